@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Reflection;
+using Minibox.Engine.Routines;
+
+namespace Minibox.Engine.Objects;
+
+/// <summary>
+/// Base of scripted components. The engine calls, for each behaviour:
+/// <list type="bullet">
+/// <item><c>Awake</c> once, when its object is first active in the hierarchy (also when the behaviour itself is disabled).
+/// Objects made by a scene builder or by Instantiate are awakened together after the whole batch exists,
+/// in script order (<see cref="ExecutionOrderAttribute"/>), then creation order.</item>
+/// <item><c>OnEnable</c> right after Awake and whenever it becomes enabled and active again; <c>OnDisable</c> on the way back.</item>
+/// <item><c>Start</c> once, at the beginning of the first update phase in which it is enabled and active;
+/// a behaviour added during a frame's update phase starts in the next frame. Behaviours added during the start pass start in the same pass.</item>
+/// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → routines →
+/// <c>LateUpdate</c> → render → end-of-frame routines → pending destroys.</item>
+/// <item><c>OnDestroy</c> when destroyed or when its scene unloads, only if it was awakened.</item>
+/// </list>
+/// A behaviour that was destroyed (even with the destroy still pending) gets no further update calls or routine steps.
+/// Routines are hosted by a behaviour and stop when its object leaves the active hierarchy or is destroyed;
+/// disabling the behaviour alone does not stop them.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SerializeField] private bool _enabled = true;
+    [NonSerialized] internal bool _awoken;
+    [NonSerialized] internal bool _started;
+    [NonSerialized] internal bool _enabledCalled;
+    [NonSerialized] internal int _sequence;
+    [NonSerialized] internal List<Routine>? _routines;
+
+    /// <summary>The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            Runtime.Current.Lifecycle.OnEnabledFlagChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true } && !_destroyed;
+
+    internal bool CanRun => _enabled && !_pendingDestroy && !_destroyed && _gameObject is { ActiveInHierarchy: true };
+
+    internal int ExecutionOrder => ExecutionOrders.Of(GetType());
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeApplicationQuit() => OnApplicationQuit();
+
+    /// <summary>Starts a routine hosted by this behaviour. Its first step runs at once, before this call returns.</summary>
+    public Routine StartRoutine(IEnumerator body) => Runtime.Current.Routines.Start(this, body);
+
+    /// <summary>Stops one routine of this behaviour; nothing when it already ended or belongs to another host.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Host == this)
+            routine.Stop();
+    }
+
+    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls the named method of this behaviour (no arguments) after <paramref name="delay"/> seconds.</summary>
+    public void Invoke(string methodName, float delay) => StartRoutine(InvokeLater(methodName, delay, -1f));
+
+    /// <summary>Calls the named method after <paramref name="delay"/> and then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) => StartRoutine(InvokeLater(methodName, delay, repeatRate));
+
+    private IEnumerator InvokeLater(string methodName, float delay, float repeat)
+    {
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException(GetType().Name, methodName);
+        yield return new WaitForSeconds(delay);
+        do
+        {
+            method.Invoke(this, null);
+            if (repeat < 0)
+                yield break;
+            yield return new WaitForSeconds(repeat);
+        }
+        while (true);
+    }
+}

@@ -1,0 +1,391 @@
+using Minibox.Engine.Platform;
+using Minibox.Engine.Routines;
+
+namespace Minibox.Engine.Objects;
+
+/// <summary>
+/// Applies structural changes and runs the lifecycle callbacks of behaviours at the points the frame order defines.
+/// See <see cref="Behaviour"/> for the order it guarantees.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _rt;
+    private readonly List<Behaviour> _live = new();
+    private Behaviour[] _liveSnapshot = [];
+    private bool _liveDirty;
+    private int _nextSequence;
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<(EngineObject Obj, double Due)> _pendingDestroys = new();
+    private int _batchDepth;
+    private readonly List<GameObject> _batchObjects = new();
+    private readonly List<Component> _batchComponents = new();
+
+    public Lifecycle(Runtime rt) => _rt = rt;
+
+    public bool InBatch => _batchDepth > 0;
+
+    public int LiveBehaviourCount => _live.Count;
+
+    /// <summary>
+    /// While the returned scope is open, creation callbacks are held back; when it closes, every object made in it
+    /// that is active is awakened and enabled in script order, then creation order.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(Lifecycle owner) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done)
+                return;
+            _done = true;
+            owner.EndBatch();
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0)
+            return;
+        var comps = new List<Component>();
+        var seen = new HashSet<Component>();
+        foreach (var go in _batchObjects)
+            if (!go._destroyed)
+                foreach (var c in go._components)
+                    if (seen.Add(c))
+                        comps.Add(c);
+        foreach (var c in _batchComponents)
+            if (!c._destroyed && seen.Add(c))
+                comps.Add(c);
+        _batchObjects.Clear();
+        _batchComponents.Clear();
+
+        var behaviours = comps.OfType<Behaviour>().ToList();
+        foreach (var b in behaviours)
+            Register(b);
+        var ordered = behaviours.OrderBy(b => b.ExecutionOrder).ThenBy(b => b._sequence).ToList();
+        foreach (var b in ordered)
+        {
+            if (b._destroyed || b._gameObject is not { ActiveInHierarchy: true })
+                continue;
+            AwakeAndEnable(b);
+        }
+        foreach (var c in comps)
+            if (c is not Behaviour && !c._destroyed)
+                c.OnHierarchyActiveChanged(c.GameObject.ActiveInHierarchy);
+    }
+
+    public void OnObjectCreated(GameObject go)
+    {
+        if (InBatch)
+            _batchObjects.Add(go);
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        if (InBatch)
+        {
+            _batchComponents.Add(c);
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            Register(b);
+            if (b.GameObject.ActiveInHierarchy)
+                AwakeAndEnable(b);
+        }
+        else
+        {
+            c.OnHierarchyActiveChanged(c.GameObject.ActiveInHierarchy);
+        }
+    }
+
+    private void Register(Behaviour b)
+    {
+        if (b._sequence != 0)
+            return;
+        b._sequence = ++_nextSequence;
+        _live.Add(b);
+        _liveDirty = true;
+        _pendingStart.Add(b);
+    }
+
+    private void AwakeAndEnable(Behaviour b)
+    {
+        if (!b._awoken)
+        {
+            b._awoken = true;
+            Guard(b, b.InvokeAwake);
+        }
+        if (b.Enabled && !b._enabledCalled && !b._destroyed && b._gameObject is { ActiveInHierarchy: true })
+        {
+            b._enabledCalled = true;
+            Guard(b, b.InvokeOnEnable);
+        }
+    }
+
+    public void OnActiveInHierarchyChanged(List<GameObject> changed, bool active)
+    {
+        if (InBatch)
+            return;
+        foreach (var go in changed)
+        {
+            foreach (var c in go._components.ToArray())
+            {
+                if (c._destroyed)
+                    continue;
+                if (c is Behaviour b)
+                {
+                    if (active)
+                    {
+                        if (go.ActiveInHierarchy)
+                            AwakeAndEnable(b);
+                    }
+                    else
+                    {
+                        _rt.Routines.StopAll(b);
+                        Disable(b);
+                    }
+                }
+                else
+                {
+                    c.OnHierarchyActiveChanged(active);
+                }
+            }
+        }
+    }
+
+    public void OnEnabledFlagChanged(Behaviour b)
+    {
+        if (InBatch || b._sequence == 0 || b._destroyed)
+            return;
+        if (b.Enabled)
+        {
+            if (b.GameObject.ActiveInHierarchy)
+                AwakeAndEnable(b);
+        }
+        else
+        {
+            Disable(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b._enabledCalled)
+            return;
+        b._enabledCalled = false;
+        Guard(b, b.InvokeOnDisable);
+    }
+
+    private Behaviour[] Snapshot()
+    {
+        if (_liveDirty)
+        {
+            _live.RemoveAll(b => b._destroyed);
+            _live.Sort(static (a, b) =>
+            {
+                int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
+                return c != 0 ? c : a._sequence.CompareTo(b._sequence);
+            });
+            _liveSnapshot = _live.ToArray();
+            _liveDirty = false;
+        }
+        return _liveSnapshot;
+    }
+
+    public void RunStarts()
+    {
+        // Behaviours added by a Start join the same pass.
+        for (int guard = 0; guard < 64 && _pendingStart.Count > 0; guard++)
+        {
+            var batch = _pendingStart.Where(b => b.CanRun).OrderBy(b => b.ExecutionOrder).ThenBy(b => b._sequence).ToList();
+            if (batch.Count == 0)
+                break;
+            foreach (var b in batch)
+                _pendingStart.Remove(b);
+            foreach (var b in batch)
+            {
+                if (!b.CanRun || b._started)
+                    continue;
+                b._started = true;
+                Guard(b, b.InvokeStart);
+            }
+        }
+        _pendingStart.RemoveAll(b => b._destroyed || b._started);
+    }
+
+    public void RunFixedUpdates()
+    {
+        foreach (var b in Snapshot())
+            if (b._started && b.CanRun)
+                Guard(b, b.InvokeFixedUpdate);
+    }
+
+    public void RunUpdates()
+    {
+        foreach (var b in Snapshot())
+            if (b._started && b.CanRun)
+                Guard(b, b.InvokeUpdate);
+    }
+
+    public void RunLateUpdates()
+    {
+        foreach (var b in Snapshot())
+            if (b._started && b.CanRun)
+                Guard(b, b.InvokeLateUpdate);
+    }
+
+    public void Broadcast(Action<Behaviour> call)
+    {
+        foreach (var b in Snapshot())
+            if (b._awoken && b.CanRun)
+                Guard(b, () => call(b));
+    }
+
+    public void Guard(Behaviour context, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (!_rt.RethrowScriptExceptions)
+        {
+            Log.Exception(ex, context);
+        }
+    }
+
+    public void Destroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj._destroyed)
+            return;
+        if (obj is Transform)
+            throw new InvalidOperationException("destroy the object, not its transform");
+        double due = delay <= 0f ? double.NegativeInfinity : _rt.Clock.TimeAsDouble + delay;
+        _pendingDestroys.Add((obj, due));
+        if (delay <= 0f)
+            MarkPending(obj);
+    }
+
+    private static void MarkPending(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                foreach (var c in go._components)
+                    c._pendingDestroy = true;
+                foreach (var child in go.Transform._children)
+                    MarkPending(child.GameObject);
+                break;
+            case Component c:
+                c._pendingDestroy = true;
+                break;
+        }
+    }
+
+    /// <summary>Applies the destroys that are due; those asked for during this pass wait for the next frame.</summary>
+    public void RunPendingDestroys()
+    {
+        if (_pendingDestroys.Count == 0)
+            return;
+        double now = _rt.Clock.TimeAsDouble;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < _pendingDestroys.Count; i++)
+        {
+            if (_pendingDestroys[i].Due <= now)
+            {
+                due.Add(_pendingDestroys[i].Obj);
+                _pendingDestroys.RemoveAt(i);
+                i--;
+            }
+        }
+        foreach (var obj in due)
+            DestroyNow(obj);
+    }
+
+    public void DestroyNow(EngineObject? obj)
+    {
+        if (obj is null || obj._destroyed)
+            return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObjectTree(go);
+                break;
+            case Transform:
+                throw new InvalidOperationException("destroy the object, not its transform");
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                obj.MarkDestroyed();
+                break;
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            _rt.Routines.StopAll(b);
+            Disable(b);
+            if (b._awoken)
+                Guard(b, b.InvokeOnDestroy);
+            _liveDirty = true;
+        }
+        else
+        {
+            c.OnHierarchyActiveChanged(false);
+        }
+        c._gameObject?.RemoveComponentNow(c);
+        c.MarkDestroyed();
+    }
+
+    private void DestroyObjectTree(GameObject root)
+    {
+        var objects = new List<GameObject>();
+        Collect(root, objects);
+        foreach (var go in objects)
+        {
+            foreach (var c in go._components.ToArray())
+            {
+                if (c is Behaviour b)
+                {
+                    _rt.Routines.StopAll(b);
+                    Disable(b);
+                }
+                else
+                {
+                    c.OnHierarchyActiveChanged(false);
+                }
+            }
+        }
+        foreach (var go in objects)
+            foreach (var c in go._components.ToArray())
+                if (c is Behaviour { _awoken: true } b && !b._destroyed)
+                    Guard(b, b.InvokeOnDestroy);
+
+        var t = root.Transform;
+        if (t._parent is not null)
+            t._parent._children.Remove(t);
+        else
+            root.Scene?.RemoveRoot(root);
+        t._parent = null;
+        foreach (var go in objects)
+            go.MarkDestroyed();
+        _liveDirty = true;
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var c in go.Transform._children)
+            Collect(c.GameObject, into);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Minibox.Engine.Rendering;
+
+/// <summary>
+/// One sprite quad to draw: corners in world units (bottom-left, bottom-right, top-right, top-left of the unflipped
+/// sprite), texture coordinates with v = 0 at the texture's top row, and the tint (straight alpha).
+/// </summary>
+public struct DrawItem
+{
+    public Texture2D Texture;
+    public Vector2 P0, P1, P2, P3;
+    public Vector2 Uv0, Uv1, Uv2, Uv3;
+    public Color Color;
+    public SpriteRenderer Renderer;
+    internal DrawOrderKey Key;
+    internal int Index;
+}
+
+/// <summary>What one camera draws in one frame, back to front.</summary>
+public sealed class DrawList
+{
+    internal DrawItem[] _items = new DrawItem[256];
+
+    public DrawList(Camera camera) => Camera = camera;
+
+    public Camera Camera { get; }
+
+    public int Count { get; internal set; }
+
+    public ref readonly DrawItem this[int index] => ref _items[index];
+
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
+
+    /// <summary>The world rectangle the camera showed.</summary>
+    public Rect View { get; internal set; }
+
+    internal ref DrawItem Add()
+    {
+        if (Count == _items.Length)
+            Array.Resize(ref _items, _items.Length * 2);
+        return ref _items[Count++];
+    }
+}
+
+/// <summary>The draw lists of one frame, in camera depth order.</summary>
+public sealed class RenderedFrame
+{
+    internal readonly List<DrawList> _lists = new();
+
+    public IReadOnlyList<DrawList> Lists => _lists;
+
+    public long FrameIndex { get; internal set; }
+}
+
+/// <summary>Receives each frame's draw lists (the desktop host draws them; headless runs need none).</summary>
+public interface IRenderSink
+{
+    void Submit(RenderedFrame frame);
+}

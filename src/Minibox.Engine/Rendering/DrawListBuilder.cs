@@ -1,0 +1,121 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Scenes;
+
+namespace Minibox.Engine.Rendering;
+
+/// <summary>
+/// Builds a camera's draw list: every enabled sprite renderer with a sprite on an active object whose layer the camera
+/// draws and whose bounds meet the view, sorted back to front by sorting layer, then <see cref="DrawOrder"/>, then
+/// hierarchy order (scene by scene, depth-first).
+/// </summary>
+internal sealed class DrawListBuilder
+{
+    private readonly List<SortElement> _groupStack = new();
+    private readonly Dictionary<int, SortElement[]> _chainCache = new();
+    private readonly List<SpriteRenderer> _renderers = new();
+    private SortElement[] _currentChain = [];
+    private readonly ItemComparer _comparer = new();
+
+    public void Build(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
+    {
+        list.Count = 0;
+        var view = camera.VisibleWorldRect;
+        list.View = view;
+        _groupStack.Clear();
+        _chainCache.Clear();
+        _currentChain = [];
+        int mask = camera.CullingMask;
+        foreach (var s in scenes)
+            foreach (var root in s.Roots)
+                Visit(root, list, mask, view);
+        _comparer.Items = list._items;
+        Array.Sort(list._items, 0, list.Count, _comparer);
+    }
+
+    private void Visit(GameObject go, DrawList list, int mask, Rect view)
+    {
+        if (!go.ActiveInHierarchy)
+            return;
+        bool pushed = false;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is SortingGroup { Enabled: true } g)
+            {
+                _groupStack.Add(DrawOrderKey.Element(g));
+                _currentChain = _groupStack.ToArray();
+                pushed = true;
+                break;
+            }
+        }
+        if ((mask & (1 << go.Layer)) != 0)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && !r._destroyed)
+                    Emit(r, list, view);
+            }
+        }
+        var children = go.Transform._children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].GameObject, list, mask, view);
+        if (pushed)
+        {
+            _groupStack.RemoveAt(_groupStack.Count - 1);
+            _currentChain = _groupStack.ToArray();
+        }
+    }
+
+    private void Emit(SpriteRenderer r, DrawList list, Rect view)
+    {
+        var sprite = r.Sprite!;
+        var m = r.Transform.LocalToWorldMatrix;
+        var b = sprite.LocalBounds;
+        float x0 = b.X, y0 = b.Y, x1 = b.XMax, y1 = b.YMax;
+        if (r.FlipX) (x0, x1) = (-x0, -x1);
+        if (r.FlipY) (y0, y1) = (-y0, -y1);
+        var p0 = Corner(x0, y0, m);
+        var p1 = Corner(x1, y0, m);
+        var p2 = Corner(x1, y1, m);
+        var p3 = Corner(x0, y1, m);
+        float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
+        float maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        float maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        bool visible = maxX >= view.X && minX <= view.XMax && maxY >= view.Y && minY <= view.YMax;
+        r.IsVisible |= visible;
+        if (!visible)
+            return;
+
+        ref var item = ref list.Add();
+        item.Texture = sprite.Texture;
+        item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
+        var tex = sprite.Texture;
+        var rect = sprite.Rect;
+        float u0 = rect.X / tex.Width, u1 = rect.XMax / tex.Width;
+        float vTop = 1f - rect.YMax / tex.Height, vBottom = 1f - rect.Y / tex.Height;
+        item.Uv0 = new Vector2(u0, vBottom);
+        item.Uv1 = new Vector2(u1, vBottom);
+        item.Uv2 = new Vector2(u1, vTop);
+        item.Uv3 = new Vector2(u0, vTop);
+        item.Color = r.Color;
+        item.Renderer = r;
+        item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(r.SortingLayerID), r.SortingOrder, m.M43, r.InstanceId));
+        item.Index = list.Count - 1;
+    }
+
+    private static Vector2 Corner(float x, float y, in Matrix4x4 m) =>
+        new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
+
+    private sealed class ItemComparer : IComparer<DrawItem>
+    {
+        public DrawItem[] Items = [];
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int c = DrawOrder.Compare(a.Key, b.Key, compareLayers: true);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Engine.Rendering;
+
+/// <summary>One level of a draw-order key: a sorting group, or the renderer (or group) being placed.</summary>
+public readonly record struct SortElement(int LayerValue, int Order, float Z, int Id);
+
+/// <summary>
+/// What places a renderer or sorting group in the draw order: the chain of enabled sorting groups on its object and its
+/// active ancestors (outermost first) and its own layer, order and z.
+/// </summary>
+public readonly struct DrawOrderKey
+{
+    public DrawOrderKey(SortElement[] chain, SortElement own)
+    {
+        Chain = chain;
+        Own = own;
+    }
+
+    public SortElement[] Chain { get; }
+    public SortElement Own { get; }
+
+    public static DrawOrderKey For(SpriteRenderer renderer) =>
+        new(ChainOf(renderer.Transform), new SortElement(SortingLayers.ValueOf(renderer.SortingLayerID), renderer.SortingOrder, renderer.Transform.Position.Z, renderer.InstanceId));
+
+    public static DrawOrderKey For(SortingGroup group) =>
+        new(ChainOf(group.Transform), Element(group));
+
+    public static SortElement Element(SortingGroup g) =>
+        new(SortingLayers.ValueOf(g.SortingLayerID), g.SortingOrder, g.Transform.Position.Z, g.InstanceId);
+
+    private static SortElement[] ChainOf(Transform t)
+    {
+        var list = new List<SortElement>();
+        for (var x = t; x is not null; x = x.Parent)
+        {
+            if (!x.GameObject.ActiveInHierarchy)
+                continue;
+            var g = x.GameObject.GetComponent<SortingGroup>();
+            if (g is { Enabled: true })
+                list.Add(Element(g));
+        }
+        list.Reverse();
+        return list.ToArray();
+    }
+}
+
+/// <summary>
+/// The front-to-back comparison of two draw-order keys. The chains are walked together from the outermost level:
+/// shared groups are passed over; the first level that differs decides by (layer, when compared), order, then z
+/// (smaller z in front). Where one chain ends, the other side's own values meet the longer chain's element, and a full tie
+/// there puts the longer chain in front. Past the chains the own values decide; a full tie compares equal (0).
+/// Returns +1 when <paramref name="a"/> is in front of <paramref name="b"/>, -1 when behind, 0 when neither.
+/// Antisymmetric and 0 for a key compared with itself, so it can drive a sort.
+/// </summary>
+public static class DrawOrder
+{
+    public static int Compare(in DrawOrderKey a, in DrawOrderKey b, bool compareLayers)
+    {
+        var ca = a.Chain;
+        var cb = b.Chain;
+        int la = ca.Length, lb = cb.Length;
+        int n = Math.Max(la, lb);
+        for (int i = 0; i < n; i++)
+        {
+            if (i >= la)
+            {
+                var e = cb[i];
+                int c = CompareValues(a.Own, e, compareLayers);
+                return c != 0 ? c : a.Own.Z < e.Z ? 1 : -1;
+            }
+            if (i >= lb)
+            {
+                var e = ca[i];
+                int c = CompareValues(e, b.Own, compareLayers);
+                return c != 0 ? c : e.Z <= b.Own.Z ? 1 : -1;
+            }
+            var ea = ca[i];
+            var eb = cb[i];
+            if (ea.Id == eb.Id)
+                continue;
+            int cc = CompareValues(ea, eb, compareLayers);
+            if (cc != 0)
+                return cc;
+            if (ea.Z < eb.Z)
+                return 1;
+            if (ea.Z > eb.Z)
+                return -1;
+        }
+        int co = CompareValues(a.Own, b.Own, compareLayers);
+        if (co != 0)
+            return co;
+        if (a.Own.Z < b.Own.Z)
+            return 1;
+        if (a.Own.Z > b.Own.Z)
+            return -1;
+        return 0;
+    }
+
+    private static int CompareValues(in SortElement a, in SortElement b, bool compareLayers)
+    {
+        if (compareLayers && a.LayerValue != b.LayerValue)
+            return a.LayerValue > b.LayerValue ? 1 : -1;
+        if (a.Order != b.Order)
+            return a.Order > b.Order ? 1 : -1;
+        return 0;
+    }
+}

@@ -1,0 +1,85 @@
+using Minibox.Engine.Objects;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Minibox.Engine.Rendering;
+
+/// <summary>
+/// A picture held as CPU pixels: RGBA, 8 bits per channel, straight alpha, rows stored from the top.
+/// Pixel coordinates in <see cref="GetPixel"/> and <see cref="SetPixel"/> count y from the bottom row.
+/// The host uploads it to the GPU when first drawn and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D : EngineObject
+{
+    public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        if (rgba is not null && rgba.Length != width * height * 4)
+            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        Pixels = rgba ?? new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Top row first, 4 bytes per pixel (R, G, B, A).</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Increases whenever the pixels change through <see cref="Apply"/>.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>Whether sampling blends neighbouring pixels (smooth art) or not (pixel art).</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Opaque handle the host keeps its GPU copy in.</summary>
+    public object? HostData { get; set; }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = ((Height - 1 - y) * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= Width || (uint)y >= Height)
+            return;
+        int i = ((Height - 1 - y) * Width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+        Pixels[i + 3] = a;
+    }
+
+    /// <summary>Marks the pixels changed so the host uploads them again.</summary>
+    public void Apply() => Version++;
+
+    public static Texture2D FromPng(byte[] png, string name = "")
+    {
+        var img = ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        return new Texture2D(img.Width, img.Height, img.Data, name);
+    }
+
+    public byte[] EncodeToPng()
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    public static Texture2D SolidColor(Color c, int width = 4, int height = 4)
+    {
+        var t = new Texture2D(width, height, name: "solid");
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                t.SetPixel(x, y, c);
+        return t;
+    }
+}

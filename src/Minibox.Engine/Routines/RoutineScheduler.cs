@@ -1,0 +1,205 @@
+using System.Collections;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Engine.Routines;
+
+/// <summary>
+/// Steps routines. A yield of null waits for the next frame; <see cref="WaitForSeconds"/>, <see cref="CustomYieldInstruction"/>
+/// and another <see cref="Routine"/> are checked in the routine pass (after Update) from the next frame on;
+/// <see cref="WaitForEndOfFrame"/> resumes after rendering; <see cref="WaitForFixedUpdate"/> after the next fixed step.
+/// A yielded <see cref="IEnumerator"/> runs nested: its first step at once, the caller resumes when it ends.
+/// A routine stops when its host's object leaves the active hierarchy or the host is destroyed.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly Runtime _rt;
+    private readonly List<Routine> _routines = new();
+    private long _fixedSteps;
+
+    internal RoutineScheduler(Runtime rt) => _rt = rt;
+
+    public int RunningCount => _routines.Count(r => r.IsRunning);
+
+    internal Routine Start(Behaviour host, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine(host);
+        if (host._destroyed || host._pendingDestroy || host._gameObject is not { ActiveInHierarchy: true })
+        {
+            Log.Warning($"Routine could not be started because {host.Name} is inactive or destroyed", host);
+            r.IsRunning = false;
+            return r;
+        }
+        r.Stack.Push(body);
+        _routines.Add(r);
+        (host._routines ??= new()).Add(r);
+        Step(r);
+        return r;
+    }
+
+    internal void StopAll(Behaviour host)
+    {
+        if (host._routines is null)
+            return;
+        foreach (var r in host._routines)
+            r.Stop();
+        host._routines.Clear();
+    }
+
+    private void Step(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex) when (!_rt.RethrowScriptExceptions)
+            {
+                Log.Exception(ex, r.Host);
+                Finish(r);
+                return;
+            }
+            catch
+            {
+                Finish(r);
+                throw;
+            }
+            if (!r.IsRunning)
+                return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+                continue;
+            }
+            var y = top.Current;
+            if (y is IEnumerator nested and not CustomYieldInstruction)
+            {
+                r.Stack.Push(nested);
+                continue;
+            }
+            Arm(r, y);
+            return;
+        }
+    }
+
+    private void Arm(Routine r, object? y)
+    {
+        var clock = _rt.Clock;
+        r.ResumeFrame = clock.FrameCount + 1;
+        r.WaitObject = y;
+        switch (y)
+        {
+            case WaitForSeconds w:
+                r.Kind = WaitKind.GameTime;
+                r.ResumeTime = clock.TimeAsDouble + w.Seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                r.Kind = WaitKind.RealTime;
+                r.ResumeTime = clock.RealtimeSinceStartup + w.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                r.Kind = WaitKind.EndOfFrame;
+                r.ResumeFrame = _rt.Phase is FramePhase.EndOfFrame or FramePhase.PendingDestroys ? clock.FrameCount + 1 : clock.FrameCount;
+                break;
+            case WaitForFixedUpdate:
+                r.Kind = WaitKind.FixedStep;
+                r.ResumeFixedStep = _fixedSteps + 1;
+                break;
+            case CustomYieldInstruction:
+                r.Kind = WaitKind.Custom;
+                break;
+            case Routine:
+                r.Kind = WaitKind.OtherRoutine;
+                break;
+            default:
+                r.Kind = WaitKind.Frame;
+                break;
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        r.IsRunning = false;
+        r.Stack.Clear();
+        r.Host._routines?.Remove(r);
+    }
+
+    private bool HostAlive(Routine r)
+    {
+        var h = r.Host;
+        if (h._destroyed || h._pendingDestroy || h._gameObject is not { ActiveInHierarchy: true })
+        {
+            r.Stop();
+            h._routines?.Remove(r);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The routine pass, after Update.</summary>
+    internal void RunFramePass()
+    {
+        var clock = _rt.Clock;
+        long frame = clock.FrameCount;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning || !HostAlive(r) || r.ResumeFrame > frame)
+                continue;
+            bool ready = r.Kind switch
+            {
+                WaitKind.Frame => true,
+                WaitKind.GameTime => clock.TimeAsDouble >= r.ResumeTime - 1e-9,
+                WaitKind.RealTime => clock.RealtimeSinceStartup >= r.ResumeTime,
+                WaitKind.Custom => !((CustomYieldInstruction)r.WaitObject!).KeepWaiting,
+                WaitKind.OtherRoutine => !((Routine)r.WaitObject!).IsRunning,
+                _ => false,
+            };
+            if (ready)
+                Step(r);
+        }
+        Compact();
+    }
+
+    internal void RunEndOfFramePass()
+    {
+        long frame = _rt.Clock.FrameCount;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.Kind == WaitKind.EndOfFrame && r.ResumeFrame <= frame && HostAlive(r))
+                Step(r);
+        }
+    }
+
+    internal void RunFixedStepPass()
+    {
+        _fixedSteps++;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.Kind == WaitKind.FixedStep && r.ResumeFixedStep <= _fixedSteps && HostAlive(r))
+                Step(r);
+        }
+    }
+
+    private void Compact()
+    {
+        if (_routines.Count > 64 && _routines.Count(r => !r.IsRunning) > _routines.Count / 2)
+            _routines.RemoveAll(r => !r.IsRunning);
+        else if (_routines.Count > 0 && !_routines[^1].IsRunning)
+            _routines.RemoveAll(r => !r.IsRunning);
+    }
+}

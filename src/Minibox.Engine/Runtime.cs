@@ -1,0 +1,212 @@
+using Minibox.Engine.Input;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Routines;
+using Minibox.Engine.Scenes;
+using Minibox.Engine.Time;
+
+namespace Minibox.Engine;
+
+/// <summary>The parts of a frame, in the order <see cref="Runtime.RunFrame"/> runs them.</summary>
+public enum FramePhase
+{
+    Idle,
+    FixedSteps,
+    Input,
+    Start,
+    Update,
+    Routines,
+    LateUpdate,
+    Render,
+    EndOfFrame,
+    PendingDestroys,
+}
+
+/// <summary>
+/// The engine: scenes, objects, clock, routines, input and the frame loop. One runtime is current per process
+/// (<see cref="Current"/>); creating one makes it current.
+/// Frame order: fixed steps (FixedUpdate, the physics step, routines waiting for it) → input → Start of new behaviours →
+/// Update (script order) → routines → LateUpdate → render (cameras by depth) → end-of-frame routines →
+/// pending destroys → scene loads.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? s_current;
+    private readonly List<Camera> _cameras = new();
+    private readonly DrawListBuilder _drawListBuilder = new();
+    private readonly Dictionary<Camera, DrawList> _drawLists = new();
+    private bool _firstFrame = true;
+
+    public Runtime(PlatformServices? platform = null)
+    {
+        s_current = this;
+        Platform = platform;
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
+
+    public static bool HasCurrent => s_current is not null;
+
+    public GameClock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public PlatformServices? Platform { get; set; }
+
+    public InputState Input { get; } = new();
+
+    public IInputSource? InputSource { get; set; }
+
+    public IRenderSink? RenderSink { get; set; }
+
+    /// <summary>The design screen in pixels; the host scales it to the window.</summary>
+    public int ScreenWidth { get; set; } = 1920;
+
+    public int ScreenHeight { get; set; } = 1080;
+
+    /// <summary>When set, exceptions thrown by behaviours propagate instead of being logged (tests use it).</summary>
+    public bool RethrowScriptExceptions { get; set; }
+
+    public FramePhase Phase { get; private set; }
+
+    public bool InFrame => Phase != FramePhase.Idle;
+
+    /// <summary>The last frame's draw lists.</summary>
+    public RenderedFrame LastFrame { get; private set; } = new();
+
+    /// <summary>Runs once per fixed step after FixedUpdate; the physics world hooks in here.</summary>
+    public event Action<float>? PhysicsStep;
+
+    /// <summary>Raised at the start of each phase; for diagnostics and tests.</summary>
+    public event Action<FramePhase>? PhaseStarted;
+
+    /// <summary>Opens a batch in which new objects and components are awakened together when it closes.</summary>
+    public IDisposable BeginConstruction() => Lifecycle.BeginBatch();
+
+    public void RunFrame()
+    {
+        if (InFrame)
+            throw new InvalidOperationException("a frame is already running");
+        if (_firstFrame)
+        {
+            _firstFrame = false;
+            Clock.Prime();
+        }
+        else
+        {
+            Clock.AdvanceFrame();
+        }
+        try
+        {
+            Enter(FramePhase.FixedSteps);
+            int steps = Clock.TakeFixedSteps();
+            for (int i = 0; i < steps; i++)
+            {
+                Lifecycle.RunFixedUpdates();
+                PhysicsStep?.Invoke(Clock.FixedDeltaTime);
+                Routines.RunFixedStepPass();
+            }
+
+            Enter(FramePhase.Input);
+            Input.BeginFrame();
+            InputSource?.Fill(Input);
+
+            Enter(FramePhase.Start);
+            Lifecycle.RunStarts();
+
+            Enter(FramePhase.Update);
+            Lifecycle.RunUpdates();
+
+            Enter(FramePhase.Routines);
+            Routines.RunFramePass();
+
+            Enter(FramePhase.LateUpdate);
+            Lifecycle.RunLateUpdates();
+
+            Enter(FramePhase.Render);
+            Render();
+
+            Enter(FramePhase.EndOfFrame);
+            Routines.RunEndOfFramePass();
+
+            Enter(FramePhase.PendingDestroys);
+            Lifecycle.RunPendingDestroys();
+        }
+        finally
+        {
+            Phase = FramePhase.Idle;
+        }
+        Scenes.ApplyPending();
+        if (Platform?.Settings is { IsDirty: true } settings)
+            settings.Save();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            RunFrame();
+    }
+
+    private void Enter(FramePhase phase)
+    {
+        Phase = phase;
+        PhaseStarted?.Invoke(phase);
+    }
+
+    private void Render()
+    {
+        var frame = new RenderedFrame { FrameIndex = Clock.FrameCount };
+        var cams = ActiveCameras();
+        foreach (var cam in cams)
+        {
+            if (!_drawLists.TryGetValue(cam, out var list))
+                _drawLists[cam] = list = new DrawList(cam);
+            _drawListBuilder.Build(cam, Scenes.LoadedScenes, list);
+            frame._lists.Add(list);
+        }
+        LastFrame = frame;
+        Clock.RenderedFrameCount++;
+        RenderSink?.Submit(frame);
+    }
+
+    internal void RegisterCamera(Camera camera) => _cameras.Add(camera);
+
+    /// <summary>Enabled cameras on active objects, by depth (lower first), then creation order.</summary>
+    public IReadOnlyList<Camera> ActiveCameras()
+    {
+        _cameras.RemoveAll(c => c._destroyed);
+        foreach (var dead in _drawLists.Keys.Where(c => c._destroyed).ToList())
+            _drawLists.Remove(dead);
+        return _cameras.Where(c => c.Enabled && c.GameObject.ActiveInHierarchy).OrderBy(c => c.Depth).ToList();
+    }
+
+    internal Camera? FindMainCamera()
+    {
+        foreach (var c in ActiveCameras())
+            if (c.CompareTag(Camera.MainCameraTag))
+                return c;
+        return null;
+    }
+
+    /// <summary>Tells every running behaviour that the app goes to the background (true) or comes back (false).</summary>
+    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.InvokeApplicationPause(paused));
+
+    public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.InvokeApplicationFocus(focused));
+
+    public void SendApplicationQuit() => Lifecycle.Broadcast(b => b.InvokeApplicationQuit());
+
+    /// <summary>Every component of type T in the loaded scenes (depth-first, scene by scene).</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Scenes.FindAll<T>(includeInactive);
+
+    public T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class => Scenes.FindFirst<T>(includeInactive);
+}
