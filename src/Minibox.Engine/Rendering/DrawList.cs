@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Minibox.Engine.Rendering;
 
 /// <summary>
-/// One sprite quad to draw: corners in world units (bottom-left, bottom-right, top-right, top-left of the unflipped
-/// sprite), texture coordinates with v = 0 at the texture's top row, and the tint (straight alpha).
+/// One thing to draw. A sprite quad (<see cref="Text"/> null): corners in world units (bottom-left, bottom-right,
+/// top-right, top-left of the unflipped sprite), texture coordinates with v = 0 at the texture's top row, and the tint
+/// (straight alpha). A text (<see cref="Text"/> set): drawn at <see cref="P0"/> with line height <see cref="FontSize"/>
+/// world units, placed by <see cref="Anchor"/>, rotated by <see cref="Rotation"/> radians.
 /// </summary>
 public struct DrawItem
 {
-    public Texture2D Texture;
+    public Texture2D? Texture;
+    public string? Text;
+    public float FontSize;
+    public float Rotation;
+    public TextAnchor Anchor;
     public Vector2 P0, P1, P2, P3;
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     public Color Color;
-    public SpriteRenderer Renderer;
+    public Renderer Renderer;
     internal DrawOrderKey Key;
     internal int Index;
 }

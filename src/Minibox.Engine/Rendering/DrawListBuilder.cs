@@ -55,6 +55,8 @@ internal sealed class DrawListBuilder
             {
                 if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && !r._destroyed)
                     Emit(r, list, view);
+                else if (comps[i] is TextMesh { Enabled: true } t && !t._destroyed && t.Text.Length > 0)
+                    EmitText(t, list);
             }
         }
         var children = go.Transform._children;
@@ -90,6 +92,7 @@ internal sealed class DrawListBuilder
 
         ref var item = ref list.Add();
         item.Texture = sprite.Texture;
+        item.Text = null;
         item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
         var tex = sprite.Texture;
         var rect = sprite.Rect;
@@ -103,6 +106,25 @@ internal sealed class DrawListBuilder
         item.Renderer = r;
         item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(r.SortingLayerID), r.SortingOrder, m.M43, r.InstanceId));
         item.Index = list.Count - 1;
+    }
+
+    private void EmitText(TextMesh t, DrawList list)
+    {
+        var m = t.Transform.LocalToWorldMatrix;
+        ref var item = ref list.Add();
+        item.Texture = null;
+        item.Text = t.Text;
+        var scale = t.Transform.LossyScale;
+        item.FontSize = t.FontSize * MathF.Abs(scale.Y);
+        item.Anchor = t.Anchor;
+        item.Rotation = MathF.Atan2(m.M12, m.M11);
+        item.P0 = new Vector2(m.M41, m.M42);
+        item.P1 = item.P2 = item.P3 = item.P0;
+        item.Color = t.Color;
+        item.Renderer = t;
+        item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(t.SortingLayerID), t.SortingOrder, m.M43, t.InstanceId));
+        item.Index = list.Count - 1;
+        t.IsVisible = true;
     }
 
     private static Vector2 Corner(float x, float y, in Matrix4x4 m) =>

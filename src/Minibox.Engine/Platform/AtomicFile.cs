@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Minibox.Engine.Platform;
+
+/// <summary>
+/// Replaces files so that a crash at any moment leaves either the old or the new content, complete:
+/// write a temporary file beside the target, flush it to disk, rename it over the target, flush the folder.
+/// The steps are public so that a commit spanning several files can be built on them.
+/// </summary>
+public static partial class AtomicFile
+{
+    /// <summary>
+    /// For tests only: called with "write", "flush", "rename" or "dirsync" just before that step; throw to simulate
+    /// a crash there. Process-wide, so tests that set it must not run in parallel with tests that write files.
+    /// </summary>
+    public static Action<string>? FaultInjectionForTests;
+
+    private static readonly UTF8Encoding _utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text));
+
+    /// <summary>Creates the folder when missing. On failure the target is untouched and no temporary file remains.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    {
+        var target = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var temp = NewTempPathBeside(target);
+        try
+        {
+            WriteTempFile(temp, data);
+            CommitTemp(temp, target);
+        }
+        catch
+        {
+            DiscardTemp(temp);
+            throw;
+        }
+    }
+
+    /// <summary>A fresh ".&lt;name&gt;.&lt;random&gt;.tmp" path in the target's folder, so the commit is a rename within one file system.</summary>
+    public static string NewTempPathBeside(string target)
+    {
+        var full = Path.GetFullPath(target);
+        var random = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
+        return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{random}.tmp");
+    }
+
+    /// <summary>Writes a new file and flushes it to disk. On failure the partial file is deleted.</summary>
+    public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            using var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            FaultInjectionForTests?.Invoke("write");
+            stream.Write(data);
+            FaultInjectionForTests?.Invoke("flush");
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            DiscardTemp(tempPath);
+            throw;
+        }
+    }
+
+    /// <summary>Renames a flushed temporary file over the target and flushes the folder. On failure the temporary file is left to the caller.</summary>
+    public static void CommitTemp(string tempPath, string target)
+    {
+        FaultInjectionForTests?.Invoke("rename");
+        File.Move(tempPath, target, overwrite: true);
+        FaultInjectionForTests?.Invoke("dirsync");
+        FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+    }
+
+    /// <summary>Deletes a temporary file if it is still there; never throws.</summary>
+    public static void DiscardTemp(string tempPath)
+    {
+        try
+        {
+            File.Delete(tempPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only a stray ".tmp" is left; the target is unaffected.
+        }
+    }
+
+    /// <summary>Makes a rename inside <paramref name="dir"/> durable. Best effort: failures are ignored, and it does nothing off Linux.</summary>
+    public static void FlushDirectory(string dir) => TryFlushDirectory(dir);
+
+    internal static bool TryFlushDirectory(string dir)
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            var fd = Open(dir, ORdOnly | ODirectory | OCloExec);
+            if (fd < 0)
+                return false;
+            var ok = Fsync(fd) == 0;
+            _ = Close(fd);
+            return ok;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const int ORdOnly = 0;
+    private const int OCloExec = 0x80000;
+
+    // O_DIRECTORY differs between the x86 and ARM ABIs.
+    private static int ODirectory =>
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int fd);
+}

@@ -1,0 +1,8 @@
+namespace Minibox.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

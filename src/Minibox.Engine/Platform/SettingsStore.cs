@@ -1,0 +1,278 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Minibox.Engine.Platform;
+
+/// <summary>
+/// The device settings: typed key-value pairs kept in one JSON object file and replaced atomically on <see cref="Save"/>.
+/// Ints are stored as JSON integers, floats as JSON numbers with a fraction or exponent, strings as strings.
+/// A get of the wrong kind returns the default. Entries of other JSON kinds are kept as they are.
+/// Safe to use from several threads.
+/// </summary>
+public sealed class SettingsStore
+{
+    private enum Kind { Int, Float, String, Other }
+
+    private readonly record struct Entry(Kind Kind, int Int = 0, float Float = 0, string? Text = null, JsonElement Other = default);
+
+    private static readonly JsonDocumentOptions _readOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private readonly object _lock = new();
+    private readonly object _saveLock = new();
+    private readonly SortedDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private long _version;
+    private long _savedVersion;
+
+    public SettingsStore(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>True when something changed since the last <see cref="Load"/> or <see cref="Save"/>.</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            lock (_lock)
+                return _version != _savedVersion;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the contents with the file's. A missing file gives an empty store; a damaged one is moved aside
+    /// to "&lt;path&gt;.damaged-&lt;time&gt;" with a warning, and the store starts empty.
+    /// </summary>
+    public void Load()
+    {
+        lock (_saveLock)
+        {
+            var loaded = ReadFile();
+            lock (_lock)
+            {
+                _entries.Clear();
+                foreach (var (key, entry) in loaded)
+                    _entries[key] = entry;
+                _version++;
+                _savedVersion = _version;
+            }
+        }
+    }
+
+    /// <summary>Writes every entry atomically, creating the folders. Throws when the file cannot be written; the store stays dirty.</summary>
+    public void Save()
+    {
+        lock (_saveLock)
+        {
+            byte[] json;
+            long version;
+            lock (_lock)
+            {
+                json = Serialize();
+                version = _version;
+            }
+            AtomicFile.WriteAllBytes(Path, json);
+            lock (_lock)
+                _savedVersion = Math.Max(_savedVersion, version);
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_lock)
+            return _entries.ContainsKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0)
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_lock)
+            return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, Int: value));
+
+    /// <summary>NaN and infinities cannot be stored in JSON: they are refused with a warning and the old value kept.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Setting '{key}' not changed: {value} cannot be stored.", Path);
+            return;
+        }
+        Set(key, new Entry(Kind.Float, Float: value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Entry(Kind.String, Text: value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_lock)
+        {
+            if (_entries.Remove(key))
+                _version++;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock)
+        {
+            if (_entries.Count == 0)
+                return;
+            _entries.Clear();
+            _version++;
+        }
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_entries.TryGetValue(key, out var old) && old.Kind != Kind.Other && old == entry)
+                return;
+            _entries[key] = entry;
+            _version++;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, entry) in _entries)
+            {
+                writer.WritePropertyName(key);
+                switch (entry.Kind)
+                {
+                    case Kind.Int:
+                        writer.WriteNumberValue(entry.Int);
+                        break;
+                    case Kind.Float:
+                        writer.WriteRawValue(FloatText(entry.Float));
+                        break;
+                    case Kind.String:
+                        writer.WriteStringValue(entry.Text);
+                        break;
+                    default:
+                        entry.Other.WriteTo(writer);
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    // Shortest round-trip text, always with a fraction or exponent so it reads back as a float, not an int.
+    private static string FloatText(float value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? text : text + ".0";
+    }
+
+    private List<(string Key, Entry Entry)> ReadFile()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the settings file {Path}: {ex.Message}. Using defaults.");
+            return [];
+        }
+
+        var parsed = Parse(bytes);
+        if (parsed is null)
+            MoveDamagedAside();
+        return parsed ?? [];
+    }
+
+    private static List<(string Key, Entry Entry)>? Parse(byte[] bytes)
+    {
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble))
+            json = json[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            using var document = JsonDocument.Parse(json, _readOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return null;
+            var entries = new List<(string, Entry)>();
+            foreach (var property in document.RootElement.EnumerateObject())
+                entries.Add((property.Name, ToEntry(property.Value)));
+            return entries;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static Entry ToEntry(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                return new Entry(Kind.String, Text: value.GetString());
+            case JsonValueKind.Number:
+                var raw = value.GetRawText();
+                var isInteger = raw.AsSpan().IndexOfAny('.', 'E', 'e') < 0;
+                if (isInteger && value.TryGetInt32(out var i))
+                    return new Entry(Kind.Int, Int: i);
+                if (!isInteger && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
+                    return new Entry(Kind.Float, Float: f);
+                break;
+        }
+        return new Entry(Kind.Other, Other: value.Clone());
+    }
+
+    private void MoveDamagedAside()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{Path}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside); n++)
+            aside = $"{Path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(Path, aside);
+            Log.Warning($"The settings file {Path} was damaged; it was moved to {aside} and defaults are used.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings file {Path} is damaged and could not be moved to {aside} ({ex.Message}); defaults are used and the next save replaces it.");
+        }
+    }
+}
