@@ -21,7 +21,7 @@ namespace Minibox.Engine.Objects;
 /// Routines are hosted by a behaviour and stop when its object leaves the active hierarchy or is destroyed;
 /// disabling the behaviour alone does not stop them.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, ISwitchable
 {
     [SerializeField] private bool _enabled = true;
     [NonSerialized] internal bool _awoken;

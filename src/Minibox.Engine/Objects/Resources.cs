@@ -1,0 +1,35 @@
+namespace Minibox.Engine.Objects;
+
+/// <summary>
+/// The built-in resources of the app, by path: content registers them at start-up, code loads them by name and type.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, EngineObject> s_assets = new();
+    private static readonly object s_lock = new();
+
+    public static void Register(string path, EngineObject asset)
+    {
+        lock (s_lock)
+            s_assets[path] = asset;
+    }
+
+    /// <summary>The resource at <paramref name="path"/> when it is a <typeparamref name="T"/>, else null.</summary>
+    public static T? Load<T>(string path) where T : EngineObject
+    {
+        lock (s_lock)
+            return s_assets.TryGetValue(path, out var a) && a is T t && !t.IsDestroyed ? t : null;
+    }
+
+    public static bool Remove(string path)
+    {
+        lock (s_lock)
+            return s_assets.Remove(path);
+    }
+
+    public static void Clear()
+    {
+        lock (s_lock)
+            s_assets.Clear();
+    }
+}

@@ -1,0 +1,55 @@
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// Base of objects whose place in the drawing order changes at run time. They draw through one sorting group on their
+/// own object, which the first sorting call adds when the object has none.
+/// </summary>
+public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
+{
+    private static int[]? sortingLayerIdentifiers;
+
+    private SortingGroup? sortingGroup;
+
+    public SortingGroup SortingGroup
+    {
+        get
+        {
+            if (sortingGroup == null)
+                sortingGroup = GameObject.GetComponent<SortingGroup>() ?? GameObject.AddComponent<SortingGroup>();
+            return sortingGroup;
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => SortingGroup.SortingOrder;
+        set => SortingGroup.SortingOrder = value;
+    }
+
+    public int SortingLayerID
+    {
+        get => SortingGroup.SortingLayerID;
+        set => SortingGroup.SortingLayerID = value;
+    }
+
+    /// <summary>The project's id of each <see cref="SpriteLayer"/> member's layer, by member value; built once per run.</summary>
+    public static int[] SortingLayerIdentifiers =>
+        sortingLayerIdentifiers ??= Enum.GetValues<SpriteLayer>()
+            .OrderBy(l => (byte)l)
+            .Select(l => SortingLayers.IdOf(l.ToString()))
+            .ToArray();
+
+    public void UpdateSorting(int sortingOrder, SpriteLayer sortingLayer)
+    {
+        SortingGroup.SortingOrder = sortingOrder;
+        SortingGroup.SortingLayerID = SortingLayerIdentifiers[(byte)sortingLayer];
+    }
+
+    public void UpdateSorting(int sortingOrder, int sortingID)
+    {
+        SortingGroup.SortingOrder = sortingOrder;
+        SortingGroup.SortingLayerID = sortingID;
+    }
+}

@@ -1,0 +1,91 @@
+using Minibox.Engine.Time;
+
+namespace Minibox.Core;
+
+public partial class MBGameManager
+{
+    /// <summary>
+    /// The one list of repeating timed callbacks, run once per frame after the managers' updates. A callback value
+    /// identifies its event. Removals take effect at the start of the next dispatch; missed intervals are not made up.
+    /// </summary>
+    public class TimedEventsDispatcher
+    {
+        public class TimedEvent
+        {
+            public float delayBetwenCalls;
+
+            /// <summary>The game time at or after which the next call is due.</summary>
+            public float lastTime;
+
+            public Delegate? Called;
+
+            public void CallIfGood()
+            {
+                float now = GameTime.Time;
+                if (lastTime > now)
+                    return;
+                lastTime = now + delayBetwenCalls;
+                Called?.Invoke(this);
+            }
+        }
+
+        public readonly List<TimedEvent> events = new();
+        public readonly List<int> toRemove = new();
+
+        public void AddTimedEvent(Delegate fct, float delay, bool beginNow)
+        {
+            events.Add(new TimedEvent
+            {
+                delayBetwenCalls = delay,
+                Called = fct,
+                lastTime = beginNow ? 0f : GameTime.Time + delay,
+            });
+        }
+
+        public void RemoveTimedEvent(Delegate fct)
+        {
+            int i = IndexOf(fct);
+            if (i < 0 || toRemove.Contains(i))
+                return;
+            toRemove.Add(i);
+        }
+
+        public void SetTimedEventInterval(Delegate fct, float interval)
+        {
+            int i = IndexOf(fct);
+            if (i >= 0)
+                events[i].delayBetwenCalls = interval;
+        }
+
+        public float GetTimedEventInterval(Delegate fct)
+        {
+            int i = IndexOf(fct);
+            return i >= 0 ? events[i].delayBetwenCalls : -1f;
+        }
+
+        private int IndexOf(Delegate fct)
+        {
+            for (int i = 0; i < events.Count; i++)
+                if (Equals(events[i].Called, fct))
+                    return i;
+            return -1;
+        }
+
+        public void Update()
+        {
+            int n = toRemove.Count;
+            if (n > 0)
+            {
+                if (n >= 2)
+                    toRemove.Sort((a, b) => b.CompareTo(a));
+                for (int k = 0; k < n; k++)
+                {
+                    events.RemoveAt(toRemove[0]);
+                    toRemove.RemoveAt(0);
+                }
+            }
+            for (int i = 0; i < events.Count; i++)
+                events[i].CallIfGood();
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Collections;
+using Korvel;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Routines;
+using Minibox.Engine.Time;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// The root of the main scene: drives the ordered list of manager assets from start-up to pause and resume, runs the
+/// timed events, decides whether the family's shared folder is used, and turns pause and resume into a save and a
+/// reload of the world. Runs before every other behaviour.
+/// </summary>
+[ExecutionOrder(-10000)]
+public partial class MBGameManager : MonoSingleton<MBGameManager>
+{
+    /// <summary>Sorting order of the loading cover; on the top sorting layer it covers everything.</summary>
+    public const int LoadCoverOrder = 32767;
+
+    public GameObject? loadObject;
+    public string GameName = "default";
+    public uint gameHash;
+    public List<DataAsset?> managers = new();
+    public Camera? gameCamera;
+    public bool enableSharing = true;
+    private static string? sharedFolder;
+    private bool isPaused;
+
+    public event Delegate? focused;
+    public event Delegate? unfocused;
+    public event Delegate? onBeforeReset;
+    public event Delegate? onFoundPath;
+
+    private bool gameStarted;
+    public bool listenToFocusUnfocus = true;
+    [NonSerialized] public TimedEventsDispatcher eventsDispatcher = new();
+    private Routine? loadingData;
+
+    public static string? SharedFolder => sharedFolder;
+
+    public bool GameStarted
+    {
+        get => gameStarted;
+        set => gameStarted = value;
+    }
+
+    /// <summary>True while a resume routine runs.</summary>
+    public bool IsResuming => loadingData is { IsRunning: true };
+
+    /// <summary>The first manager whose run-time type is exactly <typeparamref name="T"/>.</summary>
+    public T? GetManager<T>() where T : class
+    {
+        foreach (var m in managers)
+            if (m is not null && !m.IsDestroyed && m.GetType() == typeof(T))
+                return m as T;
+        return null;
+    }
+
+    public bool GetManager<T>(out T? manager) where T : class
+    {
+        manager = GetManager<T>();
+        return manager is not null;
+    }
+
+    /// <summary>549 MB of system memory or less counts as low-end.</summary>
+    public static bool IsLowEndDevice() => General.IsLowEndDevice();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ReflectionExtensions.Initialize();
+        if (loadObject != null)
+            loadObject!.SetActive(false);
+
+        if (IsLowEndDevice() || FreeExternalStorageMB() <= 99)
+        {
+            Log.Info("Low disk space, disabling sharing!");
+            enableSharing = false;
+        }
+
+        gameHash = MBUtilities.Hash(GameName);
+
+        foreach (var m in managers)
+        {
+            if (m is not IManager manager || m.IsDestroyed)
+            {
+                Log.Error("Please reselect the manager in inspector tu update references!", this);
+                continue;
+            }
+            manager.HandleAwake();
+        }
+
+        ObtainedPathCallback(FrameworkDirectories.GetSharingPath());
+    }
+
+    private static long FreeExternalStorageMB()
+    {
+        var device = Runtime.Current.Platform?.Device;
+        return device?.FreeDiskMB(FrameworkDirectories.GetSharingPath()) ?? long.MaxValue;
+    }
+
+    /// <summary>Resolves the shared folder below <paramref name="returned"/>; falls back to the private data folder.</summary>
+    public void ObtainedPathCallback(string returned)
+    {
+        var folderName = FrameworkDirectories.GetSharingFolderName();
+        sharedFolder = Path.Combine(returned, folderName);
+        try
+        {
+            Directory.CreateDirectory(sharedFolder);
+        }
+        catch (Exception ex)
+        {
+            enableSharing = false;
+            var privateRoot = Runtime.Current.Platform?.Paths.PrivateDataFolder(GameName) ?? Path.GetTempPath();
+            sharedFolder = Path.Combine(privateRoot, folderName);
+            Log.Warning($"The shared folder cannot be used ({ex.Message}); sharing is off and {sharedFolder} is used instead");
+            try
+            {
+                Directory.CreateDirectory(sharedFolder);
+            }
+            catch (Exception inner)
+            {
+                Log.Error($"The private data folder {sharedFolder} cannot be created: {inner.Message}");
+            }
+        }
+        onFoundPath?.Invoke(this);
+        if (enableSharing)
+            MBSharing.Instance.SetupSharing();
+    }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        foreach (var m in managers)
+            (m as IManager)?.HandleStart();
+        if (enableSharing)
+            yield return new WaitForSeconds(2.6f);
+        gameStarted = true;
+        PauseHandler(false);
+    }
+
+    protected override void Update()
+    {
+        foreach (var m in managers)
+            (m as IManager)?.HandleUpdate();
+        eventsDispatcher.Update();
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var m in managers)
+            (m as IManager)?.HandleLateUpdate();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var m in managers)
+            (m as IManager)?.HandleDisable();
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus) => PauseHandler(pauseStatus);
+
+    /// <summary>
+    /// The app goes to the background (true) or comes back (false). Accepted only after the game started, not while a
+    /// resume is loading, and only alternately; the first accepted call is the start-up resume.
+    /// </summary>
+    public void PauseHandler(bool pauseStatus)
+    {
+        if (!listenToFocusUnfocus || IsResuming || !gameStarted || isPaused != pauseStatus)
+            return;
+        if (pauseStatus)
+        {
+            unfocused?.Invoke(this);
+            if (enableSharing && loadObject != null)
+                ShowCover();
+            var cameraManager = MBCameraManager.Instance;
+            if (cameraManager is not null)
+            {
+                var rooms = MBGeneralGameManager.Instance?.rooms;
+                cameraManager.GoToRoom(rooms is { Count: > 0 } ? rooms[0] : null, 0.5f, 0f);
+                gameCamera?.Render();
+            }
+            MBSharing.Instance.Save(this);
+        }
+        else
+        {
+            focused?.Invoke(this);
+            var routine = StartRoutine(LoadData());
+            loadingData = routine.IsRunning ? routine : null;
+        }
+        isPaused = !pauseStatus;
+    }
+
+    private void ShowCover()
+    {
+        loadObject!.SetActive(true);
+        var r = loadObject.GetComponent<Renderer>();
+        if (r is not null)
+        {
+            r.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+            r.SortingOrder = LoadCoverOrder;
+        }
+    }
+
+    /// <summary>The resume: shows the cover, lets two frames render, restores the world, hides the cover.</summary>
+    public IEnumerator LoadData()
+    {
+        if (enableSharing)
+        {
+            if (loadObject != null)
+                ShowCover();
+            yield return WaitForEndOfFrame.Instance;
+            gameCamera?.Render();
+            yield return null;
+            gameCamera?.Render();
+            yield return null;
+            MBSharing.Instance.Load(this);
+            if (loadObject != null)
+                loadObject!.SetActive(false);
+        }
+        MBCameraManager.Instance?.RaiseRoomChanged();
+        loadingData = null;
+    }
+
+    /// <summary>Wipes the saves of all the family's games and reloads the scene.</summary>
+    public void ResetGame()
+    {
+        onBeforeReset?.Invoke(this);
+        MBSharing.Instance.DeleteAllSavesOfGames();
+        var save = MBSaveManager.Instance;
+        if (save is not null)
+        {
+            save.roomInformations.lastRoom = "";
+            save.Save();
+        }
+        var scenes = Runtime.Current.Scenes;
+        scenes.LoadScene(scenes.ActiveScene.Name);
+    }
+
+    public static void Reset() => Instance?.ResetGame();
+
+    /// <summary>Deletes the whole shared folder and quits; for developer buttons.</summary>
+    public void DeleteSharing()
+    {
+        if (sharedFolder is null || !Directory.Exists(sharedFolder))
+            return;
+        Log.Info("DeleteSharing");
+        Directory.Delete(sharedFolder, recursive: true);
+        Runtime.Current.Platform?.Quit();
+    }
+
+    internal static void ResetStaticsForTests() => sharedFolder = null;
+}

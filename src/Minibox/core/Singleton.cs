@@ -1,0 +1,20 @@
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Core;
+
+/// <summary>A plain scene behaviour found by type on first use (active objects only).</summary>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>
+{
+    protected static T? _instance;
+
+    public static T? instance
+    {
+        get
+        {
+            if (_instance == null)
+                _instance = Runtime.Current.FindFirstObjectOfType<T>();
+            return _instance;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Korvel;
+
+/// <summary>The owner of the analytics client; none on the desktop, so callers skip analytics.</summary>
+public class FBManager
+{
+    public static FBManager? Instance { get; set; }
+
+    public const string RESET = "btn_" + "reset";
+    public const string PLAY = "btn_" + "play";
+}
