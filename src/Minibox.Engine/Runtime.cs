@@ -38,8 +38,10 @@ public sealed class Runtime
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
     private bool _firstFrame = true;
 
+    /// <summary>Makes a runtime and makes it current; a previous runtime is shut down first.</summary>
     public Runtime(PlatformServices? platform = null)
     {
+        s_current?.Shutdown();
         s_current = this;
         Platform = platform;
         Clock = new GameClock();
@@ -148,6 +150,21 @@ public sealed class Runtime
         Scenes.ApplyPending();
         if (Platform?.Settings is { IsDirty: true } settings)
             settings.Save();
+    }
+
+    /// <summary>Unloads every scene (OnDisable and OnDestroy run); the runtime stays usable but empty.</summary>
+    public void Shutdown()
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            Scenes.UnloadAll();
+        }
+        finally
+        {
+            s_current = previous;
+        }
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

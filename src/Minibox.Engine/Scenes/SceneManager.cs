@@ -146,6 +146,15 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(scene);
     }
 
+    internal void UnloadAll()
+    {
+        foreach (var s in _loaded.ToArray())
+            Unload(s);
+        _persistent = null;
+        ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
+        _loaded.Add(ActiveScene);
+    }
+
     private void Unload(Scene scene)
     {
         foreach (var root in scene.Roots.ToArray())

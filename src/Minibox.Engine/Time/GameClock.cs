@@ -51,9 +51,10 @@ public sealed class GameClock
     internal void AdvanceFrame()
     {
         FrameCount++;
-        TimeAsDouble += DeltaTime;
-        UnscaledTimeAsDouble += UnscaledDeltaTime;
-        _fixedAccumulator += DeltaTime;
+        double step = 1.0 / _targetFrameRate;
+        TimeAsDouble += step * TimeScale;
+        UnscaledTimeAsDouble += step;
+        _fixedAccumulator += step * TimeScale;
     }
 
     /// <summary>How many fixed steps the current frame runs (consumes the accumulated time).</summary>

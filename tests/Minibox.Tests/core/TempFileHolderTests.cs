@@ -1,0 +1,110 @@
+using Minibox.Core;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Tests.core;
+
+public sealed class TempFileHolderTests : IDisposable
+{
+    private readonly TempHome _home = new();
+
+    public void Dispose()
+    {
+        AtomicFile.FaultInjectionForTests = null;
+        _home.Dispose();
+    }
+
+    private string Target(string name) => Path.Combine(_home.Root, "save", name);
+
+    private TempFileHolder HolderWriting(params (string Target, string Content)[] files)
+    {
+        var holder = new TempFileHolder(Path.Combine(_home.Root, "cache"));
+        foreach (var (target, content) in files)
+            File.WriteAllText(holder.AddFile(target), content);
+        return holder;
+    }
+
+    [Fact]
+    public void Every_file_is_committed_in_order_and_the_last_pair_for_a_target_wins()
+    {
+        Directory.CreateDirectory(Path.Combine(_home.Root, "save"));
+        File.WriteAllText(Target("a"), "old a");
+        var holder = HolderWriting((Target("a"), "new a"), (Target("b"), "first b"), (Target("b"), "second b"), (Target("c"), "new c"));
+        Assert.Equal(4, holder.GetBuffer().Length);
+        Assert.Equal(Target("b"), holder.GetBuffer()[1].targetFile);
+        holder.Move();
+        Assert.Equal("new a", File.ReadAllText(Target("a")));
+        Assert.Equal("second b", File.ReadAllText(Target("b")));
+        Assert.Equal("new c", File.ReadAllText(Target("c")));
+        Assert.Equal(["a", "b", "c"], Directory.GetFiles(Path.Combine(_home.Root, "save")).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Temporary_files_lie_beside_their_targets()
+    {
+        var holder = new TempFileHolder(Path.Combine(_home.Root, "elsewhere"));
+        var temp = holder.AddFile(Target("x"));
+        Assert.Equal(Path.GetDirectoryName(Target("x")), Path.GetDirectoryName(temp));
+        Assert.NotEqual(Target("x"), temp);
+    }
+
+    [Fact]
+    public void A_holder_with_no_pairs_commits_nothing()
+    {
+        new TempFileHolder(_home.Root).Move();
+        Assert.Empty(Directory.GetFileSystemEntries(_home.Root));
+    }
+
+    public static TheoryData<string, int> CrashPoints()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var step in new[] { "flush", "rename" })
+            for (int n = 1; n <= 3; n++)
+                data.Add(step, n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CrashPoints))]
+    public void A_crash_at_any_step_leaves_each_target_old_or_new_and_no_litter(string step, int occurrence)
+    {
+        Directory.CreateDirectory(Path.Combine(_home.Root, "save"));
+        var names = new[] { "room1.roominfo", "room2.roominfo", "Other.data" };
+        foreach (var n in names)
+            File.WriteAllText(Target(n), "old " + n);
+        var holder = HolderWriting(names.Select(n => (Target(n), "new " + n + new string('x', 4096))).ToArray());
+
+        int seen = 0;
+        AtomicFile.FaultInjectionForTests = s =>
+        {
+            if (s == step && ++seen == occurrence)
+                throw new IOException("simulated crash at " + s);
+        };
+        using var log = new LogCapture();
+        var ex = Assert.Throws<IOException>(holder.Move);
+        Assert.Contains("simulated crash", ex.Message);
+        AtomicFile.FaultInjectionForTests = null;
+        Assert.True(log.Contains(LogLevel.Error, "Saving stopped at"));
+
+        int committed = occurrence - 1;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var content = File.ReadAllText(Target(names[i]));
+            if (i < committed)
+                Assert.Equal("new " + names[i] + new string('x', 4096), content);
+            else
+                Assert.Equal("old " + names[i], content);
+        }
+        Assert.Equal(names.Order(), Directory.GetFiles(Path.Combine(_home.Root, "save")).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_temporary_file_that_was_never_written_fails_the_commit_and_is_reported()
+    {
+        var holder = new TempFileHolder(_home.Root);
+        holder.AddFile(Target("never"));
+        using var log = new LogCapture();
+        Assert.ThrowsAny<IOException>(holder.Move);
+        Assert.False(File.Exists(Target("never")));
+        Assert.True(log.Contains(LogLevel.Error, "never"));
+    }
+}
