@@ -19,7 +19,7 @@ public enum CameraClearFlags
 /// from the bottom-left). Screen points are pixels from the bottom-left of the screen; cameras draw in order of
 /// <see cref="Depth"/> (lower first), each only the objects whose layer is in <see cref="CullingMask"/>.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ISwitchable
 {
     public const string MainCameraTag = "MainCamera";
 

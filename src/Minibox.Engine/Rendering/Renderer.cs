@@ -3,7 +3,7 @@ using Minibox.Engine.Objects;
 namespace Minibox.Engine.Rendering;
 
 /// <summary>Base of components that draw: an on/off switch, a sorting layer and an order within it.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ISwitchable
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private int _sortingLayerId;

@@ -6,7 +6,7 @@ namespace Minibox.Engine.Rendering;
 /// Draws every renderer on its object and below as one block, placed among its siblings by the group's sorting layer
 /// and order (and then by its object's z). Groups nest.
 /// </summary>
-public sealed class SortingGroup : Component
+public sealed class SortingGroup : Component, ISwitchable
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private int _sortingLayerId;
