@@ -5,6 +5,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.Time;
+using Minibox.Engine.UI;
 
 namespace Minibox.Engine;
 
@@ -48,6 +49,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        EventSystem = new EventSystem(this);
     }
 
     public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
@@ -65,6 +67,9 @@ public sealed class Runtime
     public PlatformServices? Platform { get; set; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>Routes touches to the user interface; asked whether the pointer is over it.</summary>
+    public EventSystem EventSystem { get; }
 
     public IInputSource? InputSource { get; set; }
 
@@ -121,6 +126,8 @@ public sealed class Runtime
             Enter(FramePhase.Input);
             Input.BeginFrame();
             InputSource?.Fill(Input);
+            Input.DeriveMouseTouch(Clock.UnscaledDeltaTime);
+            EventSystem.Process(Input.Touches);
 
             Enter(FramePhase.Start);
             Lifecycle.RunStarts();

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Engine.UI;
+
+/// <summary>What a user-interface handler is told about the pointer: design-screen pixels from the bottom-left.</summary>
+public sealed class PointerEventData
+{
+    public int PointerId { get; init; }
+    public Vector2 Position { get; init; }
+    public Vector2 PressPosition { get; init; }
+    public GameObject? PointerPress { get; init; }
+}
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}
