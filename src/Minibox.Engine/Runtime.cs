@@ -85,6 +85,9 @@ public sealed class Runtime
 
     public FramePhase Phase { get; private set; }
 
+    /// <summary>Index of the next frame to run: 0 until the first frame starts.</summary>
+    internal long NextFrameIndex => _firstFrame ? 0 : Clock.FrameCount + 1;
+
     public bool InFrame => Phase != FramePhase.Idle;
 
     /// <summary>The last frame's draw lists.</summary>
@@ -191,12 +194,31 @@ public sealed class Runtime
     {
         var frame = new RenderedFrame { FrameIndex = Clock.FrameCount };
         var cams = ActiveCameras();
+        _drawListBuilder.BeginFrame();
         foreach (var cam in cams)
         {
             if (!_drawLists.TryGetValue(cam, out var list))
                 _drawLists[cam] = list = new DrawList(cam);
             _drawListBuilder.Build(cam, Scenes.LoadedScenes, list);
             frame._lists.Add(list);
+            var post = cam.GameObject.GetComponents<ICameraPostRender>();
+            if (post.Length > 0)
+            {
+                var context = new PostRenderContext(list);
+                foreach (var p in post)
+                {
+                    if (p is Behaviour { IsActiveAndEnabled: false })
+                        continue;
+                    try
+                    {
+                        p.OnPostRender(context);
+                    }
+                    catch (Exception ex) when (!RethrowScriptExceptions)
+                    {
+                        Log.Exception(ex, p);
+                    }
+                }
+            }
         }
         LastFrame = frame;
         Clock.RenderedFrameCount++;

@@ -1,5 +1,6 @@
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
+using Minibox.Engine.Time;
 
 namespace Minibox.Engine.Objects;
 
@@ -18,6 +19,7 @@ internal sealed class Lifecycle
     private readonly List<(EngineObject Obj, double Due)> _pendingDestroys = new();
     private int _batchDepth;
     private readonly List<GameObject> _batchObjects = new();
+    private readonly HashSet<GameObject> _batchObjectSet = new();
     private readonly List<Component> _batchComponents = new();
 
     public Lifecycle(Runtime rt) => _rt = rt;
@@ -64,7 +66,9 @@ internal sealed class Lifecycle
             if (!c._destroyed && seen.Add(c))
                 comps.Add(c);
         _batchObjects.Clear();
+        _batchObjectSet.Clear();
         _batchComponents.Clear();
+        comps.Sort(static (a, b) => a.InstanceId.CompareTo(b.InstanceId));
 
         var behaviours = comps.OfType<Behaviour>().ToList();
         foreach (var b in behaviours)
@@ -84,7 +88,10 @@ internal sealed class Lifecycle
     public void OnObjectCreated(GameObject go)
     {
         if (InBatch)
+        {
             _batchObjects.Add(go);
+            _batchObjectSet.Add(go);
+        }
     }
 
     public void OnComponentAdded(Component c)
@@ -130,18 +137,21 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Objects and components made in an open batch are left to <see cref="EndBatch"/>; older ones react at once.</summary>
     public void OnActiveInHierarchyChanged(List<GameObject> changed, bool active)
     {
-        if (InBatch)
-            return;
         foreach (var go in changed)
         {
+            if (InBatch && _batchObjectSet.Contains(go))
+                continue;
             foreach (var c in go._components.ToArray())
             {
                 if (c._destroyed)
                     continue;
                 if (c is Behaviour b)
                 {
+                    if (b._sequence == 0)
+                        continue;
                     if (active)
                     {
                         if (go.ActiveInHierarchy)
@@ -153,7 +163,7 @@ internal sealed class Lifecycle
                         Disable(b);
                     }
                 }
-                else
+                else if (!InBatch || !_batchComponents.Contains(c))
                 {
                     c.OnHierarchyActiveChanged(active);
                 }
@@ -163,7 +173,7 @@ internal sealed class Lifecycle
 
     public void OnEnabledFlagChanged(Behaviour b)
     {
-        if (InBatch || b._sequence == 0 || b._destroyed)
+        if (b._sequence == 0 || b._destroyed)
             return;
         if (b.Enabled)
         {
@@ -267,7 +277,7 @@ internal sealed class Lifecycle
             return;
         if (obj is Transform)
             throw new InvalidOperationException("destroy the object, not its transform");
-        double due = delay <= 0f ? double.NegativeInfinity : _rt.Clock.TimeAsDouble + delay;
+        double due = delay <= 0f ? double.NegativeInfinity : GameClock.Due(_rt.Clock.TimeAsDouble, delay);
         _pendingDestroys.Add((obj, due));
         if (delay <= 0f)
             MarkPending(obj);

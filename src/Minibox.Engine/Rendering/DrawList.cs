@@ -28,7 +28,12 @@ public sealed class DrawList
 {
     internal DrawItem[] _items = new DrawItem[256];
 
+    internal readonly List<PostRenderCommand> _post = new();
+
     public DrawList(Camera camera) => Camera = camera;
+
+    /// <summary>Steps to perform after drawing the items, in order.</summary>
+    public IReadOnlyList<PostRenderCommand> PostCommands => _post;
 
     public Camera Camera { get; }
 

@@ -16,10 +16,28 @@ internal sealed class DrawListBuilder
     private readonly List<SpriteRenderer> _renderers = new();
     private SortElement[] _currentChain = [];
     private readonly ItemComparer _comparer = new();
+    private readonly List<Renderer> _shown = new();
+
+    /// <summary>Clears <see cref="Renderer.IsVisible"/> of what the last frame drew; call once per frame before the cameras build.</summary>
+    public void BeginFrame()
+    {
+        foreach (var r in _shown)
+            r.IsVisible = false;
+        _shown.Clear();
+    }
+
+    private void MarkShown(Renderer r)
+    {
+        if (r.IsVisible)
+            return;
+        r.IsVisible = true;
+        _shown.Add(r);
+    }
 
     public void Build(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
     {
         list.Count = 0;
+        list._post.Clear();
         var view = camera.VisibleWorldRect;
         list.View = view;
         _groupStack.Clear();
@@ -86,9 +104,9 @@ internal sealed class DrawListBuilder
         float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
         float maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
         bool visible = maxX >= view.X && minX <= view.XMax && maxY >= view.Y && minY <= view.YMax;
-        r.IsVisible |= visible;
         if (!visible)
             return;
+        MarkShown(r);
 
         ref var item = ref list.Add();
         item.Texture = sprite.Texture;
@@ -124,7 +142,7 @@ internal sealed class DrawListBuilder
         item.Renderer = t;
         item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(t.SortingLayerID), t.SortingOrder, m.M43, t.InstanceId));
         item.Index = list.Count - 1;
-        t.IsVisible = true;
+        MarkShown(t);
     }
 
     private static Vector2 Corner(float x, float y, in Matrix4x4 m) =>

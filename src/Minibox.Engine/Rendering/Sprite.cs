@@ -11,8 +11,19 @@ namespace Minibox.Engine.Rendering;
 /// </summary>
 public sealed class Sprite : EngineObject
 {
+    private static readonly Dictionary<int, Sprite> s_byInstanceId = new();
+
+    /// <summary>A sprite by its instance id (sprites are assets and live for the run), or null.</summary>
+    public static Sprite? FindByInstanceId(int instanceId)
+    {
+        lock (s_byInstanceId)
+            return s_byInstanceId.TryGetValue(instanceId, out var s) ? s : null;
+    }
+
     private Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, string name)
     {
+        lock (s_byInstanceId)
+            s_byInstanceId[InstanceId] = this;
         Texture = texture;
         Rect = rect;
         Pivot = pivot;

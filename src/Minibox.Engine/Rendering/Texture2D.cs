@@ -20,14 +20,65 @@ public sealed class Texture2D : EngineObject
         Name = name;
         if (rgba is not null && rgba.Length != width * height * 4)
             throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
-        Pixels = rgba ?? new byte[width * height * 4];
+        _pixels = rgba ?? new byte[width * height * 4];
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<Texture2D> s_released = new();
+    private byte[]? _pixels;
+
+    /// <summary>Makes the pixels again after <see cref="Unload"/>; without it an unloaded texture keeps its CPU pixels.</summary>
+    public Func<byte[]>? Reloader { get; set; }
+
+    /// <summary>False after <see cref="Unload"/> until the pixels are needed again.</summary>
+    public bool IsLoaded { get; private set; } = true;
+
+    /// <summary>
+    /// Frees the texture's memory: the GPU copy always, the CPU pixels too when a <see cref="Reloader"/> can make them
+    /// again. Drawing or reading it later loads it back transparently.
+    /// </summary>
+    public void Unload()
+    {
+        if (!IsLoaded)
+            return;
+        IsLoaded = false;
+        if (Reloader is not null)
+            _pixels = null;
+        Version++;
+        s_released.Enqueue(this);
+    }
+
+    /// <summary>Textures unloaded since the last call, for the host to free their GPU copies.</summary>
+    public static List<Texture2D> TakeReleased()
+    {
+        var list = new List<Texture2D>();
+        while (s_released.TryDequeue(out var t))
+            list.Add(t);
+        return list;
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Top row first, 4 bytes per pixel (R, G, B, A).</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Top row first, 4 bytes per pixel (R, G, B, A). Reading it reloads an unloaded texture.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                var fresh = Reloader!();
+                if (fresh.Length != Width * Height * 4)
+                    throw new InvalidOperationException($"texture {Name} reloaded with the wrong size");
+                _pixels = fresh;
+            }
+            if (!IsLoaded)
+            {
+                IsLoaded = true;
+                Version++;
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Increases whenever the pixels change through <see cref="Apply"/>.</summary>
     public int Version { get; private set; } = 1;

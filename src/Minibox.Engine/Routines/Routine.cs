@@ -26,6 +26,7 @@ public sealed class Routine
         IsRunning = false;
         Stack.Clear();
         WaitObject = null;
+        Host._routines?.Remove(this);
     }
 }
 

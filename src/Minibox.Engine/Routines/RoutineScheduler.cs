@@ -1,6 +1,7 @@
 using System.Collections;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Engine.Time;
 
 namespace Minibox.Engine.Routines;
 
@@ -42,7 +43,7 @@ public sealed class RoutineScheduler
     {
         if (host._routines is null)
             return;
-        foreach (var r in host._routines)
+        foreach (var r in host._routines.ToArray())
             r.Stop();
         host._routines.Clear();
     }
@@ -94,13 +95,13 @@ public sealed class RoutineScheduler
     private void Arm(Routine r, object? y)
     {
         var clock = _rt.Clock;
-        r.ResumeFrame = clock.FrameCount + 1;
+        r.ResumeFrame = _rt.NextFrameIndex;
         r.WaitObject = y;
         switch (y)
         {
             case WaitForSeconds w:
                 r.Kind = WaitKind.GameTime;
-                r.ResumeTime = clock.TimeAsDouble + w.Seconds;
+                r.ResumeTime = GameClock.Due(clock.TimeAsDouble, w.Seconds);
                 break;
             case WaitForSecondsRealtime w:
                 r.Kind = WaitKind.RealTime;
@@ -159,7 +160,7 @@ public sealed class RoutineScheduler
             bool ready = r.Kind switch
             {
                 WaitKind.Frame => true,
-                WaitKind.GameTime => clock.TimeAsDouble >= r.ResumeTime - 1e-9,
+                WaitKind.GameTime => clock.TimeAsDouble >= r.ResumeTime,
                 WaitKind.RealTime => clock.RealtimeSinceStartup >= r.ResumeTime,
                 WaitKind.Custom => !((CustomYieldInstruction)r.WaitObject!).KeepWaiting,
                 WaitKind.OtherRoutine => !((Routine)r.WaitObject!).IsRunning,

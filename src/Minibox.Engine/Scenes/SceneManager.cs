@@ -62,7 +62,7 @@ public sealed class SceneManager
         if (_rt.InFrame)
             _pendingLoad = def;
         else
-            Activate(def, null);
+            Activate(def, PrepareNow(def));
     }
 
     public SceneLoadOperation LoadSceneAsync(string name)
@@ -95,8 +95,7 @@ public sealed class SceneManager
             var op = _loading[i];
             if (!op.Prepared)
                 continue;
-            if (op.PrepareTask is null)
-                op.ReportPrepare(1f);
+            op.ReportPrepare(1f);
             if (!op.AllowSceneActivation)
                 continue;
             _loading.RemoveAt(i);
@@ -115,14 +114,14 @@ public sealed class SceneManager
         if (_pendingLoad is { } def)
         {
             _pendingLoad = null;
-            Activate(def, def.Prepare?.Invoke(new Progress(new SceneLoadOperation(def))));
+            Activate(def, PrepareNow(def));
         }
     }
 
+    private static object? PrepareNow(SceneDefinition def) => def.Prepare?.Invoke(new Progress(new SceneLoadOperation(def)));
+
     private void Activate(SceneDefinition def, object? prepared)
     {
-        if (prepared is null && def.Prepare is not null && !_rt.InFrame)
-            prepared = def.Prepare(new Progress(new SceneLoadOperation(def)));
         foreach (var old in _loaded.ToArray())
         {
             if (ReferenceEquals(old, _persistent))

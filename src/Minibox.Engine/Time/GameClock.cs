@@ -57,6 +57,12 @@ public sealed class GameClock
         _fixedAccumulator += step * TimeScale;
     }
 
+    /// <summary>
+    /// The game time <paramref name="seconds"/> after <paramref name="from"/>, less the rounding a float duration carries
+    /// (0.1f is a little over 0.1), so a wait of a whole number of frames ends on that frame.
+    /// </summary>
+    internal static double Due(double from, float seconds) => from + seconds - (1e-9 + Math.Abs((double)seconds) * 1e-7);
+
     /// <summary>How many fixed steps the current frame runs (consumes the accumulated time).</summary>
     internal int TakeFixedSteps()
     {
