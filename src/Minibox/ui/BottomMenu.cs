@@ -1,0 +1,20 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Core;
+
+/// <summary>The bottom menu strip that parks characters and objects, by group.</summary>
+public class BottomMenu : MonoSingleton<BottomMenu>
+{
+    public Dictionary<string, List<GameObject>> groups = new();
+
+    public bool IsVisible { get; set; }
+
+    /// <summary>True when one of the menu's groups lists the object (it is parked in the menu).</summary>
+    public bool ContainsObjectSlowCheck(GameObject obj)
+    {
+        foreach (var list in groups.Values)
+            if (list.Contains(obj))
+                return true;
+        return false;
+    }
+}

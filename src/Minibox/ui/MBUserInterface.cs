@@ -1,0 +1,11 @@
+namespace Minibox.Core;
+
+/// <summary>Marks a root of the user interface; every live one is listed in <see cref="interfaces"/>.</summary>
+public class MBUserInterface : MBMonoBehaviour
+{
+    public static readonly List<MBUserInterface> interfaces = new();
+
+    protected override void Awake() => interfaces.Add(this);
+
+    protected override void OnDestroy() => interfaces.Remove(this);
+}
