@@ -1,3 +1,4 @@
+using Minibox.Engine.Audio;
 using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -50,6 +51,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         EventSystem = new EventSystem(this);
+        Audio = new AudioMixer(this);
     }
 
     public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
@@ -61,6 +63,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The software mixer every audio source plays into.</summary>
+    public AudioMixer Audio { get; }
 
     internal Lifecycle Lifecycle { get; }
 

@@ -1,0 +1,42 @@
+using NVorbis;
+
+namespace Minibox.Engine.Audio;
+
+/// <summary>Decodes Ogg Vorbis files to clips.</summary>
+internal static class OggDecoder
+{
+    public static AudioClip Decode(byte[] ogg, string name)
+    {
+        ArgumentNullException.ThrowIfNull(ogg);
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(ogg, writable: false), closeOnDispose: true);
+            int channels = reader.Channels;
+            if (channels is not (1 or 2))
+                throw new InvalidDataException($"Ogg Vorbis files with {channels} channels are not supported (mono or stereo only)");
+            // The total is a hint from the last page; read until the decoder runs dry either way.
+            long hinted = Math.Max(0, reader.TotalSamples) * channels;
+            var samples = new float[(int)Math.Min(hinted, int.MaxValue / 2) + channels];
+            int count = 0;
+            while (true)
+            {
+                if (samples.Length - channels - count < 4096 * channels)
+                    Array.Resize(ref samples, Math.Max(samples.Length * 2, samples.Length + 8192 * channels));
+                int room = samples.Length - channels - count;
+                room -= room % channels;
+                int read = reader.ReadSamples(samples, count, room);
+                if (read <= 0)
+                    break;
+                count += read;
+            }
+            int frames = count / channels;
+            if (samples.Length != (frames + 1) * channels)
+                Array.Resize(ref samples, (frames + 1) * channels);
+            return AudioClip.Adopt(name, samples, channels, reader.SampleRate, frames);
+        }
+        catch (Exception ex) when (ex is not InvalidDataException and not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"not an Ogg Vorbis stream this decoder can read: {ex.Message}", ex);
+        }
+    }
+}
