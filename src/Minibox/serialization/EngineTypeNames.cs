@@ -1,0 +1,27 @@
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+
+namespace FastSerializer;
+
+/// <summary>
+/// The saved full name of every engine component type. Type ids are the hash of these names and stand in the
+/// component entries of saved files, so a name here never changes, even when the engine moves or renames the class.
+/// A new engine component is added here once, with the name it will keep (normally its full name at that time).
+/// </summary>
+public static class EngineTypeNames
+{
+    private static readonly Dictionary<Type, string> s_savedNames = new()
+    {
+        [typeof(Transform)] = "Minibox.Engine.Objects.Transform",
+        [typeof(Camera)] = "Minibox.Engine.Rendering.Camera",
+        [typeof(SpriteRenderer)] = "Minibox.Engine.Rendering.SpriteRenderer",
+        [typeof(SortingGroup)] = "Minibox.Engine.Rendering.SortingGroup",
+        [typeof(TextMesh)] = "Minibox.Engine.Rendering.TextMesh",
+    };
+
+    public static IReadOnlyDictionary<Type, string> SavedNames => s_savedNames;
+
+    /// <summary>The name a type's id is made from: the fixed saved name of an engine component, else the full name.</summary>
+    public static string SavedNameOf(Type type) =>
+        s_savedNames.TryGetValue(type, out var name) ? name : type.FullName ?? type.Name;
+}

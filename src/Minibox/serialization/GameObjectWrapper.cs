@@ -1,0 +1,40 @@
+using Minibox.Engine.Objects;
+
+namespace FastSerializer;
+
+/// <summary>
+/// The tree of scene objects to save (built from a transform) or to fill (a root wrapper, optionally holding the
+/// object to fill). Children whose hide flags hold all of <see cref="HideFlags.DontSave"/> are left out with their subtree.
+/// </summary>
+public class GameObjectWrapper
+{
+    /// <summary>When set, saving also leaves out children marked not to be saved in a build.</summary>
+    public static bool ignoreDontSaveInBuild;
+
+    public GameObject? gameObject;
+    public GameObjectWrapper?[] childrens = [];
+    public int childrensLength;
+    public bool isRoot;
+
+    public GameObjectWrapper()
+    {
+    }
+
+    public GameObjectWrapper(bool isRoot) => this.isRoot = isRoot;
+
+    public GameObjectWrapper(Transform transform)
+    {
+        gameObject = transform.GameObject;
+        childrens = new GameObjectWrapper[transform.ChildCount];
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            var flags = child.GameObject.HideFlags;
+            if ((flags & HideFlags.DontSave) == HideFlags.DontSave)
+                continue;
+            if (ignoreDontSaveInBuild && (flags & HideFlags.DontSaveInBuild) != 0)
+                continue;
+            childrens[childrensLength++] = new GameObjectWrapper(child);
+        }
+    }
+}
