@@ -1,0 +1,12 @@
+namespace Minibox.Content.Apps;
+
+/// <summary>The family's apps that this build can run.</summary>
+public static class GameApps
+{
+    public static IReadOnlyList<GameApp> All { get; } =
+    [
+        new GameApp("home", "Home", HomeApp.Install),
+    ];
+
+    public static GameApp? Find(string name) => All.FirstOrDefault(a => a.Name == name);
+}

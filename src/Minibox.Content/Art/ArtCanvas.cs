@@ -1,0 +1,63 @@
+using System.Numerics;
+using Minibox.Engine.Rendering;
+using SkiaSharp;
+
+namespace Minibox.Content.Art;
+
+/// <summary>
+/// A blank picture to draw on with SkiaSharp, turned into an engine texture when done. The surface stores straight
+/// (unpremultiplied) RGBA with the top row first, exactly the engine's texture layout, so the pixels are copied as they are.
+/// </summary>
+public sealed class ArtCanvas : IDisposable
+{
+    /// <summary>Art pixels per world unit: the design resolution of 1920 × 1080 shows 19.2 × 10.8 units.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    private readonly SKSurface _surface;
+    private readonly SKImageInfo _info;
+
+    public ArtCanvas(int width, int height)
+    {
+        _info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        _surface = SKSurface.Create(_info) ?? throw new InvalidOperationException($"cannot make a {width}×{height} drawing surface");
+        _surface.Canvas.Clear(SKColors.Transparent);
+    }
+
+    public int Width => _info.Width;
+
+    public int Height => _info.Height;
+
+    public SKCanvas Canvas => _surface.Canvas;
+
+    public Texture2D ToTexture(string name)
+    {
+        _surface.Canvas.Flush();
+        var pixels = new byte[_info.Width * _info.Height * 4];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                if (!_surface.ReadPixels(_info, (IntPtr)p, _info.RowBytes, 0, 0))
+                    throw new InvalidOperationException($"cannot read the pixels of {name}");
+            }
+        }
+        return new Texture2D(_info.Width, _info.Height, pixels, name);
+    }
+
+    /// <summary>The picture as a sprite at 100 pixels per unit; <paramref name="pivot"/> is 0..1 from the bottom-left.</summary>
+    public Sprite ToSprite(string name, Vector2 pivot) =>
+        Sprite.Create(ToTexture(name), pivot, PixelsPerUnit, name);
+
+    /// <summary>Draws a <paramref name="width"/> × <paramref name="height"/> picture and returns it as a sprite.</summary>
+    public static Sprite Draw(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw)
+    {
+        using var art = new ArtCanvas(width, height);
+        draw(art.Canvas);
+        return art.ToSprite(name, pivot);
+    }
+
+    /// <summary>The pivot of a standing thing: centred across, at <paramref name="footPixels"/> above the picture's bottom edge.</summary>
+    public static Vector2 FootPivot(int height, float footPixels) => new(0.5f, footPixels / height);
+
+    public void Dispose() => _surface.Dispose();
+}

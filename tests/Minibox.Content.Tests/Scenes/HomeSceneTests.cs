@@ -1,0 +1,206 @@
+using Minibox.Content.Apps;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+using EngineRuntime = Minibox.Engine.Runtime;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class HomeSceneTests
+{
+    private const float FloorTop = -3.2f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Scene_has_the_main_camera_one_game_manager_and_the_living_room(bool loadInBackground)
+    {
+        using var run = new HomeRun(loadInBackground);
+
+        Assert.Equal("1_Home", run.FirstScene);
+        Assert.Equal("1_Home", run.Runtime.Scenes.ActiveScene.Name);
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        Assert.Equal("Main Camera", camera.GameObject.Name);
+        Assert.Equal(5.4f, camera.OrthographicSize);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, -10), camera.Transform.Position);
+
+        var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
+        Assert.Equal("home", manager.GameName);
+        Assert.Same(camera, manager.gameCamera);
+        Assert.All(manager.managers, m => Assert.True(m is not null && !m.IsDestroyed));
+        Assert.Equal([typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBSaveManager)], manager.managers.Select(m => m!.GetType()));
+        var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
+        Assert.Equal(["LivingRoom"], general.rooms.Select(r => r.RoomName));
+
+        Assert.NotNull(manager.loadObject);
+        Assert.Same(manager.GameObject.Transform, manager.loadObject.Transform.Parent);
+        Assert.False(manager.loadObject.ActiveSelf);
+
+        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite));
+    }
+
+    [Fact]
+    public void Game_manager_fields_are_set_as_built_before_the_game_manager_wakes()
+    {
+        using var home = new TempHome();
+        var runtime = new EngineRuntime(PlatformServices.CreateForTests(home.Root, "home")) { RethrowScriptExceptions = true };
+        try
+        {
+            var first = GameApps.Find("home")!.Install(runtime);
+            // Awake may turn sharing off on a small machine; inside a construction batch it has not run yet.
+            using (runtime.BeginConstruction())
+            {
+                runtime.Scenes.LoadScene(first);
+                var manager = Assert.Single(runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
+                Assert.True(manager.enableSharing);
+                Assert.Equal("LoadCover", manager.loadObject?.Name);
+                Assert.False(manager.loadObject!.ActiveSelf);
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void First_frame_draws_the_wall_then_the_floor_then_the_furniture()
+    {
+        using var run = new HomeRun();
+        var wall = run.Component<SpriteRenderer>("LivingRoom/Wall");
+        var floor = run.Component<SpriteRenderer>("LivingRoom/Floor");
+        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
+
+        int wallAt = order.IndexOf(wall), floorAt = order.IndexOf(floor);
+        var furniture = order.Where(r => r != wall && r != floor && r.Transform.IsChildOf(run.Object("LivingRoom").Transform)).ToList();
+
+        Assert.Equal(0, wallAt);
+        Assert.Equal(1, floorAt);
+        Assert.True(furniture.Count >= 10, $"only {furniture.Count} furniture sprites drawn");
+        Assert.All(furniture, r => Assert.True(order.IndexOf(r) > floorAt, $"{r.GameObject.Name} draws behind the floor"));
+    }
+
+    [Fact]
+    public void Each_multi_sprite_thing_draws_as_one_unbroken_block()
+    {
+        using var run = new HomeRun();
+        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
+        var groups = run.Runtime.FindObjectsOfType<SortingGroup>();
+        Assert.NotEmpty(groups);
+
+        foreach (var group in groups)
+        {
+            var at = order.Select((r, i) => (r, i)).Where(x => x.r.Transform.IsChildOf(group.Transform)).Select(x => x.i).ToList();
+            Assert.True(at.Count >= 2, $"{group.GameObject.Name} is a group of {at.Count} sprite");
+            Assert.True(at[^1] - at[0] == at.Count - 1, $"something draws between the parts of {group.GameObject.Name}");
+        }
+    }
+
+    [Fact]
+    public void Things_standing_nearer_the_front_draw_over_those_behind()
+    {
+        using var run = new HomeRun();
+        var standing = StandingThings(run);
+        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
+        int FirstIndex(GameObject go) => order.FindIndex(r => r.Transform.IsChildOf(go.Transform));
+
+        foreach (var a in standing)
+            foreach (var b in standing)
+                if (a.Transform.Position.Y < b.Transform.Position.Y)
+                    Assert.True(FirstIndex(a) > FirstIndex(b), $"{a.Name} stands in front of {b.Name} but draws behind it");
+    }
+
+    [Fact]
+    public void Wall_and_floor_fill_the_view_and_the_floor_top_is_at_its_height()
+    {
+        using var run = new HomeRun();
+        var view = Camera.Main!.VisibleWorldRect;
+        var wall = run.Component<SpriteRenderer>("LivingRoom/Wall").Bounds;
+        var floor = run.Component<SpriteRenderer>("LivingRoom/Floor").Bounds;
+
+        Assert.Equal(FloorTop, floor.YMax, 0.01f);
+        Assert.True(floor.Y <= view.Y && floor.X <= view.X && floor.XMax >= view.XMax, $"floor {floor} does not reach the view's bottom and sides {view}");
+        Assert.True(wall.YMax >= view.YMax && wall.X <= view.X && wall.XMax >= view.XMax, $"wall {wall} does not reach the view's top and sides {view}");
+        Assert.True(wall.Y < floor.YMax, "a gap shows between the wall and the floor");
+    }
+
+    [Fact]
+    public void Standing_things_touch_the_floor_inside_the_room()
+    {
+        using var run = new HomeRun();
+        var view = Camera.Main!.VisibleWorldRect;
+        var standing = StandingThings(run);
+        Assert.True(standing.Count >= 6, $"only {standing.Count} standing things");
+
+        foreach (var thing in standing)
+        {
+            var feet = thing.Transform.Position.Y;
+            Assert.InRange(feet, view.Y, FloorTop);
+            var body = thing.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(feet, LowestDrawnY(body), 0.05f);
+            var bounds = body.Bounds;
+            Assert.True(bounds.X >= view.X && bounds.XMax <= view.XMax && bounds.YMax <= view.YMax, $"{thing.Name} sticks out of the room");
+        }
+    }
+
+    [Theory]
+    [InlineData("LivingRoom/Window")]
+    [InlineData("LivingRoom/PictureFrame")]
+    public void Wall_pieces_hang_at_eye_height(string path)
+    {
+        using var run = new HomeRun();
+        var centre = run.Object(path).Transform.Position.Y;
+        Assert.InRange(centre, -1.5f, 1.5f);
+    }
+
+    [Fact]
+    public void Load_cover_when_shown_covers_the_whole_view_on_top()
+    {
+        using var run = new HomeRun();
+        var cover = run.Object("GameManager/LoadCover");
+        cover.SetActive(true);
+        run.Runtime.RunFrame();
+
+        var items = run.Runtime.LastFrame.Lists[0].Items;
+        var renderer = cover.GetComponent<SpriteRenderer>()!;
+        Assert.Same(renderer, items[^1].Renderer);
+        var view = Camera.Main!.VisibleWorldRect;
+        var b = renderer.Bounds;
+        Assert.True(b.X <= view.X + 0.01f && b.Y <= view.Y + 0.01f && b.XMax >= view.XMax - 0.01f && b.YMax >= view.YMax - 0.01f, $"cover {b} leaves part of the view {view} uncovered");
+    }
+
+    [Fact]
+    public void Building_the_scene_again_reuses_the_pictures_drawn_the_first_time()
+    {
+        Sprite[] first, second;
+        using (var run = new HomeRun())
+            first = run.Runtime.FindObjectsOfType<SpriteRenderer>(true).Select(r => r.Sprite!).ToArray();
+        using (var run = new HomeRun())
+            second = run.Runtime.FindObjectsOfType<SpriteRenderer>(true).Select(r => r.Sprite!).ToArray();
+
+        Assert.Equal(first.Length, second.Length);
+        Assert.All(first.Zip(second), p => Assert.Same(p.First, p.Second));
+    }
+
+    /// <summary>The room's things that stand on the floor: sorting groups with a contact shadow.</summary>
+    private static List<GameObject> StandingThings(HomeRun run) =>
+        run.Object("LivingRoom").Transform
+            .Select(t => t.GameObject)
+            .Where(go => go.GetComponent<SortingGroup>() is not null && go.Transform.Find("Shadow") is not null)
+            .ToList();
+
+    /// <summary>World y of the lowest row of the sprite that is mostly opaque.</summary>
+    private static float LowestDrawnY(SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var tex = sprite.Texture;
+        for (int y = 0; y < tex.Height; y++)
+            for (int x = 0; x < tex.Width; x++)
+                if (tex.GetPixel(x, y).A > 0.5f)
+                    return r.Transform.Position.Y + (y - sprite.Pivot.Y * tex.Height) / sprite.PixelsPerUnit;
+        throw new InvalidOperationException($"{sprite.Name} is empty");
+    }
+}
