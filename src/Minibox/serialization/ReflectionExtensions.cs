@@ -24,9 +24,6 @@ public static class ReflectionExtensions
     /// <summary>Called with every type that <see cref="IsValidTypeForSerialization(Type, bool)"/> accepts; nothing sets it.</summary>
     public static Action<Type>? ValidatedTypeForSerialization;
 
-    /// <summary>Two different saved names with one id: <see cref="Dropped"/> gets no id, so its components are never saved.</summary>
-    public readonly record struct TypeIdCollision(int Id, Type Kept, Type Dropped);
-
     public static bool IsInitialized => s_initialized;
 
     /// <summary>The true id collisions met by <see cref="Initialize"/> (same full name in two modules is not one).</summary>
