@@ -153,7 +153,11 @@ public sealed class AudioMixer
             float s = buffer[i] * master;
             float a = MathF.Abs(s);
             if (a > LimiterKnee)
-                s = MathF.CopySign(LimiterKnee + headroom * MathF.Tanh((a - LimiterKnee) / headroom), s);
+            {
+                // x / (1 + x) leaves the knee at slope 1 and closes on full scale slowly enough to stay smooth.
+                float over = (a - LimiterKnee) / headroom;
+                s = MathF.CopySign(LimiterKnee + headroom * over / (1f + over), s);
+            }
             buffer[i] = s;
         }
     }
