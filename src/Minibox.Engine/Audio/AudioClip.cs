@@ -12,7 +12,9 @@ public sealed class AudioClip : EngineObject
     /// <summary>Highest sample rate a clip may have, in hertz.</summary>
     public const int MaxFrequency = 384_000;
 
-    // One silent frame past the end, so resampling can read the frame after the last without a bounds check.
+    /// <summary>Silent frames kept past the end, so resampling can read beyond the last frame without a bounds check.</summary>
+    internal const int GuardFrames = 2;
+
     private readonly float[] _data;
 
     private AudioClip(string name, float[] paddedData, int channels, int frequency, int frameCount)
@@ -54,17 +56,17 @@ public sealed class AudioClip : EngineObject
         Validate(channels, frequency);
         if (samples.Length % channels != 0)
             throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels", nameof(samples));
-        var data = new float[samples.Length + channels];
+        var data = new float[samples.Length + GuardFrames * channels];
         samples.CopyTo(data);
         return new AudioClip(name ?? "", data, channels, frequency, samples.Length / channels);
     }
 
-    /// <summary>Takes ownership of <paramref name="paddedData"/>, which holds one spare frame past <paramref name="frameCount"/>.</summary>
+    /// <summary>Takes ownership of <paramref name="paddedData"/>, which holds <see cref="GuardFrames"/> spare frames past <paramref name="frameCount"/>.</summary>
     internal static AudioClip Adopt(string name, float[] paddedData, int channels, int frequency, int frameCount)
     {
         Validate(channels, frequency);
-        if (paddedData.Length < (frameCount + 1) * channels)
-            throw new ArgumentException("buffer is shorter than its frames plus one", nameof(paddedData));
+        if (paddedData.Length < (frameCount + GuardFrames) * channels)
+            throw new ArgumentException("buffer has no room for the guard frames", nameof(paddedData));
         Array.Clear(paddedData, frameCount * channels, paddedData.Length - frameCount * channels);
         return new AudioClip(name ?? "", paddedData, channels, frequency, frameCount);
     }

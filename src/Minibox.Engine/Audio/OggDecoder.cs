@@ -16,13 +16,14 @@ internal static class OggDecoder
                 throw new InvalidDataException($"Ogg Vorbis files with {channels} channels are not supported (mono or stereo only)");
             // The total is a hint from the last page; read until the decoder runs dry either way.
             long hinted = Math.Max(0, reader.TotalSamples) * channels;
-            var samples = new float[(int)Math.Min(hinted, int.MaxValue / 2) + channels];
+            int guard = AudioClip.GuardFrames * channels;
+            var samples = new float[(int)Math.Min(hinted, int.MaxValue / 2) + guard];
             int count = 0;
             while (true)
             {
-                if (samples.Length - channels - count < 4096 * channels)
+                if (samples.Length - guard - count < 4096 * channels)
                     Array.Resize(ref samples, Math.Max(samples.Length * 2, samples.Length + 8192 * channels));
-                int room = samples.Length - channels - count;
+                int room = samples.Length - guard - count;
                 room -= room % channels;
                 int read = reader.ReadSamples(samples, count, room);
                 if (read <= 0)
@@ -30,8 +31,8 @@ internal static class OggDecoder
                 count += read;
             }
             int frames = count / channels;
-            if (samples.Length != (frames + 1) * channels)
-                Array.Resize(ref samples, (frames + 1) * channels);
+            if (samples.Length != frames * channels + guard)
+                Array.Resize(ref samples, frames * channels + guard);
             return AudioClip.Adopt(name, samples, channels, reader.SampleRate, frames);
         }
         catch (Exception ex) when (ex is not InvalidDataException and not OutOfMemoryException)

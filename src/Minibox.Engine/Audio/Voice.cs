@@ -94,10 +94,14 @@ internal sealed class Voice
 
                 if (wrap)
                     MixWrapping(src, o, n, pos, step, length, channels, ref gl, ref gr, dl, dr);
+                else if (channels == 1 && ramp > 0)
+                    MixMono<Gliding>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
                 else if (channels == 1)
-                    MixMono(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+                    MixMono<Steady>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+                else if (ramp > 0)
+                    MixStereo<Gliding>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
                 else
-                    MixStereo(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+                    MixStereo<Steady>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
 
                 pos += n * step;
                 o += 2 * n;
@@ -136,42 +140,61 @@ internal sealed class Voice
             Stop();
     }
 
-    private static unsafe void MixMono(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+    // The fast paths step in 32.32 fixed point from the segment's first frame; rounding down keeps every read at or
+    // before the frame the double position would give, so the bounds worked out in doubles still hold.
+    private const double FixedOne = 4294967296.0;
+    private const float FixedToFloat = 1f / 4294967296f;
+
+    private static unsafe void MixMono<TGlide>(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+        where TGlide : struct, IGlide
     {
+        int baseIndex = (int)pos;
+        float* s = src + baseIndex;
+        ulong acc = (ulong)((pos - baseIndex) * FixedOne);
+        ulong inc = (ulong)(step * FixedOne);
         float l = gl, r = gr;
         for (int i = 0; i < n; i++)
         {
-            double p = pos + i * step;
-            int idx = (int)p;
-            float f = (float)(p - idx);
-            float s0 = src[idx];
-            float s = s0 + (src[idx + 1] - s0) * f;
-            o[0] += s * l;
-            o[1] += s * r;
+            float* a = s + (long)(acc >> 32);
+            float f = (uint)acc * FixedToFloat;
+            float v = a[0] + (a[1] - a[0]) * f;
+            o[0] += v * l;
+            o[1] += v * r;
             o += 2;
-            l += dl;
-            r += dr;
+            acc += inc;
+            if (TGlide.On)
+            {
+                l += dl;
+                r += dr;
+            }
         }
         gl = l;
         gr = r;
     }
 
-    private static unsafe void MixStereo(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+    private static unsafe void MixStereo<TGlide>(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+        where TGlide : struct, IGlide
     {
+        int baseIndex = (int)pos;
+        float* s = src + 2L * baseIndex;
+        ulong acc = (ulong)((pos - baseIndex) * FixedOne);
+        ulong inc = (ulong)(step * FixedOne);
         float l = gl, r = gr;
         for (int i = 0; i < n; i++)
         {
-            double p = pos + i * step;
-            int idx = (int)p;
-            float f = (float)(p - idx);
-            float* a = src + 2 * idx;
-            float sl = a[0] + (a[2] - a[0]) * f;
-            float sr = a[1] + (a[3] - a[1]) * f;
-            o[0] += sl * l;
-            o[1] += sr * r;
+            float* a = s + 2 * (long)(acc >> 32);
+            float f = (uint)acc * FixedToFloat;
+            float vl = a[0] + (a[2] - a[0]) * f;
+            float vr = a[1] + (a[3] - a[1]) * f;
+            o[0] += vl * l;
+            o[1] += vr * r;
             o += 2;
-            l += dl;
-            r += dr;
+            acc += inc;
+            if (TGlide.On)
+            {
+                l += dl;
+                r += dr;
+            }
         }
         gl = l;
         gr = r;
@@ -199,5 +222,21 @@ internal sealed class Voice
         }
         gl = l;
         gr = r;
+    }
+
+    // Compile-time switch: the steady kernels carry no per-frame gain update.
+    private interface IGlide
+    {
+        static abstract bool On { get; }
+    }
+
+    private struct Gliding : IGlide
+    {
+        public static bool On => true;
+    }
+
+    private struct Steady : IGlide
+    {
+        public static bool On => false;
     }
 }

@@ -67,7 +67,7 @@ internal static class WavCodec
         int bytesPerSample = bits / 8;
         int frames = data.Length / (bytesPerSample * channels);
         int count = frames * channels;
-        var samples = new float[count + channels];
+        var samples = new float[count + AudioClip.GuardFrames * channels];
         switch (format, bits)
         {
             case (FormatPcm, 8):
