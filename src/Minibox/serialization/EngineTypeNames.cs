@@ -1,5 +1,7 @@
+using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
+using Minibox.Engine.UI;
 
 namespace FastSerializer;
 
@@ -17,6 +19,11 @@ public static class EngineTypeNames
         [typeof(SpriteRenderer)] = "Minibox.Engine.Rendering.SpriteRenderer",
         [typeof(SortingGroup)] = "Minibox.Engine.Rendering.SortingGroup",
         [typeof(TextMesh)] = "Minibox.Engine.Rendering.TextMesh",
+        [typeof(AudioSource)] = "Minibox.Engine.Audio.AudioSource",
+        [typeof(AudioListener)] = "Minibox.Engine.Audio.AudioListener",
+        [typeof(Canvas)] = "Minibox.Engine.UI.Canvas",
+        [typeof(GraphicRaycaster)] = "Minibox.Engine.UI.GraphicRaycaster",
+        [typeof(UIElement)] = "Minibox.Engine.UI.UIElement",
     };
 
     public static IReadOnlyDictionary<Type, string> SavedNames => s_savedNames;
