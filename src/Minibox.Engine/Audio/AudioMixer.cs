@@ -12,7 +12,7 @@ namespace Minibox.Engine.Audio;
 /// reach it.</para>
 /// <para>Thread safety: sources, listeners and their playback change under one lock, which a render holds while it
 /// mixes, so a change is never seen half-made. A render on another thread uses the positions and active states taken
-/// at the end of the last game frame; one on the game's thread takes them fresh.</para>
+/// after the last game frame's LateUpdate; one on the game's thread takes them fresh.</para>
 /// <para>3D sounds are heard from the active <see cref="AudioListener"/>, or from the world origin when there is none.</para>
 /// </summary>
 public sealed class AudioMixer

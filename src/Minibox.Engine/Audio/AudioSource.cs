@@ -24,8 +24,8 @@ namespace Minibox.Engine.Audio;
 /// listener's, so sounds inside MinDistance drift toward the centre. It is applied with the equal-power law, scaled so a
 /// centred sound plays at its full level on both sides, as a 2D one does: left = √2·cos θ, right = √2·sin θ,
 /// θ = (pan + 1)·π/4. A stereo clip's channels are each weighted by their side's gain.</para>
-/// <para>Changes of level and pan glide over 5 ms so they do not click. Positions and the active state are taken at
-/// the end of each game frame (and at every <see cref="AudioMixer.Render"/> called on the game's thread).</para>
+/// <para>Changes of level and pan glide over 5 ms so they do not click. Positions and the active state are taken
+/// after each game frame's LateUpdate (and at every <see cref="AudioMixer.Render"/> called on the game's thread).</para>
 /// </summary>
 public sealed class AudioSource : Component, ISwitchable
 {
