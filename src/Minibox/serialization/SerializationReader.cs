@@ -699,6 +699,8 @@ public sealed class SerializationReader
         int len = ((CheckedBinaryReader)reader).Read7BitEncodedInt();
         if (len == 0)
             return "";
+        if (len < 0)
+            throw Fail($"negative string length {len}", 0);
         if (len > Remaining)
             throw Fail($"string of {len} bytes exceeds the {Remaining} bytes left", 0);
         try

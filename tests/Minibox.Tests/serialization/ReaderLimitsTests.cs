@@ -109,6 +109,7 @@ public class ReaderLimitsTests
         { "negative array count", Key("numbers") + "01" + "FFFFFFFF", "negative count" },
         { "array count beyond the stream", Key("numbers") + "01" + "FFFFFF7F" + "00000000", "exceeds" },
         { "string length beyond the stream", Key("name") + "FF7F" + "6162", "exceeds" },
+        { "negative string length", Key("name") + "FFFFFFFF0F", "negative string length" },
         { "7-bit length of six bytes", Key("name") + "FFFFFFFFFF01", "7-bit" },
         { "string not UTF-8", Key("name") + "01FF" + "FEFFFF7F", "UTF-8" },
         { "object member without start marker", Key("child") + "05000000", "start of an object" },

@@ -1,0 +1,2 @@
+// Tests share the engine's current runtime and the walker's component table.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
