@@ -1,6 +1,7 @@
 using Minibox.Engine.Audio;
 using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
@@ -39,6 +40,7 @@ public sealed class Runtime
     private readonly DrawListBuilder _drawListBuilder = new();
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
     private bool _firstFrame = true;
+    private PhysicsWorld2D? _physics2D;
 
     /// <summary>Makes a runtime and makes it current; a previous runtime is shut down first.</summary>
     public Runtime(PlatformServices? platform = null)
@@ -97,6 +99,9 @@ public sealed class Runtime
 
     /// <summary>The last frame's draw lists.</summary>
     public RenderedFrame LastFrame { get; private set; } = new();
+
+    /// <summary>The 2D physics world, made on first use; it steps on <see cref="PhysicsStep"/>.</summary>
+    public PhysicsWorld2D Physics2D => _physics2D ??= new PhysicsWorld2D(this);
 
     /// <summary>Runs once per fixed step after FixedUpdate; the physics world hooks in here.</summary>
     public event Action<float>? PhysicsStep;

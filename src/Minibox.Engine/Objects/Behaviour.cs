@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Routines;
 
 namespace Minibox.Engine.Objects;
@@ -15,6 +16,9 @@ namespace Minibox.Engine.Objects;
 /// a behaviour added during a frame's update phase starts in the next frame. Behaviours added during the start pass start in the same pass.</item>
 /// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → routines →
 /// <c>LateUpdate</c> → render → end-of-frame routines → pending destroys.</item>
+/// <item>After each fixed step, the 2D contact callbacks (<c>OnCollisionEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>,
+/// <c>OnTriggerEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>) on the objects of the touching colliders and of their bodies
+/// (order: <see cref="Minibox.Engine.Physics2D.PhysicsWorld2D"/>).</item>
 /// <item><c>OnDestroy</c> when destroyed or when its scene unloads, only if it was awakened.</item>
 /// </list>
 /// A behaviour that was destroyed (even with the destroy still pending) gets no further update calls or routine steps.
@@ -60,6 +64,12 @@ public abstract class Behaviour : Component, ISwitchable
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
 
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -72,6 +82,12 @@ public abstract class Behaviour : Component, ISwitchable
     internal void InvokeApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void InvokeApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void InvokeApplicationQuit() => OnApplicationQuit();
+    internal void InvokeCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void InvokeCollisionStay2D(Collision2D collision) => OnCollisionStay2D(collision);
+    internal void InvokeCollisionExit2D(Collision2D collision) => OnCollisionExit2D(collision);
+    internal void InvokeTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void InvokeTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
+    internal void InvokeTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
 
     /// <summary>Starts a routine hosted by this behaviour. Its first step runs at once, before this call returns.</summary>
     public Routine StartRoutine(IEnumerator body) => Runtime.Current.Routines.Start(this, body);

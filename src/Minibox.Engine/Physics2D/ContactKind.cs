@@ -1,0 +1,8 @@
+namespace Minibox.Engine.Physics2D;
+
+internal enum ContactKind
+{
+    Exit,
+    Enter,
+    Stay,
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Minibox.Engine.Physics2D;
+
+/// <summary>
+/// The runtime's 2D physics world over Aether.Physics2D; world units are the physics units (metres to Aether).
+/// Each fixed step, after FixedUpdate: poses set by code are pushed into the bodies, the world steps, moved bodies
+/// write their poses back to their transforms, and then contact and trigger callbacks are delivered
+/// (see <see cref="Behaviour"/>) in a fixed order: by collider pair in creation order, exits before enters within a pair,
+/// first to the older collider's side, then to the newer's. Each side's callbacks go to the enabled behaviours of its
+/// body's object and then of the collider's own object, in component order.
+/// Layer collisions and per-pair ignores decide which colliders may touch at all (triggers included); a change
+/// takes effect for contacts from the next step on.
+/// </summary>
+public sealed partial class PhysicsWorld2D
+{
+    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly uint[] _layerCollides = new uint[Layers.Count];
+    private readonly HashSet<ColliderPair> _ignoredPairs = new();
+    private readonly ContactTracker _contacts = new();
+    private Vector2 _gravity = new(0f, -9.81f);
+    private Bounds2 _extent = Bounds2.Empty;
+
+    internal PhysicsWorld2D(Runtime runtime)
+    {
+        _runtime = runtime;
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _world = new World(_gravity.ToAether());
+        _world.ContactManager.ContactFilter = MayTouch;
+        runtime.PhysicsStep += Step;
+    }
+
+    /// <summary>World units per second squared; (0, −9.81) by default. Changing it wakes every sleeping body.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _world.Gravity = value.ToAether();
+            foreach (var rb in _bodies)
+                rb.WakeUp();
+        }
+    }
+
+    /// <summary>When off, queries pass through trigger colliders. On by default.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>
+    /// When on (the default), a ray or cast that starts inside a collider reports it at distance 0 (normal against the
+    /// direction); when off, such colliders are left out of that query entirely. A zero-direction query is then empty.
+    /// </summary>
+    public bool QueriesStartInColliders { get; set; } = true;
+
+    /// <summary>Stops (or allows again) contacts between every collider on <paramref name="layer1"/> and every one on <paramref name="layer2"/>.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        if (ignore)
+        {
+            _layerCollides[layer1] &= ~(1u << layer2);
+            _layerCollides[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            _layerCollides[layer1] |= 1u << layer2;
+            _layerCollides[layer2] |= 1u << layer1;
+        }
+        foreach (var c in _colliders)
+            c.Refilter();
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        return (_layerCollides[layer1] & (1u << layer2)) == 0;
+    }
+
+    /// <summary>Stops (or allows again) contacts between two colliders; kept until either is destroyed.</summary>
+    public void IgnoreCollision(Collider2D collider1, Collider2D collider2, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(collider1);
+        ArgumentNullException.ThrowIfNull(collider2);
+        var pair = ColliderPair.Of(collider1, collider2);
+        bool changed = ignore ? _ignoredPairs.Add(pair) : _ignoredPairs.Remove(pair);
+        if (!changed)
+            return;
+        collider1.Refilter();
+        collider2.Refilter();
+    }
+
+    public bool GetIgnoreCollision(Collider2D collider1, Collider2D collider2) =>
+        _ignoredPairs.Contains(ColliderPair.Of(collider1, collider2));
+
+    /// <summary>Pushes every pose and shape change made by code into the world now (queries and steps do it themselves).</summary>
+    public void SyncTransforms() => SyncAll();
+
+    internal void Register(Collider2D c) => _colliders.Add(c);
+
+    internal void Register(Rigidbody2D rb) => _bodies.Add(rb);
+
+    internal Body CreateBody(Pose2D pose, BodyType type, Rigidbody2D owner)
+    {
+        var b = _world.CreateBody(new AVector2(pose.X, pose.Y), pose.Angle, type);
+        b.Tag = owner;
+        return b;
+    }
+
+    /// <summary>The still body that holds a collider without a rigid body.</summary>
+    internal Body CreateStandingBody(Pose2D pose, Collider2D owner)
+    {
+        var b = _world.CreateBody(new AVector2(pose.X, pose.Y), pose.Angle, BodyType.Static);
+        b.IgnoreCCD = true;
+        b.Tag = owner;
+        return b;
+    }
+
+    internal void RemoveBody(Body b)
+    {
+        if (b.World is not null)
+            _world.Remove(b);
+    }
+
+    internal Body SyncBody(Rigidbody2D rb) => rb.Sync();
+
+    internal void SyncCollider(Collider2D c)
+    {
+        c.Sync(this);
+        c._owner?.ApplyMassIfDirty();
+    }
+
+    internal void SyncAll()
+    {
+        _bodies.RemoveAll(rb =>
+        {
+            if (!rb._destroyed)
+                return false;
+            rb.Detach(this);
+            return true;
+        });
+        foreach (var rb in _bodies)
+            rb.Sync();
+        _colliders.RemoveAll(c =>
+        {
+            if (!c._destroyed)
+                return false;
+            c.Detach(this);
+            return true;
+        });
+        _extent = Bounds2.Empty;
+        foreach (var c in _colliders)
+        {
+            c.Sync(this);
+            foreach (var f in c._fixtures)
+                for (int i = 0; i < f.ProxyCount; i++)
+                {
+                    var box = f.Proxies[i].AABB;
+                    _extent.Add(box.LowerBound.ToNumerics());
+                    _extent.Add(box.UpperBound.ToNumerics());
+                }
+        }
+        foreach (var rb in _bodies)
+            rb.ApplyMassIfDirty();
+        if (_ignoredPairs.Count > 0)
+            _ignoredPairs.RemoveWhere(p => p.A._destroyed || p.B._destroyed);
+    }
+
+    internal void Step(float dt)
+    {
+        SyncAll();
+        foreach (var rb in _bodies)
+            rb.BeforeStep(dt, _gravity);
+        _world.Step(dt);
+        foreach (var rb in _bodies)
+            rb.AfterStep();
+        foreach (var e in _contacts.Collect(_world))
+            Deliver(e);
+    }
+
+    internal bool IsTouching(Collider2D a, Collider2D b) =>
+        a.IsLive && b.IsLive && _contacts.AreTouching(a, b);
+
+    internal bool IsTouching(Rigidbody2D rb, Collider2D other)
+    {
+        if (!other.IsLive)
+            return false;
+        foreach (var c in _contacts.TouchingOf(other))
+            if (ReferenceEquals(c._owner, rb) && c.IsLive)
+                return true;
+        return false;
+    }
+
+    internal bool IsTouchingLayers(Collider2D c, int layerMask)
+    {
+        if (!c.IsLive)
+            return false;
+        foreach (var other in _contacts.TouchingOf(c))
+            if (other.IsLive && InMask(other, layerMask))
+                return true;
+        return false;
+    }
+
+    internal bool IsTouchingLayers(Rigidbody2D rb, int layerMask)
+    {
+        foreach (var c in _contacts.CollidersInContact)
+            if (ReferenceEquals(c._owner, rb) && IsTouchingLayers(c, layerMask))
+                return true;
+        return false;
+    }
+
+    private static bool InMask(Collider2D c, int layerMask) => ((layerMask >> (c.GameObject.Layer & 31)) & 1) != 0;
+
+    private bool MayTouch(Fixture fa, Fixture fb)
+    {
+        if (fa.Tag is not FixtureTag ta || fb.Tag is not FixtureTag tb)
+            return true;
+        var a = ta.Collider;
+        var b = tb.Collider;
+        if ((_layerCollides[a.GameObject.Layer & 31] & (1u << (b.GameObject.Layer & 31))) == 0)
+            return false;
+        return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(ColliderPair.Of(a, b));
+    }
+
+    private void Deliver(ContactEvent e)
+    {
+        var (a, b) = (e.Pair.A, e.Pair.B);
+        if (e.Trigger)
+        {
+            Send(a, beh => Trigger(beh, e.Kind, b));
+            Send(b, beh => Trigger(beh, e.Kind, a));
+        }
+        else
+        {
+            Send(a, beh => Collision(beh, e.Kind, e.ForA!));
+            Send(b, beh => Collision(beh, e.Kind, e.ForB!));
+        }
+    }
+
+    private static void Trigger(Behaviour b, ContactKind kind, Collider2D other)
+    {
+        switch (kind)
+        {
+            case ContactKind.Enter: b.InvokeTriggerEnter2D(other); break;
+            case ContactKind.Stay: b.InvokeTriggerStay2D(other); break;
+            default: b.InvokeTriggerExit2D(other); break;
+        }
+    }
+
+    private static void Collision(Behaviour b, ContactKind kind, Collision2D collision)
+    {
+        switch (kind)
+        {
+            case ContactKind.Enter: b.InvokeCollisionEnter2D(collision); break;
+            case ContactKind.Stay: b.InvokeCollisionStay2D(collision); break;
+            default: b.InvokeCollisionExit2D(collision); break;
+        }
+    }
+
+    /// <summary>Calls the enabled behaviours of the collider's body object, then of its own object.</summary>
+    private void Send(Collider2D self, Action<Behaviour> call)
+    {
+        if (self._destroyed || self._gameObject is not { } own)
+            return;
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own))
+            SendTo(bodyObject, call);
+        SendTo(own, call);
+    }
+
+    private void SendTo(GameObject go, Action<Behaviour> call)
+    {
+        if (go._destroyed)
+            return;
+        foreach (var b in go.GetComponents<Behaviour>())
+            if (b._awoken && b.CanRun)
+                _runtime.Lifecycle.Guard(b, () => call(b));
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer < 0 || layer >= Layers.Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0..31");
+    }
+}
