@@ -26,9 +26,29 @@ public static class EngineTypeNames
         [typeof(UIElement)] = "Minibox.Engine.UI.UIElement",
     };
 
+    // Components the engine is still adding, by their full name until they can be named by type above.
+    private static readonly Dictionary<string, string> s_savedNamesByFullName = new()
+    {
+        ["Minibox.Engine.Physics2D.Rigidbody2D"] = "Minibox.Engine.Physics2D.Rigidbody2D",
+        ["Minibox.Engine.Physics2D.BoxCollider2D"] = "Minibox.Engine.Physics2D.BoxCollider2D",
+        ["Minibox.Engine.Physics2D.CircleCollider2D"] = "Minibox.Engine.Physics2D.CircleCollider2D",
+        ["Minibox.Engine.Physics2D.EdgeCollider2D"] = "Minibox.Engine.Physics2D.EdgeCollider2D",
+        ["Minibox.Engine.Physics2D.PolygonCollider2D"] = "Minibox.Engine.Physics2D.PolygonCollider2D",
+        ["Minibox.Engine.StateMachines.StateMachine"] = "Minibox.Engine.StateMachines.StateMachine",
+    };
+
     public static IReadOnlyDictionary<Type, string> SavedNames => s_savedNames;
 
+    /// <summary>Whether the type's saved name is fixed here.</summary>
+    public static bool HasFixedName(Type type) =>
+        s_savedNames.ContainsKey(type) || (type.FullName is { } n && s_savedNamesByFullName.ContainsKey(n));
+
     /// <summary>The name a type's id is made from: the fixed saved name of an engine component, else the full name.</summary>
-    public static string SavedNameOf(Type type) =>
-        s_savedNames.TryGetValue(type, out var name) ? name : type.FullName ?? type.Name;
+    public static string SavedNameOf(Type type)
+    {
+        if (s_savedNames.TryGetValue(type, out var name))
+            return name;
+        var fullName = type.FullName ?? type.Name;
+        return s_savedNamesByFullName.TryGetValue(fullName, out name) ? name : fullName;
+    }
 }

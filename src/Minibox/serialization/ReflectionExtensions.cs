@@ -204,6 +204,6 @@ public static class ReflectionExtensions
     }
 
     private static bool IsOwnType(Type t) =>
-        EngineTypeNames.SavedNames.ContainsKey(t)
+        EngineTypeNames.HasFixedName(t)
         || (t.Namespace is { } ns && (ns.StartsWith("Minibox", StringComparison.Ordinal) || ns.StartsWith("FastSerializer", StringComparison.Ordinal) || ns == "Korvel"));
 }

@@ -24,6 +24,9 @@ public sealed class SerializationReader
     public readonly BinaryReader reader;
 
     private readonly Stream _stream;
+    private readonly MemoryStream? _memory;
+    private readonly byte[]? _buffer;
+    private readonly int _bufferOffset;
     private int _depth;
 
     public SerializationReader(Stream stream)
@@ -32,6 +35,12 @@ public sealed class SerializationReader
             throw new ArgumentException("the stream must be seekable", nameof(stream));
         _stream = stream;
         reader = new CheckedBinaryReader(stream, this);
+        if (stream is MemoryStream ms && ms.TryGetBuffer(out var segment))
+        {
+            _memory = ms;
+            _buffer = segment.Array;
+            _bufferOffset = segment.Offset;
+        }
     }
 
     /// <summary>Reads through the stream of <paramref name="existing"/>, with this reader's checks.</summary>
@@ -58,7 +67,7 @@ public sealed class SerializationReader
     /// <summary>Reads the next field key (or the marker that ends the body).</summary>
     public int ReadKey()
     {
-        int key = reader.ReadInt32();
+        int key = ReadInt32();
         CurrentKey = key;
         return key;
     }
@@ -100,7 +109,7 @@ public sealed class SerializationReader
     [DeserializeMethod(typeof(byte))]
     public byte GetByte()
     {
-        var v = reader.ReadByte();
+        var v = ReadByte();
         ExpectEndValue();
         return v;
     }
@@ -228,7 +237,7 @@ public sealed class SerializationReader
     [DeserializeMethod(typeof(float))]
     public float GetFloat()
     {
-        var v = reader.ReadSingle();
+        var v = ReadSingle();
         ExpectEndValue();
         return v;
     }
@@ -241,7 +250,7 @@ public sealed class SerializationReader
         int n = ReadCount(4);
         var a = new float[n];
         for (int i = 0; i < n; i++)
-            a[i] = reader.ReadSingle();
+            a[i] = ReadSingle();
         ExpectEndValue();
         return a;
     }
@@ -254,7 +263,7 @@ public sealed class SerializationReader
         int n = ReadCount(4);
         var l = new List<float>(n);
         for (int i = 0; i < n; i++)
-            l.Add(reader.ReadSingle());
+            l.Add(ReadSingle());
         ExpectEndValue();
         return l;
     }
@@ -330,7 +339,7 @@ public sealed class SerializationReader
     [DeserializeMethod(typeof(int))]
     public int GetInt()
     {
-        var v = reader.ReadInt32();
+        var v = ReadInt32();
         ExpectEndValue();
         return v;
     }
@@ -343,7 +352,7 @@ public sealed class SerializationReader
         int n = ReadCount(4);
         var a = new int[n];
         for (int i = 0; i < n; i++)
-            a[i] = reader.ReadInt32();
+            a[i] = ReadInt32();
         ExpectEndValue();
         return a;
     }
@@ -356,7 +365,7 @@ public sealed class SerializationReader
         int n = ReadCount(4);
         var l = new List<int>(n);
         for (int i = 0; i < n; i++)
-            l.Add(reader.ReadInt32());
+            l.Add(ReadInt32());
         ExpectEndValue();
         return l;
     }
@@ -512,7 +521,7 @@ public sealed class SerializationReader
     /// </summary>
     public bool CheckEndValue()
     {
-        int v = reader.ReadInt32();
+        int v = ReadInt32();
         if (v == endValue)
             return true;
         if (v != startObject)
@@ -562,7 +571,7 @@ public sealed class SerializationReader
     /// <summary>Reads a marker and fails unless it is <paramref name="marker"/>.</summary>
     public void ExpectMarker(int marker)
     {
-        int v = reader.ReadInt32();
+        int v = ReadInt32();
         if (v != marker)
             throw Fail($"expected {MarkerName(marker)}, found 0x{v:X8}", 4);
     }
@@ -574,7 +583,7 @@ public sealed class SerializationReader
         var array = instance.GetSerializerArrayInstance(n);
         for (int i = 0; i < n; i++)
         {
-            int v = reader.ReadInt32();
+            int v = ReadInt32();
             if (v == endValue)
                 continue;
             if (v != startObject)
@@ -628,7 +637,7 @@ public sealed class SerializationReader
     /// </summary>
     public int ReadCount(int minElementSize)
     {
-        int n = reader.ReadInt32();
+        int n = ReadInt32();
         if (n < 0)
             throw Fail($"negative count {n}", 4);
         if ((long)n * minElementSize > Remaining)
@@ -658,16 +667,47 @@ public sealed class SerializationReader
         _ => $"0x{marker:X8}",
     };
 
+    // Over a memory stream, 32-bit words come straight from its buffer; anything else goes through the checked reader.
+    private int ReadInt32()
+    {
+        if (_memory is not null)
+        {
+            long pos = _memory.Position;
+            if (pos + 4 <= _memory.Length)
+            {
+                _memory.Position = pos + 4;
+                return System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(_bufferOffset + (int)pos, 4));
+            }
+        }
+        return reader.ReadInt32();
+    }
+
+    private float ReadSingle() => BitConverter.Int32BitsToSingle(ReadInt32());
+
+    private byte ReadByte()
+    {
+        if (_memory is not null)
+        {
+            long pos = _memory.Position;
+            if (pos < _memory.Length)
+            {
+                _memory.Position = pos + 1;
+                return _buffer![_bufferOffset + (int)pos];
+            }
+        }
+        return reader.ReadByte();
+    }
+
     private void ExpectEndValue()
     {
-        int v = reader.ReadInt32();
+        int v = ReadInt32();
         if (v != endValue)
             throw Fail($"expected an end-of-value marker, found 0x{v:X8}", 4);
     }
 
-    private bool ReadPresence() => reader.ReadByte() != 0;
+    private bool ReadPresence() => ReadByte() != 0;
 
-    private bool ReadBool() => reader.ReadByte() != 0;
+    private bool ReadBool() => ReadByte() != 0;
 
     private void Skip(int count)
     {

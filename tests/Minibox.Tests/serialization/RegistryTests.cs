@@ -95,7 +95,7 @@ public class RegistryTests
     {
         var missing = typeof(GameObject).Assembly.GetTypes()
             .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.IsPublic)
-            .Where(t => !EngineTypeNames.SavedNames.ContainsKey(t))
+            .Where(t => !EngineTypeNames.HasFixedName(t))
             .Select(t => t.FullName)
             .ToList();
         Assert.True(missing.Count == 0, "Add to EngineTypeNames, with the name they keep from now on: " + string.Join(", ", missing));
