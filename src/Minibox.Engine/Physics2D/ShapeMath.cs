@@ -79,7 +79,11 @@ internal static class ShapeMath
             var xa = new ATransform(origin + dir * travel, angle);
             gap = ComputeGap(a, 0, ra, xa, b, childB, rb, xb);
             if (gap.CoreOverlap || gap.Distance <= CastTolerance)
+            {
+                if (travel > 0f)
+                    gap.Normal = SteadyNormal(a, ra, origin, angle, dir, travel, b, childB, rb, xb, gap.CoreOverlap ? -dir : gap.Normal);
                 return true;
+            }
             float approach = AetherConvert.Dot(dir, gap.Normal);
             if (approach <= 1e-6f)
                 return false;
@@ -89,6 +93,15 @@ internal static class ShapeMath
         }
         gap = ComputeGap(a, 0, ra, new ATransform(origin + dir * travel, angle), b, childB, rb, xb);
         return true;
+    }
+
+    // Right at the touch the closest points are almost one point and their direction is noise; a step back they are not.
+    private static AVector2 SteadyNormal(Shape a, float ra, AVector2 origin, float angle, AVector2 dir, float travel,
+        Shape b, int childB, float rb, in ATransform xb, AVector2 fallback)
+    {
+        var back = new ATransform(origin + dir * MathF.Max(0f, travel - 0.01f), angle);
+        var g = ComputeGap(a, 0, ra, back, b, childB, rb, xb);
+        return g.CoreOverlap ? fallback : g.Normal;
     }
 
     public static bool Contains(Fixture f, float rounding, AVector2 point)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Minibox.Engine.Physics2D;
-using Physics2D = Minibox.Engine.Physics2D.Physics2D;
 
 namespace Minibox.Engine.Tests.Physics2D;
+
+using Physics2D = Minibox.Engine.Physics2D.Physics2D;
 
 public sealed class BodyTests
 {
