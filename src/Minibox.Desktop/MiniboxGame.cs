@@ -1,0 +1,313 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Minibox.Desktop.Input;
+using Minibox.Desktop.Rendering;
+using Minibox.Desktop.Windowing;
+using Minibox.Engine;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Desktop;
+
+/// <summary>
+/// The game's window. Each update runs one engine frame at the engine's frame rate; each draw shows the last frame,
+/// letterboxed into the window. A minimised or hidden window pauses the game; closing it pauses, then quits.
+/// In a scripted run (<see cref="LaunchOptions.Frames"/>) it runs that many frames as fast as it can, saves the
+/// screenshot if asked, and exits, leaving the saved window settings alone.
+/// </summary>
+public sealed class MiniboxGame : Game
+{
+    private readonly Runtime _runtime;
+    private readonly PlatformServices _platform;
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private readonly PauseTracker _pause = new();
+    private readonly HashSet<Keys> _keysDown = new();
+    private GameFonts? _fonts;
+    private FrameRenderer? _renderer;
+    private Point _windowedSize;
+    private bool _applyingSize;
+    private bool _shutDown;
+    private bool _finished;
+    private int _framesRun;
+    private bool _toggleFullscreen;
+    private volatile bool _quitRequested;
+
+    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options)
+    {
+        _runtime = runtime;
+        _platform = platform;
+        _options = options;
+
+        var saved = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
+        _windowedSize = new Point(saved.Width, saved.Height);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            PreferredBackBufferWidth = saved.Width,
+            PreferredBackBufferHeight = saved.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            SynchronizeWithVerticalRetrace = !options.IsScripted,
+        };
+        if (saved.Fullscreen)
+            UseFullscreenSize(true);
+
+        Window.AllowUserResizing = true;
+        Window.Title = $"Minibox – {appTitle}";
+        IsMouseVisible = true;
+        IsFixedTimeStep = !options.IsScripted;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / runtime.Clock.TargetFrameRate);
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    /// <summary>0 after a normal run; 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    public int FramesRun => _framesRun;
+
+    /// <summary>Asks the game to close as if its window were closed; safe from any thread (signal handlers use it).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (SdlWindow.DisplayDpi(Window.Handle) is float dpi)
+            _platform.Device.ScreenDpi = dpi;
+        _fonts = GameFonts.LoadDefault();
+        _renderer = new FrameRenderer(GraphicsDevice, _fonts);
+        _runtime.InputSource = _input;
+        if (!SdlWindow.WatchLeftButton(_input.OnPointerButton))
+            Log.Warning("Mouse button events are not available; very short clicks may be missed.");
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        var pp = GraphicsDevice.PresentationParameters;
+        Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(_graphics.IsFullScreen ? ", fullscreen" : "")}; " +
+                 $"graphics: {GraphicsAdapter.DefaultAdapter.Description}");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_quitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (!_options.IsScripted && _pause.Observe(IsWindowHidden()) is bool paused)
+        {
+            Log.Info(paused ? "Window hidden: pausing." : "Window shown: resuming.");
+            _runtime.SendApplicationPause(paused);
+            if (paused)
+                SaveSettings();
+        }
+        if (_pause.Paused)
+        {
+            SuppressDraw();
+            return;
+        }
+
+        if (_toggleFullscreen)
+        {
+            _toggleFullscreen = false;
+            SetFullscreen(!_graphics.IsFullScreen);
+        }
+
+        if (_options.Frames is int frames && _framesRun >= frames)
+            return;
+        _input.Poll(Mouse.GetState(), CurrentLetterbox(), PixelScale());
+        _runtime.RunFrame();
+        _framesRun++;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer is null)
+            return;
+        if (_options.Frames is int frames && _framesRun >= frames && !_finished)
+        {
+            _finished = true;
+            if (_options.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Exit();
+            return;
+        }
+        GraphicsDevice.SetRenderTarget(null);
+        var box = CurrentLetterbox();
+        _renderer.Draw(_runtime.LastFrame, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        base.Draw(gameTime);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _runtime.SendApplicationFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        // Keys released while another window has focus send no key-up here.
+        _keysDown.Clear();
+        _runtime.SendApplicationFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Shutdown();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Pauses (unless already paused), tells the game it quits and saves the settings; runs once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        if (!_pause.Paused)
+            _runtime.SendApplicationPause(true);
+        _runtime.SendApplicationQuit();
+        SaveSettings();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Whether a key going down (not a repeat) toggles fullscreen: F11, or Enter with Alt held.</summary>
+    internal static bool IsToggleFullscreen(Keys pressed, bool altHeld) =>
+        pressed == Keys.F11 || (pressed == Keys.Enter && altHeld);
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (!_keysDown.Add(e.Key))
+            return;
+        if (e.Key == Keys.Escape)
+            _input.OnBackKey();
+        else if (!_options.IsScripted && IsToggleFullscreen(e.Key, _keysDown.Contains(Keys.LeftAlt) || _keysDown.Contains(Keys.RightAlt)))
+            _toggleFullscreen = true;
+    }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysDown.Remove(e.Key);
+
+    private bool IsWindowHidden()
+    {
+        if (SdlWindow.IsMinimizedOrHidden(Window.Handle) is bool hidden)
+            return hidden;
+        var bounds = Window.ClientBounds;
+        return bounds.Width <= 0 || bounds.Height <= 0;
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, _runtime.ScreenWidth, _runtime.ScreenHeight);
+    }
+
+    /// <summary>Back-buffer pixels per window coordinate, which the mouse reports in.</summary>
+    private float PixelScale()
+    {
+        int clientWidth = Window.ClientBounds.Width;
+        return clientWidth > 0 ? (float)GraphicsDevice.PresentationParameters.BackBufferWidth / clientWidth : 1f;
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on == _graphics.IsFullScreen)
+            return;
+        if (on)
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        UseFullscreenSize(on);
+        ApplySize();
+        StoreWindowSettings();
+        var pp = GraphicsDevice.PresentationParameters;
+        Log.Info($"{(on ? "Fullscreen" : "Windowed")}: {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
+    }
+
+    private void UseFullscreenSize(bool on)
+    {
+        if (on)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _graphics.IsFullScreen = on;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width < WindowSettings.MinWidth || bounds.Height < WindowSettings.MinHeight)
+            return;
+        _windowedSize = new Point(bounds.Width, bounds.Height);
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            ApplySize();
+        }
+        StoreWindowSettings();
+    }
+
+    private void ApplySize()
+    {
+        _applyingSize = true;
+        try
+        {
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
+    }
+
+    private void StoreWindowSettings()
+    {
+        if (!_options.IsScripted)
+            new WindowSettings(_windowedSize.X, _windowedSize.Y, _graphics.IsFullScreen).Save(_platform.Settings);
+    }
+
+    private void SaveSettings()
+    {
+        StoreWindowSettings();
+        try
+        {
+            if (_platform.Settings.IsDirty)
+                _platform.Settings.Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot save the settings to {_platform.Settings.Path}: {ex.Message}");
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.SavePng(GraphicsDevice, _renderer!, _runtime.LastFrame, _runtime.ScreenWidth, _runtime.ScreenHeight, path);
+            Log.Info($"Screenshot of frame {_runtime.LastFrame.FrameIndex} saved to {Path.GetFullPath(path)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Cannot write the screenshot {path}: {ex.Message}");
+            ExitCode = 1;
+        }
+    }
+}

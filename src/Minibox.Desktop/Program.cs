@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using Minibox.Content.Apps;
+using Minibox.Engine;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Desktop;
+
+/// <summary>
+/// Starts one family app in a window. Exit codes: 0 after a normal run, 1 after a crash (a report is written to the
+/// logs folder) or a failed screenshot, 2 for a bad command line.
+/// </summary>
+public static class Program
+{
+    private static string s_appName = LaunchOptions.DefaultApp;
+    private static string? s_logsFolder;
+    private static int s_crashed;
+
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Minibox: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        var app = GameApps.Find(options.App);
+        if (app is null)
+        {
+            Console.Error.WriteLine($"Unknown app '{options.App}'. Apps: {string.Join(", ", GameApps.All.Select(a => a.Name))}");
+            return 2;
+        }
+
+        s_appName = app.Name;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            ReportCrash(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
+            Environment.Exit(1);
+        };
+        try
+        {
+            return Run(app, options);
+        }
+        catch (Exception ex)
+        {
+            ReportCrash(ex);
+            return 1;
+        }
+    }
+
+    private static int Run(GameApp app, LaunchOptions options)
+    {
+        var paths = AppPaths.FromEnvironment();
+        s_logsFolder = paths.LogsFolder;
+        OpenLogFile(Path.Combine(paths.LogsFolder, $"minibox-{app.Name}.log"));
+        var platform = PlatformServices.Create(app.Name, paths);
+        Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
+
+        _ = AudioOutput.Open();
+
+        var runtime = new Runtime(platform);
+        string firstScene = app.Install(runtime);
+        runtime.Scenes.LoadScene(firstScene);
+
+        using var game = new MiniboxGame(runtime, platform, app.Title, options);
+        platform.QuitRequested = game.Exit;
+        // Logging out or Ctrl+C closes the game the way the window's close button does, so it saves.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        void OnQuitSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            game.RequestQuit();
+        }
+        game.Run();
+        game.Shutdown();
+        Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
+        Log.CloseFile();
+        return game.ExitCode;
+    }
+
+    private static void OpenLogFile(string path)
+    {
+        try
+        {
+            Log.OpenFile(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot open the log file {path}: {ex.Message}; logging to the console only.");
+        }
+    }
+
+    /// <summary>Writes the crash report (in the logs folder, else the temp folder) and says where on stderr.</summary>
+    private static void ReportCrash(Exception ex)
+    {
+        if (Interlocked.Exchange(ref s_crashed, 1) != 0)
+            return;
+        var now = DateTime.Now;
+        string? written = null;
+        foreach (var folder in new[] { s_logsFolder, Path.GetTempPath() })
+        {
+            if (folder is null)
+                continue;
+            try
+            {
+                written = CrashReport.Write(folder, ex, s_appName, now);
+                break;
+            }
+            catch (Exception writeError) when (writeError is IOException or UnauthorizedAccessException)
+            {
+                // Try the next folder.
+            }
+        }
+        try
+        {
+            Log.Error($"Crash: {ex.GetType().Name}: {ex.Message}");
+        }
+        catch (Exception)
+        {
+            // The report is what matters here.
+        }
+        if (written is not null)
+            Console.Error.WriteLine($"Minibox crashed; report written to {written}");
+        else
+            Console.Error.WriteLine($"Minibox crashed and no report could be written:{Environment.NewLine}{ex}");
+    }
+}

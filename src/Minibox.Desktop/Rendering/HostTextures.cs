@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Minibox.Engine.Rendering.Texture2D;
+
+namespace Minibox.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures, made when first drawn and refreshed when the texture's version changes. The copy
+/// lives in the engine texture's <see cref="EngineTexture.HostData"/> and holds premultiplied alpha.
+/// </summary>
+public sealed class HostTextures
+{
+    private readonly GraphicsDevice _device;
+    private byte[] _scratch = [];
+
+    public HostTextures(GraphicsDevice device) => _device = device;
+
+    /// <summary>Uploads since this object was made; a texture drawn again unchanged is not uploaded again.</summary>
+    public int Uploads { get; private set; }
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.HostData is GpuCopy copy && ReferenceEquals(copy.Texture.GraphicsDevice, _device) && !copy.Texture.IsDisposed)
+        {
+            if (copy.Version != texture.Version)
+            {
+                Upload(texture, copy.Texture);
+                copy.Version = texture.Version;
+            }
+            return copy.Texture;
+        }
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        Upload(texture, gpu);
+        texture.HostData = new GpuCopy(gpu, texture.Version);
+        return gpu;
+    }
+
+    /// <summary>Frees the GPU copy of an unloaded texture; drawing it again uploads it anew.</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (texture.HostData is GpuCopy copy && ReferenceEquals(copy.Texture.GraphicsDevice, _device))
+        {
+            copy.Texture.Dispose();
+            texture.HostData = null;
+        }
+    }
+
+    private void Upload(EngineTexture texture, Texture2D gpu)
+    {
+        var src = texture.Pixels;
+        if (_scratch.Length < src.Length)
+            _scratch = new byte[src.Length];
+        Premultiply(src, _scratch);
+        gpu.SetData(_scratch, 0, src.Length);
+        Uploads++;
+    }
+
+    /// <summary>RGBA straight alpha to RGBA premultiplied, rounding to nearest.</summary>
+    internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    {
+        for (int i = 0; i + 3 < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            if (a == 255)
+            {
+                premultiplied[i] = straight[i];
+                premultiplied[i + 1] = straight[i + 1];
+                premultiplied[i + 2] = straight[i + 2];
+            }
+            else
+            {
+                premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
+                premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+                premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            }
+            premultiplied[i + 3] = (byte)a;
+        }
+    }
+
+    private sealed class GpuCopy(Texture2D texture, int version)
+    {
+        public Texture2D Texture { get; } = texture;
+        public int Version { get; set; } = version;
+    }
+}
