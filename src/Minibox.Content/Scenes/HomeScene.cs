@@ -81,7 +81,9 @@ public static class HomeScene
         cover.SetActive(false);
 
         var general = DataAsset.Create<MBGeneralGameManager>();
-        general.rooms.Add(new RoomInformations { RoomName = RoomName });
+        var living = new MBGeneralGameManager.RoomInformations { RoomName = RoomName, leftLimit = -9.6f, rightLimit = 9.6f };
+        general.rooms = [living];
+        general.startRoom = living;
 
         var manager = go.AddComponent<MBGameManager>();
         manager.GameName = "home";

@@ -181,7 +181,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             if (cameraManager is not null)
             {
                 var rooms = MBGeneralGameManager.Instance?.rooms;
-                cameraManager.GoToRoom(rooms is { Count: > 0 } ? rooms[0] : null, 0.5f, 0f);
+                cameraManager.GoToRoom(rooms is { Length: > 0 } ? rooms[0] : null, 0.5f, 0f);
                 gameCamera?.Render();
             }
             MBSharing.Instance.Save(this);
@@ -222,7 +222,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             if (loadObject != null)
                 loadObject!.SetActive(false);
         }
-        MBCameraManager.Instance?.RaiseRoomChanged();
+        MBCameraManager.Instance?.SendRoomChangedEvent();
         loadingData = null;
     }
 

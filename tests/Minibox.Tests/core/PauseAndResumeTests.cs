@@ -19,8 +19,11 @@ public class PauseAndResumeTests
         var p = new Probe();
         var camera = DataAsset.Create<MBCameraManager>();
         var general = DataAsset.Create<MBGeneralGameManager>();
-        general.rooms.Add(new RoomInformations { RoomName = "First" });
-        general.rooms.Add(new RoomInformations { RoomName = "Second" });
+        general.rooms =
+        [
+            new MBGeneralGameManager.RoomInformations { RoomName = "First", leftLimit = -9.6f, rightLimit = 9.6f },
+            new MBGeneralGameManager.RoomInformations { RoomName = "Second", leftLimit = 9.6f, rightLimit = 28.8f },
+        ];
         p.Camera = camera;
         p.Gm = t.AddGameManager([camera, general], g =>
         {
@@ -94,7 +97,7 @@ public class PauseAndResumeTests
 
         t.Runtime.SendApplicationPause(true);
         t.Runtime.SendApplicationPause(true);
-        Assert.Equal(["focused", "room:", "unfocused"], p.Events);
+        Assert.Equal(["focused", "room:", "unfocused", "room:First"], p.Events);
         Assert.Equal(1, MBSharing.Instance.SaveCount);
     }
 

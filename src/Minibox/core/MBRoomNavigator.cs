@@ -1,0 +1,88 @@
+using System.Numerics;
+using Korvel;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Time;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Core;
+
+/// <summary>A clickable arrow that takes the camera to another room (or to the room left last); its arrow blinks.</summary>
+public class MBRoomNavigator : MBClickableObject
+{
+    private static float lastGarbageCollect;
+
+    public List<Sprite> arrowSprites = new();
+    public float delay;
+    public RoomInformations goToRoom = new();
+    public SpriteRenderer? spriteRenderer;
+    public float startLocation;
+    public bool keepRelativeCameraPosition;
+    public bool ignoreAutomaticRoomChange;
+    public bool ignoreRoomChangeByDraggable;
+    public bool navigateToLastRoom;
+
+    protected override void Start()
+    {
+        if (spriteRenderer == null)
+            spriteRenderer = GameObject.GetComponent<SpriteRenderer>();
+        OnPointerDown += HandlePointerClick;
+        if (spriteRenderer != null)
+            EnableArrow1();
+    }
+
+    protected override void OnDestroy() => OnPointerDown -= HandlePointerClick;
+
+    public void HandlePointerClick(object sender, Vector2 position)
+    {
+        if (MBGameManager.Instance is { GameStarted: true })
+            ChangeRoom(true, false);
+    }
+
+    public void EnableArrow1()
+    {
+        if (arrowSprites.Count < 1 || spriteRenderer == null)
+            return;
+        spriteRenderer!.Sprite = arrowSprites[0];
+        Invoke(nameof(EnableArrow2), 0.5f);
+    }
+
+    public void EnableArrow2()
+    {
+        if (arrowSprites.Count < 2 || spriteRenderer == null)
+            return;
+        spriteRenderer!.Sprite = arrowSprites[1];
+        Invoke(nameof(EnableArrow1), 0.5f);
+    }
+
+    public void ChangeRoom(bool useDelay, bool isCalledByDraggable)
+    {
+        if (isCalledByDraggable && ignoreRoomChangeByDraggable)
+            return;
+        var general = MBGeneralGameManager.Instance;
+        if (FBManager.Instance is { } fb && general is not null)
+        {
+            var room = GameObject.GetComponentInParent<MBRoom>(includeInactive: true);
+            if (room is not null && general.IsStartRoom(room.RoomTag))
+                fb.Analytics.LogNewEvent(FBManager.PLAY);
+        }
+        var cm = MBCameraManager.Instance;
+        if (cm is null)
+            return;
+        var save = MBSaveManager.Instance;
+        bool done = false;
+        if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.roomInformations.lastRoom))
+            done = cm.GoToRoom(save.roomInformations.lastRoom, save.roomInformations.lastRoomPosition, 0f);
+        if (!done)
+        {
+            if (keepRelativeCameraPosition && cm.CurrentRoom is { } current)
+                startLocation = MBRoom.InverseLerp(current.leftLimit, current.rightLimit, current.navigator);
+            cm.GoToRoom(goToRoom, startLocation, useDelay ? delay : 0f);
+        }
+        if (GameTime.Time > lastGarbageCollect)
+        {
+            lastGarbageCollect += 1f;
+            GC.Collect();
+        }
+    }
+}
