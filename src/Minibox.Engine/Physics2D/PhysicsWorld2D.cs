@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Minibox.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -26,6 +27,14 @@ public sealed partial class PhysicsWorld2D
     private readonly ContactTracker _contacts = new();
     private Vector2 _gravity = new(0f, -9.81f);
     private Bounds2 _extent = Bounds2.Empty;
+    private bool _bodyReturned;
+
+    // Aether pairs up the proxies of a body switched back on only after its next solve; asking at once lets such a
+    // body report its contacts in the very next step, as a newly made collider does.
+    private static readonly Action<ContactManager>? s_findNewContacts =
+        typeof(ContactManager).GetMethod("FindNewContacts", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes) is { } m
+            ? (Action<ContactManager>)Delegate.CreateDelegate(typeof(Action<ContactManager>), m)
+            : null;
 
     internal PhysicsWorld2D(Runtime runtime)
     {
@@ -131,6 +140,8 @@ public sealed partial class PhysicsWorld2D
 
     internal Body SyncBody(Rigidbody2D rb) => rb.Sync();
 
+    internal void NoteBodyReturned() => _bodyReturned = true;
+
     internal void SyncCollider(Collider2D c)
     {
         c.Sync(this);
@@ -176,6 +187,11 @@ public sealed partial class PhysicsWorld2D
     internal void Step(float dt)
     {
         SyncAll();
+        if (_bodyReturned)
+        {
+            _bodyReturned = false;
+            s_findNewContacts?.Invoke(_world.ContactManager);
+        }
         foreach (var rb in _bodies)
             rb.BeforeStep(dt, _gravity);
         _world.Step(dt);

@@ -242,7 +242,11 @@ public sealed class Rigidbody2D : Component
         }
         bool inWorld = ShouldBeInWorld;
         if (b.Enabled != inWorld)
+        {
             b.Enabled = inWorld;
+            if (inWorld)
+                World.NoteBodyReturned();
+        }
         return b;
     }
 
