@@ -4,8 +4,9 @@ using Minibox.Engine.Objects;
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>
-/// An open line through <see cref="Points"/> (object-local, plus <see cref="Offset"/>). It has no inside: it contains no
-/// point and a ray starting on it still reports it. <see cref="EdgeRadius"/> gives it thickness on both sides.
+/// An open line through <see cref="Points"/> (object-local, plus <see cref="Offset"/>). A plain edge has no inside: it
+/// contains no point, and a ray starting on it still reports it further on. <see cref="EdgeRadius"/> gives it thickness
+/// on both sides (rounded ends), and then it contains what lies within that radius.
 /// </summary>
 public sealed class EdgeCollider2D : Collider2D
 {
