@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using Minibox.Engine.Audio;
+
+namespace Minibox.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game by name, synthesised on first use and kept for the run. Clips are mono at
+/// <see cref="Synth.SampleRate"/>. Like the art cache, a clip asked for from several threads at once is made once.
+/// </summary>
+public static class SoundKit
+{
+    public const string Click = "click";
+    public const string Pop = "pop";
+    public const string Tap = "tap";
+    public const string Whoosh = "whoosh";
+    public const string Chime = "chime";
+    public const string LampOn = "lampOn";
+    public const string LampOff = "lampOff";
+    public const string GiftReset = "giftReset";
+    public const string Jingle = "jingle";
+    public const string Radio = "radio";
+    public const string MusicLivingRoom = "music.livingroom";
+    public const string MusicKitchen = "music.kitchen";
+    public const string MusicBedroom = "music.bedroom";
+
+    private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
+    {
+        [Click] = (SoundEffects.Click, false),
+        [Pop] = (SoundEffects.Pop, false),
+        [Tap] = (SoundEffects.Tap, false),
+        [Whoosh] = (SoundEffects.Whoosh, false),
+        [Chime] = (SoundEffects.Chime, false),
+        [LampOn] = (() => SoundEffects.Switch(2300, 41), false),
+        [LampOff] = (() => SoundEffects.Switch(1350, 43), false),
+        [GiftReset] = (SoundEffects.Sparkle, false),
+        [Jingle] = (SoundEffects.Jingle, false),
+        [Radio] = (MusicPieces.Radio, true),
+        [MusicLivingRoom] = (MusicPieces.LivingRoom, true),
+        [MusicKitchen] = (MusicPieces.Kitchen, true),
+        [MusicBedroom] = (MusicPieces.Bedroom, true),
+    };
+
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
+
+    public static IReadOnlyCollection<string> Names => s_recipes.Keys;
+
+    /// <summary>True for the clips made to play on a loop (the radio and the room music).</summary>
+    public static bool Loops(string name) => Recipe(name).Loops;
+
+    /// <summary>The clip called <paramref name="name"/>, made once per run.</summary>
+    /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
+    public static AudioClip Get(string name)
+    {
+        var recipe = Recipe(name);
+        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Make(name, recipe.Make), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    /// <summary>A freshly synthesised copy of the clip, bypassing the cache.</summary>
+    public static AudioClip Synthesize(string name) => Make(name, Recipe(name).Make);
+
+    /// <summary>Makes every clip, for a loading step; safe to run on a worker thread.</summary>
+    public static void PrepareAll(IProgress<float>? progress = null)
+    {
+        int done = 0;
+        foreach (var name in s_recipes.Keys)
+        {
+            Get(name);
+            progress?.Report(++done / (float)s_recipes.Count);
+        }
+    }
+
+    private static (Func<float[]> Make, bool Loops) Recipe(string name) =>
+        s_recipes.TryGetValue(name, out var recipe) ? recipe : throw new KeyNotFoundException($"there is no sound called '{name}'");
+
+    private static AudioClip Make(string name, Func<float[]> make) => AudioClip.Create(name, make(), 1, Synth.SampleRate);
+}
