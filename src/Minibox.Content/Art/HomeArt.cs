@@ -112,7 +112,7 @@ public static class HomeArt
         Shapes.Line(c, 0, skirtingTop + 14, WallWidth, skirtingTop + 14, Palette.Darker(Palette.Cream, 0.1f), 2.5f);
     }
 
-    private static void SmallFlower(SKCanvas c, float x, float y, float r, SKPaint paint)
+    internal static void SmallFlower(SKCanvas c, float x, float y, float r, SKPaint paint)
     {
         for (int i = 0; i < 5; i++)
         {
@@ -123,12 +123,18 @@ public static class HomeArt
         c.DrawCircle(x, y, r * 0.45f, centre);
     }
 
-    private static void DrawFloor(SKCanvas c)
+    private static void DrawFloor(SKCanvas c) => DrawPlankFloor(c, Palette.WoodLight, Palette.WoodMid, 17);
+
+    /// <summary>A floor of planks in five rows, each plank a random mix of <paramref name="light"/> and <paramref name="dark"/>.</summary>
+    internal static void DrawPlankFloor(SKCanvas c, SKColor light, SKColor dark, int seed)
     {
         const int rows = 5;
         const float rowHeight = FloorHeight / (float)rows;
-        var rnd = new Random(17);
-        var seam = Palette.Outline(Palette.WoodMid);
+        var rnd = new Random(seed);
+        var seam = Palette.Outline(dark);
+        // The seam colour underneath, so the notches where rounded planks meet are never see-through.
+        using (var under = new SKPaint { Color = seam })
+            c.DrawRect(new SKRect(0, 0, WallWidth, FloorHeight), under);
         for (int row = 0; row < rows; row++)
         {
             float top = row * rowHeight, bottom = top + rowHeight;
@@ -137,7 +143,7 @@ public static class HomeArt
             {
                 float len = rnd.Next(260, 460);
                 var plank = new SKRect(x, top, x + len, bottom);
-                var tone = Palette.Mix(Palette.WoodLight, Palette.WoodMid, 0.15f + (float)rnd.NextDouble() * 0.45f);
+                var tone = Palette.Mix(light, dark, 0.15f + (float)rnd.NextDouble() * 0.45f);
                 using (var path = Shapes.RoundRectPath(plank, 6))
                 {
                     Shapes.Blob(c, path, tone, 0, 0.14f, 0.1f);
@@ -555,7 +561,7 @@ public static class HomeArt
         }
     }
 
-    private static void DrawBook(SKCanvas c, SKRect r, SKColor colour)
+    internal static void DrawBook(SKCanvas c, SKRect r, SKColor colour)
     {
         Shapes.RoundRect(c, r, 4, colour, 3f, 0.25f, 0.1f);
         var band = Palette.Lighter(colour, 0.55f);
@@ -587,7 +593,7 @@ public static class HomeArt
         DrawStar(c, new SKPoint(110, 128), 28, Palette.ToyYellow);
     }
 
-    private static void DrawTeddyHead(SKCanvas c, SKPoint centre, float r)
+    internal static void DrawTeddyHead(SKCanvas c, SKPoint centre, float r)
     {
         var fur = Palette.WoodLight;
         Shapes.Circle(c, centre.X - r * 0.78f, centre.Y - r * 0.7f, r * 0.38f, fur, 3f);
@@ -602,7 +608,7 @@ public static class HomeArt
         Shapes.Ellipse(c, new SKRect(centre.X - r * 0.14f, centre.Y + r * 0.1f, centre.X + r * 0.14f, centre.Y + r * 0.28f), ink, 0);
     }
 
-    private static void DrawBall(SKCanvas c, SKPoint centre, float r)
+    internal static void DrawBall(SKCanvas c, SKPoint centre, float r)
     {
         Shapes.Circle(c, centre.X, centre.Y, r, Palette.ToyRed, 0);
         using (var ball = Shapes.EllipsePath(new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r)))
@@ -617,7 +623,7 @@ public static class HomeArt
         Shapes.Glint(c, centre.X - r * 0.4f, centre.Y - r * 0.5f, r * 0.22f);
     }
 
-    private static void DrawStar(SKCanvas c, SKPoint centre, float r, SKColor colour)
+    internal static void DrawStar(SKCanvas c, SKPoint centre, float r, SKColor colour)
     {
         var points = new SKPoint[10];
         for (int i = 0; i < 10; i++)

@@ -1,0 +1,132 @@
+using Minibox.Content.Art;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Content.Tests.Art;
+
+public class RoomArtTests
+{
+    public enum Kind
+    {
+        /// <summary>Fills its whole rectangle (wall, floor).</summary>
+        FullBleed,
+        /// <summary>A rounded thing on a clear background, solid in the middle.</summary>
+        Cutout,
+        /// <summary>Several things on a clear background, with gaps between them.</summary>
+        Sparse,
+    }
+
+    private static readonly Dictionary<string, Func<Sprite>> s_pictures = new()
+    {
+        ["Kitchen.Wall"] = () => KitchenArt.Wall,
+        ["Kitchen.Floor"] = () => KitchenArt.Floor,
+        ["Kitchen.Window"] = () => KitchenArt.Window,
+        ["Kitchen.Counter"] = () => KitchenArt.Counter,
+        ["Kitchen.Fridge"] = () => KitchenArt.Fridge,
+        ["Kitchen.Stove"] = () => KitchenArt.Stove,
+        ["Kitchen.HangingPots"] = () => KitchenArt.HangingPots,
+        ["Kitchen.Table"] = () => KitchenArt.Table,
+        ["Kitchen.Chair"] = () => KitchenArt.Chair,
+        ["Bedroom.Wall"] = () => BedroomArt.Wall,
+        ["Bedroom.Floor"] = () => BedroomArt.Floor,
+        ["Bedroom.Bed"] = () => BedroomArt.Bed,
+        ["Bedroom.Wardrobe"] = () => BedroomArt.Wardrobe,
+        ["Bedroom.NightStand"] = () => BedroomArt.NightStand,
+        ["Bedroom.Rug"] = () => BedroomArt.Rug,
+        ["Bedroom.ToyShelf"] = () => BedroomArt.ToyShelf,
+        ["Props.RoomArrow"] = () => PropArt.RoomArrow,
+        ["Props.RoomArrowGlow"] = () => PropArt.RoomArrowGlow,
+        ["Props.TableLampOff"] = () => PropArt.TableLampOff,
+        ["Props.TableLampOn"] = () => PropArt.TableLampOn,
+        ["Props.RadioIdle"] = () => PropArt.RadioIdle,
+        ["Props.RadioPlaying"] = () => PropArt.RadioPlaying,
+    };
+
+    public static TheoryData<string, Kind> Pictures => new()
+    {
+        { "Kitchen.Wall", Kind.FullBleed },
+        { "Kitchen.Floor", Kind.FullBleed },
+        { "Kitchen.Window", Kind.Cutout },
+        { "Kitchen.Counter", Kind.Cutout },
+        { "Kitchen.Fridge", Kind.Cutout },
+        { "Kitchen.Stove", Kind.Cutout },
+        { "Kitchen.HangingPots", Kind.Sparse },
+        { "Kitchen.Table", Kind.Cutout },
+        { "Kitchen.Chair", Kind.Cutout },
+        { "Bedroom.Wall", Kind.FullBleed },
+        { "Bedroom.Floor", Kind.FullBleed },
+        { "Bedroom.Bed", Kind.Cutout },
+        { "Bedroom.Wardrobe", Kind.Cutout },
+        { "Bedroom.NightStand", Kind.Cutout },
+        { "Bedroom.Rug", Kind.Cutout },
+        { "Bedroom.ToyShelf", Kind.Sparse },
+        { "Props.RoomArrow", Kind.Cutout },
+        { "Props.RoomArrowGlow", Kind.Cutout },
+        { "Props.TableLampOff", Kind.Cutout },
+        { "Props.TableLampOn", Kind.Cutout },
+        { "Props.RadioIdle", Kind.Cutout },
+        { "Props.RadioPlaying", Kind.Cutout },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Picture_is_drawn_and_shaped_as_its_kind(string name, Kind kind)
+    {
+        var sprite = s_pictures[name]();
+        var tex = sprite.Texture;
+        Assert.Equal(100f, sprite.PixelsPerUnit);
+
+        var centre = tex.GetPixel(tex.Width / 2, tex.Height / 2);
+        var corners = new[] { tex.GetPixel(0, 0), tex.GetPixel(tex.Width - 1, 0), tex.GetPixel(0, tex.Height - 1), tex.GetPixel(tex.Width - 1, tex.Height - 1) };
+        switch (kind)
+        {
+            case Kind.FullBleed:
+                Assert.True(Coverage(tex, 0.999f) == 1f, $"{name} has see-through pixels");
+                break;
+            case Kind.Cutout:
+                Assert.Equal(1f, centre.A);
+                Assert.All(corners, c => Assert.True(c.A < 0.02f, $"corner alpha {c.A}"));
+                break;
+            case Kind.Sparse:
+                Assert.All(corners, c => Assert.True(c.A < 0.02f, $"corner alpha {c.A}"));
+                Assert.InRange(Coverage(tex, 0.9f), 0.15f, 0.9f);
+                break;
+        }
+
+        int colours = Colours(tex);
+        Assert.True(colours > 12, $"{name} is nearly flat: {colours} colours");
+    }
+
+    public static TheoryData<string> Backgrounds => new() { "Kitchen.Wall", "Kitchen.Floor", "Bedroom.Wall", "Bedroom.Floor" };
+
+    [Theory]
+    [MemberData(nameof(Backgrounds))]
+    public void Room_background_lines_up_with_the_living_rooms(string name)
+    {
+        var sprite = s_pictures[name]();
+        var home = name.EndsWith("Wall") ? HomeArt.Wall : HomeArt.Floor;
+        Assert.Equal(home.Size, sprite.Size);
+        Assert.Equal(home.Pivot, sprite.Pivot);
+    }
+
+    /// <summary>The share of pixels at least <paramref name="alpha"/> opaque.</summary>
+    internal static float Coverage(Texture2D tex, float alpha)
+    {
+        var p = tex.Pixels;
+        int solid = 0;
+        for (int i = 3; i < p.Length; i += 4)
+            if (p[i] >= alpha * 255f)
+                solid++;
+        return solid / (float)(tex.Width * tex.Height);
+    }
+
+    /// <summary>Distinct colours (alpha included) among the pixels that are not fully clear.</summary>
+    private static int Colours(Texture2D tex)
+    {
+        var seen = new HashSet<uint>();
+        var p = tex.Pixels;
+        for (int i = 0; i < p.Length; i += 4)
+            if (p[i + 3] > 0)
+                seen.Add((uint)(p[i] << 24 | p[i + 1] << 16 | p[i + 2] << 8 | p[i + 3]));
+        return seen.Count;
+    }
+}
