@@ -259,14 +259,8 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
             }
         }
         float dt = GameTime.DeltaTime;
-        LerpDelta = Lerp(LerpDelta, 0f, 8f * dt);
-        if (MathF.Abs(LerpDelta) < 0.05f)
-            LerpDelta = 0f;
-        if (inputsWithoutObjects.Count == 0)
-        {
-            Slide(new Vector2(LerpDelta, 0f));
+        if (GlideUnlessPanning(dt))
             return;
-        }
         if (!TryTouch(touches, inputsWithoutObjects[0], out var touch))
             return;
         float ratio = dt / touch.DeltaTime;
@@ -285,6 +279,18 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
         }
         if (inputsWithObjects.Count == 0)
             onPointerStay?.Invoke(touch.Position);
+    }
+
+    /// <summary>Decays the pan inertia; with no finger panning, glides on it and answers true.</summary>
+    private bool GlideUnlessPanning(float dt)
+    {
+        LerpDelta = Lerp(LerpDelta, 0f, 8f * dt);
+        if (MathF.Abs(LerpDelta) < 0.05f)
+            LerpDelta = 0f;
+        if (inputsWithoutObjects.Count > 0)
+            return false;
+        Slide(new Vector2(LerpDelta, 0f));
+        return true;
     }
 
     private static bool TryTouch(IReadOnlyList<Touch> touches, int fingerId, out Touch touch)
@@ -333,14 +339,8 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
             onPointerStay?.Invoke(mouse);
         }
         float dt = GameTime.DeltaTime;
-        LerpDelta = Lerp(LerpDelta, 0f, 8f * dt);
-        if (MathF.Abs(LerpDelta) < 0.05f)
-            LerpDelta = 0f;
-        if (inputsWithoutObjects.Count == 0)
-        {
-            Slide(new Vector2(LerpDelta, 0f));
+        if (GlideUnlessPanning(dt))
             return;
-        }
         if (MBUtilities.PointerWorldPosition.Y > 0f)
         {
             LerpDelta = Lerp(LerpDelta, movement.X, 16f * dt);
