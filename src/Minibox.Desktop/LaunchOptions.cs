@@ -17,16 +17,20 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
-    /// <summary>True when the run is a fixed number of frames rather than play.</summary>
-    public bool IsScripted => Frames is not null;
+    /// <summary>Play a short test tone instead of the game, and quit when it has been heard.</summary>
+    public bool SoundCheck { get; init; }
+
+    /// <summary>True when the run is a fixed number of frames or the sound check rather than play.</summary>
+    public bool IsScripted => Frames is not null || SoundCheck;
 
     public const string Usage = """
-        Usage: Minibox.Desktop [--app NAME] [--screenshot FILE] [--frames N]
+        Usage: Minibox.Desktop [--app NAME] [--screenshot FILE] [--frames N] [--sound-check]
 
           --app NAME         the family app to run (default: home)
           --frames N         run exactly N frames, then quit
           --screenshot FILE  after the last frame, save it as a 1920x1080 PNG to FILE
                              (runs 1 frame unless --frames is given)
+          --sound-check      play a short test tone instead of the game, then quit
           --help             show this help
 
         Alt+Enter or F11 toggles fullscreen; Escape is the back key.
@@ -60,6 +64,11 @@ public sealed record LaunchOptions
                     if (inline is not null)
                         return Fail(out error, "--help takes no value");
                     options = options with { ShowHelp = true };
+                    break;
+                case "--sound-check":
+                    if (inline is not null)
+                        return Fail(out error, "--sound-check takes no value");
+                    options = options with { SoundCheck = true };
                     break;
                 case "--app":
                     var app = Value();

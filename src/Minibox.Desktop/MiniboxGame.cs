@@ -20,6 +20,7 @@ public sealed class MiniboxGame : Game
     private readonly Runtime _runtime;
     private readonly PlatformServices _platform;
     private readonly LaunchOptions _options;
+    private readonly AudioOutput? _audio;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly PauseTracker _pause = new();
@@ -34,11 +35,13 @@ public sealed class MiniboxGame : Game
     private bool _toggleFullscreen;
     private volatile bool _quitRequested;
 
-    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options)
+    /// <param name="audio">Pumped every update, also while paused, and disposed with the game.</param>
+    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, AudioOutput? audio = null)
     {
         _runtime = runtime;
         _platform = platform;
         _options = options;
+        _audio = audio;
 
         var saved = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
         _windowedSize = new Point(saved.Width, saved.Height);
@@ -90,6 +93,7 @@ public sealed class MiniboxGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _audio?.Update();
         if (_quitRequested)
         {
             Exit();
@@ -175,6 +179,8 @@ public sealed class MiniboxGame : Game
     {
         if (disposing)
         {
+            // Before the framework closes the sound device.
+            _audio?.Dispose();
             _renderer?.Dispose();
             _fonts?.Dispose();
         }

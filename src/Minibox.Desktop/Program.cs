@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Minibox.Content.Apps;
+using Minibox.Desktop.Audio;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 
@@ -61,13 +62,12 @@ public static class Program
         var platform = PlatformServices.Create(app.Name, paths);
         Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
 
-        _ = AudioOutput.Open();
-
         var runtime = new Runtime(platform);
-        string firstScene = app.Install(runtime);
+        using var audio = AudioOutput.Open(runtime.Audio);
+        string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Install(runtime);
         runtime.Scenes.LoadScene(firstScene);
 
-        using var game = new MiniboxGame(runtime, platform, app.Title, options);
+        using var game = new MiniboxGame(runtime, platform, app.Title, options, audio);
         platform.QuitRequested = game.Exit;
         // Logging out or Ctrl+C closes the game the way the window's close button does, so it saves.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
@@ -79,6 +79,7 @@ public static class Program
         }
         game.Run();
         game.Shutdown();
+        audio.Dispose();
         Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
         Log.CloseFile();
         return game.ExitCode;

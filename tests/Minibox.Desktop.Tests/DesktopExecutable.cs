@@ -50,7 +50,11 @@ internal static class DesktopExecutable
     }
 
     /// <summary>Runs the game under xvfb-run with a 1920×1080 screen, silent audio and <paramref name="home"/> as MINIBOX_HOME.</summary>
-    public static Result RunUnderXvfb(string home, params string[] args)
+    public static Result RunUnderXvfb(string home, params string[] args) =>
+        RunUnderXvfb(home, new Dictionary<string, string?>(), args);
+
+    /// <summary>As above, with <paramref name="environment"/> set on top (a null value removes the variable).</summary>
+    public static Result RunUnderXvfb(string home, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo(XvfbRun)
         {
@@ -66,6 +70,13 @@ internal static class DesktopExecutable
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                psi.Environment.Remove(name);
+            else
+                psi.Environment[name] = value;
+        }
 
         using var process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -37,6 +37,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("home")]
     [InlineData("--help=yes")]
+    [InlineData("--sound-check=yes")]
     public void Refuses_bad_command_lines_with_a_reason(params string[] args)
     {
         var options = LaunchOptions.Parse(args, out var error);
