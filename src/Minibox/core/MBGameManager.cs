@@ -135,6 +135,8 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
 
     private IEnumerator StartUp()
     {
+        RGameObject.AssignAllGameObjects();
+        RComponent.AssignAllComponents();
         foreach (var m in managers)
             (m as IManager)?.HandleStart();
         if (enableSharing)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
@@ -15,7 +16,19 @@ public abstract class MBMonoBehaviour : Behaviour
 
     public delegate void DelegatePosition(object sender, Vector2 position);
 
+    public delegate void DelegateSocket(object sender, MBSocket socket);
+
+    public delegate void DelegateHovering(object sender, MBHovering? hover);
+
+    public delegate void DelegateDraggable(object sender, MBDraggableObject draggable);
+
     public delegate void DelegateObject(object sender, MBMonoBehaviour target);
+
+    public delegate void DelegateCollision(object sender, Collision2D collision);
+
+    public delegate void DelegateCollider(object sender, Collider2D collision);
+
+    public delegate void DelegatePositionedDraggable(object sender, MBDraggableObject draggable, Vector2 position);
 
     public event Delegate? OnDestroyEvent;
 
@@ -153,16 +166,27 @@ public abstract class MBMonoBehaviour : Behaviour
         return te is not null;
     }
 
+    /// <summary>Switches the first 2D collider of the object itself, if any; without argument it disables it.</summary>
+    public void SetCollider(bool en = false) => MBUtilities.ComponentSetActive<Collider2D>(this, en);
+
+    /// <summary>Switches every 2D collider of the object itself, not those of its children.</summary>
+    public void SetColliders(bool en) => MBUtilities.ComponentsSetActive<Collider2D>(this, en, _ => true);
+
+    public void SetColliders(bool en, Func<Collider2D, bool> shouldSet) => MBUtilities.ComponentsSetActive(this, en, shouldSet);
+
     /// <summary>
-    /// Takes the object out of play: detached keeping its world placement, scale reset to 1, <see cref="OnDestroyEvent"/>
-    /// raised, then handed to the pool manager, which retires it.
+    /// Takes the object out of play: a draggable is first let go of (simulated again, both colliders on, out of its
+    /// socket, out of every finger); then the object is detached keeping its world placement, its scale reset to 1,
+    /// <see cref="OnDestroyEvent"/> raised, and it is handed to the pool manager, which retires it.
     /// </summary>
     public void DestroyMe()
     {
+        if (GameObject.GetComponent<MBDraggableObject>() is { } draggable)
+            draggable.ReleaseForDestroy();
         MBUtilities.FreeTransform(GameObject);
         Transform.LocalScale = Vector3.One;
         OnDestroyEvent?.Invoke(this);
-        MBPoolManager.DestroyGameObject(this);
+        MBPoolManager.Retire(this);
     }
 
     public static implicit operator Transform?(MBMonoBehaviour? b) => b is null ? null : b.Transform;

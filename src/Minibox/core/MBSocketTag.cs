@@ -1,6 +1,10 @@
+using System.Numerics;
+using Minibox.Engine.Audio;
+using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
+
 namespace Minibox.Core;
 
-/// <summary>How a draggable sits in a socket of one tag.</summary>
+/// <summary>How a draggable sits in a socket of one tag: its anchor offset, angle, mirroring and enter sound.</summary>
 [Serializable]
 public class MBSocketTag
 {
@@ -11,4 +15,25 @@ public class MBSocketTag
         FlipY = 2,
         Both = 3,
     }
+
+    public SensitiveType? socketTag;
+    public Vector2 offset;
+    public float rotate;
+    public FlipDirection flipping = FlipDirection.None;
+    public bool onlyDetectHover;
+    public AudioClip? enterClip;
+
+    public MBSocketTag()
+    {
+    }
+
+    public MBSocketTag(SensitiveType? socketTag, Vector2 offset, float rotate, bool hover)
+    {
+        this.socketTag = socketTag;
+        this.offset = offset;
+        this.rotate = rotate;
+        onlyDetectHover = hover;
+    }
+
+    public override string ToString() => (socketTag?.name ?? "").Replace('\\', '-');
 }

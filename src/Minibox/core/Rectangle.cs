@@ -28,7 +28,18 @@ public struct Rectangle
     public float xMin => x - width / 2f;
     public float xMax => x + width / 2f;
     public float yMin => y - height / 2f;
+    /// <summary>The upper edge; readers that want the lower edge use <see cref="yMin"/>.</summary>
     public float yMax => y + height / 2f;
+
+    public Vector2 LeftBottomCorner => new(x - width / 2f, y - height / 2f);
+    public Vector2 LeftTopCorner => new(x - width / 2f, y + height / 2f);
+    public Vector2 RightTopCorner => new(x + width / 2f, y + height / 2f);
+    public Vector2 RightBottomCorner => new(x + width / 2f, y - height / 2f);
+
+    public Vector2 Left => new(x - width / 2f, y);
+    public Vector2 Right => new(x + width / 2f, y);
+    public Vector2 Top => new(x, y + height / 2f);
+    public Vector2 Bottom => new(x, y - height / 2f);
 
     public bool IsZero => width == 0f && height == 0f && x == 0f && y == 0f;
 

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Minibox.Engine.Platform;
+
 namespace Minibox.Core;
 
 /// <summary>
@@ -77,6 +80,87 @@ public class MBSharing
         finally
         {
             isLoading = false;
+        }
+    }
+
+    public const string SharedListFileName = "SharedGameObjectsList.json";
+    public const int SharingVersion = 1;
+
+    private static readonly JsonSerializerOptions listJson = new() { IncludeFields = true };
+
+    /// <summary>A game's list of the shared objects it holds, with the sharing version it was written in.</summary>
+    [IgnoreFastSerialize]
+    public class SharedObjectsList
+    {
+        public int version = SharingVersion;
+        public List<MBShareItem.ShareInformation> items = new();
+    }
+
+    /// <summary>
+    /// Removes the records <paramref name="shouldDelete"/> picks from the shared-object list of every other game of the
+    /// family (this one's too with <paramref name="includeOwn"/>); each changed list goes to a temporary file of
+    /// <paramref name="temp"/>, for the caller to commit. Lists of another sharing version are left alone.
+    /// </summary>
+    public void DeleteItemFromLists(Func<MBShareItem.ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared) || !Directory.Exists(shared))
+            return;
+        var own = MBGameManager.Instance?.GameName;
+        foreach (var folder in Directory.GetDirectories(shared).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            if (!includeOwn && Path.GetFileName(folder) == own)
+                continue;
+            var file = Path.Combine(folder, SharedListFileName);
+            var list = ReadList(file);
+            if (list is null)
+                continue;
+            Log.Info(file);
+            if (list.items.RemoveAll(i => shouldDelete(i)) == 0)
+                continue;
+            var tempPath = temp.AddFile(file);
+            AtomicFile.WriteTempFile(tempPath, JsonSerializer.SerializeToUtf8Bytes(list, listJson));
+        }
+    }
+
+    /// <summary>
+    /// Appends the records of the first <paramref name="count"/> items to the list of the game folder
+    /// <paramref name="gamePath"/> and writes it at once; a missing, empty or other-version list is left alone.
+    /// Failures are logged, never thrown; the answer says whether the list was written.
+    /// </summary>
+    public bool AddObjectsToSharableList(string gamePath, IReadOnlyList<MBShareItem> items, int count)
+    {
+        try
+        {
+            var file = Path.Combine(gamePath, SharedListFileName);
+            var list = ReadList(file);
+            if (list is null)
+                return false;
+            for (int i = 0; i < count && i < items.Count; i++)
+                list.items.Add(items[i].shareInformations);
+            AtomicFile.WriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(list, listJson));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message + "\n" + ex.StackTrace);
+            return false;
+        }
+    }
+
+    /// <summary>The list in <paramref name="file"/>, or null when it is missing, empty, unreadable or of another version.</summary>
+    public static SharedObjectsList? ReadList(string file)
+    {
+        if (!File.Exists(file) || new FileInfo(file).Length == 0)
+            return null;
+        try
+        {
+            var list = JsonSerializer.Deserialize<SharedObjectsList>(File.ReadAllBytes(file), listJson);
+            return list is { version: SharingVersion } ? list : null;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

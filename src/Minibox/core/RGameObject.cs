@@ -1,0 +1,51 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// A reference to a scene object that survives saves: the game saves only <see cref="MBIdentifierHolder.ObjectID"/>,
+/// and the target is bound again by that ID after the scene starts and after every load.
+/// </summary>
+[Serializable]
+public class RGameObject : MBIdentifierHolder
+{
+    public static readonly ReferenceRegistry<RGameObject> referencedGameObjects = new();
+
+    [NonSerialized] private GameObject? target;
+
+    public RGameObject() => referencedGameObjects.Register(this);
+
+    /// <summary>Setting an object without an identifier logs it and changes nothing.</summary>
+    public GameObject? Target
+    {
+        get => target;
+        set
+        {
+            if (value is null)
+                return;
+            var id = MBUtilities.GetIdentifier(value);
+            if (id is null)
+                return;
+            ObjectID = id.ID;
+            target = value;
+        }
+    }
+
+    public bool IsAssigned() => target != null;
+
+    /// <summary>Takes the reference out of re-binding; its owner calls this when it is destroyed.</summary>
+    public void Release() => referencedGameObjects.Unregister(this);
+
+    public static implicit operator GameObject?(RGameObject reference) => reference.target;
+
+    /// <summary>Holds the object as it is; its ID stays 0 until a target is set through <see cref="Target"/>.</summary>
+    public static implicit operator RGameObject(GameObject? obj) => new() { target = obj };
+
+    public static void AssignAllGameObjects()
+    {
+        var index = MBIdentifier.BuildIndex();
+        foreach (var r in referencedGameObjects.Live())
+            if (index.TryGetValue(r.ObjectID, out var id))
+                r.target = id.GameObject;
+    }
+}
