@@ -75,6 +75,8 @@ public class MBSharing
         {
             onBeforeLoad?.Invoke();
             LoadCount++;
+            RGameObject.AssignAllGameObjects();
+            RComponent.AssignAllComponents();
             onAfterLoad?.Invoke();
         }
         finally

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Input;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using static Minibox.Tests.core.DragFixture;
+
+namespace Minibox.Tests.core;
+
+public class DraggableTests
+{
+    private static int DraggableLayer => SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE));
+
+    [Fact]
+    public void A_scripted_drag_lifts_the_toy_eases_its_offset_keeps_it_in_view_and_lets_it_fall_at_the_end()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var toy = AddToy(new Vector2(rig.CameraX, 2f), configure: d => d.draggableOffset = new Vector2(0, 1));
+        var body = toy.Physics!.Body!;
+        var s0 = Screen(rig, toy.WorldPosition);
+        float k = 2f / (t.Runtime.ScreenHeight / t.Platform.Device.ScreenDpi);
+
+        Down(rig, s0);
+        Assert.True(toy.IsMoving);
+        Assert.True(toy.Physics.Kinematic);
+        Assert.False(body.Simulated);
+        Assert.Null(toy.Transform.Parent);
+
+        // The bottom edge comes to the finger, then the editor offset eases in over a tenth of a second.
+        var s = s0;
+        var seen = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            var next = s + new Vector2(20, 0);
+            Move(rig, s, next);
+            s = next;
+            var finger = World(rig, s);
+            Assert.Equal(finger.X, toy.WorldPositionX, 3);
+            seen.Add(toy.WorldPositionY - finger.Y);
+        }
+        float[] eased = [0f, 1f / 3f, 2f / 3f, 1f, 1f];
+        for (int i = 0; i < eased.Length; i++)
+            Assert.Equal(0.5f + k * eased[i], seen[i], 3);
+        Assert.Equal(MBCameraManager.HeldOrderBase, toy.SortingOrder);
+        Assert.Equal(DraggableLayer, toy.SortingLayerID);
+
+        // Far past the right edge of the view: x stops with the drawing just inside; y is free.
+        var view = rig.Camera.GetComponent<MBCameraBounds>()!.Rect;
+        var far = Screen(rig, new Vector2(view.xMax + 3f, -3f + view.y + 5f));
+        Move(rig, s, far);
+        Assert.Equal(view.xMax - 0.5f, toy.WorldPositionX, 3);
+        Assert.Equal(World(rig, far).Y + 0.5f + k, toy.WorldPositionY, 3);
+
+        float heldY = toy.WorldPositionY;
+        Up(rig, far);
+        Assert.False(toy.IsMoving);
+        Assert.False(toy.Physics.Kinematic);
+        Assert.True(body.Simulated);
+        Assert.NotEqual(DraggableLayer, toy.SortingLayerID);
+        Assert.Equal(Vector2.Zero, toy.PointerOffset);
+        t.Frames(10);
+        Assert.True(toy.WorldPositionY < heldY - 0.5f, "the released toy falls");
+    }
+
+    [Fact]
+    public void Each_finger_draws_its_toy_above_the_earlier_ones_plus_the_bonus()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var a = AddToy(new Vector2(rig.CameraX - 3, 2f), "a");
+        var b = AddToy(new Vector2(rig.CameraX + 3, 2f), "b", d => d.bonusOrderWhenHeld = 5);
+        var sa = Screen(rig, a.WorldPosition);
+        var sb = Screen(rig, b.WorldPosition);
+        rig.Frame((3, TouchPhase.Began, sa, Vector2.Zero), (7, TouchPhase.Began, sb, Vector2.Zero));
+        rig.Frame((3, TouchPhase.Stationary, sa, Vector2.Zero), (7, TouchPhase.Stationary, sb, Vector2.Zero));
+        Assert.Equal(32001, a.SortingOrder);
+        Assert.Equal(32002 + 5, b.SortingOrder);
+    }
+
+    [Fact]
+    public void Carried_over_a_room_arrow_for_more_than_a_second_the_room_changes_once_with_the_toy()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var arrowAt = new Vector2(rig.CameraX + 4f, 1f);
+        var arrowObject = new Minibox.Engine.Objects.GameObject("arrow") { Layer = Interactive };
+        arrowObject.Transform.Position = new Vector3(arrowAt, 0);
+        var box = arrowObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1, 1);
+        box.IsTrigger = true;
+        var arrow = arrowObject.AddComponent<MBRoomNavigator>();
+        arrow.goToRoom = rig.Rooms[1];
+        arrow.startLocation = 0.5f;
+
+        var toy = AddToy(new Vector2(rig.CameraX, 2f));
+        var s0 = Screen(rig, toy.WorldPosition);
+        var over = Screen(rig, arrowAt);
+        Down(rig, s0);
+        Move(rig, s0, over);
+        float cameraBefore = rig.CameraX;
+        var offset = toy.WorldPosition - World(rig, over);
+
+        Stay(rig, over, 28);
+        Assert.DoesNotContain("room:Room1", rig.Events);
+        Stay(rig, over, 4);
+        Assert.Single(rig.Events, e => e == "room:Room1");
+        Assert.Same(rig.Rooms[1], rig.Cm.CurrentRoom);
+        Assert.True(rig.CameraX - cameraBefore > 10f);
+        Assert.Equal(World(rig, over) + offset, toy.WorldPosition);
+        Assert.True(toy.IsMoving);
+
+        Stay(rig, over, 40);
+        Assert.Single(rig.Events, e => e == "room:Room1");
+    }
+
+    [Fact]
+    public void A_vetoed_room_is_not_entered_by_holding_over_its_arrow()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var arrowAt = new Vector2(rig.CameraX + 4f, 1f);
+        var arrowObject = new Minibox.Engine.Objects.GameObject("arrow") { Layer = Interactive };
+        arrowObject.Transform.Position = new Vector3(arrowAt, 0);
+        var box = arrowObject.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        arrowObject.AddComponent<MBRoomNavigator>().goToRoom = rig.Rooms[1];
+        var toy = AddToy(new Vector2(rig.CameraX, 2f));
+        toy.roomIgnoreInterogations.interogations.Add(r => r.RoomName == "Room1");
+        var s0 = Screen(rig, toy.WorldPosition);
+        var over = Screen(rig, arrowAt);
+        Down(rig, s0);
+        Move(rig, s0, over);
+        Stay(rig, over, 70);
+        Assert.DoesNotContain("room:Room1", rig.Events);
+    }
+
+    public static TheoryData<string, int, float, bool> TapCases => new()
+    {
+        // name, stationary frames after the press, finger movement in pixels (100 px = 1 unit), tap expected
+        { "short still press", 3, 0f, true },
+        { "short press, tiny wobble", 2, 3f, true },
+        { "press held past the tap delay", 9, 0f, false },
+        { "short press that moves more than 0.035", 1, 5f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapCases))]
+    public void A_tap_is_told_from_a_drag_by_time_and_movement(string name, int stillFrames, float movePixels, bool tap)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var toy = AddToy(new Vector2(rig.CameraX, 2f));
+        int taps = 0, downs = 0, ups = 0;
+        toy.OnTapped += (_, _) => taps++;
+        toy.OnPointerDown += (_, _) => downs++;
+        toy.OnPointerUp += (_, _) => ups++;
+        var start = toy.WorldPosition;
+        var s = Screen(rig, start);
+
+        Down(rig, s);
+        Assert.False(toy.IsMoving);
+        if (movePixels > 0)
+        {
+            var next = s + new Vector2(movePixels, 0);
+            Move(rig, s, next);
+            s = next;
+        }
+        Stay(rig, s, stillFrames);
+        Up(rig, s);
+
+        Assert.Equal(tap ? 1 : 0, taps);
+        Assert.Equal(tap ? 0 : 1, downs);
+        Assert.Equal(tap ? 0 : 1, ups);
+        if (tap)
+            Assert.Equal(start, toy.WorldPosition);
+    }
+
+    [Fact]
+    public void A_toy_nobody_taps_lifts_at_the_press_and_IgnoreThisTap_lifts_a_tappable_one()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var plain = AddToy(new Vector2(rig.CameraX - 3, 2f), "plain");
+        var tappable = AddToy(new Vector2(rig.CameraX + 3, 2f), "tappable");
+        int taps = 0;
+        tappable.OnTapped += (_, _) => taps++;
+        tappable.IgnoreThisTap();
+
+        Down(rig, Screen(rig, plain.WorldPosition));
+        Assert.True(plain.IsMoving);
+        Up(rig, Screen(rig, plain.WorldPosition));
+
+        var s = Screen(rig, tappable.WorldPosition);
+        Down(rig, s);
+        Stay(rig, s);
+        Assert.True(tappable.IsMoving);
+        Up(rig, s);
+        Assert.Equal(0, taps);
+    }
+
+    [Fact]
+    public void Destroying_a_held_toy_lets_go_of_it()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var toy = AddToy(new Vector2(rig.CameraX, 2f));
+        var s = Screen(rig, toy.WorldPosition);
+        Down(rig, s);
+        Assert.Contains(toy, rig.Cm.GetCurrentObjects);
+        toy.DestroyMe();
+        Assert.DoesNotContain(toy, rig.Cm.GetCurrentObjects);
+        Assert.True(toy.Physics!.Simulated);
+        Assert.False(toy.IsMoving);
+    }
+}
