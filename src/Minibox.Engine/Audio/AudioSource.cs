@@ -46,6 +46,17 @@ public sealed class AudioSource : Component, ISwitchable
     [SerializeField] private float _spread;
     [SerializeField] private float _dopplerLevel = 1f;
     [SerializeField] private RolloffKey[]? _customRolloffKeys;
+    [SerializeField] private bool _ignoreListenerVolume;
+    [SerializeField] private bool _ignoreListenerPause;
+    [SerializeField] private AudioVelocityUpdateMode _velocityUpdateMode;
+    [SerializeField] private float _panStereo;
+    [SerializeField] private bool _spatialize;
+    [SerializeField] private bool _spatializePostEffects;
+    [SerializeField] private float _reverbZoneMix = 1f;
+    [SerializeField] private bool _bypassEffects;
+    [SerializeField] private bool _bypassListenerEffects;
+    [SerializeField] private bool _bypassReverbZones;
+    [SerializeField] private int _priority = 128;
     [NonSerialized] private Func<float, float>? _customRolloffCurve;
     [NonSerialized] private bool _curveFailed;
     [NonSerialized] private AudioMixer? _mixer;
@@ -107,6 +118,25 @@ public sealed class AudioSource : Component, ISwitchable
 
     /// <summary>Whether the clip starts over when it ends; it wraps without a gap. One-shots never loop.</summary>
     public bool Loop { get => _loop; set => _loop = value; }
+
+    // Settings of a full mixer with effects, reverb zones and voice priorities, kept as scene data only: this mixer
+    // does not use them.
+    public bool IgnoreListenerVolume { get => _ignoreListenerVolume; set => _ignoreListenerVolume = value; }
+    public bool IgnoreListenerPause { get => _ignoreListenerPause; set => _ignoreListenerPause = value; }
+    public AudioVelocityUpdateMode VelocityUpdateMode { get => _velocityUpdateMode; set => _velocityUpdateMode = value; }
+
+    /// <summary>A fixed stereo pan, −1 left .. 1 right.</summary>
+    public float PanStereo { get => _panStereo; set => _panStereo = value; }
+
+    public bool Spatialize { get => _spatialize; set => _spatialize = value; }
+    public bool SpatializePostEffects { get => _spatializePostEffects; set => _spatializePostEffects = value; }
+    public float ReverbZoneMix { get => _reverbZoneMix; set => _reverbZoneMix = value; }
+    public bool BypassEffects { get => _bypassEffects; set => _bypassEffects = value; }
+    public bool BypassListenerEffects { get => _bypassListenerEffects; set => _bypassListenerEffects = value; }
+    public bool BypassReverbZones { get => _bypassReverbZones; set => _bypassReverbZones = value; }
+
+    /// <summary>0 (most important) .. 256.</summary>
+    public int Priority { get => _priority; set => _priority = value; }
 
     /// <summary>Silences the source; playback keeps advancing.</summary>
     public bool Mute { get => _mute; set => _mute = value; }

@@ -8,6 +8,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     [SerializeField] private Vector2 _size = Vector2.One;
     [SerializeField] private float _edgeRadius;
+    [SerializeField] private bool _usedByComposite;
+    [SerializeField] private bool _autoTiling;
 
     public Vector2 Size
     {
@@ -28,6 +30,12 @@ public sealed class BoxCollider2D : Collider2D
             MarkShapeChanged();
         }
     }
+
+    /// <summary>Whether a composite collider merges this one; kept as scene data, there are no composites yet.</summary>
+    public bool UsedByComposite { get => _usedByComposite; set => _usedByComposite = value; }
+
+    /// <summary>Whether the size follows a tiled sprite renderer on the object; kept as scene data, not applied yet.</summary>
+    public bool AutoTiling { get => _autoTiling; set => _autoTiling = value; }
 
     internal override void BuildPieces(in Affine2 toFrame, List<ShapePiece> into)
     {

@@ -20,6 +20,8 @@ public abstract class Collider2D : Component, ISwitchable
     [SerializeField] private bool _enabled = true;
     [SerializeField] private bool _isTrigger;
     [SerializeField] private Vector2 _offset;
+    [SerializeField] private bool _usedByEffector;
+    [SerializeField] private PhysicsMaterial2D? _sharedMaterial;
 
     [NonSerialized] private int _shapeVersion;
     [NonSerialized] private int _builtVersion = -1;
@@ -55,6 +57,12 @@ public abstract class Collider2D : Component, ISwitchable
             MarkShapeChanged();
         }
     }
+
+    /// <summary>Whether an effector on the object uses this collider; kept as scene data, no effector reads it yet.</summary>
+    public bool UsedByEffector { get => _usedByEffector; set => _usedByEffector = value; }
+
+    /// <summary>The collider's surface; kept as scene data, contacts do not use it yet.</summary>
+    public PhysicsMaterial2D? SharedMaterial { get => _sharedMaterial; set => _sharedMaterial = value; }
 
     /// <summary>The body on this object or the nearest ancestor, or null for a standing collider.</summary>
     public Rigidbody2D? AttachedRigidbody => _gameObject?.GetComponentInParent<Rigidbody2D>(includeInactive: true);

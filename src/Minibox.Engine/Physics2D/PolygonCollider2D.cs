@@ -15,6 +15,10 @@ public sealed class PolygonCollider2D : Collider2D
 {
     [SerializeField] private Vector2[] _points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
+    [SerializeField] private int _pathCount = 1;
+    [SerializeField] private bool _usedByComposite;
+    [SerializeField] private bool _autoTiling;
+
     [NonSerialized] private List<Vector2[]>? _convex;
     [NonSerialized] private Vector2 _convexOffset;
 
@@ -31,6 +35,15 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     public int PointCount => _points.Length;
+
+    /// <summary>The number of outlines the collider is said to have; only <see cref="Points"/>, the first, has a shape.</summary>
+    public int PathCount { get => _pathCount; set => _pathCount = Math.Max(0, value); }
+
+    /// <summary>Whether a composite collider merges this one; kept as scene data, there are no composites yet.</summary>
+    public bool UsedByComposite { get => _usedByComposite; set => _usedByComposite = value; }
+
+    /// <summary>Whether the outline follows a tiled sprite renderer on the object; kept as scene data, not applied yet.</summary>
+    public bool AutoTiling { get => _autoTiling; set => _autoTiling = value; }
 
     internal override void BuildPieces(in Affine2 toFrame, List<ShapePiece> into)
     {

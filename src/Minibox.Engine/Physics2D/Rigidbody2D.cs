@@ -25,6 +25,9 @@ public sealed class Rigidbody2D : Component
     [SerializeField] private float _mass = 1f;
     [SerializeField] private bool _freezeRotation;
     [SerializeField] private CollisionDetectionMode2D _collisionDetectionMode = CollisionDetectionMode2D.Discrete;
+    [SerializeField] private bool _useFullKinematicContacts;
+    [SerializeField] private RigidbodyConstraints2D _positionConstraints;
+    [SerializeField] private RigidbodySleepMode2D _sleepMode = RigidbodySleepMode2D.StartAwake;
 
     [NonSerialized] internal Body? _body;
     [NonSerialized] internal Pose2D _transformPose;
@@ -128,6 +131,26 @@ public sealed class Rigidbody2D : Component
                 ApplyContinuity(_body);
         }
     }
+
+    /// <summary>Whether a kinematic body also reports contacts with static and kinematic bodies; kept as scene data, not applied yet.</summary>
+    public bool UseFullKinematicContacts { get => _useFullKinematicContacts; set => _useFullKinematicContacts = value; }
+
+    /// <summary>
+    /// The frozen axes. The rotation bit is <see cref="FreezeRotation"/>; the two position bits are kept as scene data
+    /// and not applied yet.
+    /// </summary>
+    public RigidbodyConstraints2D Constraints
+    {
+        get => _positionConstraints | (_freezeRotation ? RigidbodyConstraints2D.FreezeRotation : 0);
+        set
+        {
+            _positionConstraints = value & RigidbodyConstraints2D.FreezePosition;
+            FreezeRotation = (value & RigidbodyConstraints2D.FreezeRotation) != 0;
+        }
+    }
+
+    /// <summary>How the body starts out; kept as scene data, bodies always start awake.</summary>
+    public RigidbodySleepMode2D SleepMode { get => _sleepMode; set => _sleepMode = value; }
 
     public Vector2 Velocity
     {

@@ -3,7 +3,7 @@ using Minibox.Engine.Objects;
 namespace Minibox.Engine.Rendering;
 
 /// <summary>An image kept on the GPU by the host (a captured frame); the engine only holds its handle.</summary>
-public sealed class RenderTexture : EngineObject
+public sealed class RenderTexture : Texture
 {
     public RenderTexture(int width, int height, string name = "")
     {

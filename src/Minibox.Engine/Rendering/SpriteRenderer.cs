@@ -10,6 +10,10 @@ public sealed class SpriteRenderer : Renderer
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private bool _flipX;
     [SerializeField] private bool _flipY;
+    [SerializeField] private SpriteDrawMode _drawMode;
+    [SerializeField] private Vector2 _size = Vector2.One;
+    [SerializeField] private float _adaptiveModeThreshold = 0.5f;
+    [SerializeField] private SpriteTileMode _tileMode;
 
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 
@@ -18,6 +22,18 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get => _flipX; set => _flipX = value; }
 
     public bool FlipY { get => _flipY; set => _flipY = value; }
+
+    /// <summary>Kept as scene data; sprites are drawn as they are (simple) whatever the mode.</summary>
+    public SpriteDrawMode DrawMode { get => _drawMode; set => _drawMode = value; }
+
+    /// <summary>The size a sliced or tiled sprite fills, in local units; kept as scene data.</summary>
+    public Vector2 Size { get => _size; set => _size = value; }
+
+    /// <summary>The stretch at which an adaptive tiled sprite adds a tile; kept as scene data.</summary>
+    public float AdaptiveModeThreshold { get => _adaptiveModeThreshold; set => _adaptiveModeThreshold = value; }
+
+    /// <summary>Kept as scene data.</summary>
+    public SpriteTileMode TileMode { get => _tileMode; set => _tileMode = value; }
 
     /// <summary>The sprite's outline corner <paramref name="i"/> in world space, flips applied.</summary>
     public Vector2 WorldVertex(int i, in Matrix4x4 world)

@@ -9,7 +9,7 @@ namespace Minibox.Engine.Rendering;
 /// Pixel coordinates in <see cref="GetPixel"/> and <see cref="SetPixel"/> count y from the bottom row.
 /// The host uploads it to the GPU when first drawn and again whenever <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture2D : EngineObject
+public sealed class Texture2D : Texture
 {
     public Texture2D(int width, int height, byte[]? rgba = null, string name = "")
     {

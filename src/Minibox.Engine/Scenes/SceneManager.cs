@@ -164,6 +164,21 @@ public sealed class SceneManager
         SceneUnloaded?.Invoke(scene);
     }
 
+    /// <summary>
+    /// Takes a root object and its subtree out of every scene: it is then an object template, which no scene lists,
+    /// draws, finds or unloads. Instantiate copies it into the scene that new objects go to.
+    /// </summary>
+    public void MakeTemplate(GameObject root)
+    {
+        if (root.Transform.Parent is not null)
+        {
+            Log.Warning("Only root objects can be templates", root);
+            return;
+        }
+        root.Scene?.RemoveRoot(root);
+        root.MoveToScene(null);
+    }
+
     internal void MoveToPersistentScene(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.GameObject;

@@ -1,6 +1,11 @@
+using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Engine.StateMachines;
+using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
 
 namespace FastSerializer;
@@ -24,6 +29,25 @@ public static class EngineTypeNames
         [typeof(Canvas)] = "Minibox.Engine.UI.Canvas",
         [typeof(GraphicRaycaster)] = "Minibox.Engine.UI.GraphicRaycaster",
         [typeof(UIElement)] = "Minibox.Engine.UI.UIElement",
+        [typeof(Animator)] = "Minibox.Engine.Animation.Animator",
+        [typeof(AnchoredJoint2D)] = "Minibox.Engine.Physics2D.AnchoredJoint2D",
+        [typeof(DistanceJoint2D)] = "Minibox.Engine.Physics2D.DistanceJoint2D",
+        [typeof(HingeJoint2D)] = "Minibox.Engine.Physics2D.HingeJoint2D",
+        [typeof(TargetJoint2D)] = "Minibox.Engine.Physics2D.TargetJoint2D",
+        [typeof(LineRenderer)] = "Minibox.Engine.Rendering.LineRenderer",
+        [typeof(RectTransform)] = "Minibox.Engine.UI.RectTransform",
+        [typeof(ParticleSystem)] = "Minibox.Engine.Particles.ParticleSystem",
+        [typeof(CollisionEnter2DProxy)] = "Minibox.Engine.StateMachines.CollisionEnter2DProxy",
+        [typeof(CollisionExit2DProxy)] = "Minibox.Engine.StateMachines.CollisionExit2DProxy",
+        [typeof(CollisionStay2DProxy)] = "Minibox.Engine.StateMachines.CollisionStay2DProxy",
+        [typeof(ControllerColliderHitProxy)] = "Minibox.Engine.StateMachines.ControllerColliderHitProxy",
+        [typeof(FixedUpdateProxy)] = "Minibox.Engine.StateMachines.FixedUpdateProxy",
+        [typeof(JointBreak2DProxy)] = "Minibox.Engine.StateMachines.JointBreak2DProxy",
+        [typeof(ParticleCollisionProxy)] = "Minibox.Engine.StateMachines.ParticleCollisionProxy",
+        [typeof(TriggerEnter2DProxy)] = "Minibox.Engine.StateMachines.TriggerEnter2DProxy",
+        [typeof(TriggerExit2DProxy)] = "Minibox.Engine.StateMachines.TriggerExit2DProxy",
+        [typeof(TriggerStay2DProxy)] = "Minibox.Engine.StateMachines.TriggerStay2DProxy",
+        [typeof(TweenEvent)] = "Minibox.Engine.Tweening.TweenEvent",
     };
 
     // Components the engine is still adding, by their full name until they can be named by type above.

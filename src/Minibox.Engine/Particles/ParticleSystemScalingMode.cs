@@ -1,0 +1,8 @@
+namespace Minibox.Engine.Particles;
+
+public enum ParticleSystemScalingMode
+{
+    Hierarchy = 0,
+    Local = 1,
+    Shape = 2,
+}

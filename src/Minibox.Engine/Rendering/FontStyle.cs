@@ -1,0 +1,9 @@
+namespace Minibox.Engine.Rendering;
+
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldAndItalic = 3,
+}

@@ -1,0 +1,9 @@
+namespace Minibox.Engine.Rendering;
+
+public enum ReflectionProbeUsage
+{
+    Off = 0,
+    BlendProbes = 1,
+    BlendProbesAndSkybox = 2,
+    Simple = 3,
+}

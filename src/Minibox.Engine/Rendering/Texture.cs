@@ -1,0 +1,6 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Engine.Rendering;
+
+/// <summary>Base of every kind of texture.</summary>
+public abstract class Texture : EngineObject;
