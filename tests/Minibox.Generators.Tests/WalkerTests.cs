@@ -112,7 +112,7 @@ public sealed class WalkerTests : IDisposable
     public void The_body_starts_with_the_objects_flags_name_tag_and_counts()
     {
         var bytes = Save(Build().Root);
-        Assert.StartsWith("01000080" + "01" + "00000000" + "00000000" + "00" + "0D5361766548696572617263687908556E746167676564" + "02000000" + "03000000",
+        Assert.StartsWith("01000080" + "01" + "00000000" + "00000000" + "00" + "0D5361766548696572617263687908556E746167676564" + "02000000" + "04000000",
             Convert.ToHexString(bytes));
     }
 
@@ -143,7 +143,7 @@ public sealed class WalkerTests : IDisposable
         Assert.Same(behaviour, rootPartner.owner);
         Assert.Equal(new[] { deep, null, rootPartner }, behaviour.partners!);
         Assert.Equal(new SpriteRenderer?[] { null }, behaviour.renderers!);
-        Assert.Null(behaviour.anchor);
+        Assert.Same(a.Transform, behaviour.anchor);
         Assert.Equal(7, deep.score);
         Assert.False(deep.Enabled);
         Assert.True(behaviour.Enabled);

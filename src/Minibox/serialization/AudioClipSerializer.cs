@@ -1,0 +1,41 @@
+using Minibox.Engine.Audio;
+
+namespace FastSerializer;
+
+/// <summary>
+/// A reference to an audio clip. A clip the resource table lists is saved as its table hash, and exported to the
+/// shared sound list while <see cref="export"/> is set; any other clip is saved as its name read as a number, the
+/// hash that clips loaded from the shared list carry. Paste looks in the table first, then in the shared list.
+/// </summary>
+[CustomSerializer(typeof(AudioClip), HandleInstantiation = true)]
+public sealed class AudioClipSerializer : AssetReferenceSerializer<AudioClipSerializer, AudioClip>
+{
+    /// <summary>Set while saving objects that may travel to another app of the family. Main thread only.</summary>
+    public static bool export;
+
+    /// <summary>The shared sound list in use, or none.</summary>
+    public static ISharedAssetList<AudioClip>? sharedList;
+
+    public override void CopyData(AudioClip? obj) => hash = ClipToHash(obj);
+
+    public override AudioClip? PasteData() => HashToClip(hash);
+
+    public static uint ClipToHash(AudioClip? clip)
+    {
+        if (clip is null || clip.IsDestroyed)
+            return 0;
+        uint h = TableHash(clip);
+        if (h == 0)
+            return NameAsHash(clip.Name);
+        if (export && sharedList is { } list && !list.ContainsHash(h))
+            list.Add(h, clip);
+        return h;
+    }
+
+    public static AudioClip? HashToClip(uint hash)
+    {
+        if (hash == 0)
+            return null;
+        return TableObject(hash) as AudioClip ?? sharedList?.Get(hash);
+    }
+}

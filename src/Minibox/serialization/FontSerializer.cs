@@ -1,0 +1,10 @@
+using Minibox.Engine.Rendering;
+
+namespace FastSerializer;
+
+/// <summary>A reference to a font.</summary>
+[CustomSerializer(typeof(Font), HandleInstantiation = true)]
+public sealed class FontSerializer : AssetReferenceSerializer<FontSerializer, Font>
+{
+    public override Font? GetTargetInstance() => new();
+}

@@ -1,0 +1,7 @@
+using Minibox.Engine.Rendering;
+
+namespace FastSerializer;
+
+/// <summary>A reference to a material.</summary>
+[CustomSerializer(typeof(Material), HandleInstantiation = true)]
+public sealed class MaterialSerializer : AssetReferenceSerializer<MaterialSerializer, Material>;
