@@ -1,33 +1,33 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The home app's main scene: the camera, the game manager with its load cover, and the living room, one screen wide
-/// and centred on x = 0.
+/// The home app's main scene: the camera, the game manager with its load cover and managers, and three rooms side by
+/// side, each one screen wide: the living room (centred on x = 0), the kitchen and the bedroom.
 /// </summary>
 public static class HomeScene
 {
     public const string Name = "1_Home";
 
-    public const string RoomName = "LivingRoom";
+    public const string LivingRoomName = "LivingRoom";
+    public const string KitchenName = "Kitchen";
+    public const string BedroomName = "Bedroom";
 
-    /// <summary>World y of the floor's top edge, where standing things meet the wall.</summary>
-    public const float FloorTop = -3.2f;
+    public const float FloorTop = RoomParts.FloorTop;
 
+    public const float RoomWidth = 19.2f;
     public const float RoomHeight = 10.8f;
 
-    private const string Background = "Background";
-    private const string Furniture = "Default";
-
-    /// <summary>Sorting orders within "Default": wall pieces behind the rug, the rug behind everything standing.</summary>
-    private const int WallPieceOrder = 0;
-    private const int RugOrder = 10;
+    private const float RoomMusicVolume = 0.5f;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
 
@@ -37,25 +37,60 @@ public static class HomeScene
         () => HomeArt.CurtainRod, () => HomeArt.PictureFrame, () => HomeArt.Sofa, () => HomeArt.RoundTable,
         () => HomeArt.FloorLamp, () => HomeArt.PottedPlant, () => HomeArt.Rug, () => HomeArt.Bookshelf,
         () => HomeArt.ToyBox, () => HomeArt.Splash,
+        () => KitchenArt.Wall, () => KitchenArt.Floor, () => KitchenArt.Window, () => KitchenArt.Counter,
+        () => KitchenArt.Fridge, () => KitchenArt.Stove, () => KitchenArt.HangingPots, () => KitchenArt.Table,
+        () => KitchenArt.Chair,
+        () => BedroomArt.Wall, () => BedroomArt.Floor, () => BedroomArt.Bed, () => BedroomArt.Wardrobe,
+        () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf,
+        () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow, () => PropArt.TableLampOff, () => PropArt.TableLampOn,
+        () => PropArt.RadioIdle, () => PropArt.RadioPlaying,
     ];
 
-    /// <summary>Draws every picture of the scene into the cache, where the build finds them; may run on a worker thread, so it makes no objects.</summary>
+    /// <summary>
+    /// Draws every picture and makes every sound of the scene into their caches, where the build finds them; may run on a
+    /// worker thread, so it makes no objects.
+    /// </summary>
     private static object Prepare(IProgress<float> progress)
     {
+        int total = s_pictures.Length + SoundKit.Names.Count;
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / s_pictures.Length);
+            progress.Report((i + 1f) / total);
         }
+        SoundKit.PrepareAll(new ProgressAfter(progress, s_pictures.Length / (float)total));
         return drawn;
     }
 
     private static void Build()
     {
+        var living = Entry(LivingRoomName, 0);
+        var kitchen = Entry(KitchenName, 1);
+        var bedroom = Entry(BedroomName, 2);
+
         var camera = BuildCamera();
-        BuildGameManager(camera);
-        BuildLivingRoom();
+        BuildGameManager(camera, [living, kitchen, bedroom], start: living);
+
+        var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);
+        LivingRoom.Furnish(livingRoot);
+        RoomParts.Arrow(livingRoot, kitchen, pointsLeft: false);
+
+        var kitchenRoot = BuildRoom(kitchen, previous: living, SoundKit.MusicKitchen);
+        Kitchen.Furnish(kitchenRoot);
+        RoomParts.Arrow(kitchenRoot, living, pointsLeft: true);
+        RoomParts.Arrow(kitchenRoot, bedroom, pointsLeft: false);
+
+        var bedroomRoot = BuildRoom(bedroom, previous: kitchen, SoundKit.MusicBedroom);
+        Bedroom.Furnish(bedroomRoot);
+        RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
+    }
+
+    /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>
+    private static RoomInformations Entry(string name, int index)
+    {
+        float left = -RoomWidth / 2 + index * RoomWidth;
+        return new RoomInformations { RoomName = name, leftLimit = left, rightLimit = left + RoomWidth };
     }
 
     private static Camera BuildCamera()
@@ -65,10 +100,12 @@ public static class HomeScene
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = RoomHeight / 2;
         camera.BackgroundColor = Palette.ToEngine(Palette.Backdrop);
+        go.AddComponent<MBCameraBounds>();
+        go.AddComponent<AudioListener>();
         return camera;
     }
 
-    private static void BuildGameManager(Camera camera)
+    private static void BuildGameManager(Camera camera, RoomInformations[] rooms, RoomInformations start)
     {
         var go = new GameObject("GameManager");
 
@@ -80,10 +117,18 @@ public static class HomeScene
         coverRenderer.SortingOrder = MBGameManager.LoadCoverOrder;
         cover.SetActive(false);
 
+        var cameraManager = DataAsset.Create<MBCameraManager>();
+        cameraManager.interactiveLayer = Layers.GetMask("L_INTERACTIVE");
+        cameraManager.scrollSpeed = 1f;
+
         var general = DataAsset.Create<MBGeneralGameManager>();
-        var living = new MBGeneralGameManager.RoomInformations { RoomName = RoomName, leftLimit = -9.6f, rightLimit = 9.6f };
-        general.rooms = [living];
-        general.startRoom = living;
+        general.rooms = rooms;
+        general.startRoom = start;
+
+        var sounds = DataAsset.Create<MBSoundManager>();
+        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }];
+        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
 
         var manager = go.AddComponent<MBGameManager>();
         manager.GameName = "home";
@@ -92,82 +137,34 @@ public static class HomeScene
         manager.loadObject = cover;
         manager.managers =
         [
-            DataAsset.Create<MBCameraManager>(),
+            cameraManager,
             general,
+            DataAsset.Create<MBPoolManager>(),
             DataAsset.Create<MBSaveManager>(),
+            sounds,
         ];
     }
 
-    private static void BuildLivingRoom()
+    /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at.</summary>
+    private static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music)
     {
-        var room = new GameObject(RoomName);
-
-        var wall = Piece(room, "Wall", HomeArt.Wall, new Vector2(0, FloorTop - HomeArt.WallTuck / ArtCanvas.PixelsPerUnit));
-        wall.SortingLayerName = Background;
-        wall.SortingOrder = 0;
-        var floor = Piece(room, "Floor", HomeArt.Floor, new Vector2(0, FloorTop));
-        floor.SortingLayerName = Background;
-        floor.SortingOrder = 1;
-
-        BuildWindow(room, new Vector2(-4.4f, 1.3f));
-        Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
-        Piece(room, "Rug", HomeArt.Rug, new Vector2(0.7f, -4.3f)).SortingOrder = RugOrder;
-
-        Standing(room, "FloorLamp", HomeArt.FloorLamp, new Vector2(-8.1f, -3.55f), 1.1f);
-        Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.4f, -3.7f), 4.4f);
-        Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(0.6f, -4.15f), 2.0f);
-        Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, -3.5f), 2.6f);
-        Standing(room, "ToyBox", HomeArt.ToyBox, new Vector2(3.2f, -4.45f), 2.0f);
-        Standing(room, "PottedPlant", HomeArt.PottedPlant, new Vector2(8.0f, -3.8f), 1.3f);
+        var root = RoomParts.Room(entry.RoomName, (entry.leftLimit + entry.rightLimit) / 2);
+        var room = root.AddComponent<MBRoom>();
+        room.RoomTag = RoomParts.Copy(entry);
+        room.PreviousRoom = previous is null ? new RoomInformations() : RoomParts.Copy(previous);
+        room.SaveHierarchy = root;
+        room.backgroundAudioInterpolation = new MBRoom.BackgroundAudioInterpolation
+        {
+            volumeMultiplier = RoomMusicVolume,
+            soundData = [new MBRoom.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
+        };
+        entry.room = room;
+        return root;
     }
 
-    /// <summary>The window: rod, pane and two curtains (one mirrored) drawn as one block.</summary>
-    private static void BuildWindow(GameObject room, Vector2 centre)
+    /// <summary>Reports a later part of a loading step: 0..1 of the part maps onto <c>start</c>..1 of the whole.</summary>
+    private sealed class ProgressAfter(IProgress<float> whole, float start) : IProgress<float>
     {
-        var window = new GameObject("Window");
-        window.Transform.SetParent(room.Transform, false);
-        window.Transform.LocalPosition = new Vector3(centre, 0);
-        var group = window.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
-        group.SortingOrder = WallPieceOrder;
-
-        Piece(window, "Pane", HomeArt.Window, Vector2.Zero).SortingOrder = 0;
-        const float rodY = 2.05f;
-        Piece(window, "CurtainLeft", HomeArt.Curtain, new Vector2(-1.95f, rodY)).SortingOrder = 1;
-        var right = Piece(window, "CurtainRight", HomeArt.Curtain, new Vector2(1.95f, rodY));
-        right.FlipX = true;
-        right.SortingOrder = 1;
-        Piece(window, "CurtainRod", HomeArt.CurtainRod, new Vector2(0, rodY)).SortingOrder = 2;
-    }
-
-    /// <summary>
-    /// A thing standing on the floor with its contact shadow, as one sorting group; nearer things (lower feet) draw in
-    /// front of farther ones.
-    /// </summary>
-    private static void Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(feet, 0);
-        var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
-        group.SortingOrder = 100 + (int)MathF.Round((FloorTop - feet.Y) * 100);
-
-        // Slightly in front of the feet, so more of it shows on the floor than hides behind the thing.
-        var shadow = Piece(go, "Shadow", HomeArt.Shadow, new Vector2(0, -0.06f));
-        shadow.Transform.LocalScale = new Vector3(shadowWidth / HomeArt.Shadow.Size.X, 1.2f, 1);
-        shadow.SortingOrder = 0;
-        Piece(go, "Body", body, Vector2.Zero).SortingOrder = 1;
-    }
-
-    private static SpriteRenderer Piece(GameObject parent, string name, Sprite sprite, Vector2 localPosition)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(localPosition, 0);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerName = Furniture;
-        return renderer;
+        public void Report(float value) => whole.Report(start + (1f - start) * value);
     }
 }

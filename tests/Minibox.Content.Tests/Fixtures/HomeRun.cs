@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using System.Numerics;
 using Minibox.Content.Apps;
+using Minibox.Core;
 using Minibox.Engine;
+using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -60,6 +63,40 @@ public sealed class HomeRun : IDisposable
 
     public T Component<T>(string path) where T : class =>
         Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
+
+    /// <summary>Runs frames until the game has started and its start-up resume is over (with sharing on, 2.6 s of waiting).</summary>
+    public void StartGame()
+    {
+        for (int frame = 0; frame < 300; frame++)
+        {
+            if (MBGameManager.Instance is { GameStarted: true, IsResuming: false })
+                return;
+            Runtime.RunFrame();
+        }
+        throw new TimeoutException("the game did not start within 10 s of game time");
+    }
+
+    /// <summary>A finger goes down on a world point in one frame and comes up in the next.</summary>
+    public void Tap(Vector2 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
+        var screen = new Vector2(p.X, p.Y);
+        var script = new PointerScript();
+        script.Enqueue(new Touch(1, TouchPhase.Began, screen, Vector2.Zero, 0f));
+        script.Enqueue(new Touch(1, TouchPhase.Ended, screen, Vector2.Zero, Runtime.Clock.FrameStep));
+        Runtime.InputSource = script;
+        Runtime.RunFrames(2);
+        Runtime.InputSource = null;
+    }
+
+    /// <summary>Takes the camera to the middle of a room and runs a frame; returns a copy of that frame's draw list.</summary>
+    public DrawItem[] ShowRoom(string roomName)
+    {
+        if (!MBCameraManager.Instance!.GoToRoom(roomName, 0.5f))
+            throw new InvalidOperationException($"no room {roomName}");
+        Runtime.RunFrame();
+        return Runtime.LastFrame.Lists[0].Items.ToArray();
+    }
 
     public void Dispose()
     {

@@ -1,6 +1,10 @@
 using Minibox.Content.Apps;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Sounds;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
+using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -15,7 +19,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Scene_has_the_main_camera_one_game_manager_and_the_living_room(bool loadInBackground)
+    public void Scene_has_the_main_camera_one_game_manager_and_the_three_rooms(bool loadInBackground)
     {
         using var run = new HomeRun(loadInBackground);
 
@@ -26,20 +30,42 @@ public class HomeSceneTests
         Assert.Equal("Main Camera", camera.GameObject.Name);
         Assert.Equal(5.4f, camera.OrthographicSize);
         Assert.Equal(new System.Numerics.Vector3(0, 0, -10), camera.Transform.Position);
+        Assert.NotNull(camera.GameObject.GetComponent<MBCameraBounds>());
+        Assert.Same(camera.GameObject.GetComponent<AudioListener>(), AudioListener.Active);
 
         var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
         Assert.Equal("home", manager.GameName);
         Assert.Same(camera, manager.gameCamera);
         Assert.All(manager.managers, m => Assert.True(m is not null && !m.IsDestroyed));
-        Assert.Equal([typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBSaveManager)], manager.managers.Select(m => m!.GetType()));
+        Assert.Equal(
+            [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager)],
+            manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["LivingRoom"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["LivingRoom", "Kitchen", "Bedroom"], general.rooms.Select(r => r.RoomName));
+        Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);
         Assert.Same(manager.GameObject.Transform, manager.loadObject.Transform.Parent);
         Assert.False(manager.loadObject.ActiveSelf);
 
         Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite));
+    }
+
+    [Fact]
+    public void Managers_are_set_as_the_game_needs_them()
+    {
+        using var run = new HomeRun();
+        var manager = MBGameManager.Instance!;
+
+        var cameraManager = manager.GetManager<MBCameraManager>()!;
+        Assert.Equal(1 << Layers.NameToLayer("L_INTERACTIVE"), cameraManager.interactiveLayer);
+        Assert.Equal(1f, cameraManager.scrollSpeed);
+
+        var sounds = manager.GetManager<MBSoundManager>()!;
+        Assert.Same(SoundKit.Get(SoundKit.Jingle), sounds.thisIsPebbleton);
+        var reset = Assert.Single(sounds.giftSounds);
+        Assert.Equal(("Reset", SoundKit.Get(SoundKit.GiftReset), 0.6f), (reset.name, reset.audio, reset.volume));
+        Assert.Same(SoundKit.Get(SoundKit.Tap), sounds.GetDropData(GeneralDropSoundClipsType.Default)?.clip);
     }
 
     [Fact]
@@ -72,10 +98,12 @@ public class HomeSceneTests
         using var run = new HomeRun();
         var wall = run.Component<SpriteRenderer>("LivingRoom/Wall");
         var floor = run.Component<SpriteRenderer>("LivingRoom/Floor");
-        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
+        // The neighbouring room's edge may be drawn too; what counts is the living room's own order.
+        var room = run.Object("LivingRoom").Transform;
+        var order = run.FirstFrame.Select(i => i.Renderer).Where(r => r.Transform.IsChildOf(room)).ToList();
 
         int wallAt = order.IndexOf(wall), floorAt = order.IndexOf(floor);
-        var furniture = order.Where(r => r != wall && r != floor && r.Transform.IsChildOf(run.Object("LivingRoom").Transform)).ToList();
+        var furniture = order.Where(r => r != wall && r != floor).ToList();
 
         Assert.Equal(0, wallAt);
         Assert.Equal(1, floorAt);
@@ -83,28 +111,41 @@ public class HomeSceneTests
         Assert.All(furniture, r => Assert.True(order.IndexOf(r) > floorAt, $"{r.GameObject.Name} draws behind the floor"));
     }
 
-    [Fact]
-    public void Each_multi_sprite_thing_draws_as_one_unbroken_block()
+    public static TheoryData<string, int> Rooms => new()
+    {
+        { "LivingRoom", 6 },
+        { "Kitchen", 6 },
+        { "Bedroom", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Each_sorting_group_draws_as_one_unbroken_block(string room, int standingCount)
     {
         using var run = new HomeRun();
-        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
-        var groups = run.Runtime.FindObjectsOfType<SortingGroup>();
-        Assert.NotEmpty(groups);
+        var order = run.ShowRoom(room).Select(i => i.Renderer).ToList();
+        var groups = run.Object(room).GetComponentsInChildren<SortingGroup>();
 
+        var multiPart = 0;
         foreach (var group in groups)
         {
             var at = order.Select((r, i) => (r, i)).Where(x => x.r.Transform.IsChildOf(group.Transform)).Select(x => x.i).ToList();
-            Assert.True(at.Count >= 2, $"{group.GameObject.Name} is a group of {at.Count} sprite");
+            Assert.True(at.Count >= 1, $"nothing of {group.GameObject.Name} is drawn");
             Assert.True(at[^1] - at[0] == at.Count - 1, $"something draws between the parts of {group.GameObject.Name}");
+            if (at.Count >= 2)
+                multiPart++;
         }
+        Assert.True(multiPart >= standingCount, $"only {multiPart} groups of several sprites in {room}");
     }
 
-    [Fact]
-    public void Things_standing_nearer_the_front_draw_over_those_behind()
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Things_standing_nearer_the_front_draw_over_those_behind(string room, int standingCount)
     {
         using var run = new HomeRun();
-        var standing = StandingThings(run);
-        var order = run.FirstFrame.Select(i => i.Renderer).ToList();
+        var order = run.ShowRoom(room).Select(i => i.Renderer).ToList();
+        var standing = StandingThings(run, room);
+        Assert.True(standing.Count >= standingCount, $"only {standing.Count} standing things in {room}");
         int FirstIndex(GameObject go) => order.FindIndex(r => r.Transform.IsChildOf(go.Transform));
 
         foreach (var a in standing)
@@ -113,27 +154,31 @@ public class HomeSceneTests
                     Assert.True(FirstIndex(a) > FirstIndex(b), $"{a.Name} stands in front of {b.Name} but draws behind it");
     }
 
-    [Fact]
-    public void Wall_and_floor_fill_the_view_and_the_floor_top_is_at_its_height()
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Wall_and_floor_fill_the_view_and_the_floor_top_is_at_its_height(string room, int _)
     {
         using var run = new HomeRun();
+        run.ShowRoom(room);
         var view = Camera.Main!.VisibleWorldRect;
-        var wall = run.Component<SpriteRenderer>("LivingRoom/Wall").Bounds;
-        var floor = run.Component<SpriteRenderer>("LivingRoom/Floor").Bounds;
+        var wall = run.Component<SpriteRenderer>(room + "/Wall").Bounds;
+        var floor = run.Component<SpriteRenderer>(room + "/Floor").Bounds;
 
         Assert.Equal(FloorTop, floor.YMax, 0.01f);
-        Assert.True(floor.Y <= view.Y && floor.X <= view.X && floor.XMax >= view.XMax, $"floor {floor} does not reach the view's bottom and sides {view}");
-        Assert.True(wall.YMax >= view.YMax && wall.X <= view.X && wall.XMax >= view.XMax, $"wall {wall} does not reach the view's top and sides {view}");
+        Assert.True(floor.Y <= view.Y && floor.X <= view.X + 0.01f && floor.XMax >= view.XMax - 0.01f, $"floor {floor} does not reach the view's bottom and sides {view}");
+        Assert.True(wall.YMax >= view.YMax && wall.X <= view.X + 0.01f && wall.XMax >= view.XMax - 0.01f, $"wall {wall} does not reach the view's top and sides {view}");
         Assert.True(wall.Y < floor.YMax, "a gap shows between the wall and the floor");
     }
 
-    [Fact]
-    public void Standing_things_touch_the_floor_inside_the_room()
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Standing_things_touch_the_floor_inside_the_room(string room, int standingCount)
     {
         using var run = new HomeRun();
+        run.ShowRoom(room);
         var view = Camera.Main!.VisibleWorldRect;
-        var standing = StandingThings(run);
-        Assert.True(standing.Count >= 6, $"only {standing.Count} standing things");
+        var standing = StandingThings(run, room);
+        Assert.True(standing.Count >= standingCount, $"only {standing.Count} standing things in {room}");
 
         foreach (var thing in standing)
         {
@@ -147,8 +192,25 @@ public class HomeSceneTests
     }
 
     [Theory]
+    [InlineData("LivingRoom/Bookshelf", "TableLamp")]
+    [InlineData("Bedroom/NightStand", "Radio")]
+    public void Props_stand_on_the_top_of_their_furniture_and_draw_over_it(string furniturePath, string prop)
+    {
+        using var run = new HomeRun();
+        var furniture = run.Component<SpriteRenderer>(furniturePath + "/Body");
+        var body = run.Component<SpriteRenderer>($"{furniturePath}/{prop}/Body");
+        var order = run.ShowRoom(furniturePath.Split('/')[0]).Select(i => i.Renderer).ToList();
+
+        Assert.Equal(HighestDrawnY(furniture, body.Transform.Position.X), LowestDrawnY(body), 0.15f);
+        Assert.True(order.IndexOf(body) > order.IndexOf(furniture), $"{prop} draws behind its {furniturePath}");
+    }
+
+    [Theory]
     [InlineData("LivingRoom/Window")]
     [InlineData("LivingRoom/PictureFrame")]
+    [InlineData("Kitchen/Window")]
+    [InlineData("Kitchen/HangingPots")]
+    [InlineData("Bedroom/ToyShelf")]
     public void Wall_pieces_hang_at_eye_height(string path)
     {
         using var run = new HomeRun();
@@ -185,12 +247,44 @@ public class HomeSceneTests
         Assert.All(first.Zip(second), p => Assert.Same(p.First, p.Second));
     }
 
+    [Fact]
+    public void Preparing_the_scene_draws_every_picture_the_scene_shows_or_switches_to()
+    {
+        var reports = new List<float>();
+        var prepared = Assert.IsType<Sprite[]>(HomeScene.Definition.Prepare!(new Recorder(reports)));
+        Assert.Equal(1f, reports[^1], 0.0001f);
+        Assert.True(reports.Zip(reports.Skip(1)).All(p => p.First <= p.Second), "the loading progress goes backwards");
+
+        using var run = new HomeRun();
+        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
+            .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
+            .Concat(run.Runtime.FindObjectsOfType<SpriteToggle>().SelectMany(t => new[] { t.OffSprite!, t.OnSprite! }));
+        Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
+    }
+
+    private sealed class Recorder(List<float> reports) : IProgress<float>
+    {
+        public void Report(float value) => reports.Add(value);
+    }
+
     /// <summary>The room's things that stand on the floor: sorting groups with a contact shadow.</summary>
-    private static List<GameObject> StandingThings(HomeRun run) =>
-        run.Object("LivingRoom").Transform
+    private static List<GameObject> StandingThings(HomeRun run, string room) =>
+        run.Object(room).Transform
             .Select(t => t.GameObject)
             .Where(go => go.GetComponent<SortingGroup>() is not null && go.Transform.Find("Shadow") is not null)
             .ToList();
+
+    /// <summary>World y of the top of the sprite's mostly opaque pixels in the column at world x.</summary>
+    private static float HighestDrawnY(SpriteRenderer r, float worldX)
+    {
+        var sprite = r.Sprite!;
+        var tex = sprite.Texture;
+        int x = (int)MathF.Round((worldX - r.Transform.Position.X) * sprite.PixelsPerUnit + sprite.Pivot.X * tex.Width);
+        for (int y = tex.Height - 1; y >= 0; y--)
+            if (tex.GetPixel(x, y).A > 0.5f)
+                return r.Transform.Position.Y + (y + 1 - sprite.Pivot.Y * tex.Height) / sprite.PixelsPerUnit;
+        throw new InvalidOperationException($"{sprite.Name} has nothing at x {worldX}");
+    }
 
     /// <summary>World y of the lowest row of the sprite that is mostly opaque.</summary>
     private static float LowestDrawnY(SpriteRenderer r)

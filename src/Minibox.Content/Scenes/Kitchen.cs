@@ -1,0 +1,28 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The kitchen's furniture: fridge, stove and counter along the wall, pots and a window above, a table with two chairs in front.</summary>
+internal static class Kitchen
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, KitchenArt.Wall, KitchenArt.Floor);
+
+        Piece(room, "Window", KitchenArt.Window, new Vector2(0.9f, 1.4f)).SortingOrder = WallPieceOrder;
+        Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 0.8f)).SortingOrder = WallPieceOrder;
+
+        Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
+        Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
+        Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, -3.46f), 5.6f);
+
+        Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
+        var right = Standing(room, "ChairRight", KitchenArt.Chair, new Vector2(7.5f, -4.12f), 1.3f);
+        right.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
+        Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
+    }
+}

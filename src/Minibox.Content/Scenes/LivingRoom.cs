@@ -1,0 +1,51 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, toy box, plant, and a table lamp on the bookshelf.</summary>
+internal static class LivingRoom
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, HomeArt.Wall, HomeArt.Floor);
+
+        BuildWindow(room, new Vector2(-4.4f, 1.3f));
+        Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
+        Piece(room, "Rug", HomeArt.Rug, new Vector2(0.7f, -4.3f)).SortingOrder = RugOrder;
+
+        Standing(room, "FloorLamp", HomeArt.FloorLamp, new Vector2(-8.1f, -3.55f), 1.1f);
+        Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.4f, -3.7f), 4.4f);
+        Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(0.6f, -4.15f), 2.0f);
+        var bookshelf = Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, -3.5f), 2.6f);
+        Standing(room, "ToyBox", HomeArt.ToyBox, new Vector2(3.2f, -4.45f), 2.0f);
+        Standing(room, "PottedPlant", HomeArt.PottedPlant, new Vector2(8.0f, -3.8f), 1.3f);
+
+        // The bookshelf's top board is 3.98 above its feet; the lamp's foot sinks into the board's outline.
+        SwitchingProp(bookshelf, "TableLamp", new Vector2(-0.2f, 3.9f), 1.2f, PropArt.TableLampOff, PropArt.TableLampOn,
+            new Rect(-0.75f, 0f, 1.5f, 2.6f), SoundKit.LampOn, 0.5f);
+    }
+
+    /// <summary>The window: rod, pane and two curtains (one mirrored) drawn as one block.</summary>
+    private static void BuildWindow(GameObject room, Vector2 centre)
+    {
+        var window = new GameObject("Window");
+        window.Transform.SetParent(room.Transform, false);
+        window.Transform.LocalPosition = new Vector3(centre, 0);
+        var group = window.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = WallPieceOrder;
+
+        Piece(window, "Pane", HomeArt.Window, Vector2.Zero).SortingOrder = 0;
+        const float rodY = 2.05f;
+        Piece(window, "CurtainLeft", HomeArt.Curtain, new Vector2(-1.95f, rodY)).SortingOrder = 1;
+        var right = Piece(window, "CurtainRight", HomeArt.Curtain, new Vector2(1.95f, rodY));
+        right.FlipX = true;
+        right.SortingOrder = 1;
+        Piece(window, "CurtainRod", HomeArt.CurtainRod, new Vector2(0, rodY)).SortingOrder = 2;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class HomeRoomsTests
+{
+    private const float ScreenWidth = 19.2f;
+    private const float HalfScreenHeight = 5.4f;
+
+    /// <summary>Where the game's menus and room arrows sit; nothing else may be pressed there.</summary>
+    private const float EdgeMargin = 0.6f;
+
+    [Fact]
+    public void Rooms_stand_side_by_side_one_screen_wide_each_with_its_room_behaviour()
+    {
+        using var run = new HomeRun();
+        var rooms = MBGeneralGameManager.Instance!.rooms;
+
+        Assert.Equal(-9.6f, rooms[0].leftLimit, 0.001f);
+        for (int i = 0; i < rooms.Length; i++)
+        {
+            var entry = rooms[i];
+            Assert.Equal(ScreenWidth, entry.rightLimit - entry.leftLimit, 0.001f);
+            if (i > 0)
+                Assert.Equal(rooms[i - 1].rightLimit, entry.leftLimit);
+
+            var root = run.Object(entry.RoomName);
+            Assert.Equal((entry.leftLimit + entry.rightLimit) / 2, root.Transform.Position.X, 0.001f);
+            var room = root.GetComponent<MBRoom>();
+            Assert.NotNull(room);
+            Assert.Same(room, entry.room);
+            Assert.NotSame(entry, room.RoomTag);
+            Assert.Equal((entry.RoomName, entry.leftLimit, entry.rightLimit), (room.RoomTag.RoomName, room.RoomTag.leftLimit, room.RoomTag.rightLimit));
+            Assert.Same(root, room.SaveHierarchy);
+        }
+        Assert.Equal(3, MBRoom.rooms.Count);
+    }
+
+    [Theory]
+    [InlineData("LivingRoom", "")]
+    [InlineData("Kitchen", "LivingRoom")]
+    [InlineData("Bedroom", "Kitchen")]
+    public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
+    {
+        using var run = new HomeRun();
+        var tag = run.Component<MBRoom>(room).PreviousRoom;
+        Assert.Equal(previous, tag.RoomName);
+        if (previous != "")
+        {
+            var entry = MBGeneralGameManager.Instance!.ReturnReferencedRoom(previous)!;
+            Assert.Equal((entry.leftLimit, entry.rightLimit), (tag.leftLimit, tag.rightLimit));
+        }
+    }
+
+    public static TheoryData<string, string[]> Arrows => new()
+    {
+        { "LivingRoom", ["ArrowRight:Kitchen"] },
+        { "Kitchen", ["ArrowLeft:LivingRoom", "ArrowRight:Bedroom"] },
+        { "Bedroom", ["ArrowLeft:Kitchen"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void Room_arrows_point_to_the_neighbouring_rooms_from_the_edge_they_sit_at(string room, string[] arrows)
+    {
+        using var run = new HomeRun();
+        var root = run.Object(room);
+        var entry = MBGeneralGameManager.Instance!.ReturnReferencedRoom(room)!;
+        var navigators = root.GetComponentsInChildren<MBRoomNavigator>();
+
+        Assert.Equal(arrows, navigators.Select(n => $"{n.GameObject.Name}:{n.goToRoom.RoomName}").Order());
+        foreach (var n in navigators)
+        {
+            bool left = n.GameObject.Name == "ArrowLeft";
+            var target = MBGeneralGameManager.Instance.ReturnReferencedRoom(n.goToRoom.RoomName)!;
+            Assert.Equal(left ? entry.leftLimit : entry.rightLimit, left ? target.rightLimit : target.leftLimit);
+            Assert.Equal(0.5f, n.startLocation);
+
+            var p = n.Transform.Position;
+            Assert.InRange(left ? p.X - entry.leftLimit : entry.rightLimit - p.X, 0.7f, 0.9f);
+            Assert.Equal(0f, p.Y, 0.3f);
+
+            var renderer = n.GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.Same(renderer, n.spriteRenderer);
+            Assert.Equal(left, renderer.FlipX);
+            Assert.Equal([PropArt.RoomArrow, PropArt.RoomArrowGlow], n.arrowSprites);
+            Assert.False(n.actAsBackground);
+            Assert.Same(SoundKit.Get(SoundKit.Whoosh), n.pointerDownSound);
+            Assert.Equal(0.5f, n.pointerDownSoundvolume);
+            Assert.Equal(nameof(SpriteLayer.S_INTERACTIVE), n.SortingGroup.SortingLayerName);
+        }
+    }
+
+    [Theory]
+    [InlineData("LivingRoom", SoundKit.MusicLivingRoom)]
+    [InlineData("Kitchen", SoundKit.MusicKitchen)]
+    [InlineData("Bedroom", SoundKit.MusicBedroom)]
+    public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
+    {
+        using var run = new HomeRun();
+        var audio = run.Component<MBRoom>(room).backgroundAudioInterpolation;
+
+        var track = Assert.Single(audio.soundData);
+        Assert.Same(SoundKit.Get(music), track.clip);
+        Assert.Equal((0f, 1f), (track.start, track.end));
+        Assert.Equal(0.5f, audio.Volume);
+    }
+
+    [Fact]
+    public void Every_pressable_thing_is_a_big_enough_trigger_away_from_the_screen_edges_but_the_arrows()
+    {
+        using var run = new HomeRun();
+        var interactive = Layers.NameToLayer("L_INTERACTIVE");
+        int props = 0;
+        foreach (var entry in MBGeneralGameManager.Instance!.rooms)
+        {
+            var screen = Rect.MinMax(entry.leftLimit, -HalfScreenHeight, entry.rightLimit, HalfScreenHeight);
+            var inner = Rect.MinMax(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.XMax - EdgeMargin, screen.YMax - EdgeMargin);
+            foreach (var collider in run.Object(entry.RoomName).GetComponentsInChildren<Collider2D>())
+            {
+                var go = collider.GameObject;
+                var b = collider.Bounds;
+                Assert.Equal(interactive, go.Layer);
+                Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
+                Assert.NotNull(go.GetComponent<MBClickableObject>());
+                Assert.True(b.Width >= 0.8f && b.Height >= 0.8f, $"{go.Name} is only {b.Size} across");
+                bool arrow = go.GetComponent<MBRoomNavigator>() is not null;
+                var allowed = arrow ? screen : inner;
+                Assert.True(b.X >= allowed.X && b.XMax <= allowed.XMax && b.Y >= allowed.Y && b.YMax <= allowed.YMax,
+                    $"{entry.RoomName}/{go.Name} at {b} reaches outside {allowed}");
+                if (!arrow)
+                    props++;
+            }
+        }
+        Assert.True(props >= 2, $"only {props} things to press besides the arrows");
+    }
+
+    [Fact]
+    public void A_tap_anywhere_on_a_pressable_picture_picks_it_and_not_far_beside_it()
+    {
+        using var run = new HomeRun();
+        var cameraManager = MBCameraManager.Instance!;
+        var clickables = run.Runtime.FindObjectsOfType<MBClickableObject>();
+        Assert.NotEmpty(clickables);
+
+        foreach (var clickable in clickables)
+        {
+            var picture = clickable.GameObject.GetComponentsInChildren<SpriteRenderer>()
+                .Where(r => r.GameObject.Name != "Shadow")
+                .Select(OpaqueBounds)
+                .Aggregate((a, b) => Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
+            foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
+                foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
+                {
+                    var at = new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height);
+                    Assert.Same(clickable, cameraManager.GetObjectAtPosition(at));
+                }
+
+            var area = clickable.GameObject.GetComponent<Collider2D>()!.Bounds;
+            const float slack = 0.3f;
+            Assert.True(area.X >= picture.X - slack && area.XMax <= picture.XMax + slack && area.Y >= picture.Y - slack && area.YMax <= picture.YMax + slack,
+                $"{clickable.GameObject.Name} is pressable at {area}, well beyond its picture {picture}");
+        }
+    }
+
+    /// <summary>The world box around the sprite's mostly opaque pixels.</summary>
+    private static Rect OpaqueBounds(SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var tex = sprite.Texture;
+        int x0 = tex.Width, x1 = -1, y0 = tex.Height, y1 = -1;
+        for (int y = 0; y < tex.Height; y++)
+            for (int x = 0; x < tex.Width; x++)
+                if (tex.GetPixel(x, y).A > 0.5f)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x + 1);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y + 1);
+                }
+        float ppu = sprite.PixelsPerUnit, px = sprite.Pivot.X * tex.Width, py = sprite.Pivot.Y * tex.Height;
+        float left = (x0 - px) / ppu, right = (x1 - px) / ppu;
+        if (r.FlipX)
+            (left, right) = (-right, -left);
+        var p = r.Transform.Position;
+        return Rect.MinMax(p.X + left, p.Y + (y0 - py) / ppu, p.X + right, p.Y + (y1 - py) / ppu);
+    }
+}
