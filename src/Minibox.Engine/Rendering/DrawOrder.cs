@@ -51,7 +51,8 @@ public readonly struct DrawOrderKey
 /// (smaller z in front). Where one chain ends, the other side's own values meet the longer chain's element, and a full tie
 /// there puts the longer chain in front. Past the chains the own values decide; a full tie compares equal (0).
 /// Returns +1 when <paramref name="a"/> is in front of <paramref name="b"/>, -1 when behind, 0 when neither.
-/// Antisymmetric and 0 for a key compared with itself, so it can drive a sort.
+/// Antisymmetric and 0 for a key compared with itself, so it can drive a sort. For drawing (layers compared), two
+/// different groups that tie on order and z are not looked into: the later-made group is in front as a whole.
 /// </summary>
 public static class DrawOrder
 {
@@ -86,6 +87,9 @@ public static class DrawOrder
                 return 1;
             if (ea.Z > eb.Z)
                 return -1;
+            // Drawing keeps two level groups whole: the one made later goes in front.
+            if (compareLayers)
+                return ea.Id > eb.Id ? 1 : -1;
         }
         int co = CompareValues(a.Own, b.Own, compareLayers);
         if (co != 0)
