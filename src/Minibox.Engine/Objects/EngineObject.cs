@@ -66,5 +66,9 @@ public abstract class EngineObject
     /// <summary>Moves a root object into the scene that survives scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj) => Runtime.Current.Scenes.MoveToPersistentScene(obj);
 
-    internal virtual void MarkDestroyed() => _destroyed = true;
+    internal virtual void MarkDestroyed()
+    {
+        _destroyed = true;
+        SceneChanges.Note();
+    }
 }

@@ -35,7 +35,19 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value)
+                return;
+            _layer = value;
+            SceneChanges.Note();
+        }
+    }
+
+    [NonSerialized] private int _layer;
 
     public HideFlags HideFlags { get; set; }
 
@@ -60,6 +72,7 @@ public sealed class GameObject : EngineObject
         bool now = _activeSelf && (Transform._parent?.GameObject._activeInHierarchy ?? true);
         if (now == _activeInHierarchy)
             return;
+        SceneChanges.Note();
         var changed = new List<GameObject>();
         Propagate(this, now, changed);
         Runtime.Current.Lifecycle.OnActiveInHierarchyChanged(changed, now);
@@ -91,6 +104,7 @@ public sealed class GameObject : EngineObject
 
     internal void AttachComponent(Component c)
     {
+        SceneChanges.Note();
         c._gameObject = this;
         _components.Add(c);
         c.OnAttached();
@@ -197,7 +211,11 @@ public sealed class GameObject : EngineObject
             c.GameObject.MoveToScene(scene);
     }
 
-    internal void RemoveComponentNow(Component c) => _components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        SceneChanges.Note();
+        _components.Remove(c);
+    }
 
     internal override void MarkDestroyed()
     {

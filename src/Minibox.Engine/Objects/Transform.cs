@@ -220,6 +220,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     private void MarkDirty()
     {
+        SceneChanges.Note();
         if (_worldDirty && _children.Count == 0)
             return;
         _worldDirty = true;

@@ -37,14 +37,22 @@ public abstract class Collider2D : Component, ISwitchable
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            _enabled = value;
+            SceneChanges.Note();
+        }
     }
 
     /// <summary>A trigger senses overlaps (trigger callbacks) and is never pushed nor pushes.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            _isTrigger = value;
+            SceneChanges.Note();
+        }
     }
 
     /// <summary>Centre of the shape in the object's local space (before scale).</summary>
@@ -106,7 +114,11 @@ public abstract class Collider2D : Component, ISwitchable
 
     internal bool HasShapes => _fixtures.Count > 0;
 
-    internal void MarkShapeChanged() => _shapeVersion++;
+    internal void MarkShapeChanged()
+    {
+        _shapeVersion++;
+        SceneChanges.Note();
+    }
 
     /// <summary>The collider's convex pieces, mapped from its object's local space by <paramref name="toFrame"/>.</summary>
     internal abstract void BuildPieces(in Affine2 toFrame, List<ShapePiece> into);

@@ -12,37 +12,57 @@ namespace Minibox.Engine.Physics2D;
 internal sealed class ContactTracker
 {
     private Dictionary<ColliderPair, bool> _touching = new();
+    private Dictionary<ColliderPair, bool> _spare = new();
     private readonly Dictionary<Collider2D, List<Collider2D>> _neighbours = new();
+    private bool _neighboursStale;
 
-    /// <summary>The news of the step just taken, ordered by pair (creation order of the colliders), exits first within a pair.</summary>
-    public List<ContactEvent> Collect(World world)
+    /// <summary>
+    /// The news of the step just taken for the pairs that <paramref name="listened"/> says somebody hears, ordered by
+    /// pair (creation order of the colliders), exits first within a pair. Which pairs touch is kept for every pair.
+    /// </summary>
+    public List<ContactEvent> Collect(World world, Func<ColliderPair, bool, bool> listened)
     {
-        var now = new Dictionary<ColliderPair, List<Contact>>();
-        var triggerNow = new Dictionary<ColliderPair, bool>();
+        var now = _spare;
+        now.Clear();
         foreach (Contact c in world.ContactList)
         {
             if (!c.IsTouching || c.FixtureA.Tag is not FixtureTag ta || c.FixtureB.Tag is not FixtureTag tb)
                 continue;
             var pair = ColliderPair.Of(ta.Collider, tb.Collider);
-            if (!now.TryGetValue(pair, out var list))
-            {
-                now[pair] = list = new List<Contact>();
-                triggerNow[pair] = false;
-            }
-            list.Add(c);
-            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
-                triggerNow[pair] = true;
+            bool sensor = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            if (!now.TryGetValue(pair, out bool trigger))
+                now[pair] = sensor;
+            else if (sensor && !trigger)
+                now[pair] = true;
         }
 
         var events = new List<ContactEvent>();
+        Dictionary<ColliderPair, List<Contact>>? solid = null;
         foreach (var (pair, wasTrigger) in _touching)
-            if (!triggerNow.TryGetValue(pair, out bool trigger) || trigger != wasTrigger)
+            if ((!now.TryGetValue(pair, out bool trigger) || trigger != wasTrigger) && listened(pair, wasTrigger))
                 events.Add(Make(pair, ContactKind.Exit, wasTrigger, null));
-        foreach (var (pair, contacts) in now)
+        foreach (var (pair, trigger) in now)
         {
-            bool trigger = triggerNow[pair];
+            if (!listened(pair, trigger))
+                continue;
             bool stays = _touching.TryGetValue(pair, out bool wasTrigger) && wasTrigger == trigger;
+            List<Contact>? contacts = null;
+            if (!trigger)
+            {
+                solid ??= new Dictionary<ColliderPair, List<Contact>>();
+                solid[pair] = contacts = new List<Contact>();
+            }
             events.Add(Make(pair, stays ? ContactKind.Stay : ContactKind.Enter, trigger, contacts));
+        }
+        if (solid is not null)
+        {
+            foreach (Contact c in world.ContactList)
+            {
+                if (!c.IsTouching || c.FixtureA.Tag is not FixtureTag ta || c.FixtureB.Tag is not FixtureTag tb)
+                    continue;
+                if (solid.TryGetValue(ColliderPair.Of(ta.Collider, tb.Collider), out var list))
+                    list.Add(c);
+            }
         }
         events.Sort(static (x, y) =>
         {
@@ -52,21 +72,41 @@ internal sealed class ContactTracker
             return c != 0 ? c : x.Kind.CompareTo(y.Kind);
         });
 
-        _touching = triggerNow;
+        _spare = _touching;
+        _touching = now;
+        _neighboursStale = true;
+        return events;
+    }
+
+    public bool AreTouching(Collider2D a, Collider2D b) => _touching.ContainsKey(ColliderPair.Of(a, b));
+
+    public IReadOnlyList<Collider2D> TouchingOf(Collider2D c)
+    {
+        RefreshNeighbours();
+        return _neighbours.TryGetValue(c, out var list) ? list : [];
+    }
+
+    public IEnumerable<Collider2D> CollidersInContact
+    {
+        get
+        {
+            RefreshNeighbours();
+            return _neighbours.Keys;
+        }
+    }
+
+    private void RefreshNeighbours()
+    {
+        if (!_neighboursStale)
+            return;
+        _neighboursStale = false;
         _neighbours.Clear();
         foreach (var pair in _touching.Keys)
         {
             Neighbours(pair.A).Add(pair.B);
             Neighbours(pair.B).Add(pair.A);
         }
-        return events;
     }
-
-    public bool AreTouching(Collider2D a, Collider2D b) => _touching.ContainsKey(ColliderPair.Of(a, b));
-
-    public IReadOnlyList<Collider2D> TouchingOf(Collider2D c) => _neighbours.TryGetValue(c, out var list) ? list : [];
-
-    public IEnumerable<Collider2D> CollidersInContact => _neighbours.Keys;
 
     private List<Collider2D> Neighbours(Collider2D c)
     {
@@ -75,11 +115,16 @@ internal sealed class ContactTracker
         return list;
     }
 
-    private static ContactEvent Make(ColliderPair pair, ContactKind kind, bool trigger, List<Contact>? contacts)
+    private static ContactEvent Make(ColliderPair pair, ContactKind kind, bool trigger, List<Contact>? contacts) =>
+        new(pair, kind, trigger, trigger ? null : contacts);
+
+    /// <summary>Makes the collision records of a solid pair's news, as each side receives it.</summary>
+    public static void Realize(ContactEvent e)
     {
-        if (trigger)
-            return new ContactEvent(pair, kind, true, null, null);
-        return new ContactEvent(pair, kind, false, Record(pair.A, pair.B, contacts), Record(pair.B, pair.A, contacts));
+        if (e.Trigger || e.ForA is not null)
+            return;
+        e.ForA = Record(e.Pair.A, e.Pair.B, e.Contacts);
+        e.ForB = Record(e.Pair.B, e.Pair.A, e.Contacts);
     }
 
     /// <summary>The contact as <paramref name="self"/> receives it: normals point from the other collider toward it.</summary>

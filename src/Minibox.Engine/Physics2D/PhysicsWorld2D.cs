@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld2D
     {
         CheckLayer(layer1);
         CheckLayer(layer2);
+        SceneChanges.Note();
         if (ignore)
         {
             _layerCollides[layer1] &= ~(1u << layer2);
@@ -102,6 +103,7 @@ public sealed partial class PhysicsWorld2D
         bool changed = ignore ? _ignoredPairs.Add(pair) : _ignoredPairs.Remove(pair);
         if (!changed)
             return;
+        SceneChanges.Note();
         collider1.Refilter();
         collider2.Refilter();
     }
@@ -148,8 +150,13 @@ public sealed partial class PhysicsWorld2D
         c._owner?.ApplyMassIfDirty();
     }
 
+    /// <summary>Brings the world up to date with what code changed; nothing to do when nothing changed since the last time.</summary>
     internal void SyncAll()
     {
+        long stamp = SceneChanges.Stamp;
+        if (stamp == _syncedStamp)
+            return;
+        _syncedStamp = stamp;
         _bodies.RemoveAll(rb =>
         {
             if (!rb._destroyed)
@@ -184,6 +191,8 @@ public sealed partial class PhysicsWorld2D
             _ignoredPairs.RemoveWhere(p => p.A._destroyed || p.B._destroyed);
     }
 
+    [NonSerialized] private long _syncedStamp = -1;
+
     internal void Step(float dt)
     {
         SyncAll();
@@ -197,7 +206,10 @@ public sealed partial class PhysicsWorld2D
         _world.Step(dt);
         foreach (var rb in _bodies)
             rb.AfterStep();
-        foreach (var e in _contacts.Collect(_world))
+        var news = _contacts.Collect(_world, static (pair, trigger) => Listens(pair.A, trigger) || Listens(pair.B, trigger));
+        foreach (var e in news)
+            ContactTracker.Realize(e);
+        foreach (var e in news)
             Deliver(e);
     }
 
@@ -298,6 +310,23 @@ public sealed partial class PhysicsWorld2D
         foreach (var b in go.GetComponents<Behaviour>())
             if (b._awoken && b.CanRun)
                 _runtime.Lifecycle.Guard(b, () => call(b));
+    }
+
+    /// <summary>Whether a behaviour on the collider's body object or its own object takes contact (or trigger) callbacks.</summary>
+    private static bool Listens(Collider2D c, bool trigger)
+    {
+        if (c._destroyed || c._gameObject is not { } own)
+            return false;
+        var bodyObject = c.AttachedRigidbody?.GameObject;
+        return ListensOn(own, trigger) || (bodyObject is not null && !ReferenceEquals(bodyObject, own) && ListensOn(bodyObject, trigger));
+    }
+
+    private static bool ListensOn(GameObject go, bool trigger)
+    {
+        foreach (var comp in go._components)
+            if (comp is Behaviour b && ContactHooks.Of(b.GetType(), trigger))
+                return true;
+        return false;
     }
 
     private static void CheckLayer(int layer)

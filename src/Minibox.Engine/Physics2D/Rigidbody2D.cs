@@ -46,6 +46,7 @@ public sealed class Rigidbody2D : Component
             if (_bodyType == value)
                 return;
             _bodyType = value;
+            SceneChanges.Note();
             if (_body is not null)
             {
                 _body.BodyType = ToAether(value);
@@ -62,6 +63,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _simulated = value;
+            SceneChanges.Note();
             if (_body is not null)
                 World.SyncBody(this);
         }
@@ -104,6 +106,7 @@ public sealed class Rigidbody2D : Component
         {
             _mass = MathF.Max(1e-4f, value);
             _massDirty = true;
+            SceneChanges.Note();
         }
     }
 
@@ -113,6 +116,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             _freezeRotation = value;
+            SceneChanges.Note();
             if (_body is not null)
             {
                 _body.FixedRotation = value;

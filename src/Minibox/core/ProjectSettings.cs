@@ -21,11 +21,17 @@ public static class ProjectSettings
         (15, "L_IGNOREBOUNDS"),
     ];
 
+    /// <summary>Sets the layers; with a runtime, also its collision matrix (carried items pass through one another and rest on surfaces).</summary>
     public static void Apply()
     {
         SortingLayers.Define(SortingLayerNames);
         Layers.ResetToBuiltIns();
         foreach (var (i, n) in PhysicsLayers)
             Layers.Define(i, n);
+        if (Minibox.Engine.Runtime.HasCurrent)
+        {
+            int interactive = Layers.NameToLayer("L_INTERACTIVE");
+            Minibox.Engine.Runtime.Current.Physics2D.IgnoreLayerCollision(interactive, interactive);
+        }
     }
 }
