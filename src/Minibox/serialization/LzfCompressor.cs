@@ -20,6 +20,12 @@ public sealed class LzfCompressor
     /// <summary>An output buffer size that holds the compressed form of any <paramref name="length"/> bytes.</summary>
     public static int MaxCompressedLength(int length) => checked(length + length / 16 + 64);
 
+    /// <summary>
+    /// The most a block of <paramref name="compressed"/> bytes can unpack to (a back reference of at most 264 bytes costs
+    /// at least 2); a saved length above it comes from a damaged file and is not allocated.
+    /// </summary>
+    public static long MaxDecompressedLength(int compressed) => (long)Math.Max(0, compressed) * 132 + 32;
+
     /// <summary>Compresses the first <paramref name="inputLength"/> bytes; the block's length, or 0 when it does not fit in the output.</summary>
     public unsafe int Compress(byte[] input, int inputLength, byte[] output, int outputLength)
     {

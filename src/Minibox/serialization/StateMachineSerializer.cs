@@ -132,7 +132,9 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
     /// <summary>The saved description, or null (logged) when the block or its text is damaged.</summary>
     private Fsm? ReadDescription(StateMachine obj)
     {
-        var text = lengtha > 0 ? new byte[lengtha] : null;
+        bool plausible = compress is not null && newSize <= compress.Length && lengtha > 0
+            && lengtha <= LzfCompressor.MaxDecompressedLength(newSize);
+        var text = plausible ? new byte[lengtha] : null;
         if (text is null || compressor.Decompress(compress, newSize, text, lengtha) != lengtha)
         {
             Log.Error($"State machine of {obj.Name}: its saved description does not unpack to {lengtha} bytes; it keeps its scene description", obj);

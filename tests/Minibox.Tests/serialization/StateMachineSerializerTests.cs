@@ -252,6 +252,8 @@ public sealed class StateMachineSerializerTests : IDisposable
     [InlineData("damaged block")]
     [InlineData("wrong length")]
     [InlineData("not a description")]
+    [InlineData("huge length")]
+    [InlineData("size beyond the block")]
     public void A_saved_description_that_cannot_be_read_is_logged_and_the_scene_description_stays(string fault)
     {
         var s = Decode(Save(Lamp()));
@@ -263,6 +265,12 @@ public sealed class StateMachineSerializerTests : IDisposable
                 break;
             case "wrong length":
                 s.lengtha += 10;
+                break;
+            case "huge length":
+                s.lengtha = int.MaxValue;
+                break;
+            case "size beyond the block":
+                s.newSize = s.compress.Length + 100;
                 break;
             case "not a description":
                 var text = Encoding.ASCII.GetBytes("[\"no\"]");
