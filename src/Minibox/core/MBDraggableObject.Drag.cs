@@ -64,19 +64,22 @@ public partial class MBDraggableObject
             _currentSocketParent.Remove(this);
             _currentSocketParent = null;
         }
+        RestoreIgnoredCollidersFromInterval();
         MBUtilities.SetParent(GameObject, null);
+        if (currentPlacementParent is { } surface)
+        {
+            surface.UpdateOrdering();
+            currentPlacementParent = null;
+        }
         if (physics is not null)
             physics.Kinematic = true;
-        if (fallingCorutine is not null)
-        {
-            StopRoutine(fallingCorutine);
-            fallingCorutine = null;
-        }
+        StopFalling();
         if (resetScaleAndRotateCorutine is not null)
         {
             StopRoutine(resetScaleAndRotateCorutine);
             resetScaleAndRotateCorutine = null;
         }
+        StartScaleAndRotate();
         lastWorldPosition = WorldPosition;
         mouseDelta = Vector2.Zero;
         if (pointerDown.sound is not null)

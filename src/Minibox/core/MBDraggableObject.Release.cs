@@ -1,10 +1,16 @@
 using System.Numerics;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
+using Minibox.Extensions;
 
 namespace Minibox.Core;
 
 public partial class MBDraggableObject
 {
+    public const float ThrowThreshold = 0.2f;
+    public const float ThrowForcePerUnit = 250f;
+    public const float MaxThrowForce = 500f;
+
     /// <summary>A socket holds the object; while it is carried its socket is only a candidate, so this is false then.</summary>
     public bool HaveASocketParent => _currentSocketParent != null && _currentSocketParent.DraggablesList.Contains(this);
 
@@ -13,12 +19,24 @@ public partial class MBDraggableObject
     /// <summary>The coming release never counts as one without movement.</summary>
     public void IgnoreSamePositionCheck() => pointerDownPosition = new Vector2(9999f, 9999f);
 
+    private bool IsCharacter => GameObject.GetComponent<MBECharacterController>() is not null;
+
+    private static bool MenuVisible => BottomMenu.Instance is { IsVisible: true };
+
+    private static bool BeforeSave => MBSharing.Instance is { BeforeSave: true };
+
     /// <summary>
-    /// The release: a tap when the object was never lifted and the press was short; otherwise the object is let go of,
-    /// offered to the socket under it, and else falls from where it is under gravity.
+    /// The release. A short press that never lifted the object is a tap. Otherwise the object is put down: into the
+    /// socket under it, else thrown when the last movement was fast and upward, else onto the surface below (falling
+    /// through to the level of a lower draggable it was dropped over), else it falls.
     /// </summary>
     public void PointerUp(Vector2 pos)
     {
+        if (IsCharacter && IsParkedInMenu)
+        {
+            StartResetScaleAndRotation();
+            return;
+        }
         if (!isMoving)
         {
             if (Now - tapStart >= tapDelay)
@@ -29,36 +47,188 @@ public partial class MBDraggableObject
             SendToStateMachine("OnPointerTap");
             return;
         }
+
         tapStart = 0f;
         pointerOffset = Vector2.Zero;
         isMoving = false;
-        if (Physics is { } physics)
+        var physics = Physics;
+        if (physics is not null)
         {
             physics.Kinematic = false;
             physics.Simulated = true;
         }
         positionWhenPointerIsUp = WorldPosition;
         pointerUpPosition = pos;
+        if (GameObject.ActiveInHierarchy)
+        {
+            if (scaleAndRotateCorutine is not null)
+            {
+                StopRoutine(scaleAndRotateCorutine);
+                scaleAndRotateCorutine = null;
+            }
+            StartResetScaleAndRotation();
+        }
         IgnoreTriggerWhenNotDroppedOnGround = false;
+
+        bool beforeSave = BeforeSave;
+        var support = physics?.SupportCollider;
+        var p = physics?.PlacementHit(0f, false, null);
+        if (p is not null && p.Collider is { IsTrigger: false } surface && support is not null)
+        {
+            float b = support.Bounds.YMin + 0.1f;
+            float c = surface.Bounds.YMax + EdgeRadius(surface);
+            if ((!IsCharacter || b > 0f || !MenuVisible) && b < c)
+                WorldPositionY += c - b;
+        }
+        if (p is null && physics is not null)
+        {
+            if (!IsCharacter || !MenuVisible)
+            {
+                KeepInsideRoom(physics);
+                LiftOntoFloor(physics, withEdgeRadius: true);
+                p = physics.PlacementHit(0f, false, null);
+            }
+            else
+            {
+                IgnoreTriggerWhenNotDroppedOnGround = true;
+            }
+        }
+        if (p is not null)
+        {
+            if (beforeSave)
+                MBUtilities.SetParent(GameObject, p.Transform);
+            p.UpdateOrdering();
+        }
+
+        float m = mouseDelta.Length();
         if (!GameObject.ActiveInHierarchy)
             return;
 
-        bool beforeSave = MBSharing.Instance.BeforeSave;
         if (_currentSocketParent is { } socket && _currentSocketTagParent is { onlyDetectHover: false } tag)
         {
             OnOverSocketUp?.Invoke(this, socket);
             OnOverSocketExit?.Invoke(this, socket);
+            if (socket.GetHoverData(this)?.activeTarget is MBTaggedSensitiveTarget { tagName: { } targetTag } && ContainsSocketTag(targetTag) is { } chosen)
+                tag = chosen;
             if (!beforeSave && socket.Receive(this, tag))
             {
-                EndRelease(pos, toHover: false);
+                PlayPointerUpSound();
+                OnPointerUp?.Invoke(this, pos);
+                SendToStateMachine("OnPointerUp");
+                LeaveCurrentArea(pos);
                 return;
             }
         }
         _currentSocketParent = null;
         _currentSocketTagParent = null;
         LeaveCurrentArea(pos);
-        BeginDrop();
-        EndRelease(pos, toHover: true);
+
+        bool thrown = m > ThrowThreshold && !beforeSave && mouseDelta.Y > 0f;
+        if (thrown)
+        {
+            mouseDelta = Vector2.Normalize(mouseDelta);
+            float force = Math.Clamp(m * ThrowForcePerUnit, 0f, MaxThrowForce);
+            physics?.AddForce(mouseDelta * force, ForceMode2D.Force);
+            StopFalling();
+        }
+        else if (physics is not null && Drop(physics, pos, p, beforeSave))
+        {
+            EndRelease(pos);
+            return;
+        }
+        // Not on a surface yet: no longer drawn as a held object while it falls.
+        if (Transform.Parent is null && physics is not null)
+            UpdateSorting(MBUtilities.GetOrderByY(physics.getLowestPoint().Y), SpriteLayer.S_INTERACTIVE);
+        StartFalling();
+        EndRelease(pos);
+    }
+
+    /// <summary>The drop of the release; true when the object stays kinematic on its surface.</summary>
+    private bool Drop(MBPhysics physics, Vector2 pos, MBPlacementCollider? p, bool beforeSave)
+    {
+        bool fallsOver = false;
+        if (!beforeSave && physics.SupportCollider is { } support)
+        {
+            var input = physics.IsOverIInput(pos);
+            var over = input as MBDraggableObject ?? (input as Minibox.Engine.Objects.Component)?.GameObject.GetComponentInParent<MBDraggableObject>(includeInactive: true);
+            if (over is not null && !(BottomMenu.Instance is { } menu && menu.ContainsObjectSlowCheck(over.GameObject))
+                && over.Physics?.SupportCollider is { } overSupport)
+            {
+                float c = support.Bounds.YMin, d = overSupport.Bounds.YMin;
+                if (d < c)
+                {
+                    physics.PlacementHit(d - c, out expectedHeight, null)?.UpdateOrdering();
+                    if (IgnoreHeightInterval(c, d, over))
+                    {
+                        p = physics.PlacementHit(d - c, out _, collidersListOverDragables);
+                        fallsOver = true;
+                    }
+                }
+            }
+        }
+        if (!fallsOver && p is not null)
+        {
+            physics.Kinematic = p.IsRayOriginPointOverlapedCollHit;
+            if (physics.Kinematic && p.Collider is { } placed)
+                OnGroundPlaced?.Invoke(this, placed);
+        }
+        if (!physics.Kinematic)
+            IgnoreTriggerWhenNotDroppedOnGround = true;
+        if (!beforeSave)
+        {
+            if (pointerDownPosition == pointerUpPosition)
+                StartRoutine(YResetOffsetPosition());
+        }
+        else if (p is not null)
+        {
+            MBUtilities.SetParent(GameObject, p.Transform);
+            p.UpdateOrdering();
+        }
+        if (!physics.Kinematic || p is null)
+            return false;
+        MBUtilities.SetParent(GameObject, p.Transform);
+        p.UpdateOrdering();
+        return true;
+    }
+
+    private static float EdgeRadius(Collider2D c) => c switch
+    {
+        EdgeCollider2D e => e.EdgeRadius,
+        BoxCollider2D b => b.EdgeRadius,
+        _ => 0f,
+    };
+
+    /// <summary>Keeps a full drag-collider width between the object and the limits of the current room.</summary>
+    private void KeepInsideRoom(MBPhysics physics)
+    {
+        if (MBCameraManager.Instance?.CurrentRoom is not { } room)
+            return;
+        float w = physics.DraggableCollider?.Bounds.Width ?? 0f;
+        float x = WorldPositionX;
+        if (x - w < room.leftLimit)
+            x = room.leftLimit + w;
+        if (x + w > room.rightLimit)
+            x = room.rightLimit - w;
+        WorldPositionX = x;
+    }
+
+    /// <summary>An object let go of below the floor is put back on top of the first floor above its feet.</summary>
+    private void LiftOntoFloor(MBPhysics physics, bool withEdgeRadius)
+    {
+        if (physics.SupportCollider is not { } support)
+            return;
+        bool hitTriggers = Physics2D.QueriesHitTriggers;
+        Physics2D.QueriesHitTriggers = false;
+        try
+        {
+            var hit = Physics2D.Raycast(new Vector2(WorldPositionX, support.Bounds.YMin), Vector2.UnitY, float.PositiveInfinity, 1 << PhysicsLayer.L_FLOOR());
+            if (hit)
+                WorldPositionY = hit.Point.Y - support.Offset.Y + support.Bounds.Height + 0.01f + (withEdgeRadius ? 2f * EdgeRadius(hit.Collider!) : 0f);
+        }
+        finally
+        {
+            Physics2D.QueriesHitTriggers = hitTriggers;
+        }
     }
 
     private void LeaveCurrentArea(Vector2 pos)
@@ -70,17 +240,17 @@ public partial class MBDraggableObject
         currentSensitive = null;
     }
 
-    private void EndRelease(Vector2 pos, bool toHover)
+    private void PlayPointerUpSound()
     {
         if (pointerUp.sound is not null)
             MBSoundManager.Instance?.Play(pointerUp.sound, pointerUp.volume);
+    }
+
+    private void EndRelease(Vector2 pos)
+    {
+        PlayPointerUpSound();
         OnPointerUp?.Invoke(this, pos);
         SendToStateMachine("OnPointerUp");
-        if (!toHover)
-        {
-            LeaveCurrentArea(pos);
-            return;
-        }
         if (currentHoverObject is { } hover)
         {
             OnOverHoverExit?.Invoke(this, hover);
@@ -89,18 +259,33 @@ public partial class MBDraggableObject
         }
     }
 
-    /// <summary>Falls from where it is: drawn by its lowest point among the interactive objects and handed to gravity.</summary>
+    /// <summary>Falls from where it is, without a finger: onto the surface below, else from its place under gravity.</summary>
     public virtual void BeginDrop()
     {
-        if (Physics is { } physics)
+        var physics = Physics;
+        MBPlacementCollider? p = null;
+        if (physics is not null)
         {
+            p = physics.PlacementHit(0f, false, null);
+            if (p is null && (!IsCharacter || !MenuVisible))
+            {
+                LiftOntoFloor(physics, withEdgeRadius: false);
+                p = physics.PlacementHit(0f, false, null);
+            }
             UpdateSorting(MBUtilities.GetOrderByY(physics.getLowestPoint().Y), SpriteLayer.S_INTERACTIVE);
-            physics.Kinematic = false;
-            physics.Simulated = true;
+        }
+        if (p is not null)
+        {
+            MBUtilities.SetParent(GameObject, p.Transform);
+            p.UpdateOrdering();
         }
         IgnoreTriggerWhenNotDroppedOnGround = true;
+        if (physics is not null)
+            physics.Kinematic = false;
         isOnCollision = false;
-        if (!GameObject.ActiveInHierarchy)
+        if (GameObject.ActiveInHierarchy)
+            StartFalling();
+        else
             Log.Info("You are discarding an inactive object " + GameObject.Name, this);
     }
 
@@ -110,15 +295,46 @@ public partial class MBDraggableObject
         _currentSocketParent = socket;
         _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
         OnBeforeSocketReceieve?.Invoke(this, socket);
+        if (Physics is { } physics && recalcCollider)
+            RebuildDragCollider(physics);
     }
 
-    /// <summary>A socket has taken the object.</summary>
+    /// <summary>A socket has taken the object: with its tag known, the receive sound plays here.</summary>
     public void ReceivedBySocket(MBSocket socket, MBSocketTag? tagData, bool playSound)
     {
         _currentSocketParent = socket;
         _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
+        if (_currentSocketTagParent is null)
+        {
+            OnOverSocketRecieve?.Invoke(this, socket);
+            return;
+        }
+        var sound = MBSoundManager.Instance;
+        var clip = socket.recieveClip ?? sound?.GetDropData(dropSound)?.clip;
+        if (playSound && sound is not null && sound.AllocForCustomUse(clip, lockController: true, is3D: true, target: Transform) is { } controller)
+        {
+            var p = WorldPosition;
+            controller.Transform.Position = new Vector3(p.X, p.Y, MBCameraBounds.Instance?.WorldPositionZ ?? 0f);
+            controller.LockZToCamera = true;
+            controller.Pitch = dropPitch;
+            controller.Volume = socket.recieveVolume;
+            controller.Play(0f);
+            Minibox.Engine.Objects.EngineObject.Destroy(controller.GameObject, 2f);
+        }
         OnOverSocketRecieve?.Invoke(this, socket);
     }
 
     public void TriggerRemovedFromSocket(object sender, MBSocket socket) => OnRemovedFromSocket?.Invoke(this, socket);
+
+    /// <summary>Fits the drag collider to the sprites at unit scale, leaving their scale as it was.</summary>
+    private void RebuildDragCollider(MBPhysics physics)
+    {
+        var sprites = Sprites;
+        var noted = sprites?.Scale ?? Vector2.One;
+        if (sprites is not null)
+            sprites.Scale = Vector2.One;
+        physics.UpdateDragCollider(true, true);
+        if (sprites is not null)
+            sprites.Scale = noted;
+    }
 }

@@ -9,7 +9,7 @@ namespace Minibox.Core;
 /// its feet) and its drag collider (the first trigger, what the finger picks and sockets fit), and the probes that find
 /// the sensitive areas and interactive objects under it. The probes never report the object itself or anything below it.
 /// </summary>
-public class MBPhysics : MBMonoBehaviour
+public partial class MBPhysics : MBMonoBehaviour
 {
     public enum SweepType : byte
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
@@ -21,6 +22,18 @@ public abstract class MBSensitiveTargetBase : MBMonoBehaviour
     public bool animate;
     public float yOffset;
     public float radius = 0.5f;
+
+    protected override void Awake() => OnCreation();
+
+    /// <summary>A target only works inside a sensitive area; one without logs it.</summary>
+    protected virtual void OnCreation()
+    {
+        if (!FillFromParent<ISensitive>(out _))
+            Log.Info(ToString() + " needs a sensitive in parent!", this);
+    }
+
+    /// <summary>Every draggable on the target's object and its active descendants.</summary>
+    public List<MBDraggableObject> DraggablesList() => new(GameObject.GetComponentsInChildren<MBDraggableObject>());
 
     public bool IsComppatibleWith(SensitiveTarget flags) => (targets & flags) == flags;
 

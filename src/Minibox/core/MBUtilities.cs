@@ -443,4 +443,30 @@ public static class MBUtilities
             return new Vector2(w.X, w.Y);
         }
     }
+    /// <summary>Interpolates between two angles in degrees along the shorter arc; <paramref name="t"/> is clamped to [0, 1].</summary>
+    public static float LerpAngle(float a, float b, float t)
+    {
+        float delta = ((b - a) % 360f + 540f) % 360f - 180f;
+        return a + delta * Math.Clamp(t, 0f, 1f);
+    }
+
+    /// <summary>Places a draggable as the socket would place it on receiving, without receiving it.</summary>
+    public static void SocketTagTransform(MBSocket? socket, MBDraggableObject? draggable, bool disableDragCollider = true)
+    {
+        if (socket == null || draggable == null)
+            return;
+        var tag = socket.socketTag is null ? null : draggable.ContainsSocketTag(socket.socketTag);
+        if (tag is null)
+            Log.Info("Something gone horribly wrong with MBUtilities.SocketTagTransform(socket, draggable) on " + draggable.GameObject.Name);
+        if (disableDragCollider && draggable.Physics?.DraggableCollider is { } drag)
+            drag.Enabled = false;
+        if (tag is null)
+            return;
+        var offset = tag.offset;
+        if (socket.CalcFromBase && draggable.Physics?.SupportCollider is { } support)
+            offset.Y += draggable.WorldPositionY - support.Bounds.YMin;
+        draggable.LocalPosition = new Vector2(socket.GoToAnchorX ? offset.X : draggable.LocalPositionX, socket.GoToAnchorY ? offset.Y : draggable.LocalPositionY);
+        draggable.LocalRotation = tag.rotate;
+        draggable.Sprites?.SetMirror(tag.flipping);
+    }
 }
