@@ -1,0 +1,281 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Platform;
+using static Minibox.Tests.core.PlacementFixture;
+
+namespace Minibox.Tests.core;
+
+public class SocketTests
+{
+    private const string Seat = "Toys\\Seat";
+
+    /// <summary>A socket at (0, 3) and three toys beside it whose socket and item events land in one list.</summary>
+    private sealed class Ctx
+    {
+        public readonly GameTestScene T;
+        public readonly CameraRig Rig;
+        public readonly MBSocket Socket;
+        public readonly MBDraggableObject A, B, C, Stranger;
+        public readonly List<string> Events = new();
+
+        public Ctx(GameTestScene t, Action<MBSocket>? configure)
+        {
+            T = t;
+            Rig = DragFixture.Rig(t);
+            Socket = PlacementFixture.Socket(new Vector2(0, 3), Seat, new Vector2(3, 3), configure);
+            A = Toy(new Vector2(2, 4), "a", Seat);
+            B = Toy(new Vector2(-2, 4), "b", Seat);
+            C = Toy(new Vector2(1, 5), "c", Seat);
+            Stranger = Toy(new Vector2(-1, 5), "stranger");
+            t.Frames(1);
+            Socket.OnBeforeReceivedObject += (_, d) => Events.Add("before-received:" + d.GameObject.Name);
+            Socket.OnReceivedObject += (_, d) => Events.Add("received:" + d.GameObject.Name);
+            Socket.OnRemovedObject += (_, d) => Events.Add("removed:" + d.GameObject.Name);
+            Socket.OnBeforeDiscardObject += (_, d) => Events.Add("before-discard:" + d.GameObject.Name);
+            Socket.OnDiscardObject += (_, d) => Events.Add("discard:" + d.GameObject.Name);
+            foreach (var d in new[] { A, B, C })
+            {
+                var n = d.GameObject.Name;
+                d.OnBeforeSocketReceieve += (_, _) => Events.Add("before-socket:" + n);
+                d.OnOverSocketRecieve += (_, _) => Events.Add("recieve:" + n);
+                d.OnRemovedFromSocket += (_, _) => Events.Add("removed-from:" + n);
+            }
+        }
+
+        public bool Take(MBDraggableObject d) => Socket.Receive(d, d.ContainsSocketTag(Socket.socketTag!));
+
+        public string[] Received(string n) => ["before-received:" + n, "before-socket:" + n, "recieve:" + n, "received:" + n];
+    }
+
+    private sealed record Case(Action<MBSocket>? Configure, Action<Ctx>? Before, Func<Ctx, bool> Act, bool Expected,
+        Func<Ctx, string[]> Events, Action<Ctx>? Check = null, string? Log = null);
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["missing item"] = new(null, null, c => c.Socket.Receive(null, DragFixture.SocketTag(Seat)), false, _ => [], Log: " passed draggable is null!"),
+        ["missing tag data"] = new(null, null, c => c.Socket.Receive(c.A, null), false, _ => [], Log: "a tagData is null!"),
+        ["an item without the socket's tag"] = new(null, null, c => c.Socket.Receive(c.Stranger), false, _ => [], Log: "stranger tagData is null!"),
+        ["a full socket refuses before discarding"] = new(s => s.DiscardLastItem = true, c => c.Take(c.A), c => c.Take(c.B), false, _ => [],
+            c => Assert.Equal([c.A], c.Socket.DraggablesList)),
+        ["unlimited capacity"] = new(s => s.maxAcceptedItems = -1, null, c => c.Take(c.A) & c.Take(c.B) & c.Take(c.C), true,
+            c => [.. c.Received("a"), .. c.Received("b"), .. c.Received("c")],
+            c => Assert.Equal([1, 2, 3], new[] { c.A, c.B, c.C }.Select(d => d.SortingOrder))),
+        ["does not fit"] = new(s =>
+            {
+                // Measured at unit scale: a 1×1 box does not fit a 1×1 socket, however large the socket is drawn.
+                s.RemoveIfDraggableIsBigger = true;
+                ((Minibox.Engine.Physics2D.BoxCollider2D)s.Collider!).Size = Vector2.One;
+                s.Transform.LocalScale = new Vector3(3, 3, 1);
+            }, null, c => c.Take(c.A), false, _ => [],
+            c => Assert.Null(c.A.Transform.Parent)),
+        ["vetoed by a listener"] = new(null, c =>
+            {
+                c.A.Physics!.Kinematic = false;
+                c.A.LocalRotation = 20f;
+                c.A.socketTags[0].rotate = 90f;
+                c.Socket.OnBeforeReceivedObject += (_, d) => c.Socket.RemoveOnBeforeRecieveObject(d);
+            }, c => c.Take(c.A), false, _ => ["before-received:a"],
+            c =>
+            {
+                Assert.Null(c.A.Transform.Parent);
+                Assert.False(c.A.Physics!.Kinematic);
+                Assert.Equal(20f, c.A.LocalRotation, 3);
+                Assert.Empty(c.Socket.DraggablesList);
+            }),
+        ["anchor in x"] = new(s => s.GoToAnchorX = true, c => c.A.socketTags[0].offset = new Vector2(0.3f, 0.7f), c => c.Take(c.A), true, c => c.Received("a"),
+            c => AssertNear(new Vector2(0.3f, 1f), c.A.LocalPosition)),
+        ["anchor in y"] = new(s => s.GoToAnchorY = true, c => c.A.socketTags[0].offset = new Vector2(0.3f, 0.7f), c => c.Take(c.A), true, c => c.Received("a"),
+            c => AssertNear(new Vector2(2f, 0.7f), c.A.LocalPosition)),
+        ["anchors from the base"] = new(s => s.GoToAnchorX = s.GoToAnchorY = s.CalcFromBase = true, c =>
+            {
+                c.A.socketTags[0].offset = new Vector2(0.3f, 0.7f);
+                c.A.socketTags[0].rotate = 90f;
+            }, c => c.Take(c.A), true, c => c.Received("a"),
+            c =>
+            {
+                // The toy's drag box reaches 0.5 below its pivot; its feet do too.
+                AssertNear(new Vector2(0.3f, 1.2f), c.A.LocalPosition);
+                Assert.Equal(90f, c.A.LocalRotation, 3);
+                Assert.Same(c.Socket.Transform, c.A.Transform.Parent);
+                Assert.True(c.A.Physics!.Kinematic);
+            }),
+        ["discards the last item for a new one"] = new(s => { s.maxAcceptedItems = 2; s.DiscardLastItem = true; }, c => c.Take(c.A), c => c.Take(c.B), true,
+            c => ["before-discard:a", "removed-from:a", "removed:a", "discard:a", .. c.Received("b")],
+            c =>
+            {
+                Assert.Equal([c.B], c.Socket.DraggablesList);
+                Assert.Null(c.A.CurrentSocketParent);
+                Assert.Null(c.A.Transform.Parent);
+                Assert.True(c.A.IsFalling);
+            }),
+    };
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void Receive_answers_and_raises_its_events_in_order(string name)
+    {
+        var k = Cases[name];
+        using var t = new GameTestScene();
+        var c = new Ctx(t, k.Configure);
+        k.Before?.Invoke(c);
+        c.Events.Clear();
+        using var log = new LogCapture();
+        Assert.Equal(k.Expected, k.Act(c));
+        Assert.Equal(k.Events(c), c.Events);
+        if (k.Log is not null)
+            Assert.True(log.Contains(LogLevel.Info, k.Log), k.Log);
+        k.Check?.Invoke(c);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+    }
+
+    [Fact]
+    public void With_ignoreWhenFull_only_a_full_socket_stops_listening_and_a_removal_opens_it_again()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.maxAcceptedItems = 3; s.ignoreWhenFull = true; });
+        var collider = c.Socket.Collider!;
+        Assert.True(c.Take(c.A));
+        Assert.True(collider.Enabled);
+        Assert.True(c.Take(c.B));
+        Assert.True(collider.Enabled);
+        Assert.True(c.Take(c.C));
+        Assert.False(collider.Enabled);
+        Assert.True(c.Socket.Remove(c.B));
+        Assert.True(collider.Enabled);
+
+        using var t2 = new GameTestScene();
+        var u = new Ctx(t2, s => { s.maxAcceptedItems = -1; s.ignoreWhenFull = true; });
+        Assert.True(u.Take(u.A) && u.Take(u.B) && u.Take(u.C));
+        Assert.True(u.Socket.Collider!.Enabled);
+    }
+
+    [Fact]
+    public void The_entry_animation_lifts_then_settles_the_item_over_a_second_per_phase_and_then_reports_it()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.GoToAnchorX = s.GoToAnchorY = true; s.UpAnimation = true; });
+        c.A.socketTags[0].offset = new Vector2(0.3f, 0.2f);
+        Assert.True(c.Take(c.A));
+        Assert.Equal(["before-received:a", "before-socket:a"], c.Events);
+        Assert.False(c.A.Physics!.DraggableCollider!.Enabled);
+        t.Frames(30);
+        float top = c.A.LocalPositionY;
+        Assert.True(top > 1f + 1.8f, $"lifted by about UpDistance, at {top}");
+        t.Frames(33);
+        AssertNear(new Vector2(0.3f, 0.2f), c.A.LocalPosition);
+        Assert.Equal(c.Received("a"), c.Events);
+        Assert.True(c.A.Physics.DraggableCollider.Enabled);
+        Assert.True(c.A.HaveASocketParent);
+    }
+
+    [Fact]
+    public void Removing_an_item_stops_its_entry_animation_so_it_never_comes_back()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.GoToAnchorX = s.GoToAnchorY = true; s.MoveAnimation = true; });
+        Assert.True(c.Take(c.A));
+        t.Frames(10);
+        Assert.True(c.Socket.Remove(c.A));
+        t.Frames(60);
+        Assert.DoesNotContain("received:a", c.Events);
+        Assert.DoesNotContain("recieve:a", c.Events);
+        Assert.Null(c.A.CurrentSocketParent);
+        Assert.Null(c.A.Transform.Parent);
+        Assert.True(c.A.Physics!.DraggableCollider!.Enabled);
+        Assert.False(MBSocket.socketEnterAnimations.ContainsKey(c.A));
+    }
+
+    [Fact]
+    public void Remove_resets_the_item_and_ForceRemove_keeps_its_scale_and_stays_quiet()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => s.maxAcceptedItems = -1);
+        c.A.socketTags[0].flipping = MBSocketTag.FlipDirection.FlipX;
+        c.A.socketTags[0].rotate = 30f;
+        Assert.True(c.Take(c.A) && c.Take(c.B));
+        c.A.Sprites!.Scale = new Vector2(2, 2);
+        c.B.Sprites!.Scale = new Vector2(2, 2);
+        c.Events.Clear();
+
+        Assert.True(c.Socket.Remove(c.A));
+        Assert.Equal(["removed-from:a", "removed:a"], c.Events);
+        Assert.Null(c.A.Transform.Parent);
+        Assert.Equal(0f, c.A.LocalRotation, 3);
+        Assert.Equal(Vector2.One, c.A.Sprites.Scale);
+        Assert.Equal(1, c.B.SortingOrder);
+
+        c.Events.Clear();
+        Assert.True(c.Socket.ForceRemove(c.B));
+        Assert.Equal(["removed-from:b"], c.Events);
+        Assert.Equal(new Vector2(2, 2), c.B.Sprites.Scale);
+        Assert.False(c.Socket.Remove(c.B));
+        Assert.False(c.Socket.ForceRemove(null));
+    }
+
+    [Fact]
+    public void Ordering_spreads_items_over_the_places_each_taking_the_nearest_place_no_other_item_is_nearer_to()
+    {
+        using var t = new GameTestScene();
+        // 3 wide from world x 0: places at 0.5, 1.5 and 2.5.
+        var c = new Ctx(t, s => { s.maxAcceptedItems = -1; s.objectsSplits = 3; s.WorldPosition = new Vector2(1.5f, 3f); });
+        c.A.WorldPositionX = 0.4f;
+        c.B.WorldPositionX = 0.7f;
+        c.C.WorldPositionX = 2.9f;
+        Assert.True(c.Take(c.A) && c.Take(c.B) && c.Take(c.C));
+        c.Socket.SortCharacters();
+        Assert.True(c.Socket.IsSorting);
+        t.Frames(20);
+        Assert.False(c.Socket.IsSorting);
+        Assert.Equal(0.5f, c.A.WorldPositionX, 3);
+        Assert.Equal(1.5f, c.B.WorldPositionX, 3);
+        Assert.Equal(2.5f, c.C.WorldPositionX, 3);
+
+        // A fourth item, beaten to every place, shares the last one it tried with the item nearer to it.
+        var d = Toy(new Vector2(2.6f, 4), "d", Seat);
+        var chosen = MBSocket.ChoosePlaces([c.A, c.B, c.C, d], [0.5f, 1.5f, 2.5f]);
+        Assert.Equal([0.5f, 1.5f, 2.5f, 0.5f], new[] { c.A, c.B, c.C, d }.Select(q => chosen[q]));
+    }
+
+    [Fact]
+    public void Only_unlimited_sockets_with_several_places_run_the_ordering()
+    {
+        using var t = new GameTestScene();
+        var one = new Ctx(t, s => s.objectsSplits = 3);
+        Assert.True(one.Take(one.A));
+        one.Socket.SortCharacters();
+        Assert.False(one.Socket.IsSorting);
+        one.Socket.maxAcceptedItems = -1;
+        one.Socket.objectsSplits = 1;
+        one.Socket.SortCharacters();
+        Assert.False(one.Socket.IsSorting);
+        Assert.Equal(-1, MBSocket.GetClosest([], 1f));
+        Assert.Equal(0, MBSocket.GetClosest([1f, 3f], 2f));
+    }
+
+    [Fact]
+    public void Children_of_the_socket_and_of_its_targets_are_held_from_the_start_without_sound()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        var socket = PlacementFixture.Socket(new Vector2(0, 3), Seat, configure: s => s.maxAcceptedItems = -1);
+        var targetGo = new Minibox.Engine.Objects.GameObject("target");
+        targetGo.Transform.SetParent(socket.Transform, false);
+        var a = Toy(new Vector2(0, 3), "a", Seat);
+        a.Transform.SetParent(socket.Transform, true);
+        var b = Toy(new Vector2(0, 3), "b");
+        b.Transform.SetParent(targetGo.Transform, true);
+        var target = targetGo.AddComponent<MBTaggedSensitiveTarget>();
+        target.targets = SensitiveTarget.Socket;
+        t.Frames(1);
+        Assert.Equal([b, a], socket.DraggablesList);
+        Assert.Same(targetGo.Transform, b.Transform.Parent);
+        Assert.Same(socket, b.CurrentSocketParent);
+    }
+}
