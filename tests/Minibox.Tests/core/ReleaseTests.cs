@@ -1,0 +1,202 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using static Minibox.Tests.core.DragFixture;
+using static Minibox.Tests.core.PlacementFixture;
+
+namespace Minibox.Tests.core;
+
+public class ReleaseTests
+{
+    private const string Box = "Toys\\Box";
+
+    /// <summary>Presses the toy, carries it in <paramref name="steps"/> moves to <paramref name="to"/> and holds it there one frame.</summary>
+    private static Vector2 Carry(CameraRig rig, MBDraggableObject toy, Vector2 to, int steps = 4, bool hold = true)
+    {
+        var s = Screen(rig, toy.WorldPosition);
+        Down(rig, s);
+        var start = toy.WorldPosition;
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = Screen(rig, Vector2.Lerp(start, to, i / (float)steps));
+            Move(rig, s, next);
+            s = next;
+        }
+        if (hold)
+            Stay(rig, s);
+        return s;
+    }
+
+    private static AudioClip Tone() => AudioClip.Create("thud", new float[4800], 1, 48000);
+
+    private static bool Played(CameraRig rig, AudioClip clip) =>
+        rig.Sound.controllers.TryGetValue(clip, out var list) && list.Any(c => c.IsPlaying);
+
+    [Fact]
+    public void A_toy_let_go_over_a_socket_that_takes_it_goes_in_with_its_events_in_order()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var box = Socket(new Vector2(x, 2), Box, new Vector2(2, 2), s => { s.GoToAnchorX = s.GoToAnchorY = true; });
+        var toy = Toy(new Vector2(x + 4, 2), "toy", Box);
+        toy.socketTags[0].offset = new Vector2(0, 0.25f);
+        var events = new List<string>();
+        toy.OnOverSocketEnter += (_, _) => events.Add("enter");
+        toy.OnOverSocketUp += (_, _) => events.Add("up");
+        toy.OnOverSocketExit += (_, _) => events.Add("exit");
+        toy.OnOverSocketRecieve += (_, _) => events.Add("recieve");
+        toy.OnPointerUp += (_, _) => events.Add("pointer-up");
+        box.OnDraggableDropOverMe += (_, _, _) => events.Add("drop-over");
+        t.Frames(1);
+
+        var s = Carry(rig, toy, new Vector2(x, 2.5f));
+        events.Remove("enter");
+        Up(rig, s);
+        Assert.Equal(["up", "exit", "recieve", "pointer-up", "drop-over"], events);
+        Assert.Same(box.Transform, toy.Transform.Parent);
+        Assert.True(toy.HaveASocketParent);
+        Assert.True(toy.Physics!.Kinematic);
+        Assert.Equal(new Vector2(0, 0.25f), toy.LocalPosition);
+        t.Frames(30);
+        Assert.Equal(new Vector2(0, 0.25f), toy.LocalPosition);
+    }
+
+    [Fact]
+    public void A_toy_let_go_above_a_shelf_falls_onto_it_and_lands_with_a_sound()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var thud = Tone();
+        rig.Sound.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = thud, volume = 1f }];
+        float x = rig.CameraX;
+        var shelf = Surface("shelf", x, 2, 6, ShelfLayer, order: 3);
+        var toy = Toy(new Vector2(x + 4, 0), "toy");
+        t.Frames(1);
+
+        var s = Carry(rig, toy, new Vector2(x, 4f));
+        Up(rig, s);
+        Assert.False(toy.Physics!.Kinematic);
+        Assert.True(toy.IsFalling);
+        Assert.NotEqual(SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE)), toy.SortingLayerID);
+        t.Frames(45);
+        Assert.Same(shelf.Transform, toy.Transform.Parent);
+        Assert.Same(shelf, toy.CurrentPlacementParent);
+        Assert.Equal(2f, toy.Physics.SupportCollider!.Bounds.YMin, 1);
+        Assert.Equal(1, toy.SortingOrder);
+        Assert.Equal(shelf.SortingGroup!.SortingLayerID, toy.SortingLayerID);
+        Assert.False(toy.IsFalling);
+        Assert.True(Played(rig, thud));
+    }
+
+    [Fact]
+    public void A_toy_let_go_with_its_feet_sunk_into_a_shelf_is_set_on_top_and_stays_there()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var shelf = Surface("shelf", x, 2, 6, ShelfLayer, height: 1f);
+        var toy = Toy(new Vector2(x + 4, 0), "toy");
+        Collider2D? placed = null;
+        toy.OnGroundPlaced += (_, c) => placed = c;
+        t.Frames(1);
+
+        // Feet from 1.8 to 2.0: inside the shelf, whose top is at 2.
+        var s = Carry(rig, toy, new Vector2(x, 2.3f));
+        Up(rig, s);
+        Assert.True(toy.Physics!.Kinematic);
+        Assert.Same(shelf.Collider, placed);
+        Assert.Same(shelf.Transform, toy.Transform.Parent);
+        Assert.Equal(1.9f, toy.Physics.SupportCollider!.Bounds.YMin, 3);
+        t.Frames(20);
+        Assert.Equal(1.9f, toy.Physics.SupportCollider!.Bounds.YMin, 3);
+        Assert.False(toy.IsFalling);
+    }
+
+    /// <summary>The vertical speed a toy has one frame after a release whose last movement was <paramref name="last"/>.</summary>
+    private static float SpeedAfterRelease(Vector2 last)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var toy = Toy(new Vector2(rig.CameraX, 0), "toy");
+        t.Frames(1);
+        var s = Carry(rig, toy, new Vector2(rig.CameraX, 0) - last, steps: 2, hold: false);
+        var end = Screen(rig, toy.WorldPosition + last);
+        Move(rig, s, end);
+        Assert.Equal(last.Y, toy.MouseDelta.Y, 3);
+        Up(rig, end);
+        t.Frames(1);
+        return toy.Physics!.Velocity.Y;
+    }
+
+    [Fact]
+    public void A_fast_upward_flick_throws_the_toy_with_a_force_of_250_per_unit_capped_at_500()
+    {
+        float dropped = SpeedAfterRelease(new Vector2(0.5f, 0f));
+        float slow = SpeedAfterRelease(new Vector2(0f, 0.2f)) - dropped;
+        float flick = SpeedAfterRelease(new Vector2(0f, 0.4f)) - dropped;
+        float hard = SpeedAfterRelease(new Vector2(0f, 2f)) - dropped;
+        float harder = SpeedAfterRelease(new Vector2(0f, 3f)) - dropped;
+        float down = SpeedAfterRelease(new Vector2(0f, -1f)) - dropped;
+        Assert.Equal(0f, slow, 3);
+        Assert.Equal(0f, down, 3);
+        Assert.True(flick > 0.5f, $"thrown upward: {flick}");
+        Assert.Equal(5f * flick, hard, 2);
+        Assert.Equal(hard, harder, 3);
+    }
+
+    [Fact]
+    public void A_toy_dropped_over_a_child_standing_in_front_of_a_shelf_falls_through_the_shelf_to_the_childs_feet()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var thud = Tone();
+        rig.Sound.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = thud, volume = 1f }];
+        float x = rig.CameraX;
+        var floor = Surface("floor", x, 1, 12, FloorLayer);
+        var shelf = Surface("shelf", x, 3, 6, ShelfLayer, order: -5);
+        // A tall child whose drag box reaches from its feet up past the shelf.
+        var child = Toy(new Vector2(x, 1.6f), "child");
+        var childDrag = (BoxCollider2D)child.Physics!.DraggableCollider!;
+        childDrag.Size = new Vector2(1, 3);
+        childDrag.Offset = new Vector2(0, 1);
+        var toy = Toy(new Vector2(x + 4, 4), "toy");
+        t.Frames(1);
+        child.BeginDrop();
+        t.Frames(30);
+        Assert.Same(floor.Transform, child.Transform.Parent);
+        float childFeet = child.Physics.SupportCollider!.Bounds.YMin;
+
+        var s = Carry(rig, toy, new Vector2(x, 3.6f));
+        Up(rig, s);
+        Assert.True(toy.IgnoreDropOverDragables);
+        Assert.Equal([shelf.Collider], toy.CollidersListOverDragables);
+        t.Frames(60);
+        Assert.Same(floor.Transform, toy.Transform.Parent);
+        Assert.Equal(childFeet, toy.Physics!.SupportCollider!.Bounds.YMin, 1);
+        Assert.False(toy.IgnoreDropOverDragables);
+        Assert.Empty(toy.CollidersListOverDragables);
+        Assert.False(Physics2D.GetIgnoreCollision(shelf.Collider!, toy.Physics.SupportCollider));
+        Assert.True(Played(rig, thud));
+    }
+
+    [Fact]
+    public void Discarding_from_a_socket_drops_the_item_onto_the_floor_below_ordered_by_its_lowest_point()
+    {
+        using var t = new GameTestScene();
+        Rig(t);
+        var floor = Surface("floor", 0, 1, 12, FloorLayer);
+        var box = Socket(new Vector2(0, 4), Box);
+        var toy = Toy(new Vector2(0, 4), "toy", Box);
+        t.Frames(1);
+        Assert.True(box.Receive(toy));
+        box.Discard(toy);
+        Assert.Same(floor.Transform, toy.Transform.Parent);
+        Assert.True(toy.IsFalling);
+        t.Frames(60);
+        Assert.Equal(1f, toy.Physics!.SupportCollider!.Bounds.YMin, 1);
+        Assert.Equal(1, toy.SortingOrder);
+    }
+}
