@@ -7,7 +7,10 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it, a rug and the wardrobe.</summary>
+/// <summary>
+/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it, a rug and the wardrobe; a toy
+/// block by the wall and a dinosaur between the bed and the wardrobe.
+/// </summary>
 internal static class Bedroom
 {
     public static void Furnish(GameObject room)
@@ -24,5 +27,8 @@ internal static class Bedroom
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
             new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, 0.5f, SoundKit.Radio, 0.4f);
+
+        Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
+        Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
     }
 }

@@ -44,6 +44,8 @@ public static class HomeScene
         () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow, () => PropArt.TableLampOff, () => PropArt.TableLampOn,
         () => PropArt.RadioIdle, () => PropArt.RadioPlaying,
+        () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
+        () => ToyArt.Dinosaur, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
     ];
 
     /// <summary>

@@ -6,7 +6,10 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The kitchen's furniture: fridge, stove and counter along the wall, pots and a window above, a table with two chairs in front.</summary>
+/// <summary>
+/// The kitchen's furniture: fridge, stove and counter along the wall, pots and a window above, a table with two chairs
+/// in front; a rubber duck and a toy car on the worktop.
+/// </summary>
 internal static class Kitchen
 {
     public static void Furnish(GameObject room)
@@ -18,11 +21,19 @@ internal static class Kitchen
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
         Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
-        Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, -3.46f), 5.6f);
+        var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
+        ShelfTop(counter, -2.84f, 2.84f, CounterTop);
+        Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201);
+        Toy(room, "Car", ToyArt.Car, new Vector2(2.7f, CounterFeet + CounterTop), 202);
 
         Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         var right = Standing(room, "ChairRight", KitchenArt.Chair, new Vector2(7.5f, -4.12f), 1.3f);
         right.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
     }
+
+    private const float CounterFeet = -3.46f;
+
+    /// <summary>The top of the worktop above the counter's feet.</summary>
+    private const float CounterTop = 2.04f;
 }

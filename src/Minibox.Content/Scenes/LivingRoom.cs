@@ -7,28 +7,42 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, toy box, plant, and a table lamp on the bookshelf.</summary>
+/// <summary>
+/// The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, toy box, plant, and a table lamp on
+/// the bookshelf; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
+/// </summary>
 internal static class LivingRoom
 {
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, HomeArt.Wall, HomeArt.Floor);
 
-        BuildWindow(room, new Vector2(-4.4f, 1.3f));
+        BuildWindow(room, new Vector2(-4.8f, 1.3f));
         Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
-        Piece(room, "Rug", HomeArt.Rug, new Vector2(0.7f, -4.3f)).SortingOrder = RugOrder;
+        Piece(room, "Rug", HomeArt.Rug, new Vector2(1.1f, -4.3f)).SortingOrder = RugOrder;
 
         Standing(room, "FloorLamp", HomeArt.FloorLamp, new Vector2(-8.1f, -3.55f), 1.1f);
-        Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.4f, -3.7f), 4.4f);
-        Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(0.6f, -4.15f), 2.0f);
-        var bookshelf = Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, -3.5f), 2.6f);
+        Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.8f, -3.7f), 4.4f);
+        Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(1.0f, -4.15f), 2.0f);
+        var bookshelf = Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, BookshelfFeet), 2.6f);
         Standing(room, "ToyBox", HomeArt.ToyBox, new Vector2(3.2f, -4.45f), 2.0f);
         Standing(room, "PottedPlant", HomeArt.PottedPlant, new Vector2(8.0f, -3.8f), 1.3f);
 
         // The bookshelf's top board is 3.98 above its feet; the lamp's foot sinks into the board's outline.
         SwitchingProp(bookshelf, "TableLamp", new Vector2(-0.2f, 3.9f), 1.2f, PropArt.TableLampOff, PropArt.TableLampOn,
             new Rect(-0.75f, 0f, 1.5f, 2.6f), SoundKit.LampOn, 0.5f);
+        ShelfTop(bookshelf, -1.34f, 1.34f, BookshelfTop);
+
+        // The mat's far edge lies along the wall, where the toys stand.
+        PlayMat(room, -1.25f, FloorTop - 0.02f);
+        Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101);
+        Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
     }
+
+    private const float BookshelfFeet = -3.5f;
+
+    /// <summary>The top of the bookshelf's top board above its feet.</summary>
+    private const float BookshelfTop = 3.96f;
 
     /// <summary>The window: rod, pane and two curtains (one mirrored) drawn as one block.</summary>
     private static void BuildWindow(GameObject room, Vector2 centre)

@@ -8,12 +8,13 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// What the rooms of a location are built from: wall and floor, things standing with their contact shadows, the room
-/// arrows and props that switch between two looks. Positions are local to the room's root, whose x is the room's centre.
+/// arrows, props that switch between two looks, the surfaces toys rest on, the toys and the play mats. Positions are local to the room's root, whose x is the room's centre.
 /// </summary>
 internal static class RoomParts
 {
@@ -33,13 +34,30 @@ internal static class RoomParts
     /// <summary>The arrow's round button, outline included.</summary>
     private const float ArrowButtonSize = 1.36f;
 
-    /// <summary>In front of every taken item, below the carried ones.</summary>
-    private const int ArrowOrder = 1000;
+    /// <summary>In front of every taken item (a resting item's order from its height is at most 31000), below the carried ones.</summary>
+    private const int ArrowOrder = 31500;
 
     /// <summary>A prop standing on a piece of furniture draws after the furniture's shadow (0) and body (1).</summary>
     private const int OnFurnitureOrder = 2;
 
+    /// <summary>The hover tag of the play mats, which every toy reports to.</summary>
+    public const string PlayMatTag = "Home\\PlayMat";
+
+    /// <summary>How deep the floor's solid block reaches below its top edge: a toy let go of low on the floor is pushed up onto it.</summary>
+    private const float FloorDepth = 5f;
+
+    /// <summary>How thick a shelf's or worktop's solid top is.</summary>
+    private const float ShelfThickness = 0.3f;
+
+    /// <summary>Height of a toy's solid feet; their width is half the toy's.</summary>
+    private const float ToyFeetHeight = 0.2f;
+
+    /// <summary>How far a play mat senses a toy above its far edge: the height of a toy standing behind it.</summary>
+    private const float MatReach = 1.2f;
+
     private const string Interactive = "L_INTERACTIVE";
+    private const string FloorLayer = "L_FLOOR";
+    private const string ShelfLayer = "L_SHELF";
 
     public static GameObject Room(string name, float centreX)
     {
@@ -57,6 +75,91 @@ internal static class RoomParts
         var f = Piece(room, "Floor", floor, new Vector2(0, FloorTop));
         f.SortingLayerName = Background;
         f.SortingOrder = 1;
+        float half = floor.Size.X / 2;
+        Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, FloorDepth);
+    }
+
+    /// <summary>The solid top of a shelf or worktop that toys rest on, from <paramref name="left"/> to <paramref name="right"/> at height <paramref name="top"/> (local to <paramref name="furniture"/>).</summary>
+    public static BoxCollider2D ShelfTop(GameObject furniture, float left, float right, float top) =>
+        Surface(furniture, "ShelfTop", ShelfLayer, left, right, top, ShelfThickness);
+
+    /// <summary>
+    /// A toy the child can carry, standing at <paramref name="feet"/> (local to <paramref name="room"/>): its own object
+    /// on the interactive layer with a falling body, a drag box the size of its picture, small solid feet, its picture
+    /// below an <see cref="MBSprites"/> node, and the play mats' hover tag.
+    /// </summary>
+    public static MBDraggableObject Toy(GameObject room, string name, Sprite picture, Vector2 feet, int id)
+    {
+        int interactive = Layers.NameToLayer(Interactive);
+        var go = new GameObject(name) { Layer = interactive };
+        go.Transform.SetParent(room.Transform, false);
+        go.Transform.LocalPosition = new Vector3(feet, 0);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // The order a drop would give it, so it draws the same before and after the child first moves it.
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, HomeScene.RoomHeight / 2);
+
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Dynamic;
+        var picked = picture.LocalBounds;
+        var drag = go.AddComponent<BoxCollider2D>();
+        drag.IsTrigger = true;
+        drag.Size = picked.Size;
+        drag.Offset = picked.Center;
+        var support = go.AddComponent<BoxCollider2D>();
+        support.Size = new Vector2(picked.Width / 2, ToyFeetHeight);
+        support.Offset = new Vector2(picked.Center.X, ToyFeetHeight / 2);
+        var physics = go.AddComponent<MBPhysics>();
+        physics.placementLayers = Layers.GetMask(FloorLayer, ShelfLayer);
+
+        var spritesNode = new GameObject("Sprites") { Layer = interactive };
+        spritesNode.Transform.SetParent(go.Transform, false);
+        var renderer = spritesNode.AddComponent<SpriteRenderer>();
+        renderer.Sprite = picture;
+        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        var sprites = spritesNode.AddComponent<MBSprites>();
+        sprites.mainSprite = renderer;
+
+        go.AddComponent<MBIdentifier>().ID = id;
+        var draggable = go.AddComponent<MBDraggableObject>();
+        draggable.hoverTags = [new MBHoverTag { hoverTag = new SensitiveType(PlayMatTag) }];
+        draggable.dropSound = GeneralDropSoundClipsType.Default;
+        return draggable;
+    }
+
+    /// <summary>
+    /// A play mat lying on the floor, centred across at <paramref name="x"/> with its far edge at <paramref name="farEdge"/>,
+    /// drawn with the rugs, that lights up while a toy is carried over it. It senses the mat and the air above it up to
+    /// a standing toy's height.
+    /// </summary>
+    public static HoverHighlight PlayMat(GameObject room, float x, float farEdge)
+    {
+        float margin = ToyArt.MatGlowMargin / ArtCanvas.PixelsPerUnit;
+        var picture = ToyArt.PlayMat.LocalBounds;
+        var go = new GameObject("PlayMat") { Layer = Layers.NameToLayer(Interactive) };
+        go.Transform.SetParent(room.Transform, false);
+        go.Transform.LocalPosition = new Vector3(x, farEdge - (picture.YMax - margin), 0);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = RugOrder;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ToyArt.PlayMat;
+        renderer.SortingLayerName = Furniture;
+
+        float bottom = picture.Y + margin, top = picture.YMax - margin + MatReach;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(picture.Width - 2 * margin, top - bottom);
+        box.Offset = new Vector2(picture.Center.X, (top + bottom) / 2);
+
+        var area = go.AddComponent<MBHovering>();
+        area.hoverTag = new SensitiveType(PlayMatTag);
+        var highlight = go.AddComponent<HoverHighlight>();
+        highlight.Area = area;
+        highlight.Renderer = renderer;
+        highlight.NormalSprite = ToyArt.PlayMat;
+        highlight.LitSprite = ToyArt.PlayMatLit;
+        return highlight;
     }
 
     /// <summary>
@@ -150,6 +253,18 @@ internal static class RoomParts
         renderer.Sprite = sprite;
         renderer.SortingLayerName = Furniture;
         return renderer;
+    }
+
+    /// <summary>A solid block whose top edge runs from <paramref name="left"/> to <paramref name="right"/> at <paramref name="top"/>.</summary>
+    private static BoxCollider2D Surface(GameObject parent, string name, string layer, float left, float right, float top, float depth)
+    {
+        var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3((left + right) / 2, top, 0);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(right - left, depth);
+        box.Offset = new Vector2(0, -depth / 2);
+        return box;
     }
 
     private static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)

@@ -10,6 +10,7 @@ public class PropArtTests
         ["room arrow"] = (() => PropArt.RoomArrow, () => PropArt.RoomArrowGlow),
         ["table lamp"] = (() => PropArt.TableLampOff, () => PropArt.TableLampOn),
         ["radio"] = (() => PropArt.RadioIdle, () => PropArt.RadioPlaying),
+        ["play mat"] = (() => ToyArt.PlayMat, () => ToyArt.PlayMatLit),
     };
 
     public static TheoryData<string> Props => new(s_frames.Keys);

@@ -6,6 +6,7 @@ using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -118,6 +119,7 @@ public class HomeRoomsTests
     {
         using var run = new HomeRun();
         var interactive = Layers.NameToLayer("L_INTERACTIVE");
+        int[] surfaceLayers = [Layers.NameToLayer("L_FLOOR"), Layers.NameToLayer("L_SHELF")];
         int props = 0;
         foreach (var entry in MBGeneralGameManager.Instance!.rooms)
         {
@@ -127,9 +129,18 @@ public class HomeRoomsTests
             {
                 var go = collider.GameObject;
                 var b = collider.Bounds;
+                // Floors and shelf tops are what toys stand on, never pressed; a toy's solid feet only hold it up.
+                if (go.GetComponent<MBPhysics>() is { } physics && !ReferenceEquals(collider, physics.DraggableCollider))
+                    continue;
+                if (!collider.IsTrigger && go.Layer != interactive && go.GetComponent<IRequireOrderAndLayerUpdate>() is null)
+                {
+                    Assert.Contains(go.Layer, surfaceLayers);
+                    continue;
+                }
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
-                Assert.NotNull(go.GetComponent<MBClickableObject>());
+                Assert.True(go.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<MBHovering>() is not null,
+                    $"{go.Name} takes presses for nothing");
                 Assert.True(b.Width >= 0.8f && b.Height >= 0.8f, $"{go.Name} is only {b.Size} across");
                 bool arrow = go.GetComponent<MBRoomNavigator>() is not null;
                 var allowed = arrow ? screen : inner;
@@ -168,28 +179,5 @@ public class HomeRoomsTests
             Assert.True(area.X >= picture.X - slack && area.XMax <= picture.XMax + slack && area.Y >= picture.Y - slack && area.YMax <= picture.YMax + slack,
                 $"{clickable.GameObject.Name} is pressable at {area}, well beyond its picture {picture}");
         }
-    }
-
-    /// <summary>The world box around the sprite's mostly opaque pixels.</summary>
-    private static Rect OpaqueBounds(SpriteRenderer r)
-    {
-        var sprite = r.Sprite!;
-        var tex = sprite.Texture;
-        int x0 = tex.Width, x1 = -1, y0 = tex.Height, y1 = -1;
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
-                if (tex.GetPixel(x, y).A > 0.5f)
-                {
-                    x0 = Math.Min(x0, x);
-                    x1 = Math.Max(x1, x + 1);
-                    y0 = Math.Min(y0, y);
-                    y1 = Math.Max(y1, y + 1);
-                }
-        float ppu = sprite.PixelsPerUnit, px = sprite.Pivot.X * tex.Width, py = sprite.Pivot.Y * tex.Height;
-        float left = (x0 - px) / ppu, right = (x1 - px) / ppu;
-        if (r.FlipX)
-            (left, right) = (-right, -left);
-        var p = r.Transform.Position;
-        return Rect.MinMax(p.X + left, p.Y + (y0 - py) / ppu, p.X + right, p.Y + (y1 - py) / ppu);
     }
 }

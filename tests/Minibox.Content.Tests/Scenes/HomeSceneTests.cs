@@ -8,6 +8,7 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 using EngineRuntime = Minibox.Engine.Runtime;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -258,7 +259,8 @@ public class HomeSceneTests
         using var run = new HomeRun();
         var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
-            .Concat(run.Runtime.FindObjectsOfType<SpriteToggle>().SelectMany(t => new[] { t.OffSprite!, t.OnSprite! }));
+            .Concat(run.Runtime.FindObjectsOfType<SpriteToggle>().SelectMany(t => new[] { t.OffSprite!, t.OnSprite! }))
+            .Concat(run.Runtime.FindObjectsOfType<HoverHighlight>().SelectMany(h => new[] { h.NormalSprite!, h.LitSprite! }));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
     }
 
@@ -273,28 +275,4 @@ public class HomeSceneTests
             .Select(t => t.GameObject)
             .Where(go => go.GetComponent<SortingGroup>() is not null && go.Transform.Find("Shadow") is not null)
             .ToList();
-
-    /// <summary>World y of the top of the sprite's mostly opaque pixels in the column at world x.</summary>
-    private static float HighestDrawnY(SpriteRenderer r, float worldX)
-    {
-        var sprite = r.Sprite!;
-        var tex = sprite.Texture;
-        int x = (int)MathF.Round((worldX - r.Transform.Position.X) * sprite.PixelsPerUnit + sprite.Pivot.X * tex.Width);
-        for (int y = tex.Height - 1; y >= 0; y--)
-            if (tex.GetPixel(x, y).A > 0.5f)
-                return r.Transform.Position.Y + (y + 1 - sprite.Pivot.Y * tex.Height) / sprite.PixelsPerUnit;
-        throw new InvalidOperationException($"{sprite.Name} has nothing at x {worldX}");
-    }
-
-    /// <summary>World y of the lowest row of the sprite that is mostly opaque.</summary>
-    private static float LowestDrawnY(SpriteRenderer r)
-    {
-        var sprite = r.Sprite!;
-        var tex = sprite.Texture;
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
-                if (tex.GetPixel(x, y).A > 0.5f)
-                    return r.Transform.Position.Y + (y - sprite.Pivot.Y * tex.Height) / sprite.PixelsPerUnit;
-        throw new InvalidOperationException($"{sprite.Name} is empty");
-    }
 }

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Input;
+using Minibox.Engine.Rendering;
+using static Minibox.Content.Tests.Fixtures.DrawnPixels;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The home's toys and play mat, played with a scripted finger after the game has started.</summary>
+public class HomeToysTests
+{
+    private const float FloorTop = -3.2f;
+    private const float HalfScreenHeight = 5.4f;
+    private const float EdgeMargin = 0.6f;
+
+    /// <summary>Each toy and the furniture whose top it stands on; none for the floor.</summary>
+    public static TheoryData<string, string?> Toys => new()
+    {
+        { "LivingRoom/Teddy", null },
+        { "LivingRoom/Ball", "LivingRoom/Bookshelf/Body" },
+        { "Kitchen/Duck", "Kitchen/Counter/Body" },
+        { "Kitchen/Car", "Kitchen/Counter/Body" },
+        { "Bedroom/Block", null },
+        { "Bedroom/Dinosaur", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Toys))]
+    public void After_the_start_a_toy_rests_on_its_floor_or_shelf_inside_its_room_clear_of_the_edges(string path, string? standsOn)
+    {
+        using var run = new HomeRun();
+        var toy = run.Component<MBDraggableObject>(path);
+        run.StartGame();
+        run.Runtime.RunFrames(30);
+
+        var picture = toy.Sprites!.MainSprite!;
+        float surface = standsOn is null ? FloorTop : HighestDrawnY(run.Component<SpriteRenderer>(standsOn), toy.WorldPositionX);
+        Assert.Equal(surface, LowestDrawnY(picture), 0.08f);
+        Assert.True(toy.Physics!.IsOnGround, $"{path} is not touching a floor or a shelf");
+        Assert.False(toy.IsMoving);
+
+        var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(path.Split('/')[0])!;
+        var inner = Rect.MinMax(room.leftLimit + EdgeMargin, -HalfScreenHeight + EdgeMargin, room.rightLimit - EdgeMargin, HalfScreenHeight - EdgeMargin);
+        foreach (var box in new[] { OpaqueBounds(picture), toy.Physics.DraggableCollider!.Bounds })
+        {
+            Assert.True(box.Width >= 0.8f && box.Height >= 0.8f, $"{path} is only {box.Size} across");
+            Assert.True(box.X >= inner.X && box.XMax <= inner.XMax && box.Y >= inner.Y && box.YMax <= inner.YMax, $"{path} at {box} reaches outside {inner}");
+        }
+    }
+
+    [Fact]
+    public void Each_room_has_two_or_three_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
+    {
+        using var run = new HomeRun();
+        var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
+        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
+
+        foreach (var room in MBGeneralGameManager.Instance!.rooms)
+            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 3);
+        var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
+        Assert.DoesNotContain(0, ids);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(toys, t => Assert.NotNull(t.ContainsHoverTag(mat.hoverTag!)));
+    }
+
+    [Fact]
+    public void Room_arrows_draw_over_resting_toys_and_under_a_carried_one()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
+        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>())
+        {
+            Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
+            Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));
+        }
+    }
+
+    [Fact]
+    public void A_press_anywhere_on_a_toys_picture_picks_that_toy()
+    {
+        using var run = new HomeRun();
+        var cameraManager = MBCameraManager.Instance!;
+        foreach (var toy in run.Runtime.FindObjectsOfType<MBDraggableObject>())
+        {
+            var picture = OpaqueBounds(toy.Sprites!.MainSprite!);
+            foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
+                foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
+                    Assert.Same(toy, cameraManager.GetObjectAtPosition(new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height)));
+        }
+    }
+
+    [Fact]
+    public void A_toy_carried_over_the_play_mat_lights_it_until_it_leaves_or_is_let_go_and_then_falls_to_the_floor()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var ball = run.Component<MBDraggableObject>("LivingRoom/Ball");
+        var mat = run.Component<HoverHighlight>("LivingRoom/PlayMat");
+        var matArea = mat.GameObject.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Bounds;
+        // The teddy sits on the mat from the start, but only a carried toy lights it.
+        Assert.False(mat.IsLit);
+
+        var finger = new Finger(run);
+        var at = ball.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        Assert.True(ball.IsMoving, "the ball is not lifted");
+
+        // Over to the mat, the ball's bottom a little above the floor: the mat lights exactly while the ball is over it.
+        var grab = ball.WorldPosition - at;
+        var overMat = new Vector2(matArea.Center.X, FloorTop + 0.3f) - grab;
+        bool everLit = false;
+        foreach (var step in Steps(at, overMat, 14))
+        {
+            finger.Move(step);
+            Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE)), ball.SortingLayerID);
+            Assert.True(ball.SortingOrder >= MBCameraManager.HeldOrderBase, $"the held ball draws at order {ball.SortingOrder}");
+            var box = ball.Physics!.DraggableCollider!.Bounds;
+            if (Gap(box, matArea) > 0.05f)
+                Assert.False(mat.IsLit, $"the mat is lit with the ball at {box}");
+            else if (Gap(box, matArea) < -0.05f)
+                Assert.True(mat.IsLit, $"the mat is not lit with the ball at {box}");
+            everLit |= mat.IsLit;
+        }
+        Assert.True(everLit && mat.IsLit, "the mat never lit under the ball");
+
+        var above = overMat + new Vector2(0, 3f);
+        foreach (var step in Steps(overMat, above, 5))
+            finger.Move(step);
+        Assert.False(mat.IsLit, "the mat stays lit after the ball has left it");
+        foreach (var step in Steps(above, overMat, 5))
+            finger.Move(step);
+        Assert.True(mat.IsLit, "the mat does not light again when the ball comes back");
+
+        float heldBottom = LowestDrawnY(ball.Sprites.MainSprite!);
+        finger.Up(overMat);
+        Assert.False(mat.IsLit, "the mat stays lit after the ball was let go");
+        Assert.False(ball.IsMoving);
+        Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_INTERACTIVE)), ball.SortingLayerID);
+
+        run.Runtime.RunFrames(45);
+        Assert.True(heldBottom - FloorTop > 0.2f, "the ball was let go on the floor, so it could not fall");
+        Assert.Equal(FloorTop, LowestDrawnY(ball.Sprites.MainSprite!), 0.08f);
+        Assert.True(ball.Physics!.IsOnGround, "the ball does not rest on the floor");
+        Assert.False(mat.IsLit);
+    }
+
+    /// <summary>How far apart two boxes are; negative when they overlap, by the smaller overlap of the two axes.</summary>
+    private static float Gap(Rect a, Rect b)
+    {
+        float dx = MathF.Max(a.X - b.XMax, b.X - a.XMax);
+        float dy = MathF.Max(a.Y - b.YMax, b.Y - a.YMax);
+        return MathF.Max(dx, dy);
+    }
+
+    private static IEnumerable<Vector2> Steps(Vector2 from, Vector2 to, int count)
+    {
+        for (int i = 1; i <= count; i++)
+            yield return Vector2.Lerp(from, to, i / (float)count);
+    }
+
+    /// <summary>One finger on world points, one touch a frame, through the main camera as it is in that frame.</summary>
+    private sealed class Finger
+    {
+        private readonly HomeRun _run;
+        private readonly PointerScript _script = new();
+        private Vector2 _screen;
+
+        public Finger(HomeRun run)
+        {
+            _run = run;
+            run.Runtime.InputSource = _script;
+        }
+
+        public void Down(Vector2 world) => Touch(TouchPhase.Began, world);
+
+        public void Move(Vector2 world) => Touch(TouchPhase.Moved, world);
+
+        public void Up(Vector2 world) => Touch(TouchPhase.Ended, world);
+
+        private void Touch(TouchPhase phase, Vector2 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
+            var screen = new Vector2(p.X, p.Y);
+            var delta = phase == TouchPhase.Began ? Vector2.Zero : screen - _screen;
+            _screen = screen;
+            _script.Enqueue(new Touch(1, phase, screen, delta, _run.Runtime.Clock.FrameStep));
+            _run.Runtime.RunFrame();
+        }
+    }
+}
