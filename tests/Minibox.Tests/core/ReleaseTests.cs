@@ -199,4 +199,30 @@ public class ReleaseTests
         Assert.Equal(1f, toy.Physics!.SupportCollider!.Bounds.YMin, 1);
         Assert.Equal(1, toy.SortingOrder);
     }
+    [Fact]
+    public void Before_a_save_a_held_toy_is_set_down_on_the_shelf_below_never_into_the_socket_and_never_thrown()
+    {
+        using var t = new GameTestScene();
+        var rig = new CameraRig(t, sharing: true);
+        rig.Cm.interactiveLayer = Minibox.Engine.Objects.Layers.GetMask("L_INTERACTIVE");
+        t.Frames(120);
+        float x = rig.CameraX;
+        var shelf = Surface("shelf", x, 2, 6, ShelfLayer);
+        var box = Socket(new Vector2(x, 3), Box, new Vector2(2, 2));
+        var toy = Toy(new Vector2(x + 4, 3), "toy", Box);
+        t.Frames(1);
+        var s = Carry(rig, toy, new Vector2(x, 3f), hold: true);
+        // A fast flick upward, and the save comes while the finger is still down.
+        var up = Screen(rig, toy.WorldPosition + new Vector2(0, 1f));
+        Move(rig, s, up);
+        Assert.Same(box, toy.CurrentSocketParent);
+        MBSharing.Instance.Save(this);
+        Assert.False(toy.IsMoving);
+        Assert.Empty(box.DraggablesList);
+        Assert.Null(toy.CurrentSocketParent);
+        Assert.Same(shelf.Transform, toy.Transform.Parent);
+        t.Frames(30);
+        Assert.True(toy.WorldPositionY < 4f, "not thrown");
+        Assert.Same(shelf.Transform, toy.Transform.Parent);
+    }
 }
