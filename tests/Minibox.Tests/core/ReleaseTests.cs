@@ -225,4 +225,49 @@ public class ReleaseTests
         Assert.True(toy.WorldPositionY < 4f, "not thrown");
         Assert.Same(shelf.Transform, toy.Transform.Parent);
     }
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Let_go_near_the_rooms_edge_with_nothing_below_a_toy_keeps_a_full_width_from_the_limit_but_a_character_over_the_open_menu_does_not(
+        bool character, bool menuVisible, bool pulledIn)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var menu = new Minibox.Engine.Objects.GameObject("menu").AddComponent<BottomMenu>();
+        menu.IsVisible = menuVisible;
+        var toy = Toy(new Vector2(-7, 2), "toy");
+        if (character)
+            toy.GameObject.AddComponent<Minibox.Extensions.MBECharacterController>();
+        t.Frames(1);
+        var s = Carry(rig, toy, new Vector2(-20, 2));
+        float heldX = toy.WorldPositionX;
+        Up(rig, s);
+        float left = rig.Cm.CurrentRoom!.leftLimit;
+        Assert.True(heldX - 1f < left, $"held at {heldX}, within a width of {left}");
+        Assert.Equal(pulledIn ? left + 1f : heldX, toy.WorldPositionX, 3);
+    }
+
+    [Fact]
+    public void A_character_parked_in_the_menu_only_returns_to_rest_when_let_go()
+    {
+        using var t = new GameTestScene();
+        Rig(t);
+        var menu = new Minibox.Engine.Objects.GameObject("menu").AddComponent<BottomMenu>();
+        var kid = Toy(new Vector2(0, -2), "kid");
+        kid.GameObject.AddComponent<Minibox.Extensions.MBECharacterController>();
+        menu.groups["characters"] = [kid.GameObject];
+        int ups = 0, taps = 0, resets = 0;
+        kid.OnPointerUp += (_, _) => ups++;
+        kid.OnTapped += (_, _) => taps++;
+        kid.OnEndResetRotation += _ => resets++;
+        t.Frames(1);
+        kid.Sprites!.Scale = new Vector2(1.06f, 1.06f);
+        kid.PointerDown(new Vector2(0, -2));
+        kid.PointerUp(new Vector2(0, -2));
+        t.Frames(4);
+        Assert.Equal((0, 0, 1), (ups, taps, resets));
+        Assert.Equal(Vector2.One, kid.Sprites.Scale);
+        Assert.Equal(new Vector2(0, -2), kid.WorldPosition);
+    }
 }
