@@ -278,4 +278,29 @@ public class SocketTests
         Assert.Same(targetGo.Transform, b.Transform.Parent);
         Assert.Same(socket, b.CurrentSocketParent);
     }
+    [Fact]
+    public void SocketTagTransform_places_a_held_item_by_its_tag_on_the_anchored_axes_and_logs_an_item_without_the_tag()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.GoToAnchorX = true; s.CalcFromBase = true; });
+        var entry = c.A.socketTags[0];
+        entry.offset = new Vector2(0.3f, 0.7f);
+        entry.rotate = 45f;
+        entry.flipping = MBSocketTag.FlipDirection.FlipX;
+        c.A.Transform.SetParent(c.Socket.Transform, true);
+        float y = c.A.LocalPositionY;
+        MBUtilities.SocketTagTransform(c.Socket, c.A, disableDragCollider: true);
+        Assert.Equal(0.3f, c.A.LocalPositionX, 3);
+        Assert.Equal(y, c.A.LocalPositionY, 3);
+        Assert.Equal(45f, c.A.LocalRotation, 3);
+        Assert.True(c.A.Transform.LocalScale.X < 0f);
+        Assert.False(c.A.Physics!.DraggableCollider!.Enabled);
+
+        using var log = new LogCapture();
+        var before = c.Stranger.LocalPosition;
+        MBUtilities.SocketTagTransform(c.Socket, c.Stranger, disableDragCollider: false);
+        Assert.True(log.Contains(LogLevel.Info, "Something gone horribly wrong with MBUtilities.SocketTagTransform(socket, draggable) on stranger"));
+        Assert.Equal(before, c.Stranger.LocalPosition);
+        MBUtilities.SocketTagTransform(null, c.A);
+    }
 }
