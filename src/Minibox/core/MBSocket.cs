@@ -144,9 +144,10 @@ public partial class MBSocket : ISensitive, IResponse
             Log.Info(draggable.GameObject.Name + " tagData is null!", this);
             return false;
         }
+        // Items destroyed since they were received no longer take up room.
+        RemoveNulls();
         if (IsFull)
             return false;
-        RemoveNulls();
 
         float startAngle = draggable.LocalRotation;
         draggable.LocalRotation = tagData.rotate;

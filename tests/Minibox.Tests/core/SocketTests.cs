@@ -99,6 +99,13 @@ public class SocketTests
                 Assert.Same(c.Socket.Transform, c.A.Transform.Parent);
                 Assert.True(c.A.Physics!.Kinematic);
             }),
+        ["an item destroyed since it was received leaves room"] = new(null, c =>
+            {
+                c.Take(c.A);
+                Minibox.Engine.Objects.EngineObject.DestroyImmediate(c.A.GameObject);
+                c.Events.Clear();
+            }, c => c.Take(c.B), true, c => c.Received("b"),
+            c => Assert.Equal([c.B], c.Socket.DraggablesList)),
         ["discards the last item for a new one"] = new(s => { s.maxAcceptedItems = 2; s.DiscardLastItem = true; }, c => c.Take(c.A), c => c.Take(c.B), true,
             c => ["before-discard:a", "removed-from:a", "removed:a", "discard:a", .. c.Received("b")],
             c =>
