@@ -214,6 +214,11 @@ public partial class MBSocket
             if (draggable.Physics?.DraggableCollider is { } drag)
                 drag.Enabled = true;
         }
+        // Items held together ignored each other's support; once apart they collide again.
+        if (draggable.Physics?.SupportCollider is { } leaving)
+            foreach (var other in socketDraggablesList)
+                if (other != null && other.Physics?.SupportCollider is { } held)
+                    Minibox.Engine.Physics2D.Physics2D.IgnoreCollision(held, leaving, false);
         draggable.TriggerRemovedFromSocket(this, this);
         MBUtilities.SetParent(draggable.GameObject, null);
         draggable.CurrentSocketParent = null;

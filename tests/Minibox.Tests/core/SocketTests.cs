@@ -143,6 +143,19 @@ public class SocketTests
     }
 
     [Fact]
+    public void Items_held_together_ignore_each_other_only_while_both_are_held()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => s.maxAcceptedItems = -1);
+        Assert.True(c.Take(c.A) & c.Take(c.B));
+        var a = c.A.Physics!.SupportCollider!;
+        var b = c.B.Physics!.SupportCollider!;
+        Assert.True(Minibox.Engine.Physics2D.Physics2D.GetIgnoreCollision(a, b));
+        c.Socket.Remove(c.A);
+        Assert.False(Minibox.Engine.Physics2D.Physics2D.GetIgnoreCollision(a, b));
+    }
+
+    [Fact]
     public void With_ignoreWhenFull_only_a_full_socket_stops_listening_and_a_removal_opens_it_again()
     {
         using var t = new GameTestScene();
