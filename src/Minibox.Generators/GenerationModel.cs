@@ -5,6 +5,6 @@ namespace Minibox.Generators;
 
 internal sealed class GenerationModel
 {
-    public List<TargetSpec> Targets = new List<TargetSpec>();
+    public List<TargetPlan> Targets = new List<TargetPlan>();
     public List<Diagnostic> Diagnostics = new List<Diagnostic>();
 }

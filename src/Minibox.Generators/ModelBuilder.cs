@@ -146,9 +146,9 @@ internal sealed class ModelBuilder
         return t.IsValueType || HasPublicParameterlessConstructor(t) || InheritsFrom(t, _engineObject);
     }
 
-    private TargetSpec? BuildTarget(INamedTypeSymbol t, List<Diagnostic> diagnostics)
+    private TargetPlan? BuildTarget(INamedTypeSymbol t, List<Diagnostic> diagnostics)
     {
-        var spec = new TargetSpec
+        var spec = new TargetPlan
         {
             FullName = RuntimeFullName(t),
             TypeName = Qualified(t),
@@ -198,10 +198,10 @@ internal sealed class ModelBuilder
             }
         }
         if (InheritsFrom(t, _behaviour))
-            spec.Members.Add(new MemberSpec { Name = "enabled", Kind = MemberKind.Enabled, TypeName = "bool", Location = spec.Location });
+            spec.Members.Add(new MemberPlan { Name = "enabled", Kind = MemberKind.Enabled, TypeName = "bool", Location = spec.Location });
 
         bool ok = true;
-        var byKey = new Dictionary<int, MemberSpec>();
+        var byKey = new Dictionary<int, MemberPlan>();
         foreach (var m in spec.Members)
         {
             m.Key = m.Kind == MemberKind.Enabled ? EnabledKey : Hash(m.Name);
@@ -224,7 +224,7 @@ internal sealed class ModelBuilder
     }
 
     /// <summary>The kind of a member of this type, or null when such a member is not saved.</summary>
-    private MemberSpec? Classify(ITypeSymbol type, bool isField, bool inCollection)
+    private MemberPlan? Classify(ITypeSymbol type, bool isField, bool inCollection)
     {
         if (type is IArrayTypeSymbol array)
         {
@@ -268,7 +268,7 @@ internal sealed class ModelBuilder
         if (!IsEffectivelyPublic(named))
             return null;
         if (named.TypeKind == TypeKind.Enum)
-            return new MemberSpec { Kind = MemberKind.Enum, TypeName = Qualified(named), ShortType = named.Name };
+            return new MemberPlan { Kind = MemberKind.Enum, TypeName = Qualified(named), ShortType = named.Name };
         if (named.TypeKind != TypeKind.Class && named.TypeKind != TypeKind.Struct)
             return null;
         if (HasOwnAttribute(named, _ignore))
@@ -277,12 +277,12 @@ internal sealed class ModelBuilder
         {
             if (named.IsAbstract && !isField)
                 return null;
-            return new MemberSpec { Kind = MemberKind.Ref, TypeName = Qualified(named), ShortType = named.Name };
+            return new MemberPlan { Kind = MemberKind.Ref, TypeName = Qualified(named), ShortType = named.Name };
         }
         if (_customSerializers.TryGetValue(named, out var custom))
         {
             bool value = InheritsFromGeneric(custom, _structBase);
-            return new MemberSpec
+            return new MemberPlan
             {
                 Kind = value ? MemberKind.Value : MemberKind.Object,
                 TypeName = Qualified(named),
@@ -293,7 +293,7 @@ internal sealed class ModelBuilder
         }
         if (named.IsGenericType || !IsTarget(named))
             return null;
-        return new MemberSpec
+        return new MemberPlan
         {
             Kind = named.IsValueType ? MemberKind.Value : MemberKind.Object,
             TypeName = Qualified(named),
@@ -303,7 +303,7 @@ internal sealed class ModelBuilder
         };
     }
 
-    private static MemberSpec? Scalar(SpecialType t)
+    private static MemberPlan? Scalar(SpecialType t)
     {
         string? cs = null, w = null, r = null;
         switch (t)
@@ -322,7 +322,7 @@ internal sealed class ModelBuilder
             case SpecialType.System_UInt16: cs = "ushort"; w = "Ushort"; r = "UShort"; break;
             case SpecialType.System_String: cs = "string"; w = r = "String"; break;
         }
-        return cs is null ? null : new MemberSpec { Kind = MemberKind.Scalar, TypeName = cs, WriterStem = w!, ReaderStem = r!, ShortType = cs };
+        return cs is null ? null : new MemberPlan { Kind = MemberKind.Scalar, TypeName = cs, WriterStem = w!, ReaderStem = r!, ShortType = cs };
     }
 
     /// <summary>Whether a base class adds its members: a game class that is not one of the framework's member-less bases.</summary>

@@ -32,6 +32,6 @@ public sealed class SerializerGenerator : IIncrementalGenerator
         context.AddSource("SerializerManifest.g.cs", SourceText.From(Emitter.EmitManifest(model.Targets), Encoding.UTF8));
     }
 
-    internal static string Line(TargetSpec t) =>
+    internal static string Line(TargetPlan t) =>
         t.FullName + ": " + string.Join("; ", t.Members.Select(m => m.Name + " " + m.ManifestKind + (m.IsProperty ? " property" : "") + " " + m.Key));
 }

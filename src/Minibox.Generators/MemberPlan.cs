@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis;
 namespace Minibox.Generators;
 
 /// <summary>One saved member of a target, in write order.</summary>
-internal sealed class MemberSpec
+internal sealed class MemberPlan
 {
     public string Name = "";
     public bool IsProperty;

@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis;
 namespace Minibox.Generators;
 
 /// <summary>One saved type and the serializer class to emit for it.</summary>
-internal sealed class TargetSpec
+internal sealed class TargetPlan
 {
     /// <summary>The run-time full name (nested types joined by '+'), the form type ids hash.</summary>
     public string FullName = "";
@@ -17,5 +17,5 @@ internal sealed class TargetSpec
     public bool CanConstruct;
     public bool PrivateFields;
     public Location? Location;
-    public List<MemberSpec> Members = new List<MemberSpec>();
+    public List<MemberPlan> Members = new List<MemberPlan>();
 }
