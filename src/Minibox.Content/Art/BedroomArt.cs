@@ -39,6 +39,20 @@ public static class BedroomArt
     public static Sprite ToyShelf => ArtCache.GetOrDraw("bedroom/toy-shelf", () =>
         ArtCanvas.Draw("bedroom/toy-shelf", 500, 240, new Vector2(0.5f, 0.5f), DrawToyShelf));
 
+    /// <summary>A wooden plaque with one round brass peg; the pivot is the peg's tip, where a hat hangs.</summary>
+    public static Sprite HatHook => ArtCache.GetOrDraw("bedroom/hat-hook", () =>
+        ArtCanvas.Draw("bedroom/hat-hook", 120, 110, new Vector2(0.5f, 0.5f), DrawHatHook));
+
+    private static void DrawHatHook(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(14, 8, 106, 54), 18, s_paint, Shapes.OutlineWidth, 0.25f, 0.1f);
+        KitchenArt.Heart(c, new SKPoint(60, 28), 10, Palette.ToyRed);
+        using (var arm = Shapes.RoundRectPath(new SKRect(53, 40, 67, 62), 6))
+            Shapes.Blob(c, arm, Palette.Brass, 3f);
+        Shapes.Circle(c, 60, 60, 11, Palette.Brass, 3f);
+        Shapes.Glint(c, 56, 56, 3.5f);
+    }
+
     private static void DrawWall(SKCanvas c)
     {
         const float width = HomeArt.WallWidth;

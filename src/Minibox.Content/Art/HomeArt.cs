@@ -59,11 +59,20 @@ public static class HomeArt
     public static Sprite Bookshelf => ArtCache.GetOrDraw("home/bookshelf", () =>
         ArtCanvas.Draw("home/bookshelf", 280, 410, ArtCanvas.FootPivot(410, 8), DrawBookshelf));
 
+    /// <summary>The toy box's front and rim, drawn over the toys inside; shares its size and pivot with <see cref="ToyBoxBack"/>.</summary>
     public static Sprite ToyBox => ArtCache.GetOrDraw("home/toy-box", () =>
         ArtCanvas.Draw("home/toy-box", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
         {
             c.Translate(0, 14);
             DrawToyBox(c);
+        }));
+
+    /// <summary>The far rim and the dark inside of the toy box, seen over its front, behind the toys in it.</summary>
+    public static Sprite ToyBoxBack => ArtCache.GetOrDraw("home/toy-box-back", () =>
+        ArtCanvas.Draw("home/toy-box-back", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
+        {
+            c.Translate(0, 14);
+            DrawToyBoxBack(c);
         }));
 
     /// <summary>The loading cover: a whole screen (1920 × 1080) of sunny hills and a little house.</summary>
@@ -576,14 +585,14 @@ public static class HomeArt
         }
     }
 
+    private static void DrawToyBoxBack(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(14, 44, 206, 90), 14, Palette.Darker(Palette.ToyRed, 0.12f), Shapes.OutlineWidth, 0.2f, 0.1f);
+        Shapes.RoundRect(c, new SKRect(26, 54, 194, 90), 10, Palette.Darker(Palette.ToyBlue, 0.45f), 3f, 0.05f, 0.15f);
+    }
+
     private static void DrawToyBox(SKCanvas c)
     {
-        // Toys peeking out over the rim: a ball, a teddy and a block.
-        DrawBall(c, new SKPoint(60, 50), 32);
-        Shapes.RoundRect(c, new SKRect(152, 26, 198, 72), 8, Palette.ToyGreen, 3f);
-        Shapes.Circle(c, 175, 49, 8, Palette.Lighter(Palette.ToyGreen, 0.5f), 0);
-        DrawTeddyHead(c, new SKPoint(114, 38), 32);
-
         var box = new SKRect(14, 72, 206, 180);
         Shapes.RoundRect(c, box, 18, Palette.ToyBlue);
         Shapes.Stripes(c, new SKRect(box.Left + 8, box.Top + 20, box.Right - 8, box.Bottom - 8), Palette.Darker(Palette.ToyBlue, 0.1f).WithAlpha(110), 3, 38, offset: 17);

@@ -51,6 +51,80 @@ public static class KitchenArt
     public static Sprite Chair => ArtCache.GetOrDraw("kitchen/chair", () =>
         ArtCanvas.Draw("kitchen/chair", 170, 230, ArtCanvas.FootPivot(230, 8), DrawChair));
 
+    /// <summary>The smiling pedal bin with its lid down; <see cref="BinOpen"/> shares its size and pivot.</summary>
+    public static Sprite BinClosed => ArtCache.GetOrDraw("kitchen/bin-closed", () =>
+        ArtCanvas.Draw("kitchen/bin-closed", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: false)));
+
+    /// <summary>The pedal bin with its lid tipped up and a wide-open mouth, ready to swallow a toy.</summary>
+    public static Sprite BinOpen => ArtCache.GetOrDraw("kitchen/bin-open", () =>
+        ArtCanvas.Draw("kitchen/bin-open", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: true)));
+
+    private static void DrawBin(SKCanvas c, bool open)
+    {
+        const float ground = 182, rim = 70;
+        var body = Palette.ToyGreen;
+        if (open)
+        {
+            // The lid swung up behind the opening, and the dark inside showing over the rim.
+            c.Save();
+            c.RotateDegrees(-28, 24, rim - 4);
+            Shapes.RoundRect(c, new SKRect(20, rim - 20, 130, rim - 2), 10, Palette.Lighter(body, 0.15f), Shapes.OutlineWidth, 0.3f, 0.1f);
+            Shapes.Circle(c, 75, rim - 24, 7, Palette.Paper, 2.5f);
+            c.Restore();
+            Shapes.Ellipse(c, new SKRect(24, rim - 10, 126, rim + 10), Palette.Darker(body, 0.55f), 3f, 0f, 0f);
+        }
+        using (var can = Shapes.Path(pb =>
+        {
+            pb.MoveTo(24, rim);
+            pb.LineTo(126, rim);
+            pb.LineTo(118, ground - 10);
+            pb.QuadTo(117, ground, 106, ground);
+            pb.LineTo(44, ground);
+            pb.QuadTo(33, ground, 32, ground - 10);
+            pb.Close();
+        }))
+            Shapes.Blob(c, can, body);
+        Shapes.Highlight(c, new SKRect(36, rim + 6, 62, ground - 16), 10, 0.35f);
+        // The face: closed it smiles, open it beams.
+        var ink = Palette.Darker(Palette.WoodDark, 0.35f);
+        Shapes.Circle(c, 60, 112, 6, ink, 0);
+        Shapes.Circle(c, 90, 112, 6, ink, 0);
+        Shapes.Glint(c, 58, 110, 2);
+        Shapes.Glint(c, 88, 110, 2);
+        using (var cheeks = new SKPaint { IsAntialias = true, Color = Palette.ToyPink.WithAlpha(130) })
+        {
+            c.DrawOval(new SKRect(44, 120, 56, 128), cheeks);
+            c.DrawOval(new SKRect(94, 120, 106, 128), cheeks);
+        }
+        if (open)
+        {
+            using var mouth = Shapes.Path(pb =>
+            {
+                pb.MoveTo(62, 124);
+                pb.QuadTo(75, 148, 88, 124);
+                pb.Close();
+            });
+            Shapes.Blob(c, mouth, Palette.Darker(Palette.ToyRed, 0.2f), 2.5f, 0f, 0f);
+        }
+        else
+        {
+            using var smile = Shapes.Path(pb =>
+            {
+                pb.MoveTo(64, 126);
+                pb.QuadTo(75, 136, 86, 126);
+            });
+            Shapes.Stroke(c, smile, ink, 3f);
+        }
+        if (!open)
+        {
+            Shapes.RoundRect(c, new SKRect(18, rim - 16, 132, rim + 2), 9, Palette.Lighter(body, 0.15f), Shapes.OutlineWidth, 0.3f, 0.1f);
+            Shapes.Circle(c, 75, rim - 18, 7, Palette.Paper, 2.5f);
+        }
+        // The pedal, pushed down while the lid is open.
+        float pedal = open ? ground - 6 : ground - 12;
+        Shapes.RoundRect(c, new SKRect(62, pedal - 6, 96, pedal + 2), 4, s_steel, 2.5f);
+    }
+
     private static void DrawWall(SKCanvas c)
     {
         const float floorLine = HomeArt.WallHeight - HomeArt.WallTuck;

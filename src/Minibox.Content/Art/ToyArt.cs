@@ -31,6 +31,9 @@ public static class ToyArt
 
     public static Sprite Dinosaur => Toy("dinosaur", 156, 124, DrawDinosaur);
 
+    /// <summary>A straw sun hat with a ribbon and a flower; it hangs on the hat hook by its crown.</summary>
+    public static Sprite Hat => Toy("hat", 140, 96, DrawHat);
+
     public static Sprite PlayMat => ArtCache.GetOrDraw("toys/play-mat", () =>
         ArtCanvas.Draw("toys/play-mat", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: false)));
 
@@ -226,6 +229,34 @@ public static class ToyArt
             pb.QuadTo(142, 47, 149, 40);
         });
         Shapes.Stroke(c, smile, Palette.Outline(green), 2.5f);
+    }
+
+    private static void DrawHat(SKCanvas c, float ground)
+    {
+        var straw = Palette.ToyYellow;
+        using (var brim = Shapes.EllipsePath(new SKRect(6, ground - 30, 134, ground - 2)))
+            Shapes.Blob(c, brim, Palette.Darker(straw, 0.04f));
+        using (var crown = Shapes.Path(pb =>
+        {
+            pb.MoveTo(30, ground - 16);
+            pb.CubicTo(28, 6, 112, 6, 110, ground - 16);
+            pb.QuadTo(70, ground - 6, 30, ground - 16);
+            pb.Close();
+        }))
+            Shapes.Blob(c, crown, straw);
+        using (var ribbon = Shapes.Path(pb =>
+        {
+            pb.MoveTo(31, ground - 34);
+            pb.QuadTo(70, ground - 24, 109, ground - 34);
+            pb.LineTo(110, ground - 18);
+            pb.QuadTo(70, ground - 8, 30, ground - 18);
+            pb.Close();
+        }))
+            Shapes.Blob(c, ribbon, Palette.ToyPink, 3f);
+        foreach (var (dx, dy) in new[] { (0f, -7f), (7f, 0f), (0f, 7f), (-7f, 0f) })
+            Shapes.Circle(c, 94 + dx, ground - 30 + dy, 6, Palette.Paper, 2.5f);
+        Shapes.Circle(c, 94, ground - 30, 4.5f, Palette.ToyOrange, 2f);
+        Shapes.Highlight(c, new SKRect(42, 14, 98, 36), 10, 0.4f);
     }
 
     /// <summary>A quilted play mat lying on the floor, its far edge narrower; lit, it glows and its stars shine.</summary>
