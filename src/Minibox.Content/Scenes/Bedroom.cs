@@ -8,8 +8,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it, a rug and the wardrobe; a toy
-/// block by the wall and a dinosaur between the bed and the wardrobe.
+/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it that toys can be set on, a rug
+/// and the wardrobe; a toy block by the wall, a dinosaur between the bed and the wardrobe, and a sun hat on its hook
+/// above the block.
 /// </summary>
 internal static class Bedroom
 {
@@ -17,7 +18,10 @@ internal static class Bedroom
     {
         WallAndFloor(room, BedroomArt.Wall, BedroomArt.Floor);
 
-        Piece(room, "ToyShelf", BedroomArt.ToyShelf, new Vector2(0.9f, 1.3f)).SortingOrder = WallPieceOrder;
+        var shelf = Piece(room, "ToyShelf", BedroomArt.ToyShelf, new Vector2(0.9f, 1.3f));
+        shelf.SortingOrder = WallPieceOrder;
+        // The board's top is 0.4 below the shelf picture's centre.
+        ShelfTop(shelf.GameObject, -2.3f, 2.3f, -0.4f);
         Piece(room, "Rug", BedroomArt.Rug, new Vector2(1.0f, -4.55f)).SortingOrder = RugOrder;
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
@@ -30,5 +34,9 @@ internal static class Bedroom
 
         Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
+
+        // The hat starts on its hook, which takes it back when it comes back into play.
+        var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
+        Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
     }
 }

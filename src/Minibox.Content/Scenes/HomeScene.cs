@@ -36,16 +36,16 @@ public static class HomeScene
         () => HomeArt.Wall, () => HomeArt.Floor, () => HomeArt.Shadow, () => HomeArt.Window, () => HomeArt.Curtain,
         () => HomeArt.CurtainRod, () => HomeArt.PictureFrame, () => HomeArt.Sofa, () => HomeArt.RoundTable,
         () => HomeArt.FloorLamp, () => HomeArt.PottedPlant, () => HomeArt.Rug, () => HomeArt.Bookshelf,
-        () => HomeArt.ToyBox, () => HomeArt.Splash,
+        () => HomeArt.ToyBox, () => HomeArt.ToyBoxBack, () => HomeArt.Splash,
         () => KitchenArt.Wall, () => KitchenArt.Floor, () => KitchenArt.Window, () => KitchenArt.Counter,
         () => KitchenArt.Fridge, () => KitchenArt.Stove, () => KitchenArt.HangingPots, () => KitchenArt.Table,
-        () => KitchenArt.Chair,
+        () => KitchenArt.Chair, () => KitchenArt.BinClosed, () => KitchenArt.BinOpen,
         () => BedroomArt.Wall, () => BedroomArt.Floor, () => BedroomArt.Bed, () => BedroomArt.Wardrobe,
-        () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf,
+        () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf, () => BedroomArt.HatHook,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow, () => PropArt.TableLampOff, () => PropArt.TableLampOn,
         () => PropArt.RadioIdle, () => PropArt.RadioPlaying,
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
-        () => ToyArt.Dinosaur, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
+        () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
     ];
 
     /// <summary>

@@ -8,8 +8,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, toy box, plant, and a table lamp on
-/// the bookshelf; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
+/// The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, the toy box that takes any number
+/// of toys, plant, and a table lamp on the bookshelf, whose top toys can be set on; a play mat between the sofa and the
+/// table with a teddy on it, and a ball on the bookshelf.
 /// </summary>
 internal static class LivingRoom
 {
@@ -25,7 +26,7 @@ internal static class LivingRoom
         Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.8f, -3.7f), 4.4f);
         Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(1.0f, -4.15f), 2.0f);
         var bookshelf = Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, BookshelfFeet), 2.6f);
-        Standing(room, "ToyBox", HomeArt.ToyBox, new Vector2(3.2f, -4.45f), 2.0f);
+        ToyBox(room, new Vector2(3.2f, -4.45f));
         Standing(room, "PottedPlant", HomeArt.PottedPlant, new Vector2(8.0f, -3.8f), 1.3f);
 
         // The bookshelf's top board is 3.98 above its feet; the lamp's foot sinks into the board's outline.
@@ -35,7 +36,7 @@ internal static class LivingRoom
 
         // The mat's far edge lies along the wall, where the toys stand.
         PlayMat(room, -1.25f, FloorTop - 0.02f);
-        Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101);
+        Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101, Fits(SeatTag));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
     }
 

@@ -14,7 +14,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// What the rooms of a location are built from: wall and floor, things standing with their contact shadows, the room
-/// arrows, props that switch between two looks, the surfaces toys rest on, the toys and the play mats. Positions are local to the room's root, whose x is the room's centre.
+/// arrows, props that switch between two looks, the surfaces toys rest on, the toys, the play mats and the places that
+/// take toys: the toy box, seats, the hat hook and the bin. Positions are local to the room's root, whose x is the room's centre.
 /// </summary>
 internal static class RoomParts
 {
@@ -42,6 +43,17 @@ internal static class RoomParts
 
     /// <summary>The hover tag of the play mats, which every toy reports to.</summary>
     public const string PlayMatTag = "Home\\PlayMat";
+
+    /// <summary>The toy box's socket tag; every toy carries it.</summary>
+    public const string ToyBoxTag = "Home\\ToyBox";
+
+    /// <summary>The chair seats' socket tag, carried by the toys that can sit.</summary>
+    public const string SeatTag = "Home\\Seat";
+
+    public const string HatHookTag = "Home\\HatHook";
+
+    /// <summary>Held items of a socket draw at orders 1 and up inside its group; furniture parts drawn over them sit above this.</summary>
+    private const int OverHeldOrder = 100;
 
     /// <summary>How deep the floor's solid block reaches below its top edge: a toy let go of low on the floor is pushed up onto it.</summary>
     private const float FloorDepth = 5f;
@@ -76,11 +88,12 @@ internal static class RoomParts
         f.SortingLayerName = Background;
         f.SortingOrder = 1;
         float half = floor.Size.X / 2;
-        Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, FloorDepth);
+        // Toys on the floor draw by how far back they stand.
+        Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, FloorDepth).dynamicOrder = true;
     }
 
     /// <summary>The solid top of a shelf or worktop that toys rest on, from <paramref name="left"/> to <paramref name="right"/> at height <paramref name="top"/> (local to <paramref name="furniture"/>).</summary>
-    public static BoxCollider2D ShelfTop(GameObject furniture, float left, float right, float top) =>
+    public static MBPlacementCollider ShelfTop(GameObject furniture, float left, float right, float top) =>
         Surface(furniture, "ShelfTop", ShelfLayer, left, right, top, ShelfThickness);
 
     /// <summary>
@@ -88,7 +101,7 @@ internal static class RoomParts
     /// on the interactive layer with a falling body, a drag box the size of its picture, small solid feet, its picture
     /// below an <see cref="MBSprites"/> node, and the play mats' hover tag.
     /// </summary>
-    public static MBDraggableObject Toy(GameObject room, string name, Sprite picture, Vector2 feet, int id)
+    public static MBDraggableObject Toy(GameObject room, string name, Sprite picture, Vector2 feet, int id, params MBSocketTag[] fits)
     {
         int interactive = Layers.NameToLayer(Interactive);
         var go = new GameObject(name) { Layer = interactive };
@@ -123,8 +136,112 @@ internal static class RoomParts
         go.AddComponent<MBIdentifier>().ID = id;
         var draggable = go.AddComponent<MBDraggableObject>();
         draggable.hoverTags = [new MBHoverTag { hoverTag = new SensitiveType(PlayMatTag) }];
+        draggable.socketTags = [Fits(ToyBoxTag), .. fits];
         draggable.dropSound = GeneralDropSoundClipsType.Default;
         return draggable;
+    }
+
+    /// <summary>A toy's entry for a socket tag: where its feet go relative to the socket, upright.</summary>
+    public static MBSocketTag Fits(string tag, Vector2 offset = default) => new(new SensitiveType(tag), offset, 0f, false);
+
+    /// <summary>
+    /// Makes <paramref name="holder"/> a socket of <paramref name="tag"/> for up to <paramref name="capacity"/> items
+    /// (−1: any number), sensing a carried toy over <paramref name="area"/> (local); received items become its children,
+    /// their feet at the socket's origin plus their tag's offset, and draw inside its sorting group.
+    /// </summary>
+    public static MBSocket Socket(GameObject holder, string tag, int capacity, Rect area, string receiveSound, bool slideIn)
+    {
+        holder.Layer = Layers.NameToLayer(Interactive);
+        var box = holder.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = area.Size;
+        box.Offset = area.Center;
+        var socket = holder.AddComponent<MBSocket>();
+        socket.socketTag = new SensitiveType(tag);
+        socket.maxAcceptedItems = capacity;
+        socket.GoToAnchorX = capacity == 1;
+        socket.GoToAnchorY = true;
+        socket.MakeShureIsInsideCollider = capacity != 1;
+        socket.MoveAnimation = slideIn;
+        socket.AnimSpeed = 5f;
+        socket.recieveClip = SoundKit.Get(receiveSound);
+        socket.recieveVolume = 0.7f;
+        return socket;
+    }
+
+    /// <summary>
+    /// The toy box standing at <paramref name="feet"/>: its far rim, then the toys it holds, then its front, as one
+    /// sorting group; any number of toys go in, their feet <see cref="ToyBoxFloor"/> above the box's.
+    /// </summary>
+    public static MBSocket ToyBox(GameObject room, Vector2 feet)
+    {
+        var go = Standing(room, "ToyBox", HomeArt.ToyBox, feet, 2.0f);
+        go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = OverHeldOrder;
+        Piece(go, "Back", HomeArt.ToyBoxBack, Vector2.Zero).SortingOrder = 1;
+        var inside = HeldGroup(go, "Inside", new Vector2(0, ToyBoxFloor), 2);
+        // From the box's feet to well above its rim, where a toy is carried to drop it in.
+        return Socket(inside, ToyBoxTag, -1, Rect.MinMax(-1.0f, -ToyBoxFloor, 1.0f, 1.9f - ToyBoxFloor), SoundKit.Pop, slideIn: true);
+    }
+
+    /// <summary>How high the feet of toys in the box stand above its own: enough for each to peek out over the rim.</summary>
+    public const float ToyBoxFloor = 0.6f;
+
+    /// <summary>A seat on <paramref name="chair"/> whose cushion top is at <paramref name="seat"/> (local), taking one item that can sit.</summary>
+    public static MBSocket Seat(GameObject chair, Vector2 seat)
+    {
+        var go = HeldGroup(chair, "Seat", seat, OnFurnitureOrder);
+        return Socket(go, SeatTag, 1, Rect.MinMax(-0.6f, -0.3f, 0.6f, 1.3f), SoundKit.Tap, slideIn: true);
+    }
+
+    /// <summary>A hook on the wall at <paramref name="peg"/> holding one hat, drawn behind the hat it holds.</summary>
+    public static MBSocket HatHook(GameObject room, Vector2 peg)
+    {
+        var go = HeldGroup(room, "HatHook", peg, HookOrder);
+        Piece(go, "Body", BedroomArt.HatHook, Vector2.Zero).SortingOrder = 0;
+        go.AddComponent<MBIdentifier>().ID = HatHookId;
+        return Socket(go, HatHookTag, 1, Rect.MinMax(-0.6f, -1.1f, 0.6f, 0.5f), SoundKit.Click, slideIn: false);
+    }
+
+    /// <summary>The hook's identifier, by which a hat that starts on it finds its way back.</summary>
+    public const int HatHookId = 1301;
+
+    /// <summary>Where a hat's feet hang below the hook's peg: the peg sits just under the top of its crown.</summary>
+    public static readonly Vector2 HatOnHook = new(0, -0.62f);
+
+    /// <summary>In front of the wall pieces, behind the rugs and everything standing.</summary>
+    private const int HookOrder = 5;
+
+    /// <summary>
+    /// The smiling kitchen bin at <paramref name="feet"/>: whatever can be thrown away that is dropped into it slides in
+    /// behind its front, shrinking, and leaves play; its lid opens while a toy is over it.
+    /// </summary>
+    public static BinLid Bin(GameObject room, Vector2 feet)
+    {
+        var go = Standing(room, "Bin", KitchenArt.BinClosed, feet, 1.3f);
+        var body = go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
+        body.SortingOrder = OverHeldOrder;
+        var mouth = HeldGroup(go, "Mouth", new Vector2(0, 0.5f), 1);
+        var socket = Socket(mouth, MBDraggableObject.TrashCanTag, -1, Rect.MinMax(-0.6f, -0.5f, 0.6f, 1.3f), SoundKit.Whoosh, slideIn: true);
+        socket.GoToAnchorX = true;
+        socket.animateScale = true;
+        var lid = go.AddComponent<BinLid>();
+        lid.Mouth = socket;
+        lid.Renderer = body;
+        lid.ClosedSprite = KitchenArt.BinClosed;
+        lid.OpenSprite = KitchenArt.BinOpen;
+        return lid;
+    }
+
+    /// <summary>A child holder with its own sorting group in <c>Default</c>, inside which the items it holds draw.</summary>
+    private static GameObject HeldGroup(GameObject parent, string name, Vector2 localPosition, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(localPosition, 0);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = order;
+        return go;
     }
 
     /// <summary>
@@ -256,7 +373,7 @@ internal static class RoomParts
     }
 
     /// <summary>A solid block whose top edge runs from <paramref name="left"/> to <paramref name="right"/> at <paramref name="top"/>.</summary>
-    private static BoxCollider2D Surface(GameObject parent, string name, string layer, float left, float right, float top, float depth)
+    private static MBPlacementCollider Surface(GameObject parent, string name, string layer, float left, float right, float top, float depth)
     {
         var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
         go.Transform.SetParent(parent.Transform, false);
@@ -264,7 +381,7 @@ internal static class RoomParts
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(right - left, depth);
         box.Offset = new Vector2(0, -depth / 2);
-        return box;
+        return go.AddComponent<MBPlacementCollider>();
     }
 
     private static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)

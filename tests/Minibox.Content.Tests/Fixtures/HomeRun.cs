@@ -61,6 +61,18 @@ public sealed class HomeRun : IDisposable
         return t.GameObject;
     }
 
+    /// <summary>
+    /// The toy of a room by "Room/Name", wherever it rests now: toys become children of the surface or socket that holds
+    /// them.
+    /// </summary>
+    public MBDraggableObject Toy(string path)
+    {
+        var parts = path.Split('/');
+        var room = Object(parts[0]).Transform;
+        return Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true)
+            .Single(t => t.GameObject.Name == parts[1] && t.Transform.IsChildOf(room));
+    }
+
     public T Component<T>(string path) where T : class =>
         Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
 

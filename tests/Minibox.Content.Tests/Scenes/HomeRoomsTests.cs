@@ -139,7 +139,8 @@ public class HomeRoomsTests
                 }
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
-                Assert.True(go.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<MBHovering>() is not null,
+                // Sockets and hovering areas take no presses but sense a toy carried over them.
+                Assert.True(go.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<ISensitive>() is not null,
                     $"{go.Name} takes presses for nothing");
                 Assert.True(b.Width >= 0.8f && b.Height >= 0.8f, $"{go.Name} is only {b.Size} across");
                 bool arrow = go.GetComponent<MBRoomNavigator>() is not null;

@@ -130,6 +130,9 @@ public class HomeSceneTests
         var multiPart = 0;
         foreach (var group in groups)
         {
+            // An empty socket's group holds nothing to draw yet.
+            if (group.GameObject.GetComponent<MBSocket>() is { Count: 0 })
+                continue;
             var at = order.Select((r, i) => (r, i)).Where(x => x.r.Transform.IsChildOf(group.Transform)).Select(x => x.i).ToList();
             Assert.True(at.Count >= 1, $"nothing of {group.GameObject.Name} is drawn");
             Assert.True(at[^1] - at[0] == at.Count - 1, $"something draws between the parts of {group.GameObject.Name}");

@@ -31,7 +31,7 @@ public class HomeToysTests
     public void After_the_start_a_toy_rests_on_its_floor_or_shelf_inside_its_room_clear_of_the_edges(string path, string? standsOn)
     {
         using var run = new HomeRun();
-        var toy = run.Component<MBDraggableObject>(path);
+        var toy = run.Toy(path);
         run.StartGame();
         run.Runtime.RunFrames(30);
 
@@ -70,7 +70,8 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
+        // A toy held by a socket draws inside the socket's group, which sits with the furniture.
+        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => !t.HaveASocketParent).ToList();
         foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>())
         {
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
@@ -97,7 +98,7 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        var ball = run.Component<MBDraggableObject>("LivingRoom/Ball");
+        var ball = run.Toy("LivingRoom/Ball");
         var mat = run.Component<HoverHighlight>("LivingRoom/PlayMat");
         var matArea = mat.GameObject.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Bounds;
         // The teddy sits on the mat from the start, but only a carried toy lights it.
@@ -112,7 +113,7 @@ public class HomeToysTests
         var grab = ball.WorldPosition - at;
         var overMat = new Vector2(matArea.Center.X, FloorTop + 0.3f) - grab;
         bool everLit = false;
-        foreach (var step in Steps(at, overMat, 14))
+        foreach (var step in Finger.Steps(at, overMat, 14))
         {
             finger.Move(step);
             Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE)), ball.SortingLayerID);
@@ -127,10 +128,10 @@ public class HomeToysTests
         Assert.True(everLit && mat.IsLit, "the mat never lit under the ball");
 
         var above = overMat + new Vector2(0, 3f);
-        foreach (var step in Steps(overMat, above, 5))
+        foreach (var step in Finger.Steps(overMat, above, 5))
             finger.Move(step);
         Assert.False(mat.IsLit, "the mat stays lit after the ball has left it");
-        foreach (var step in Steps(above, overMat, 5))
+        foreach (var step in Finger.Steps(above, overMat, 5))
             finger.Move(step);
         Assert.True(mat.IsLit, "the mat does not light again when the ball comes back");
 
@@ -153,41 +154,5 @@ public class HomeToysTests
         float dx = MathF.Max(a.X - b.XMax, b.X - a.XMax);
         float dy = MathF.Max(a.Y - b.YMax, b.Y - a.YMax);
         return MathF.Max(dx, dy);
-    }
-
-    private static IEnumerable<Vector2> Steps(Vector2 from, Vector2 to, int count)
-    {
-        for (int i = 1; i <= count; i++)
-            yield return Vector2.Lerp(from, to, i / (float)count);
-    }
-
-    /// <summary>One finger on world points, one touch a frame, through the main camera as it is in that frame.</summary>
-    private sealed class Finger
-    {
-        private readonly HomeRun _run;
-        private readonly PointerScript _script = new();
-        private Vector2 _screen;
-
-        public Finger(HomeRun run)
-        {
-            _run = run;
-            run.Runtime.InputSource = _script;
-        }
-
-        public void Down(Vector2 world) => Touch(TouchPhase.Began, world);
-
-        public void Move(Vector2 world) => Touch(TouchPhase.Moved, world);
-
-        public void Up(Vector2 world) => Touch(TouchPhase.Ended, world);
-
-        private void Touch(TouchPhase phase, Vector2 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
-            var screen = new Vector2(p.X, p.Y);
-            var delta = phase == TouchPhase.Began ? Vector2.Zero : screen - _screen;
-            _screen = screen;
-            _script.Enqueue(new Touch(1, phase, screen, delta, _run.Runtime.Clock.FrameStep));
-            _run.Runtime.RunFrame();
-        }
     }
 }
