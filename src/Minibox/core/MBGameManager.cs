@@ -232,6 +232,9 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     public void ResetGame()
     {
         onBeforeReset?.Invoke(this);
+        if (Korvel.FBManager.Instance is { } analytics)
+            analytics.Analytics.LogNewEvent(Korvel.FBManager.RESET);
+        MBSoundManager.Instance?.PlayGiftSound("Reset");
         MBSharing.Instance.DeleteAllSavesOfGames();
         var save = MBSaveManager.Instance;
         if (save is not null)
