@@ -61,6 +61,8 @@ internal static class RoomParts
     /// <summary>How thick a shelf's or worktop's solid top is.</summary>
     private const float ShelfThickness = 0.3f;
 
+    private const float ToyMass = 0.5f;
+
     /// <summary>Height of a toy's solid feet; their width is half the toy's.</summary>
     private const float ToyFeetHeight = 0.2f;
 
@@ -114,6 +116,8 @@ internal static class RoomParts
 
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
+        // Light enough that the hardest flick throws a toy a good way up the wall.
+        body.Mass = ToyMass;
         var picked = picture.LocalBounds;
         var drag = go.AddComponent<BoxCollider2D>();
         drag.IsTrigger = true;

@@ -263,7 +263,8 @@ public class HomeSceneTests
         var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
             .Concat(run.Runtime.FindObjectsOfType<SpriteToggle>().SelectMany(t => new[] { t.OffSprite!, t.OnSprite! }))
-            .Concat(run.Runtime.FindObjectsOfType<HoverHighlight>().SelectMany(h => new[] { h.NormalSprite!, h.LitSprite! }));
+            .Concat(run.Runtime.FindObjectsOfType<HoverHighlight>().SelectMany(h => new[] { h.NormalSprite!, h.LitSprite! }))
+            .Concat(run.Runtime.FindObjectsOfType<BinLid>().SelectMany(b => new[] { b.ClosedSprite!, b.OpenSprite! }));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
     }
 

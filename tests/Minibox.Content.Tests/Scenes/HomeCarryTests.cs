@@ -1,0 +1,268 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Sounds;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>Toys carried by a scripted finger into the toy box, onto shelves and seats, onto the hat hook, into the bin and thrown.</summary>
+public class HomeCarryTests
+{
+    private const float FloorTop = -3.2f;
+
+    [Fact]
+    public void Toys_carried_into_the_toy_box_go_in_one_after_another_and_show_between_its_far_rim_and_its_front()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var ball = run.Toy("LivingRoom/Ball");
+        var finger = new Finger(run);
+        var rim = DrawnPixels.HighestDrawnY(run.Component<SpriteRenderer>("LivingRoom/ToyBox/Body"), box.WorldPositionX);
+
+        Carry(finger, teddy, new Vector2(box.WorldPositionX - 0.4f, rim + 0.3f));
+        run.Runtime.RunFrames(20);
+        Assert.True(IsPlaying(SoundKit.Pop), "the box took the teddy without a pop");
+        Carry(finger, ball, new Vector2(box.WorldPositionX + 0.5f, rim + 0.5f));
+        run.Runtime.RunFrames(20);
+
+        Assert.Equal([teddy, ball], box.DraggablesList);
+        foreach (var toy in new[] { teddy, ball })
+        {
+            Assert.Same(box.Transform, toy.Transform.Parent);
+            Assert.False(toy.IsMoving);
+            // Feet on the box's inner floor, the picture peeking out over the rim.
+            Assert.Equal(box.WorldPositionY, toy.WorldPositionY, 0.01f);
+            Assert.True(toy.Sprites!.MainSprite!.Bounds.YMax > rim + 0.2f, $"{toy.GameObject.Name} hides inside the box");
+        }
+        Assert.True(teddy.WorldPositionX < ball.WorldPositionX, "the toys do not stay where they were dropped in");
+
+        var order = run.ShowRoom(HomeScene.LivingRoomName).Select(i => i.Renderer).ToList();
+        int back = order.IndexOf(run.Component<SpriteRenderer>("LivingRoom/ToyBox/Back"));
+        int front = order.IndexOf(run.Component<SpriteRenderer>("LivingRoom/ToyBox/Body"));
+        foreach (var toy in new[] { teddy, ball })
+            Assert.InRange(order.IndexOf(toy.Sprites!.MainSprite!), back + 1, front - 1);
+    }
+
+    /// <summary>A toy of a room and a surface of another height in that room.</summary>
+    public static TheoryData<string, string> Shelves => new()
+    {
+        { "LivingRoom/Teddy", "LivingRoom/Bookshelf/ShelfTop" },
+        { "Kitchen/Car", "Kitchen/Table/ShelfTop" },
+        { "Bedroom/Block", "Bedroom/ToyShelf/ShelfTop" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shelves))]
+    public void A_toy_let_go_of_over_a_shelf_top_falls_onto_it_and_rests_there_as_its_child(string toyPath, string surfacePath)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(toyPath.Split('/')[0]);
+        var toy = run.Toy(toyPath);
+        var surface = run.Component<MBPlacementCollider>(surfacePath);
+        var top = surface.Collider!.Bounds;
+        var finger = new Finger(run);
+
+        Carry(finger, toy, new Vector2(top.Center.X - 0.3f, top.YMax + 0.6f));
+        run.Runtime.RunFrames(45);
+
+        Assert.Same(surface.Transform, toy.Transform.Parent);
+        Assert.Same(surface, toy.CurrentPlacementParent);
+        Assert.Equal(top.YMax, toy.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+        Assert.True(toy.Physics.IsOnGround, $"{toy.GameObject.Name} is not touching {surfacePath}");
+        Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_INTERACTIVE)), toy.SortingLayerID);
+    }
+
+    [Fact]
+    public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_lets_the_duck_fall_to_the_floor()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var duck = run.Toy("Kitchen/Duck");
+        var seat = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
+        var chair = run.Component<SpriteRenderer>("Kitchen/ChairLeft/Body");
+        var finger = new Finger(run);
+
+        // Held over the room arrow for a moment, the teddy goes along to the kitchen.
+        var arrow = run.Object("LivingRoom/ArrowRight").Transform.Position;
+        var at = Grab(finger, teddy);
+        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
+        for (int i = 0; i < 36; i++)
+        {
+            // The finger stays put on the screen while the camera moves on.
+            float cameraX = Camera.Main!.Transform.Position.X;
+            finger.Move(at);
+            at.X += Camera.Main.Transform.Position.X - cameraX;
+        }
+        Assert.Equal(HomeScene.KitchenName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.True(teddy.IsMoving, "the teddy was dropped on the way");
+        var seatAt = seat.WorldPosition;
+        var overSeat = seatAt + new Vector2(0, 0.4f) + (at - teddy.WorldPosition);
+        MoveTo(finger, at, overSeat, 10);
+        finger.Up(overSeat);
+        run.Runtime.RunFrames(20);
+
+        Assert.Equal([teddy], seat.DraggablesList);
+        Assert.Same(seat.Transform, teddy.Transform.Parent);
+        Assert.Equal(seatAt.X, teddy.WorldPositionX, 0.01f);
+        Assert.Equal(seatAt.Y, teddy.WorldPositionY, 0.01f);
+        Assert.True(IsPlaying(SoundKit.Tap), "the teddy sat down without a sound");
+        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
+        Assert.True(order.IndexOf(teddy.Sprites!.MainSprite!) > order.IndexOf(chair), "the teddy sits behind its chair");
+
+        // Clear of the table top beside the seat, so the floor is what lies below.
+        Carry(finger, duck, new Vector2(seatAt.X - 0.45f, seatAt.Y + 0.4f));
+        Assert.Equal([teddy], seat.DraggablesList);
+        Assert.NotSame(seat.Transform, duck.Transform.Parent);
+        run.Runtime.RunFrames(45);
+
+        Assert.Same(run.Object("Kitchen/FloorTop").Transform, duck.Transform.Parent);
+        Assert.Equal(FloorTop, duck.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+        Assert.Same(seat.Transform, teddy.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_hat_taken_off_its_hook_and_carried_back_hangs_on_it_again_and_a_hatless_toy_is_not_hung()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BedroomName);
+        var hook = run.Component<MBSocket>("Bedroom/HatHook");
+        var hat = run.Toy("Bedroom/Hat");
+        var block = run.Toy("Bedroom/Block");
+        var peg = hook.WorldPosition;
+        var hangs = hat.ContainsSocketTag(hook.socketTag!)!.offset;
+        Assert.True(hangs.Y < -0.3f, "the hat's crown hangs clear above the peg");
+        Assert.Equal([hat], hook.DraggablesList);
+        Assert.Equal(peg.X + hangs.X, hat.WorldPositionX, 0.01f);
+        Assert.Equal(peg.Y + hangs.Y, hat.WorldPositionY, 0.01f);
+
+        var finger = new Finger(run);
+        Carry(finger, hat, new Vector2(peg.X + 2.2f, FloorTop + 1f));
+        run.Runtime.RunFrames(40);
+        Assert.Empty(hook.DraggablesList);
+        Assert.Same(run.Object("Bedroom/FloorTop").Transform, hat.Transform.Parent);
+
+        Carry(finger, block, peg + new Vector2(0, -0.5f));
+        Assert.Empty(hook.DraggablesList);
+        run.Runtime.RunFrames(40);
+        Assert.Same(run.Object("Bedroom/FloorTop").Transform, block.Transform.Parent);
+
+        Carry(finger, hat, peg + new Vector2(0.3f, -0.4f));
+        run.Runtime.RunFrames(10);
+        Assert.Equal([hat], hook.DraggablesList);
+        Assert.Same(hook.Transform, hat.Transform.Parent);
+        Assert.Equal(peg.X + hangs.X, hat.WorldPositionX, 0.01f);
+        Assert.Equal(peg.Y + hangs.Y, hat.WorldPositionY, 0.01f);
+        Assert.True(IsPlaying(SoundKit.Click), "the hat was hung without a click");
+        run.Runtime.RunFrames(30);
+        Assert.Equal(peg.Y + hangs.Y, hat.WorldPositionY, 0.01f);
+    }
+
+    [Fact]
+    public void A_toy_dropped_into_the_bin_leaves_play_and_grows_back_at_its_start_place_later()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        var duck = run.Toy("Kitchen/Duck");
+        var lid = run.Component<BinLid>("Kitchen/Bin");
+        var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
+        var start = duck.WorldPosition;
+        var pickAt = duck.Sprites!.MainSprite!.Bounds.Center;
+        Assert.False(lid.IsOpen);
+
+        var finger = new Finger(run);
+        var at = Grab(finger, duck);
+        var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - duck.WorldPosition);
+        MoveTo(finger, at, over, 12);
+        Assert.True(lid.IsOpen, "the bin stays shut under a toy about to go in");
+        finger.Up(over);
+        Assert.True(lid.IsOpen, "the bin shuts before the toy is in");
+        run.Runtime.RunFrames(20);
+
+        Assert.False(lid.IsOpen);
+        Assert.Empty(mouth.DraggablesList);
+        Assert.NotSame(mouth.Transform, duck.Transform.Parent);
+        Assert.True(duck.GameObject.ActiveSelf);
+        Assert.False(duck.Sprites!.Active, "the thrown-away duck still shows");
+        Assert.Equal(start.X, duck.WorldPositionX, 0.05f);
+        Assert.Equal(start.Y, duck.WorldPositionY, 0.1f);
+        Assert.NotSame(duck, MBCameraManager.Instance!.GetObjectAtPosition(pickAt));
+
+        run.Runtime.RunFrames((int)((MBPoolManager.ReappearDelay + 4f) * 30));
+        Assert.True(duck.Sprites.Active, "the duck never came back");
+        Assert.Equal(Vector2.One, duck.Sprites.Scale);
+        Assert.Equal(start.Y, duck.WorldPositionY, 0.1f);
+        Assert.Same(duck, MBCameraManager.Instance.GetObjectAtPosition(pickAt));
+    }
+
+    [Fact]
+    public void A_toy_flicked_upwards_flies_up_and_comes_back_down_to_the_floor()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var finger = new Finger(run);
+        var at = Grab(finger, teddy);
+        at = MoveTo(finger, at, at + new Vector2(0, 1f), 10);
+        for (int i = 0; i < 2; i++)
+        {
+            at += new Vector2(0, 1.5f);
+            finger.Move(at);
+        }
+        float releasedAt = teddy.WorldPositionY;
+        finger.Up(at);
+
+        float highest = releasedAt;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            run.Runtime.RunFrame();
+            highest = MathF.Max(highest, teddy.WorldPositionY);
+        }
+
+        Assert.True(highest > releasedAt + 1.5f, $"the teddy rose only to {highest} from {releasedAt}");
+        Assert.Equal(FloorTop, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+        Assert.Same(run.Object("LivingRoom/FloorTop").Transform, teddy.Transform.Parent);
+        Assert.True(teddy.Physics.IsOnGround, "the teddy does not rest on the floor");
+        Assert.Equal(0f, teddy.Physics.Velocity.Length(), 0.05f);
+    }
+
+    /// <summary>Presses the middle of the toy's picture; returns where the finger is.</summary>
+    private static Vector2 Grab(Finger finger, MBDraggableObject toy)
+    {
+        var at = toy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
+        return at;
+    }
+
+    private static Vector2 MoveTo(Finger finger, Vector2 from, Vector2 to, int steps)
+    {
+        foreach (var step in Finger.Steps(from, to, steps))
+            finger.Move(step);
+        return to;
+    }
+
+    /// <summary>Picks the toy up, carries it so its feet end at <paramref name="feet"/>, holds it there a moment and lets go.</summary>
+    private static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
+    {
+        var at = Grab(finger, toy);
+        var to = feet + (at - toy.WorldPosition);
+        MoveTo(finger, at, to, 10);
+        finger.Move(to);
+        finger.Move(to);
+        finger.Up(to);
+        Assert.False(toy.IsMoving);
+    }
+
+    /// <summary>Whether a pooled controller of the named clip is playing now.</summary>
+    private static bool IsPlaying(string clip) =>
+        MBSoundManager.Instance!.controllers.TryGetValue(SoundKit.Get(clip), out var list) && list.Any(c => c.IsPlaying);
+}
