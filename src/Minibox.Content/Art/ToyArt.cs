@@ -32,7 +32,7 @@ public static class ToyArt
     public static Sprite Dinosaur => Toy("dinosaur", 156, 124, DrawDinosaur);
 
     /// <summary>A straw sun hat with a ribbon and a flower; it hangs on the hat hook by its crown.</summary>
-    public static Sprite Hat => Toy("hat", 140, 96, DrawHat);
+    public static Sprite Hat => Toy("hat", 140, 112, DrawHat);
 
     public static Sprite PlayMat => ArtCache.GetOrDraw("toys/play-mat", () =>
         ArtCanvas.Draw("toys/play-mat", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: false)));
@@ -239,7 +239,7 @@ public static class ToyArt
         using (var crown = Shapes.Path(pb =>
         {
             pb.MoveTo(30, ground - 16);
-            pb.CubicTo(28, 6, 112, 6, 110, ground - 16);
+            pb.CubicTo(24, -4, 116, -4, 110, ground - 16);
             pb.QuadTo(70, ground - 6, 30, ground - 16);
             pb.Close();
         }))
@@ -256,7 +256,7 @@ public static class ToyArt
         foreach (var (dx, dy) in new[] { (0f, -7f), (7f, 0f), (0f, 7f), (-7f, 0f) })
             Shapes.Circle(c, 94 + dx, ground - 30 + dy, 6, Palette.Paper, 2.5f);
         Shapes.Circle(c, 94, ground - 30, 4.5f, Palette.ToyOrange, 2f);
-        Shapes.Highlight(c, new SKRect(42, 14, 98, 36), 10, 0.4f);
+        Shapes.Highlight(c, new SKRect(42, 24, 98, 48), 10, 0.4f);
     }
 
     /// <summary>A quilted play mat lying on the floor, its far edge narrower; lit, it glows and its stars shine.</summary>

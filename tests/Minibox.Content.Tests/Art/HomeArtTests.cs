@@ -32,6 +32,7 @@ public class HomeArtTests
         ["Rug"] = () => HomeArt.Rug,
         ["Bookshelf"] = () => HomeArt.Bookshelf,
         ["ToyBox"] = () => HomeArt.ToyBox,
+        ["ToyBoxBack"] = () => HomeArt.ToyBoxBack,
     };
 
     public static TheoryData<string, Kind> Pictures => new()
@@ -51,6 +52,7 @@ public class HomeArtTests
         { "Rug", Kind.Cutout },
         { "Bookshelf", Kind.Cutout },
         { "ToyBox", Kind.Cutout },
+        { "ToyBoxBack", Kind.Cutout },
     };
 
     [Theory]
@@ -81,6 +83,30 @@ public class HomeArtTests
 
         int colours = Colours(tex);
         Assert.True(colours > (kind == Kind.Soft ? 1 : 12), $"{name} is nearly flat: {colours} colours");
+    }
+
+    [Fact]
+    public void Toy_box_front_lines_up_with_its_back_and_leaves_the_far_rim_showing_above_its_own()
+    {
+        var front = HomeArt.ToyBox;
+        var back = HomeArt.ToyBoxBack;
+        Assert.Equal(front.Size, back.Size);
+        Assert.Equal(front.Pivot, back.Pivot);
+
+        // Rows count from the bottom; the far rim shows in the rows above the front's top edge.
+        int FrontTop(int x)
+        {
+            for (int y = front.Texture.Height - 1; y >= 0; y--)
+                if (front.Texture.GetPixel(x, y).A > 0.5f)
+                    return y;
+            return -1;
+        }
+        int shown = 0, x0 = front.Texture.Width / 4, x1 = front.Texture.Width * 3 / 4;
+        for (int x = x0; x < x1; x++)
+            for (int y = FrontTop(x) + 1; y < back.Texture.Height; y++)
+                if (back.Texture.GetPixel(x, y).A > 0.5f)
+                    shown++;
+        Assert.True(shown > (x1 - x0) * 10, $"only {shown} pixels of the far rim show above the front");
     }
 
     /// <summary>Distinct colours (alpha included) among the pixels that are not fully clear.</summary>

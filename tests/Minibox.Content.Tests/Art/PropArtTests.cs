@@ -11,6 +11,7 @@ public class PropArtTests
         ["table lamp"] = (() => PropArt.TableLampOff, () => PropArt.TableLampOn),
         ["radio"] = (() => PropArt.RadioIdle, () => PropArt.RadioPlaying),
         ["play mat"] = (() => ToyArt.PlayMat, () => ToyArt.PlayMatLit),
+        ["bin"] = (() => KitchenArt.BinClosed, () => KitchenArt.BinOpen),
     };
 
     public static TheoryData<string> Props => new(s_frames.Keys);

@@ -13,6 +13,7 @@ public class ToyArtTests
         ["block"] = () => ToyArt.Block,
         ["duck"] = () => ToyArt.Duck,
         ["dinosaur"] = () => ToyArt.Dinosaur,
+        ["hat"] = () => ToyArt.Hat,
     };
 
     public static TheoryData<string> Toys => new(s_toys.Keys);
