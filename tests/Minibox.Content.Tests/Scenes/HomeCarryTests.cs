@@ -89,19 +89,7 @@ public class HomeCarryTests
         var chair = run.Component<SpriteRenderer>("Kitchen/ChairLeft/Body");
         var finger = new Finger(run);
 
-        // Held over the room arrow for a moment, the teddy goes along to the kitchen.
-        var arrow = run.Object("LivingRoom/ArrowRight").Transform.Position;
-        var at = Grab(finger, teddy);
-        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
-        for (int i = 0; i < 36; i++)
-        {
-            // The finger stays put on the screen while the camera moves on.
-            float cameraX = Camera.Main!.Transform.Position.X;
-            finger.Move(at);
-            at.X += Camera.Main.Transform.Position.X - cameraX;
-        }
-        Assert.Equal(HomeScene.KitchenName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
-        Assert.True(teddy.IsMoving, "the teddy was dropped on the way");
+        var at = CarryThroughArrow(run, finger, teddy, "LivingRoom/ArrowRight", HomeScene.KitchenName);
         var seatAt = seat.WorldPosition;
         var overSeat = seatAt + new Vector2(0, 0.4f) + (at - teddy.WorldPosition);
         MoveTo(finger, at, overSeat, 10);
@@ -232,6 +220,55 @@ public class HomeCarryTests
         Assert.Same(run.Object("LivingRoom/FloorTop").Transform, teddy.Transform.Parent);
         Assert.True(teddy.Physics.IsOnGround, "the teddy does not rest on the floor");
         Assert.Equal(0f, teddy.Physics.Velocity.Length(), 0.05f);
+    }
+
+    [Fact]
+    public void The_hat_thrown_into_the_kitchen_bin_grows_back_on_its_hook()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BedroomName);
+        var hook = run.Component<MBSocket>("Bedroom/HatHook");
+        var hat = run.Toy("Bedroom/Hat");
+        var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
+        var hangsAt = hat.WorldPosition;
+        var finger = new Finger(run);
+
+        var at = CarryThroughArrow(run, finger, hat, "Bedroom/ArrowLeft", HomeScene.KitchenName);
+        var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - hat.WorldPosition);
+        MoveTo(finger, at, over, 12);
+        finger.Up(over);
+        run.Runtime.RunFrames(20);
+
+        Assert.Empty(mouth.DraggablesList);
+        Assert.Equal([hat], hook.DraggablesList);
+        Assert.Same(hook.Transform, hat.Transform.Parent);
+        Assert.Equal(hangsAt, hat.WorldPosition);
+        Assert.False(hat.Sprites!.Active, "the thrown-away hat still shows");
+        run.Runtime.RunFrames((int)((MBPoolManager.ReappearDelay + 4f) * 30));
+        Assert.True(hat.Sprites.Active, "the hat never came back");
+        Assert.Equal(hangsAt, hat.WorldPosition);
+    }
+
+    /// <summary>
+    /// Picks the toy up and holds it over a room arrow until the camera has gone to <paramref name="room"/>, the toy
+    /// along with it; returns where the finger is, still holding it.
+    /// </summary>
+    private static Vector2 CarryThroughArrow(HomeRun run, Finger finger, MBDraggableObject toy, string arrowPath, string room)
+    {
+        var arrow = run.Object(arrowPath).Transform.Position;
+        var at = Grab(finger, toy);
+        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
+        for (int i = 0; i < 36; i++)
+        {
+            // The finger stays put on the screen while the camera moves on.
+            float cameraX = Camera.Main!.Transform.Position.X;
+            finger.Move(at);
+            at.X += Camera.Main.Transform.Position.X - cameraX;
+        }
+        Assert.Equal(room, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.True(toy.IsMoving, $"the {toy.GameObject.Name} was dropped on the way");
+        return at;
     }
 
     /// <summary>Presses the middle of the toy's picture; returns where the finger is.</summary>
