@@ -101,7 +101,8 @@ internal static class RoomParts
     /// <summary>
     /// A toy the child can carry, standing at <paramref name="feet"/> (local to <paramref name="room"/>): its own object
     /// on the interactive layer with a falling body, a drag box the size of its picture, small solid feet, its picture
-    /// below an <see cref="MBSprites"/> node, and the play mats' hover tag.
+    /// below an <see cref="MBSprites"/> node, the play mats' hover tag, and the toy box's socket tag besides those in
+    /// <paramref name="fits"/>.
     /// </summary>
     public static MBDraggableObject Toy(GameObject room, string name, Sprite picture, Vector2 feet, int id, params MBSocketTag[] fits)
     {
@@ -376,7 +377,10 @@ internal static class RoomParts
         return renderer;
     }
 
-    /// <summary>A solid block whose top edge runs from <paramref name="left"/> to <paramref name="right"/> at <paramref name="top"/>.</summary>
+    /// <summary>
+    /// A solid block whose top edge runs from <paramref name="left"/> to <paramref name="right"/> at <paramref name="top"/>,
+    /// a surface that toys set down on it rest on as its children.
+    /// </summary>
     private static MBPlacementCollider Surface(GameObject parent, string name, string layer, float left, float right, float top, float depth)
     {
         var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
