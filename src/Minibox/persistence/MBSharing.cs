@@ -25,6 +25,24 @@ public class MBSharing
     public event SharingEvent? onBeforeLoad;
     public event SharingEvent? onAfterLoad;
 
+    private readonly List<Action<MBShareItem>> restoreListeners = new();
+
+    /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
+    public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener)
+    {
+        if (!restoreListeners.Contains(listener))
+            restoreListeners.Add(listener);
+    }
+
+    public void StopListenLoadObjectFromRestore(Action<MBShareItem> listener) => restoreListeners.Remove(listener);
+
+    /// <summary>Tells every restore listener of an object rebuilt from the "Restore" folder.</summary>
+    public void ObjectRestored(MBShareItem item)
+    {
+        foreach (var listener in restoreListeners.ToArray())
+            listener(item);
+    }
+
     public bool isLoading { get; private set; }
 
     public bool IsLoading => isLoading;

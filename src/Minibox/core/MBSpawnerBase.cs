@@ -1,0 +1,158 @@
+using Minibox.Engine.Platform;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// Base of the spawners: they hand out identified, inactive copies of a few templates kept under a pool holder, and
+/// take back any destroyed or restored item of those templates. Keeps the count of available items and raises the
+/// stock events when it changes to or from 0.
+/// </summary>
+public abstract class MBSpawnerBase : MBMonoBehaviour
+{
+    public event DelegateDraggable? OnDraggableSpawned;
+    public event DelegateObject? OnDraggableAdded;
+    public event Delegate? OnRanOutOfItems;
+    public event Delegate? OnHaveItemsAgain;
+
+    public Transform? poolTransform;
+    public int[] prefabsToSpawn = [];
+    private int availItemsCount = -1;
+
+    /// <summary>Counted on first read (without events); a write raises the stock events before it is stored.</summary>
+    [IgnoreFastSerialize]
+    public int AvailItemsCount
+    {
+        get
+        {
+            if (availItemsCount == -1)
+                availItemsCount = CountAvailable();
+            return availItemsCount;
+        }
+        set
+        {
+            int old = availItemsCount;
+            if (value > 0 && old == 0)
+                CallOnHaveItemsAgain();
+            if (value == 0 && old != 0)
+                CallOnRanOutOfItems();
+            availItemsCount = value;
+        }
+    }
+
+    protected override void Awake() => OnCreation();
+
+    protected override void OnDestroy() => OnDestruction();
+
+    protected virtual void OnCreation()
+    {
+        MBSharing.Instance.StartListenLoadObjectFromRestore(HandleCreatedObject);
+        MBPoolManager.Instance?.StartListenToDestroy(HandleDestroyObject);
+    }
+
+    protected virtual void OnDestruction()
+    {
+        MBSharing.Instance.StopListenLoadObjectFromRestore(HandleCreatedObject);
+        MBPoolManager.Instance?.StopListenToDestroy(HandleDestroyObject);
+    }
+
+    /// <summary>Spawns one item; true on success.</summary>
+    public abstract bool GeneratePrefab(System.Numerics.Vector2 position);
+
+    /// <summary>The available pooled copies of the templates anywhere, one per template entry.</summary>
+    public int GetAvailItems(out List<GameObject> list)
+    {
+        list = MBPoolManager.Instance?.GetObjectsFromList(prefabsToSpawn) ?? new List<GameObject>();
+        return list.Count;
+    }
+
+    public void ForceUpdateAvailItemsCount() => AvailItemsCount = GetAvailItems(out _);
+
+    /// <summary>The copies available anywhere, or, when there are none, those still under the pool holder.</summary>
+    protected int CountAvailable()
+    {
+        int n = GetAvailItems(out _);
+        if (n == 0 && poolTransform != null && MBPoolManager.Instance is { } pool)
+            n = pool.GetObjectsFromChild(prefabsToSpawn, poolTransform).Count;
+        return n;
+    }
+
+    /// <summary>
+    /// The distinct items still to hand out: every copy of the templates under the pool holder and every available copy
+    /// elsewhere, each counted once however many template entries name it.
+    /// </summary>
+    protected int CountRemaining()
+    {
+        var left = new HashSet<GameObject>();
+        if (poolTransform != null)
+            foreach (var child in poolTransform)
+                if (child.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(prefabsToSpawn, id.ID) >= 0)
+                    left.Add(child.GameObject);
+        GetAvailItems(out var elsewhere);
+        left.UnionWith(elsewhere);
+        return left.Count;
+    }
+
+    public void CallOnDraggableSpawned(MBDraggableObject draggable) => OnDraggableSpawned?.Invoke(this, draggable);
+
+    public void CallOnRanOutOfItems() => OnRanOutOfItems?.Invoke(this);
+
+    public void CallOnHaveItemsAgain() => OnHaveItemsAgain?.Invoke(this);
+
+    /// <summary>False when the object was one of this spawner's templates and went back into its pool.</summary>
+    public bool HandleDestroyObject(MBMonoBehaviour obj)
+    {
+        var id = obj.GameObject.GetComponent<MBIdentifier>();
+        if (id is null)
+        {
+            Log.Info("Could not find identifier on ", obj);
+            return true;
+        }
+        if (Array.IndexOf(prefabsToSpawn, id.ID) < 0)
+            return true;
+        var draggable = obj.GameObject.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(obj.GameObject.Name + " is taken back without a MBDraggableObject", obj);
+        else
+            LetGo(draggable);
+        MBUtilities.SetParent(obj.GameObject, poolTransform);
+        AvailItemsCount++;
+        OnDraggableAdded?.Invoke(this, obj);
+        obj.GameObject.SetActive(false);
+        return false;
+    }
+
+    /// <summary>Takes an item of the templates rebuilt from another game of the family into the pool.</summary>
+    public void HandleCreatedObject(MBShareItem shareItem)
+    {
+        if (Array.IndexOf(prefabsToSpawn, shareItem.shareInformations.objectID) < 0)
+            return;
+        var draggable = shareItem.GameObject.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(shareItem.GameObject.Name + " is taken back without a MBDraggableObject", shareItem);
+        else
+            LetGo(draggable);
+        MBUtilities.SetParent(shareItem.GameObject, poolTransform);
+        AvailItemsCount++;
+        if (draggable is not null)
+        {
+            draggable.GameObject.SetActive(true);
+            if (shareItem.GameObject.ActiveInHierarchy)
+                draggable.ResetToInitialPosition(toSocket: true);
+        }
+        shareItem.GameObject.SetActive(false);
+        availItemsCount = CountAvailable();
+        OnDraggableAdded?.Invoke(this, shareItem);
+    }
+
+    private static void LetGo(MBDraggableObject draggable)
+    {
+        if (draggable.Physics is not { } physics)
+            return;
+        physics.Simulated = true;
+        if (physics.SupportCollider is { } support)
+            support.Enabled = true;
+        if (physics.DraggableCollider is { } drag)
+            drag.Enabled = true;
+    }
+}

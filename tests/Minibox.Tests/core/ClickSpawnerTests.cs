@@ -1,0 +1,246 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Input;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Tests.core;
+
+public class ClickSpawnerTests
+{
+    private static readonly Vector2 At = new(0, 2);
+
+    private static List<string> Record(MBSpawnerBase s)
+    {
+        var events = new List<string>();
+        s.OnDraggableSpawned += (_, d) => events.Add("spawned:" + d.GameObject.Name);
+        s.OnDraggableAdded += (_, o) => events.Add("added:" + o.GameObject.Name);
+        s.OnRanOutOfItems += _ => events.Add("ran-out");
+        s.OnHaveItemsAgain += _ => events.Add("again");
+        return events;
+    }
+
+    [Fact]
+    public void A_tap_hands_a_new_item_into_the_tapping_finger_which_carries_it_away()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7, 7, 7], (s, _) =>
+        {
+            s.generateInPointer = true;
+            s.prefabsToSpawn = [7];
+        }, clickable: true);
+        t.Frames(2);
+        var events = Record(spawner);
+        Assert.All(spawner.PoolChildrens, c => Assert.False(c.ActiveSelf));
+
+        var s0 = rig.Screen(At);
+        rig.Frame(TouchPhase.Began, s0);
+        var item = spawner.SpawnedDraggable!;
+        Assert.Same(spawner.PoolChildrens[0], item.GameObject);
+        Assert.True(item.GameObject.ActiveInHierarchy);
+        Assert.True(item.IsMoving);
+        Assert.Equal(["spawned:item0"], events);
+
+        var s1 = s0 + new Vector2(120, 40);
+        rig.Frame(TouchPhase.Moved, s1, s1 - s0);
+        Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
+        rig.Frame(TouchPhase.Ended, s1);
+        Assert.False(item.IsMoving);
+        Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
+    }
+
+    [Fact]
+    public void After_a_spawn_the_stock_is_the_copies_really_left_not_one_less_than_the_candidates()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7, 7, 7], (s, _) => s.prefabsToSpawn = [7]);
+        t.Frames(2);
+        var events = Record(spawner);
+
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Equal(2, spawner.AvailItemsCount);
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Equal(1, spawner.AvailItemsCount);
+        Assert.DoesNotContain("ran-out", events);
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Equal(0, spawner.AvailItemsCount);
+        Assert.Equal(["ran-out", "spawned:item2"], events[^2..]);
+        Assert.False(spawner.GenerateNewItem());
+    }
+
+    [Fact]
+    public void A_destroyed_item_goes_back_into_its_spawners_pool_and_brings_the_stock_back()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7]);
+        var other = rig.AddSpawner<MBClickSpawner>(new Vector2(3, 2), [8]);
+        t.Frames(2);
+        var events = Record(spawner);
+        var pool = spawner.poolTransform!;
+
+        Assert.True(spawner.GenerateNewItem());
+        var item = spawner.SpawnedDraggable!;
+        Assert.Same(spawner.Transform, item.Transform.Parent);
+        Assert.Equal(0, spawner.AvailItemsCount);
+        item.WorldPosition = new Vector2(-4, 3);
+        t.Frames(3);
+
+        events.Clear();
+        item.DestroyMe();
+        Assert.Equal(["again", "added:item0"], events);
+        Assert.Same(pool, item.Transform.Parent);
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Equal(1, spawner.AvailItemsCount);
+        Assert.True(item.Physics!.Simulated);
+        Assert.True(item.Physics.DraggableCollider!.Enabled);
+        Assert.Empty(rig.Pool.objectAnimations);
+        Assert.NotSame(other.poolTransform, item.Transform.Parent);
+
+        // Given out again, from the pool.
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Same(item, spawner.SpawnedDraggable);
+    }
+
+    [Fact]
+    public void An_item_restored_from_another_game_goes_back_into_the_pool_of_its_template()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7]);
+        t.Frames(2);
+        Assert.True(spawner.GenerateNewItem());
+        var events = Record(spawner);
+
+        MBShareItem share, stranger;
+        using (t.Runtime.BeginConstruction())
+        {
+            var back = SpawnerRig.Item(7, null, "back");
+            back.GameObject.Transform.Position = new Vector3(5, 3, 0);
+            share = back.GameObject.AddComponent<MBShareItem>();
+            share.shareInformations.objectID = 7;
+            var other = SpawnerRig.Item(9, null, "stranger");
+            stranger = other.GameObject.AddComponent<MBShareItem>();
+            stranger.shareInformations.objectID = 9;
+        }
+        t.Frames(1);
+        MBSharing.Instance.ObjectRestored(share);
+        MBSharing.Instance.ObjectRestored(stranger);
+
+        Assert.Same(spawner.poolTransform, share.Transform.Parent);
+        Assert.False(share.GameObject.ActiveSelf);
+        Assert.Equal(1, spawner.AvailItemsCount);
+        Assert.Equal(["again", "added:back"], events);
+        Assert.Null(stranger.Transform.Parent);
+        Assert.True(stranger.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_spawner_answers_the_pool_manager_only_for_its_own_templates_and_never_needs_a_draggable()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7]);
+        t.Frames(2);
+
+        var plain = new GameObject("plain").AddComponent<MBSimpleSensitiveTarget>();
+        Assert.True(spawner.HandleDestroyObject(plain));
+
+        GameObject stranger, bare;
+        using (t.Runtime.BeginConstruction())
+        {
+            stranger = SpawnerRig.Item(9, null, "stranger").GameObject;
+            bare = new GameObject("bare");
+            bare.AddComponent<MBIdentifier>().ID = 7;
+            bare.AddComponent<MBSimpleSensitiveTarget>();
+        }
+        Assert.True(spawner.HandleDestroyObject(stranger.GetComponent<MBDraggableObject>()!));
+        Assert.Null(stranger.Transform.Parent);
+
+        // A template item without a draggable is still taken back.
+        bare.GetComponent<MBSimpleSensitiveTarget>()!.DestroyMe();
+        Assert.Same(spawner.poolTransform, bare.Transform.Parent);
+        Assert.False(bare.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 3, 3)]
+    [InlineData(2, -5, -1)]
+    [InlineData(-1, 0, -1)]
+    [InlineData(5, -2, 3)]
+    public void Refill_adds_to_the_items_left_with_minus_one_as_no_limit(short left, short bonus, short want)
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7], (s, _) => s.itemsLeft = left);
+        spawner.Refill(bonus);
+        Assert.Equal(want, spawner.itemsLeft);
+    }
+
+    [Fact]
+    public void A_limited_spawner_hands_out_its_items_left_and_an_unlimited_one_never_counts_down()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var limited = rig.AddSpawner<MBClickSpawner>(At, [7, 7, 7], (s, _) => s.itemsLeft = 0);
+        var free = rig.AddSpawner<MBClickSpawner>(new Vector2(3, 2), [8, 8]);
+        t.Frames(2);
+
+        Assert.False(limited.GenerateNewItem());
+        limited.Refill(2);
+        Assert.True(limited.GenerateNewItem());
+        Assert.True(limited.GenerateNewItem());
+        Assert.False(limited.GenerateNewItem());
+        Assert.Equal(0, limited.itemsLeft);
+
+        Assert.True(free.GenerateNewItem());
+        Assert.True(free.GenerateNewItem());
+        Assert.Equal(-1, free.itemsLeft);
+    }
+
+    [Fact]
+    public void Taps_inside_the_pause_after_a_spawn_do_nothing()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7, 7, 7], (s, _) =>
+        {
+            s.TimeBetweenSpawnsStart = 1f;
+            s.TimeBetweenSpawnsEnd = 1f;
+        }, clickable: true);
+        t.Frames(2);
+        var events = Record(spawner);
+
+        rig.Tap(At);
+        rig.Tap(At);
+        Assert.Single(events, e => e.StartsWith("spawned"));
+        t.Frames(31);
+        rig.Tap(At);
+        Assert.Equal(2, events.Count(e => e.StartsWith("spawned")));
+    }
+
+    [Fact]
+    public void Waiting_for_the_last_item_a_tap_spawns_only_once_a_copy_is_back()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7], (s, _) =>
+        {
+            s.spawnAfterOldDestroyed = true;
+            s.TimeBetweenSpawnsEnd = 0f;
+        }, clickable: true);
+        t.Frames(2);
+
+        rig.Tap(At + new Vector2(0, 0.4f));
+        var item = spawner.SpawnedDraggable!;
+        item.WorldPosition = new Vector2(-5, 3);
+        rig.Tap(At + new Vector2(0, 0.4f));
+        Assert.Equal(new Vector2(-5, 3), item.WorldPosition);
+        item.DestroyMe();
+        rig.Tap(At + new Vector2(0, 0.4f));
+        Assert.True(item.GameObject.ActiveSelf);
+        Assert.Same(spawner.Transform, item.Transform.Parent);
+    }
+}
