@@ -1,0 +1,164 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Tests.core;
+
+public class ConstantSpawnerTests
+{
+    private static Transform Target(string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(at, 0);
+        return go.Transform;
+    }
+
+    private static MBConstantSpawner Shelf(SpawnerRig rig, int[] ids, Transform[] targets, float pauseStart, float pauseEnd,
+        List<string> events)
+    {
+        var s = rig.AddSpawner<MBConstantSpawner>(new Vector2(0, 2), ids, (s, _) =>
+        {
+            s.spawnTargets = targets;
+            s.TimeBetweenSpawnsStart = pauseStart;
+            s.TimeBetweenSpawnsEnd = pauseEnd;
+        });
+        s.OnDraggableSpawned += (_, d) => events.Add("spawned:" + d.GameObject.Name);
+        s.OnRanOutOfItems += _ => events.Add("ran-out");
+        s.OnHaveItemsAgain += _ => events.Add("again");
+        return s;
+    }
+
+    [Fact]
+    public void At_start_every_free_target_is_filled_and_a_taken_item_is_replaced_after_the_pause()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var b = Target("b", new Vector2(2, 2));
+        var events = new List<string>();
+        var spawner = Shelf(rig, [1, 2, 3], [a, b], 1f, 1f, events);
+        t.Frames(4);
+
+        Assert.Equal(1, a.ChildCount);
+        Assert.Equal(1, b.ChildCount);
+        Assert.Equal(["spawned:item0", "spawned:item1"], events);
+        Assert.Equal(1, spawner.AvailItemsCount);
+
+        var taken = a.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+        MBUtilities.SetParent(taken.GameObject, null);
+        taken.WorldPosition = new Vector2(6, 3);
+        events.Clear();
+        t.Frames(25);
+        Assert.Equal(0, a.ChildCount);
+        Assert.Empty(events);
+        t.Frames(10);
+        Assert.Equal("item2", a.GetChild(0).GameObject.Name);
+        Assert.Equal(["ran-out", "spawned:item2"], events);
+        Assert.Equal(0, spawner.AvailItemsCount);
+
+        // The taken toy thrown away comes back into the pool and, from there, onto the empty place.
+        MBUtilities.SetParent(a.GetChild(0).GameObject, null);
+        events.Clear();
+        taken.DestroyMe();
+        Assert.Equal(["again"], events);
+        Assert.Equal(1, spawner.AvailItemsCount);
+        t.Frames(40);
+        Assert.Same(a, taken.Transform.Parent);
+        Assert.Equal(["again", "ran-out", "spawned:item0"], events);
+    }
+
+    [Fact]
+    public void After_a_spawn_the_stock_is_the_items_really_left_so_a_shelf_with_items_never_reports_empty()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var events = new List<string>();
+        var spawner = Shelf(rig, [1, 2, 3], [a], -1f, -1f, events);
+        t.Frames(4);
+        Assert.Equal(0, a.ChildCount);
+
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Equal(2, spawner.AvailItemsCount);
+        Assert.Equal(["spawned:item0"], events);
+        Assert.False(spawner.GenerateNewItem());
+    }
+
+    [Fact]
+    public void Without_automatic_spawning_a_returned_item_restarts_the_loop_which_refills_the_next_frame()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var events = new List<string>();
+        var spawner = Shelf(rig, [1], [a], -1f, -1f, events);
+        t.Frames(4);
+        Assert.Equal(0, a.ChildCount);
+        Assert.True(spawner.GenerateNewItem());
+        Assert.Equal(["spawned:item0", "ran-out"], events.OrderBy(e => e != "spawned:item0").ToList());
+        var item = a.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+
+        events.Clear();
+        item.DestroyMe();
+        Assert.Same(spawner.poolTransform, item.Transform.Parent);
+        t.Frames(2);
+        Assert.Same(a, item.Transform.Parent);
+        Assert.Equal(["again", "ran-out", "spawned:item0"], events);
+    }
+
+    [Fact]
+    public void A_new_item_pops_up_past_full_size_and_settles_and_a_save_puts_it_at_rest()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var b = Target("b", new Vector2(2, 2));
+        var spawner = Shelf(rig, [1, 2], [a, b], -1f, -1f, new List<string>());
+        t.Frames(4);
+
+        Assert.True(spawner.GenerateNewItem());
+        var item = a.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+        Assert.InRange(item.Scale.X, 0f, 0.05f);
+        float peak = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            t.Frames(1);
+            peak = Math.Max(peak, item.Scale.X);
+        }
+        Assert.Equal(1.2f, peak, 3);
+        Assert.Equal(Vector2.One, item.Scale);
+
+        Assert.True(spawner.GenerateNewItem());
+        var second = b.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+        t.Frames(3);
+        Assert.InRange(second.Scale.X, 0.01f, 1.19f);
+        spawner.OnBeforeSave();
+        Assert.Equal(Vector2.One, second.Scale);
+    }
+
+    [Fact]
+    public void New_items_go_to_the_first_free_target_in_order_and_random_targets_choose_only_empty_ones()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        Transform full, socketTarget, empty;
+        MBSocket socket;
+        using (t.Runtime.BeginConstruction())
+        {
+            full = Target("full", new Vector2(-4, 2));
+            new GameObject("held").Transform.SetParent(full, false);
+            socketTarget = Target("socket", new Vector2(0, 4));
+            socket = socketTarget.GameObject.AddComponent<MBSocket>();
+            socket.maxAcceptedItems = 2;
+            new GameObject("in socket").Transform.SetParent(socketTarget, false);
+            empty = Target("empty", new Vector2(4, 2));
+        }
+        var spawner = Shelf(rig, [1], [full, socketTarget, empty], -1f, -1f, new List<string>());
+        t.Frames(2);
+
+        Assert.Same(socketTarget, spawner.GetSpawnTarget());
+        spawner.randomSpawnTarget = true;
+        for (int i = 0; i < 20; i++)
+            Assert.Same(empty, spawner.GetSpawnTarget());
+    }
+}
