@@ -243,4 +243,75 @@ public class ClickSpawnerTests
         Assert.True(item.GameObject.ActiveSelf);
         Assert.Same(spawner.Transform, item.Transform.Parent);
     }
+
+    [Fact]
+    public void The_place_back_socket_takes_only_the_spawners_own_items_and_puts_them_back_in_the_pool()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var elsewhere = new GameObject("elsewhere").Transform;
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7], (s, go) =>
+        {
+            var box = go.AddComponent<Minibox.Engine.Physics2D.BoxCollider2D>();
+            box.Size = new Vector2(3, 3);
+            box.IsTrigger = true;
+            go.AddComponent<MBSocket>().socketTag = new MBTagsDefinitions.SensitiveType("Miscs\\Back");
+        }, poolParent: elsewhere);
+        MBDraggableObject stranger;
+        using (t.Runtime.BeginConstruction())
+            stranger = SpawnerRig.Item(9, null, "stranger");
+        t.Frames(2);
+        var socket = spawner.GameObject.GetComponent<MBSocket>()!;
+        var events = Record(spawner);
+
+        Assert.True(spawner.GenerateNewItem());
+        var item = spawner.SpawnedDraggable!;
+        MBUtilities.SetParent(item.GameObject, null);
+        item.socketTags = [DragFixture.SocketTag("Miscs\\Back")];
+        Assert.True(socket.draggableIgnoreInterogations.Invoke(stranger, At));
+        Assert.False(socket.draggableIgnoreInterogations.Invoke(item, At));
+
+        events.Clear();
+        Assert.True(socket.Receive(item, item.socketTags[0], playSound: false, sensitiveTarget: null, disableAnimation: true));
+        Assert.Same(spawner.poolTransform, item.Transform.Parent);
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Equal(["again", "added:item0"], events);
+    }
+
+    [Fact]
+    public void An_item_spawned_to_drop_falls_from_the_target_and_the_finger_setting_is_kept()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7], (s, _) => s.generateInPointer = true);
+        t.Frames(2);
+
+        Assert.True(spawner.GenerateNewItemOffsetedAndDrop(0, 1));
+        Assert.True(spawner.generateInPointer);
+        var item = spawner.SpawnedDraggable!;
+        Assert.False(item.IsMoving);
+        t.Frames(20);
+        Assert.True(item.WorldPositionY < At.Y);
+    }
+
+    [Fact]
+    public void The_first_count_raises_nothing_but_writing_zero_over_it_uncounted_reports_running_out()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var counted = rig.AddSpawner<MBClickSpawner>(At, [7, 7]);
+        var fresh = rig.AddSpawner<MBClickSpawner>(new Vector2(3, 2), [8]);
+        t.Frames(2);
+        var a = Record(counted);
+        var b = Record(fresh);
+
+        Assert.Equal(2, counted.AvailItemsCount);
+        Assert.Empty(a);
+        fresh.AvailItemsCount = 0;
+        Assert.Equal(["ran-out"], b);
+        fresh.AvailItemsCount = 0;
+        Assert.Equal(["ran-out"], b);
+        fresh.AvailItemsCount = 3;
+        Assert.Equal(["ran-out", "again"], b);
+    }
 }
