@@ -161,4 +161,62 @@ public class ConstantSpawnerTests
         for (int i = 0; i < 20; i++)
             Assert.Same(empty, spawner.GetSpawnTarget());
     }
+
+    [Fact]
+    public void A_spawner_that_waits_for_its_last_item_refuses_a_pool_of_several()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var e = Assert.ThrowsAny<Exception>(() => rig.AddSpawner<MBConstantSpawner>(new Vector2(0, 2), [1, 2], (s, _) =>
+        {
+            s.spawnTargets = [Target("a", Vector2.Zero)];
+            s.spawnAfterOldDestroyed = true;
+        }));
+        var inner = e.InnerException ?? e;
+        Assert.Contains(" Why do i have more childrens in pool(", inner.Message);
+        Assert.EndsWith(") if spawnAfterOldDestroyed is set to true?", inner.Message);
+    }
+
+    [Fact]
+    public void Disabling_the_spawner_puts_its_pool_items_back_to_full_size()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var spawner = Shelf(rig, [1, 2], [a], -1f, -1f, new List<string>());
+        t.Frames(4);
+        Assert.True(spawner.GenerateNewItem());
+        var item = a.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+        t.Frames(2);
+        Assert.True(item.Scale.X < 1f);
+        spawner.Enabled = false;
+        Assert.Equal(Vector2.One, item.Scale);
+    }
+
+    [Fact]
+    public void After_a_load_the_saver_fills_in_the_pool_holder_and_the_targets_the_spawner_lost()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var kept = Target("kept", new Vector2(-2, 2));
+        GameObject lost, pool;
+        using (t.Runtime.BeginConstruction())
+        {
+            lost = Target("lost", new Vector2(2, 2)).GameObject;
+            lost.AddComponent<MBIdentifier>().ID = 41;
+            pool = new GameObject("pool");
+            pool.AddComponent<MBIdentifier>().ID = 42;
+        }
+        var spawner = Shelf(rig, [1], [kept, null!], -1f, -1f, new List<string>());
+        var saver = spawner.GameObject.AddComponent<MBConstantSpawnerSaver>();
+        saver.poolTarget = new RGameObject { Target = pool };
+        saver.spawnTargets = [new RGameObject { Target = new GameObject("other") }, new RGameObject { Target = lost }, new RGameObject()];
+        t.Frames(2);
+
+        spawner.poolTransform = null;
+        saver.AfterLoad();
+        Assert.Same(pool.Transform, spawner.poolTransform);
+        Assert.Same(kept, spawner.spawnTargets[0]);
+        Assert.Same(lost.Transform, spawner.spawnTargets[1]);
+    }
 }
