@@ -213,7 +213,8 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         // Behaviours added by a Start join the same pass.
-        for (int guard = 0; guard < 64 && _pendingStart.Count > 0; guard++)
+        // Behaviours on inactive objects (pooled stock) wait here for many frames; skip the pass cheaply then.
+        for (int guard = 0; guard < 64 && AnyPendingCanRun(); guard++)
         {
             var batch = _pendingStart.Where(b => b.CanRun).OrderBy(b => b.ExecutionOrder).ThenBy(b => b._sequence).ToList();
             if (batch.Count == 0)
@@ -228,7 +229,16 @@ internal sealed class Lifecycle
                 Guard(b, b.InvokeStart);
             }
         }
-        _pendingStart.RemoveAll(b => b._destroyed || b._started);
+        if (_pendingStart.Count > 0)
+            _pendingStart.RemoveAll(b => b._destroyed || b._started);
+    }
+
+    private bool AnyPendingCanRun()
+    {
+        foreach (var b in _pendingStart)
+            if (b.CanRun)
+                return true;
+        return false;
     }
 
     public void RunFixedUpdates()
