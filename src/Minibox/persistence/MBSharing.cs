@@ -7,7 +7,7 @@ namespace Minibox.Core;
 /// The sharing store: the world kept in the family's shared folder. Saving and loading the rooms arrive with the
 /// store itself; for now a save and a load keep nothing, and the folder layout is set up.
 /// </summary>
-public class MBSharing
+public partial class MBSharing
 {
     private static MBSharing? instance;
     private bool isSetUp;
