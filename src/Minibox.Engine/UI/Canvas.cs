@@ -1,4 +1,5 @@
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 
 namespace Minibox.Engine.UI;
 
@@ -11,4 +12,7 @@ public sealed class Canvas : Component, ISwitchable
     public bool Enabled { get => _enabled; set => _enabled = value; }
 
     public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
+
+    /// <summary>The camera whose screen the canvas is laid out on; none: the canvas's space is design-screen pixels.</summary>
+    public Camera? WorldCamera { get; set; }
 }

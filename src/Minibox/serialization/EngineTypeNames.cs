@@ -36,6 +36,7 @@ public static class EngineTypeNames
         [typeof(TargetJoint2D)] = "Minibox.Engine.Physics2D.TargetJoint2D",
         [typeof(LineRenderer)] = "Minibox.Engine.Rendering.LineRenderer",
         [typeof(RectTransform)] = "Minibox.Engine.UI.RectTransform",
+        [typeof(LayoutElement)] = "Minibox.Engine.UI.LayoutElement",
         [typeof(ParticleSystem)] = "Minibox.Engine.Particles.ParticleSystem",
         [typeof(CollisionEnter2DProxy)] = "Minibox.Engine.StateMachines.CollisionEnter2DProxy",
         [typeof(CollisionExit2DProxy)] = "Minibox.Engine.StateMachines.CollisionExit2DProxy",
