@@ -17,7 +17,6 @@ namespace Minibox.Generators;
 internal sealed class ModelBuilder
 {
     private static readonly string[] s_gameNamespaces = { "Minibox.Core", "Minibox.Extensions", "Minibox.Custom" };
-    private static readonly string[] s_frameworkBases = { "Minibox.Core.MBMonoBehaviour", "Minibox.Core.MBInteractive" };
 
     private const int EndValue = 0x7FFFFFFE;
     private const int StartObject = unchecked((int)0x80000001);
@@ -275,7 +274,9 @@ internal sealed class ModelBuilder
             return null;
         if (InheritsFrom(named, _component))
         {
-            if (named.IsAbstract && !isField)
+            // Our engine's component bases (colliders, renderers, joints) are abstract by its own design; a property
+            // may hold one like any concrete component.
+            if (named.IsAbstract && !isField && named.ContainingAssembly?.Name != "Minibox.Engine")
                 return null;
             return new MemberPlan { Kind = MemberKind.Ref, TypeName = Qualified(named), ShortType = named.Name };
         }
@@ -325,10 +326,10 @@ internal sealed class ModelBuilder
         return cs is null ? null : new MemberPlan { Kind = MemberKind.Scalar, TypeName = cs, WriterStem = w!, ReaderStem = r!, ShortType = cs };
     }
 
-    /// <summary>Whether a base class adds its members: a game class that is not one of the framework's member-less bases.</summary>
+    /// <summary>Whether a base class adds its members: a game class, not one of the engine's.</summary>
     private bool Contributes(INamedTypeSymbol c)
     {
-        if (c.SpecialType == SpecialType.System_Object || s_frameworkBases.Contains(RuntimeFullName(c.OriginalDefinition)))
+        if (c.SpecialType == SpecialType.System_Object)
             return false;
         if (SymbolEqualityComparer.Default.Equals(c.ContainingAssembly, _compilation.Assembly))
             return true;

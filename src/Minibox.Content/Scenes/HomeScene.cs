@@ -157,8 +157,8 @@ public static class HomeScene
         room.SaveHierarchy = root;
         room.backgroundAudioInterpolation = new MBRoom.BackgroundAudioInterpolation
         {
-            volumeMultiplier = RoomMusicVolume,
-            soundData = [new MBRoom.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
+            Volume = RoomMusicVolume,
+            soundData = [new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
         };
         entry.room = room;
         return root;

@@ -1,6 +1,7 @@
 namespace Minibox.Core;
 
 /// <summary>A field of the settings save; <see cref="IsLocal"/> picks this app's file (true) or the family's general file.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class ManagerSaveAttribute : Attribute
 {
@@ -12,14 +13,17 @@ public sealed class ManagerSaveAttribute : Attribute
 }
 
 /// <summary>A pose field whose position the character and pet data holders collect.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class PostitionSaveAttribute : Attribute;
 
 /// <summary>A manager shared by every game of the family.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class CommonManagerAttribute : Attribute;
 
 /// <summary>Limits a stable-reference field to one component type.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class TargetTypeAttribute(Type targetType) : Attribute
 {
@@ -36,9 +40,11 @@ public sealed class WeakObjectTypeAttribute(Type objectType) : Attribute
 }
 
 /// <summary>Shows an enum field as a flag mask.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class EnumFlagsAttribute : Attribute;
 
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class MinMaxSliderAttribute(float min, float max) : Attribute
 {
@@ -47,6 +53,7 @@ public sealed class MinMaxSliderAttribute(float min, float max) : Attribute
 }
 
 /// <summary>A note shown beside a field.</summary>
+[IgnoreFastSerialize]
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class CommentAttribute(string commentString) : Attribute
 {

@@ -14,7 +14,7 @@ public class DynamicAtlass
     [Serializable]
     public class SpritesList
     {
-        public Sprite?[] sprites = [];
+        private Sprite?[] sprites = [];
 
         public Sprite?[] Sprites => sprites;
 
@@ -64,9 +64,9 @@ public class DynamicAtlass
             Log.Error("DynamicAtlass: the sprites list is empty");
             return;
         }
-        for (int i = 0; i < list.sprites.Length && i < renderers.Length; i++)
+        for (int i = 0; i < list.Sprites.Length && i < renderers.Length; i++)
             if (renderers[i] != null)
-                renderers[i]!.Sprite = list.sprites[i];
+                renderers[i]!.Sprite = list.Sprites[i];
         isLoaded = true;
     }
 

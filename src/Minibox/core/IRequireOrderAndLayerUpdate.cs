@@ -22,12 +22,14 @@ public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
         }
     }
 
+    [IgnoreFastSerialize]
     public int SortingOrder
     {
         get => SortingGroup.SortingOrder;
         set => SortingGroup.SortingOrder = value;
     }
 
+    [IgnoreFastSerialize]
     public int SortingLayerID
     {
         get => SortingGroup.SortingLayerID;

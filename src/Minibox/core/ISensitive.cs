@@ -12,7 +12,6 @@ namespace Minibox.Core;
 public abstract class ISensitive : IRequireOrderAndLayerUpdate
 {
     /// <summary>A draggable over the area: the target that accepts it, how long it has been held there, and where the pointer was.</summary>
-    [IgnoreFastSerialize]
     public class HoveringData
     {
         public MBSensitiveTargetBase? activeTarget;

@@ -14,10 +14,10 @@ namespace Minibox.Core;
 public class MBAudioController : MBMonoBehaviour
 {
     public bool DestroyWhenFinished;
-    private AudioSource? source;
+    public AudioSource? source;
     private float _volume = 1f;
-    private bool _canBeUsed = true;
-    private bool _loop;
+    public bool _canBeUsed = true;
+    public bool _loop;
     private int playID = int.MinValue;
     private static int cID = -2147483647;
     [NonSerialized] private Routine? fade;
@@ -44,72 +44,6 @@ public class MBAudioController : MBMonoBehaviour
             _loop = value;
             if (Source is { } s)
                 s.Loop = value;
-        }
-    }
-
-    public float Volume
-    {
-        get => Math.Clamp(_volume, 0f, 1f);
-        set
-        {
-            _volume = Math.Clamp(value, 0f, 1f);
-            if (Source is { } s)
-                s.Volume = _volume;
-        }
-    }
-
-    public float Pitch
-    {
-        get => Source?.Pitch ?? 0f;
-        set
-        {
-            if (Source is { } s)
-                s.Pitch = value;
-        }
-    }
-
-    public bool is3D
-    {
-        get => (Source?.SpatialBlend ?? 0f) > 0f;
-        set => Set3D(value ? 1f : 0f);
-    }
-
-    public void Set3D(float d = 1f)
-    {
-        if (Source is { } s)
-            s.SpatialBlend = d;
-    }
-
-    /// <summary>Values not strictly between 0 and 500 become 1.</summary>
-    public float Distance
-    {
-        get => Source?.MinDistance ?? 0f;
-        set
-        {
-            if (Source is { } s)
-                s.MinDistance = value > 0f && value < 500f ? value : 1f;
-        }
-    }
-
-    /// <summary>Values not strictly between 0 and 500 become 500.</summary>
-    public float MaxDistance
-    {
-        get => Source?.MaxDistance ?? 0f;
-        set
-        {
-            if (Source is { } s)
-                s.MaxDistance = value > 0f && value < 500f ? value : 500f;
-        }
-    }
-
-    /// <summary>Reads degrees; set as a fraction of a full turn (0, 1], anything else gives 0.</summary>
-    public float Spread
-    {
-        get => Source?.Spread ?? 0f;
-        set
-        {
-            if (Source is { } s)
-                s.Spread = value > 0f && value <= 1f ? value * 360f : 0f;
         }
     }
 
@@ -147,7 +81,54 @@ public class MBAudioController : MBMonoBehaviour
         }
     }
 
-    public bool IsPlaying => Source?.IsPlaying ?? false;
+    /// <summary>Values not strictly between 0 and 500 become 1.</summary>
+    public float Distance
+    {
+        get => Source?.MinDistance ?? 0f;
+        set
+        {
+            if (Source is { } s)
+                s.MinDistance = value > 0f && value < 500f ? value : 1f;
+        }
+    }
+
+    /// <summary>A fraction of a full turn, both ways: set (0, 1], anything else gives 0.</summary>
+    public float Spread
+    {
+        get => (Source?.Spread ?? 0f) / 360f;
+        set
+        {
+            if (Source is { } s)
+                s.Spread = value > 0f && value <= 1f ? value * 360f : 0f;
+        }
+    }
+
+    /// <summary>Values not strictly between 0 and 500 become 500.</summary>
+    public float MaxDistance
+    {
+        get => Source?.MaxDistance ?? 0f;
+        set
+        {
+            if (Source is { } s)
+                s.MaxDistance = value > 0f && value < 500f ? value : 500f;
+        }
+    }
+
+    public bool is3D
+    {
+        get => (Source?.SpatialBlend ?? 0f) > 0f;
+        set => Set3D(value ? 1f : 0f);
+    }
+
+    public float Pitch
+    {
+        get => Source?.Pitch ?? 0f;
+        set
+        {
+            if (Source is { } s)
+                s.Pitch = value;
+        }
+    }
 
     /// <summary>A looping or playing controller is marked not usable.</summary>
     public bool CanBeUsed
@@ -162,6 +143,17 @@ public class MBAudioController : MBMonoBehaviour
             return _canBeUsed;
         }
         set => _canBeUsed = value;
+    }
+
+    public float Volume
+    {
+        get => Math.Clamp(_volume, 0f, 1f);
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (Source is { } s)
+                s.Volume = _volume;
+        }
     }
 
     public bool LockZToCamera
@@ -184,10 +176,18 @@ public class MBAudioController : MBMonoBehaviour
         }
     }
 
+    public void Set3D(float d = 1f)
+    {
+        if (Source is { } s)
+            s.SpatialBlend = d;
+    }
+
+    public bool IsPlaying => Source?.IsPlaying ?? false;
+
     public int PlayID
     {
         get => playID;
-        set => playID = value;
+        private set => playID = value;
     }
 
     public void Play() => Play(0f);

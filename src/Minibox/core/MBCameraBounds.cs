@@ -14,7 +14,7 @@ public class MBCameraBounds : MonoSingleton<MBCameraBounds>
 
     private Camera? gameCamera;
     private Rectangle rect;
-    public bool Shaking;
+    [IgnoreFastSerialize] public bool Shaking;
     private long frameIndex = -1;
 
     public Camera? GameCamera

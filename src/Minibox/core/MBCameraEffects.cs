@@ -9,6 +9,7 @@ namespace Minibox.Core;
 /// A full-screen transition on a camera: freezes the current frame, hides the other interfaces, and fades the frozen
 /// image out with a slight zoom (or darkens it to black), then restores everything and calls <see cref="fadeComplete"/>.
 /// </summary>
+[IgnoreFastSerialize]
 public class MBCameraEffects : Behaviour, ICameraPostRender
 {
     private static MBCameraEffects? instance;

@@ -15,6 +15,7 @@ namespace Minibox.Core;
 /// inertia when a finger hits nothing, scrolls at the screen edges while an object is held, and switches rooms.
 /// Pointer ids are finger ids (-1 for the mouse); positions are world units unless named screen (design pixels).
 /// </summary>
+[IgnoreFastSerialize]
 [CommonManager]
 public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
 {

@@ -15,9 +15,6 @@ public partial class MBDraggableObject
     private readonly List<Collider2D> collidersListOverDragables = new();
     private MBPlacementCollider? currentPlacementParent;
 
-    /// <summary>The surface the object rests on, if any.</summary>
-    public MBPlacementCollider? CurrentPlacementParent => currentPlacementParent;
-
     /// <summary>Gate of the landing sound: 1 after a lift, lowered by 0.3 per contact.</summary>
     public float DropSoundVolume => dropSoundVolume;
 

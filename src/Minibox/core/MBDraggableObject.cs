@@ -128,6 +128,13 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         set => fallingCorutine = null;
     }
 
+    /// <summary>The surface the object rests on, if any.</summary>
+    public MBPlacementCollider? CurrentPlacementParent
+    {
+        get => currentPlacementParent;
+        set => currentPlacementParent = value;
+    }
+
     /// <summary>While held: the socket that would receive the object now; at rest: the socket that holds it.</summary>
     public MBSocket? CurrentSocketParent
     {

@@ -8,6 +8,7 @@ public partial class MBGameManager
     /// The one list of repeating timed callbacks, run once per frame after the managers' updates. A callback value
     /// identifies its event. Removals take effect at the start of the next dispatch; missed intervals are not made up.
     /// </summary>
+    [IgnoreFastSerialize]
     public class TimedEventsDispatcher
     {
         public class TimedEvent

@@ -14,6 +14,7 @@ namespace Minibox.Core;
 /// timed events, decides whether the family's shared folder is used, and turns pause and resume into a save and a
 /// reload of the world. Runs before every other behaviour.
 /// </summary>
+[IgnoreFastSerialize]
 [ExecutionOrder(-10000)]
 public partial class MBGameManager : MonoSingleton<MBGameManager>
 {

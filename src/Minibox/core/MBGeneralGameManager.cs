@@ -9,6 +9,7 @@ namespace Minibox.Core;
 /// The location's rooms table (entry 0 is the start room of every start-room test), the device settings the game runs
 /// with, the heart timer, and the back key.
 /// </summary>
+[IgnoreFastSerialize]
 public class MBGeneralGameManager : ManagerSingleton<MBGeneralGameManager>
 {
     /// <summary>One room of the location; copies held by behaviours are matched to the table by <see cref="RoomName"/>.</summary>

@@ -10,6 +10,7 @@ namespace Minibox.Core;
 /// cached), component look-ups, and <see cref="DestroyMe"/>, the one way to take an object out of play.
 /// Also declares the signatures of the game's multicast events; each handler takes the sender first.
 /// </summary>
+[IgnoreFastSerialize]
 public abstract class MBMonoBehaviour : Behaviour
 {
     public delegate void Delegate(object sender);
@@ -32,30 +33,35 @@ public abstract class MBMonoBehaviour : Behaviour
 
     public event Delegate? OnDestroyEvent;
 
+    [IgnoreFastSerialize]
     public bool Active
     {
         get => GameObject.ActiveSelf;
         set => GameObject.SetActive(value);
     }
 
+    [IgnoreFastSerialize]
     public Vector2 LocalPosition
     {
         get { var p = Transform.LocalPosition; return new Vector2(p.X, p.Y); }
         set { var p = Transform.LocalPosition; Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z); }
     }
 
+    [IgnoreFastSerialize]
     public float LocalPositionX
     {
         get => Transform.LocalPosition.X;
         set { var p = Transform.LocalPosition; Transform.LocalPosition = p with { X = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float LocalPositionY
     {
         get => Transform.LocalPosition.Y;
         set { var p = Transform.LocalPosition; Transform.LocalPosition = p with { Y = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float LocalPositionZ
     {
         get => Transform.LocalPosition.Z;
@@ -65,6 +71,7 @@ public abstract class MBMonoBehaviour : Behaviour
     public Vector3 LocalPosition3 => Transform.LocalPosition;
 
     /// <summary>Setting a value whose x or y is NaN leaves the object where it is.</summary>
+    [IgnoreFastSerialize]
     public Vector2 WorldPosition
     {
         get { var p = Transform.Position; return new Vector2(p.X, p.Y); }
@@ -77,18 +84,21 @@ public abstract class MBMonoBehaviour : Behaviour
         }
     }
 
+    [IgnoreFastSerialize]
     public float WorldPositionX
     {
         get => Transform.Position.X;
         set { var p = Transform.Position; Transform.Position = p with { X = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float WorldPositionY
     {
         get => Transform.Position.Y;
         set { var p = Transform.Position; Transform.Position = p with { Y = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float WorldPositionZ
     {
         get => Transform.Position.Z;
@@ -105,24 +115,28 @@ public abstract class MBMonoBehaviour : Behaviour
 
     public float WorldToLocalY => Transform.InverseTransformPoint(Transform.Position).Y;
 
+    [IgnoreFastSerialize]
     public float LocalRotation
     {
         get => Transform.LocalEulerAngles.Z;
         set { var e = Transform.LocalEulerAngles; Transform.LocalEulerAngles = e with { Z = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float MirrorAngle
     {
         get => Transform.LocalEulerAngles.Y;
         set { var e = Transform.LocalEulerAngles; Transform.LocalEulerAngles = e with { Y = value }; }
     }
 
+    [IgnoreFastSerialize]
     public float WorldRotation
     {
         get => Transform.EulerAngles.Z;
         set => Transform.EulerAngles = new Vector3(0, 0, value);
     }
 
+    [IgnoreFastSerialize]
     public Vector2 Scale
     {
         get { var s = Transform.LocalScale; return new Vector2(s.X, s.Y); }

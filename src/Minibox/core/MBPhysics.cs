@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 
@@ -23,7 +24,7 @@ public partial class MBPhysics : MBMonoBehaviour
     public const float DefaultGravityScale = 3.5f;
     public const float PointProbeRadius = 0.02f;
 
-    public int placementLayers;
+    public LayerMask placementLayers;
     public bool dropToSuportCollider;
     public SweepType sweepType = SweepType.PhysicsCast;
     public Vector2 boxSize;

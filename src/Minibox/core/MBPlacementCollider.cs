@@ -25,11 +25,11 @@ public class MBPlacementCollider : MBMonoBehaviour
     public bool dynamicOrder;
 
     /// <summary>Origin of the last placement ray that chose this surface.</summary>
-    [IgnoreFastSerialize] public Vector2 RayOriginPoint { get; set; }
+    public Vector2 RayOriginPoint { get; set; }
 
-    [IgnoreFastSerialize] public Vector2 RayHitPoint { get; set; }
+    public Vector2 RayHitPoint { get; set; }
 
-    [IgnoreFastSerialize] public Collider2D? RayColliderHit { get; set; }
+    public Collider2D? RayColliderHit { get; set; }
 
     public Collider2D? Collider => eventCollider ??= GameObject.GetComponent<Collider2D>();
 

@@ -26,7 +26,6 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
     public readonly record struct IdentifierHolder(int ID, MBIdentifier identifier);
 
     /// <summary>Orders table entries by ID alone; equal IDs compare equal.</summary>
-    [IgnoreFastSerialize]
     public sealed class IdentifierHolderComparer : IComparer<IdentifierHolder>
     {
         public int Compare(IdentifierHolder x, IdentifierHolder y) => x.ID.CompareTo(y.ID);

@@ -1,6 +1,7 @@
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
+using AudioInterpolateData = Minibox.Core.MBRoom.BackgroundAudioInterpolation.AudioInterpolateData;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Core;
@@ -12,17 +13,17 @@ namespace Minibox.Core;
 public class MBRoom : MBMonoBehaviour
 {
     [Serializable]
-    public class AudioInterpolateData
-    {
-        public AudioClip? clip;
-        public float start;
-        public float end = 1f;
-    }
-
-    [Serializable]
     public class BackgroundAudioInterpolation
     {
-        public float volumeMultiplier = 1f;
+        [Serializable]
+        public class AudioInterpolateData
+        {
+            public AudioClip? clip;
+            public float start;
+            public float end = 1f;
+        }
+
+        private float volumeMultiplier = 1f;
         public List<AudioInterpolateData> soundData = new();
 
         public float Volume
@@ -154,7 +155,7 @@ public class MBRoom : MBMonoBehaviour
     private void UpdateSounds(AudioSource srcOne, AudioSource srcTwo, float p)
     {
         var tracks = backgroundAudioInterpolation.soundData;
-        float vol = backgroundAudioInterpolation.volumeMultiplier;
+        float vol = backgroundAudioInterpolation.Volume;
         if (tracks.Count >= 2)
         {
             p = Math.Clamp(p, 0f, 1f);

@@ -16,6 +16,7 @@ public enum SensitiveTarget : byte
 /// A circle inside a sensitive area that narrows where, and which draggables, the area accepts. Subclasses decide
 /// which draggables in <see cref="ValidateDraggable"/>; the radius test here decides where.
 /// </summary>
+[IgnoreFastSerialize]
 public abstract class MBSensitiveTargetBase : MBMonoBehaviour
 {
     public SensitiveTarget targets;

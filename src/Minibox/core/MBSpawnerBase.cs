@@ -8,6 +8,7 @@ namespace Minibox.Core;
 /// take back any destroyed or restored item of those templates. Keeps the count of available items and raises the
 /// stock events when it changes to or from 0.
 /// </summary>
+[IgnoreFastSerialize]
 public abstract class MBSpawnerBase : MBMonoBehaviour
 {
     public event DelegateDraggable? OnDraggableSpawned;

@@ -4,6 +4,7 @@ namespace Minibox.Core;
 /// A question several behaviours may answer: a list of predicates, each added once; the answer is yes as soon as one
 /// says yes. The predicates are evaluated from a copy taken at the start, so a predicate may add or remove predicates.
 /// </summary>
+[IgnoreFastSerialize]
 public class ObjectInterogation
 {
     public readonly List<Func<bool>> interogations = new();
@@ -31,6 +32,7 @@ public class ObjectInterogation
 }
 
 /// <inheritdoc cref="ObjectInterogation"/>
+[IgnoreFastSerialize]
 public class ObjectInterogation<T>
 {
     public readonly List<Func<T, bool>> interogations = new();
@@ -58,6 +60,7 @@ public class ObjectInterogation<T>
 }
 
 /// <inheritdoc cref="ObjectInterogation"/>
+[IgnoreFastSerialize]
 public class ObjectInterogation<T, T1>
 {
     public readonly List<Func<T, T1, bool>> interogations = new();

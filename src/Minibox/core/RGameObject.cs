@@ -16,6 +16,7 @@ public class RGameObject : MBIdentifierHolder
     public RGameObject() => referencedGameObjects.Register(this);
 
     /// <summary>Setting an object without an identifier logs it and changes nothing.</summary>
+    [IgnoreFastSerialize]
     public GameObject? Target
     {
         get => target;

@@ -3,6 +3,7 @@ using Minibox.Engine.Objects;
 namespace Minibox.Core;
 
 /// <summary>The bottom menu strip that parks characters and objects, by group.</summary>
+[IgnoreFastSerialize]
 public class BottomMenu : MonoSingleton<BottomMenu>
 {
     public Dictionary<string, List<GameObject>> groups = new();

@@ -1,6 +1,7 @@
 namespace Minibox.Core;
 
 /// <summary>Marks a root of the user interface; every live one is listed in <see cref="interfaces"/>.</summary>
+[IgnoreFastSerialize]
 public class MBUserInterface : MBMonoBehaviour
 {
     public static readonly List<MBUserInterface> interfaces = new();

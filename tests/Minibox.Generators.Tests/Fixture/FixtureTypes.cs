@@ -122,8 +122,13 @@ public class FixtureBehaviour : FixtureBase
 
     public Renderer? AbstractComponentProperty { get; set; }
 
+    public FixtureAbstractPart? AbstractGameComponentProperty { get; set; }
+
     public Renderer? abstractComponentField;
 }
+
+/// <summary>An abstract game component: a field may refer to one, a property may not.</summary>
+public abstract class FixtureAbstractPart : Behaviour;
 
 /// <summary>A second component, referring back to the first.</summary>
 public class FixturePartner : Behaviour

@@ -24,8 +24,8 @@ public class RoomTests
             room.backgroundAudioInterpolation.Volume = 0.8f;
             room.backgroundAudioInterpolation.soundData =
             [
-                new MBRoom.AudioInterpolateData { clip = a, start = 0f, end = 0.4f },
-                new MBRoom.AudioInterpolateData { clip = b, start = 0.6f, end = 1f },
+                new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = a, start = 0f, end = 0.4f },
+                new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = b, start = 0.6f, end = 1f },
             ];
             furnish?.Invoke(go);
         }

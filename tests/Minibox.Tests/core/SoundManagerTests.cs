@@ -107,8 +107,12 @@ public class SoundManagerTests
         c.Spread = 0.5f;
         Assert.Equal(1f, c.Distance);
         Assert.Equal(500f, c.MaxDistance);
-        Assert.Equal(180f, c.Spread);
+        Assert.Equal(180f, c.Source!.Spread);
+        Assert.Equal(0.5f, c.Spread);
+        // Written back as read, as a load does: the spread stays.
         c.Spread = c.Spread;
+        Assert.Equal(180f, c.Source.Spread);
+        c.Spread = 2f;
         Assert.Equal(0f, c.Spread);
         c.Rolloff = 2;
         Assert.Equal(2, c.Rolloff);
