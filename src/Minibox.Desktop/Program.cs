@@ -64,7 +64,7 @@ public static class Program
 
         var runtime = new Runtime(platform);
         using var audio = AudioOutput.Open(runtime.Audio);
-        string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Install(runtime);
+        string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);
 
         using var game = new MiniboxGame(runtime, platform, app.Title, options, audio);

@@ -1,3 +1,5 @@
+using Minibox.Content.Scenes;
+
 namespace Minibox.Content.Apps;
 
 /// <summary>The family's apps that this build can run.</summary>
@@ -5,7 +7,7 @@ public static class GameApps
 {
     public static IReadOnlyList<GameApp> All { get; } =
     [
-        new GameApp("home", "Home", HomeApp.Install),
+        new GameApp("home", "Home", HomeApp.Install, LoadingScene.Name),
     ];
 
     public static GameApp? Find(string name) => All.FirstOrDefault(a => a.Name == name);

@@ -23,11 +23,19 @@ public static class HomeApp
         return info;
     });
 
-    /// <summary>Sets up the project's layers, the build information and the scenes; safe to call again, in a fresh runtime or the same one.</summary>
+    /// <summary>
+    /// Sets up the project's layers, the build information and the scenes (the loading scene first, then the home
+    /// scene, which it loads) and returns the home scene's name; safe to call again, in a fresh runtime or the same one.
+    /// </summary>
     public static string Install(Runtime runtime)
     {
         ProjectSettings.Apply();
-        Resources.Register(RuntimeGameInformations.ResourceName, s_buildInformation.Value);
+        var info = s_buildInformation.Value;
+        // The loading scene lets go of the splash once shown; every start of the app shows it again.
+        info.loadingScreenMainSprite = HomeArt.Splash;
+        Resources.Register(RuntimeGameInformations.ResourceName, info);
+        if (!runtime.Scenes.Has(LoadingScene.Name))
+            runtime.Scenes.Register(LoadingScene.Definition);
         if (!runtime.Scenes.Has(HomeScene.Name))
             runtime.Scenes.Register(HomeScene.Definition);
         return HomeScene.Name;

@@ -65,6 +65,8 @@ public sealed class SceneManager
             Activate(def, PrepareNow(def));
     }
 
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadSceneAsync(_buildList[buildIndex].Name);
+
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var def = Find(name);
