@@ -1,0 +1,94 @@
+using System.Reflection;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Minibox.Custom;
+
+/// <summary>
+/// Keeps the public plain data of one chosen component as general JSON: no engine objects, nothing declared by a
+/// sealed class or by the framework's and engine's base classes, and arrays only of open, non-engine classes.
+/// </summary>
+public class MBComponentSaver : StaticSaverBase
+{
+    /// <summary>A component that refreshes itself once its data has been put back.</summary>
+    public interface StaticLoaded
+    {
+        void LoadedStaticData();
+    }
+
+    /// <summary>The member rule of the writer.</summary>
+    public class DynamicContractResolver : DefaultContractResolver
+    {
+        private static readonly Type[] s_baseClasses =
+            [typeof(MBMonoBehaviour), typeof(Behaviour), typeof(Component), typeof(GameObject), typeof(EngineObject)];
+
+        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
+            base.CreateProperties(type, memberSerialization).Where(Keeps).ToList();
+
+        private static bool Keeps(JsonProperty p)
+        {
+            var type = p.PropertyType;
+            if (type is null || IsEngineObject(type))
+                return false;
+            if (p.DeclaringType is { } declaring && (declaring.IsSealed || s_baseClasses.Contains(declaring)))
+                return false;
+            if (type.IsArray)
+            {
+                var element = type.GetElementType()!;
+                return !IsEngineObject(element) && !element.IsSealed && !element.IsArray;
+            }
+            return true;
+        }
+
+        private static bool IsEngineObject(Type type) => typeof(EngineObject).IsAssignableFrom(type);
+    }
+
+    [IgnoreFastSerialize]
+    public MBMonoBehaviour? component;
+
+    public static JsonSerializerSettings? settings;
+
+    // Lists and nested objects are replaced, not added to: the library's default would append the saved items to
+    // the ones the scene gave.
+    private static readonly JsonSerializerSettings s_populate = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        settings ??= new JsonSerializerSettings
+        {
+            MissingMemberHandling = MissingMemberHandling.Ignore,
+            ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+            ContractResolver = new DynamicContractResolver(),
+            Formatting = Formatting.None,
+            StringEscapeHandling = StringEscapeHandling.EscapeNonAscii,
+        };
+    }
+
+    public override byte[] GetData()
+    {
+        if (component == null)
+            return [];
+        return ToAscii(JsonConvert.SerializeObject(component, settings));
+    }
+
+    public override void SetData(byte[] data)
+    {
+        if (component == null)
+            return;
+        try
+        {
+            JsonConvert.PopulateObject(FromAscii(data), component, s_populate);
+        }
+        catch (Exception ex) when (ex is JsonException or TargetInvocationException or ArgumentException or InvalidCastException)
+        {
+            Log.Error($"{this}: the saved data of {component} cannot be read ({ex.Message})", this);
+            return;
+        }
+        if (component is StaticLoaded loaded)
+            loaded.LoadedStaticData();
+    }
+}
