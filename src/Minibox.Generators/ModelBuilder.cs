@@ -16,7 +16,7 @@ namespace Minibox.Generators;
 /// </summary>
 internal sealed class ModelBuilder
 {
-    private static readonly string[] s_gameNamespaces = { "Minibox.Core", "Minibox.Extensions", "Minibox.Custom" };
+    private static readonly string[] s_gameNamespaces = { "Minibox.Core", "Minibox.Extensions", "Minibox.Custom", "Minibox.Content.Prefabs" };
 
     private const int EndValue = 0x7FFFFFFE;
     private const int StartObject = unchecked((int)0x80000001);

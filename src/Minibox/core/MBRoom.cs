@@ -65,8 +65,10 @@ public class MBRoom : MBMonoBehaviour
 
     protected override void Awake()
     {
-        sourceOne = MakePlayer();
-        sourceTwo = MakePlayer();
+        // A room rebuilt from a save already holds the two players it made: take them again instead of adding two more.
+        var restored = GameObject.GetComponents<AudioSource>();
+        sourceOne = restored.Length >= 2 ? restored[0] : MakePlayer();
+        sourceTwo = restored.Length >= 2 ? restored[1] : MakePlayer();
         resources = GameObject.GetComponentsInChildren<RuntimeResourceBase>(includeInactive: true);
         subscribedTo = MBCameraManager.Instance;
         if (subscribedTo is not null)
