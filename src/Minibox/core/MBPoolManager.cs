@@ -230,6 +230,13 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
     private bool SendHome(MBShareItem share, string originFolder)
     {
         var go = share.GameObject;
+        // Other apps read these files; they are written only while this app holds the family's lock.
+        using var held = MBSharing.Instance.LockSharedFolder();
+        if (held is null)
+        {
+            Log.Error($"{go.Name} could not be sent home to {share.shareInformations.originGame} and stays here: the shared folder is locked", share);
+            return false;
+        }
         DestroyForeignHeldItems(go, share.shareInformations.originGame);
 
         var info = share.shareInformations;

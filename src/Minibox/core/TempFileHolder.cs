@@ -1,13 +1,18 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
 /// <summary>
-/// The files of one save, written under temporary names and then committed together. Each temporary file lies beside
-/// its target (so the commit is a rename on one file system); <see cref="Move"/> flushes each one to disk, renames it
-/// over its target and flushes the folders. A target is therefore always either its old or its new content.
+/// The files of one save, written under temporary names beside their targets (so the commit is a rename on one file
+/// system) and then committed together. <see cref="Move"/> flushes each one to disk and renames it over its target.
+/// With a commit record, the commit is all or nothing: once every temporary file is on disk the record listing them is
+/// written, and only then are they renamed; a commit cut short (a crash, a killed process) is finished from the record
+/// by <see cref="CompletePending"/> before anything reads the files again, so a reader sees the whole old save or the
+/// whole new one.
 /// </summary>
-public class TempFileHolder
+public partial class TempFileHolder
 {
     public struct TempFileData
     {
@@ -21,19 +26,37 @@ public class TempFileHolder
         }
     }
 
+    private const string RecordHeader = "minibox commit 1";
+    private const string RecordEnd = "end";
+
     private readonly List<TempFileData> buffer = new();
     private readonly string directory;
     private readonly object _lock = new();
+    private bool committed;
 
     /// <param name="directory">Where the save's scratch work may go; the temporary files themselves go beside their targets.</param>
     public TempFileHolder(string directory) => this.directory = directory;
 
+    /// <param name="commitRecord">Where the commit record goes; paths in it are kept relative to <paramref name="root"/>, which holds every target.</param>
+    public TempFileHolder(string directory, string commitRecord, string root)
+        : this(directory)
+    {
+        CommitRecord = Path.GetFullPath(commitRecord);
+        Root = Path.GetFullPath(root);
+    }
+
     public string Directory => directory;
+
+    public string? CommitRecord { get; }
+
+    public string? Root { get; }
 
     /// <summary>Records a new temporary path for <paramref name="file"/> and returns it; the caller writes the content there.</summary>
     public string AddFile(string file)
     {
         var full = Path.GetFullPath(file);
+        if (Root is not null && !IsUnder(Root, full))
+            throw new ArgumentException($"{full} lies outside {Root}", nameof(file));
         var folder = Path.GetDirectoryName(full)!;
         System.IO.Directory.CreateDirectory(folder);
         var temp = AtomicFile.NewTempPathBeside(full);
@@ -49,10 +72,45 @@ public class TempFileHolder
     }
 
     /// <summary>
-    /// Commits every pair in the order added. A failure stops the commit: it is logged and rethrown, the pairs before it
-    /// stay committed, and the temporary files not yet committed are removed.
+    /// Commits every pair in the order added. Without a commit record a failure stops the commit: it is logged and
+    /// rethrown, the pairs before it stay committed, and the temporary files not yet committed are removed. With one, a
+    /// failure before the record is written removes every temporary file (the old files stay whole); a failure after it
+    /// leaves the record, which the next <see cref="CompletePending"/> finishes.
     /// </summary>
     public void Move()
+    {
+        if (CommitRecord is null)
+        {
+            MoveUnrecorded();
+            return;
+        }
+        var pairs = GetBuffer();
+        try
+        {
+            foreach (var p in pairs)
+                FlushToDisk(p.tempFile);
+            AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Saving stopped before its files were committed: {ex.Message}");
+            Discard();
+            throw;
+        }
+        committed = true;
+        Complete(CommitRecord, pairs);
+    }
+
+    /// <summary>Removes the temporary files of a save that is not committed; never throws.</summary>
+    public void Discard()
+    {
+        if (committed)
+            return;
+        foreach (var p in GetBuffer())
+            AtomicFile.DiscardTemp(p.tempFile);
+    }
+
+    private void MoveUnrecorded()
     {
         var pairs = GetBuffer();
         var folders = new HashSet<string>();
@@ -78,6 +136,122 @@ public class TempFileHolder
             throw;
         }
         FlushFolders(folders);
+        committed = true;
+    }
+
+    // Renames what is still waiting, makes the renames durable, then drops the record. Safe to repeat.
+    private static void Complete(string record, IReadOnlyList<TempFileData> pairs)
+    {
+        var folders = new HashSet<string>();
+        foreach (var p in pairs)
+        {
+            if (File.Exists(p.tempFile))
+            {
+                AtomicFile.FaultInjectionForTests?.Invoke("rename");
+                File.Move(p.tempFile, p.targetFile, overwrite: true);
+            }
+            folders.Add(Path.GetDirectoryName(p.targetFile)!);
+        }
+        AtomicFile.FaultInjectionForTests?.Invoke("dirsync");
+        FlushFolders(folders);
+        File.Delete(record);
+        AtomicFile.FlushDirectory(Path.GetDirectoryName(record)!);
+    }
+
+    /// <summary>
+    /// Finishes the commit that <paramref name="record"/> describes, if there is one; targets outside
+    /// <paramref name="root"/> or temporary names that do not belong to their target are refused (the record lies in a
+    /// folder other apps write). A record that cannot be read is moved aside. Answers whether a commit was finished.
+    /// </summary>
+    public static bool CompletePending(string record, string root)
+    {
+        if (!File.Exists(record))
+            return false;
+        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root));
+        if (pairs is null)
+        {
+            Log.Error($"The commit record {record} is damaged; it is set aside and the files stay as they are");
+            var aside = record + ".damaged";
+            File.Move(record, aside, overwrite: true);
+            return false;
+        }
+        Log.Info($"Finishing the save that {record} describes");
+        Complete(record, pairs);
+        return true;
+    }
+
+    private static string WriteRecord(IEnumerable<TempFileData> pairs, string root)
+    {
+        var text = new StringBuilder(RecordHeader).Append('\n');
+        foreach (var p in pairs)
+            text.Append(Path.GetRelativePath(root, p.tempFile)).Append('\t').Append(Path.GetRelativePath(root, p.targetFile)).Append('\n');
+        return text.Append(RecordEnd).Append('\n').ToString();
+    }
+
+    private static List<TempFileData>? ReadRecord(string text, string root)
+    {
+        var lines = text.Split('\n');
+        if (lines.Length < 2 || lines[0] != RecordHeader)
+            return null;
+        var pairs = new List<TempFileData>();
+        for (int i = 1; i < lines.Length; i++)
+        {
+            if (lines[i] == RecordEnd)
+                return pairs;
+            var parts = lines[i].Split('\t');
+            if (parts.Length != 2)
+                return null;
+            var temp = Path.GetFullPath(Path.Combine(root, parts[0]));
+            var target = Path.GetFullPath(Path.Combine(root, parts[1]));
+            if (!IsUnder(root, target) || !BelongsTo(temp, target))
+                return null;
+            pairs.Add(new TempFileData(temp, target));
+        }
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="temp"/> is a temporary name that <see cref="AtomicFile.NewTempPathBeside"/> makes for <paramref name="target"/>.</summary>
+    private static bool BelongsTo(string temp, string target) =>
+        Path.GetDirectoryName(temp) == Path.GetDirectoryName(target)
+        && TempName().Match(Path.GetFileName(temp)) is { Success: true } m
+        && m.Groups[1].Value == Path.GetFileName(target);
+
+    private static bool IsUnder(string root, string path)
+    {
+        var rel = Path.GetRelativePath(root, path);
+        return rel != "." && !rel.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(rel);
+    }
+
+    [GeneratedRegex(@"^\.(.+)\.[0-9a-f]{12}\.tmp$")]
+    private static partial Regex TempName();
+
+    /// <summary>
+    /// Deletes the temporary files of saves that never committed, under <paramref name="root"/> and older than
+    /// <paramref name="age"/>; run while no save can be writing (under the family lock). Answers how many went.
+    /// </summary>
+    public static int CleanStaleTempFiles(string root, TimeSpan age)
+    {
+        if (!System.IO.Directory.Exists(root))
+            return 0;
+        int removed = 0;
+        var now = DateTime.UtcNow;
+        foreach (var file in System.IO.Directory.EnumerateFiles(root, ".*.tmp", SearchOption.AllDirectories))
+        {
+            if (!TempName().IsMatch(Path.GetFileName(file)))
+                continue;
+            try
+            {
+                if (now - File.GetLastWriteTimeUtc(file) < age)
+                    continue;
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"A stale temporary file {file} could not be removed: {ex.Message}");
+            }
+        }
+        return removed;
     }
 
     private static void FlushToDisk(string path)

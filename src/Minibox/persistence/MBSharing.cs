@@ -1,16 +1,35 @@
-using System.Text.Json;
+using System.Diagnostics;
+using System.Globalization;
+using FastSerializer;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
 /// <summary>
-/// The sharing store: the world kept in the family's shared folder. Saving and loading the rooms arrive with the
-/// store itself; for now a save and a load keep nothing, and the folder layout is set up.
+/// The sharing store: the whole play world kept in the family's shared folder. A save (app paused) copies every room's
+/// save hierarchy and every shared character on the main thread, lets its worker encode and write them to temporary
+/// files, and commits them all at once; a load (start and every resume) rebuilds them. The family's lock file keeps
+/// two apps from using the folder at the same time. A file that cannot be read is set aside in "Damaged" and the rest
+/// of the world loads; nothing is ever deleted because a load failed.
 /// </summary>
 public partial class MBSharing
 {
+    public static int sharingVersion = 8;
+
+    public const string SHARED_LIST = "SharedGameObjectsList.json";
+    public const string SHARED_LIST2 = "ImportedSharedGameObjectsList.json";
+    public const string PREFAB_EXTENSION = ".prefab";
+    public const string ROOM_EXTENSION = ".roominfo";
+    public const string RESTORE_FOLDER = "Restore";
+    public const string SHARED_OBJECTS_FOLDER = "SharedObjects";
+    public const string DAMAGED_FOLDER = "Damaged";
+
+    /// <summary>The record of a commit under way, in this app's folder; a load finishes it before reading anything.</summary>
+    public const string COMMIT_RECORD = "Commit.pending";
+
     private static MBSharing? instance;
-    private bool isSetUp;
 
     /// <summary>Created on first access; setting it to null makes the next access create a fresh store.</summary>
     public static MBSharing Instance
@@ -21,169 +40,641 @@ public partial class MBSharing
 
     public delegate void SharingEvent();
 
+    public delegate void SaveEvent(TempFileHolder temp);
+
+    public delegate void RoomEvent(MBRoom room);
+
+    private bool initialized;
+    private string sharedFolder = "";
+    private string gameName = "default";
+    private string myGameDirectory = "";
+    private string sharedContentPath = "";
+    private string restorePath = "";
+    private string myGameSharableList = "";
+    private string othersGameSharableList = "";
+
     public event SharingEvent? onBeforeSave;
+    public event SaveEvent? onAfterSave;
     public event SharingEvent? onBeforeLoad;
     public event SharingEvent? onAfterLoad;
+    public event RoomEvent? beforeRoomSave;
+    public event RoomEvent? afterRoomSave;
 
-    private readonly List<Action<MBShareItem>> restoreListeners = new();
+    /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
+    public ObjectInterogation<MBRoom> shouldLoad = new();
 
-    /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
-    public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener)
-    {
-        if (!restoreListeners.Contains(listener))
-            restoreListeners.Add(listener);
-    }
+    private bool loading;
+    private bool loadedFirstTime;
+    private bool beforeSave;
+    private readonly List<Action<MBShareItem>> onLoadedFromRestore = new();
 
-    public void StopListenLoadObjectFromRestore(Action<MBShareItem> listener) => restoreListeners.Remove(listener);
+    /// <summary>The restore files the last load rebuilt; the next committed save removes them.</summary>
+    private readonly List<string> restoredFiles = new();
 
-    /// <summary>Tells every restore listener of an object rebuilt from the "Restore" folder.</summary>
-    public void ObjectRestored(MBShareItem item)
-    {
-        foreach (var listener in restoreListeners.ToArray())
-            listener(item);
-    }
+    private readonly List<string> problems = new();
 
-    public bool isLoading { get; private set; }
+    /// <summary>How long a save or a load waits for another app to release the lock before it gives up.</summary>
+    public TimeSpan lockTimeout = TimeSpan.FromSeconds(4);
 
-    public bool IsLoading => isLoading;
+    public bool isLoading => loading;
 
-    public bool BeforeSave { get; private set; }
+    public bool IsLoading => loading;
+
+    public bool BeforeSave => beforeSave;
+
+    public bool LoadedFirstTime => loadedFirstTime;
+
+    public string MyGameDirectory => myGameDirectory;
+
+    public string SharedContentPath => sharedContentPath;
+
+    public string RestorePath => restorePath;
 
     public int SaveCount { get; private set; }
 
     public int LoadCount { get; private set; }
 
-    /// <summary>Creates the store's folders below the shared folder and this game's "Restore" folder; once per store.</summary>
+    /// <summary>Why the last save did not commit; none after a committed one.</summary>
+    public Exception? LastSaveError { get; private set; }
+
+    /// <summary>What the last load set aside or skipped, one line per file: its path and why.</summary>
+    public IReadOnlyList<string> LastLoadProblems => problems;
+
+    private static string GameNameNow => MBGameManager.Instance?.GameName ?? "default";
+
+    private static bool SharingOn => MBGameManager.Instance is { enableSharing: true } && !string.IsNullOrEmpty(MBGameManager.SharedFolder);
+
+    // ---- setup ----
+
+    /// <summary>Makes the store's folders below the shared folder and sets the paths, once per store.</summary>
     public void SetupSharing()
     {
-        if (isSetUp)
+        if (initialized)
             return;
-        isSetUp = true;
         var shared = MBGameManager.SharedFolder;
         if (string.IsNullOrEmpty(shared))
             return;
-        foreach (var f in new[] { "SharedTextures", "SharedSounds", "SharedObjects" })
-            Directory.CreateDirectory(Path.Combine(shared, f));
-        var game = MBGameManager.Instance?.GameName ?? "default";
-        Directory.CreateDirectory(Path.Combine(shared, game, "Restore"));
-    }
+        initialized = true;
+        sharedFolder = Path.GetFullPath(shared);
+        gameName = GameNameNow;
+        if (!MBShareItem.IsPlainGameName(gameName))
+            throw new InvalidOperationException($"The game name \"{gameName}\" cannot name a folder");
+        Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedTextures"));
+        Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedSounds"));
+        myGameDirectory = Path.Combine(sharedFolder, gameName);
+        myGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST);
+        othersGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST2);
+        sharedContentPath = Path.Combine(sharedFolder, SHARED_OBJECTS_FOLDER);
+        Directory.CreateDirectory(sharedContentPath);
+        restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
+        Directory.CreateDirectory(restorePath);
 
-    public void Save(object sender)
-    {
-        if (MBGameManager.Instance is not { enableSharing: true })
+        using var held = TryToLock();
+        if (held is null)
             return;
-        BeforeSave = true;
         try
         {
-            onBeforeSave?.Invoke();
+            CompletePendingCommits();
+            int stale = TempFileHolder.CleanStaleTempFiles(sharedFolder, TimeSpan.FromMinutes(1));
+            if (stale > 0)
+                Log.Info($"Removed {stale} temporary files of saves that never finished");
         }
-        finally
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            BeforeSave = false;
+            Log.Error("The shared folder could not be tidied up: " + ex.Message);
         }
+    }
+
+    private void EnsureSetUp()
+    {
+        if (!initialized)
+            SetupSharing();
+    }
+
+    // ---- lock ----
+
+    /// <summary>One attempt to take the family's lock; none when another app holds it.</summary>
+    public SharingLock? TryToLock() => string.IsNullOrEmpty(sharedFolder) ? null : SharingLock.TryToLock(sharedFolder);
+
+    /// <summary>
+    /// The family's lock for a write outside a save or a load (an object sent home, the player's reset), with the
+    /// bounded wait of a save; none when sharing is off or the wait ran out.
+    /// </summary>
+    public SharingLock? LockSharedFolder()
+    {
+        EnsureSetUp();
+        if (!initialized)
+            return null;
+        return SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
+    }
+
+    /// <summary>Finishes the commit of every app whose save was cut short; called under the lock.</summary>
+    private void CompletePendingCommits()
+    {
+        foreach (var folder in Directory.GetDirectories(sharedFolder))
+        {
+            var record = Path.Combine(folder, COMMIT_RECORD);
+            try
+            {
+                TempFileHolder.CompletePending(record, sharedFolder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
+            }
+        }
+    }
+
+    // ---- save ----
+
+    /// <summary>
+    /// One save cycle. Answers whether the save was committed. A save that cannot take the lock in time, meets an
+    /// error, or comes before any load has read the world (it would write the scene's first state over the files)
+    /// leaves the files as they were; the next save tries again.
+    /// </summary>
+    public bool Save(object sender)
+    {
+        if (!SharingOn)
+            return false;
+        EnsureSetUp();
+        if (!initialized)
+            return false;
         SaveCount++;
-    }
-
-    public void Load(object sender)
-    {
-        if (MBGameManager.Instance is not { enableSharing: true })
-            return;
-        isLoading = true;
+        using var held = SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
+        if (held is null)
+        {
+            LastSaveError = new TimeoutException("the shared folder stayed locked by another app");
+            Log.Error("The world was not saved this time: another app of the family kept the shared folder locked");
+            return false;
+        }
+        TempFileHolder? temp = null;
+        ActionQueue? queue = null;
+        var streams = new List<Stream>();
         try
         {
-            onBeforeLoad?.Invoke();
-            LoadCount++;
-            RGameObject.AssignAllGameObjects();
-            RComponent.AssignAllComponents();
-            onAfterLoad?.Invoke();
-        }
-        finally
-        {
-            isLoading = false;
-        }
-    }
-
-    public const string SharedListFileName = "SharedGameObjectsList.json";
-    public const int SharingVersion = 1;
-
-    private static readonly JsonSerializerOptions listJson = new() { IncludeFields = true };
-
-    /// <summary>A game's list of the shared objects it holds, with the sharing version it was written in.</summary>
-    [IgnoreFastSerialize]
-    public class SharedObjectsList
-    {
-        public int version = SharingVersion;
-        public List<MBShareItem.ShareInformation> items = new();
-    }
-
-    /// <summary>
-    /// Removes the records <paramref name="shouldDelete"/> picks from the shared-object list of every other game of the
-    /// family (this one's too with <paramref name="includeOwn"/>); each changed list goes to a temporary file of
-    /// <paramref name="temp"/>, for the caller to commit. Lists of another sharing version are left alone.
-    /// </summary>
-    public void DeleteItemFromLists(Func<MBShareItem.ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
-    {
-        var shared = MBGameManager.SharedFolder;
-        if (string.IsNullOrEmpty(shared) || !Directory.Exists(shared))
-            return;
-        var own = MBGameManager.Instance?.GameName;
-        foreach (var folder in Directory.GetDirectories(shared).OrderBy(f => f, StringComparer.Ordinal))
-        {
-            if (!includeOwn && Path.GetFileName(folder) == own)
-                continue;
-            var file = Path.Combine(folder, SharedListFileName);
-            var list = ReadList(file);
-            if (list is null)
-                continue;
-            Log.Info(file);
-            if (list.items.RemoveAll(i => shouldDelete(i)) == 0)
-                continue;
-            var tempPath = temp.AddFile(file);
-            AtomicFile.WriteTempFile(tempPath, JsonSerializer.SerializeToUtf8Bytes(list, listJson));
-        }
-    }
-
-    /// <summary>
-    /// Appends the records of the first <paramref name="count"/> items to the list of the game folder
-    /// <paramref name="gamePath"/> and writes it at once; a missing, empty or other-version list is left alone.
-    /// Failures are logged, never thrown; the answer says whether the list was written.
-    /// </summary>
-    public bool AddObjectsToSharableList(string gamePath, IReadOnlyList<MBShareItem> items, int count)
-    {
-        try
-        {
-            var file = Path.Combine(gamePath, SharedListFileName);
-            var list = ReadList(file);
-            if (list is null)
+            MBShareItem.RemoveNullShareItems();
+            RaiseBeforeSave();
+            if (!loadedFirstTime)
+            {
+                Log.Warning("The world was not saved: nothing has been loaded yet, so the saved world stays as it is");
+                LastSaveError = new InvalidOperationException("nothing was loaded yet");
                 return false;
-            for (int i = 0; i < count && i < items.Count; i++)
-                list.items.Add(items[i].shareInformations);
-            AtomicFile.WriteAllBytes(file, JsonSerializer.SerializeToUtf8Bytes(list, listJson));
+            }
+            var clock = Stopwatch.StartNew();
+            temp = NewHolder();
+            queue = new ActionQueue();
+            openedStreams = streams;
+            AudioClipSerializer.export = true;
+            GameObjectWrapper.ignoreDontSaveInBuild = true;
+            try
+            {
+                SaveSharableObjects(temp, queue, null);
+            }
+            finally
+            {
+                AudioClipSerializer.export = false;
+                GameObjectWrapper.ignoreDontSaveInBuild = false;
+            }
+            SaveGameState(temp, queue);
+            SaveStatics(temp);
+            queue.Join();
+            foreach (var s in streams)
+                s.Dispose();
+            RaiseAfterSave(temp);
+            temp.Move();
+            DeletePrefabsInRestoreFolder();
+            LastSaveError = null;
+            Log.Info("Save:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
             return true;
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message + "\n" + ex.StackTrace);
+            LastSaveError = ex;
+            Log.Error("The world was not saved: " + ex.Message + "\n" + ex.StackTrace);
+            if (queue is not null && !queue.IsDone())
+                queue.Dispose();
+            return false;
+        }
+        finally
+        {
+            queue?.Dispose();
+            foreach (var s in streams)
+                s.Dispose();
+            openedStreams = null;
+            temp?.Discard();
+            GC.Collect();
+        }
+    }
+
+    private List<Stream>? openedStreams;
+
+    /// <summary>Opens a temporary file of the save for the worker; every such file is closed when the save ends, whatever happens.</summary>
+    private FileStream OpenForWorker(string tempPath)
+    {
+        var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        openedStreams?.Add(stream);
+        return stream;
+    }
+
+    private TempFileHolder NewHolder()
+    {
+        var cache = Runtime.Current.Platform?.Paths.CacheFolder(gameName) ?? Path.GetTempPath();
+        return new TempFileHolder(cache, Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
+    }
+
+    private void RaiseBeforeSave()
+    {
+        if (onBeforeSave is null)
+            return;
+        beforeSave = true;
+        try
+        {
+            onBeforeSave();
+        }
+        catch (Exception ex)
+        {
+            LogHandlerError(ex);
+        }
+        finally
+        {
+            beforeSave = false;
+        }
+    }
+
+    private void RaiseAfterSave(TempFileHolder temp)
+    {
+        try
+        {
+            onAfterSave?.Invoke(temp);
+        }
+        catch (Exception ex)
+        {
+            LogHandlerError(ex);
+        }
+    }
+
+    private static void LogHandlerError(Exception ex) =>
+        Log.Error("Please stop testing sharing and wait for a bugfix of this error: " + ex.Message + "\n" + ex.Source + "\n" + ex.StackTrace + "\n" + ex.Data);
+
+    /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
+    public void SaveGameState(TempFileHolder temp, ActionQueue queue)
+    {
+        UpdateOtherObjectsList(temp, queue);
+
+        var list = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive)).Snapshot();
+        list.version = sharingVersion;
+        var listTemp = temp.AddFile(myGameSharableList);
+        queue.Add(() => WriteTemp(listTemp, list.ToJson()));
+
+        foreach (var room in MBRoom.rooms.ToArray())
+        {
+            if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
+                continue;
+            beforeRoomSave?.Invoke(room);
+            var serializer = new GameObjectWrapperSerializer();
+            serializer.CopyData(new GameObjectWrapper(hierarchy.Transform));
+            var roomTemp = temp.AddFile(RoomFile(room));
+            var stream = OpenForWorker(roomTemp);
+            queue.Add(() =>
+            {
+                using var buffered = new BufferedStream(stream, 1 << 16);
+                AtomicFile.FaultInjectionForTests?.Invoke("write");
+                serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
+                buffered.Flush();
+                AtomicFile.FaultInjectionForTests?.Invoke("flush");
+                stream.Flush(flushToDisk: true);
+                stream.Dispose();
+            });
+            afterRoomSave?.Invoke(room);
+        }
+    }
+
+    /// <summary>Writes a whole temporary file from the worker; the file was registered on the main thread.</summary>
+    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data);
+
+    public string RoomFile(MBRoom room) => Path.Combine(myGameDirectory, room.RoomTag.RoomName + ROOM_EXTENSION);
+
+    /// <summary>Removes the restore files that the last load rebuilt; run after the save that holds those objects has committed.</summary>
+    public void DeletePrefabsInRestoreFolder()
+    {
+        if (!Directory.Exists(restorePath))
+            return;
+        foreach (var file in restoredFiles)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(ex.Message);
+            }
+        }
+        restoredFiles.Clear();
+    }
+
+    // ---- load ----
+
+    /// <summary>
+    /// One load cycle. Answers whether the world was read (and <see cref="onAfterLoad"/> raised). A file that cannot be
+    /// read is set aside and reported, and the rest loads; a load that cannot take the lock in time changes nothing.
+    /// </summary>
+    public bool Load(object sender)
+    {
+        if (!SharingOn)
+            return false;
+        EnsureSetUp();
+        if (!initialized)
+            return false;
+        var held = SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 50, waitingMessage: "Waiting for resources unlock!");
+        if (held is null)
+        {
+            Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
+            return false;
+        }
+        bool loaded = false;
+        try
+        {
+            CompletePendingCommits();
+            var settings = MBSaveManager.Instance;
+            settings?.Load();
+            MBShareItem.RemoveNullShareItems();
+            if (settings is not null)
+            {
+                Log.Info("my lastReset" + settings.versioning.lastReset + "general lastReset " + settings.commonData.lastReset);
+                if (loadedFirstTime && settings.versioning.lastReset != settings.commonData.lastReset)
+                {
+                    Log.Info("Reset detected!");
+                    settings.versioning.lastReset = settings.commonData.lastReset;
+                    settings.Save();
+                    held.Dispose();
+                    held = null;
+                    var scenes = Runtime.Current.Scenes;
+                    scenes.LoadScene(scenes.ActiveScene.Name);
+                    return false;
+                }
+            }
+
+            loading = true;
+            problems.Clear();
+            if (onBeforeLoad is not null)
+            {
+                Log.Info("Calling onBeforeLoad");
+                try
+                {
+                    onBeforeLoad();
+                }
+                catch (Exception ex)
+                {
+                    LogHandlerError(ex);
+                }
+                Log.Info("Called onBeforeLoad");
+            }
+
+            if (!loadedFirstTime && settings is not null && settings.versioning.IsUpdateInstall())
+            {
+                // A new build keeps the family's world: files of another format are ignored as they are read.
+                Log.Info("Detected new version install!");
+                Log.Info("Last version :" + settings.versioning.LatestGameBuild().ToString(CultureInfo.InvariantCulture));
+                Log.Info("Current version :" + (Korvel.RuntimeGameInformations.Instance?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
+                settings.roomInformations.lastRoom = "";
+                settings.versioning.AddCurrentGameVersion();
+                settings.Save();
+            }
+
+            loaded = LoadWorld();
+            return loaded;
+        }
+        finally
+        {
+            loading = false;
+            if (loaded)
+                RaiseAfterLoad();
+            held?.Dispose();
+        }
+    }
+
+    private bool LoadWorld()
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            LoadCount++;
+            if (!loadedFirstTime)
+            {
+                Log.Info("Loading statics");
+                try
+                {
+                    LoadStatics();
+                }
+                catch (Exception ex)
+                {
+                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: false);
+                }
+            }
+            Log.Info("Loading game state");
+            LoadGameState();
+            loadedFirstTime = true;
+            Log.Info("CheckIfSharableBelongsToScene");
+            CheckIfSharableBelongsToScene();
+            Log.Info("Loading from restore");
+            LoadPrefabsFromRestore();
+            Log.Info("LoadSharableObjects");
+            LoadSharableObjects(true);
+            RGameObject.AssignAllGameObjects();
+            RComponent.AssignAllComponents();
+            GC.Collect();
+            Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            // Each file is read on its own, so this is a fault of the game, not of the files: they are left as they are.
+            Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
             return false;
         }
     }
 
-    /// <summary>The list in <paramref name="file"/>, or null when it is missing, empty, unreadable or of another version.</summary>
-    public static SharedObjectsList? ReadList(string file)
+    private void RaiseAfterLoad()
     {
-        if (!File.Exists(file) || new FileInfo(file).Length == 0)
-            return null;
+        if (onAfterLoad is null)
+            return;
+        Log.Info("Calling onAfterLoad");
         try
         {
-            var list = JsonSerializer.Deserialize<SharedObjectsList>(File.ReadAllBytes(file), listJson);
-            return list is { version: SharingVersion } ? list : null;
+            onAfterLoad();
         }
-        catch (JsonException)
+        catch (Exception ex)
         {
-            return null;
+            LogHandlerError(ex);
         }
+        Log.Info("Called onAfterLoad");
     }
 
-    /// <summary>Deletes the family's saves; arrives with the store.</summary>
-    public void DeleteAllSavesOfGames() { }
+    /// <summary>
+    /// The room part of a load: each room with a file (after the first load, only those <see cref="shouldLoad"/>
+    /// approves) gets its save hierarchy rebuilt from it. The old hierarchy goes only once the new one is built; a file
+    /// that cannot be read is set aside and its room keeps what it had.
+    /// </summary>
+    public void LoadGameState()
+    {
+        ComponentDictionary.Clear();
+        foreach (var room in MBRoom.rooms.ToArray())
+        {
+            if (!room)
+                continue;
+            if (loadedFirstTime && !shouldLoad.Invoke(room))
+                continue;
+            var file = RoomFile(room);
+            if (!File.Exists(file))
+                continue;
+            Log.Info("Loading" + file);
+            LoadRoom(room, file);
+        }
+        ComponentDictionary.Clear();
+    }
+
+    private void LoadRoom(MBRoom room, string file)
+    {
+        GameObjectWrapperSerializer serializer;
+        try
+        {
+            serializer = DecodeSubtree(File.ReadAllBytes(file));
+        }
+        catch (Exception ex)
+        {
+            Report(file, ex.Message, moveAside: true);
+            return;
+        }
+
+        var old = room.SaveHierarchy;
+        bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
+        if (old is { IsDestroyed: false })
+            old.SetActive(false);
+        var fresh = new GameObject("SaveHierarchy");
+        fresh.Transform.SetParent(room.Transform, false);
+        fresh.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        fresh.SetActive(false);
+        try
+        {
+            serializer.PasteData(new GameObjectWrapper(true) { gameObject = fresh });
+        }
+        catch (Exception ex)
+        {
+            EngineObject.DestroyImmediate(fresh);
+            if (old is { IsDestroyed: false })
+                old.SetActive(oldActive);
+            Report(file, ex.Message, moveAside: true);
+            return;
+        }
+        if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
+            EngineObject.DestroyImmediate(old);
+        room.SaveHierarchy = fresh;
+    }
+
+    /// <summary>Decodes one framed subtree that must fill <paramref name="bytes"/> exactly.</summary>
+    public static GameObjectWrapperSerializer DecodeSubtree(byte[] bytes) => DecodeSubtree(bytes, 0, bytes.Length);
+
+    public static GameObjectWrapperSerializer DecodeSubtree(byte[] bytes, int offset, int count)
+    {
+        using var stream = new MemoryStream(bytes, offset, count, writable: false);
+        var reader = new SerializationReader(stream);
+        var serializer = new GameObjectWrapperSerializer();
+        serializer.DeserializeUnnamedObject(reader);
+        if (reader.Remaining != 0)
+            throw new InvalidDataException($"{reader.Remaining} bytes follow the saved objects");
+        return serializer;
+    }
+
+    public static byte[] EncodeSubtree(GameObjectWrapperSerializer serializer)
+    {
+        using var stream = new MemoryStream();
+        serializer.SerializeUnnamedObject(new SerializationWriter(stream));
+        return stream.ToArray();
+    }
+
+    /// <summary>
+    /// Notes a file that could not be read: logs which and why, and with <paramref name="moveAside"/> moves it to this
+    /// app's "Damaged" folder under a time stamp, where it is kept (never deleted) and no longer read.
+    /// </summary>
+    private void Report(string file, string reason, bool moveAside)
+    {
+        string where = "";
+        if (moveAside && File.Exists(file))
+        {
+            try
+            {
+                var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
+                Directory.CreateDirectory(damaged);
+                var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+                var target = Path.Combine(damaged, stamp + "_" + Path.GetFileName(file));
+                File.Move(file, target, overwrite: false);
+                AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
+                where = "; it was moved to " + target;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                where = "; it could not be moved aside (" + ex.Message + ")";
+            }
+        }
+        var line = $"{file}: {reason}";
+        problems.Add(line);
+        Log.Error($"The saved file {file} cannot be read ({reason}){where}. The rest of the world loads without it.");
+    }
+
+    // ---- wipe ----
+
+    /// <summary>
+    /// The player's reset: under the family's lock, deletes every file of the shared folder except the settings files,
+    /// the lock file and the service caches, then raises the family's reset counter, which every other app sees at
+    /// its next load. Answers whether every file went (a file that stays is logged); nothing is deleted when the lock
+    /// cannot be had.
+    /// </summary>
+    public bool DeleteAllSavesOfGames()
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared) || !Directory.Exists(shared))
+            return false;
+        EnsureSetUp();
+        using var held = SharingLock.Acquire(shared, lockTimeout, pollMs: 5);
+        if (held is null)
+        {
+            Log.Error("Error while deleting all datas: another app of the family kept the shared folder locked; nothing was deleted");
+            return false;
+        }
+        bool all = true;
+        foreach (var file in Directory.GetFiles(shared, "*", SearchOption.AllDirectories))
+        {
+            if (IsKeptByWipe(file))
+            {
+                Log.Info(file);
+                continue;
+            }
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                all = false;
+                Log.Error("Error while deleting all datas" + ex.Message + "\n" + ex.StackTrace);
+            }
+        }
+        restoredFiles.Clear();
+        var settings = MBSaveManager.Instance;
+        if (settings is not null)
+        {
+            settings.commonData.lastReset++;
+            settings.versioning.lastReset = settings.commonData.lastReset;
+            settings.Save();
+        }
+        return all;
+    }
+
+    /// <summary>The settings files, the lock file and the service caches survive the wipe.</summary>
+    public static bool IsKeptByWipe(string path) =>
+        path.EndsWith(MBSaveManager.FILENAME, StringComparison.Ordinal)
+        || path.EndsWith(".lock", StringComparison.Ordinal)
+        || path.Contains("pbg_", StringComparison.Ordinal)
+        || path.EndsWith(".pgi", StringComparison.Ordinal);
 }

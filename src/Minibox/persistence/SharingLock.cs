@@ -4,21 +4,29 @@ namespace Minibox.Core;
 
 /// <summary>
 /// The family's lock file: one byte of "LockFile.lock" in the shared folder, locked while a save or a load of any app
-/// of the family uses the folder. The lock is a byte-range lock of the process, so it is re-entrant here: a nested
-/// hold shares the open file and only the outermost release closes it (closing any handle would drop the lock).
+/// of the family uses the folder. The byte-range lock belongs to the process, so within it the lock is kept per folder
+/// and per thread: the thread that holds it may take it again (a nested hold shares the open file, and only the
+/// outermost release closes it, since closing any handle of the file would drop the lock), while another thread is
+/// refused as another process would be.
 /// </summary>
 public sealed class SharingLock : IDisposable
 {
     public const string FileName = "LockFile.lock";
 
-    private static readonly object gate = new();
-    private static FileStream? heldFile;
-    private static string? heldPath;
-    private static int depth;
+    private sealed class Held(FileStream file, int thread)
+    {
+        public readonly FileStream File = file;
+        public readonly int Thread = thread;
+        public int Depth = 1;
+    }
 
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, Held> held = new();
+
+    private readonly string path;
     private bool released;
 
-    private SharingLock() { }
+    private SharingLock(string path) => this.path = path;
 
     /// <summary>True while this process holds the lock of some shared folder.</summary>
     public static bool IsHeld
@@ -26,22 +34,32 @@ public sealed class SharingLock : IDisposable
         get
         {
             lock (gate)
-                return depth > 0;
+                return held.Count > 0;
         }
     }
 
-    /// <summary>One attempt to take the lock of <paramref name="sharedFolder"/>; null when another process holds it or the file cannot be opened.</summary>
+    /// <summary>True while this process holds the lock of <paramref name="sharedFolder"/>.</summary>
+    public static bool IsHeldFor(string sharedFolder)
+    {
+        lock (gate)
+            return held.ContainsKey(LockPath(sharedFolder));
+    }
+
+    private static string LockPath(string sharedFolder) => Path.GetFullPath(Path.Combine(sharedFolder, FileName));
+
+    /// <summary>One attempt to take the lock of <paramref name="sharedFolder"/>; null when another process or thread holds it or the file cannot be opened.</summary>
     public static SharingLock? TryToLock(string sharedFolder)
     {
-        var path = Path.GetFullPath(Path.Combine(sharedFolder, FileName));
+        var path = LockPath(sharedFolder);
+        int thread = Environment.CurrentManagedThreadId;
         lock (gate)
         {
-            if (depth > 0)
+            if (held.TryGetValue(path, out var h))
             {
-                if (heldPath != path)
+                if (h.Thread != thread)
                     return null;
-                depth++;
-                return new SharingLock();
+                h.Depth++;
+                return new SharingLock(path);
             }
             FileStream? file = null;
             try
@@ -51,12 +69,10 @@ public sealed class SharingLock : IDisposable
                 file.SetLength(0);
                 file.WriteByte(0xFF);
                 file.Flush();
-                heldFile = file;
-                heldPath = path;
-                depth = 1;
-                return new SharingLock();
+                held[path] = new Held(file, thread);
+                return new SharingLock(path);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
             {
                 file?.Dispose();
                 return null;
@@ -73,9 +89,9 @@ public sealed class SharingLock : IDisposable
         var start = DateTime.UtcNow;
         while (true)
         {
-            var held = TryToLock(sharedFolder);
-            if (held is not null)
-                return held;
+            var got = TryToLock(sharedFolder);
+            if (got is not null)
+                return got;
             if (DateTime.UtcNow - start >= timeout)
             {
                 Log.Error($"The shared folder stayed locked by another app for {timeout.TotalSeconds:0.#} s; giving up for now.");
@@ -95,17 +111,10 @@ public sealed class SharingLock : IDisposable
             if (released)
                 return;
             released = true;
-            if (--depth > 0)
+            if (!held.TryGetValue(path, out var h) || --h.Depth > 0)
                 return;
-            try
-            {
-                heldFile?.Dispose();
-            }
-            finally
-            {
-                heldFile = null;
-                heldPath = null;
-            }
+            held.Remove(path);
+            h.File.Dispose();
         }
     }
 }

@@ -142,10 +142,10 @@ public class PoolManagerTests
     private static string WriteList(string folder, params MBShareItem.ShareInformation[] items)
     {
         Directory.CreateDirectory(folder);
-        var list = new MBSharing.SharedObjectsList();
-        list.items.AddRange(items);
-        var file = Path.Combine(folder, MBSharing.SharedListFileName);
-        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(list, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        var list = new MBSharing.ListOfSharedItems { version = MBSharing.sharingVersion };
+        list.AddRange(items);
+        var file = Path.Combine(folder, MBSharing.SHARED_LIST);
+        File.WriteAllBytes(file, list.ToJson());
         return file;
     }
 
@@ -164,8 +164,8 @@ public class PoolManagerTests
 
         Assert.True(File.Exists(Path.Combine(shared, "airport", "Restore", "airport_42.prefab")));
         Assert.True(new FileInfo(Path.Combine(shared, "airport", "Restore", "airport_42.prefab")).Length > 0);
-        Assert.Single(MBSharing.ReadList(airportList)!.items, i => i.objectID == 42);
-        Assert.DoesNotContain(MBSharing.ReadList(farmList)!.items, i => i.objectID == 42);
+        Assert.Single(MBSharing.Instance.LoadListOfSharedItems(airportList).data, i => i.objectID == 42);
+        Assert.DoesNotContain(MBSharing.Instance.LoadListOfSharedItems(farmList).data, i => i.objectID == 42);
         Assert.True(visitor.IsDestroyed);
     }
 

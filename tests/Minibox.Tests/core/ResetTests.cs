@@ -24,7 +24,8 @@ public class ResetTests
         Assert.NotEqual(int.MinValue, rig.Sound.controllers[reset].Single().PlayID);
         Assert.Equal(1, loads);
         Assert.Equal("", rig.Save.roomInformations.lastRoom);
-        Assert.Equal(saves + 1, rig.Save.SaveCount);
+        // The wipe saves the family's raised reset counter, then the reset saves the cleared last room.
+        Assert.Equal(saves + 2, rig.Save.SaveCount);
         Assert.Equal(0, t.Platform.Settings.GetInt(MBGeneralGameManager.ResetKey, -1));
     }
 }

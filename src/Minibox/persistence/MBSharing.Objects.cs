@@ -1,0 +1,338 @@
+using System.Text;
+using FastSerializer;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Platform;
+using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
+
+namespace Minibox.Core;
+
+public partial class MBSharing
+{
+    public const string OBJECTS_EXTENSION = ".objects";
+    public const string META_EXTENSION = ".objects.meta";
+
+    /// <summary>One record of an object file, as its meta file lists it.</summary>
+    public sealed class BinaryData
+    {
+        public string targetFile = "";
+        public long position;
+        public ShareInformation infos = new();
+    }
+
+    private string OwnObjectFile => Path.Combine(sharedContentPath, gameName + OBJECTS_EXTENSION);
+
+    private string OwnMetaFile => Path.Combine(sharedContentPath, gameName + META_EXTENSION);
+
+    /// <summary>
+    /// The save step of the shared characters: guests the child did not touch are destroyed, the others are written
+    /// afresh into this app's object and meta files and taken out of the other apps' files and lists. Answers the
+    /// items whose subtrees were queued.
+    /// </summary>
+    public List<MBShareItem> SaveSharableObjects(TempFileHolder temp, ActionQueue queue, List<MBShareItem>? obj)
+    {
+        var kept = new List<MBShareItem>();
+        foreach (var item in MBShareItem.shareItems.ToArray())
+        {
+            if (!item.IsAlive || item.Character is null)
+                continue;
+            bool forced = obj is not null && obj.Contains(item);
+            if (!forced && !item.shareInformations.BelongToThisGame())
+            {
+                Log.Info("Destroy " + item.GameObject.Name);
+                EngineObject.DestroyImmediate(item.GameObject);
+                continue;
+            }
+            foreach (var inner in item.GameObject.GetComponentsInChildren<MBShareItem>(includeInactive: true))
+                inner.shareInformations.currentGame = item.shareInformations.currentGame;
+            kept.Add(item);
+        }
+        foreach (var item in MBShareItem.shareItems)
+            if (item.IsAlive)
+                item.shareInformations.currentGame = gameName;
+
+        var toRemove = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive));
+        var shared = new ListOfSharedItems(kept);
+        DeleteItemsFromSharable(shared.ContainsPrefab, temp, includeOwn: false);
+        DeleteItemFromLists(toRemove.ContainsPrefab, temp, includeOwn: false);
+
+        var objectStream = OpenForWorker(temp.AddFile(OwnObjectFile));
+        var metaStream = OpenForWorker(temp.AddFile(OwnMetaFile));
+        var meta = new BinaryWriter(metaStream, Encoding.UTF8, leaveOpen: true);
+        meta.Write(sharingVersion);
+        var buffer = new MemoryStream(1024);
+
+        foreach (var item in kept)
+        {
+            var serializer = new GameObjectWrapperSerializer();
+            serializer.CopyData(new GameObjectWrapper(item.GameObject.Transform));
+            var record = item.shareInformations.Clone();
+            queue.Add(() =>
+            {
+                AtomicFile.FaultInjectionForTests?.Invoke("write");
+                serializer.SerializeUnnamedObject(new SerializationWriter(buffer));
+                long offset = objectStream.Length;
+                var length = BitConverter.GetBytes((int)buffer.Length);
+                if (!BitConverter.IsLittleEndian)
+                    Array.Reverse(length);
+                objectStream.Write(length);
+                objectStream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                meta.Write(offset);
+                meta.Write(record.currentGame);
+                meta.Write(record.originGame);
+                meta.Write(record.objectID);
+                meta.Write(record.staticObjectID);
+                buffer.SetLength(0);
+            });
+        }
+        queue.Add(() =>
+        {
+            buffer.Dispose();
+            meta.Flush();
+            AtomicFile.FaultInjectionForTests?.Invoke("flush");
+            objectStream.Flush(flushToDisk: true);
+            metaStream.Flush(flushToDisk: true);
+            objectStream.Dispose();
+            metaStream.Dispose();
+        });
+        return kept;
+    }
+
+    /// <summary>
+    /// Removes the records <paramref name="shouldDelete"/> picks from the object files of every other app (this one's
+    /// too with <paramref name="includeOwn"/>); an app's two files are rebuilt together into temporary files of
+    /// <paramref name="temp"/>. A pair that cannot be read is left as it is.
+    /// </summary>
+    public void DeleteItemsFromSharable(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
+    {
+        foreach (var (metaPath, records) in GetSharablesMetaData(includeOwn))
+        {
+            var remaining = records.Where(r => !shouldDelete(r.infos)).ToList();
+            if (remaining.Count == records.Count)
+                continue;
+            var objectPath = metaPath[..^5];
+            byte[] old;
+            try
+            {
+                old = File.ReadAllBytes(objectPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The shared objects of {objectPath} cannot be read, so they are left as they are: {ex.Message}");
+                continue;
+            }
+            using var objects = new MemoryStream();
+            using var metaBytes = new MemoryStream();
+            var meta = new BinaryWriter(metaBytes, Encoding.UTF8, leaveOpen: true);
+            meta.Write(sharingVersion);
+            bool whole = true;
+            foreach (var r in remaining)
+            {
+                if (!TryRecordBounds(old, r.position, out int start, out int length))
+                {
+                    whole = false;
+                    break;
+                }
+                long offset = objects.Length;
+                objects.Write(old, start - 4, 4 + length);
+                meta.Write(offset);
+                meta.Write(r.infos.currentGame);
+                meta.Write(r.infos.originGame);
+                meta.Write(r.infos.objectID);
+                meta.Write(r.infos.staticObjectID);
+            }
+            if (!whole)
+            {
+                Log.Error($"The shared objects of {objectPath} do not match their index, so they are left as they are");
+                continue;
+            }
+            meta.Flush();
+            AtomicFile.WriteTempFile(temp.AddFile(metaPath), metaBytes.ToArray());
+            AtomicFile.WriteTempFile(temp.AddFile(objectPath), objects.ToArray());
+        }
+    }
+
+    /// <summary>The meta files of a folder; without this app's own, found by its exact name.</summary>
+    public List<string> GetObjectMetas(string path, bool includeOwn)
+    {
+        if (!Directory.Exists(path))
+            return new List<string>();
+        var own = gameName + META_EXTENSION;
+        return Directory.GetFiles(path, "*" + META_EXTENSION)
+            .Where(f => includeOwn || Path.GetFileName(f) != own)
+            .OrderBy(f => f, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    /// <summary>The records of every meta file of "SharedObjects", by meta file; a file of another version or one that cannot be read gives none.</summary>
+    public Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn)
+    {
+        var result = new Dictionary<string, List<BinaryData>>();
+        foreach (var metaPath in GetObjectMetas(sharedContentPath, includeOwn))
+        {
+            try
+            {
+                var records = ReadMeta(metaPath);
+                if (records is not null)
+                    result[metaPath] = records;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Report(metaPath, ex.Message, moveAside: false);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
+    private static List<BinaryData>? ReadMeta(string metaPath)
+    {
+        var bytes = File.ReadAllBytes(metaPath);
+        var objectPath = metaPath[..^5];
+        var reader = new CheckedReader(bytes);
+        if (reader.Left < 4 || reader.Int32() != sharingVersion)
+            return null;
+        var records = new List<BinaryData>();
+        while (reader.Left > 0)
+        {
+            var d = new BinaryData { targetFile = objectPath, position = reader.Int64() };
+            d.infos.currentGame = reader.String();
+            d.infos.originGame = reader.String();
+            d.infos.objectID = reader.Int32();
+            d.infos.staticObjectID = reader.Int32();
+            if (d.position < 0)
+                throw new InvalidDataException($"a negative offset {d.position}");
+            if (!d.infos.HasPlainNames())
+                throw new InvalidDataException($"a record names the apps \"{d.infos.originGame}\" and \"{d.infos.currentGame}\"");
+            records.Add(d);
+        }
+        return records;
+    }
+
+    /// <summary>Whether a whole record (its length field and that many bytes) lies inside <paramref name="file"/> at <paramref name="position"/>.</summary>
+    private static bool TryRecordBounds(byte[] file, long position, out int start, out int length)
+    {
+        start = 0;
+        length = 0;
+        if (position < 0 || position > file.Length - 4)
+            return false;
+        length = BitConverter.ToInt32(file, (int)position);
+        start = (int)position + 4;
+        return length >= 0 && length <= file.Length - start;
+    }
+
+    /// <summary>
+    /// The load step of the shared characters: every record of every app's object file is rebuilt here (those of other
+    /// apps as guests), unless it is this app's and already here. A record that cannot be read is skipped and reported.
+    /// </summary>
+    public void LoadSharableObjects(bool includeAll)
+    {
+        var metas = GetSharablesMetaData(includeOwn: true);
+        bool ownListExists = File.Exists(myGameSharableList);
+        var ownObjects = Path.GetFullPath(OwnObjectFile);
+        var files = new Dictionary<string, byte[]?>();
+        var parent = MBGameManager.Instance?.Transform;
+        foreach (var (metaPath, records) in metas)
+        {
+            foreach (var record in records)
+            {
+                if (record.infos.currentGame == gameName && MBShareItem.ContainsObject(record.infos) && ownListExists)
+                    continue;
+                if (!files.TryGetValue(record.targetFile, out var bytes))
+                {
+                    bytes = File.Exists(record.targetFile) ? File.ReadAllBytes(record.targetFile) : null;
+                    files[record.targetFile] = bytes;
+                }
+                if (bytes is null)
+                {
+                    Log.Error("Invalid target file, this should never happen. Aborting");
+                    continue;
+                }
+                GameObject? top = null;
+                try
+                {
+                    if (!TryRecordBounds(bytes, record.position, out int start, out int length))
+                        throw new InvalidDataException($"the record at {record.position} does not lie inside the file");
+                    var serializer = DecodeSubtree(bytes, start, length);
+                    ComponentDictionary.Clear();
+                    var wrapper = new GameObjectWrapper(true);
+                    serializer.PasteData(wrapper);
+                    ComponentDictionary.Clear();
+                    top = wrapper.gameObject!;
+                    CheckSharedNames(top);
+                    PlaceGuest(top, parent);
+                    if (record.infos.currentGame != gameName && Path.GetFullPath(record.targetFile) == ownObjects
+                        && top.GetComponent<MBShareItem>() is { } share)
+                        share.shareInformations.currentGame = gameName;
+                }
+                catch (Exception ex)
+                {
+                    if (top is not null)
+                        EngineObject.DestroyImmediate(top);
+                    Report(record.targetFile, $"the shared object {record.infos} cannot be read: {ex.Message}", moveAside: false);
+                }
+            }
+        }
+    }
+
+    private static void PlaceGuest(GameObject top, Transform? parent)
+    {
+        top.Transform.Position = new System.Numerics.Vector3(0, -10, 0);
+        top.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        if (parent is not null)
+            top.Transform.SetParent(parent, true);
+        if (top.GetComponent<Extensions.MBECharacterController>() is { Enabled: true }
+            && top.GetComponent<Rigidbody2D>() is { } body)
+            body.BodyType = RigidbodyType2D.Kinematic;
+    }
+
+    /// <summary>Little-endian reads that refuse any length beyond what is left of the bytes.</summary>
+    private sealed class CheckedReader(byte[] bytes)
+    {
+        private int position;
+
+        public int Left => bytes.Length - position;
+
+        private void Need(long n)
+        {
+            if (n < 0 || n > Left)
+                throw new InvalidDataException($"a field of {n} bytes at offset {position} runs past the end ({Left} left)");
+        }
+
+        public int Int32()
+        {
+            Need(4);
+            int v = BitConverter.ToInt32(bytes, position);
+            position += 4;
+            return v;
+        }
+
+        public long Int64()
+        {
+            Need(8);
+            long v = BitConverter.ToInt64(bytes, position);
+            position += 8;
+            return v;
+        }
+
+        public string String()
+        {
+            int length = 0, shift = 0;
+            while (true)
+            {
+                Need(1);
+                byte b = bytes[position++];
+                length |= (b & 0x7F) << shift;
+                if ((b & 0x80) == 0)
+                    break;
+                shift += 7;
+                if (shift > 28)
+                    throw new InvalidDataException("a string length that does not end");
+            }
+            Need(length);
+            var s = Encoding.UTF8.GetString(bytes, position, length);
+            position += length;
+            return s;
+        }
+    }
+}

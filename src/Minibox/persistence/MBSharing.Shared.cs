@@ -1,0 +1,268 @@
+using System.Globalization;
+using FastSerializer;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Platform;
+using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
+
+namespace Minibox.Core;
+
+public partial class MBSharing
+{
+    // ---- restore listeners ----
+
+    /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
+    public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener)
+    {
+        if (!onLoadedFromRestore.Contains(listener))
+            onLoadedFromRestore.Add(listener);
+    }
+
+    public void StopListenLoadObjectFromRestore(Action<MBShareItem> listener) => onLoadedFromRestore.Remove(listener);
+
+    /// <summary>Runs the restore listeners for a restored item; a listener whose behaviour is gone is dropped instead.</summary>
+    public void LoadObjectFromRestoreCallback(MBShareItem item)
+    {
+        for (int i = 0; i < onLoadedFromRestore.Count; i++)
+        {
+            var listener = onLoadedFromRestore[i];
+            if (listener is null || listener.Target is EngineObject { IsDestroyed: true })
+            {
+                onLoadedFromRestore.RemoveAt(i--);
+                continue;
+            }
+            listener(item);
+        }
+    }
+
+    public void ObjectRestored(MBShareItem item) => LoadObjectFromRestoreCallback(item);
+
+    // ---- other apps' folders and lists ----
+
+    /// <summary>The sub-folders of the shared folder (the apps' folders among others); without this app's, found by exact name.</summary>
+    public List<string> GetOtherGamesPath(bool includeOwn)
+    {
+        EnsureSetUp();
+        var result = new List<string>();
+        if (string.IsNullOrEmpty(sharedFolder) || !Directory.Exists(sharedFolder))
+            return result;
+        foreach (var folder in Directory.GetDirectories(sharedFolder).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            if (!includeOwn && Path.GetFileName(folder) == gameName)
+                continue;
+            result.Add(folder);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Removes the records <paramref name="shouldDelete"/> picks from the shared list of every other app's folder (this
+    /// one's too with <paramref name="includeOwn"/>); each changed list goes to a temporary file of
+    /// <paramref name="temp"/>, for the caller to commit. Empty, damaged and other-version lists are left alone.
+    /// </summary>
+    public void DeleteItemFromLists(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
+    {
+        foreach (var folder in GetOtherGamesPath(includeOwn))
+        {
+            var file = Path.Combine(folder, SHARED_LIST);
+            if (!File.Exists(file))
+                continue;
+            Log.Info(file);
+            var list = LoadListOfSharedItems(file, out bool unreadable);
+            if (unreadable || list.IsEmpty)
+                continue;
+            if (list.data.RemoveAll(i => shouldDelete(i)) == 0)
+                continue;
+            list.version = sharingVersion;
+            AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson());
+        }
+    }
+
+    /// <summary>
+    /// Appends the records of the first <paramref name="length"/> items to the shared list of the game folder
+    /// <paramref name="gamePath"/> and writes it at once, under the family's lock; a missing, empty or other-version
+    /// list is left alone. Failures are logged, never thrown; the answer says whether the list was written.
+    /// </summary>
+    public bool AddObjectsToSharableList(string gamePath, IReadOnlyList<MBShareItem> items, int length)
+    {
+        try
+        {
+            using var held = LockSharedFolder();
+            if (held is null)
+                return false;
+            var file = Path.Combine(gamePath, SHARED_LIST);
+            if (!File.Exists(file))
+                return false;
+            var list = ListOfSharedItems.FromJson(File.ReadAllText(file));
+            if (list is null)
+                return false;
+            for (int i = 0; i < length && i < items.Count; i++)
+                list.Add(items[i].shareInformations.Clone());
+            AtomicFile.WriteAllBytes(file, list.ToJson());
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex.Message + "\n" + ex.StackTrace);
+            return false;
+        }
+    }
+
+    /// <summary>The "*.prefab" files of this app's restore folder, in name order.</summary>
+    public List<string> GetPrefabsToRestore()
+    {
+        if (string.IsNullOrEmpty(restorePath) || !Directory.Exists(restorePath))
+            return new List<string>();
+        return Directory.GetFiles(restorePath, "*" + PREFAB_EXTENSION).OrderBy(f => f, StringComparer.Ordinal).ToList();
+    }
+
+    // ---- save steps ----
+
+    /// <summary>
+    /// The imported list (other apps' objects other than characters that live here) and the memory budget, in a save;
+    /// queues the write of "ImportedSharedGameObjectsList.json".
+    /// </summary>
+    public void UpdateOtherObjectsList(TempFileHolder temp, ActionQueue queue)
+    {
+        var imported = LoadListOfSharedItems(othersGameSharableList);
+        var registry = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive));
+        for (int i = imported.Count - 1; i >= 0; i--)
+            if (!registry.ContainsPrefab(imported.GetAt(i)))
+                imported.RemoveAt(i);
+
+        float charactersWeight = 0;
+        var alive = MBShareItem.shareItems.Where(i => i.IsAlive && !i.IsFromThisGame()).ToList();
+        foreach (var item in alive)
+            if (item.Character is not null)
+                charactersWeight += item.shareInformations.memorySize;
+        foreach (var item in alive)
+        {
+            if (item.Character is not null)
+                continue;
+            if (!imported.ContainsPrefab(item.shareInformations))
+                imported.Add(item.shareInformations);
+        }
+
+        float budget = (Runtime.Current.Platform?.Device.SystemMemoryMB ?? 0) * 0.04f;
+        float used = charactersWeight;
+        for (int i = imported.Count - 1; i >= 0; i--)
+        {
+            var size = imported.GetAt(i).memorySize;
+            if (used + size <= budget)
+                used += size;
+        }
+        Log.Info("Used:" + used.ToString(CultureInfo.InvariantCulture) + "  from " + budget.ToString(CultureInfo.InvariantCulture));
+
+        var overflow = alive.Where(i => i.Character is null && !imported.ContainsPrefab(i.shareInformations)).ToList();
+        Log.Info("Removing " + overflow.Count + " overflow");
+        foreach (var item in overflow)
+            item.DestroyMe();
+
+        var snapshot = imported.Snapshot();
+        snapshot.version = sharingVersion;
+        var tempPath = temp.AddFile(othersGameSharableList);
+        queue.Add(() => WriteTemp(tempPath, snapshot.ToJson()));
+    }
+
+    // ---- load steps ----
+
+    /// <summary>
+    /// Removes the objects another app has taken since this app saved: this app's list no longer names them and
+    /// another app's does. Skipped when this app's list cannot be read, so a damaged list never empties the world.
+    /// </summary>
+    public void CheckIfSharableBelongsToScene()
+    {
+        var mine = LoadListOfSharedItems(myGameSharableList, out bool unreadable);
+        if (unreadable)
+        {
+            Report(myGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: false);
+            return;
+        }
+        var others = new ListOfSharedItems();
+        foreach (var folder in GetOtherGamesPath(false))
+        {
+            var list = LoadListOfSharedItems(Path.Combine(folder, SHARED_LIST));
+            if (!list.IsEmpty)
+                others.Add(list);
+        }
+        var taken = MBShareItem.shareItems
+            .Where(i => i.IsAlive && !mine.ContainsPrefab(i.shareInformations) && others.ContainsPrefab(i.shareInformations))
+            .ToList();
+        foreach (var item in taken)
+        {
+            Log.Info(item.GameObject.Name + " dosen t belong here and will be deleted");
+            item.ProperDestroy();
+        }
+    }
+
+    /// <summary>
+    /// Rebuilds the objects other apps sent back into this app's restore folder. A file that cannot be read is set
+    /// aside; the files read stay until the next committed save.
+    /// </summary>
+    public void LoadPrefabsFromRestore()
+    {
+        restoredFiles.Clear();
+        var restored = new List<GameObject>();
+        foreach (var file in GetPrefabsToRestore())
+        {
+            GameObject? top = null;
+            try
+            {
+                var serializer = DecodeSubtree(File.ReadAllBytes(file));
+                ComponentDictionary.Clear();
+                var wrapper = new GameObjectWrapper(true);
+                serializer.PasteData(wrapper);
+                ComponentDictionary.Clear();
+                top = wrapper.gameObject!;
+                CheckSharedNames(top);
+                top.Transform.LocalScale = System.Numerics.Vector3.One;
+                Log.Info("Loaded  " + top.Name);
+                restored.Add(top);
+                restoredFiles.Add(file);
+            }
+            catch (Exception ex)
+            {
+                if (top is not null)
+                    EngineObject.DestroyImmediate(top);
+                Report(file, ex.Message, moveAside: true);
+            }
+        }
+
+        foreach (var top in restored)
+        {
+            var own = top.GetComponentsInChildren<MBShareItem>(includeInactive: true);
+            foreach (var item in MBShareItem.shareItems.ToArray())
+            {
+                if (!item.IsAlive || own.Contains(item))
+                    continue;
+                if (own.Any(o => o.shareInformations == item.shareInformations))
+                    item.ProperDestroy();
+            }
+        }
+
+        foreach (var top in restored)
+        {
+            foreach (var c in top.GetComponentsInChildren<Collider2D>(includeInactive: true))
+            {
+                c.Enabled = !c.Enabled;
+                c.Enabled = !c.Enabled;
+            }
+            top.GetComponent<MBDraggableObject>()?.ResetToInitialPosition(true);
+            foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
+            {
+                Log.Info("Restored  " + item.GameObject.Name);
+                item.shareInformations.currentGame = gameName;
+                LoadObjectFromRestoreCallback(item);
+            }
+        }
+    }
+
+    /// <summary>Refuses an object whose share records name apps by anything but plain folder names.</summary>
+    private static void CheckSharedNames(GameObject top)
+    {
+        foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
+            if (!item.shareInformations.HasPlainNames())
+                throw new InvalidDataException($"a share record names the apps \"{item.shareInformations.originGame}\" and \"{item.shareInformations.currentGame}\"");
+    }
+}

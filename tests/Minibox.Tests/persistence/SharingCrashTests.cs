@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using Minibox.Core;
+using Minibox.Engine.Platform;
+using Minibox.SaveChild;
+
+namespace Minibox.Tests.Persistence;
+
+public class SharingCrashTests
+{
+    private sealed class CrashAt(int step) : Exception($"simulated crash at file step {step}");
+
+    /// <summary>Throws at the <paramref name="crashAt"/>-th file step (write, flush, rename, folder flush), counting from 1; 0 counts only.</summary>
+    private static Func<int> InjectCrash(int crashAt)
+    {
+        int steps = 0;
+        AtomicFile.FaultInjectionForTests = _ =>
+        {
+            if (++steps == crashAt)
+                throw new CrashAt(steps);
+        };
+        return () => steps;
+    }
+
+    [Fact]
+    public void A_save_cut_at_any_file_step_leaves_exactly_the_old_or_exactly_the_new_world()
+    {
+        // The first save of the new world counts the steps; then each one is cut in turn.
+        int total;
+        using (var f = new SharingFixture())
+        {
+            f.OpenAndLoad("alpha", withCharacter: true);
+            var counted = InjectCrash(0);
+            Assert.True(f.Store.Save(this));
+            total = counted();
+            AtomicFile.FaultInjectionForTests = null;
+        }
+        Assert.True(total > 20, $"only {total} file steps in a save");
+
+        var outcomes = new HashSet<string>();
+        for (int crashAt = 1; crashAt <= total; crashAt++)
+        {
+            using var f = new SharingFixture();
+            f.OpenAndLoad("alpha", withCharacter: true);
+            TestWorld.Mutate(1);
+            Assert.True(f.Store.Save(this));
+            var oldWorld = TestWorld.Snapshot();
+            TestWorld.Mutate(2);
+            var newWorld = TestWorld.Snapshot();
+
+            InjectCrash(crashAt);
+            bool committed = f.Store.Save(this);
+            AtomicFile.FaultInjectionForTests = null;
+            Assert.False(SharingLock.IsHeld);
+
+            var loaded = f.OpenAndLoad("alpha", withCharacter: true);
+            Assert.True(loaded == oldWorld || loaded == newWorld, $"a crash at step {crashAt} of {total} loaded a mixed world:\n{loaded}");
+            if (committed)
+                Assert.Equal(newWorld, loaded);
+            outcomes.Add(loaded == oldWorld ? "old" : "new");
+            Assert.DoesNotContain(f.Files().Keys, k => k.EndsWith(".tmp", StringComparison.Ordinal) || k.EndsWith(MBSharing.COMMIT_RECORD, StringComparison.Ordinal));
+        }
+        Assert.Equal(["new", "old"], outcomes.Order());
+    }
+
+    [Fact]
+    public void A_commit_record_left_by_a_crash_is_finished_before_the_next_load_reads_anything()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(1);
+        Assert.True(f.Store.Save(this));
+        TestWorld.Mutate(2);
+        var newWorld = TestWorld.Snapshot();
+
+        // Cut the commit after the record and the first rename: the rest of the renames are still to do.
+        int renames = 0;
+        AtomicFile.FaultInjectionForTests = step =>
+        {
+            if (step == "rename" && ++renames == 3)
+                throw new CrashAt(renames);
+        };
+        Assert.False(f.Store.Save(this));
+        AtomicFile.FaultInjectionForTests = null;
+        Assert.True(File.Exists(Path.Combine(f.GameFolder("alpha"), MBSharing.COMMIT_RECORD)));
+        Assert.Contains(f.Files().Keys, k => k.EndsWith(".tmp", StringComparison.Ordinal));
+
+        Assert.Equal(newWorld, f.OpenAndLoad("alpha"));
+        Assert.False(File.Exists(Path.Combine(f.GameFolder("alpha"), MBSharing.COMMIT_RECORD)));
+    }
+
+    [Fact]
+    public void A_commit_record_naming_files_outside_the_family_folder_is_refused()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        Assert.True(f.Store.Save(this));
+        var outside = Path.Combine(f.Root, "victim.txt");
+        File.WriteAllText(outside, "keep");
+        var temp = Path.Combine(f.Root, ".victim.txt.0123456789ab.tmp");
+        File.WriteAllText(temp, "evil");
+        File.WriteAllText(Path.Combine(f.GameFolder("beta"), MBSharing.COMMIT_RECORD).Also(p => Directory.CreateDirectory(Path.GetDirectoryName(p)!)),
+            "minibox commit 1\n../.victim.txt.0123456789ab.tmp\t../victim.txt\nend\n");
+
+        f.OpenAndLoad("alpha");
+
+        Assert.Equal("keep", File.ReadAllText(outside));
+        Assert.True(File.Exists(Path.Combine(f.GameFolder("beta"), MBSharing.COMMIT_RECORD + ".damaged")));
+    }
+
+    [Fact]
+    public void A_worker_action_that_throws_fails_the_save_releases_the_lock_and_changes_no_file()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        Assert.True(f.Store.Save(this));
+        var before = f.Files();
+        TestWorld.Mutate(1);
+        AtomicFile.FaultInjectionForTests = _ =>
+        {
+            if (Thread.CurrentThread.Name == "Sharing save")
+                throw new IOException("disk full");
+        };
+        using var log = new LogCapture();
+        var clock = Stopwatch.StartNew();
+        Assert.False(f.Store.Save(this));
+        AtomicFile.FaultInjectionForTests = null;
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal("disk full", f.Store.LastSaveError?.Message);
+        Assert.True(log.Contains(LogLevel.Error, "The world was not saved: disk full"));
+        Assert.False(SharingLock.IsHeld);
+        var after = f.Files();
+        Assert.Equal(before.Keys, after.Keys);
+        foreach (var (name, bytes) in after)
+            Assert.Equal(before[name], bytes);
+        Assert.True(f.Store.Save(this));
+    }
+}
+
+internal static class TestExtensions
+{
+    public static T Also<T>(this T value, Action<T> action)
+    {
+        action(value);
+        return value;
+    }
+}
