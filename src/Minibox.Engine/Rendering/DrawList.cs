@@ -6,7 +6,8 @@ namespace Minibox.Engine.Rendering;
 /// One thing to draw. A sprite quad (<see cref="Text"/> null): corners in world units (bottom-left, bottom-right,
 /// top-right, top-left of the unflipped sprite), texture coordinates with v = 0 at the texture's top row, and the tint
 /// (straight alpha). A text (<see cref="Text"/> set): drawn at <see cref="P0"/> with line height <see cref="FontSize"/>
-/// world units, placed by <see cref="Anchor"/>, rotated by <see cref="Rotation"/> radians.
+/// world units, placed by <see cref="Anchor"/>, rotated by <see cref="Rotation"/> radians. An item of a canvas has
+/// <see cref="Graphic"/> set and no <see cref="Renderer"/>.
 /// </summary>
 public struct DrawItem
 {
@@ -19,6 +20,7 @@ public struct DrawItem
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     public Color Color;
     public Renderer Renderer;
+    public UI.Graphic? Graphic;
     internal DrawOrderKey Key;
     internal int Index;
 }

@@ -7,7 +7,8 @@ namespace Minibox.Engine.Rendering;
 /// <summary>
 /// Builds a camera's draw list: every enabled sprite renderer with a sprite on an active object whose layer the camera
 /// draws and whose bounds meet the view, sorted back to front by sorting layer, then <see cref="DrawOrder"/>, then
-/// hierarchy order (scene by scene, depth-first).
+/// hierarchy order (scene by scene, depth-first); the graphics of the canvases drawn with the camera join them at their
+/// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>).
 /// </summary>
 internal sealed class DrawListBuilder
 {
@@ -17,6 +18,7 @@ internal sealed class DrawListBuilder
     private SortElement[] _currentChain = [];
     private readonly ItemComparer _comparer = new();
     private readonly List<Renderer> _shown = new();
+    private readonly UI.CanvasDrawing _canvases = new();
 
     /// <summary>Clears <see cref="Renderer.IsVisible"/> of what the last frame drew; call once per frame before the cameras build.</summary>
     public void BeginFrame()
@@ -47,6 +49,7 @@ internal sealed class DrawListBuilder
         foreach (var s in scenes)
             foreach (var root in s.Roots)
                 Visit(root, list, mask, view);
+        _canvases.Emit(camera, scenes, list);
         _comparer.Items = list._items;
         Array.Sort(list._items, 0, list.Count, _comparer);
     }
@@ -122,6 +125,7 @@ internal sealed class DrawListBuilder
         item.Uv3 = new Vector2(u0, vTop);
         item.Color = r.Color;
         item.Renderer = r;
+        item.Graphic = null;
         item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(r.SortingLayerID), r.SortingOrder, m.M43, r.InstanceId));
         item.Index = list.Count - 1;
     }
@@ -140,6 +144,7 @@ internal sealed class DrawListBuilder
         item.P1 = item.P2 = item.P3 = item.P0;
         item.Color = t.Color;
         item.Renderer = t;
+        item.Graphic = null;
         item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(t.SortingLayerID), t.SortingOrder, m.M43, t.InstanceId));
         item.Index = list.Count - 1;
         MarkShown(t);

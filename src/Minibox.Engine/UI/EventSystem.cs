@@ -9,8 +9,8 @@ namespace Minibox.Engine.UI;
 /// Routes the touches of each frame to the user interface, right after the input is taken: a finger that goes down on
 /// an element sends pointer-down to it (the nearest handler on it or its ancestors), leaving the element sends
 /// pointer-exit once, lifting sends pointer-up to the pressed element and pointer-click when the finger is still over
-/// it. The topmost element wins: higher canvas order, then later in the hierarchy. The mouse is pointer id -1 and
-/// touches use their finger ids.
+/// it. The topmost element wins: the canvas of the higher sorting layer, then of the higher order, then the element
+/// later in the hierarchy. The mouse is pointer id -1 and touches use their finger ids.
 /// </summary>
 public sealed class EventSystem
 {
@@ -38,16 +38,16 @@ public sealed class EventSystem
     public UIElement? ElementAt(Vector2 screen)
     {
         UIElement? best = null;
-        int bestOrder = int.MinValue;
+        (int Layer, int Order) bestRank = (int.MinValue, int.MinValue);
         foreach (var e in _rt.FindObjectsOfType<UIElement>())
         {
             if (!e.HitTest(screen))
                 continue;
-            int order = e.Canvas?.SortingOrder ?? 0;
-            if (best is null || order >= bestOrder)
+            var rank = e.Canvas?.Rank ?? (0, 0);
+            if (best is null || rank.CompareTo(bestRank) >= 0)
             {
                 best = e;
-                bestOrder = order;
+                bestRank = rank;
             }
         }
         return best;

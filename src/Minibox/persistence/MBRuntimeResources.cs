@@ -1,36 +1,48 @@
+using System.Globalization;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
 
-/// <summary>The built-in resources that rooms load by number while they are shown.</summary>
+/// <summary>
+/// The table from a resource's 32-bit number to its name in the app's built-in resources, for the assets that rooms
+/// load only while they are shown. The lookup is rebuilt whenever the number of entries changes.
+/// </summary>
+[Serializable]
 public class MBRuntimeResources : ManagerSingleton<MBRuntimeResources>
 {
     [Serializable]
     public class ResourceEntry
     {
-        /// <summary>The entry's file name; read as an unsigned integer it is the resource's number.</summary>
+        public string originalFile = "";
+        public string currentFile = "";
+
+        /// <summary>The resource's name, which is also the decimal text of its number.</summary>
         public string fileName = "";
-        public EngineObject? asset;
     }
 
-    public List<ResourceEntry> entries = new();
-    [NonSerialized] private Dictionary<uint, ResourceEntry> idTable = new();
+    public List<ResourceEntry> entrys = new();
+    [NonSerialized] private Dictionary<uint, string> entrysTable = new();
 
-    /// <summary>The resource numbered <paramref name="id"/> when it is a <paramref name="type"/>, else null.</summary>
+    /// <summary>
+    /// The resource numbered <paramref name="id"/> when it is a <paramref name="type"/>, else null. A file name that is not
+    /// a number, or repeats one, fails the call (the table stays part built and is rebuilt at the next call).
+    /// </summary>
     public EngineObject? LoadFromID(uint id, Type type)
     {
-        if (idTable.Count != entries.Count)
+        if (entrys.Count != entrysTable.Count)
         {
-            idTable = new Dictionary<uint, ResourceEntry>();
-            foreach (var e in entries)
-                if (uint.TryParse(e.fileName, out var n))
-                    idTable.TryAdd(n, e);
+            entrysTable.Clear();
+            foreach (var e in entrys)
+                entrysTable.Add(uint.Parse(e.fileName, NumberStyles.None, CultureInfo.InvariantCulture), e.fileName);
         }
-        return idTable.TryGetValue(id, out var entry) && entry.asset is { } a && type.IsInstanceOfType(a) ? a : null;
+        if (!entrysTable.TryGetValue(id, out var name))
+            return null;
+        var asset = Resources.Load<EngineObject>(name);
+        return asset is not null && type.IsInstanceOfType(asset) ? asset : null;
     }
 
-    /// <summary>Asks the engine to free the asset's memory; always true.</summary>
+    /// <summary>Frees the asset's pixels (a sprite's texture or a texture); always true.</summary>
     public bool Unload(EngineObject? asset)
     {
         switch (asset)

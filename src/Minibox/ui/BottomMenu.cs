@@ -10,6 +10,9 @@ public class BottomMenu : MonoSingleton<BottomMenu>
 
     public bool IsVisible { get; set; }
 
+    /// <summary>Hides the strip, at once or with its animation (the strip has no animation yet).</summary>
+    public void HideMenu(bool instant) => IsVisible = false;
+
     /// <summary>True when one of the menu's groups lists the object (it is parked in the menu).</summary>
     public bool ContainsObjectSlowCheck(GameObject obj)
     {

@@ -211,7 +211,9 @@ public class BackKeyTests
     {
         using var t = new GameTestScene();
         var (rig, promo) = Build(t);
-        new GameObject("gifts").AddComponent<MBGiftSystem>().IsVisible = true;
+        var gifts = new GameObject("gifts").AddComponent<MBGiftSystem>();
+        gifts.spawnedObjects.Add((new GameObject("offered"), (0, null)));
+        Assert.True(gifts.IsVisible);
         PressBack(t);
         Assert.True(promo.Active);
         Assert.False(t.Platform.QuitWasRequested);

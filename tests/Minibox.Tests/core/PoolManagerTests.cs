@@ -119,8 +119,8 @@ public class PoolManagerTests
     {
         using var t = new GameTestScene();
         var pool = Pool(t);
-        var lamp = new GameObject("lamp").AddComponent<MBGiftItem>();
-        var kept = new GameObject("kept").AddComponent<MBGiftItem>();
+        var lamp = new GameObject("lamp").AddComponent<MBUserInterface>();
+        var kept = new GameObject("kept").AddComponent<MBUserInterface>();
         pool.StartListenToDestroy(b => !ReferenceEquals(b, kept));
         lamp.DestroyMe();
         kept.DestroyMe();

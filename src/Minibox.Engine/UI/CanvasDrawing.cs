@@ -1,0 +1,187 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+
+namespace Minibox.Engine.UI;
+
+/// <summary>
+/// Puts the graphics of the canvases drawn with one camera into its draw list. A canvas with a world camera is already
+/// in world units; one without is in design-screen pixels, mapped onto the camera's view. Before that the layout groups
+/// under each canvas arrange their children (parents first). Every graphic of a canvas gets the canvas's layer and
+/// order and the camera's plane as its depth, so among themselves they keep hierarchy order (depth-first), and they sit
+/// in front of world sprites of the same layer and order. A nested canvas draws its own subtree at its own rank.
+/// Graphics that are switched off, transparent, scaled to nothing or without anything to show are left out; only
+/// graphics with a rect transform are drawn.
+/// </summary>
+internal sealed class CanvasDrawing
+{
+    private static Texture2D? s_white;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<HorizontalLayoutGroup> _groups = new();
+
+    private static Texture2D White => s_white ??= Texture2D.SolidColor(Color.White);
+
+    public void Emit(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
+    {
+        _canvases.Clear();
+        foreach (var s in scenes)
+            foreach (var root in s.Roots)
+                root.CollectInChildren(_canvases, includeInactive: false);
+        if (_canvases.Count == 0)
+            return;
+        float z = camera.Transform.Position.Z + 1f;
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.Enabled || !ReferenceEquals(canvas.RenderCamera, camera))
+                continue;
+            var toWorld = Matrix4x4.Identity;
+            if (canvas.WorldCamera is null && !PixelsToWorld(camera, out toWorld))
+                continue;
+            Arrange(canvas);
+            var own = new SortElement(SortingLayers.ValueOf(canvas.SortingLayerID), canvas.SortingOrder, z, canvas.InstanceId);
+            Visit(canvas.GameObject, list, toWorld, own, top: true);
+        }
+    }
+
+    private static bool PixelsToWorld(Camera camera, out Matrix4x4 m)
+    {
+        var px = camera.PixelRect;
+        var view = camera.VisibleWorldRect;
+        m = Matrix4x4.Identity;
+        if (px.Width <= 0 || px.Height <= 0)
+            return false;
+        m = Matrix4x4.CreateTranslation(-px.X, -px.Y, 0)
+            * Matrix4x4.CreateScale(view.Width / px.Width, view.Height / px.Height, 1f)
+            * Matrix4x4.CreateTranslation(view.X, view.Y, 0);
+        return true;
+    }
+
+    private void Arrange(Canvas canvas)
+    {
+        _groups.Clear();
+        canvas.GameObject.CollectInChildren(_groups, includeInactive: false);
+        foreach (var g in _groups)
+            if (g.Enabled)
+                g.Arrange();
+    }
+
+    private static void Visit(GameObject go, DrawList list, Matrix4x4 toWorld, SortElement own, bool top)
+    {
+        if (!go.ActiveInHierarchy)
+            return;
+        if (!top && go.GetComponent<Canvas>() is not null)
+            return;
+        foreach (var c in go.Components)
+            if (c is Graphic { Enabled: true } g && !g.IsDestroyed)
+                Draw(g, list, toWorld, own);
+        var children = go.Transform._children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].GameObject, list, toWorld, own, top: false);
+    }
+
+    private static void Draw(Graphic g, DrawList list, Matrix4x4 toWorld, SortElement own)
+    {
+        var rt = g.GameObject.GetComponent<RectTransform>();
+        if (rt is null)
+            return;
+        var m = g.Transform.LocalToWorldMatrix * toWorld;
+        var color = g.Color;
+        if (g.GameObject.GetComponent<Button>() is { Interactable: false } b)
+            color *= b.DisabledTint;
+        if (color.A <= 0f)
+            return;
+        var local = rt.Rect;
+        switch (g)
+        {
+            case Image image:
+                {
+                    var sprite = image.Sprite;
+                    if (sprite is not null && image.PreserveAspect)
+                        local = Fit(local, sprite.Rect.Width, sprite.Rect.Height);
+                    var p0 = Point(local.XMin, local.YMin, m);
+                    var p1 = Point(local.XMax, local.YMin, m);
+                    var p2 = Point(local.XMax, local.YMax, m);
+                    var p3 = Point(local.XMin, local.YMax, m);
+                    if (Area(p0, p1, p3) < 1e-8f)
+                        return;
+                    ref var item = ref list.Add();
+                    item.Text = null;
+                    item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
+                    if (sprite is null)
+                    {
+                        item.Texture = White;
+                        item.Uv0 = new Vector2(0, 1); item.Uv1 = new Vector2(1, 1);
+                        item.Uv2 = new Vector2(1, 0); item.Uv3 = new Vector2(0, 0);
+                    }
+                    else
+                    {
+                        var tex = sprite.Texture;
+                        var r = sprite.Rect;
+                        float u0 = r.X / tex.Width, u1 = r.XMax / tex.Width;
+                        float vTop = 1f - r.YMax / tex.Height, vBottom = 1f - r.Y / tex.Height;
+                        item.Texture = tex;
+                        item.Uv0 = new Vector2(u0, vBottom); item.Uv1 = new Vector2(u1, vBottom);
+                        item.Uv2 = new Vector2(u1, vTop); item.Uv3 = new Vector2(u0, vTop);
+                    }
+                    Finish(ref item, g, color, own, list);
+                    break;
+                }
+            case Text text:
+                {
+                    if (text.Value.Length == 0)
+                        return;
+                    float scaleY = new Vector2(m.M21, m.M22).Length();
+                    if (scaleY < 1e-6f)
+                        return;
+                    ref var item = ref list.Add();
+                    item.Texture = null;
+                    item.Text = text.Value;
+                    item.FontSize = text.FontSize * scaleY;
+                    item.Anchor = text.Alignment;
+                    item.Rotation = MathF.Atan2(m.M12, m.M11);
+                    var anchor = AnchorPoint(local, text.Alignment);
+                    item.P0 = Point(anchor.X, anchor.Y, m);
+                    item.P1 = item.P2 = item.P3 = item.P0;
+                    Finish(ref item, g, color, own, list);
+                    break;
+                }
+        }
+    }
+
+    private static Vector2 Point(float x, float y, in Matrix4x4 m) => new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
+
+    private static void Finish(ref DrawItem item, Graphic g, Color color, SortElement own, DrawList list)
+    {
+        item.Color = color;
+        item.Renderer = null!;
+        item.Graphic = g;
+        item.Key = new DrawOrderKey([], own);
+        item.Index = list.Count - 1;
+    }
+
+    private static float Area(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+
+    /// <summary>The largest rectangle of the given proportions centred in <paramref name="r"/>.</summary>
+    internal static Rect Fit(Rect r, float w, float h)
+    {
+        if (w <= 0 || h <= 0 || r.Width <= 0 || r.Height <= 0)
+            return r;
+        float s = MathF.Min(r.Width / w, r.Height / h);
+        var c = r.Center;
+        return new Rect(c.X - w * s / 2f, c.Y - h * s / 2f, w * s, h * s);
+    }
+
+    private static Vector2 AnchorPoint(Rect r, TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => new(r.XMin, r.YMax),
+        TextAnchor.UpperCenter => new(r.Center.X, r.YMax),
+        TextAnchor.UpperRight => new(r.XMax, r.YMax),
+        TextAnchor.MiddleLeft => new(r.XMin, r.Center.Y),
+        TextAnchor.MiddleRight => new(r.XMax, r.Center.Y),
+        TextAnchor.LowerLeft => new(r.XMin, r.YMin),
+        TextAnchor.LowerCenter => new(r.Center.X, r.YMin),
+        TextAnchor.LowerRight => new(r.XMax, r.YMin),
+        _ => r.Center,
+    };
+}

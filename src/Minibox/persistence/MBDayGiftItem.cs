@@ -1,0 +1,79 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// A prize object that a day of the daily reward gives: hidden at its first start, brought to its place when its day is
+/// collected and recorded under "DGifts", after which it stays an ordinary object.
+/// </summary>
+public class MBDayGiftItem : MBMonoBehaviour
+{
+    public const string PREFS_KEY = "DGifts";
+    public const float EffectSeconds = 4f;
+
+    public bool hideGiftOnStart = true;
+    public GameObject? particleSystemPrefab;
+    public Vector3 startPositon;
+    public event Delegate? onGiftAllocated;
+    public RoomInformations RoomTag = new();
+
+    public string GetPrefsId() => GiftPrefs.EntryOf(this);
+
+    protected override void Awake()
+    {
+        if (Vector3.DistanceSquared(startPositon, Vector3.Zero) < 1e-10f)
+            startPositon = Transform.Position;
+    }
+
+    protected override void Start()
+    {
+        if (GiftPrefs.Contains(PREFS_KEY, GetPrefsId()))
+        {
+            Destroy(this);
+            return;
+        }
+        if (hideGiftOnStart)
+        {
+            GameObject.GetComponent<MBIdentifier>()?.Register();
+            hideGiftOnStart = false;
+            GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Gives the prize: recorded at once, shown with its effect at its place, the camera taken to its room.</summary>
+    public void AllocateGift()
+    {
+        GiftPrefs.Append(PREFS_KEY, GetPrefsId());
+        GameObject? effect = null;
+        if (particleSystemPrefab is not null)
+        {
+            effect = MBGiftItem.PlayEffect(particleSystemPrefab, Transform.Position, EffectSeconds);
+            if (effect.GetComponent<SortingGroup>() is { } fxGroup && GameObject.GetComponent<SortingGroup>() is { } own)
+            {
+                fxGroup.SortingOrder = own.SortingOrder;
+                fxGroup.SortingLayerID = own.SortingLayerID;
+            }
+        }
+        var room = MBGeneralGameManager.Instance?.ReturnReferencedRoom(RoomTag);
+        if (room is not null)
+        {
+            RoomTag = room;
+            var cam = MBGameManager.Instance?.gameCamera;
+            var cm = MBCameraManager.Instance;
+            if (!string.IsNullOrEmpty(room.RoomName) && cam is not null && cm is not null)
+            {
+                var c = cam.Transform.Position with { Z = 0f };
+                var g = Transform.Position;
+                cm.GoToRoom(room, MBRoom.InverseLerp(room.leftLimit, room.rightLimit, startPositon.X), 0f);
+                // The same offset from the camera as before the move (this also keeps the object's own depth).
+                Transform.Position = (cam.Transform.Position with { Z = 0f }) + (g - c);
+            }
+        }
+        WorldPosition = new Vector2(startPositon.X, startPositon.Y);
+        onGiftAllocated?.Invoke(effect!);
+        Destroy(this);
+    }
+}
