@@ -1,0 +1,236 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+using Minibox.Core;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+
+namespace FastSerializer;
+
+/// <summary>
+/// The family's shared sounds: "SharedSounds/SoundList.json" in the shared folder lists, by hash, one 16-bit PCM WAV
+/// file per clip that an app exported while <see cref="AudioClipSerializer.export"/> was on, so every app can play the
+/// clips of objects carried in from another one. A new index is read before every load and save of the sharing
+/// store, and a clip is read from its file at most once per index. Main thread only. The index names each WAV by its
+/// plain file name inside "SharedSounds"; a name that is not one plain file name is never opened.
+/// </summary>
+public class SoundList : ISharedAssetList<AudioClip>
+{
+    public const string FOLDER = "SharedSounds";
+    public const string FILENAME = "SoundList.json";
+    public const int HEADER_SIZE = 44;
+
+    /// <summary>Largest WAV file a lookup reads; the index and its files are shared storage.</summary>
+    public const int MaxWavBytes = 256 << 20;
+    public const int MaxIndexBytes = 16 << 20;
+
+    private static SoundList? instance;
+    private static bool s_subscribed;
+
+    public List<SoundData> sounds = new();
+    private bool hasChanged;
+    private readonly string exportPath;
+    private Dictionary<uint, SoundData>? soundDataCache;
+    private readonly Dictionary<uint, AudioClip> cache = new();
+
+    [Serializable]
+    public class SoundData
+    {
+        public uint hash;
+
+        /// <summary>The WAV's file name inside "SharedSounds".</summary>
+        public string soundPath = "";
+    }
+
+    public SoundList(string exportPath) => this.exportPath = exportPath;
+
+    public static SoundList? Instance => instance;
+
+    public bool HasChanged
+    {
+        get => hasChanged;
+        set => hasChanged = value;
+    }
+
+    public string ExportPath => exportPath;
+
+    /// <summary>Subscribes the list to the sharing store's load and save; once per run.</summary>
+    public static void AutoInitialize()
+    {
+        if (s_subscribed)
+            return;
+        s_subscribed = true;
+        var sharing = MBSharing.Instance;
+        sharing.onBeforeLoad += LoadInstance;
+        sharing.onBeforeSave += LoadInstance;
+    }
+
+    /// <summary>A new index read from the shared folder's "SharedSounds"; none while the shared folder is not known.</summary>
+    public static void LoadInstance()
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared))
+            return;
+        LoadInstance(Path.Combine(Path.GetFullPath(shared), FOLDER));
+    }
+
+    public static void LoadInstance(string exportPath)
+    {
+        var list = new SoundList(exportPath);
+        list.Read();
+        instance = list;
+        AudioClipSerializer.sharedList = list;
+    }
+
+    private void Read()
+    {
+        var file = Path.Combine(exportPath, FILENAME);
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            if (new FileInfo(file).Length > MaxIndexBytes)
+                throw new InvalidDataException("the file is larger than an index may be");
+            JsonUtility.FromJsonOverwrite(File.ReadAllText(file, Encoding.UTF8), this);
+            sounds ??= new();
+            sounds.RemoveAll(s => s is null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            Log.Error($"The shared sound list cannot be read ({ex.Message}); it starts empty");
+            sounds = new();
+        }
+    }
+
+    /// <summary>Writes the index through the save's holder when a clip was added since it was read.</summary>
+    public static void SaveInstance(TempFileHolder holder)
+    {
+        if (instance is not { hasChanged: true } list)
+            return;
+        var temp = holder.AddFile(Path.Combine(list.exportPath, FILENAME));
+        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(list)));
+    }
+
+    private Dictionary<uint, SoundData> Entries
+    {
+        get
+        {
+            if (soundDataCache is null)
+            {
+                soundDataCache = new();
+                foreach (var s in sounds)
+                    soundDataCache.TryAdd(s.hash, s);
+            }
+            return soundDataCache;
+        }
+    }
+
+    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash);
+
+    /// <summary>Exports the clip as "hash.wav" unless the hash is listed already; a failure is logged and lists nothing.</summary>
+    public void Add(uint hash, AudioClip clip)
+    {
+        if (clip is null || Entries.ContainsKey(hash))
+            return;
+        var fileName = hash.ToString(CultureInfo.InvariantCulture) + ".wav";
+        try
+        {
+            using (var stream = new MemoryStream(HEADER_SIZE + clip.FrameCount * clip.Channels * 2))
+            {
+                WriteHeader(stream, clip.FrameCount, clip.Channels, clip.Frequency);
+                WriteSamples(stream, clip.Samples);
+                AtomicFile.WriteAllBytes(Path.Combine(exportPath, fileName), stream.GetBuffer().AsSpan(0, (int)stream.Length));
+            }
+            var entry = new SoundData { hash = hash, soundPath = fileName };
+            sounds.Add(entry);
+            Entries[hash] = entry;
+            hasChanged = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error(ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// The 44-byte header of a 16-bit PCM WAV file of <paramref name="clipSamples"/> frames of
+    /// <paramref name="clipChanels"/> channels at <paramref name="frequency"/> Hz, at the start of the stream.
+    /// </summary>
+    public static void WriteHeader(Stream stream, int clipSamples, int clipChanels, int frequency)
+    {
+        int dataSize = checked(clipSamples * clipChanels * 2);
+        Span<byte> h = stackalloc byte[HEADER_SIZE];
+        Encoding.ASCII.GetBytes("RIFF", h);
+        BinaryPrimitives.WriteInt32LittleEndian(h[4..], checked(36 + dataSize));
+        Encoding.ASCII.GetBytes("WAVE", h[8..]);
+        Encoding.ASCII.GetBytes("fmt ", h[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(h[20..], 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(h[22..], (ushort)clipChanels);
+        BinaryPrimitives.WriteInt32LittleEndian(h[24..], frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(h[28..], frequency * clipChanels * 2);
+        BinaryPrimitives.WriteUInt16LittleEndian(h[32..], (ushort)(clipChanels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(h[34..], 16);
+        Encoding.ASCII.GetBytes("data", h[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataSize);
+        stream.Position = 0;
+        stream.Write(h);
+    }
+
+    /// <summary>
+    /// Each sample as v × 32767 truncated toward zero, kept within −32767..32767: a sample beyond full scale is
+    /// clipped rather than wrapped round to the other sign.
+    /// </summary>
+    public static short ToPcm16(float v)
+    {
+        if (float.IsNaN(v))
+            return 0;
+        return (short)Math.Clamp(MathF.Truncate(v * 32767f), -32767f, 32767f);
+    }
+
+    private static void WriteSamples(Stream stream, ReadOnlySpan<float> samples)
+    {
+        var buffer = new byte[Math.Min(samples.Length, 8192) * 2];
+        int done = 0;
+        while (done < samples.Length)
+        {
+            int n = Math.Min(samples.Length - done, buffer.Length / 2);
+            for (int i = 0; i < n; i++)
+                BinaryPrimitives.WriteInt16LittleEndian(buffer.AsSpan(i * 2), ToPcm16(samples[done + i]));
+            stream.Write(buffer, 0, n * 2);
+            done += n;
+        }
+    }
+
+    /// <summary>The clip listed under the hash, read from its file once per index and named the hash; null when unlisted or unreadable.</summary>
+    public AudioClip? Get(uint hash)
+    {
+        if (cache.TryGetValue(hash, out var loaded))
+            return loaded;
+        if (!Entries.TryGetValue(hash, out var entry))
+            return null;
+        try
+        {
+            if (!MBShareItem.IsPlainGameName(entry.soundPath))
+                throw new InvalidDataException($"\"{entry.soundPath}\" is not a file name inside {FOLDER}");
+            var path = Path.Combine(exportPath, entry.soundPath);
+            var length = new FileInfo(path).Length;
+            if (length > MaxWavBytes)
+                throw new InvalidDataException($"{length} bytes is more than a shared sound may hold");
+            var clip = AudioClip.FromWav(File.ReadAllBytes(path), hash.ToString(CultureInfo.InvariantCulture));
+            cache[hash] = clip;
+            return clip;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Log.Error(ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Exports one clip through the index in use; nothing before the store's first load or save.</summary>
+    public static void AddSoundToList(uint hash, AudioClip clip) => instance?.Add(hash, clip);
+
+    public static AudioClip? GetSoundFromHash(uint hash) => instance?.Get(hash);
+}

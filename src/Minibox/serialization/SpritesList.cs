@@ -1,0 +1,316 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+
+namespace FastSerializer;
+
+/// <summary>
+/// The family's shared sprites: "SharedTextures/SpriteList.json" in the shared folder lists, by hash, one PNG per
+/// sprite that any app exported, so every app can show the sprites of objects carried in from another one. Sprites
+/// looked up during a load share runtime atlases of <see cref="atlassSize"/> pixels; images of
+/// <see cref="maxTextureSize"/> pixels or more on a side keep a texture of their own (or the app's own sprite under
+/// the hash). A new index is read before every load and save of the sharing store. Main thread only.
+/// The index names each PNG by its plain file name inside "SharedTextures"; a name that is not one plain file name is
+/// never opened.
+/// </summary>
+public class SpritesList : ISharedAssetList<Sprite>
+{
+    public const string FOLDER = "SharedTextures";
+    public const string FILENAME = "SpriteList.json";
+    public const int atlassSize = 2048;
+    public const int maxTextureSize = 512;
+
+    /// <summary>Largest PNG file and image side that a lookup reads; the index and its files are shared storage.</summary>
+    public const int MaxPngBytes = 32 << 20;
+    public const int MaxImageSide = 8192;
+    public const int MaxIndexBytes = 16 << 20;
+
+    private static SpritesList? instance;
+    private static bool s_subscribed;
+    private static readonly Dictionary<uint, Sprite> cache = new();
+    private static readonly List<RuntimeAtlass> atlasses = new();
+
+    public List<SpriteData> sprites = new();
+    private bool hasChanged;
+    private string exportPath = "";
+    private Dictionary<uint, SpriteData>? spriteDataCache;
+
+    [Serializable]
+    public class SpriteData
+    {
+        public uint hash;
+
+        /// <summary>The PNG's file name inside "SharedTextures".</summary>
+        public string texturePath = "";
+        public float pivotx;
+        public float pivoty;
+        public float pixelsPerUnit;
+
+        [NonSerialized] private Texture2D? texture;
+
+        public Texture2D? Texture => texture;
+
+        /// <summary>Loads the PNG once; null (logged) when it is missing, too large or not a picture.</summary>
+        public Texture2D? GetTexture(string folder)
+        {
+            if (texture is not null)
+                return texture;
+            if (!MBShareItem.IsPlainGameName(texturePath))
+            {
+                Log.Error($"Shared sprite {hash}: \"{texturePath}\" is not a file name inside {FOLDER}; it is not read");
+                return null;
+            }
+            try
+            {
+                var path = Path.Combine(folder, texturePath);
+                var length = new FileInfo(path).Length;
+                if (length > MaxPngBytes)
+                    throw new InvalidDataException($"{length} bytes is more than a shared sprite may hold");
+                var png = File.ReadAllBytes(path);
+                var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(png))
+                    ?? throw new InvalidDataException("not a picture");
+                if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxImageSide || info.Height > MaxImageSide)
+                    throw new InvalidDataException($"a picture of {info.Width} × {info.Height} pixels is not read");
+                texture = Texture2D.FromPng(png, texturePath);
+                return texture;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or ArgumentException)
+            {
+                Log.Error($"Shared sprite {hash}: {texturePath} cannot be read: {ex.Message}");
+                return null;
+            }
+        }
+
+        /// <summary>Drops the loaded texture at once.</summary>
+        public void FreeTexture()
+        {
+            texture?.Unload();
+            texture = null;
+        }
+    }
+
+    /// <summary>One atlas texture of a load, filled by guillotine packing with <see cref="padding"/> pixels round every image.</summary>
+    public class RuntimeAtlass
+    {
+        public const int padding = 2;
+
+        public readonly GuillotinePacking packer;
+        public readonly Texture2D atlasTexture;
+
+        public RuntimeAtlass(Texture2D texture)
+        {
+            atlasTexture = texture;
+            packer = new GuillotinePacking(texture.Width, texture.Height);
+        }
+
+        /// <summary>Copies the entry's loaded image into a free cell; the sprite over it, or null when the atlas is full.</summary>
+        public Sprite? TryAddToAtlass(SpriteData entry)
+        {
+            var image = entry.Texture!;
+            int w = image.Width, h = image.Height;
+            var cell = packer.Insert(w + 2 * padding, h + 2 * padding, false,
+                GuillotinePacking.FreeRectChoiceHeuristic.RectBestAreaFit, GuillotinePacking.GuillotineSplitHeuristic.SplitMinimizeArea);
+            if (cell.height == 0)
+                return null;
+            int x = cell.x + padding, y = cell.y + padding;
+            CopyPixels(image, atlasTexture, x, y);
+            return Sprite.Create(atlasTexture, new Rect(x, y, w, h), new Vector2(entry.pivotx, entry.pivoty), entry.pixelsPerUnit,
+                entry.hash.ToString(CultureInfo.InvariantCulture));
+        }
+
+        /// <summary>A sprite over the whole loaded image of the entry.</summary>
+        public static Sprite GetUnatlasedSprite(SpriteData entry)
+        {
+            var image = entry.Texture!;
+            return Sprite.Create(image, new Rect(0, 0, image.Width, image.Height), new Vector2(entry.pivotx, entry.pivoty),
+                entry.pixelsPerUnit, entry.hash.ToString(CultureInfo.InvariantCulture));
+        }
+
+        /// <summary>Seals the atlas at the end of the load.</summary>
+        public void Apply() => atlasTexture.Apply();
+
+        /// <summary>Copies <paramref name="from"/> whole into <paramref name="to"/> with its bottom-left pixel at (x, y).</summary>
+        private static void CopyPixels(Texture2D from, Texture2D to, int x, int y)
+        {
+            var src = from.Pixels;
+            var dst = to.Pixels;
+            int rowBytes = from.Width * 4;
+            for (int row = 0; row < from.Height; row++)
+            {
+                // Pixel buffers hold the top row first; rows here count from the bottom.
+                int srcRow = from.Height - 1 - row;
+                int dstRow = to.Height - 1 - (y + row);
+                Buffer.BlockCopy(src, srcRow * rowBytes, dst, (dstRow * to.Width + x) * 4, rowBytes);
+            }
+        }
+    }
+
+    public SpritesList(string exportPath) => this.exportPath = exportPath;
+
+    public static SpritesList? Instance => instance;
+
+    public bool HasChanged
+    {
+        get => hasChanged;
+        set => hasChanged = value;
+    }
+
+    public string ExportPath => exportPath;
+
+    /// <summary>The atlases opened since the last load ended.</summary>
+    public static IReadOnlyList<RuntimeAtlass> Atlasses => atlasses;
+
+    /// <summary>Subscribes the list to the sharing store's load and save; once per run.</summary>
+    public static void AutoInitialize()
+    {
+        if (s_subscribed)
+            return;
+        s_subscribed = true;
+        var sharing = MBSharing.Instance;
+        sharing.onBeforeLoad += LoadInstance;
+        sharing.onBeforeSave += LoadInstance;
+        sharing.onAfterLoad += ApplyAtlassModifications;
+    }
+
+    /// <summary>A new index read from the shared folder's "SharedTextures"; none while the shared folder is not known.</summary>
+    public static void LoadInstance()
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared))
+            return;
+        LoadInstance(Path.Combine(Path.GetFullPath(shared), FOLDER));
+    }
+
+    public static void LoadInstance(string exportPath)
+    {
+        Directory.CreateDirectory(exportPath);
+        var list = new SpritesList(exportPath);
+        list.Read();
+        instance = list;
+        SpriteSerializer.sharedList = list;
+    }
+
+    private void Read()
+    {
+        var file = Path.Combine(exportPath, FILENAME);
+        if (!File.Exists(file))
+            return;
+        try
+        {
+            if (new FileInfo(file).Length > MaxIndexBytes)
+                throw new InvalidDataException("the file is larger than an index may be");
+            JsonUtility.FromJsonOverwrite(File.ReadAllText(file, Encoding.UTF8), this);
+            sprites ??= new();
+            sprites.RemoveAll(s => s is null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        {
+            Log.Error($"The shared sprite list cannot be read ({ex.Message}); it starts empty");
+            sprites = new();
+        }
+    }
+
+    /// <summary>Writes the index through the save's holder when a sprite was added since it was read.</summary>
+    public static void SaveInstance(TempFileHolder holder)
+    {
+        if (instance is not { hasChanged: true } list)
+            return;
+        var temp = holder.AddFile(Path.Combine(list.exportPath, FILENAME));
+        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(list)));
+    }
+
+    private Dictionary<uint, SpriteData> Entries
+    {
+        get
+        {
+            if (spriteDataCache is null)
+            {
+                spriteDataCache = new();
+                foreach (var s in sprites)
+                    spriteDataCache.TryAdd(s.hash, s);
+            }
+            return spriteDataCache;
+        }
+    }
+
+    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash);
+
+    /// <summary>Exports the sprite's whole texture as "hash + name + .png" unless the hash is listed already; a failure is logged.</summary>
+    public void Add(uint spriteHash, Sprite sprite)
+    {
+        if (sprite is null || Entries.ContainsKey(spriteHash))
+            return;
+        var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + sprite.Name + ".png";
+        try
+        {
+            if (!MBShareItem.IsPlainGameName(fileName))
+                throw new ArgumentException($"\"{fileName}\" is not a plain file name");
+            var texture = sprite.Texture;
+            var entry = new SpriteData
+            {
+                hash = spriteHash,
+                texturePath = fileName,
+                pivotx = sprite.Pivot.X * sprite.Rect.Width / texture.Width,
+                pivoty = sprite.Pivot.Y * sprite.Rect.Height / texture.Height,
+                pixelsPerUnit = sprite.PixelsPerUnit,
+            };
+            AtomicFile.WriteAllBytes(Path.Combine(exportPath, fileName), texture.EncodeToPng());
+            sprites.Add(entry);
+            Entries[spriteHash] = entry;
+            hasChanged = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error(ex.Message);
+        }
+    }
+
+    /// <summary>The sprite made for the hash in this load, from an atlas or its own texture; null when the index does not list it.</summary>
+    public Sprite? Get(uint hash)
+    {
+        if (cache.TryGetValue(hash, out var made) && !made.IsDestroyed)
+            return made;
+        if (!Entries.TryGetValue(hash, out var entry))
+            return null;
+        if (entry.GetTexture(exportPath) is not { } image)
+            return null;
+        Sprite? sprite;
+        if (image.Width >= maxTextureSize || image.Height >= maxTextureSize)
+        {
+            sprite = ResourcesContainer.instance?.GetReference(hash) as Sprite ?? RuntimeAtlass.GetUnatlasedSprite(entry);
+        }
+        else
+        {
+            sprite = null;
+            for (int i = 0; sprite is null; i++)
+            {
+                if (i == atlasses.Count)
+                    atlasses.Add(new RuntimeAtlass(new Texture2D(atlassSize, atlassSize, name: "RuntimeAtlass" + (atlasses.Count + 1).ToString(CultureInfo.InvariantCulture))));
+                sprite = atlasses[i].TryAddToAtlass(entry);
+            }
+            entry.FreeTexture();
+        }
+        cache[hash] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Exports one sprite through the index in use; nothing before the store's first load or save.</summary>
+    public static void AddSpriteToList(uint spriteHash, Sprite sprite) => instance?.Add(spriteHash, sprite);
+
+    public static Sprite? GetSpriteFromHash(uint hash) => instance?.Get(hash);
+
+    /// <summary>Seals the atlases of the load that ends; the next load opens new ones.</summary>
+    public static void ApplyAtlassModifications()
+    {
+        if (instance is null)
+            return;
+        foreach (var atlas in atlasses)
+            atlas.Apply();
+        atlasses.Clear();
+        cache.Clear();
+    }
+}

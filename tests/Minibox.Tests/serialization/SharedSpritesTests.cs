@@ -1,0 +1,185 @@
+using System.Numerics;
+using FastSerializer;
+using Minibox.Core;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Tests.Serialization;
+
+public sealed class SharedSpritesTests : IDisposable
+{
+    private readonly GameTestScene _scene = new();
+    private readonly string _folder;
+
+    public SharedSpritesTests()
+    {
+        _folder = Path.Combine(_scene.Root, "shared", SpritesList.FOLDER);
+        SpritesList.LoadInstance(_folder);
+    }
+
+    public void Dispose()
+    {
+        SpritesList.ApplyAtlassModifications();
+        ResourcesContainer.instance = null;
+        SpriteSerializer.sharedList = null;
+        _scene.Dispose();
+    }
+
+    private static Sprite Picture(int w, int h, string name, Vector2? pivot = null, float ppu = 100)
+    {
+        var t = new Texture2D(w, h, name: name + " texture");
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                t.SetPixel(x, y, Color.FromBytes((byte)x, (byte)y, (byte)(x ^ y), 255));
+        return Sprite.Create(t, pivot, ppu, name);
+    }
+
+    /// <summary>One save of an app: read the index, export, write the index through the save's holder, commit.</summary>
+    private void Save(params (uint hash, Sprite sprite)[] sprites)
+    {
+        SpritesList.LoadInstance(_folder);
+        foreach (var (hash, sprite) in sprites)
+            SpritesList.AddSpriteToList(hash, sprite);
+        var holder = new TempFileHolder(_scene.Root);
+        SpritesList.SaveInstance(holder);
+        holder.Move();
+    }
+
+    [Fact]
+    public void A_sprite_exported_by_one_app_shows_in_another_with_its_pixels_pivot_and_hash_as_name()
+    {
+        _scene.AddGameManager([], g => g.GameName = "home");
+        SpritesList.LoadInstance();
+        var folder = Path.Combine(MBGameManager.SharedFolder!, SpritesList.FOLDER);
+        var ball = Picture(30, 20, "ball", new Vector2(0.25f, 0.75f), 50);
+        SpritesList.AddSpriteToList(123, ball);
+        Assert.True(File.Exists(Path.Combine(folder, "123ball.png")));
+        var holder = new TempFileHolder(_scene.Root);
+        SpritesList.SaveInstance(holder);
+        Assert.False(File.Exists(Path.Combine(folder, SpritesList.FILENAME)));
+        holder.Move();
+        Assert.Equal(
+            "{\"sprites\":[{\"hash\":123,\"texturePath\":\"123ball.png\",\"pivotx\":0.25,\"pivoty\":0.75,\"pixelsPerUnit\":50}]}",
+            File.ReadAllText(Path.Combine(folder, SpritesList.FILENAME)));
+
+        // The other app of the family: its own game name, the same shared folder, nothing of the first app in memory.
+        MBGameManager.ResetStaticsForTests();
+        _scene.AddGameManager([], g => g.GameName = "airport");
+        Assert.Equal(folder, Path.Combine(MBGameManager.SharedFolder!, SpritesList.FOLDER));
+        SpritesList.LoadInstance();
+        var shown = SpriteSerializer.HashToSprite(123)!;
+
+        Assert.Equal("123", shown.Name);
+        Assert.Equal("RuntimeAtlass1", shown.Texture.Name);
+        Assert.Equal(new Rect(2, 2, 30, 20), shown.Rect);
+        Assert.Equal(new Vector2(0.25f, 0.75f), shown.Pivot);
+        Assert.Equal(50, shown.PixelsPerUnit);
+        Assert.Equal(ball.Texture.GetPixel(29, 0), shown.Texture.GetPixel(2 + 29, 2));
+        Assert.Equal(ball.Texture.GetPixel(3, 19), shown.Texture.GetPixel(2 + 3, 2 + 19));
+        Assert.Equal(Color.Clear, shown.Texture.GetPixel(1, 1));
+        Assert.Equal(123u, SpriteSerializer.SpriteToHash(shown));
+    }
+
+    [Fact]
+    public void A_listed_hash_is_not_exported_again_and_a_save_without_exports_writes_no_index()
+    {
+        Save((5, Picture(4, 4, "a")));
+        var index = Path.Combine(_folder, SpritesList.FILENAME);
+        var written = File.GetLastWriteTimeUtc(index);
+        File.Delete(Path.Combine(_folder, "5a.png"));
+
+        Save((5, Picture(4, 4, "a")));
+
+        Assert.False(File.Exists(Path.Combine(_folder, "5a.png")));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(index));
+        Assert.False(SpritesList.Instance!.HasChanged);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("sub/name")]
+    public void A_sprite_whose_name_is_no_plain_file_name_is_logged_and_not_listed(string name)
+    {
+        using var log = new LogCapture();
+        SpritesList.AddSpriteToList(9, Picture(4, 4, name));
+        Assert.False(SpritesList.Instance!.ContainsHash(9));
+        Assert.Empty(Directory.GetFiles(_scene.Root, "*.png", SearchOption.AllDirectories));
+        Assert.True(log.Contains(LogLevel.Error, "not a plain file name"));
+    }
+
+    [Fact]
+    public void Sprites_below_512_share_atlases_and_larger_ones_keep_their_own_texture_or_the_apps_own_sprite()
+    {
+        var own = Picture(4, 4, "own");
+        ResourceTableTests.AddTable([own], [77]);
+        Save((1, Picture(511, 511, "big")), (2, Picture(512, 10, "wide")), (77, Picture(600, 4, "listed")));
+
+        var atlased = SpritesList.GetSpriteFromHash(1)!;
+        var wide = SpritesList.GetSpriteFromHash(2)!;
+        Assert.StartsWith("RuntimeAtlass", atlased.Texture.Name);
+        Assert.Equal("2wide.png", wide.Texture.Name);
+        Assert.Equal(new Rect(0, 0, 512, 10), wide.Rect);
+        Assert.Same(own, SpriteSerializer.HashToSprite(77));
+        Assert.Null(SpritesList.GetSpriteFromHash(999));
+    }
+
+    [Fact]
+    public void A_tenth_image_of_511_opens_a_second_atlas_and_a_new_load_makes_new_sprites()
+    {
+        var entries = Enumerable.Range(1, 10).Select(i => ((uint)i, Picture(511, 511, "p" + i))).ToArray();
+        Save(entries);
+
+        var made = entries.Select(e => SpritesList.GetSpriteFromHash(e.Item1)!).ToArray();
+
+        Assert.Equal(9, made.Count(s => s.Texture.Name == "RuntimeAtlass1"));
+        Assert.Equal("RuntimeAtlass2", made[9].Texture.Name);
+        Assert.Same(made[0], SpritesList.GetSpriteFromHash(1));
+        SpritesList.ApplyAtlassModifications();
+        Assert.Empty(SpritesList.Atlasses);
+        var again = SpritesList.GetSpriteFromHash(1)!;
+        Assert.NotSame(made[0], again);
+        Assert.NotSame(made[0].Texture, again.Texture);
+        Assert.Equal("RuntimeAtlass1", again.Texture.Name);
+    }
+
+    [Fact]
+    public void Three_images_of_100_start_two_pixels_inside_their_cells_up_the_first_column()
+    {
+        Save((1, Picture(100, 100, "a")), (2, Picture(100, 100, "b")), (3, Picture(100, 100, "c")));
+        Assert.Equal(
+            [new Rect(2, 2, 100, 100), new Rect(2, 106, 100, 100), new Rect(2, 210, 100, 100)],
+            new uint[] { 1, 2, 3 }.Select(h => SpritesList.GetSpriteFromHash(h)!.Rect));
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd")]
+    [InlineData("../../secret.png")]
+    [InlineData("")]
+    public void An_index_entry_that_names_anything_but_a_file_of_the_folder_is_never_opened(string path)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, SpritesList.FILENAME),
+            "{\"sprites\":[{\"hash\":4,\"texturePath\":" + System.Text.Json.JsonSerializer.Serialize(path) + ",\"pivotx\":0.5,\"pivoty\":0.5,\"pixelsPerUnit\":100}]}");
+        SpritesList.LoadInstance(_folder);
+        using var log = new LogCapture();
+
+        Assert.Null(SpritesList.GetSpriteFromHash(4));
+        Assert.True(log.Contains(LogLevel.Error, "is not a file name inside"));
+    }
+
+    [Fact]
+    public void A_damaged_index_or_picture_is_logged_and_gives_nothing()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":");
+        using var log = new LogCapture();
+        SpritesList.LoadInstance(_folder);
+        Assert.True(log.Contains(LogLevel.Error, "shared sprite list cannot be read"));
+
+        File.WriteAllText(Path.Combine(_folder, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":4,\"texturePath\":\"4x.png\"}]}");
+        File.WriteAllText(Path.Combine(_folder, "4x.png"), "not a picture");
+        SpritesList.LoadInstance(_folder);
+        Assert.Null(SpritesList.GetSpriteFromHash(4));
+        Assert.True(log.Contains(LogLevel.Error, "4x.png cannot be read"));
+    }
+}
