@@ -22,6 +22,9 @@ public static class HomeScene
     public const string KitchenName = "Kitchen";
     public const string BedroomName = "Bedroom";
 
+    /// <summary>The child of each room that holds everything the child can change there.</summary>
+    public const string SaveHierarchyName = "SaveHierarchy";
+
     public const float FloorTop = RoomParts.FloorTop;
 
     public const float RoomWidth = 19.2f;
@@ -86,6 +89,8 @@ public static class HomeScene
         var bedroomRoot = BuildRoom(bedroom, previous: kitchen, SoundKit.MusicBedroom);
         Bedroom.Furnish(bedroomRoot);
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
+
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot]);
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>
@@ -148,20 +153,23 @@ public static class HomeScene
     }
 
     /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at.</summary>
+    /// <remarks>What the room holds goes below its "SaveHierarchy" child, which the sharing store saves and rebuilds.</remarks>
     private static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music)
     {
         var root = RoomParts.Room(entry.RoomName, (entry.leftLimit + entry.rightLimit) / 2);
         var room = root.AddComponent<MBRoom>();
         room.RoomTag = RoomParts.Copy(entry);
         room.PreviousRoom = previous is null ? new RoomInformations() : RoomParts.Copy(previous);
-        room.SaveHierarchy = root;
+        var content = new GameObject(SaveHierarchyName);
+        content.Transform.SetParent(root.Transform, false);
+        room.SaveHierarchy = content;
         room.backgroundAudioInterpolation = new MBRoom.BackgroundAudioInterpolation
         {
             Volume = RoomMusicVolume,
             soundData = [new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
         };
         entry.room = room;
-        return root;
+        return content;
     }
 
     /// <summary>Reports a later part of a loading step: 0..1 of the part maps onto <c>start</c>..1 of the whole.</summary>

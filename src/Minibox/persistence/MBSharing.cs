@@ -31,10 +31,18 @@ public partial class MBSharing
 
     private static MBSharing? instance;
 
+    // One store per run of the engine: a new runtime (a test's fresh start) gets a fresh store.
+    private readonly Runtime? ownerRuntime = Runtime.HasCurrent ? Runtime.Current : null;
+
     /// <summary>Created on first access; setting it to null makes the next access create a fresh store.</summary>
     public static MBSharing Instance
     {
-        get => instance ??= new MBSharing();
+        get
+        {
+            if (instance is null || (Runtime.HasCurrent && !ReferenceEquals(instance.ownerRuntime, Runtime.Current)))
+                instance = new MBSharing();
+            return instance;
+        }
         set => instance = value;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Minibox.Content.Apps;
+using Minibox.Content.Scenes;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Input;
@@ -16,11 +17,18 @@ namespace Minibox.Content.Tests.Fixtures;
 /// </summary>
 public sealed class HomeRun : IDisposable
 {
-    private readonly TempHome _home = new();
+    private readonly TempHome? _home;
 
-    public HomeRun(bool loadInBackground = false)
+    /// <param name="homeRoot">An existing MINIBOX_HOME to start in (left in place on dispose, as after closing the app); a fresh temporary one when none.</param>
+    public HomeRun(bool loadInBackground = false, string? homeRoot = null)
     {
-        Runtime = new Runtime(PlatformServices.CreateForTests(_home.Root, "home")) { RethrowScriptExceptions = true };
+        if (homeRoot is null)
+        {
+            _home = new TempHome();
+            homeRoot = _home.Root;
+        }
+        HomeRoot = homeRoot;
+        Runtime = new Runtime(PlatformServices.CreateForTests(homeRoot, "home")) { RethrowScriptExceptions = true };
         FirstScene = GameApps.Find("home")!.Install(Runtime);
         if (loadInBackground)
         {
@@ -44,12 +52,17 @@ public sealed class HomeRun : IDisposable
 
     public Runtime Runtime { get; }
 
+    public string HomeRoot { get; }
+
     public string FirstScene { get; }
 
     /// <summary>The main camera's draw list of the first frame, back to front.</summary>
     public DrawItem[] FirstFrame { get; }
 
-    /// <summary>The object at a slash-separated path from a root of the active scene ("LivingRoom/Sofa/Body").</summary>
+    /// <summary>
+    /// The object at a slash-separated path from a root of the active scene ("LivingRoom/Sofa/Body"); a room's
+    /// "SaveHierarchy" level may be left out of the path.
+    /// </summary>
     public GameObject Object(string path)
     {
         var parts = path.Split('/');
@@ -57,7 +70,7 @@ public sealed class HomeRun : IDisposable
             ?? throw new InvalidOperationException($"no root object {parts[0]}");
         var t = root.Transform;
         foreach (var part in parts.Skip(1))
-            t = t.Find(part) ?? throw new InvalidOperationException($"no {part} in {path}");
+            t = t.Find(part) ?? t.Find(HomeScene.SaveHierarchyName)?.Find(part) ?? throw new InvalidOperationException($"no {part} in {path}");
         return t.GameObject;
     }
 
@@ -113,6 +126,6 @@ public sealed class HomeRun : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        _home.Dispose();
+        _home?.Dispose();
     }
 }

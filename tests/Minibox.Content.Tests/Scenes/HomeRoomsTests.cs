@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
@@ -39,7 +40,8 @@ public class HomeRoomsTests
             Assert.Same(room, entry.room);
             Assert.NotSame(entry, room.RoomTag);
             Assert.Equal((entry.RoomName, entry.leftLimit, entry.rightLimit), (room.RoomTag.RoomName, room.RoomTag.leftLimit, room.RoomTag.rightLimit));
-            Assert.Same(root, room.SaveHierarchy);
+            Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
+            Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
         Assert.Equal(3, MBRoom.rooms.Count);
     }

@@ -275,7 +275,7 @@ public class HomeSceneTests
 
     /// <summary>The room's things that stand on the floor: sorting groups with a contact shadow.</summary>
     private static List<GameObject> StandingThings(HomeRun run, string room) =>
-        run.Object(room).Transform
+        run.Object(room + "/" + HomeScene.SaveHierarchyName).Transform
             .Select(t => t.GameObject)
             .Where(go => go.GetComponent<SortingGroup>() is not null && go.Transform.Find("Shadow") is not null)
             .ToList();

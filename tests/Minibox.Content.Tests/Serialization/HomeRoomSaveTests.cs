@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using FastSerializer;
 using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Audio;
@@ -29,37 +28,40 @@ public class HomeRoomSaveTests
         Assert.True(box.Receive(teddy, teddy.ContainsSocketTag(box.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
         run.Runtime.RunFrames(30);
         var room = run.Object("LivingRoom");
-        Assert.Same(room, room.GetComponent<MBRoom>()!.SaveHierarchy);
+        var mbRoom = room.GetComponent<MBRoom>()!;
+        var hierarchy = mbRoom.SaveHierarchy!;
+        Assert.Same(room.Transform, hierarchy.Transform.Parent);
         Assert.Same(box, teddy.CurrentSocketParent);
         Assert.NotNull(run.Toy("LivingRoom/Ball").CurrentPlacementParent);
 
-        using (run.Runtime.BeginConstruction())
-            TableOfAssetsUnder(room);
-        var saved = Describe(room);
+        var saved = Describe(hierarchy);
         ComponentDictionary.Clear();
         var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(room.Transform));
+        saver.CopyData(new GameObjectWrapper(hierarchy.Transform));
         var bytes = Encode(saver);
-        EngineObject.DestroyImmediate(room);
+        EngineObject.DestroyImmediate(hierarchy);
 
         ComponentDictionary.Clear();
         var loader = new GameObjectWrapperSerializer();
         var reader = new SerializationReader(new MemoryStream(bytes));
         loader.DeserializeUnnamedObject(reader);
         Assert.Equal(0, reader.Remaining);
-        var wrapper = new GameObjectWrapper(true);
-        loader.PasteData(wrapper);
+        // Rebuilt the way the sharing store does: into a fresh, inactive "SaveHierarchy" below the room.
+        var rebuilt = new GameObject(HomeScene.SaveHierarchyName);
+        rebuilt.Transform.SetParent(room.Transform, false);
+        rebuilt.SetActive(false);
+        loader.PasteData(new GameObjectWrapper(true) { gameObject = rebuilt });
+        mbRoom.SaveHierarchy = rebuilt;
         run.Runtime.RunFrames(30);
 
-        var rebuilt = wrapper.gameObject!;
-        Assert.Same(rebuilt, run.Object("LivingRoom"));
+        Assert.Same(rebuilt, run.Object("LivingRoom/SaveHierarchy"));
         var back = Describe(rebuilt);
         Assert.Equal(saved.Split('\n'), back.Split('\n'));
         // The description names what the room holds: the toy box holds the teddy, the ball rests on the shelf top.
-        Assert.Contains("LivingRoom/ToyBox/Inside MBSocket Home\\ToyBox max -1 holds [LivingRoom/ToyBox/Inside/Teddy]", back);
-        Assert.Contains("Teddy MBDraggableObject socket LivingRoom/ToyBox/Inside#3MBSocket", back);
-        Assert.Contains("Ball MBDraggableObject socket - rests on LivingRoom/Bookshelf/ShelfTop#2MBPlacementCollider", back);
-        Assert.Contains("TableLamp SpriteToggle LivingRoom/Bookshelf/TableLamp#3MBClickableObject LivingRoom/Bookshelf/TableLamp/Body#1SpriteRenderer props/table-lamp-off props/table-lamp-on", back);
+        Assert.Contains("LivingRoom/SaveHierarchy/ToyBox/Inside MBSocket Home\\ToyBox max -1 holds [LivingRoom/SaveHierarchy/ToyBox/Inside/Teddy]", back);
+        Assert.Contains("Teddy MBDraggableObject socket LivingRoom/SaveHierarchy/ToyBox/Inside#3MBSocket", back);
+        Assert.Contains("Ball MBDraggableObject socket - rests on LivingRoom/SaveHierarchy/Bookshelf/ShelfTop#2MBPlacementCollider", back);
+        Assert.Contains("TableLamp SpriteToggle LivingRoom/SaveHierarchy/Bookshelf/TableLamp#3MBClickableObject LivingRoom/SaveHierarchy/Bookshelf/TableLamp/Body#1SpriteRenderer props/table-lamp-off props/table-lamp-on", back);
     }
 
     private static byte[] Encode(ISerializationHandler s)
@@ -69,48 +71,8 @@ public class HomeRoomSaveTests
         return stream.ToArray();
     }
 
-    /// <summary>The scene's resource table as the editor would make it: every asset the room's components refer to.</summary>
-    private static void TableOfAssetsUnder(GameObject root)
-    {
-        var assets = new List<EngineObject>();
-        foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-            Collect(c, assets, depth: 0);
-        var container = new GameObject("Resources").AddComponent<ResourcesContainer>();
-        container.table = assets.Distinct().Select((a, i) => new ResourcesContainer.LevelObjectReference { reference = a, hash = (uint)(i + 1) }).ToArray();
-    }
-
-    private static void Collect(object? value, List<EngineObject> into, int depth)
-    {
-        switch (value)
-        {
-            case null or string:
-                return;
-            case Component or GameObject when depth > 0:
-                return;
-            case EngineObject asset when value is not Component and not GameObject:
-                into.Add(asset);
-                return;
-            case IList list when depth > 0:
-                foreach (var e in list)
-                    Collect(e, into, depth + 1);
-                return;
-        }
-        if (depth > 3)
-            return;
-        var type = value.GetType();
-        bool engine = type.Assembly == typeof(Component).Assembly;
-        if (engine && value is not Component)
-            return;
-        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            Collect(f.GetValue(value), into, depth + 1);
-        if (engine)
-            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (p.GetIndexParameters().Length == 0 && p.CanRead && p.CanWrite && p.SetMethod!.IsPublic && typeof(EngineObject).IsAssignableFrom(p.PropertyType) && !typeof(Component).IsAssignableFrom(p.PropertyType))
-                    Collect(p.GetValue(value), into, depth + 1);
-    }
-
     /// <summary>One line per object and per component of interest: where things are, how they draw, what they hold and point at.</summary>
-    private static string Describe(GameObject root)
+    internal static string Describe(GameObject root)
     {
         var sb = new StringBuilder();
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))

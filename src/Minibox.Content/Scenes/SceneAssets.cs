@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Reflection;
+using FastSerializer;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The scene's resource table: every picture, sound and other asset that the saved components of the rooms refer to,
+/// each under a hash of its kind and name, so a saved reference names the same asset in every run and every build.
+/// </summary>
+internal static class SceneAssets
+{
+    public const string ObjectName = "Resources";
+
+    public static ResourcesContainer BuildTable(IEnumerable<GameObject> roots)
+    {
+        var assets = new List<EngineObject>();
+        foreach (var root in roots)
+            foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
+                Collect(c, assets, depth: 0);
+
+        var table = new List<ResourcesContainer.LevelObjectReference>();
+        var seen = new HashSet<EngineObject>(ReferenceEqualityComparer.Instance);
+        var hashes = new HashSet<uint>();
+        foreach (var asset in assets)
+        {
+            if (!seen.Add(asset))
+                continue;
+            var key = asset.GetType().Name + ":" + asset.Name;
+            uint hash = MBUtilities.Hash(key);
+            // Two assets of one kind and name: the later ones take the next free hashes, in the build's fixed order.
+            for (int n = 1; hash == 0 || !hashes.Add(hash); n++)
+                hash = MBUtilities.Hash(key + "#" + n);
+            table.Add(new ResourcesContainer.LevelObjectReference { reference = asset, hash = hash });
+        }
+        var container = new GameObject(ObjectName).AddComponent<ResourcesContainer>();
+        container.table = table.ToArray();
+        return container;
+    }
+
+    /// <summary>The assets (not objects or components) that a component's public fields, and an engine component's public settable properties, hold.</summary>
+    private static void Collect(object? value, List<EngineObject> into, int depth)
+    {
+        switch (value)
+        {
+            case null or string:
+                return;
+            case Component or GameObject when depth > 0:
+                return;
+            case EngineObject asset when value is not Component and not GameObject:
+                into.Add(asset);
+                return;
+            case IList list when depth > 0:
+                foreach (var e in list)
+                    Collect(e, into, depth + 1);
+                return;
+        }
+        if (depth > 3)
+            return;
+        var type = value.GetType();
+        bool engine = type.Assembly == typeof(Component).Assembly;
+        if (engine && value is not Component)
+            return;
+        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            Collect(f.GetValue(value), into, depth + 1);
+        if (engine)
+            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                if (p.GetIndexParameters().Length == 0 && p.CanRead && p.CanWrite && p.SetMethod!.IsPublic
+                    && typeof(EngineObject).IsAssignableFrom(p.PropertyType) && !typeof(Component).IsAssignableFrom(p.PropertyType))
+                    Collect(p.GetValue(value), into, depth + 1);
+    }
+}
