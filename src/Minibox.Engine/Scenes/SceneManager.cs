@@ -46,6 +46,9 @@ public sealed class SceneManager
         _buildList.Add(definition);
     }
 
+    /// <summary>Takes a scene out of the build list; scenes after it move one index down. A loaded copy stays loaded.</summary>
+    internal void Unregister(string name) => _buildList.RemoveAll(d => d.Name == name);
+
     public void Register(string name, Action<Scene> build) => Register(new SceneDefinition(name, (s, _) => build(s)));
 
     public bool Has(string name) => _buildList.Any(d => d.Name == name);
