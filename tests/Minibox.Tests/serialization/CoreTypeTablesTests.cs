@@ -22,7 +22,7 @@ public class CoreTypeTablesTests
         "Minibox.Core.MBGoToCharacterBuilder", "Minibox.Core.MBHeartsUI", "Minibox.Core.MBInterfaceButton",
         "Minibox.Core.MBJoystick", "Minibox.Core.MBUserInterface", "Minibox.Core.MBCameraEffects",
         "Minibox.Core.ObjectInterogation", "Minibox.Core.ObjectInterogation`1", "Minibox.Core.ObjectInterogation`2",
-        "Minibox.Core.LoadGame", "Minibox.Core.Logger", "Minibox.Core.StateMachineSaver+VariabilesSaveData",
+        "Minibox.Core.LoadGame", "Minibox.Core.Logger", "Minibox.Custom.StateMachineSaver+VariabilesSaveData",
         "Minibox.Core.PostitionSaveAttribute", "Minibox.Core.ManagerSaveAttribute", "Minibox.Core.CommonManagerAttribute",
         "Minibox.Core.TagTypeAttribute", "Minibox.Core.TargetTypeAttribute", "Minibox.Core.MinMaxSliderAttribute",
         "Minibox.Core.EnumFlagsAttribute", "Minibox.Core.CommentAttribute",
