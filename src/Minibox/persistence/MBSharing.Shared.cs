@@ -32,7 +32,14 @@ public partial class MBSharing
                 onLoadedFromRestore.RemoveAt(i--);
                 continue;
             }
-            listener(item);
+            try
+            {
+                listener(item);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A restore listener failed for {item.GameObject.Name}: {ex.Message}\n{ex.StackTrace}", item);
+            }
         }
     }
 

@@ -482,7 +482,6 @@ public partial class MBSharing
             }
             Log.Info("Loading game state");
             LoadGameState();
-            loadedFirstTime = true;
             Log.Info("CheckIfSharableBelongsToScene");
             CheckIfSharableBelongsToScene();
             Log.Info("Loading from restore");
@@ -491,13 +490,16 @@ public partial class MBSharing
             LoadSharableObjects(true);
             RGameObject.AssignAllGameObjects();
             RComponent.AssignAllComponents();
+            // Only a world that loaded counts: until then a save would write the scene's first state over the files.
+            loadedFirstTime = true;
             GC.Collect();
             Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
             return true;
         }
         catch (Exception ex)
         {
-            // Each file is read on its own, so this is a fault of the game, not of the files: they are left as they are.
+            // Each file is read on its own, so this is a fault of the game, not of the files: they are left as they
+            // are, and saves wait for a load that succeeds.
             Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
             return false;
         }

@@ -187,4 +187,41 @@ public class SharingCycleTests
         Assert.Equal(TestWorld.Snapshot(), f.OpenAndLoad("alpha"));
         Assert.NotEqual(saved, TestWorld.Snapshot());
     }
+
+    [Fact]
+    public void A_load_that_fails_raises_no_after_load_deletes_nothing_and_lets_no_save_overwrite_the_files()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(2);
+        var saved = TestWorld.Snapshot();
+        Assert.True(f.Store.Save(this));
+        var before = f.Files();
+
+        f.Open("alpha");
+        int afterLoads = 0;
+        f.Store.onAfterLoad += () => afterLoads++;
+        // A fault of the game in the middle of the load: a room that lost its record.
+        var tag = MBRoom.rooms[1].RoomTag;
+        MBRoom.rooms[1].RoomTag = null!;
+        using var log = new LogCapture();
+        Assert.False(f.Store.Load(this));
+        Assert.Equal(0, afterLoads);
+        Assert.True(log.Contains(LogLevel.Error, "Fatal error: "));
+        Assert.False(f.Store.IsLoading);
+        Assert.False(SharingLock.IsHeld);
+        Assert.False(f.Store.Save(this));
+        var after = f.Files();
+        Assert.Equal(before.Keys, after.Keys);
+        foreach (var (name, bytes) in after)
+            Assert.Equal(before[name], bytes);
+
+        // The next load, with the game's fault gone, reads the whole world.
+        MBRoom.rooms[1].RoomTag = tag;
+        f.Store.StartListenLoadObjectFromRestore(_ => throw new InvalidOperationException("a listener's fault"));
+        Assert.True(f.Store.Load(this));
+        Assert.Equal(1, afterLoads);
+        f.Frames(1);
+        Assert.Equal(saved, TestWorld.Snapshot());
+    }
 }
