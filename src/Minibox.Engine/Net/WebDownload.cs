@@ -123,8 +123,9 @@ public sealed class WebDownload
         {
             Finish(null, "aborted");
         }
-        catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception ex)
         {
+            // Whatever went wrong, the download must end, so that its caller can report it.
             Finish(null, ex.Message);
         }
     }

@@ -29,6 +29,8 @@ public sealed class ContentBundle
 
     private static readonly List<ContentBundle> s_loaded = new();
 
+    private Runtime? _runtime;
+
     private readonly Dictionary<string, EngineObject> _assets;
     private readonly List<string> _sceneNames;
     private readonly Dictionary<string, BundleScene> _scenes;
@@ -45,13 +47,17 @@ public sealed class ContentBundle
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>The bundles loaded now, oldest first.</summary>
+    /// <summary>The bundles loaded into the current runtime, oldest first; those of a runtime that was replaced are dropped.</summary>
     public static IReadOnlyList<ContentBundle> AllLoaded
     {
         get
         {
+            var current = Runtime.HasCurrent ? Runtime.Current : null;
             lock (s_loaded)
+            {
+                s_loaded.RemoveAll(b => !ReferenceEquals(b._runtime, current));
                 return s_loaded.ToArray();
+            }
         }
     }
 
@@ -156,7 +162,7 @@ public sealed class ContentBundle
             if (scenesManager.Has(sceneName))
                 return Fail(out error, $"its scene '{sceneName}' is already in the build list");
 
-        var loaded = new ContentBundle(name, assets, scenes, sceneNames) { IsLoaded = true };
+        var loaded = new ContentBundle(name, assets, scenes, sceneNames) { IsLoaded = true, _runtime = Runtime.Current };
         foreach (var sceneName in sceneNames)
         {
             var description = scenes[sceneName];
@@ -252,7 +258,7 @@ public sealed class ContentBundle
         IsLoaded = false;
         lock (s_loaded)
             s_loaded.Remove(this);
-        if (Runtime.HasCurrent)
+        if (Runtime.HasCurrent && ReferenceEquals(_runtime, Runtime.Current))
             foreach (var sceneName in _sceneNames)
                 Runtime.Current.Scenes.Unregister(sceneName);
         if (!unloadAllLoadedObjects)

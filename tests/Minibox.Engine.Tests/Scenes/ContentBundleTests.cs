@@ -139,6 +139,19 @@ public sealed class ContentBundleTests : IDisposable
     }
 
     [Fact]
+    public void Bundles_of_a_runtime_that_was_replaced_are_no_longer_loaded()
+    {
+        Load("data", ("barn.png", Png()));
+        Assert.NotNull(ContentBundle.FindLoadedAsset<Sprite>("barn.png"));
+
+        var fresh = new TestRuntime();
+
+        Assert.Empty(ContentBundle.AllLoaded);
+        Assert.Null(ContentBundle.FindLoadedAsset<Sprite>("barn.png"));
+        Assert.False(fresh.Runtime.Scenes.Has("Farm"));
+    }
+
+    [Fact]
     public void A_bundle_whose_scene_is_already_in_the_build_list_is_refused()
     {
         _t.Runtime.Scenes.Register("Farm", _ => { });
