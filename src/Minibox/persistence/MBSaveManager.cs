@@ -1,10 +1,18 @@
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
 using Korvel;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
 /// <summary>
 /// The settings file "Save.json": the small state kept even when the sharing store is off. Local records go to the
-/// app's own "Save.json", general ones to the family's "Save.json" in the shared folder.
+/// app's own "Save.json" (shared folder / game name), general ones to the family's "Save.json" in the shared folder.
+/// Each file is pairs of lines: a record's field name, then the record as one line of field-by-field JSON.
+/// Both files are replaced whole and atomically, under the family's lock file.
 /// </summary>
 [IgnoreFastSerialize]
 public class MBSaveManager : ManagerSingleton<MBSaveManager>
@@ -12,6 +20,14 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
     public const string FILENAME = "Save.json";
 
     public delegate void Delegate(int value);
+
+    /// <summary>The local clock used by the daily-gift record; tests replace it.</summary>
+    internal static Func<DateTime> Now = () => DateTime.Now;
+
+    /// <summary>How long a write waits for the family's lock file before it is skipped.</summary>
+    internal static TimeSpan LockTimeout = TimeSpan.FromSeconds(3);
+
+    internal const int LockPollMs = 5;
 
     [Serializable]
     public class CommonData
@@ -25,6 +41,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
         public string showCarInFront = "";
         public string car = "";
 
+        /// <summary>Not clamped; every set raises <see cref="OnHeartsChaged"/>, also with the same value.</summary>
         public int Hearts
         {
             get => _hearts;
@@ -42,31 +59,54 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
         public event Delegate? OnNewDay;
 
         public int currentWeekDay;
+
+        /// <summary>The last collection in the 64-bit date form (<see cref="DateTime.ToBinary"/>); 0 = never.</summary>
         public long lastYearDay;
 
-        /// <summary>True when no gift was collected yet or a full 24 hours have passed since the last one.</summary>
-        public bool IsNewDay() => IsNewDay(DateTime.Now);
+        /// <summary>True, raising <see cref="OnNewDay"/>, when no gift was collected yet or a full 24 hours have passed since the last one.</summary>
+        public bool IsNewDay() => IsNewDay(Now());
 
         public bool IsNewDay(DateTime now)
         {
-            if (lastYearDay != 0 && (int)(now - DateTime.FromBinary(lastYearDay)).TotalDays < 1)
-                return false;
+            if (lastYearDay != 0 && TryReadDate(lastYearDay, out var last))
+            {
+                // Measured between instants, so a clock change for summer time neither adds nor takes an hour.
+                var span = now.ToUniversalTime() - last.ToUniversalTime();
+                if (Math.Truncate(span.TotalDays) < 1)
+                    return false;
+            }
             OnNewDay?.Invoke(currentWeekDay);
             return true;
         }
 
-        public void CollectDay() => CollectDay(DateTime.Now);
+        public void CollectDay() => CollectDay(Now());
 
         public void CollectDay(DateTime now)
         {
             currentWeekDay++;
             lastYearDay = now.ToBinary();
         }
+
+        private static bool TryReadDate(long binary, out DateTime date)
+        {
+            try
+            {
+                date = DateTime.FromBinary(binary);
+                return true;
+            }
+            catch (ArgumentException)
+            {
+                // A damaged value counts as no collection.
+                date = default;
+                return false;
+            }
+        }
     }
 
     [Serializable]
     public class UpdateInformations
     {
+        /// <summary>Build dates in the 64-bit date form, oldest first.</summary>
         public List<long> recievedGameUpdates = new();
         public string gameName = "";
         public int lastReset;
@@ -77,13 +117,16 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
 
         public double LatestGameBuild() => recievedGameUpdates.Count == 0 ? 0 : recievedGameUpdates[^1];
 
-        public bool IsUpdateInstall() => (double)CurrentBuild != LatestGameBuild() || recievedGameUpdates.Count == 0;
+        /// <summary>True when the running build is not the last one recorded; always true while nothing is recorded.</summary>
+        public bool IsUpdateInstall() => recievedGameUpdates.Count == 0 || (double)CurrentBuild != LatestGameBuild();
     }
 
     [Serializable]
     public class RoomInformations
     {
         public string lastRoom = "";
+
+        /// <summary>From 0 (the room's left limit) to 1 (its right limit).</summary>
         public float lastRoomPosition;
     }
 
@@ -101,11 +144,267 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
     [ManagerSave(true)]
     public RoomInformations roomInformations = new();
 
+    private List<FieldInfo>? cachedFields;
+
+    private MBGameManager? gameManager;
+    private bool hasRead;
+
+    /// <summary>Every call of <see cref="Save"/>, written or not.</summary>
     public int SaveCount { get; private set; }
 
-    /// <summary>Reads both files into the records.</summary>
-    public virtual void Load() { }
+    // The game manager that raised the path event; read also while it is being torn down.
+    private string GameName =>
+        (gameManager ?? MBGameManager.Instance)?.GameName
+        ?? throw new InvalidOperationException("The settings file has no game name before the game manager exists");
 
-    /// <summary>Writes both files from the records.</summary>
-    public virtual void Save() => SaveCount++;
+    private static string SharedFolder =>
+        MBGameManager.SharedFolder ?? throw new InvalidOperationException("The settings file has no place before the shared folder is known");
+
+    private bool TryGetPaths(string what, out string local, out string general)
+    {
+        local = general = "";
+        if (string.IsNullOrEmpty(MBGameManager.SharedFolder) || (gameManager ?? MBGameManager.Instance) is null)
+        {
+            Log.Warning($"The settings file cannot be {what} before the shared folder is known.");
+            return false;
+        }
+        try
+        {
+            local = LocalPath();
+            general = GeneralPath();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The settings file cannot be {what}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>This app's "Save.json": shared folder / game name / "Save.json"; creates the game's folder.</summary>
+    public string LocalPath()
+    {
+        var folder = Path.Combine(SharedFolder, GameName);
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, FILENAME);
+    }
+
+    /// <summary>The family's "Save.json", in the folder above this app's folder.</summary>
+    public string GeneralPath() => Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(LocalPath()))!, FILENAME);
+
+    public bool SaveExists() => File.Exists(LocalPath());
+
+    /// <summary>Makes the local file empty, creating it when missing.</summary>
+    public void CreateSave() => UnderLock("create the settings file", () => AtomicFile.WriteAllBytes(LocalPath(), []));
+
+    public void DeleteSave() => UnderLock("delete the settings file", () => File.Delete(LocalPath()));
+
+    /// <summary>The public class-typed fields marked <see cref="ManagerSaveAttribute"/>, in declaration order.</summary>
+    public void UpdateCachedFields()
+    {
+        cachedFields = typeof(MBSaveManager)
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType.IsClass && f.GetCustomAttribute<ManagerSaveAttribute>() is not null)
+            .OrderBy(f => f.MetadataToken)
+            .ToList();
+    }
+
+    public IReadOnlyList<FieldInfo> GetGoodFields()
+    {
+        if (cachedFields is null || cachedFields.Count == 0)
+            UpdateCachedFields();
+        return cachedFields!;
+    }
+
+    /// <summary>The saved field named exactly <paramref name="fieldName"/> (ordinal), or null.</summary>
+    public FieldInfo? GetCachedField(string fieldName)
+    {
+        foreach (var f in GetGoodFields())
+            if (string.Equals(f.Name, fieldName, StringComparison.Ordinal))
+                return f;
+        return null;
+    }
+
+    /// <summary>
+    /// Reads the local file, or, when there is none, takes the general file's values and writes both files; then
+    /// applies the general file, so its records win over local copies of them.
+    /// </summary>
+    public virtual void Load()
+    {
+        if (!TryGetPaths("read", out var local, out var general))
+            return;
+        hasRead = true;
+        if (File.Exists(local))
+        {
+            ApplyFile(local);
+        }
+        else
+        {
+            if (File.Exists(general))
+                ApplyFile(general);
+            Save();
+        }
+        if (File.Exists(general))
+            ApplyFile(general);
+    }
+
+    /// <summary>Writes every local record to the local file and every general one to the general file, each whole.</summary>
+    public virtual void Save()
+    {
+        SaveCount++;
+        if (!hasRead)
+        {
+            // Writing the initial values now would replace what the files hold.
+            Log.Warning("The settings file is not saved before it has been read.");
+            return;
+        }
+        if (!TryGetPaths("saved", out var local, out var general))
+            return;
+        var localText = new StringBuilder();
+        var generalText = new StringBuilder();
+        foreach (var field in GetGoodFields())
+        {
+            var record = field.GetValue(this);
+            if (record is null)
+            {
+                record = Activator.CreateInstance(field.FieldType)!;
+                field.SetValue(this, record);
+            }
+            var text = field.GetCustomAttribute<ManagerSaveAttribute>()!.IsLocal ? localText : generalText;
+            text.Append(field.Name).Append('\n').Append(JsonUtility.ToJson(record)).Append('\n');
+        }
+        UnderLock("save the settings", () =>
+        {
+            AtomicFile.WriteAllText(local, localText.ToString());
+            AtomicFile.WriteAllText(general, generalText.ToString());
+        });
+    }
+
+    /// <summary>Runs a write of the settings files under the family's lock file; skipped with an error when the lock or the write fails.</summary>
+    private void UnderLock(string what, Action write)
+    {
+        using var held = SharingLock.Acquire(SharedFolder, LockTimeout, LockPollMs);
+        if (held is null)
+        {
+            Log.Error($"Could not {what}: the shared folder is locked; the next save tries again.");
+            return;
+        }
+        try
+        {
+            write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not {what}: {ex.Message}");
+        }
+    }
+
+    /// <summary>Applies the file's line pairs; a name of no saved field skips its pair, a lone last line is ignored.</summary>
+    private void ApplyFile(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path, Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} cannot be read ({ex.Message}); the values in memory are kept.");
+            return;
+        }
+        for (int i = 0; i + 1 < lines.Length; i += 2)
+        {
+            var field = GetCachedField(lines[i]);
+            if (field is not null)
+                ApplyRecord(field, lines[i + 1], path);
+        }
+    }
+
+    /// <summary>Overwrites the members the JSON names, in the same record object; JSON the reader refuses changes nothing.</summary>
+    private void ApplyRecord(FieldInfo field, string json, string path)
+    {
+        try
+        {
+            // Tried on a scratch record first, so a refusal half-way through leaves the real one untouched.
+            JsonUtility.FromJsonOverwrite(json, Activator.CreateInstance(field.FieldType)!);
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            Log.Warning($"The settings file {path} holds an unreadable \"{field.Name}\" ({ex.Message}); its values are kept.");
+            return;
+        }
+        var record = field.GetValue(this);
+        if (record is null)
+        {
+            record = Activator.CreateInstance(field.FieldType)!;
+            field.SetValue(this, record);
+        }
+        JsonUtility.FromJsonOverwrite(json, record);
+    }
+
+    public override void HandleAwake()
+    {
+        base.HandleAwake();
+        gameManager = MBGameManager.Instance;
+        if (gameManager is null)
+        {
+            Log.Warning("The settings manager found no game manager; the settings file is not read.");
+            return;
+        }
+        gameManager.onFoundPath -= HandlePathFound;
+        gameManager.onFoundPath += HandlePathFound;
+    }
+
+    /// <summary>The first read of a run; records this game's name and the family's reset counter when they changed.</summary>
+    public virtual void HandlePathFound(object sender)
+    {
+        if (sender is MBGameManager gm)
+        {
+            gameManager = gm;
+            gm.onFoundPath -= HandlePathFound;
+        }
+        Load();
+        var name = GameName;
+        if (versioning.gameName != name || commonData.lastReset != versioning.lastReset)
+        {
+            versioning.gameName = name;
+            versioning.lastReset = commonData.lastReset;
+            Save();
+        }
+    }
+
+    public override void HandleStart()
+    {
+        started = true;
+        var gm = gameManager ?? MBGameManager.Instance;
+        if (gm is null)
+            return;
+        gm.focused -= HandleFocus;
+        gm.unfocused -= HandleUnfocus;
+        gm.focused += HandleFocus;
+        gm.unfocused += HandleUnfocus;
+    }
+
+    public virtual void HandleUnfocus(object sender) => Save();
+
+    /// <summary>Re-reads the files; when the travel map sent this app to the front, the last room is forgotten.</summary>
+    public virtual void HandleFocus(object sender)
+    {
+        if (!started)
+            return;
+        Load();
+        var self = ApplicationIdentifier;
+        if (!string.IsNullOrEmpty(self) && commonData.showInFront == self)
+        {
+            roomInformations.lastRoom = "";
+            roomInformations.lastRoomPosition = 0f;
+            commonData.showInFront = "";
+            Save();
+        }
+    }
+
+    public override void HandleDisable() => Save();
+
+    /// <summary>This app's identifier in the family: the name it runs under.</summary>
+    private string? ApplicationIdentifier => Runtime.Current.Platform?.GameName ?? gameManager?.GameName;
 }

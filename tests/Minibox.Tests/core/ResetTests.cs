@@ -18,14 +18,17 @@ public class ResetTests
         rig.Sound.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = reset, volume = 0.6f }];
         t.Frames(1);
         rig.Save.roomInformations.lastRoom = "Room2";
+        rig.Save.Save();
         int saves = rig.Save.SaveCount;
         rig.Gm.eventsDispatcher.AddTimedEvent(_ => rig.Gm.ResetGame(), 0f, beginNow: true);
         t.Frames(1);
         Assert.NotEqual(int.MinValue, rig.Sound.controllers[reset].Single().PlayID);
         Assert.Equal(1, loads);
         Assert.Equal("", rig.Save.roomInformations.lastRoom);
-        // The wipe saves the family's raised reset counter, then the reset saves the cleared last room.
-        Assert.Equal(saves + 2, rig.Save.SaveCount);
+        // The wipe saves the family's raised reset counter, the reset saves the cleared last room, and the old
+        // scene's settings manager saves once more as it is disabled.
+        Assert.Equal(saves + 3, rig.Save.SaveCount);
+        Assert.Contains("roomInformations\n{\"lastRoom\":\"\",", File.ReadAllText(rig.Save.LocalPath()));
         Assert.Equal(0, t.Platform.Settings.GetInt(MBGeneralGameManager.ResetKey, -1));
     }
 }

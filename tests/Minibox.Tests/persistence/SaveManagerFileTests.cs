@@ -1,0 +1,168 @@
+using Minibox.Core;
+using Minibox.Engine.Platform;
+using static Minibox.Tests.persistence.SaveManagerFixture;
+
+namespace Minibox.Tests.persistence;
+
+public class SaveManagerFileTests
+{
+    private const string FirstLocal =
+        "dailyGifts\n{\"currentWeekDay\":0,\"lastYearDay\":0}\n" +
+        "versioning\n{\"recievedGameUpdates\":[],\"gameName\":\"test\",\"lastReset\":0}\n" +
+        "roomInformations\n{\"lastRoom\":\"\",\"lastRoomPosition\":0}\n";
+
+    private const string FirstGeneral =
+        "commonData\n{\"_hearts\":0,\"lastReset\":0,\"mapVersion\":0,\"showInFront\":\"\",\"showCarInFront\":\"\",\"car\":\"\"}\n";
+
+    [Fact]
+    public void A_first_run_writes_both_files_with_the_game_name_and_the_initial_values()
+    {
+        using var f = new SaveManagerFixture().Start();
+
+        Assert.Equal(FirstLocal, Read(f.LocalFile));
+        Assert.Equal(FirstGeneral, Read(f.GeneralFile));
+        Assert.Equal(f.LocalFile, f.Save.LocalPath());
+        Assert.Equal(f.GeneralFile, f.Save.GeneralPath());
+        Assert.True(f.Save.SaveExists());
+        Assert.Equal(["commonData", "dailyGifts", "versioning", "roomInformations"], f.Save.GetGoodFields().Select(x => x.Name));
+    }
+
+    [Fact]
+    public void A_save_writes_each_record_as_one_line_of_utf8_without_bom_and_a_line_feed_after_every_line()
+    {
+        using var f = new SaveManagerFixture().Start();
+        var s = f.Save;
+        long collected = new DateTime(2026, 3, 1, 8, 0, 0, DateTimeKind.Local).ToBinary();
+        long build = new DateTime(2026, 2, 14, 12, 0, 0, DateTimeKind.Utc).ToBinary();
+        s.commonData.Hearts = 7;
+        s.commonData.lastReset = 2;
+        s.commonData.mapVersion = 3;
+        s.commonData.showCarInFront = "airport";
+        s.commonData.car = "Taxi";
+        s.dailyGifts.currentWeekDay = 4;
+        s.dailyGifts.lastYearDay = collected;
+        s.versioning.recievedGameUpdates.Add(build);
+        s.roomInformations.lastRoom = "Kitchen";
+        s.roomInformations.lastRoomPosition = 0.25f;
+        s.versioning = null!;
+
+        s.Save();
+
+        Assert.Equal(
+            "dailyGifts\n{\"currentWeekDay\":4,\"lastYearDay\":" + collected + "}\n" +
+            "versioning\n{\"recievedGameUpdates\":[],\"gameName\":\"\",\"lastReset\":0}\n" +
+            "roomInformations\n{\"lastRoom\":\"Kitchen\",\"lastRoomPosition\":0.25}\n",
+            Read(f.LocalFile));
+        Assert.Equal(
+            "commonData\n{\"_hearts\":7,\"lastReset\":2,\"mapVersion\":3,\"showInFront\":\"\",\"showCarInFront\":\"airport\",\"car\":\"Taxi\"}\n",
+            Read(f.GeneralFile));
+        Assert.NotEqual(0xEF, File.ReadAllBytes(f.LocalFile)[0]);
+        Assert.NotNull(s.versioning);
+
+        s.versioning.recievedGameUpdates.Add(build);
+        s.Save();
+        Assert.Contains("versioning\n{\"recievedGameUpdates\":[" + build + "],", Read(f.LocalFile));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(f.LocalFile)!, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_general_record_wins_over_a_local_copy_and_moves_out_of_the_local_file_at_the_next_save()
+    {
+        using var f = new SaveManagerFixture();
+        Write(f.LocalFile, FirstLocal + "commonData\n{\"_hearts\":1,\"mapVersion\":5}\n");
+        Write(f.GeneralFile, "commonData\n{\"_hearts\":9}\n");
+        f.Start();
+
+        Assert.Equal(9, f.Save.commonData.Hearts);
+        Assert.Equal(5, f.Save.commonData.mapVersion);
+        f.Save.Save();
+        Assert.DoesNotContain("commonData", Read(f.LocalFile));
+        Assert.StartsWith("commonData\n{\"_hearts\":9,\"lastReset\":0,\"mapVersion\":5,", Read(f.GeneralFile));
+    }
+
+    public static TheoryData<string, int, string, bool> Pairs => new()
+    {
+        // local file, then the expected daily-gift count, last room, and whether a warning names the file
+        { "dailyGifts\n{\"currentWeekDay\":2}\nversioning\n{\"gameName\":\"test\"}\nroomInformations\n", 2, "Before", false },
+        { "mystery\nroomInformations\ndailyGifts\n{\"currentWeekDay\":3}\n", 3, "Before", false },
+        { "roomInformations\n{\"lastRoom\":\"Attic\",\"later\":[1,{\"x\":2}]}\n", 1, "Attic", false },
+        { "dailyGifts\n{\"currentWeekDay\":5,\"lastYearDay\":\"soon\"}\nroomInformations\n{\"lastRoom\":\"Attic\"}\n", 1, "Attic", true },
+        { "dailyGifts\n{\"currentWeekDay\":6,\nroomInformations\n{\"lastRoom\":\"Attic\"}\n", 1, "Attic", true },
+        { "\uFEFFdailyGifts\r\n{\"currentWeekDay\":7}\r\nDailyGifts\r\n{\"currentWeekDay\":8}\r\n", 7, "Before", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Pairs_are_applied_member_by_member_and_a_bad_pair_costs_only_itself(string local, int weekDay, string lastRoom, bool warned)
+    {
+        using var f = new SaveManagerFixture().Start();
+        var gifts = f.Save.dailyGifts;
+        int raised = 0;
+        gifts.OnNewDay += _ => raised++;
+        gifts.currentWeekDay = 1;
+        gifts.lastYearDay = 77;
+        f.Save.roomInformations.lastRoom = "Before";
+        Write(f.LocalFile, local);
+
+        using var log = new LogCapture();
+        f.Save.Load();
+
+        Assert.Same(gifts, f.Save.dailyGifts);
+        Assert.Equal(weekDay, gifts.currentWeekDay);
+        Assert.Equal(77, gifts.lastYearDay);
+        Assert.Equal(lastRoom, f.Save.roomInformations.lastRoom);
+        Assert.Equal(warned, log.Contains(LogLevel.Warning, f.LocalFile + " holds an unreadable \"dailyGifts\""));
+        gifts.IsNewDay();
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void A_lost_local_file_takes_the_family_values_records_this_game_and_touches_no_other_file()
+    {
+        using var f = new SaveManagerFixture();
+        Write(f.GeneralFile, "commonData\n{\"_hearts\":4,\"lastReset\":3,\"mapVersion\":0,\"showInFront\":\"\",\"showCarInFront\":\"\",\"car\":\"\"}\n");
+        var otherRoom = Path.Combine(f.Shared, "airport", "Runway.roominfo");
+        var otherSave = Path.Combine(f.Shared, "airport", "Save.json");
+        Write(otherRoom, "room");
+        Write(otherSave, FirstLocal);
+        f.Start();
+
+        Assert.Equal(4, f.Save.commonData.Hearts);
+        Assert.Equal(3, f.Save.versioning.lastReset);
+        Assert.Equal("test", f.Save.versioning.gameName);
+        Assert.Contains("versioning\n{\"recievedGameUpdates\":[],\"gameName\":\"test\",\"lastReset\":3}\n", Read(f.LocalFile));
+        Assert.StartsWith("commonData\n{\"_hearts\":4,\"lastReset\":3,", Read(f.GeneralFile));
+        // Nothing recorded: the sharing store sees a build it has not run yet.
+        Assert.True(f.Save.versioning.IsUpdateInstall());
+        Assert.Equal("room", Read(otherRoom));
+        Assert.Equal(FirstLocal, Read(otherSave));
+    }
+
+    [Fact]
+    public void A_save_before_the_files_were_read_writes_nothing()
+    {
+        using var f = new SaveManagerFixture().Start();
+        f.Save.commonData.Hearts = 5;
+        f.Save.Save();
+        var written = Read(f.GeneralFile);
+
+        var fresh = Engine.Objects.DataAsset.Create<MBSaveManager>();
+        fresh.HandleAwake();
+        using var log = new LogCapture();
+        fresh.Save();
+
+        Assert.Equal(written, Read(f.GeneralFile));
+        Assert.True(log.Contains(LogLevel.Warning, "not saved before it has been read"));
+    }
+
+    [Fact]
+    public void Create_empties_the_local_file_and_delete_removes_it()
+    {
+        using var f = new SaveManagerFixture().Start();
+        f.Save.CreateSave();
+        Assert.Equal(0, new FileInfo(f.LocalFile).Length);
+        f.Save.DeleteSave();
+        Assert.False(f.Save.SaveExists());
+        Assert.True(File.Exists(f.GeneralFile));
+    }
+}
