@@ -36,12 +36,14 @@ public class SharingCycleTests
         Assert.Equal(
         [
             "LockFile.lock",
+            "Save.json",
             Path.Combine("SharedObjects", "alpha.objects"),
             Path.Combine("SharedObjects", "alpha.objects.meta"),
             Path.Combine("alpha", "ImportedSharedGameObjectsList.json"),
             Path.Combine("alpha", "Room0.roominfo"),
             Path.Combine("alpha", "Room1.roominfo"),
             Path.Combine("alpha", "Room2.roominfo"),
+            Path.Combine("alpha", "Save.json"),
             Path.Combine("alpha", "SharedGameObjectsList.json"),
         ], names);
         Assert.False(SharingLock.IsHeld);
