@@ -14,17 +14,17 @@ public class SaveManagerLifecycleTests
         f.Scene.Frames(1);
         Assert.True(f.Gm.GameStarted);
         f.Save.commonData.Hearts = 4;
-        f.Save.roomInformations.lastRoom = "Garden";
+        f.Save.dailyGifts.currentWeekDay = 5;
 
         f.Scene.Runtime.SendApplicationPause(true);
         Assert.Contains("\"_hearts\":4,", Read(f.GeneralFile));
-        Assert.Contains("\"lastRoom\":\"Garden\"", Read(f.LocalFile));
+        Assert.Contains("{\"currentWeekDay\":5,", Read(f.LocalFile));
 
         Write(f.GeneralFile, "commonData\n{\"_hearts\":9,\"showCarInFront\":\"test\",\"car\":\"Bus\"}\n");
         f.Scene.Runtime.SendApplicationPause(false);
         Assert.Equal(9, f.Save.commonData.Hearts);
         Assert.Equal("Bus", f.Save.commonData.car);
-        Assert.Equal("Garden", f.Save.roomInformations.lastRoom);
+        Assert.Equal(5, f.Save.dailyGifts.currentWeekDay);
     }
 
     [Fact]
