@@ -20,7 +20,7 @@ public sealed class CameraRig
     public readonly RoomInformations[] Rooms;
     public readonly List<string> Events = new();
 
-    public CameraRig(GameTestScene scene, bool sharing = false, float roomWidth = 19.2f, int roomCount = 3)
+    public CameraRig(GameTestScene scene, bool sharing = false, float roomWidth = 19.2f, int roomCount = 3, DataAsset[]? extraManagers = null)
     {
         Scene = scene;
         Cm = DataAsset.Create<MBCameraManager>();
@@ -36,7 +36,7 @@ public sealed class CameraRig
         General.rooms = Rooms;
         General.startRoom = Rooms[0];
         Camera camera = null!;
-        Gm = scene.AddGameManager([Cm, General, Save, Sound], g =>
+        Gm = scene.AddGameManager([Cm, General, Save, Sound, .. extraManagers ?? []], g =>
         {
             camera = scene.AddCamera();
             camera.GameObject.AddComponent<MBCameraBounds>();
