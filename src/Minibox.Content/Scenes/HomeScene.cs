@@ -49,6 +49,7 @@ public static class HomeScene
         () => PropArt.RadioIdle, () => PropArt.RadioPlaying,
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
+        .. RewardArt.All,
     ];
 
     /// <summary>
@@ -89,6 +90,8 @@ public static class HomeScene
         var bedroomRoot = BuildRoom(bedroom, previous: kitchen, SoundKit.MusicBedroom);
         Bedroom.Furnish(bedroomRoot);
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
+
+        Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
 
         SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot]);
     }
@@ -134,7 +137,7 @@ public static class HomeScene
 
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }];
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
 
         var manager = go.AddComponent<MBGameManager>();
@@ -149,6 +152,7 @@ public static class HomeScene
             DataAsset.Create<MBPoolManager>(),
             DataAsset.Create<MBSaveManager>(),
             sounds,
+            DataAsset.Create<MBGiftsManager>(),
         ];
     }
 

@@ -266,7 +266,7 @@ public class MBDayReward : Behaviour
             while (i < today.heartsCount)
             {
                 if (heart is not null)
-                    Instantiate(heart, today.prize ? today.prize!.Transform.Position : Transform.Position, Quaternion.Identity);
+                    Instantiate(heart, today.prize ? today.prize!.Transform.Position : Transform.Position, Quaternion.Identity).SetActive(true);
                 yield return new MBWaitForSeconds(HeartInterval);
                 if (MBSaveManager.Instance is { } save)
                 {

@@ -131,6 +131,9 @@ public class HomeRoomsTests
             {
                 var go = collider.GameObject;
                 var b = collider.Bounds;
+                // A collider that is off (a heart waiting to show) takes no presses.
+                if (!collider.Enabled)
+                    continue;
                 // Floors and shelf tops are what toys stand on, never pressed; a toy's solid feet only hold it up.
                 if (go.GetComponent<MBPhysics>() is { } physics && !ReferenceEquals(collider, physics.DraggableCollider))
                     continue;
@@ -161,7 +164,10 @@ public class HomeRoomsTests
     {
         using var run = new HomeRun();
         var cameraManager = MBCameraManager.Instance!;
-        var clickables = run.Runtime.FindObjectsOfType<MBClickableObject>();
+        // Things in the rooms that can be pressed now (a hidden heart's collider is off until it shows).
+        var clickables = run.Runtime.FindObjectsOfType<MBClickableObject>()
+            .Where(c => c.GameObject.GetComponentInParent<MBRoom>() is not null && c.GameObject.GetComponent<Collider2D>() is { Enabled: true })
+            .ToList();
         Assert.NotEmpty(clickables);
 
         foreach (var clickable in clickables)

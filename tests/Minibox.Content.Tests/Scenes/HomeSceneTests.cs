@@ -39,7 +39,7 @@ public class HomeSceneTests
         Assert.Same(camera, manager.gameCamera);
         Assert.All(manager.managers, m => Assert.True(m is not null && !m.IsDestroyed));
         Assert.Equal(
-            [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager)],
+            [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager), typeof(MBGiftsManager)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
         Assert.Equal(["LivingRoom", "Kitchen", "Bedroom"], general.rooms.Select(r => r.RoomName));
@@ -64,7 +64,9 @@ public class HomeSceneTests
 
         var sounds = manager.GetManager<MBSoundManager>()!;
         Assert.Same(SoundKit.Get(SoundKit.Jingle), sounds.thisIsPebbleton);
-        var reset = Assert.Single(sounds.giftSounds);
+        var reset = Assert.Single(sounds.giftSounds, s => s.name == "Reset");
+        foreach (var name in new[] { "ButtonPress", "Reveal0", "Reveal1", "Reveal2", "SelectPrize", "DailyWindow", "PencilWrite", "DailyButton", "WinGift", "PickHeart" })
+            Assert.Contains(sounds.giftSounds, s => s.name == name && s.audio is not null);
         Assert.Equal(("Reset", SoundKit.Get(SoundKit.GiftReset), 0.6f), (reset.name, reset.audio, reset.volume));
         Assert.Same(SoundKit.Get(SoundKit.Tap), sounds.GetDropData(GeneralDropSoundClipsType.Default)?.clip);
     }

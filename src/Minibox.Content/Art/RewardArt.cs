@@ -1,0 +1,90 @@
+using System.Numerics;
+using Minibox.Engine.Rendering;
+using SkiaSharp;
+
+namespace Minibox.Content.Art;
+
+/// <summary>
+/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble, and the daily
+/// window with its tiles, cover, tick, "today" star and collect button. Interface pictures are centred.
+/// </summary>
+public static class RewardArt
+{
+    public const int BarWidth = 560;
+    public const int BarHeight = 110;
+
+    public static Sprite Heart => ArtCache.GetOrDraw("rewards/heart", () =>
+        ArtCanvas.Draw("rewards/heart", 100, 96, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(50, 46), 36, Palette.ToyRed)));
+
+    public static Sprite HeartSlotEmpty => ArtCache.GetOrDraw("rewards/heart-slot", () =>
+        ArtCanvas.Draw("rewards/heart-slot", 64, 64, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(32, 30), 22, Palette.WallRose)));
+
+    public static Sprite HeartSlot => ArtCache.GetOrDraw("rewards/heart-slot-full", () =>
+        ArtCanvas.Draw("rewards/heart-slot-full", 64, 64, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(32, 30), 22, Palette.ToyRed)));
+
+    /// <summary>The bar's frame; its pivot is its upper-left corner, which slides along the view's top edge.</summary>
+    public static Sprite BarFrame => ArtCache.GetOrDraw("rewards/bar", () =>
+        ArtCanvas.Draw("rewards/bar", BarWidth, BarHeight, new Vector2(0f, 1f), c =>
+            Shapes.RoundRect(c, new SKRect(6, 6, BarWidth + 40, BarHeight - 10), 40, Palette.Cream)));
+
+    public static Sprite Bubble => ArtCache.GetOrDraw("rewards/bubble", () =>
+        ArtCanvas.Draw("rewards/bubble", 200, 200, new Vector2(0.5f, 0.5f), c =>
+        {
+            using var fill = new SKPaint { IsAntialias = true, Color = Palette.SkyBottom.WithAlpha(150) };
+            c.DrawCircle(100, 100, 92, fill);
+            using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Palette.ToyBlue };
+            c.DrawCircle(100, 100, 92, rim);
+            Shapes.Glint(c, 62, 60, 22);
+        }));
+
+    public static Sprite Panel => ArtCache.GetOrDraw("rewards/panel", () =>
+        ArtCanvas.Draw("rewards/panel", 400, 240, new Vector2(0.5f, 0.5f), c =>
+            Shapes.RoundRect(c, new SKRect(8, 8, 392, 232), 48, Palette.Paper)));
+
+    public static Sprite Tile => ArtCache.GetOrDraw("rewards/tile", () =>
+        ArtCanvas.Draw("rewards/tile", 180, 220, new Vector2(0.5f, 0.5f), c =>
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.WallButter)));
+
+    public static Sprite Cover => ArtCache.GetOrDraw("rewards/cover", () =>
+        ArtCanvas.Draw("rewards/cover", 180, 220, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.ToyPurple);
+            Shapes.Dots(c, new SKRect(20, 20, 160, 200), Palette.WallLilac.WithAlpha(160), 7, 34, 34);
+        }));
+
+    public static Sprite Tick => ArtCache.GetOrDraw("rewards/tick", () =>
+        ArtCanvas.Draw("rewards/tick", 90, 90, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.Circle(c, 45, 45, 38, Palette.ToyGreen);
+            Shapes.Line(c, 24, 46, 40, 62, SKColors.White, 10);
+            Shapes.Line(c, 40, 62, 68, 30, SKColors.White, 10);
+        }));
+
+    public static Sprite TodayStar => ArtCache.GetOrDraw("rewards/today", () =>
+        ArtCanvas.Draw("rewards/today", 120, 120, new Vector2(0.5f, 0.5f), c =>
+        {
+            var points = new SKPoint[10];
+            for (int i = 0; i < 10; i++)
+            {
+                float r = i % 2 == 0 ? 54 : 24;
+                float a = -MathF.PI / 2 + i * MathF.PI / 5;
+                points[i] = new SKPoint(60 + r * MathF.Cos(a), 62 + r * MathF.Sin(a));
+            }
+            using var star = Shapes.Polygon(points);
+            Shapes.Blob(c, star, Palette.Sun);
+        }));
+
+    public static Sprite CollectButton => ArtCache.GetOrDraw("rewards/collect", () =>
+        ArtCanvas.Draw("rewards/collect", 300, 120, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(8, 8, 292, 112), 52, Palette.ToyGreen);
+            KitchenArt.Heart(c, new SKPoint(150, 58), 30, SKColors.White);
+        }));
+
+    /// <summary>Every picture of the rewards, for the scene's preparation.</summary>
+    public static readonly Func<Sprite>[] All =
+    [
+        () => Heart, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
+        () => Cover, () => Tick, () => TodayStar, () => CollectButton,
+    ];
+}

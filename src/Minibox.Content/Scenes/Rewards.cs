@@ -1,0 +1,217 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.UI;
+using Minibox.Extensions;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The home's rewards: hearts that appear in the rooms, the hearts bar in the top-right corner, three gifts hidden in
+/// the kitchen and the bedroom, the gift screen and the daily reward window, both on canvases in front of the camera.
+/// </summary>
+public static class Rewards
+{
+    public const string TodayKey = "DAILY_TODAY";
+
+    private const float Pixels = 100f;
+
+    /// <summary>The gift sounds the rewards ask the sound manager for by name.</summary>
+    public static MBSoundManager.SoundData[] Sounds() =>
+    [
+        Sound("ButtonPress", SoundKit.Click, 0.6f), Sound("Reveal0", SoundKit.Pop, 0.7f), Sound("Reveal1", SoundKit.Pop, 0.7f),
+        Sound("Reveal2", SoundKit.Pop, 0.7f), Sound("SelectPrize", SoundKit.Chime, 0.7f), Sound("DailyWindow", SoundKit.Whoosh, 0.6f),
+        Sound("PencilWrite", SoundKit.Tap, 0.6f), Sound("DailyButton", SoundKit.Click, 0.6f), Sound("WinGift", SoundKit.Chime, 0.8f),
+        Sound("PickHeart", SoundKit.Pop, 0.7f),
+    ];
+
+    private static MBSoundManager.SoundData Sound(string name, string clip, float volume) =>
+        new() { name = name, audio = SoundKit.Get(clip), volume = volume };
+
+    public static void Build(Camera camera, GameObject kitchen, GameObject bedroom, RoomInformations kitchenEntry, RoomInformations bedroomEntry)
+    {
+        Korvel.TranslationManager.SetText(Korvel.TranslationManager.English, TodayKey, "Today!");
+        HeartsBar(camera);
+        Hearts(kitchen, [new(-5.5f, 1.2f), new(3.6f, 2.4f), new(7.2f, -1.6f)]);
+        Hearts(bedroom, [new(-7.0f, 2.0f), new(1.0f, 3.2f), new(6.0f, 0.4f)]);
+        Gift(kitchen, kitchenEntry, "GiftTeddy", ToyArt.Teddy, new Vector2(-3.2f, RoomParts.FloorTop), 401);
+        Gift(bedroom, bedroomEntry, "GiftBall", ToyArt.Ball, new Vector2(-2.0f, RoomParts.FloorTop), 402);
+        Gift(bedroom, bedroomEntry, "GiftCar", ToyArt.Car, new Vector2(2.4f, RoomParts.FloorTop), 403);
+        GiftScreen(Canvas(camera, "GiftCanvas", -1));
+        DailyWindow(Canvas(camera, "DailyCanvas", 32000));
+    }
+
+    private static void HeartsBar(Camera camera)
+    {
+        var bar = new GameObject("HeartsBar");
+        bar.Transform.SetParent(camera.Transform, false);
+        var frameGo = new GameObject("Frame");
+        frameGo.Transform.SetParent(bar.Transform, false);
+        var frame = frameGo.AddComponent<SpriteRenderer>();
+        frame.Sprite = RewardArt.BarFrame;
+        frame.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        frame.SortingOrder = 32000;
+        var slots = new SpriteRenderer[MBHeartsUI.heartsRequiredForGift];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var back = RoomParts.Piece(frameGo, "Slot" + i, RewardArt.HeartSlotEmpty, new Vector2(0.55f + i * 0.7f, -0.5f));
+            back.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+            back.SortingOrder = 32001;
+            slots[i] = RoomParts.Piece(back.GameObject, "Heart", RewardArt.HeartSlot, Vector2.Zero);
+            slots[i].SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+            slots[i].SortingOrder = 32002;
+        }
+        var tap = new GameObject("Tap") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        tap.Transform.SetParent(frameGo.Transform, false);
+        var box = tap.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(RewardArt.BarWidth / Pixels, RewardArt.BarHeight / Pixels);
+        box.Offset = new Vector2(box.Size.X / 2, -box.Size.Y / 2);
+        tap.AddComponent<SortingGroup>().SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        tap.AddComponent<MBClickableObject>().actAsBackground = false;
+        var ui = bar.AddComponent<MBHeartsUI>();
+        ui.boundsRenderer = frame;
+        ui.Hearts = slots;
+        ui.showOffset = 5.3f;
+    }
+
+    private static void Hearts(GameObject room, Vector2[] places)
+    {
+        foreach (var at in places)
+        {
+            var go = new GameObject("Heart") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+            go.Transform.SetParent(room.Transform, false);
+            go.Transform.LocalPosition = new Vector3(at, 0);
+            go.AddComponent<SpriteRenderer>().Sprite = RewardArt.Heart;
+            var circle = go.AddComponent<CircleCollider2D>();
+            circle.Radius = 0.45f;
+            circle.IsTrigger = true;
+            go.AddComponent<MBClickableObject>().actAsBackground = false;
+            go.AddComponent<MBEHeart>();
+        }
+    }
+
+    private static void Gift(GameObject room, RoomInformations entry, string name, Sprite picture, Vector2 feet, int id)
+    {
+        var toy = RoomParts.Toy(room, name, picture, feet, id);
+        var gift = toy.GameObject.AddComponent<MBGiftItem>();
+        gift.type = MBGiftItem.GiftType.FlyToPositon;
+        gift.RoomTag = RoomParts.Copy(entry);
+    }
+
+    private static GameObject Canvas(Camera camera, string name, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(camera.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0, 0, 10);
+        go.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.WorldCamera = camera;
+        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        canvas.SortingOrder = order;
+        go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
+        return go;
+    }
+
+    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        return go.AddComponent<T>();
+    }
+
+    private static void GiftScreen(GameObject canvas)
+    {
+        var dim = Element<Image>(canvas, "Dim", Vector2.Zero, new Vector2(1920, 1080));
+        dim.Color = new Color(0.2f, 0.1f, 0.3f, 0.45f);
+        var screenGo = new GameObject("GiftScreen");
+        screenGo.Transform.SetParent(canvas.Transform, false);
+        screenGo.AddComponent<RectTransform>().SizeDelta = new Vector2(1400, 500);
+        screenGo.AddComponent<HorizontalLayoutGroup>().Spacing = 160;
+        screenGo.AddComponent<MBUserInterface>();
+        // The dim backdrop shows and hides with the screen.
+        dim.Transform.SetParent(screenGo.Transform, true);
+        dim.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+
+        var bubble = new GameObject("GiftBubble");
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        bubble.AddComponent<Image>().Sprite = RewardArt.Bubble;
+        bubble.AddComponent<LayoutElement>();
+        var button = bubble.AddComponent<MBInterfaceButton>();
+        button.hideAtStart = false;
+        button.hideMoment = MBInterfaceButton.HideMoment.None;
+        var screen = screenGo.AddComponent<MBGiftSystem>();
+        screen.UIGiftPrefab = bubble;
+        screen.sizeUI = 260;
+    }
+
+    private static void DailyWindow(GameObject canvas)
+    {
+        var window = new GameObject(MBDayReward.WindowName);
+        window.Transform.SetParent(canvas.Transform, false);
+        window.AddComponent<RectTransform>().SizeDelta = new Vector2(1700, 640);
+        var panel = window.AddComponent<Image>();
+        panel.Sprite = RewardArt.Panel;
+        int[] hearts = [1, 1, 2, 2, 3, 3, 5];
+        var tiles = new MBDayReward.DayGift[hearts.Length];
+        for (int d = 0; d < hearts.Length; d++)
+        {
+            float x = (d - 3) * 220f;
+            var tile = Element<Image>(window, "Day" + (d + 1), new Vector2(x, 60), new Vector2(180, 220));
+            tile.Sprite = RewardArt.Tile;
+            var prize = Element<Image>(tile.GameObject, "Prize", new Vector2(0, 10), new Vector2(110, 105));
+            prize.Sprite = RewardArt.Heart;
+            var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -80), new Vector2(160, 50));
+            count.Value = "× " + hearts[d];
+            count.FontSize = 40;
+            count.Color = Palette.ToEngine(Palette.WoodDark);
+            var cover = Element<Image>(tile.GameObject, "Cover", Vector2.Zero, new Vector2(180, 220));
+            cover.Sprite = RewardArt.Cover;
+            var tick = Element<Image>(tile.GameObject, "Tick", new Vector2(55, 80), new Vector2(80, 80));
+            tick.Sprite = RewardArt.Tick;
+            tick.GameObject.SetActive(false);
+            var label = Element<Text>(tile.GameObject, "Label", new Vector2(0, 140), new Vector2(180, 50));
+            label.Value = (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.FontSize = 44;
+            label.Color = Palette.ToEngine(Palette.WoodDark);
+            tiles[d] = new MBDayReward.DayGift
+            {
+                checkedObject = tick.GameObject,
+                coverObject = cover.GameObject,
+                prize = prize.GameObject,
+                currentDayText = label,
+                dayImage = tile,
+                heartsCount = hearts[d],
+            };
+        }
+        var collect = Element<Image>(window, "Collect", new Vector2(0, -220), new Vector2(300, 120));
+        collect.Sprite = RewardArt.CollectButton;
+        var button = collect.GameObject.AddComponent<Button>();
+
+        var heart = new GameObject("DayHeart");
+        var heartRenderer = heart.AddComponent<SpriteRenderer>();
+        heartRenderer.Sprite = RewardArt.Heart;
+        heartRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        heartRenderer.SortingOrder = 32767;
+        heart.AddComponent<FlyingHeart>();
+        heart.SetActive(false);
+
+        var reward = window.AddComponent<MBDayReward>();
+        reward.gifts = tiles;
+        reward.collectButton = button;
+        reward.Day = RewardArt.TodayStar;
+        reward.todayTextKey = TodayKey;
+        reward.heart = heart;
+        button.OnClick += reward.GetDayReward;
+    }
+}
