@@ -14,6 +14,7 @@ namespace Minibox.Core;
 /// two apps from using the folder at the same time. A file that cannot be read is set aside in "Damaged" and the rest
 /// of the world loads; nothing is ever deleted because a load failed.
 /// </summary>
+[IgnoreFastSerialize]
 public partial class MBSharing
 {
     public static int sharingVersion = 8;

@@ -31,7 +31,6 @@ public class CoreTypeTablesTests
     /// <summary>Types still being filled in: their rows are not held to the tables yet.</summary>
     private static readonly HashSet<string> s_unfinished =
     [
-        "Minibox.Core.MBGiftItem", "Minibox.Core.MBGiftSystem", "Minibox.Core.MBShareItem", "Minibox.Core.MBSharing",
     ];
 
     [Fact]
