@@ -100,6 +100,37 @@ public class SaveManagerLifecycleTests
         }
     }
 
+    [Theory]
+    [InlineData("write")]
+    [InlineData("flush")]
+    [InlineData("rename")]
+    public void A_write_that_fails_part_way_leaves_the_old_file_whole_and_no_temporary_file(string step)
+    {
+        using var f = new SaveManagerFixture().Start();
+        var before = Read(f.LocalFile);
+        f.Save.dailyGifts.currentWeekDay = 3;
+        using var log = new LogCapture();
+        AtomicFile.FaultInjectionForTests = at =>
+        {
+            if (at == step)
+                throw new IOException("disk full at " + at);
+        };
+        try
+        {
+            f.Save.Save();
+        }
+        finally
+        {
+            AtomicFile.FaultInjectionForTests = null;
+        }
+
+        Assert.Equal(before, Read(f.LocalFile));
+        Assert.True(log.Contains(LogLevel.Error, "Could not save the settings: disk full at " + step));
+        Assert.Empty(Directory.GetFiles(f.Shared, "*.tmp", SearchOption.AllDirectories));
+        f.Save.Save();
+        Assert.Contains("{\"currentWeekDay\":3,", Read(f.LocalFile));
+    }
+
     /// <summary>
     /// Another process holding the family's lock: perl takes the same POSIX byte-range lock (byte 0, length 1) on the
     /// file and keeps it until its input is closed.
