@@ -103,6 +103,14 @@ public partial class MBSharing
 
     public int LoadCount { get; private set; }
 
+    /// <summary>Of the last committed save: the time the main thread spent copying the world, and the whole save.</summary>
+    public TimeSpan LastSaveCopyTime { get; private set; }
+
+    public TimeSpan LastSaveTime { get; private set; }
+
+    /// <summary>The time the last load that read the world took.</summary>
+    public TimeSpan LastLoadTime { get; private set; }
+
     /// <summary>Why the last save did not commit; none after a committed one.</summary>
     public Exception? LastSaveError { get; private set; }
 
@@ -246,6 +254,7 @@ public partial class MBSharing
             }
             SaveGameState(temp, queue);
             SaveStatics(temp);
+            LastSaveCopyTime = clock.Elapsed;
             queue.Join();
             foreach (var s in streams)
                 s.Dispose();
@@ -253,6 +262,7 @@ public partial class MBSharing
             temp.Move();
             DeletePrefabsInRestoreFolder();
             LastSaveError = null;
+            LastSaveTime = clock.Elapsed;
             Log.Info("Save:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
             return true;
         }
@@ -494,6 +504,7 @@ public partial class MBSharing
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.
             loadedFirstTime = true;
             GC.Collect();
+            LastLoadTime = clock.Elapsed;
             Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
             return true;
         }

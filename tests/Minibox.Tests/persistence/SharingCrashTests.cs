@@ -89,6 +89,33 @@ public class SharingCrashTests
     }
 
     [Fact]
+    public void Temporary_files_of_saves_that_never_finished_are_removed_when_the_app_starts()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        Assert.True(f.Store.Save(this));
+        var stale = Path.Combine(f.GameFolder("alpha"), ".Room0.roominfo.0123456789ab.tmp");
+        var strayInOtherApp = Path.Combine(f.GameFolder("beta"), ".Room3.roominfo.ba9876543210.tmp");
+        var recent = Path.Combine(f.GameFolder("alpha"), ".Room1.roominfo.00000000000a.tmp");
+        var notOurs = Path.Combine(f.GameFolder("alpha"), ".notes.tmp");
+        foreach (var file in new[] { stale, strayInOtherApp, recent, notOurs })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "half a save");
+        }
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddMinutes(-5));
+        File.SetLastWriteTimeUtc(strayInOtherApp, DateTime.UtcNow.AddMinutes(-5));
+        File.SetLastWriteTimeUtc(notOurs, DateTime.UtcNow.AddMinutes(-5));
+
+        f.Open("alpha");
+
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(strayInOtherApp));
+        Assert.True(File.Exists(recent));
+        Assert.True(File.Exists(notOurs));
+    }
+
+    [Fact]
     public void A_commit_record_naming_files_outside_the_family_folder_is_refused()
     {
         using var f = new SharingFixture();
