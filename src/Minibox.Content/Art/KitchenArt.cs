@@ -59,6 +59,63 @@ public static class KitchenArt
     public static Sprite BinOpen => ArtCache.GetOrDraw("kitchen/bin-open", () =>
         ArtCanvas.Draw("kitchen/bin-open", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: true)));
 
+    /// <summary>A blue bowl heaped with fruit, standing on its foot ring; a tap on it hands out a fruit.</summary>
+    public static Sprite FruitBowl => ArtCache.GetOrDraw("kitchen/fruit-bowl", () =>
+        ArtCanvas.Draw("kitchen/fruit-bowl", 220, 150, ArtCanvas.FootPivot(150, 8), DrawFruitBowl));
+
+    /// <summary>A flat baking tray lying on the stove, with room for three muffins.</summary>
+    public static Sprite BakingTray => ArtCache.GetOrDraw("kitchen/baking-tray", () =>
+        ArtCanvas.Draw("kitchen/baking-tray", 300, 36, ArtCanvas.FootPivot(36, 4), DrawBakingTray));
+
+    /// <summary>How far the top of <see cref="BakingTray"/> stands above its pivot, in world units.</summary>
+    public const float BakingTrayTop = 0.2f;
+
+    private static void DrawFruitBowl(SKCanvas c)
+    {
+        const float ground = 142, rim = 84;
+        var bowl = Palette.ToyBlue;
+        Shapes.Ellipse(c, new SKRect(16, rim - 14, 204, rim + 12), Palette.Darker(bowl, 0.35f), 3f, 0f, 0f);
+        // Heaped fruit, back to front, their bottoms hidden inside the bowl.
+        Heaped(c, (cc, g) => FoodArt.DrawPear(cc, g, 0), 112, rim + 2, 0.72f);
+        Heaped(c, (cc, g) => FoodArt.DrawOrange(cc, g, 0), 62, rim + 10, 0.7f);
+        Heaped(c, (cc, g) => FoodArt.DrawApple(cc, g, 0), 160, rim + 10, 0.72f);
+        Heaped(c, (cc, g) => FoodArt.DrawBananas(cc, g, 0), 108, rim + 16, 0.62f);
+        Shapes.RoundRect(c, new SKRect(84, ground - 16, 136, ground), 6, Palette.Darker(bowl, 0.1f), 3f);
+        using (var front = Shapes.Path(pb =>
+        {
+            pb.MoveTo(8, rim);
+            pb.CubicTo(14, ground - 4, 206, ground - 4, 212, rim);
+            pb.QuadTo(110, rim + 12, 8, rim);
+            pb.Close();
+        }))
+        {
+            Shapes.Blob(c, front, bowl);
+            c.Save();
+            c.ClipPath(front, antialias: true);
+            Shapes.Dots(c, new SKRect(10, rim + 16, 210, rim + 30), Palette.Paper, 5, 22, 30, staggered: false);
+            c.Restore();
+        }
+        Shapes.Highlight(c, new SKRect(30, rim + 6, 96, rim + 20), 6, 0.4f);
+    }
+
+    private static void Heaped(SKCanvas c, Action<SKCanvas, float> draw, float x, float bottom, float scale)
+    {
+        c.Save();
+        c.Translate(x, bottom);
+        c.Scale(scale);
+        draw(c, 0);
+        c.Restore();
+    }
+
+    private static void DrawBakingTray(SKCanvas c)
+    {
+        const float ground = 32;
+        foreach (float x in new[] { 6f, 274f })
+            Shapes.RoundRect(c, new SKRect(x, ground - 16, x + 20, ground - 8), 4, Palette.Darker(s_steel, 0.2f), 2.5f);
+        Shapes.RoundRect(c, new SKRect(16, ground - 20, 284, ground), 8, s_steel, Shapes.OutlineWidth, 0.35f, 0.1f);
+        Shapes.RoundRect(c, new SKRect(28, ground - 16, 272, ground - 10), 3, Palette.Darker(s_steel, 0.12f), 0f);
+    }
+
     private static void DrawBin(SKCanvas c, bool open)
     {
         const float ground = 182, rim = 70;

@@ -43,6 +43,7 @@ public static class HomeScene
         () => KitchenArt.Wall, () => KitchenArt.Floor, () => KitchenArt.Window, () => KitchenArt.Counter,
         () => KitchenArt.Fridge, () => KitchenArt.Stove, () => KitchenArt.HangingPots, () => KitchenArt.Table,
         () => KitchenArt.Chair, () => KitchenArt.BinClosed, () => KitchenArt.BinOpen,
+        () => KitchenArt.FruitBowl, () => KitchenArt.BakingTray, () => FoodArt.Apple, () => FoodArt.Pear, () => FoodArt.Orange, () => FoodArt.Bananas, () => FoodArt.MuffinCherry, () => FoodArt.MuffinChocolate, () => FoodArt.MuffinBlueberry,
         () => BedroomArt.Wall, () => BedroomArt.Floor, () => BedroomArt.Bed, () => BedroomArt.Wardrobe,
         () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf, () => BedroomArt.HatHook,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow, () => PropArt.TableLampOff, () => PropArt.TableLampOn,

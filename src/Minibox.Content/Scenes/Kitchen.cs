@@ -1,6 +1,10 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -10,18 +14,28 @@ namespace Minibox.Content.Scenes;
 /// The kitchen's furniture: fridge, stove and counter along the wall, pots and a window above, a table with two chairs
 /// in front, each seat taking one toy that can sit, and the bin in front of the fridge; a rubber duck and a toy car on
 /// the worktop. The worktop and the table top are surfaces toys can be set down on.
+/// On the table a fruit bowl hands a fruit into the finger that taps it and takes fruit dropped back into it; on the
+/// stove a baking tray keeps three muffins ready, a fresh one popping up a few seconds after one is taken.
+/// Fruit and muffins thrown into the bin go back to the bowl and the oven.
 /// </summary>
-internal static class Kitchen
+public static class Kitchen
 {
+    /// <summary>The fruit bowl's socket tag, carried by every fruit.</summary>
+    public const string FruitBowlTag = "Home\\FruitBowl";
+
+    /// <summary>The tag of the baking tray's three places, carried by every muffin.</summary>
+    public const string MuffinPlaceTag = "Home\\MuffinPlace";
+
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, KitchenArt.Wall, KitchenArt.Floor);
 
         Piece(room, "Window", KitchenArt.Window, new Vector2(0.9f, 1.4f)).SortingOrder = WallPieceOrder;
-        Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 0.8f)).SortingOrder = WallPieceOrder;
+        Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 1.2f)).SortingOrder = WallPieceOrder;
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
-        Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
+        var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
+        Oven(stove);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
         Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag));
@@ -34,14 +48,134 @@ internal static class Kitchen
         Seat(right, new Vector2(-SeatMiddle, SeatTop));
         var table = Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
         ShelfTop(table, -1.8f, 1.8f, TableTop);
+        FruitBowl(table, new Vector2(BowlOnTable, TableTop));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
     }
+
+    /// <summary>
+    /// A bowl of fruit standing on <paramref name="table"/> at <paramref name="feet"/>: a tap hands one fruit of its
+    /// pool, chosen at random, straight into the tapping finger; a fruit dropped back into the bowl returns to the pool.
+    /// </summary>
+    public static MBClickSpawner FruitBowl(GameObject table, Vector2 feet)
+    {
+        var bowl = StandingGroup(table, "FruitBowl", KitchenArt.FruitBowl, feet, 1.6f, OnFurnitureOrder);
+        var pool = new GameObject("Pool");
+        pool.Transform.SetParent(bowl.Transform, false);
+        (string Name, Func<Sprite> Picture, int Id)[] fruit =
+        [
+            ("Apple", () => FoodArt.Apple, AppleId), ("Pear", () => FoodArt.Pear, PearId),
+            ("Orange", () => FoodArt.Orange, OrangeId), ("Bananas", () => FoodArt.Bananas, BananasId),
+        ];
+        for (int copy = 0; copy < FruitCopies; copy++)
+            foreach (var (name, picture, id) in fruit)
+                Food(pool, name, picture(), id, FruitBowlTag);
+
+        // The clickable comes first: a press picks the first sortable component of what it hits.
+        var clickable = bowl.AddComponent<MBClickableObject>();
+        clickable.actAsBackground = false;
+        clickable.pointerDownSound = SoundKit.Get(SoundKit.Pop);
+        clickable.pointerDownSoundvolume = 0.8f;
+        // The place-back socket's box is also what a tap presses.
+        var socket = Socket(bowl, FruitBowlTag, -1, Rect.MinMax(-1.0f, 0f, 1.0f, 1.4f), SoundKit.Pop, slideIn: false);
+        socket.GoToAnchorX = true;
+
+        var spawner = bowl.AddComponent<MBClickSpawner>();
+        spawner.poolTransform = pool.Transform;
+        spawner.generateInPointer = true;
+        spawner.randomItem = true;
+        spawner.TimeBetweenSpawnsStart = 0.3f;
+        spawner.TimeBetweenSpawnsEnd = 0.6f;
+        spawner.layer = SpriteLayer.S_INTERACTIVE;
+        return spawner;
+    }
+
+    /// <summary>
+    /// The baking tray on <paramref name="stove"/> with its three muffin places, kept stocked from a pool of muffins by a
+    /// constant spawner; each new muffin pops up with the oven's chime.
+    /// </summary>
+    public static MBConstantSpawner Oven(GameObject stove)
+    {
+        Piece(stove, "Tray", KitchenArt.BakingTray, new Vector2(0, StoveTop)).SortingOrder = OnFurnitureOrder;
+        float placeFeet = StoveTop + KitchenArt.BakingTrayTop;
+        var places = new Transform[MuffinPlaces];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var place = HeldGroup(stove, "MuffinPlace" + i, new Vector2((i - 1) * MuffinSpacing, placeFeet), OnFurnitureOrder + 1 + i);
+            var socket = Socket(place, MuffinPlaceTag, 1, Rect.MinMax(-MuffinSpacing / 2, -0.2f, MuffinSpacing / 2, 1.2f), SoundKit.Pop, slideIn: true);
+            socket.GoToAnchorX = true;
+            places[i] = place.Transform;
+        }
+
+        var baker = new GameObject("Baker");
+        baker.Transform.SetParent(stove.Transform, false);
+        baker.Transform.LocalPosition = new Vector3(0, placeFeet, 0);
+        var pool = new GameObject("Pool");
+        pool.Transform.SetParent(baker.Transform, false);
+        (string Name, Func<Sprite> Picture, int Id)[] muffins =
+        [
+            ("MuffinCherry", () => FoodArt.MuffinCherry, MuffinCherryId),
+            ("MuffinChocolate", () => FoodArt.MuffinChocolate, MuffinChocolateId),
+            ("MuffinBlueberry", () => FoodArt.MuffinBlueberry, MuffinBlueberryId),
+        ];
+        for (int copy = 0; copy < MuffinCopies; copy++)
+            foreach (var (name, picture, id) in muffins)
+                Food(pool, name, picture(), id, MuffinPlaceTag);
+
+        var spawner = baker.AddComponent<MBConstantSpawner>();
+        spawner.poolTransform = pool.Transform;
+        spawner.spawnTargets = places;
+        spawner.randomItem = true;
+        spawner.TimeBetweenSpawnsStart = MuffinPauseMin;
+        spawner.TimeBetweenSpawnsEnd = MuffinPauseMax;
+        spawner.layer = SpriteLayer.S_INTERACTIVE;
+        spawner.sortOrder = 1;
+        var sound = baker.AddComponent<SpawnSound>();
+        sound.Spawner = spawner;
+        sound.Clip = SoundKit.Get(SoundKit.Chime);
+        sound.Volume = 0.6f;
+        return spawner;
+    }
+
+    /// <summary>A piece of food in a spawner's pool: carried like a toy, fitting <paramref name="tag"/> (and the bin).</summary>
+    private static void Food(GameObject pool, string name, Sprite picture, int id, string tag)
+    {
+        var food = Toy(pool, name, picture, Vector2.Zero, id);
+        food.socketTags = [Fits(tag)];
+        // Still until handed out: resting on a surface in its first frame would take it out of the pool.
+        food.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
+    }
+
+    public const int AppleId = 2101;
+    public const int PearId = 2102;
+    public const int OrangeId = 2103;
+    public const int BananasId = 2104;
+    public const int MuffinCherryId = 2201;
+    public const int MuffinChocolateId = 2202;
+    public const int MuffinBlueberryId = 2203;
+
+    /// <summary>Copies of each fruit in the bowl and of each muffin in the oven.</summary>
+    public const int FruitCopies = 2;
+    public const int MuffinCopies = 2;
+
+    public const int MuffinPlaces = 3;
+
+    /// <summary>Seconds before a fresh muffin replaces a taken one.</summary>
+    public const float MuffinPauseMin = 3f;
+    public const float MuffinPauseMax = 5f;
+
+    private const float MuffinSpacing = 0.94f;
+
+    /// <summary>Where the bowl stands across the table, right of its middle, from the table's feet.</summary>
+    private const float BowlOnTable = 0.7f;
 
     private const float CounterFeet = -3.46f;
 
     /// <summary>The top of the worktop above the counter's feet.</summary>
     private const float CounterTop = 2.04f;
+
+    /// <summary>The top of the stove's burners above its feet, where the baking tray lies.</summary>
+    private const float StoveTop = 2.22f;
 
     /// <summary>The top of the table's cloth above its feet.</summary>
     private const float TableTop = 1.58f;

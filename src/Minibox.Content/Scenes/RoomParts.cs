@@ -39,7 +39,7 @@ internal static class RoomParts
     private const int ArrowOrder = 31500;
 
     /// <summary>A prop standing on a piece of furniture draws after the furniture's shadow (0) and body (1).</summary>
-    private const int OnFurnitureOrder = 2;
+    public const int OnFurnitureOrder = 2;
 
     /// <summary>The hover tag of the play mats, which every toy reports to.</summary>
     public const string PlayMatTag = "Home\\PlayMat";
@@ -238,7 +238,7 @@ internal static class RoomParts
     }
 
     /// <summary>A child holder with its own sorting group in <c>Default</c>, inside which the items it holds draw.</summary>
-    private static GameObject HeldGroup(GameObject parent, string name, Vector2 localPosition, int order)
+    public static GameObject HeldGroup(GameObject parent, string name, Vector2 localPosition, int order)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
@@ -392,7 +392,7 @@ internal static class RoomParts
         return go.AddComponent<MBPlacementCollider>();
     }
 
-    private static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)
+    public static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);

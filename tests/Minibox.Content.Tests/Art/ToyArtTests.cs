@@ -14,6 +14,13 @@ public class ToyArtTests
         ["duck"] = () => ToyArt.Duck,
         ["dinosaur"] = () => ToyArt.Dinosaur,
         ["hat"] = () => ToyArt.Hat,
+        ["apple"] = () => FoodArt.Apple,
+        ["pear"] = () => FoodArt.Pear,
+        ["orange"] = () => FoodArt.Orange,
+        ["bananas"] = () => FoodArt.Bananas,
+        ["muffin-cherry"] = () => FoodArt.MuffinCherry,
+        ["muffin-chocolate"] = () => FoodArt.MuffinChocolate,
+        ["muffin-blueberry"] = () => FoodArt.MuffinBlueberry,
     };
 
     public static TheoryData<string> Toys => new(s_toys.Keys);

@@ -126,7 +126,10 @@ public class HomeSceneTests
     public void Each_sorting_group_draws_as_one_unbroken_block(string room, int standingCount)
     {
         using var run = new HomeRun();
-        var order = run.ShowRoom(room).Select(i => i.Renderer).ToList();
+        run.ShowRoom(room);
+        // A moment later, once what pops up at start has grown in.
+        run.Runtime.RunFrames(60);
+        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
         var groups = run.Object(room).GetComponentsInChildren<SortingGroup>();
 
         var multiPart = 0;

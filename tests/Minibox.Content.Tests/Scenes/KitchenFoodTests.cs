@@ -1,0 +1,196 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class KitchenFoodTests
+{
+    private const string Bowl = "Kitchen/Table/FruitBowl";
+    private const string Baker = "Kitchen/Stove/Baker";
+
+    private static HomeRun KitchenRun()
+    {
+        var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        return run;
+    }
+
+    /// <summary>Carries what the finger holds from <paramref name="from"/> to <paramref name="to"/> and lets go there.</summary>
+    private static void CarryTo(Finger finger, Vector2 from, Vector2 to)
+    {
+        foreach (var step in Finger.Steps(from, to, 12))
+            finger.Move(step);
+        finger.Move(to);
+        finger.Up(to);
+    }
+
+    private static Vector2 BinOpening(HomeRun run) => run.Component<MBSocket>("Kitchen/Bin/Mouth").WorldPosition + new Vector2(0, 0.9f);
+
+    [Fact]
+    public void A_tap_on_the_fruit_bowl_hands_a_fruit_into_the_finger_and_the_bin_sends_it_back_to_the_bowl()
+    {
+        using var run = KitchenRun();
+        var bowl = run.Component<MBClickSpawner>(Bowl);
+        int stock = bowl.AvailItemsCount;
+        Assert.Equal(8, stock);
+        Assert.All(bowl.PoolChildrens, f => Assert.False(f.ActiveInHierarchy));
+
+        var finger = new Finger(run);
+        var at = bowl.WorldPosition + new Vector2(0, 0.7f);
+        finger.Down(at);
+        var fruit = bowl.SpawnedDraggable!;
+        Assert.NotNull(fruit);
+        Assert.True(fruit.GameObject.ActiveInHierarchy);
+        Assert.True(fruit.IsMoving, "the fruit is not in the finger");
+        Assert.Equal(stock - 1, bowl.AvailItemsCount);
+
+        // Carried away in the same gesture and let go over the floor in front of the counter.
+        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, -4.5f);
+        CarryTo(finger, at, floor);
+        run.Runtime.RunFrames(30);
+        Assert.False(fruit.IsMoving);
+        Assert.Equal(floor.X, fruit.WorldPositionX, 0.5f);
+        Assert.True(fruit.GameObject.ActiveInHierarchy);
+
+        // Picked up again and thrown away, it goes back into the bowl's pool.
+        var grab = fruit.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(grab);
+        Assert.True(fruit.IsMoving);
+        CarryTo(finger, grab, BinOpening(run) + (grab - fruit.WorldPosition));
+        run.Runtime.RunFrames(30);
+        Assert.Same(bowl.poolTransform, fruit.Transform.Parent);
+        Assert.False(fruit.GameObject.ActiveSelf);
+        Assert.Equal(stock, bowl.AvailItemsCount);
+    }
+
+    [Fact]
+    public void Fruit_dropped_back_into_the_bowl_returns_to_its_pool()
+    {
+        using var run = KitchenRun();
+        var bowl = run.Component<MBClickSpawner>(Bowl);
+        int stock = bowl.AvailItemsCount;
+        var finger = new Finger(run);
+        var at = bowl.WorldPosition + new Vector2(0, 0.7f);
+        finger.Down(at);
+        var fruit = bowl.SpawnedDraggable!;
+        var away = at + new Vector2(-3f, 1f);
+        foreach (var step in Finger.Steps(at, away, 8))
+            finger.Move(step);
+        Assert.True(fruit.IsMoving);
+        CarryTo(finger, away, at);
+        run.Runtime.RunFrames(40);
+
+        Assert.False(fruit.GameObject.ActiveSelf);
+        Assert.Same(bowl.poolTransform, fruit.Transform.Parent);
+        Assert.Equal(stock, bowl.AvailItemsCount);
+    }
+
+    [Fact]
+    public void Fruit_restored_from_another_app_goes_back_into_the_bowl()
+    {
+        using var run = KitchenRun();
+        var bowl = run.Component<MBClickSpawner>(Bowl);
+        Assert.True(bowl.GenerateNewItemOffsetedAndDrop(0, 0));
+        var fruit = bowl.SpawnedDraggable!;
+        int stock = bowl.AvailItemsCount;
+        run.Runtime.RunFrames(20);
+
+        // The fruit came back from a visit to another app: its share record names its template.
+        var share = fruit.GameObject.AddComponent<MBShareItem>();
+        share.shareInformations.objectID = fruit.GetComponent<MBIdentifier>()!.ID;
+        MBSharing.Instance.ObjectRestored(share);
+
+        Assert.Same(bowl.poolTransform, fruit.Transform.Parent);
+        Assert.False(fruit.GameObject.ActiveSelf);
+        Assert.Equal(stock + 1, bowl.AvailItemsCount);
+    }
+
+    [Fact]
+    public void The_oven_keeps_three_muffins_out_and_pops_up_a_fresh_one_a_few_seconds_after_one_is_taken()
+    {
+        using var run = KitchenRun();
+        var baker = run.Component<MBConstantSpawner>(Baker);
+        var sound = run.Component<SpawnSound>(Baker);
+        var places = baker.spawnTargets.Select(t => t!.GetComponent<MBSocket>()!).ToArray();
+        int total = Kitchen.MuffinCopies * 3;
+        Assert.All(places, p => Assert.Equal(1, p.Count));
+        Assert.Equal(total - Kitchen.MuffinPlaces, baker.AvailItemsCount);
+
+        // With every place full the oven idles once its first pause is over; a taken muffin wakes it.
+        run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 30);
+        Assert.Equal(0, sound.Played);
+        var finger = new Finger(run);
+        var muffin = places[1].DraggablesList[0];
+        var grab = muffin.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(grab);
+        Assert.True(muffin.IsMoving);
+        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, -4.5f);
+        CarryTo(finger, grab, floor);
+        Assert.Equal(0, places[1].Count);
+
+        // Nothing before the shortest pause, a fresh muffin by the longest.
+        run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMin * 30) - 20);
+        Assert.Equal(0, places[1].Count);
+        float smallest = 1f, largest = 0f;
+        for (int frame = 0; frame < (Kitchen.MuffinPauseMax - Kitchen.MuffinPauseMin + 2f) * 30 && places[1].Count == 0; frame++)
+            run.Runtime.RunFrame();
+        Assert.Equal(1, places[1].Count);
+        var fresh = places[1].DraggablesList[0];
+        Assert.NotSame(muffin, fresh);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            smallest = MathF.Min(smallest, fresh.Scale.X);
+            largest = MathF.Max(largest, fresh.Scale.X);
+            run.Runtime.RunFrame();
+        }
+        Assert.True(smallest < 0.5f && largest > 1.1f, $"the muffin did not pop up: scale {smallest}..{largest}");
+        Assert.Equal(Vector2.One, fresh.Scale);
+        Assert.Equal(1, sound.Played);
+        Assert.Equal(total - Kitchen.MuffinPlaces - 1, baker.AvailItemsCount);
+    }
+
+    [Fact]
+    public void An_empty_oven_reports_no_muffins_left_and_a_muffin_thrown_away_is_baked_again()
+    {
+        using var run = KitchenRun();
+        var baker = run.Component<MBConstantSpawner>(Baker);
+        var places = baker.spawnTargets.Select(t => t!.GetComponent<MBSocket>()!).ToArray();
+        var events = new List<string>();
+        baker.OnRanOutOfItems += _ => events.Add("ran-out");
+        baker.OnHaveItemsAgain += _ => events.Add("again");
+
+        // Take muffins off the first place until none is left to bake; it then stays empty.
+        var floorX = run.Object("Kitchen").Transform.Position.X;
+        var taken = new List<MBDraggableObject>();
+        for (int round = 0; round < 20 && places[0].Count > 0; round++)
+        {
+            var muffin = places[0].DraggablesList[0];
+            muffin.GameObject.Transform.SetParent(null, true);
+            places[0].Remove(muffin);
+            muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, -4.5f);
+            taken.Add(muffin);
+            run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
+        }
+        Assert.Equal(0, places[0].Count);
+        Assert.Equal(0, baker.AvailItemsCount);
+        Assert.Equal(["ran-out"], events);
+        Assert.Equal(Kitchen.MuffinCopies * 3 - Kitchen.MuffinPlaces + 1, taken.Count);
+
+        // One thrown away goes back to the oven's pool and comes out again on an empty place.
+        var first = taken[0];
+        var finger = new Finger(run);
+        var grab = first.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(grab);
+        Assert.True(first.IsMoving);
+        CarryTo(finger, grab, BinOpening(run) + (grab - first.WorldPosition));
+        run.Runtime.RunFrames(20);
+        Assert.Equal(["ran-out", "again"], events[..2]);
+        run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
+        Assert.Contains(first, places[0].DraggablesList);
+        Assert.Equal(0, baker.AvailItemsCount);
+    }
+}
