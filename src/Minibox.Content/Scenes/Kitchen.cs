@@ -23,9 +23,6 @@ public static class Kitchen
     /// <summary>The fruit bowl's socket tag, carried by every fruit.</summary>
     public const string FruitBowlTag = "Home\\FruitBowl";
 
-    /// <summary>The tag of the baking tray's three places, carried by every muffin.</summary>
-    public const string MuffinPlaceTag = "Home\\MuffinPlace";
-
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, KitchenArt.Wall, KitchenArt.Floor);
@@ -69,7 +66,7 @@ public static class Kitchen
         ];
         for (int copy = 0; copy < FruitCopies; copy++)
             foreach (var (name, picture, id) in fruit)
-                Food(pool, name, picture(), id, FruitBowlTag);
+                Food(pool, name, picture(), id + copy * CopyIdStep, fits: FruitBowlTag);
 
         // The clickable comes first: a press picks the first sortable component of what it hits.
         var clickable = bowl.AddComponent<MBClickableObject>();
@@ -92,7 +89,8 @@ public static class Kitchen
 
     /// <summary>
     /// The baking tray on <paramref name="stove"/> with its three muffin places, kept stocked from a pool of muffins by a
-    /// constant spawner; each new muffin pops up with the oven's chime.
+    /// constant spawner; each new muffin pops up with the oven's chime. A place is free while it holds nothing, so a
+    /// muffin taken off is replaced, and the tray looks after itself again after a restart.
     /// </summary>
     public static MBConstantSpawner Oven(GameObject stove)
     {
@@ -100,12 +98,7 @@ public static class Kitchen
         float placeFeet = StoveTop + KitchenArt.BakingTrayTop;
         var places = new Transform[MuffinPlaces];
         for (int i = 0; i < places.Length; i++)
-        {
-            var place = HeldGroup(stove, "MuffinPlace" + i, new Vector2((i - 1) * MuffinSpacing, placeFeet), OnFurnitureOrder + 1 + i);
-            var socket = Socket(place, MuffinPlaceTag, 1, Rect.MinMax(-MuffinSpacing / 2, -0.2f, MuffinSpacing / 2, 1.2f), SoundKit.Pop, slideIn: true);
-            socket.GoToAnchorX = true;
-            places[i] = place.Transform;
-        }
+            places[i] = HeldGroup(stove, "MuffinPlace" + i, new Vector2((i - 1) * MuffinSpacing, placeFeet), OnFurnitureOrder + 1 + i).Transform;
 
         var baker = new GameObject("Baker");
         baker.Transform.SetParent(stove.Transform, false);
@@ -120,7 +113,7 @@ public static class Kitchen
         ];
         for (int copy = 0; copy < MuffinCopies; copy++)
             foreach (var (name, picture, id) in muffins)
-                Food(pool, name, picture(), id, MuffinPlaceTag);
+                Food(pool, name, picture(), id + copy * CopyIdStep, fits: null);
 
         var spawner = baker.AddComponent<MBConstantSpawner>();
         spawner.poolTransform = pool.Transform;
@@ -137,14 +130,20 @@ public static class Kitchen
         return spawner;
     }
 
-    /// <summary>A piece of food in a spawner's pool: carried like a toy, fitting <paramref name="tag"/> (and the bin).</summary>
-    private static void Food(GameObject pool, string name, Sprite picture, int id, string tag)
+    /// <summary>A piece of food in a spawner's pool: carried like a toy, fitting the socket tag <paramref name="fits"/> if any, and the bin.</summary>
+    private static void Food(GameObject pool, string name, Sprite picture, int id, string? fits)
     {
         var food = Toy(pool, name, picture, Vector2.Zero, id);
-        food.socketTags = [Fits(tag)];
+        food.socketTags = fits is null ? [] : [Fits(fits)];
         // Still until handed out: resting on a surface in its first frame would take it out of the pool.
         food.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
     }
+
+    /// <summary>
+    /// Each piece of food has an identifier of its own, the first copy of a kind its kind's and each further copy
+    /// <see cref="CopyIdStep"/> more, so the spawners count every piece once.
+    /// </summary>
+    public const int CopyIdStep = 10;
 
     public const int AppleId = 2101;
     public const int PearId = 2102;

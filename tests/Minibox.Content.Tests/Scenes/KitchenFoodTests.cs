@@ -3,6 +3,8 @@ using Minibox.Content.Prefabs;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -109,46 +111,51 @@ public class KitchenFoodTests
         Assert.Equal(stock + 1, bowl.AvailItemsCount);
     }
 
+    /// <summary>The muffin a place of the tray holds, if any.</summary>
+    private static MBDraggableObject? Held(Transform place) =>
+        place.ChildCount == 0 ? null : place.GetChild(0).GameObject.GetComponent<MBDraggableObject>();
+
     [Fact]
     public void The_oven_keeps_three_muffins_out_and_pops_up_a_fresh_one_a_few_seconds_after_one_is_taken()
     {
         using var run = KitchenRun();
         var baker = run.Component<MBConstantSpawner>(Baker);
         var sound = run.Component<SpawnSound>(Baker);
-        var places = baker.spawnTargets.Select(t => t!.GetComponent<MBSocket>()!).ToArray();
+        var places = baker.spawnTargets.Select(t => t!).ToArray();
         int total = Kitchen.MuffinCopies * 3;
-        Assert.All(places, p => Assert.Equal(1, p.Count));
+        Assert.All(places, p => Assert.NotNull(Held(p)));
         Assert.Equal(total - Kitchen.MuffinPlaces, baker.AvailItemsCount);
 
         // With every place full the oven idles once its first pause is over; a taken muffin wakes it.
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 30);
         Assert.Equal(0, sound.Played);
         var finger = new Finger(run);
-        var muffin = places[1].DraggablesList[0];
+        var muffin = Held(places[1])!;
         var grab = muffin.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
         Assert.True(muffin.IsMoving);
         var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, -4.5f);
         CarryTo(finger, grab, floor);
-        Assert.Equal(0, places[1].Count);
+        Assert.Null(Held(places[1]));
 
         // Nothing before the shortest pause, a fresh muffin by the longest.
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMin * 30) - 20);
-        Assert.Equal(0, places[1].Count);
-        float smallest = 1f, largest = 0f;
-        for (int frame = 0; frame < (Kitchen.MuffinPauseMax - Kitchen.MuffinPauseMin + 2f) * 30 && places[1].Count == 0; frame++)
+        Assert.Null(Held(places[1]));
+        for (int frame = 0; frame < (Kitchen.MuffinPauseMax - Kitchen.MuffinPauseMin + 2f) * 30 && Held(places[1]) is null; frame++)
             run.Runtime.RunFrame();
-        Assert.Equal(1, places[1].Count);
-        var fresh = places[1].DraggablesList[0];
+        var fresh = Held(places[1]);
+        Assert.NotNull(fresh);
         Assert.NotSame(muffin, fresh);
+        float smallest = 1f, largest = 0f;
         for (int frame = 0; frame < 60; frame++)
         {
-            smallest = MathF.Min(smallest, fresh.Scale.X);
+            smallest = MathF.Min(smallest, fresh!.Scale.X);
             largest = MathF.Max(largest, fresh.Scale.X);
             run.Runtime.RunFrame();
         }
         Assert.True(smallest < 0.5f && largest > 1.1f, $"the muffin did not pop up: scale {smallest}..{largest}");
-        Assert.Equal(Vector2.One, fresh.Scale);
+        Assert.Equal(Vector2.One, fresh!.Scale);
+        Assert.Equal(places[1].Position.X, fresh.WorldPositionX, 0.01f);
         Assert.Equal(1, sound.Played);
         Assert.Equal(total - Kitchen.MuffinPlaces - 1, baker.AvailItemsCount);
     }
@@ -158,7 +165,7 @@ public class KitchenFoodTests
     {
         using var run = KitchenRun();
         var baker = run.Component<MBConstantSpawner>(Baker);
-        var places = baker.spawnTargets.Select(t => t!.GetComponent<MBSocket>()!).ToArray();
+        var places = baker.spawnTargets.Select(t => t!).ToArray();
         var events = new List<string>();
         baker.OnRanOutOfItems += _ => events.Add("ran-out");
         baker.OnHaveItemsAgain += _ => events.Add("again");
@@ -166,21 +173,19 @@ public class KitchenFoodTests
         // Take muffins off the first place until none is left to bake; it then stays empty.
         var floorX = run.Object("Kitchen").Transform.Position.X;
         var taken = new List<MBDraggableObject>();
-        for (int round = 0; round < 20 && places[0].Count > 0; round++)
+        for (int round = 0; round < 20 && Held(places[0]) is { } muffin; round++)
         {
-            var muffin = places[0].DraggablesList[0];
             muffin.GameObject.Transform.SetParent(null, true);
-            places[0].Remove(muffin);
             muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, -4.5f);
             taken.Add(muffin);
             run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
         }
-        Assert.Equal(0, places[0].Count);
+        Assert.Null(Held(places[0]));
         Assert.Equal(0, baker.AvailItemsCount);
         Assert.Equal(["ran-out"], events);
         Assert.Equal(Kitchen.MuffinCopies * 3 - Kitchen.MuffinPlaces + 1, taken.Count);
 
-        // One thrown away goes back to the oven's pool and comes out again on an empty place.
+        // One thrown away goes back to the oven's pool and comes out again on the empty place.
         var first = taken[0];
         var finger = new Finger(run);
         var grab = first.Sprites!.MainSprite!.Bounds.Center;
@@ -190,7 +195,49 @@ public class KitchenFoodTests
         run.Runtime.RunFrames(20);
         Assert.Equal(["ran-out", "again"], events[..2]);
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
-        Assert.Contains(first, places[0].DraggablesList);
+        Assert.Same(first, Held(places[0]));
         Assert.Equal(0, baker.AvailItemsCount);
+    }
+
+    [Fact]
+    public void A_fruit_handed_out_and_the_oven_stock_are_the_same_after_closing_and_starting_again()
+    {
+        using var home = new TempHome();
+        Vector2 fruitAt;
+        string fruitName;
+        int bowlStock, ovenStock;
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.KitchenName);
+            var bowl = run.Component<MBClickSpawner>(Bowl);
+            Assert.True(bowl.GenerateNewItemOffsetedAndDrop(-2.5f, 0f));
+            run.Runtime.RunFrames(60);
+            var fruit = bowl.SpawnedDraggable!;
+            (fruitAt, fruitName) = (fruit.WorldPosition, fruit.GameObject.Name);
+            bowlStock = bowl.AvailItemsCount;
+            ovenStock = run.Component<MBConstantSpawner>(Baker).AvailItemsCount;
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            using var log = new LogCapture();
+            again.StartGame();
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+            var bowl = again.Component<MBClickSpawner>(Bowl);
+            var outside = again.Runtime.FindObjectsOfType<MBDraggableObject>()
+                .Where(d => d.GameObject.Name == fruitName && !d.Transform.IsChildOf(bowl.poolTransform!)).ToList();
+            var fruit = Assert.Single(outside);
+            Assert.Equal(fruitAt.X, fruit.WorldPositionX, 0.05f);
+            Assert.Equal(bowlStock, bowl.AvailItemsCount);
+            var baker = again.Component<MBConstantSpawner>(Baker);
+            Assert.Equal(ovenStock, baker.AvailItemsCount);
+            // Still one muffin on each place, the oven past its pause and not stacking more.
+            again.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 30);
+            Assert.All(baker.spawnTargets, t => Assert.Equal(1, t!.ChildCount));
+            Assert.Equal(ovenStock, baker.AvailItemsCount);
+        }
     }
 }
