@@ -37,9 +37,23 @@ public static class RewardArt
             Shapes.Glint(c, 62, 60, 22);
         }));
 
+    public const int PanelWidth = 1700;
+    public const int PanelHeight = 640;
+
     public static Sprite Panel => ArtCache.GetOrDraw("rewards/panel", () =>
-        ArtCanvas.Draw("rewards/panel", 400, 240, new Vector2(0.5f, 0.5f), c =>
-            Shapes.RoundRect(c, new SKRect(8, 8, 392, 232), 48, Palette.Paper)));
+        ArtCanvas.Draw("rewards/panel", PanelWidth, PanelHeight, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(8, 8, PanelWidth - 8, PanelHeight - 8), 64, Palette.Paper);
+            Shapes.Dots(c, new SKRect(40, 40, PanelWidth - 40, PanelHeight - 40), Palette.WallRose.WithAlpha(110), 6, 60, 60);
+        }));
+
+    /// <summary>The hearts bar's corner button: a heart on a round cream badge.</summary>
+    public static Sprite BarButton => ArtCache.GetOrDraw("rewards/bar-button", () =>
+        ArtCanvas.Draw("rewards/bar-button", 110, 110, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.Circle(c, 55, 55, 48, Palette.Cream);
+            KitchenArt.Heart(c, new SKPoint(55, 52), 26, Palette.ToyRed);
+        }));
 
     public static Sprite Tile => ArtCache.GetOrDraw("rewards/tile", () =>
         ArtCanvas.Draw("rewards/tile", 180, 220, new Vector2(0.5f, 0.5f), c =>
@@ -84,7 +98,7 @@ public static class RewardArt
     /// <summary>Every picture of the rewards, for the scene's preparation.</summary>
     public static readonly Func<Sprite>[] All =
     [
-        () => Heart, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
+        () => Heart, () => BarButton, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
         () => Cover, () => Tick, () => TodayStar, () => CollectButton,
     ];
 }

@@ -44,7 +44,7 @@ public static class Rewards
         Gift(bedroom, bedroomEntry, "GiftBall", ToyArt.Ball, new Vector2(-2.0f, RoomParts.FloorTop), 402);
         Gift(bedroom, bedroomEntry, "GiftCar", ToyArt.Car, new Vector2(2.4f, RoomParts.FloorTop), 403);
         GiftScreen(Canvas(camera, "GiftCanvas", -1));
-        DailyWindow(Canvas(camera, "DailyCanvas", 32000));
+        DailyWindow(Canvas(camera, "DailyCanvas", 32500));
     }
 
     private static void HeartsBar(Camera camera)
@@ -67,18 +67,25 @@ public static class Rewards
             slots[i].SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
             slots[i].SortingOrder = 32002;
         }
+        // The corner button stays in view while the frame is closed: a tap opens the frame, or the gift screen.
         var tap = new GameObject("Tap") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
-        tap.Transform.SetParent(frameGo.Transform, false);
+        tap.Transform.SetParent(bar.Transform, false);
+        tap.Transform.LocalPosition = new Vector3(-0.75f, -0.7f, 0);
+        var icon = tap.AddComponent<SpriteRenderer>();
+        icon.Sprite = RewardArt.BarButton;
+        icon.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        icon.SortingOrder = 32003;
         var box = tap.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(RewardArt.BarWidth / Pixels, RewardArt.BarHeight / Pixels);
-        box.Offset = new Vector2(box.Size.X / 2, -box.Size.Y / 2);
-        tap.AddComponent<SortingGroup>().SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        box.Size = new Vector2(1.1f, 1.1f);
+        var group = tap.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        group.SortingOrder = 32003;
         tap.AddComponent<MBClickableObject>().actAsBackground = false;
         var ui = bar.AddComponent<MBHeartsUI>();
         ui.boundsRenderer = frame;
         ui.Hearts = slots;
-        ui.showOffset = 5.3f;
+        ui.showOffset = 6.6f;
     }
 
     private static void Hearts(GameObject room, Vector2[] places)
@@ -162,6 +169,7 @@ public static class Rewards
         window.AddComponent<RectTransform>().SizeDelta = new Vector2(1700, 640);
         var panel = window.AddComponent<Image>();
         panel.Sprite = RewardArt.Panel;
+        panel.PreserveAspect = true;
         int[] hearts = [1, 1, 2, 2, 3, 3, 5];
         var tiles = new MBDayReward.DayGift[hearts.Length];
         for (int d = 0; d < hearts.Length; d++)
@@ -169,6 +177,7 @@ public static class Rewards
             float x = (d - 3) * 220f;
             var tile = Element<Image>(window, "Day" + (d + 1), new Vector2(x, 60), new Vector2(180, 220));
             tile.Sprite = RewardArt.Tile;
+            tile.PreserveAspect = true;
             var prize = Element<Image>(tile.GameObject, "Prize", new Vector2(0, 10), new Vector2(110, 105));
             prize.Sprite = RewardArt.Heart;
             var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -80), new Vector2(160, 50));
