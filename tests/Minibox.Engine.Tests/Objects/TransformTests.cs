@@ -215,4 +215,32 @@ public sealed class TransformTests
         b.SiblingIndex = 0;
         Assert.Same(b.GameObject, parent.GameObject.Scene.GetRootGameObjects()[0]);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 0f, 0f)]
+    [InlineData(0f, 1f, 1f, 315f, 0f, 0f)]
+    [InlineData(0f, -1f, 1f, 45f, 0f, 0f)]
+    [InlineData(1f, 0f, 0f, 0f, 90f, 0f)]
+    [InlineData(0f, 0f, -1f, 0f, 180f, 0f)]
+    public void A_look_rotation_turns_forward_onto_the_direction_keeping_up_as_near_as_it_can(float x, float y, float z, float ex, float ey, float ez)
+    {
+        var direction = new Vector3(x, y, z);
+        var q = Rotations.LookRotation(direction, Vector3.UnitY);
+        var forward = Vector3.Transform(Vector3.UnitZ, q);
+        Assert.True(Vector3.Distance(Vector3.Normalize(direction), forward) < 1e-4f, $"forward {forward}");
+        var euler = Rotations.ToEuler(q);
+        NearAngle(ex, euler.X);
+        NearAngle(ey, euler.Y);
+        NearAngle(ez, euler.Z);
+    }
+
+    [Fact]
+    public void A_look_rotation_without_a_direction_or_along_its_up_still_gives_a_rotation()
+    {
+        Assert.Equal(Quaternion.Identity, Rotations.LookRotation(Vector3.Zero, Vector3.UnitY));
+        var up = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY);
+        Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, up)) < 1e-4f);
+        var back = Rotations.FromToRotation(Vector3.UnitZ, -Vector3.UnitZ);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, back)) < 1e-4f);
+    }
 }
