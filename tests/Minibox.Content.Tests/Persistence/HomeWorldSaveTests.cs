@@ -9,8 +9,20 @@ namespace Minibox.Content.Tests.Persistence;
 
 public class HomeWorldSaveTests
 {
+    // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save.
     private static string DescribeRooms() =>
-        string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)));
+        string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
+            .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal);
+
+    /// <summary>Equal line by line; a failure names the first line that differs.</summary>
+    private static void SameWorld(string saved, string loaded)
+    {
+        var a = saved.Split('\n');
+        var b = loaded.Split('\n');
+        for (int i = 0; i < Math.Min(a.Length, b.Length); i++)
+            Assert.True(a[i] == b[i], $"line {i} differs:\n saved:  {a[i]}\n loaded: {b[i]}");
+        Assert.Equal(a.Length, b.Length);
+    }
 
     [Fact]
     public void Closing_the_home_app_and_starting_it_again_shows_the_same_world()
@@ -47,11 +59,57 @@ public class HomeWorldSaveTests
             run.Runtime.RunFrames(30);
             var loaded = DescribeRooms();
 
-            Assert.Equal(saved.Split('\n'), loaded.Split('\n'));
+            SameWorld(saved, loaded);
             var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
             Assert.Same(box, run.Toy("LivingRoom/Teddy").CurrentSocketParent);
             Assert.Equal(-6f, run.Toy("LivingRoom/Ball").WorldPositionX, 2);
             Assert.Contains("LivingRoom/SaveHierarchy/ToyBox/Inside MBSocket Home\\ToyBox max -1 holds [LivingRoom/SaveHierarchy/ToyBox/Inside/Teddy]", loaded);
         }
+    }
+
+    [Fact]
+    public void Home_and_another_app_of_the_family_save_and_load_the_same_shared_folder_side_by_side()
+    {
+        using var home = new TempHome();
+        var dll = Path.Combine(AppContext.BaseDirectory, "Minibox.SaveChild.dll");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { dll, "churn", home.Root, "toyshop", "40" })
+            info.ArgumentList.Add(a);
+        string saved;
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            using var other = System.Diagnostics.Process.Start(info)!;
+            var output = other.StandardOutput.ReadToEndAsync();
+            _ = other.StandardError.ReadToEndAsync();
+            var ball = run.Toy("LivingRoom/Ball");
+            for (int i = 0; !other.HasExited && i < 200; i++)
+            {
+                ball.Transform.Position = new Vector3(-7f + i % 10, HomeScene.FloorTop + 2, 0);
+                run.Runtime.RunFrames(20);
+                run.Runtime.SendApplicationPause(true);
+                Assert.Null(MBSharing.Instance.LastSaveError);
+                run.Runtime.SendApplicationPause(false);
+                run.Runtime.RunFrames(5);
+            }
+            Assert.True(other.WaitForExit(60_000));
+            Assert.True(other.ExitCode == 0, output.Result);
+            // Let the ball come to rest, so the world saved is the world that stays.
+            run.Runtime.RunFrames(90);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+            saved = DescribeRooms();
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.Runtime.RunFrames(30);
+            SameWorld(saved, DescribeRooms());
+        }
+        var shared = Path.Combine(home.Root, "data", "group.pebbleton");
+        Assert.True(File.Exists(Path.Combine(shared, "toyshop", "Room0" + MBSharing.ROOM_EXTENSION)));
+        Assert.DoesNotContain(Directory.GetFiles(shared, "*", SearchOption.AllDirectories), f => f.Contains("Damaged", StringComparison.Ordinal) || f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 }
