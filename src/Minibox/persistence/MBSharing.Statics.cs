@@ -11,10 +11,12 @@ public partial class MBSharing
     public readonly StaticSaves staticSaves = new();
 
     /// <summary>This app's "Other.data", or null while the shared folder is not known.</summary>
-    private static string? StaticsPath
+    private string? StaticsPath
     {
         get
         {
+            if (!string.IsNullOrEmpty(MyGameDirectory))
+                return Path.Combine(MyGameDirectory, STATICS_FILENAME);
             var shared = MBGameManager.SharedFolder;
             if (string.IsNullOrEmpty(shared))
                 return null;

@@ -26,7 +26,7 @@ public class SoundList : ISharedAssetList<AudioClip>
     public const int MaxIndexBytes = 16 << 20;
 
     private static SoundList? instance;
-    private static bool s_subscribed;
+    private static MBSharing? s_subscribedTo;
 
     public List<SoundData> sounds = new();
     private bool hasChanged;
@@ -55,15 +55,16 @@ public class SoundList : ISharedAssetList<AudioClip>
 
     public string ExportPath => exportPath;
 
-    /// <summary>Subscribes the list to the sharing store's load and save; once per run.</summary>
+    /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
     public static void AutoInitialize()
     {
-        if (s_subscribed)
-            return;
-        s_subscribed = true;
         var sharing = MBSharing.Instance;
+        if (ReferenceEquals(s_subscribedTo, sharing))
+            return;
+        s_subscribedTo = sharing;
         sharing.onBeforeLoad += LoadInstance;
         sharing.onBeforeSave += LoadInstance;
+        sharing.onAfterSave += SaveInstance;
     }
 
     /// <summary>A new index read from the shared folder's "SharedSounds"; none while the shared folder is not known.</summary>

@@ -30,7 +30,7 @@ public class SpritesList : ISharedAssetList<Sprite>
     public const int MaxIndexBytes = 16 << 20;
 
     private static SpritesList? instance;
-    private static bool s_subscribed;
+    private static MBSharing? s_subscribedTo;
     private static readonly Dictionary<uint, Sprite> cache = new();
     private static readonly List<RuntimeAtlass> atlasses = new();
 
@@ -164,15 +164,16 @@ public class SpritesList : ISharedAssetList<Sprite>
     /// <summary>The atlases opened since the last load ended.</summary>
     public static IReadOnlyList<RuntimeAtlass> Atlasses => atlasses;
 
-    /// <summary>Subscribes the list to the sharing store's load and save; once per run.</summary>
+    /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
     public static void AutoInitialize()
     {
-        if (s_subscribed)
-            return;
-        s_subscribed = true;
         var sharing = MBSharing.Instance;
+        if (ReferenceEquals(s_subscribedTo, sharing))
+            return;
+        s_subscribedTo = sharing;
         sharing.onBeforeLoad += LoadInstance;
         sharing.onBeforeSave += LoadInstance;
+        sharing.onAfterSave += SaveInstance;
         sharing.onAfterLoad += ApplyAtlassModifications;
     }
 
