@@ -19,6 +19,7 @@ public sealed class SharedMediaCycleTests : IDisposable
 
     public void Dispose()
     {
+        SpritesList.ApplyAtlassModifications();
         ResourcesContainer.instance = null;
         SpriteSerializer.sharedList = null;
         AudioClipSerializer.sharedList = null;
