@@ -113,4 +113,77 @@ public class DailyRewardTests
         Assert.Equal(2, r.Hearts);
         Assert.Equal(2, r.Rig.Save.dailyGifts.currentWeekDay);
     }
+
+    [Fact]
+    public void On_the_first_day_the_window_waits_two_minutes_and_then_opens_only_outside_the_start_room()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        var window = Window(r, 1, 1, 1, 1, 1, 1, 1);
+        t.Frames(2);
+        r.Rig.Cm.GoToRoom(r.Rig.Rooms[1], 0.5f);
+        Assert.False(window.IsOpening);
+        t.Frames((int)(MBDayReward.showDelay * 30) - 10);
+        Assert.False(window.IsOpening);
+        t.Frames(20);
+        Assert.True(window.IsOpening);
+    }
+
+    [Fact]
+    public void Going_to_the_start_room_hides_the_window_gives_the_other_screens_their_touches_back_and_keeps_the_day_due()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        var other = new GameObject("menu");
+        var canvas = other.AddComponent<Canvas>();
+        var raycaster = other.AddComponent<GraphicRaycaster>();
+        var window = Window(r, 1, 1, 1, 1, 1, 1, 1);
+        var label = new GameObject("label");
+        label.Transform.SetParent(window.Transform, false);
+        var text = label.AddComponent<Text>();
+        r.Rig.Save.dailyGifts.currentWeekDay = 1;
+        t.Frames(2);
+        r.Rig.Cm.GoToRoom(r.Rig.Rooms[1], 0.5f);
+        Assert.True(window.IsOpening);
+        t.Frames(60);
+        Assert.False(raycaster.Enabled);
+        Assert.True(text.Enabled);
+        Assert.True(window.Transform.LocalScale.X > 0.5f);
+
+        r.Rig.Cm.GoToRoom(r.Rig.Rooms[0], 0.5f);
+        Assert.False(window.IsOpening);
+        Assert.Equal(System.Numerics.Vector3.Zero, window.Transform.LocalScale);
+        Assert.True(raycaster.Enabled);
+        Assert.False(text.Enabled);
+        Assert.Equal(1, r.Rig.Save.dailyGifts.currentWeekDay);
+        Assert.True(r.Rig.Save.dailyGifts.IsNewDay());
+    }
+
+    [Fact]
+    public void A_day_that_gives_an_object_brings_it_out_of_hiding_at_its_place_and_records_it()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        MBDayGiftItem prize;
+        using (t.Runtime.BeginConstruction())
+        {
+            var go = new GameObject("kite");
+            go.Transform.Position = new System.Numerics.Vector3(22, 1, 0);
+            go.AddComponent<MBIdentifier>().ID = 777;
+            prize = go.AddComponent<MBDayGiftItem>();
+            prize.RoomTag = new MBGeneralGameManager.RoomInformations { RoomName = r.Rig.Rooms[1].RoomName };
+        }
+        var window = Window(r, 0, 1, 1, 1, 1, 1, 1);
+        window.gifts[0].item = new MBIdentifierHolder { ObjectID = 777 };
+        t.Frames(2);
+        Assert.False(prize.GameObject.ActiveSelf);
+
+        Collect(r, window);
+        Assert.True(prize.GameObject.ActiveSelf);
+        Assert.Equal(22f, prize.Transform.Position.X, 3);
+        Assert.Equal("Room1", r.Rig.Cm.CurrentRoom?.RoomName);
+        Assert.Contains("_kite (MBIdentifier)_", r.Settings.GetString(MBDayGiftItem.PREFS_KEY));
+        Assert.Equal(1, r.Rig.Save.dailyGifts.currentWeekDay);
+        Assert.True(prize.IsDestroyed);
+    }
 }

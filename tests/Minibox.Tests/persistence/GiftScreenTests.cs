@@ -160,4 +160,48 @@ public class GiftScreenTests
         t.Frames(35);
         Assert.Equal(before + 2, iOSNativeRating.RequestCount);
     }
+
+    [Fact]
+    public void The_open_screen_hides_the_other_screens_and_gives_them_back_when_it_closes()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        r.Gift("gift", 1, new Vector3(20, 0, 0));
+        var menu = new GameObject("menu");
+        menu.AddComponent<MBUserInterface>();
+        var canvas = menu.AddComponent<Minibox.Engine.UI.Canvas>();
+        var raycaster = menu.AddComponent<Minibox.Engine.UI.GraphicRaycaster>();
+        var plain = new GameObject("plain");
+        plain.AddComponent<MBUserInterface>();
+        var own = r.Screen.GameObject.GetComponent<MBUserInterface>()!;
+
+        r.Screen.ShowGiftScreen(3);
+        Assert.False(canvas.Enabled);
+        Assert.False(raycaster.Enabled);
+        Assert.False(plain.ActiveSelf);
+        Assert.True(own.GameObject.ActiveSelf);
+
+        r.Screen.OnBeforeSave(r.Rig.Gm);
+        Assert.False(r.Screen.IsVisible);
+        Assert.True(canvas.Enabled);
+        Assert.True(raycaster.Enabled);
+        Assert.True(plain.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gift_to_hold_goes_to_the_finger_that_chose_it()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        var gift = r.Gift("toy", 1, new Vector3(20, 0, 0), MBGiftItem.GiftType.Draggable);
+        var draggable = gift.GameObject.AddComponent<MBDraggableObject>();
+        gift.GameObject.AddComponent<MBPhysics>();
+        r.Hearts = 7;
+        r.Screen.ShowGiftScreen(1);
+        var bubble = r.Bubbles.Single();
+        bubble.OnPointerDown(new() { PointerId = -1 });
+        bubble.OnPointerDown(new() { PointerId = -1 });
+        Assert.Contains(draggable, r.Rig.Cm.GetCurrentObjects);
+        Assert.Equal(0, r.Hearts);
+    }
 }
