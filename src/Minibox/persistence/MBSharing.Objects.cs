@@ -228,7 +228,6 @@ public partial class MBSharing
     public void LoadSharableObjects(bool includeAll)
     {
         var metas = GetSharablesMetaData(includeOwn: true);
-        bool ownListExists = File.Exists(myGameSharableList);
         var ownObjects = Path.GetFullPath(OwnObjectFile);
         var files = new Dictionary<string, byte[]?>();
         var parent = MBGameManager.Instance?.Transform;
@@ -236,7 +235,8 @@ public partial class MBSharing
         {
             foreach (var record in records)
             {
-                if (record.infos.currentGame == gameName && MBShareItem.ContainsObject(record.infos) && ownListExists)
+                // Already here, as this app's or as a guest still here (a save that did not happen left it).
+                if (MBShareItem.ContainsObject(record.infos))
                     continue;
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {

@@ -270,8 +270,15 @@ public partial class MBSharing
         {
             LastSaveError = ex;
             Log.Error("The world was not saved: " + ex.Message + "\n" + ex.StackTrace);
-            if (queue is not null && !queue.IsDone())
-                queue.Dispose();
+            // Let the worker finish with the files it holds before they are closed and removed.
+            try
+            {
+                queue?.Join();
+            }
+            catch (Exception)
+            {
+                // Already reported: the save failed.
+            }
             return false;
         }
         finally
@@ -570,6 +577,11 @@ public partial class MBSharing
         }
 
         var old = room.SaveHierarchy;
+        if (ReferenceEquals(old, room.GameObject))
+        {
+            Report(file, "the room's save hierarchy is the room itself, which a load cannot replace; it must be a child of the room", moveAside: false);
+            return;
+        }
         bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
         if (old is { IsDestroyed: false })
             old.SetActive(false);

@@ -79,6 +79,21 @@ public class SharingObjectsTests
     }
 
     [Fact]
+    public void A_resume_without_a_save_in_between_brings_no_second_copy_of_a_guest()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        Assert.True(f.Store.Save(this));
+        f.OpenAndLoad("beta");
+        Assert.Single(Heroes());
+
+        Assert.True(f.Store.Load(this));
+        Assert.True(f.Store.Load(this));
+
+        Assert.Single(Heroes());
+    }
+
+    [Fact]
     public void An_app_whose_name_ends_another_apps_name_still_reads_that_apps_files()
     {
         using var f = new SharingFixture();
