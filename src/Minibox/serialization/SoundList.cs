@@ -15,7 +15,7 @@ namespace FastSerializer;
 /// store, and a clip is read from its file at most once per index. Main thread only. The index names each WAV by its
 /// plain file name inside "SharedSounds"; a name that is not one plain file name is never opened.
 /// </summary>
-public class SoundList : ISharedAssetList<AudioClip>
+public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList<AudioClip>
 {
     public const string FOLDER = "SharedSounds";
     public const string FILENAME = "SoundList.json";
@@ -23,15 +23,11 @@ public class SoundList : ISharedAssetList<AudioClip>
 
     /// <summary>Largest WAV file a lookup reads; the index and its files are shared storage.</summary>
     public const int MaxWavBytes = 256 << 20;
-    public const int MaxIndexBytes = 16 << 20;
 
     private static SoundList? instance;
     private static MBSharing? s_subscribedTo;
 
     public List<SoundData> sounds = new();
-    private bool hasChanged;
-    private readonly string exportPath;
-    private Dictionary<uint, SoundData>? soundDataCache;
     private readonly Dictionary<uint, AudioClip> cache = new();
 
     [Serializable]
@@ -43,17 +39,17 @@ public class SoundList : ISharedAssetList<AudioClip>
         public string soundPath = "";
     }
 
-    public SoundList(string exportPath) => this.exportPath = exportPath;
+    public SoundList(string exportPath) : base(exportPath, FILENAME) { }
 
     public static SoundList? Instance => instance;
 
-    public bool HasChanged
+    protected override List<SoundData> Items
     {
-        get => hasChanged;
-        set => hasChanged = value;
+        get => sounds;
+        set => sounds = value;
     }
 
-    public string ExportPath => exportPath;
+    protected override uint HashOf(SoundData entry) => entry.hash;
 
     /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
     public static void AutoInitialize()
@@ -84,50 +80,8 @@ public class SoundList : ISharedAssetList<AudioClip>
         AudioClipSerializer.sharedList = list;
     }
 
-    private void Read()
-    {
-        var file = Path.Combine(exportPath, FILENAME);
-        if (!File.Exists(file))
-            return;
-        try
-        {
-            if (new FileInfo(file).Length > MaxIndexBytes)
-                throw new InvalidDataException("the file is larger than an index may be");
-            JsonUtility.FromJsonOverwrite(File.ReadAllText(file, Encoding.UTF8), this);
-            sounds ??= new();
-            sounds.RemoveAll(s => s is null);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
-        {
-            Log.Error($"The shared sound list cannot be read ({ex.Message}); it starts empty");
-            sounds = new();
-        }
-    }
-
     /// <summary>Writes the index through the save's holder when a clip was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder)
-    {
-        if (instance is not { hasChanged: true } list)
-            return;
-        var temp = holder.AddFile(Path.Combine(list.exportPath, FILENAME));
-        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(list)));
-    }
-
-    private Dictionary<uint, SoundData> Entries
-    {
-        get
-        {
-            if (soundDataCache is null)
-            {
-                soundDataCache = new();
-                foreach (var s in sounds)
-                    soundDataCache.TryAdd(s.hash, s);
-            }
-            return soundDataCache;
-        }
-    }
-
-    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash);
+    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the clip as "hash.wav" unless the hash is listed already; a failure is logged and lists nothing.</summary>
     public void Add(uint hash, AudioClip clip)
@@ -141,12 +95,9 @@ public class SoundList : ISharedAssetList<AudioClip>
             {
                 WriteHeader(stream, clip.FrameCount, clip.Channels, clip.Frequency);
                 WriteSamples(stream, clip.Samples);
-                AtomicFile.WriteAllBytes(Path.Combine(exportPath, fileName), stream.GetBuffer().AsSpan(0, (int)stream.Length));
+                AtomicFile.WriteAllBytes(Path.Combine(ExportPath, fileName), stream.GetBuffer().AsSpan(0, (int)stream.Length));
             }
-            var entry = new SoundData { hash = hash, soundPath = fileName };
-            sounds.Add(entry);
-            Entries[hash] = entry;
-            hasChanged = true;
+            Listed(new SoundData { hash = hash, soundPath = fileName });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -211,11 +162,10 @@ public class SoundList : ISharedAssetList<AudioClip>
             return loaded;
         if (!Entries.TryGetValue(hash, out var entry))
             return null;
+        if (FileOf(entry.soundPath, hash) is not { } path)
+            return null;
         try
         {
-            if (!MBShareItem.IsPlainGameName(entry.soundPath))
-                throw new InvalidDataException($"\"{entry.soundPath}\" is not a file name inside {FOLDER}");
-            var path = Path.Combine(exportPath, entry.soundPath);
             var length = new FileInfo(path).Length;
             if (length > MaxWavBytes)
                 throw new InvalidDataException($"{length} bytes is more than a shared sound may hold");

@@ -17,7 +17,7 @@ namespace FastSerializer;
 /// The index names each PNG by its plain file name inside "SharedTextures"; a name that is not one plain file name is
 /// never opened.
 /// </summary>
-public class SpritesList : ISharedAssetList<Sprite>
+public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAssetList<Sprite>
 {
     public const string FOLDER = "SharedTextures";
     public const string FILENAME = "SpriteList.json";
@@ -27,7 +27,6 @@ public class SpritesList : ISharedAssetList<Sprite>
     /// <summary>Largest PNG file and image side that a lookup reads; the index and its files are shared storage.</summary>
     public const int MaxPngBytes = 32 << 20;
     public const int MaxImageSide = 8192;
-    public const int MaxIndexBytes = 16 << 20;
 
     private static SpritesList? instance;
     private static MBSharing? s_subscribedTo;
@@ -35,9 +34,6 @@ public class SpritesList : ISharedAssetList<Sprite>
     private static readonly List<RuntimeAtlass> atlasses = new();
 
     public List<SpriteData> sprites = new();
-    private bool hasChanged;
-    private string exportPath = "";
-    private Dictionary<uint, SpriteData>? spriteDataCache;
 
     [Serializable]
     public class SpriteData
@@ -54,19 +50,13 @@ public class SpritesList : ISharedAssetList<Sprite>
 
         public Texture2D? Texture => texture;
 
-        /// <summary>Loads the PNG once; null (logged) when it is missing, too large or not a picture.</summary>
-        public Texture2D? GetTexture(string folder)
+        /// <summary>Loads the PNG at <paramref name="path"/> once; null (logged) when it is missing, too large or not a picture.</summary>
+        public Texture2D? GetTexture(string path)
         {
             if (texture is not null)
                 return texture;
-            if (!MBShareItem.IsPlainGameName(texturePath))
-            {
-                Log.Error($"Shared sprite {hash}: \"{texturePath}\" is not a file name inside {FOLDER}; it is not read");
-                return null;
-            }
             try
             {
-                var path = Path.Combine(folder, texturePath);
                 var length = new FileInfo(path).Length;
                 if (length > MaxPngBytes)
                     throw new InvalidDataException($"{length} bytes is more than a shared sprite may hold");
@@ -149,17 +139,17 @@ public class SpritesList : ISharedAssetList<Sprite>
         }
     }
 
-    public SpritesList(string exportPath) => this.exportPath = exportPath;
+    public SpritesList(string exportPath) : base(exportPath, FILENAME) { }
 
     public static SpritesList? Instance => instance;
 
-    public bool HasChanged
+    protected override List<SpriteData> Items
     {
-        get => hasChanged;
-        set => hasChanged = value;
+        get => sprites;
+        set => sprites = value;
     }
 
-    public string ExportPath => exportPath;
+    protected override uint HashOf(SpriteData entry) => entry.hash;
 
     /// <summary>The atlases opened since the last load ended.</summary>
     public static IReadOnlyList<RuntimeAtlass> Atlasses => atlasses;
@@ -195,50 +185,8 @@ public class SpritesList : ISharedAssetList<Sprite>
         SpriteSerializer.sharedList = list;
     }
 
-    private void Read()
-    {
-        var file = Path.Combine(exportPath, FILENAME);
-        if (!File.Exists(file))
-            return;
-        try
-        {
-            if (new FileInfo(file).Length > MaxIndexBytes)
-                throw new InvalidDataException("the file is larger than an index may be");
-            JsonUtility.FromJsonOverwrite(File.ReadAllText(file, Encoding.UTF8), this);
-            sprites ??= new();
-            sprites.RemoveAll(s => s is null);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
-        {
-            Log.Error($"The shared sprite list cannot be read ({ex.Message}); it starts empty");
-            sprites = new();
-        }
-    }
-
     /// <summary>Writes the index through the save's holder when a sprite was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder)
-    {
-        if (instance is not { hasChanged: true } list)
-            return;
-        var temp = holder.AddFile(Path.Combine(list.exportPath, FILENAME));
-        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(list)));
-    }
-
-    private Dictionary<uint, SpriteData> Entries
-    {
-        get
-        {
-            if (spriteDataCache is null)
-            {
-                spriteDataCache = new();
-                foreach (var s in sprites)
-                    spriteDataCache.TryAdd(s.hash, s);
-            }
-            return spriteDataCache;
-        }
-    }
-
-    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash);
+    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the sprite's whole texture as "hash + name + .png" unless the hash is listed already; a failure is logged.</summary>
     public void Add(uint spriteHash, Sprite sprite)
@@ -259,10 +207,8 @@ public class SpritesList : ISharedAssetList<Sprite>
                 pivoty = sprite.Pivot.Y * sprite.Rect.Height / texture.Height,
                 pixelsPerUnit = sprite.PixelsPerUnit,
             };
-            AtomicFile.WriteAllBytes(Path.Combine(exportPath, fileName), texture.EncodeToPng());
-            sprites.Add(entry);
-            Entries[spriteHash] = entry;
-            hasChanged = true;
+            AtomicFile.WriteAllBytes(Path.Combine(ExportPath, fileName), texture.EncodeToPng());
+            Listed(entry);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
@@ -277,7 +223,7 @@ public class SpritesList : ISharedAssetList<Sprite>
             return made;
         if (!Entries.TryGetValue(hash, out var entry))
             return null;
-        if (entry.GetTexture(exportPath) is not { } image)
+        if (FileOf(entry.texturePath, hash) is not { } path || entry.GetTexture(path) is not { } image)
             return null;
         Sprite? sprite;
         if (image.Width >= maxTextureSize || image.Height >= maxTextureSize)

@@ -132,7 +132,7 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
     /// <summary>The saved description, or null (logged) when the block or its text is damaged.</summary>
     private Fsm? ReadDescription(StateMachine obj)
     {
-        bool plausible = compress is not null && newSize <= compress.Length && lengtha > 0
+        bool plausible = newSize <= compress.Length && lengtha > 0
             && lengtha <= LzfCompressor.MaxDecompressedLength(newSize);
         var text = plausible ? new byte[lengtha] : null;
         if (text is null || compressor.Decompress(compress, newSize, text, lengtha) != lengtha)

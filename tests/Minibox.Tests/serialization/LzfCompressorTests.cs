@@ -52,6 +52,25 @@ public sealed class LzfCompressorTests
         Assert.Equal(0, _lzf.Compress(input, input.Length, new byte[input.Length + 128], input.Length + 128));
     }
 
+    [Theory]
+    [InlineData(1, 300)]
+    [InlineData(3_968, 4_224)] // where incompressible data outgrows its length plus 128
+    public void Incompressible_blocks_of_every_length_fit_the_worst_case_buffer_and_round_trip(int from, int to)
+    {
+        var rng = new Random(from);
+        for (int length = from; length <= to; length++)
+        {
+            var input = new byte[length];
+            rng.NextBytes(input);
+            var block = new byte[LzfCompressor.MaxCompressedLength(length)];
+            int size = _lzf.Compress(input, length, block, block.Length);
+            Assert.True(size > 0, $"{length} bytes did not fit {block.Length}");
+            var back = new byte[length];
+            Assert.Equal(length, _lzf.Decompress(block, size, back, length));
+            Assert.Equal(input, back);
+        }
+    }
+
     [Fact]
     public void Empty_input_gives_an_empty_block_and_damaged_blocks_give_nothing()
     {

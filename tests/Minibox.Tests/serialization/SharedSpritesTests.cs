@@ -176,7 +176,7 @@ public sealed class SharedSpritesTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":");
         using var log = new LogCapture();
         SpritesList.LoadInstance(_folder);
-        Assert.True(log.Contains(LogLevel.Error, "shared sprite list cannot be read"));
+        Assert.True(log.Contains(LogLevel.Error, "SpriteList.json cannot be read"));
 
         File.WriteAllText(Path.Combine(_folder, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":4,\"texturePath\":\"4x.png\"}]}");
         File.WriteAllText(Path.Combine(_folder, "4x.png"), "not a picture");
