@@ -18,6 +18,25 @@ public static class GiftPrefs
         return "_" + (id is null ? "" : id.ToString()) + "_";
     }
 
+    /// <summary>
+    /// The first start of a hidden prize: one already recorded under <paramref name="key"/> loses its prize component
+    /// and stays as it is; otherwise, when <paramref name="hide"/> is set, its identifier registers with the pool (so
+    /// the prize can be found while hidden) and its object is hidden. The answer is the new value of the hide flag.
+    /// </summary>
+    public static bool HideUntilGiven(MBMonoBehaviour prize, string key, bool hide)
+    {
+        if (Contains(key, EntryOf(prize)))
+        {
+            Engine.Objects.EngineObject.Destroy(prize);
+            return hide;
+        }
+        if (!hide)
+            return false;
+        prize.GameObject.GetComponent<MBIdentifier>()?.Register();
+        prize.GameObject.SetActive(false);
+        return false;
+    }
+
     public static bool Contains(string key, string entry) =>
         Store is { } s && s.HasKey(key) && s.GetString(key).Contains(entry, StringComparison.Ordinal);
 

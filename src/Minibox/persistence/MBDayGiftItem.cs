@@ -30,17 +30,7 @@ public class MBDayGiftItem : MBMonoBehaviour
 
     protected override void Start()
     {
-        if (GiftPrefs.Contains(PREFS_KEY, GetPrefsId()))
-        {
-            Destroy(this);
-            return;
-        }
-        if (hideGiftOnStart)
-        {
-            GameObject.GetComponent<MBIdentifier>()?.Register();
-            hideGiftOnStart = false;
-            GameObject.SetActive(false);
-        }
+        hideGiftOnStart = GiftPrefs.HideUntilGiven(this, PREFS_KEY, hideGiftOnStart);
     }
 
     /// <summary>Gives the prize: recorded at once, shown with its effect at its place, the camera taken to its room.</summary>

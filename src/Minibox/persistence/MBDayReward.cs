@@ -334,24 +334,5 @@ public class MBDayReward : Behaviour
     }
 
     /// <summary>Switches the window's own graphics off (remembering them) or back on.</summary>
-    public void SetVisibleState(bool state)
-    {
-        if (!state)
-        {
-            if (disabled.Count > 0)
-                return;
-            foreach (var g in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            {
-                if (!g || !g.Enabled)
-                    continue;
-                g.Enabled = false;
-                disabled.Add(g);
-            }
-            return;
-        }
-        foreach (var g in disabled)
-            if (g)
-                g.Enabled = true;
-        disabled.Clear();
-    }
+    public void SetVisibleState(bool state) => InterfaceGraphics.SetVisible(GameObject, disabled, state);
 }

@@ -39,17 +39,7 @@ public class MBGiftItem : MBMonoBehaviour
     {
         if (startPositon.X == 0f)
             startPositon = Transform.Position;
-        if (GiftPrefs.Contains(PREFS_KEY, GetPrefsId()))
-        {
-            Destroy(this);
-            return;
-        }
-        if (hideGiftOnStart)
-        {
-            GameObject.GetComponent<MBIdentifier>()?.Register();
-            hideGiftOnStart = false;
-            GameObject.SetActive(false);
-        }
+        hideGiftOnStart = GiftPrefs.HideUntilGiven(this, PREFS_KEY, hideGiftOnStart);
     }
 
     /// <summary>Gives the gift out: recorded at once, then brought into the world as <see cref="type"/> says.</summary>
