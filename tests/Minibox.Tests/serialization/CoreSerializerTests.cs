@@ -302,4 +302,21 @@ public sealed class CoreSerializerTests : IDisposable
         Assert.Equal(new Sprite?[] { left, null, right }, navigatorBack.arrowSprites);
         Assert.False(navigatorBack.Enabled);
     }
+
+    [Fact]
+    public void A_room_saved_with_its_own_object_comes_back_with_its_two_music_players_not_four()
+    {
+        var go = new GameObject("room");
+        go.AddComponent<MBRoom>().SaveHierarchy = go;
+        Assert.Equal(2, go.GetComponents<AudioSource>().Length);
+        var saver = new GameObjectWrapperSerializer();
+        saver.CopyData(new GameObjectWrapper(go.Transform));
+        var loader = (GameObjectWrapperSerializer)Decode(saver, Write(saver.SerializeUnnamedObject));
+        var wrapper = new GameObjectWrapper(true);
+        loader.PasteData(wrapper);
+        var players = wrapper.gameObject!.GetComponents<AudioSource>();
+        Assert.Equal(2, players.Length);
+        var room = wrapper.gameObject.GetComponent<MBRoom>()!;
+        Assert.Equal(players, new[] { room.SourceOne!, room.SourceTwo! });
+    }
 }
