@@ -651,8 +651,8 @@ public partial class MBSharing
                 where = "; it could not be moved aside (" + ex.Message + ")";
             }
         }
-        var line = $"{file}: {reason}";
-        problems.Add(line);
+        if (loading)
+            problems.Add($"{file}: {reason}");
         Log.Error($"The saved file {file} cannot be read ({reason}){where}. The rest of the world loads without it.");
     }
 
@@ -679,7 +679,8 @@ public partial class MBSharing
         bool all = true;
         foreach (var file in Directory.GetFiles(shared, "*", SearchOption.AllDirectories))
         {
-            if (IsKeptByWipe(file))
+            // Judged by the path inside the shared folder, so the folder's own location never decides.
+            if (IsKeptByWipe(Path.GetRelativePath(shared, file)))
             {
                 Log.Info(file);
                 continue;

@@ -148,6 +148,17 @@ public class SharingCycleTests
         Assert.False(SharingLock.IsHeld);
     }
 
+    [Theory]
+    [InlineData("alpha/Save.json", true)]
+    [InlineData("LockFile.lock", true)]
+    [InlineData("pbg_cache/a.bin", true)]
+    [InlineData("alpha/pbg_3.png", true)]
+    [InlineData("alpha/map.pgi", true)]
+    [InlineData("alpha/Save.json.tmp", false)]
+    [InlineData("alpha/Room0.roominfo", false)]
+    public void The_wipe_keeps_the_settings_the_lock_and_the_service_caches(string path, bool kept) =>
+        Assert.Equal(kept, MBSharing.IsKeptByWipe(path));
+
     [Fact]
     public void While_another_app_holds_the_lock_a_save_and_a_load_give_up_after_a_bounded_wait()
     {
