@@ -17,6 +17,7 @@ public sealed class SceneManager
     private SceneDefinition? _pendingLoad;
     private Scene? _building;
     private Scene? _persistent;
+    private bool _firstSceneLoaded;
 
     internal SceneManager(Runtime rt)
     {
@@ -148,6 +149,11 @@ public sealed class SceneManager
         }
         scene.IsLoaded = true;
         SceneLoaded?.Invoke(scene);
+        if (!_firstSceneLoaded)
+        {
+            _firstSceneLoaded = true;
+            RuntimeInitialization.RunAll();
+        }
     }
 
     internal void UnloadAll()

@@ -391,7 +391,8 @@ public class AssetContentManager : Singleton<AssetContentManager>
             {
                 float progress = download.Progress;
                 long bytes = download.BytesReceived;
-                OnDownloading?.Invoke((progress + i) / gamefiles.Length);
+                // The whole only reaches 1 once every file has passed its checks.
+                OnDownloading?.Invoke(MathF.Min((progress + i) / gamefiles.Length, MathF.BitDecrement(1f)));
                 if (progress != lastProgress || bytes != lastBytes)
                 {
                     (lastProgress, lastBytes) = (progress, bytes);

@@ -52,6 +52,7 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     protected override uint HashOf(SoundData entry) => entry.hash;
 
     /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
+    [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
         var sharing = MBSharing.Instance;

@@ -155,6 +155,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public static IReadOnlyList<RuntimeAtlass> Atlasses => atlasses;
 
     /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
+    [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
         var sharing = MBSharing.Instance;

@@ -69,6 +69,7 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
     }
 
     /// <summary>Subscribes <see cref="AfterLoad"/> to the sharing store's after-load event; once per process.</summary>
+    [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
         if (s_subscribed)

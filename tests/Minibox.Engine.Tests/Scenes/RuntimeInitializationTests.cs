@@ -1,0 +1,48 @@
+using Minibox.Engine.Objects;
+using Minibox.Engine.Tests.Fixtures;
+
+namespace Minibox.Engine.Tests.Scenes;
+
+public sealed class RuntimeInitializationTests
+{
+    private readonly TestRuntime _t = new();
+
+    internal static readonly List<string> Calls = new();
+
+    private sealed class Sleeper : Behaviour
+    {
+        protected override void Awake() => Calls.Add("awake");
+    }
+
+    private static class MarkedB
+    {
+        [RuntimeInitializeOnLoadMethod]
+        private static void Second() => Calls.Add("B.Second");
+    }
+
+    private static class MarkedA
+    {
+        [RuntimeInitializeOnLoadMethod]
+        public static void First() => Calls.Add("A.First");
+
+        [RuntimeInitializeOnLoadMethod]
+        public static void WithArgument(int _) => Calls.Add("never");
+
+        [RuntimeInitializeOnLoadMethod]
+        public static void Throws() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Marked_methods_run_once_after_the_first_scene_has_woken_in_name_order_and_a_throwing_one_stops_no_other()
+    {
+        Calls.Clear();
+        _t.Runtime.Scenes.Register("one", _ => new GameObject("sleeper").AddComponent<Sleeper>());
+        _t.Runtime.Scenes.Register("two", _ => { });
+
+        _t.Runtime.Scenes.LoadScene("one");
+        _t.Runtime.Scenes.LoadScene("two");
+        _t.Runtime.Scenes.LoadScene("one");
+
+        Assert.Equal(["awake", "A.First", "B.Second", "awake"], Calls);
+    }
+}
