@@ -255,6 +255,7 @@ public partial class MBSocket
 
     public void RemoveAll()
     {
+        AdoptChildren();
         RemoveNulls();
         while (socketDraggablesList.Count > 0)
             Remove(socketDraggablesList[0]);
@@ -262,6 +263,7 @@ public partial class MBSocket
 
     public void DiscardAll()
     {
+        AdoptChildren();
         RemoveNulls();
         while (socketDraggablesList.Count > 0)
             Discard(socketDraggablesList[0]);

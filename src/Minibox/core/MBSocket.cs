@@ -72,13 +72,20 @@ public partial class MBSocket : ISensitive, IResponse
     }
 
     /// <summary>The draggables the socket holds, oldest first.</summary>
-    public List<MBDraggableObject> DraggablesList => socketDraggablesList;
+    public List<MBDraggableObject> DraggablesList
+    {
+        get
+        {
+            AdoptChildren();
+            return socketDraggablesList;
+        }
+    }
 
-    public int Count => socketDraggablesList.Count;
+    public int Count => DraggablesList.Count;
 
-    public MBDraggableObject? FirstChild => socketDraggablesList.Count > 0 ? socketDraggablesList[0] : null;
+    public MBDraggableObject? FirstChild => Count > 0 ? socketDraggablesList[0] : null;
 
-    public MBDraggableObject GetDraggableAtIndex(int index) => socketDraggablesList[index];
+    public MBDraggableObject GetDraggableAtIndex(int index) => DraggablesList[index];
 
     public bool AcceptMultipleObjects => maxAcceptedItems < 0;
 
@@ -120,6 +127,7 @@ public partial class MBSocket : ISensitive, IResponse
 
     public bool CanRecieve(MBDraggableObject draggable)
     {
+        AdoptChildren();
         RemoveNulls();
         return IsFitting(draggable.Physics) && (maxAcceptedItems < 0 || Count < maxAcceptedItems);
     }
@@ -144,6 +152,8 @@ public partial class MBSocket : ISensitive, IResponse
             Log.Info(draggable.GameObject.Name + " tagData is null!", this);
             return false;
         }
+        // The caller's item is left to this call even when it already stands under the socket.
+        AdoptChildren(draggable);
         // Items destroyed since they were received no longer take up room.
         RemoveNulls();
         if (IsFull)
@@ -368,7 +378,12 @@ public partial class MBSocket : ISensitive, IResponse
 
     // ---- adoption of the initial children ----
 
-    private void AdoptChildren()
+    /// <summary>
+    /// Takes in the items that stand under the socket or its targets, once: before its first frame, or before that
+    /// whenever its held items are asked for, so a socket rebuilt by a load is never taken for empty in the frames
+    /// between the load and its start.
+    /// </summary>
+    private void AdoptChildren(MBDraggableObject? except = null)
     {
         if (started)
             return;
@@ -379,16 +394,16 @@ public partial class MBSocket : ISensitive, IResponse
         {
             if (!target.Enabled || !ReferenceEquals(target.GameObject.GetComponentInParent<MBSocket>(includeInactive: true), this))
                 continue;
-            AdoptChildrenOf(target.Transform, target);
+            AdoptChildrenOf(target.Transform, target, except);
         }
-        AdoptChildrenOf(Transform, null);
+        AdoptChildrenOf(Transform, null, except);
     }
 
-    private void AdoptChildrenOf(Transform holder, MBSensitiveTargetBase? target)
+    private void AdoptChildrenOf(Transform holder, MBSensitiveTargetBase? target, MBDraggableObject? except)
     {
         var children = new List<MBDraggableObject>();
         for (int i = 0; i < holder.ChildCount; i++)
-            if (holder.GetChild(i).GameObject.GetComponent<MBDraggableObject>() is { } d && !socketDraggablesList.Contains(d))
+            if (holder.GetChild(i).GameObject.GetComponent<MBDraggableObject>() is { } d && !ReferenceEquals(d, except) && !socketDraggablesList.Contains(d))
                 children.Add(d);
         foreach (var d in children)
         {
