@@ -194,7 +194,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     {
         if (sprite is null || Entries.ContainsKey(spriteHash))
             return;
-        var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + sprite.Name + ".png";
+        var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + FileNamePart(sprite.Name) + ".png";
         try
         {
             if (!MBShareItem.IsPlainGameName(fileName))
@@ -215,6 +215,21 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         {
             Log.Error(ex.Message);
         }
+    }
+
+    /// <summary>
+    /// The sprite's name as it may stand in a file name: folders and other unsafe characters become '_', and it is
+    /// cut to 64 characters. The hash in front keeps file names apart.
+    /// </summary>
+    public static string FileNamePart(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return "";
+        var chars = name.Length > 64 ? name.ToCharArray(0, 64) : name.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '-' or '_' or '.'))
+                chars[i] = '_';
+        return new string(chars);
     }
 
     /// <summary>The sprite made for the hash in this load, from an atlas or its own texture; null when the index does not list it.</summary>

@@ -98,15 +98,16 @@ public sealed class SharedSpritesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("../escape")]
-    [InlineData("sub/name")]
-    public void A_sprite_whose_name_is_no_plain_file_name_is_logged_and_not_listed(string name)
+    [InlineData("../escape", "9.._escape.png")]
+    [InlineData("toys/ball.png", "9toys_ball.png.png")]
+    [InlineData("/etc/passwd", "9_etc_passwd.png")]
+    public void A_sprite_named_like_a_path_is_exported_under_a_plain_name_inside_the_folder(string name, string file)
     {
         using var log = new LogCapture();
         SpritesList.AddSpriteToList(9, Picture(4, 4, name));
-        Assert.False(SpritesList.Instance!.ContainsHash(9));
-        Assert.Empty(Directory.GetFiles(_scene.Root, "*.png", SearchOption.AllDirectories));
-        Assert.True(log.Contains(LogLevel.Error, "not a plain file name"));
+        Assert.True(SpritesList.Instance!.ContainsHash(9));
+        Assert.Equal([Path.Combine(_folder, file)], Directory.GetFiles(_scene.Root, "*.png", SearchOption.AllDirectories));
+        Assert.False(log.Contains(LogLevel.Error, ""));
     }
 
     [Fact]
