@@ -64,6 +64,20 @@ public class HomeRoomSaveTests
         Assert.Contains("TableLamp SpriteToggle LivingRoom/SaveHierarchy/Bookshelf/TableLamp#3MBClickableObject LivingRoom/SaveHierarchy/Bookshelf/TableLamp/Body#1SpriteRenderer props/table-lamp-off props/table-lamp-on", back);
     }
 
+    /// <summary>
+    /// The app's own picture a sprite stands for: a reload may hand back the family's shared copy of a picture
+    /// (named by its hash), which is the same picture.
+    /// </summary>
+    private static string? Picture(Sprite? sprite)
+    {
+        if (sprite is null)
+            return null;
+        uint hash = SpriteSerializer.TableHash(sprite);
+        if (hash == 0)
+            hash = SpriteSerializer.NameAsHash(sprite.Name);
+        return (SpriteSerializer.TableObject(hash) as Sprite)?.Name ?? sprite.Name;
+    }
+
     private static byte[] Encode(ISerializationHandler s)
     {
         var stream = new MemoryStream();
@@ -88,7 +102,7 @@ public class HomeRoomSaveTests
             {
                 string? line = c switch
                 {
-                    SpriteRenderer r => $"{r.Sprite?.Name} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
+                    SpriteRenderer r => $"{Picture(r.Sprite)} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
                     SortingGroup g => $"order {g.SortingLayerID}/{g.SortingOrder}",
                     BoxCollider2D b => $"{b.Size} {b.Offset} trigger {b.IsTrigger} {b.Enabled}",
                     Collider2D k => $"{k.Offset} trigger {k.IsTrigger} {k.Enabled}",
@@ -102,8 +116,8 @@ public class HomeRoomSaveTests
                     MBClickableObject k => $"{k.pointerDownSound?.Name} {k.pointerUpSound?.Name} background {k.actAsBackground} {k.Enabled}",
                     MBHovering h => $"{h.hoverTag?.name} {h.Enabled}",
                     MBSprites s => $"main {PathOf(s.MainSprite)} {s.Enabled}",
-                    SpriteToggle st => $"{PathOf(st.Clickable)} {PathOf(st.Renderer)} {st.OffSprite?.Name} {st.OnSprite?.Name} {PathOf(st.Loop)} {st.Enabled}",
-                    HoverHighlight h => $"{PathOf(h.Area)} {PathOf(h.Renderer)} {h.NormalSprite?.Name} {h.LitSprite?.Name} {h.Enabled}",
+                    SpriteToggle st => $"{PathOf(st.Clickable)} {PathOf(st.Renderer)} {Picture(st.OffSprite)} {Picture(st.OnSprite)} {PathOf(st.Loop)} {st.Enabled}",
+                    HoverHighlight h => $"{PathOf(h.Area)} {PathOf(h.Renderer)} {Picture(h.NormalSprite)} {Picture(h.LitSprite)} {h.Enabled}",
                     MBRoom m => $"{m.RoomTag.RoomName} after {m.PreviousRoom.RoomName} saves {PathOf(m.SaveHierarchy)} music {string.Join(",", m.backgroundAudioInterpolation.soundData.Select(x => x.clip?.Name))} {F(m.backgroundAudioInterpolation.Volume)}",
                     _ => null,
                 };
