@@ -47,21 +47,7 @@ public class MBDayGiftItem : MBMonoBehaviour
                 fxGroup.SortingLayerID = own.SortingLayerID;
             }
         }
-        var room = MBGeneralGameManager.Instance?.ReturnReferencedRoom(RoomTag);
-        if (room is not null)
-        {
-            RoomTag = room;
-            var cam = MBGameManager.Instance?.gameCamera;
-            var cm = MBCameraManager.Instance;
-            if (!string.IsNullOrEmpty(room.RoomName) && cam is not null && cm is not null)
-            {
-                var c = cam.Transform.Position with { Z = 0f };
-                var g = Transform.Position;
-                cm.GoToRoom(room, MBRoom.InverseLerp(room.leftLimit, room.rightLimit, startPositon.X), 0f);
-                // The same offset from the camera as before the move (this also keeps the object's own depth).
-                Transform.Position = (cam.Transform.Position with { Z = 0f }) + (g - c);
-            }
-        }
+        RoomTag = MBGiftItem.ShowRoomOf(RoomTag, startPositon.X, Transform);
         WorldPosition = new Vector2(startPositon.X, startPositon.Y);
         onGiftAllocated?.Invoke(effect!);
         Destroy(this);

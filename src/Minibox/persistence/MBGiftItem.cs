@@ -68,21 +68,7 @@ public class MBGiftItem : MBMonoBehaviour
 
     private void Fly(Transform? parent)
     {
-        var room = MBGeneralGameManager.Instance?.ReturnReferencedRoom(RoomTag);
-        if (room is not null)
-        {
-            RoomTag = room;
-            var cam = MBGameManager.Instance?.gameCamera;
-            var cm = MBCameraManager.Instance;
-            if (!string.IsNullOrEmpty(room.RoomName) && cam is not null && cm is not null)
-            {
-                var c = Flat(cam.Transform.Position);
-                var g = WorldPosition;
-                cm.GoToRoom(room, MBRoom.InverseLerp(room.leftLimit, room.rightLimit, startPositon.X), 0f);
-                // Keeps the gift where the child saw it: the same offset from the camera as before the move.
-                WorldPosition = Flat(cam.Transform.Position) + (g - c);
-            }
-        }
+        RoomTag = ShowRoomOf(RoomTag, startPositon.X, Transform);
 
         var animator = GameObject.AddComponent<MBAnimate>();
         WorldPositionZ = startPositon.Z;
@@ -149,7 +135,28 @@ public class MBGiftItem : MBMonoBehaviour
         Destroy(this);
     }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+    /// <summary>
+    /// Takes the camera to the room of <paramref name="tag"/> at <paramref name="startX"/> and keeps
+    /// <paramref name="moved"/> where the child saw it: at the same offset from the camera (and at its own depth).
+    /// Answers the room's entry of the room table, or <paramref name="tag"/> when the table has none.
+    /// </summary>
+    internal static RoomInformations ShowRoomOf(RoomInformations tag, float startX, Transform moved)
+    {
+        var room = MBGeneralGameManager.Instance?.ReturnReferencedRoom(tag);
+        if (room is null)
+            return tag;
+        var cam = MBGameManager.Instance?.gameCamera;
+        var cm = MBCameraManager.Instance;
+        if (!string.IsNullOrEmpty(room.RoomName) && cam is not null && cm is not null)
+        {
+            var c = cam.Transform.Position with { Z = 0f };
+            var g = moved.Position;
+            cm.GoToRoom(room, MBRoom.InverseLerp(room.leftLimit, room.rightLimit, startX), 0f);
+            moved.Position = (cam.Transform.Position with { Z = 0f }) + (g - c);
+        }
+        return room;
+    }
+
 
     protected override void OnDestroy()
     {
