@@ -69,9 +69,9 @@ internal sealed class ModelBuilder
             ct.ThrowIfCancellationRequested();
             if (!builder.IsTarget(t))
                 continue;
-            var spec = builder.BuildTarget(t, model.Diagnostics);
-            if (spec is not null)
-                model.Targets.Add(spec);
+            var plan = builder.BuildTarget(t, model.Diagnostics);
+            if (plan is not null)
+                model.Targets.Add(plan);
         }
         model.Targets.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
         return model;
@@ -147,7 +147,7 @@ internal sealed class ModelBuilder
 
     private TargetPlan? BuildTarget(INamedTypeSymbol t, List<Diagnostic> diagnostics)
     {
-        var spec = new TargetPlan
+        var plan = new TargetPlan
         {
             FullName = RuntimeFullName(t),
             TypeName = Qualified(t),
@@ -174,7 +174,7 @@ internal sealed class ModelBuilder
                     continue;
                 m.Name = f.Name;
                 m.Location = f.Locations.FirstOrDefault();
-                spec.Members.Add(m);
+                plan.Members.Add(m);
             }
         }
         var propertyNames = new HashSet<string>();
@@ -193,25 +193,25 @@ internal sealed class ModelBuilder
                 m.Name = p.Name;
                 m.IsProperty = true;
                 m.Location = p.Locations.FirstOrDefault();
-                spec.Members.Add(m);
+                plan.Members.Add(m);
             }
         }
         if (InheritsFrom(t, _behaviour))
-            spec.Members.Add(new MemberPlan { Name = "enabled", Kind = MemberKind.Enabled, TypeName = "bool", Location = spec.Location });
+            plan.Members.Add(new MemberPlan { Name = "enabled", Kind = MemberKind.Enabled, TypeName = "bool", Location = plan.Location });
 
         bool ok = true;
         var byKey = new Dictionary<int, MemberPlan>();
-        foreach (var m in spec.Members)
+        foreach (var m in plan.Members)
         {
             m.Key = m.Kind == MemberKind.Enabled ? EnabledKey : Hash(m.Name);
             if (m.Key == EndValue || m.Key == StartObject || m.Key == EndObject)
             {
-                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.MarkerKey, m.Location ?? Location.None, m.Name, spec.FullName, m.Key));
+                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.MarkerKey, m.Location ?? Location.None, m.Name, plan.FullName, m.Key));
                 ok = false;
             }
             if (byKey.TryGetValue(m.Key, out var other))
             {
-                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.KeyCollision, m.Location ?? Location.None, other.Name, m.Name, spec.FullName, m.Key));
+                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.KeyCollision, m.Location ?? Location.None, other.Name, m.Name, plan.FullName, m.Key));
                 ok = false;
             }
             else
@@ -219,7 +219,7 @@ internal sealed class ModelBuilder
                 byKey[m.Key] = m;
             }
         }
-        return ok ? spec : null;
+        return ok ? plan : null;
     }
 
     /// <summary>The kind of a member of this type, or null when such a member is not saved.</summary>
