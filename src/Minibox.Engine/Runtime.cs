@@ -237,6 +237,20 @@ public sealed class Runtime
 
     internal void RegisterCamera(Camera camera) => _cameras.Add(camera);
 
+    private readonly List<UI.Canvas> _canvases = new();
+
+    internal void RegisterCanvas(UI.Canvas canvas) => _canvases.Add(canvas);
+
+    /// <summary>Every canvas made in this runtime and not destroyed, in creation order (active or not, in a scene or a template).</summary>
+    internal IReadOnlyList<UI.Canvas> Canvases
+    {
+        get
+        {
+            _canvases.RemoveAll(c => c._destroyed);
+            return _canvases;
+        }
+    }
+
     /// <summary>Enabled cameras on active objects, by depth (lower first), then creation order.</summary>
     public IReadOnlyList<Camera> ActiveCameras()
     {

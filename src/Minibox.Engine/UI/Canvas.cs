@@ -35,6 +35,8 @@ public sealed class Canvas : Component, ISwitchable
     /// <summary>The camera that draws the canvas: <see cref="WorldCamera"/>, else the main camera, else none.</summary>
     public Camera? RenderCamera => _worldCamera ? _worldCamera : Camera.Main;
 
+    internal override void OnAttached() => Runtime.Current.RegisterCanvas(this);
+
     /// <summary>(layer value, order): the pair that puts one canvas above another.</summary>
     internal (int Layer, int Order) Rank => (SortingLayers.ValueOf(_sortingLayerId), _sortingOrder);
 }

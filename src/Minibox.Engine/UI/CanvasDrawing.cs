@@ -25,9 +25,9 @@ internal sealed class CanvasDrawing
     public void Emit(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
     {
         _canvases.Clear();
-        foreach (var s in scenes)
-            foreach (var root in s.Roots)
-                root.CollectInChildren(_canvases, includeInactive: false);
+        foreach (var canvas in Runtime.Current.Canvases)
+            if (canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Scene is { } scene && Contains(scenes, scene))
+                _canvases.Add(canvas);
         if (_canvases.Count == 0)
             return;
         float z = camera.Transform.Position.Z + 1f;
@@ -42,6 +42,14 @@ internal sealed class CanvasDrawing
             var own = new SortElement(SortingLayers.ValueOf(canvas.SortingLayerID), canvas.SortingOrder, z, canvas.InstanceId);
             Visit(canvas.GameObject, list, toWorld, own, top: true);
         }
+    }
+
+    private static bool Contains(IReadOnlyList<Scene> scenes, Scene scene)
+    {
+        for (int i = 0; i < scenes.Count; i++)
+            if (ReferenceEquals(scenes[i], scene))
+                return true;
+        return false;
     }
 
     private static bool PixelsToWorld(Camera camera, out Matrix4x4 m)

@@ -67,6 +67,27 @@ public class CanvasTests
     }
 
     [Fact]
+    public void Only_canvases_active_in_a_loaded_scene_are_drawn_and_a_destroyed_one_is_forgotten()
+    {
+        var shown = ScreenCanvas("shown");
+        Element<Image>(shown.Transform, "a", Vector2.Zero, new Vector2(10, 10));
+        var inactive = ScreenCanvas("inactive");
+        Element<Image>(inactive.Transform, "b", Vector2.Zero, new Vector2(10, 10));
+        inactive.GameObject.SetActive(false);
+        var template = ScreenCanvas("template");
+        Element<Image>(template.Transform, "c", Vector2.Zero, new Vector2(10, 10));
+        _stage.Runtime.Scenes.MakeTemplate(template.GameObject);
+        var gone = ScreenCanvas("gone");
+        Element<Image>(gone.Transform, "d", Vector2.Zero, new Vector2(10, 10));
+        EngineObject.DestroyImmediate(gone.GameObject);
+
+        var items = _stage.Render();
+
+        Assert.Equal(["a"], items.Select(i => i.Graphic!.Name));
+        Assert.DoesNotContain(gone, _stage.Runtime.Canvases);
+    }
+
+    [Fact]
     public void A_canvas_takes_its_place_among_sprites_by_sorting_layer_and_order()
     {
         GlobalRegistries.Reset();
