@@ -41,6 +41,7 @@ public sealed class Runtime
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
     private bool _firstFrame = true;
     private PhysicsWorld2D? _physics2D;
+    private readonly Dictionary<Type, object> _worldState = new();
 
     /// <summary>Makes a runtime and makes it current; a previous runtime is shut down first.</summary>
     public Runtime(PlatformServices? platform = null)
@@ -59,6 +60,20 @@ public sealed class Runtime
     public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
 
     public static bool HasCurrent => s_current is not null;
+
+    /// <summary>
+    /// State that belongs to this running world (registries of live objects and the like), one instance per type,
+    /// made on first use. A new runtime starts with none, so it is a clean world.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (!_worldState.TryGetValue(typeof(T), out var state))
+            _worldState[typeof(T)] = state = new T();
+        return (T)state;
+    }
+
+    /// <summary>The <see cref="State{T}"/> of the current runtime.</summary>
+    public static T CurrentState<T>() where T : class, new() => Current.State<T>();
 
     public GameClock Clock { get; }
 
