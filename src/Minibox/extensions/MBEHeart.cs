@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -64,6 +65,11 @@ public class MBEHeart : MBInteractive
         activeHearts.Remove(this);
         innactiveHearts.Remove(this);
     }
+
+#pragma warning disable CA2255 // The hearts offer themselves to the heart timer once, as the game's code loads.
+    [ModuleInitializer]
+    internal static void OfferToCore() => CoreHooks.generateHearts = GenereateHearts;
+#pragma warning restore CA2255
 
     /// <summary>Shows up to three waiting hearts, never more than five at once, while a gift is left.</summary>
     public static void GenereateHearts()

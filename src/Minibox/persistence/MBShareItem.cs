@@ -11,7 +11,7 @@ namespace Minibox.Core;
 /// holds it now. Registered from its creation until its destruction; touching it, or moving it into or out of a
 /// socket, makes it (and everything below it) this app's.
 /// </summary>
-public class MBShareItem : MBMonoBehaviour
+public class MBShareItem : MBMonoBehaviour, IShareItem
 {
     /// <summary>Where a shared object comes from, which app holds it and which template it is.</summary>
     [Serializable]
@@ -153,6 +153,10 @@ public class MBShareItem : MBMonoBehaviour
     }
 
     public bool IsFromThisGame() => shareInformations.IsFromThisGame();
+
+    MBMonoBehaviour IShareItem.Behaviour => this;
+
+    int IShareItem.SharedObjectID => shareInformations.objectID;
 
     /// <summary>Drops the registry's entries whose objects were destroyed without notice.</summary>
     public static void RemoveNullShareItems()

@@ -25,7 +25,7 @@ public partial class MBCameraManager
 
     public override void HandleStart()
     {
-        MBSharing.Instance.onBeforeSave += DropAllObjects;
+        CoreHooks.World.BeforeSaving += DropAllObjects;
         var cam = GameCamera;
         if (cam is null)
             return;
@@ -47,7 +47,7 @@ public partial class MBCameraManager
         cam.CullingMask &= ~(1 << Layers.TransparentFX);
     }
 
-    public override void HandleDisable() => MBSharing.Instance.onBeforeSave -= DropAllObjects;
+    public override void HandleDisable() => CoreHooks.World.BeforeSaving -= DropAllObjects;
 
     /// <summary>The camera x range of a room: its limits narrowed by half the view; a room narrower than the view keeps the camera at its centre.</summary>
     private (float Min, float Max) AllowedRange(RoomInformations room)
@@ -176,12 +176,12 @@ public partial class MBCameraManager
             DropAllObjects();
         MBGameManager.Instance?.eventsDispatcher.RemoveTimedEvent(GoToRoomDeylayed);
 
-        var save = MBSaveManager.Instance;
+        var save = CoreHooks.RoomMemory;
         if (currentRoom is not null && general is not null && !general.IsStartRoom(currentRoom)
             && roomInfo is not null && currentRoom.RoomName != roomInfo.RoomName && save is not null)
         {
-            save.roomInformations.lastRoom = currentRoom.RoomName;
-            save.roomInformations.lastRoomPosition = MBRoom.InverseLerp(currentRoom.leftLimit, currentRoom.rightLimit, CameraX);
+            save.LastRoom = currentRoom.RoomName;
+            save.LastRoomPosition = MBRoom.InverseLerp(currentRoom.leftLimit, currentRoom.rightLimit, CameraX);
             save.Save();
         }
 

@@ -337,7 +337,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
         }
 
         Runtime.Current.Scenes.LoadScene(loadScene);
-        MBSharing.Instance = null!;
+        CoreHooks.StartFreshWorldStore();
         yield return null;
 
         string? scene = !builtIn && m_path != PathType.InternalScenes

@@ -129,7 +129,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         }
         onFoundPath?.Invoke(this);
         if (enableSharing)
-            MBSharing.Instance.SetupSharing();
+            CoreHooks.World.SetupSharing();
     }
 
     protected override void Start() => StartRoutine(StartUp());
@@ -187,7 +187,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 cameraManager.GoToRoom(rooms is { Length: > 0 } ? rooms[0] : null, 0.5f, 0f);
                 gameCamera?.Render();
             }
-            MBSharing.Instance.Save(this);
+            CoreHooks.World.Save(this);
         }
         else
         {
@@ -221,7 +221,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             yield return null;
             gameCamera?.Render();
             yield return null;
-            MBSharing.Instance.Load(this);
+            CoreHooks.World.Load(this);
             if (loadObject != null)
                 loadObject!.SetActive(false);
         }
@@ -236,11 +236,11 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (Korvel.FBManager.Instance is { } analytics)
             analytics.Analytics.LogNewEvent(Korvel.FBManager.RESET);
         MBSoundManager.Instance?.PlayGiftSound("Reset");
-        MBSharing.Instance.DeleteAllSavesOfGames();
-        var save = MBSaveManager.Instance;
+        CoreHooks.World.DeleteAllSavesOfGames();
+        var save = CoreHooks.RoomMemory;
         if (save is not null)
         {
-            save.roomInformations.lastRoom = "";
+            save.LastRoom = "";
             save.Save();
         }
         var scenes = Runtime.Current.Scenes;

@@ -69,10 +69,10 @@ public class MBRoomNavigator : MBClickableObject
         var cm = MBCameraManager.Instance;
         if (cm is null)
             return;
-        var save = MBSaveManager.Instance;
+        var save = CoreHooks.RoomMemory;
         bool done = false;
-        if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.roomInformations.lastRoom))
-            done = cm.GoToRoom(save.roomInformations.lastRoom, save.roomInformations.lastRoomPosition, 0f);
+        if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.LastRoom))
+            done = cm.GoToRoom(save.LastRoom, save.LastRoomPosition, 0f);
         if (!done)
         {
             if (keepRelativeCameraPosition && cm.CurrentRoom is { } current)

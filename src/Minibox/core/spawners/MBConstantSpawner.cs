@@ -42,14 +42,14 @@ public class MBConstantSpawner : MBSpawnerBase
     {
         base.OnCreation();
         poolChildrens = SetupPooling();
-        MBSharing.Instance.onBeforeSave += OnBeforeSave;
+        CoreHooks.World.BeforeSaving += OnBeforeSave;
         OnHaveItemsAgain += RestartLoop;
     }
 
     protected override void OnDestruction()
     {
         base.OnDestruction();
-        MBSharing.Instance.onBeforeSave -= OnBeforeSave;
+        CoreHooks.World.BeforeSaving -= OnBeforeSave;
     }
 
     private void RestartLoop(object sender)

@@ -47,13 +47,13 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
 
     protected virtual void OnCreation()
     {
-        MBSharing.Instance.StartListenLoadObjectFromRestore(HandleCreatedObject);
+        CoreHooks.World.StartListenLoadObjectFromRestore(HandleCreatedObject);
         MBPoolManager.Instance?.StartListenToDestroy(HandleDestroyObject);
     }
 
     protected virtual void OnDestruction()
     {
-        MBSharing.Instance.StopListenLoadObjectFromRestore(HandleCreatedObject);
+        CoreHooks.World.StopListenLoadObjectFromRestore(HandleCreatedObject);
         MBPoolManager.Instance?.StopListenToDestroy(HandleDestroyObject);
     }
 
@@ -124,13 +124,13 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
     }
 
     /// <summary>Takes an item of the templates rebuilt from another game of the family into the pool.</summary>
-    public void HandleCreatedObject(MBShareItem shareItem)
+    public void HandleCreatedObject(IShareItem shareItem)
     {
-        if (Array.IndexOf(prefabsToSpawn, shareItem.shareInformations.objectID) < 0)
+        if (Array.IndexOf(prefabsToSpawn, shareItem.SharedObjectID) < 0)
             return;
         var draggable = shareItem.GameObject.GetComponent<MBDraggableObject>();
         if (draggable is null)
-            Log.Warning(shareItem.GameObject.Name + " is taken back without a MBDraggableObject", shareItem);
+            Log.Warning(shareItem.GameObject.Name + " is taken back without a MBDraggableObject", shareItem.Behaviour);
         else
             LetGo(draggable);
         MBUtilities.SetParent(shareItem.GameObject, poolTransform);
@@ -143,7 +143,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         }
         shareItem.GameObject.SetActive(false);
         availItemsCount = CountAvailable();
-        OnDraggableAdded?.Invoke(this, shareItem);
+        OnDraggableAdded?.Invoke(this, shareItem.Behaviour);
     }
 
     private static void LetGo(MBDraggableObject draggable)
