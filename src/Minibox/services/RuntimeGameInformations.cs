@@ -1,11 +1,12 @@
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Core;
 using Minibox.Engine.Rendering;
 
 namespace Korvel;
 
 /// <summary>The build information of an app, loaded from the built-in resources under "RuntimeGameInformations".</summary>
-public class RuntimeGameInformations : DataAsset
+public class RuntimeGameInformations : DataAsset, IGameBuild
 {
     public const string ResourceName = "RuntimeGameInformations";
 
@@ -35,6 +36,12 @@ public class RuntimeGameInformations : DataAsset
     }
 
     public DateTime BuildDateTime => DateTime.FromBinary(BuildDate);
+
+    Sprite? IGameBuild.LoadingScreenMainSprite
+    {
+        get => loadingScreenMainSprite;
+        set => loadingScreenMainSprite = value;
+    }
 
     internal static void ResetForTests() => instance = null;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -164,13 +163,13 @@ public partial class MBCameraManager
     {
         var general = MBGeneralGameManager.Instance;
         float now = GameTime.Time;
-        if (FBManager.Instance is { } fb && roomInfo is not null)
+        if (CoreHooks.Analytics is { } analytics && roomInfo is not null)
         {
             if (lastRoom is not null)
                 leaveTime = now - enterTime;
             lastRoom = roomInfo;
             enterTime = now;
-            fb.Analytics.LogRoom(roomInfo.RoomName, leaveTime);
+            analytics.LogRoom(roomInfo.RoomName, leaveTime);
         }
         if (general is not null && general.IsStartRoom(roomInfo))
             DropAllObjects();

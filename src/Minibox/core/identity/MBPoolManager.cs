@@ -1,5 +1,4 @@
 using System.Numerics;
-using FastSerializer;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;

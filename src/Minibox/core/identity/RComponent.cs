@@ -55,7 +55,7 @@ public class RComponent : MBIdentifierHolder
         var index = MBIdentifier.BuildIndex();
         foreach (var r in referencedComponents.Live())
         {
-            var type = ReflectionExtensions.GetTypeFromID(unchecked((int)r.typeID));
+            var type = CoreHooks.TypeIds.GetTypeFromID(unchecked((int)r.typeID));
             if (type is null || !index.TryGetValue(r.ObjectID, out var id))
                 continue;
             r.target = id.GameObject.GetComponent(type);

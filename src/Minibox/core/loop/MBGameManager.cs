@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -67,12 +66,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     }
 
     /// <summary>549 MB of system memory or less counts as low-end.</summary>
-    public static bool IsLowEndDevice() => General.IsLowEndDevice();
+    public static bool IsLowEndDevice()
+    {
+        int mb = Runtime.Current.Platform?.Device.SystemMemoryMB ?? int.MaxValue;
+        if (mb > 549)
+            return false;
+        Log.Info("##### This is a low end device!!!");
+        return true;
+    }
 
     protected override void Awake()
     {
         base.Awake();
-        ReflectionExtensions.Initialize();
+        CoreHooks.TypeIds.Initialize();
         if (loadObject != null)
             loadObject!.SetActive(false);
 
@@ -94,19 +100,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             manager.HandleAwake();
         }
 
-        ObtainedPathCallback(FrameworkDirectories.GetSharingPath());
+        ObtainedPathCallback(CoreHooks.SharedFolderPlace.GetSharingPath());
     }
 
     private static long FreeExternalStorageMB()
     {
         var device = Runtime.Current.Platform?.Device;
-        return device?.FreeDiskMB(FrameworkDirectories.GetSharingPath()) ?? long.MaxValue;
+        return device?.FreeDiskMB(CoreHooks.SharedFolderPlace.GetSharingPath()) ?? long.MaxValue;
     }
 
     /// <summary>Resolves the shared folder below <paramref name="returned"/>; falls back to the private data folder.</summary>
     public void ObtainedPathCallback(string returned)
     {
-        var folderName = FrameworkDirectories.GetSharingFolderName();
+        var folderName = CoreHooks.SharedFolderPlace.GetSharingFolderName();
         sharedFolder = Path.Combine(returned, folderName);
         try
         {
@@ -233,8 +239,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     public void ResetGame()
     {
         onBeforeReset?.Invoke(this);
-        if (Korvel.FBManager.Instance is { } analytics)
-            analytics.Analytics.LogNewEvent(Korvel.FBManager.RESET);
+        CoreHooks.Analytics?.LogReset();
         MBSoundManager.Instance?.PlayGiftSound("Reset");
         CoreHooks.World.DeleteAllSavesOfGames();
         var save = CoreHooks.RoomMemory;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
@@ -60,11 +59,11 @@ public class MBRoomNavigator : MBClickableObject
         if (isCalledByDraggable && ignoreRoomChangeByDraggable)
             return;
         var general = MBGeneralGameManager.Instance;
-        if (FBManager.Instance is { } fb && general is not null)
+        if (CoreHooks.Analytics is { } analytics && general is not null)
         {
             var room = GameObject.GetComponentInParent<MBRoom>(includeInactive: true);
             if (room is not null && general.IsStartRoom(room.RoomTag))
-                fb.Analytics.LogNewEvent(FBManager.PLAY);
+                analytics.LogPlay();
         }
         var cm = MBCameraManager.Instance;
         if (cm is null)
