@@ -227,12 +227,5 @@ public class MBShareItem : MBMonoBehaviour, IShareItem
     /// Whether <paramref name="name"/> can name a game folder: one plain path component, not empty, not "." or "..",
     /// without separators or characters that paths may not hold. Other apps write these names on shared storage.
     /// </summary>
-    public static bool IsPlainGameName(string? name)
-    {
-        if (string.IsNullOrWhiteSpace(name) || name == "." || name == ".." || name.Length > 100)
-            return false;
-        if (name.IndexOfAny(['/', '\\', ':']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
-            return false;
-        return !Path.IsPathRooted(name);
-    }
+    public static bool IsPlainGameName(string? name) => PlainNames.IsPlain(name);
 }

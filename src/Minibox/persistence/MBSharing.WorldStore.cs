@@ -20,6 +20,12 @@ public partial class MBSharing : IWorldStore
         remove => onBeforeSave -= AsSharingEvent(value);
     }
 
+    event Action<ISaveFileSet> IWorldStore.AfterSaving
+    {
+        add => onAfterSave += AsSaveEvent(value);
+        remove => onAfterSave -= AsSaveEvent(value);
+    }
+
     event Action IWorldStore.BeforeLoading
     {
         add => onBeforeLoad += AsSharingEvent(value);
@@ -40,13 +46,17 @@ public partial class MBSharing : IWorldStore
     /// The same target and method as a store event, so a listener joins the one list in the order it came, and a
     /// removal finds what an addition put in.
     /// </summary>
-    private static SharingEvent? AsSharingEvent(Action? listener)
+    private static SharingEvent? AsSharingEvent(Action? listener) => (SharingEvent?)Rebind(listener, typeof(SharingEvent));
+
+    private static SaveEvent? AsSaveEvent(Action<ISaveFileSet>? listener) => (SaveEvent?)Rebind(listener, typeof(SaveEvent));
+
+    private static Delegate? Rebind(Delegate? listener, Type type)
     {
         if (listener is null)
             return null;
-        SharingEvent? all = null;
+        Delegate? all = null;
         foreach (var one in listener.GetInvocationList())
-            all += (SharingEvent)Delegate.CreateDelegate(typeof(SharingEvent), one.Target, one.Method);
+            all = Delegate.Combine(all, Delegate.CreateDelegate(type, one.Target, one.Method));
         return all;
     }
 }

@@ -12,7 +12,7 @@ namespace Minibox.Core;
 /// by <see cref="CompletePending"/> before anything reads the files again, so a reader sees the whole old save or the
 /// whole new one.
 /// </summary>
-public partial class TempFileHolder
+public partial class TempFileHolder : ISaveFileSet
 {
     public struct TempFileData
     {

@@ -25,7 +25,7 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     public const int MaxWavBytes = 256 << 20;
 
     private static SoundList? instance;
-    private static MBSharing? s_subscribedTo;
+    private static IWorldStore? s_subscribedTo;
 
     public List<SoundData> sounds = new();
     private readonly Dictionary<uint, AudioClip> cache = new();
@@ -55,13 +55,13 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = MBSharing.Instance;
+        var sharing = CoreHooks.World;
         if (ReferenceEquals(s_subscribedTo, sharing))
             return;
         s_subscribedTo = sharing;
-        sharing.onBeforeLoad += LoadInstance;
-        sharing.onBeforeSave += LoadInstance;
-        sharing.onAfterSave += SaveInstance;
+        sharing.BeforeLoading += LoadInstance;
+        sharing.BeforeSaving += LoadInstance;
+        sharing.AfterSaving += SaveInstance;
     }
 
     /// <summary>A new index read from the shared folder's "SharedSounds"; none while the shared folder is not known.</summary>
@@ -82,7 +82,7 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     }
 
     /// <summary>Writes the index through the save's holder when a clip was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
+    public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the clip as "hash.wav" unless the hash is listed already; a failure is logged and lists nothing.</summary>
     public void Add(uint hash, AudioClip clip)

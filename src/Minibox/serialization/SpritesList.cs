@@ -29,7 +29,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public const int MaxImageSide = 8192;
 
     private static SpritesList? instance;
-    private static MBSharing? s_subscribedTo;
+    private static IWorldStore? s_subscribedTo;
     private static readonly Dictionary<uint, Sprite> cache = new();
     private static readonly List<RuntimeAtlass> atlasses = new();
 
@@ -158,14 +158,14 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = MBSharing.Instance;
+        var sharing = CoreHooks.World;
         if (ReferenceEquals(s_subscribedTo, sharing))
             return;
         s_subscribedTo = sharing;
-        sharing.onBeforeLoad += LoadInstance;
-        sharing.onBeforeSave += LoadInstance;
-        sharing.onAfterSave += SaveInstance;
-        sharing.onAfterLoad += ApplyAtlassModifications;
+        sharing.BeforeLoading += LoadInstance;
+        sharing.BeforeSaving += LoadInstance;
+        sharing.AfterSaving += SaveInstance;
+        sharing.AfterLoading += ApplyAtlassModifications;
     }
 
     /// <summary>A new index read from the shared folder's "SharedTextures"; none while the shared folder is not known.</summary>
@@ -187,7 +187,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     }
 
     /// <summary>Writes the index through the save's holder when a sprite was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
+    public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the sprite's whole texture as "hash + name + .png" unless the hash is listed already; a failure is logged.</summary>
     public void Add(uint spriteHash, Sprite sprite)
@@ -197,7 +197,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + FileNamePart(sprite.Name) + ".png";
         try
         {
-            if (!MBShareItem.IsPlainGameName(fileName))
+            if (!PlainNames.IsPlain(fileName))
                 throw new ArgumentException($"\"{fileName}\" is not a plain file name");
             var texture = sprite.Texture;
             var entry = new SpriteData

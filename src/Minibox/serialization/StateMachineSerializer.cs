@@ -75,7 +75,7 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
         if (s_subscribed)
             return;
         s_subscribed = true;
-        MBSharing.Instance.onAfterLoad += AfterLoad;
+        CoreHooks.World.AfterLoading += AfterLoad;
     }
 
     public override void CopyData(StateMachine obj)

@@ -16,6 +16,9 @@ public interface IWorldStore
     /// <summary>Runs under the lock at the start of a save, before anything is copied.</summary>
     event Action BeforeSaving;
 
+    /// <summary>Runs once the save's files are written, before they are committed; a listener may add files of its own.</summary>
+    event Action<ISaveFileSet> AfterSaving;
+
     /// <summary>Runs at the start of a load, before any room is rebuilt.</summary>
     event Action BeforeLoading;
 
