@@ -241,17 +241,8 @@ public partial class MBSharing
             temp = NewHolder();
             queue = new ActionQueue();
             openedStreams = streams;
-            AudioClipSerializer.export = true;
-            GameObjectWrapper.ignoreDontSaveInBuild = true;
-            try
-            {
+            using (SharedObjectsCopy().Use())
                 SaveSharableObjects(temp, queue, null);
-            }
-            finally
-            {
-                AudioClipSerializer.export = false;
-                GameObjectWrapper.ignoreDontSaveInBuild = false;
-            }
             SaveGameState(temp, queue);
             SaveStatics(temp);
             LastSaveCopyTime = clock.Elapsed;
@@ -291,6 +282,12 @@ public partial class MBSharing
             GC.Collect();
         }
     }
+
+    /// <summary>
+    /// The shared characters may travel to another app of the family: their clips go to the shared sound list, and what
+    /// is marked not to be saved in a build stays out. The rooms are copied without these options.
+    /// </summary>
+    private static SerializationContext SharedObjectsCopy() => new() { exportSharedAssets = true, ignoreDontSaveInBuild = true };
 
     private List<Stream>? openedStreams;
 
