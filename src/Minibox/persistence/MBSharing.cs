@@ -13,6 +13,37 @@ namespace Minibox.Core;
 /// files, and commits them all at once; a load (start and every resume) rebuilds them. The family's lock file keeps
 /// two apps from using the folder at the same time. A file that cannot be read is set aside in "Damaged" and the rest
 /// of the world loads; nothing is ever deleted because a load failed.
+/// <para>
+/// A save runs these steps in this order (<see cref="SaveStep"/>, told by <see cref="SaveStepStarted"/>):
+/// (1) Lock: the family's lock, with a bounded wait; without it nothing is saved. It is held until the save ends.
+/// (2) BeforeSave: <see cref="onBeforeSave"/>, its listeners in the order they subscribed. In a main scene: the pool
+/// manager completes every reappearance (from the game manager's wake, so first); each constant spawner puts the items
+/// still popping up at rest (its wake); the shared sound list, then the shared sprite list, read their indexes again
+/// (once the first scene has woken); the camera manager drops what the child holds (the game manager's start); an
+/// object marked to go before a save destroys itself (its start); a gift still flying goes to its place (when given).
+/// A save before the first load stops here and writes nothing.
+/// (3) CopySharedObjects: the shared characters, copied with the options for objects that travel (their clips go to the
+/// shared sound list, build-only children stay out); characters of other apps that the child did not touch are
+/// destroyed, and the kept ones are taken out of the other apps' object files and lists.
+/// (4) SharedLists: the list of other apps' objects that live here (those over the memory budget are destroyed), then
+/// this app's own list.
+/// (5) CopyRooms: each room with a save hierarchy, between <see cref="beforeRoomSave"/> and <see cref="afterRoomSave"/>.
+/// (6) Statics: "Other.data" from the static records.
+/// (7) Encode: the worker has been encoding since the first copy; the main thread waits until it has flushed every file.
+/// (8) AfterSave: <see cref="onAfterSave"/> gets the save's files before they commit: the shared sound list, then the
+/// shared sprite list, add their indexes, so those commit with the world.
+/// (9) Commit: every temporary file replaces its target, all or nothing.
+/// (10) RemoveRestored: the restore files the last load rebuilt go; then the lock is released.
+/// </para>
+/// <para>
+/// A load: the lock (a longer wait); cut commits are finished; the settings file is read (a reset made by another app
+/// reloads the scene instead); <see cref="onBeforeLoad"/> (the pool manager completes reappearances, the shared sound
+/// and sprite lists read their indexes); a new build's first load forgets the last room; the static records (first
+/// load only); the rooms; shared objects another app has taken are removed; the restore folder; the other apps'
+/// shared objects; stable references are assigned; <see cref="onAfterLoad"/> still under the lock (the hearts bar
+/// reads the settings again, spawner savers link their pools and targets, the sprite list seals its atlases, state
+/// machines link their references and resume); the lock is released.
+/// </para>
 /// </summary>
 [IgnoreFastSerialize]
 public partial class MBSharing
@@ -68,6 +99,9 @@ public partial class MBSharing
     public event SharingEvent? onAfterLoad;
     public event RoomEvent? beforeRoomSave;
     public event RoomEvent? afterRoomSave;
+
+    /// <summary>Each step of a save as it starts, in <see cref="SaveStep"/> order; a save that stops early tells only the steps it reached.</summary>
+    public event Action<SaveStep>? SaveStepStarted;
 
     /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
     public ObjectInterogation<MBRoom> shouldLoad = new();
@@ -224,12 +258,14 @@ public partial class MBSharing
             Log.Error("The world was not saved this time: another app of the family kept the shared folder locked");
             return false;
         }
+        Enter(SaveStep.Lock);
         TempFileHolder? temp = null;
         ActionQueue? queue = null;
         var streams = new List<Stream>();
         try
         {
             MBShareItem.RemoveNullShareItems();
+            Enter(SaveStep.BeforeSave);
             RaiseBeforeSave();
             if (!loadedFirstTime)
             {
@@ -241,16 +277,22 @@ public partial class MBSharing
             temp = NewHolder();
             queue = new ActionQueue();
             openedStreams = streams;
+            Enter(SaveStep.CopySharedObjects);
             using (SharedObjectsCopy().Use())
                 SaveSharableObjects(temp, queue, null);
             SaveGameState(temp, queue);
+            Enter(SaveStep.Statics);
             SaveStatics(temp);
             LastSaveCopyTime = clock.Elapsed;
+            Enter(SaveStep.Encode);
             queue.Join();
             foreach (var s in streams)
                 s.Dispose();
+            Enter(SaveStep.AfterSave);
             RaiseAfterSave(temp);
+            Enter(SaveStep.Commit);
             temp.Move();
+            Enter(SaveStep.RemoveRestored);
             DeletePrefabsInRestoreFolder();
             LastSaveError = null;
             LastSaveTime = clock.Elapsed;
@@ -299,6 +341,8 @@ public partial class MBSharing
         return stream;
     }
 
+    private void Enter(SaveStep step) => SaveStepStarted?.Invoke(step);
+
     private TempFileHolder NewHolder()
     {
         var cache = Runtime.Current.Platform?.Paths.CacheFolder(gameName) ?? Path.GetTempPath();
@@ -342,6 +386,7 @@ public partial class MBSharing
     /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
     public void SaveGameState(TempFileHolder temp, ActionQueue queue)
     {
+        Enter(SaveStep.SharedLists);
         UpdateOtherObjectsList(temp, queue);
 
         var list = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive)).Snapshot();
@@ -349,6 +394,7 @@ public partial class MBSharing
         var listTemp = temp.AddFile(myGameSharableList);
         queue.Add(() => WriteTemp(listTemp, list.ToJson()));
 
+        Enter(SaveStep.CopyRooms);
         foreach (var room in MBRoom.rooms.ToArray())
         {
             if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
