@@ -423,25 +423,6 @@ public partial class MBSharing
 
     public string RoomFile(MBRoom room) => Path.Combine(myGameDirectory, room.RoomTag.RoomName + ROOM_EXTENSION);
 
-    /// <summary>Removes the restore files that the last load rebuilt; run after the save that holds those objects has committed.</summary>
-    public void DeletePrefabsInRestoreFolder()
-    {
-        if (!Directory.Exists(restorePath))
-            return;
-        foreach (var file in restoredFiles)
-        {
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(ex.Message);
-            }
-        }
-        restoredFiles.Clear();
-    }
-
     // ---- load ----
 
     /// <summary>
