@@ -14,6 +14,7 @@ public sealed partial class FolderDirectionTests
     [Theory]
     [InlineData("core", new[] { "serialization", "persistence", "ui", "services", "extensions" })]
     [InlineData("serialization", new[] { "persistence", "ui", "services", "extensions" })]
+    [InlineData("persistence", new[] { "ui", "services", "extensions" })]
     public void A_folder_names_no_type_of_a_folder_above_it(string folder, string[] above)
     {
         var own = DeclaredTypes(folder);

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -117,7 +116,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         public string gameName = "";
         public int lastReset;
 
-        private static long CurrentBuild => RuntimeGameInformations.Instance?.BuildDate ?? 0;
+        private static long CurrentBuild => CoreHooks.GameBuild?.BuildDate ?? 0;
 
         public void AddCurrentGameVersion() => recievedGameUpdates.Add(CurrentBuild);
 

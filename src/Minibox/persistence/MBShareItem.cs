@@ -2,7 +2,6 @@ using System.Collections;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
-using Minibox.Extensions;
 
 namespace Minibox.Core;
 
@@ -58,12 +57,12 @@ public class MBShareItem : MBMonoBehaviour, IShareItem
 
     public bool enabledSharing;
 
-    [NonSerialized] private MBECharacterController? character;
+    [NonSerialized] private ICharacter? character;
     [NonSerialized] private bool addedToList;
     [NonSerialized] private bool imDone;
     [NonSerialized] private MBDraggableObject? listenedDraggable;
 
-    public MBECharacterController? Character => character;
+    public ICharacter? Character => character;
 
     /// <summary>True while the item counts as alive: registered and not being taken apart.</summary>
     public bool IsAlive => this && addedToList && !imDone;
@@ -115,7 +114,7 @@ public class MBShareItem : MBMonoBehaviour, IShareItem
         shareInformations.objectID = identifier.ID;
         shareItems.Add(this);
         addedToList = true;
-        character = GameObject.GetComponent<MBECharacterController>();
+        character = GameObject.GetComponent<ICharacter>();
     }
 
     private IEnumerator Listen()

@@ -486,7 +486,7 @@ public partial class MBSharing
                 // A new build keeps the family's world: files of another format are ignored as they are read.
                 Log.Info("Detected new version install!");
                 Log.Info("Last version :" + settings.versioning.LatestGameBuild().ToString(CultureInfo.InvariantCulture));
-                Log.Info("Current version :" + (Korvel.RuntimeGameInformations.Instance?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
+                Log.Info("Current version :" + (CoreHooks.GameBuild?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
                 settings.roomInformations.lastRoom = "";
                 settings.versioning.AddCurrentGameVersion();
                 settings.Save();

@@ -37,6 +37,8 @@ public class RuntimeGameInformations : DataAsset, IGameBuild
 
     public DateTime BuildDateTime => DateTime.FromBinary(BuildDate);
 
+    long IGameBuild.BuildDate => BuildDate;
+
     Sprite? IGameBuild.LoadingScreenMainSprite
     {
         get => loadingScreenMainSprite;
