@@ -36,13 +36,15 @@ namespace Minibox.Core;
 /// (10) RemoveRestored: the restore files the last load rebuilt go; then the lock is released.
 /// </para>
 /// <para>
-/// A load: the lock (a longer wait); cut commits are finished; the settings file is read (a reset made by another app
-/// reloads the scene instead); <see cref="onBeforeLoad"/> (the pool manager completes reappearances, the shared sound
-/// and sprite lists read their indexes); a new build's first load forgets the last room; the static records (first
-/// load only); the rooms; shared objects another app has taken are removed; the restore folder; the other apps'
-/// shared objects; stable references are assigned; <see cref="onAfterLoad"/> still under the lock (the hearts bar
-/// reads the settings again, spawner savers link their pools and targets, the sprite list seals its atlases, state
-/// machines link their references and resume); the lock is released.
+/// A load runs these steps in this order (<see cref="LoadStep"/>, told by <see cref="LoadStepStarted"/>): (1) Lock,
+/// with a longer wait; (2) FinishCommits of saves cut short; (3) Settings: the settings file is read, and a reset made
+/// by another app reloads the scene instead; (4) BeforeLoad: <see cref="onBeforeLoad"/> (the pool manager completes
+/// reappearances, the shared sound and sprite lists read their indexes), then a new build's first load forgets the
+/// last room; (5) Statics, on the first load only; (6) Rooms; (7) TakenObjects: shared objects another app has taken
+/// are removed; (8) Restore: what other apps sent back; (9) SharedObjects of the other apps; (10) References: stable
+/// references are assigned; (11) AfterLoad: <see cref="onAfterLoad"/>, no longer loading but still under the lock (the
+/// hearts bar reads the settings again, spawner savers link their pools and targets, the sprite list seals its
+/// atlases, state machines link their references and resume); then the lock is released.
 /// </para>
 /// </summary>
 [IgnoreFastSerialize]
@@ -102,6 +104,9 @@ public partial class MBSharing
 
     /// <summary>Each step of a save as it starts, in <see cref="SaveStep"/> order; a save that stops early tells only the steps it reached.</summary>
     public event Action<SaveStep>? SaveStepStarted;
+
+    /// <summary>Each step of a load as it starts, in <see cref="LoadStep"/> order; a load that stops early tells only the steps it reached.</summary>
+    public event Action<LoadStep>? LoadStepStarted;
 
     /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
     public ObjectInterogation<MBRoom> shouldLoad = new();
@@ -343,6 +348,8 @@ public partial class MBSharing
 
     private void Enter(SaveStep step) => SaveStepStarted?.Invoke(step);
 
+    private void Enter(LoadStep step) => LoadStepStarted?.Invoke(step);
+
     private TempFileHolder NewHolder()
     {
         var cache = Runtime.Current.Platform?.Paths.CacheFolder(gameName) ?? Path.GetTempPath();
@@ -442,10 +449,13 @@ public partial class MBSharing
             Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
             return false;
         }
+        Enter(LoadStep.Lock);
         bool loaded = false;
         try
         {
+            Enter(LoadStep.FinishCommits);
             CompletePendingCommits();
+            Enter(LoadStep.Settings);
             var settings = MBSaveManager.Instance;
             settings?.Load();
             MBShareItem.RemoveNullShareItems();
@@ -467,6 +477,7 @@ public partial class MBSharing
 
             loading = true;
             problems.Clear();
+            Enter(LoadStep.BeforeLoad);
             if (onBeforeLoad is not null)
             {
                 Log.Info("Calling onBeforeLoad");
@@ -499,7 +510,10 @@ public partial class MBSharing
         {
             loading = false;
             if (loaded)
+            {
+                Enter(LoadStep.AfterLoad);
                 RaiseAfterLoad();
+            }
             held?.Dispose();
         }
     }
@@ -512,6 +526,7 @@ public partial class MBSharing
             LoadCount++;
             if (!loadedFirstTime)
             {
+                Enter(LoadStep.Statics);
                 Log.Info("Loading statics");
                 try
                 {
@@ -522,14 +537,19 @@ public partial class MBSharing
                     Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: false);
                 }
             }
+            Enter(LoadStep.Rooms);
             Log.Info("Loading game state");
             LoadGameState();
+            Enter(LoadStep.TakenObjects);
             Log.Info("CheckIfSharableBelongsToScene");
             CheckIfSharableBelongsToScene();
+            Enter(LoadStep.Restore);
             Log.Info("Loading from restore");
             LoadPrefabsFromRestore();
+            Enter(LoadStep.SharedObjects);
             Log.Info("LoadSharableObjects");
             LoadSharableObjects(true);
+            Enter(LoadStep.References);
             RGameObject.AssignAllGameObjects();
             RComponent.AssignAllComponents();
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.

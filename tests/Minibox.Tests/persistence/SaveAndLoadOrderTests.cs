@@ -4,11 +4,12 @@ using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
+using LoadStep = Minibox.Core.MBSharing.LoadStep;
 using SaveStep = Minibox.Core.MBSharing.SaveStep;
 
 namespace Minibox.Tests.Persistence;
 
-public sealed class SaveOrderTests : IDisposable
+public sealed class SaveAndLoadOrderTests : IDisposable
 {
     // The shared lists that a save's listeners set are process-wide.
     public void Dispose()
@@ -106,6 +107,34 @@ public sealed class SaveOrderTests : IDisposable
 
         Assert.Equal([SaveStep.Lock, SaveStep.BeforeSave], steps);
         Assert.False(File.Exists(f.RoomFile("alpha", 0)));
+    }
+
+    [Fact]
+    public void A_load_takes_its_steps_in_order_under_the_lock_reads_the_static_records_once_and_runs_after_load_no_longer_loading()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        Assert.True(f.Store.Save(this));
+        f.Open("alpha", withCharacter: true);
+        var store = f.Store;
+        var steps = new List<string>();
+        store.LoadStepStarted += step => steps.Add(step + (SharingLock.IsHeld ? "" : " without the lock"));
+        store.onBeforeLoad += () => steps.Add("before-load listener" + (store.IsLoading ? "" : " not loading"));
+        store.onAfterLoad += () => steps.Add("after-load listener" + (store.IsLoading ? " still loading" : "") + (SharingLock.IsHeld ? "" : " without the lock"));
+
+        Assert.True(store.Load(this));
+        Assert.False(SharingLock.IsHeld);
+        var later = steps.Count;
+        Assert.True(store.Load(this));
+
+        string[] rest =
+        [
+            nameof(LoadStep.Rooms), nameof(LoadStep.TakenObjects), nameof(LoadStep.Restore), nameof(LoadStep.SharedObjects),
+            nameof(LoadStep.References), nameof(LoadStep.AfterLoad), "after-load listener",
+        ];
+        string[] start = [nameof(LoadStep.Lock), nameof(LoadStep.FinishCommits), nameof(LoadStep.Settings), nameof(LoadStep.BeforeLoad), "before-load listener"];
+        Assert.Equal([.. start, nameof(LoadStep.Statics), .. rest], steps.Take(later));
+        Assert.Equal([.. start, .. rest], steps.Skip(later));
     }
 
     [Fact]
