@@ -431,19 +431,22 @@ public static class MBUtilities
     /// <summary>The device's unique id. It is personal data, so it is never written to the log.</summary>
     public static string GetDeviceUniqueID() => Runtime.Current.Platform?.Device.UniqueId ?? "";
 
-    /// <summary>The pointer's screen position mapped into the world through the main camera.</summary>
-    public static Vector2 PointerWorldPosition
+    /// <summary>
+    /// A screen point (design pixels from the bottom left) in the world at depth 0, through <paramref name="camera"/> or,
+    /// without one, the main camera; with no camera at all the point comes back as it is.
+    /// </summary>
+    public static Vector2 ScreenToWorld(Vector2 screen, Camera? camera = null)
     {
-        get
-        {
-            var cam = Camera.Main;
-            var p = Runtime.Current.Input.PointerPosition;
-            if (cam is null)
-                return p;
-            var w = cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, 0));
-            return new Vector2(w.X, w.Y);
-        }
+        var cam = camera ?? Camera.Main;
+        if (cam is null)
+            return screen;
+        var w = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+        return new Vector2(w.X, w.Y);
     }
+
+    /// <summary>The pointer's screen position mapped into the world through the main camera.</summary>
+    public static Vector2 PointerWorldPosition => ScreenToWorld(Runtime.Current.Input.PointerPosition);
+
     /// <summary>Interpolates between two angles in degrees along the shorter arc; <paramref name="t"/> is clamped to [0, 1].</summary>
     public static float LerpAngle(float a, float b, float t)
     {
