@@ -293,7 +293,7 @@ public partial class MBDraggableObject
     public void PreReceivedBySocket(MBSocket socket, MBSocketTag? tagData)
     {
         _currentSocketParent = socket;
-        _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
+        _currentSocketTagParent = tagData ?? TagFor(socket);
         OnBeforeSocketReceieve?.Invoke(this, socket);
         if (Physics is { } physics && recalcCollider)
             RebuildDragCollider(physics);
@@ -303,7 +303,7 @@ public partial class MBDraggableObject
     public void ReceivedBySocket(MBSocket socket, MBSocketTag? tagData, bool playSound)
     {
         _currentSocketParent = socket;
-        _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
+        _currentSocketTagParent = tagData ?? TagFor(socket);
         if (_currentSocketTagParent is null)
         {
             OnOverSocketRecieve?.Invoke(this, socket);

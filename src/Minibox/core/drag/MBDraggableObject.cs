@@ -247,6 +247,9 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         return null;
     }
 
+    /// <summary>This object's entry for the tag of <paramref name="socket"/>; none when the socket has no tag.</summary>
+    internal MBSocketTag? TagFor(MBSocket socket) => socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag);
+
     public MBHoverTag? ContainsHoverTag(SensitiveType hoverType)
     {
         foreach (var t in hoverTags)
@@ -283,7 +286,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         MBSocket? socket = null;
         if (toSocket && startSocket != -1)
             socket = MBUtilities.FindAllComponentsOfType<MBIdentifier>().FirstOrDefault(i => i.ID == startSocket)?.GameObject.GetComponent<MBSocket>();
-        if (socket?.socketTag is not null && ContainsSocketTag(socket.socketTag) is { } entry)
+        if (socket is not null && TagFor(socket) is { } entry)
         {
             Transform.LocalScale = Vector3.One;
             var sprites = Sprites;

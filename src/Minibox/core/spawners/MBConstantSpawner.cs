@@ -176,7 +176,7 @@ public class MBConstantSpawner : MBSpawnerBase
         if (target.GameObject.GetComponent<MBSocket>() is { } socket)
         {
             item.WorldPosition = new Vector2(item.startXPos, item.startYPos);
-            if (socket.socketTag is { } tag && item.ContainsSocketTag(tag) is { } entry)
+            if (item.TagFor(socket) is { } entry)
                 socket.Receive(item, entry, playSound: false, sensitiveTarget: null, disableAnimation: false);
             else
                 Log.Info(target.GameObject + " can not go in this socket because it dosen't have " + socket.socketTag?.name);
