@@ -86,6 +86,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     private MBSprites? _sprites;
     private MBSocket? _currentSocketParent;
     private MBSocketTag? _currentSocketTagParent;
+    private MBPlacementCollider? currentPlacementParent;
     private Routine? fallingCorutine;
     private float timeOverNavigator;
     private MBRoomNavigator? lastNavigator;
@@ -199,6 +200,9 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
 
     /// <summary>The smoothed movement per frame while held.</summary>
     public Vector2 MouseDelta => mouseDelta;
+
+    /// <summary>Gate of the landing sound: 1 after a lift, lowered by 0.3 per contact.</summary>
+    public float DropSoundVolume => dropSoundVolume;
 
     protected override void Awake()
     {
