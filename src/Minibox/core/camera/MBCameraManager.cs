@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;

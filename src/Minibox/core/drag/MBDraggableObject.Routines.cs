@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 

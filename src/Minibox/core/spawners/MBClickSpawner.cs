@@ -72,20 +72,7 @@ public class MBClickSpawner : MBSpawnerBase
     }
 
     /// <summary>Finds the pool holder (the first child when none is set) and, when none are set, the templates from its children.</summary>
-    public List<GameObject> SetupPooling()
-    {
-        if (poolTransform == null)
-        {
-            if (Transform.ChildCount == 0)
-                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
-            poolTransform = Transform.GetChild(0);
-        }
-        if (poolTransform == null)
-            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
-        if (prefabsToSpawn is not { Length: > 0 })
-            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
-        return poolTransform.Select(c => c.GameObject).ToList();
-    }
+    public List<GameObject> SetupPooling() => PoolChildren();
 
     public void OnPointerDown(object sender, Vector2 position)
     {

@@ -103,22 +103,11 @@ public class MBConstantSpawner : MBSpawnerBase
             SpawnAll();
     }
 
-    public List<GameObject> SetupPooling()
+    public List<GameObject> SetupPooling() => PoolChildren(pool =>
     {
-        if (poolTransform == null)
-        {
-            if (Transform.ChildCount == 0)
-                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
-            poolTransform = Transform.GetChild(0);
-        }
-        if (poolTransform == null)
-            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
-        if (spawnAfterOldDestroyed && poolTransform.ChildCount >= 2)
-            throw new InvalidOperationException(this + " Why do i have more childrens in pool(" + poolTransform + ") if spawnAfterOldDestroyed is set to true?");
-        if (prefabsToSpawn is not { Length: > 0 })
-            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
-        return poolTransform.Select(c => c.GameObject).ToList();
-    }
+        if (spawnAfterOldDestroyed && pool.ChildCount >= 2)
+            throw new InvalidOperationException(this + " Why do i have more childrens in pool(" + pool + ") if spawnAfterOldDestroyed is set to true?");
+    });
 
     /// <summary>The target the next item goes to, or null when none is free.</summary>
     public Transform? GetSpawnTarget()

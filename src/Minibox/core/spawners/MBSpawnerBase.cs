@@ -111,13 +111,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         }
         if (Array.IndexOf(prefabsToSpawn, id.ID) < 0)
             return true;
-        var draggable = obj.GameObject.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-            Log.Warning(obj.GameObject.Name + " is taken back without a MBDraggableObject", obj);
-        else
-            LetGo(draggable);
-        MBUtilities.SetParent(obj.GameObject, poolTransform);
-        AvailItemsCount++;
+        TakeIntoPool(obj);
         OnDraggableAdded?.Invoke(this, obj);
         obj.GameObject.SetActive(false);
         return false;
@@ -128,13 +122,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
     {
         if (Array.IndexOf(prefabsToSpawn, shareItem.shareInformations.objectID) < 0)
             return;
-        var draggable = shareItem.GameObject.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-            Log.Warning(shareItem.GameObject.Name + " is taken back without a MBDraggableObject", shareItem);
-        else
-            LetGo(draggable);
-        MBUtilities.SetParent(shareItem.GameObject, poolTransform);
-        AvailItemsCount++;
+        var draggable = TakeIntoPool(shareItem);
         if (draggable is not null)
         {
             draggable.GameObject.SetActive(true);
@@ -144,6 +132,39 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         shareItem.GameObject.SetActive(false);
         availItemsCount = CountAvailable();
         OnDraggableAdded?.Invoke(this, shareItem);
+    }
+
+    /// <summary>Puts an item under the pool holder as one more available item; its draggable, if any, is let go of first.</summary>
+    private MBDraggableObject? TakeIntoPool(MBMonoBehaviour item)
+    {
+        var draggable = item.GameObject.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(item.GameObject.Name + " is taken back without a MBDraggableObject", item);
+        else
+            LetGo(draggable);
+        MBUtilities.SetParent(item.GameObject, poolTransform);
+        AvailItemsCount++;
+        return draggable;
+    }
+
+    /// <summary>
+    /// The pool holder (the first child when none is set) and its children, whose identifiers become the templates when
+    /// none are set. <paramref name="checkPool"/> looks at the holder before that.
+    /// </summary>
+    protected List<GameObject> PoolChildren(Action<Transform>? checkPool = null)
+    {
+        if (poolTransform == null)
+        {
+            if (Transform.ChildCount == 0)
+                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
+            poolTransform = Transform.GetChild(0);
+        }
+        if (poolTransform == null)
+            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
+        checkPool?.Invoke(poolTransform);
+        if (prefabsToSpawn is not { Length: > 0 })
+            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
+        return poolTransform.Select(c => c.GameObject).ToList();
     }
 
     private static void LetGo(MBDraggableObject draggable)
