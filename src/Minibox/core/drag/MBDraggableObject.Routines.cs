@@ -175,13 +175,16 @@ public partial class MBDraggableObject
     }
 
     /// <summary>Fits the drag collider to the sprites at unit scale, leaving their scale as it was.</summary>
-    private void RebuildDragCollider(MBPhysics physics)
+    private void RebuildDragCollider(MBPhysics physics) => WithSpritesAtUnitScale(() => physics.UpdateDragCollider(true, true));
+
+    /// <summary>Runs <paramref name="action"/> with the sprites at unit scale, then gives them back the scale they had.</summary>
+    private void WithSpritesAtUnitScale(Action action)
     {
         var sprites = Sprites;
         var noted = sprites?.Scale ?? Vector2.One;
         if (sprites is not null)
             sprites.Scale = Vector2.One;
-        physics.UpdateDragCollider(true, true);
+        action();
         if (sprites is not null)
             sprites.Scale = noted;
     }

@@ -293,20 +293,17 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         if (socket is not null && TagFor(socket) is { } entry)
         {
             Transform.LocalScale = Vector3.One;
-            var sprites = Sprites;
-            var noted = sprites?.Scale ?? Vector2.One;
-            if (sprites is not null)
-                sprites.Scale = Vector2.One;
-            var parent = Transform.Parent;
-            if (!socket.Receive(this, entry, playSound: false, sensitiveTarget: null, disableAnimation: true) && ReferenceEquals(parent, Transform.Parent))
+            WithSpritesAtUnitScale(() =>
             {
-                dropSoundVolume = 0f;
-                BeginDrop();
-                LocalRotation = 0f;
-            }
-            Transform.LocalScale = Vector3.One;
-            if (sprites is not null)
-                sprites.Scale = noted;
+                var parent = Transform.Parent;
+                if (!socket.Receive(this, entry, playSound: false, sensitiveTarget: null, disableAnimation: true) && ReferenceEquals(parent, Transform.Parent))
+                {
+                    dropSoundVolume = 0f;
+                    BeginDrop();
+                    LocalRotation = 0f;
+                }
+                Transform.LocalScale = Vector3.One;
+            });
             return;
         }
         dropSoundVolume = 0f;
@@ -317,14 +314,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     /// <summary>What destroying a draggable does first: simulated again with both colliders on, out of its socket and out of every finger.</summary>
     internal void ReleaseForDestroy()
     {
-        if (Physics is { } physics)
-        {
-            physics.Simulated = true;
-            if (physics.SupportCollider is { } support)
-                support.Enabled = true;
-            if (physics.DraggableCollider is { } drag)
-                drag.Enabled = true;
-        }
+        Physics?.SimulateWithBothColliders();
         if (HaveASocketParent)
             _currentSocketParent!.Remove(this);
         MBCameraManager.Instance?.DropDraggable(this);

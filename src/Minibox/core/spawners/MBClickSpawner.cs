@@ -88,20 +88,11 @@ public class MBClickSpawner : MBSpawnerBase
     {
         if (!canSpawn || itemsLeft == 0)
             return false;
-        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
-            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform)
-            : new List<GameObject>();
-        if (candidates.Count == 0)
-            GetAvailItems(out candidates);
+        var candidates = SpawnCandidates();
         if (candidates.Count == 0)
             return false;
-        var item = candidates[randomItem ? Random.Shared.Next(candidates.Count) : 0];
-        var draggable = item.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-        {
-            Log.Warning(item.Name + " can not be spawned without a MBDraggableObject", this);
+        if (!PickCandidate(candidates, randomItem, out var item, out var draggable))
             return false;
-        }
         spawnedDraggable = draggable;
         lastSpawned = item.GetComponent<MBIdentifier>()!.ID;
 

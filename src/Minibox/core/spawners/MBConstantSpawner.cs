@@ -139,22 +139,13 @@ public class MBConstantSpawner : MBSpawnerBase
         var target = GetSpawnTarget();
         if (target == null)
             return false;
-        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
-            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform, randomItem ? 0 : 1)
-            : new List<GameObject>();
-        if (candidates.Count == 0)
-            GetAvailItems(out candidates);
+        var candidates = SpawnCandidates(randomItem ? 0 : 1);
         if (candidates.Count == 0)
             return false;
         if (!randomSpawnTarget)
             lastSpawnIndex = 0;
-        var go = candidates[randomItem ? Random.Shared.Next(candidates.Count) : 0];
-        var item = go.GetComponent<MBDraggableObject>();
-        if (item is null)
-        {
-            Log.Warning(go.Name + " can not be spawned without a MBDraggableObject", this);
+        if (!PickCandidate(candidates, randomItem, out var go, out var item))
             return false;
-        }
         lastSpawned = go.GetComponent<MBIdentifier>()!.ID;
 
         go.SetActive(true);

@@ -1,5 +1,6 @@
-using Minibox.Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
@@ -65,6 +66,27 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
     {
         list = MBPoolManager.Instance?.GetObjectsFromList(prefabsToSpawn) ?? new List<GameObject>();
         return list.Count;
+    }
+
+    /// <summary>The copies to spawn from: those in the pool holder (at most <paramref name="limit"/>, 0 for all), else the available ones anywhere.</summary>
+    protected List<GameObject> SpawnCandidates(int limit = 0)
+    {
+        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
+            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform, limit)
+            : new List<GameObject>();
+        if (candidates.Count == 0)
+            GetAvailItems(out candidates);
+        return candidates;
+    }
+
+    /// <summary>A random candidate, or the first, and its draggable; false, with a warning, for a copy without one.</summary>
+    protected bool PickCandidate(List<GameObject> candidates, bool random, out GameObject item, [NotNullWhen(true)] out MBDraggableObject? draggable)
+    {
+        item = candidates[random ? Random.Shared.Next(candidates.Count) : 0];
+        draggable = item.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(item.Name + " can not be spawned without a MBDraggableObject", this);
+        return draggable is not null;
     }
 
     public void ForceUpdateAvailItemsCount() => AvailItemsCount = GetAvailItems(out _);
@@ -141,7 +163,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         if (draggable is null)
             Log.Warning(item.GameObject.Name + " is taken back without a MBDraggableObject", item);
         else
-            LetGo(draggable);
+            draggable.Physics?.SimulateWithBothColliders();
         MBUtilities.SetParent(item.GameObject, poolTransform);
         AvailItemsCount++;
         return draggable;
@@ -165,16 +187,5 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         if (prefabsToSpawn is not { Length: > 0 })
             prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
         return poolTransform.Select(c => c.GameObject).ToList();
-    }
-
-    private static void LetGo(MBDraggableObject draggable)
-    {
-        if (draggable.Physics is not { } physics)
-            return;
-        physics.Simulated = true;
-        if (physics.SupportCollider is { } support)
-            support.Enabled = true;
-        if (physics.DraggableCollider is { } drag)
-            drag.Enabled = true;
     }
 }
