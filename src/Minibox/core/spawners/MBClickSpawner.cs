@@ -52,10 +52,7 @@ public class MBClickSpawner : MBSpawnerBase
             lastSpawned = prefabsToSpawn[0];
         if (TimeBetweenSpawnsStart > TimeBetweenSpawnsEnd)
             TimeBetweenSpawnsStart = TimeBetweenSpawnsEnd;
-        poolTransform!.GameObject.SetActive(false);
-        foreach (var child in poolChildrens)
-            if (child)
-                child.SetActive(false);
+        HidePool(poolChildrens);
         placeBackSocket = GameObject.GetComponent<MBSocket>();
         if (placeBackSocket is not null)
         {

@@ -74,10 +74,7 @@ public class MBConstantSpawner : MBSpawnerBase
             lastSpawned = prefabsToSpawn[0];
         if (TimeBetweenSpawnsEnd < TimeBetweenSpawnsStart)
             TimeBetweenSpawnsStart = TimeBetweenSpawnsEnd;
-        poolTransform!.GameObject.SetActive(false);
-        foreach (var child in poolChildrens)
-            if (child)
-                child.SetActive(false);
+        HidePool(poolChildrens);
         started = true;
         yield return null;
         OnEnable();

@@ -68,6 +68,15 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         return list.Count;
     }
 
+    /// <summary>Hides the pool holder and each copy in it: copies show only once spawned.</summary>
+    protected void HidePool(List<GameObject> copies)
+    {
+        poolTransform!.GameObject.SetActive(false);
+        foreach (var copy in copies)
+            if (copy)
+                copy.SetActive(false);
+    }
+
     /// <summary>The copies to spawn from: those in the pool holder (at most <paramref name="limit"/>, 0 for all), else the available ones anywhere.</summary>
     protected List<GameObject> SpawnCandidates(int limit = 0)
     {
