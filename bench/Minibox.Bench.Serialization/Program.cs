@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json;
 using FastSerializer;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Custom.Bench;
 using Minibox.Engine;
@@ -12,13 +12,17 @@ using Minibox.Engine.Platform;
 // System.Text.Json over equivalent plain objects. Encode starts from copied serializers (or plain objects);
 // decode ends with decoded serializers (or plain objects); the copy from live objects is timed on its own.
 
+bool smoke = BenchArgs.Smoke(args);
+int warmUp = smoke ? 1 : 5, runs = smoke ? 1 : 20;
+
 using var home = new TempHome();
 _ = new Runtime(home.CreateServices());
 Log.ConsoleEnabled = false;
 ReflectionExtensions.Initialize();
 
-const int Groups = 50;
-const int PerGroup = 49;
+int Groups = smoke ? 2 : 50;
+int PerGroup = smoke ? 3 : 49;
+int Components = smoke ? 40 : 10_000;
 var root = new GameObject("Room");
 var random = new Random(7);
 BenchLink? previous = null;
@@ -31,7 +35,7 @@ for (int g = 0; g < Groups; g++)
     for (int i = 0; i < PerGroup; i++)
         components += AddObject(group, i);
 }
-while (components < 10_000)
+while (components < Components)
     components += AddObject(root, components);
 
 int AddObject(GameObject parent, int i)
@@ -77,24 +81,18 @@ var jsonEncode = Time(() => JsonSerializer.SerializeToUtf8Bytes(plain));
 var jsonDecode = Time(() => JsonSerializer.Deserialize<PlainObject>(json));
 
 Console.WriteLine($"Hierarchy: {components} components and a transform each on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
-Console.WriteLine($"copy from live objects        {copy,8:F2} ms");
-Console.WriteLine($"encode  ours {oursEncode,8:F2} ms   bare {bareEncode,8:F2} ms   JSON {jsonEncode,8:F2} ms   ours/bare {oursEncode / bareEncode,5:F2}   JSON/ours {jsonEncode / oursEncode,5:F2}");
-Console.WriteLine($"decode  ours {oursDecode,8:F2} ms   bare {bareDecode,8:F2} ms   JSON {jsonDecode,8:F2} ms   ours/bare {oursDecode / bareDecode,5:F2}   JSON/ours {jsonDecode / oursDecode,5:F2}");
-Console.WriteLine($"targets: ours/bare <= 2 ({(oursEncode <= 2 * bareEncode && oursDecode <= 2 * bareDecode ? "met" : "MISSED")}), faster than JSON both ways ({(oursEncode < jsonEncode && oursDecode < jsonDecode ? "met" : "MISSED")})");
+Console.WriteLine($"copy from live objects  {copy.Format("0.00")}");
+Console.WriteLine($"encode  ours            {oursEncode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareEncode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonEncode.Format("0.00")}");
+Console.WriteLine($"decode  ours            {oursDecode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareDecode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonDecode.Format("0.00")}");
+double oe = oursEncode.Median, od = oursDecode.Median, be = bareEncode.Median, bd = bareDecode.Median, je = jsonEncode.Median, jd = jsonDecode.Median;
+Console.WriteLine($"medians: encode ours/bare {oe / be:F2}  JSON/ours {je / oe:F2};  decode ours/bare {od / bd:F2}  JSON/ours {jd / od:F2}");
+Console.WriteLine($"targets: ours/bare <= 2 ({(oe <= 2 * be && od <= 2 * bd ? "met" : "MISSED")}), faster than JSON both ways ({(oe < je && od < jd ? "met" : "MISSED")})");
 
-static double Time(Action action)
-{
-    for (int i = 0; i < 5; i++)
-        action();
-    double best = double.MaxValue;
-    for (int i = 0; i < 20; i++)
-    {
-        var watch = Stopwatch.StartNew();
-        action();
-        best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
-    }
-    return best;
-}
+Runs Time(Action action) => Runs.Measure(warmUp, runs, action);
 
 static GameObjectWrapperSerializer Copy(GameObject root)
 {
