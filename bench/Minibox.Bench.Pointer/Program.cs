@@ -47,7 +47,7 @@ var points = Enumerable.Range(0, Picks).Select(_ => new Vector2(rnd.NextSingle()
 for (int i = 0; i < warmUp; i++)
     cm.GetObjectAtPosition(points[i]);
 
-// Each pick is one run: the figure that matters is the latency under one finger.
+// Each pick is a run: the figure that matters is the latency under one finger.
 var times = new Runs();
 int hits = 0;
 for (int i = 0; i < Picks; i++)
@@ -57,8 +57,17 @@ for (int i = 0; i < Picks; i++)
         hits++;
     times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
 }
-Console.WriteLine($"Pointer pick with {Objects} interactive objects: {Picks} picks, {hits} found something");
-Console.WriteLine($"  {times.Format("0.0000", mean: true, p95: true)}   target < 0.5 ms");
+// The floor under the pick: the physics query it starts from, at the same points.
+var queries = new Runs();
+for (int i = 0; i < Picks; i++)
+{
+    long t0 = Stopwatch.GetTimestamp();
+    Physics2D.OverlapPointAll(points[i], cm.interactiveLayer);
+    queries.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+}
+Console.WriteLine($"Pointer pick with {Objects} interactive objects: {Picks} picks, {hits} found something; each pick is a run");
+Console.WriteLine($"  pick             {times.Format("0.0000", mean: true, p95: true)}   target < 0.5 ms");
+Console.WriteLine($"  its point query  {queries.Format("0.0000", mean: true, p95: true)}");
 
 internal sealed class BenchClickable : IRequireOrderAndLayerUpdate, IInput
 {
