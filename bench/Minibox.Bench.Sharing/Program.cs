@@ -57,6 +57,12 @@ MBGameManager Build()
     }
 }
 
+// The files a save may write, with their last write times.
+Dictionary<string, DateTime> SaveFiles() =>
+    Directory.GetFiles(MBSharing.Instance.MyGameDirectory, "*", SearchOption.AllDirectories)
+        .Concat(Directory.GetFiles(MBSharing.Instance.SharedContentPath, "bench*"))
+        .ToDictionary(f => f, File.GetLastWriteTimeUtc);
+
 var copy = new Runs();
 var save = new Runs();
 var load = new Runs();
@@ -69,15 +75,14 @@ for (int run = 0; run < RunCount; run++)
     Runtime.Current.RunFrame();
     if (!MBSharing.Instance.Load(null!))
         throw new InvalidOperationException("the load failed");
+    var before = SaveFiles();
     if (!MBSharing.Instance.Save(null!))
         throw new InvalidOperationException("the save failed", MBSharing.Instance.LastSaveError);
     copy.Add(MBSharing.Instance.LastSaveCopyTime.TotalMilliseconds);
     save.Add(MBSharing.Instance.LastSaveTime.TotalMilliseconds);
 
-    var game = MBSharing.Instance.MyGameDirectory;
-    var written = Directory.GetFiles(game, "*", SearchOption.AllDirectories)
-        .Concat(Directory.GetFiles(MBSharing.Instance.SharedContentPath, "bench*"))
-        .ToArray();
+    // Only what the save wrote: the settings file beside the rooms is written by the load, not by the save.
+    var written = SaveFiles().Where(f => !before.TryGetValue(f.Key, out var t) || t != f.Value).Select(f => f.Key).ToArray();
     files = written.Length;
     bytes = written.Sum(f => new FileInfo(f).Length);
 
