@@ -51,14 +51,14 @@ public class HomeToysTests
     }
 
     [Fact]
-    public void Each_room_has_two_or_three_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
+    public void Each_room_has_two_to_four_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 3);
+            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 4);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -77,6 +77,22 @@ public class HomeToysTests
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
             Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));
         }
+    }
+
+    [Fact]
+    public void The_teddy_on_the_bedroom_shelf_is_a_real_toy_that_rests_on_the_shelf_and_can_be_lifted()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(Minibox.Content.Scenes.HomeScene.BedroomName);
+        var teddy = run.Toy("Bedroom/Teddy");
+        Assert.Same(run.Object("Bedroom/ToyShelf/ShelfTop").Transform, teddy.Transform.Parent);
+
+        var finger = new Finger(run);
+        var at = teddy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        Assert.True(teddy.IsMoving, "the teddy on the shelf is not lifted");
+        finger.Up(at);
     }
 
     [Fact]

@@ -68,6 +68,24 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void Two_delayed_room_changes_then_an_immediate_switch_to_the_start_room_end_in_the_start_room()
+    {
+        using var t = new GameTestScene();
+        var rig = new CameraRig(t);
+        t.Frames(1);
+        rig.Cm.GoToRoom(rig.Rooms[1], 0.5f);
+        rig.Events.Clear();
+
+        rig.Cm.GoToRoom(rig.Rooms[2], 0.5f, delay: 0.2f);
+        rig.Cm.GoToRoom(rig.Rooms[2], 0.5f, delay: 0.2f);
+        rig.Cm.GoToRoom(rig.Rooms[0], 0.5f);
+        t.Frames(20);
+
+        Assert.Equal("Room0", rig.Cm.CurrentRoom!.RoomName);
+        Assert.Equal(["room:Room0"], rig.Events);
+    }
+
+    [Fact]
     public void A_pan_on_nothing_moves_the_camera_and_glides_on_inside_the_room()
     {
         using var t = new GameTestScene();
