@@ -6,6 +6,7 @@ using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using RGameObject = Minibox.Custom.Fixture.RGameObject;
 
 namespace Minibox.Generators.Tests;

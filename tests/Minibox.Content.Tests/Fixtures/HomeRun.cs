@@ -8,6 +8,7 @@ using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Fixtures;
 

@@ -1,6 +1,7 @@
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
 

@@ -8,6 +8,7 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 using EngineRuntime = Minibox.Engine.Runtime;
 

@@ -5,6 +5,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
