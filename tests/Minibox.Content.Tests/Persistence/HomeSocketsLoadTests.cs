@@ -1,6 +1,5 @@
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
-using Minibox.Engine.Platform;
 using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
