@@ -1,6 +1,5 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core;
@@ -34,7 +33,7 @@ public class ClickSpawnerTests
         Assert.All(spawner.PoolChildrens, c => Assert.False(c.ActiveSelf));
 
         var s0 = rig.Screen(At);
-        rig.Frame(TouchPhase.Began, s0);
+        rig.Finger.Down(s0);
         var item = spawner.SpawnedDraggable!;
         Assert.Same(spawner.PoolChildrens[0], item.GameObject);
         Assert.True(item.GameObject.ActiveInHierarchy);
@@ -42,9 +41,9 @@ public class ClickSpawnerTests
         Assert.Equal(["spawned:item0"], events);
 
         var s1 = s0 + new Vector2(120, 40);
-        rig.Frame(TouchPhase.Moved, s1, s1 - s0);
+        rig.Finger.Move(s1);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
-        rig.Frame(TouchPhase.Ended, s1);
+        rig.Finger.Up();
         Assert.False(item.IsMoving);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
     }
