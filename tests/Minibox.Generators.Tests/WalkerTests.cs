@@ -2,7 +2,6 @@ using FastSerializer;
 using FastSerializer.Fixture;
 using Minibox.Core;
 using Minibox.Custom.Fixture;
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -13,12 +12,10 @@ namespace Minibox.Generators.Tests;
 
 public sealed class WalkerTests : IDisposable
 {
-    private readonly TempHome _home = new();
-    private readonly Runtime _runtime;
+    private readonly TestScene _scene = new();
 
     public WalkerTests()
     {
-        _runtime = new Runtime(_home.CreateServices());
         ReflectionExtensions.Initialize();
         ComponentDictionary.Clear();
     }
@@ -27,7 +24,7 @@ public sealed class WalkerTests : IDisposable
     {
         ComponentDictionary.Clear();
         GameObjectWrapper.ignoreDontSaveInBuild = false;
-        _home.Dispose();
+        _scene.Dispose();
     }
 
     private sealed record Scene(GameObject Root, FixtureBehaviour Behaviour, FixturePartner DeepPartner);
