@@ -9,7 +9,7 @@ using Minibox.Testing;
 
 namespace Minibox.Tests;
 
-/// <summary>A fresh headless runtime in a temporary home, with the project's layers, for one test.</summary>
+/// <summary>The shared test scene with the game on top: the project's layers, a camera and a game manager on demand, for one test.</summary>
 public sealed class GameTestScene : IDisposable
 {
     private readonly TestScene _scene;
