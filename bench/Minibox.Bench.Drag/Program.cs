@@ -7,6 +7,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Dragging: 1,000 draggables resting on a floor and shelves; per frame a physics step plus the probes of one carried
 // object, beside the frame of the same room before the draggables come in; and 1,000 point picks.

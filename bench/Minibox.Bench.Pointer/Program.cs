@@ -7,6 +7,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Pointer dispatch: the pick under a finger with 1,000 interactive objects in the room.
 bool smoke = BenchArgs.Smoke(args);

@@ -6,6 +6,7 @@ using Minibox.Custom.Bench;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 // Encodes and decodes a hierarchy of 10,000 components (2,500 objects with four kinds each, and their transforms) three ways:
 // our tagged stream, the same bytes written and read by a bare BinaryWriter/BinaryReader (the limit), and

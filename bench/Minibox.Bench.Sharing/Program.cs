@@ -7,6 +7,7 @@ using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Saves and loads a world of 2,000 objects in 10 rooms through the sharing store, beside the limit: the same number of
 // bytes written and flushed to disk in as many files with plain file calls. Prints the main-thread copy time of a

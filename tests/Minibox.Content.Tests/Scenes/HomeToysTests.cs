@@ -4,6 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Input;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -88,7 +89,7 @@ public class HomeToysTests
         var teddy = run.Toy("Bedroom/Teddy");
         Assert.Same(run.Object("Bedroom/ToyShelf/ShelfTop").Transform, teddy.Transform.Parent);
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = teddy.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(at);
         Assert.True(teddy.IsMoving, "the teddy on the shelf is not lifted");
@@ -120,7 +121,7 @@ public class HomeToysTests
         // The teddy sits on the mat from the start, but only a carried toy lights it.
         Assert.False(mat.IsLit);
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = ball.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(at);
         Assert.True(ball.IsMoving, "the ball is not lifted");
@@ -129,7 +130,7 @@ public class HomeToysTests
         var grab = ball.WorldPosition - at;
         var overMat = new Vector2(matArea.Center.X, FloorTop + 0.3f) - grab;
         bool everLit = false;
-        foreach (var step in Finger.Steps(at, overMat, 14))
+        foreach (var step in PointerScript.Steps(at, overMat, 14))
         {
             finger.Move(step);
             Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE)), ball.SortingLayerID);
@@ -144,10 +145,10 @@ public class HomeToysTests
         Assert.True(everLit && mat.IsLit, "the mat never lit under the ball");
 
         var above = overMat + new Vector2(0, 3f);
-        foreach (var step in Finger.Steps(overMat, above, 5))
+        foreach (var step in PointerScript.Steps(overMat, above, 5))
             finger.Move(step);
         Assert.False(mat.IsLit, "the mat stays lit after the ball has left it");
-        foreach (var step in Finger.Steps(above, overMat, 5))
+        foreach (var step in PointerScript.Steps(above, overMat, 5))
             finger.Move(step);
         Assert.True(mat.IsLit, "the mat does not light again when the ball comes back");
 

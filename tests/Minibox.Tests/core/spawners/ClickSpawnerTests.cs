@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core;
@@ -35,7 +34,7 @@ public class ClickSpawnerTests
         Assert.All(spawner.PoolChildrens, c => Assert.False(c.ActiveSelf));
 
         var s0 = rig.Screen(At);
-        rig.Frame(TouchPhase.Began, s0);
+        rig.Finger.Down(s0);
         var item = spawner.SpawnedDraggable!;
         Assert.Same(spawner.PoolChildrens[0], item.GameObject);
         Assert.True(item.GameObject.ActiveInHierarchy);
@@ -43,9 +42,9 @@ public class ClickSpawnerTests
         Assert.Equal(["spawned:item0"], events);
 
         var s1 = s0 + new Vector2(120, 40);
-        rig.Frame(TouchPhase.Moved, s1, s1 - s0);
+        rig.Finger.Move(s1);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
-        rig.Frame(TouchPhase.Ended, s1);
+        rig.Finger.Up();
         Assert.False(item.IsMoving);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
     }

@@ -235,7 +235,7 @@ public class ConstantSpawnerTests
         Assert.True(item.Scale.X < 1f);
 
         var at = rig.Screen(item.WorldPosition);
-        rig.Frame(Minibox.Engine.Input.TouchPhase.Began, at);
+        rig.Finger.Down(at);
         Assert.True(item.IsMoving);
         t.Frames(2);
         Assert.Equal(Vector2.One, item.Scale);
