@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Net;
 using Minibox.Engine.Objects;
