@@ -177,41 +177,12 @@ public sealed class SerializationWriter
     }
 
     /// <summary>An array of object serializers; an absent element is a bare <see cref="endValue"/>.</summary>
-    public void SerializeClassDatas<S>(int name, S?[]? dataArray) where S : class, ISerializationHandler
-    {
-        if (dataArray is null)
-        {
-            EndValue(name);
-            return;
-        }
-        writer.Write(name);
-        writer.Write(startObject);
-        writer.Write(dataArray.Length);
-        foreach (var s in dataArray)
-        {
-            if (s is null)
-                writer.Write(endValue);
-            else
-                s.SerializeUnnamedObject(this);
-        }
-        writer.Write(endObject);
-    }
+    public void SerializeClassDatas<S>(int name, S?[]? dataArray) where S : class, ISerializationHandler =>
+        ObjectArray(name, dataArray, absentElements: true);
 
     /// <summary>An array of value serializers; every element is written.</summary>
-    public void SerializeStructDatas<S>(int name, S[]? dataArray) where S : ISerializationHandler
-    {
-        if (dataArray is null)
-        {
-            EndValue(name);
-            return;
-        }
-        writer.Write(name);
-        writer.Write(startObject);
-        writer.Write(dataArray.Length);
-        foreach (var s in dataArray)
-            s.SerializeUnnamedObject(this);
-        writer.Write(endObject);
-    }
+    public void SerializeStructDatas<S>(int name, S[]? dataArray) where S : ISerializationHandler =>
+        ObjectArray(name, dataArray, absentElements: false);
 
     // Each shape is written here once; the typed operations above only name the kind.
 
@@ -293,6 +264,29 @@ public sealed class SerializationWriter
             writer.Write((string?)(object?)value ?? "");
         else
             throw new NotSupportedException($"no encoding for {typeof(T)}");
+    }
+
+    /// <summary>None: key and <see cref="endValue"/>. Else key, <see cref="startObject"/>, count, each element unnamed, <see cref="endObject"/>.</summary>
+    private void ObjectArray<S>(int name, S?[]? items, bool absentElements) where S : ISerializationHandler
+    {
+        if (items is null)
+        {
+            EndValue(name);
+            return;
+        }
+        writer.Write(name);
+        writer.Write(startObject);
+        writer.Write(items.Length);
+        foreach (var s in items)
+        {
+            if (s is not null)
+                s.SerializeUnnamedObject(this);
+            else if (absentElements)
+                writer.Write(endValue);
+            else
+                throw new ArgumentException("an array of values has no absent elements", nameof(items));
+        }
+        writer.Write(endObject);
     }
 
     /// <summary>The keyed typed operations in declaration order, each with the value type it writes.</summary>
