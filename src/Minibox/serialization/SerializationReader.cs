@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace FastSerializer;
@@ -390,6 +391,7 @@ public sealed class SerializationReader
         : 1;
 
     /// <summary>One value in its encoding; the branches fold away for each value kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private T Element<T>()
     {
         if (typeof(T) == typeof(bool))

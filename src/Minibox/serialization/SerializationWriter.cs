@@ -234,6 +234,7 @@ public sealed class SerializationWriter
     }
 
     /// <summary>One value in its encoding; the branches fold away for each value kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Element<T>(T value)
     {
         if (typeof(T) == typeof(bool))
