@@ -66,6 +66,9 @@ byte[] ours = Encode(tree);
 var plain = ToPlain(root);
 byte[] json = JsonSerializer.SerializeToUtf8Bytes(plain);
 
+if (!BareEncode(plain).AsSpan().SequenceEqual(ours))
+    throw new InvalidOperationException("the bare writer does not write the same bytes");
+
 var oursEncode = Time(() => Encode(tree));
 var oursDecode = Time(() => Decode(ours));
 var bareEncode = Time(() => BareEncode(plain));
@@ -73,27 +76,28 @@ var bareDecode = Time(() => BareDecode(ours));
 var jsonEncode = Time(() => JsonSerializer.SerializeToUtf8Bytes(plain));
 var jsonDecode = Time(() => JsonSerializer.Deserialize<PlainObject>(json));
 
-if (!BareEncode(plain).AsSpan().SequenceEqual(ours))
-    throw new InvalidOperationException("the bare writer does not write the same bytes");
-
+// Each time is the median of the runs, with the fastest and slowest run beside it; ratios compare medians.
 Console.WriteLine($"Hierarchy: {components} components on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
-Console.WriteLine($"copy from live objects        {copy,8:F2} ms");
-Console.WriteLine($"encode  ours {oursEncode,8:F2} ms   bare {bareEncode,8:F2} ms   JSON {jsonEncode,8:F2} ms   ours/bare {oursEncode / bareEncode,5:F2}   JSON/ours {jsonEncode / oursEncode,5:F2}");
-Console.WriteLine($"decode  ours {oursDecode,8:F2} ms   bare {bareDecode,8:F2} ms   JSON {jsonDecode,8:F2} ms   ours/bare {oursDecode / bareDecode,5:F2}   JSON/ours {jsonDecode / oursDecode,5:F2}");
-Console.WriteLine($"targets: ours/bare <= 2 ({(oursEncode <= 2 * bareEncode && oursDecode <= 2 * bareDecode ? "met" : "MISSED")}), faster than JSON both ways ({(oursEncode < jsonEncode && oursDecode < jsonDecode ? "met" : "MISSED")})");
+Console.WriteLine($"copy from live objects  {copy}");
+Console.WriteLine($"encode  ours {oursEncode}   bare (limit) {bareEncode}   JSON {jsonEncode}   ours/bare {oursEncode.Median / bareEncode.Median:F2}   JSON/ours {jsonEncode.Median / oursEncode.Median:F2}");
+Console.WriteLine($"decode  ours {oursDecode}   bare (limit) {bareDecode}   JSON {jsonDecode}   ours/bare {oursDecode.Median / bareDecode.Median:F2}   JSON/ours {jsonDecode.Median / oursDecode.Median:F2}");
+bool withinLimit = oursEncode.Median <= 2 * bareEncode.Median && oursDecode.Median <= 2 * bareDecode.Median;
+bool beatsJson = oursEncode.Median < jsonEncode.Median && oursDecode.Median < jsonDecode.Median;
+Console.WriteLine($"targets: ours/bare <= 2 ({(withinLimit ? "met" : "MISSED")}), faster than JSON both ways ({(beatsJson ? "met" : "MISSED")})");
 
-static double Time(Action action)
+static Timing Time(Action action)
 {
     for (int i = 0; i < 5; i++)
         action();
-    double best = double.MaxValue;
-    for (int i = 0; i < 20; i++)
+    var runs = new double[21];
+    for (int i = 0; i < runs.Length; i++)
     {
         var watch = Stopwatch.StartNew();
         action();
-        best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+        runs[i] = watch.Elapsed.TotalMilliseconds;
     }
-    return best;
+    Array.Sort(runs);
+    return new Timing(runs[runs.Length / 2], runs[0], runs[^1]);
 }
 
 static GameObjectWrapperSerializer Copy(GameObject root)
@@ -120,6 +124,12 @@ static GameObjectWrapperSerializer Decode(byte[] bytes)
 static PlainObject ToPlain(GameObject go)
 {
     var p = new PlainObject { Active = go.ActiveSelf, Layer = go.Layer, Name = go.Name, Tag = go.Tag };
+    var t = go.Transform;
+    p.Transform = new PlainTransform
+    {
+        Id = t.InstanceId,
+        Pose = [t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z, t.LocalRotation.W, t.LocalScale.X, t.LocalScale.Y, t.LocalScale.Z],
+    };
     foreach (var child in go.Transform)
         p.Children.Add(ToPlain(child.GameObject));
     if (go.GetComponent<BenchMover>() is { } m)
@@ -148,10 +158,14 @@ static void BareObject(BinaryWriter w, PlainObject p)
 {
     const int EV = SerializationWriter.endValue, SO = SerializationWriter.startObject, EO = SerializationWriter.endObject;
     w.Write(p.Active); w.Write(p.Layer); w.Write(0); w.Write(false); w.Write(p.Name); w.Write(p.Tag);
-    int count = (p.Mover is null ? 0 : 1) + (p.Link is null ? 0 : 1) + (p.Holder is null ? 0 : 1) + (p.Flag is null ? 0 : 1);
+    int count = 1 + (p.Mover is null ? 0 : 1) + (p.Link is null ? 0 : 1) + (p.Holder is null ? 0 : 1) + (p.Flag is null ? 0 : 1);
     w.Write(p.Children.Count); w.Write(count);
     foreach (var c in p.Children)
         BareObject(w, c);
+    w.Write(K.transform_t); w.Write(p.Transform.Id); w.Write(SO);
+    foreach (var value in p.Transform.Pose)
+        w.Write(value);
+    w.Write(EO);
     if (p.Mover is { } m)
     {
         w.Write(K.mover_t); w.Write(m.Id); w.Write(SO);
@@ -207,7 +221,14 @@ static PlainObject BareRead(BinaryReader r)
     for (int c = 0; c < count; c++)
     {
         int type = r.ReadInt32(); int id = r.ReadInt32(); r.ReadInt32();
-        if (type == K.mover_t)
+        if (type == K.transform_t)
+        {
+            p.Transform = new PlainTransform { Id = id };
+            for (int i = 0; i < 10; i++)
+                p.Transform.Pose[i] = r.ReadSingle();
+            r.ReadInt32();
+        }
+        else if (type == K.mover_t)
         {
             var m = new PlainMover { Id = id };
             r.ReadInt32(); m.Speed = r.ReadSingle(); r.ReadInt32(); r.ReadInt32(); m.Angle = r.ReadSingle(); r.ReadInt32();
@@ -249,6 +270,11 @@ static PlainObject BareRead(BinaryReader r)
     return p;
 }
 
+internal readonly record struct Timing(double Median, double Fastest, double Slowest)
+{
+    public override string ToString() => $"{Median,7:F2} ms ({Fastest:F2}-{Slowest:F2})";
+}
+
 /// <summary>The member keys, as the generated serializers hold them.</summary>
 internal static class K
 {
@@ -260,5 +286,6 @@ internal static class K
         level = ReflectionExtensions.Hash("level"), stamp = ReflectionExtensions.Hash("stamp");
 
     public static readonly int mover_t = ReflectionExtensions.HashType(typeof(BenchMover)), link_t = ReflectionExtensions.HashType(typeof(BenchLink)),
-        holder_t = ReflectionExtensions.HashType(typeof(BenchHolder)), flag_t = ReflectionExtensions.HashType(typeof(BenchFlag));
+        holder_t = ReflectionExtensions.HashType(typeof(BenchHolder)), flag_t = ReflectionExtensions.HashType(typeof(BenchFlag)),
+        transform_t = ReflectionExtensions.HashType(typeof(Transform));
 }
