@@ -15,11 +15,10 @@ public sealed class PlainObject
     public PlainFlag? Flag { get; set; }
 }
 
-/// <summary>The local pose every saved object carries as its first component.</summary>
 public sealed class PlainTransform
 {
     public int Id { get; set; }
-    public float[] Pose { get; set; } = new float[10];
+    public float[] Pose { get; set; } = [];
 }
 
 public sealed class PlainMover

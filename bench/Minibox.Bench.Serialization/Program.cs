@@ -1,24 +1,29 @@
-using System.Diagnostics;
 using System.Text.Json;
 using FastSerializer;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Custom.Bench;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
-// Encodes and decodes a hierarchy of 10,000 components (2,500 objects with four kinds each) three ways:
+// Encodes and decodes a hierarchy of 10,000 components (2,500 objects with four kinds each, and their transforms) three ways:
 // our tagged stream, the same bytes written and read by a bare BinaryWriter/BinaryReader (the limit), and
 // System.Text.Json over equivalent plain objects. Encode starts from copied serializers (or plain objects);
 // decode ends with decoded serializers (or plain objects); the copy from live objects is timed on its own.
+
+bool smoke = BenchArgs.Smoke(args);
+int warmUp = smoke ? 1 : 5, runs = smoke ? 1 : 20;
 
 using var home = new TempHome();
 _ = new Runtime(home.CreateServices());
 Log.ConsoleEnabled = false;
 ReflectionExtensions.Initialize();
 
-const int Groups = 50;
-const int PerGroup = 49;
+int Groups = smoke ? 2 : 50;
+int PerGroup = smoke ? 3 : 49;
+int Components = smoke ? 40 : 10_000;
 var root = new GameObject("Room");
 var random = new Random(7);
 BenchLink? previous = null;
@@ -31,7 +36,7 @@ for (int g = 0; g < Groups; g++)
     for (int i = 0; i < PerGroup; i++)
         components += AddObject(group, i);
 }
-while (components < 10_000)
+while (components < Components)
     components += AddObject(root, components);
 
 int AddObject(GameObject parent, int i)
@@ -76,29 +81,19 @@ var bareDecode = Time(() => BareDecode(ours));
 var jsonEncode = Time(() => JsonSerializer.SerializeToUtf8Bytes(plain));
 var jsonDecode = Time(() => JsonSerializer.Deserialize<PlainObject>(json));
 
-// Each time is the median of the runs, with the fastest and slowest run beside it; ratios compare medians.
-Console.WriteLine($"Hierarchy: {components} components on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
-Console.WriteLine($"copy from live objects  {copy}");
-Console.WriteLine($"encode  ours {oursEncode}   bare (limit) {bareEncode}   JSON {jsonEncode}   ours/bare {oursEncode.Median / bareEncode.Median:F2}   JSON/ours {jsonEncode.Median / oursEncode.Median:F2}");
-Console.WriteLine($"decode  ours {oursDecode}   bare (limit) {bareDecode}   JSON {jsonDecode}   ours/bare {oursDecode.Median / bareDecode.Median:F2}   JSON/ours {jsonDecode.Median / oursDecode.Median:F2}");
-bool withinLimit = oursEncode.Median <= 2 * bareEncode.Median && oursDecode.Median <= 2 * bareDecode.Median;
-bool beatsJson = oursEncode.Median < jsonEncode.Median && oursDecode.Median < jsonDecode.Median;
-Console.WriteLine($"targets: ours/bare <= 2 ({(withinLimit ? "met" : "MISSED")}), faster than JSON both ways ({(beatsJson ? "met" : "MISSED")})");
+Console.WriteLine($"Hierarchy: {components} components and a transform each on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
+Console.WriteLine($"copy from live objects  {copy.Format("0.00")}");
+Console.WriteLine($"encode  ours            {oursEncode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareEncode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonEncode.Format("0.00")}");
+Console.WriteLine($"decode  ours            {oursDecode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareDecode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonDecode.Format("0.00")}");
+double oe = oursEncode.Median, od = oursDecode.Median, be = bareEncode.Median, bd = bareDecode.Median, je = jsonEncode.Median, jd = jsonDecode.Median;
+Console.WriteLine($"medians: encode ours/bare {oe / be:F2}  JSON/ours {je / oe:F2};  decode ours/bare {od / bd:F2}  JSON/ours {jd / od:F2}");
+Console.WriteLine($"targets: ours/bare <= 2 ({(oe <= 2 * be && od <= 2 * bd ? "met" : "MISSED")}), faster than JSON both ways ({(oe < je && od < jd ? "met" : "MISSED")})");
 
-static Timing Time(Action action)
-{
-    for (int i = 0; i < 5; i++)
-        action();
-    var runs = new double[21];
-    for (int i = 0; i < runs.Length; i++)
-    {
-        var watch = Stopwatch.StartNew();
-        action();
-        runs[i] = watch.Elapsed.TotalMilliseconds;
-    }
-    Array.Sort(runs);
-    return new Timing(runs[runs.Length / 2], runs[0], runs[^1]);
-}
+Runs Time(Action action) => Runs.Measure(warmUp, runs, action);
 
 static GameObjectWrapperSerializer Copy(GameObject root)
 {
@@ -123,13 +118,14 @@ static GameObjectWrapperSerializer Decode(byte[] bytes)
 
 static PlainObject ToPlain(GameObject go)
 {
-    var p = new PlainObject { Active = go.ActiveSelf, Layer = go.Layer, Name = go.Name, Tag = go.Tag };
     var t = go.Transform;
-    p.Transform = new PlainTransform
+    var pose = new[]
     {
-        Id = t.InstanceId,
-        Pose = [t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z, t.LocalRotation.W, t.LocalScale.X, t.LocalScale.Y, t.LocalScale.Z],
+        t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z,
+        t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z, t.LocalRotation.W,
+        t.LocalScale.X, t.LocalScale.Y, t.LocalScale.Z,
     };
+    var p = new PlainObject { Active = go.ActiveSelf, Layer = go.Layer, Name = go.Name, Tag = go.Tag, Transform = new PlainTransform { Id = t.InstanceId, Pose = pose } };
     foreach (var child in go.Transform)
         p.Children.Add(ToPlain(child.GameObject));
     if (go.GetComponent<BenchMover>() is { } m)
@@ -163,8 +159,7 @@ static void BareObject(BinaryWriter w, PlainObject p)
     foreach (var c in p.Children)
         BareObject(w, c);
     w.Write(K.transform_t); w.Write(p.Transform.Id); w.Write(SO);
-    foreach (var value in p.Transform.Pose)
-        w.Write(value);
+    foreach (var v in p.Transform.Pose) w.Write(v);
     w.Write(EO);
     if (p.Mover is { } m)
     {
@@ -223,10 +218,10 @@ static PlainObject BareRead(BinaryReader r)
         int type = r.ReadInt32(); int id = r.ReadInt32(); r.ReadInt32();
         if (type == K.transform_t)
         {
-            p.Transform = new PlainTransform { Id = id };
-            for (int i = 0; i < 10; i++)
-                p.Transform.Pose[i] = r.ReadSingle();
+            var pose = new float[10];
+            for (int i = 0; i < pose.Length; i++) pose[i] = r.ReadSingle();
             r.ReadInt32();
+            p.Transform = new PlainTransform { Id = id, Pose = pose };
         }
         else if (type == K.mover_t)
         {
@@ -270,11 +265,6 @@ static PlainObject BareRead(BinaryReader r)
     return p;
 }
 
-internal readonly record struct Timing(double Median, double Fastest, double Slowest)
-{
-    public override string ToString() => $"{Median,7:F2} ms ({Fastest:F2}-{Slowest:F2})";
-}
-
 /// <summary>The member keys, as the generated serializers hold them.</summary>
 internal static class K
 {
@@ -285,7 +275,6 @@ internal static class K
         weight = ReflectionExtensions.Hash("weight"), title = ReflectionExtensions.Hash("title"), on = ReflectionExtensions.Hash("on"),
         level = ReflectionExtensions.Hash("level"), stamp = ReflectionExtensions.Hash("stamp");
 
-    public static readonly int mover_t = ReflectionExtensions.HashType(typeof(BenchMover)), link_t = ReflectionExtensions.HashType(typeof(BenchLink)),
-        holder_t = ReflectionExtensions.HashType(typeof(BenchHolder)), flag_t = ReflectionExtensions.HashType(typeof(BenchFlag)),
-        transform_t = ReflectionExtensions.HashType(typeof(Transform));
+    public static readonly int transform_t = ReflectionExtensions.HashType(typeof(Transform)), mover_t = ReflectionExtensions.HashType(typeof(BenchMover)), link_t = ReflectionExtensions.HashType(typeof(BenchLink)),
+        holder_t = ReflectionExtensions.HashType(typeof(BenchHolder)), flag_t = ReflectionExtensions.HashType(typeof(BenchFlag));
 }

@@ -115,9 +115,7 @@ public class MBClickSpawner : MBSpawnerBase
             Log.Warning(item.Name + " can not be spawned without a MBDraggableObject", this);
             return false;
         }
-        spawnedDraggable = draggable;
-        lastSpawned = item.GetComponent<MBIdentifier>()!.ID;
-
+        bool wasKinematic = draggable.Physics?.Kinematic ?? false;
         item.SetActive(true);
         MBUtilities.SetParent(item, spawnTarget);
         draggable.LocalPosition = Vector2.Zero;
@@ -127,11 +125,17 @@ public class MBClickSpawner : MBSpawnerBase
 
         if (!ReferenceEquals(spawnTarget, Transform) && spawnTarget!.GameObject.GetComponent<MBSocket>() is { socketTag: { } tag } socket)
         {
-            if (draggable.ContainsSocketTag(tag) is { } entry)
-                socket.Receive(draggable, entry);
-            else
+            var entry = draggable.ContainsSocketTag(tag);
+            if (entry is null)
                 Log.Info(spawnTarget.GameObject + " can not go in this socket because it dosen't have " + tag.name);
+            if (entry is null || !socket.Receive(draggable, entry))
+            {
+                PutBack(draggable, wasKinematic);
+                return false;
+            }
         }
+        spawnedDraggable = draggable;
+        lastSpawned = item.GetComponent<MBIdentifier>()!.ID;
         if (GameObject.GetComponentInParent<MBSprites>(includeInactive: true) is null)
             draggable.UpdateSorting(sortOrder, layer);
         if (generateInPointer)
@@ -170,8 +174,11 @@ public class MBClickSpawner : MBSpawnerBase
     }
 
     /// <summary>Adds items to hand out; anything below -1 means no limit.</summary>
+    /// <summary>Adds <paramref name="bonus"/> items to a limited spawner; an unlimited one (-1) stays unlimited.</summary>
     public void Refill(short bonus)
     {
+        if (itemsLeft == -1)
+            return;
         short sum = unchecked((short)(itemsLeft + bonus));
         itemsLeft = sum < -1 ? (short)-1 : sum;
     }

@@ -166,8 +166,7 @@ public class MBConstantSpawner : MBSpawnerBase
             Log.Warning(go.Name + " can not be spawned without a MBDraggableObject", this);
             return false;
         }
-        lastSpawned = go.GetComponent<MBIdentifier>()!.ID;
-
+        bool wasKinematic = item.Physics?.Kinematic ?? false;
         go.SetActive(true);
         MBUtilities.SetParent(go, target);
         if (item.Physics is { } physics)
@@ -176,15 +175,20 @@ public class MBConstantSpawner : MBSpawnerBase
         if (target.GameObject.GetComponent<MBSocket>() is { } socket)
         {
             item.WorldPosition = new Vector2(item.startXPos, item.startYPos);
-            if (socket.socketTag is { } tag && item.ContainsSocketTag(tag) is { } entry)
-                socket.Receive(item, entry, playSound: false, sensitiveTarget: null, disableAnimation: false);
-            else
+            var entry = socket.socketTag is { } tag ? item.ContainsSocketTag(tag) : null;
+            if (entry is null)
                 Log.Info(target.GameObject + " can not go in this socket because it dosen't have " + socket.socketTag?.name);
+            if (entry is null || !socket.Receive(item, entry, playSound: false, sensitiveTarget: null, disableAnimation: false))
+            {
+                PutBack(item, wasKinematic);
+                return false;
+            }
         }
         else
         {
             item.LocalPosition = Vector2.Zero;
         }
+        lastSpawned = go.GetComponent<MBIdentifier>()!.ID;
         if (GameObject.GetComponentInParent<MBSprites>(includeInactive: true) is null)
             item.UpdateSorting(sortOrder, layer);
 
@@ -267,6 +271,9 @@ public class MBConstantSpawner : MBSpawnerBase
             item.Scale = MoveTowards(item.Scale, rest, step);
             yield return null;
         }
+        // A grab ends the pop-up; the child carries the item at its full size, not at the size it had then.
+        if (item && item.IsMoving)
+            item.Scale = rest;
         popupAnimations.Remove(item);
     }
 

@@ -146,6 +146,18 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         OnDraggableAdded?.Invoke(this, shareItem);
     }
 
+    /// <summary>
+    /// Puts back an item that its spawn target refused: hidden under the pool holder with its physics as before the
+    /// spawn, so a refusing socket never collects the pool.
+    /// </summary>
+    protected void PutBack(MBDraggableObject item, bool wasKinematic)
+    {
+        if (item.Physics is { } physics)
+            physics.Kinematic = wasKinematic;
+        MBUtilities.SetParent(item.GameObject, poolTransform);
+        item.GameObject.SetActive(false);
+    }
+
     private static void LetGo(MBDraggableObject draggable)
     {
         if (draggable.Physics is not { } physics)
