@@ -251,6 +251,36 @@ public class HomeCarryTests
         Assert.Equal(hangsAt, hat.WorldPosition);
     }
 
+    [Fact]
+    public void A_toy_carried_over_the_arrow_into_the_start_room_is_let_go_where_it_was_and_gets_no_hold_afterwards()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        var finger = run.Finger();
+        var car = run.Toy("Kitchen/Car");
+        var log = new List<string>();
+        car.OnPointerHold += (_, _) => log.Add("hold");
+        car.OnPointerUp += (_, _) => log.Add("up");
+        var kitchen = run.Object(HomeScene.KitchenName).Transform.Position.X;
+
+        var arrow = run.Object("Kitchen/ArrowLeft").Transform.Position;
+        var at = Grab(finger, car);
+        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
+        for (int i = 0; i < 40; i++)
+            finger.Move(at);
+        var letGo = car.WorldPosition;
+        finger.Up(at);
+        run.Runtime.RunFrames(5);
+
+        Assert.Equal(HomeScene.LivingRoomName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.False(car.IsMoving);
+        Assert.Equal("up", log[^1]);
+        Assert.Single(log, e => e == "up");
+        Assert.Equal(letGo.X, car.WorldPositionX, 0.01f);
+        Assert.True(Math.Abs(car.WorldPositionX - kitchen) < 9.6f, "the car was carried on into the start room after it was let go");
+    }
+
     /// <summary>
     /// Picks the toy up and holds it over a room arrow until the camera has gone to <paramref name="room"/>, the toy
     /// along with it; returns where the finger is, still holding it.

@@ -67,6 +67,8 @@ public partial class MBCameraManager
         {
             if (!ReferenceEquals(held, obj))
                 continue;
+            // Also without a touch this frame: left held, an object going back into its pool would stay under a
+            // finger that is gone and still count as carried when it is handed out again.
             inputsWithObjects.Remove(id);
             var at = TryTouch(id, out var t) ? MBUtilities.ScreenToWorld(t.Position) : ObjectPosition(obj);
             if (IsAliveForUp(obj))

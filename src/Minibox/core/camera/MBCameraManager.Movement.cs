@@ -57,10 +57,13 @@ public partial class MBCameraManager
         var room = currentRoom;
         if (room is null)
             return;
-        float dx = WorldDelta(positionDelta).X;
-        cameraXPosition += dx;
+        // A room that does not pan takes no movement and keeps no glide, so nothing piles up for the moment it pans again.
         if (room.DisableSliderInThisRoom)
+        {
+            LerpDelta = 0f;
             return;
+        }
+        cameraXPosition += WorldDelta(positionDelta).X;
         cameraXPosition = ClampToRoom(room, cameraXPosition);
         CameraX = Lerp(CameraX, cameraXPosition, speedMul * 60f * GameTime.DeltaTime);
         room.navigator = CameraX;

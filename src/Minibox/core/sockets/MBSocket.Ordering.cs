@@ -64,7 +64,8 @@ public partial class MBSocket
         float socketLeft = bounds.XMin;
         float socketMaxSize = bounds.Width;
         float sortingSplitSize = socketMaxSize / objectsSplits;
-        int sliceSize = (int)(socketMaxSize / sortingSplitSize);
+        // The quotient is the number of splits give or take rounding: 1.22 over 7 splits is 6.9999…, which must still make 7 places.
+        int sliceSize = (int)MathF.Floor(socketMaxSize / sortingSplitSize + 1e-4f);
         float leftOver = socketMaxSize - sortingSplitSize * sliceSize;
         var targets = new List<float>();
         for (int k = 0; k < sliceSize; k++)

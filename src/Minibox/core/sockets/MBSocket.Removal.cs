@@ -54,8 +54,14 @@ public partial class MBSocket
     }
 
     /// <summary>Takes the item out and lets it fall onto what lies below.</summary>
+    /// <summary>
+    /// Removes the item and sets it down, with the discard events. An item that another socket holds is left where it
+    /// is: dropping it would leave that socket listing an item that no longer sits in it.
+    /// </summary>
     public void Discard(MBDraggableObject draggable)
     {
+        if (draggable.CurrentSocketParent is { } holder && !ReferenceEquals(holder, this) && holder.DraggablesList.Contains(draggable))
+            return;
         OnBeforeDiscardObject?.Invoke(this, draggable);
         Remove(draggable);
         draggable.BeginDrop();

@@ -85,6 +85,26 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void Pans_in_a_room_that_does_not_pan_are_not_kept_for_when_it_pans_again()
+    {
+        using var t = new GameTestScene();
+        var rig = new CameraRig(t, roomWidth: 40f);
+        t.Frames(1);
+        float start = rig.CameraX;
+        rig.Rooms[0].DisableSliderInThisRoom = true;
+        var at = new Vector2(960, 800);
+        rig.Finger.Down(at);
+        for (int i = 1; i <= 5; i++)
+            rig.Finger.Move(at - new Vector2(100 * i, 0));
+        rig.Finger.Up();
+        Assert.Equal(start, rig.CameraX, 3);
+
+        rig.Rooms[0].DisableSliderInThisRoom = false;
+        t.Frames(30);
+        Assert.Equal(start, rig.CameraX, 3);
+    }
+
+    [Fact]
     public void A_pan_on_nothing_moves_the_camera_and_glides_on_inside_the_room()
     {
         using var t = new GameTestScene();

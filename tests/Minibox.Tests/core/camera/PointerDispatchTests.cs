@@ -191,6 +191,20 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void Dropping_one_object_whose_touch_already_ended_lets_go_of_it_where_it_is()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var at = new Vector2(rig.CameraX, 2);
+        var held = AddTarget("held", at, 1);
+        rig.Finger.Down(CameraScreen(rig, at));
+        t.Frames(1);
+        rig.Cm.DropDraggable(held);
+        Assert.Equal(["down", $"up@{at.X:0.#},2"], held.Calls);
+        Assert.Empty(rig.Cm.GetCurrentObjects);
+    }
+
+    [Fact]
     public void Every_save_first_lets_go_of_what_is_held()
     {
         using var t = new GameTestScene();

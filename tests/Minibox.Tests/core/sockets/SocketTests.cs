@@ -264,6 +264,45 @@ public class SocketTests
     }
 
     [Fact]
+    public void A_narrow_socket_makes_as_many_places_as_it_has_splits_and_seven_items_take_seven_places()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        var bench = PlacementFixture.Socket(new Vector2(0.61f, 3), Seat, new Vector2(1.22f, 1), s => { s.maxAcceptedItems = -1; s.objectsSplits = 7; });
+        var items = Enumerable.Range(0, 7).Select(i => Toy(new Vector2(0.05f + i * 0.17f, 4), "q" + i, Seat)).ToList();
+        t.Frames(1);
+        foreach (var q in items)
+            Assert.True(bench.Receive(q, q.ContainsSocketTag(bench.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        bench.SortCharacters();
+        t.Frames(20);
+
+        var xs = items.Select(q => MathF.Round(q.WorldPositionX, 3)).ToList();
+        Assert.Equal(7, xs.Distinct().Count());
+        Assert.Equal(1.22f / 14f, xs.Min(), 3);
+    }
+
+    [Fact]
+    public void Discarding_an_item_that_another_socket_holds_leaves_it_in_that_socket()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, null);
+        var other = PlacementFixture.Socket(new Vector2(5, 3), Seat);
+        t.Frames(1);
+        Assert.True(other.Receive(c.A, c.A.ContainsSocketTag(other.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+
+        var seated = c.A.WorldPosition;
+        c.Events.Clear();
+        c.Socket.Discard(c.A);
+        t.Frames(5);
+
+        Assert.Same(other, c.A.CurrentSocketParent);
+        Assert.Contains(c.A, other.DraggablesList);
+        Assert.Same(other.Transform, c.A.Transform.Parent);
+        Assert.Equal(seated, c.A.WorldPosition);
+        Assert.Empty(c.Events);
+    }
+
+    [Fact]
     public void Only_unlimited_sockets_with_several_places_run_the_ordering()
     {
         using var t = new GameTestScene();
