@@ -78,12 +78,15 @@ internal sealed partial class X11Window
         public const byte BadWindow = 3;
         public const byte BadDrawable = 9;
 
+        /// <summary>Extensions number their own errors from here on (the GL extension's bad drawable, say).</summary>
+        public const byte FirstExtensionError = 128;
+
         /// <summary>
-        /// Whether the error says <paramref name="window"/> no longer exists. GL reports it on its own drawable
-        /// with its extension's codes, so a request on that window failing for any reason counts too.
+        /// Whether the error says <paramref name="window"/> no longer exists: a bad window or drawable, from the core
+        /// protocol or an extension, naming that window. Other errors leave the game running.
         /// </summary>
         public bool MeansWindowGone(nuint window) =>
-            Resource == window && (Code is BadWindow or BadDrawable || Code >= 128 || Request >= 128);
+            Resource == window && (Code is BadWindow or BadDrawable || Code >= FirstExtensionError);
 
         public override string ToString() => $"X error {Code} (request {Request}.{Minor}) on 0x{Resource:x}";
     }
