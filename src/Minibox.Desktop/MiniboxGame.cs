@@ -13,8 +13,9 @@ namespace Minibox.Desktop;
 /// The game's window. Each update runs one engine frame at the engine's frame rate; each draw shows the last frame,
 /// letterboxed into the window. A minimised or hidden window pauses the game and slows the loop down to a few
 /// updates a second; closing it pauses, then quits. A window destroyed under the game (an X error would otherwise
-/// end the process) also pauses, then quits, with <see cref="WindowLostExitCode"/>. In a scripted run (<see cref="LaunchOptions.Frames"/>) it runs that many frames as fast as it can, saves the
-/// screenshot if asked, and exits, leaving the saved window settings alone.
+/// end the process) also pauses, then quits, with <see cref="WindowLostExitCode"/>. In a scripted run
+/// (<see cref="LaunchOptions.Frames"/>) it runs that many frames as fast as it can, saves the screenshot if asked,
+/// and exits, leaving the saved window settings alone.
 /// </summary>
 public sealed class MiniboxGame : Game, IWindowEvents
 {
@@ -84,7 +85,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    /// <summary>0 after a normal run; 1 when the screenshot could not be written; <see cref="WindowLostExitCode"/>.</summary>
+    /// <summary>
+    /// 0 after a normal run; 1 when the screenshot could not be written; <see cref="WindowLostExitCode"/> when the
+    /// window was destroyed.
+    /// </summary>
     public int ExitCode { get; private set; }
 
     public int FramesRun => _framesRun;

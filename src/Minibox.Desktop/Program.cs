@@ -85,6 +85,10 @@ public static class Program
         audio.Dispose();
         Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
         Log.CloseFile();
+        // Tearing down a window that is already gone is an X error, and SDL hands X errors back to Xlib's handler,
+        // which ends the process with its own code, when it shuts down.
+        if (game.ExitCode == MiniboxGame.WindowLostExitCode)
+            Environment.Exit(game.ExitCode);
         return game.ExitCode;
     }
 
