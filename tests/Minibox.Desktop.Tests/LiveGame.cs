@@ -20,12 +20,16 @@ internal sealed class LiveGame : IDisposable
         _xvfb = StartXvfb(screen, out string display);
         Display = display;
 
-        var psi = new ProcessStartInfo(DesktopExecutable.ExecutablePath)
+        // A test run started in the background inherits SIGINT ignored, which the game would keep; a terminal's
+        // game gets the default. env execs the game in its own place, so the process id is the game's.
+        var psi = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        psi.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+        psi.ArgumentList.Add(DesktopExecutable.ExecutablePath);
         psi.Environment["MINIBOX_HOME"] = _home.Path;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["DISPLAY"] = Display;
