@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Minibox.Testing;
 
 namespace Minibox.Desktop.Tests;
 
@@ -10,7 +11,7 @@ namespace Minibox.Desktop.Tests;
 /// </summary>
 internal sealed class LiveGame : IDisposable
 {
-    private readonly TempFolder _home = new();
+    private readonly TempHome _home = new();
     private readonly Process _xvfb;
     private readonly Process _game;
     private readonly Task<string> _stderr;
@@ -30,7 +31,7 @@ internal sealed class LiveGame : IDisposable
         };
         psi.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         psi.ArgumentList.Add(DesktopExecutable.ExecutablePath);
-        psi.Environment["MINIBOX_HOME"] = _home.Path;
+        psi.Environment["MINIBOX_HOME"] = _home.Root;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
@@ -43,7 +44,7 @@ internal sealed class LiveGame : IDisposable
 
     public string Display { get; }
 
-    public string Home => _home.Path;
+    public string Home => _home.Root;
 
     public int ProcessId => _game.Id;
 

@@ -3,6 +3,7 @@ using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
+using Minibox.Testing;
 
 namespace Minibox.Tests.Persistence;
 
