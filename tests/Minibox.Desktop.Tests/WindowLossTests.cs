@@ -1,13 +1,15 @@
 namespace Minibox.Desktop.Tests;
 
 /// <summary>
-/// Every way the window can go while the child plays ends in the pause-then-quit path, so the world is saved:
-/// before, a destroyed window or a lost display ended the process inside Xlib with no save and no log line.
+/// Every way the window can go while the child plays ends in the pause-then-quit path, so the world and the
+/// settings are saved: before, a destroyed window or a lost display ended the process inside Xlib with no save and
+/// no log line.
 /// </summary>
 public sealed class WindowLossTests
 {
     public static TheoryData<string, int> Ways => new()
     {
+        { "session ends (SIGTERM)", 0 },
         { "terminal hangs up (SIGHUP)", 0 },
         { "Ctrl+C (SIGINT)", 0 },
         { "window destroyed by another client", 3 },
@@ -26,6 +28,9 @@ public sealed class WindowLossTests
 
         switch (way)
         {
+            case "session ends (SIGTERM)":
+                game.Signal("TERM");
+                break;
             case "terminal hangs up (SIGHUP)":
                 game.Signal("HUP");
                 break;
@@ -49,6 +54,7 @@ public sealed class WindowLossTests
         Assert.True(exit == expectedExit, $"{way}: exit code {exit}\nlog:\n{log}\nstderr:\n{game.Stderr}");
         Assert.True(after.Any(l => l.Contains("[Info] Save:", StringComparison.Ordinal)), $"{way}: no save in the log:\n{log}");
         Assert.True(File.GetLastWriteTimeUtc(game.SaveFile) > savedBefore, $"{way}: the save file was not rewritten");
+        Assert.StartsWith("dailyGifts\n", File.ReadAllText(game.SaveFile));
         Assert.Contains(after, l => l.Contains("Minibox quits", StringComparison.Ordinal));
         if (expectedExit != 0)
             Assert.Contains(after, l => l.Contains("[Error]", StringComparison.Ordinal) && l.Contains("saving and quitting", StringComparison.Ordinal));
