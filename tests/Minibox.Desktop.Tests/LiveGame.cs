@@ -95,16 +95,16 @@ internal sealed class LiveGame : IDisposable
     }
 
     /// <summary>Waits for a log line containing <paramref name="text"/> at or after line <paramref name="from"/>; returns its index.</summary>
-    public int WaitForLog(string text, int from = 0) => (int)WaitFor(() =>
+    public int WaitForLog(string text, int from = 0) => WaitFor(() =>
     {
         var lines = LogLines();
         for (int i = from; i < lines.Length; i++)
         {
             if (lines[i].Contains(text, StringComparison.Ordinal))
-                return (int?)i;
+                return (object)i;
         }
         return null;
-    }, $"a log line with '{text}'");
+    }, $"a log line with '{text}'") is int found ? found : -1;
 
     /// <summary>Polls <paramref name="probe"/> until it gives a value, failing after the usual time-out.</summary>
     public T WaitFor<T>(Func<T?> probe, string what, TimeSpan? timeout = null)
