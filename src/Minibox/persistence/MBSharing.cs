@@ -660,7 +660,7 @@ public partial class MBSharing
         var serializer = new GameObjectWrapperSerializer();
         serializer.DeserializeUnnamedObject(reader);
         if (reader.Remaining != 0)
-            throw new InvalidDataException($"{reader.Remaining} bytes follow the saved objects");
+            throw reader.Fail($"{reader.Remaining} bytes follow the saved objects", 0);
         return serializer;
     }
 

@@ -21,8 +21,11 @@ public sealed class SerializationReader
 
     private static readonly UTF8Encoding s_strictUtf8 = new(false, throwOnInvalidBytes: true);
 
-    /// <summary>The byte reader under this one; bodies read their keys through <see cref="ReadKey"/>.</summary>
-    public readonly BinaryReader reader;
+    /// <summary>
+    /// The byte reader under this one; bodies read their keys through <see cref="ReadKey"/>. Every read through it that
+    /// fails on the stream's bytes fails with the reader's own error, with the key and offset.
+    /// </summary>
+    public readonly CheckedBinaryReader reader;
 
     private readonly Stream _stream;
     private readonly MemoryStream? _memory;
@@ -492,7 +495,7 @@ public sealed class SerializationReader
 
     private string ReadStringValue()
     {
-        int len = ((CheckedBinaryReader)reader).Read7BitEncodedInt();
+        int len = reader.Read7BitEncodedInt();
         if (len == 0)
             return "";
         if (len < 0)
@@ -517,7 +520,7 @@ public sealed class SerializationReader
     }
 
     /// <summary>Turns the failures of the plain byte reader into the reader's own error.</summary>
-    private sealed class CheckedBinaryReader(Stream stream, SerializationReader owner) : BinaryReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), leaveOpen: true)
+    public sealed class CheckedBinaryReader(Stream stream, SerializationReader owner) : BinaryReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), leaveOpen: true)
     {
         private Exception Wrap(Exception e) => e switch
         {
@@ -531,6 +534,30 @@ public sealed class SerializationReader
         {
             try { return base.ReadByte(); }
             catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override bool ReadBoolean()
+        {
+            try { return base.ReadBoolean(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override sbyte ReadSByte()
+        {
+            try { return base.ReadSByte(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override Half ReadHalf()
+        {
+            try { return base.ReadHalf(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override byte[] ReadBytes(int count)
+        {
+            try { return base.ReadBytes(count); }
+            catch (ArgumentOutOfRangeException e) { throw owner.Fail($"a negative byte count {count}", 0, e); }
         }
 
         public override short ReadInt16()
@@ -605,6 +632,12 @@ public sealed class SerializationReader
         public new int Read7BitEncodedInt()
         {
             try { return base.Read7BitEncodedInt(); }
+            catch (Exception e) when (e is EndOfStreamException or FormatException) { throw Wrap(e); }
+        }
+
+        public new long Read7BitEncodedInt64()
+        {
+            try { return base.Read7BitEncodedInt64(); }
             catch (Exception e) when (e is EndOfStreamException or FormatException) { throw Wrap(e); }
         }
     }
