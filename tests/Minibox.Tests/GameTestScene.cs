@@ -26,7 +26,6 @@ public sealed class GameTestScene : IDisposable
         ProjectSettings.Apply();
         FrameworkDirectories.ResetForTests();
         RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
         MBSharing.Instance = null!;
     }
 

@@ -34,7 +34,6 @@ public sealed class SharingFixture : IDisposable
         ProjectSettings.Apply();
         FrameworkDirectories.ResetForTests();
         RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
         MBSharing.Instance = null!;
         _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);

@@ -65,7 +65,6 @@ public sealed class SharedSpritesTests : IDisposable
             File.ReadAllText(Path.Combine(folder, SpritesList.FILENAME)));
 
         // The other app of the family: its own game name, the same shared folder, nothing of the first app in memory.
-        MBGameManager.ResetStaticsForTests();
         _scene.AddGameManager([], g => g.GameName = "airport");
         Assert.Equal(folder, Path.Combine(MBGameManager.SharedFolder!, SpritesList.FOLDER));
         SpritesList.LoadInstance();
