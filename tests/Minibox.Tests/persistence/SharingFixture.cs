@@ -32,8 +32,6 @@ public sealed class SharingFixture : IDisposable
     {
         Close();
         ProjectSettings.Apply();
-        FrameworkDirectories.ResetForTests();
-        RuntimeGameInformations.ResetForTests();
         MBSharing.Instance = null!;
         _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
