@@ -15,13 +15,10 @@ public sealed class SharedSpritesTests : IDisposable
     {
         _folder = Path.Combine(_scene.Root, "shared", SpritesList.FOLDER);
         SpritesList.LoadInstance(_folder);
-        // Sprites made by earlier tests outside a load are still cached.
-        SpritesList.ApplyAtlassModifications();
     }
 
     public void Dispose()
     {
-        SpritesList.ApplyAtlassModifications();
         ResourcesContainer.instance = null;
         SpriteSerializer.sharedList = null;
         _scene.Dispose();
