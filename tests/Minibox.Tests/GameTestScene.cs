@@ -24,7 +24,6 @@ public sealed class GameTestScene : IDisposable
         Platform = PlatformServices.Create("test", AppPaths.From(k => Env.GetValueOrDefault(k)));
         Runtime = new Runtime(Platform) { RethrowScriptExceptions = true };
         ProjectSettings.Apply();
-        MBSharing.Instance = null!;
     }
 
     public Dictionary<string, string?> Env { get; }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Minibox.Engine;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;

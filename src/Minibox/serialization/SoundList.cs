@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
-using Minibox.Engine;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Minibox.Engine;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;

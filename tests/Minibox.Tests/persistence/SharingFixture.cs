@@ -32,7 +32,6 @@ public sealed class SharingFixture : IDisposable
     {
         Close();
         ProjectSettings.Apply();
-        MBSharing.Instance = null!;
         _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();

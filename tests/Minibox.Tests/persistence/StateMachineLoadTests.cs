@@ -16,8 +16,8 @@ public sealed class StateMachineLoadTests : IDisposable
         foreach (var run in new[] { "first start", "second start" })
         {
             _family.Open("home");
-            // What the engine does once the first scene of a runtime is loaded.
-            RuntimeInitialization.RunAll();
+            // What the engine runs once the first scene of a runtime is loaded.
+            StateMachineSerializer.AutoInitialize();
             var machine = new GameObject("lamp").AddComponent<StateMachine>();
             machine.Fsm.AddState("Off").On("OnPointerUp", "On");
             machine.Fsm.AddState("On").On("OnPointerUp", "Off");

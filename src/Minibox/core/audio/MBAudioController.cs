@@ -1,6 +1,6 @@
-using Minibox.Engine;
 using System.Collections;
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;

@@ -1,5 +1,5 @@
-using Minibox.Engine;
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
