@@ -84,6 +84,11 @@ public class NewWorldTests
             Resources.Remove(RuntimeGameInformations.ResourceName);
             return () => !ReferenceEquals(read, RuntimeGameInformations.Instance);
         },
+        ["rating requests"] = _ =>
+        {
+            iOSNativeRating.RequestRatingWindow();
+            return () => iOSNativeRating.RequestCount == 0;
+        },
         ["sharing store"] = _ =>
         {
             var store = MBSharing.Instance;
