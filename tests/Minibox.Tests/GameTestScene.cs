@@ -1,5 +1,4 @@
 using System.Reflection;
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;

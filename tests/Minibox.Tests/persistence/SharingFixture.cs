@@ -1,4 +1,3 @@
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
