@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Minibox.Testing;
 
 namespace Minibox.Desktop.Tests;
 
@@ -8,9 +9,9 @@ public sealed class QuitSavesTests
     [Fact]
     public void Sigterm_after_the_start_saves_the_settings_and_the_world_before_the_process_ends()
     {
-        using var home = new TempFolder();
-        var log = Path.Combine(home.Path, "state", "minibox", "logs", "minibox-home.log");
-        var localSettings = Path.Combine(home.Path, "data", "group.pebbleton", "home", "Save.json");
+        using var home = new TempHome();
+        var log = Path.Combine(home.Root, "state", "minibox", "logs", "minibox-home.log");
+        var localSettings = Path.Combine(home.Root, "data", "group.pebbleton", "home", "Save.json");
         var psi = new ProcessStartInfo(DesktopExecutable.XvfbRun)
         {
             RedirectStandardOutput = true,
@@ -19,7 +20,7 @@ public sealed class QuitSavesTests
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DesktopExecutable.ExecutablePath })
             psi.ArgumentList.Add(a);
-        psi.Environment["MINIBOX_HOME"] = home.Path;
+        psi.Environment["MINIBOX_HOME"] = home.Root;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");

@@ -2,6 +2,7 @@ using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
+using Minibox.Testing;
 
 namespace Minibox.Tests.Persistence;
 

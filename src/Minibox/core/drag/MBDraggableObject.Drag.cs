@@ -222,7 +222,7 @@ public partial class MBDraggableObject
         MBHovering? h = null;
         if (s is MBSocket socket)
         {
-            if (socket.socketTag is not null && ContainsSocketTag(socket.socketTag) is not null)
+            if (TagFor(socket) is not null)
                 x = socket;
             else
                 s = null;
@@ -327,9 +327,7 @@ public partial class MBDraggableObject
             if (ReferenceEquals(_currentSocketParent, old))
                 _currentSocketParent = null;
         }
-        _currentSocketTagParent = null;
-        if (x?.socketTag is not null && socketTags is not null)
-            _currentSocketTagParent = ContainsSocketTag(x.socketTag);
+        _currentSocketTagParent = x is not null && socketTags is not null ? TagFor(x) : null;
         if (_currentSocketTagParent is null)
         {
             old?.LeaveRegion(this, this, pos);

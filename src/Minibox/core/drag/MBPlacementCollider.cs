@@ -139,7 +139,7 @@ public class MBPlacementCollider : MBMonoBehaviour
 
     private void OfferToSocket(MBSocket socket, MBDraggableObject draggable)
     {
-        var tag = socket.socketTag is null ? null : draggable.ContainsSocketTag(socket.socketTag);
+        var tag = draggable.TagFor(socket);
         if (tag is null && forceAddToSocket)
             tag = new MBSocketTag(socket.socketTag, Vector2.Zero, 0f, false);
         if (tag is not null && socket.IsFitting(draggable.Physics) && socket.Receive(draggable, tag, true, null, false))
