@@ -66,7 +66,12 @@ public sealed partial class FolderDirectionTests
         {
             var code = WithoutCommentsAndStrings(File.ReadAllText(file));
             foreach (Match m in Declarations().Matches(code))
+            {
+                // A private or file-local type cannot be named outside its own type or file.
+                if (m.Groups["hidden"].Success)
+                    continue;
                 names.Add(m.Groups["type"].Success ? m.Groups["type"].Value : m.Groups["delegate"].Value);
+            }
         }
         return names;
     }
@@ -90,7 +95,7 @@ public sealed partial class FolderDirectionTests
 
     // A declared name is followed by what a declaration goes on with; so neither a constraint ("class where") nor a
     // variable called record ("record is null") declares anything.
-    [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(?<type>(?!(?:where|class|struct)\b)[A-Za-z_]\w*)(?=\s*[<({:;]|\s+where\b)|\bdelegate\s+[\w<>\[\],.? ]+?\s+(?<delegate>[A-Za-z_]\w*)\s*[<(]")]
+    [GeneratedRegex(@"(?:\b(?<hidden>private|file)\s+(?:(?:sealed|static|abstract|readonly|partial|ref|unsafe|new)\s+)*)?\b(?:class|struct|interface|enum|record)\s+(?<type>(?!(?:where|class|struct)\b)[A-Za-z_]\w*)(?=\s*[<({:;]|\s+where\b)|(?:\b(?<hidden>private|file)\s+)?\bdelegate\s+[\w<>\[\],.? ]+?\s+(?<delegate>[A-Za-z_]\w*)\s*[<(]")]
     private static partial Regex Declarations();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
@@ -50,8 +51,8 @@ public class MBShareItem : MBMonoBehaviour, IShareItem
         public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     }
 
-    /// <summary>Every registered share item of the scene.</summary>
-    public static readonly List<MBShareItem> shareItems = new();
+    /// <summary>Every registered share item of the running world.</summary>
+    public static List<MBShareItem> shareItems => Runtime.CurrentState<Registry>().shareItems;
 
     public ShareInformation shareInformations = new();
 
@@ -227,4 +228,9 @@ public class MBShareItem : MBMonoBehaviour, IShareItem
     /// without separators or characters that paths may not hold. Other apps write these names on shared storage.
     /// </summary>
     public static bool IsPlainGameName(string? name) => PlainNames.IsPlain(name);
+
+    private sealed class Registry
+    {
+        public readonly List<MBShareItem> shareItems = new();
+    }
 }

@@ -1,6 +1,7 @@
+using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Core;
 using Minibox.Engine.Rendering;
 
 namespace Korvel;
@@ -9,8 +10,6 @@ namespace Korvel;
 public class RuntimeGameInformations : DataAsset, IGameBuild
 {
     public const string ResourceName = "RuntimeGameInformations";
-
-    private static RuntimeGameInformations? instance;
 
     public Sprite? loadingScreenMainSprite;
 
@@ -25,13 +24,15 @@ public class RuntimeGameInformations : DataAsset, IGameBuild
     {
         get
         {
-            if (instance == null)
+            // Outside any running world nothing is kept.
+            var loaded = Runtime.HasCurrent ? Runtime.CurrentState<Loaded>() : new Loaded();
+            if (loaded.instance == null)
             {
-                instance = Resources.Load<RuntimeGameInformations>(ResourceName);
-                if (instance is null)
+                loaded.instance = Resources.Load<RuntimeGameInformations>(ResourceName);
+                if (loaded.instance is null)
                     Log.Error("LoadGameData.asset is inexistent!!");
             }
-            return instance;
+            return loaded.instance;
         }
     }
 
@@ -45,5 +46,9 @@ public class RuntimeGameInformations : DataAsset, IGameBuild
         set => loadingScreenMainSprite = value;
     }
 
-    internal static void ResetForTests() => instance = null;
+    // Loaded once per running world; a new runtime reads the resource again.
+    private sealed class Loaded
+    {
+        public RuntimeGameInformations? instance;
+    }
 }
