@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Routines;
 
@@ -101,24 +100,25 @@ public abstract class Behaviour : Component, ISwitchable
 
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 
-    /// <summary>Calls the named method of this behaviour (no arguments) after <paramref name="delay"/> seconds.</summary>
-    public void Invoke(string methodName, float delay) => StartRoutine(InvokeLater(methodName, delay, -1f));
+    /// <summary>
+    /// Calls this behaviour's method <paramref name="methodName"/> (no arguments) once, <paramref name="delay"/> seconds
+    /// of game time later and never in this frame. Calling again while one is pending adds a second call. Delayed calls
+    /// survive <see cref="StopAllRoutines"/>, disabling and deactivation; they die with the behaviour
+    /// (rules: <see cref="Routines.DelayedCallScheduler"/>).
+    /// </summary>
+    public void Invoke(string methodName, float delay) => Runtime.Current.DelayedCalls.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the named method after <paramref name="delay"/> and then every <paramref name="repeatRate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float repeatRate) => StartRoutine(InvokeLater(methodName, delay, repeatRate));
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        Runtime.Current.DelayedCalls.Schedule(this, methodName, delay, Math.Max(0f, repeatRate));
 
-    private IEnumerator InvokeLater(string methodName, float delay, float repeat)
-    {
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        yield return new WaitForSeconds(delay);
-        do
-        {
-            method.Invoke(this, null);
-            if (repeat < 0)
-                yield break;
-            yield return new WaitForSeconds(repeat);
-        }
-        while (true);
-    }
+    /// <summary>Removes every pending call of <paramref name="methodName"/> on this behaviour, repeating ones included.</summary>
+    public void CancelInvoke(string methodName) => Runtime.Current.DelayedCalls.Cancel(this, methodName);
+
+    /// <summary>Removes every pending delayed call of this behaviour.</summary>
+    public void CancelInvoke() => Runtime.Current.DelayedCalls.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Runtime.Current.DelayedCalls.IsPending(this, methodName);
+
+    public bool IsInvoking() => Runtime.Current.DelayedCalls.IsPending(this, null);
 }
