@@ -74,6 +74,9 @@ public sealed partial class Tween
     /// <summary>Seconds one leg takes; when <see cref="Speed"/> is set the start replaces it with distance ÷ speed.</summary>
     public float Time { get; private set; } = 1f;
 
+    /// <summary>Seconds of one leg: <see cref="Time"/>, or from the start on what <see cref="Speed"/> made of it.</summary>
+    public float Duration => Started ? LegDuration : Time;
+
     /// <summary>Units (degrees for rotations) per second instead of a time; 0 when unset.</summary>
     public float Speed { get; private set; }
 

@@ -11,7 +11,7 @@ public class CallRecorder : Behaviour
 
     public void Take(int value) => Record($"Take(int {value})");
 
-    public void Take(float value) => Record($"Take(float {value})");
+    public void Take(float value) => Record($"Take(float {value:0.###})");
 
     public void Take(string value) => Record($"Take(string {value})");
 
