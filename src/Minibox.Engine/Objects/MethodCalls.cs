@@ -32,6 +32,9 @@ public static class MethodCalls
     /// <summary>Whether <paramref name="type"/> has a method <paramref name="name"/> that a call by name reaches.</summary>
     public static bool Has(Type type, string name) => EntryOf(type, name) is not null;
 
+    /// <summary>Whether <paramref name="type"/> has a method <paramref name="name"/> that takes no argument.</summary>
+    public static bool HasWithoutArgument(Type type, string name) => EntryOf(type, name)?.None is not null;
+
     /// <summary>
     /// Calls <paramref name="method"/> on every component of <paramref name="target"/> that has it, in component order;
     /// with <paramref name="skipDisabled"/>, disabled behaviours are passed over. True when any component received it.

@@ -46,9 +46,9 @@ internal sealed class DelayedCallScheduler
     /// <summary>Schedules a call; <paramref name="interval"/> below 0 makes it a one-shot.</summary>
     public void Schedule(Behaviour host, string method, float delay, float interval)
     {
-        if (!MethodCalls.Has(host.GetType(), method))
+        if (!MethodCalls.HasWithoutArgument(host.GetType(), method))
         {
-            Log.Warning($"{host.GetType().Name} has no method {method} to call later", host);
+            Log.Warning($"{host.GetType().Name} has no method {method} without arguments to call later", host);
             return;
         }
         var call = _free.Count > 0 ? _free.Pop() : new Call();
