@@ -122,7 +122,7 @@ public sealed partial class Animator
     internal override void OnAttached() => Runtime.Current.Animators.Register(this);
 
     /// <summary>One animator pass of this animator; <paramref name="deltaTime"/> is the scaled frame time.</summary>
-    internal void Step(float deltaTime)
+    internal void Step(double deltaTime)
     {
         if (!_enabled || _destroyed || _gameObject is not { ActiveInHierarchy: true } || Controller() is null)
             return;

@@ -16,7 +16,8 @@ internal sealed class AnimatorPass
 
     public void RunPass()
     {
-        float dt = _rt.Clock.DeltaTime;
+        // The clock's own double step, so clip time stays on the game clock over long runs.
+        double dt = _rt.Clock.TimeScale / (double)_rt.Clock.TargetFrameRate;
         bool anyDestroyed = false;
         int count = _animators.Count;
         for (int i = 0; i < count; i++)
