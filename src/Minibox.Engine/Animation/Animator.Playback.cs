@@ -209,9 +209,9 @@ public sealed partial class Animator
         var events = clip.Events;
         if (!loop || length <= 0f)
         {
-            foreach (var e in events)
-                if (e.Time >= from && e.Time < to)
-                    Fire(e);
+            for (int i = 0; i < events.Count; i++)
+                if (events[i].Time >= from && events[i].Time < to)
+                    Fire(events[i]);
             return;
         }
         long firstCycle = (long)Math.Floor(from / length);
@@ -219,8 +219,9 @@ public sealed partial class Animator
         for (long cycle = firstCycle; cycle <= lastCycle; cycle++)
         {
             double offset = cycle * (double)length;
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 double at = offset + e.Time;
                 if (e.Time < length && at >= from && at < to)
                     Fire(e);
@@ -238,8 +239,11 @@ public sealed partial class Animator
     {
         var state = _state!;
         float normalized = (float)(_clipTime / state.ClipLength);
-        foreach (var t in state.Transitions)
+        // Index loops: a foreach over these read-only lists would allocate an enumerator per animator per frame.
+        var transitions = state.Transitions;
+        for (int n = 0; n < transitions.Count; n++)
         {
+            var t = transitions[n];
             if (!t.HasExitTime && t.Conditions.Count == 0)
                 continue;
             if (t.HasExitTime && normalized < t.ExitTime)
@@ -252,9 +256,9 @@ public sealed partial class Animator
                 Warn($"Animator on {Name} has no state {t.Destination} to go to from {state.Name}");
                 continue;
             }
-            foreach (var c in t.Conditions)
+            for (int k = 0; k < t.Conditions.Count; k++)
             {
-                int i = _bound.ParameterIndex(c.Parameter);
+                int i = _bound.ParameterIndex(t.Conditions[k].Parameter);
                 if (_bound.Parameters[i].Type == AnimatorParameterType.Trigger)
                     _parameters[i] = 0f;
             }
@@ -267,8 +271,9 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (int k = 0; k < t.Conditions.Count; k++)
         {
+            var c = t.Conditions[k];
             int i = _bound!.ParameterIndex(c.Parameter);
             if (i < 0)
                 return false;
