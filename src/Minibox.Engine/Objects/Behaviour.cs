@@ -13,8 +13,9 @@ namespace Minibox.Engine.Objects;
 /// <item><c>OnEnable</c> right after Awake and whenever it becomes enabled and active again; <c>OnDisable</c> on the way back.</item>
 /// <item><c>Start</c> once, at the beginning of the first update phase in which it is enabled and active;
 /// a behaviour added during a frame's update phase starts in the next frame. Behaviours added during the start pass start in the same pass.</item>
-/// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → routines →
-/// <c>LateUpdate</c> → render → end-of-frame routines → pending destroys.</item>
+/// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → delayed calls →
+/// tweens → routines → animators → <c>LateUpdate</c> → late tagged routines → render → end-of-frame routines →
+/// pending destroys.</item>
 /// <item>After each fixed step, the 2D contact callbacks (<c>OnCollisionEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>,
 /// <c>OnTriggerEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>) on the objects of the touching colliders and of their bodies
 /// (order: <see cref="Minibox.Engine.Physics2D.PhysicsWorld2D"/>).</item>
@@ -22,7 +23,8 @@ namespace Minibox.Engine.Objects;
 /// </list>
 /// A behaviour that was destroyed (even with the destroy still pending) gets no further update calls or routine steps.
 /// Routines are hosted by a behaviour and stop when its object leaves the active hierarchy or is destroyed;
-/// disabling the behaviour alone does not stop them.
+/// disabling the behaviour alone does not stop them. Delayed calls (<see cref="Invoke"/>) are kept apart from routines:
+/// only a cancel or the behaviour's destruction removes them.
 /// </summary>
 public abstract class Behaviour : Component, ISwitchable
 {

@@ -34,7 +34,7 @@ public sealed class Routine
 
     public RoutineSegment Segment { get; }
 
-    /// <summary>The scene that was active when a tagged routine started; its unload ends the routine.</summary>
+    /// <summary>The scene new objects went into when a tagged routine started; its unload ends the routine.</summary>
     internal Scene? Scene { get; }
 
     public bool IsRunning { get; internal set; } = true;

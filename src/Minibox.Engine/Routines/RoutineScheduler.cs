@@ -12,9 +12,10 @@ namespace Minibox.Engine.Routines;
 /// A yielded <see cref="IEnumerator"/> runs nested: its first step at once, the caller resumes when it ends.
 /// A routine stops when its host's object leaves the active hierarchy or the host is destroyed.
 /// Tagged routines (<see cref="Run"/>) have no host: they end when they finish, when their tag is stopped, or when the
-/// scene that was active at their start unloads. Starting one never stops the others under its tag, and neither
-/// <see cref="Behaviour.StopAllRoutines"/> nor a tag stop reaches the other kind. A tagged routine of the
-/// <see cref="RoutineSegment.Late"/> segment resumes in the late pass after LateUpdate instead of the routine pass.
+/// scene that new objects went into at their start (the active one, or the one being built) unloads. Starting one
+/// never stops the others under its tag, and neither <see cref="Behaviour.StopAllRoutines"/> nor a tag stop reaches
+/// the other kind. A tagged routine of the <see cref="RoutineSegment.Late"/> segment resumes in the late pass after
+/// LateUpdate instead of the routine pass.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -38,7 +39,7 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(tag);
-        var r = new Routine(tag, segment, _rt.Scenes.ActiveScene);
+        var r = new Routine(tag, segment, _rt.Scenes.SceneForNewObjects);
         r.Stack.Push(body);
         _routines.Add(r);
         Step(r);
