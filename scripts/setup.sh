@@ -5,7 +5,7 @@ MINIBOX_APT_PACKAGES=(
     liblzf1
     libgl1 libegl1 libgl1-mesa-dri
     fonts-dejavu-core fonts-wqy-microhei
-    xvfb xauth
+    xvfb xauth x11-utils xdotool
     ca-certificates
 )
 

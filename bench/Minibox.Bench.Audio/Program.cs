@@ -1,14 +1,15 @@
-using System.Diagnostics;
+using Minibox.Bench;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 
 // Times the mixer on a busy scene: 64 voices, half 3D, at assorted pitches, with a few music-length loops,
 // rendered in device-sized blocks. Prints how many times faster than real time the mix is made.
+bool smoke = BenchArgs.Smoke(args);
 const int voices = 64;
-const double seconds = 10;
+double seconds = smoke ? 0.1 : 10;
 const int block = 1024;
-const int runs = 5;
+int runs = smoke ? 1 : 5;
 
 var runtime = new Runtime();
 var mixer = runtime.Audio;
@@ -43,17 +44,10 @@ int totalFrames = (int)(seconds * mixer.SampleRate);
 var buffer = new float[block * AudioMixer.Channels];
 Render(totalFrames / 4);
 
-var times = new List<double>();
-for (int r = 0; r < runs; r++)
-{
-    var watch = Stopwatch.StartNew();
-    Render(totalFrames);
-    times.Add(watch.Elapsed.TotalSeconds);
-}
-times.Sort();
-double median = times[runs / 2];
-Console.WriteLine($"{voices} voices, {seconds:0} s of {mixer.SampleRate} Hz stereo in {block}-frame blocks");
-Console.WriteLine($"median {median * 1000:0.0} ms (best {times[0] * 1000:0.0} ms) = {seconds / median:0}x real time (target 100x)");
+var times = Runs.Measure(0, runs, () => Render(totalFrames));
+Console.WriteLine($"{voices} voices, {seconds:0.#} s of {mixer.SampleRate} Hz stereo in {block}-frame blocks");
+Console.WriteLine($"mix: {times.Format("0.0")}");
+Console.WriteLine($"  = {seconds * 1000 / times.Median:0}x real time at the median ({seconds * 1000 / times.Max:0}x..{seconds * 1000 / times.Min:0}x)   target 100x");
 
 void Render(int frames)
 {

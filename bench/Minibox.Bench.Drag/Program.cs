@@ -1,18 +1,22 @@
 using System.Diagnostics;
 using System.Numerics;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Dragging: 1,000 draggables resting on a floor and shelves; per frame a physics step plus the probes of one carried
-// object, and 1,000 point picks.
-const int Draggables = 1000;
-const int Frames = 300;
-const int Picks = 1000;
-const int Rounds = 50;
+// object, beside the frame of the same room before the draggables come in; and 1,000 point picks.
+bool smoke = BenchArgs.Smoke(args);
+int Draggables = smoke ? 20 : 1000;
+int Frames = smoke ? 3 : 300;
+int Settle = smoke ? 5 : 240;
+int Picks = smoke ? 10 : 1000;
+int Rounds = smoke ? 2 : 50;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
@@ -43,6 +47,9 @@ Surface("L_FLOOR", new Vector2(0, -4.5f), new Vector2(220, 1));
 for (int i = 0; i < 20; i++)
     Surface("L_SHELF", new Vector2(-100 + i * 10, (i % 3) * 1.5f), new Vector2(6, 0.2f));
 
+runtime.RunFrames(Math.Min(Settle, 30));
+var emptyFrames = Runs.Measure(0, Frames, () => runtime.RunFrames(1));
+
 var rnd = new Random(1);
 MBDraggableObject? carried = null;
 using (runtime.BeginConstruction())
@@ -64,15 +71,15 @@ using (runtime.BeginConstruction())
         carried ??= d;
     }
 }
-runtime.RunFrames(240);
+runtime.RunFrames(Settle);
 
 // The carried toy: lifted, kinematic and out of the simulation, as a finger holds it.
 var physics = carried!.Physics!;
 physics.Simulated = false;
 physics.Kinematic = true;
 
-var frameTimes = new double[Frames];
-var probeTimes = new double[Frames];
+var frameTimes = new Runs();
+var probeTimes = new Runs();
 int awake = 0;
 for (int f = 0; f < Frames; f++)
 {
@@ -84,31 +91,26 @@ for (int f = 0; f < Frames; f++)
     physics.GetSensitiveUnderMe(carried, pointer, false, 0.15f);
     physics.IsOverIInputs(pointer);
     physics.IsOverIInput(pointer, MBPhysics.SweepType.RaycastFromMouse);
-    probeTimes[f] = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-    frameTimes[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    probeTimes.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+    frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
 }
 foreach (var rb in Enumerable.Range(0, 1).SelectMany(_ => MBUtilities.FindAllComponentsOfType<Rigidbody2D>()))
     if (!rb.IsSleeping())
         awake++;
-Array.Sort(frameTimes);
-Array.Sort(probeTimes);
-Console.WriteLine($"Drag with {Draggables} resting draggables ({awake} bodies still awake): one frame (physics step included) + probes of one carried object, {Frames} frames");
-Console.WriteLine($"  mean {frameTimes.Average():0.000} ms   median {frameTimes[Frames / 2]:0.000} ms   p95 {frameTimes[(int)(Frames * 0.95)]:0.000} ms   target < 2 ms");
-Console.WriteLine($"  of which the three probes: mean {probeTimes.Average():0.000} ms   median {probeTimes[Frames / 2]:0.000} ms");
+Console.WriteLine($"Drag with {Draggables} resting draggables ({awake} bodies still awake): one frame (physics step included) + probes of one carried object; each frame is a run");
+Console.WriteLine($"  frame            {frameTimes.Format(mean: true, p95: true)}   target < 2 ms");
+Console.WriteLine($"  the three probes {probeTimes.Format(mean: true, p95: true)}");
+Console.WriteLine($"  empty room frame {emptyFrames.Format(mean: true, p95: true)}   (floor and shelves, no draggables)");
 
 var points = Enumerable.Range(0, Picks).Select(_ => new Vector2(-100 + rnd.NextSingle() * 200, -3.4f + rnd.NextSingle() * 6f)).ToArray();
 foreach (var p in points)
     cm.GetObjectAtPosition(p);
-var roundTimes = new double[Rounds];
 int hits = 0;
-for (int r = 0; r < Rounds; r++)
+var roundTimes = Runs.Measure(0, Rounds, () =>
 {
-    long t0 = Stopwatch.GetTimestamp();
     foreach (var p in points)
         if (cm.GetObjectAtPosition(p) is not null)
             hits++;
-    roundTimes[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-}
-Array.Sort(roundTimes);
-Console.WriteLine($"{Picks} point picks among them ({hits / Rounds} found something), {Rounds} rounds");
-Console.WriteLine($"  mean {roundTimes.Average():0.000} ms   median {roundTimes[Rounds / 2]:0.000} ms   p95 {roundTimes[(int)(Rounds * 0.95)]:0.000} ms   target < 1 ms");
+});
+Console.WriteLine($"{Picks} point picks among them ({hits / Rounds} found something); each round of {Picks} is a run");
+Console.WriteLine($"  round            {roundTimes.Format(mean: true, p95: true)}   target < 1 ms");

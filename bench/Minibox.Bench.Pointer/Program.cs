@@ -1,15 +1,19 @@
 using System.Diagnostics;
 using System.Numerics;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Pointer dispatch: the pick under a finger with 1,000 interactive objects in the room.
-const int Objects = 1000;
-const int Picks = 20_000;
+bool smoke = BenchArgs.Smoke(args);
+int Objects = smoke ? 20 : 1000;
+int Picks = smoke ? 50 : 20_000;
+int warmUp = smoke ? 10 : 2000;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
@@ -41,21 +45,30 @@ for (int i = 0; i < Objects; i++)
 runtime.RunFrames(2);
 
 var points = Enumerable.Range(0, Picks).Select(_ => new Vector2(rnd.NextSingle() * 18f - 9f, rnd.NextSingle() * 10f - 5f)).ToArray();
-for (int i = 0; i < 2000; i++)
+for (int i = 0; i < warmUp; i++)
     cm.GetObjectAtPosition(points[i]);
 
-var times = new double[Picks];
+// Each pick is a run: the figure that matters is the latency under one finger.
+var times = new Runs();
 int hits = 0;
 for (int i = 0; i < Picks; i++)
 {
     long t0 = Stopwatch.GetTimestamp();
     if (cm.GetObjectAtPosition(points[i]) is not null)
         hits++;
-    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
 }
-Array.Sort(times);
-Console.WriteLine($"Pointer pick with {Objects} interactive objects: {Picks} picks, {hits} found something");
-Console.WriteLine($"  mean {times.Average():0.0000} ms   median {times[Picks / 2]:0.0000} ms   p95 {times[(int)(Picks * 0.95)]:0.0000} ms   target < 0.5 ms");
+// The floor under the pick: the physics query it starts from, at the same points.
+var queries = new Runs();
+for (int i = 0; i < Picks; i++)
+{
+    long t0 = Stopwatch.GetTimestamp();
+    Physics2D.OverlapPointAll(points[i], cm.interactiveLayer);
+    queries.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+}
+Console.WriteLine($"Pointer pick with {Objects} interactive objects: {Picks} picks, {hits} found something; each pick is a run");
+Console.WriteLine($"  pick             {times.Format("0.0000", mean: true, p95: true)}   target < 0.5 ms");
+Console.WriteLine($"  its point query  {queries.Format("0.0000", mean: true, p95: true)}");
 
 internal sealed class BenchClickable : IRequireOrderAndLayerUpdate, IInput
 {

@@ -8,10 +8,17 @@ public sealed class PlainObject
     public string Name { get; set; } = "";
     public string Tag { get; set; } = "";
     public List<PlainObject> Children { get; set; } = [];
+    public PlainTransform Transform { get; set; } = new();
     public PlainMover? Mover { get; set; }
     public PlainLink? Link { get; set; }
     public PlainHolder? Holder { get; set; }
     public PlainFlag? Flag { get; set; }
+}
+
+public sealed class PlainTransform
+{
+    public int Id { get; set; }
+    public float[] Pose { get; set; } = [];
 }
 
 public sealed class PlainMover

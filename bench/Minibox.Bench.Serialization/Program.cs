@@ -1,24 +1,29 @@
-using System.Diagnostics;
 using System.Text.Json;
 using FastSerializer;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Custom.Bench;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
-// Encodes and decodes a hierarchy of 10,000 components (2,500 objects with four kinds each) three ways:
+// Encodes and decodes a hierarchy of 10,000 components (2,500 objects with four kinds each, and their transforms) three ways:
 // our tagged stream, the same bytes written and read by a bare BinaryWriter/BinaryReader (the limit), and
 // System.Text.Json over equivalent plain objects. Encode starts from copied serializers (or plain objects);
 // decode ends with decoded serializers (or plain objects); the copy from live objects is timed on its own.
+
+bool smoke = BenchArgs.Smoke(args);
+int warmUp = smoke ? 1 : 5, runs = smoke ? 1 : 20;
 
 using var home = new TempHome();
 _ = new Runtime(home.CreateServices());
 Log.ConsoleEnabled = false;
 ReflectionExtensions.Initialize();
 
-const int Groups = 50;
-const int PerGroup = 49;
+int Groups = smoke ? 2 : 50;
+int PerGroup = smoke ? 3 : 49;
+int Components = smoke ? 40 : 10_000;
 var root = new GameObject("Room");
 var random = new Random(7);
 BenchLink? previous = null;
@@ -31,7 +36,7 @@ for (int g = 0; g < Groups; g++)
     for (int i = 0; i < PerGroup; i++)
         components += AddObject(group, i);
 }
-while (components < 10_000)
+while (components < Components)
     components += AddObject(root, components);
 
 int AddObject(GameObject parent, int i)
@@ -66,6 +71,9 @@ byte[] ours = Encode(tree);
 var plain = ToPlain(root);
 byte[] json = JsonSerializer.SerializeToUtf8Bytes(plain);
 
+if (!BareEncode(plain).AsSpan().SequenceEqual(ours))
+    throw new InvalidOperationException("the bare writer does not write the same bytes");
+
 var oursEncode = Time(() => Encode(tree));
 var oursDecode = Time(() => Decode(ours));
 var bareEncode = Time(() => BareEncode(plain));
@@ -73,28 +81,19 @@ var bareDecode = Time(() => BareDecode(ours));
 var jsonEncode = Time(() => JsonSerializer.SerializeToUtf8Bytes(plain));
 var jsonDecode = Time(() => JsonSerializer.Deserialize<PlainObject>(json));
 
-if (!BareEncode(plain).AsSpan().SequenceEqual(ours))
-    throw new InvalidOperationException("the bare writer does not write the same bytes");
+Console.WriteLine($"Hierarchy: {components} components and a transform each on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
+Console.WriteLine($"copy from live objects  {copy.Format("0.00")}");
+Console.WriteLine($"encode  ours            {oursEncode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareEncode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonEncode.Format("0.00")}");
+Console.WriteLine($"decode  ours            {oursDecode.Format("0.00")}");
+Console.WriteLine($"        bare            {bareDecode.Format("0.00")}");
+Console.WriteLine($"        JSON            {jsonDecode.Format("0.00")}");
+double oe = oursEncode.Median, od = oursDecode.Median, be = bareEncode.Median, bd = bareDecode.Median, je = jsonEncode.Median, jd = jsonDecode.Median;
+Console.WriteLine($"medians: encode ours/bare {oe / be:F2}  JSON/ours {je / oe:F2};  decode ours/bare {od / bd:F2}  JSON/ours {jd / od:F2}");
+Console.WriteLine($"targets: ours/bare <= 2 ({(oe <= 2 * be && od <= 2 * bd ? "met" : "MISSED")}), faster than JSON both ways ({(oe < je && od < jd ? "met" : "MISSED")})");
 
-Console.WriteLine($"Hierarchy: {components} components on {objects} objects; stream {ours.Length:N0} bytes, JSON {json.Length:N0} bytes");
-Console.WriteLine($"copy from live objects        {copy,8:F2} ms");
-Console.WriteLine($"encode  ours {oursEncode,8:F2} ms   bare {bareEncode,8:F2} ms   JSON {jsonEncode,8:F2} ms   ours/bare {oursEncode / bareEncode,5:F2}   JSON/ours {jsonEncode / oursEncode,5:F2}");
-Console.WriteLine($"decode  ours {oursDecode,8:F2} ms   bare {bareDecode,8:F2} ms   JSON {jsonDecode,8:F2} ms   ours/bare {oursDecode / bareDecode,5:F2}   JSON/ours {jsonDecode / oursDecode,5:F2}");
-Console.WriteLine($"targets: ours/bare <= 2 ({(oursEncode <= 2 * bareEncode && oursDecode <= 2 * bareDecode ? "met" : "MISSED")}), faster than JSON both ways ({(oursEncode < jsonEncode && oursDecode < jsonDecode ? "met" : "MISSED")})");
-
-static double Time(Action action)
-{
-    for (int i = 0; i < 5; i++)
-        action();
-    double best = double.MaxValue;
-    for (int i = 0; i < 20; i++)
-    {
-        var watch = Stopwatch.StartNew();
-        action();
-        best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
-    }
-    return best;
-}
+Runs Time(Action action) => Runs.Measure(warmUp, runs, action);
 
 static GameObjectWrapperSerializer Copy(GameObject root)
 {
@@ -119,7 +118,14 @@ static GameObjectWrapperSerializer Decode(byte[] bytes)
 
 static PlainObject ToPlain(GameObject go)
 {
-    var p = new PlainObject { Active = go.ActiveSelf, Layer = go.Layer, Name = go.Name, Tag = go.Tag };
+    var t = go.Transform;
+    var pose = new[]
+    {
+        t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z,
+        t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z, t.LocalRotation.W,
+        t.LocalScale.X, t.LocalScale.Y, t.LocalScale.Z,
+    };
+    var p = new PlainObject { Active = go.ActiveSelf, Layer = go.Layer, Name = go.Name, Tag = go.Tag, Transform = new PlainTransform { Id = t.InstanceId, Pose = pose } };
     foreach (var child in go.Transform)
         p.Children.Add(ToPlain(child.GameObject));
     if (go.GetComponent<BenchMover>() is { } m)
@@ -148,10 +154,13 @@ static void BareObject(BinaryWriter w, PlainObject p)
 {
     const int EV = SerializationWriter.endValue, SO = SerializationWriter.startObject, EO = SerializationWriter.endObject;
     w.Write(p.Active); w.Write(p.Layer); w.Write(0); w.Write(false); w.Write(p.Name); w.Write(p.Tag);
-    int count = (p.Mover is null ? 0 : 1) + (p.Link is null ? 0 : 1) + (p.Holder is null ? 0 : 1) + (p.Flag is null ? 0 : 1);
+    int count = 1 + (p.Mover is null ? 0 : 1) + (p.Link is null ? 0 : 1) + (p.Holder is null ? 0 : 1) + (p.Flag is null ? 0 : 1);
     w.Write(p.Children.Count); w.Write(count);
     foreach (var c in p.Children)
         BareObject(w, c);
+    w.Write(K.transform_t); w.Write(p.Transform.Id); w.Write(SO);
+    foreach (var v in p.Transform.Pose) w.Write(v);
+    w.Write(EO);
     if (p.Mover is { } m)
     {
         w.Write(K.mover_t); w.Write(m.Id); w.Write(SO);
@@ -207,7 +216,14 @@ static PlainObject BareRead(BinaryReader r)
     for (int c = 0; c < count; c++)
     {
         int type = r.ReadInt32(); int id = r.ReadInt32(); r.ReadInt32();
-        if (type == K.mover_t)
+        if (type == K.transform_t)
+        {
+            var pose = new float[10];
+            for (int i = 0; i < pose.Length; i++) pose[i] = r.ReadSingle();
+            r.ReadInt32();
+            p.Transform = new PlainTransform { Id = id, Pose = pose };
+        }
+        else if (type == K.mover_t)
         {
             var m = new PlainMover { Id = id };
             r.ReadInt32(); m.Speed = r.ReadSingle(); r.ReadInt32(); r.ReadInt32(); m.Angle = r.ReadSingle(); r.ReadInt32();
@@ -259,6 +275,6 @@ internal static class K
         weight = ReflectionExtensions.Hash("weight"), title = ReflectionExtensions.Hash("title"), on = ReflectionExtensions.Hash("on"),
         level = ReflectionExtensions.Hash("level"), stamp = ReflectionExtensions.Hash("stamp");
 
-    public static readonly int mover_t = ReflectionExtensions.HashType(typeof(BenchMover)), link_t = ReflectionExtensions.HashType(typeof(BenchLink)),
+    public static readonly int transform_t = ReflectionExtensions.HashType(typeof(Transform)), mover_t = ReflectionExtensions.HashType(typeof(BenchMover)), link_t = ReflectionExtensions.HashType(typeof(BenchLink)),
         holder_t = ReflectionExtensions.HashType(typeof(BenchHolder)), flag_t = ReflectionExtensions.HashType(typeof(BenchFlag));
 }

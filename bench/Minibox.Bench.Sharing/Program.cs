@@ -1,27 +1,28 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Minibox.Bench;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 // Saves and loads a world of 2,000 objects in 10 rooms through the sharing store, beside the limit: the same number of
 // bytes written and flushed to disk in as many files with plain file calls. Prints the main-thread copy time of a
 // save, the whole save, the load, and the ratios. Targets: copy under 16 ms, save within 3x the limit, load under 300 ms.
 
-const int Rooms = 10;
-const int PerRoom = 200;
-const int Runs = 7;
+bool smoke = BenchArgs.Smoke(args);
+int Rooms = smoke ? 2 : 10;
+int PerRoom = smoke ? 10 : 200;
+int RunCount = smoke ? 1 : 7;
 
 using var home = new TempHome();
 Log.ConsoleEnabled = false;
 
 MBGameManager Build()
 {
-    MBRoom.rooms.Clear();
-    MBShareItem.shareItems.Clear();
     _ = new Runtime(home.CreateServices("bench"));
     using (Runtime.Current.BeginConstruction())
     {
@@ -55,33 +56,32 @@ MBGameManager Build()
     }
 }
 
-double Median(List<double> values)
-{
-    values.Sort();
-    return values[values.Count / 2];
-}
+// The files a save may write, with their last write times.
+Dictionary<string, DateTime> SaveFiles() =>
+    Directory.GetFiles(MBSharing.Instance.MyGameDirectory, "*", SearchOption.AllDirectories)
+        .Concat(Directory.GetFiles(MBSharing.Instance.SharedContentPath, "bench*"))
+        .ToDictionary(f => f, File.GetLastWriteTimeUtc);
 
-var copy = new List<double>();
-var save = new List<double>();
-var load = new List<double>();
-var limit = new List<double>();
+var copy = new Runs();
+var save = new Runs();
+var load = new Runs();
+var limit = new Runs();
 long bytes = 0;
 int files = 0;
-for (int run = 0; run < Runs; run++)
+for (int run = 0; run < RunCount; run++)
 {
     Build();
     Runtime.Current.RunFrame();
     if (!MBSharing.Instance.Load(null!))
         throw new InvalidOperationException("the load failed");
+    var before = SaveFiles();
     if (!MBSharing.Instance.Save(null!))
         throw new InvalidOperationException("the save failed", MBSharing.Instance.LastSaveError);
     copy.Add(MBSharing.Instance.LastSaveCopyTime.TotalMilliseconds);
     save.Add(MBSharing.Instance.LastSaveTime.TotalMilliseconds);
 
-    var game = MBSharing.Instance.MyGameDirectory;
-    var written = Directory.GetFiles(game, "*", SearchOption.AllDirectories)
-        .Concat(Directory.GetFiles(MBSharing.Instance.SharedContentPath, "bench*"))
-        .ToArray();
+    // Only what the save wrote: the settings file beside the rooms is written by the load, not by the save.
+    var written = SaveFiles().Where(f => !before.TryGetValue(f.Key, out var t) || t != f.Value).Select(f => f.Key).ToArray();
     files = written.Length;
     bytes = written.Sum(f => new FileInfo(f).Length);
 
@@ -105,11 +105,9 @@ for (int run = 0; run < Runs; run++)
     limit.Add(clock.Elapsed.TotalMilliseconds);
 }
 
-string Ms(double v) => v.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
-double c = Median(copy), s = Median(save), l = Median(load), p = Median(limit);
-Console.WriteLine($"world: {Rooms * PerRoom} objects in {Rooms} rooms; a save writes {files} files, {bytes:N0} bytes (median of {Runs} runs)");
-Console.WriteLine($"main-thread copy of a save: {Ms(c)} (target under 16 ms)");
-Console.WriteLine($"whole save:                 {Ms(s)}");
-Console.WriteLine($"plain write and flush:      {Ms(p)}");
-Console.WriteLine($"save / plain:               {(s / p).ToString("0.00", CultureInfo.InvariantCulture)} (target within 3)");
-Console.WriteLine($"load:                       {Ms(l)} (target under 300 ms)");
+Console.WriteLine($"world: {Rooms * PerRoom} objects in {Rooms} rooms; a save writes {files} files, {bytes:N0} bytes");
+Console.WriteLine($"main-thread copy of a save: {copy.Format("0.0")}   target under 16 ms");
+Console.WriteLine($"whole save:                 {save.Format("0.0")}");
+Console.WriteLine($"plain write and flush:      {limit.Format("0.0")}");
+Console.WriteLine($"save / plain:               {(save.Median / limit.Median).ToString("0.00", CultureInfo.InvariantCulture)} at the medians   target within 3");
+Console.WriteLine($"load:                       {load.Format("0.0")}   target under 300 ms");

@@ -7,9 +7,10 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 // Frame costs with 2,000 moving sprites: (a) the engine's headless frame, (b) drawing its draw list with the game's
 // renderer into a 1920×1080 target, (c) the same sprites through one SpriteBatch into the same kind of target.
-// Run: dotnet run -c Release --project bench/Minibox.Bench [-- --sprites N --frames N]
+// Run: dotnet run -c Release --project bench/Minibox.Bench [-- --sprites N --frames N | --smoke]
 
-int sprites = 2000, frames = 300, warmUp = 60;
+bool smoke = BenchArgs.Smoke(args);
+int sprites = smoke ? 50 : 2000, frames = smoke ? 3 : 300, warmUp = smoke ? 1 : 60;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--sprites")
@@ -27,7 +28,7 @@ var runtime = BenchScene.Build(sprites, texture);
 runtime.RunFrame();
 int drawn = runtime.LastFrame.Lists.Sum(l => l.Count);
 
-var engine = Timings.Measure(warmUp, frames, () => { }, runtime.RunFrame);
+var engine = Runs.Measure(warmUp, frames, runtime.RunFrame);
 
 using var host = new BenchGame();
 host.RunOneFrame();
@@ -42,12 +43,12 @@ void Finish()
 }
 
 using var renderer = new FrameRenderer(gd, fonts: null);
-var desktop = Timings.Measure(warmUp, frames, runtime.RunFrame, () =>
+var desktop = Runs.Measure(warmUp, frames, () =>
 {
     gd.SetRenderTarget(target);
     renderer.Draw(runtime.LastFrame, new Rectangle(0, 0, W, H));
     Finish();
-});
+}, runtime.RunFrame);
 int drawCalls = renderer.DrawCalls;
 
 var gpuTexture = renderer.Textures.Get(texture);
@@ -55,7 +56,7 @@ using var batch = new SpriteBatch(gd);
 var layout = BenchScene.Layout(sprites);
 var background = new XnaColor(0.95f, 0.9f, 0.8f);
 float time = 0;
-var bare = Timings.Measure(warmUp, frames, () => time += 1f / 30f, () =>
+var bare = Runs.Measure(warmUp, frames, () =>
 {
     gd.SetRenderTarget(target);
     gd.Clear(background);
@@ -70,14 +71,14 @@ var bare = Timings.Measure(warmUp, frames, () => time += 1f / 30f, () =>
     }
     batch.End();
     Finish();
-});
+}, () => time += 1f / 30f);
 
 Console.WriteLine($"Minibox frame benchmark: {sprites} sprites ({drawn} in the draw list), {frames} frames after {warmUp} warm-up");
 Console.WriteLine($"GPU: {GraphicsAdapter.DefaultAdapter.Description}, {Environment.ProcessorCount} cores");
-Console.WriteLine($"(a) engine frame (RunFrame)             {engine}   target < 2 ms");
-Console.WriteLine($"(b) desktop draw, 1920x1080 target      {desktop}   {drawCalls} draw calls");
-Console.WriteLine($"(c) bare SpriteBatch, same sprites      {bare}");
-Console.WriteLine($"(b)/(c) = {desktop.MeanMs / bare.MeanMs:F2} (mean), {desktop.P95Ms / bare.P95Ms:F2} (p95)   target <= 1.5");
+Console.WriteLine($"(a) engine frame (RunFrame)             {engine.Format(mean: true, p95: true)}   target < 2 ms");
+Console.WriteLine($"(b) desktop draw, 1920x1080 target      {desktop.Format(mean: true, p95: true)}   {drawCalls} draw calls");
+Console.WriteLine($"(c) bare SpriteBatch, same sprites      {bare.Format(mean: true, p95: true)}");
+Console.WriteLine($"(b)/(c) = {desktop.Median / bare.Median:F2} (median), {desktop.Mean / bare.Mean:F2} (mean), {desktop.P95 / bare.P95:F2} (p95)   target <= 1.5");
 
 internal sealed class BenchGame : Game
 {

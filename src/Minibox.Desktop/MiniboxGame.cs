@@ -11,12 +11,25 @@ namespace Minibox.Desktop;
 
 /// <summary>
 /// The game's window. Each update runs one engine frame at the engine's frame rate; each draw shows the last frame,
-/// letterboxed into the window. A minimised or hidden window pauses the game; closing it pauses, then quits.
-/// In a scripted run (<see cref="LaunchOptions.Frames"/>) it runs that many frames as fast as it can, saves the
-/// screenshot if asked, and exits, leaving the saved window settings alone.
+/// letterboxed into the window. A minimised or hidden window pauses the game and slows the loop down to a few
+/// updates a second; closing it pauses, then quits. A window destroyed under the game (an X error would otherwise
+/// end the process) also pauses, then quits, with <see cref="WindowLostExitCode"/>. In a scripted run
+/// (<see cref="LaunchOptions.Frames"/>) it runs that many frames as fast as it can, saves the screenshot if asked,
+/// and exits, leaving the saved window settings alone.
 /// </summary>
-public sealed class MiniboxGame : Game
+public sealed class MiniboxGame : Game, IWindowEvents
 {
+    /// <summary>The exit code after the window was destroyed or the display lost, once the world is saved.</summary>
+    public const int WindowLostExitCode = 3;
+
+    /// <summary>How long one update of a paused game waits: short enough to keep the sound queue fed.</summary>
+    internal static readonly TimeSpan PausedUpdateInterval = TimeSpan.FromMilliseconds(50);
+
+    private const int XErrorsLogged = 5;
+
+    /// <summary>Set to 1, the log shows where the pointer was in each frame of a press, drag and release.</summary>
+    public const string PointerTraceVariable = "MINIBOX_TRACE_POINTER";
+
     private readonly Runtime _runtime;
     private readonly PlatformServices _platform;
     private readonly LaunchOptions _options;
@@ -34,6 +47,10 @@ public sealed class MiniboxGame : Game
     private int _framesRun;
     private bool _toggleFullscreen;
     private volatile bool _quitRequested;
+    private readonly string _title;
+    private X11Window? _x11;
+    private string? _windowLost;
+    private int _xErrors;
 
     /// <param name="audio">Pumped every update, also while paused, and disposed with the game.</param>
     public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, AudioOutput? audio = null)
@@ -58,20 +75,32 @@ public sealed class MiniboxGame : Game
             UseFullscreenSize(true);
 
         Window.AllowUserResizing = true;
-        Window.Title = $"Minibox – {appTitle}";
+        if (Environment.GetEnvironmentVariable(PointerTraceVariable) == "1")
+            _input.Trace = line => Log.Info(line);
+        _title = $"Minibox – {appTitle}";
+        Window.Title = _title;
         IsMouseVisible = true;
         IsFixedTimeStep = !options.IsScripted;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / runtime.Clock.TargetFrameRate);
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    /// <summary>0 after a normal run; 1 when the screenshot could not be written.</summary>
+    /// <summary>
+    /// 0 after a normal run; 1 when the screenshot could not be written; <see cref="WindowLostExitCode"/> when the
+    /// window was destroyed.
+    /// </summary>
     public int ExitCode { get; private set; }
 
     public int FramesRun => _framesRun;
 
     /// <summary>Asks the game to close as if its window were closed; safe from any thread (signal handlers use it).</summary>
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Called when the connection to the display is gone, from inside the X call that found it; must not return.
+    /// Null lets Xlib end the process as it would.
+    /// </summary>
+    public Action? DisplayLost { get; set; }
 
     protected override void Initialize()
     {
@@ -81,8 +110,17 @@ public sealed class MiniboxGame : Game
         _fonts = GameFonts.LoadDefault();
         _renderer = new FrameRenderer(GraphicsDevice, _fonts);
         _runtime.InputSource = _input;
-        if (!SdlWindow.WatchLeftButton(_input.OnPointerButton))
-            Log.Warning("Mouse button events are not available; very short clicks may be missed.");
+        if (!SdlWindow.WatchEvents(this))
+            Log.Warning("Mouse events are not available; very short clicks may be missed.");
+        _x11 = X11Window.Of(Window.Handle);
+        if (_x11 is not null)
+        {
+            _x11.SetTitle(_title);
+            if (!X11Window.HandleErrors(OnXError, () => DisplayLost?.Invoke()))
+                Log.Warning("Cannot handle X errors; a destroyed window would end the game without a save.");
+            if (_graphics.IsFullScreen)
+                PlaceFullscreenWindow();
+        }
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
@@ -94,6 +132,17 @@ public sealed class MiniboxGame : Game
     protected override void Update(GameTime gameTime)
     {
         _audio?.Update();
+        if (_windowLost is { } why)
+        {
+            if (!_shutDown)
+            {
+                Log.Error($"The window is gone ({why}): saving and quitting.");
+                Shutdown();
+                ExitCode = WindowLostExitCode;
+            }
+            Exit();
+            return;
+        }
         if (_quitRequested)
         {
             Exit();
@@ -105,10 +154,15 @@ public sealed class MiniboxGame : Game
             _runtime.SendApplicationPause(paused);
             if (paused)
                 SaveSettings();
+            // Nothing is drawn while paused, so the loop need not wake every millisecond for the next frame.
+            IsFixedTimeStep = !paused;
+            if (!paused)
+                ResetElapsedTime();
         }
         if (_pause.Paused)
         {
             SuppressDraw();
+            Thread.Sleep(PausedUpdateInterval);
             return;
         }
 
@@ -127,7 +181,7 @@ public sealed class MiniboxGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_renderer is null)
+        if (_renderer is null || _windowLost is not null)
             return;
         if (_options.Frames is int frames && _framesRun >= frames && !_finished)
         {
@@ -203,6 +257,24 @@ public sealed class MiniboxGame : Game
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysDown.Remove(e.Key);
 
+    void IWindowEvents.OnPointerButton(bool down) => _input.OnPointerButton(down);
+
+    void IWindowEvents.OnPointerMoved(int x, int y) => _input.OnPointerMoved(x, y);
+
+    void IWindowEvents.OnWindowDestroyed(nuint xWindow)
+    {
+        if (_x11 is not null && xWindow == _x11.Id)
+            _windowLost ??= "destroyed";
+    }
+
+    private void OnXError(X11Window.Error error)
+    {
+        if (_x11 is not null && error.MeansWindowGone(_x11.Id))
+            _windowLost ??= error.ToString();
+        else if (++_xErrors <= XErrorsLogged)
+            Log.Warning($"{error}; going on.");
+    }
+
     private bool IsWindowHidden()
     {
         if (SdlWindow.IsMinimizedOrHidden(Window.Handle) is bool hidden)
@@ -232,9 +304,22 @@ public sealed class MiniboxGame : Game
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
         UseFullscreenSize(on);
         ApplySize();
+        if (on)
+            PlaceFullscreenWindow();
         StoreWindowSettings();
         var pp = GraphicsDevice.PresentationParameters;
         Log.Info($"{(on ? "Fullscreen" : "Windowed")}: {pp.BackBufferWidth}×{pp.BackBufferHeight}.");
+    }
+
+    /// <summary>
+    /// Without a window manager nobody acts on SDL's fullscreen request, and the window would keep its old size
+    /// while the game draws for the whole screen; so the window covers the display itself.
+    /// </summary>
+    private void PlaceFullscreenWindow()
+    {
+        if (_x11 is null || _x11.HasWindowManager() || SdlWindow.DisplayBounds(Window.Handle) is not var (x, y, w, h))
+            return;
+        _x11.MoveResize(x, y, w, h);
     }
 
     private void UseFullscreenSize(bool on)

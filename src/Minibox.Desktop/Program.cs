@@ -8,7 +8,8 @@ namespace Minibox.Desktop;
 
 /// <summary>
 /// Starts one family app in a window. Exit codes: 0 after a normal run, 1 after a crash (a report is written to the
-/// logs folder) or a failed screenshot, 2 for a bad command line.
+/// logs folder) or a failed screenshot, 2 for a bad command line, 3 when the window was destroyed or the display
+/// lost under the game (the world is saved first).
 /// </summary>
 public static class Program
 {
@@ -69,9 +70,11 @@ public static class Program
 
         using var game = new MiniboxGame(runtime, platform, app.Title, options, audio);
         platform.QuitRequested = game.Exit;
-        // Logging out or Ctrl+C closes the game the way the window's close button does, so it saves.
+        game.DisplayLost = () => QuitWithoutDisplay(game, audio);
+        // Logging out, a closed terminal or Ctrl+C closes the game the way the window's close button does, so it saves.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
         void OnQuitSignal(PosixSignalContext context)
         {
             context.Cancel = true;
@@ -82,7 +85,34 @@ public static class Program
         audio.Dispose();
         Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
         Log.CloseFile();
+        // Tearing down a window that is already gone is an X error, and SDL hands X errors back to Xlib's handler,
+        // which ends the process with its own code, when it shuts down.
+        if (game.ExitCode == MiniboxGame.WindowLostExitCode)
+            Environment.Exit(game.ExitCode);
         return game.ExitCode;
+    }
+
+    /// <summary>
+    /// The display went away in the middle of an X call: nothing can be drawn or returned to, but the game's own
+    /// code still runs, so it pauses, quits and saves before the process ends; a failure there is a crash.
+    /// </summary>
+    private static void QuitWithoutDisplay(MiniboxGame game, AudioOutput audio)
+    {
+        int code = MiniboxGame.WindowLostExitCode;
+        try
+        {
+            Log.Error("The connection to the display is lost: saving and quitting.");
+            game.Shutdown();
+            audio.Dispose();
+            Log.Info($"Minibox quits without its display; frames run: {game.FramesRun}.");
+        }
+        catch (Exception ex)
+        {
+            ReportCrash(ex);
+            code = 1;
+        }
+        Log.CloseFile();
+        Environment.Exit(code);
     }
 
     private static void OpenLogFile(string path)

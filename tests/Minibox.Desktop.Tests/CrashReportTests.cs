@@ -1,3 +1,5 @@
+using Minibox.Testing;
+
 namespace Minibox.Desktop.Tests;
 
 public sealed class CrashReportTests
@@ -41,8 +43,8 @@ public sealed class CrashReportTests
     [Fact]
     public void Reports_of_the_same_second_do_not_overwrite_each_other()
     {
-        using var folder = new TempFolder();
-        var logs = Path.Combine(folder.Path, "state", "minibox", "logs");
+        using var folder = new TempHome();
+        var logs = Path.Combine(folder.Root, "state", "minibox", "logs");
         var time = new DateTime(2024, 5, 6, 7, 8, 9);
 
         var first = CrashReport.Write(logs, new Exception("first"), "home", time);

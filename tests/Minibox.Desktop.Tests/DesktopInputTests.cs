@@ -73,4 +73,65 @@ public sealed class DesktopInputTests
         input.Fill(state);
         Assert.Equal(new Vector2(480, 810), state.PointerPosition);
     }
+
+    /// <summary>
+    /// Per frame: pointer motions reported since the last poll, and where the polled mouse state says the pointer is
+    /// (which stays put for a warped pointer while the button is held) → the design position the frame sees.
+    /// </summary>
+    public static TheoryData<string, ((int X, int Y)[] Moves, (int X, int Y) Polled, Vector2 Expected)[]> Motions => new()
+    {
+        { "no motion yet: the polled position", [
+            ([], (640, 360), new Vector2(960, 540))] },
+        { "warped drag: motions win over a frozen poll", [
+            ([(100, 100)], (100, 100), new Vector2(150, 930)),
+            ([(200, 100), (300, 100)], (100, 100), new Vector2(450, 930)),
+            ([], (100, 100), new Vector2(450, 930))] },
+        { "motion outside the window clamps to the screen's edge", [
+            ([(-50, 800)], (0, 0), new Vector2(0, 0))] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Motions))]
+    public void Pointer_position_comes_from_the_windows_motion_events(string what,
+        ((int X, int Y)[] Moves, (int X, int Y) Polled, Vector2 Expected)[] frames)
+    {
+        var input = new DesktopInput();
+        var state = new InputState();
+        var box = Letterbox.Fit(1280, 720, 1920, 1080);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            foreach (var (x, y) in frames[i].Moves)
+                input.OnPointerMoved(x, y);
+            state.BeginFrame();
+            input.Poll(Mouse(frames[i].Polled.X, frames[i].Polled.Y, true), box);
+            input.Fill(state);
+            Assert.True(frames[i].Expected == state.PointerPosition, $"{what}, frame {i}: expected {frames[i].Expected}, got {state.PointerPosition}");
+        }
+    }
+
+    [Fact]
+    public void Motion_positions_account_for_high_density_back_buffers()
+    {
+        var input = new DesktopInput();
+        var state = new InputState();
+        input.OnPointerMoved(320, 180);
+        input.Poll(Mouse(0, 0, false), Letterbox.Fit(2560, 1440, 1920, 1080), pixelScale: 2f);
+        input.Fill(state);
+        Assert.Equal(new Vector2(480, 810), state.PointerPosition);
+    }
+
+    [Fact]
+    public void Trace_names_the_frames_of_a_press_drag_and_release()
+    {
+        var input = new DesktopInput();
+        var lines = new List<string>();
+        input.Trace = lines.Add;
+        var box = Letterbox.Fit(1920, 1080, 1920, 1080);
+        foreach (var (x, down) in new[] { (10, false), (10, true), (10, true), (20, true), (30, false) })
+        {
+            input.OnPointerMoved(x, 80);
+            input.Poll(Mouse(0, 0, down), box);
+        }
+        Assert.Equal(["Pointer down held at 10,1000", "Pointer held at 20,1000", "Pointer up at 30,1000"], lines);
+    }
 }

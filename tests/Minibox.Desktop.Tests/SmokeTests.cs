@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using StbImageSharp;
 
 namespace Minibox.Desktop.Tests;
@@ -8,10 +9,10 @@ public sealed class SmokeTests
     [Fact]
     public void Screenshot_run_writes_a_full_size_picture_that_is_not_blank()
     {
-        using var home = new TempFolder();
-        var shot = Path.Combine(home.Path, "shot.png");
+        using var home = new TempHome();
+        var shot = Path.Combine(home.Root, "shot.png");
 
-        var run = DesktopExecutable.RunUnderXvfb(home.Path, "--screenshot", shot, "--frames", "10");
+        var run = DesktopExecutable.RunUnderXvfb(home.Root, "--screenshot", shot, "--frames", "10");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\nstdout:\n{run.Stdout}\nstderr:\n{run.Stderr}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\nstderr:\n{run.Stderr}");
@@ -29,15 +30,15 @@ public sealed class SmokeTests
         Assert.True(counts.Count >= 8, $"only {counts.Count} distinct colours in the screenshot");
         Assert.True(commonest <= pixels * 0.9, $"one colour covers {100.0 * commonest / pixels:F1}% of the screenshot");
 
-        Assert.True(File.Exists(Path.Combine(home.Path, "state", "minibox", "logs", "minibox-home.log")),
+        Assert.True(File.Exists(Path.Combine(home.Root, "state", "minibox", "logs", "minibox-home.log")),
             "the run wrote no log file under MINIBOX_HOME");
     }
 
     [Fact]
     public void Unknown_app_exits_2_and_lists_the_apps()
     {
-        using var home = new TempFolder();
-        var run = DesktopExecutable.RunUnderXvfb(home.Path, "--app", "nosuchapp");
+        using var home = new TempHome();
+        var run = DesktopExecutable.RunUnderXvfb(home.Root, "--app", "nosuchapp");
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Unknown app 'nosuchapp'", run.Stderr);
         Assert.Contains("home", run.Stderr);
@@ -49,8 +50,8 @@ public sealed class SmokeTests
     [InlineData(2, "--bogus")]
     public void Command_line_help_and_mistakes(int expectedExit, params string[] args)
     {
-        using var home = new TempFolder();
-        var run = DesktopExecutable.RunUnderXvfb(home.Path, args);
+        using var home = new TempHome();
+        var run = DesktopExecutable.RunUnderXvfb(home.Root, args);
         Assert.Equal(expectedExit, run.ExitCode);
         Assert.Contains("Usage:", expectedExit == 0 ? run.Stdout : run.Stderr);
     }

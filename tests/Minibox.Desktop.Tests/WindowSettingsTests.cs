@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Input;
 using Minibox.Desktop.Windowing;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Desktop.Tests;
 
@@ -9,8 +10,8 @@ public sealed class WindowSettingsTests
     [Fact]
     public void Size_and_mode_survive_a_restart()
     {
-        using var home = new TempFolder();
-        var file = Path.Combine(home.Path, "settings.json");
+        using var home = new TempHome();
+        var file = Path.Combine(home.Root, "settings.json");
         var store = new SettingsStore(file);
         new WindowSettings(1600, 900, true).Save(store);
         store.Save();
@@ -28,8 +29,8 @@ public sealed class WindowSettingsTests
     [InlineData(800, 600, 800, 600)]
     public void Unusable_saved_sizes_fall_back_to_the_default(int? width, int? height, int expectedW, int expectedH)
     {
-        using var home = new TempFolder();
-        var store = new SettingsStore(Path.Combine(home.Path, "settings.json"));
+        using var home = new TempHome();
+        var store = new SettingsStore(Path.Combine(home.Root, "settings.json"));
         if (width is int w)
             store.SetInt(WindowSettings.WidthKey, w);
         if (height is int h)

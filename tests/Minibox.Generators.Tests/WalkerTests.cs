@@ -2,22 +2,20 @@ using FastSerializer;
 using FastSerializer.Fixture;
 using Minibox.Core;
 using Minibox.Custom.Fixture;
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using RGameObject = Minibox.Custom.Fixture.RGameObject;
 
 namespace Minibox.Generators.Tests;
 
 public sealed class WalkerTests : IDisposable
 {
-    private readonly TempHome _home = new();
-    private readonly Runtime _runtime;
+    private readonly TestScene _scene = new();
 
     public WalkerTests()
     {
-        _runtime = new Runtime(_home.CreateServices());
         ReflectionExtensions.Initialize();
         ComponentDictionary.Clear();
     }
@@ -26,7 +24,7 @@ public sealed class WalkerTests : IDisposable
     {
         ComponentDictionary.Clear();
         GameObjectWrapper.ignoreDontSaveInBuild = false;
-        _home.Dispose();
+        _scene.Dispose();
     }
 
     private sealed record Scene(GameObject Root, FixtureBehaviour Behaviour, FixturePartner DeepPartner);

@@ -1,42 +1,38 @@
 using System.Reflection;
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 namespace Minibox.Tests;
 
-/// <summary>A fresh headless runtime in a temporary home, with the project's layers, for one test.</summary>
+/// <summary>The shared test scene with the game on top: the project's layers, a camera and a game manager on demand, for one test.</summary>
 public sealed class GameTestScene : IDisposable
 {
-    private readonly TempHome _home = new();
+    private readonly TestScene _scene;
 
     public GameTestScene(int memoryMB = 4096, long freeDiskMB = 100_000)
     {
-        Env = new Dictionary<string, string?>
+        _scene = new TestScene("test", new Dictionary<string, string?>
         {
-            ["MINIBOX_HOME"] = _home.Root,
             ["MINIBOX_SYSTEM_MEMORY_MB"] = memoryMB.ToString(),
             ["MINIBOX_FREE_DISK_MB"] = freeDiskMB.ToString(),
-        };
-        Platform = PlatformServices.Create("test", AppPaths.From(k => Env.GetValueOrDefault(k)));
-        Runtime = new Runtime(Platform) { RethrowScriptExceptions = true };
+        });
         ProjectSettings.Apply();
-        FrameworkDirectories.ResetForTests();
-        RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
-        MBSharing.Instance = null!;
     }
 
-    public Dictionary<string, string?> Env { get; }
+    public Dictionary<string, string?> Env => _scene.Env;
 
-    public PlatformServices Platform { get; }
+    public PlatformServices Platform => _scene.Platform;
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => _scene.Runtime;
 
-    public string Root => _home.Root;
+    public string Root => _scene.Root;
+
+    /// <summary>The scripted fingers of this scene, in screen pixels.</summary>
+    public PointerScript Pointer => _scene.Pointer;
 
     public Camera AddCamera(float orthographicSize = 5.4f)
     {
@@ -61,11 +57,7 @@ public sealed class GameTestScene : IDisposable
         }
     }
 
-    public void Frames(int n) => Runtime.RunFrames(n);
+    public void Frames(int n) => _scene.Frames(n);
 
-    public void Dispose()
-    {
-        Runtime.Shutdown();
-        _home.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 }

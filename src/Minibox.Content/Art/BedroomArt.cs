@@ -35,7 +35,7 @@ public static class BedroomArt
     public static Sprite Rug => ArtCache.GetOrDraw("bedroom/rug", () =>
         ArtCanvas.Draw("bedroom/rug", 540, 150, new Vector2(0.5f, 0.5f), DrawRug));
 
-    /// <summary>A wall shelf with a teddy, blocks, a ball and a toy rocket on it.</summary>
+    /// <summary>A wall cubby for toys: a dotted back panel, two side posts and the board.</summary>
     public static Sprite ToyShelf => ArtCache.GetOrDraw("bedroom/toy-shelf", () =>
         ArtCanvas.Draw("bedroom/toy-shelf", 500, 240, new Vector2(0.5f, 0.5f), DrawToyShelf));
 
@@ -284,61 +284,11 @@ public static class BedroomArt
             Shapes.Blob(c, bracket, Palette.WoodMid, 3f);
         }
 
-        // A sitting teddy.
-        var fur = Palette.WoodLight;
-        Shapes.Ellipse(c, new SKRect(64, 132, 104, 166), fur, 3f);
-        Shapes.Ellipse(c, new SKRect(106, 132, 146, 166), fur, 3f);
-        Shapes.Ellipse(c, new SKRect(70, 86, 140, 160), fur, 3f);
-        Shapes.Ellipse(c, new SKRect(86, 108, 124, 150), Palette.WoodPale, 2.5f);
-        Shapes.Ellipse(c, new SKRect(56, 96, 84, 136), fur, 3f);
-        Shapes.Ellipse(c, new SKRect(126, 96, 154, 136), fur, 3f);
-        HomeArt.DrawTeddyHead(c, new SKPoint(105, 64), 32);
-        using (var bow = Shapes.Polygon(new(88, 90), new(105, 98), new(122, 90), new(122, 106), new(105, 98), new(88, 106)))
-            Shapes.Blob(c, bow, Palette.ToyRed, 2.5f);
-
-        // A stack of blocks with shapes on their faces.
-        (SKRect Box, SKColor Colour)[] blocks =
-        [
-            (new SKRect(178, 104, 230, 156), Palette.ToyBlue),
-            (new SKRect(232, 104, 284, 156), Palette.ToyGreen),
-            (new SKRect(204, 52, 256, 104), Palette.ToyYellow),
-        ];
-        foreach (var (box, colour) in blocks)
-        {
-            Shapes.RoundRect(c, box, 8, colour, 3f);
-            Shapes.Highlight(c, new SKRect(box.Left + 5, box.Top + 4, box.Right - 5, box.Top + 16), 5, 0.4f);
-        }
-        Shapes.Circle(c, 204, 132, 12, Palette.Paper, 0);
-        KitchenArt.Heart(c, new SKPoint(258, 132), 11, Palette.ToyRed);
-        HomeArt.DrawStar(c, new SKPoint(230, 80), 15, Palette.ToyOrange);
-
-        HomeArt.DrawBall(c, new SKPoint(322, 128), 28);
-
-        // A toy rocket.
-        float rx = 410;
-        using (var fins = Shapes.Polygon(new(rx - 36, 158), new(rx - 18, 110), new(rx + 18, 110), new(rx + 36, 158)))
-            Shapes.Blob(c, fins, Palette.ToyRed, 3f);
-        using (var hull = Shapes.Path(pb =>
-        {
-            pb.MoveTo(rx, 22);
-            pb.QuadTo(rx + 30, 50, rx + 24, 146);
-            pb.LineTo(rx - 24, 146);
-            pb.QuadTo(rx - 30, 50, rx, 22);
-            pb.Close();
-        }))
-            Shapes.Blob(c, hull, Palette.Paper);
-        using (var tip = Shapes.Path(pb =>
-        {
-            pb.MoveTo(rx, 22);
-            pb.QuadTo(rx + 18, 36, rx + 23, 56);
-            pb.LineTo(rx - 23, 56);
-            pb.QuadTo(rx - 18, 36, rx, 22);
-            pb.Close();
-        }))
-            Shapes.Blob(c, tip, Palette.ToyRed, 3f);
-        Shapes.Circle(c, rx, 88, 14, Palette.ToyBlue, 3f);
-        Shapes.Glint(c, rx - 5, 83, 4, 0.8f);
-        Shapes.RoundRect(c, new SKRect(rx - 14, 146, rx + 14, 158), 4, Palette.Darker(Palette.Paper, 0.2f), 3f);
+        // Only the cubby itself is painted: whatever stands on the shelf is a real toy the child can take.
+        Shapes.RoundRect(c, new SKRect(34, 24, 466, board + 2), 18, Palette.WoodPale, 3f, 0.12f, 0.05f);
+        Shapes.Dots(c, new SKRect(72, 46, 432, board - 16), Palette.Darker(Palette.WoodPale, 0.08f), 5, 34, 30);
+        foreach (float x in new[] { 34f, 450f })
+            Shapes.RoundRect(c, new SKRect(x, 24, x + 16, board + 2), 6, Palette.WoodLight, 3f);
 
         // The board, in front of everything's feet.
         Shapes.RoundRect(c, new SKRect(20, board - 6, 480, board + 16), 8, Palette.WoodLight, Shapes.OutlineWidth, 0.3f, 0.1f);

@@ -8,7 +8,7 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it that toys can be set on, a rug
+/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a teddy on it, a rug
 /// and the wardrobe; a toy block by the wall, a dinosaur between the bed and the wardrobe, and a sun hat on its hook
 /// above the block.
 /// </summary>
@@ -22,6 +22,7 @@ internal static class Bedroom
         shelf.SortingOrder = WallPieceOrder;
         // The board's top is 0.4 below the shelf picture's centre.
         ShelfTop(shelf.GameObject, -2.3f, 2.3f, -0.4f);
+        Toy(room, "Teddy", ToyArt.Teddy, new Vector2(0.9f, ShelfFeet), 304);
         Piece(room, "Rug", BedroomArt.Rug, new Vector2(1.0f, -4.55f)).SortingOrder = RugOrder;
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
@@ -39,4 +40,7 @@ internal static class Bedroom
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
         Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
     }
+
+    // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.
+    private const float ShelfFeet = 0.9f;
 }

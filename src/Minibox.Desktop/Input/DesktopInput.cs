@@ -9,6 +9,8 @@ namespace Minibox.Desktop.Input;
 /// The mouse as the single touch pointer and Escape as the back key. Button and key events are counted as they
 /// arrive, so a tap shorter than a frame still gives a press and a release; <see cref="Poll"/> then samples the
 /// mouse once per engine frame, before the frame runs, and the engine takes the sample through <see cref="Fill"/>.
+/// Once the window has reported a pointer motion, the position is the last one it reported: the global mouse
+/// state that a poll reads does not follow a warped pointer while a button is held, which froze drags.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -20,6 +22,12 @@ public sealed class DesktopInput : IInputSource
     private int _pendingPresses;
     private int _pendingReleases;
     private bool _pendingBack;
+    private long _movedTo = NoMotion;
+
+    private const long NoMotion = long.MinValue;
+
+    /// <summary>When set, gets one line per frame in which the pointer went down, moved while held, or went up.</summary>
+    public Action<string>? Trace { get; set; }
 
     /// <summary>A left-button event as it happened (true = down).</summary>
     public void OnPointerButton(bool down)
@@ -30,21 +38,30 @@ public sealed class DesktopInput : IInputSource
             Interlocked.Increment(ref _pendingReleases);
     }
 
+    /// <summary>The window reported the pointer at this position, in window coordinates.</summary>
+    public void OnPointerMoved(int x, int y) => Interlocked.Exchange(ref _movedTo, (long)x << 32 | (uint)y);
+
     /// <summary>The back key went down (not a key repeat).</summary>
     public void OnBackKey() => _pendingBack = true;
 
-    /// <param name="mouse">Mouse state in window coordinates.</param>
+    /// <param name="mouse">Mouse state in window coordinates; its position counts only until a motion was reported.</param>
     /// <param name="box">Where the design screen sits in the back buffer's pixels.</param>
     /// <param name="pixelScale">Back-buffer pixels per window coordinate (above 1 on high-density screens).</param>
     public void Poll(in MouseState mouse, Letterbox box, float pixelScale = 1f)
     {
-        _position = box.WindowToDesign(mouse.X * pixelScale, mouse.Y * pixelScale);
+        var (x, y) = (mouse.X, mouse.Y);
+        if (Interlocked.Read(ref _movedTo) is var moved and not NoMotion)
+            (x, y) = ((int)(moved >> 32), (int)moved);
+        var previous = _position;
+        _position = box.WindowToDesign(x * pixelScale, y * pixelScale);
         bool down = mouse.LeftButton == ButtonState.Pressed;
         bool pressEvents = Interlocked.Exchange(ref _pendingPresses, 0) > 0;
         bool releaseEvents = Interlocked.Exchange(ref _pendingReleases, 0) > 0;
         _pressed = (down && !_held) || pressEvents;
         _released = (!down && _held) || (releaseEvents && (_held || pressEvents));
         _held = down;
+        if (Trace is { } trace && (_pressed || _released || (_held && _position != previous)))
+            trace($"Pointer {(_pressed ? "down " : "")}{(_released ? "up " : "")}{(_held ? "held " : "")}at {_position.X:0},{_position.Y:0}");
         _back = _pendingBack;
         _pendingBack = false;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
@@ -51,8 +52,8 @@ public class MBShareItem : MBMonoBehaviour
         public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     }
 
-    /// <summary>Every registered share item of the scene.</summary>
-    public static readonly List<MBShareItem> shareItems = new();
+    /// <summary>Every registered share item of the running world.</summary>
+    public static List<MBShareItem> shareItems => Runtime.CurrentState<Registry>().shareItems;
 
     public ShareInformation shareInformations = new();
 
@@ -230,5 +231,10 @@ public class MBShareItem : MBMonoBehaviour
         if (name.IndexOfAny(['/', '\\', ':']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
             return false;
         return !Path.IsPathRooted(name);
+    }
+
+    private sealed class Registry
+    {
+        public readonly List<MBShareItem> shareItems = new();
     }
 }

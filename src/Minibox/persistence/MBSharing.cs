@@ -30,21 +30,19 @@ public partial class MBSharing
     /// <summary>The record of a commit under way, in this app's folder; a load finishes it before reading anything.</summary>
     public const string COMMIT_RECORD = "Commit.pending";
 
-    private static MBSharing? instance;
-
-    // One store per run of the engine: a new runtime (a test's fresh start) gets a fresh store.
-    private readonly Runtime? ownerRuntime = Runtime.HasCurrent ? Runtime.Current : null;
-
-    /// <summary>Created on first access; setting it to null makes the next access create a fresh store.</summary>
+    /// <summary>
+    /// The running world's store, created on first access; a new runtime gets a fresh store, and setting it to null
+    /// makes the next access create one. Outside any running world (reading a list file) each access gets a new store.
+    /// </summary>
     public static MBSharing Instance
     {
-        get
-        {
-            if (instance is null || (Runtime.HasCurrent && !ReferenceEquals(instance.ownerRuntime, Runtime.Current)))
-                instance = new MBSharing();
-            return instance;
-        }
-        set => instance = value;
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().instance ??= new MBSharing() : new MBSharing();
+        set => Runtime.CurrentState<Slot>().instance = value;
+    }
+
+    private sealed class Slot
+    {
+        public MBSharing? instance;
     }
 
     public delegate void SharingEvent();
@@ -616,7 +614,7 @@ public partial class MBSharing
         var serializer = new GameObjectWrapperSerializer();
         serializer.DeserializeUnnamedObject(reader);
         if (reader.Remaining != 0)
-            throw new InvalidDataException($"{reader.Remaining} bytes follow the saved objects");
+            throw reader.Fail($"{reader.Remaining} bytes follow the saved objects", 0);
         return serializer;
     }
 

@@ -1,9 +1,9 @@
-using Minibox.Engine.Platform;
+using System.Runtime.InteropServices;
 
 namespace FastSerializer;
 
 /// <summary>Base of the serializers whose target is an object; an absent object member is written as its key and an end marker.</summary>
-public abstract class ISystemClassSerializer<SerializerType, TargetType> : ISerializationHandler
+public abstract class ISystemClassSerializer<SerializerType, TargetType> : FramedSerializer, ISerializationHandler
     where SerializerType : ISystemClassSerializer<SerializerType, TargetType>
     where TargetType : class
 {
@@ -19,41 +19,8 @@ public abstract class ISystemClassSerializer<SerializerType, TargetType> : ISeri
         return target;
     }
 
-    public virtual void SerializeObject(int name, SerializationWriter writer)
-    {
-        writer.writer.Write(name);
-        writer.writer.Write(SerializationWriter.startObject);
-        Serialize(writer);
-        writer.writer.Write(SerializationWriter.endObject);
-    }
-
-    public virtual void SerializeUnnamedObject(SerializationWriter writer)
-    {
-        writer.writer.Write(SerializationWriter.startObject);
-        Serialize(writer);
-        writer.writer.Write(SerializationWriter.endObject);
-    }
-
     /// <summary>The caller has consumed the start marker (<see cref="SerializationReader.CheckEndValue"/>).</summary>
-    public virtual void DeserializeObject(SerializationReader reader)
-    {
-        reader.EnterObject();
-        if (Deserialize(reader))
-        {
-            Log.Info("ignore");
-            reader.ExpectMarker(SerializationReader.endObject);
-        }
-        reader.ExitObject();
-    }
-
-    public virtual void DeserializeUnnamedObject(SerializationReader reader)
-    {
-        reader.ExpectMarker(SerializationReader.startObject);
-        reader.EnterObject();
-        if (Deserialize(reader))
-            reader.ExpectMarker(SerializationReader.endObject);
-        reader.ExitObject();
-    }
+    public override void DeserializeObject(SerializationReader reader) => ReadBody(reader, fixedLayoutIgnored: true);
 
     public virtual void SetThisAsInstance() => instance = (SerializerType)this;
 
@@ -75,35 +42,15 @@ public abstract class ISystemClassSerializer<SerializerType, TargetType> : ISeri
 
     public abstract SerializerType?[] GetSerializerArrayInstance(int length);
 
-    public abstract void Serialize(SerializationWriter writer);
-
-    /// <summary>Reads the body; true for a fixed-layout body, whose end marker the framing then reads.</summary>
-    public abstract bool Deserialize(SerializationReader reader);
-
     /// <summary>One serializer per present target; an absent target leaves an absent serializer at its index.</summary>
-    public SerializerType?[]? CopyArrayData(TargetType?[]? objects)
+    public SerializerType?[]? CopyArrayData(TargetType?[]? objects) => objects is null ? null : CopyEach(objects);
+
+    public SerializerType?[]? CopyListData(List<TargetType?>? objects) => objects is null ? null : CopyEach(CollectionsMarshal.AsSpan(objects));
+
+    private SerializerType?[] CopyEach(ReadOnlySpan<TargetType?> objects)
     {
-        if (objects is null)
-            return null;
         var result = GetSerializerArrayInstance(objects.Length);
         for (int i = 0; i < objects.Length; i++)
-        {
-            if (objects[i] is { } target)
-            {
-                var s = GetSerializerInstance();
-                s.CopyData(target);
-                result[i] = s;
-            }
-        }
-        return result;
-    }
-
-    public SerializerType?[]? CopyListData(List<TargetType?>? objects)
-    {
-        if (objects is null)
-            return null;
-        var result = GetSerializerArrayInstance(objects.Count);
-        for (int i = 0; i < objects.Count; i++)
         {
             if (objects[i] is { } target)
             {

@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace FastSerializer;
 
 /// <summary>
 /// Base of the serializers whose target is a value (or an asset reference): always written, framed, and pasted as a
 /// new value built from the zero value.
 /// </summary>
-public abstract class ISystemStructSerializer<SerializerType, TargetType> : ISerializationHandler
+public abstract class ISystemStructSerializer<SerializerType, TargetType> : FramedSerializer, ISerializationHandler
     where SerializerType : ISystemStructSerializer<SerializerType, TargetType>
 {
     /// <summary>The prototype of the class, set once by the type registry.</summary>
@@ -14,32 +16,8 @@ public abstract class ISystemStructSerializer<SerializerType, TargetType> : ISer
 
     public virtual object PasteData(object obj) => PasteData()!;
 
-    public virtual void SerializeObject(int name, SerializationWriter writer)
-    {
-        writer.writer.Write(name);
-        writer.writer.Write(SerializationWriter.startObject);
-        Serialize(writer);
-        writer.writer.Write(SerializationWriter.endObject);
-    }
-
-    public virtual void SerializeUnnamedObject(SerializationWriter writer)
-    {
-        writer.writer.Write(SerializationWriter.startObject);
-        Serialize(writer);
-        writer.writer.Write(SerializationWriter.endObject);
-    }
-
     /// <summary>A value member is always written, so its start marker follows the key unread.</summary>
-    public virtual void DeserializeObject(SerializationReader reader) => DeserializeUnnamedObject(reader);
-
-    public virtual void DeserializeUnnamedObject(SerializationReader reader)
-    {
-        reader.ExpectMarker(SerializationReader.startObject);
-        reader.EnterObject();
-        if (Deserialize(reader))
-            reader.ExpectMarker(SerializationReader.endObject);
-        reader.ExitObject();
-    }
+    public override void DeserializeObject(SerializationReader reader) => DeserializeUnnamedObject(reader);
 
     public virtual void SetThisAsInstance() => instance = (SerializerType)this;
 
@@ -61,32 +39,15 @@ public abstract class ISystemStructSerializer<SerializerType, TargetType> : ISer
 
     public abstract SerializerType[] GetSerializerArrayInstance(int length);
 
-    public abstract void Serialize(SerializationWriter writer);
-
-    /// <summary>Reads the body; true for a fixed-layout body, whose end marker the framing then reads.</summary>
-    public abstract bool Deserialize(SerializationReader reader);
-
     /// <summary>One serializer per element, absent elements included (they record that there is nothing).</summary>
-    public SerializerType[]? CopyArrayData(TargetType[]? objects)
+    public SerializerType[]? CopyArrayData(TargetType[]? objects) => objects is null ? null : CopyEach(objects);
+
+    public SerializerType[]? CopyListData(List<TargetType>? objects) => objects is null ? null : CopyEach(CollectionsMarshal.AsSpan(objects));
+
+    private SerializerType[] CopyEach(ReadOnlySpan<TargetType> objects)
     {
-        if (objects is null)
-            return null;
         var result = GetSerializerArrayInstance(objects.Length);
         for (int i = 0; i < objects.Length; i++)
-        {
-            var s = GetSerializerInstance();
-            s.CopyData(objects[i]);
-            result[i] = s;
-        }
-        return result;
-    }
-
-    public SerializerType[]? CopyListData(List<TargetType>? objects)
-    {
-        if (objects is null)
-            return null;
-        var result = GetSerializerArrayInstance(objects.Count);
-        for (int i = 0; i < objects.Count; i++)
         {
             var s = GetSerializerInstance();
             s.CopyData(objects[i]);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace FastSerializer;
@@ -20,8 +21,11 @@ public sealed class SerializationReader
 
     private static readonly UTF8Encoding s_strictUtf8 = new(false, throwOnInvalidBytes: true);
 
-    /// <summary>The byte reader under this one; bodies read their keys through <see cref="ReadKey"/>.</summary>
-    public readonly BinaryReader reader;
+    /// <summary>
+    /// The byte reader under this one; bodies read their keys through <see cref="ReadKey"/>. Every read through it that
+    /// fails on the stream's bytes fails with the reader's own error, with the key and offset.
+    /// </summary>
+    public readonly CheckedBinaryReader reader;
 
     private readonly Stream _stream;
     private readonly MemoryStream? _memory;
@@ -73,445 +77,127 @@ public sealed class SerializationReader
     }
 
     [DeserializeMethod(typeof(bool))]
-    public bool GetBool()
-    {
-        var v = ReadBool();
-        ExpectEndValue();
-        return v;
-    }
+    public bool GetBool() => Scalar<bool>();
 
     [DeserializeMethod(typeof(bool[]))]
-    public bool[]? GetBoolArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var a = new bool[n];
-        for (int i = 0; i < n; i++)
-            a[i] = ReadBool();
-        ExpectEndValue();
-        return a;
-    }
+    public bool[]? GetBoolArray() => ArrayOf<bool>();
 
     [DeserializeMethod(typeof(List<bool>))]
-    public List<bool>? GetBoolList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var l = new List<bool>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(ReadBool());
-        ExpectEndValue();
-        return l;
-    }
+    public List<bool>? GetBoolList() => ListOf<bool>();
 
     [DeserializeMethod(typeof(byte))]
-    public byte GetByte()
-    {
-        var v = ReadByte();
-        ExpectEndValue();
-        return v;
-    }
+    public byte GetByte() => Scalar<byte>();
 
     [DeserializeMethod(typeof(byte[]))]
-    public byte[]? GetByteArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var a = ReadExactBytes(n);
-        ExpectEndValue();
-        return a;
-    }
+    public byte[]? GetByteArray() => ArrayOf<byte>();
 
     [DeserializeMethod(typeof(List<byte>))]
-    public List<byte>? GetByteList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var l = new List<byte>(ReadExactBytes(n));
-        ExpectEndValue();
-        return l;
-    }
+    public List<byte>? GetByteList() => ListOf<byte>();
 
     [DeserializeMethod(typeof(char))]
-    public char GetChar()
-    {
-        var v = ReadCharValue();
-        ExpectEndValue();
-        return v;
-    }
+    public char GetChar() => Scalar<char>();
 
     [DeserializeMethod(typeof(char[]))]
-    public char[]? GetCharArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var a = ReadExactChars(n);
-        ExpectEndValue();
-        return a;
-    }
+    public char[]? GetCharArray() => ArrayOf<char>();
 
     [DeserializeMethod(typeof(List<char>))]
-    public List<char>? GetCharList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var l = new List<char>(ReadExactChars(n));
-        ExpectEndValue();
-        return l;
-    }
+    public List<char>? GetCharList() => ListOf<char>();
 
     [DeserializeMethod(typeof(decimal))]
-    public decimal GetDecimal()
-    {
-        var v = reader.ReadDecimal();
-        ExpectEndValue();
-        return v;
-    }
+    public decimal GetDecimal() => Scalar<decimal>();
 
     [DeserializeMethod(typeof(decimal[]))]
-    public decimal[]? GetDecimalArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(16);
-        var a = new decimal[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadDecimal();
-        ExpectEndValue();
-        return a;
-    }
+    public decimal[]? GetDecimalArray() => ArrayOf<decimal>();
 
     [DeserializeMethod(typeof(List<decimal>))]
-    public List<decimal>? GetDecimalList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(16);
-        var l = new List<decimal>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadDecimal());
-        ExpectEndValue();
-        return l;
-    }
+    public List<decimal>? GetDecimalList() => ListOf<decimal>();
 
     [DeserializeMethod(typeof(double))]
-    public double GetDouble()
-    {
-        var v = reader.ReadDouble();
-        ExpectEndValue();
-        return v;
-    }
+    public double GetDouble() => Scalar<double>();
 
     [DeserializeMethod(typeof(double[]))]
-    public double[]? GetDoubleArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var a = new double[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadDouble();
-        ExpectEndValue();
-        return a;
-    }
+    public double[]? GetDoubleArray() => ArrayOf<double>();
 
     [DeserializeMethod(typeof(List<double>))]
-    public List<double>? GetDoubleList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var l = new List<double>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadDouble());
-        ExpectEndValue();
-        return l;
-    }
+    public List<double>? GetDoubleList() => ListOf<double>();
 
     [DeserializeMethod(typeof(float))]
-    public float GetFloat()
-    {
-        var v = ReadSingle();
-        ExpectEndValue();
-        return v;
-    }
+    public float GetFloat() => Scalar<float>();
 
     [DeserializeMethod(typeof(float[]))]
-    public float[]? GetFloatArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var a = new float[n];
-        for (int i = 0; i < n; i++)
-            a[i] = ReadSingle();
-        ExpectEndValue();
-        return a;
-    }
+    public float[]? GetFloatArray() => ArrayOf<float>();
 
     [DeserializeMethod(typeof(List<float>))]
-    public List<float>? GetFloatList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var l = new List<float>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(ReadSingle());
-        ExpectEndValue();
-        return l;
-    }
+    public List<float>? GetFloatList() => ListOf<float>();
 
     [DeserializeMethod(typeof(long))]
-    public long GetLong()
-    {
-        var v = reader.ReadInt64();
-        ExpectEndValue();
-        return v;
-    }
+    public long GetLong() => Scalar<long>();
 
     [DeserializeMethod(typeof(long[]))]
-    public long[]? GetLongArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var a = new long[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadInt64();
-        ExpectEndValue();
-        return a;
-    }
+    public long[]? GetLongArray() => ArrayOf<long>();
 
     [DeserializeMethod(typeof(List<long>))]
-    public List<long>? GetLongList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var l = new List<long>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadInt64());
-        ExpectEndValue();
-        return l;
-    }
+    public List<long>? GetLongList() => ListOf<long>();
 
     [DeserializeMethod(typeof(ulong))]
-    public ulong GetULong()
-    {
-        var v = reader.ReadUInt64();
-        ExpectEndValue();
-        return v;
-    }
+    public ulong GetULong() => Scalar<ulong>();
 
     [DeserializeMethod(typeof(ulong[]))]
-    public ulong[]? GetULongArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var a = new ulong[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadUInt64();
-        ExpectEndValue();
-        return a;
-    }
+    public ulong[]? GetULongArray() => ArrayOf<ulong>();
 
     [DeserializeMethod(typeof(List<ulong>))]
-    public List<ulong>? GetULongList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(8);
-        var l = new List<ulong>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadUInt64());
-        ExpectEndValue();
-        return l;
-    }
+    public List<ulong>? GetULongList() => ListOf<ulong>();
 
     [DeserializeMethod(typeof(int))]
-    public int GetInt()
-    {
-        var v = ReadInt32();
-        ExpectEndValue();
-        return v;
-    }
+    public int GetInt() => Scalar<int>();
 
     [DeserializeMethod(typeof(int[]))]
-    public int[]? GetIntArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var a = new int[n];
-        for (int i = 0; i < n; i++)
-            a[i] = ReadInt32();
-        ExpectEndValue();
-        return a;
-    }
+    public int[]? GetIntArray() => ArrayOf<int>();
 
     [DeserializeMethod(typeof(List<int>))]
-    public List<int>? GetIntList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var l = new List<int>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(ReadInt32());
-        ExpectEndValue();
-        return l;
-    }
+    public List<int>? GetIntList() => ListOf<int>();
 
     [DeserializeMethod(typeof(uint))]
-    public uint GetUInt()
-    {
-        var v = reader.ReadUInt32();
-        ExpectEndValue();
-        return v;
-    }
+    public uint GetUInt() => Scalar<uint>();
 
     [DeserializeMethod(typeof(uint[]))]
-    public uint[]? GetUIntArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var a = new uint[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadUInt32();
-        ExpectEndValue();
-        return a;
-    }
+    public uint[]? GetUIntArray() => ArrayOf<uint>();
 
     [DeserializeMethod(typeof(List<uint>))]
-    public List<uint>? GetUIntList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(4);
-        var l = new List<uint>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadUInt32());
-        ExpectEndValue();
-        return l;
-    }
+    public List<uint>? GetUIntList() => ListOf<uint>();
 
     [DeserializeMethod(typeof(short))]
-    public short GetShort()
-    {
-        var v = reader.ReadInt16();
-        ExpectEndValue();
-        return v;
-    }
+    public short GetShort() => Scalar<short>();
 
     [DeserializeMethod(typeof(short[]))]
-    public short[]? GetShortArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(2);
-        var a = new short[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadInt16();
-        ExpectEndValue();
-        return a;
-    }
+    public short[]? GetShortArray() => ArrayOf<short>();
 
     [DeserializeMethod(typeof(List<short>))]
-    public List<short>? GetShortList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(2);
-        var l = new List<short>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadInt16());
-        ExpectEndValue();
-        return l;
-    }
+    public List<short>? GetShortList() => ListOf<short>();
 
     [DeserializeMethod(typeof(ushort))]
-    public ushort GetUShort()
-    {
-        var v = reader.ReadUInt16();
-        ExpectEndValue();
-        return v;
-    }
+    public ushort GetUShort() => Scalar<ushort>();
 
     [DeserializeMethod(typeof(ushort[]))]
-    public ushort[]? GetUShortArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(2);
-        var a = new ushort[n];
-        for (int i = 0; i < n; i++)
-            a[i] = reader.ReadUInt16();
-        ExpectEndValue();
-        return a;
-    }
+    public ushort[]? GetUShortArray() => ArrayOf<ushort>();
 
     [DeserializeMethod(typeof(List<ushort>))]
-    public List<ushort>? GetUShortList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(2);
-        var l = new List<ushort>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(reader.ReadUInt16());
-        ExpectEndValue();
-        return l;
-    }
+    public List<ushort>? GetUShortList() => ListOf<ushort>();
 
     [DeserializeMethod(typeof(string))]
-    public string GetString()
-    {
-        var v = ReadStringValue();
-        ExpectEndValue();
-        return v;
-    }
+    public string GetString() => Scalar<string>();
 
     [DeserializeMethod(typeof(string[]))]
-    public string[]? GetStringArray()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var a = new string[n];
-        for (int i = 0; i < n; i++)
-            a[i] = ReadStringValue();
-        ExpectEndValue();
-        return a;
-    }
+    public string[]? GetStringArray() => ArrayOf<string>();
 
     [DeserializeMethod(typeof(List<string>))]
-    public List<string>? GetStringList()
-    {
-        if (!ReadPresence())
-            return null;
-        int n = ReadCount(1);
-        var l = new List<string>(n);
-        for (int i = 0; i < n; i++)
-            l.Add(ReadStringValue());
-        ExpectEndValue();
-        return l;
-    }
+    public List<string>? GetStringList() => ListOf<string>();
 
     /// <summary>An unkeyed byte array: the count into <paramref name="len"/>, the bytes, then the end marker.</summary>
     public byte[] GetByteArray(out int len)
     {
-        len = ReadCount(1);
-        var a = ReadExactBytes(len);
-        ExpectEndValue();
+        var a = Elements<byte>();
+        len = a.Length;
         return a;
     }
 
@@ -667,6 +353,79 @@ public sealed class SerializationReader
         _ => $"0x{marker:X8}",
     };
 
+    // Each shape is read here once; the typed getters above only name the kind.
+
+    private T Scalar<T>()
+    {
+        var v = Element<T>();
+        ExpectEndValue();
+        return v;
+    }
+
+    private T[]? ArrayOf<T>() => ReadPresence() ? Elements<T>() : null;
+
+    private List<T>? ListOf<T>() => ReadPresence() ? new List<T>(Elements<T>()) : null;
+
+    /// <summary>Count, elements, <see cref="endValue"/>; the count is checked against what is left before anything is made.</summary>
+    private T[] Elements<T>()
+    {
+        int n = ReadCount(MinSize<T>());
+        T[] a;
+        if (typeof(T) == typeof(byte))
+            a = (T[])(object)ReadExactBytes(n);
+        else if (typeof(T) == typeof(char))
+            a = (T[])(object)ReadExactChars(n);
+        else
+        {
+            a = new T[n];
+            for (int i = 0; i < n; i++)
+                a[i] = Element<T>();
+        }
+        ExpectEndValue();
+        return a;
+    }
+
+    /// <summary>The fewest bytes one element of the kind takes in the stream.</summary>
+    private static int MinSize<T>() =>
+        typeof(T) == typeof(decimal) ? 16
+        : typeof(T) == typeof(double) || typeof(T) == typeof(long) || typeof(T) == typeof(ulong) ? 8
+        : typeof(T) == typeof(float) || typeof(T) == typeof(int) || typeof(T) == typeof(uint) ? 4
+        : typeof(T) == typeof(short) || typeof(T) == typeof(ushort) ? 2
+        : 1;
+
+    /// <summary>One value in its encoding; the branches fold away for each value kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private T Element<T>()
+    {
+        if (typeof(T) == typeof(bool))
+            return (T)(object)ReadBool();
+        if (typeof(T) == typeof(byte))
+            return (T)(object)ReadByte();
+        if (typeof(T) == typeof(char))
+            return (T)(object)ReadCharValue();
+        if (typeof(T) == typeof(decimal))
+            return (T)(object)reader.ReadDecimal();
+        if (typeof(T) == typeof(double))
+            return (T)(object)reader.ReadDouble();
+        if (typeof(T) == typeof(float))
+            return (T)(object)ReadSingle();
+        if (typeof(T) == typeof(long))
+            return (T)(object)reader.ReadInt64();
+        if (typeof(T) == typeof(ulong))
+            return (T)(object)reader.ReadUInt64();
+        if (typeof(T) == typeof(int))
+            return (T)(object)ReadInt32();
+        if (typeof(T) == typeof(uint))
+            return (T)(object)reader.ReadUInt32();
+        if (typeof(T) == typeof(short))
+            return (T)(object)reader.ReadInt16();
+        if (typeof(T) == typeof(ushort))
+            return (T)(object)reader.ReadUInt16();
+        if (typeof(T) == typeof(string))
+            return (T)(object)ReadStringValue();
+        throw new NotSupportedException($"no encoding for {typeof(T)}");
+    }
+
     // Over a memory stream, 32-bit words come straight from its buffer; anything else goes through the checked reader.
     private int ReadInt32()
     {
@@ -736,7 +495,7 @@ public sealed class SerializationReader
 
     private string ReadStringValue()
     {
-        int len = ((CheckedBinaryReader)reader).Read7BitEncodedInt();
+        int len = reader.Read7BitEncodedInt();
         if (len == 0)
             return "";
         if (len < 0)
@@ -761,7 +520,7 @@ public sealed class SerializationReader
     }
 
     /// <summary>Turns the failures of the plain byte reader into the reader's own error.</summary>
-    private sealed class CheckedBinaryReader(Stream stream, SerializationReader owner) : BinaryReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), leaveOpen: true)
+    public sealed class CheckedBinaryReader(Stream stream, SerializationReader owner) : BinaryReader(stream, new UTF8Encoding(false, throwOnInvalidBytes: true), leaveOpen: true)
     {
         private Exception Wrap(Exception e) => e switch
         {
@@ -775,6 +534,30 @@ public sealed class SerializationReader
         {
             try { return base.ReadByte(); }
             catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override bool ReadBoolean()
+        {
+            try { return base.ReadBoolean(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override sbyte ReadSByte()
+        {
+            try { return base.ReadSByte(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override Half ReadHalf()
+        {
+            try { return base.ReadHalf(); }
+            catch (EndOfStreamException e) { throw Wrap(e); }
+        }
+
+        public override byte[] ReadBytes(int count)
+        {
+            try { return base.ReadBytes(count); }
+            catch (ArgumentOutOfRangeException e) { throw owner.Fail($"a negative byte count {count}", 0, e); }
         }
 
         public override short ReadInt16()
@@ -849,6 +632,12 @@ public sealed class SerializationReader
         public new int Read7BitEncodedInt()
         {
             try { return base.Read7BitEncodedInt(); }
+            catch (Exception e) when (e is EndOfStreamException or FormatException) { throw Wrap(e); }
+        }
+
+        public new long Read7BitEncodedInt64()
+        {
+            try { return base.Read7BitEncodedInt64(); }
             catch (Exception e) when (e is EndOfStreamException or FormatException) { throw Wrap(e); }
         }
     }

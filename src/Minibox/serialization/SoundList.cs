@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -24,8 +25,13 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     /// <summary>Largest WAV file a lookup reads; the index and its files are shared storage.</summary>
     public const int MaxWavBytes = 256 << 20;
 
-    private static SoundList? instance;
-    private static MBSharing? s_subscribedTo;
+    private static SoundList? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
+
+    private static Loaded Shared => Runtime.CurrentState<Loaded>();
 
     public List<SoundData> sounds = new();
     private readonly Dictionary<uint, AudioClip> cache = new();
@@ -56,9 +62,9 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     public static void AutoInitialize()
     {
         var sharing = MBSharing.Instance;
-        if (ReferenceEquals(s_subscribedTo, sharing))
+        if (ReferenceEquals(Shared.subscribedTo, sharing))
             return;
-        s_subscribedTo = sharing;
+        Shared.subscribedTo = sharing;
         sharing.onBeforeLoad += LoadInstance;
         sharing.onBeforeSave += LoadInstance;
         sharing.onAfterSave += SaveInstance;
@@ -185,4 +191,11 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     public static void AddSoundToList(uint hash, AudioClip clip) => instance?.Add(hash, clip);
 
     public static AudioClip? GetSoundFromHash(uint hash) => instance?.Get(hash);
+
+    /// <summary>The running world's index and the store it listens to.</summary>
+    private sealed class Loaded
+    {
+        public SoundList? instance;
+        public MBSharing? subscribedTo;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -28,10 +29,15 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public const int MaxPngBytes = 32 << 20;
     public const int MaxImageSide = 8192;
 
-    private static SpritesList? instance;
-    private static MBSharing? s_subscribedTo;
-    private static readonly Dictionary<uint, Sprite> cache = new();
-    private static readonly List<RuntimeAtlass> atlasses = new();
+    private static SpritesList? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
+
+    private static Dictionary<uint, Sprite> cache => Shared.cache;
+    private static List<RuntimeAtlass> atlasses => Shared.atlasses;
+    private static Loaded Shared => Runtime.CurrentState<Loaded>();
 
     public List<SpriteData> sprites = new();
 
@@ -159,9 +165,9 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public static void AutoInitialize()
     {
         var sharing = MBSharing.Instance;
-        if (ReferenceEquals(s_subscribedTo, sharing))
+        if (ReferenceEquals(Shared.subscribedTo, sharing))
             return;
-        s_subscribedTo = sharing;
+        Shared.subscribedTo = sharing;
         sharing.onBeforeLoad += LoadInstance;
         sharing.onBeforeSave += LoadInstance;
         sharing.onAfterSave += SaveInstance;
@@ -275,5 +281,14 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             atlas.Apply();
         atlasses.Clear();
         cache.Clear();
+    }
+
+    /// <summary>The running world's index, the sprites its loads made and their atlases, and the store it listens to.</summary>
+    private sealed class Loaded
+    {
+        public SpritesList? instance;
+        public MBSharing? subscribedTo;
+        public readonly Dictionary<uint, Sprite> cache = new();
+        public readonly List<RuntimeAtlass> atlasses = new();
     }
 }

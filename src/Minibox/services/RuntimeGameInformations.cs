@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -8,8 +9,6 @@ namespace Korvel;
 public class RuntimeGameInformations : DataAsset
 {
     public const string ResourceName = "RuntimeGameInformations";
-
-    private static RuntimeGameInformations? instance;
 
     public Sprite? loadingScreenMainSprite;
 
@@ -24,17 +23,23 @@ public class RuntimeGameInformations : DataAsset
     {
         get
         {
-            if (instance == null)
+            // Outside any running world nothing is kept.
+            var loaded = Runtime.HasCurrent ? Runtime.CurrentState<Loaded>() : new Loaded();
+            if (loaded.instance == null)
             {
-                instance = Resources.Load<RuntimeGameInformations>(ResourceName);
-                if (instance is null)
+                loaded.instance = Resources.Load<RuntimeGameInformations>(ResourceName);
+                if (loaded.instance is null)
                     Log.Error("LoadGameData.asset is inexistent!!");
             }
-            return instance;
+            return loaded.instance;
         }
     }
 
     public DateTime BuildDateTime => DateTime.FromBinary(BuildDate);
 
-    internal static void ResetForTests() => instance = null;
+    // Loaded once per running world; a new runtime reads the resource again.
+    private sealed class Loaded
+    {
+        public RuntimeGameInformations? instance;
+    }
 }

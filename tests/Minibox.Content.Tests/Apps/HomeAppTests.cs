@@ -5,6 +5,7 @@ using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using EngineRuntime = Minibox.Engine.Runtime;
 
 namespace Minibox.Content.Tests.Apps;

@@ -72,7 +72,7 @@ public class PropArtTests
         Assert.True(WhiteRun(normal, mid + 12) > WhiteRun(normal, mid - 16) * 1.5f,
             $"white column right of centre {WhiteRun(normal, mid + 12)}, left {WhiteRun(normal, mid - 16)}");
 
-        Assert.True(RoomArtTests.Coverage(glow, 0.1f) > RoomArtTests.Coverage(normal, 0.1f) + 0.05f);
+        Assert.True(PictureTests.Coverage(glow, 0.1f) > PictureTests.Coverage(normal, 0.1f) + 0.05f);
         Assert.True(Brightness(glow, mid, mid + 40) > Brightness(normal, mid, mid + 40));
     }
 

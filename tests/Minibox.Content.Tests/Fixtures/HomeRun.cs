@@ -4,10 +4,9 @@ using Minibox.Content.Apps;
 using Minibox.Content.Scenes;
 using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Fixtures;
 
@@ -17,18 +16,12 @@ namespace Minibox.Content.Tests.Fixtures;
 /// </summary>
 public sealed class HomeRun : IDisposable
 {
-    private readonly TempHome? _home;
+    private readonly TestScene _scene;
 
     /// <param name="homeRoot">An existing MINIBOX_HOME to start in (left in place on dispose, as after closing the app); a fresh temporary one when none.</param>
     public HomeRun(bool loadInBackground = false, string? homeRoot = null)
     {
-        if (homeRoot is null)
-        {
-            _home = new TempHome();
-            homeRoot = _home.Root;
-        }
-        HomeRoot = homeRoot;
-        Runtime = new Runtime(PlatformServices.CreateForTests(homeRoot, "home")) { RethrowScriptExceptions = true };
+        _scene = new TestScene("home", homeRoot: homeRoot);
         FirstScene = GameApps.Find("home")!.Install(Runtime);
         if (loadInBackground)
         {
@@ -50,9 +43,9 @@ public sealed class HomeRun : IDisposable
         FirstFrame = Runtime.LastFrame.Lists[0].Items.ToArray();
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => _scene.Runtime;
 
-    public string HomeRoot { get; }
+    public string HomeRoot => _scene.Root;
 
     public string FirstScene { get; }
 
@@ -101,18 +94,14 @@ public sealed class HomeRun : IDisposable
         throw new TimeoutException("the game did not start within 10 s of game time");
     }
 
+    /// <summary>The pointer script of the run, in screen pixels.</summary>
+    public PointerScript Pointer => _scene.Pointer;
+
+    /// <summary>A finger on world points, through the main camera as it is when each touch is made.</summary>
+    public Finger Finger(int id = 1) => Pointer.Finger(id, PointerScript.MainCameraScreenPoint);
+
     /// <summary>A finger goes down on a world point in one frame and comes up in the next.</summary>
-    public void Tap(Vector2 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
-        var screen = new Vector2(p.X, p.Y);
-        var script = new PointerScript();
-        script.Enqueue(new Touch(1, TouchPhase.Began, screen, Vector2.Zero, 0f));
-        script.Enqueue(new Touch(1, TouchPhase.Ended, screen, Vector2.Zero, Runtime.Clock.FrameStep));
-        Runtime.InputSource = script;
-        Runtime.RunFrames(2);
-        Runtime.InputSource = null;
-    }
+    public void Tap(Vector2 world) => Finger().Tap(world);
 
     /// <summary>Takes the camera to the middle of a room and runs a frame; returns a copy of that frame's draw list.</summary>
     public DrawItem[] ShowRoom(string roomName)
@@ -123,9 +112,5 @@ public sealed class HomeRun : IDisposable
         return Runtime.LastFrame.Lists[0].Items.ToArray();
     }
 
-    public void Dispose()
-    {
-        Runtime.Shutdown();
-        _home?.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 }

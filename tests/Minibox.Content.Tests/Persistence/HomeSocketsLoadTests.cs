@@ -1,6 +1,6 @@
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
-using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
 

@@ -4,6 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Content.Tests.Serialization;
 using Minibox.Core;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
 

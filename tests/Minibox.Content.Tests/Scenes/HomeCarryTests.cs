@@ -5,6 +5,7 @@ using Minibox.Content.Sounds;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -21,7 +22,7 @@ public class HomeCarryTests
         var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var rim = DrawnPixels.HighestDrawnY(run.Component<SpriteRenderer>("LivingRoom/ToyBox/Body"), box.WorldPositionX);
 
         Carry(finger, teddy, new Vector2(box.WorldPositionX - 0.4f, rim + 0.3f));
@@ -66,7 +67,7 @@ public class HomeCarryTests
         var toy = run.Toy(toyPath);
         var surface = run.Component<MBPlacementCollider>(surfacePath);
         var top = surface.Collider!.Bounds;
-        var finger = new Finger(run);
+        var finger = run.Finger();
 
         Carry(finger, toy, new Vector2(top.Center.X - 0.3f, top.YMax + 0.6f));
         run.Runtime.RunFrames(45);
@@ -87,7 +88,7 @@ public class HomeCarryTests
         var duck = run.Toy("Kitchen/Duck");
         var seat = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
         var chair = run.Component<SpriteRenderer>("Kitchen/ChairLeft/Body");
-        var finger = new Finger(run);
+        var finger = run.Finger();
 
         var at = CarryThroughArrow(run, finger, teddy, "LivingRoom/ArrowRight", HomeScene.KitchenName);
         var seatAt = seat.WorldPosition;
@@ -131,7 +132,7 @@ public class HomeCarryTests
         Assert.Equal(peg.X + hangs.X, hat.WorldPositionX, 0.01f);
         Assert.Equal(peg.Y + hangs.Y, hat.WorldPositionY, 0.01f);
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         Carry(finger, hat, new Vector2(peg.X + 2.2f, FloorTop + 1f));
         run.Runtime.RunFrames(40);
         Assert.Empty(hook.DraggablesList);
@@ -166,7 +167,7 @@ public class HomeCarryTests
         var pickAt = duck.Sprites!.MainSprite!.Bounds.Center;
         Assert.False(lid.IsOpen);
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = Grab(finger, duck);
         var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - duck.WorldPosition);
         MoveTo(finger, at, over, 12);
@@ -197,7 +198,7 @@ public class HomeCarryTests
         using var run = new HomeRun();
         run.StartGame();
         var teddy = run.Toy("LivingRoom/Teddy");
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = Grab(finger, teddy);
         at = MoveTo(finger, at, at + new Vector2(0, 1f), 10);
         for (int i = 0; i < 2; i++)
@@ -232,7 +233,7 @@ public class HomeCarryTests
         var hat = run.Toy("Bedroom/Hat");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
         var hangsAt = hat.WorldPosition;
-        var finger = new Finger(run);
+        var finger = run.Finger();
 
         var at = CarryThroughArrow(run, finger, hat, "Bedroom/ArrowLeft", HomeScene.KitchenName);
         var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - hat.WorldPosition);
@@ -248,6 +249,36 @@ public class HomeCarryTests
         run.Runtime.RunFrames((int)((MBPoolManager.ReappearDelay + 4f) * 30));
         Assert.True(hat.Sprites.Active, "the hat never came back");
         Assert.Equal(hangsAt, hat.WorldPosition);
+    }
+
+    [Fact]
+    public void A_toy_carried_over_the_arrow_into_the_start_room_is_let_go_where_it_was_and_gets_no_hold_afterwards()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        var finger = run.Finger();
+        var car = run.Toy("Kitchen/Car");
+        var log = new List<string>();
+        car.OnPointerHold += (_, _) => log.Add("hold");
+        car.OnPointerUp += (_, _) => log.Add("up");
+        var kitchen = run.Object(HomeScene.KitchenName).Transform.Position.X;
+
+        var arrow = run.Object("Kitchen/ArrowLeft").Transform.Position;
+        var at = Grab(finger, car);
+        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
+        for (int i = 0; i < 40; i++)
+            finger.Move(at);
+        var letGo = car.WorldPosition;
+        finger.Up(at);
+        run.Runtime.RunFrames(5);
+
+        Assert.Equal(HomeScene.LivingRoomName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.False(car.IsMoving);
+        Assert.Equal("up", log[^1]);
+        Assert.Single(log, e => e == "up");
+        Assert.Equal(letGo.X, car.WorldPositionX, 0.01f);
+        Assert.True(Math.Abs(car.WorldPositionX - kitchen) < 9.6f, "the car was carried on into the start room after it was let go");
     }
 
     /// <summary>
@@ -282,7 +313,7 @@ public class HomeCarryTests
 
     private static Vector2 MoveTo(Finger finger, Vector2 from, Vector2 to, int steps)
     {
-        foreach (var step in Finger.Steps(from, to, steps))
+        foreach (var step in PointerScript.Steps(from, to, steps))
             finger.Move(step);
         return to;
     }

@@ -5,7 +5,6 @@ using Minibox.Content.Sounds;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Input;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -108,18 +107,16 @@ public class HomePlayTests
         run.StartGame();
         var body = run.Component<SpriteRenderer>("LivingRoom/Bookshelf/TableLamp/Body");
         var start = Camera.Main!.WorldToScreenPoint(new Vector3(body.Bounds.Center, 0));
-        var script = new PointerScript();
+        var finger = run.Pointer.Finger(1);
         var at = new Vector2(start.X, start.Y);
-        script.Enqueue(new Touch(1, TouchPhase.Began, at, Vector2.Zero, 0f));
+        run.Pointer.Enqueue(finger.Began(at));
         for (int i = 0; i < 12; i++)
         {
-            var step = new Vector2(-20, 0);
-            at += step;
-            script.Enqueue(new Touch(1, TouchPhase.Moved, at, step, 1f / 30f));
+            at += new Vector2(-20, 0);
+            run.Pointer.Enqueue(finger.Moved(at));
         }
-        script.Enqueue(new Touch(1, TouchPhase.Ended, at, Vector2.Zero, 1f / 30f));
-        run.Runtime.InputSource = script;
-        run.Runtime.RunFrames(14);
+        run.Pointer.Enqueue(finger.Ended());
+        run.Pointer.Run(14);
 
         Assert.Same(PropArt.TableLampOff, body.Sprite);
         Assert.False(IsPlaying(SoundKit.LampOn), "the lamp clicked on under a panning finger");

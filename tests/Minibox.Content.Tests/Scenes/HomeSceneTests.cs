@@ -6,10 +6,9 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
-using EngineRuntime = Minibox.Engine.Runtime;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -74,24 +73,17 @@ public class HomeSceneTests
     [Fact]
     public void Game_manager_fields_are_set_as_built_before_the_game_manager_wakes()
     {
-        using var home = new TempHome();
-        var runtime = new EngineRuntime(PlatformServices.CreateForTests(home.Root, "home")) { RethrowScriptExceptions = true };
-        try
+        using var scene = new TestScene("home");
+        var runtime = scene.Runtime;
+        var first = GameApps.Find("home")!.Install(runtime);
+        // Awake may turn sharing off on a small machine; inside a construction batch it has not run yet.
+        using (runtime.BeginConstruction())
         {
-            var first = GameApps.Find("home")!.Install(runtime);
-            // Awake may turn sharing off on a small machine; inside a construction batch it has not run yet.
-            using (runtime.BeginConstruction())
-            {
-                runtime.Scenes.LoadScene(first);
-                var manager = Assert.Single(runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
-                Assert.True(manager.enableSharing);
-                Assert.Equal("LoadCover", manager.loadObject?.Name);
-                Assert.False(manager.loadObject!.ActiveSelf);
-            }
-        }
-        finally
-        {
-            runtime.Shutdown();
+            runtime.Scenes.LoadScene(first);
+            var manager = Assert.Single(runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
+            Assert.True(manager.enableSharing);
+            Assert.Equal("LoadCover", manager.loadObject?.Name);
+            Assert.False(manager.loadObject!.ActiveSelf);
         }
     }
 

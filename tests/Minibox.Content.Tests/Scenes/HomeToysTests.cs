@@ -4,6 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Input;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -51,14 +52,14 @@ public class HomeToysTests
     }
 
     [Fact]
-    public void Each_room_has_two_or_three_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
+    public void Each_room_has_two_to_four_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 3);
+            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 4);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -77,6 +78,22 @@ public class HomeToysTests
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
             Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));
         }
+    }
+
+    [Fact]
+    public void The_teddy_on_the_bedroom_shelf_is_a_real_toy_that_rests_on_the_shelf_and_can_be_lifted()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(Minibox.Content.Scenes.HomeScene.BedroomName);
+        var teddy = run.Toy("Bedroom/Teddy");
+        Assert.Same(run.Object("Bedroom/ToyShelf/ShelfTop").Transform, teddy.Transform.Parent);
+
+        var finger = run.Finger();
+        var at = teddy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        Assert.True(teddy.IsMoving, "the teddy on the shelf is not lifted");
+        finger.Up(at);
     }
 
     [Fact]
@@ -104,7 +121,7 @@ public class HomeToysTests
         // The teddy sits on the mat from the start, but only a carried toy lights it.
         Assert.False(mat.IsLit);
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = ball.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(at);
         Assert.True(ball.IsMoving, "the ball is not lifted");
@@ -113,7 +130,7 @@ public class HomeToysTests
         var grab = ball.WorldPosition - at;
         var overMat = new Vector2(matArea.Center.X, FloorTop + 0.3f) - grab;
         bool everLit = false;
-        foreach (var step in Finger.Steps(at, overMat, 14))
+        foreach (var step in PointerScript.Steps(at, overMat, 14))
         {
             finger.Move(step);
             Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_DRAGGABLE)), ball.SortingLayerID);
@@ -128,10 +145,10 @@ public class HomeToysTests
         Assert.True(everLit && mat.IsLit, "the mat never lit under the ball");
 
         var above = overMat + new Vector2(0, 3f);
-        foreach (var step in Finger.Steps(overMat, above, 5))
+        foreach (var step in PointerScript.Steps(overMat, above, 5))
             finger.Move(step);
         Assert.False(mat.IsLit, "the mat stays lit after the ball has left it");
-        foreach (var step in Finger.Steps(above, overMat, 5))
+        foreach (var step in PointerScript.Steps(above, overMat, 5))
             finger.Move(step);
         Assert.True(mat.IsLit, "the mat does not light again when the ball comes back");
 

@@ -5,6 +5,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -24,7 +25,7 @@ public class KitchenFoodTests
     /// <summary>Carries what the finger holds from <paramref name="from"/> to <paramref name="to"/> and lets go there.</summary>
     private static void CarryTo(Finger finger, Vector2 from, Vector2 to)
     {
-        foreach (var step in Finger.Steps(from, to, 12))
+        foreach (var step in PointerScript.Steps(from, to, 12))
             finger.Move(step);
         finger.Move(to);
         finger.Up(to);
@@ -41,7 +42,7 @@ public class KitchenFoodTests
         Assert.Equal(8, stock);
         Assert.All(bowl.PoolChildrens, f => Assert.False(f.ActiveInHierarchy));
 
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = bowl.WorldPosition + new Vector2(0, 0.7f);
         finger.Down(at);
         var fruit = bowl.SpawnedDraggable!;
@@ -75,12 +76,12 @@ public class KitchenFoodTests
         using var run = KitchenRun();
         var bowl = run.Component<MBClickSpawner>(Bowl);
         int stock = bowl.AvailItemsCount;
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var at = bowl.WorldPosition + new Vector2(0, 0.7f);
         finger.Down(at);
         var fruit = bowl.SpawnedDraggable!;
         var away = at + new Vector2(-3f, 1f);
-        foreach (var step in Finger.Steps(at, away, 8))
+        foreach (var step in PointerScript.Steps(at, away, 8))
             finger.Move(step);
         Assert.True(fruit.IsMoving);
         CarryTo(finger, away, at);
@@ -129,7 +130,7 @@ public class KitchenFoodTests
         // With every place full the oven idles once its first pause is over; a taken muffin wakes it.
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 30);
         Assert.Equal(0, sound.Played);
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var muffin = Held(places[1])!;
         var grab = muffin.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
@@ -187,7 +188,7 @@ public class KitchenFoodTests
 
         // One thrown away goes back to the oven's pool and comes out again on the empty place.
         var first = taken[0];
-        var finger = new Finger(run);
+        var finger = run.Finger();
         var grab = first.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
         Assert.True(first.IsMoving);

@@ -4,9 +4,8 @@ using Minibox.Content.Art;
 using Minibox.Content.Scenes;
 using Minibox.Core;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
-using EngineRuntime = Minibox.Engine.Runtime;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -15,49 +14,42 @@ public sealed class LoadingSceneTests
     [Fact]
     public void Home_opens_on_the_splash_with_a_rising_percentage_then_the_home_scene_takes_over()
     {
-        using var home = new TempHome();
-        var runtime = new EngineRuntime(PlatformServices.CreateForTests(home.Root, "home")) { RethrowScriptExceptions = true };
-        try
+        using var scene = new TestScene("home");
+        var runtime = scene.Runtime;
+        var app = GameApps.Find("home")!;
+        var first = app.Start(runtime);
+        Assert.Equal("0_Loading", first);
+        Assert.Equal(["0_Loading", "1_Home"], runtime.Scenes.BuildList.Select(d => d.Name));
+
+        runtime.Scenes.LoadScene(first);
+        var loader = runtime.FindFirstObjectOfType<LoadGame>()!;
+        var label = runtime.FindObjectsOfType<TextMesh>().Single();
+        Assert.Same(HomeArt.Splash, loader.backgroundSpriteRenderer!.Sprite);
+        Assert.Same(LoadingArt.Badge, label.Transform.Parent!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+
+        var texts = new List<string> { label.Text };
+        var clock = Stopwatch.StartNew();
+        while (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
         {
-            var app = GameApps.Find("home")!;
-            var first = app.Start(runtime);
-            Assert.Equal("0_Loading", first);
-            Assert.Equal(["0_Loading", "1_Home"], runtime.Scenes.BuildList.Select(d => d.Name));
-
-            runtime.Scenes.LoadScene(first);
-            var loader = runtime.FindFirstObjectOfType<LoadGame>()!;
-            var label = runtime.FindObjectsOfType<TextMesh>().Single();
-            Assert.Same(HomeArt.Splash, loader.backgroundSpriteRenderer!.Sprite);
-            Assert.Same(LoadingArt.Badge, label.Transform.Parent!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
-
-            var texts = new List<string> { label.Text };
-            var clock = Stopwatch.StartNew();
-            while (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
+            if (clock.Elapsed > TimeSpan.FromSeconds(60))
+                throw new TimeoutException($"still loading at {label.Text}");
+            runtime.RunFrame();
+            if (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
             {
-                if (clock.Elapsed > TimeSpan.FromSeconds(60))
-                    throw new TimeoutException($"still loading at {label.Text}");
-                runtime.RunFrame();
-                if (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
-                {
-                    Assert.Contains(runtime.LastFrame.Lists[0].Items.ToArray(), i => ReferenceEquals(i.Renderer, label));
-                    if (texts[^1] != label.Text)
-                        texts.Add(label.Text);
-                }
-                Thread.Sleep(1);
+                Assert.Contains(runtime.LastFrame.Lists[0].Items.ToArray(), i => ReferenceEquals(i.Renderer, label));
+                if (texts[^1] != label.Text)
+                    texts.Add(label.Text);
             }
-
-            Assert.Equal("0%", texts[0]);
-            Assert.Equal("100%", texts[^1]);
-            var values = texts.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
-            Assert.Equal(values.Order(), values);
-
-            Assert.Equal(HomeScene.Name, runtime.Scenes.ActiveScene.Name);
-            Assert.NotNull(MBGameManager.Instance);
-            Assert.Empty(runtime.FindObjectsOfType<LoadGame>(includeInactive: true));
+            Thread.Sleep(1);
         }
-        finally
-        {
-            runtime.Shutdown();
-        }
+
+        Assert.Equal("0%", texts[0]);
+        Assert.Equal("100%", texts[^1]);
+        var values = texts.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
+        Assert.Equal(values.Order(), values);
+
+        Assert.Equal(HomeScene.Name, runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(MBGameManager.Instance);
+        Assert.Empty(runtime.FindObjectsOfType<LoadGame>(includeInactive: true));
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Minibox.Desktop.Audio;
+using Minibox.Testing;
 
 namespace Minibox.Desktop.Tests.Audio;
 
@@ -13,9 +14,9 @@ public sealed partial class SoundCheckTests
     [Fact]
     public void The_tone_reaches_the_sound_device_whole_at_its_pitch_and_level()
     {
-        using var home = new TempFolder();
-        string wav = Path.Combine(home.Path, "out.wav");
-        string conf = Path.Combine(home.Path, "alsoft.conf");
+        using var home = new TempHome();
+        string wav = Path.Combine(home.Root, "out.wav");
+        string conf = Path.Combine(home.Root, "alsoft.conf");
         File.WriteAllText(conf, $"""
             [general]
             drivers = wave
@@ -26,7 +27,7 @@ public sealed partial class SoundCheckTests
             file = {wav}
             """);
 
-        var run = DesktopExecutable.RunUnderXvfb(home.Path,
+        var run = DesktopExecutable.RunUnderXvfb(home.Root,
             new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = null }, "--sound-check");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\nstdout:\n{run.Stdout}\nstderr:\n{run.Stderr}");
@@ -48,10 +49,10 @@ public sealed partial class SoundCheckTests
     [Fact]
     public void Without_a_device_the_tone_still_takes_its_real_time_to_end()
     {
-        using var home = new TempFolder();
+        using var home = new TempHome();
 
         // No such backend: the device cannot open, whatever this machine has.
-        var run = DesktopExecutable.RunUnderXvfb(home.Path,
+        var run = DesktopExecutable.RunUnderXvfb(home.Root,
             new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "nosuchdriver", ["ALSOFT_CONF"] = null }, "--sound-check");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\nstdout:\n{run.Stdout}\nstderr:\n{run.Stderr}");

@@ -1,30 +1,19 @@
 using System.Numerics;
 using Minibox.Engine.Input;
 using Minibox.Engine.Tests.Fixtures;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Input;
 
 public class TouchListTests
 {
-    /// <summary>Plays the mouse: each frame's pointer state in order.</summary>
-    private sealed class Mouse(params (bool Held, bool Pressed, bool Released, float X)[] frames) : IInputSource
-    {
-        private int _i;
-
-        public void Fill(InputState state)
-        {
-            var f = frames[Math.Min(_i++, frames.Length - 1)];
-            state.PointerHeld = f.Held;
-            state.PointerPressed = f.Pressed;
-            state.PointerReleased = f.Released;
-            state.PointerPosition = new Vector2(f.X, 100);
-        }
-    }
-
+    /// <summary>Plays the mouse, each frame's pointer state in order, and one frame more with nothing new.</summary>
     private static List<string> Run(params (bool Held, bool Pressed, bool Released, float X)[] frames)
     {
         var t = new TestRuntime();
-        t.Runtime.InputSource = new Mouse(frames);
+        var pointer = new PointerScript(t.Runtime);
+        foreach (var f in frames)
+            pointer.EnqueueMouse(f.Held, f.Pressed, f.Released, new Vector2(f.X, 100));
         var seen = new List<string>();
         for (int i = 0; i < frames.Length + 1; i++)
         {
@@ -53,21 +42,13 @@ public class TouchListTests
     public void Touches_reported_by_the_source_replace_the_mouse_finger()
     {
         var t = new TestRuntime();
-        t.Runtime.InputSource = new Reported();
+        new PointerScript(t.Runtime).EnqueueMouse(held: true, pressed: false, released: false, Vector2.Zero,
+            new Touch(7, TouchPhase.Began, Vector2.Zero, Vector2.Zero, 0),
+            new Touch(9, TouchPhase.Moved, Vector2.One, Vector2.One, 1 / 30f));
         t.Step();
         Assert.Equal([7, 9], t.Runtime.Input.Touches.Select(x => x.FingerId));
         Assert.True(t.Runtime.Input.TryGetTouch(9, out var nine));
         Assert.Equal(TouchPhase.Moved, nine.Phase);
         Assert.False(t.Runtime.Input.TryGetTouch(0, out _));
-    }
-
-    private sealed class Reported : IInputSource
-    {
-        public void Fill(InputState state)
-        {
-            state.PointerHeld = true;
-            state.AddTouch(new Touch(7, TouchPhase.Began, Vector2.Zero, Vector2.Zero, 0));
-            state.AddTouch(new Touch(9, TouchPhase.Moved, Vector2.One, Vector2.One, 1 / 30f));
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Platform;
 

@@ -6,6 +6,7 @@ using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.Tests.Fixtures;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Scenes;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.UI;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.UI;
 
@@ -144,24 +144,7 @@ public class CanvasTests
         Assert.Equal(new Vector2(270, 0), children[2].AnchoredPosition);
     }
 
-    private sealed class Tap(Vector2 at) : IInputSource
-    {
-        private int _frame;
-
-        public void Fill(InputState state)
-        {
-            var phase = _frame++ switch { 0 => TouchPhase.Began, 1 => TouchPhase.Ended, _ => (TouchPhase?)null };
-            if (phase is { } p)
-                state.AddTouch(new Touch(2, p, at, Vector2.Zero, 1 / 30f));
-        }
-    }
-
-    private void TapAt(Vector2 screen)
-    {
-        _stage.Runtime.InputSource = new Tap(screen);
-        _stage.Runtime.RunFrames(2);
-        _stage.Runtime.InputSource = null;
-    }
+    private void TapAt(Vector2 screen) => new PointerScript(_stage.Runtime).Finger(2).Tap(screen);
 
     [Fact]
     public void A_button_on_a_camera_canvas_is_hit_where_it_is_drawn_and_only_while_it_can_be()

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.UI;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.UI;
 
@@ -16,19 +16,6 @@ public class EventSystemTests
         public void OnPointerUp(PointerEventData e) => Calls.Add("up");
         public void OnPointerClick(PointerEventData e) => Calls.Add("click");
         public void OnPointerExit(PointerEventData e) => Calls.Add("exit");
-    }
-
-    private sealed class Finger(params (TouchPhase Phase, float X)[] frames) : IInputSource
-    {
-        private int _i;
-
-        public void Fill(InputState state)
-        {
-            if (_i >= frames.Length)
-                return;
-            var f = frames[_i++];
-            state.AddTouch(new Touch(3, f.Phase, new Vector2(f.X, 50), Vector2.Zero, 1 / 30f));
-        }
     }
 
     private static (TestRuntime T, Button Low, Button High, Canvas TopCanvas) Build()
@@ -54,7 +41,10 @@ public class EventSystemTests
     public void The_topmost_element_gets_down_up_and_click()
     {
         var (t, low, high, _) = Build();
-        t.Runtime.InputSource = new Finger((TouchPhase.Began, 150), (TouchPhase.Ended, 160));
+        var pointer = new PointerScript(t.Runtime);
+        var finger = pointer.Finger(3);
+        pointer.Enqueue(finger.Began(new Vector2(150, 50)));
+        pointer.Enqueue(finger.Ended(new Vector2(160, 50)));
         t.Step(2);
         Assert.Equal(["down", "up", "click"], high.Calls);
         Assert.Empty(low.Calls);
@@ -64,7 +54,12 @@ public class EventSystemTests
     public void Leaving_the_element_sends_exit_once_and_no_click()
     {
         var (t, low, _, _) = Build();
-        t.Runtime.InputSource = new Finger((TouchPhase.Began, 50), (TouchPhase.Moved, 500), (TouchPhase.Moved, 600), (TouchPhase.Ended, 600));
+        var pointer = new PointerScript(t.Runtime);
+        var finger = pointer.Finger(3);
+        pointer.Enqueue(finger.Began(new Vector2(50, 50)));
+        pointer.Enqueue(finger.Moved(new Vector2(500, 50)));
+        pointer.Enqueue(finger.Moved(new Vector2(600, 50)));
+        pointer.Enqueue(finger.Ended());
         t.Step(4);
         Assert.Equal(["down", "exit", "up"], low.Calls);
     }

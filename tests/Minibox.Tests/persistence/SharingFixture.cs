@@ -1,8 +1,8 @@
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
+using Minibox.Testing;
 
 namespace Minibox.Tests.Persistence;
 
@@ -32,10 +32,6 @@ public sealed class SharingFixture : IDisposable
     {
         Close();
         ProjectSettings.Apply();
-        FrameworkDirectories.ResetForTests();
-        RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
-        MBSharing.Instance = null!;
         _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();

@@ -1,5 +1,6 @@
 using Minibox.Core;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Tests.core;
 

@@ -133,6 +133,38 @@ public class ReaderLimitsTests
         Assert.False(string.IsNullOrEmpty(name));
     }
 
+    public static TheoryData<string, string, Func<SerializationReader, object>> RawReads() => new()
+    {
+        { "bool at the end", "", r => r.reader.ReadBoolean() },
+        { "signed byte at the end", "", r => r.reader.ReadSByte() },
+        { "half with one byte left", "01", r => r.reader.ReadHalf() },
+        { "7-bit integer cut short", "FF", r => r.reader.Read7BitEncodedInt() },
+        { "7-bit integer of six bytes", "FFFFFFFFFF01", r => r.reader.Read7BitEncodedInt() },
+        { "7-bit long cut short", "FFFF", r => r.reader.Read7BitEncodedInt64() },
+        { "7-bit long of eleven bytes", "FFFFFFFFFFFFFFFFFFFF01", r => r.reader.Read7BitEncodedInt64() },
+        { "int with three bytes left", "010203", r => r.reader.ReadInt32() },
+        { "negative byte count", "00", r => r.reader.ReadBytes(-1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RawReads))]
+    public void Raw_reads_through_the_public_byte_reader_fail_with_the_readers_error(string name, string bytes, Func<SerializationReader, object> read)
+    {
+        var reader = Reader(FromHex(bytes));
+        var e = Assert.Throws<SerializationReaderException>(() => read(reader));
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.InRange(e.Offset, 0, bytes.Length / 2);
+    }
+
+    [Fact]
+    public void A_room_body_followed_by_stray_bytes_fails_with_the_readers_error()
+    {
+        var bytes = Minibox.Core.MBSharing.EncodeSubtree(new GameObjectWrapperSerializer());
+        var e = Assert.Throws<SerializationReaderException>(() => Minibox.Core.MBSharing.DecodeSubtree([.. bytes, 1, 2, 3]));
+        Assert.Contains("3 bytes follow", e.Message);
+        Assert.Equal(bytes.Length, e.Offset);
+    }
+
     [Fact]
     public void Nesting_deeper_than_the_limit_fails_instead_of_overflowing_the_stack()
     {

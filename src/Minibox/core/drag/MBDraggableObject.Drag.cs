@@ -112,7 +112,8 @@ public partial class MBDraggableObject
 
         var (sensitive, front, socket, hover) = LookUnder(pos);
         FollowArea(sensitive, hover, pos);
-        FollowRoomArrow(pos, target);
+        if (!FollowRoomArrow(pos, target))
+            return true;
         FollowSocket(socket, pos);
 
         currentInput = front as IInput;
@@ -222,7 +223,7 @@ public partial class MBDraggableObject
         MBHovering? h = null;
         if (s is MBSocket socket)
         {
-            if (socket.socketTag is not null && ContainsSocketTag(socket.socketTag) is not null)
+            if (TagFor(socket) is not null)
                 x = socket;
             else
                 s = null;
@@ -266,8 +267,12 @@ public partial class MBDraggableObject
         currentHoverObject = h;
     }
 
-    /// <summary>A second over the same room arrow changes the room, and the object moves with the camera to stay under the finger.</summary>
-    private void FollowRoomArrow(Vector2 pos, Vector2 target)
+    /// <summary>
+    /// A second over the same room arrow changes the room, and the object moves with the camera to stay under the finger.
+    /// False when the change let go of the object (entering the start room drops everything held): it then stays
+    /// where it was let go and this hold step ends.
+    /// </summary>
+    private bool FollowRoomArrow(Vector2 pos, Vector2 target)
     {
         var input = Physics?.IsOverIInput(pos, MBPhysics.SweepType.RaycastFromMouse);
         var navigator = input as MBRoomNavigator ?? (input as MBMonoBehaviour)?.GameObject.GetComponent<MBRoomNavigator>();
@@ -275,23 +280,25 @@ public partial class MBDraggableObject
         {
             timeOverNavigator = 0f;
             lastNavigator = navigator;
-            return;
+            return true;
         }
         if (navigator is null)
-            return;
+            return true;
         timeOverNavigator += GameTime.DeltaTime;
         if (timeOverNavigator <= ChangeRoomTime)
-            return;
-        if (!navigator.ignoreAutomaticRoomChange && !roomIgnoreInterogations.Invoke(navigator.goToRoom))
-        {
-            var cameraTransform = MBCameraManager.Instance?.CameraTransform;
-            float before = cameraTransform?.Position.X ?? 0f;
-            navigator.ChangeRoom(useDelay: false, isCalledByDraggable: true);
-            float after = cameraTransform?.Position.X ?? 0f;
-            WorldPosition = new Vector2(target.X + (after - before), target.Y);
-            lastWorldPosition = WorldPosition;
-        }
+            return true;
         timeOverNavigator = 0f;
+        if (navigator.ignoreAutomaticRoomChange || roomIgnoreInterogations.Invoke(navigator.goToRoom))
+            return true;
+        var cameraTransform = MBCameraManager.Instance?.CameraTransform;
+        float before = cameraTransform?.Position.X ?? 0f;
+        navigator.ChangeRoom(useDelay: false, isCalledByDraggable: true);
+        if (!isMoving)
+            return false;
+        float after = cameraTransform?.Position.X ?? 0f;
+        WorldPosition = new Vector2(target.X + (after - before), target.Y);
+        lastWorldPosition = WorldPosition;
+        return true;
     }
 
     /// <summary>While held, the current socket is the one that would receive the object if it were let go now.</summary>
@@ -327,9 +334,7 @@ public partial class MBDraggableObject
             if (ReferenceEquals(_currentSocketParent, old))
                 _currentSocketParent = null;
         }
-        _currentSocketTagParent = null;
-        if (x?.socketTag is not null && socketTags is not null)
-            _currentSocketTagParent = ContainsSocketTag(x.socketTag);
+        _currentSocketTagParent = x is not null && socketTags is not null ? TagFor(x) : null;
         if (_currentSocketTagParent is null)
         {
             old?.LeaveRegion(this, this, pos);

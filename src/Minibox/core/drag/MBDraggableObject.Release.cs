@@ -11,11 +11,6 @@ public partial class MBDraggableObject
     public const float ThrowForcePerUnit = 250f;
     public const float MaxThrowForce = 500f;
 
-    /// <summary>A socket holds the object; while it is carried its socket is only a candidate, so this is false then.</summary>
-    public bool HaveASocketParent => _currentSocketParent != null && _currentSocketParent.DraggablesList.Contains(this);
-
-    public bool DoNotHaveASocketParent => _currentSocketParent == null;
-
     /// <summary>The coming release never counts as one without movement.</summary>
     public void IgnoreSamePositionCheck() => pointerDownPosition = new Vector2(9999f, 9999f);
 
@@ -287,54 +282,5 @@ public partial class MBDraggableObject
             StartFalling();
         else
             Log.Info("You are discarding an inactive object " + GameObject.Name, this);
-    }
-
-    /// <summary>A socket is about to take the object.</summary>
-    public void PreReceivedBySocket(MBSocket socket, MBSocketTag? tagData)
-    {
-        _currentSocketParent = socket;
-        _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
-        OnBeforeSocketReceieve?.Invoke(this, socket);
-        if (Physics is { } physics && recalcCollider)
-            RebuildDragCollider(physics);
-    }
-
-    /// <summary>A socket has taken the object: with its tag known, the receive sound plays here.</summary>
-    public void ReceivedBySocket(MBSocket socket, MBSocketTag? tagData, bool playSound)
-    {
-        _currentSocketParent = socket;
-        _currentSocketTagParent = tagData ?? (socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag));
-        if (_currentSocketTagParent is null)
-        {
-            OnOverSocketRecieve?.Invoke(this, socket);
-            return;
-        }
-        var sound = MBSoundManager.Instance;
-        var clip = socket.recieveClip ?? sound?.GetDropData(dropSound)?.clip;
-        if (playSound && sound is not null && sound.AllocForCustomUse(clip, lockController: true, is3D: true, target: Transform) is { } controller)
-        {
-            var p = WorldPosition;
-            controller.Transform.Position = new Vector3(p.X, p.Y, MBCameraBounds.Instance?.WorldPositionZ ?? 0f);
-            controller.LockZToCamera = true;
-            controller.Pitch = dropPitch;
-            controller.Volume = socket.recieveVolume;
-            controller.Play(0f);
-            Minibox.Engine.Objects.EngineObject.Destroy(controller.GameObject, 2f);
-        }
-        OnOverSocketRecieve?.Invoke(this, socket);
-    }
-
-    public void TriggerRemovedFromSocket(object sender, MBSocket socket) => OnRemovedFromSocket?.Invoke(this, socket);
-
-    /// <summary>Fits the drag collider to the sprites at unit scale, leaving their scale as it was.</summary>
-    private void RebuildDragCollider(MBPhysics physics)
-    {
-        var sprites = Sprites;
-        var noted = sprites?.Scale ?? Vector2.One;
-        if (sprites is not null)
-            sprites.Scale = Vector2.One;
-        physics.UpdateDragCollider(true, true);
-        if (sprites is not null)
-            sprites.Scale = noted;
     }
 }

@@ -86,6 +86,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     private MBSprites? _sprites;
     private MBSocket? _currentSocketParent;
     private MBSocketTag? _currentSocketTagParent;
+    private MBPlacementCollider? currentPlacementParent;
     private Routine? fallingCorutine;
     private float timeOverNavigator;
     private MBRoomNavigator? lastNavigator;
@@ -200,6 +201,9 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     /// <summary>The smoothed movement per frame while held.</summary>
     public Vector2 MouseDelta => mouseDelta;
 
+    /// <summary>Gate of the landing sound: 1 after a lift, lowered by 0.3 per contact.</summary>
+    public float DropSoundVolume => dropSoundVolume;
+
     protected override void Awake()
     {
         if (fsm == null)
@@ -247,6 +251,9 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         return null;
     }
 
+    /// <summary>This object's entry for the tag of <paramref name="socket"/>; none when the socket has no tag.</summary>
+    internal MBSocketTag? TagFor(MBSocket socket) => socket.socketTag is null ? null : ContainsSocketTag(socket.socketTag);
+
     public MBHoverTag? ContainsHoverTag(SensitiveType hoverType)
     {
         foreach (var t in hoverTags)
@@ -283,23 +290,20 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
         MBSocket? socket = null;
         if (toSocket && startSocket != -1)
             socket = MBUtilities.FindAllComponentsOfType<MBIdentifier>().FirstOrDefault(i => i.ID == startSocket)?.GameObject.GetComponent<MBSocket>();
-        if (socket?.socketTag is not null && ContainsSocketTag(socket.socketTag) is { } entry)
+        if (socket is not null && TagFor(socket) is { } entry)
         {
             Transform.LocalScale = Vector3.One;
-            var sprites = Sprites;
-            var noted = sprites?.Scale ?? Vector2.One;
-            if (sprites is not null)
-                sprites.Scale = Vector2.One;
-            var parent = Transform.Parent;
-            if (!socket.Receive(this, entry, playSound: false, sensitiveTarget: null, disableAnimation: true) && ReferenceEquals(parent, Transform.Parent))
+            WithSpritesAtUnitScale(() =>
             {
-                dropSoundVolume = 0f;
-                BeginDrop();
-                LocalRotation = 0f;
-            }
-            Transform.LocalScale = Vector3.One;
-            if (sprites is not null)
-                sprites.Scale = noted;
+                var parent = Transform.Parent;
+                if (!socket.Receive(this, entry, playSound: false, sensitiveTarget: null, disableAnimation: true) && ReferenceEquals(parent, Transform.Parent))
+                {
+                    dropSoundVolume = 0f;
+                    BeginDrop();
+                    LocalRotation = 0f;
+                }
+                Transform.LocalScale = Vector3.One;
+            });
             return;
         }
         dropSoundVolume = 0f;
@@ -310,14 +314,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     /// <summary>What destroying a draggable does first: simulated again with both colliders on, out of its socket and out of every finger.</summary>
     internal void ReleaseForDestroy()
     {
-        if (Physics is { } physics)
-        {
-            physics.Simulated = true;
-            if (physics.SupportCollider is { } support)
-                support.Enabled = true;
-            if (physics.DraggableCollider is { } drag)
-                drag.Enabled = true;
-        }
+        Physics?.SimulateWithBothColliders();
         if (HaveASocketParent)
             _currentSocketParent!.Remove(this);
         MBCameraManager.Instance?.DropDraggable(this);

@@ -126,6 +126,16 @@ public partial class MBPhysics : MBMonoBehaviour
 
     public void AddForce(Vector2 force, ForceMode2D mode) => Body?.AddForce(force, mode);
 
+    /// <summary>Simulated again with both colliders on: what an object let go of by everything (destroyed, or taken back by a spawner) needs.</summary>
+    internal void SimulateWithBothColliders()
+    {
+        Simulated = true;
+        if (SupportCollider is { } support)
+            support.Enabled = true;
+        if (DraggableCollider is { } drag)
+            drag.Enabled = true;
+    }
+
     public void ResetDefaultValues()
     {
         if (Body is not { } b)

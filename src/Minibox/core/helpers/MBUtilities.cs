@@ -304,13 +304,7 @@ public static class MBUtilities
         if (renderers.Length == 0 && custom is null)
             return default;
 
-        var t = obj.Transform;
-        var oldParent = t.Parent;
-        int oldIndex = t.SiblingIndex;
-        var oldScale = t.LocalScale;
-        t.SetParent(null, true);
-        t.LocalScale = Vector3.One;
-        try
+        return MeasureUnscaled(obj.Transform, () =>
         {
             float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
             void Grow(SpriteRenderer r)
@@ -342,12 +336,29 @@ public static class MBUtilities
                 return default;
             float w = maxX - minX, h = maxY - minY;
             return new Rectangle(minX + w / 2f, minY + h / 2f, w, h);
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="measure"/> with the object detached to the scene root (where it is on screen) at unit local
+    /// scale, then gives it back its parent, sibling index and scale, whatever the measure threw.
+    /// </summary>
+    public static T MeasureUnscaled<T>(Transform t, Func<T> measure)
+    {
+        var parent = t.Parent;
+        int sibling = t.SiblingIndex;
+        var scale = t.LocalScale;
+        t.SetParent(null, true);
+        t.LocalScale = Vector3.One;
+        try
+        {
+            return measure();
         }
         finally
         {
-            t.SetParent(oldParent, true);
-            t.LocalScale = oldScale;
-            t.SiblingIndex = oldIndex;
+            t.SetParent(parent, true);
+            t.SiblingIndex = sibling;
+            t.LocalScale = scale;
         }
     }
 
@@ -431,19 +442,22 @@ public static class MBUtilities
     /// <summary>The device's unique id. It is personal data, so it is never written to the log.</summary>
     public static string GetDeviceUniqueID() => Runtime.Current.Platform?.Device.UniqueId ?? "";
 
-    /// <summary>The pointer's screen position mapped into the world through the main camera.</summary>
-    public static Vector2 PointerWorldPosition
+    /// <summary>
+    /// A screen point (design pixels from the bottom left) in the world at depth 0, through <paramref name="camera"/> or,
+    /// without one, the main camera; with no camera at all the point comes back as it is.
+    /// </summary>
+    public static Vector2 ScreenToWorld(Vector2 screen, Camera? camera = null)
     {
-        get
-        {
-            var cam = Camera.Main;
-            var p = Runtime.Current.Input.PointerPosition;
-            if (cam is null)
-                return p;
-            var w = cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, 0));
-            return new Vector2(w.X, w.Y);
-        }
+        var cam = camera ?? Camera.Main;
+        if (cam is null)
+            return screen;
+        var w = cam.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+        return new Vector2(w.X, w.Y);
     }
+
+    /// <summary>The pointer's screen position mapped into the world through the main camera.</summary>
+    public static Vector2 PointerWorldPosition => ScreenToWorld(Runtime.Current.Input.PointerPosition);
+
     /// <summary>Interpolates between two angles in degrees along the shorter arc; <paramref name="t"/> is clamped to [0, 1].</summary>
     public static float LerpAngle(float a, float b, float t)
     {
@@ -456,17 +470,14 @@ public static class MBUtilities
     {
         if (socket == null || draggable == null)
             return;
-        var tag = socket.socketTag is null ? null : draggable.ContainsSocketTag(socket.socketTag);
+        var tag = draggable.TagFor(socket);
         if (tag is null)
             Log.Info("Something gone horribly wrong with MBUtilities.SocketTagTransform(socket, draggable) on " + draggable.GameObject.Name);
         if (disableDragCollider && draggable.Physics?.DraggableCollider is { } drag)
             drag.Enabled = false;
         if (tag is null)
             return;
-        var offset = tag.offset;
-        if (socket.CalcFromBase && draggable.Physics?.SupportCollider is { } support)
-            offset.Y += draggable.WorldPositionY - support.Bounds.YMin;
-        draggable.LocalPosition = new Vector2(socket.GoToAnchorX ? offset.X : draggable.LocalPositionX, socket.GoToAnchorY ? offset.Y : draggable.LocalPositionY);
+        draggable.LocalPosition = socket.AnchoredPosition(draggable, tag, draggable.LocalRotation);
         draggable.LocalRotation = tag.rotate;
         draggable.Sprites?.SetMirror(tag.flipping);
     }

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -9,7 +10,8 @@ namespace Minibox.Core;
 [Serializable]
 public class RComponent : MBIdentifierHolder
 {
-    public static readonly ReferenceRegistry<RComponent> referencedComponents = new();
+    /// <summary>The live references of the running world.</summary>
+    public static ReferenceRegistry<RComponent> referencedComponents => Runtime.CurrentState<ReferenceRegistry<RComponent>>();
 
     public uint typeID;
 

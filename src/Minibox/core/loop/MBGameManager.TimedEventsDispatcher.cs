@@ -7,6 +7,11 @@ public partial class MBGameManager
     /// <summary>
     /// The one list of repeating timed callbacks, run once per frame after the managers' updates. A callback value
     /// identifies its event. Removals take effect at the start of the next dispatch; missed intervals are not made up.
+    /// An event whose removal is already asked for is no longer found by the lookups, so a callback removed and added
+    /// again can be removed again and its new interval is the one read. An event added by a callback during the walk
+    /// is visited in the same walk, unless its callback was already called in that walk or a callback added during the
+    /// walk added it: those wait for the next dispatch, so a callback that adds itself again cannot keep a frame from
+    /// ending.
     /// </summary>
     [IgnoreFastSerialize]
     public class TimedEventsDispatcher
@@ -67,7 +72,7 @@ public partial class MBGameManager
         private int IndexOf(Delegate fct)
         {
             for (int i = 0; i < events.Count; i++)
-                if (Equals(events[i].Called, fct))
+                if (Equals(events[i].Called, fct) && !toRemove.Contains(i))
                     return i;
             return -1;
         }
@@ -85,8 +90,27 @@ public partial class MBGameManager
                     toRemove.RemoveAt(0);
                 }
             }
-            for (int i = 0; i < events.Count; i++)
-                events[i].CallIfGood();
+            _calledThisWalk.Clear();
+            int present = events.Count;
+            for (int i = 0; i < present; i++)
+                Visit(events[i]);
+
+            int addedDuringWalk = events.Count;
+            for (int i = present; i < addedDuringWalk; i++)
+            {
+                if (events[i].Called is not { } fct || !_calledThisWalk.Contains(fct))
+                    Visit(events[i]);
+            }
+            _calledThisWalk.Clear();
+        }
+
+        private readonly HashSet<Delegate> _calledThisWalk = new();
+
+        private void Visit(TimedEvent e)
+        {
+            if (e.Called is { } fct && e.lastTime <= GameTime.Time)
+                _calledThisWalk.Add(fct);
+            e.CallIfGood();
         }
     }
 }

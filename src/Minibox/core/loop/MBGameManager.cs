@@ -27,7 +27,11 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     public List<DataAsset?> managers = new();
     public Camera? gameCamera;
     public bool enableSharing = true;
-    private static string? sharedFolder;
+    private static string? sharedFolder
+    {
+        get => Runtime.CurrentState<Paths>().sharedFolder;
+        set => Runtime.CurrentState<Paths>().sharedFolder = value;
+    }
     private bool isPaused;
 
     public event Delegate? focused;
@@ -259,5 +263,9 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         Runtime.Current.Platform?.Quit();
     }
 
-    internal static void ResetStaticsForTests() => sharedFolder = null;
+    // The shared folder is resolved once per running world, when its game manager finds the path.
+    private sealed class Paths
+    {
+        public string? sharedFolder;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
@@ -10,7 +11,12 @@ namespace Minibox.Core;
 /// <summary>A clickable arrow that takes the camera to another room (or to the room left last); its arrow blinks.</summary>
 public class MBRoomNavigator : MBClickableObject
 {
-    private static float lastGarbageCollect;
+    // A time of the world's game clock, so it starts again with each runtime.
+    private static float lastGarbageCollect
+    {
+        get => Runtime.CurrentState<Collections>().last;
+        set => Runtime.CurrentState<Collections>().last = value;
+    }
 
     public List<Sprite> arrowSprites = new();
     public float delay;
@@ -84,5 +90,10 @@ public class MBRoomNavigator : MBClickableObject
             lastGarbageCollect += 1f;
             GC.Collect();
         }
+    }
+
+    private sealed class Collections
+    {
+        public float last;
     }
 }

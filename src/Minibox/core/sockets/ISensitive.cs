@@ -143,7 +143,7 @@ public abstract class ISensitive : IRequireOrderAndLayerUpdate
 
     private static bool Accepts(MBDraggableObject draggable, ISensitive area) => area switch
     {
-        MBSocket s => s.socketTag is not null && draggable.ContainsSocketTag(s.socketTag) is not null,
+        MBSocket s => draggable.TagFor(s) is not null,
         MBHovering h => h.hoverTag is not null && draggable.ContainsHoverTag(h.hoverTag) is not null,
         _ => false,
     };

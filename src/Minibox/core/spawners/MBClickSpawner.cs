@@ -52,10 +52,7 @@ public class MBClickSpawner : MBSpawnerBase
             lastSpawned = prefabsToSpawn[0];
         if (TimeBetweenSpawnsStart > TimeBetweenSpawnsEnd)
             TimeBetweenSpawnsStart = TimeBetweenSpawnsEnd;
-        poolTransform!.GameObject.SetActive(false);
-        foreach (var child in poolChildrens)
-            if (child)
-                child.SetActive(false);
+        HidePool(poolChildrens);
         placeBackSocket = GameObject.GetComponent<MBSocket>();
         if (placeBackSocket is not null)
         {
@@ -72,20 +69,7 @@ public class MBClickSpawner : MBSpawnerBase
     }
 
     /// <summary>Finds the pool holder (the first child when none is set) and, when none are set, the templates from its children.</summary>
-    public List<GameObject> SetupPooling()
-    {
-        if (poolTransform == null)
-        {
-            if (Transform.ChildCount == 0)
-                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
-            poolTransform = Transform.GetChild(0);
-        }
-        if (poolTransform == null)
-            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
-        if (prefabsToSpawn is not { Length: > 0 })
-            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
-        return poolTransform.Select(c => c.GameObject).ToList();
-    }
+    public List<GameObject> SetupPooling() => PoolChildren();
 
     public void OnPointerDown(object sender, Vector2 position)
     {
@@ -101,23 +85,12 @@ public class MBClickSpawner : MBSpawnerBase
     {
         if (!canSpawn || itemsLeft == 0)
             return false;
-        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
-            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform)
-            : new List<GameObject>();
-        if (candidates.Count == 0)
-            GetAvailItems(out candidates);
+        var candidates = SpawnCandidates();
         if (candidates.Count == 0)
             return false;
-        var item = candidates[randomItem ? Random.Shared.Next(candidates.Count) : 0];
-        var draggable = item.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-        {
-            Log.Warning(item.Name + " can not be spawned without a MBDraggableObject", this);
+        if (!PickCandidate(candidates, randomItem, out var item, out var draggable))
             return false;
-        }
-        spawnedDraggable = draggable;
-        lastSpawned = item.GetComponent<MBIdentifier>()!.ID;
-
+        bool wasKinematic = draggable.Physics?.Kinematic ?? false;
         item.SetActive(true);
         MBUtilities.SetParent(item, spawnTarget);
         draggable.LocalPosition = Vector2.Zero;
@@ -127,11 +100,17 @@ public class MBClickSpawner : MBSpawnerBase
 
         if (!ReferenceEquals(spawnTarget, Transform) && spawnTarget!.GameObject.GetComponent<MBSocket>() is { socketTag: { } tag } socket)
         {
-            if (draggable.ContainsSocketTag(tag) is { } entry)
-                socket.Receive(draggable, entry);
-            else
+            var entry = draggable.TagFor(socket);
+            if (entry is null)
                 Log.Info(spawnTarget.GameObject + " can not go in this socket because it dosen't have " + tag.name);
+            if (entry is null || !socket.Receive(draggable, entry))
+            {
+                PutBack(draggable, wasKinematic);
+                return false;
+            }
         }
+        spawnedDraggable = draggable;
+        lastSpawned = item.GetComponent<MBIdentifier>()!.ID;
         if (GameObject.GetComponentInParent<MBSprites>(includeInactive: true) is null)
             draggable.UpdateSorting(sortOrder, layer);
         if (generateInPointer)
@@ -170,8 +149,11 @@ public class MBClickSpawner : MBSpawnerBase
     }
 
     /// <summary>Adds items to hand out; anything below -1 means no limit.</summary>
+    /// <summary>Adds <paramref name="bonus"/> items to a limited spawner; an unlimited one (-1) stays unlimited.</summary>
     public void Refill(short bonus)
     {
+        if (itemsLeft == -1)
+            return;
         short sum = unchecked((short)(itemsLeft + bonus));
         itemsLeft = sum < -1 ? (short)-1 : sum;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
@@ -30,7 +31,8 @@ public class MBConstantSpawner : MBSpawnerBase
     private Routine? loop;
     private List<GameObject> poolChildrens = new();
     private bool started;
-    private static readonly Dictionary<MBDraggableObject, Routine> popupAnimations = new();
+    // Shared by every spawner of the world: the save puts all growing items at rest, whichever spawner made them.
+    private static Dictionary<MBDraggableObject, Routine> popupAnimations => Runtime.CurrentState<Registry>().popups;
 
     public List<GameObject> PoolChildrens => poolChildrens;
 
@@ -74,10 +76,7 @@ public class MBConstantSpawner : MBSpawnerBase
             lastSpawned = prefabsToSpawn[0];
         if (TimeBetweenSpawnsEnd < TimeBetweenSpawnsStart)
             TimeBetweenSpawnsStart = TimeBetweenSpawnsEnd;
-        poolTransform!.GameObject.SetActive(false);
-        foreach (var child in poolChildrens)
-            if (child)
-                child.SetActive(false);
+        HidePool(poolChildrens);
         started = true;
         yield return null;
         OnEnable();
@@ -103,22 +102,11 @@ public class MBConstantSpawner : MBSpawnerBase
             SpawnAll();
     }
 
-    public List<GameObject> SetupPooling()
+    public List<GameObject> SetupPooling() => PoolChildren(pool =>
     {
-        if (poolTransform == null)
-        {
-            if (Transform.ChildCount == 0)
-                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
-            poolTransform = Transform.GetChild(0);
-        }
-        if (poolTransform == null)
-            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
-        if (spawnAfterOldDestroyed && poolTransform.ChildCount >= 2)
-            throw new InvalidOperationException(this + " Why do i have more childrens in pool(" + poolTransform + ") if spawnAfterOldDestroyed is set to true?");
-        if (prefabsToSpawn is not { Length: > 0 })
-            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
-        return poolTransform.Select(c => c.GameObject).ToList();
-    }
+        if (spawnAfterOldDestroyed && pool.ChildCount >= 2)
+            throw new InvalidOperationException(this + " Why do i have more childrens in pool(" + pool + ") if spawnAfterOldDestroyed is set to true?");
+    });
 
     /// <summary>The target the next item goes to, or null when none is free.</summary>
     public Transform? GetSpawnTarget()
@@ -150,24 +138,14 @@ public class MBConstantSpawner : MBSpawnerBase
         var target = GetSpawnTarget();
         if (target == null)
             return false;
-        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
-            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform, randomItem ? 0 : 1)
-            : new List<GameObject>();
-        if (candidates.Count == 0)
-            GetAvailItems(out candidates);
+        var candidates = SpawnCandidates(randomItem ? 0 : 1);
         if (candidates.Count == 0)
             return false;
         if (!randomSpawnTarget)
             lastSpawnIndex = 0;
-        var go = candidates[randomItem ? Random.Shared.Next(candidates.Count) : 0];
-        var item = go.GetComponent<MBDraggableObject>();
-        if (item is null)
-        {
-            Log.Warning(go.Name + " can not be spawned without a MBDraggableObject", this);
+        if (!PickCandidate(candidates, randomItem, out var go, out var item))
             return false;
-        }
-        lastSpawned = go.GetComponent<MBIdentifier>()!.ID;
-
+        bool wasKinematic = item.Physics?.Kinematic ?? false;
         go.SetActive(true);
         MBUtilities.SetParent(go, target);
         if (item.Physics is { } physics)
@@ -176,15 +154,20 @@ public class MBConstantSpawner : MBSpawnerBase
         if (target.GameObject.GetComponent<MBSocket>() is { } socket)
         {
             item.WorldPosition = new Vector2(item.startXPos, item.startYPos);
-            if (socket.socketTag is { } tag && item.ContainsSocketTag(tag) is { } entry)
-                socket.Receive(item, entry, playSound: false, sensitiveTarget: null, disableAnimation: false);
-            else
+            var entry = item.TagFor(socket);
+            if (entry is null)
                 Log.Info(target.GameObject + " can not go in this socket because it dosen't have " + socket.socketTag?.name);
+            if (entry is null || !socket.Receive(item, entry, playSound: false, sensitiveTarget: null, disableAnimation: false))
+            {
+                PutBack(item, wasKinematic);
+                return false;
+            }
         }
         else
         {
             item.LocalPosition = Vector2.Zero;
         }
+        lastSpawned = go.GetComponent<MBIdentifier>()!.ID;
         if (GameObject.GetComponentInParent<MBSprites>(includeInactive: true) is null)
             item.UpdateSorting(sortOrder, layer);
 
@@ -267,6 +250,9 @@ public class MBConstantSpawner : MBSpawnerBase
             item.Scale = MoveTowards(item.Scale, rest, step);
             yield return null;
         }
+        // A grab ends the pop-up; the child carries the item at its full size, not at the size it had then.
+        if (item && item.IsMoving)
+            item.Scale = rest;
         popupAnimations.Remove(item);
     }
 
@@ -284,5 +270,10 @@ public class MBConstantSpawner : MBSpawnerBase
             if (item)
                 item.ResetTransScaleAndRotationToDefault();
         popupAnimations.Clear();
+    }
+
+    private sealed class Registry
+    {
+        public readonly Dictionary<MBDraggableObject, Routine> popups = new();
     }
 }

@@ -1,5 +1,6 @@
-using Minibox.Engine.Platform;
+using System.Diagnostics.CodeAnalysis;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
@@ -67,6 +68,36 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         return list.Count;
     }
 
+    /// <summary>Hides the pool holder and each copy in it: copies show only once spawned.</summary>
+    protected void HidePool(List<GameObject> copies)
+    {
+        poolTransform!.GameObject.SetActive(false);
+        foreach (var copy in copies)
+            if (copy)
+                copy.SetActive(false);
+    }
+
+    /// <summary>The copies to spawn from: those in the pool holder (at most <paramref name="limit"/>, 0 for all), else the available ones anywhere.</summary>
+    protected List<GameObject> SpawnCandidates(int limit = 0)
+    {
+        var candidates = poolTransform != null && MBPoolManager.Instance is { } pool
+            ? pool.GetObjectsFromChild(prefabsToSpawn, poolTransform, limit)
+            : new List<GameObject>();
+        if (candidates.Count == 0)
+            GetAvailItems(out candidates);
+        return candidates;
+    }
+
+    /// <summary>A random candidate, or the first, and its draggable; false, with a warning, for a copy without one.</summary>
+    protected bool PickCandidate(List<GameObject> candidates, bool random, out GameObject item, [NotNullWhen(true)] out MBDraggableObject? draggable)
+    {
+        item = candidates[random ? Random.Shared.Next(candidates.Count) : 0];
+        draggable = item.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(item.Name + " can not be spawned without a MBDraggableObject", this);
+        return draggable is not null;
+    }
+
     public void ForceUpdateAvailItemsCount() => AvailItemsCount = GetAvailItems(out _);
 
     /// <summary>The copies available anywhere, or, when there are none, those still under the pool holder.</summary>
@@ -111,13 +142,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         }
         if (Array.IndexOf(prefabsToSpawn, id.ID) < 0)
             return true;
-        var draggable = obj.GameObject.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-            Log.Warning(obj.GameObject.Name + " is taken back without a MBDraggableObject", obj);
-        else
-            LetGo(draggable);
-        MBUtilities.SetParent(obj.GameObject, poolTransform);
-        AvailItemsCount++;
+        TakeIntoPool(obj);
         OnDraggableAdded?.Invoke(this, obj);
         obj.GameObject.SetActive(false);
         return false;
@@ -128,13 +153,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
     {
         if (Array.IndexOf(prefabsToSpawn, shareItem.shareInformations.objectID) < 0)
             return;
-        var draggable = shareItem.GameObject.GetComponent<MBDraggableObject>();
-        if (draggable is null)
-            Log.Warning(shareItem.GameObject.Name + " is taken back without a MBDraggableObject", shareItem);
-        else
-            LetGo(draggable);
-        MBUtilities.SetParent(shareItem.GameObject, poolTransform);
-        AvailItemsCount++;
+        var draggable = TakeIntoPool(shareItem);
         if (draggable is not null)
         {
             draggable.GameObject.SetActive(true);
@@ -146,14 +165,48 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         OnDraggableAdded?.Invoke(this, shareItem);
     }
 
-    private static void LetGo(MBDraggableObject draggable)
+    /// <summary>
+    /// Puts back an item that its spawn target refused: hidden under the pool holder with its physics as before the
+    /// spawn, so a refusing socket never collects the pool.
+    /// </summary>
+    protected void PutBack(MBDraggableObject item, bool wasKinematic)
     {
-        if (draggable.Physics is not { } physics)
-            return;
-        physics.Simulated = true;
-        if (physics.SupportCollider is { } support)
-            support.Enabled = true;
-        if (physics.DraggableCollider is { } drag)
-            drag.Enabled = true;
+        if (item.Physics is { } physics)
+            physics.Kinematic = wasKinematic;
+        MBUtilities.SetParent(item.GameObject, poolTransform);
+        item.GameObject.SetActive(false);
+    }
+
+    /// <summary>Puts an item under the pool holder as one more available item; its draggable, if any, is let go of first.</summary>
+    private MBDraggableObject? TakeIntoPool(MBMonoBehaviour item)
+    {
+        var draggable = item.GameObject.GetComponent<MBDraggableObject>();
+        if (draggable is null)
+            Log.Warning(item.GameObject.Name + " is taken back without a MBDraggableObject", item);
+        else
+            draggable.Physics?.SimulateWithBothColliders();
+        MBUtilities.SetParent(item.GameObject, poolTransform);
+        AvailItemsCount++;
+        return draggable;
+    }
+
+    /// <summary>
+    /// The pool holder (the first child when none is set) and its children, whose identifiers become the templates when
+    /// none are set. <paramref name="checkPool"/> looks at the holder before that.
+    /// </summary>
+    protected List<GameObject> PoolChildren(Action<Transform>? checkPool = null)
+    {
+        if (poolTransform == null)
+        {
+            if (Transform.ChildCount == 0)
+                throw new InvalidOperationException("prefabsTransform could not be auttomaticaly assigned");
+            poolTransform = Transform.GetChild(0);
+        }
+        if (poolTransform == null)
+            throw new InvalidOperationException("prefabsTransform was not assigned and could not be auttomaticaly assigned");
+        checkPool?.Invoke(poolTransform);
+        if (prefabsToSpawn is not { Length: > 0 })
+            prefabsToSpawn = poolTransform.Select(c => c.GameObject.GetComponent<MBIdentifier>()!.ID).ToArray();
+        return poolTransform.Select(c => c.GameObject).ToList();
     }
 }

@@ -5,23 +5,20 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
+using Minibox.Testing;
 
 namespace Minibox.Tests.core;
 
 public class CameraAndPointerHelpersTests
 {
-    private sealed class Fingers(Func<int, Touch?> frame) : IInputSource
+    /// <summary>Queues finger 3 going down on <paramref name="at"/>, then one touch a frame from <paramref name="then"/>, with no movement reported.</summary>
+    private static void Script(GameTestScene t, Vector2 at, Func<Finger, int, Touch> then, int frames)
     {
-        private int _i;
-
-        public void Fill(InputState state)
-        {
-            if (frame(_i++) is { } t)
-                state.AddTouch(t);
-        }
+        var finger = t.Pointer.Finger(3);
+        t.Pointer.Enqueue(finger.Began(at));
+        for (int i = 1; i < frames; i++)
+            t.Pointer.Enqueue(then(finger, i));
     }
-
-    private static Touch T(TouchPhase phase, Vector2 at) => new(3, phase, at, Vector2.Zero, 1f / 30f);
 
     [Fact]
     public void Parallax_layers_follow_the_tilt_by_their_rank_and_only_in_the_start_room()
@@ -154,12 +151,7 @@ public class CameraAndPointerHelpersTests
     {
         using var t = new GameTestScene();
         var (stick, output) = Joystick();
-        t.Runtime.InputSource = new Fingers(i => i switch
-        {
-            0 => T(TouchPhase.Began, new Vector2(420, 300)),
-            < 60 => T(TouchPhase.Moved, new Vector2(fingerX, 300)),
-            _ => null,
-        });
+        Script(t, new Vector2(420, 300), (f, _) => f.Moved(new Vector2(fingerX, 300), Vector2.Zero), 60);
         t.Frames(60);
         Assert.Equal(3, stick.pointerID);
         var last = output[^1];
@@ -175,13 +167,7 @@ public class CameraAndPointerHelpersTests
     {
         using var t = new GameTestScene();
         var (stick, output) = Joystick();
-        t.Runtime.InputSource = new Fingers(i => i switch
-        {
-            0 => T(TouchPhase.Began, new Vector2(420, 300)),
-            < 30 => T(TouchPhase.Moved, new Vector2(800, 380)),
-            30 => T(TouchPhase.Ended, new Vector2(800, 380)),
-            _ => null,
-        });
+        Script(t, new Vector2(420, 300), (f, i) => i < 30 ? f.Moved(new Vector2(800, 380), Vector2.Zero) : f.Ended(), 31);
         t.Frames(31);
         Assert.Equal(MBJoystick.NotPressed, stick.pointerID);
         int reported = output.Count;
@@ -216,13 +202,7 @@ public class CameraAndPointerHelpersTests
         var (button, events) = Button(t);
         t.Frames(1);
         long start = t.Runtime.Clock.FrameCount + 1;
-        t.Runtime.InputSource = new Fingers(i => i switch
-        {
-            0 => T(TouchPhase.Began, new Vector2(150, 150)),
-            < 45 => T(TouchPhase.Stationary, new Vector2(150, 150)),
-            45 => T(TouchPhase.Ended, new Vector2(150, 150)),
-            _ => null,
-        });
+        Script(t, new Vector2(150, 150), (f, i) => i < 45 ? f.Stationary() : f.Ended(), 46);
         t.Frames(50);
 
         Assert.Equal(3, events.Count);
@@ -243,14 +223,12 @@ public class CameraAndPointerHelpersTests
     {
         using var t = new GameTestScene();
         var (_, events) = Button(t);
-        t.Runtime.InputSource = new Fingers(i => i switch
+        Script(t, new Vector2(150, 150), (f, i) => i switch
         {
-            0 => T(TouchPhase.Began, new Vector2(150, 150)),
-            < 15 => T(TouchPhase.Stationary, new Vector2(150, 150)),
-            < 50 => T(TouchPhase.Moved, new Vector2(400, 150)),
-            50 => T(TouchPhase.Ended, new Vector2(400, 150)),
-            _ => null,
-        });
+            < 15 => f.Stationary(),
+            < 50 => f.Moved(new Vector2(400, 150), Vector2.Zero),
+            _ => f.Ended(),
+        }, 51);
         t.Frames(55);
         Assert.DoesNotContain(events, e => e.StartsWith("long"));
         Assert.StartsWith("down", events[0]);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvel;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
 
@@ -68,17 +67,55 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void Two_delayed_room_changes_then_an_immediate_switch_to_the_start_room_end_in_the_start_room()
+    {
+        using var t = new GameTestScene();
+        var rig = new CameraRig(t);
+        t.Frames(1);
+        rig.Cm.GoToRoom(rig.Rooms[1], 0.5f);
+        rig.Events.Clear();
+
+        rig.Cm.GoToRoom(rig.Rooms[2], 0.5f, delay: 0.2f);
+        rig.Cm.GoToRoom(rig.Rooms[2], 0.5f, delay: 0.2f);
+        rig.Cm.GoToRoom(rig.Rooms[0], 0.5f);
+        t.Frames(20);
+
+        Assert.Equal("Room0", rig.Cm.CurrentRoom!.RoomName);
+        Assert.Equal(["room:Room0"], rig.Events);
+    }
+
+    [Fact]
+    public void Pans_in_a_room_that_does_not_pan_are_not_kept_for_when_it_pans_again()
+    {
+        using var t = new GameTestScene();
+        var rig = new CameraRig(t, roomWidth: 40f);
+        t.Frames(1);
+        float start = rig.CameraX;
+        rig.Rooms[0].DisableSliderInThisRoom = true;
+        var at = new Vector2(960, 800);
+        rig.Finger.Down(at);
+        for (int i = 1; i <= 5; i++)
+            rig.Finger.Move(at - new Vector2(100 * i, 0));
+        rig.Finger.Up();
+        Assert.Equal(start, rig.CameraX, 3);
+
+        rig.Rooms[0].DisableSliderInThisRoom = false;
+        t.Frames(30);
+        Assert.Equal(start, rig.CameraX, 3);
+    }
+
+    [Fact]
     public void A_pan_on_nothing_moves_the_camera_and_glides_on_inside_the_room()
     {
         using var t = new GameTestScene();
         var rig = new CameraRig(t, roomWidth: 40f);
         t.Frames(1);
         var at = new Vector2(960, 800);
-        rig.Frame((0, TouchPhase.Began, at, Vector2.Zero));
-        rig.Frame((0, TouchPhase.Moved, at - new Vector2(100, 0), new Vector2(-100, 0)));
+        rig.Finger.Down(at);
+        rig.Finger.Move(at - new Vector2(100, 0));
         Assert.Equal(11.4f, rig.CameraX, 3);
         Assert.True(rig.Cm.LerpDelta > 0f);
-        rig.Frame((0, TouchPhase.Ended, at - new Vector2(100, 0), Vector2.Zero));
+        rig.Finger.Up();
 
         float last = rig.CameraX;
         for (int i = 0; i < 60; i++)
@@ -99,9 +136,9 @@ public class CameraManagerTests
         var rig = new CameraRig(t, roomWidth: 40f);
         t.Frames(1);
         var at = new Vector2(960, 800);
-        rig.Frame((0, TouchPhase.Began, at, Vector2.Zero));
+        rig.Finger.Down(at);
         for (int i = 0; i < 10; i++)
-            rig.Frame((0, TouchPhase.Moved, at, new Vector2(-400, 0)));
+            rig.Finger.Move(at, new Vector2(-400, 0));
         Assert.Equal(20.8f, rig.CameraX, 3);
         Assert.Equal(20.8f, rig.Rooms[0].navigator, 3);
     }
@@ -115,8 +152,8 @@ public class CameraManagerTests
         rig.Cm.onUnderMoved += d => moves.Add(d);
         t.Frames(1);
         var low = new Vector2(960, 100);
-        rig.Frame((0, TouchPhase.Began, low, Vector2.Zero));
-        rig.Frame((0, TouchPhase.Moved, low, new Vector2(-50, 0)));
+        rig.Finger.Down(low);
+        rig.Finger.Move(low, new Vector2(-50, 0));
         Assert.Equal(10.4f, rig.CameraX, 3);
         Assert.Equal(new Vector2(50, 0), moves[^1]);
     }
@@ -142,11 +179,6 @@ public class CameraManagerTests
 
 public class BackKeyTests
 {
-    private sealed class BackKey : IInputSource
-    {
-        public void Fill(InputState state) => state.BackPressed = true;
-    }
-
     private static (CameraRig Rig, UIScreen Promo) Build(GameTestScene t)
     {
         var rig = new CameraRig(t);
@@ -163,12 +195,7 @@ public class BackKeyTests
         return (rig, canvas.screenCrossPromo);
     }
 
-    private static void PressBack(GameTestScene t)
-    {
-        t.Runtime.InputSource = new BackKey();
-        t.Frames(1);
-        t.Runtime.InputSource = null;
-    }
+    private static void PressBack(GameTestScene t) => t.Pointer.PressBack();
 
     [Fact]
     public void The_back_key_first_closes_the_cross_promotion_screen()

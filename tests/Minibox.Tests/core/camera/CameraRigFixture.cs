@@ -1,8 +1,7 @@
-using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Tests.core;
@@ -45,25 +44,12 @@ public sealed class CameraRig
                 g.enableSharing = false;
         });
         Camera = camera;
+        Finger = scene.Pointer.Finger(0);
         Cm.onRoomChanged += r => Events.Add("room:" + r?.RoomName);
     }
 
+    /// <summary>Finger 0 of the scene's pointer script, in screen pixels.</summary>
+    public Finger Finger { get; }
+
     public float CameraX => Camera.Transform.Position.X;
-
-    /// <summary>Feeds one finger per frame: the list of (fingerId, phase, screen position) for the next frame.</summary>
-    public void Frame(params (int Finger, TouchPhase Phase, Vector2 Screen, Vector2 Delta)[] touches)
-    {
-        Scene.Runtime.InputSource = new Scripted(touches);
-        Scene.Frames(1);
-        Scene.Runtime.InputSource = null;
-    }
-
-    private sealed class Scripted((int Finger, TouchPhase Phase, Vector2 Screen, Vector2 Delta)[] touches) : IInputSource
-    {
-        public void Fill(InputState state)
-        {
-            foreach (var t in touches)
-                state.AddTouch(new Touch(t.Finger, t.Phase, t.Screen, t.Delta, 1f / 30f));
-        }
-    }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
+using Minibox.Testing;
 
 namespace Minibox.Tests.core;
 
@@ -51,11 +51,7 @@ public class PointerDispatchTests
         return rig;
     }
 
-    private static Vector2 CameraScreen(CameraRig rig, Vector2 world)
-    {
-        var s = rig.Camera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
+    private static Vector2 CameraScreen(CameraRig rig, Vector2 world) => PointerScript.ScreenPoint(rig.Camera, world);
 
     [Fact]
     public void The_object_in_front_gets_the_press_and_12345_wins_at_once()
@@ -115,9 +111,10 @@ public class PointerDispatchTests
         var b = AddTarget("b", new Vector2(rig.CameraX + 2, 2), 1);
         var sa = CameraScreen(rig, new Vector2(rig.CameraX - 2, 2));
         var sb = CameraScreen(rig, new Vector2(rig.CameraX + 2, 2));
-        rig.Frame((3, TouchPhase.Began, sa, Vector2.Zero), (7, TouchPhase.Began, sb, Vector2.Zero));
-        rig.Frame((3, TouchPhase.Moved, sa + new Vector2(10, 0), new Vector2(10, 0)), (7, TouchPhase.Stationary, sb, Vector2.Zero));
-        rig.Frame((3, TouchPhase.Ended, sa + new Vector2(10, 0), Vector2.Zero), (7, TouchPhase.Ended, sb, Vector2.Zero));
+        var (f3, f7) = (t.Pointer.Finger(3), t.Pointer.Finger(7));
+        t.Pointer.Frame(f3.Began(sa), f7.Began(sb));
+        t.Pointer.Frame(f3.Moved(sa + new Vector2(10, 0)), f7.Stationary());
+        t.Pointer.Frame(f3.Ended(), f7.Ended());
         Assert.Equal(["down", "drag", "hold:32001", $"up@{rig.CameraX - 1.9f:0.#},2"], a.Calls);
         Assert.Equal(["down", "hold:32002", $"up@{rig.CameraX + 2:0.#},2"], b.Calls);
     }
@@ -131,11 +128,11 @@ public class PointerDispatchTests
         target.Consume = false;
         var s = CameraScreen(rig, new Vector2(rig.CameraX, 2));
         float x0 = rig.CameraX;
-        rig.Frame((0, TouchPhase.Began, s, Vector2.Zero));
-        rig.Frame((0, TouchPhase.Moved, s - new Vector2(100, 0), new Vector2(-100, 0)));
+        rig.Finger.Down(s);
+        rig.Finger.Move(s - new Vector2(100, 0));
         Assert.Equal(x0 + 1f, rig.CameraX, 3);
         target.Consume = true;
-        rig.Frame((0, TouchPhase.Moved, s - new Vector2(200, 0), new Vector2(-100, 0)));
+        rig.Finger.Move(s - new Vector2(200, 0));
         Assert.InRange(rig.CameraX, x0 + 1f, x0 + 1.5f);
     }
 
@@ -156,9 +153,9 @@ public class PointerDispatchTests
         rig.Cm.onPointerUp += _ => ups++;
         var s = CameraScreen(rig, new Vector2(rig.CameraX, 2));
         float x0 = rig.CameraX;
-        rig.Frame((0, TouchPhase.Began, s, Vector2.Zero));
-        rig.Frame((0, TouchPhase.Moved, s - new Vector2(100, 0), new Vector2(-100, 0)));
-        rig.Frame((0, TouchPhase.Ended, s, Vector2.Zero));
+        rig.Finger.Down(s);
+        rig.Finger.Move(s - new Vector2(100, 0));
+        rig.Finger.Up(s);
         Assert.Empty(target.Calls);
         Assert.Equal(x0, rig.CameraX, 3);
         Assert.Equal((1, 1), (downs, ups));
@@ -171,8 +168,8 @@ public class PointerDispatchTests
         var rig = Rig(t);
         var first = AddTarget("first", new Vector2(rig.CameraX - 2, 2), 1);
         var second = AddTarget("second", new Vector2(rig.CameraX + 2, 2), 1);
-        rig.Frame((0, TouchPhase.Began, CameraScreen(rig, new Vector2(rig.CameraX - 2, 2)), Vector2.Zero));
-        rig.Frame((0, TouchPhase.Began, CameraScreen(rig, new Vector2(rig.CameraX + 2, 2)), Vector2.Zero));
+        rig.Finger.Down(CameraScreen(rig, new Vector2(rig.CameraX - 2, 2)));
+        rig.Finger.Down(CameraScreen(rig, new Vector2(rig.CameraX + 2, 2)));
         Assert.Equal("down", first.Calls[0]);
         Assert.StartsWith("up@", first.Calls[^1]);
         Assert.Equal(["down"], second.Calls);
@@ -186,9 +183,23 @@ public class PointerDispatchTests
         var rig = Rig(t);
         var at = new Vector2(rig.CameraX, 2);
         var held = AddTarget("held", at, 1);
-        rig.Frame((0, TouchPhase.Began, CameraScreen(rig, at), Vector2.Zero));
+        rig.Finger.Down(CameraScreen(rig, at));
         t.Frames(1);
         rig.Cm.DropAllObjects();
+        Assert.Equal(["down", $"up@{at.X:0.#},2"], held.Calls);
+        Assert.Empty(rig.Cm.GetCurrentObjects);
+    }
+
+    [Fact]
+    public void Dropping_one_object_whose_touch_already_ended_lets_go_of_it_where_it_is()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var at = new Vector2(rig.CameraX, 2);
+        var held = AddTarget("held", at, 1);
+        rig.Finger.Down(CameraScreen(rig, at));
+        t.Frames(1);
+        rig.Cm.DropDraggable(held);
         Assert.Equal(["down", $"up@{at.X:0.#},2"], held.Calls);
         Assert.Empty(rig.Cm.GetCurrentObjects);
     }
@@ -202,7 +213,7 @@ public class PointerDispatchTests
         t.Frames(82);
         var at = new Vector2(rig.CameraX, 2);
         var held = AddTarget("held", at, 1);
-        rig.Frame((0, TouchPhase.Began, CameraScreen(rig, at), Vector2.Zero));
+        rig.Finger.Down(CameraScreen(rig, at));
         t.Runtime.SendApplicationPause(true);
         Assert.Equal(2, held.Calls.Count);
         Assert.StartsWith("up@", held.Calls[1]);
@@ -216,10 +227,10 @@ public class PointerDispatchTests
         var at = new Vector2(rig.CameraX, 2);
         var held = AddTarget("held", at, 1);
         var s = CameraScreen(rig, at);
-        rig.Frame((0, TouchPhase.Began, s, Vector2.Zero));
+        rig.Finger.Down(s);
         held.GameObject.SetActive(false);
-        rig.Frame((0, TouchPhase.Stationary, s, Vector2.Zero));
-        rig.Frame((0, TouchPhase.Ended, s, Vector2.Zero));
+        rig.Finger.Stay();
+        rig.Finger.Up();
         Assert.Equal(["down"], held.Calls);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Tests.core;
@@ -71,27 +71,16 @@ public static class DragFixture
 
     public static MBSocketTag SocketTag(string tag) => new(new SensitiveType(tag), Vector2.Zero, 0, false);
 
-    public static Vector2 Screen(CameraRig rig, Vector2 world)
-    {
-        var s = rig.Camera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
+    public static Vector2 Screen(CameraRig rig, Vector2 world) => PointerScript.ScreenPoint(rig.Camera, world);
 
-    public static Vector2 World(CameraRig rig, Vector2 screen)
-    {
-        var w = rig.Camera.ScreenToWorldPoint(new Vector3(screen, 0));
-        return new Vector2(w.X, w.Y);
-    }
+    public static Vector2 World(CameraRig rig, Vector2 screen) => PointerScript.WorldPoint(rig.Camera, screen);
 
-    public static void Down(CameraRig rig, Vector2 screen) => rig.Frame((0, TouchPhase.Began, screen, Vector2.Zero));
+    // The drag steps of the rig's finger 0, one frame each.
+    public static void Down(CameraRig rig, Vector2 screen) => rig.Finger.Down(screen);
 
-    public static void Move(CameraRig rig, Vector2 from, Vector2 to) => rig.Frame((0, TouchPhase.Moved, to, to - from));
+    public static void Move(CameraRig rig, Vector2 from, Vector2 to) => rig.Finger.Move(to, to - from);
 
-    public static void Stay(CameraRig rig, Vector2 screen, int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-            rig.Frame((0, TouchPhase.Stationary, screen, Vector2.Zero));
-    }
+    public static void Stay(CameraRig rig, Vector2 screen, int frames = 1) => rig.Finger.Stay(screen, frames);
 
-    public static void Up(CameraRig rig, Vector2 screen) => rig.Frame((0, TouchPhase.Ended, screen, Vector2.Zero));
+    public static void Up(CameraRig rig, Vector2 screen) => rig.Finger.Up(screen);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Tests.core.DragFixture;
@@ -72,8 +71,9 @@ public class DraggableTests
         var b = AddToy(new Vector2(rig.CameraX + 3, 2f), "b", d => d.bonusOrderWhenHeld = 5);
         var sa = Screen(rig, a.WorldPosition);
         var sb = Screen(rig, b.WorldPosition);
-        rig.Frame((3, TouchPhase.Began, sa, Vector2.Zero), (7, TouchPhase.Began, sb, Vector2.Zero));
-        rig.Frame((3, TouchPhase.Stationary, sa, Vector2.Zero), (7, TouchPhase.Stationary, sb, Vector2.Zero));
+        var (f3, f7) = (t.Pointer.Finger(3), t.Pointer.Finger(7));
+        t.Pointer.Frame(f3.Began(sa), f7.Began(sb));
+        t.Pointer.Frame(f3.Stationary(), f7.Stationary());
         Assert.Equal(32001, a.SortingOrder);
         Assert.Equal(32002 + 5, b.SortingOrder);
     }

@@ -56,6 +56,28 @@ public class MBUtilitiesTests
     }
 
     [Fact]
+    public void ScreenToWorld_uses_the_given_camera_else_the_main_one_and_keeps_the_point_without_any()
+    {
+        using var t = new GameTestScene();
+        var screen = new Vector2(1440, 810);
+        Assert.Equal(screen, MBUtilities.ScreenToWorld(screen));
+        t.AddCamera();
+        var zoomed = new GameObject("zoomed").AddComponent<Camera>();
+        zoomed.OrthographicSize = 2.7f;
+        zoomed.Transform.Position = new Vector3(10, 0, -10);
+        // The design screen is 1920 × 1080: three quarters across and up is (4.8, 2.7) from the main camera's centre.
+        Assert.Equal(new Vector2(4.8f, 2.7f), MBUtilities.ScreenToWorld(screen), new Vector2Near());
+        Assert.Equal(new Vector2(12.4f, 1.35f), MBUtilities.ScreenToWorld(screen, zoomed), new Vector2Near());
+    }
+
+    private sealed class Vector2Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
     public void SetParent_to_none_keeps_the_object_where_it_is_on_screen()
     {
         using var t = new GameTestScene();

@@ -122,6 +122,51 @@ public class TimedEventsDispatcherTests
     }
 
     [Fact]
+    public void A_callback_that_removes_and_adds_itself_again_ends_the_dispatch_and_is_called_once_a_frame()
+    {
+        using var t = new GameTestScene();
+        var d = new Dispatcher();
+        int calls = 0;
+        void Again(object sender)
+        {
+            calls++;
+            Assert.True(calls < 100, "the dispatch did not end");
+            d.RemoveTimedEvent(Again);
+            d.AddTimedEvent(Again, 0f, beginNow: true);
+        }
+        d.AddTimedEvent(Again, 0f, beginNow: true);
+
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            t.Frames(1);
+            d.Update();
+            Assert.Equal(frame, calls);
+        }
+        Assert.Equal(2, d.events.Count);
+    }
+
+    [Fact]
+    public void An_event_removed_and_added_again_can_be_removed_again_and_its_new_interval_is_read()
+    {
+        using var t = new GameTestScene();
+        var calls = new Calls(t);
+        var d = calls.Dispatcher;
+        d.AddTimedEvent(calls.Handler, 1f, beginNow: false);
+        d.RemoveTimedEvent(calls.Handler);
+        d.AddTimedEvent(calls.Handler, 0.2f, beginNow: false);
+
+        Assert.Equal(0.2f, d.GetTimedEventInterval(calls.Handler));
+        d.SetTimedEventInterval(calls.Handler, 0.3f);
+        Assert.Equal(0.3f, d.GetTimedEventInterval(calls.Handler));
+
+        d.RemoveTimedEvent(calls.Handler);
+        Assert.Equal(-1f, d.GetTimedEventInterval(calls.Handler));
+        calls.Step(40);
+        Assert.Empty(calls.Frames);
+        Assert.Empty(d.events);
+    }
+
+    [Fact]
     public void Missed_intervals_are_not_made_up()
     {
         using var t = new GameTestScene();

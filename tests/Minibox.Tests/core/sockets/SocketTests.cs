@@ -264,6 +264,45 @@ public class SocketTests
     }
 
     [Fact]
+    public void A_narrow_socket_makes_as_many_places_as_it_has_splits_and_seven_items_take_seven_places()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        var bench = PlacementFixture.Socket(new Vector2(0.61f, 3), Seat, new Vector2(1.22f, 1), s => { s.maxAcceptedItems = -1; s.objectsSplits = 7; });
+        var items = Enumerable.Range(0, 7).Select(i => Toy(new Vector2(0.05f + i * 0.17f, 4), "q" + i, Seat)).ToList();
+        t.Frames(1);
+        foreach (var q in items)
+            Assert.True(bench.Receive(q, q.ContainsSocketTag(bench.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        bench.SortCharacters();
+        t.Frames(20);
+
+        var xs = items.Select(q => MathF.Round(q.WorldPositionX, 3)).ToList();
+        Assert.Equal(7, xs.Distinct().Count());
+        Assert.Equal(1.22f / 14f, xs.Min(), 3);
+    }
+
+    [Fact]
+    public void Discarding_an_item_that_another_socket_holds_leaves_it_in_that_socket()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, null);
+        var other = PlacementFixture.Socket(new Vector2(5, 3), Seat);
+        t.Frames(1);
+        Assert.True(other.Receive(c.A, c.A.ContainsSocketTag(other.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+
+        var seated = c.A.WorldPosition;
+        c.Events.Clear();
+        c.Socket.Discard(c.A);
+        t.Frames(5);
+
+        Assert.Same(other, c.A.CurrentSocketParent);
+        Assert.Contains(c.A, other.DraggablesList);
+        Assert.Same(other.Transform, c.A.Transform.Parent);
+        Assert.Equal(seated, c.A.WorldPosition);
+        Assert.Empty(c.Events);
+    }
+
+    [Fact]
     public void Only_unlimited_sockets_with_several_places_run_the_ordering()
     {
         using var t = new GameTestScene();
@@ -322,5 +361,61 @@ public class SocketTests
         Assert.True(log.Contains(LogLevel.Info, "Something gone horribly wrong with MBUtilities.SocketTagTransform(socket, draggable) on stranger"));
         Assert.Equal(before, c.Stranger.LocalPosition);
         MBUtilities.SocketTagTransform(null, c.A);
+    }
+
+    [Fact]
+    public void SocketTagTransform_puts_an_item_where_the_socket_puts_a_received_one_at_the_tag_angle_and_under_a_scaled_parent()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.maxAcceptedItems = 2; s.GoToAnchorX = s.GoToAnchorY = s.CalcFromBase = true; });
+        var holder = new Minibox.Engine.Objects.GameObject("character");
+        c.Socket.Transform.SetParent(holder.Transform, true);
+        holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        foreach (var d in new[] { c.A, c.B })
+        {
+            // Twice as wide as tall: on its side (90°) its pivot stands 1 above its lowest edge, upright 0.5.
+            var colliders = d.GameObject.GetComponents<Minibox.Engine.Physics2D.BoxCollider2D>();
+            colliders[0].Size = new Vector2(2f, 1f);
+            colliders[1].Size = new Vector2(1.8f, 0.2f);
+            d.socketTags[0].offset = new Vector2(0.3f, 0.7f);
+            d.socketTags[0].rotate = 90f;
+        }
+        Assert.True(c.Take(c.A));
+        AssertNear(new Vector2(0.3f, 1.7f), c.A.LocalPosition);
+
+        c.B.Transform.SetParent(c.Socket.Transform, true);
+        MBUtilities.SocketTagTransform(c.Socket, c.B);
+        AssertNear(c.A.LocalPosition, c.B.LocalPosition);
+        Assert.Equal(90f, c.B.LocalRotation, 3);
+        Assert.Same(c.Socket.Transform, c.B.Transform.Parent);
+        Assert.False(c.B.Physics!.DraggableCollider!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_receive_plays_both_the_socket_s_sound_and_the_item_s_own_and_a_silent_receive_neither(bool animated)
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => s.MoveAnimation = animated);
+        var clip = Minibox.Engine.Audio.AudioClip.Create("chime", new float[48000], 1, 48000);
+        c.Socket.recieveClip = clip;
+        c.Socket.recieveVolume = 0.6f;
+        c.A.dropPitch = 1.5f;
+        Minibox.Engine.Audio.AudioSource[] Chimes() => MBUtilities.FindAllComponentsOfType<MBAudioController>()
+            .Where(a => a.IsPlaying && a.Source!.Clip == clip).Select(a => a.Source!).ToArray();
+
+        Assert.True(c.Socket.Receive(c.B, c.B.TagFor(c.Socket), playSound: false, sensitiveTarget: null, disableAnimation: false));
+        t.Frames(animated ? 40 : 1);
+        Assert.Empty(Chimes());
+
+        c.Socket.Remove(c.B);
+        Assert.True(c.Take(c.A));
+        t.Frames(animated ? 40 : 1);
+        var chimes = Chimes();
+        Assert.Equal(2, chimes.Length);
+        Assert.All(chimes, a => Assert.Equal(0.6f, a.Volume, 3));
+        // The socket's own plays at pitch 1; the item's at its drop pitch.
+        Assert.Equal([1f, 1.5f], chimes.Select(a => a.Pitch).Order());
     }
 }

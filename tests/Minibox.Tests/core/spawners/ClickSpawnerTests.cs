@@ -1,6 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core;
@@ -34,7 +34,7 @@ public class ClickSpawnerTests
         Assert.All(spawner.PoolChildrens, c => Assert.False(c.ActiveSelf));
 
         var s0 = rig.Screen(At);
-        rig.Frame(TouchPhase.Began, s0);
+        rig.Finger.Down(s0);
         var item = spawner.SpawnedDraggable!;
         Assert.Same(spawner.PoolChildrens[0], item.GameObject);
         Assert.True(item.GameObject.ActiveInHierarchy);
@@ -42,9 +42,9 @@ public class ClickSpawnerTests
         Assert.Equal(["spawned:item0"], events);
 
         var s1 = s0 + new Vector2(120, 40);
-        rig.Frame(TouchPhase.Moved, s1, s1 - s0);
+        rig.Finger.Move(s1);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
-        rig.Frame(TouchPhase.Ended, s1);
+        rig.Finger.Up();
         Assert.False(item.IsMoving);
         Assert.Equal(rig.World(s1).X, item.WorldPositionX, 3);
     }
@@ -169,8 +169,10 @@ public class ClickSpawnerTests
     [InlineData(0, 3, 3)]
     [InlineData(2, -5, -1)]
     [InlineData(-1, 0, -1)]
+    [InlineData(-1, 3, -1)]
+    [InlineData(-1, -5, -1)]
     [InlineData(5, -2, 3)]
-    public void Refill_adds_to_the_items_left_with_minus_one_as_no_limit(short left, short bonus, short want)
+    public void Refill_adds_to_the_items_left_with_minus_one_as_no_limit_that_a_refill_keeps(short left, short bonus, short want)
     {
         using var t = new GameTestScene();
         var rig = new SpawnerRig(t);
@@ -313,5 +315,47 @@ public class ClickSpawnerTests
         Assert.Equal(["ran-out"], b);
         fresh.AvailItemsCount = 3;
         Assert.Equal(["ran-out", "again"], b);
+    }
+
+    public static TheoryData<string, string, int> RefusingSockets => new()
+    {
+        { "a socket whose tag the items lack", "Miscs\\Other", 5 },
+        { "a full socket", "Miscs\\Plate", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusingSockets))]
+    public void A_target_socket_that_refuses_the_item_leaves_it_in_the_pool_instead_of_piling_items_on_the_socket(string why, string socketTag, int capacity)
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var plate = new GameObject("plate");
+        plate.Transform.Position = new Vector3(4, 2, 0);
+        plate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var socket = plate.AddComponent<MBSocket>();
+        socket.socketTag = new MBTagsDefinitions.SensitiveType(socketTag);
+        socket.maxAcceptedItems = 1;
+        if (capacity == 1)
+        {
+            var there = SpawnerRig.Item(99, null, "already there");
+            there.socketTags = [DragFixture.SocketTag(socketTag)];
+            Assert.True(socket.Receive(there, there.socketTags[0], playSound: false, sensitiveTarget: null, disableAnimation: true));
+        }
+        var spawner = rig.AddSpawner<MBClickSpawner>(At, [7, 7, 7], (s, go) =>
+        {
+            s.spawnTarget = plate.Transform;
+            foreach (var item in go.GetComponentsInChildren<MBDraggableObject>(includeInactive: true))
+                item.socketTags = [DragFixture.SocketTag("Miscs\\Plate")];
+        });
+        t.Frames(2);
+        int before = plate.Transform.ChildCount;
+
+        for (int i = 0; i < 3; i++)
+            Assert.False(spawner.GenerateNewItem(), why);
+
+        Assert.Equal(before, plate.Transform.ChildCount);
+        Assert.Equal(3, spawner.poolTransform!.ChildCount);
+        Assert.All(spawner.PoolChildrens, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(-1, spawner.itemsLeft);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 
 namespace Minibox.Tests.core;
 
@@ -218,5 +219,43 @@ public class ConstantSpawnerTests
         Assert.Same(pool.Transform, spawner.poolTransform);
         Assert.Same(kept, spawner.spawnTargets[0]);
         Assert.Same(lost.Transform, spawner.spawnTargets[1]);
+    }
+
+    [Fact]
+    public void An_item_grabbed_during_its_pop_up_is_carried_at_full_size()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var a = Target("a", new Vector2(-2, 2));
+        var spawner = Shelf(rig, [1, 2], [a], -1f, -1f, new List<string>());
+        t.Frames(4);
+        Assert.True(spawner.GenerateNewItem());
+        var item = a.GetChild(0).GameObject.GetComponent<MBDraggableObject>()!;
+        t.Frames(2);
+        Assert.True(item.Scale.X < 1f);
+
+        var at = rig.Screen(item.WorldPosition);
+        rig.Finger.Down(at);
+        Assert.True(item.IsMoving);
+        t.Frames(2);
+        Assert.Equal(Vector2.One, item.Scale);
+    }
+
+    [Fact]
+    public void A_target_socket_whose_tag_the_items_lack_gets_none_of_them()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var plate = Target("plate", new Vector2(3, 2));
+        plate.GameObject.AddComponent<BoxCollider2D>().IsTrigger = true;
+        plate.GameObject.AddComponent<MBSocket>().socketTag = new MBTagsDefinitions.SensitiveType("Kitchen\\Plate");
+        var spawner = Shelf(rig, [1, 2, 3], [plate], -1f, -1f, new List<string>());
+        t.Frames(4);
+
+        for (int i = 0; i < 3; i++)
+            Assert.False(spawner.GenerateNewItem());
+
+        Assert.Equal(0, plate.ChildCount);
+        Assert.Equal(3, spawner.poolTransform!.ChildCount);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Tests.core;
@@ -34,6 +34,7 @@ public sealed class SpawnerRig
             g.enableSharing = false;
         });
         Camera = camera;
+        Finger = scene.Pointer.Finger(0);
         Cm.interactiveLayer = Layers.GetMask("L_INTERACTIVE");
         scene.Frames(15);
     }
@@ -75,34 +76,13 @@ public sealed class SpawnerRig
         return toy;
     }
 
-    public Vector2 Screen(Vector2 world)
-    {
-        var s = Camera.WorldToScreenPoint(new Vector3(world, 0));
-        return new Vector2(s.X, s.Y);
-    }
+    /// <summary>Finger 0 of the scene's pointer script, in screen pixels.</summary>
+    public Finger Finger { get; }
 
-    public Vector2 World(Vector2 screen)
-    {
-        var w = Camera.ScreenToWorldPoint(new Vector3(screen, 0));
-        return new Vector2(w.X, w.Y);
-    }
+    public Vector2 Screen(Vector2 world) => PointerScript.ScreenPoint(Camera, world);
 
-    public void Frame(TouchPhase phase, Vector2 screen, Vector2 delta = default)
-    {
-        Scene.Runtime.InputSource = new Scripted(phase, screen, delta);
-        Scene.Frames(1);
-        Scene.Runtime.InputSource = null;
-    }
+    public Vector2 World(Vector2 screen) => PointerScript.WorldPoint(Camera, screen);
 
     /// <summary>Presses and lifts the finger on a world point.</summary>
-    public void Tap(Vector2 world)
-    {
-        Frame(TouchPhase.Began, Screen(world));
-        Frame(TouchPhase.Ended, Screen(world));
-    }
-
-    private sealed class Scripted(TouchPhase phase, Vector2 screen, Vector2 delta) : IInputSource
-    {
-        public void Fill(InputState state) => state.AddTouch(new Touch(0, phase, screen, delta, 1f / 30f));
-    }
+    public void Tap(Vector2 world) => Finger.Tap(Screen(world));
 }

@@ -3,20 +3,38 @@ using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Art;
 
-public class RoomArtTests
+public class PictureTests
 {
     public enum Kind
     {
-        /// <summary>Fills its whole rectangle (wall, floor).</summary>
+        /// <summary>Fills its whole rectangle, every pixel opaque (wall, floor, cover).</summary>
         FullBleed,
         /// <summary>A rounded thing on a clear background, solid in the middle.</summary>
         Cutout,
+        /// <summary>A soft see-through patch.</summary>
+        Soft,
         /// <summary>Several things on a clear background, with gaps between them.</summary>
         Sparse,
     }
 
     private static readonly Dictionary<string, Func<Sprite>> s_pictures = new()
     {
+        ["Home.Wall"] = () => HomeArt.Wall,
+        ["Home.Floor"] = () => HomeArt.Floor,
+        ["Home.Splash"] = () => HomeArt.Splash,
+        ["Home.Shadow"] = () => HomeArt.Shadow,
+        ["Home.Window"] = () => HomeArt.Window,
+        ["Home.Curtain"] = () => HomeArt.Curtain,
+        ["Home.CurtainRod"] = () => HomeArt.CurtainRod,
+        ["Home.PictureFrame"] = () => HomeArt.PictureFrame,
+        ["Home.Sofa"] = () => HomeArt.Sofa,
+        ["Home.RoundTable"] = () => HomeArt.RoundTable,
+        ["Home.FloorLamp"] = () => HomeArt.FloorLamp,
+        ["Home.PottedPlant"] = () => HomeArt.PottedPlant,
+        ["Home.Rug"] = () => HomeArt.Rug,
+        ["Home.Bookshelf"] = () => HomeArt.Bookshelf,
+        ["Home.ToyBox"] = () => HomeArt.ToyBox,
+        ["Home.ToyBoxBack"] = () => HomeArt.ToyBoxBack,
         ["Kitchen.Wall"] = () => KitchenArt.Wall,
         ["Kitchen.Floor"] = () => KitchenArt.Floor,
         ["Kitchen.Window"] = () => KitchenArt.Window,
@@ -48,6 +66,22 @@ public class RoomArtTests
 
     public static TheoryData<string, Kind> Pictures => new()
     {
+        { "Home.Wall", Kind.FullBleed },
+        { "Home.Floor", Kind.FullBleed },
+        { "Home.Splash", Kind.FullBleed },
+        { "Home.Shadow", Kind.Soft },
+        { "Home.Window", Kind.Cutout },
+        { "Home.Curtain", Kind.Cutout },
+        { "Home.CurtainRod", Kind.Cutout },
+        { "Home.PictureFrame", Kind.Cutout },
+        { "Home.Sofa", Kind.Cutout },
+        { "Home.RoundTable", Kind.Cutout },
+        { "Home.FloorLamp", Kind.Cutout },
+        { "Home.PottedPlant", Kind.Cutout },
+        { "Home.Rug", Kind.Cutout },
+        { "Home.Bookshelf", Kind.Cutout },
+        { "Home.ToyBox", Kind.Cutout },
+        { "Home.ToyBoxBack", Kind.Cutout },
         { "Kitchen.Wall", Kind.FullBleed },
         { "Kitchen.Floor", Kind.FullBleed },
         { "Kitchen.Window", Kind.Cutout },
@@ -96,6 +130,10 @@ public class RoomArtTests
                 Assert.Equal(1f, centre.A);
                 Assert.All(corners, c => Assert.True(c.A < 0.02f, $"corner alpha {c.A}"));
                 break;
+            case Kind.Soft:
+                Assert.InRange(centre.A, 0.2f, 0.9f);
+                Assert.All(corners, c => Assert.True(c.A < 0.02f, $"corner alpha {c.A}"));
+                break;
             case Kind.Sparse:
                 Assert.All(corners, c => Assert.True(c.A < 0.02f, $"corner alpha {c.A}"));
                 Assert.InRange(Coverage(tex, 0.9f), 0.15f, 0.9f);
@@ -103,7 +141,7 @@ public class RoomArtTests
         }
 
         int colours = Colours(tex);
-        Assert.True(colours > 12, $"{name} is nearly flat: {colours} colours");
+        Assert.True(colours > (kind == Kind.Soft ? 1 : 12), $"{name} is nearly flat: {colours} colours");
     }
 
     public static TheoryData<string> Backgrounds => new() { "Kitchen.Wall", "Kitchen.Floor", "Bedroom.Wall", "Bedroom.Floor" };
@@ -116,6 +154,30 @@ public class RoomArtTests
         var home = name.EndsWith("Wall") ? HomeArt.Wall : HomeArt.Floor;
         Assert.Equal(home.Size, sprite.Size);
         Assert.Equal(home.Pivot, sprite.Pivot);
+    }
+
+    [Fact]
+    public void Toy_box_front_lines_up_with_its_back_and_leaves_the_far_rim_showing_above_its_own()
+    {
+        var front = HomeArt.ToyBox;
+        var back = HomeArt.ToyBoxBack;
+        Assert.Equal(front.Size, back.Size);
+        Assert.Equal(front.Pivot, back.Pivot);
+
+        // Rows count from the bottom; the far rim shows in the rows above the front's top edge.
+        int FrontTop(int x)
+        {
+            for (int y = front.Texture.Height - 1; y >= 0; y--)
+                if (front.Texture.GetPixel(x, y).A > 0.5f)
+                    return y;
+            return -1;
+        }
+        int shown = 0, x0 = front.Texture.Width / 4, x1 = front.Texture.Width * 3 / 4;
+        for (int x = x0; x < x1; x++)
+            for (int y = FrontTop(x) + 1; y < back.Texture.Height; y++)
+                if (back.Texture.GetPixel(x, y).A > 0.5f)
+                    shown++;
+        Assert.True(shown > (x1 - x0) * 10, $"only {shown} pixels of the far rim show above the front");
     }
 
     /// <summary>The share of pixels at least <paramref name="alpha"/> opaque.</summary>

@@ -1,8 +1,10 @@
-namespace Minibox.Engine.Platform;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Testing;
 
 /// <summary>
-/// For tests: a fresh folder under the temp directory standing in for MINIBOX_HOME, deleted on dispose,
-/// so no test ever touches the real home.
+/// A fresh folder under the temp directory standing in for MINIBOX_HOME, deleted on dispose, so no test ever touches
+/// the real home.
 /// </summary>
 public sealed class TempHome : IDisposable
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
@@ -9,143 +6,9 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Core;
 
+// Switching rooms, and cropping the view to the room's aspect.
 public partial class MBCameraManager
 {
-    private const float WideAspect = 16f / 9f;
-    private const int EdgeZone = 100;
-
-    private static float ScreenAspect
-    {
-        get
-        {
-            var rt = Runtime.Current;
-            return rt.ScreenHeight == 0 ? WideAspect : (float)rt.ScreenWidth / rt.ScreenHeight;
-        }
-    }
-
-    public override void HandleStart()
-    {
-        MBSharing.Instance.onBeforeSave += DropAllObjects;
-        var cam = GameCamera;
-        if (cam is null)
-            return;
-        float aspect = ScreenAspect;
-        if (aspect > 1.7777778f)
-        {
-            float w = WideAspect / aspect;
-            cam.Viewport = new Rect((1f - w) / 2f, 0f, w, 1f);
-        }
-        var overlay = new GameObject("OverlayCamera");
-        overlay.Transform.SetParent(cam.Transform, false);
-        overlay.Transform.LocalPosition = Vector3.Zero;
-        var oc = overlay.AddComponent<Camera>();
-        oc.OrthographicSize = cam.OrthographicSize;
-        oc.ClearFlags = CameraClearFlags.Nothing;
-        oc.Depth = cam.Depth + 1;
-        oc.CullingMask = 1 << Layers.TransparentFX;
-        oc.FarClipPlane = cam.FarClipPlane;
-        cam.CullingMask &= ~(1 << Layers.TransparentFX);
-    }
-
-    public override void HandleDisable() => MBSharing.Instance.onBeforeSave -= DropAllObjects;
-
-    /// <summary>The camera x range of a room: its limits narrowed by half the view; a room narrower than the view keeps the camera at its centre.</summary>
-    private (float Min, float Max) AllowedRange(RoomInformations room)
-    {
-        float half = HalfCameraWidth;
-        float min = room.leftLimit + half, max = room.rightLimit - half;
-        if (min > max)
-            min = max = (room.leftLimit + room.rightLimit) / 2f;
-        return (min, max);
-    }
-
-    private float ClampToRoom(RoomInformations room, float x)
-    {
-        var (min, max) = AllowedRange(room);
-        return Math.Clamp(x, min, max);
-    }
-
-    private float CameraX
-    {
-        get => CameraTransform?.Position.X ?? cameraXPosition;
-        set
-        {
-            var t = CameraTransform;
-            if (t is null)
-                return;
-            var p = t.Position;
-            t.Position = p with { X = value };
-        }
-    }
-
-    private void ReportMove()
-    {
-        float x = CameraX;
-        if (x != lastCameraPositionX)
-            onCameraMoved?.Invoke(x);
-        lastCameraPositionX = x;
-    }
-
-    /// <summary>Pans by a screen-space delta, at most once per rendered frame, inside the room's camera range.</summary>
-    public void Slide(Vector2 positionDelta, float speedMul = 1f)
-    {
-        long frame = GameTime.RenderedFrameCount;
-        if (slideFrame == frame)
-            return;
-        slideFrame = frame;
-        var room = currentRoom;
-        if (room is null)
-            return;
-        float dx = ScreenToWorld(positionDelta).X - ScreenToWorld(Vector2.Zero).X;
-        cameraXPosition += dx;
-        if (room.DisableSliderInThisRoom)
-            return;
-        cameraXPosition = ClampToRoom(room, cameraXPosition);
-        CameraX = Lerp(CameraX, cameraXPosition, speedMul * 60f * GameTime.DeltaTime);
-        room.navigator = CameraX;
-        ReportMove();
-    }
-
-    /// <summary>Edge scroll at the screen position of a finger that holds an object; true when the camera moved.</summary>
-    public bool Scroll(Vector2 pos)
-    {
-        var room = currentRoom;
-        if (room is null || room.DisableSliderInThisRoom)
-            return false;
-        long frame = GameTime.RenderedFrameCount;
-        if (scrollFrame == frame)
-            return false;
-        scrollFrame = frame;
-        var cam = GameCamera;
-        if (cam is null)
-            return false;
-        var world = cam.ScreenToWorldPoint(new Vector3(pos.X, pos.Y, 0));
-        if (world.Y < 0f)
-            return false;
-        float width = Runtime.Current.ScreenWidth;
-        float step;
-        if (pos.X < EdgeZone)
-        {
-            float t = (EdgeZone - pos.X) / EdgeZone;
-            step = -(scrollSpeed * t * t);
-        }
-        else if (pos.X > width - EdgeZone)
-        {
-            float t = (pos.X - (width - EdgeZone)) / EdgeZone;
-            step = scrollSpeed * t * t;
-        }
-        else
-        {
-            return false;
-        }
-        float target = ClampToRoom(room, CameraX + scrollSpeed * step);
-        CameraX = Lerp(CameraX, target, 30f * GameTime.DeltaTime);
-        cameraXPosition = CameraX;
-        room.navigator = CameraX;
-        ReportMove();
-        return true;
-    }
-
     public bool GoToRoom(string roomName, float startLocation = KeepPosition, float delay = 0f)
     {
         var room = MBGeneralGameManager.Instance?.ReturnReferencedRoom(roomName);
@@ -247,8 +110,7 @@ public partial class MBCameraManager
             cam.Viewport = new Rect(0, 0, 1, 1);
         else
         {
-            float w = roomAspect / screen;
-            cam.Viewport = new Rect((1f - w) / 2f, 0f, w, 1f);
+            cam.Viewport = PillarBox(roomAspect / screen);
         }
     }
 
@@ -264,9 +126,8 @@ public partial class MBCameraManager
             ApplyCrop(currentRoom);
     }
 
+    /// <summary>A viewport <paramref name="width"/> wide, centred, full height: bars left and right.</summary>
+    private static Rect PillarBox(float width) => new((1f - width) / 2f, 0f, width, 1f);
+
     public void SendRoomChangedEvent() => onRoomChanged?.Invoke(currentRoom);
-
-    public void SetCameraXPosition(float x) => cameraXPosition = x;
-
-    public void HitCamera() => CameraBounds?.Shake();
 }
