@@ -58,6 +58,19 @@ public sealed class MessageTests
         Assert.Equal([expected], _t.Calls);
     }
 
+    private sealed class FloatOnly : CallRecorder
+    {
+        public void Level(float value) => Record($"Level({value})");
+    }
+
+    [Fact]
+    public void An_int_argument_reaches_a_method_that_takes_only_a_float()
+    {
+        var r = new GameObject("r", typeof(FloatOnly));
+        r.SendMessage("Level", 3);
+        Assert.Equal(["r.Level(3)"], _t.Calls);
+    }
+
     private sealed class RoutineReceiver : CallRecorder
     {
         public IEnumerator Later()

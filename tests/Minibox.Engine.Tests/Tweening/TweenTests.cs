@@ -442,6 +442,24 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Callbacks_reach_their_own_target_with_the_argument_given_at_the_start()
+    {
+        var ball = Thing("ball");
+        var parent = Thing("parent");
+        Tweens.MoveTo(ball, Vector3.Zero, 0.1f)
+            .OnStart("Take", parent, "go")
+            .OnUpdate("Ping", parent)
+            .OnComplete("TakeObject", parent, ball.Transform);
+
+        _t.Step(4);
+
+        Assert.Equal(
+            ["parent.Take(string go)", "parent.Ping", "parent.Ping", "parent.Ping", "parent.Ping", "parent.TakeObject(ball (Transform))"],
+            _t.OnlyCallsOf("parent"));
+        Assert.Empty(_t.OnlyCallsOf("ball"));
+    }
+
+    [Fact]
     public void A_callback_for_a_missing_method_logs_a_warning_and_the_tween_completes()
     {
         using var log = new LogCapture();
