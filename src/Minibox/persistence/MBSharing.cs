@@ -590,6 +590,8 @@ public partial class MBSharing
     public void LoadGameState()
     {
         ComponentDictionary.Clear();
+        // Only this app writes its room files, so the checksums its last commit recorded hold for them.
+        var sums = TempFileHolder.ReadChecksums(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
         foreach (var room in MBRoom.rooms.ToArray())
         {
             if (!room)
@@ -600,17 +602,23 @@ public partial class MBSharing
             if (!File.Exists(file))
                 continue;
             Log.Info("Loading" + file);
-            LoadRoom(room, file);
+            LoadRoom(room, file, sums);
         }
         ComponentDictionary.Clear();
     }
 
-    private void LoadRoom(MBRoom room, string file)
+    private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
     {
         GameObjectWrapperSerializer serializer;
         try
         {
-            serializer = DecodeSubtree(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            if (!TempFileHolder.MatchesRecord(sums, file, bytes))
+            {
+                Report(file, "its bytes are not the ones its save wrote (the checksum differs)", moveAside: true);
+                return;
+            }
+            serializer = DecodeSubtree(bytes);
         }
         catch (Exception ex)
         {

@@ -99,11 +99,20 @@ public partial class TempFileHolder : ISaveFileSet
         catch (Exception ex)
         {
             Log.Error($"Saving stopped before its files were committed: {ex.Message}");
+            // A record that reached the disk must not outlive the temporary files it names.
+            try
+            {
+                File.Delete(CommitRecord);
+            }
+            catch (Exception deleteEx) when (deleteEx is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The commit record {CommitRecord} of the failed save could not be removed: {deleteEx.Message}");
+            }
             Discard();
             throw;
         }
         committed = true;
-        Complete(CommitRecord, pairs);
+        Complete(CommitRecord, pairs, null);
     }
 
     /// <summary>Removes the temporary files of a save that is not committed; never throws.</summary>
@@ -148,9 +157,12 @@ public partial class TempFileHolder : ISaveFileSet
     public static string DoneRecord(string record) => Path.ChangeExtension(record, ".done");
 
     // Renames what is still waiting, keeps the record as the finished commit's checksums, and makes both durable. Safe to repeat.
-    private static void Complete(string record, IReadOnlyList<TempFileData> pairs)
+    // A record whose temporary files are gone while its targets do not hold what it recorded describes no commit (its
+    // files were never renamed): it is dropped, and the record of the commit before it stays.
+    private static void Complete(string record, IReadOnlyList<TempFileData> pairs, IReadOnlyDictionary<string, (long Length, ulong Checksum)>? sums)
     {
         var folders = new HashSet<string>();
+        bool describesFiles = true;
         foreach (var p in pairs)
         {
             if (File.Exists(p.tempFile))
@@ -158,9 +170,17 @@ public partial class TempFileHolder : ISaveFileSet
                 AtomicFile.FaultInjectionForTests?.Invoke("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
             }
+            else if (sums is not null && sums.TryGetValue(p.targetFile, out var sum)
+                && (!File.Exists(p.targetFile) || ChecksumOfFile(p.targetFile) != sum))
+            {
+                describesFiles = false;
+            }
             folders.Add(Path.GetDirectoryName(p.targetFile)!);
         }
-        File.Move(record, DoneRecord(record), overwrite: true);
+        if (describesFiles && sums is not { Count: 0 })
+            File.Move(record, DoneRecord(record), overwrite: true);
+        else
+            File.Delete(record);
         folders.Add(Path.GetDirectoryName(record)!);
         AtomicFile.FaultInjectionForTests?.Invoke("dirsync");
         FlushFolders(folders);
@@ -175,7 +195,7 @@ public partial class TempFileHolder : ISaveFileSet
     {
         if (!File.Exists(record))
             return false;
-        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root), out _);
+        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root), out var sums);
         if (pairs is null)
         {
             Log.Error($"The commit record {record} is damaged; it is set aside and the files stay as they are");
@@ -184,7 +204,7 @@ public partial class TempFileHolder : ISaveFileSet
             return false;
         }
         Log.Info($"Finishing the save that {record} describes");
-        Complete(record, pairs);
+        Complete(record, pairs, sums);
         return true;
     }
 
