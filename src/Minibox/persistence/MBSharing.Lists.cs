@@ -43,7 +43,7 @@ public partial class MBSharing
             if (list.data.RemoveAll(i => shouldDelete(i)) == 0)
                 continue;
             list.version = sharingVersion;
-            AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson());
+            AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson(), flushToDisk: false);
         }
     }
 

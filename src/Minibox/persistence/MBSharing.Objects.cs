@@ -90,8 +90,8 @@ public partial class MBSharing
             buffer.Dispose();
             meta.Flush();
             AtomicFile.FaultInjectionForTests?.Invoke("flush");
-            objectStream.Flush(flushToDisk: true);
-            metaStream.Flush(flushToDisk: true);
+            objectStream.Flush();
+            metaStream.Flush();
             objectStream.Dispose();
             metaStream.Dispose();
         });
@@ -147,8 +147,8 @@ public partial class MBSharing
                 continue;
             }
             meta.Flush();
-            AtomicFile.WriteTempFile(temp.AddFile(metaPath), metaBytes.ToArray());
-            AtomicFile.WriteTempFile(temp.AddFile(objectPath), objects.ToArray());
+            AtomicFile.WriteTempFile(temp.AddFile(metaPath), metaBytes.ToArray(), flushToDisk: false);
+            AtomicFile.WriteTempFile(temp.AddFile(objectPath), objects.ToArray(), flushToDisk: false);
         }
     }
 

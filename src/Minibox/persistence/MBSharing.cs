@@ -416,7 +416,7 @@ public partial class MBSharing
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
                 buffered.Flush();
                 AtomicFile.FaultInjectionForTests?.Invoke("flush");
-                stream.Flush(flushToDisk: true);
+                stream.Flush();
                 stream.Dispose();
             });
             afterRoomSave?.Invoke(room);
@@ -424,7 +424,7 @@ public partial class MBSharing
     }
 
     /// <summary>Writes a whole temporary file from the worker; the file was registered on the main thread.</summary>
-    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data);
+    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data, flushToDisk: false);
 
     public string RoomFile(MBRoom room) => Path.Combine(myGameDirectory, room.RoomTag.RoomName + ROOM_EXTENSION);
 

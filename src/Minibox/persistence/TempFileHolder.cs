@@ -8,7 +8,8 @@ namespace Minibox.Core;
 
 /// <summary>
 /// The files of one save, written under temporary names beside their targets (so the commit is a rename on one file
-/// system) and then committed together. <see cref="Move"/> flushes each one to disk and renames it over its target.
+/// system) and then committed together. <see cref="Move"/> flushes them to disk (with a commit record, one flush of the
+/// file system per folder, so writers need not flush each file) and renames each over its target.
 /// With a commit record, the commit is all or nothing: once every temporary file is on disk the record listing them is
 /// written, and only then are they renamed; a commit cut short (a crash, a killed process) is finished from the record
 /// by <see cref="CompletePending"/> before anything reads the files again, so a reader sees the whole old save or the
@@ -92,8 +93,7 @@ public partial class TempFileHolder : ISaveFileSet
         var pairs = GetBuffer();
         try
         {
-            foreach (var p in pairs)
-                FlushToDisk(p.tempFile);
+            FlushAll(pairs);
             AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
         }
         catch (Exception ex)
@@ -335,6 +335,19 @@ public partial class TempFileHolder : ISaveFileSet
             }
         }
         return removed;
+    }
+
+    // One flush of the file system per folder, so the writers need not flush each file; file by file where that is not possible.
+    private static void FlushAll(IEnumerable<TempFileData> pairs)
+    {
+        foreach (var folder in pairs.GroupBy(p => Path.GetDirectoryName(p.tempFile)!))
+        {
+            AtomicFile.FaultInjectionForTests?.Invoke("flush");
+            if (AtomicFile.SyncFileSystemOf(folder.Key))
+                continue;
+            foreach (var p in folder)
+                FlushToDisk(p.tempFile);
+        }
     }
 
     private static void FlushToDisk(string path)

@@ -89,7 +89,7 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         if (!hasChanged)
             return;
         var temp = holder.AddFile(Path.Combine(exportPath, indexFile));
-        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)));
+        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)), flushToDisk: false);
     }
 
     /// <summary>The path of a file the index names, or null (logged) when the name is not one plain file name of the folder.</summary>
