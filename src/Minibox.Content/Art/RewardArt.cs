@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble, and the daily
-/// window with its tiles, cover, tick, "today" star and collect button. Interface pictures are centred.
+/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble, and the
+/// daily window with its tiles, day badges, cover, tick, "today" star and collect button. Interface pictures are
+/// centred.
 /// </summary>
 public static class RewardArt
 {
@@ -37,6 +38,11 @@ public static class RewardArt
             Shapes.Glint(c, 62, 60, 22);
         }));
 
+    /// <summary>The round badge behind a day's prize; today's is replaced by the star.</summary>
+    public static Sprite DayBadge => ArtCache.GetOrDraw("rewards/day-badge", () =>
+        ArtCanvas.Draw("rewards/day-badge", 120, 120, new Vector2(0.5f, 0.5f), c =>
+            Shapes.Circle(c, 60, 60, 52, Palette.Cream)));
+
     public const int PanelWidth = 1700;
     public const int PanelHeight = 640;
 
@@ -56,14 +62,14 @@ public static class RewardArt
         }));
 
     public static Sprite Tile => ArtCache.GetOrDraw("rewards/tile", () =>
-        ArtCanvas.Draw("rewards/tile", 180, 220, new Vector2(0.5f, 0.5f), c =>
-            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.WallButter)));
+        ArtCanvas.Draw("rewards/tile", 180, 240, new Vector2(0.5f, 0.5f), c =>
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 234), 28, Palette.WallButter)));
 
     public static Sprite Cover => ArtCache.GetOrDraw("rewards/cover", () =>
-        ArtCanvas.Draw("rewards/cover", 180, 220, new Vector2(0.5f, 0.5f), c =>
+        ArtCanvas.Draw("rewards/cover", 180, 240, new Vector2(0.5f, 0.5f), c =>
         {
-            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.ToyPurple);
-            Shapes.Dots(c, new SKRect(20, 20, 160, 200), Palette.WallLilac.WithAlpha(160), 7, 34, 34);
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 234), 28, Palette.ToyPurple);
+            Shapes.Dots(c, new SKRect(20, 20, 160, 220), Palette.WallLilac.WithAlpha(160), 7, 34, 34);
         }));
 
     public static Sprite Tick => ArtCache.GetOrDraw("rewards/tick", () =>
@@ -99,6 +105,6 @@ public static class RewardArt
     public static readonly Func<Sprite>[] All =
     [
         () => Heart, () => BarButton, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
-        () => Cover, () => Tick, () => TodayStar, () => CollectButton,
+        () => Cover, () => Tick, () => TodayStar, () => CollectButton, () => DayBadge,
     ];
 }

@@ -162,6 +162,44 @@ public static class Rewards
         screen.sizeUI = 260;
     }
 
+    /// <summary>
+    /// One day tile. Only its picture (a badge with the prize on it) spins and grows on its day; the plate, the labels,
+    /// the cover and the tick stay put, so the labels stay upright and inside the panel while the window opens. The
+    /// picture at twice its size still clears the day's label above it.
+    /// </summary>
+    private static MBDayReward.DayGift DayTile(GameObject window, int day, int hearts)
+    {
+        var tile = Element<Image>(window, "Day" + (day + 1), new Vector2((day - 3) * 220f, 30), new Vector2(180, 240));
+        tile.Sprite = RewardArt.Tile;
+        var picture = Element<Image>(tile.GameObject, "Picture", new Vector2(0, 20), new Vector2(110, 110));
+        picture.Sprite = RewardArt.DayBadge;
+        picture.PreserveAspect = true;
+        var prize = Element<Image>(picture.GameObject, "Prize", Vector2.Zero, new Vector2(84, 80));
+        prize.Sprite = RewardArt.Heart;
+        var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -92), new Vector2(160, 44));
+        count.Value = "× " + hearts;
+        count.FontSize = 40;
+        count.Color = Palette.ToEngine(Palette.WoodDark);
+        var cover = Element<Image>(tile.GameObject, "Cover", Vector2.Zero, new Vector2(180, 240));
+        cover.Sprite = RewardArt.Cover;
+        var tick = Element<Image>(tile.GameObject, "Tick", new Vector2(55, 90), new Vector2(80, 80));
+        tick.Sprite = RewardArt.Tick;
+        tick.GameObject.SetActive(false);
+        var label = Element<Text>(tile.GameObject, "Label", new Vector2(0, 152), new Vector2(200, 50));
+        label.Value = (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.FontSize = 44;
+        label.Color = Palette.ToEngine(Palette.WoodDark);
+        return new MBDayReward.DayGift
+        {
+            checkedObject = tick.GameObject,
+            coverObject = cover.GameObject,
+            prize = prize.GameObject,
+            currentDayText = label,
+            dayImage = picture,
+            heartsCount = hearts,
+        };
+    }
+
     private static void DailyWindow(GameObject canvas)
     {
         var window = new GameObject(MBDayReward.WindowName);
@@ -173,36 +211,7 @@ public static class Rewards
         int[] hearts = [1, 1, 2, 2, 3, 3, 5];
         var tiles = new MBDayReward.DayGift[hearts.Length];
         for (int d = 0; d < hearts.Length; d++)
-        {
-            float x = (d - 3) * 220f;
-            var tile = Element<Image>(window, "Day" + (d + 1), new Vector2(x, 60), new Vector2(180, 220));
-            tile.Sprite = RewardArt.Tile;
-            tile.PreserveAspect = true;
-            var prize = Element<Image>(tile.GameObject, "Prize", new Vector2(0, 10), new Vector2(110, 105));
-            prize.Sprite = RewardArt.Heart;
-            var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -80), new Vector2(160, 50));
-            count.Value = "× " + hearts[d];
-            count.FontSize = 40;
-            count.Color = Palette.ToEngine(Palette.WoodDark);
-            var cover = Element<Image>(tile.GameObject, "Cover", Vector2.Zero, new Vector2(180, 220));
-            cover.Sprite = RewardArt.Cover;
-            var tick = Element<Image>(tile.GameObject, "Tick", new Vector2(55, 80), new Vector2(80, 80));
-            tick.Sprite = RewardArt.Tick;
-            tick.GameObject.SetActive(false);
-            var label = Element<Text>(tile.GameObject, "Label", new Vector2(0, 140), new Vector2(180, 50));
-            label.Value = (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            label.FontSize = 44;
-            label.Color = Palette.ToEngine(Palette.WoodDark);
-            tiles[d] = new MBDayReward.DayGift
-            {
-                checkedObject = tick.GameObject,
-                coverObject = cover.GameObject,
-                prize = prize.GameObject,
-                currentDayText = label,
-                dayImage = tile,
-                heartsCount = hearts[d],
-            };
-        }
+            tiles[d] = DayTile(window, d, hearts[d]);
         var collect = Element<Image>(window, "Collect", new Vector2(0, -220), new Vector2(300, 120));
         collect.Sprite = RewardArt.CollectButton;
         var button = collect.GameObject.AddComponent<Button>();
