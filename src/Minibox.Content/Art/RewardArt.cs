@@ -5,9 +5,9 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble, and the
-/// daily window with its tiles, day badges, cover, tick, "today" star and collect button. Interface pictures are
-/// centred.
+/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble with its
+/// present and the pointing hand, and the daily window with its tiles, day badges, cover, tick, "today" star and
+/// collect button. Interface pictures are centred.
 /// </summary>
 public static class RewardArt
 {
@@ -36,6 +36,39 @@ public static class RewardArt
             using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Palette.ToyBlue };
             c.DrawCircle(100, 100, 92, rim);
             Shapes.Glint(c, 62, 60, 22);
+        }));
+
+    /// <summary>What a bubble holds before its gift is shown: a wrapped box with a ribbon and a bow.</summary>
+    public static Sprite Present => ArtCache.GetOrDraw("rewards/present", () =>
+        ArtCanvas.Draw("rewards/present", 160, 160, new Vector2(0.5f, 0.5f), c =>
+        {
+            var ribbon = Palette.ToyYellow;
+            // The bow's two loops and knot sit on the lid.
+            Shapes.Ellipse(c, new SKRect(38, 8, 80, 46), ribbon);
+            Shapes.Ellipse(c, new SKRect(80, 8, 122, 46), ribbon);
+            Shapes.RoundRect(c, new SKRect(22, 78, 138, 150), 10, Palette.ToyPink);
+            Shapes.RoundRect(c, new SKRect(14, 48, 146, 82), 10, Palette.ToyPink);
+            Shapes.RoundRect(c, new SKRect(68, 48, 92, 150), 4, ribbon, outline: 2.5f);
+            Shapes.RoundRect(c, new SKRect(22, 104, 138, 122), 4, ribbon, outline: 2.5f);
+            Shapes.Circle(c, 80, 38, 12, ribbon);
+            Shapes.Highlight(c, new SKRect(28, 84, 62, 144), 8);
+        }));
+
+    /// <summary>The invitation to tap again: a hand whose finger points up and to the left, at the bubble it sits by.</summary>
+    public static Sprite PointingHand => ArtCache.GetOrDraw("rewards/hand", () =>
+        ArtCanvas.Draw("rewards/hand", 120, 120, new Vector2(0.5f, 0.5f), c =>
+        {
+            var skin = Palette.WallApricotDeep;
+            c.Save();
+            c.RotateDegrees(-40, 60, 60);
+            Shapes.RoundRect(c, new SKRect(49, 6, 71, 62), 11, skin);
+            Shapes.RoundRect(c, new SKRect(34, 50, 88, 104), 18, skin);
+            // Folded fingers and the thumb, so it reads as a hand and not a spoon.
+            Shapes.Ellipse(c, new SKRect(24, 54, 46, 84), skin);
+            Shapes.Line(c, 70, 66, 84, 66, Palette.Outline(skin), 3);
+            Shapes.Line(c, 70, 80, 84, 80, Palette.Outline(skin), 3);
+            Shapes.RoundRect(c, new SKRect(40, 100, 82, 116), 6, Palette.ToyBlue);
+            c.Restore();
         }));
 
     /// <summary>The round badge behind a day's prize; today's is replaced by the star.</summary>
@@ -105,6 +138,6 @@ public static class RewardArt
     public static readonly Func<Sprite>[] All =
     [
         () => Heart, () => BarButton, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
-        () => Cover, () => Tick, () => TodayStar, () => CollectButton, () => DayBadge,
+        () => Cover, () => Tick, () => TodayStar, () => CollectButton, () => Present, () => PointingHand, () => DayBadge,
     ];
 }

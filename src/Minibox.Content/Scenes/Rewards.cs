@@ -144,22 +144,67 @@ public static class Rewards
         var screenGo = new GameObject("GiftScreen");
         screenGo.Transform.SetParent(canvas.Transform, false);
         screenGo.AddComponent<RectTransform>().SizeDelta = new Vector2(1400, 500);
-        screenGo.AddComponent<HorizontalLayoutGroup>().Spacing = 160;
+        screenGo.AddComponent<HorizontalLayoutGroup>().Spacing = 140;
         screenGo.AddComponent<MBUserInterface>();
         // The dim backdrop shows and hides with the screen.
         dim.Transform.SetParent(screenGo.Transform, true);
         dim.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
+        var screen = screenGo.AddComponent<MBGiftSystem>();
+        screen.UIGiftPrefab = GiftBubbleTemplate();
+        // The gift is shown 0.9 units across: a bubble little wider than that holds it snugly, big enough to recognise.
+        screen.sizeUI = BubbleSize;
+    }
+
+    /// <summary>Final width and height of a gift bubble, in canvas pixels (100 to a world unit).</summary>
+    public const int BubbleSize = 140;
+
+    /// <summary>
+    /// One bubble: the bubble picture with a wrapped present inside until its gift is shown, then a hand by its side
+    /// that taps toward it while the bubble pulses. The pictures stretch with the bubble as it grows.
+    /// </summary>
+    private static GameObject GiftBubbleTemplate()
+    {
         var bubble = new GameObject("GiftBubble");
-        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(BubbleSize, BubbleSize);
         bubble.AddComponent<Image>().Sprite = RewardArt.Bubble;
         bubble.AddComponent<LayoutElement>();
         var button = bubble.AddComponent<MBInterfaceButton>();
         button.hideAtStart = false;
         button.hideMoment = MBInterfaceButton.HideMoment.None;
-        var screen = screenGo.AddComponent<MBGiftSystem>();
-        screen.UIGiftPrefab = bubble;
-        screen.sizeUI = 260;
+
+        var present = Stretched<Image>(bubble, "Present", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
+        present.Sprite = RewardArt.Present;
+        present.PreserveAspect = true;
+        var hint = Stretched<RectTransform>(bubble, "Hint", Vector2.Zero, Vector2.One);
+        var hand = Stretched<Image>(hint.GameObject, "Hand", new Vector2(0.58f, -0.42f), new Vector2(1.28f, 0.28f));
+        hand.Sprite = RewardArt.PointingHand;
+        hand.PreserveAspect = true;
+        hint.GameObject.SetActive(false);
+
+        var look = bubble.AddComponent<GiftBubble>();
+        look.Present = present.GameObject;
+        look.Hint = hint.GameObject;
+        look.Hand = hand.GameObject.GetComponent<RectTransform>();
+        return bubble;
+    }
+
+    /// <summary>A child whose rectangle spans the given fractions of its parent's, so it grows with it; never hit by the pointer.</summary>
+    private static T Stretched<T>(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax) where T : Component
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        if (typeof(T) == typeof(RectTransform))
+            return (T)(Component)rt;
+        var component = go.AddComponent<T>();
+        if (component is UIElement element)
+            element.RaycastTarget = false;
+        return component;
     }
 
     /// <summary>
