@@ -281,7 +281,7 @@ public partial class MBSharing
         top.Transform.Rotation = System.Numerics.Quaternion.Identity;
         if (parent is not null)
             top.Transform.SetParent(parent, true);
-        if (top.GetComponent<Extensions.MBECharacterController>() is { Enabled: true }
+        if (top.GetComponent<ICharacter>() is Behaviour { Enabled: true }
             && top.GetComponent<Rigidbody2D>() is { } body)
             body.BodyType = RigidbodyType2D.Kinematic;
     }

@@ -84,7 +84,7 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
     }
 
     /// <summary>Writes the index through the save's holder when an entry was added since it was read.</summary>
-    protected void WriteThrough(Minibox.Core.TempFileHolder holder)
+    protected void WriteThrough(Minibox.Core.ISaveFileSet holder)
     {
         if (!hasChanged)
             return;
@@ -95,7 +95,7 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
     /// <summary>The path of a file the index names, or null (logged) when the name is not one plain file name of the folder.</summary>
     protected string? FileOf(string name, uint hash)
     {
-        if (Minibox.Core.MBShareItem.IsPlainGameName(name))
+        if (Minibox.Core.PlainNames.IsPlain(name))
             return Path.Combine(exportPath, name);
         Log.Error($"Shared entry {hash}: \"{name}\" is not a file name inside {Path.GetFileName(exportPath)}; it is not read");
         return null;
