@@ -69,6 +69,44 @@ public class HomeWorldSaveTests
     }
 
     [Fact]
+    public void A_start_with_a_saved_world_shows_the_cover_until_that_world_is_back_and_never_the_default_world()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var teddy = run.Toy("LivingRoom/Teddy");
+            teddy.Transform.Position = new Vector3(4f, HomeScene.FloorTop + 2, 0);
+            run.Runtime.RunFrames(60);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            var cover = MBGameManager.Instance!.loadObject!.GetComponent<Minibox.Engine.Rendering.Renderer>()!;
+            var teddy = run.Toy("LivingRoom/Teddy");
+            float defaultX = teddy.WorldPositionX;
+            int frames = 0;
+            // Every frame until the saved world is back draws the cover last, over everything.
+            Assert.Same(cover, run.FirstFrame[^1].Renderer);
+            while (!(MBGameManager.Instance is { GameStarted: true, IsResuming: false }))
+            {
+                run.Runtime.RunFrame();
+                Assert.True(++frames < 300, "the game did not start");
+                var items = run.Runtime.LastFrame.Lists[0].Items.ToArray();
+                if (MBGameManager.Instance is { GameStarted: true, IsResuming: false })
+                    break;
+                Assert.Same(cover, items[^1].Renderer);
+            }
+            run.Runtime.RunFrame();
+            var shown = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
+            Assert.DoesNotContain(cover, shown);
+            Assert.NotEqual(defaultX, run.Toy("LivingRoom/Teddy").WorldPositionX, 1);
+        }
+    }
+
+    [Fact]
     public void Home_and_another_app_of_the_family_save_and_load_the_same_shared_folder_side_by_side()
     {
         using var home = new TempHome();

@@ -46,7 +46,8 @@ public class HomeSceneTests
 
         Assert.NotNull(manager.loadObject);
         Assert.Same(manager.GameObject.Transform, manager.loadObject.Transform.Parent);
-        Assert.False(manager.loadObject.ActiveSelf);
+        // Up from the first frame until the saved world is back.
+        Assert.True(manager.loadObject.ActiveSelf);
 
         Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite));
     }

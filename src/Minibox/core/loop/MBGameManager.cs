@@ -151,9 +151,17 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         foreach (var m in managers)
             (m as IManager)?.HandleStart();
         if (enableSharing)
+        {
+            // The cover stays up from the first frame until the saved world is back, so the child never sees the
+            // scene's own default world before their own.
+            if (loadObject != null)
+                ShowCover();
             yield return new WaitForSeconds(2.6f);
+        }
         gameStarted = true;
         PauseHandler(false);
+        if (loadingData is null && loadObject != null)
+            loadObject.SetActive(false);
     }
 
     protected override void Update()
