@@ -107,6 +107,45 @@ public class HomeWorldSaveTests
     }
 
     [Fact]
+    public void Play_is_saved_after_each_room_change_once_nothing_is_held_and_after_each_stretch_of_play()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var store = MBSharing.Instance;
+        int saves = store.SaveCount;
+        run.Runtime.RunFrames(30);
+        Assert.Equal(saves, store.SaveCount);
+
+        // Carried over the arrow into the kitchen: no save while the teddy is held, one as soon as it is let go.
+        var finger = run.Finger();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var at = teddy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        var arrow = run.Object("LivingRoom/ArrowRight").Transform.Position;
+        foreach (var step in PointerScript.Steps(at, new Vector2(arrow.X, arrow.Y), 10))
+            finger.Move(at = step);
+        for (int i = 0; i < 40; i++)
+        {
+            float cameraX = Minibox.Engine.Rendering.Camera.Main!.Transform.Position.X;
+            finger.Move(at);
+            at.X += Minibox.Engine.Rendering.Camera.Main.Transform.Position.X - cameraX;
+        }
+        Assert.Equal(HomeScene.KitchenName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.True(teddy.IsMoving);
+        Assert.Equal(saves, store.SaveCount);
+        finger.Up(at);
+        run.Runtime.RunFrames(2);
+        Assert.Equal(saves + 1, store.SaveCount);
+        Assert.Null(store.LastSaveError);
+
+        // A stretch of play without a room change is saved too.
+        MBGameManager.Instance!.PlaySaveIntervalSeconds = 2f;
+        run.Runtime.RunFrames(70);
+        Assert.Equal(saves + 2, store.SaveCount);
+        Assert.Equal(HomeScene.KitchenName, MBCameraManager.Instance.CurrentRoom?.RoomName);
+    }
+
+    [Fact]
     public void Home_and_another_app_of_the_family_save_and_load_the_same_shared_folder_side_by_side()
     {
         using var home = new TempHome();

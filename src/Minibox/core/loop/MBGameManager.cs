@@ -40,6 +40,16 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
 
     private bool gameStarted;
     public bool listenToFocusUnfocus = true;
+
+    /// <summary>Seconds of play after which the world is saved without a pause, so a crash costs a few minutes of play at most.</summary>
+    public const float PlaySaveInterval = 300f;
+
+    /// <summary>The interval in force; <see cref="PlaySaveInterval"/> unless a test shortens it.</summary>
+    public float PlaySaveIntervalSeconds { get; set; } = PlaySaveInterval;
+
+    private bool playSaveDue;
+    private float lastPlaySave;
+    private string? roomOfLastPlaySave;
     [NonSerialized] public TimedEventsDispatcher eventsDispatcher = new();
     private Routine? loadingData;
 
@@ -162,6 +172,17 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         PauseHandler(false);
         if (loadingData is null && loadObject != null)
             loadObject.SetActive(false);
+        if (MBCameraManager.Instance is { } cameraManager)
+            cameraManager.onRoomChanged += SaveOnRoomChange;
+        NoteSaved();
+    }
+
+    // A save just wrote the world as it is: the next play save is due after the next room change or interval.
+    private void NoteSaved()
+    {
+        playSaveDue = false;
+        lastPlaySave = GameTime.UnscaledTime;
+        roomOfLastPlaySave = MBCameraManager.Instance?.CurrentRoom?.RoomName;
     }
 
     protected override void Update()
@@ -169,6 +190,29 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         foreach (var m in managers)
             (m as IManager)?.HandleUpdate();
         eventsDispatcher.Update();
+        SaveDuringPlay();
+    }
+
+    private void SaveOnRoomChange(MBGeneralGameManager.RoomInformations? room)
+    {
+        if (room is not null && room.RoomName != roomOfLastPlaySave)
+            playSaveDue = true;
+    }
+
+    /// <summary>
+    /// The save a process that dies without a pause would otherwise lose: after every room change and after every
+    /// <see cref="PlaySaveIntervalSeconds"/> seconds of play, once no finger holds an object (a save lets go of what is held).
+    /// </summary>
+    private void SaveDuringPlay()
+    {
+        if (!enableSharing || !gameStarted || !isPaused || IsResuming)
+            return;
+        if (GameTime.UnscaledTime - lastPlaySave >= PlaySaveIntervalSeconds)
+            playSaveDue = true;
+        if (!playSaveDue || MBCameraManager.Instance is { } cm && cm.GetCurrentObjects.Any())
+            return;
+        NoteSaved();
+        CoreHooks.World.Save(this);
     }
 
     protected override void LateUpdate()
@@ -181,6 +225,8 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     {
         foreach (var m in managers)
             (m as IManager)?.HandleDisable();
+        if (MBCameraManager.Instance is { } cameraManager)
+            cameraManager.onRoomChanged -= SaveOnRoomChange;
     }
 
     protected override void OnApplicationPause(bool pauseStatus) => PauseHandler(pauseStatus);
@@ -206,6 +252,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 gameCamera?.Render();
             }
             CoreHooks.World.Save(this);
+            NoteSaved();
         }
         else
         {
