@@ -372,7 +372,7 @@ public class HomeCarryTests
     }
 
     /// <summary>Picks the toy up, carries it so its feet end at <paramref name="feet"/>, holds it there a moment and lets go.</summary>
-    private static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
+    internal static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
     {
         var at = Grab(finger, toy);
         var to = feet + (at - toy.WorldPosition);
