@@ -102,6 +102,35 @@ public class HomeWorldSaveTests
         }
     }
 
+    /// <summary>
+    /// Rooms saved while the floor was one solid block and the furniture drew behind every toy, the teddy carried low
+    /// in front of the coffee table and set up onto the wall line: such a world still loads, as it was saved.
+    /// </summary>
+    [Fact]
+    public void A_world_saved_with_the_solid_floor_still_loads_with_its_toys_where_they_were()
+    {
+        using var home = new TempHome();
+        var folder = Path.Combine(home.Root, "data", "group.pebbleton", "home");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Persistence", "SolidFloorWorld")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+
+        using var run = new HomeRun(homeRoot: home.Root);
+        using var log = new LogCapture();
+        run.StartGame();
+        run.Runtime.RunFrames(30);
+
+        Assert.Empty(MBSharing.Instance.LastLoadProblems);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        var teddy = run.Toy("LivingRoom/Teddy");
+        Assert.Same(run.Object("LivingRoom/FloorTop").Transform, teddy.Transform.Parent);
+        Assert.InRange(teddy.WorldPositionX, 1f, 2.5f);
+        Assert.Equal(HomeScene.FloorTop, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+        Assert.True(teddy.Physics.IsOnGround, "the teddy does not rest on the old floor");
+        Assert.Same(run.Object("LivingRoom/Bookshelf/ShelfTop").Transform, run.Toy("LivingRoom/Ball").Transform.Parent);
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.Contains("Damaged", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Home_and_another_app_of_the_family_save_and_load_the_same_shared_folder_side_by_side()
     {
