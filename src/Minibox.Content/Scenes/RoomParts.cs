@@ -61,6 +61,9 @@ internal static class RoomParts
     /// </summary>
     private const float WallLineDepth = 0.25f;
 
+    /// <summary>How deep the solid block under the view's bottom edge reaches.</summary>
+    private const float FloorFrontDepth = 1f;
+
     /// <summary>How thick a shelf's or worktop's solid top is.</summary>
     private const float ShelfThickness = 0.3f;
 
@@ -98,7 +101,12 @@ internal static class RoomParts
         var wallLine = Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, WallLineDepth).GameObject.AddComponent<SortingGroup>();
         wallLine.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         wallLine.SortingOrder = OrderOfFeetAt(room.Transform.Position.Y + FloorTop);
-        FloorArea(room, -half, half, FloorTop - WallLineDepth);
+        float bottom = -HomeScene.RoomHeight / 2;
+        FloorArea(room, -half, half, FloorTop - WallLineDepth, bottom);
+        // Below the view's bottom edge: a toy let go with its feet past the edge stands at the very front instead.
+        var front = Surface(room, "FloorFront", FloorLayer, -half, half, bottom, FloorFrontDepth).GameObject.AddComponent<SortingGroup>();
+        front.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        front.SortingOrder = OrderOfFeetAt(room.Transform.Position.Y + bottom);
     }
 
     /// <summary>The order of a thing whose feet are at world height <paramref name="y"/>: the one a toy resting on the floor there gets.</summary>
@@ -108,11 +116,10 @@ internal static class RoomParts
     /// The floor in front of the wall line, down to the view's bottom edge, as a trigger surface: a toy let go with its
     /// feet on it stays where it was let go, held still, and draws by how far forward it stands.
     /// </summary>
-    private static void FloorArea(GameObject room, float left, float right, float top)
+    private static void FloorArea(GameObject room, float left, float right, float top, float bottom)
     {
         var go = new GameObject("FloorArea") { Layer = Layers.NameToLayer(FloorLayer) };
         go.Transform.SetParent(room.Transform, false);
-        float bottom = -HomeScene.RoomHeight / 2;
         var polygon = go.AddComponent<PolygonCollider2D>();
         polygon.Points = [new(left, top), new(left, bottom), new(right, bottom), new(right, top)];
         polygon.IsTrigger = true;

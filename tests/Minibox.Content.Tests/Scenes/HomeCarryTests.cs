@@ -132,6 +132,58 @@ public class HomeCarryTests
         }
     }
 
+    /// <summary>How far below the wall line a toy's feet are let go, the floor part it then rests on, and how far below the wall line its feet end.</summary>
+    public static TheoryData<float, string, float> FloorEdges => new()
+    {
+        // Just under the wall line: set up to where the surface's top takes it, 0.1 below its top.
+        { 0.1f, "FloorTop", 0.1f },
+        // The feet past the view's bottom edge: at the very front, not back at the wall line.
+        { 2.4f, "FloorFront", FloorTop },
+        { 2.7f, "FloorFront", FloorTop },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloorEdges))]
+    public void A_toy_let_go_at_an_edge_of_the_floor_rests_at_that_edge(float letGoBelow, string surface, float restsBelow)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        Carry(run.Finger(), teddy, new Vector2(-4f, FloorTop - letGoBelow));
+        run.Runtime.RunFrames(60);
+
+        Assert.Same(run.Object("LivingRoom/" + surface).Transform, teddy.Transform.Parent);
+        Assert.Equal(FloorTop - restsBelow, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.03f);
+        Assert.Equal(-4f, teddy.WorldPositionX, 0.01f);
+    }
+
+    [Fact]
+    public void A_toy_let_go_over_another_standing_lower_on_the_floor_falls_to_its_feet_and_draws_in_front_of_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var ball = run.Toy("LivingRoom/Ball");
+        var finger = run.Finger();
+        Carry(finger, teddy, new Vector2(-4f, FloorTop - 1.5f));
+        run.Runtime.RunFrames(30);
+
+        // The finger lets go over the teddy, the ball's feet well behind the teddy's.
+        var at = Grab(finger, ball);
+        var over = teddy.Sprites!.MainSprite!.Bounds.Center + new Vector2(0, 0.3f);
+        MoveTo(finger, at, over, 12);
+        finger.Move(over);
+        float heldFeet = ball.Physics!.SupportCollider!.Bounds.YMin;
+        Assert.True(heldFeet > teddy.WorldPositionY + 0.3f, "the ball was not held behind the teddy");
+        finger.Up(over);
+        run.Runtime.RunFrames(60);
+
+        Assert.Same(run.Object("LivingRoom/FloorArea").Transform, ball.Transform.Parent);
+        Assert.InRange(ball.Physics.SupportCollider.Bounds.YMin, teddy.WorldPositionY - 0.15f, teddy.WorldPositionY);
+        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
+        Assert.True(order.IndexOf(ball.Sprites!.MainSprite!) > order.IndexOf(teddy.Sprites.MainSprite!), "the ball draws behind the teddy it fell in front of");
+    }
+
     [Fact]
     public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_lets_the_duck_fall_to_the_floor()
     {
