@@ -20,6 +20,7 @@ namespace Minibox.Content.Scenes;
 internal static class RoomParts
 {
     public const string Background = "Background";
+    /// <summary>The layer of wall pieces and rugs, behind everything standing, which draws among the toys on <c>S_INTERACTIVE</c>.</summary>
     public const string Furniture = "Default";
 
     /// <summary>Height of the floor's top edge in a room (local to the room's root), where standing things meet the wall.</summary>
@@ -96,17 +97,22 @@ internal static class RoomParts
         f.SortingLayerName = Background;
         f.SortingOrder = 1;
         float half = floor.Size.X / 2;
-        // Toys along the wall line draw at its depth, behind everything standing in front of it, in the order they
-        // came; their order then never hangs on how deep each settled into the band, so a reload draws them the same.
-        var wallLine = Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, WallLineDepth).GameObject.AddComponent<SortingGroup>();
-        wallLine.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        wallLine.SortingOrder = OrderOfFeetAt(room.Transform.Position.Y + FloorTop);
+        DrawAtItsDepth(Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, WallLineDepth));
         float bottom = -HomeScene.RoomHeight / 2;
         FloorArea(room, -half, half, FloorTop - WallLineDepth, bottom);
         // Below the view's bottom edge: a toy let go with its feet past the edge stands at the very front instead.
-        var front = Surface(room, "FloorFront", FloorLayer, -half, half, bottom, FloorFrontDepth).GameObject.AddComponent<SortingGroup>();
-        front.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        front.SortingOrder = OrderOfFeetAt(room.Transform.Position.Y + bottom);
+        DrawAtItsDepth(Surface(room, "FloorFront", FloorLayer, -half, half, bottom, FloorFrontDepth));
+    }
+
+    /// <summary>
+    /// Gives a solid strip of floor a group at the depth of its top, inside which the toys resting on it draw in the
+    /// order they came: their order then never hangs on how deep each settled into the strip, so a reload draws them the same.
+    /// </summary>
+    private static void DrawAtItsDepth(MBPlacementCollider surface)
+    {
+        var group = surface.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = OrderOfFeetAt(surface.Transform.Position.Y);
     }
 
     /// <summary>The order of a thing whose feet are at world height <paramref name="y"/>: the one a toy resting on the floor there gets.</summary>
@@ -321,14 +327,8 @@ internal static class RoomParts
     /// ordered by its feet as they are: nearer things (lower feet) draw in front of farther ones. Give no two things in a
     /// room the same feet height: groups of equal order draw their parts interleaved.
     /// </summary>
-    public static GameObject Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth)
-    {
-        var go = StandingGroup(room, name, body, feet, shadowWidth, 0);
-        var group = go.GetComponent<SortingGroup>()!;
-        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = OrderOfFeetAt(go.Transform.Position.Y);
-        return go;
-    }
+    public static GameObject Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
+        StandingGroup(room, name, body, feet, shadowWidth, OrderOfFeetAt(room.Transform.Position.Y + feet.Y), nameof(SpriteLayer.S_INTERACTIVE));
 
     /// <summary>
     /// A lamp or a radio standing on <paramref name="furniture"/> (feet local to it) that a tap switches between
@@ -430,13 +430,13 @@ internal static class RoomParts
         return go.AddComponent<MBPlacementCollider>();
     }
 
-    public static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)
+    public static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order, string layer = Furniture)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = new Vector3(feet, 0);
         var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
+        group.SortingLayerName = layer;
         group.SortingOrder = order;
 
         // Slightly in front of the feet, so more of it shows on the floor than hides behind the thing.
