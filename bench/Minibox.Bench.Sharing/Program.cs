@@ -23,8 +23,6 @@ Log.ConsoleEnabled = false;
 
 MBGameManager Build()
 {
-    MBRoom.rooms.Clear();
-    MBShareItem.shareItems.Clear();
     _ = new Runtime(home.CreateServices("bench"));
     using (Runtime.Current.BeginConstruction())
     {

@@ -1,3 +1,4 @@
+using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
@@ -7,6 +8,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.Time;
+using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
 
 namespace Minibox.Engine;
@@ -19,8 +21,12 @@ public enum FramePhase
     Input,
     Start,
     Update,
+    DelayedCalls,
+    Tweens,
     Routines,
+    Animators,
     LateUpdate,
+    LateRoutines,
     Render,
     EndOfFrame,
     PendingDestroys,
@@ -30,8 +36,10 @@ public enum FramePhase
 /// The engine: scenes, objects, clock, routines, input and the frame loop. One runtime is current per process
 /// (<see cref="Current"/>); creating one makes it current.
 /// Frame order: fixed steps (FixedUpdate, the physics step, routines waiting for it) → input → Start of new behaviours →
-/// Update (script order) → routines → LateUpdate → render (cameras by depth) → end-of-frame routines →
-/// pending destroys → scene loads.
+/// Update (script order) → delayed calls → tweens → routines (behaviours' and tagged ones of the frame segment) →
+/// animators → LateUpdate → tagged routines of the late segment → render (cameras by depth) → end-of-frame routines →
+/// pending destroys → scene loads. Delayed calls and tweens come right after Update so that a routine which tweens
+/// over T and then waits T sees the tween's final value; animators come after the routines that play their states.
 /// </summary>
 public sealed class Runtime
 {
@@ -51,8 +59,11 @@ public sealed class Runtime
         Platform = platform;
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
-        Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Tweens = new TweenScheduler(this);
+        Animators = new AnimatorPass(this);
         EventSystem = new EventSystem(this);
         Audio = new AudioMixer(this);
     }
@@ -79,7 +90,15 @@ public sealed class Runtime
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Behaviours' routines and tagged routines.</summary>
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The running tweens (made through <see cref="Tweening.Tweens"/>).</summary>
+    public TweenScheduler Tweens { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    internal AnimatorPass Animators { get; }
 
     /// <summary>The software mixer every audio source plays into.</summary>
     public AudioMixer Audio { get; }
@@ -163,11 +182,23 @@ public sealed class Runtime
             Enter(FramePhase.Update);
             Lifecycle.RunUpdates();
 
+            Enter(FramePhase.DelayedCalls);
+            DelayedCalls.RunPass();
+
+            Enter(FramePhase.Tweens);
+            Tweens.RunPass();
+
             Enter(FramePhase.Routines);
             Routines.RunFramePass();
 
+            Enter(FramePhase.Animators);
+            Animators.RunPass();
+
             Enter(FramePhase.LateUpdate);
             Lifecycle.RunLateUpdates();
+
+            Enter(FramePhase.LateRoutines);
+            Routines.RunLatePass();
 
             Enter(FramePhase.Render);
             Render();

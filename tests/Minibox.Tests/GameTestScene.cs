@@ -1,5 +1,4 @@
 using System.Reflection;
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
@@ -22,10 +21,6 @@ public sealed class GameTestScene : IDisposable
             ["MINIBOX_FREE_DISK_MB"] = freeDiskMB.ToString(),
         });
         ProjectSettings.Apply();
-        FrameworkDirectories.ResetForTests();
-        RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
-        MBSharing.Instance = null!;
     }
 
     public Dictionary<string, string?> Env => _scene.Env;

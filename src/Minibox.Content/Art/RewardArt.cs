@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble, and the daily
-/// window with its tiles, cover, tick, "today" star and collect button. Interface pictures are centred.
+/// The pictures of the rewards: the collectible heart, the hearts bar's frame and slots, the gift bubble with its
+/// present and the pointing hand, and the daily window with its tiles, day badges, cover, tick, "today" star and
+/// collect button. Interface pictures are centred.
 /// </summary>
 public static class RewardArt
 {
@@ -37,6 +38,44 @@ public static class RewardArt
             Shapes.Glint(c, 62, 60, 22);
         }));
 
+    /// <summary>What a bubble holds before its gift is shown: a wrapped box with a ribbon and a bow.</summary>
+    public static Sprite Present => ArtCache.GetOrDraw("rewards/present", () =>
+        ArtCanvas.Draw("rewards/present", 160, 160, new Vector2(0.5f, 0.5f), c =>
+        {
+            var ribbon = Palette.ToyYellow;
+            // The bow's two loops and knot sit on the lid.
+            Shapes.Ellipse(c, new SKRect(38, 8, 80, 46), ribbon);
+            Shapes.Ellipse(c, new SKRect(80, 8, 122, 46), ribbon);
+            Shapes.RoundRect(c, new SKRect(22, 78, 138, 150), 10, Palette.ToyPink);
+            Shapes.RoundRect(c, new SKRect(14, 48, 146, 82), 10, Palette.ToyPink);
+            Shapes.RoundRect(c, new SKRect(68, 48, 92, 150), 4, ribbon, outline: 2.5f);
+            Shapes.RoundRect(c, new SKRect(22, 104, 138, 122), 4, ribbon, outline: 2.5f);
+            Shapes.Circle(c, 80, 38, 12, ribbon);
+            Shapes.Highlight(c, new SKRect(28, 84, 62, 144), 8);
+        }));
+
+    /// <summary>The invitation to tap again: a hand whose finger points up and to the left, at the bubble it sits by.</summary>
+    public static Sprite PointingHand => ArtCache.GetOrDraw("rewards/hand", () =>
+        ArtCanvas.Draw("rewards/hand", 120, 120, new Vector2(0.5f, 0.5f), c =>
+        {
+            var skin = Palette.WallApricotDeep;
+            c.Save();
+            c.RotateDegrees(-40, 60, 60);
+            Shapes.RoundRect(c, new SKRect(49, 6, 71, 62), 11, skin);
+            Shapes.RoundRect(c, new SKRect(34, 50, 88, 104), 18, skin);
+            // Folded fingers and the thumb, so it reads as a hand and not a spoon.
+            Shapes.Ellipse(c, new SKRect(24, 54, 46, 84), skin);
+            Shapes.Line(c, 70, 66, 84, 66, Palette.Outline(skin), 3);
+            Shapes.Line(c, 70, 80, 84, 80, Palette.Outline(skin), 3);
+            Shapes.RoundRect(c, new SKRect(40, 100, 82, 116), 6, Palette.ToyBlue);
+            c.Restore();
+        }));
+
+    /// <summary>The round badge behind a day's prize; today's is replaced by the star.</summary>
+    public static Sprite DayBadge => ArtCache.GetOrDraw("rewards/day-badge", () =>
+        ArtCanvas.Draw("rewards/day-badge", 120, 120, new Vector2(0.5f, 0.5f), c =>
+            Shapes.Circle(c, 60, 60, 52, Palette.Cream)));
+
     public const int PanelWidth = 1700;
     public const int PanelHeight = 640;
 
@@ -56,14 +95,14 @@ public static class RewardArt
         }));
 
     public static Sprite Tile => ArtCache.GetOrDraw("rewards/tile", () =>
-        ArtCanvas.Draw("rewards/tile", 180, 220, new Vector2(0.5f, 0.5f), c =>
-            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.WallButter)));
+        ArtCanvas.Draw("rewards/tile", 180, 240, new Vector2(0.5f, 0.5f), c =>
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 234), 28, Palette.WallButter)));
 
     public static Sprite Cover => ArtCache.GetOrDraw("rewards/cover", () =>
-        ArtCanvas.Draw("rewards/cover", 180, 220, new Vector2(0.5f, 0.5f), c =>
+        ArtCanvas.Draw("rewards/cover", 180, 240, new Vector2(0.5f, 0.5f), c =>
         {
-            Shapes.RoundRect(c, new SKRect(6, 6, 174, 214), 28, Palette.ToyPurple);
-            Shapes.Dots(c, new SKRect(20, 20, 160, 200), Palette.WallLilac.WithAlpha(160), 7, 34, 34);
+            Shapes.RoundRect(c, new SKRect(6, 6, 174, 234), 28, Palette.ToyPurple);
+            Shapes.Dots(c, new SKRect(20, 20, 160, 220), Palette.WallLilac.WithAlpha(160), 7, 34, 34);
         }));
 
     public static Sprite Tick => ArtCache.GetOrDraw("rewards/tick", () =>
@@ -99,6 +138,6 @@ public static class RewardArt
     public static readonly Func<Sprite>[] All =
     [
         () => Heart, () => BarButton, () => HeartSlotEmpty, () => HeartSlot, () => BarFrame, () => Bubble, () => Panel, () => Tile,
-        () => Cover, () => Tick, () => TodayStar, () => CollectButton,
+        () => Cover, () => Tick, () => TodayStar, () => CollectButton, () => Present, () => PointingHand, () => DayBadge,
     ];
 }

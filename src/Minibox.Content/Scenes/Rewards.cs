@@ -144,22 +144,105 @@ public static class Rewards
         var screenGo = new GameObject("GiftScreen");
         screenGo.Transform.SetParent(canvas.Transform, false);
         screenGo.AddComponent<RectTransform>().SizeDelta = new Vector2(1400, 500);
-        screenGo.AddComponent<HorizontalLayoutGroup>().Spacing = 160;
+        screenGo.AddComponent<HorizontalLayoutGroup>().Spacing = 140;
         screenGo.AddComponent<MBUserInterface>();
         // The dim backdrop shows and hides with the screen.
         dim.Transform.SetParent(screenGo.Transform, true);
         dim.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
 
+        var screen = screenGo.AddComponent<MBGiftSystem>();
+        screen.UIGiftPrefab = GiftBubbleTemplate();
+        // The gift is shown 0.9 units across: a bubble little wider than that holds it snugly, big enough to recognise.
+        screen.sizeUI = BubbleSize;
+    }
+
+    /// <summary>Final width and height of a gift bubble, in canvas pixels (100 to a world unit).</summary>
+    public const int BubbleSize = 140;
+
+    /// <summary>
+    /// One bubble: the bubble picture with a wrapped present inside until its gift is shown, then a hand by its side
+    /// that taps toward it while the bubble pulses. The pictures stretch with the bubble as it grows.
+    /// </summary>
+    private static GameObject GiftBubbleTemplate()
+    {
         var bubble = new GameObject("GiftBubble");
-        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(BubbleSize, BubbleSize);
         bubble.AddComponent<Image>().Sprite = RewardArt.Bubble;
         bubble.AddComponent<LayoutElement>();
         var button = bubble.AddComponent<MBInterfaceButton>();
         button.hideAtStart = false;
         button.hideMoment = MBInterfaceButton.HideMoment.None;
-        var screen = screenGo.AddComponent<MBGiftSystem>();
-        screen.UIGiftPrefab = bubble;
-        screen.sizeUI = 260;
+
+        var present = Stretched<Image>(bubble, "Present", new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.8f));
+        present.Sprite = RewardArt.Present;
+        present.PreserveAspect = true;
+        var hint = Stretched<RectTransform>(bubble, "Hint", Vector2.Zero, Vector2.One);
+        var hand = Stretched<Image>(hint.GameObject, "Hand", new Vector2(0.58f, -0.42f), new Vector2(1.28f, 0.28f));
+        hand.Sprite = RewardArt.PointingHand;
+        hand.PreserveAspect = true;
+        hint.GameObject.SetActive(false);
+
+        var look = bubble.AddComponent<GiftBubble>();
+        look.Present = present.GameObject;
+        look.Hint = hint.GameObject;
+        look.Hand = hand.GameObject.GetComponent<RectTransform>();
+        return bubble;
+    }
+
+    /// <summary>A child whose rectangle spans the given fractions of its parent's, so it grows with it; never hit by the pointer.</summary>
+    private static T Stretched<T>(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax) where T : Component
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        if (typeof(T) == typeof(RectTransform))
+            return (T)(Component)rt;
+        var component = go.AddComponent<T>();
+        if (component is UIElement element)
+            element.RaycastTarget = false;
+        return component;
+    }
+
+    /// <summary>
+    /// One day tile. Only its picture (a badge with the prize on it) spins and grows on its day; the plate, the labels,
+    /// the cover and the tick stay put, so the labels stay upright and inside the panel while the window opens. The
+    /// picture at twice its size still clears the day's label above it.
+    /// </summary>
+    private static MBDayReward.DayGift DayTile(GameObject window, int day, int hearts)
+    {
+        var tile = Element<Image>(window, "Day" + (day + 1), new Vector2((day - 3) * 220f, 30), new Vector2(180, 240));
+        tile.Sprite = RewardArt.Tile;
+        var picture = Element<Image>(tile.GameObject, "Picture", new Vector2(0, 20), new Vector2(110, 110));
+        picture.Sprite = RewardArt.DayBadge;
+        picture.PreserveAspect = true;
+        var prize = Element<Image>(picture.GameObject, "Prize", Vector2.Zero, new Vector2(84, 80));
+        prize.Sprite = RewardArt.Heart;
+        var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -92), new Vector2(160, 44));
+        count.Value = "× " + hearts;
+        count.FontSize = 40;
+        count.Color = Palette.ToEngine(Palette.WoodDark);
+        var cover = Element<Image>(tile.GameObject, "Cover", Vector2.Zero, new Vector2(180, 240));
+        cover.Sprite = RewardArt.Cover;
+        var tick = Element<Image>(tile.GameObject, "Tick", new Vector2(55, 90), new Vector2(80, 80));
+        tick.Sprite = RewardArt.Tick;
+        tick.GameObject.SetActive(false);
+        var label = Element<Text>(tile.GameObject, "Label", new Vector2(0, 152), new Vector2(200, 50));
+        label.Value = (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.FontSize = 44;
+        label.Color = Palette.ToEngine(Palette.WoodDark);
+        return new MBDayReward.DayGift
+        {
+            checkedObject = tick.GameObject,
+            coverObject = cover.GameObject,
+            prize = prize.GameObject,
+            currentDayText = label,
+            dayImage = picture,
+            heartsCount = hearts,
+        };
     }
 
     private static void DailyWindow(GameObject canvas)
@@ -173,36 +256,7 @@ public static class Rewards
         int[] hearts = [1, 1, 2, 2, 3, 3, 5];
         var tiles = new MBDayReward.DayGift[hearts.Length];
         for (int d = 0; d < hearts.Length; d++)
-        {
-            float x = (d - 3) * 220f;
-            var tile = Element<Image>(window, "Day" + (d + 1), new Vector2(x, 60), new Vector2(180, 220));
-            tile.Sprite = RewardArt.Tile;
-            tile.PreserveAspect = true;
-            var prize = Element<Image>(tile.GameObject, "Prize", new Vector2(0, 10), new Vector2(110, 105));
-            prize.Sprite = RewardArt.Heart;
-            var count = Element<Text>(tile.GameObject, "Count", new Vector2(0, -80), new Vector2(160, 50));
-            count.Value = "× " + hearts[d];
-            count.FontSize = 40;
-            count.Color = Palette.ToEngine(Palette.WoodDark);
-            var cover = Element<Image>(tile.GameObject, "Cover", Vector2.Zero, new Vector2(180, 220));
-            cover.Sprite = RewardArt.Cover;
-            var tick = Element<Image>(tile.GameObject, "Tick", new Vector2(55, 80), new Vector2(80, 80));
-            tick.Sprite = RewardArt.Tick;
-            tick.GameObject.SetActive(false);
-            var label = Element<Text>(tile.GameObject, "Label", new Vector2(0, 140), new Vector2(180, 50));
-            label.Value = (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            label.FontSize = 44;
-            label.Color = Palette.ToEngine(Palette.WoodDark);
-            tiles[d] = new MBDayReward.DayGift
-            {
-                checkedObject = tick.GameObject,
-                coverObject = cover.GameObject,
-                prize = prize.GameObject,
-                currentDayText = label,
-                dayImage = tile,
-                heartsCount = hearts[d],
-            };
-        }
+            tiles[d] = DayTile(window, d, hearts[d]);
         var collect = Element<Image>(window, "Collect", new Vector2(0, -220), new Vector2(300, 120));
         collect.Sprite = RewardArt.CollectButton;
         var button = collect.GameObject.AddComponent<Button>();

@@ -4,10 +4,10 @@ using Minibox.Engine.Objects;
 namespace Minibox.Engine.Animation;
 
 /// <summary>
-/// Plays its <see cref="RuntimeAnimatorController"/> on its object. For now it holds its settings only (they are scene
-/// data and saved); playback arrives with the first feature that animates through it.
+/// Plays its <see cref="RuntimeAnimatorController"/> on its object. The settings here are scene data and saved, in this
+/// order; playback (Animator.Playback.cs) keeps nothing that is saved.
 /// </summary>
-public sealed class Animator : Component, ISwitchable
+public sealed partial class Animator : Component, ISwitchable
 {
     [SerializeField] private bool _enabled = true;
     [SerializeField] private Vector3 _rootPosition;
@@ -35,7 +35,7 @@ public sealed class Animator : Component, ISwitchable
     public bool StabilizeFeet { get => _stabilizeFeet; set => _stabilizeFeet = value; }
     public float FeetPivotActive { get => _feetPivotActive; set => _feetPivotActive = value; }
 
-    /// <summary>Playback speed as a ratio of normal speed.</summary>
+    /// <summary>Playback speed as a ratio of normal speed; 0 holds the pose. Reads back what was set.</summary>
     public float Speed { get => _speed; set => _speed = value; }
 
     public AnimatorCullingMode CullingMode { get => _cullingMode; set => _cullingMode = value; }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Routines;
 
@@ -14,8 +13,9 @@ namespace Minibox.Engine.Objects;
 /// <item><c>OnEnable</c> right after Awake and whenever it becomes enabled and active again; <c>OnDisable</c> on the way back.</item>
 /// <item><c>Start</c> once, at the beginning of the first update phase in which it is enabled and active;
 /// a behaviour added during a frame's update phase starts in the next frame. Behaviours added during the start pass start in the same pass.</item>
-/// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → routines →
-/// <c>LateUpdate</c> → render → end-of-frame routines → pending destroys.</item>
+/// <item>Every frame, in this order: <c>FixedUpdate</c> (each fixed step) → input → <c>Update</c> → delayed calls →
+/// tweens → routines → animators → <c>LateUpdate</c> → late tagged routines → render → end-of-frame routines →
+/// pending destroys.</item>
 /// <item>After each fixed step, the 2D contact callbacks (<c>OnCollisionEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>,
 /// <c>OnTriggerEnter2D</c>/<c>Stay2D</c>/<c>Exit2D</c>) on the objects of the touching colliders and of their bodies
 /// (order: <see cref="Minibox.Engine.Physics2D.PhysicsWorld2D"/>).</item>
@@ -23,7 +23,8 @@ namespace Minibox.Engine.Objects;
 /// </list>
 /// A behaviour that was destroyed (even with the destroy still pending) gets no further update calls or routine steps.
 /// Routines are hosted by a behaviour and stop when its object leaves the active hierarchy or is destroyed;
-/// disabling the behaviour alone does not stop them.
+/// disabling the behaviour alone does not stop them. Delayed calls (<see cref="Invoke"/>) are kept apart from routines:
+/// only a cancel or the behaviour's destruction removes them.
 /// </summary>
 public abstract class Behaviour : Component, ISwitchable
 {
@@ -101,24 +102,25 @@ public abstract class Behaviour : Component, ISwitchable
 
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 
-    /// <summary>Calls the named method of this behaviour (no arguments) after <paramref name="delay"/> seconds.</summary>
-    public void Invoke(string methodName, float delay) => StartRoutine(InvokeLater(methodName, delay, -1f));
+    /// <summary>
+    /// Calls this behaviour's method <paramref name="methodName"/> (no arguments) once, <paramref name="delay"/> seconds
+    /// of game time later and never in this frame. Calling again while one is pending adds a second call. Delayed calls
+    /// survive <see cref="StopAllRoutines"/>, disabling and deactivation; they die with the behaviour
+    /// (rules: <see cref="Routines.DelayedCallScheduler"/>).
+    /// </summary>
+    public void Invoke(string methodName, float delay) => Runtime.Current.DelayedCalls.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the named method after <paramref name="delay"/> and then every <paramref name="repeatRate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float repeatRate) => StartRoutine(InvokeLater(methodName, delay, repeatRate));
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        Runtime.Current.DelayedCalls.Schedule(this, methodName, delay, Math.Max(0f, repeatRate));
 
-    private IEnumerator InvokeLater(string methodName, float delay, float repeat)
-    {
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(GetType().Name, methodName);
-        yield return new WaitForSeconds(delay);
-        do
-        {
-            method.Invoke(this, null);
-            if (repeat < 0)
-                yield break;
-            yield return new WaitForSeconds(repeat);
-        }
-        while (true);
-    }
+    /// <summary>Removes every pending call of <paramref name="methodName"/> on this behaviour, repeating ones included.</summary>
+    public void CancelInvoke(string methodName) => Runtime.Current.DelayedCalls.Cancel(this, methodName);
+
+    /// <summary>Removes every pending delayed call of this behaviour.</summary>
+    public void CancelInvoke() => Runtime.Current.DelayedCalls.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => Runtime.Current.DelayedCalls.IsPending(this, methodName);
+
+    public bool IsInvoking() => Runtime.Current.DelayedCalls.IsPending(this, null);
 }

@@ -44,6 +44,13 @@ public abstract class Component : EngineObject
 
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInParent<T>(includeInactive);
 
+    /// <summary>See <see cref="GameObject.SendMessage"/>.</summary>
+    public bool SendMessage(string method, object? argument = null) => GameObject.SendMessage(method, argument);
+
+    public bool SendMessageUpwards(string method, object? argument = null) => GameObject.SendMessageUpwards(method, argument);
+
+    public bool BroadcastMessage(string method, object? argument = null) => GameObject.BroadcastMessage(method, argument);
+
     public static implicit operator GameObject?(Component? c) => c?._gameObject;
 
     /// <summary>Called when the component is attached, before any lifecycle callback; engine components set up here.</summary>

@@ -7,7 +7,7 @@ namespace Minibox.Engine.Objects;
 /// It is active in the hierarchy when it and all its ancestors are active. A new object is a root of the
 /// active scene (or of the scene being built).
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     [NonSerialized] internal readonly List<Component> _components = new();
     [NonSerialized] private bool _activeSelf = true;

@@ -47,16 +47,22 @@ public static partial class AtomicFile
         return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{random}.tmp");
     }
 
-    /// <summary>Writes a new file and flushes it to disk. On failure the partial file is deleted.</summary>
-    public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Writes a new file and, unless <paramref name="flushToDisk"/> is false (a commit that syncs the whole folder
+    /// follows), flushes it to disk. On failure the partial file is deleted.
+    /// </summary>
+    public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data, bool flushToDisk = true)
     {
         try
         {
             using var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             FaultInjectionForTests?.Invoke("write");
             stream.Write(data);
-            FaultInjectionForTests?.Invoke("flush");
-            stream.Flush(flushToDisk: true);
+            if (flushToDisk)
+            {
+                FaultInjectionForTests?.Invoke("flush");
+                stream.Flush(flushToDisk: true);
+            }
         }
         catch
         {
@@ -108,6 +114,32 @@ public static partial class AtomicFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Flushes to disk everything written to the file system that holds <paramref name="dir"/>: one call in place of one
+    /// flush per file. False when it could not (off Linux, or the call failed); the caller then flushes file by file.
+    /// </summary>
+    public static bool SyncFileSystemOf(string dir)
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            var fd = Open(dir, ORdOnly | ODirectory | OCloExec);
+            if (fd < 0)
+                return false;
+            var ok = Syncfs(fd) == 0;
+            _ = Close(fd);
+            return ok;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "syncfs", SetLastError = true)]
+    private static partial int Syncfs(int fd);
 
     private const int ORdOnly = 0;
     private const int OCloExec = 0x80000;

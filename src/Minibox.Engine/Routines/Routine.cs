@@ -1,9 +1,13 @@
 using System.Collections;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Scenes;
 
 namespace Minibox.Engine.Routines;
 
-/// <summary>A running resumable routine: an iterator stepped by the scheduler, hosted by a behaviour.</summary>
+/// <summary>
+/// A running resumable routine: an iterator stepped by the scheduler. It is hosted by a behaviour
+/// (<see cref="Behaviour.StartRoutine"/>) or runs under a text tag (<see cref="RoutineScheduler.Run"/>).
+/// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
@@ -15,7 +19,23 @@ public sealed class Routine
 
     internal Routine(Behaviour host) => Host = host;
 
-    public Behaviour Host { get; }
+    internal Routine(string tag, RoutineSegment segment, Scene? scene)
+    {
+        Tag = tag;
+        Segment = segment;
+        Scene = scene;
+    }
+
+    /// <summary>The behaviour it belongs to; null for a tagged routine.</summary>
+    public Behaviour? Host { get; }
+
+    /// <summary>The tag it runs under; null for a behaviour's routine.</summary>
+    public string? Tag { get; }
+
+    public RoutineSegment Segment { get; }
+
+    /// <summary>The scene new objects went into when a tagged routine started; its unload ends the routine.</summary>
+    internal Scene? Scene { get; }
 
     public bool IsRunning { get; internal set; } = true;
 
@@ -26,8 +46,18 @@ public sealed class Routine
         IsRunning = false;
         Stack.Clear();
         WaitObject = null;
-        Host._routines?.Remove(this);
+        Host?._routines?.Remove(this);
     }
+}
+
+/// <summary>Where in the frame a tagged routine resumes after a wait.</summary>
+public enum RoutineSegment
+{
+    /// <summary>In the routine pass after Update, with behaviours' routines.</summary>
+    Frame,
+
+    /// <summary>In the late routine pass, after LateUpdate: after the frame's other updates.</summary>
+    Late,
 }
 
 internal enum WaitKind

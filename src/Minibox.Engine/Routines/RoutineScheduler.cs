@@ -11,6 +11,11 @@ namespace Minibox.Engine.Routines;
 /// <see cref="WaitForEndOfFrame"/> resumes after rendering; <see cref="WaitForFixedUpdate"/> after the next fixed step.
 /// A yielded <see cref="IEnumerator"/> runs nested: its first step at once, the caller resumes when it ends.
 /// A routine stops when its host's object leaves the active hierarchy or the host is destroyed.
+/// Tagged routines (<see cref="Run"/>) have no host: they end when they finish, when their tag is stopped, or when the
+/// scene that new objects went into at their start (the active one, or the one being built) unloads. Starting one
+/// never stops the others under its tag, and neither <see cref="Behaviour.StopAllRoutines"/> nor a tag stop reaches
+/// the other kind. A tagged routine of the <see cref="RoutineSegment.Late"/> segment resumes in the late pass after
+/// LateUpdate instead of the routine pass.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -18,7 +23,45 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private long _fixedSteps;
 
-    internal RoutineScheduler(Runtime rt) => _rt = rt;
+    internal RoutineScheduler(Runtime rt)
+    {
+        _rt = rt;
+        rt.Scenes.SceneUnloaded += scene =>
+        {
+            foreach (var r in _routines)
+                if (r.Tag is not null && r.Scene == scene)
+                    r.Stop();
+        };
+    }
+
+    /// <summary>Starts a routine under <paramref name="tag"/>; its first step runs at once, before this call returns.</summary>
+    public Routine Run(IEnumerator body, string tag, RoutineSegment segment = RoutineSegment.Frame)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        ArgumentNullException.ThrowIfNull(tag);
+        var r = new Routine(tag, segment, _rt.Scenes.SceneForNewObjects);
+        r.Stack.Push(body);
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    /// <summary>Ends every routine running under <paramref name="tag"/>.</summary>
+    public void StopTag(string tag)
+    {
+        foreach (var r in _routines)
+            if (r.Tag == tag)
+                r.Stop();
+    }
+
+    /// <summary>Whether any routine runs under <paramref name="tag"/>.</summary>
+    public bool IsTagRunning(string tag)
+    {
+        foreach (var r in _routines)
+            if (r.IsRunning && r.Tag == tag)
+                return true;
+        return false;
+    }
 
     public int RunningCount => _routines.Count(r => r.IsRunning);
 
@@ -131,12 +174,14 @@ public sealed class RoutineScheduler
     {
         r.IsRunning = false;
         r.Stack.Clear();
-        r.Host._routines?.Remove(r);
+        r.Host?._routines?.Remove(r);
     }
 
-    private bool HostAlive(Routine r)
+    private static bool HostAlive(Routine r)
     {
         var h = r.Host;
+        if (h is null)
+            return true;
         if (h._destroyed || h._pendingDestroy || h._gameObject is not { ActiveInHierarchy: true })
         {
             r.Stop();
@@ -147,7 +192,12 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>The routine pass, after Update.</summary>
-    internal void RunFramePass()
+    internal void RunFramePass() => RunPass(RoutineSegment.Frame);
+
+    /// <summary>The late routine pass, after LateUpdate; only tagged routines of the late segment resume here.</summary>
+    internal void RunLatePass() => RunPass(RoutineSegment.Late);
+
+    private void RunPass(RoutineSegment segment)
     {
         var clock = _rt.Clock;
         long frame = clock.FrameCount;
@@ -155,7 +205,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.IsRunning || !HostAlive(r) || r.ResumeFrame > frame)
+            if (!r.IsRunning || r.Segment != segment || !HostAlive(r) || r.ResumeFrame > frame)
                 continue;
             bool ready = r.Kind switch
             {

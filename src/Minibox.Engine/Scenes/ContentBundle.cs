@@ -231,7 +231,9 @@ public sealed class ContentBundle
         return (entries, null);
     }
 
-    /// <summary>Packs files into a bundle and writes its manifest; how bundles are made.</summary>
+    private static readonly DateTimeOffset PackedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Packs files into a bundle and writes its manifest; how bundles are made. The same files give the same bytes.</summary>
     public static (byte[] Bundle, byte[] Manifest) Pack(IEnumerable<(string Name, byte[] Data)> files)
     {
         var sizes = new Dictionary<string, long>(StringComparer.Ordinal);
@@ -242,7 +244,10 @@ public sealed class ContentBundle
             {
                 if (!IsPlainName(name) || !IsDataFile(name) || !sizes.TryAdd(name, data.Length))
                     throw new ArgumentException($"'{name}' cannot go into a bundle", nameof(files));
-                using var stream = zip.CreateEntry(name, CompressionLevel.Optimal).Open();
+                var entry = zip.CreateEntry(name, CompressionLevel.Optimal);
+                // A fixed time stamp, so the same files always pack to the same bytes and the same checksums.
+                entry.LastWriteTime = PackedTime;
+                using var stream = entry.Open();
                 stream.Write(data);
             }
         }

@@ -4,7 +4,7 @@ namespace Minibox.Engine.Tweening;
 
 /// <summary>
 /// Reports the start and the end of one tween (by <see cref="tweenId"/>) to the state-machine action that drives it.
-/// For now it holds its fields only (scene data, saved); tweens arrive with the tweening layer.
+/// It holds its fields only (scene data, saved).
 /// </summary>
 public sealed class TweenEvent : Component, ISwitchable
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
@@ -10,7 +12,7 @@ namespace Minibox.Extensions;
 
 /// <summary>
 /// A heart placed in a room, hidden until the heart timer shows it. Tapped, it swells, bursts into a fading copy, flies
-/// into the hearts bar and adds one to the saved hearts. All hearts share two lists: those shown (or flying) and those
+/// into the hearts bar and adds one to the saved hearts. All hearts of the world share two lists: those shown (or flying) and those
 /// waiting; a heart is in at most one, and only while it is enabled and active. Hearts appear only while a gift is left.
 /// </summary>
 public class MBEHeart : MBInteractive
@@ -27,11 +29,15 @@ public class MBEHeart : MBInteractive
     [NonSerialized] private Collider2D? _collider2D;
     [NonSerialized] private Vector3 _startPosition;
 
-    public static readonly List<MBEHeart> activeHearts = new();
-    public static readonly List<MBEHeart> innactiveHearts = new();
+    public static List<MBEHeart> activeHearts => Runtime.CurrentState<Registry>().active;
+    public static List<MBEHeart> innactiveHearts => Runtime.CurrentState<Registry>().waiting;
 
     /// <summary>How many times the heart timer has asked for hearts in this run.</summary>
-    public static int GenerateCalls { get; private set; }
+    public static int GenerateCalls
+    {
+        get => Runtime.CurrentState<Registry>().generateCalls;
+        private set => Runtime.CurrentState<Registry>().generateCalls = value;
+    }
 
     protected override void Awake()
     {
@@ -64,6 +70,11 @@ public class MBEHeart : MBInteractive
         activeHearts.Remove(this);
         innactiveHearts.Remove(this);
     }
+
+#pragma warning disable CA2255 // The hearts offer themselves to the heart timer once, as the game's code loads.
+    [ModuleInitializer]
+    internal static void OfferToCore() => CoreHooks.generateHearts = GenereateHearts;
+#pragma warning restore CA2255
 
     /// <summary>Shows up to three waiting hearts, never more than five at once, while a gift is left.</summary>
     public static void GenereateHearts()
@@ -247,4 +258,11 @@ public class MBEHeart : MBInteractive
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private sealed class Registry
+    {
+        public readonly List<MBEHeart> active = new();
+        public readonly List<MBEHeart> waiting = new();
+        public int generateCalls;
+    }
 }

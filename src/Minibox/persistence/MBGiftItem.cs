@@ -12,7 +12,7 @@ namespace Minibox.Core;
 /// Given out, it records itself under "Gifts", enters the world (flies to its place, hangs on the finger, or stays)
 /// and removes itself, leaving an ordinary object; a recorded gift removes itself at every later start.
 /// </summary>
-public class MBGiftItem : MBMonoBehaviour
+public class MBGiftItem : MBMonoBehaviour, IGiftItem
 {
     public enum GiftType : byte
     {

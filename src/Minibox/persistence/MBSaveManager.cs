@@ -1,7 +1,7 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -15,8 +15,13 @@ namespace Minibox.Core;
 /// Both files are replaced whole and atomically, under the family's lock file.
 /// </summary>
 [IgnoreFastSerialize]
-public class MBSaveManager : ManagerSingleton<MBSaveManager>
+public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
 {
+#pragma warning disable CA2255 // The game's code offers its settings file to the core once, as it loads.
+    [ModuleInitializer]
+    internal static void OfferToCore() => CoreHooks.roomMemory = () => Instance;
+#pragma warning restore CA2255
+
     public const string FILENAME = "Save.json";
 
     public delegate void Delegate(int value);
@@ -111,7 +116,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
         public string gameName = "";
         public int lastReset;
 
-        private static long CurrentBuild => RuntimeGameInformations.Instance?.BuildDate ?? 0;
+        private static long CurrentBuild => CoreHooks.GameBuild?.BuildDate ?? 0;
 
         public void AddCurrentGameVersion() => recievedGameUpdates.Add(CurrentBuild);
 
@@ -143,6 +148,18 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>
 
     [ManagerSave(true)]
     public RoomInformations roomInformations = new();
+
+    string IRoomMemory.LastRoom
+    {
+        get => roomInformations.lastRoom;
+        set => roomInformations.lastRoom = value;
+    }
+
+    float IRoomMemory.LastRoomPosition
+    {
+        get => roomInformations.lastRoomPosition;
+        set => roomInformations.lastRoomPosition = value;
+    }
 
     private List<FieldInfo>? cachedFields;
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
-using Minibox.Extensions;
 
 namespace Minibox.Core;
 
@@ -11,7 +11,7 @@ namespace Minibox.Core;
 /// holds it now. Registered from its creation until its destruction; touching it, or moving it into or out of a
 /// socket, makes it (and everything below it) this app's.
 /// </summary>
-public class MBShareItem : MBMonoBehaviour
+public class MBShareItem : MBMonoBehaviour, IShareItem
 {
     /// <summary>Where a shared object comes from, which app holds it and which template it is.</summary>
     [Serializable]
@@ -51,19 +51,19 @@ public class MBShareItem : MBMonoBehaviour
         public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     }
 
-    /// <summary>Every registered share item of the scene.</summary>
-    public static readonly List<MBShareItem> shareItems = new();
+    /// <summary>Every registered share item of the running world.</summary>
+    public static List<MBShareItem> shareItems => Runtime.CurrentState<Registry>().shareItems;
 
     public ShareInformation shareInformations = new();
 
     public bool enabledSharing;
 
-    [NonSerialized] private MBECharacterController? character;
+    [NonSerialized] private ICharacter? character;
     [NonSerialized] private bool addedToList;
     [NonSerialized] private bool imDone;
     [NonSerialized] private MBDraggableObject? listenedDraggable;
 
-    public MBECharacterController? Character => character;
+    public ICharacter? Character => character;
 
     /// <summary>True while the item counts as alive: registered and not being taken apart.</summary>
     public bool IsAlive => this && addedToList && !imDone;
@@ -115,7 +115,7 @@ public class MBShareItem : MBMonoBehaviour
         shareInformations.objectID = identifier.ID;
         shareItems.Add(this);
         addedToList = true;
-        character = GameObject.GetComponent<MBECharacterController>();
+        character = GameObject.GetComponent<ICharacter>();
     }
 
     private IEnumerator Listen()
@@ -153,6 +153,10 @@ public class MBShareItem : MBMonoBehaviour
     }
 
     public bool IsFromThisGame() => shareInformations.IsFromThisGame();
+
+    MBMonoBehaviour IShareItem.Behaviour => this;
+
+    int IShareItem.SharedObjectID => shareInformations.objectID;
 
     /// <summary>Drops the registry's entries whose objects were destroyed without notice.</summary>
     public static void RemoveNullShareItems()
@@ -223,12 +227,10 @@ public class MBShareItem : MBMonoBehaviour
     /// Whether <paramref name="name"/> can name a game folder: one plain path component, not empty, not "." or "..",
     /// without separators or characters that paths may not hold. Other apps write these names on shared storage.
     /// </summary>
-    public static bool IsPlainGameName(string? name)
+    public static bool IsPlainGameName(string? name) => PlainNames.IsPlain(name);
+
+    private sealed class Registry
     {
-        if (string.IsNullOrWhiteSpace(name) || name == "." || name == ".." || name.Length > 100)
-            return false;
-        if (name.IndexOfAny(['/', '\\', ':']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
-            return false;
-        return !Path.IsPathRooted(name);
+        public readonly List<MBShareItem> shareItems = new();
     }
 }

@@ -6,14 +6,15 @@ public partial class MBSharing
 {
     /// <summary>
     /// The worker of one save: runs the queued actions one at a time, in order, on its own thread, which starts with the
-    /// first action and sleeps 5 ms when idle. An action that throws does not stop the queue from emptying: the first
-    /// error is kept, the actions after it are dropped unrun, and <see cref="Join"/> throws it on the main thread.
+    /// first action and waits, without polling, for the next one. An action that throws does not stop the queue from
+    /// emptying: the first error is kept, the actions after it are dropped unrun, and <see cref="Join"/> throws it on
+    /// the main thread.
     /// </summary>
     public sealed class ActionQueue : IDisposable
     {
         private readonly Queue<Action> actions = new();
         private readonly object listLock = new();
-        private volatile bool shouldEnd;
+        private bool shouldEnd;
         private Thread? thread;
         private ExceptionDispatchInfo? failure;
 
@@ -34,6 +35,7 @@ public partial class MBSharing
                 if (failure is not null)
                     return;
                 actions.Enqueue(action);
+                Monitor.PulseAll(listLock);
             }
             if (thread is null)
             {
@@ -52,10 +54,13 @@ public partial class MBSharing
         /// <summary>Waits until the queue is empty, tells the worker to end, and throws the first error of an action.</summary>
         public void Join()
         {
-            while (!IsDone())
-                Thread.Sleep(4);
-            Interlocked.MemoryBarrier();
-            shouldEnd = true;
+            lock (listLock)
+            {
+                while (actions.Count > 0)
+                    Monitor.Wait(listLock);
+                shouldEnd = true;
+                Monitor.PulseAll(listLock);
+            }
             thread?.Join(TimeSpan.FromSeconds(1));
             lock (listLock)
                 failure?.Throw();
@@ -63,42 +68,47 @@ public partial class MBSharing
 
         public void Dispose()
         {
-            Interlocked.MemoryBarrier();
-            shouldEnd = true;
+            lock (listLock)
+            {
+                shouldEnd = true;
+                Monitor.PulseAll(listLock);
+            }
         }
 
         public void DoWork()
         {
             while (true)
             {
-                Action? next = null;
+                Action next;
                 lock (listLock)
-                    if (actions.Count > 0)
-                        next = actions.Peek();
-                if (next is not null)
                 {
-                    try
-                    {
-                        next();
-                    }
-                    catch (Exception ex)
-                    {
-                        lock (listLock)
-                        {
-                            failure ??= ExceptionDispatchInfo.Capture(ex);
-                            actions.Clear();
-                        }
-                        continue;
-                    }
+                    while (actions.Count == 0 && !shouldEnd)
+                        Monitor.Wait(listLock);
+                    if (actions.Count == 0)
+                        return;
+                    next = actions.Peek();
+                }
+                try
+                {
+                    next();
+                }
+                catch (Exception ex)
+                {
                     lock (listLock)
-                        if (actions.Count > 0)
-                            actions.Dequeue();
+                    {
+                        failure ??= ExceptionDispatchInfo.Capture(ex);
+                        actions.Clear();
+                        Monitor.PulseAll(listLock);
+                    }
                     continue;
                 }
-                Interlocked.MemoryBarrier();
-                if (shouldEnd)
-                    return;
-                Thread.Sleep(5);
+                lock (listLock)
+                {
+                    if (actions.Count > 0)
+                        actions.Dequeue();
+                    if (actions.Count == 0)
+                        Monitor.PulseAll(listLock);
+                }
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Minibox.Engine.Platform;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Core;
@@ -135,28 +134,4 @@ public partial class MBSharing
         IncludeFields = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
-
-    /// <summary>
-    /// Reads a list file; never fails. A missing file, an empty text or another version give an empty list; a file that
-    /// cannot be read or parsed is logged and gives an empty list too, with <paramref name="unreadable"/> set, so that a
-    /// caller never takes a damaged list for an empty one.
-    /// </summary>
-    public ListOfSharedItems LoadListOfSharedItems(string path, out bool unreadable)
-    {
-        unreadable = false;
-        try
-        {
-            if (!File.Exists(path))
-                return new ListOfSharedItems();
-            return ListOfSharedItems.FromJson(File.ReadAllText(path)) ?? new ListOfSharedItems();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Error("Error obtaining my list of shared objects " + path + ": " + ex.Message + "\n" + ex.StackTrace);
-            unreadable = true;
-            return new ListOfSharedItems();
-        }
-    }
-
-    public ListOfSharedItems LoadListOfSharedItems(string path) => LoadListOfSharedItems(path, out _);
 }

@@ -90,8 +90,8 @@ public partial class MBSharing
             buffer.Dispose();
             meta.Flush();
             AtomicFile.FaultInjectionForTests?.Invoke("flush");
-            objectStream.Flush(flushToDisk: true);
-            metaStream.Flush(flushToDisk: true);
+            objectStream.Flush();
+            metaStream.Flush();
             objectStream.Dispose();
             metaStream.Dispose();
         });
@@ -147,8 +147,8 @@ public partial class MBSharing
                 continue;
             }
             meta.Flush();
-            AtomicFile.WriteTempFile(temp.AddFile(metaPath), metaBytes.ToArray());
-            AtomicFile.WriteTempFile(temp.AddFile(objectPath), objects.ToArray());
+            AtomicFile.WriteTempFile(temp.AddFile(metaPath), metaBytes.ToArray(), flushToDisk: false);
+            AtomicFile.WriteTempFile(temp.AddFile(objectPath), objects.ToArray(), flushToDisk: false);
         }
     }
 
@@ -281,7 +281,7 @@ public partial class MBSharing
         top.Transform.Rotation = System.Numerics.Quaternion.Identity;
         if (parent is not null)
             top.Transform.SetParent(parent, true);
-        if (top.GetComponent<Extensions.MBECharacterController>() is { Enabled: true }
+        if (top.GetComponent<ICharacter>() is Behaviour { Enabled: true }
             && top.GetComponent<Rigidbody2D>() is { } body)
             body.BodyType = RigidbodyType2D.Kinematic;
     }

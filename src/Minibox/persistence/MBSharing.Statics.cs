@@ -33,7 +33,7 @@ public partial class MBSharing
         var content = staticSaves.SaveData();
         if (content.Length == 0 || StaticsPath is not { } path)
             return;
-        AtomicFile.WriteTempFile(temp.AddFile(path), content);
+        AtomicFile.WriteTempFile(temp.AddFile(path), content, flushToDisk: false);
     }
 
     /// <summary>Reads this app's static records back; a missing file loads nothing.</summary>

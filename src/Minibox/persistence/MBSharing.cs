@@ -13,6 +13,39 @@ namespace Minibox.Core;
 /// files, and commits them all at once; a load (start and every resume) rebuilds them. The family's lock file keeps
 /// two apps from using the folder at the same time. A file that cannot be read is set aside in "Damaged" and the rest
 /// of the world loads; nothing is ever deleted because a load failed.
+/// <para>
+/// A save runs these steps in this order (<see cref="SaveStep"/>, told by <see cref="SaveStepStarted"/>):
+/// (1) Lock: the family's lock, with a bounded wait; without it nothing is saved. It is held until the save ends.
+/// (2) BeforeSave: <see cref="onBeforeSave"/>, its listeners in the order they subscribed. In a main scene: the pool
+/// manager completes every reappearance (from the game manager's wake, so first); each constant spawner puts the items
+/// still popping up at rest (its wake); the shared sound list, then the shared sprite list, read their indexes again
+/// (once the first scene has woken); the camera manager drops what the child holds (the game manager's start); an
+/// object marked to go before a save destroys itself (its start); a gift still flying goes to its place (when given).
+/// A save before the first load stops here and writes nothing.
+/// (3) CopySharedObjects: the shared characters, copied with the options for objects that travel (their clips go to the
+/// shared sound list, build-only children stay out); characters of other apps that the child did not touch are
+/// destroyed, and the kept ones are taken out of the other apps' object files and lists.
+/// (4) SharedLists: the list of other apps' objects that live here (those over the memory budget are destroyed), then
+/// this app's own list.
+/// (5) CopyRooms: each room with a save hierarchy, between <see cref="beforeRoomSave"/> and <see cref="afterRoomSave"/>.
+/// (6) Statics: "Other.data" from the static records.
+/// (7) Encode: the worker has been encoding since the first copy; the main thread waits until it has flushed every file.
+/// (8) AfterSave: <see cref="onAfterSave"/> gets the save's files before they commit: the shared sound list, then the
+/// shared sprite list, add their indexes, so those commit with the world.
+/// (9) Commit: every temporary file replaces its target, all or nothing.
+/// (10) RemoveRestored: the restore files the last load rebuilt go; then the lock is released.
+/// </para>
+/// <para>
+/// A load runs these steps in this order (<see cref="LoadStep"/>, told by <see cref="LoadStepStarted"/>): (1) Lock,
+/// with a longer wait; (2) FinishCommits of saves cut short; (3) Settings: the settings file is read, and a reset made
+/// by another app reloads the scene instead; (4) BeforeLoad: <see cref="onBeforeLoad"/> (the pool manager completes
+/// reappearances, the shared sound and sprite lists read their indexes), then a new build's first load forgets the
+/// last room; (5) Statics, on the first load only; (6) Rooms; (7) TakenObjects: shared objects another app has taken
+/// are removed; (8) Restore: what other apps sent back; (9) SharedObjects of the other apps; (10) References: stable
+/// references are assigned; (11) AfterLoad: <see cref="onAfterLoad"/>, no longer loading but still under the lock (the
+/// hearts bar reads the settings again, spawner savers link their pools and targets, the sprite list seals its
+/// atlases, state machines link their references and resume); then the lock is released.
+/// </para>
 /// </summary>
 [IgnoreFastSerialize]
 public partial class MBSharing
@@ -30,21 +63,19 @@ public partial class MBSharing
     /// <summary>The record of a commit under way, in this app's folder; a load finishes it before reading anything.</summary>
     public const string COMMIT_RECORD = "Commit.pending";
 
-    private static MBSharing? instance;
-
-    // One store per run of the engine: a new runtime (a test's fresh start) gets a fresh store.
-    private readonly Runtime? ownerRuntime = Runtime.HasCurrent ? Runtime.Current : null;
-
-    /// <summary>Created on first access; setting it to null makes the next access create a fresh store.</summary>
+    /// <summary>
+    /// The running world's store, created on first access; a new runtime gets a fresh store, and setting it to null
+    /// makes the next access create one. Outside any running world (reading a list file) each access gets a new store.
+    /// </summary>
     public static MBSharing Instance
     {
-        get
-        {
-            if (instance is null || (Runtime.HasCurrent && !ReferenceEquals(instance.ownerRuntime, Runtime.Current)))
-                instance = new MBSharing();
-            return instance;
-        }
-        set => instance = value;
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().instance ??= new MBSharing() : new MBSharing();
+        set => Runtime.CurrentState<Slot>().instance = value;
+    }
+
+    private sealed class Slot
+    {
+        public MBSharing? instance;
     }
 
     public delegate void SharingEvent();
@@ -68,6 +99,12 @@ public partial class MBSharing
     public event SharingEvent? onAfterLoad;
     public event RoomEvent? beforeRoomSave;
     public event RoomEvent? afterRoomSave;
+
+    /// <summary>Each step of a save as it starts, in <see cref="SaveStep"/> order; a save that stops early tells only the steps it reached.</summary>
+    public event Action<SaveStep>? SaveStepStarted;
+
+    /// <summary>Each step of a load as it starts, in <see cref="LoadStep"/> order; a load that stops early tells only the steps it reached.</summary>
+    public event Action<LoadStep>? LoadStepStarted;
 
     /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
     public ObjectInterogation<MBRoom> shouldLoad = new();
@@ -224,12 +261,14 @@ public partial class MBSharing
             Log.Error("The world was not saved this time: another app of the family kept the shared folder locked");
             return false;
         }
+        Enter(SaveStep.Lock);
         TempFileHolder? temp = null;
         ActionQueue? queue = null;
         var streams = new List<Stream>();
         try
         {
             MBShareItem.RemoveNullShareItems();
+            Enter(SaveStep.BeforeSave);
             RaiseBeforeSave();
             if (!loadedFirstTime)
             {
@@ -241,25 +280,22 @@ public partial class MBSharing
             temp = NewHolder();
             queue = new ActionQueue();
             openedStreams = streams;
-            AudioClipSerializer.export = true;
-            GameObjectWrapper.ignoreDontSaveInBuild = true;
-            try
-            {
+            Enter(SaveStep.CopySharedObjects);
+            using (SharedObjectsCopy().Use())
                 SaveSharableObjects(temp, queue, null);
-            }
-            finally
-            {
-                AudioClipSerializer.export = false;
-                GameObjectWrapper.ignoreDontSaveInBuild = false;
-            }
             SaveGameState(temp, queue);
+            Enter(SaveStep.Statics);
             SaveStatics(temp);
             LastSaveCopyTime = clock.Elapsed;
+            Enter(SaveStep.Encode);
             queue.Join();
             foreach (var s in streams)
                 s.Dispose();
+            Enter(SaveStep.AfterSave);
             RaiseAfterSave(temp);
+            Enter(SaveStep.Commit);
             temp.Move();
+            Enter(SaveStep.RemoveRestored);
             DeletePrefabsInRestoreFolder();
             LastSaveError = null;
             LastSaveTime = clock.Elapsed;
@@ -292,6 +328,12 @@ public partial class MBSharing
         }
     }
 
+    /// <summary>
+    /// The shared characters may travel to another app of the family: their clips go to the shared sound list, and what
+    /// is marked not to be saved in a build stays out. The rooms are copied without these options.
+    /// </summary>
+    private static SerializationContext SharedObjectsCopy() => new() { exportSharedAssets = true, ignoreDontSaveInBuild = true };
+
     private List<Stream>? openedStreams;
 
     /// <summary>Opens a temporary file of the save for the worker; every such file is closed when the save ends, whatever happens.</summary>
@@ -301,6 +343,10 @@ public partial class MBSharing
         openedStreams?.Add(stream);
         return stream;
     }
+
+    private void Enter(SaveStep step) => SaveStepStarted?.Invoke(step);
+
+    private void Enter(LoadStep step) => LoadStepStarted?.Invoke(step);
 
     private TempFileHolder NewHolder()
     {
@@ -345,6 +391,7 @@ public partial class MBSharing
     /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
     public void SaveGameState(TempFileHolder temp, ActionQueue queue)
     {
+        Enter(SaveStep.SharedLists);
         UpdateOtherObjectsList(temp, queue);
 
         var list = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive)).Snapshot();
@@ -352,6 +399,7 @@ public partial class MBSharing
         var listTemp = temp.AddFile(myGameSharableList);
         queue.Add(() => WriteTemp(listTemp, list.ToJson()));
 
+        Enter(SaveStep.CopyRooms);
         foreach (var room in MBRoom.rooms.ToArray())
         {
             if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
@@ -368,7 +416,7 @@ public partial class MBSharing
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
                 buffered.Flush();
                 AtomicFile.FaultInjectionForTests?.Invoke("flush");
-                stream.Flush(flushToDisk: true);
+                stream.Flush();
                 stream.Dispose();
             });
             afterRoomSave?.Invoke(room);
@@ -376,28 +424,9 @@ public partial class MBSharing
     }
 
     /// <summary>Writes a whole temporary file from the worker; the file was registered on the main thread.</summary>
-    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data);
+    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data, flushToDisk: false);
 
     public string RoomFile(MBRoom room) => Path.Combine(myGameDirectory, room.RoomTag.RoomName + ROOM_EXTENSION);
-
-    /// <summary>Removes the restore files that the last load rebuilt; run after the save that holds those objects has committed.</summary>
-    public void DeletePrefabsInRestoreFolder()
-    {
-        if (!Directory.Exists(restorePath))
-            return;
-        foreach (var file in restoredFiles)
-        {
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(ex.Message);
-            }
-        }
-        restoredFiles.Clear();
-    }
 
     // ---- load ----
 
@@ -418,10 +447,13 @@ public partial class MBSharing
             Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
             return false;
         }
+        Enter(LoadStep.Lock);
         bool loaded = false;
         try
         {
+            Enter(LoadStep.FinishCommits);
             CompletePendingCommits();
+            Enter(LoadStep.Settings);
             var settings = MBSaveManager.Instance;
             settings?.Load();
             MBShareItem.RemoveNullShareItems();
@@ -443,6 +475,7 @@ public partial class MBSharing
 
             loading = true;
             problems.Clear();
+            Enter(LoadStep.BeforeLoad);
             if (onBeforeLoad is not null)
             {
                 Log.Info("Calling onBeforeLoad");
@@ -462,7 +495,7 @@ public partial class MBSharing
                 // A new build keeps the family's world: files of another format are ignored as they are read.
                 Log.Info("Detected new version install!");
                 Log.Info("Last version :" + settings.versioning.LatestGameBuild().ToString(CultureInfo.InvariantCulture));
-                Log.Info("Current version :" + (Korvel.RuntimeGameInformations.Instance?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
+                Log.Info("Current version :" + (CoreHooks.GameBuild?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
                 settings.roomInformations.lastRoom = "";
                 settings.versioning.AddCurrentGameVersion();
                 settings.Save();
@@ -475,7 +508,10 @@ public partial class MBSharing
         {
             loading = false;
             if (loaded)
+            {
+                Enter(LoadStep.AfterLoad);
                 RaiseAfterLoad();
+            }
             held?.Dispose();
         }
     }
@@ -488,6 +524,7 @@ public partial class MBSharing
             LoadCount++;
             if (!loadedFirstTime)
             {
+                Enter(LoadStep.Statics);
                 Log.Info("Loading statics");
                 try
                 {
@@ -498,14 +535,19 @@ public partial class MBSharing
                     Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: false);
                 }
             }
+            Enter(LoadStep.Rooms);
             Log.Info("Loading game state");
             LoadGameState();
+            Enter(LoadStep.TakenObjects);
             Log.Info("CheckIfSharableBelongsToScene");
             CheckIfSharableBelongsToScene();
+            Enter(LoadStep.Restore);
             Log.Info("Loading from restore");
             LoadPrefabsFromRestore();
+            Enter(LoadStep.SharedObjects);
             Log.Info("LoadSharableObjects");
             LoadSharableObjects(true);
+            Enter(LoadStep.References);
             RGameObject.AssignAllGameObjects();
             RComponent.AssignAllComponents();
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.
@@ -548,6 +590,8 @@ public partial class MBSharing
     public void LoadGameState()
     {
         ComponentDictionary.Clear();
+        // Only this app writes its room files, so the checksums its last commit recorded hold for them.
+        var sums = TempFileHolder.ReadChecksums(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
         foreach (var room in MBRoom.rooms.ToArray())
         {
             if (!room)
@@ -558,17 +602,23 @@ public partial class MBSharing
             if (!File.Exists(file))
                 continue;
             Log.Info("Loading" + file);
-            LoadRoom(room, file);
+            LoadRoom(room, file, sums);
         }
         ComponentDictionary.Clear();
     }
 
-    private void LoadRoom(MBRoom room, string file)
+    private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
     {
         GameObjectWrapperSerializer serializer;
         try
         {
-            serializer = DecodeSubtree(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            if (!TempFileHolder.MatchesRecord(sums, file, bytes))
+            {
+                Report(file, "its bytes are not the ones its save wrote (the checksum differs)", moveAside: true);
+                return;
+            }
+            serializer = DecodeSubtree(bytes);
         }
         catch (Exception ex)
         {

@@ -20,6 +20,8 @@ public sealed class SharingLock : IDisposable
         public int Depth = 1;
     }
 
+    // Process state, not world state: the operating system keeps the byte-range lock per process, and two runtimes of
+    // one process share one file system, so they must see each other's holds.
     private static readonly object gate = new();
     private static readonly Dictionary<string, Held> held = new();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.RegularExpressions;
 using Minibox.Engine.Platform;
@@ -6,13 +8,16 @@ namespace Minibox.Core;
 
 /// <summary>
 /// The files of one save, written under temporary names beside their targets (so the commit is a rename on one file
-/// system) and then committed together. <see cref="Move"/> flushes each one to disk and renames it over its target.
+/// system) and then committed together. <see cref="Move"/> flushes them to disk (with a commit record, one flush of the
+/// file system per folder, so writers need not flush each file) and renames each over its target.
 /// With a commit record, the commit is all or nothing: once every temporary file is on disk the record listing them is
 /// written, and only then are they renamed; a commit cut short (a crash, a killed process) is finished from the record
 /// by <see cref="CompletePending"/> before anything reads the files again, so a reader sees the whole old save or the
-/// whole new one.
+/// whole new one. The record also keeps the length and checksum of every file it commits; a finished commit leaves it
+/// under the name <see cref="DoneRecord"/>, so a load can tell a file whose bytes changed since its save
+/// (<see cref="ReadChecksums"/>).
 /// </summary>
-public partial class TempFileHolder
+public partial class TempFileHolder : ISaveFileSet
 {
     public struct TempFileData
     {
@@ -26,7 +31,8 @@ public partial class TempFileHolder
         }
     }
 
-    private const string RecordHeader = "minibox commit 1";
+    private const string RecordHeaderV1 = "minibox commit 1";
+    private const string RecordHeader = "minibox commit 2";
     private const string RecordEnd = "end";
 
     private readonly List<TempFileData> buffer = new();
@@ -87,18 +93,26 @@ public partial class TempFileHolder
         var pairs = GetBuffer();
         try
         {
-            foreach (var p in pairs)
-                FlushToDisk(p.tempFile);
+            FlushAll(pairs);
             AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
         }
         catch (Exception ex)
         {
             Log.Error($"Saving stopped before its files were committed: {ex.Message}");
+            // A record that reached the disk must not outlive the temporary files it names.
+            try
+            {
+                File.Delete(CommitRecord);
+            }
+            catch (Exception deleteEx) when (deleteEx is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The commit record {CommitRecord} of the failed save could not be removed: {deleteEx.Message}");
+            }
             Discard();
             throw;
         }
         committed = true;
-        Complete(CommitRecord, pairs);
+        Complete(CommitRecord, pairs, null);
     }
 
     /// <summary>Removes the temporary files of a save that is not committed; never throws.</summary>
@@ -139,10 +153,16 @@ public partial class TempFileHolder
         committed = true;
     }
 
-    // Renames what is still waiting, makes the renames durable, then drops the record. Safe to repeat.
-    private static void Complete(string record, IReadOnlyList<TempFileData> pairs)
+    /// <summary>Where a finished commit leaves its record, with the checksums of the files it wrote.</summary>
+    public static string DoneRecord(string record) => Path.ChangeExtension(record, ".done");
+
+    // Renames what is still waiting, keeps the record as the finished commit's checksums, and makes both durable. Safe to repeat.
+    // A record whose temporary files are gone while its targets do not hold what it recorded describes no commit (its
+    // files were never renamed): it is dropped, and the record of the commit before it stays.
+    private static void Complete(string record, IReadOnlyList<TempFileData> pairs, IReadOnlyDictionary<string, (long Length, ulong Checksum)>? sums)
     {
         var folders = new HashSet<string>();
+        bool describesFiles = true;
         foreach (var p in pairs)
         {
             if (File.Exists(p.tempFile))
@@ -150,12 +170,20 @@ public partial class TempFileHolder
                 AtomicFile.FaultInjectionForTests?.Invoke("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
             }
+            else if (sums is not null && sums.TryGetValue(p.targetFile, out var sum)
+                && (!File.Exists(p.targetFile) || ChecksumOfFile(p.targetFile) != sum))
+            {
+                describesFiles = false;
+            }
             folders.Add(Path.GetDirectoryName(p.targetFile)!);
         }
+        if (describesFiles && sums is not { Count: 0 })
+            File.Move(record, DoneRecord(record), overwrite: true);
+        else
+            File.Delete(record);
+        folders.Add(Path.GetDirectoryName(record)!);
         AtomicFile.FaultInjectionForTests?.Invoke("dirsync");
         FlushFolders(folders);
-        File.Delete(record);
-        AtomicFile.FlushDirectory(Path.GetDirectoryName(record)!);
     }
 
     /// <summary>
@@ -167,7 +195,7 @@ public partial class TempFileHolder
     {
         if (!File.Exists(record))
             return false;
-        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root));
+        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root), out var sums);
         if (pairs is null)
         {
             Log.Error($"The commit record {record} is damaged; it is set aside and the files stay as they are");
@@ -176,35 +204,90 @@ public partial class TempFileHolder
             return false;
         }
         Log.Info($"Finishing the save that {record} describes");
-        Complete(record, pairs);
+        Complete(record, pairs, sums);
         return true;
+    }
+
+    /// <summary>
+    /// The length and checksum of every file that the last finished commit of <paramref name="record"/> wrote, by full
+    /// path; empty when there is no readable record of it or it predates checksums.
+    /// </summary>
+    public static IReadOnlyDictionary<string, (long Length, ulong Checksum)> ReadChecksums(string record, string root)
+    {
+        var done = DoneRecord(record);
+        try
+        {
+            if (File.Exists(done) && ReadRecord(File.ReadAllText(done), Path.GetFullPath(root), out var sums) is not null)
+                return sums;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The commit record {done} could not be read: {ex.Message}");
+        }
+        return new Dictionary<string, (long, ulong)>();
+    }
+
+    /// <summary>Whether <paramref name="bytes"/> are what the commit recorded for the file (true when it recorded nothing for it).</summary>
+    public static bool MatchesRecord(IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums, string file, ReadOnlySpan<byte> bytes) =>
+        !sums.TryGetValue(Path.GetFullPath(file), out var sum) || (sum.Length == bytes.Length && sum.Checksum == Checksum(bytes));
+
+    public static ulong Checksum(ReadOnlySpan<byte> bytes) => XxHash64.HashToUInt64(bytes);
+
+    private static (long Length, ulong Checksum) ChecksumOfFile(string path)
+    {
+        var hash = new XxHash64();
+        long length = 0;
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        var chunk = new byte[1 << 16];
+        int n;
+        while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            hash.Append(chunk.AsSpan(0, n));
+            length += n;
+        }
+        return (length, hash.GetCurrentHashAsUInt64());
     }
 
     private static string WriteRecord(IEnumerable<TempFileData> pairs, string root)
     {
         var text = new StringBuilder(RecordHeader).Append('\n');
         foreach (var p in pairs)
-            text.Append(Path.GetRelativePath(root, p.tempFile)).Append('\t').Append(Path.GetRelativePath(root, p.targetFile)).Append('\n');
+        {
+            var (length, checksum) = ChecksumOfFile(p.tempFile);
+            text.Append(Path.GetRelativePath(root, p.tempFile)).Append('\t').Append(Path.GetRelativePath(root, p.targetFile))
+                .Append('\t').Append(length.ToString(CultureInfo.InvariantCulture)).Append('\t').Append(checksum.ToString("x16", CultureInfo.InvariantCulture))
+                .Append('\n');
+        }
         return text.Append(RecordEnd).Append('\n').ToString();
     }
 
-    private static List<TempFileData>? ReadRecord(string text, string root)
+    // Reads both the first form of the record (pairs only) and the second (pairs with length and checksum).
+    private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums)
     {
+        sums = new Dictionary<string, (long, ulong)>();
         var lines = text.Split('\n');
-        if (lines.Length < 2 || lines[0] != RecordHeader)
+        if (lines.Length < 2 || (lines[0] != RecordHeader && lines[0] != RecordHeaderV1))
             return null;
+        int fields = lines[0] == RecordHeader ? 4 : 2;
         var pairs = new List<TempFileData>();
         for (int i = 1; i < lines.Length; i++)
         {
             if (lines[i] == RecordEnd)
                 return pairs;
             var parts = lines[i].Split('\t');
-            if (parts.Length != 2)
+            if (parts.Length != fields)
                 return null;
             var temp = Path.GetFullPath(Path.Combine(root, parts[0]));
             var target = Path.GetFullPath(Path.Combine(root, parts[1]));
             if (!IsUnder(root, target) || !BelongsTo(temp, target))
                 return null;
+            if (fields == 4)
+            {
+                if (!long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out long length)
+                    || !ulong.TryParse(parts[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong checksum))
+                    return null;
+                sums[target] = (length, checksum);
+            }
             pairs.Add(new TempFileData(temp, target));
         }
         return null;
@@ -252,6 +335,19 @@ public partial class TempFileHolder
             }
         }
         return removed;
+    }
+
+    // One flush of the file system per folder, so the writers need not flush each file; file by file where that is not possible.
+    private static void FlushAll(IEnumerable<TempFileData> pairs)
+    {
+        foreach (var folder in pairs.GroupBy(p => Path.GetDirectoryName(p.tempFile)!))
+        {
+            AtomicFile.FaultInjectionForTests?.Invoke("flush");
+            if (AtomicFile.SyncFileSystemOf(folder.Key))
+                continue;
+            foreach (var p in folder)
+                FlushToDisk(p.tempFile);
+        }
     }
 
     private static void FlushToDisk(string path)

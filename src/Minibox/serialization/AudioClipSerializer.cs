@@ -10,8 +10,12 @@ namespace FastSerializer;
 [CustomSerializer(typeof(AudioClip), HandleInstantiation = true)]
 public sealed class AudioClipSerializer : AssetReferenceSerializer<AudioClipSerializer, AudioClip>
 {
-    /// <summary>Set while saving objects that may travel to another app of the family. Main thread only.</summary>
-    public static bool export;
+    /// <summary>Whether the copy in force exports clips; the save sets it in its <see cref="SerializationContext"/>.</summary>
+    public static bool export
+    {
+        get => SerializationContext.Current.exportSharedAssets;
+        set => SerializationContext.Current.exportSharedAssets = value;
+    }
 
     /// <summary>The shared sound list in use, or none.</summary>
     public static ISharedAssetList<AudioClip>? sharedList;
@@ -27,7 +31,7 @@ public sealed class AudioClipSerializer : AssetReferenceSerializer<AudioClipSeri
         uint h = TableHash(clip);
         if (h == 0)
             return NameAsHash(clip.Name);
-        if (export && sharedList is { } list && !list.ContainsHash(h))
+        if (SerializationContext.Current.exportSharedAssets && sharedList is { } list && !list.ContainsHash(h))
             list.Add(h, clip);
         return h;
     }

@@ -1,14 +1,16 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace FastSerializer;
 
 /// <summary>
 /// Saved instance id → component made for it by the pastes since the last <see cref="Clear"/>; component references
-/// resolve through it. Cleared by the callers (the sharing store), never by the walker. Main thread only.
+/// resolve through it. Cleared by the callers (the sharing store), never by the walker. One per running world; main
+/// thread only.
 /// </summary>
 public static class ComponentDictionary
 {
-    private static readonly Dictionary<int, Component> s_components = new();
+    private static Dictionary<int, Component> s_components => Runtime.CurrentState<Registry>().components;
 
     /// <summary>Stores the component under the key, replacing what the key held.</summary>
     public static void AddComponentReference(int key, Component component) => s_components[key] = component;
@@ -16,4 +18,9 @@ public static class ComponentDictionary
     public static Component? GetComponentReference(int key) => s_components.GetValueOrDefault(key);
 
     public static void Clear() => s_components.Clear();
+
+    private sealed class Registry
+    {
+        public readonly Dictionary<int, Component> components = new();
+    }
 }

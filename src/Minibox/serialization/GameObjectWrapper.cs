@@ -8,8 +8,12 @@ namespace FastSerializer;
 /// </summary>
 public class GameObjectWrapper
 {
-    /// <summary>When set, saving also leaves out children marked not to be saved in a build.</summary>
-    public static bool ignoreDontSaveInBuild;
+    /// <summary>Whether the copy in force leaves out children marked not to be saved in a build; the save sets it in its <see cref="SerializationContext"/>.</summary>
+    public static bool ignoreDontSaveInBuild
+    {
+        get => SerializationContext.Current.ignoreDontSaveInBuild;
+        set => SerializationContext.Current.ignoreDontSaveInBuild = value;
+    }
 
     public GameObject? gameObject;
     public GameObjectWrapper?[] childrens = [];
@@ -23,6 +27,11 @@ public class GameObjectWrapper
     public GameObjectWrapper(bool isRoot) => this.isRoot = isRoot;
 
     public GameObjectWrapper(Transform transform)
+        : this(transform, SerializationContext.Current)
+    {
+    }
+
+    public GameObjectWrapper(Transform transform, SerializationContext context)
     {
         gameObject = transform.GameObject;
         childrens = new GameObjectWrapper[transform.ChildCount];
@@ -32,9 +41,9 @@ public class GameObjectWrapper
             var flags = child.GameObject.HideFlags;
             if ((flags & HideFlags.DontSave) == HideFlags.DontSave)
                 continue;
-            if (ignoreDontSaveInBuild && (flags & HideFlags.DontSaveInBuild) != 0)
+            if (context.ignoreDontSaveInBuild && (flags & HideFlags.DontSaveInBuild) != 0)
                 continue;
-            childrens[childrensLength++] = new GameObjectWrapper(child);
+            childrens[childrensLength++] = new GameObjectWrapper(child, context);
         }
     }
 }

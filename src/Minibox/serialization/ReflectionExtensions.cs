@@ -9,7 +9,8 @@ namespace Minibox.Core;
 /// <summary>
 /// The run-time type registry: every loaded type under its type id (the name hash of its saved full name, see
 /// <see cref="EngineTypeNames"/>), and one prototype serializer per saved type. Built once per run by
-/// <see cref="Initialize"/>; read-only afterwards.
+/// <see cref="Initialize"/>; read-only afterwards. Process-wide, not world state: it describes the loaded assemblies,
+/// which every runtime of the process shares.
 /// </summary>
 public static class ReflectionExtensions
 {

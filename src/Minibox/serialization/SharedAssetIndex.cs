@@ -84,18 +84,18 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
     }
 
     /// <summary>Writes the index through the save's holder when an entry was added since it was read.</summary>
-    protected void WriteThrough(Minibox.Core.TempFileHolder holder)
+    protected void WriteThrough(Minibox.Core.ISaveFileSet holder)
     {
         if (!hasChanged)
             return;
         var temp = holder.AddFile(Path.Combine(exportPath, indexFile));
-        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)));
+        AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)), flushToDisk: false);
     }
 
     /// <summary>The path of a file the index names, or null (logged) when the name is not one plain file name of the folder.</summary>
     protected string? FileOf(string name, uint hash)
     {
-        if (Minibox.Core.MBShareItem.IsPlainGameName(name))
+        if (Minibox.Core.PlainNames.IsPlain(name))
             return Path.Combine(exportPath, name);
         Log.Error($"Shared entry {hash}: \"{name}\" is not a file name inside {Path.GetFileName(exportPath)}; it is not read");
         return null;

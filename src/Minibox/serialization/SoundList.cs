@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -24,8 +25,13 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     /// <summary>Largest WAV file a lookup reads; the index and its files are shared storage.</summary>
     public const int MaxWavBytes = 256 << 20;
 
-    private static SoundList? instance;
-    private static MBSharing? s_subscribedTo;
+    private static SoundList? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
+
+    private static Loaded Shared => Runtime.CurrentState<Loaded>();
 
     public List<SoundData> sounds = new();
     private readonly Dictionary<uint, AudioClip> cache = new();
@@ -55,13 +61,13 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = MBSharing.Instance;
-        if (ReferenceEquals(s_subscribedTo, sharing))
+        var sharing = CoreHooks.World;
+        if (ReferenceEquals(Shared.subscribedTo, sharing))
             return;
-        s_subscribedTo = sharing;
-        sharing.onBeforeLoad += LoadInstance;
-        sharing.onBeforeSave += LoadInstance;
-        sharing.onAfterSave += SaveInstance;
+        Shared.subscribedTo = sharing;
+        sharing.BeforeLoading += LoadInstance;
+        sharing.BeforeSaving += LoadInstance;
+        sharing.AfterSaving += SaveInstance;
     }
 
     /// <summary>A new index read from the shared folder's "SharedSounds"; none while the shared folder is not known.</summary>
@@ -82,7 +88,7 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     }
 
     /// <summary>Writes the index through the save's holder when a clip was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
+    public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the clip as "hash.wav" unless the hash is listed already; a failure is logged and lists nothing.</summary>
     public void Add(uint hash, AudioClip clip)
@@ -185,4 +191,11 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     public static void AddSoundToList(uint hash, AudioClip clip) => instance?.Add(hash, clip);
 
     public static AudioClip? GetSoundFromHash(uint hash) => instance?.Get(hash);
+
+    /// <summary>The running world's index and the store it listens to.</summary>
+    private sealed class Loaded
+    {
+        public SoundList? instance;
+        public IWorldStore? subscribedTo;
+    }
 }

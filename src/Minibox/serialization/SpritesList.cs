@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -28,10 +29,15 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public const int MaxPngBytes = 32 << 20;
     public const int MaxImageSide = 8192;
 
-    private static SpritesList? instance;
-    private static MBSharing? s_subscribedTo;
-    private static readonly Dictionary<uint, Sprite> cache = new();
-    private static readonly List<RuntimeAtlass> atlasses = new();
+    private static SpritesList? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
+
+    private static Dictionary<uint, Sprite> cache => Shared.cache;
+    private static List<RuntimeAtlass> atlasses => Shared.atlasses;
+    private static Loaded Shared => Runtime.CurrentState<Loaded>();
 
     public List<SpriteData> sprites = new();
 
@@ -158,14 +164,14 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = MBSharing.Instance;
-        if (ReferenceEquals(s_subscribedTo, sharing))
+        var sharing = CoreHooks.World;
+        if (ReferenceEquals(Shared.subscribedTo, sharing))
             return;
-        s_subscribedTo = sharing;
-        sharing.onBeforeLoad += LoadInstance;
-        sharing.onBeforeSave += LoadInstance;
-        sharing.onAfterSave += SaveInstance;
-        sharing.onAfterLoad += ApplyAtlassModifications;
+        Shared.subscribedTo = sharing;
+        sharing.BeforeLoading += LoadInstance;
+        sharing.BeforeSaving += LoadInstance;
+        sharing.AfterSaving += SaveInstance;
+        sharing.AfterLoading += ApplyAtlassModifications;
     }
 
     /// <summary>A new index read from the shared folder's "SharedTextures"; none while the shared folder is not known.</summary>
@@ -187,7 +193,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     }
 
     /// <summary>Writes the index through the save's holder when a sprite was added since it was read.</summary>
-    public static void SaveInstance(TempFileHolder holder) => instance?.WriteThrough(holder);
+    public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
     /// <summary>Exports the sprite's whole texture as "hash + name + .png" unless the hash is listed already; a failure is logged.</summary>
     public void Add(uint spriteHash, Sprite sprite)
@@ -197,7 +203,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + FileNamePart(sprite.Name) + ".png";
         try
         {
-            if (!MBShareItem.IsPlainGameName(fileName))
+            if (!PlainNames.IsPlain(fileName))
                 throw new ArgumentException($"\"{fileName}\" is not a plain file name");
             var texture = sprite.Texture;
             var entry = new SpriteData
@@ -275,5 +281,14 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             atlas.Apply();
         atlasses.Clear();
         cache.Clear();
+    }
+
+    /// <summary>The running world's index, the sprites its loads made and their atlases, and the store it listens to.</summary>
+    private sealed class Loaded
+    {
+        public SpritesList? instance;
+        public IWorldStore? subscribedTo;
+        public readonly Dictionary<uint, Sprite> cache = new();
+        public readonly List<RuntimeAtlass> atlasses = new();
     }
 }

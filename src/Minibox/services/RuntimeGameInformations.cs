@@ -1,3 +1,5 @@
+using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -5,11 +7,9 @@ using Minibox.Engine.Rendering;
 namespace Korvel;
 
 /// <summary>The build information of an app, loaded from the built-in resources under "RuntimeGameInformations".</summary>
-public class RuntimeGameInformations : DataAsset
+public class RuntimeGameInformations : DataAsset, IGameBuild
 {
     public const string ResourceName = "RuntimeGameInformations";
-
-    private static RuntimeGameInformations? instance;
 
     public Sprite? loadingScreenMainSprite;
 
@@ -24,17 +24,31 @@ public class RuntimeGameInformations : DataAsset
     {
         get
         {
-            if (instance == null)
+            // Outside any running world nothing is kept.
+            var loaded = Runtime.HasCurrent ? Runtime.CurrentState<Loaded>() : new Loaded();
+            if (loaded.instance == null)
             {
-                instance = Resources.Load<RuntimeGameInformations>(ResourceName);
-                if (instance is null)
+                loaded.instance = Resources.Load<RuntimeGameInformations>(ResourceName);
+                if (loaded.instance is null)
                     Log.Error("LoadGameData.asset is inexistent!!");
             }
-            return instance;
+            return loaded.instance;
         }
     }
 
     public DateTime BuildDateTime => DateTime.FromBinary(BuildDate);
 
-    internal static void ResetForTests() => instance = null;
+    long IGameBuild.BuildDate => BuildDate;
+
+    Sprite? IGameBuild.LoadingScreenMainSprite
+    {
+        get => loadingScreenMainSprite;
+        set => loadingScreenMainSprite = value;
+    }
+
+    // Loaded once per running world; a new runtime reads the resource again.
+    private sealed class Loaded
+    {
+        public RuntimeGameInformations? instance;
+    }
 }

@@ -8,6 +8,8 @@ public static class TranslationManager
 {
     public const string English = "en";
 
+    // Process-wide on purpose: the texts are read-only data the content puts in (the same text under a key every time),
+    // not state of a running world.
     private static readonly Dictionary<string, Dictionary<string, string>> s_tables = new();
 
     public static string CurrentLanguage { get; set; } = English;

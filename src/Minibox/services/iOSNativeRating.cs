@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Platform;
 
 namespace Korvel;
@@ -7,11 +8,21 @@ namespace Korvel;
 /// </summary>
 public static class iOSNativeRating
 {
-    public static int RequestCount { get; private set; }
+    /// <summary>The requests of the running world.</summary>
+    public static int RequestCount
+    {
+        get => Runtime.CurrentState<Requests>().count;
+        private set => Runtime.CurrentState<Requests>().count = value;
+    }
 
     public static void RequestRatingWindow()
     {
         RequestCount++;
         Log.Info("A store rating was asked for; there is no store on the desktop.");
+    }
+
+    private sealed class Requests
+    {
+        public int count;
     }
 }

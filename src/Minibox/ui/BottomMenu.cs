@@ -1,11 +1,17 @@
+using System.Runtime.CompilerServices;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 
 /// <summary>The bottom menu strip that parks characters and objects, by group.</summary>
 [IgnoreFastSerialize]
-public class BottomMenu : MonoSingleton<BottomMenu>
+public class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
 {
+#pragma warning disable CA2255 // The game's code offers its menu to the drag once, as it loads.
+    [ModuleInitializer]
+    internal static void OfferToCore() => CoreHooks.objectMenu = () => Instance;
+#pragma warning restore CA2255
+
     public Dictionary<string, List<GameObject>> groups = new();
 
     public bool IsVisible { get; set; }

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;
@@ -9,7 +10,8 @@ namespace Minibox.Core;
 /// <summary>
 /// A typed button of the screen-space interface. It shows or hides itself after every room change as
 /// <see cref="hideMoment"/> says, and on a click calls the callbacks registered for its kind (a table shared by all
-/// buttons) and then its own click listeners. <see cref="PointerId"/> is the pointer of its last press, release or click.
+/// buttons of the world) and then its own click listeners. <see cref="PointerId"/> is the pointer of its last press,
+/// release or click.
 /// </summary>
 [IgnoreFastSerialize]
 public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
@@ -37,7 +39,7 @@ public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHa
     public const float PressVolume = 0.6f;
 
     public HideMoment hideMoment = HideMoment.HideInMain;
-    private static Dictionary<ButtonType, List<ClickCallback>>? clickEvents;
+    private static Dictionary<ButtonType, List<ClickCallback>> clickEvents => Runtime.CurrentState<Registry>().clickEvents;
     public ButtonType buttonType = ButtonType.Home;
     public bool hideAtStart = true;
     public AudioClip? pressSound;
@@ -50,7 +52,6 @@ public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHa
 
     public static void SubscribeToClick(ButtonType type, ClickCallback callback)
     {
-        clickEvents ??= new();
         if (!clickEvents.TryGetValue(type, out var list))
             clickEvents[type] = list = new List<ClickCallback>();
         list.Add(callback);
@@ -58,11 +59,9 @@ public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHa
 
     public static void UnsubscribeToClick(ButtonType type, ClickCallback callback)
     {
-        if (clickEvents is not null && clickEvents.TryGetValue(type, out var list))
+        if (clickEvents.TryGetValue(type, out var list))
             list.Remove(callback);
     }
-
-    protected override void Awake() => clickEvents ??= new();
 
     protected override void Start()
     {
@@ -105,7 +104,7 @@ public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHa
         if (pressSound is not null)
             MBSoundManager.Instance?.Play(pressSound, PressVolume);
         pointerId = eventData.PointerId;
-        if (clickEvents is not null && clickEvents.TryGetValue(buttonType, out var list))
+        if (clickEvents.TryGetValue(buttonType, out var list))
             foreach (var callback in list.ToArray())
                 callback(this);
         pointerClick?.Invoke();
@@ -121,5 +120,10 @@ public class MBInterfaceButton : Behaviour, IPointerClickHandler, IPointerDownHa
     {
         pointerId = eventData.PointerId;
         pointerUp?.Invoke();
+    }
+
+    private sealed class Registry
+    {
+        public readonly Dictionary<ButtonType, List<ClickCallback>> clickEvents = new();
     }
 }

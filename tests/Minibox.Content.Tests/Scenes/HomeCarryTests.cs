@@ -357,6 +357,28 @@ public class HomeCarryTests
     }
 
     [Fact]
+    public void A_toy_carried_past_the_living_rooms_left_edge_stays_in_the_finger_and_comes_back_with_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var finger = run.Finger();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var start = Grab(finger, teddy);
+        var grab = teddy.WorldPosition - start;
+        // Well past the room's left edge, as a pointer that leaves the window does, and held there.
+        var far = MoveTo(finger, start, start - new Vector2(14f, 0), 30);
+        for (int i = 0; i < 45; i++)
+            finger.Move(far);
+        Assert.True(teddy.IsMoving, "the teddy was dropped at the room's edge");
+
+        var back = MoveTo(finger, far, start + new Vector2(0, 1.5f), 20);
+        Assert.True(teddy.IsMoving);
+        Assert.Equal((back + grab).X, teddy.WorldPositionX, 0.01f);
+        Assert.Equal((back + grab).Y, teddy.WorldPositionY, 0.01f);
+        finger.Up(back);
+    }
+
+    [Fact]
     public void A_toy_carried_over_the_arrow_into_the_start_room_is_let_go_where_it_was_and_gets_no_hold_afterwards()
     {
         using var run = new HomeRun();

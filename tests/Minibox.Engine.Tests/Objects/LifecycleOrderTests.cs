@@ -1,8 +1,10 @@
 using System.Collections;
+using Minibox.Engine.Animation;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.Tests.Fixtures;
+using Minibox.Engine.Tweening;
 
 namespace Minibox.Engine.Tests.Objects;
 
@@ -24,10 +26,11 @@ public sealed class LifecycleOrderTests
             "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable",
             "#0", "[FixedSteps]", "[Input]", "[Start]", "a.Start", "b.Start",
             "[Update]", "a.Update", "r.first", "b.Update",
-            "[Routines]", "[LateUpdate]", "a.LateUpdate",
+            "[DelayedCalls]", "[Tweens]", "[Routines]", "[Animators]", "[LateUpdate]", "a.LateUpdate", "[LateRoutines]",
             "[Render]", "[EndOfFrame]", "[PendingDestroys]", "b.OnDisable", "b.OnDestroy",
             "#1", "[FixedSteps]", "a.FixedUpdate", "a.FixedUpdate", "[Input]", "[Start]",
-            "[Update]", "a.Update", "[Routines]", "r.nextFrame", "[LateUpdate]", "a.LateUpdate",
+            "[Update]", "a.Update", "[DelayedCalls]", "[Tweens]", "[Routines]", "r.nextFrame", "[Animators]",
+            "[LateUpdate]", "a.LateUpdate", "[LateRoutines]",
             "[Render]", "[EndOfFrame]", "r.endOfFrame", "[PendingDestroys]",
         ], t.Calls);
 
@@ -38,6 +41,41 @@ public sealed class LifecycleOrderTests
             TestRuntime.Record("r.nextFrame");
             yield return new WaitForEndOfFrame();
             TestRuntime.Record("r.endOfFrame");
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_tweens_and_animators_follow_Update_and_late_tagged_routines_follow_LateUpdate()
+    {
+        var t = new TestRuntime(recordPhases: true);
+        var m = new GameObject("m");
+        var recorder = m.AddComponent<CallRecorder>();
+        var controller = new AnimatorController("c");
+        controller.AddState("s", new AnimationClip("clip", 1f).AddEvent(0.02f, "Take", "event"), loop: true);
+        m.AddComponent<Animator>().RuntimeAnimatorController = controller;
+        recorder.InvokeRepeating("Ping", 0f, 0.01f);
+        Tweens.MoveTo(m, new(1, 0, 0)).OnUpdate("Pong");
+        t.Runtime.Routines.Run(Resumes("frame"), "tag");
+        t.Runtime.Routines.Run(Resumes("late"), "tag", RoutineSegment.Late);
+
+        t.Step(2);
+
+        var second = t.Calls.SkipWhile(c => c != "#1").Where(c => c.StartsWith('[') || c.Contains('.')).ToArray();
+        Assert.Equal(
+        [
+            "[FixedSteps]", "[Input]", "[Start]", "[Update]",
+            "[DelayedCalls]", "m.Ping", "[Tweens]", "m.Pong", "[Routines]", "frame.resumed",
+            "[Animators]", "m.Take(string event)", "[LateUpdate]", "[LateRoutines]", "late.resumed",
+            "[Render]", "[EndOfFrame]", "[PendingDestroys]",
+        ], second);
+
+        static IEnumerator Resumes(string label)
+        {
+            while (true)
+            {
+                yield return null;
+                TestRuntime.Record($"{label}.resumed");
+            }
         }
     }
 
@@ -113,8 +151,12 @@ public sealed class LifecycleOrderTests
     [InlineData("phase:Input", true)]
     [InlineData("Start", true)]
     [InlineData("Update", false)]
+    [InlineData("phase:DelayedCalls", false)]
+    [InlineData("phase:Tweens", false)]
     [InlineData("phase:Routines", false)]
+    [InlineData("phase:Animators", false)]
     [InlineData("LateUpdate", false)]
+    [InlineData("phase:LateRoutines", false)]
     [InlineData("phase:Render", false)]
     [InlineData("phase:EndOfFrame", false)]
     [InlineData("phase:PendingDestroys", false)]

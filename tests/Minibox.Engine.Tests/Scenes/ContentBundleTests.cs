@@ -35,6 +35,17 @@ public sealed class ContentBundleTests : IDisposable
     }
 
     [Fact]
+    public void The_same_files_pack_to_the_same_bytes_whenever_they_are_packed()
+    {
+        (string, byte[])[] files = [("barn.png", Png()), ("farm.scene.json", System.Text.Encoding.UTF8.GetBytes(FarmScene))];
+        var first = ContentBundle.Pack(files);
+        Thread.Sleep(2100);
+        var second = ContentBundle.Pack(files);
+        Assert.Equal(first.Bundle, second.Bundle);
+        Assert.Equal(first.Manifest, second.Manifest);
+    }
+
+    [Fact]
     public void A_scene_bundle_makes_its_scenes_loadable_with_pictures_and_sounds_from_the_data_bundle_until_unloaded()
     {
         var data = Load("data", ("barn.png", Png()), ("hens.wav", Wav()));

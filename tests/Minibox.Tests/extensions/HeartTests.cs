@@ -12,8 +12,6 @@ public class HeartTests
 {
     private static List<MBEHeart> Hearts(RewardsRig r, int count)
     {
-        MBEHeart.activeHearts.Clear();
-        MBEHeart.innactiveHearts.Clear();
         using (r.Scene.Runtime.BeginConstruction())
         {
             var list = new List<MBEHeart>();

@@ -57,10 +57,10 @@ public class SaveManagerRecordTests
     [Fact]
     public void Build_list_answers_new_while_empty_and_not_after_this_build_is_recorded()
     {
+        using var scene = new GameTestScene();
         var info = DataAsset.Create<RuntimeGameInformations>();
         info.BuildDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary();
         Resources.Register(RuntimeGameInformations.ResourceName, info);
-        RuntimeGameInformations.ResetForTests();
         try
         {
             var v = new MBSaveManager.UpdateInformations();
@@ -78,7 +78,6 @@ public class SaveManagerRecordTests
         finally
         {
             Resources.Remove(RuntimeGameInformations.ResourceName);
-            RuntimeGameInformations.ResetForTests();
         }
     }
 

@@ -19,7 +19,6 @@ public sealed class SharedMediaCycleTests : IDisposable
 
     public void Dispose()
     {
-        SpritesList.ApplyAtlassModifications();
         ResourcesContainer.instance = null;
         SpriteSerializer.sharedList = null;
         AudioClipSerializer.sharedList = null;

@@ -26,7 +26,7 @@ public class SharingCycleTests
     }
 
     [Fact]
-    public void A_save_commits_every_file_and_leaves_no_temporary_file_or_commit_record()
+    public void A_save_commits_every_file_and_leaves_no_temporary_file_or_pending_commit_record()
     {
         using var f = new SharingFixture();
         f.OpenAndLoad("alpha", withCharacter: true);
@@ -39,6 +39,7 @@ public class SharingCycleTests
             "Save.json",
             Path.Combine("SharedObjects", "alpha.objects"),
             Path.Combine("SharedObjects", "alpha.objects.meta"),
+            Path.Combine("alpha", "Commit.done"),
             Path.Combine("alpha", "ImportedSharedGameObjectsList.json"),
             Path.Combine("alpha", "Room0.roominfo"),
             Path.Combine("alpha", "Room1.roominfo"),

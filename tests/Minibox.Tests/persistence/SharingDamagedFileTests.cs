@@ -31,9 +31,30 @@ public class SharingDamagedFileTests
                 return [.. saved, 1, 2, 3];
             case "a type that is no component":
                 return ReplaceTypeId(saved, typeof(MBClickSpawnerSaver), typeof(MBShareItem.ShareInformation));
+            case "a flipped bit that still reads":
+                return FlipABitThatStillReads(saved);
             default:
                 throw new ArgumentException(kind);
         }
+    }
+
+    /// <summary>The file with one low bit flipped where the stream still decodes, so only its values are wrong.</summary>
+    private static byte[] FlipABitThatStillReads(byte[] saved)
+    {
+        for (int i = saved.Length / 2; i < saved.Length; i++)
+        {
+            var bytes = saved.ToArray();
+            bytes[i] ^= 1;
+            try
+            {
+                MBSharing.DecodeSubtree(bytes);
+                return bytes;
+            }
+            catch (SerializationReaderException)
+            {
+            }
+        }
+        throw new InvalidOperationException("no bit flip leaves the stream readable");
     }
 
     /// <summary>The file with every entry of one component type given another type's id.</summary>
@@ -64,6 +85,7 @@ public class SharingDamagedFileTests
     [InlineData("garbage")]
     [InlineData("trailing bytes")]
     [InlineData("a type that is no component")]
+    [InlineData("a flipped bit that still reads")]
     public void A_room_file_that_cannot_be_read_is_set_aside_and_reported_and_the_rest_of_the_world_loads(string kind)
     {
         using var f = new SharingFixture();
@@ -111,6 +133,8 @@ public class SharingDamagedFileTests
         var saved = TestWorld.Snapshot();
         Assert.True(f.Store.Save(this));
         File.WriteAllBytes(f.RoomFile("alpha", 1), ReplaceTypeId(File.ReadAllBytes(f.RoomFile("alpha", 1)), typeof(MBClickSpawnerSaver), 0x7A7A7A7A));
+        // As a later build would have written it, under a commit record of its own.
+        File.Delete(Path.Combine(f.GameFolder("alpha"), "Commit.done"));
         var before = f.Files();
 
         f.Open("alpha");

@@ -1,4 +1,3 @@
-using Korvel;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
@@ -33,10 +32,6 @@ public sealed class SharingFixture : IDisposable
     {
         Close();
         ProjectSettings.Apply();
-        FrameworkDirectories.ResetForTests();
-        RuntimeGameInformations.ResetForTests();
-        MBGameManager.ResetStaticsForTests();
-        MBSharing.Instance = null!;
         _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();

@@ -39,6 +39,50 @@ public sealed class TempFileHolderTests : IDisposable
         Assert.Equal(["a", "b", "c"], Directory.GetFiles(Path.Combine(_home.Root, "save")).Select(Path.GetFileName).Order());
     }
 
+    private TempFileHolder RecordedHolderWriting(params (string Target, string Content)[] files)
+    {
+        var holder = new TempFileHolder(Path.Combine(_home.Root, "cache"), Path.Combine(_home.Root, "save", "Commit.pending"), _home.Root);
+        foreach (var (target, content) in files)
+            File.WriteAllText(holder.AddFile(target), content);
+        return holder;
+    }
+
+    [Fact]
+    public void A_recorded_commit_leaves_the_checksum_of_every_file_it_wrote_and_a_changed_byte_no_longer_matches()
+    {
+        RecordedHolderWriting((Target("a"), "new a"), (Target("b"), "first b"), (Target("b"), "second b")).Move();
+        var record = Path.Combine(_home.Root, "save", "Commit.pending");
+        Assert.False(File.Exists(record));
+
+        var sums = TempFileHolder.ReadChecksums(record, _home.Root);
+        Assert.Equal([Target("a"), Target("b")], sums.Keys.Order());
+        Assert.True(TempFileHolder.MatchesRecord(sums, Target("b"), File.ReadAllBytes(Target("b"))));
+        Assert.False(TempFileHolder.MatchesRecord(sums, Target("b"), "second c"u8));
+        Assert.False(TempFileHolder.MatchesRecord(sums, Target("a"), "new a!"u8));
+        Assert.True(TempFileHolder.MatchesRecord(sums, Target("never saved"), "anything"u8));
+    }
+
+    [Fact]
+    public void A_save_that_fails_once_its_record_is_on_disk_leaves_the_old_files_and_the_old_checksums()
+    {
+        RecordedHolderWriting((Target("a"), "old a")).Move();
+        var record = Path.Combine(_home.Root, "save", "Commit.pending");
+        var holder = RecordedHolderWriting((Target("a"), "new a"));
+        int dirsyncs = 0;
+        AtomicFile.FaultInjectionForTests = step =>
+        {
+            if (step == "dirsync" && ++dirsyncs == 1)
+                throw new IOException("simulated crash");
+        };
+        Assert.Throws<IOException>(holder.Move);
+        AtomicFile.FaultInjectionForTests = null;
+
+        Assert.False(File.Exists(record));
+        Assert.False(TempFileHolder.CompletePending(record, _home.Root));
+        Assert.Equal("old a", File.ReadAllText(Target("a")));
+        Assert.True(TempFileHolder.MatchesRecord(TempFileHolder.ReadChecksums(record, _home.Root), Target("a"), File.ReadAllBytes(Target("a"))));
+    }
+
     [Fact]
     public void Temporary_files_lie_beside_their_targets()
     {

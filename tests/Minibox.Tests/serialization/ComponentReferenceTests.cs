@@ -8,11 +8,7 @@ public sealed class ComponentReferenceTests : IDisposable
 {
     private readonly GameTestScene _scene = new();
 
-    public void Dispose()
-    {
-        ComponentDictionary.Clear();
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void References_save_as_instance_ids_and_resolve_only_to_registered_components_of_the_right_type()

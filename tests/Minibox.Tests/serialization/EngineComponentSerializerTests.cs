@@ -20,15 +20,10 @@ public sealed class EngineComponentSerializerTests : IDisposable
     private const string EV = "FEFFFF7F";
     private readonly GameTestScene _scene = new();
 
-    public EngineComponentSerializerTests()
-    {
-        ReflectionExtensions.Initialize();
-        ComponentDictionary.Clear();
-    }
+    public EngineComponentSerializerTests() => ReflectionExtensions.Initialize();
 
     public void Dispose()
     {
-        ComponentDictionary.Clear();
         ResourcesContainer.instance = null;
         _scene.Dispose();
     }

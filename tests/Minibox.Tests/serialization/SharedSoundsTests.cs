@@ -82,7 +82,6 @@ public sealed class SharedSoundsTests : IDisposable
         var folder = Path.Combine(MBGameManager.SharedFolder!, SoundList.FOLDER);
         Assert.Equal("{\"sounds\":[{\"hash\":4242,\"soundPath\":\"4242.wav\"}]}", File.ReadAllText(Path.Combine(folder, SoundList.FILENAME)));
 
-        MBGameManager.ResetStaticsForTests();
         ResourcesContainer.instance = null;
         _scene.AddGameManager([], g => g.GameName = "airport");
         SoundList.LoadInstance();

@@ -15,13 +15,10 @@ public sealed class SharedSpritesTests : IDisposable
     {
         _folder = Path.Combine(_scene.Root, "shared", SpritesList.FOLDER);
         SpritesList.LoadInstance(_folder);
-        // Sprites made by earlier tests outside a load are still cached.
-        SpritesList.ApplyAtlassModifications();
     }
 
     public void Dispose()
     {
-        SpritesList.ApplyAtlassModifications();
         ResourcesContainer.instance = null;
         SpriteSerializer.sharedList = null;
         _scene.Dispose();
@@ -65,7 +62,6 @@ public sealed class SharedSpritesTests : IDisposable
             File.ReadAllText(Path.Combine(folder, SpritesList.FILENAME)));
 
         // The other app of the family: its own game name, the same shared folder, nothing of the first app in memory.
-        MBGameManager.ResetStaticsForTests();
         _scene.AddGameManager([], g => g.GameName = "airport");
         Assert.Equal(folder, Path.Combine(MBGameManager.SharedFolder!, SpritesList.FOLDER));
         SpritesList.LoadInstance();

@@ -16,8 +16,6 @@ public sealed class StateMachineSerializerTests : IDisposable
 
     public void Dispose()
     {
-        StateMachineSerializer.AfterLoad();
-        ComponentDictionary.Clear();
         ResourcesContainer.instance = null;
         _scene.Dispose();
     }

@@ -11,11 +11,8 @@ public sealed class ValueSerializerTests : IDisposable
 {
     private readonly GameTestScene _scene = new();
 
-    public ValueSerializerTests() => ComponentDictionary.Clear();
-
     public void Dispose()
     {
-        ComponentDictionary.Clear();
         ResourcesContainer.instance = null;
         TestPool.Reset();
         _scene.Dispose();

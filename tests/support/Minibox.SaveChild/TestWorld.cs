@@ -21,8 +21,6 @@ public static class TestWorld
 
     public static MBGameManager Build(string gameName, bool sharing = true, bool withCharacter = false, int characterId = 900)
     {
-        MBShareItem.shareItems.Clear();
-        MBRoom.rooms.Clear();
         using (Runtime.Current.BeginConstruction())
         {
             var go = new GameObject("GameManager");

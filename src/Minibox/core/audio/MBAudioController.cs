@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;
@@ -19,7 +20,6 @@ public class MBAudioController : MBMonoBehaviour
     public bool _canBeUsed = true;
     public bool _loop;
     private int playID = int.MinValue;
-    private static int cID = -2147483647;
     [NonSerialized] private Routine? fade;
 
     public AudioSource? Source
@@ -196,7 +196,7 @@ public class MBAudioController : MBMonoBehaviour
     {
         if (!GameObject.ActiveSelf)
             GameObject.SetActive(true);
-        playID = ++cID;
+        playID = ++Runtime.CurrentState<PlayStamps>().cID;
         if (delay != 0f)
         {
             StartRoutine(DelayedPlay(delay));
@@ -274,5 +274,9 @@ public class MBAudioController : MBMonoBehaviour
         FadeOut(duration);
     }
 
-    internal static void ResetStampsForTests() => cID = -2147483647;
+    // Play stamps count up across all controllers of the world, so a stamp names one play of one controller.
+    private sealed class PlayStamps
+    {
+        public int cID = -2147483647;
+    }
 }

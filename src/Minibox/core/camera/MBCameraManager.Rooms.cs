@@ -1,4 +1,3 @@
-using Korvel;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
@@ -27,24 +26,24 @@ public partial class MBCameraManager
     {
         var general = MBGeneralGameManager.Instance;
         float now = GameTime.Time;
-        if (FBManager.Instance is { } fb && roomInfo is not null)
+        if (CoreHooks.Analytics is { } analytics && roomInfo is not null)
         {
             if (lastRoom is not null)
                 leaveTime = now - enterTime;
             lastRoom = roomInfo;
             enterTime = now;
-            fb.Analytics.LogRoom(roomInfo.RoomName, leaveTime);
+            analytics.LogRoom(roomInfo.RoomName, leaveTime);
         }
         if (general is not null && general.IsStartRoom(roomInfo))
             DropAllObjects();
         MBGameManager.Instance?.eventsDispatcher.RemoveTimedEvent(GoToRoomDeylayed);
 
-        var save = MBSaveManager.Instance;
+        var save = CoreHooks.RoomMemory;
         if (currentRoom is not null && general is not null && !general.IsStartRoom(currentRoom)
             && roomInfo is not null && currentRoom.RoomName != roomInfo.RoomName && save is not null)
         {
-            save.roomInformations.lastRoom = currentRoom.RoomName;
-            save.roomInformations.lastRoomPosition = MBRoom.InverseLerp(currentRoom.leftLimit, currentRoom.rightLimit, CameraX);
+            save.LastRoom = currentRoom.RoomName;
+            save.LastRoomPosition = MBRoom.InverseLerp(currentRoom.leftLimit, currentRoom.rightLimit, CameraX);
             save.Save();
         }
 

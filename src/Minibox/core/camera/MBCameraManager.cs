@@ -115,7 +115,7 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
 
     public override void HandleStart()
     {
-        MBSharing.Instance.onBeforeSave += DropAllObjects;
+        CoreHooks.World.BeforeSaving += DropAllObjects;
         var cam = GameCamera;
         if (cam is null)
             return;
@@ -134,7 +134,7 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
         cam.CullingMask &= ~(1 << Layers.TransparentFX);
     }
 
-    public override void HandleDisable() => MBSharing.Instance.onBeforeSave -= DropAllObjects;
+    public override void HandleDisable() => CoreHooks.World.BeforeSaving -= DropAllObjects;
 
     public override void HandleUpdate()
     {

@@ -8,7 +8,7 @@ public partial class MBDraggableObject
 {
     private bool HasTapListener => OnTapped is not null || fsm != null;
 
-    private bool IsParkedInMenu => BottomMenu.Instance is { } menu && menu.ContainsObjectSlowCheck(GameObject);
+    private bool IsParkedInMenu => CoreHooks.ObjectMenu is { } menu && menu.ContainsObjectSlowCheck(GameObject);
 
     /// <summary>
     /// The press. Without a tap listener the object lifts at once; with one (and a tap delay above 0) the first press

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 
 namespace Minibox.Core;
 
@@ -14,11 +13,11 @@ public partial class MBDraggableObject
     /// <summary>The coming release never counts as one without movement.</summary>
     public void IgnoreSamePositionCheck() => pointerDownPosition = new Vector2(9999f, 9999f);
 
-    private bool IsCharacter => GameObject.GetComponent<MBECharacterController>() is not null;
+    private bool IsCharacter => GameObject.GetComponent<ICharacter>() is not null;
 
-    private static bool MenuVisible => BottomMenu.Instance is { IsVisible: true };
+    private static bool MenuVisible => CoreHooks.ObjectMenu is { IsVisible: true };
 
-    private static bool BeforeSave => MBSharing.Instance is { BeforeSave: true };
+    private static bool BeforeSave => CoreHooks.World is { BeforeSave: true };
 
     /// <summary>
     /// The release. A short press that never lifted the object is a tap. Otherwise the object is put down: into the
@@ -146,7 +145,7 @@ public partial class MBDraggableObject
         {
             var input = physics.IsOverIInput(pos);
             var over = input as MBDraggableObject ?? (input as Minibox.Engine.Objects.Component)?.GameObject.GetComponentInParent<MBDraggableObject>(includeInactive: true);
-            if (over is not null && !(BottomMenu.Instance is { } menu && menu.ContainsObjectSlowCheck(over.GameObject))
+            if (over is not null && !(CoreHooks.ObjectMenu is { } menu && menu.ContainsObjectSlowCheck(over.GameObject))
                 && over.Physics?.SupportCollider is { } overSupport)
             {
                 float c = support.Bounds.YMin, d = overSupport.Bounds.YMin;

@@ -281,7 +281,7 @@ public partial class MBPhysics : MBMonoBehaviour
     /// <summary>Puts the support collider centred under the drawing, its bottom on the drawing's bottom edge.</summary>
     public void UpdateSupportCollider()
     {
-        if (MBSharing.Instance.isLoading)
+        if (CoreHooks.World.IsLoading)
             return;
         float rotation = WorldRotation;
         var scale = Transform.LocalScale;

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -11,9 +12,13 @@ namespace Minibox.Core;
 /// </summary>
 public class MBPlacementCollider : MBMonoBehaviour
 {
-    public static readonly List<MBPlacementCollider> placements;
+    /// <summary>The live surfaces of the running world.</summary>
+    public static List<MBPlacementCollider> placements => Runtime.CurrentState<Registry>().placements;
 
-    static MBPlacementCollider() => placements = new List<MBPlacementCollider>();
+    private sealed class Registry
+    {
+        public readonly List<MBPlacementCollider> placements = new();
+    }
 
     public event DelegateCollision? OnCollision;
     public event DelegateDraggable? OnCollisionAddToSocket;

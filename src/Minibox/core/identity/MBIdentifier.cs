@@ -55,9 +55,9 @@ public class MBIdentifier : Behaviour
         if (HaveFlag(IdentifierFlags.FlagsAreSet))
             return;
         var f = IdentifierFlags.FlagsAreSet;
-        if (GameObject.GetComponent<MBShareItem>() is not null)
+        if (GameObject.GetComponent<IShareItem>() is not null)
             f |= IdentifierFlags.ShareItem;
-        if (GameObject.GetComponent<MBGiftItem>() is not null)
+        if (GameObject.GetComponent<IGiftItem>() is not null)
             f |= IdentifierFlags.GiftItem;
         flags = f;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FastSerializer;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
@@ -59,8 +58,8 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
         base.HandleAwake();
         onDestroyDraggable = new List<Func<MBMonoBehaviour, bool>>();
         comparer = new IdentifierHolderComparer();
-        MBSharing.Instance.onBeforeSave += BeforeSave;
-        MBSharing.Instance.onBeforeLoad += BeforeSave;
+        CoreHooks.World.BeforeSaving += BeforeSave;
+        CoreHooks.World.BeforeLoading += BeforeSave;
     }
 
     public override void HandleUpdate()
@@ -107,7 +106,7 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
                 continue;
             if (id.HaveFlag(IdentifierFlags.ShareItem))
             {
-                var share = id.GameObject.GetComponent<MBShareItem>();
+                var share = id.GameObject.GetComponent<IShareItem>();
                 if (share is null || !share.IsFromThisGame())
                     continue;
             }
@@ -191,111 +190,14 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
         }
         if (!nobodyTookIt || !behaviour)
             return;
-        var share = behaviour.GameObject.GetComponent<MBShareItem>();
-        if (share is not null && MBGameManager.Instance is { enableSharing: true } && !share.IsFromThisGame()
-            && OriginFolder(share) is { } origin && Directory.Exists(origin) && SendHome(share, origin))
+        var share = behaviour.GameObject.GetComponent<IShareItem>();
+        if (share is not null && CoreHooks.World.SendHome(share))
             return;
         var draggable = behaviour.GameObject.GetComponent<MBDraggableObject>();
         if (draggable is not null)
             AfterObjectDestroy(draggable);
         else
             behaviour.GameObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// The folder of the object's origin game under the shared folder, or null (logged) when the name that came with
-    /// the object is not a plain folder name and so could point anywhere.
-    /// </summary>
-    private static string? OriginFolder(MBShareItem share)
-    {
-        var shared = MBGameManager.SharedFolder;
-        if (string.IsNullOrEmpty(shared))
-            return null;
-        var name = share.shareInformations.originGame;
-        if (!MBShareItem.IsPlainGameName(name))
-        {
-            Log.Warning($"{share.GameObject.Name} is kept here: its origin game \"{name}\" is not a plain folder name", share);
-            return null;
-        }
-        var root = Path.GetFullPath(shared);
-        var full = Path.GetFullPath(Path.Combine(root, name));
-        return Path.GetDirectoryName(full) == Path.TrimEndingDirectorySeparator(root) ? full : null;
-    }
-
-    /// <summary>
-    /// Writes the object (with what its sockets hold from its own origin) to its origin game's "Restore" folder, then moves
-    /// its record to that game's list, and removes it here. The restore file comes first: when it cannot be written the
-    /// object stays here and the answer is false.
-    /// </summary>
-    private bool SendHome(MBShareItem share, string originFolder)
-    {
-        var go = share.GameObject;
-        // Other apps read these files; they are written only while this app holds the family's lock.
-        using var held = MBSharing.Instance.LockSharedFolder();
-        if (held is null)
-        {
-            Log.Error($"{go.Name} could not be sent home to {share.shareInformations.originGame} and stays here: the shared folder is locked", share);
-            return false;
-        }
-        DestroyForeignHeldItems(go, share.shareInformations.originGame);
-
-        var info = share.shareInformations;
-        try
-        {
-            var restore = Path.Combine(originFolder, "Restore");
-            Directory.CreateDirectory(restore);
-            var serializer = new GameObjectWrapperSerializer();
-            serializer.CopyData(new GameObjectWrapper(go.Transform));
-            using var stream = new MemoryStream();
-            serializer.SerializeUnnamedObject(new SerializationWriter(stream));
-            AtomicFile.WriteAllBytes(Path.Combine(restore, info + ".prefab"), stream.GetBuffer().AsSpan(0, (int)stream.Length));
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{go.Name} could not be sent home to {info.originGame} and stays here: {ex.Message}", share);
-            return false;
-        }
-
-        try
-        {
-            var cache = Runtime.Current.Platform?.Paths.CacheFolder(MBGameManager.Instance!.GameName) ?? Path.GetTempPath();
-            var temp = new TempFileHolder(cache);
-            MBSharing.Instance.DeleteItemFromLists(i => i == info, temp, includeOwn: false);
-            MBSharing.Instance.AddObjectsToSharableList(originFolder, [share], 1);
-            temp.Move();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"The shared lists were not all updated for {info}: {ex.Message}", share);
-        }
-
-        EngineObject.Destroy(go);
-        return true;
-    }
-
-    /// <summary>Items of a third app held in the object's sockets are destroyed on their own before the object travels.</summary>
-    private static void DestroyForeignHeldItems(GameObject go, string originGame)
-    {
-        bool again = true;
-        while (again)
-        {
-            again = false;
-            foreach (var socket in go.GetComponentsInChildren<MBSocket>())
-            {
-                foreach (var held in socket.DraggablesList.ToArray())
-                {
-                    if (held == null || held.GameObject.GetComponent<MBShareItem>() is not { } item
-                        || item.shareInformations.originGame == originGame)
-                        continue;
-                    socket.Remove(held);
-                    held.DestroyMe();
-                    again = true;
-                    break;
-                }
-                if (again)
-                    break;
-            }
-        }
     }
 
     // ---- reappearance ----

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -9,7 +10,8 @@ namespace Minibox.Core;
 [Serializable]
 public class RComponent : MBIdentifierHolder
 {
-    public static readonly ReferenceRegistry<RComponent> referencedComponents = new();
+    /// <summary>The live references of the running world.</summary>
+    public static ReferenceRegistry<RComponent> referencedComponents => Runtime.CurrentState<ReferenceRegistry<RComponent>>();
 
     public uint typeID;
 
@@ -55,7 +57,7 @@ public class RComponent : MBIdentifierHolder
         var index = MBIdentifier.BuildIndex();
         foreach (var r in referencedComponents.Live())
         {
-            var type = ReflectionExtensions.GetTypeFromID(unchecked((int)r.typeID));
+            var type = CoreHooks.TypeIds.GetTypeFromID(unchecked((int)r.typeID));
             if (type is null || !index.TryGetValue(r.ObjectID, out var id))
                 continue;
             r.target = id.GameObject.GetComponent(type);

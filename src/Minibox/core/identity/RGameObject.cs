@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -9,7 +10,8 @@ namespace Minibox.Core;
 [Serializable]
 public class RGameObject : MBIdentifierHolder
 {
-    public static readonly ReferenceRegistry<RGameObject> referencedGameObjects = new();
+    /// <summary>The live references of the running world.</summary>
+    public static ReferenceRegistry<RGameObject> referencedGameObjects => Runtime.CurrentState<ReferenceRegistry<RGameObject>>();
 
     [NonSerialized] private GameObject? target;
 

@@ -21,8 +21,8 @@ public class SerializableType
             typeID = 0;
             return;
         }
-        ReflectionExtensions.Initialize();
-        typeID = ReflectionExtensions.GetTypeID(type);
+        CoreHooks.TypeIds.Initialize();
+        typeID = CoreHooks.TypeIds.GetTypeID(type);
     }
 
     /// <summary>After it was read: the type of the id, none for 0 or an unknown id.</summary>
@@ -33,7 +33,7 @@ public class SerializableType
             type = null;
             return;
         }
-        ReflectionExtensions.Initialize();
-        type = ReflectionExtensions.GetTypeFromID(typeID);
+        CoreHooks.TypeIds.Initialize();
+        type = CoreHooks.TypeIds.GetTypeFromID(typeID);
     }
 }

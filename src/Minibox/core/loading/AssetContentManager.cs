@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Net;
 using Minibox.Engine.Objects;
@@ -337,7 +336,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
         }
 
         Runtime.Current.Scenes.LoadScene(loadScene);
-        MBSharing.Instance = null!;
+        CoreHooks.StartFreshWorldStore();
         yield return null;
 
         string? scene = !builtIn && m_path != PathType.InternalScenes

@@ -1,12 +1,10 @@
 using System.Collections;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
-using static Korvel.FrameworkAndroidPluginInterface;
 
 namespace Minibox.Core;
 
@@ -41,14 +39,14 @@ public class LoadGame : MBMonoBehaviour
             Log.Error("BackgroundSpriteRenderer is not assigned", this);
             return;
         }
-        var info = RuntimeGameInformations.Instance;
-        if (info?.loadingScreenMainSprite is not { } splash)
+        var info = CoreHooks.GameBuild;
+        if (info?.LoadingScreenMainSprite is not { } splash)
         {
             Log.Error("LoadGameData.Instance.loadingScreenMainSpriter is not assigned", info);
             return;
         }
         backgroundSpriteRenderer!.Sprite = splash;
-        info.loadingScreenMainSprite = null;
+        info.LoadingScreenMainSprite = null;
     }
 
     protected override void Start() => StartRoutine(YStart());
@@ -82,8 +80,8 @@ public class LoadGame : MBMonoBehaviour
         }
         asyncLoading.AllowSceneActivation = false;
 
-        if (!General.IsLowEndDevice())
-            ReflectionExtensions.Initialize();
+        if (!MBGameManager.IsLowEndDevice())
+            CoreHooks.TypeIds.Initialize();
 
         while (asyncLoading.Progress < 0.9f)
         {
@@ -109,7 +107,7 @@ public class LoadGame : MBMonoBehaviour
             asyncLoading.AllowSceneActivation = true;
     }
 
-    public bool CheckForRequiredPermissions() => IsPermitted(AndroidPermission.WRITE_EXTERNAL_STORAGE);
+    public bool CheckForRequiredPermissions() => CoreHooks.StoragePermission.IsPermitted();
 
     /// <summary>Whether the storage permission is blocked for good; asked of the plugin only after a request for this build.</summary>
     public bool CheckIfBlocked()
@@ -119,16 +117,16 @@ public class LoadGame : MBMonoBehaviour
             return false;
         if (settings.GetInt(AskedKey) != BuildDayOfYear())
             return false;
-        bool blocked = IsBlocked(AndroidPermission.WRITE_EXTERNAL_STORAGE);
+        bool blocked = CoreHooks.StoragePermission.IsBlocked();
         Log.Info("blocked:" + blocked);
         return blocked;
     }
 
     public void RequestPermission() =>
-        FrameworkAndroidPluginInterface.RequestPermission(AndroidPermission.WRITE_EXTERNAL_STORAGE, result =>
+        CoreHooks.StoragePermission.Request((result, name) =>
         {
-            Log.Info(result.ToString());
-            completedRequest?.Invoke((int)result);
+            Log.Info(name);
+            completedRequest?.Invoke(result);
             if (Runtime.Current.Platform?.Settings is not { } settings)
                 return;
             settings.SetInt(AskedKey, BuildDayOfYear());
@@ -142,7 +140,7 @@ public class LoadGame : MBMonoBehaviour
             }
         });
 
-    private static int BuildDayOfYear() => RuntimeGameInformations.Instance?.BuildDateTime.DayOfYear ?? 0;
+    private static int BuildDayOfYear() => CoreHooks.GameBuild?.BuildDateTime.DayOfYear ?? 0;
 
     private static string Percent(float progress) => (int)(progress * 100) + "%";
 

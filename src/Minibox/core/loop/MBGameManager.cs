@@ -1,5 +1,4 @@
 using System.Collections;
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -27,7 +26,11 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     public List<DataAsset?> managers = new();
     public Camera? gameCamera;
     public bool enableSharing = true;
-    private static string? sharedFolder;
+    private static string? sharedFolder
+    {
+        get => Runtime.CurrentState<Paths>().sharedFolder;
+        set => Runtime.CurrentState<Paths>().sharedFolder = value;
+    }
     private bool isPaused;
 
     public event Delegate? focused;
@@ -67,12 +70,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     }
 
     /// <summary>549 MB of system memory or less counts as low-end.</summary>
-    public static bool IsLowEndDevice() => General.IsLowEndDevice();
+    public static bool IsLowEndDevice()
+    {
+        int mb = Runtime.Current.Platform?.Device.SystemMemoryMB ?? int.MaxValue;
+        if (mb > 549)
+            return false;
+        Log.Info("##### This is a low end device!!!");
+        return true;
+    }
 
     protected override void Awake()
     {
         base.Awake();
-        ReflectionExtensions.Initialize();
+        CoreHooks.TypeIds.Initialize();
         if (loadObject != null)
             loadObject!.SetActive(false);
 
@@ -94,19 +104,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             manager.HandleAwake();
         }
 
-        ObtainedPathCallback(FrameworkDirectories.GetSharingPath());
+        ObtainedPathCallback(CoreHooks.SharedFolderPlace.GetSharingPath());
     }
 
     private static long FreeExternalStorageMB()
     {
         var device = Runtime.Current.Platform?.Device;
-        return device?.FreeDiskMB(FrameworkDirectories.GetSharingPath()) ?? long.MaxValue;
+        return device?.FreeDiskMB(CoreHooks.SharedFolderPlace.GetSharingPath()) ?? long.MaxValue;
     }
 
     /// <summary>Resolves the shared folder below <paramref name="returned"/>; falls back to the private data folder.</summary>
     public void ObtainedPathCallback(string returned)
     {
-        var folderName = FrameworkDirectories.GetSharingFolderName();
+        var folderName = CoreHooks.SharedFolderPlace.GetSharingFolderName();
         sharedFolder = Path.Combine(returned, folderName);
         try
         {
@@ -129,7 +139,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         }
         onFoundPath?.Invoke(this);
         if (enableSharing)
-            MBSharing.Instance.SetupSharing();
+            CoreHooks.World.SetupSharing();
     }
 
     protected override void Start() => StartRoutine(StartUp());
@@ -187,7 +197,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 cameraManager.GoToRoom(rooms is { Length: > 0 } ? rooms[0] : null, 0.5f, 0f);
                 gameCamera?.Render();
             }
-            MBSharing.Instance.Save(this);
+            CoreHooks.World.Save(this);
         }
         else
         {
@@ -221,7 +231,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             yield return null;
             gameCamera?.Render();
             yield return null;
-            MBSharing.Instance.Load(this);
+            CoreHooks.World.Load(this);
             if (loadObject != null)
                 loadObject!.SetActive(false);
         }
@@ -233,14 +243,13 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     public void ResetGame()
     {
         onBeforeReset?.Invoke(this);
-        if (Korvel.FBManager.Instance is { } analytics)
-            analytics.Analytics.LogNewEvent(Korvel.FBManager.RESET);
+        CoreHooks.Analytics?.LogReset();
         MBSoundManager.Instance?.PlayGiftSound("Reset");
-        MBSharing.Instance.DeleteAllSavesOfGames();
-        var save = MBSaveManager.Instance;
+        CoreHooks.World.DeleteAllSavesOfGames();
+        var save = CoreHooks.RoomMemory;
         if (save is not null)
         {
-            save.roomInformations.lastRoom = "";
+            save.LastRoom = "";
             save.Save();
         }
         var scenes = Runtime.Current.Scenes;
@@ -259,5 +268,9 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         Runtime.Current.Platform?.Quit();
     }
 
-    internal static void ResetStaticsForTests() => sharedFolder = null;
+    // The shared folder is resolved once per running world, when its game manager finds the path.
+    private sealed class Paths
+    {
+        public string? sharedFolder;
+    }
 }

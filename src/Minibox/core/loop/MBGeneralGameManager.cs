@@ -1,7 +1,5 @@
-using Korvel;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 
 namespace Minibox.Core;
 
@@ -74,7 +72,7 @@ public class MBGeneralGameManager : ManagerSingleton<MBGeneralGameManager>
     public void GenerateHearts(object sender)
     {
         MBGameManager.Instance?.eventsDispatcher.SetTimedEventInterval(GenerateHearts, generateHeartsTime);
-        MBEHeart.GenereateHearts();
+        CoreHooks.GenerateHearts();
     }
 
     public void OnBeforeReset(object sender) => Runtime.Current.Platform?.Settings.SetInt(ResetKey, 0);
@@ -96,14 +94,8 @@ public class MBGeneralGameManager : ManagerSingleton<MBGeneralGameManager>
     {
         if (!Runtime.Current.Input.BackPressed)
             return;
-        var canvas = UICanvasMainScene.Instance;
-        if (canvas == null || MBGiftSystem.Instance is { IsVisible: true })
+        if (CoreHooks.BackKeyTakenByScreens())
             return;
-        if (canvas!.screenCrossPromo is { } promo && promo.Active)
-        {
-            promo.Hide();
-            return;
-        }
         var cm = MBCameraManager.Instance;
         var current = cm?.CurrentRoom;
         if (IsStartRoom(current))

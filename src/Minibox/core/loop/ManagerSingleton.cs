@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -8,7 +9,11 @@ namespace Minibox.Core;
 /// </summary>
 public abstract class ManagerSingleton<T> : DataAsset, IManager where T : ManagerSingleton<T>
 {
-    protected static T? instance;
+    protected static T? instance
+    {
+        get => Runtime.CurrentState<Slot>().value;
+        set => Runtime.CurrentState<Slot>().value = value;
+    }
 
     public static T? Instance => instance;
 
@@ -21,4 +26,10 @@ public abstract class ManagerSingleton<T> : DataAsset, IManager where T : Manage
     public virtual void HandleStart() { }
 
     public virtual void HandleUpdate() { }
+
+    // One instance per running world: a new runtime starts without the previous one's.
+    private sealed class Slot
+    {
+        public T? value;
+    }
 }

@@ -1,3 +1,5 @@
+using Minibox.Engine;
+
 namespace Minibox.Core;
 
 /// <summary>
@@ -7,7 +9,11 @@ namespace Minibox.Core;
 /// </summary>
 public abstract class MonoSingleton<T> : MBMonoBehaviour where T : MonoSingleton<T>
 {
-    protected static T? instance;
+    protected static T? instance
+    {
+        get => Runtime.CurrentState<Slot>().value;
+        set => Runtime.CurrentState<Slot>().value = value;
+    }
 
     public static T? Instance
     {
@@ -26,4 +32,10 @@ public abstract class MonoSingleton<T> : MBMonoBehaviour where T : MonoSingleton
     }
 
     protected override void OnDestroy() => instance = null;
+
+    // One instance per running world: a new runtime starts without the previous one's.
+    private sealed class Slot
+    {
+        public T? value;
+    }
 }

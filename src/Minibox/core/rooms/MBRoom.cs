@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -33,7 +34,13 @@ public class MBRoom : MBMonoBehaviour
         }
     }
 
-    public static readonly List<MBRoom> rooms = new();
+    /// <summary>The enabled rooms of the running world, in the order they were enabled.</summary>
+    public static List<MBRoom> rooms => Runtime.CurrentState<Registry>().rooms;
+
+    private sealed class Registry
+    {
+        public readonly List<MBRoom> rooms = new();
+    }
 
     public RoomInformations RoomTag = new();
     public RoomInformations PreviousRoom = new();

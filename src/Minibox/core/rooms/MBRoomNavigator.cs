@@ -1,5 +1,5 @@
 using System.Numerics;
-using Korvel;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
@@ -10,7 +10,12 @@ namespace Minibox.Core;
 /// <summary>A clickable arrow that takes the camera to another room (or to the room left last); its arrow blinks.</summary>
 public class MBRoomNavigator : MBClickableObject
 {
-    private static float lastGarbageCollect;
+    // A time of the world's game clock, so it starts again with each runtime.
+    private static float lastGarbageCollect
+    {
+        get => Runtime.CurrentState<Collections>().last;
+        set => Runtime.CurrentState<Collections>().last = value;
+    }
 
     public List<Sprite> arrowSprites = new();
     public float delay;
@@ -60,19 +65,19 @@ public class MBRoomNavigator : MBClickableObject
         if (isCalledByDraggable && ignoreRoomChangeByDraggable)
             return;
         var general = MBGeneralGameManager.Instance;
-        if (FBManager.Instance is { } fb && general is not null)
+        if (CoreHooks.Analytics is { } analytics && general is not null)
         {
             var room = GameObject.GetComponentInParent<MBRoom>(includeInactive: true);
             if (room is not null && general.IsStartRoom(room.RoomTag))
-                fb.Analytics.LogNewEvent(FBManager.PLAY);
+                analytics.LogPlay();
         }
         var cm = MBCameraManager.Instance;
         if (cm is null)
             return;
-        var save = MBSaveManager.Instance;
+        var save = CoreHooks.RoomMemory;
         bool done = false;
-        if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.roomInformations.lastRoom))
-            done = cm.GoToRoom(save.roomInformations.lastRoom, save.roomInformations.lastRoomPosition, 0f);
+        if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.LastRoom))
+            done = cm.GoToRoom(save.LastRoom, save.LastRoomPosition, 0f);
         if (!done)
         {
             if (keepRelativeCameraPosition && cm.CurrentRoom is { } current)
@@ -84,5 +89,10 @@ public class MBRoomNavigator : MBClickableObject
             lastGarbageCollect += 1f;
             GC.Collect();
         }
+    }
+
+    private sealed class Collections
+    {
+        public float last;
     }
 }

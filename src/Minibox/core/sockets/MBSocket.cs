@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -34,7 +35,8 @@ public partial class MBSocket : ISensitive, IResponse
     public event DelegatePositionedDraggable? OnDraggableDropOverMe;
     [IgnoreFastSerialize] public GetPosition? OvverideDraggableLocalPosition;
 
-    public static readonly HashSet<MBSocket> sockets = new();
+    /// <summary>The live sockets of the running world.</summary>
+    public static HashSet<MBSocket> sockets => Runtime.CurrentState<Registry>().sockets;
 
     public SensitiveType? socketTag;
     public int maxAcceptedItems = 1;
@@ -59,8 +61,14 @@ public partial class MBSocket : ISensitive, IResponse
     private bool started;
     private Routine? sortCorutine;
 
-    /// <summary>The entry routine of every received item (none once placed at once), shared by all sockets.</summary>
-    public static readonly Dictionary<MBDraggableObject, Routine?> socketEnterAnimations = new();
+    /// <summary>The entry routine of every received item (none once placed at once), shared by all sockets of the world.</summary>
+    public static Dictionary<MBDraggableObject, Routine?> socketEnterAnimations => Runtime.CurrentState<Registry>().enterAnimations;
+
+    private sealed class Registry
+    {
+        public readonly HashSet<MBSocket> sockets = new();
+        public readonly Dictionary<MBDraggableObject, Routine?> enterAnimations = new();
+    }
 
     [IgnoreFastSerialize]
     public MBAudioController? AudioController

@@ -10,10 +10,10 @@ public class MBClickSpawnerSaver : MBMonoBehaviour
     protected override void Start()
     {
         clickSpawner = GameObject.GetComponent<MBClickSpawner>();
-        MBSharing.Instance.onAfterLoad += AfterLoad;
+        CoreHooks.World.AfterLoading += AfterLoad;
     }
 
-    protected override void OnDestroy() => MBSharing.Instance.onAfterLoad -= AfterLoad;
+    protected override void OnDestroy() => CoreHooks.World.AfterLoading -= AfterLoad;
 
     public void AfterLoad()
     {

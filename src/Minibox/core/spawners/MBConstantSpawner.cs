@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
@@ -30,7 +31,8 @@ public class MBConstantSpawner : MBSpawnerBase
     private Routine? loop;
     private List<GameObject> poolChildrens = new();
     private bool started;
-    private static readonly Dictionary<MBDraggableObject, Routine> popupAnimations = new();
+    // Shared by every spawner of the world: the save puts all growing items at rest, whichever spawner made them.
+    private static Dictionary<MBDraggableObject, Routine> popupAnimations => Runtime.CurrentState<Registry>().popups;
 
     public List<GameObject> PoolChildrens => poolChildrens;
 
@@ -42,14 +44,14 @@ public class MBConstantSpawner : MBSpawnerBase
     {
         base.OnCreation();
         poolChildrens = SetupPooling();
-        MBSharing.Instance.onBeforeSave += OnBeforeSave;
+        CoreHooks.World.BeforeSaving += OnBeforeSave;
         OnHaveItemsAgain += RestartLoop;
     }
 
     protected override void OnDestruction()
     {
         base.OnDestruction();
-        MBSharing.Instance.onBeforeSave -= OnBeforeSave;
+        CoreHooks.World.BeforeSaving -= OnBeforeSave;
     }
 
     private void RestartLoop(object sender)
@@ -268,5 +270,10 @@ public class MBConstantSpawner : MBSpawnerBase
             if (item)
                 item.ResetTransScaleAndRotationToDefault();
         popupAnimations.Clear();
+    }
+
+    private sealed class Registry
+    {
+        public readonly Dictionary<MBDraggableObject, Routine> popups = new();
     }
 }

@@ -10,10 +10,10 @@ public class MBConstantSpawnerSaver : MBMonoBehaviour
     protected override void Start()
     {
         constantSpawner = GameObject.GetComponent<MBConstantSpawner>();
-        MBSharing.Instance.onAfterLoad += AfterLoad;
+        CoreHooks.World.AfterLoading += AfterLoad;
     }
 
-    protected override void OnDestroy() => MBSharing.Instance.onAfterLoad -= AfterLoad;
+    protected override void OnDestroy() => CoreHooks.World.AfterLoading -= AfterLoad;
 
     public void AfterLoad()
     {

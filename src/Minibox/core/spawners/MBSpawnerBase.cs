@@ -48,13 +48,13 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
 
     protected virtual void OnCreation()
     {
-        MBSharing.Instance.StartListenLoadObjectFromRestore(HandleCreatedObject);
+        CoreHooks.World.StartListenLoadObjectFromRestore(HandleCreatedObject);
         MBPoolManager.Instance?.StartListenToDestroy(HandleDestroyObject);
     }
 
     protected virtual void OnDestruction()
     {
-        MBSharing.Instance.StopListenLoadObjectFromRestore(HandleCreatedObject);
+        CoreHooks.World.StopListenLoadObjectFromRestore(HandleCreatedObject);
         MBPoolManager.Instance?.StopListenToDestroy(HandleDestroyObject);
     }
 
@@ -149,11 +149,11 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
     }
 
     /// <summary>Takes an item of the templates rebuilt from another game of the family into the pool.</summary>
-    public void HandleCreatedObject(MBShareItem shareItem)
+    public void HandleCreatedObject(IShareItem shareItem)
     {
-        if (Array.IndexOf(prefabsToSpawn, shareItem.shareInformations.objectID) < 0)
+        if (Array.IndexOf(prefabsToSpawn, shareItem.SharedObjectID) < 0)
             return;
-        var draggable = TakeIntoPool(shareItem);
+        var draggable = TakeIntoPool(shareItem.Behaviour);
         if (draggable is not null)
         {
             draggable.GameObject.SetActive(true);
@@ -162,7 +162,7 @@ public abstract class MBSpawnerBase : MBMonoBehaviour
         }
         shareItem.GameObject.SetActive(false);
         availItemsCount = CountAvailable();
-        OnDraggableAdded?.Invoke(this, shareItem);
+        OnDraggableAdded?.Invoke(this, shareItem.Behaviour);
     }
 
     /// <summary>

@@ -31,7 +31,6 @@ public class SoundManagerTests
         using var t = new GameTestScene();
         var rig = new CameraRig(t);
         t.Frames(1);
-        MBAudioController.ResetStampsForTests();
         var clip = Tone("boing", 0.2f);
         var a = rig.Sound.Play(clip)!;
         var b = rig.Sound.Play(clip)!;

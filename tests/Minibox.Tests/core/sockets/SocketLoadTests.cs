@@ -19,15 +19,10 @@ public sealed class SocketLoadTests : IDisposable
     public SocketLoadTests()
     {
         ReflectionExtensions.Initialize();
-        ComponentDictionary.Clear();
         _rig = new SpawnerRig(_t);
     }
 
-    public void Dispose()
-    {
-        ComponentDictionary.Clear();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     /// <summary>A room with a socket of capacity 1 at x, holding a toy (through a sensitive target when asked).</summary>
     private static void AddSeat(GameObject room, float x, bool throughTarget, string name = "seat")

@@ -2,7 +2,7 @@ using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 
-namespace Minibox.Tests.persistence;
+namespace Minibox.Tests.core;
 
 public class RuntimeResourcesTests
 {

@@ -1,8 +1,6 @@
 using System.Globalization;
-using FastSerializer;
+using System.Text.Json;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
@@ -10,43 +8,6 @@ namespace Minibox.Core;
 
 public partial class MBSharing
 {
-    // ---- restore listeners ----
-
-    /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
-    public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener)
-    {
-        if (!onLoadedFromRestore.Contains(listener))
-            onLoadedFromRestore.Add(listener);
-    }
-
-    public void StopListenLoadObjectFromRestore(Action<MBShareItem> listener) => onLoadedFromRestore.Remove(listener);
-
-    /// <summary>Runs the restore listeners for a restored item; a listener whose behaviour is gone is dropped instead.</summary>
-    public void LoadObjectFromRestoreCallback(MBShareItem item)
-    {
-        for (int i = 0; i < onLoadedFromRestore.Count; i++)
-        {
-            var listener = onLoadedFromRestore[i];
-            if (listener is null || listener.Target is EngineObject { IsDestroyed: true })
-            {
-                onLoadedFromRestore.RemoveAt(i--);
-                continue;
-            }
-            try
-            {
-                listener(item);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"A restore listener failed for {item.GameObject.Name}: {ex.Message}\n{ex.StackTrace}", item);
-            }
-        }
-    }
-
-    public void ObjectRestored(MBShareItem item) => LoadObjectFromRestoreCallback(item);
-
-    // ---- other apps' folders and lists ----
-
     /// <summary>The sub-folders of the shared folder (the apps' folders among others); without this app's, found by exact name.</summary>
     public List<string> GetOtherGamesPath(bool includeOwn)
     {
@@ -82,7 +43,7 @@ public partial class MBSharing
             if (list.data.RemoveAll(i => shouldDelete(i)) == 0)
                 continue;
             list.version = sharingVersion;
-            AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson());
+            AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson(), flushToDisk: false);
         }
     }
 
@@ -115,16 +76,6 @@ public partial class MBSharing
             return false;
         }
     }
-
-    /// <summary>The "*.prefab" files of this app's restore folder, in name order.</summary>
-    public List<string> GetPrefabsToRestore()
-    {
-        if (string.IsNullOrEmpty(restorePath) || !Directory.Exists(restorePath))
-            return new List<string>();
-        return Directory.GetFiles(restorePath, "*" + PREFAB_EXTENSION).OrderBy(f => f, StringComparer.Ordinal).ToList();
-    }
-
-    // ---- save steps ----
 
     /// <summary>
     /// The imported list (other apps' objects other than characters that live here) and the memory budget, in a save;
@@ -172,8 +123,6 @@ public partial class MBSharing
         queue.Add(() => WriteTemp(tempPath, snapshot.ToJson()));
     }
 
-    // ---- load steps ----
-
     /// <summary>
     /// Removes the objects another app has taken since this app saved: this app's list no longer names them and
     /// another app's does. Skipped when this app's list cannot be read, so a damaged list never empties the world.
@@ -204,72 +153,26 @@ public partial class MBSharing
     }
 
     /// <summary>
-    /// Rebuilds the objects other apps sent back into this app's restore folder. A file that cannot be read is set
-    /// aside; the files read stay until the next committed save.
+    /// Reads a list file; never fails. A missing file, an empty text or another version give an empty list; a file that
+    /// cannot be read or parsed is logged and gives an empty list too, with <paramref name="unreadable"/> set, so that a
+    /// caller never takes a damaged list for an empty one.
     /// </summary>
-    public void LoadPrefabsFromRestore()
+    public ListOfSharedItems LoadListOfSharedItems(string path, out bool unreadable)
     {
-        restoredFiles.Clear();
-        var restored = new List<GameObject>();
-        foreach (var file in GetPrefabsToRestore())
+        unreadable = false;
+        try
         {
-            GameObject? top = null;
-            try
-            {
-                var serializer = DecodeSubtree(File.ReadAllBytes(file));
-                ComponentDictionary.Clear();
-                var wrapper = new GameObjectWrapper(true);
-                serializer.PasteData(wrapper);
-                ComponentDictionary.Clear();
-                top = wrapper.gameObject!;
-                CheckSharedNames(top);
-                top.Transform.LocalScale = System.Numerics.Vector3.One;
-                Log.Info("Loaded  " + top.Name);
-                restored.Add(top);
-                restoredFiles.Add(file);
-            }
-            catch (Exception ex)
-            {
-                if (top is not null)
-                    EngineObject.DestroyImmediate(top);
-                Report(file, ex.Message, moveAside: true);
-            }
+            if (!File.Exists(path))
+                return new ListOfSharedItems();
+            return ListOfSharedItems.FromJson(File.ReadAllText(path)) ?? new ListOfSharedItems();
         }
-
-        foreach (var top in restored)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            var own = top.GetComponentsInChildren<MBShareItem>(includeInactive: true);
-            foreach (var item in MBShareItem.shareItems.ToArray())
-            {
-                if (!item.IsAlive || own.Contains(item))
-                    continue;
-                if (own.Any(o => o.shareInformations == item.shareInformations))
-                    item.ProperDestroy();
-            }
-        }
-
-        foreach (var top in restored)
-        {
-            foreach (var c in top.GetComponentsInChildren<Collider2D>(includeInactive: true))
-            {
-                c.Enabled = !c.Enabled;
-                c.Enabled = !c.Enabled;
-            }
-            top.GetComponent<MBDraggableObject>()?.ResetToInitialPosition(true);
-            foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
-            {
-                Log.Info("Restored  " + item.GameObject.Name);
-                item.shareInformations.currentGame = gameName;
-                LoadObjectFromRestoreCallback(item);
-            }
+            Log.Error("Error obtaining my list of shared objects " + path + ": " + ex.Message + "\n" + ex.StackTrace);
+            unreadable = true;
+            return new ListOfSharedItems();
         }
     }
 
-    /// <summary>Refuses an object whose share records name apps by anything but plain folder names.</summary>
-    private static void CheckSharedNames(GameObject top)
-    {
-        foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
-            if (!item.shareInformations.HasPlainNames())
-                throw new InvalidDataException($"a share record names the apps \"{item.shareInformations.originGame}\" and \"{item.shareInformations.currentGame}\"");
-    }
+    public ListOfSharedItems LoadListOfSharedItems(string path) => LoadListOfSharedItems(path, out _);
 }

@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using Minibox.Core;
+using static Korvel.FrameworkAndroidPluginInterface;
+
+namespace Korvel;
+
+/// <summary>What the service layer offers the core: analytics, the shared folder's place, the build's information, the storage permission.</summary>
+internal static class CoreServices
+{
+#pragma warning disable CA2255 // The service layer offers itself to the core once, as the game's code loads.
+    [ModuleInitializer]
+    internal static void OfferToCore()
+#pragma warning restore CA2255
+    {
+        CoreHooks.analytics = () => FBManager.Instance is { } fb ? new FBAnalyticsView(fb) : null;
+        CoreHooks.sharedFolderPlace = new FrameworkFolderPlace();
+        CoreHooks.gameBuild = () => RuntimeGameInformations.Instance;
+        CoreHooks.storagePermission = new WriteStoragePermission();
+    }
+
+    private sealed class FBAnalyticsView(FBManager manager) : IAnalytics
+    {
+        public void LogPlay() => manager.Analytics.LogNewEvent(FBManager.PLAY);
+
+        public void LogReset() => manager.Analytics.LogNewEvent(FBManager.RESET);
+
+        public void LogRoom(string roomName, float time) => manager.Analytics.LogRoom(roomName, time);
+    }
+
+    private sealed class FrameworkFolderPlace : ISharedFolderPlace
+    {
+        public string GetSharingPath() => FrameworkDirectories.GetSharingPath();
+
+        public string GetSharingFolderName() => FrameworkDirectories.GetSharingFolderName();
+    }
+
+    /// <summary>The shared storage is written through the permission to write external storage.</summary>
+    private sealed class WriteStoragePermission : IStoragePermission
+    {
+        public bool IsPermitted() => FrameworkAndroidPluginInterface.IsPermitted(AndroidPermission.WRITE_EXTERNAL_STORAGE);
+
+        public bool IsBlocked() => FrameworkAndroidPluginInterface.IsBlocked(AndroidPermission.WRITE_EXTERNAL_STORAGE);
+
+        public void Request(Action<int, string> answer) =>
+            RequestPermission(AndroidPermission.WRITE_EXTERNAL_STORAGE, result => answer((int)result, result.ToString()));
+    }
+}
