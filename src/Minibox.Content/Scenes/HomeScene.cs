@@ -25,10 +25,17 @@ public static class HomeScene
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
 
-    public const float FloorTop = RoomParts.FloorTop;
-
     public const float RoomWidth = 19.2f;
     public const float RoomHeight = 10.8f;
+
+    /// <summary>
+    /// World height of every room's root and of the camera: the view's bottom edge lies on y = 0, the line below which
+    /// the game keeps its menu strip, so everything in play stands where the game orders it by height.
+    /// </summary>
+    public const float RoomsY = RoomHeight / 2;
+
+    /// <summary>World y of the floor's top edge, where the wall meets the floor.</summary>
+    public const float FloorTop = RoomsY + RoomParts.FloorTop;
 
     private const float RoomMusicVolume = 0.5f;
 
@@ -107,7 +114,7 @@ public static class HomeScene
     private static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, 0, -10);
+        go.Transform.Position = new Vector3(0, RoomsY, -10);
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = RoomHeight / 2;
         camera.BackgroundColor = Palette.ToEngine(Palette.Backdrop);
@@ -122,6 +129,7 @@ public static class HomeScene
 
         var cover = new GameObject("LoadCover");
         cover.Transform.SetParent(go.Transform, false);
+        cover.Transform.LocalPosition = new Vector3(0, RoomsY, 0);
         var coverRenderer = cover.AddComponent<SpriteRenderer>();
         coverRenderer.Sprite = HomeArt.Splash;
         coverRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);

@@ -20,9 +20,10 @@ namespace Minibox.Content.Scenes;
 internal static class RoomParts
 {
     public const string Background = "Background";
+    /// <summary>The layer of wall pieces and rugs, behind everything standing, which draws among the toys on <c>S_INTERACTIVE</c>.</summary>
     public const string Furniture = "Default";
 
-    /// <summary>World y of the floor's top edge, where standing things meet the wall.</summary>
+    /// <summary>Height of the floor's top edge in a room (local to the room's root), where standing things meet the wall.</summary>
     public const float FloorTop = -3.2f;
 
     /// <summary>Sorting orders within "Default": wall pieces behind the rug, the rug behind everything standing.</summary>
@@ -55,8 +56,14 @@ internal static class RoomParts
     /// <summary>Held items of a socket draw at orders 1 and up inside its group; furniture parts drawn over them sit above this.</summary>
     private const int OverHeldOrder = 100;
 
-    /// <summary>How deep the floor's solid block reaches below its top edge: a toy let go of low on the floor is pushed up onto it.</summary>
-    private const float FloorDepth = 5f;
+    /// <summary>
+    /// How deep the solid band along the wall line reaches: a toy that falls from the air lands on it, and one let go
+    /// with its feet this close below the wall line is set up onto it.
+    /// </summary>
+    private const float WallLineDepth = 0.25f;
+
+    /// <summary>How deep the solid block under the view's bottom edge reaches.</summary>
+    private const float FloorFrontDepth = 1f;
 
     /// <summary>How thick a shelf's or worktop's solid top is.</summary>
     private const float ShelfThickness = 0.3f;
@@ -76,7 +83,7 @@ internal static class RoomParts
     public static GameObject Room(string name, float centreX)
     {
         var room = new GameObject(name);
-        room.Transform.Position = new Vector3(centreX, 0, 0);
+        room.Transform.Position = new Vector3(centreX, HomeScene.RoomsY, 0);
         return room;
     }
 
@@ -90,8 +97,39 @@ internal static class RoomParts
         f.SortingLayerName = Background;
         f.SortingOrder = 1;
         float half = floor.Size.X / 2;
-        // Toys on the floor draw by how far back they stand.
-        Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, FloorDepth).dynamicOrder = true;
+        DrawAtItsDepth(Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, WallLineDepth));
+        float bottom = -HomeScene.RoomHeight / 2;
+        FloorArea(room, -half, half, FloorTop - WallLineDepth, bottom);
+        // Below the view's bottom edge: a toy let go with its feet past the edge stands at the very front instead.
+        DrawAtItsDepth(Surface(room, "FloorFront", FloorLayer, -half, half, bottom, FloorFrontDepth));
+    }
+
+    /// <summary>
+    /// Gives a solid strip of floor a group at the depth of its top, inside which the toys resting on it draw in the
+    /// order they came: their order then never hangs on how deep each settled into the strip, so a reload draws them the same.
+    /// </summary>
+    private static void DrawAtItsDepth(MBPlacementCollider surface)
+    {
+        var group = surface.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = OrderOfFeetAt(surface.Transform.Position.Y);
+    }
+
+    /// <summary>The order of a thing whose feet are at world height <paramref name="y"/>: the one a toy resting on the floor there gets.</summary>
+    private static int OrderOfFeetAt(float y) => MBUtilities.GetOrderByY(y, HomeScene.RoomHeight / 2);
+
+    /// <summary>
+    /// The floor in front of the wall line, down to the view's bottom edge, as a trigger surface: a toy let go with its
+    /// feet on it stays where it was let go, held still, and draws by how far forward it stands.
+    /// </summary>
+    private static void FloorArea(GameObject room, float left, float right, float top, float bottom)
+    {
+        var go = new GameObject("FloorArea") { Layer = Layers.NameToLayer(FloorLayer) };
+        go.Transform.SetParent(room.Transform, false);
+        var polygon = go.AddComponent<PolygonCollider2D>();
+        polygon.Points = [new(left, top), new(left, bottom), new(right, bottom), new(right, top)];
+        polygon.IsTrigger = true;
+        go.AddComponent<MBPlacementCollider>();
     }
 
     /// <summary>The solid top of a shelf or worktop that toys rest on, from <paramref name="left"/> to <paramref name="right"/> at height <paramref name="top"/> (local to <paramref name="furniture"/>).</summary>
@@ -113,7 +151,7 @@ internal static class RoomParts
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         // The order a drop would give it, so it draws the same before and after the child first moves it.
-        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, HomeScene.RoomHeight / 2);
+        group.SortingOrder = OrderOfFeetAt(go.Transform.Position.Y + 0.05f);
 
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -285,12 +323,12 @@ internal static class RoomParts
     }
 
     /// <summary>
-    /// A thing standing on the floor with its contact shadow, as one sorting group; nearer things (lower feet) draw in
-    /// front of farther ones. Give no two things in a room the same feet height: groups of equal order draw their parts
-    /// interleaved.
+    /// A thing standing on the floor with its contact shadow, as one sorting group among the toys resting on the floor,
+    /// ordered by its feet as they are: nearer things (lower feet) draw in front of farther ones. Give no two things in a
+    /// room the same feet height: groups of equal order draw their parts interleaved.
     /// </summary>
     public static GameObject Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
-        StandingGroup(room, name, body, feet, shadowWidth, 100 + (int)MathF.Round((FloorTop - feet.Y) * 100));
+        StandingGroup(room, name, body, feet, shadowWidth, OrderOfFeetAt(room.Transform.Position.Y + feet.Y), nameof(SpriteLayer.S_INTERACTIVE));
 
     /// <summary>
     /// A lamp or a radio standing on <paramref name="furniture"/> (feet local to it) that a tap switches between
@@ -392,13 +430,13 @@ internal static class RoomParts
         return go.AddComponent<MBPlacementCollider>();
     }
 
-    public static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order)
+    public static GameObject StandingGroup(GameObject parent, string name, Sprite body, Vector2 feet, float shadowWidth, int order, string layer = Furniture)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = new Vector3(feet, 0);
         var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
+        group.SortingLayerName = layer;
         group.SortingOrder = order;
 
         // Slightly in front of the feet, so more of it shows on the floor than hides behind the thing.

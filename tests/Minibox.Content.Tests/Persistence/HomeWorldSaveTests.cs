@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
+using Minibox.Content.Tests.Scenes;
 using Minibox.Content.Tests.Serialization;
 using Minibox.Core;
 using Minibox.Engine.Platform;
@@ -68,6 +69,43 @@ public class HomeWorldSaveTests
         }
     }
 
+    [Fact]
+    public void A_toy_let_go_low_on_the_floor_is_there_again_after_a_restart_held_still_at_the_same_depth()
+    {
+        using var home = new TempHome();
+        Vector3 letGo;
+        int order;
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.BedroomName);
+            var dinosaur = run.Toy("Bedroom/Dinosaur");
+            var room = run.Object(HomeScene.BedroomName).Transform.Position;
+            HomeCarryTests.Carry(run.Finger(), dinosaur, new Vector2(room.X + 3f, HomeScene.FloorTop - 1.4f));
+            run.Runtime.RunFrames(30);
+            letGo = dinosaur.Transform.Position;
+            order = dinosaur.SortingOrder;
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.Runtime.RunFrames(60);
+            var dinosaur = run.Toy("Bedroom/Dinosaur");
+            Assert.Equal(letGo.X, dinosaur.WorldPositionX, 0.01f);
+            Assert.Equal(letGo.Y, dinosaur.WorldPositionY, 0.01f);
+            Assert.Same(run.Object("Bedroom/FloorArea").Transform, dinosaur.Transform.Parent);
+            Assert.Equal(order, dinosaur.SortingOrder);
+        }
+    }
+
+    /// <summary>
+    /// Rooms saved while the floor was one solid block and the furniture drew behind every toy, the teddy carried low
+    /// in front of the coffee table and set up onto the wall line: such a world still loads, as it was saved.
+    /// </summary>
     [Fact]
     public void A_start_with_a_saved_world_shows_the_cover_until_that_world_is_back_and_never_the_default_world()
     {

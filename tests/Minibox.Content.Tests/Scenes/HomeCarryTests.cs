@@ -6,13 +6,14 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Rendering;
 using Minibox.Testing;
+using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>Toys carried by a scripted finger into the toy box, onto shelves and seats, onto the hat hook, into the bin and thrown.</summary>
 public class HomeCarryTests
 {
-    private const float FloorTop = -3.2f;
+    private const float FloorTop = HomeScene.FloorTop;
 
     [Fact]
     public void Toys_carried_into_the_toy_box_go_in_one_after_another_and_show_between_its_far_rim_and_its_front()
@@ -77,6 +78,110 @@ public class HomeCarryTests
         Assert.Equal(top.YMax, toy.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
         Assert.True(toy.Physics.IsOnGround, $"{toy.GameObject.Name} is not touching {surfacePath}");
         Assert.Equal(SortingLayers.IdOf(nameof(SpriteLayer.S_INTERACTIVE)), toy.SortingLayerID);
+    }
+
+    /// <summary>A toy, where its feet are let go in its room (x from the room's middle, y below the wall line), and the furniture it then stands in front of and behind.</summary>
+    public static TheoryData<string, float, float, string[], string[]> FloorSpots => new()
+    {
+        { "LivingRoom/Teddy", -4.0f, 1.2f, ["Sofa"], [] },
+        { "LivingRoom/Ball", 1.4f, 0.6f, [], ["RoundTable"] },
+        { "Kitchen/Car", 3.4f, 0.7f, ["Counter"], ["ChairLeft", "Table"] },
+        { "Bedroom/Dinosaur", 3.0f, 1.4f, ["Bed"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloorSpots))]
+    public void A_toy_let_go_low_on_the_floor_stays_there_and_draws_in_its_depth_among_the_furniture(string toyPath, float x, float belowWallLine, string[] inFrontOf, string[] behind)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        string room = toyPath.Split('/')[0];
+        run.ShowRoom(room);
+        var toy = run.Toy(toyPath);
+        var feet = new Vector2(run.Object(room).Transform.Position.X + x, FloorTop - belowWallLine);
+
+        Carry(run.Finger(), toy, feet);
+        run.Runtime.RunFrames(60);
+
+        // Where it was let go, not pushed up to the wall line, and still there two seconds on.
+        Assert.Equal(feet.X, toy.WorldPositionX, 0.1f);
+        Assert.Equal(feet.Y, toy.Physics!.SupportCollider!.Bounds.YMin, 0.1f);
+        Assert.Same(run.Object(room + "/FloorArea").Transform, toy.Transform.Parent);
+        Assert.False(toy.IsMoving);
+
+        var order = run.ShowRoom(room).Select(i => i.Renderer).ToList();
+        int toyAt = order.IndexOf(toy.Sprites!.MainSprite!);
+        var picture = OpaqueBounds(toy.Sprites.MainSprite!);
+        foreach (var (names, front) in new[] { (inFrontOf, true), (behind, false) })
+        {
+            foreach (var name in names)
+            {
+                var body = run.Component<SpriteRenderer>($"{room}/{name}/Body");
+                Assert.True(OpaqueBounds(body).Overlaps(picture), $"{name} and the {toy.GameObject.Name} do not overlap, so their order shows nothing");
+                Assert.True(toyAt > order.IndexOf(body) == front,
+                    $"the {toy.GameObject.Name} draws {(front ? "behind" : "in front of")} the {name} it stands {(front ? "in front of" : "behind")}");
+            }
+        }
+        // Every piece it overlaps draws by the feet: a nearer piece over it, a farther one under it.
+        foreach (var thing in run.Object(room + "/" + HomeScene.SaveHierarchyName).Transform.Select(t => t.GameObject))
+        {
+            if (thing.Transform.Find("Shadow") is null || thing.Transform.Find("Body")?.GameObject.GetComponent<SpriteRenderer>() is not { } body)
+                continue;
+            if (OpaqueBounds(body).Overlaps(picture))
+                Assert.True(toyAt > order.IndexOf(body) == thing.Transform.Position.Y > feet.Y, $"the {toy.GameObject.Name} and the {thing.Name} draw against their depth");
+        }
+    }
+
+    /// <summary>How far below the wall line a toy's feet are let go, the floor part it then rests on, and how far below the wall line its feet end.</summary>
+    public static TheoryData<float, string, float> FloorEdges => new()
+    {
+        // Just under the wall line: set up to where the surface's top takes it, 0.1 below its top.
+        { 0.1f, "FloorTop", 0.1f },
+        // The feet past the view's bottom edge: at the very front, not back at the wall line.
+        { 2.4f, "FloorFront", FloorTop },
+        { 2.7f, "FloorFront", FloorTop },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloorEdges))]
+    public void A_toy_let_go_at_an_edge_of_the_floor_rests_at_that_edge(float letGoBelow, string surface, float restsBelow)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        Carry(run.Finger(), teddy, new Vector2(-4f, FloorTop - letGoBelow));
+        run.Runtime.RunFrames(60);
+
+        Assert.Same(run.Object("LivingRoom/" + surface).Transform, teddy.Transform.Parent);
+        Assert.Equal(FloorTop - restsBelow, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.03f);
+        Assert.Equal(-4f, teddy.WorldPositionX, 0.01f);
+    }
+
+    [Fact]
+    public void A_toy_let_go_over_another_standing_lower_on_the_floor_falls_to_its_feet_and_draws_in_front_of_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var ball = run.Toy("LivingRoom/Ball");
+        var finger = run.Finger();
+        Carry(finger, teddy, new Vector2(-4f, FloorTop - 1.5f));
+        run.Runtime.RunFrames(30);
+
+        // The finger lets go over the teddy, the ball's feet well behind the teddy's.
+        var at = Grab(finger, ball);
+        var over = teddy.Sprites!.MainSprite!.Bounds.Center + new Vector2(0, 0.3f);
+        MoveTo(finger, at, over, 12);
+        finger.Move(over);
+        float heldFeet = ball.Physics!.SupportCollider!.Bounds.YMin;
+        Assert.True(heldFeet > teddy.WorldPositionY + 0.3f, "the ball was not held behind the teddy");
+        finger.Up(over);
+        run.Runtime.RunFrames(60);
+
+        Assert.Same(run.Object("LivingRoom/FloorArea").Transform, ball.Transform.Parent);
+        Assert.InRange(ball.Physics.SupportCollider.Bounds.YMin, teddy.WorldPositionY - 0.15f, teddy.WorldPositionY);
+        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
+        Assert.True(order.IndexOf(ball.Sprites!.MainSprite!) > order.IndexOf(teddy.Sprites.MainSprite!), "the ball draws behind the teddy it fell in front of");
     }
 
     [Fact]
@@ -341,7 +446,7 @@ public class HomeCarryTests
     }
 
     /// <summary>Picks the toy up, carries it so its feet end at <paramref name="feet"/>, holds it there a moment and lets go.</summary>
-    private static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
+    internal static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
     {
         var at = Grab(finger, toy);
         var to = feet + (at - toy.WorldPosition);

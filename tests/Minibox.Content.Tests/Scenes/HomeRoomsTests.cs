@@ -88,7 +88,7 @@ public class HomeRoomsTests
 
             var p = n.Transform.Position;
             Assert.InRange(left ? p.X - entry.leftLimit : entry.rightLimit - p.X, 0.7f, 0.9f);
-            Assert.Equal(0f, p.Y, 0.3f);
+            Assert.Equal(HomeScene.RoomsY, p.Y, 0.3f);
 
             var renderer = n.GameObject.GetComponent<SpriteRenderer>()!;
             Assert.Same(renderer, n.spriteRenderer);
@@ -125,7 +125,7 @@ public class HomeRoomsTests
         int props = 0;
         foreach (var entry in MBGeneralGameManager.Instance!.rooms)
         {
-            var screen = Rect.MinMax(entry.leftLimit, -HalfScreenHeight, entry.rightLimit, HalfScreenHeight);
+            var screen = Rect.MinMax(entry.leftLimit, HomeScene.RoomsY - HalfScreenHeight, entry.rightLimit, HomeScene.RoomsY + HalfScreenHeight);
             var inner = Rect.MinMax(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.XMax - EdgeMargin, screen.YMax - EdgeMargin);
             foreach (var collider in run.Object(entry.RoomName).GetComponentsInChildren<Collider2D>())
             {
@@ -137,7 +137,7 @@ public class HomeRoomsTests
                 // Floors and shelf tops are what toys stand on, never pressed; a toy's solid feet only hold it up.
                 if (go.GetComponent<MBPhysics>() is { } physics && !ReferenceEquals(collider, physics.DraggableCollider))
                     continue;
-                if (!collider.IsTrigger && go.Layer != interactive && go.GetComponent<IRequireOrderAndLayerUpdate>() is null)
+                if (go.GetComponent<MBPlacementCollider>() is not null || !collider.IsTrigger && go.Layer != interactive && go.GetComponent<IRequireOrderAndLayerUpdate>() is null)
                 {
                     Assert.Contains(go.Layer, surfaceLayers);
                     continue;

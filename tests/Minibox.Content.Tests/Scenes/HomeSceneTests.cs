@@ -14,7 +14,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class HomeSceneTests
 {
-    private const float FloorTop = -3.2f;
+    private const float FloorTop = HomeScene.FloorTop;
 
     [Theory]
     [InlineData(false)]
@@ -29,7 +29,7 @@ public class HomeSceneTests
         Assert.NotNull(camera);
         Assert.Equal("Main Camera", camera.GameObject.Name);
         Assert.Equal(5.4f, camera.OrthographicSize);
-        Assert.Equal(new System.Numerics.Vector3(0, 0, -10), camera.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector3(0, HomeScene.RoomsY, -10), camera.Transform.Position);
         Assert.NotNull(camera.GameObject.GetComponent<MBCameraBounds>());
         Assert.Same(camera.GameObject.GetComponent<AudioListener>(), AudioListener.Active);
 
@@ -128,8 +128,10 @@ public class HomeSceneTests
         var multiPart = 0;
         foreach (var group in groups)
         {
-            // An empty socket's group holds nothing to draw yet.
+            // An empty socket's group holds nothing to draw yet, nor does the wall line's while no toy rests on it.
             if (group.GameObject.GetComponent<MBSocket>() is { Count: 0 })
+                continue;
+            if (group.GameObject.GetComponent<MBPlacementCollider>() is not null && group.Transform.ChildCount == 0)
                 continue;
             var at = order.Select((r, i) => (r, i)).Where(x => x.r.Transform.IsChildOf(group.Transform)).Select(x => x.i).ToList();
             Assert.True(at.Count >= 1, $"nothing of {group.GameObject.Name} is drawn");
@@ -217,7 +219,7 @@ public class HomeSceneTests
     {
         using var run = new HomeRun();
         var centre = run.Object(path).Transform.Position.Y;
-        Assert.InRange(centre, -1.5f, 1.5f);
+        Assert.InRange(centre - HomeScene.RoomsY, -1.5f, 1.5f);
     }
 
     [Fact]

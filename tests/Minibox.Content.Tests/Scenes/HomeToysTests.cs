@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Input;
@@ -12,7 +13,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's toys and play mat, played with a scripted finger after the game has started.</summary>
 public class HomeToysTests
 {
-    private const float FloorTop = -3.2f;
+    private const float FloorTop = HomeScene.FloorTop;
     private const float HalfScreenHeight = 5.4f;
     private const float EdgeMargin = 0.6f;
 
@@ -43,7 +44,7 @@ public class HomeToysTests
         Assert.False(toy.IsMoving);
 
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(path.Split('/')[0])!;
-        var inner = Rect.MinMax(room.leftLimit + EdgeMargin, -HalfScreenHeight + EdgeMargin, room.rightLimit - EdgeMargin, HalfScreenHeight - EdgeMargin);
+        var inner = Rect.MinMax(room.leftLimit + EdgeMargin, HomeScene.RoomsY - HalfScreenHeight + EdgeMargin, room.rightLimit - EdgeMargin, HomeScene.RoomsY + HalfScreenHeight - EdgeMargin);
         foreach (var box in new[] { OpaqueBounds(picture), toy.Physics.DraggableCollider!.Bounds })
         {
             Assert.True(box.Width >= 0.8f && box.Height >= 0.8f, $"{path} is only {box.Size} across");

@@ -52,7 +52,7 @@ public class KitchenFoodTests
         Assert.Equal(stock - 1, bowl.AvailItemsCount);
 
         // Carried away in the same gesture and let go over the floor in front of the counter.
-        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, -4.5f);
+        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, HomeScene.RoomsY - 4.5f);
         CarryTo(finger, at, floor);
         run.Runtime.RunFrames(30);
         Assert.False(fruit.IsMoving);
@@ -135,7 +135,7 @@ public class KitchenFoodTests
         var grab = muffin.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
         Assert.True(muffin.IsMoving);
-        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, -4.5f);
+        var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, HomeScene.RoomsY - 4.5f);
         CarryTo(finger, grab, floor);
         Assert.Null(Held(places[1]));
 
@@ -177,7 +177,7 @@ public class KitchenFoodTests
         for (int round = 0; round < 20 && Held(places[0]) is { } muffin; round++)
         {
             muffin.GameObject.Transform.SetParent(null, true);
-            muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, -4.5f);
+            muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, HomeScene.RoomsY - 4.5f);
             taken.Add(muffin);
             run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
         }
