@@ -322,7 +322,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path, Encoding.UTF8);
+            lines = PlainFile.ReadAllLines(path, Encoding.UTF8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -19,6 +19,12 @@ public partial class MBSharing
         {
             if (!includeOwn && Path.GetFileName(folder) == gameName)
                 continue;
+            // A link here is no app's folder: another app's files are never read or written through one.
+            if (PlainFile.IsLink(folder))
+            {
+                Log.Warning($"{folder} is a link to a folder elsewhere; it is left alone");
+                continue;
+            }
             result.Add(folder);
         }
         return result;
@@ -62,7 +68,12 @@ public partial class MBSharing
             var file = Path.Combine(gamePath, SHARED_LIST);
             if (!File.Exists(file))
                 return false;
-            var list = ListOfSharedItems.FromJson(File.ReadAllText(file));
+            if (PlainFile.WhyNotInside(sharedFolder, file) is { } why)
+            {
+                Log.Error($"The shared list {file} is not written: {why}");
+                return false;
+            }
+            var list = ListOfSharedItems.FromJson(PlainFile.ReadAllText(file));
             if (list is null)
                 return false;
             for (int i = 0; i < length && i < items.Count; i++)
@@ -164,7 +175,7 @@ public partial class MBSharing
         {
             if (!File.Exists(path))
                 return new ListOfSharedItems();
-            return ListOfSharedItems.FromJson(File.ReadAllText(path)) ?? new ListOfSharedItems();
+            return ListOfSharedItems.FromJson(PlainFile.ReadAllText(path)) ?? new ListOfSharedItems();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {

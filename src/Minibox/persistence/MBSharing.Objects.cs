@@ -114,7 +114,7 @@ public partial class MBSharing
             byte[] old;
             try
             {
-                old = File.ReadAllBytes(objectPath);
+                old = PlainFile.ReadAllBytes(objectPath);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -187,7 +187,7 @@ public partial class MBSharing
     /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
     private static List<BinaryData>? ReadMeta(string metaPath)
     {
-        var bytes = File.ReadAllBytes(metaPath);
+        var bytes = PlainFile.ReadAllBytes(metaPath);
         var objectPath = metaPath[..^5];
         var reader = new CheckedReader(bytes);
         if (reader.Left < 4 || reader.Int32() != sharingVersion)
@@ -240,7 +240,7 @@ public partial class MBSharing
                     continue;
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
-                    bytes = File.Exists(record.targetFile) ? File.ReadAllBytes(record.targetFile) : null;
+                    bytes = File.Exists(record.targetFile) ? PlainFile.ReadAllBytes(record.targetFile) : null;
                     files[record.targetFile] = bytes;
                 }
                 if (bytes is null)

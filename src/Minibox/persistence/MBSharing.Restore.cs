@@ -61,7 +61,7 @@ public partial class MBSharing
             GameObject? top = null;
             try
             {
-                var serializer = DecodeSubtree(File.ReadAllBytes(file));
+                var serializer = DecodeSubtree(PlainFile.ReadAllBytes(file));
                 ComponentDictionary.Clear();
                 var wrapper = new GameObjectWrapper(true);
                 serializer.PasteData(wrapper);

@@ -41,6 +41,6 @@ public partial class MBSharing
     {
         if (StaticsPath is not { } path || !File.Exists(path))
             return;
-        staticSaves.LoadData(File.ReadAllBytes(path));
+        staticSaves.LoadData(PlainFile.ReadAllBytes(path));
     }
 }

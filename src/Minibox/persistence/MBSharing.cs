@@ -189,7 +189,7 @@ public partial class MBSharing
         try
         {
             CompletePendingCommits();
-            int stale = TempFileHolder.CleanStaleTempFiles(sharedFolder, TimeSpan.FromMinutes(1));
+            int stale = RemoveStaleTempFiles();
             if (stale > 0)
                 Log.Info($"Removed {stale} temporary files of saves that never finished");
         }
@@ -222,20 +222,20 @@ public partial class MBSharing
         return SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
     }
 
-    /// <summary>Finishes the commit of every app whose save was cut short; called under the lock.</summary>
+    /// <summary>
+    /// Finishes this app's save if it was cut short; called under the lock. Only this app's own record is finished:
+    /// any program can write a record into another app's folder, and that app finishes its own at its next start.
+    /// </summary>
     private void CompletePendingCommits()
     {
-        foreach (var folder in Directory.GetDirectories(sharedFolder))
+        var record = Path.Combine(myGameDirectory, COMMIT_RECORD);
+        try
         {
-            var record = Path.Combine(folder, COMMIT_RECORD);
-            try
-            {
-                TempFileHolder.CompletePending(record, sharedFolder);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
-            }
+            TempFileHolder.CompletePending(record, sharedFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
         }
     }
 
@@ -612,7 +612,7 @@ public partial class MBSharing
         GameObjectWrapperSerializer serializer;
         try
         {
-            var bytes = File.ReadAllBytes(file);
+            var bytes = PlainFile.ReadAllBytes(file);
             if (!TempFileHolder.MatchesRecord(sums, file, bytes))
             {
                 Report(file, "its bytes are not the ones its save wrote (the checksum differs)", moveAside: true);
@@ -689,6 +689,8 @@ public partial class MBSharing
             try
             {
                 var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
+                if (PlainFile.WhyNotInside(sharedFolder, Path.Combine(damaged, "x")) is { } why)
+                    throw new IOException(why);
                 Directory.CreateDirectory(damaged);
                 var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
                 var target = Path.Combine(damaged, stamp + "_" + Path.GetFileName(file));

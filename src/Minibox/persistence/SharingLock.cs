@@ -66,7 +66,7 @@ public sealed class SharingLock : IDisposable
             FileStream? file = null;
             try
             {
-                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+                file = OpenLockFile(path);
                 file.Lock(0, 1);
                 file.SetLength(0);
                 file.WriteByte(0xFF);
@@ -81,6 +81,34 @@ public sealed class SharingLock : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Opens the lock file without following a link. Whatever else is in its place (a link, dangling or not, a folder, a
+    /// FIFO, a file this user may not open) would keep every app of the family from its world for ever: it is moved to
+    /// the shared folder's "Damaged" folder as it is, and a fresh lock file is made. A lock held by another app is no
+    /// such case: that fails later, at the lock itself.
+    /// </summary>
+    private static FileStream OpenLockFile(string path)
+    {
+        try
+        {
+            return PlainFile.OpenOrCreateReadWrite(path);
+        }
+        catch (Exception ex) when (ex is PlainFile.NotPlainException || (ex is UnauthorizedAccessException && PlainFile.EntryExists(path)))
+        {
+            var damaged = Path.Combine(Path.GetDirectoryName(path)!, DamagedFolder);
+            if (PlainFile.IsLink(damaged))
+                throw new IOException($"The lock file {path} is damaged ({ex.Message}) and {damaged} is a link, so it cannot be set aside");
+            Directory.CreateDirectory(damaged);
+            var aside = Path.Combine(damaged, DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + "_" + FileName);
+            PlainFile.MoveEntry(path, aside);
+            Log.Error($"The lock file {path} was damaged ({ex.Message}); it was moved to {aside} and a fresh one is made");
+            return PlainFile.OpenOrCreateReadWrite(path);
+        }
+    }
+
+    /// <summary>Where a damaged lock file is set aside, in the shared folder: the lock belongs to no single app.</summary>
+    public const string DamagedFolder = "Damaged";
 
     /// <summary>
     /// Takes the lock, retrying every <paramref name="pollMs"/> ms for at most <paramref name="timeout"/>; logs

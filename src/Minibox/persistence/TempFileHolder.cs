@@ -61,8 +61,9 @@ public partial class TempFileHolder : ISaveFileSet
     public string AddFile(string file)
     {
         var full = Path.GetFullPath(file);
-        if (Root is not null && !IsUnder(Root, full))
-            throw new ArgumentException($"{full} lies outside {Root}", nameof(file));
+        // Judged on disk: a link to a folder elsewhere would carry the write out of the family folder.
+        if (Root is not null && PlainFile.WhyNotInside(Root, full) is { } why)
+            throw new ArgumentException(why, nameof(file));
         var folder = Path.GetDirectoryName(full)!;
         System.IO.Directory.CreateDirectory(folder);
         var temp = AtomicFile.NewTempPathBeside(full);
@@ -165,7 +166,7 @@ public partial class TempFileHolder : ISaveFileSet
         bool describesFiles = true;
         foreach (var p in pairs)
         {
-            if (File.Exists(p.tempFile))
+            if (File.Exists(p.tempFile) && !PlainFile.IsLink(p.tempFile))
             {
                 AtomicFile.FaultInjectionForTests?.Invoke("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
@@ -195,7 +196,16 @@ public partial class TempFileHolder : ISaveFileSet
     {
         if (!File.Exists(record))
             return false;
-        var pairs = ReadRecord(File.ReadAllText(record), Path.GetFullPath(root), out var sums);
+        List<TempFileData>? pairs;
+        Dictionary<string, (long Length, ulong Checksum)> sums;
+        try
+        {
+            pairs = ReadRecord(PlainFile.ReadAllText(record, RecordCap), Path.GetFullPath(root), out sums);
+        }
+        catch (PlainFile.NotPlainException)
+        {
+            (pairs, sums) = (null, new());
+        }
         if (pairs is null)
         {
             Log.Error($"The commit record {record} is damaged; it is set aside and the files stay as they are");
@@ -217,7 +227,7 @@ public partial class TempFileHolder : ISaveFileSet
         var done = DoneRecord(record);
         try
         {
-            if (File.Exists(done) && ReadRecord(File.ReadAllText(done), Path.GetFullPath(root), out var sums) is not null)
+            if (File.Exists(done) && ReadRecord(PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root), out var sums) is not null)
                 return sums;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -237,7 +247,7 @@ public partial class TempFileHolder : ISaveFileSet
     {
         var hash = new XxHash64();
         long length = 0;
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var fs = PlainFile.OpenRead(path);
         var chunk = new byte[1 << 16];
         int n;
         while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
@@ -279,7 +289,9 @@ public partial class TempFileHolder : ISaveFileSet
                 return null;
             var temp = Path.GetFullPath(Path.Combine(root, parts[0]));
             var target = Path.GetFullPath(Path.Combine(root, parts[1]));
-            if (!IsUnder(root, target) || !BelongsTo(temp, target))
+            // Both paths are judged on disk too: a folder on the way that is a link would carry the rename elsewhere.
+            if (!IsUnder(root, target) || !BelongsTo(temp, target)
+                || PlainFile.WhyNotInside(root, target) is not null || PlainFile.WhyNotInside(root, temp) is not null)
                 return null;
             if (fields == 4)
             {
@@ -299,6 +311,9 @@ public partial class TempFileHolder : ISaveFileSet
         && TempName().Match(Path.GetFileName(temp)) is { Success: true } m
         && m.Groups[1].Value == Path.GetFileName(target);
 
+    // A record names a few files; one far longer is no record of a save.
+    private const long RecordCap = 4L << 20;
+
     private static bool IsUnder(string root, string path)
     {
         var rel = Path.GetRelativePath(root, path);
@@ -312,7 +327,13 @@ public partial class TempFileHolder : ISaveFileSet
     /// Deletes the temporary files of saves that never committed, under <paramref name="root"/> and older than
     /// <paramref name="age"/>; run while no save can be writing (under the family lock). Answers how many went.
     /// </summary>
-    public static int CleanStaleTempFiles(string root, TimeSpan age)
+    public static int CleanStaleTempFiles(string root, TimeSpan age) => CleanStaleTempFiles(root, age, _ => true, _ => false);
+
+    /// <summary>
+    /// As <see cref="CleanStaleTempFiles(string, TimeSpan)"/>, but only files <paramref name="mayGo"/> allows go, and
+    /// those <paramref name="isOwn"/> claims for the calling app (no save of it can be writing them) go whatever their age.
+    /// </summary>
+    public static int CleanStaleTempFiles(string root, TimeSpan age, Func<string, bool> mayGo, Func<string, bool> isOwn)
     {
         if (!System.IO.Directory.Exists(root))
             return 0;
@@ -320,11 +341,11 @@ public partial class TempFileHolder : ISaveFileSet
         var now = DateTime.UtcNow;
         foreach (var file in System.IO.Directory.EnumerateFiles(root, ".*.tmp", SearchOption.AllDirectories))
         {
-            if (!TempName().IsMatch(Path.GetFileName(file)))
+            if (!TempName().IsMatch(Path.GetFileName(file)) || !mayGo(file))
                 continue;
             try
             {
-                if (now - File.GetLastWriteTimeUtc(file) < age)
+                if (!isOwn(file) && now - File.GetLastWriteTimeUtc(file) < age)
                     continue;
                 File.Delete(file);
                 removed++;
@@ -335,6 +356,21 @@ public partial class TempFileHolder : ISaveFileSet
             }
         }
         return removed;
+    }
+
+    /// <summary>The temporary files an unfinished commit <paramref name="record"/> still needs; none when there is no readable one.</summary>
+    public static IEnumerable<string> TempFilesNamedBy(string record, string root)
+    {
+        try
+        {
+            if (File.Exists(record) && ReadRecord(PlainFile.ReadAllText(record, RecordCap), Path.GetFullPath(root), out _) is { } pairs)
+                return pairs.Select(p => p.tempFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The commit record {record} could not be read: {ex.Message}");
+        }
+        return [];
     }
 
     // One flush of the file system per folder, so the writers need not flush each file; file by file where that is not possible.

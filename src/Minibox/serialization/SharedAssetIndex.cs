@@ -71,7 +71,7 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         {
             if (new FileInfo(file).Length > MaxIndexBytes)
                 throw new InvalidDataException("the file is larger than an index may be");
-            JsonUtility.FromJsonOverwrite(File.ReadAllText(file, Encoding.UTF8), this);
+            JsonUtility.FromJsonOverwrite(PlainFile.ReadAllText(file), this);
             Items ??= new();
             Items.RemoveAll(e => e is null);
         }

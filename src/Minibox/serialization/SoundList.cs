@@ -176,7 +176,7 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
             var length = new FileInfo(path).Length;
             if (length > MaxWavBytes)
                 throw new InvalidDataException($"{length} bytes is more than a shared sound may hold");
-            var clip = AudioClip.FromWav(File.ReadAllBytes(path), hash.ToString(CultureInfo.InvariantCulture));
+            var clip = AudioClip.FromWav(PlainFile.ReadAllBytes(path), hash.ToString(CultureInfo.InvariantCulture));
             cache[hash] = clip;
             return clip;
         }

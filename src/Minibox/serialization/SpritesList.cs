@@ -66,7 +66,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 var length = new FileInfo(path).Length;
                 if (length > MaxPngBytes)
                     throw new InvalidDataException($"{length} bytes is more than a shared sprite may hold");
-                var png = File.ReadAllBytes(path);
+                var png = PlainFile.ReadAllBytes(path);
                 var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(png))
                     ?? throw new InvalidDataException("not a picture");
                 if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxImageSide || info.Height > MaxImageSide)

@@ -107,11 +107,14 @@ public class SharingCrashTests
         File.SetLastWriteTimeUtc(strayInOtherApp, DateTime.UtcNow.AddMinutes(-5));
         File.SetLastWriteTimeUtc(notOurs, DateTime.UtcNow.AddMinutes(-5));
 
+        // This app's own go whatever their age (no save of it can be writing them); another app's only once stale.
+        var recentInOtherApp = Path.Combine(f.GameFolder("beta"), ".Room2.roominfo.00000000000b.tmp");
+        File.WriteAllText(recentInOtherApp, "half a save");
         f.Open("alpha");
-
         Assert.False(File.Exists(stale));
         Assert.False(File.Exists(strayInOtherApp));
-        Assert.True(File.Exists(recent));
+        Assert.False(File.Exists(recent));
+        Assert.True(File.Exists(recentInOtherApp));
         Assert.True(File.Exists(notOurs));
     }
 
@@ -128,8 +131,12 @@ public class SharingCrashTests
         File.WriteAllText(Path.Combine(f.GameFolder("beta"), MBSharing.COMMIT_RECORD).Also(p => Directory.CreateDirectory(Path.GetDirectoryName(p)!)),
             "minibox commit 1\n../.victim.txt.0123456789ab.tmp\t../victim.txt\nend\n");
 
+        // Another app's record is that app's to finish; when it starts, it refuses it.
         f.OpenAndLoad("alpha");
+        Assert.Equal("keep", File.ReadAllText(outside));
+        Assert.True(File.Exists(Path.Combine(f.GameFolder("beta"), MBSharing.COMMIT_RECORD)));
 
+        f.OpenAndLoad("beta");
         Assert.Equal("keep", File.ReadAllText(outside));
         Assert.True(File.Exists(Path.Combine(f.GameFolder("beta"), MBSharing.COMMIT_RECORD + ".damaged")));
     }

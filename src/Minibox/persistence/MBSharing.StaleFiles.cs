@@ -1,0 +1,23 @@
+namespace Minibox.Core;
+
+public partial class MBSharing
+{
+    /// <summary>
+    /// Removes the temporary files of saves that never committed; run at every start under the lock, once this app's
+    /// own cut-short commit is finished. This app's files (in its folder and its shared object files) go whatever their
+    /// age, since no save of this app can be writing; others' go after a minute. Files an unfinished commit of another
+    /// app still names are kept for it. Answers how many went.
+    /// </summary>
+    private int RemoveStaleTempFiles()
+    {
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var folder in Directory.GetDirectories(sharedFolder))
+            keep.UnionWith(TempFileHolder.TempFilesNamedBy(Path.Combine(folder, COMMIT_RECORD), sharedFolder));
+        var own = Path.GetFullPath(myGameDirectory) + Path.DirectorySeparatorChar;
+        var ownObjects = "." + Path.GetFileName(OwnObjectFile) + ".";
+        bool IsOwn(string temp) =>
+            temp.StartsWith(own, StringComparison.Ordinal)
+            || (Path.GetDirectoryName(temp) == Path.GetFullPath(sharedContentPath) && Path.GetFileName(temp).StartsWith(ownObjects, StringComparison.Ordinal));
+        return TempFileHolder.CleanStaleTempFiles(sharedFolder, TimeSpan.FromMinutes(1), temp => !keep.Contains(temp), IsOwn);
+    }
+}
