@@ -30,6 +30,18 @@ public static partial class PlainFile
     private static int ONoFollow =>
         RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
+    /// <summary>
+    /// Every file below a folder, never going through a link to a folder elsewhere; links themselves are left out too
+    /// (a search that follows one would delete or rename files outside the folder).
+    /// </summary>
+    public static EnumerationOptions WithinFolder => new()
+    {
+        RecurseSubdirectories = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+        IgnoreInaccessible = false,
+        MatchType = MatchType.Win32,
+    };
+
     /// <summary>Whether <paramref name="path"/> itself is a symbolic link (dangling or not).</summary>
     public static bool IsLink(string path)
     {

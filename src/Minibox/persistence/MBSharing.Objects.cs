@@ -240,7 +240,15 @@ public partial class MBSharing
                     continue;
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
-                    bytes = File.Exists(record.targetFile) ? PlainFile.ReadAllBytes(record.targetFile) : null;
+                    try
+                    {
+                        bytes = File.Exists(record.targetFile) ? PlainFile.ReadAllBytes(record.targetFile) : null;
+                    }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                    {
+                        Report(record.targetFile, ex.Message, moveAside: false);
+                        bytes = null;
+                    }
                     files[record.targetFile] = bytes;
                 }
                 if (bytes is null)

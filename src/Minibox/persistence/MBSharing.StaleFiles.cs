@@ -1,3 +1,5 @@
+using Minibox.Engine.Platform;
+
 namespace Minibox.Core;
 
 public partial class MBSharing
@@ -11,7 +13,7 @@ public partial class MBSharing
     private int RemoveStaleTempFiles()
     {
         var keep = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var folder in Directory.GetDirectories(sharedFolder))
+        foreach (var folder in Directory.GetDirectories(sharedFolder).Where(d => !PlainFile.IsLink(d)))
             keep.UnionWith(TempFileHolder.TempFilesNamedBy(Path.Combine(folder, COMMIT_RECORD), sharedFolder));
         var own = Path.GetFullPath(myGameDirectory) + Path.DirectorySeparatorChar;
         var ownObjects = "." + Path.GetFileName(OwnObjectFile) + ".";

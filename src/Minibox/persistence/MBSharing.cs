@@ -729,7 +729,7 @@ public partial class MBSharing
             return false;
         }
         bool all = true;
-        foreach (var file in Directory.GetFiles(shared, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(shared, "*", PlainFile.WithinFolder))
         {
             // Judged by the path inside the shared folder, so the folder's own location never decides.
             if (IsKeptByWipe(Path.GetRelativePath(shared, file)))

@@ -339,7 +339,7 @@ public partial class TempFileHolder : ISaveFileSet
             return 0;
         int removed = 0;
         var now = DateTime.UtcNow;
-        foreach (var file in System.IO.Directory.EnumerateFiles(root, ".*.tmp", SearchOption.AllDirectories))
+        foreach (var file in System.IO.Directory.EnumerateFiles(root, ".*.tmp", PlainFile.WithinFolder))
         {
             if (!TempName().IsMatch(Path.GetFileName(file)) || !mayGo(file))
                 continue;
