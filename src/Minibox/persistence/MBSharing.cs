@@ -189,9 +189,7 @@ public partial class MBSharing
         try
         {
             CompletePendingCommits();
-            int stale = RemoveStaleTempFiles();
-            if (stale > 0)
-                Log.Info($"Removed {stale} temporary files of saves that never finished");
+            TidyOnce();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -453,6 +451,7 @@ public partial class MBSharing
         {
             Enter(LoadStep.FinishCommits);
             CompletePendingCommits();
+            TidyOnce();
             Enter(LoadStep.Settings);
             var settings = MBSaveManager.Instance;
             settings?.Load();

@@ -292,6 +292,37 @@ public class HostileFolderLinksTests
         outside.AssertUntouched();
     }
 
+    [Fact]
+    public void A_start_that_finds_the_folder_locked_removes_its_temporary_files_at_the_first_load()
+    {
+        using var f = new SharingFixture();
+        var saved = SavedWorld(f);
+        f.Close();
+        var left = Path.Combine(f.GameFolder("alpha"), ".Room1.roominfo.00000000000a.tmp");
+        File.WriteAllText(left, "half a save");
+
+        // Another app holds the lock while this one starts, and lets go before its first load.
+        using var taken = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var other = new Thread(() =>
+        {
+            using var held = SharingLock.TryToLock(f.Shared);
+            Assert.NotNull(held);
+            taken.Set();
+            release.Wait();
+        });
+        other.Start();
+        taken.Wait();
+        f.Open("alpha");
+        Assert.True(File.Exists(left));
+        release.Set();
+        other.Join();
+
+        Assert.True(f.Store.Load(f));
+        Assert.Equal(saved, TestWorld.Snapshot());
+        Assert.False(File.Exists(left));
+    }
+
     public static TheoryData<string> DamagedLocks() => ["a link to a file outside", "a dangling link", "a folder", "a fifo"];
 
     [Theory]
