@@ -56,6 +56,9 @@ public partial class MBSharing
         try
         {
             var restore = Path.Combine(originFolder, "Restore");
+            // Another app's folder may hold a link to a folder elsewhere; the file is never written through one.
+            if (PlainFile.WhyNotInside(sharedFolder, Path.Combine(restore, info + ".prefab")) is { } why)
+                throw new IOException(why);
             Directory.CreateDirectory(restore);
             var serializer = new GameObjectWrapperSerializer();
             serializer.CopyData(new GameObjectWrapper(go.Transform));

@@ -323,6 +323,32 @@ public class HostileFolderLinksTests
         Assert.False(File.Exists(left));
     }
 
+    [Fact]
+    public void A_character_is_not_sent_home_through_a_restore_folder_that_is_a_link()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        Assert.True(f.Store.Save(f));
+        f.OpenAndLoad("beta");
+        Heroes().Single().UpdateCurrentGame();
+        Assert.True(f.Store.Save(f));
+
+        f.OpenAndLoad("beta");
+        using var outside = new Outside(f.Root);
+        var restore = Path.Combine(f.GameFolder("alpha"), MBSharing.RESTORE_FOLDER);
+        Directory.Delete(restore, recursive: true);
+        Directory.CreateSymbolicLink(restore, outside.Folder);
+        Heroes().Single().DestroyMe();
+        f.Frames(1);
+
+        // It stays with beta rather than be written elsewhere.
+        Assert.Single(Heroes());
+        outside.AssertUntouched();
+    }
+
+    private static MBShareItem[] Heroes() =>
+        MBShareItem.shareItems.Where(s => s.IsAlive && s.GameObject.Name == "Hero").ToArray();
+
     public static TheoryData<string> DamagedLocks() => ["a link to a file outside", "a dangling link", "a folder", "a fifo"];
 
     [Theory]
