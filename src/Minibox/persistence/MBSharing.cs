@@ -321,7 +321,7 @@ public partial class MBSharing
         {
             queue?.Dispose();
             foreach (var s in streams)
-                s.Dispose();
+                CloseAfterFailure(s);
             openedStreams = null;
             temp?.Discard();
             GC.Collect();
@@ -411,7 +411,8 @@ public partial class MBSharing
             var stream = OpenForWorker(roomTemp);
             queue.Add(() =>
             {
-                using var buffered = new BufferedStream(stream, 1 << 16);
+                // Not disposed on a failure: flushing what it holds onto a full disk would throw again; the save closes the file.
+                var buffered = new BufferedStream(stream, 1 << 16);
                 AtomicFile.FaultInjectionForTests?.Invoke("write");
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
                 buffered.Flush();

@@ -212,7 +212,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (!playSaveDue || MBCameraManager.Instance is { } cm && cm.GetCurrentObjects.Any())
             return;
         NoteSaved();
-        CoreHooks.World.Save(this);
+        SaveGuarded();
     }
 
     protected override void LateUpdate()
@@ -251,7 +251,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 cameraManager.GoToRoom(rooms is { Length: > 0 } ? rooms[0] : null, 0.5f, 0f);
                 gameCamera?.Render();
             }
-            CoreHooks.World.Save(this);
+            SaveGuarded();
             NoteSaved();
         }
         else
@@ -261,6 +261,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             loadingData = routine.IsRunning ? routine : null;
         }
         isPaused = !pauseStatus;
+    }
+
+    // A save that fails must not leave the pause half done: the next resume has to be taken.
+    private void SaveGuarded()
+    {
+        try
+        {
+            CoreHooks.World.Save(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The world could not be saved: " + ex.Message + "\n" + ex.StackTrace);
+        }
     }
 
     private void ShowCover()
@@ -286,7 +299,15 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             yield return null;
             gameCamera?.Render();
             yield return null;
-            CoreHooks.World.Load(this);
+            try
+            {
+                CoreHooks.World.Load(this);
+            }
+            catch (Exception ex)
+            {
+                // The cover must come down and the next pause be taken whatever the load met.
+                Log.Error("The world could not be loaded: " + ex.Message + "\n" + ex.StackTrace);
+            }
             if (loadObject != null)
                 loadObject!.SetActive(false);
         }
