@@ -254,6 +254,11 @@ public partial class MBSharing
         if (!initialized)
             return false;
         SaveCount++;
+        if (LowDiskRefusal() is { } low)
+        {
+            LastSaveError = low;
+            return false;
+        }
         using var held = SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
         if (held is null)
         {

@@ -132,4 +132,32 @@ public class HostileFolderDiskTests
         Assert.Null(f.Store.LastSaveError);
         Assert.Equal(changed, f.OpenAndLoad("alpha"));
     }
+
+    [Fact]
+    public void At_a_start_with_little_free_space_the_saved_world_loads_and_saving_resumes_once_space_is_back()
+    {
+        using var f = new SharingFixture();
+        f.Env["MINIBOX_FREE_DISK_MB"] = Plenty;
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(3);
+        var saved = TestWorld.Snapshot();
+        Assert.True(f.Store.Save(this));
+        var files = WorldFiles(f);
+
+        f.Env["MINIBOX_FREE_DISK_MB"] = "99";
+        using var log = new LogCapture();
+        Assert.Equal(saved, f.OpenAndLoad("alpha"));
+        Assert.True(f.Manager.enableSharing);
+        Assert.True(log.Contains(LogLevel.Error, "Low disk space"));
+
+        TestWorld.Mutate(4);
+        var changed = TestWorld.Snapshot();
+        Assert.False(f.Store.Save(this));
+        Assert.Contains("MB are free", f.Store.LastSaveError!.Message);
+        Assert.Equal(files, WorldFiles(f));
+
+        f.Env["MINIBOX_FREE_DISK_MB"] = "100";
+        Assert.True(f.Store.Save(this));
+        Assert.Equal(changed, f.OpenAndLoad("alpha"));
+    }
 }

@@ -79,6 +79,12 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         return manager is not null;
     }
 
+    /// <summary>
+    /// A save needs more than this many MB free on the shared folder's disk; below it the world is still loaded, but
+    /// saves wait (each one says so) so the family's saves never fill the disk, and they resume once space is back.
+    /// </summary>
+    public const long LowDiskLimitMB = 99;
+
     /// <summary>549 MB of system memory or less counts as low-end.</summary>
     public static bool IsLowEndDevice()
     {
@@ -96,10 +102,15 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (loadObject != null)
             loadObject!.SetActive(false);
 
-        if (IsLowEndDevice() || FreeExternalStorageMB() <= 99)
+        if (IsLowEndDevice())
         {
             Log.Info("Low disk space, disabling sharing!");
             enableSharing = false;
+        }
+        else if (FreeExternalStorageMB() <= LowDiskLimitMB)
+        {
+            // The child's world still loads; only saves wait until the disk has room again.
+            Log.Error($"Low disk space ({FreeExternalStorageMB()} MB free): the world is loaded, but not saved until space is back");
         }
 
         gameHash = MBUtilities.Hash(GameName);
