@@ -160,4 +160,39 @@ public class HostileFolderDiskTests
         Assert.True(f.Store.Save(this));
         Assert.Equal(changed, f.OpenAndLoad("alpha"));
     }
+
+    [Fact]
+    public void A_folder_mounted_read_only_loads_what_it_holds_at_once_and_saves_report_that_it_cannot_be_written()
+    {
+        using var f = new SharingFixture();
+        using var disk = new SmallDisk(f.Root, 6);
+        if (!disk.Mounted)
+            return; // nothing can be made read-only here without a mount
+        f.Env["MINIBOX_FREE_DISK_MB"] = Plenty;
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(5);
+        var saved = TestWorld.Snapshot();
+        Assert.True(f.Store.Save(this));
+        var files = WorldFiles(f);
+        f.Close();
+        try
+        {
+            Assert.True(disk.Remount("ro"), "the folder could not be made read-only");
+            using var log = new LogCapture();
+            var clock = Stopwatch.StartNew();
+            Assert.Equal(saved, f.OpenAndLoad("alpha"));
+            TestWorld.Mutate(6);
+            Assert.False(f.Store.Save(this));
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"the load and the save waited {clock.Elapsed} for a lock nobody holds");
+            Assert.Contains("cannot be written", f.Store.LastSaveError!.Message);
+            Assert.True(log.Contains(LogLevel.Error, "cannot be written"));
+            Assert.False(log.Contains(LogLevel.Error, "locked by another app"));
+            Assert.Equal(files, WorldFiles(f));
+        }
+        finally
+        {
+            f.Close();
+            disk.Remount("rw");
+        }
+    }
 }
