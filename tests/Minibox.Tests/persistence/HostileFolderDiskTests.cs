@@ -114,14 +114,18 @@ public class HostileFolderDiskTests
         // In the game: a resume, a pause whose save fails, and the next resume is still taken.
         f.Manager.GameStarted = true;
         f.Manager.listenToFocusUnfocus = true;
+        var cover = new Minibox.Engine.Objects.GameObject("Cover");
+        f.Manager.loadObject = cover;
         f.Manager.PauseHandler(false);
         RunUntilResumed(f);
         int saves = f.Store.SaveCount;
         f.Manager.PauseHandler(true);
         Assert.Equal(saves + 1, f.Store.SaveCount);
+        Assert.True(cover.ActiveSelf, "the cover hides the world while the app is away");
         f.Manager.PauseHandler(false);
         Assert.True(f.Manager.IsResuming, "the resume after the failed save was ignored");
         RunUntilResumed(f);
+        Assert.False(cover.ActiveSelf, "the cover stayed up after the resume");
         Assert.Equal(saved, WorldFiles(f));
         Assert.Equal(changed, TestWorld.Snapshot());
 
