@@ -233,11 +233,18 @@ public partial class MBSharing
         var parent = MBGameManager.Instance?.Transform;
         foreach (var (metaPath, records) in metas)
         {
+            // Records of one file that claim the same static id but are different objects both load (the clash is
+            // logged); a record only yields to an object that was here before this file was read.
+            var present = MBShareItem.shareItems.Where(i => i.IsAlive).Select(i => i.shareInformations.Clone()).ToList();
+            var read = new List<ShareInformation>();
             foreach (var record in records)
             {
                 // Already here, as this app's or as a guest still here (a save that did not happen left it).
-                if (MBShareItem.ContainsObject(record.infos))
+                if (present.Any(p => p == record.infos) || read.Any(r => SameObject(r, record.infos)))
                     continue;
+                if (read.Any(r => r == record.infos))
+                    Log.Error($"The shared objects {read.First(r => r == record.infos)} and {record.infos} of {metaPath} claim the same static id {record.infos.staticObjectID}; both are kept");
+                read.Add(record.infos);
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
                     bytes = File.Exists(record.targetFile) ? File.ReadAllBytes(record.targetFile) : null;
@@ -274,6 +281,9 @@ public partial class MBSharing
             }
         }
     }
+
+    private static bool SameObject(ShareInformation a, ShareInformation b) =>
+        a.objectID == b.objectID && string.Equals(a.originGame, b.originGame, StringComparison.Ordinal);
 
     private static void PlaceGuest(GameObject top, Transform? parent)
     {
