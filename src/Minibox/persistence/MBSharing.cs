@@ -475,6 +475,8 @@ public partial class MBSharing
 
             loading = true;
             problems.Clear();
+            if (settings is not null)
+                problems.AddRange(settings.LastReadProblems);
             Enter(LoadStep.BeforeLoad);
             if (onBeforeLoad is not null)
             {

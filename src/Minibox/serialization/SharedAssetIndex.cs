@@ -77,7 +77,10 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
         {
-            Log.Error($"{file} cannot be read ({ex.Message}); the list starts empty");
+            // Set aside whole before a save writes a fresh index over the entries it could not read.
+            var damaged = Minibox.Core.DamagedFiles.FolderOfThisApp(Path.GetDirectoryName(exportPath)!, exportPath);
+            var where = Minibox.Core.DamagedFiles.TrySetAside(file, damaged);
+            Log.Error($"{file} cannot be read ({ex.Message}); the list starts empty" + (where is null ? "" : "; it was moved to " + where));
             Items = new();
         }
         entries = null;
@@ -90,6 +93,30 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
             return;
         var temp = holder.AddFile(Path.Combine(exportPath, indexFile));
         AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)), flushToDisk: false);
+    }
+
+    /// <summary>Leaves out an entry that proved unusable for the rest of this index's life; the index file keeps it.</summary>
+    protected void Skip(uint hash) => Entries.Remove(hash);
+
+    /// <summary>
+    /// The bytes of a plain file of at most <paramref name="maxBytes"/>; a link, a folder, a device or a longer file is
+    /// refused with <see cref="InvalidDataException"/> without reading it, as the folder is anyone's to write.
+    /// </summary>
+    public static byte[] ReadPlainFile(string path, int maxBytes)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+            throw new InvalidDataException($"{path} is a link, which is not followed");
+        if (!info.Exists)
+            throw new FileNotFoundException($"{path} is missing or is not a file", path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+        if (!stream.CanSeek)
+            throw new InvalidDataException($"{path} is not a plain file");
+        if (stream.Length > maxBytes)
+            throw new InvalidDataException($"{path} holds {stream.Length} bytes, more than {maxBytes}");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>The path of a file the index names, or null (logged) when the name is not one plain file name of the folder.</summary>
