@@ -76,4 +76,81 @@ public class HostileFolderFilesTests
         Assert.Contains("shared Drum alpha/alpha 902", loaded);
         Assert.Empty(Directory.GetFiles(restore));
     }
+
+    /// <summary>Every file under the test home but outside the family folder, with its bytes.</summary>
+    private static SortedDictionary<string, byte[]> Outside(SharingFixture f)
+    {
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(f.Root, "*", SearchOption.AllDirectories))
+            if (Path.GetRelativePath(f.Shared, file).StartsWith("..", StringComparison.Ordinal))
+                files[Path.GetRelativePath(f.Root, file)] = File.ReadAllBytes(file);
+        return files;
+    }
+
+    /// <summary>The file that <paramref name="name"/> became in this app's "Damaged" folder.</summary>
+    private static string SetAside(SharingFixture f, string name) =>
+        Assert.Single(Directory.GetFiles(Path.Combine(f.GameFolder("alpha"), MBSharing.DAMAGED_FOLDER)), p => p.EndsWith("_" + name, StringComparison.Ordinal));
+
+    public static TheoryData<string, string> DamagedListsAndSettings => new()
+    {
+        // the file, relative to the family folder, and what is written over it
+        { Path.Combine("alpha", MBSharing.SHARED_LIST), "{\"data\":[{\"originGame\":" },
+        { Path.Combine("alpha", MBSharing.SHARED_LIST2), "not a list at all" },
+        { Path.Combine("alpha", MBSaveManager.FILENAME), "dailyGifts\n{\"currentWeekDay\":2,\n" },
+        { MBSaveManager.FILENAME, "commonData\n{\"_hearts\":\"many\"}\n" },
+        { Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects.meta"), "\u0008\0\0\0\u0001" },
+        { Path.Combine(SpritesList.FOLDER, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":" },
+        { Path.Combine(SoundList.FOLDER, SoundList.FILENAME), "{\"sounds\":[" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedListsAndSettings))]
+    public void A_list_or_settings_file_that_cannot_be_read_is_set_aside_whole_and_the_world_loads(string file, string damage)
+    {
+        using var f = new SharingFixture();
+        try
+        {
+            f.Open("alpha", withCharacter: true);
+            SpritesList.AutoInitialize();
+            SoundList.AutoInitialize();
+            Assert.True(f.Store.Load(this));
+            TestWorld.Mutate(3);
+            Assert.True(f.Store.Save(this));
+            var saved = TestWorld.Snapshot();
+            var path = Path.Combine(f.Shared, file);
+            var objects = Path.Combine(f.Shared, MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects");
+            var objectBytes = File.ReadAllBytes(objects);
+            // Closing writes the settings, so the damage comes after.
+            f.Close();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, damage);
+            var bytes = File.ReadAllBytes(path);
+            var outside = Outside(f);
+
+            // The settings are read as the app starts, before its first load.
+            using var log = new LogCapture();
+            f.Open("alpha", withCharacter: true);
+            SpritesList.AutoInitialize();
+            SoundList.AutoInitialize();
+            WithinWatchdog(() => Assert.True(f.Store.Load(this)));
+            f.Frames(1);
+
+            Assert.Equal(saved, TestWorld.Snapshot());
+            Assert.True(log.Contains(LogLevel.Error, path));
+            Assert.Equal(bytes, File.ReadAllBytes(SetAside(f, Path.GetFileName(file))));
+            if (file.EndsWith(".meta", StringComparison.Ordinal))
+                Assert.Equal(objectBytes, File.ReadAllBytes(SetAside(f, "alpha.objects")));
+
+            // The next save writes the file afresh beside what was set aside, and the world loads whole again.
+            Assert.True(f.Store.Save(this));
+            Assert.Equal(saved, f.OpenAndLoad("alpha", withCharacter: true));
+            Assert.Equal(bytes, File.ReadAllBytes(SetAside(f, Path.GetFileName(file))));
+            Assert.Equal(outside, Outside(f));
+        }
+        finally
+        {
+            SpriteSerializer.sharedList = null;
+            AudioClipSerializer.sharedList = null;
+        }
+    }
 }
