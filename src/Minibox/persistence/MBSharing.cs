@@ -294,6 +294,7 @@ public partial class MBSharing
             Enter(SaveStep.AfterSave);
             RaiseAfterSave(temp);
             Enter(SaveStep.Commit);
+            SetAsideWhatIsInTheWay(temp.GetBuffer().Select(p => p.targetFile));
             temp.Move();
             Enter(SaveStep.RemoveRestored);
             DeletePrefabsInRestoreFolder();
@@ -524,6 +525,7 @@ public partial class MBSharing
         try
         {
             LoadCount++;
+            SetAsideWhatIsInTheWay(FilesThisAppWrites());
             if (!loadedFirstTime)
             {
                 Enter(LoadStep.Statics);
@@ -686,16 +688,11 @@ public partial class MBSharing
     private void Report(string file, string reason, bool moveAside)
     {
         string where = "";
-        if (moveAside && File.Exists(file))
+        if (moveAside && (File.Exists(file) || Directory.Exists(file)))
         {
             try
             {
-                var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
-                Directory.CreateDirectory(damaged);
-                var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-                var target = Path.Combine(damaged, stamp + "_" + Path.GetFileName(file));
-                File.Move(file, target, overwrite: false);
-                AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
+                var target = DamagedFiles.SetAside(file, Path.Combine(myGameDirectory, DAMAGED_FOLDER));
                 where = "; it was moved to " + target;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -93,6 +93,7 @@ public partial class TempFileHolder : ISaveFileSet
         var pairs = GetBuffer();
         try
         {
+            CheckTargets(pairs);
             FlushAll(pairs);
             AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
         }
@@ -131,6 +132,7 @@ public partial class TempFileHolder : ISaveFileSet
         int i = 0;
         try
         {
+            CheckTargets(pairs);
             for (; i < pairs.Length; i++)
             {
                 var p = pairs[i];
@@ -151,6 +153,18 @@ public partial class TempFileHolder : ISaveFileSet
         }
         FlushFolders(folders);
         committed = true;
+    }
+
+    /// <summary>The targets a rename cannot replace (a folder in a file's place); empty when every one can be committed.</summary>
+    public static IReadOnlyList<string> TargetsInTheWay(IEnumerable<TempFileData> pairs) =>
+        pairs.Select(p => p.targetFile).Where(System.IO.Directory.Exists).Distinct().ToList();
+
+    // Before the first rename, so a target that cannot be replaced stops the whole commit, not the half after it.
+    private static void CheckTargets(IEnumerable<TempFileData> pairs)
+    {
+        var blocked = TargetsInTheWay(pairs);
+        if (blocked.Count > 0)
+            throw new IOException("a folder is in the place of " + string.Join(", ", blocked) + ", so nothing of this save was committed");
     }
 
     /// <summary>Where a finished commit leaves its record, with the checksums of the files it wrote.</summary>

@@ -153,4 +153,113 @@ public class HostileFolderFilesTests
             AudioClipSerializer.sharedList = null;
         }
     }
+
+    public static TheoryData<string> Targets => new()
+    {
+        Path.Combine("alpha", "Room1" + MBSharing.ROOM_EXTENSION),
+        Path.Combine("alpha", MBSharing.SHARED_LIST),
+        Path.Combine("alpha", MBSharing.SHARED_LIST2),
+        Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects"),
+        Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects.meta"),
+    };
+
+    /// <summary>A folder with one file in it, put where <paramref name="path"/> was.</summary>
+    private static void PlantFolder(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+    }
+
+    private static void AssertFolderSetAside(SharingFixture f, string file)
+    {
+        var aside = Assert.Single(Directory.GetDirectories(Path.Combine(f.GameFolder("alpha"), MBSharing.DAMAGED_FOLDER)));
+        Assert.EndsWith("_" + Path.GetFileName(file), aside, StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.True(File.Exists(Path.Combine(f.Shared, file)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_folder_put_where_a_save_writes_a_file_is_set_aside_and_the_save_commits_whole(string file)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        TestWorld.Mutate(2);
+        Assert.True(f.Store.Save(this));
+        TestWorld.Mutate(3);
+        var changed = TestWorld.Snapshot();
+        PlantFolder(Path.Combine(f.Shared, file));
+        var outside = Outside(f);
+
+        using var log = new LogCapture();
+        bool saved = false;
+        WithinWatchdog(() => saved = f.Store.Save(this));
+        Assert.True(saved, f.Store.LastSaveError?.Message);
+        Assert.True(log.Contains(LogLevel.Error, Path.Combine(f.Shared, file)));
+        AssertFolderSetAside(f, file);
+        Assert.Equal(changed, f.OpenAndLoad("alpha", withCharacter: true));
+        Assert.Equal(outside, Outside(f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_folder_put_where_a_load_reads_a_file_is_reported_and_set_aside_and_the_rest_loads(string file)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha", withCharacter: true);
+        var scene = TestWorld.Snapshot();
+        TestWorld.Mutate(2);
+        Assert.True(f.Store.Save(this));
+        var saved = TestWorld.Snapshot();
+        f.Close();
+        PlantFolder(Path.Combine(f.Shared, file));
+
+        f.Open("alpha", withCharacter: true);
+        WithinWatchdog(() => Assert.True(f.Store.Load(this)));
+        f.Frames(1);
+        Assert.Contains(f.Store.LastLoadProblems, p => p.StartsWith(Path.Combine(f.Shared, file), StringComparison.Ordinal));
+        var loaded = TestWorld.Snapshot();
+        if (file.EndsWith(MBSharing.ROOM_EXTENSION, StringComparison.Ordinal))
+        {
+            // That room's file is gone, so it shows the scene's own state, and only it.
+            Assert.Equal(Room(scene, 1), Room(loaded, 1));
+            Assert.Equal(Room(saved, 0), Room(loaded, 0));
+            Assert.Equal(Room(saved, 2), Room(loaded, 2));
+        }
+        else
+        {
+            Assert.Equal(saved, loaded);
+        }
+        Assert.True(f.Store.Save(this));
+        AssertFolderSetAside(f, file);
+        Assert.Equal(loaded, f.OpenAndLoad("alpha", withCharacter: true));
+    }
+
+    private static string Room(string snapshot, int room) =>
+        snapshot.Split("room Room").Single(p => p.StartsWith(room + "\n", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_commit_with_a_folder_in_the_place_of_a_target_renames_nothing_and_leaves_no_temporary_file()
+    {
+        using var home = new Minibox.Testing.TempHome();
+        var save = Path.Combine(home.Root, "save");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, "a"), "old a");
+        Directory.CreateDirectory(Path.Combine(save, "b"));
+        foreach (var recorded in new[] { false, true })
+        {
+            var holder = recorded
+                ? new TempFileHolder(Path.Combine(home.Root, "cache"), Path.Combine(save, "Commit.pending"), home.Root)
+                : new TempFileHolder(Path.Combine(home.Root, "cache"));
+            File.WriteAllText(holder.AddFile(Path.Combine(save, "a")), "new a");
+            File.WriteAllText(holder.AddFile(Path.Combine(save, "b")), "new b");
+            var error = Assert.Throws<IOException>(holder.Move);
+            Assert.Contains(Path.Combine(save, "b"), error.Message, StringComparison.Ordinal);
+            Assert.Equal("old a", File.ReadAllText(Path.Combine(save, "a")));
+            Assert.True(Directory.Exists(Path.Combine(save, "b")));
+            Assert.Equal(["a", "b"], Directory.GetFileSystemEntries(save).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+    }
 }
