@@ -29,4 +29,17 @@ public partial class MBSharing
             if (Directory.Exists(target))
                 Report(target, "a folder is where this file belongs", moveAside: true);
     }
+
+    /// <summary>
+    /// When a room file holds what the last save wrote for another file (a room's file copied over this one), names
+    /// that file, so the report says which room's save was found here; empty otherwise.
+    /// </summary>
+    private static string SwappedFrom(string file, byte[] bytes, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
+    {
+        var full = Path.GetFullPath(file);
+        foreach (var (other, _) in sums)
+            if (other != full && TempFileHolder.MatchesRecord(sums, other, bytes))
+                return "; it holds the save of " + Path.GetFileNameWithoutExtension(other);
+        return "";
+    }
 }

@@ -619,7 +619,7 @@ public partial class MBSharing
             var bytes = File.ReadAllBytes(file);
             if (!TempFileHolder.MatchesRecord(sums, file, bytes))
             {
-                Report(file, "its bytes are not the ones its save wrote (the checksum differs)", moveAside: true);
+                Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
                 return;
             }
             serializer = DecodeSubtree(bytes);

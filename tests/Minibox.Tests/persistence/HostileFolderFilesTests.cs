@@ -262,4 +262,36 @@ public class HostileFolderFilesTests
             Assert.Equal(["a", "b"], Directory.GetFileSystemEntries(save).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
     }
+
+    [Theory]
+    [InlineData("copied over")]
+    [InlineData("exchanged")]
+    public void A_room_file_that_holds_another_rooms_save_is_refused_and_set_aside_and_the_other_rooms_load(string how)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var scene = TestWorld.Snapshot();
+        TestWorld.Mutate(2);
+        Assert.True(f.Store.Save(this));
+        var saved = TestWorld.Snapshot();
+        var room0 = File.ReadAllBytes(f.RoomFile("alpha", 0));
+        var room1 = File.ReadAllBytes(f.RoomFile("alpha", 1));
+        File.WriteAllBytes(f.RoomFile("alpha", 1), room0);
+        if (how == "exchanged")
+            File.WriteAllBytes(f.RoomFile("alpha", 0), room1);
+
+        f.Open("alpha");
+        using var log = new LogCapture();
+        WithinWatchdog(() => Assert.True(f.Store.Load(this)));
+        f.Frames(1);
+        var loaded = TestWorld.Snapshot();
+
+        Assert.Equal(Room(scene, 1), Room(loaded, 1));
+        Assert.Equal(Room(saved, 2), Room(loaded, 2));
+        Assert.Equal(Room(how == "exchanged" ? scene : saved, 0), Room(loaded, 0));
+        Assert.True(log.Contains(LogLevel.Error, "the save of Room0"));
+        Assert.Equal(room0, File.ReadAllBytes(SetAside(f, "Room1" + MBSharing.ROOM_EXTENSION)));
+        if (how == "exchanged")
+            Assert.Equal(room1, File.ReadAllBytes(SetAside(f, "Room0" + MBSharing.ROOM_EXTENSION)));
+    }
 }
