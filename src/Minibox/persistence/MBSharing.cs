@@ -536,7 +536,8 @@ public partial class MBSharing
                 }
                 catch (Exception ex)
                 {
-                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: false);
+                    // The next save writes the records afresh, so the file goes aside whole first.
+                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: true);
                 }
             }
             Enter(LoadStep.Rooms);

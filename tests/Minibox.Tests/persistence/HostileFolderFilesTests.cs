@@ -99,6 +99,7 @@ public class HostileFolderFilesTests
         { Path.Combine("alpha", MBSaveManager.FILENAME), "dailyGifts\n{\"currentWeekDay\":2,\n" },
         { MBSaveManager.FILENAME, "commonData\n{\"_hearts\":\"many\"}\n" },
         { Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects.meta"), "\u0008\0\0\0\u0001" },
+        { Path.Combine("alpha", MBSharing.STATICS_FILENAME), "\u0001\0\0\0\u0005\0\0\0\u00ff\u00ff\u00ff\u007f" },
         { Path.Combine(SpritesList.FOLDER, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":" },
         { Path.Combine(SoundList.FOLDER, SoundList.FILENAME), "{\"sounds\":[" },
     };
