@@ -96,7 +96,10 @@ public static partial class AtomicFile
     /// <summary>Makes a rename inside <paramref name="dir"/> durable. Best effort: failures are ignored, and it does nothing off Linux.</summary>
     public static void FlushDirectory(string dir) => TryFlushDirectory(dir);
 
-    internal static bool TryFlushDirectory(string dir)
+    internal static bool TryFlushDirectory(string dir) => OnDirectory(dir, fd => Fsync(fd) == 0);
+
+    // Runs a call on an open descriptor of the folder; false off Linux or when the folder cannot be opened.
+    private static bool OnDirectory(string dir, Func<int, bool> call)
     {
         if (!OperatingSystem.IsLinux())
             return false;
@@ -105,7 +108,7 @@ public static partial class AtomicFile
             var fd = Open(dir, ORdOnly | ODirectory | OCloExec);
             if (fd < 0)
                 return false;
-            var ok = Fsync(fd) == 0;
+            var ok = call(fd);
             _ = Close(fd);
             return ok;
         }
@@ -119,24 +122,7 @@ public static partial class AtomicFile
     /// Flushes to disk everything written to the file system that holds <paramref name="dir"/>: one call in place of one
     /// flush per file. False when it could not (off Linux, or the call failed); the caller then flushes file by file.
     /// </summary>
-    public static bool SyncFileSystemOf(string dir)
-    {
-        if (!OperatingSystem.IsLinux())
-            return false;
-        try
-        {
-            var fd = Open(dir, ORdOnly | ODirectory | OCloExec);
-            if (fd < 0)
-                return false;
-            var ok = Syncfs(fd) == 0;
-            _ = Close(fd);
-            return ok;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
+    public static bool SyncFileSystemOf(string dir) => OnDirectory(dir, fd => Syncfs(fd) == 0);
 
     [LibraryImport("libc", EntryPoint = "syncfs", SetLastError = true)]
     private static partial int Syncfs(int fd);
