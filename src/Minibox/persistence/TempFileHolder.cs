@@ -155,9 +155,9 @@ public partial class TempFileHolder : ISaveFileSet
         committed = true;
     }
 
-    /// <summary>The targets a rename cannot replace (a folder in a file's place); empty when every one can be committed.</summary>
+    /// <summary>The targets a rename cannot replace (a folder in a file's place; a link is replaced itself); empty when every one can be committed.</summary>
     public static IReadOnlyList<string> TargetsInTheWay(IEnumerable<TempFileData> pairs) =>
-        pairs.Select(p => p.targetFile).Where(System.IO.Directory.Exists).Distinct().ToList();
+        pairs.Select(p => p.targetFile).Where(t => System.IO.Directory.Exists(t) && new FileInfo(t).LinkTarget is null).Distinct().ToList();
 
     // Before the first rename, so a target that cannot be replaced stops the whole commit, not the half after it.
     private static void CheckTargets(IEnumerable<TempFileData> pairs)

@@ -204,6 +204,32 @@ public class HostileFolderFilesTests
         Assert.Equal(outside, Outside(f));
     }
 
+    [Fact]
+    public void A_link_to_a_folder_elsewhere_put_where_a_save_writes_a_room_is_set_aside_and_the_folder_is_left_alone()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(2);
+        Assert.True(f.Store.Save(this));
+        TestWorld.Mutate(3);
+        var changed = TestWorld.Snapshot();
+        var elsewhere = Path.Combine(f.Root, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(Path.Combine(elsewhere, "inside.txt"), "kept");
+        File.Delete(f.RoomFile("alpha", 1));
+        Directory.CreateSymbolicLink(f.RoomFile("alpha", 1), elsewhere);
+        var outside = Outside(f);
+
+        bool saved = false;
+        WithinWatchdog(() => saved = f.Store.Save(this));
+        Assert.True(saved, f.Store.LastSaveError?.Message);
+        Assert.Equal(outside, Outside(f));
+        Assert.Equal(["inside.txt"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        var aside = new FileInfo(Assert.Single(Directory.GetFileSystemEntries(Path.Combine(f.GameFolder("alpha"), MBSharing.DAMAGED_FOLDER))));
+        Assert.Equal(elsewhere, aside.LinkTarget);
+        Assert.Equal(changed, f.OpenAndLoad("alpha"));
+    }
+
     [Theory]
     [MemberData(nameof(Targets))]
     public void A_folder_put_where_a_load_reads_a_file_is_reported_and_set_aside_and_the_rest_loads(string file)

@@ -30,8 +30,8 @@ public static class DamagedFiles
         var target = Path.Combine(damagedFolder, name);
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = Path.Combine(damagedFolder, stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + "_" + Path.GetFileName(path));
-        var info = new FileInfo(path);
-        if (info.Attributes.HasFlag(FileAttributes.Directory) && info.LinkTarget is null)
+        // A rename moves the entry itself: a link goes aside as a link, and what it points to is never touched.
+        if (Directory.Exists(path))
             Directory.Move(path, target);
         else
             File.Move(path, target, overwrite: false);
