@@ -173,15 +173,23 @@ public partial class MBSharing
         gameName = GameNameNow;
         if (!MBShareItem.IsPlainGameName(gameName))
             throw new InvalidOperationException($"The game name \"{gameName}\" cannot name a folder");
-        Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedTextures"));
-        Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedSounds"));
         myGameDirectory = Path.Combine(sharedFolder, gameName);
         myGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST);
         othersGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST2);
         sharedContentPath = Path.Combine(sharedFolder, SHARED_OBJECTS_FOLDER);
-        Directory.CreateDirectory(sharedContentPath);
         restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
-        Directory.CreateDirectory(restorePath);
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedTextures"));
+            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedSounds"));
+            Directory.CreateDirectory(sharedContentPath);
+            Directory.CreateDirectory(restorePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written is still read: what is there loads, and saves say why they cannot write.
+            Log.Error("The shared folder's folders could not all be made: " + ex.Message);
+        }
 
         using var held = TryToLock();
         if (held is null)
@@ -254,9 +262,20 @@ public partial class MBSharing
         if (!initialized)
             return false;
         SaveCount++;
-        using var held = SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
+        if (LowDiskRefusal() is { } low)
+        {
+            LastSaveError = low;
+            return false;
+        }
+        using var held = SharingLock.Acquire(sharedFolder, lockTimeout, out var refusal, pollMs: 5);
         if (held is null)
         {
+            if (refusal == LockRefusal.ReadOnly)
+            {
+                LastSaveError = new IOException("the shared folder cannot be written");
+                Log.Error("The world was not saved this time: the shared folder cannot be written");
+                return false;
+            }
             LastSaveError = new TimeoutException("the shared folder stayed locked by another app");
             Log.Error("The world was not saved this time: another app of the family kept the shared folder locked");
             return false;
@@ -322,7 +341,7 @@ public partial class MBSharing
         {
             queue?.Dispose();
             foreach (var s in streams)
-                s.Dispose();
+                CloseAfterFailure(s);
             openedStreams = null;
             temp?.Discard();
             GC.Collect();
@@ -412,7 +431,8 @@ public partial class MBSharing
             var stream = OpenForWorker(roomTemp);
             queue.Add(() =>
             {
-                using var buffered = new BufferedStream(stream, 1 << 16);
+                // Not disposed on a failure: flushing what it holds onto a full disk would throw again; the save closes the file.
+                var buffered = new BufferedStream(stream, 1 << 16);
                 AtomicFile.FaultInjectionForTests?.Invoke("write");
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
                 buffered.Flush();
@@ -442,12 +462,13 @@ public partial class MBSharing
         EnsureSetUp();
         if (!initialized)
             return false;
-        var held = SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 50, waitingMessage: "Waiting for resources unlock!");
-        if (held is null)
+        var held = SharingLock.Acquire(sharedFolder, lockTimeout, out var refusal, pollMs: 50, waitingMessage: "Waiting for resources unlock!");
+        if (held is null && refusal != LockRefusal.ReadOnly)
         {
             Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
             return false;
         }
+        // A folder no app can write cannot change under the load, so it is read without the lock.
         Enter(LoadStep.Lock);
         bool loaded = false;
         try
@@ -466,7 +487,7 @@ public partial class MBSharing
                     Log.Info("Reset detected!");
                     settings.versioning.lastReset = settings.commonData.lastReset;
                     settings.Save();
-                    held.Dispose();
+                    held?.Dispose();
                     held = null;
                     var scenes = Runtime.Current.Scenes;
                     scenes.LoadScene(scenes.ActiveScene.Name);

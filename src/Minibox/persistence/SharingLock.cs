@@ -9,7 +9,7 @@ namespace Minibox.Core;
 /// outermost release closes it, since closing any handle of the file would drop the lock), while another thread is
 /// refused as another process would be.
 /// </summary>
-public sealed class SharingLock : IDisposable
+public sealed partial class SharingLock : IDisposable
 {
     public const string FileName = "LockFile.lock";
 
@@ -86,16 +86,33 @@ public sealed class SharingLock : IDisposable
     /// Takes the lock, retrying every <paramref name="pollMs"/> ms for at most <paramref name="timeout"/>; logs
     /// <paramref name="waitingMessage"/> at each retry when given. Gives up with an error and null.
     /// </summary>
-    public static SharingLock? Acquire(string sharedFolder, TimeSpan timeout, int pollMs = 5, string? waitingMessage = null)
+    public static SharingLock? Acquire(string sharedFolder, TimeSpan timeout, int pollMs = 5, string? waitingMessage = null) =>
+        Acquire(sharedFolder, timeout, out _, pollMs, waitingMessage);
+
+    /// <summary>
+    /// As <see cref="Acquire(string, TimeSpan, int, string?)"/>, and tells why there is no lock: a folder that cannot be
+    /// written is told at once, without the wait, since no other app can be holding it.
+    /// </summary>
+    public static SharingLock? Acquire(string sharedFolder, TimeSpan timeout, out LockRefusal refusal, int pollMs = 5, string? waitingMessage = null)
     {
         var start = DateTime.UtcNow;
+        refusal = LockRefusal.None;
+        bool first = true;
         while (true)
         {
             var got = TryToLock(sharedFolder);
             if (got is not null)
                 return got;
+            if (first && IsReadOnly(sharedFolder, out var why))
+            {
+                refusal = LockRefusal.ReadOnly;
+                Log.Error($"The shared folder {sharedFolder} cannot be written ({why}); it is read as it is and nothing is saved until it can be written again.");
+                return null;
+            }
+            first = false;
             if (DateTime.UtcNow - start >= timeout)
             {
+                refusal = LockRefusal.Busy;
                 Log.Error($"The shared folder stayed locked by another app for {timeout.TotalSeconds:0.#} s; giving up for now.");
                 return null;
             }

@@ -25,6 +25,9 @@ public sealed class SharingFixture : IDisposable
 
     public MBGameManager Manager { get; private set; } = null!;
 
+    /// <summary>What the apps read from their environment besides MINIBOX_HOME (the free disk space, say); read live.</summary>
+    public Dictionary<string, string?> Env { get; } = new();
+
     public MBSharing Store => MBSharing.Instance;
 
     /// <summary>Starts an app of the test world (the one before is closed): its scene content, awake, nothing loaded.</summary>
@@ -32,7 +35,8 @@ public sealed class SharingFixture : IDisposable
     {
         Close();
         ProjectSettings.Apply();
-        _runtime = new Runtime(PlatformServices.CreateForTests(Root, game)) { RethrowScriptExceptions = true };
+        var platform = PlatformServices.Create(game, AppPaths.From(name => name == "MINIBOX_HOME" ? Root : Env.GetValueOrDefault(name)));
+        _runtime = new Runtime(platform) { RethrowScriptExceptions = true };
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();
         return Manager;

@@ -79,6 +79,12 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         return manager is not null;
     }
 
+    /// <summary>
+    /// A save needs more than this many MB free on the shared folder's disk; below it the world is still loaded, but
+    /// saves wait (each one says so) so the family's saves never fill the disk, and they resume once space is back.
+    /// </summary>
+    public const long LowDiskLimitMB = 99;
+
     /// <summary>549 MB of system memory or less counts as low-end.</summary>
     public static bool IsLowEndDevice()
     {
@@ -96,10 +102,15 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (loadObject != null)
             loadObject!.SetActive(false);
 
-        if (IsLowEndDevice() || FreeExternalStorageMB() <= 99)
+        if (IsLowEndDevice())
         {
             Log.Info("Low disk space, disabling sharing!");
             enableSharing = false;
+        }
+        else if (FreeExternalStorageMB() <= LowDiskLimitMB)
+        {
+            // The child's world still loads; only saves wait until the disk has room again.
+            Log.Error($"Low disk space ({FreeExternalStorageMB()} MB free): the world is loaded, but not saved until space is back");
         }
 
         gameHash = MBUtilities.Hash(GameName);
@@ -212,7 +223,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (!playSaveDue || MBCameraManager.Instance is { } cm && cm.GetCurrentObjects.Any())
             return;
         NoteSaved();
-        CoreHooks.World.Save(this);
+        SaveGuarded();
     }
 
     protected override void LateUpdate()
@@ -251,7 +262,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 cameraManager.GoToRoom(rooms is { Length: > 0 } ? rooms[0] : null, 0.5f, 0f);
                 gameCamera?.Render();
             }
-            CoreHooks.World.Save(this);
+            SaveGuarded();
             NoteSaved();
         }
         else
@@ -261,6 +272,19 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             loadingData = routine.IsRunning ? routine : null;
         }
         isPaused = !pauseStatus;
+    }
+
+    // A save that fails must not leave the pause half done: the next resume has to be taken.
+    private void SaveGuarded()
+    {
+        try
+        {
+            CoreHooks.World.Save(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The world could not be saved: " + ex.Message + "\n" + ex.StackTrace);
+        }
     }
 
     private void ShowCover()
@@ -286,7 +310,15 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             yield return null;
             gameCamera?.Render();
             yield return null;
-            CoreHooks.World.Load(this);
+            try
+            {
+                CoreHooks.World.Load(this);
+            }
+            catch (Exception ex)
+            {
+                // The cover must come down and the next pause be taken whatever the load met.
+                Log.Error("The world could not be loaded: " + ex.Message + "\n" + ex.StackTrace);
+            }
             if (loadObject != null)
                 loadObject!.SetActive(false);
         }

@@ -72,9 +72,9 @@ public class MBGameManagerTests
     [Theory]
     [InlineData(549, 100_000, false, true)]
     [InlineData(550, 100_000, true, false)]
-    [InlineData(4096, 99, false, false)]
+    [InlineData(4096, 99, true, false)]
     [InlineData(4096, 100, true, false)]
-    public void Sharing_is_turned_off_on_low_end_devices_and_low_disk(int memoryMB, long diskMB, bool sharing, bool lowEndLogged)
+    public void Sharing_is_turned_off_on_low_end_devices_and_low_disk_is_an_error_that_keeps_it(int memoryMB, long diskMB, bool sharing, bool lowEndLogged)
     {
         using var t = new GameTestScene(memoryMB, diskMB);
         using var log = new LogCapture();
@@ -82,6 +82,7 @@ public class MBGameManagerTests
         Assert.Equal(sharing, gm.enableSharing);
         Assert.Equal(!sharing, log.Contains(LogLevel.Info, "Low disk space, disabling sharing!"));
         Assert.Equal(lowEndLogged, log.Contains(LogLevel.Info, "##### This is a low end device!!!"));
+        Assert.Equal(!lowEndLogged && diskMB <= 99, log.Contains(LogLevel.Error, "Low disk space"));
     }
 
     [Fact]
