@@ -251,6 +251,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         if (!TryGetPaths("read", out var local, out var general))
             return;
         hasRead = true;
+        readProblems.Clear();
         if (File.Exists(local))
         {
             ApplyFile(local);
@@ -327,18 +328,36 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The settings file {path} cannot be read ({ex.Message}); the values in memory are kept.");
+            SetAside(path, ex.Message);
             return;
         }
+        bool whole = true;
         for (int i = 0; i + 1 < lines.Length; i += 2)
         {
             var field = GetCachedField(lines[i]);
             if (field is not null)
-                ApplyRecord(field, lines[i + 1], path);
+                whole &= ApplyRecord(field, lines[i + 1], path);
         }
+        if (!whole)
+            SetAside(path, "a record in it cannot be read");
+    }
+
+    /// <summary>What the last read of the settings files set aside, one line per file: its path and why.</summary>
+    public IReadOnlyList<string> LastReadProblems => readProblems;
+
+    private readonly List<string> readProblems = new();
+
+    // The next save would write the values in memory over what could not be read, so the file goes to this app's
+    // "Damaged" folder first, whole; the records that could be read are applied already.
+    private void SetAside(string path, string reason)
+    {
+        var where = DamagedFiles.TrySetAside(path, Path.Combine(Path.GetDirectoryName(LocalPath())!, MBSharing.DAMAGED_FOLDER));
+        readProblems.Add($"{path}: {reason}");
+        Log.Error($"The settings file {path} cannot be read whole ({reason})" + (where is null ? "" : "; it was moved to " + where) + ". The rest of the settings load.");
     }
 
     /// <summary>Overwrites the members the JSON names, in the same record object; JSON the reader refuses changes nothing.</summary>
-    private void ApplyRecord(FieldInfo field, string json, string path)
+    private bool ApplyRecord(FieldInfo field, string json, string path)
     {
         try
         {
@@ -348,7 +367,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         catch (Exception ex) when (ex is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
         {
             Log.Warning($"The settings file {path} holds an unreadable \"{field.Name}\" ({ex.Message}); its values are kept.");
-            return;
+            return false;
         }
         var record = field.GetValue(this);
         if (record is null)
@@ -357,6 +376,7 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
             field.SetValue(this, record);
         }
         JsonUtility.FromJsonOverwrite(json, record);
+        return true;
     }
 
     public override void HandleAwake()

@@ -94,7 +94,9 @@ public partial class MBSharing
     /// </summary>
     public void UpdateOtherObjectsList(TempFileHolder temp, ActionQueue queue)
     {
-        var imported = LoadListOfSharedItems(othersGameSharableList);
+        var imported = LoadListOfSharedItems(othersGameSharableList, out bool unreadable);
+        if (unreadable)
+            Report(othersGameSharableList, "the list of other apps' objects living here cannot be read; it is made afresh", moveAside: true);
         var registry = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive));
         for (int i = imported.Count - 1; i >= 0; i--)
             if (!registry.ContainsPrefab(imported.GetAt(i)))
@@ -140,10 +142,14 @@ public partial class MBSharing
     /// </summary>
     public void CheckIfSharableBelongsToScene()
     {
+        // The next save writes both of this app's lists afresh from the world, so one that cannot be read is set aside first.
+        LoadListOfSharedItems(othersGameSharableList, out bool importedUnreadable);
+        if (importedUnreadable)
+            Report(othersGameSharableList, "the list of other apps' objects living here cannot be read", moveAside: true);
         var mine = LoadListOfSharedItems(myGameSharableList, out bool unreadable);
         if (unreadable)
         {
-            Report(myGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: false);
+            Report(myGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: true);
             return;
         }
         var others = new ListOfSharedItems();

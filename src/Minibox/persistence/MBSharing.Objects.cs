@@ -178,10 +178,23 @@ public partial class MBSharing
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Report(metaPath, ex.Message, moveAside: false);
+                if (loading && IsOwnMeta(metaPath))
+                    SetAsideOwnObjects("the index of this app's shared objects cannot be read: " + ex.Message);
+                else
+                    Report(metaPath, ex.Message, moveAside: false);
             }
         }
         return result;
+    }
+
+    private bool IsOwnMeta(string metaPath) => Path.GetFullPath(metaPath) == Path.GetFullPath(OwnMetaFile);
+
+    // The next save writes this app's object and meta files afresh from the characters that loaded, so a pair that
+    // could not be read whole goes to "Damaged" first: both files, as neither means anything without the other.
+    private void SetAsideOwnObjects(string reason)
+    {
+        Report(OwnMetaFile, reason, moveAside: true);
+        Report(OwnObjectFile, reason, moveAside: true);
     }
 
     /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
@@ -231,13 +244,21 @@ public partial class MBSharing
         var ownObjects = Path.GetFullPath(OwnObjectFile);
         var files = new Dictionary<string, byte[]?>();
         var parent = MBGameManager.Instance?.Transform;
+        bool ownDamaged = false;
         foreach (var (metaPath, records) in metas)
         {
+            // Records of one file that claim the same static id but are different objects both load (the clash is
+            // logged); a record only yields to an object that was here before this file was read.
+            var present = MBShareItem.shareItems.Where(i => i.IsAlive).Select(i => i.shareInformations.Clone()).ToList();
+            var read = new List<ShareInformation>();
             foreach (var record in records)
             {
                 // Already here, as this app's or as a guest still here (a save that did not happen left it).
-                if (MBShareItem.ContainsObject(record.infos))
+                if (present.Any(p => p == record.infos) || read.Any(r => SameObject(r, record.infos)))
                     continue;
+                if (read.Any(r => r == record.infos))
+                    Log.Error($"The shared objects {read.First(r => r == record.infos)} and {record.infos} of {metaPath} claim the same static id {record.infos.staticObjectID}; both are kept");
+                read.Add(record.infos);
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
                     try
@@ -278,10 +299,16 @@ public partial class MBSharing
                     if (top is not null)
                         EngineObject.DestroyImmediate(top);
                     Report(record.targetFile, $"the shared object {record.infos} cannot be read: {ex.Message}", moveAside: false);
+                    ownDamaged |= IsOwnMeta(metaPath);
                 }
             }
         }
+        if (ownDamaged)
+            SetAsideOwnObjects("a shared object in them cannot be read");
     }
+
+    private static bool SameObject(ShareInformation a, ShareInformation b) =>
+        a.objectID == b.objectID && string.Equals(a.originGame, b.originGame, StringComparison.Ordinal);
 
     private static void PlaceGuest(GameObject top, Transform? parent)
     {

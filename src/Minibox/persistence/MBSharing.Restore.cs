@@ -81,6 +81,9 @@ public partial class MBSharing
             }
         }
 
+        // Every restored object is kept: a copy of it that already lives here goes, but two restored objects that
+        // claim the same identity (another app's fault) both stay, and the clash is logged.
+        var restoredItems = new HashSet<MBShareItem>(restored.SelectMany(t => t.GetComponentsInChildren<MBShareItem>(includeInactive: true)));
         foreach (var top in restored)
         {
             var own = top.GetComponentsInChildren<MBShareItem>(includeInactive: true);
@@ -88,8 +91,14 @@ public partial class MBSharing
             {
                 if (!item.IsAlive || own.Contains(item))
                     continue;
-                if (own.Any(o => o.shareInformations == item.shareInformations))
-                    item.ProperDestroy();
+                if (!own.Any(o => o.shareInformations == item.shareInformations))
+                    continue;
+                if (restoredItems.Contains(item))
+                {
+                    Log.Error($"The restored object {top.Name} and {item.GameObject.Name} claim the same identity (static id {item.shareInformations.staticObjectID}); both are kept");
+                    continue;
+                }
+                item.ProperDestroy();
             }
         }
 

@@ -71,6 +71,7 @@ public partial class MBSharing
         {
             ArgumentNullException.ThrowIfNull(data);
             unclaimed.Clear();
+            LastLoadCutShort = false;
             var seen = new HashSet<int>();
             int pos = 0;
             while (data.Length - pos >= RecordHeader)
@@ -81,7 +82,8 @@ public partial class MBSharing
                 if (length < 0 || length > data.Length - pos)
                 {
                     Log.Warning($"Static records: the record of id {id} is cut short; the records from there on are not read");
-                    break;
+                    LastLoadCutShort = true;
+                    return;
                 }
                 var payload = data.AsSpan(pos, length).ToArray();
                 pos += length;
@@ -101,7 +103,11 @@ public partial class MBSharing
                     Log.Error($"Static records: the record of id {id} could not be applied: {ex.Message}", target);
                 }
             }
+            LastLoadCutShort = pos != data.Length;
         }
+
+        /// <summary>The last <see cref="LoadData"/> met bytes it could not read as records; what came before them was applied.</summary>
+        public bool LastLoadCutShort { get; private set; }
 
         private static void WriteRecord(Stream stream, int id, byte[] payload)
         {

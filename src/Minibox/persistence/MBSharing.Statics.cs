@@ -42,5 +42,7 @@ public partial class MBSharing
         if (StaticsPath is not { } path || !File.Exists(path))
             return;
         staticSaves.LoadData(PlainFile.ReadAllBytes(path));
+        if (staticSaves.LastLoadCutShort)
+            throw new InvalidDataException("the static records are cut short; those before the cut were applied");
     }
 }

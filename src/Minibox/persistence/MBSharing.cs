@@ -311,6 +311,7 @@ public partial class MBSharing
             Enter(SaveStep.AfterSave);
             RaiseAfterSave(temp);
             Enter(SaveStep.Commit);
+            SetAsideWhatIsInTheWay(temp.GetBuffer().Select(p => p.targetFile));
             temp.Move();
             Enter(SaveStep.RemoveRestored);
             DeletePrefabsInRestoreFolder();
@@ -495,6 +496,8 @@ public partial class MBSharing
 
             loading = true;
             problems.Clear();
+            if (settings is not null)
+                problems.AddRange(settings.LastReadProblems);
             Enter(LoadStep.BeforeLoad);
             if (onBeforeLoad is not null)
             {
@@ -542,6 +545,7 @@ public partial class MBSharing
         try
         {
             LoadCount++;
+            SetAsideWhatIsInTheWay(FilesThisAppWrites());
             if (!loadedFirstTime)
             {
                 Enter(LoadStep.Statics);
@@ -552,7 +556,8 @@ public partial class MBSharing
                 }
                 catch (Exception ex)
                 {
-                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: false);
+                    // The next save writes the records afresh, so the file goes aside whole first.
+                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: true);
                 }
             }
             Enter(LoadStep.Rooms);
@@ -635,7 +640,7 @@ public partial class MBSharing
             var bytes = PlainFile.ReadAllBytes(file);
             if (!TempFileHolder.MatchesRecord(sums, file, bytes))
             {
-                Report(file, "its bytes are not the ones its save wrote (the checksum differs)", moveAside: true);
+                Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
                 return;
             }
             serializer = DecodeSubtree(bytes);
@@ -704,18 +709,14 @@ public partial class MBSharing
     private void Report(string file, string reason, bool moveAside)
     {
         string where = "";
-        if (moveAside && File.Exists(file))
+        if (moveAside && (File.Exists(file) || Directory.Exists(file)))
         {
             try
             {
                 var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
                 if (PlainFile.WhyNotInside(sharedFolder, Path.Combine(damaged, "x")) is { } why)
                     throw new IOException(why);
-                Directory.CreateDirectory(damaged);
-                var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-                var target = Path.Combine(damaged, stamp + "_" + Path.GetFileName(file));
-                File.Move(file, target, overwrite: false);
-                AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
+                var target = DamagedFiles.SetAside(file, damaged);
                 where = "; it was moved to " + target;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

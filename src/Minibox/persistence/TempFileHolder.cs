@@ -94,6 +94,7 @@ public partial class TempFileHolder : ISaveFileSet
         var pairs = GetBuffer();
         try
         {
+            CheckTargets(pairs);
             FlushAll(pairs);
             AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
         }
@@ -132,6 +133,7 @@ public partial class TempFileHolder : ISaveFileSet
         int i = 0;
         try
         {
+            CheckTargets(pairs);
             for (; i < pairs.Length; i++)
             {
                 var p = pairs[i];
@@ -152,6 +154,18 @@ public partial class TempFileHolder : ISaveFileSet
         }
         FlushFolders(folders);
         committed = true;
+    }
+
+    /// <summary>The targets a rename cannot replace (a folder in a file's place; a link is replaced itself); empty when every one can be committed.</summary>
+    public static IReadOnlyList<string> TargetsInTheWay(IEnumerable<TempFileData> pairs) =>
+        pairs.Select(p => p.targetFile).Where(t => System.IO.Directory.Exists(t) && new FileInfo(t).LinkTarget is null).Distinct().ToList();
+
+    // Before the first rename, so a target that cannot be replaced stops the whole commit, not the half after it.
+    private static void CheckTargets(IEnumerable<TempFileData> pairs)
+    {
+        var blocked = TargetsInTheWay(pairs);
+        if (blocked.Count > 0)
+            throw new IOException("a folder is in the place of " + string.Join(", ", blocked) + ", so nothing of this save was committed");
     }
 
     /// <summary>Where a finished commit leaves its record, with the checksums of the files it wrote.</summary>

@@ -77,7 +77,10 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
         {
-            Log.Error($"{file} cannot be read ({ex.Message}); the list starts empty");
+            // Set aside whole before a save writes a fresh index over the entries it could not read.
+            var damaged = Minibox.Core.DamagedFiles.FolderOfThisApp(Path.GetDirectoryName(exportPath)!, exportPath);
+            var where = Minibox.Core.DamagedFiles.TrySetAside(file, damaged);
+            Log.Error($"{file} cannot be read ({ex.Message}); the list starts empty" + (where is null ? "" : "; it was moved to " + where));
             Items = new();
         }
         entries = null;
@@ -91,6 +94,15 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         var temp = holder.AddFile(Path.Combine(exportPath, indexFile));
         AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)), flushToDisk: false);
     }
+
+    /// <summary>Leaves out an entry that proved unusable for the rest of this index's life; the index file keeps it.</summary>
+    protected void Skip(uint hash) => Entries.Remove(hash);
+
+    /// <summary>
+    /// The bytes of a plain file of at most <paramref name="maxBytes"/>; a link, a folder, a device or a longer file is
+    /// refused with an <see cref="IOException"/> without reading it, as the folder is anyone's to write.
+    /// </summary>
+    public static byte[] ReadPlainFile(string path, int maxBytes) => PlainFile.ReadAllBytes(path, maxBytes);
 
     /// <summary>The path of a file the index names, or null (logged) when the name is not one plain file name of the folder.</summary>
     protected string? FileOf(string name, uint hash)

@@ -173,16 +173,15 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
             return null;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MaxWavBytes)
-                throw new InvalidDataException($"{length} bytes is more than a shared sound may hold");
-            var clip = AudioClip.FromWav(PlainFile.ReadAllBytes(path), hash.ToString(CultureInfo.InvariantCulture));
+            var clip = AudioClip.FromWav(ReadPlainFile(path, MaxWavBytes), hash.ToString(CultureInfo.InvariantCulture));
             cache[hash] = clip;
             return clip;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Log.Error(ex.Message);
+            // Another app's file: its fault costs only this clip, never the room that plays it.
+            Log.Error($"Shared sound {hash} ({entry.soundPath}) cannot be read: {ex.Message}; it is skipped");
+            Skip(hash);
             return null;
         }
     }

@@ -63,10 +63,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 return texture;
             try
             {
-                var length = new FileInfo(path).Length;
-                if (length > MaxPngBytes)
-                    throw new InvalidDataException($"{length} bytes is more than a shared sprite may hold");
-                var png = PlainFile.ReadAllBytes(path);
+                var png = ReadPlainFile(path, MaxPngBytes);
                 var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(png))
                     ?? throw new InvalidDataException("not a picture");
                 if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxImageSide || info.Height > MaxImageSide)
@@ -245,8 +242,29 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             return made;
         if (!Entries.TryGetValue(hash, out var entry))
             return null;
+        try
+        {
+            var sprite = Make(entry, hash);
+            if (sprite is not null)
+                cache[hash] = sprite;
+            return sprite;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The entry is another app's writing: its fault costs only its own picture, never the room that shows it.
+            Log.Error($"Shared sprite {hash} ({entry.texturePath}) cannot be made: {ex.Message}; it is skipped");
+            entry.FreeTexture();
+            Skip(hash);
+            return null;
+        }
+    }
+
+    private Sprite? Make(SpriteData entry, uint hash)
+    {
         if (FileOf(entry.texturePath, hash) is not { } path || entry.GetTexture(path) is not { } image)
             return null;
+        if (!float.IsFinite(entry.pixelsPerUnit) || entry.pixelsPerUnit <= 0 || !float.IsFinite(entry.pivotx) || !float.IsFinite(entry.pivoty))
+            throw new InvalidDataException($"the entry's size ({entry.pixelsPerUnit} pixels per unit) or pivot ({entry.pivotx}, {entry.pivoty}) is not one a picture can have");
         Sprite? sprite;
         if (image.Width >= maxTextureSize || image.Height >= maxTextureSize)
         {
@@ -263,7 +281,6 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             }
             entry.FreeTexture();
         }
-        cache[hash] = sprite;
         return sprite;
     }
 
