@@ -61,12 +61,7 @@ public partial class MBSharing
             GameObject? top = null;
             try
             {
-                var serializer = DecodeSubtree(PlainFile.ReadAllBytes(file));
-                ComponentDictionary.Clear();
-                var wrapper = new GameObjectWrapper(true);
-                serializer.PasteData(wrapper);
-                ComponentDictionary.Clear();
-                top = wrapper.gameObject!;
+                top = PasteSharedObject(DecodeSubtree(PlainFile.ReadAllBytes(file)));
                 CheckSharedNames(top);
                 top.Transform.LocalScale = System.Numerics.Vector3.One;
                 Log.Info("Loaded  " + top.Name);
