@@ -1,4 +1,5 @@
 using Minibox.Core;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Extensions;
@@ -47,21 +48,18 @@ public class MBESpawnerContentDisplayOptimized : MBMonoBehaviour
     {
         if (spawner == null || stateObjectsGO is null || !stateObjectsGO.IsAssigned())
             return;
-        var parent = ((Minibox.Engine.Objects.GameObject)stateObjectsGO!)!.Transform;
+        var parent = Of(stateObjectsGO)!.Transform;
         int level = SpawnerContentLevels.Level(spawner.AvailItemsCount, spawner.prefabsToSpawn?.Length ?? 0, parent.ChildCount);
         Refresh(level);
     }
 
-    public void Refresh(int index)
-    {
-        Minibox.Engine.Objects.GameObject? parent = stateObjectsGO;
-        Minibox.Engine.Objects.GameObject? empty = emptyStateGO;
-        SpawnerContentLevels.Show(parent?.Transform, empty, useIncremental, index);
-    }
+    public void Refresh(int index) => SpawnerContentLevels.Show(Of(stateObjectsGO)?.Transform, Of(emptyStateGO), useIncremental, index);
 
     public void OnSpawned(object sender, MBDraggableObject draggable) => Refresh();
 
     public void OnAdded(object sender, MBMonoBehaviour behaviour) => Refresh();
+
+    private static GameObject? Of(RGameObject? reference) => reference is null ? null : (GameObject?)reference;
 
     private string ParentName() => Transform.Parent?.GameObject.Name ?? "";
 }
