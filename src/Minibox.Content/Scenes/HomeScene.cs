@@ -162,6 +162,7 @@ public static class HomeScene
             DataAsset.Create<MBSaveManager>(),
             sounds,
             DataAsset.Create<MBGiftsManager>(),
+            Prefabs.HomeShifters.Holder(),
         ];
     }
 

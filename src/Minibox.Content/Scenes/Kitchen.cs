@@ -32,7 +32,7 @@ public static class Kitchen
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
-        Oven(stove);
+        OvenLamps.Add(Oven(stove), stove, new Vector2(0, 0.42f));
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
         Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag));
@@ -45,7 +45,9 @@ public static class Kitchen
         Seat(right, new Vector2(-SeatMiddle, SeatTop));
         var table = Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
         ShelfTop(table, -1.8f, 1.8f, TableTop);
-        FruitBowl(table, new Vector2(BowlOnTable, TableTop));
+        FruitBowlDisplay.Add(FruitBowl(table, new Vector2(BowlOnTable, TableTop)));
+        MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
+        FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
     }

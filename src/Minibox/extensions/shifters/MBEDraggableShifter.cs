@@ -30,6 +30,7 @@ public partial class MBEDraggableShifter : MBInteractive
     public int inShifter = -1;
     public int inModule = -1;
     private bool subscribed;
+    private Vector2 draggableLastPosition;
 
     protected override void Awake()
     {
@@ -72,21 +73,34 @@ public partial class MBEDraggableShifter : MBInteractive
         return -1;
     }
 
+    /// <summary>Raised just before a socket takes the item: where the finger let it go.</summary>
+    protected override void OnOverSocketExit(object sender, MBSocket socket)
+    {
+        if (draggable is not null)
+            draggableLastPosition = draggable.WorldPosition;
+    }
+
     protected override void OnOverSocketRecieve(object sender, MBSocket socket)
     {
         var holder = MBEShifterDataHolder.Instance;
         selectedSocket = null;
         inShifter = inModule = -1;
         int shifter = GetShifter(socket);
-        if (holder is null || shifter < 0 || holder.shifters[shifter].modules.Count == 0)
+        if (holder is null || draggable is null || shifter < 0 || holder.shifters[shifter].modules.Count == 0)
             return;
         if (holder.IsShifterFull(socket, shifter))
         {
-            socket.Discard(draggable!);
+            socket.Discard(draggable);
             return;
         }
+        // The nearest module is measured from where the finger let go, not from where the socket put the item.
+        var placed = draggable.WorldPosition;
+        draggable.WorldPosition = draggableLastPosition;
         if (holder.AddDraggableShifterToList(this, socket, shifter) is not { } reference)
+        {
+            draggable.WorldPosition = placed;
             return;
+        }
         inShifter = shifter;
         inModule = reference.module;
         selectedSocket = socket;

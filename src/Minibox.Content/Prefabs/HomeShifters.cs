@@ -1,0 +1,34 @@
+using System.Numerics;
+using Minibox.Extensions;
+using Shifter = Minibox.Extensions.MBEShifterDataHolder.Shifter;
+using ShifterModule = Minibox.Extensions.MBEShifterDataHolder.ShifterModule;
+using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>The home's shifter layouts: the places where items with a layout of their own go in a socket.</summary>
+public static class HomeShifters
+{
+    public const int MugRackLayout = 1;
+
+    /// <summary>The holder asset for the game manager's list, with every layout of the home.</summary>
+    public static MBEShifterDataHolder Holder()
+    {
+        var holder = Minibox.Engine.Objects.DataAsset.Create<MBEShifterDataHolder>();
+        holder.maxID = MugRackLayout;
+        holder.shifters =
+        [
+            new Shifter
+            {
+                uniqueID = MugRackLayout,
+                name = "MugRack",
+                // A mug hangs on the peg nearest where the child lets it go.
+                orderingStyle = Shifter.OrderingStyle.Nearest,
+                keepInSocket = true,
+                socketTag = new SensitiveType(MugRack.Tag),
+                modules = MugRack.Pegs.Select(p => new ShifterModule { position = p + MugRack.HangBelowPeg }).ToList(),
+            },
+        ];
+        return holder;
+    }
+}
