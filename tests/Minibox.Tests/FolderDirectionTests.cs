@@ -76,8 +76,9 @@ public sealed partial class FolderDirectionTests
         return names;
     }
 
-    // A nested type called like a type of the base library (a delegate called Delegate) cannot be told apart from it by name.
-    private static bool IsSystemTypeName(string name) => typeof(object).Assembly.GetType("System." + name) is not null;
+    // A nested type called like a type of the base library (a delegate called Delegate, a record called Module) cannot be told apart from it by name.
+    private static bool IsSystemTypeName(string name) =>
+        typeof(object).Assembly.GetType("System." + name) is not null || typeof(object).Assembly.GetType("System.Reflection." + name) is not null;
 
     private static string WithoutCommentsAndStrings(string code) => Noise().Replace(code, m => m.Value.StartsWith('/') ? " " : "\"\"");
 

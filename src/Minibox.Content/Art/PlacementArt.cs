@@ -77,9 +77,9 @@ public static class PlacementArt
 
     /// <summary>A round mug with its handle on the right and a heart on its side.</summary>
     public static Sprite Mug(SKColor colour, string name) => ArtCache.GetOrDraw("placement/mug-" + name, () =>
-        ArtCanvas.Draw("placement/mug-" + name, 80, 77, ArtCanvas.FootPivot(77, 3), c =>
+        ArtCanvas.Draw("placement/mug-" + name, 86, 83, ArtCanvas.FootPivot(83, 3), c =>
         {
-            c.Scale(0.8f);
+            c.Scale(0.86f);
             using var handle = Shapes.Path(pb =>
             {
                 pb.MoveTo(66, 30);
@@ -169,13 +169,22 @@ public static class PlacementArt
 
     // ---- the wall cubby ----
 
-    /// <summary>A little wooden cubby hung on the wall: small toys sit inside it.</summary>
+    public const int CubbyWidth = 160, CubbyHeight = 250;
+
+    /// <summary>The floors of the cubby's two compartments, from its centre, in world units.</summary>
+    public static readonly float[] CubbyFloors = [0.1f, -1.05f];
+
+    /// <summary>A tall wooden cubby hung on the wall with two compartments, one above the other; toys sit small inside.</summary>
     public static Sprite Cubby => ArtCache.GetOrDraw("placement/cubby", () =>
-        ArtCanvas.Draw("placement/cubby", 200, 120, new Vector2(0.5f, 14f / 120), c =>
+        ArtCanvas.Draw("placement/cubby", CubbyWidth, CubbyHeight, new Vector2(0.5f, 0.5f), c =>
         {
-            Shapes.RoundRect(c, new SKRect(4, 4, 196, 116), 12, Palette.WoodMid);
-            Shapes.RoundRect(c, new SKRect(18, 16, 182, 100), 6, Palette.Darker(Palette.WoodPale, 0.1f), 3f, 0f, 0f);
-            Shapes.Highlight(c, new SKRect(10, 6, 190, 14), 4, 0.3f);
+            Shapes.RoundRect(c, new SKRect(4, 4, CubbyWidth - 4, CubbyHeight - 4), 12, Palette.WoodMid);
+            foreach (float floor in CubbyFloors)
+            {
+                float bottom = CubbyHeight / 2f - floor * 100;
+                Shapes.RoundRect(c, new SKRect(16, bottom - 100, CubbyWidth - 16, bottom), 6, Palette.Darker(Palette.WoodPale, 0.1f), 3f, 0f, 0f);
+            }
+            Shapes.Highlight(c, new SKRect(10, 6, CubbyWidth - 10, 14), 4, 0.3f);
         }));
 
     // ---- the shape board ----
@@ -281,6 +290,16 @@ public static class PlacementArt
                 Shapes.Stroke(c, arc, Palette.Lighter(Palette.ToyYellow, 0.2f), 4);
             }
         }));
+
+    /// <summary>Every picture of these props, for the scene to draw while it loads.</summary>
+    public static IEnumerable<Func<Sprite>> All =>
+    [
+        () => FruitBowlEmpty, .. Enumerable.Range(1, FruitLevels).Select(i => (Func<Sprite>)(() => FruitHeap(i))),
+        () => Mug(Palette.ToyRed, "red"), () => Mug(Palette.ToyYellow, "yellow"), () => MugRack,
+        () => Vase, () => FlowerBud, () => FlowerBloom, () => Cubby, () => ShapeBoard,
+        .. Enum.GetValues<Shape>().Select(s => (Func<Sprite>)(() => ShapePiece(s))),
+        () => Magnet, () => Lamp(true), () => Lamp(false),
+    ];
 
     // ---- the oven's stock lamps ----
 

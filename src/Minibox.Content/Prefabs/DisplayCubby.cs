@@ -16,28 +16,24 @@ namespace Minibox.Content.Prefabs;
 public static class DisplayCubby
 {
     public const string Tag = "Home\\Cubby";
-    public const float SizeInside = 0.5f;
+    public const float SizeInside = 0.82f;
     public const int FirstToyId = 1501;
 
-    public static MBSocket Build(GameObject room, Vector2 at)
+    /// <summary>The cubby at <paramref name="at"/> on the wall, the little car upstairs and the little dinosaur below.</summary>
+    public static void Build(GameObject room, Vector2 at)
     {
         var cubby = HeldGroup(room, "Cubby", at, WallPieceOrder + 5);
         Piece(cubby, "Box", PlacementArt.Cubby, Vector2.Zero).SortingOrder = 0;
-        var socket = Socket(cubby, Tag, 2, Rect.MinMax(-1.0f, -0.2f, 1.0f, 1.2f), SoundKit.Tap, slideIn: true);
-        socket.GoToAnchorY = true;
-
-        (string Name, Sprite Picture, float X)[] toys =
-        [
-            ("LittleDino", ToyArt.Dinosaur, -0.45f),
-            ("LittleCar", ToyArt.Car, 0.45f),
-        ];
+        (string Name, Sprite Picture)[] toys = [("LittleCar", ToyArt.Car), ("LittleDino", ToyArt.Dinosaur)];
         for (int i = 0; i < toys.Length; i++)
         {
-            var toy = Toy(cubby, toys[i].Name, toys[i].Picture, new Vector2(toys[i].X, 0), FirstToyId + i, Fits(Tag));
+            var compartment = HeldGroup(cubby, "Compartment" + i, new Vector2(0, PlacementArt.CubbyFloors[i]), 1);
+            var socket = Socket(compartment, Tag, 1, Rect.MinMax(-0.7f, 0f, 0.7f, 1.0f), SoundKit.Tap, slideIn: false);
+            socket.GoToAnchorX = socket.GoToAnchorY = true;
+            var toy = Toy(compartment, toys[i].Name, toys[i].Picture, Vector2.Zero, FirstToyId + i, Fits(Tag));
             toy.Sprites!.Scale = new Vector2(SizeInside, SizeInside);
             var rule = toy.GameObject.AddComponent<MBEScaleInSocket>();
             rule.modules = [new MBEScaleInSocket.Module { socketTag = new MBTagsDefinitions.SensitiveType(Tag), scale = SizeInside }];
         }
-        return socket;
     }
 }

@@ -20,9 +20,9 @@ public static class FlowerVase
 
     public static MBSocket Build(GameObject room, Vector2 feet)
     {
-        var vase = StandingGroup(room, "Vase", PlacementArt.Vase, feet, 0.8f, OnFurnitureOrder);
+        var vase = HeldGroup(room, "Vase", feet, OnFurnitureOrder);
         // The glass in front of the stem it holds.
-        vase.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = 100;
+        Piece(vase, "Glass", PlacementArt.Vase, Vector2.Zero).SortingOrder = 100;
         var inside = HeldGroup(vase, "Inside", Vector2.Zero, 2);
         var socket = Socket(inside, Tag, 1, Rect.MinMax(-0.5f, 0f, 0.5f, 1.8f), SoundKit.Tap, slideIn: false);
 

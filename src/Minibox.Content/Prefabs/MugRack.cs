@@ -10,7 +10,7 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// A peg rack on the kitchen wall and three mugs on the table. A mug let go over the rack hangs, tilted, on the free
+/// A peg rack on the kitchen wall and two mugs on the table. A mug let go over the rack hangs, tilted, on the free
 /// peg nearest the finger; the rack takes nothing but mugs. A mug in a character's right hand tips while they sit.
 /// </summary>
 public static class MugRack
@@ -43,11 +43,10 @@ public static class MugRack
         [
             ("MugRed", PlacementArt.Mug(Palette.ToyRed, "red")),
             ("MugYellow", PlacementArt.Mug(Palette.ToyYellow, "yellow")),
-            ("MugTeal", PlacementArt.Mug(Palette.ToyTeal, "teal")),
         ];
         for (int i = 0; i < mugs.Length; i++)
         {
-            var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.55f + 0.6f * i, feet.Y + tableTop), FirstMugId + i, Fits(Tag));
+            var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.65f + 0.9f * i, feet.Y + tableTop), FirstMugId + i, Fits(Tag));
             var shifter = mug.GameObject.AddComponent<MBEDraggableShifter>();
             shifter.shifterIDs = [HomeShifters.MugRackLayout];
             mug.GameObject.AddComponent<MBERotateDraggableWithHand>();

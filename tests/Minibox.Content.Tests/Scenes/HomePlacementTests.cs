@@ -86,7 +86,7 @@ public class HomePlacementTests
     {
         using var run = Run(HomeScene.KitchenName);
         var rack = run.Component<MBSocket>("Kitchen/MugRack");
-        var mug = run.Toy("Kitchen/MugTeal");
+        var mug = run.Toy("Kitchen/MugYellow");
         var duck = run.Toy("Kitchen/Duck");
         var right = rack.WorldPosition + MugRack.Pegs[2] + new Vector2(0.1f, -0.4f);
 
@@ -127,7 +127,7 @@ public class HomePlacementTests
     public void The_little_car_is_full_size_out_of_the_cubby_and_small_again_inside()
     {
         using var run = Run(HomeScene.LivingRoomName);
-        var cubby = run.Component<MBSocket>("LivingRoom/Cubby");
+        var cubby = run.Component<MBSocket>("LivingRoom/Cubby/Compartment0");
         var car = run.Toy("LivingRoom/LittleCar");
         Assert.Equal(new Vector2(DisplayCubby.SizeInside), car.Sprites!.Scale);
 
@@ -135,7 +135,7 @@ public class HomePlacementTests
         Assert.DoesNotContain(car, cubby.DraggablesList);
         Assert.Equal(Vector2.One, car.Sprites.Scale);
 
-        Carry(run, Grab(car), cubby.WorldPosition + new Vector2(0, 0.5f));
+        Carry(run, Grab(car), cubby.WorldPosition + new Vector2(0, 0.4f));
         Assert.Contains(car, cubby.DraggablesList);
         Assert.Equal(new Vector2(DisplayCubby.SizeInside), car.Sprites.Scale);
     }

@@ -142,6 +142,9 @@ public class HomeRoomsTests
                     Assert.Contains(go.Layer, surfaceLayers);
                     continue;
                 }
+                // An area that pushes toys out of itself stands apart from what is pressed.
+                if (go.GetComponent<Minibox.Extensions.MBERepelObject>() is not null)
+                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // Sockets and hovering areas take no presses but sense a toy carried over them.

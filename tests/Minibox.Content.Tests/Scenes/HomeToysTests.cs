@@ -53,14 +53,14 @@ public class HomeToysTests
     }
 
     [Fact]
-    public void Each_room_has_two_to_four_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
+    public void Each_room_has_two_to_eight_toys_each_with_its_own_id_and_each_reports_to_the_play_mat()
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 4);
+            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());

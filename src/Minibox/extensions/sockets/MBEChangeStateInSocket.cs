@@ -15,9 +15,15 @@ public partial class MBEChangeStateInSocket : MBInteractive
     public List<IntarectedSocketsAndSprites> states = new();
     private MBDraggableObject? draggable;
 
+    // Bound at creation, so a socket that takes the item in as the scene starts already refits it.
+    protected override void Awake()
+    {
+        base.Awake();
+        draggable = GameObject.GetComponent<MBDraggableObject>();
+    }
+
     protected override void Start()
     {
-        draggable = GameObject.GetComponent<MBDraggableObject>();
         if (draggable is null)
             Log.Info("<color=red><b>MBEChangeStateInSocket needs a draggable on " + GameObject.Name + "</b</color>>", this);
     }

@@ -13,8 +13,10 @@ public partial class MBEScaleInSocket : MBInteractive
     public Module[]? modules;
     private MBDraggableObject? draggable;
 
-    protected override void Start()
+    // Bound at creation, so a socket that takes the item in as the scene starts already sizes it.
+    protected override void Awake()
     {
+        base.Awake();
         draggable = GameObject.GetComponent<MBDraggableObject>();
         if (draggable is null)
         {
