@@ -13,8 +13,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the bed
-/// puts one to sleep. Dad sits on the sofa with the baby beside him, Leo at the kitchen table while Maya stands by the
-/// counter, and Mum naps in the bed.
+/// puts one to sleep. Dad sits on the sofa with the baby at his feet, Leo waits by the kitchen table for a chair while
+/// Maya stands by the oven, and Mum naps in the bed.
 /// </summary>
 internal static class Family
 {
@@ -42,18 +42,17 @@ internal static class Family
     {
         var sofa = room.Transform.Find("Sofa")!.GameObject;
         var seat = HeldGroup(sofa, "SofaSeat", new Vector2(0, SofaSeatTop), OnFurnitureOrder);
-        var socket = Socket(seat, Character.Tag(Tags.CharSitArea), -1, Rect.MinMax(-1.7f, -0.2f, 1.7f, 2.4f), SoundKit.Tap, slideIn: true);
+        var socket = Socket(seat, Character.Tag(Tags.CharSitArea), -1, Rect.MinMax(-1.7f, -0.2f, 1.7f, 2.4f), SoundKit.Tap, slideIn: false);
         socket.objectsSplits = 3;
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
-        Seated(seat, FamilyLooks.Baby, 0.15f, BabyId);
+        Character.Build(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 1.45f), BabyId);
     }
 
     public static void Kitchen(GameObject room)
     {
-        var chair = room.Transform.Find("ChairLeft")!.Find("Seat")!.GameObject;
-        Seated(chair, FamilyLooks.Child, 0, ChildId);
+        Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
         Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 0.9f), TeenId);
     }
 

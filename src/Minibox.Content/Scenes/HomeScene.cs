@@ -58,6 +58,7 @@ public static class HomeScene
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
     ];
 
     /// <summary>

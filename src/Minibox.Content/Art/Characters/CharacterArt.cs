@@ -17,6 +17,30 @@ public static class CharacterArt
     private const float Line = 3f;
     private static readonly SKColor Ink = new(0x3B, 0x2A, 0x2A);
 
+    /// <summary>Every picture of the character kit and of the given people, for a scene's prepare step.</summary>
+    public static IEnumerable<Func<Sprite>> All(IEnumerable<CharacterLook> people)
+    {
+        foreach (var b in BodyLayout.All())
+        {
+            var (type, gender, head) = (b.Type, b.Gender, b.Head);
+            yield return () => Body(type, gender, false);
+            yield return () => Body(type, gender, true);
+            yield return () => EyesOpen(head);
+            yield return () => EyesClosed(head);
+            yield return () => EyesLaugh(head);
+            yield return () => Mouth(head);
+        }
+        foreach (var look in people)
+        {
+            yield return () => Head(look);
+            yield return () => HairFront(look);
+            yield return () => HairSafe(look);
+            yield return () => HairBack(look);
+            yield return () => Makeup(look);
+            yield return () => Hand(look);
+        }
+    }
+
     public static Sprite Body(CharacterBodyType type, CharacterGender gender, bool sitting)
     {
         string name = $"characters/body/{type}{gender}/{(sitting ? "sit" : "stand")}";
