@@ -116,7 +116,15 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
                 socket.GameObject.AddComponent<MBELimitSocketInteractionToOne>();
         ForceUpdatePositions();
         draggableObject?.Physics?.UpdateSupportCollider();
+        MBSharing.Instance.onAfterLoad += ResetVisibilityAfterLoad;
         StartRoutine(YAfterCreation());
+    }
+
+    /// <summary>After every load the tracker tells afresh whether the character is on screen.</summary>
+    private void ResetVisibilityAfterLoad()
+    {
+        if (visibility != null)
+            visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
     }
 
     /// <summary>
@@ -189,7 +197,10 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         base.OnDestroy();
         characters.Remove(this);
-        if (!created || !Enabled)
+        if (!created)
+            return;
+        MBSharing.Instance.onAfterLoad -= ResetVisibilityAfterLoad;
+        if (!Enabled)
             return;
         foreach (var s in MenuWatchedSockets())
         {

@@ -98,5 +98,22 @@ public class VisibilityTests
         Assert.Single(log, "destroyed");
     }
 
+    [Fact]
+    public void After_a_load_every_characters_tracker_reports_afresh()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        var c = r.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(r.Rig.CameraX, 1));
+        t.Frames(10);
+        var tracker = c.Visibility!;
+        t.Frames(2);
+        Assert.Equal(MBEVisibility.VisibleStatus.Visible, tracker.isVisibleStatus);
+
+        // What the store raises once a load has rebuilt the rooms.
+        typeof(MBSharing).GetMethod("RaiseAfterLoad", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(MBSharing.Instance, null);
+
+        Assert.Equal(MBEVisibility.VisibleStatus.Unknown, tracker.isVisibleStatus);
+    }
+
     private static void DestroyTracker(EngineObject o) => EngineObject.Destroy(o);
 }
