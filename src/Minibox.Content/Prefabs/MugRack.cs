@@ -28,6 +28,9 @@ public static class MugRack
 
     public const int FirstMugId = 2301;
 
+    /// <summary>Where a held mug's feet are from the hand that holds it by its side.</summary>
+    private static readonly Vector2 InHand = new(0, -0.35f);
+
     public static MBSocket Build(GameObject room, Vector2 rackAt, GameObject table, float tableTop)
     {
         var rack = HeldGroup(room, "MugRack", rackAt, WallPieceOrder + 5);
@@ -46,7 +49,8 @@ public static class MugRack
         ];
         for (int i = 0; i < mugs.Length; i++)
         {
-            var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.65f + 0.9f * i, feet.Y + tableTop), FirstMugId + i, Fits(Tag));
+            var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.65f + 0.9f * i, feet.Y + tableTop), FirstMugId + i,
+                Fits(Tag), Fits(MBERotateDraggableWithHand.RightHandTag, InHand), Fits("Default\\CharLeftHand", InHand));
             var shifter = mug.GameObject.AddComponent<MBEDraggableShifter>();
             shifter.shifterIDs = [HomeShifters.MugRackLayout];
             mug.GameObject.AddComponent<MBERotateDraggableWithHand>();
