@@ -8,9 +8,11 @@ namespace Minibox.Engine.Rendering;
 /// Builds a camera's draw list: every enabled sprite renderer with a sprite on an active object whose layer the camera
 /// draws and whose bounds meet the view, sorted back to front by sorting layer, then <see cref="DrawOrder"/>, then
 /// hierarchy order (scene by scene, depth-first); the graphics of the canvases drawn with the camera join them at their
-/// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>).
+/// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>). Particles, lines, trails and meshes join them as
+/// quads (a triangle is a quad with its last two corners equal), materials give their look, and sprite masks cut what
+/// they mask.
 /// </summary>
-internal sealed class DrawListBuilder
+internal sealed partial class DrawListBuilder
 {
     private readonly List<SortElement> _groupStack = new();
     private readonly Dictionary<int, SortElement[]> _chainCache = new();
@@ -46,6 +48,7 @@ internal sealed class DrawListBuilder
         _chainCache.Clear();
         _currentChain = [];
         int mask = camera.CullingMask;
+        PrepareMasks(scenes);
         foreach (var s in scenes)
             foreach (var root in s.Roots)
                 Visit(root, list, mask, view);
@@ -70,19 +73,30 @@ internal sealed class DrawListBuilder
                 break;
             }
         }
+        int targetMasks = PushTargetMasks(go);
         if ((mask & (1 << go.Layer)) != 0)
         {
+            int start = list.Count;
             for (int i = 0; i < comps.Count; i++)
             {
+                int first = list.Count;
                 if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && !r._destroyed)
+                {
                     Emit(r, list, view);
+                    ApplyMaterial(r, list, first);
+                }
                 else if (comps[i] is TextMesh { Enabled: true } t && !t._destroyed && t.Text.Length > 0)
                     EmitText(t, list);
+                else if (comps[i] is Renderer { Enabled: true } other && !other._destroyed)
+                    EmitEffect(other, list, view);
             }
+            ApplyMasks(list, start);
         }
+        int childMasks = PushChildMasks(go);
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i].GameObject, list, mask, view);
+        PopMasks(childMasks + targetMasks);
         if (pushed)
         {
             _groupStack.RemoveAt(_groupStack.Count - 1);
