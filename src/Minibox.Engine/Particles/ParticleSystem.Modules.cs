@@ -36,15 +36,21 @@ public sealed partial class ParticleSystem
     [SerializeField] internal bool _subEmittersEnabled = true;
     [SerializeField] internal List<SubEmitter> _subEmitters = new();
 
-    public EmissionModule Emission => new(this);
-    public ShapeModule Shape => new(this);
-    public VelocityOverLifetimeModule VelocityOverLifetime => new(this);
-    public ColorOverLifetimeModule ColorOverLifetime => new(this);
-    public SizeOverLifetimeModule SizeOverLifetime => new(this);
-    public SubEmittersModule SubEmitters => new(this);
+    [NonSerialized] private EmissionModule? _emissionModule;
+    public EmissionModule Emission => _emissionModule ??= new(this);
+    [NonSerialized] private ShapeModule? _shapeModule;
+    public ShapeModule Shape => _shapeModule ??= new(this);
+    [NonSerialized] private VelocityOverLifetimeModule? _velocityModule;
+    public VelocityOverLifetimeModule VelocityOverLifetime => _velocityModule ??= new(this);
+    [NonSerialized] private ColorOverLifetimeModule? _colorModule;
+    public ColorOverLifetimeModule ColorOverLifetime => _colorModule ??= new(this);
+    [NonSerialized] private SizeOverLifetimeModule? _sizeModule;
+    public SizeOverLifetimeModule SizeOverLifetime => _sizeModule ??= new(this);
+    [NonSerialized] private SubEmittersModule? _subEmittersModule;
+    public SubEmittersModule SubEmitters => _subEmittersModule ??= new(this);
 
     /// <summary>Continuous emission per second of the system's time, and bursts at set times of each cycle.</summary>
-    public readonly struct EmissionModule(ParticleSystem system)
+    public sealed class EmissionModule(ParticleSystem system)
     {
         /// <summary>Off: no new particles come from the rate or the bursts; live ones go on (<see cref="ParticleSystem.Emit"/> still works).</summary>
         public bool Enabled { get => system._emissionEnabled; set => system._emissionEnabled = value; }
@@ -57,7 +63,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Where new particles start and which way they go, in the system's local space.</summary>
-    public readonly struct ShapeModule(ParticleSystem system)
+    public sealed class ShapeModule(ParticleSystem system)
     {
         /// <summary>Off: particles start at the system's origin and move along local +y.</summary>
         public bool Enabled { get => system._shapeEnabled; set => system._shapeEnabled = value; }
@@ -75,7 +81,7 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>A velocity added to each particle's own over its life (not accumulated), in local or world space.</summary>
-    public readonly struct VelocityOverLifetimeModule(ParticleSystem system)
+    public sealed class VelocityOverLifetimeModule(ParticleSystem system)
     {
         public bool Enabled { get => system._velocityEnabled; set => system._velocityEnabled = value; }
         public MinMaxCurve X { get => system._velocityX; set => system._velocityX = value; }
@@ -85,14 +91,14 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>A colour multiplied into each particle's start colour by its age.</summary>
-    public readonly struct ColorOverLifetimeModule(ParticleSystem system)
+    public sealed class ColorOverLifetimeModule(ParticleSystem system)
     {
         public bool Enabled { get => system._colorOverLifetimeEnabled; set => system._colorOverLifetimeEnabled = value; }
         public MinMaxGradient Color { get => system._colorOverLifetime; set => system._colorOverLifetime = value; }
     }
 
     /// <summary>A factor on each particle's start size by its age.</summary>
-    public readonly struct SizeOverLifetimeModule(ParticleSystem system)
+    public sealed class SizeOverLifetimeModule(ParticleSystem system)
     {
         public bool Enabled { get => system._sizeOverLifetimeEnabled; set => system._sizeOverLifetimeEnabled = value; }
         public MinMaxCurve Size { get => system._sizeOverLifetime; set => system._sizeOverLifetime = value; }
@@ -103,7 +109,7 @@ public sealed partial class ParticleSystem
     /// sub-emitter's bursts' total count (1 when it has no bursts), only while the sub-emitter's own emission is on.
     /// A sub-emitter does not play by itself: playing this system (with its children) leaves it alone.
     /// </summary>
-    public readonly struct SubEmittersModule(ParticleSystem system)
+    public sealed class SubEmittersModule(ParticleSystem system)
     {
         public bool Enabled { get => system._subEmittersEnabled; set => system._subEmittersEnabled = value; }
         public int SubEmittersCount => system._subEmitters.Count;
