@@ -4,7 +4,7 @@ namespace Minibox.Engine.Particles;
 
 /// <summary>
 /// The particle systems and trails of the running world, advanced once per rendered frame just before the cameras draw
-/// (in the order they were made), each only while its object is active.
+/// (in the order they were made), each only while its object is active in a scene (templates never run).
 /// </summary>
 public sealed class EffectsRegistry
 {
@@ -23,11 +23,11 @@ public sealed class EffectsRegistry
         // A system's emission may add particles to another (sub-emitters); a copy keeps the walk stable if a step makes systems.
         var systems = _systems.ToArray();
         foreach (var s in systems)
-            if (!s._destroyed && s.GameObject.ActiveInHierarchy)
+            if (!s._destroyed && s.GameObject.ActiveInHierarchy && s.GameObject.Scene is not null)
                 s.Step(dt);
         var trails = _trails.ToArray();
         foreach (var t in trails)
-            if (!t._destroyed && t.GameObject.ActiveInHierarchy)
+            if (!t._destroyed && t.GameObject.ActiveInHierarchy && t.GameObject.Scene is not null)
                 t.Step(dt);
     }
 
