@@ -245,21 +245,24 @@ internal sealed partial class DrawListBuilder
     // Meshes give v from the texture's bottom; draw items from its top.
     private static Vector2 FlipV(Vector2 uv) => new(uv.X, 1f - uv.Y);
 
-    /// <summary>Applies a sprite renderer's material to its items from <paramref name="start"/>.</summary>
-    private void ApplyMaterial(Renderer r, DrawList list, int start)
+    /// <summary>
+    /// Applies a renderer's material to its items from <paramref name="start"/>: the blend, the grey look, the liquid
+    /// level, and, with <paramref name="tint"/> (sprites; the other kinds tint as they emit), "_Color".
+    /// </summary>
+    private void ApplyMaterial(Renderer r, DrawList list, int start, bool tint = true)
     {
         var mat = r.SharedMaterial;
         if (mat is null && !r.HasPropertyBlock)
             return;
         var look = mat?.Shader.Look ?? ShaderLook.Default;
-        var tint = r.ShaderColor();
+        var color = tint ? r.ShaderColor() : Color.White;
         for (int i = start; i < list.Count; i++)
         {
             ref var item = ref list._items[i];
             if (item.Text is not null)
                 continue;
-            item.Color *= tint;
-            item.C1 *= tint; item.C2 *= tint; item.C3 *= tint;
+            item.Color *= color;
+            item.C1 *= color; item.C2 *= color; item.C3 *= color;
             if (look == ShaderLook.Additive)
                 item.Blend = DrawBlend.Additive;
             else if (look == ShaderLook.Greyscale && item.Texture is { } tex)

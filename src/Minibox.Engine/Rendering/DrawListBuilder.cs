@@ -87,8 +87,8 @@ internal sealed partial class DrawListBuilder
                 }
                 else if (comps[i] is TextMesh { Enabled: true } t && !t._destroyed && t.Text.Length > 0)
                     EmitText(t, list);
-                else if (comps[i] is Renderer { Enabled: true } other && !other._destroyed)
-                    EmitEffect(other, list, view);
+                else if (comps[i] is Renderer { Enabled: true } other && !other._destroyed && EmitEffect(other, list, view))
+                    ApplyMaterial(other, list, first, tint: false);
             }
             ApplyMasks(list, start);
         }
