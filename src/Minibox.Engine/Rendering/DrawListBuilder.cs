@@ -173,6 +173,9 @@ internal sealed partial class DrawListBuilder
 
         public int Compare(DrawItem a, DrawItem b)
         {
+            // The items of one renderer (particles, line segments, cut pieces) share its key.
+            if (a.Renderer is not null && ReferenceEquals(a.Renderer, b.Renderer))
+                return a.Index.CompareTo(b.Index);
             int c = DrawOrder.Compare(a.Key, b.Key, compareLayers: true);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         }
