@@ -152,7 +152,7 @@ public class ParticleEffectTests
     }
 
     private static GameObject[] Effects(MBEOnClickParticleSystem click) =>
-        Enumerable.Range(0, click.Transform.ChildCount).Select(i => click.Transform.GetChild(i).GameObject).Where(g => !g.IsDestroyed).ToArray();
+        Enumerable.Range(0, click.Transform.ChildCount).Select(i => click.Transform.GetChild(i).GameObject).Where(g => !g.IsDestroyed && g.Name.EndsWith("(Clone)", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void A_press_makes_an_effect_at_the_finger_just_in_front_of_the_object_and_removes_it_after_its_duration()
@@ -203,5 +203,39 @@ public class ParticleEffectTests
         Assert.Equal((0, 1), (played, made));
         click.PlayParticleSystem(true, 3, 2);
         Assert.Equal((1, 2), (played, made));
+    }
+
+    [Fact]
+    public void A_template_without_a_particle_system_is_made_and_removed_without_failing()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var empty = new GameObject("NoParticles");
+        t.Runtime.Scenes.MakeTemplate(empty);
+        var click = Button(rig, empty, Vector2.Zero);
+        click.PlayParticleSystem(true, 0, 0);
+        Assert.Single(Effects(click));
+        t.Frames(2);
+        Assert.Empty(Effects(click));
+        var holder = Holder(t, empty, h => (h.playOnAwake, h.color) = (true, Color.Red));
+        Assert.Null(holder.ParticleSystem);
+    }
+
+    [Fact]
+    public void A_draggable_shows_its_effect_when_tapped_but_not_when_picked_up()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        var toy = DragFixture.AddToy(new Vector2(2, 0), "duck");
+        var click = toy.GameObject.AddComponent<MBEOnClickParticleSystem>();
+        click.ps = Template(t, duration: 1f);
+        t.Frames(2);
+        rig.Finger.Down(rig.Screen(new Vector2(2, 0.2f)));
+        t.Frames(3);
+        Assert.Empty(Effects(click));
+        rig.Finger.Up();
+        t.Frames(30);
+        rig.Tap(toy.Transform.Position is var p ? new Vector2(p.X, p.Y + 0.2f) : default);
+        Assert.Single(Effects(click));
     }
 }
