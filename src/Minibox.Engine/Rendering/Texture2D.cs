@@ -133,18 +133,26 @@ public sealed class Texture2D : Texture
         return ms.ToArray();
     }
 
+    /// <summary>The largest picture <see cref="LoadImage"/> decodes: 4096 × 4096 pixels.</summary>
+    public const long MaxLoadedPixels = 4096L * 4096L;
+
     /// <summary>
     /// Replaces the pixels (and the size) by a decoded PNG or JPEG; false, with the texture unchanged, when the bytes
-    /// are not a picture it can read.
+    /// are not a picture it can read or the picture is larger than <see cref="MaxLoadedPixels"/>.
     /// </summary>
     public bool LoadImage(byte[] data)
     {
         ImageResult img;
         try
         {
+            // The bytes may come from another app's files: read the size first, so a damaged or hostile header cannot
+            // make the decoder ask for gigabytes.
+            var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
+            if (info is not { Width: > 0, Height: > 0 } size || (long)size.Width * size.Height > MaxLoadedPixels)
+                return false;
             img = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             return false;
         }

@@ -107,10 +107,16 @@ public sealed class RenderOnceTests
     }
 
     [Fact]
-    public void Bytes_that_are_no_picture_leave_the_texture_as_it_was()
+    public void Bytes_that_are_no_picture_or_claim_a_huge_one_leave_the_texture_as_it_was()
     {
         var t = Texture2D.SolidColor(Color.Red, 3, 3);
         Assert.False(t.LoadImage([1, 2, 3, 4, 5]));
+        var huge = Texture2D.SolidColor(Color.Blue, 2, 2).EncodeToJpg();
+        // The frame header's height and width (big-endian, after the marker, length and precision) claim 60000 × 60000.
+        int sof = Enumerable.Range(0, huge.Length - 1).First(i => huge[i] == 0xFF && huge[i + 1] == 0xC0);
+        huge[sof + 5] = huge[sof + 7] = 0xEA;
+        huge[sof + 6] = huge[sof + 8] = 0x60;
+        Assert.False(t.LoadImage(huge));
         Assert.Equal((3, 3), (t.Width, t.Height));
         Assert.Equal(Color.Red, t.GetPixel(1, 1));
     }
