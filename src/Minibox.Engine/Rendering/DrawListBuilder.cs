@@ -53,8 +53,7 @@ internal sealed partial class DrawListBuilder
             foreach (var root in s.Roots)
                 Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
-        _comparer.Items = list._items;
-        Array.Sort(list._items, 0, list.Count, _comparer);
+        SortItems(list);
     }
 
     private void Visit(GameObject go, DrawList list, int mask, Rect view)
@@ -167,12 +166,35 @@ internal sealed partial class DrawListBuilder
     private static Vector2 Corner(float x, float y, in Matrix4x4 m) =>
         new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 
-    private sealed class ItemComparer : IComparer<DrawItem>
+    private int[] _order = [];
+    private DrawItem[] _sorted = new DrawItem[256];
+
+    /// <summary>Sorts the items back to front through an index array: the items are large, and a sort would copy them at every comparison.</summary>
+    private void SortItems(DrawList list)
+    {
+        int n = list.Count;
+        if (_order.Length < n)
+            _order = new int[Math.Max(n, _order.Length * 2)];
+        for (int i = 0; i < n; i++)
+            _order[i] = i;
+        _comparer.Items = list._items;
+        Array.Sort(_order, 0, n, _comparer);
+        if (_sorted.Length < list._items.Length)
+            _sorted = new DrawItem[list._items.Length];
+        for (int i = 0; i < n; i++)
+            _sorted[i] = list._items[_order[i]];
+        (list._items, _sorted) = (_sorted, list._items);
+        _comparer.Items = [];
+    }
+
+    private sealed class ItemComparer : IComparer<int>
     {
         public DrawItem[] Items = [];
 
-        public int Compare(DrawItem a, DrawItem b)
+        public int Compare(int x, int y)
         {
+            ref readonly var a = ref Items[x];
+            ref readonly var b = ref Items[y];
             // The items of one renderer (particles, line segments, cut pieces) share its key.
             if (a.Renderer is not null && ReferenceEquals(a.Renderer, b.Renderer))
                 return a.Index.CompareTo(b.Index);
