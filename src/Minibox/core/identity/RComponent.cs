@@ -47,6 +47,8 @@ public class RComponent : MBIdentifierHolder
         {
             r.ObjectID = id.ID;
             r.target = component;
+            // Without its type number a reference made in code would not find its target again after a load.
+            r.typeID = unchecked((uint)(CoreHooks.typeIds?.GetTypeID(component.GetType()) ?? 0));
         }
         return r;
     }
