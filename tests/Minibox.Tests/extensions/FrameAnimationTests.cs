@@ -90,7 +90,7 @@ public class FrameAnimationTests
         // Without stopIfLooping the second tap only clicks.
         { false, false, ["f1@3", "f2@6", "end(f3)@9", "f3@9"], 2 },
         // A looping one stops where it is and goes on from there at the next tap.
-        { true, true, ["f1@3", "f2@12", "f3@15"], 2 },
+        { true, true, ["f1@3", "f2@12", "end(f3)@15", "f3@15"], 2 },
         // A one-shot one stops and rewinds without showing the first frame, which comes up at the next tap.
         { true, false, ["f1@3", "f0@12", "f1@15", "f2@18"], 2 },
     };
@@ -112,7 +112,7 @@ public class FrameAnimationTests
         if (stopIfLooping)
             tl.Tap();
         tl.RunTo(19);
-        Assert.Equal(notes, tl.Notes.Where(n => !n.StartsWith("end") || !stopIfLooping).Take(notes.Length));
+        Assert.Equal(notes, tl.Notes);
     }
 
     [Fact]
