@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -31,8 +32,9 @@ internal static class Bedroom
 
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
-            new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, 0.5f, SoundKit.Radio, 0.4f);
+            new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, SoundKit.Radio, 0.4f, loops: true);
 
+        SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
 
