@@ -36,10 +36,9 @@ public static class WallClock
         swing.beginSound = SoundKit.Get(SoundKit.Tick);
         swing.endSound = SoundKit.Get(SoundKit.Tick);
 
-        Piece(clock, "House", WallClockArt.House, Vector2.Zero).SortingOrder = 2;
-
         var cuckoo = new GameObject("Cuckoo");
         cuckoo.Transform.SetParent(clock.Transform, false);
+        Piece(cuckoo, "House", WallClockArt.House, Vector2.Zero).SortingOrder = 2;
         Identify(cuckoo, CuckooId);
         Pressable(cuckoo, Rect.MinMax(-0.85f, 0f, 0.85f, 2.2f));
         var bird = cuckoo.AddComponent<MBEClickObjectAnimation>();
@@ -53,7 +52,7 @@ public static class WallClock
         var weight = Piece(clock, "Weight", WallClockArt.Weight, WeightAt);
         weight.SortingOrder = 1;
         var pull = weight.GameObject.AddComponent<MBEClickableOpensDoor>();
-        Pressable(weight.GameObject, Rect.MinMax(-0.35f, -1.75f, 0.35f, 0f));
+        Pressable(weight.GameObject, Rect.MinMax(-0.4f, -1.75f, 0.4f, 0f));
         pull.doorToOpen = cuckoo;
         pull.justOpen = true;
         pull.animationMaxIndex = WallClockArt.DoorFrames - 1;

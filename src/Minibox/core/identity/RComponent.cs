@@ -48,7 +48,11 @@ public class RComponent : MBIdentifierHolder
             r.ObjectID = id.ID;
             r.target = component;
             // Without its type number a reference made in code would not find its target again after a load.
-            r.typeID = unchecked((uint)(CoreHooks.typeIds?.GetTypeID(component.GetType()) ?? 0));
+            if (CoreHooks.typeIds is { } ids)
+            {
+                ids.Initialize();
+                r.typeID = unchecked((uint)ids.GetTypeID(component.GetType()));
+            }
         }
         return r;
     }
