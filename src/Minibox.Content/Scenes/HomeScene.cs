@@ -58,7 +58,7 @@ public static class HomeScene
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
-        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. SpringToyArt.All,
+        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
     ];
 
     /// <summary>

@@ -26,6 +26,20 @@ internal static class MovingPropSounds
         Synth.AddTone(into, start, frequency * 2, Synth.Sine, envelope, held, 0.15);
     }
 
+    /// <summary>The music box's waltz: a tinkling tune in 3/4 over a plucked bass, 120 beats a minute, four bars; it loops.</summary>
+    public static float[] MusicBoxWaltz()
+    {
+        var m = new MusicLoop(120, 3, 4);
+        m.Line(Instruments.MusicBox, 0,
+            "C6:1 E6:1 G6:1 " +
+            "A6:1.5 G6:0.5 E6:1 " +
+            "F6:1 D6:1 B5:1 " +
+            "C6:2 r:1", 0.6, legato: 0.9);
+        m.Line(Instruments.MusicBox, 0, "C5:3 F4:3 G4:3 C5:3", 0.3, legato: 0.9);
+        Synth.Normalize(m.Samples, 0.3);
+        return m.Samples;
+    }
+
     /// <summary>A small, dry tick of the clock's works: quiet under the room's music.</summary>
     public static float[] Tick()
     {

@@ -25,6 +25,7 @@ public static class SoundKit
     public const string Cuckoo = "cuckoo";
     public const string Tick = "tick";
     public const string Boing = "boing";
+    public const string MusicBox = "musicBox";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -44,6 +45,7 @@ public static class SoundKit
         [Cuckoo] = (MovingPropSounds.Cuckoo, false),
         [Tick] = (MovingPropSounds.Tick, false),
         [Boing] = (MovingPropSounds.Boing, true),
+        [MusicBox] = (MovingPropSounds.MusicBoxWaltz, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

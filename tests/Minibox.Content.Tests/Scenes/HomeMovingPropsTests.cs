@@ -138,4 +138,30 @@ public class HomeMovingPropsTests
         Assert.False(Sounding(SoundKit.Boing));
         Assert.Equal(rest, head.LocalPosition.Y, 0.01f);
     }
+
+    [Fact]
+    public void The_music_box_dancer_twirls_to_its_waltz_which_stops_as_the_dance_ends_and_a_tap_dances_again()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom("Bedroom");
+        var dance = run.Component<MBEClickObjectAnimation>("Bedroom/ToyShelf/MusicBox");
+        var music = run.Component<MBEPlaySoundWithClickObjectAnimation>("Bedroom/ToyShelf/MusicBox");
+
+        run.Tap(Centre(dance));
+        run.Runtime.RunFrames(30);
+        Assert.True(music.ac!.IsPlaying, "the dancer twirls in silence");
+        Assert.Same(SoundKit.Get(SoundKit.MusicBox), music.ac.Source!.Clip);
+        Assert.InRange(Shown(dance.objects), 1, dance.objects.Length - 2);
+
+        run.Runtime.RunFrames((int)(dance.objects.Length * dance.frameSpeed * 30));
+        Assert.False(dance.isPlaying);
+        Assert.False(music.ac.IsPlaying, "the waltz plays on after the dance");
+        Assert.Equal(dance.objects.Length - 1, Shown(dance.objects));
+
+        run.Tap(Centre(dance));
+        run.Runtime.RunFrames(10);
+        Assert.True(music.ac.IsPlaying);
+        Assert.InRange(Shown(dance.objects), 0, 3);
+    }
 }
