@@ -42,6 +42,21 @@ public class ClickAndDoorTests
     }
 
     [Fact]
+    public void A_dance_sound_restored_sounding_plays_again_when_it_starts()
+    {
+        using var t = new GameTestScene();
+        var r = new ClickRig(t);
+        var a = r.Animation<MBEClickObjectAnimation>(At, 4, a =>
+        {
+            var dance = a.GameObject.AddComponent<MBEPlaySoundWithClickObjectAnimation>();
+            dance.dancingSound = ClickRig.Clip("music");
+            dance.isPlaying = true;
+        });
+
+        Assert.True(a.GetComponent<MBEPlaySoundWithClickObjectAnimation>()!.ac!.IsPlaying);
+    }
+
+    [Fact]
     public void The_dance_sound_without_a_clip_says_so_and_taps_change_nothing()
     {
         using var t = new GameTestScene();

@@ -78,8 +78,10 @@ public class FrameAnimationTests
             a.playAudioAtAnimationStart = true;
             a.beginSound = ClickRig.Clip("lift");
             a.endSound = ClickRig.Clip("drop");
+            a.volume = 0.4f;
         });
         var tl = r.Watch(a);
+        Assert.Equal((0.4f, 0.4f), (a.BeginSoundController!.Volume, a.EndSoundController!.Volume));
 
         tl.Tap().RunTo(12).Tap().RunTo(24);
         Assert.Equal(["beginsound@0", "f1@3", "f2@6", "end(f3)@9", "f3@9", "endsound@12", "f2@15", "f1@18", "start(f0)@21", "f0@21"], tl.Notes);

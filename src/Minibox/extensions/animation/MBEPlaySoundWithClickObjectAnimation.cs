@@ -8,6 +8,7 @@ namespace Minibox.Extensions;
 /// <summary>
 /// A looping sound that a tap starts and that stops when the click animation on the same object next arrives at its
 /// last frame or is reset; a tap while it sounds changes nothing, and a pass that ends at the first frame leaves it on.
+/// Restored sounding, it starts its sound again when the object starts.
 /// </summary>
 public class MBEPlaySoundWithClickObjectAnimation : MBInteractive
 {
@@ -32,6 +33,9 @@ public class MBEPlaySoundWithClickObjectAnimation : MBInteractive
             return;
         animation.onEndAnimReached += HandleEndAnim;
         animation.onResetAnim += HandleEndAnim;
+        // A load that finds it sounding resumes the sound along with the animation; else it would stay silent and deaf to taps.
+        if (isPlaying)
+            ac.Play();
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
