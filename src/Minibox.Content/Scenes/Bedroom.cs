@@ -9,9 +9,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a teddy on it, a rug
-/// and the wardrobe; a toy block by the wall, a dinosaur between the bed and the wardrobe, and a sun hat on its hook
-/// above the block.
+/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
+/// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
+/// and the wardrobe, and a sun hat on its hook above the block.
 /// </summary>
 internal static class Bedroom
 {

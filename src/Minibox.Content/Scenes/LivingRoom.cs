@@ -9,9 +9,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, the toy box that takes any number
-/// of toys, plant, and a table lamp on the bookshelf, whose top toys can be set on; a play mat between the sofa and the
-/// table with a teddy on it, and a ball on the bookshelf.
+/// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
+/// table, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
+/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
 /// </summary>
 internal static class LivingRoom
 {

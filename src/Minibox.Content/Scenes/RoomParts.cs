@@ -215,7 +215,7 @@ internal static class RoomParts
 
     /// <summary>
     /// The toy box standing at <paramref name="feet"/>: its far rim, then the toys it holds, then its front, as one
-    /// sorting group; any number of toys go in, their feet <see cref="ToyBoxFloor"/> above the box's.
+    /// sorting group; any number of toys go in while its lid is open, their feet <see cref="ToyBoxFloor"/> above the box's.
     /// </summary>
     public static MBSocket ToyBox(GameObject room, Vector2 feet)
     {
