@@ -4,9 +4,9 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
 
@@ -25,8 +25,9 @@ public static class ToyBoxLid
         lid.Transform.SetParent(box.Transform, false);
         lid.Transform.LocalPosition = new Vector3(hinge, 0);
         Identify(lid, LidId);
-        Piece("Open", ToyBoxLidArt.Open, 0, lid);
-        Piece("Shut", ToyBoxLidArt.Shut, shutOrder, lid);
+        // Swung up, it stands behind the box's far rim; shut, it lies over the toys inside.
+        Piece(lid, "Open", ToyBoxLidArt.Open, Vector2.Zero).SortingOrder = 0;
+        Piece(lid, "Shut", ToyBoxLidArt.Shut, Vector2.Zero).SortingOrder = shutOrder;
         Pressable(lid, Rect.MinMax(-1.1f, -0.1f, 1.1f, 1.6f));
         Poses(lid, "toy-box-lid",
             (MBEDoor.OpenState, Switching(["Open"], ["Shut"])),
@@ -40,7 +41,4 @@ public static class ToyBoxLid
         follows.door = door;
         return door;
     }
-
-    private static void Piece(string name, Sprite sprite, int order, GameObject lid) =>
-        Scenes.RoomParts.Piece(lid, name, sprite, Vector2.Zero).SortingOrder = order;
 }
