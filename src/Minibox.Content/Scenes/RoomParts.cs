@@ -225,7 +225,7 @@ internal static class RoomParts
         var inside = HeldGroup(go, "Inside", new Vector2(0, ToyBoxFloor), 2);
         // From the box's feet to well above its rim, where a toy is carried to drop it in.
         var mouth = Socket(inside, ToyBoxTag, -1, Rect.MinMax(-1.0f, -ToyBoxFloor, 1.0f, 1.9f - ToyBoxFloor), SoundKit.Pop, slideIn: true);
-        ToyBoxLid.Fit(go, new Vector2(0, 1.22f), mouth, OverHeldOrder + 1);
+        ToyBoxLid.Fit(go, new Vector2(0, 1.02f), mouth, OverHeldOrder + 1);
         return mouth;
     }
 
