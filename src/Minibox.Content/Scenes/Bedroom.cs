@@ -38,7 +38,7 @@ internal static class Bedroom
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
-        Prefabs.ShapeBoard.Build(room, new Vector2(4.6f, 1.4f), shelf.GameObject, -1.0f, 1.7f, 2.45f);
+        Prefabs.ShapeBoard.Build(room, new Vector2(4.6f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -5.45f);
 
         // The hat starts on its hook, which takes it back when it comes back into play.
