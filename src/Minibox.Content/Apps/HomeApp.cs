@@ -17,7 +17,7 @@ public static class HomeApp
     private static readonly Lazy<RuntimeGameInformations> s_buildInformation = new(() =>
     {
         var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
-        info.BuildDate = BuildDate.ToBinary();
+        info.buildDate = BuildDate.ToBinary();
         info.version = Version;
         info.loadingScreenMainSprite = HomeArt.Splash;
         return info;

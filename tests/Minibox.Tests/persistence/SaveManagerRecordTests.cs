@@ -59,7 +59,7 @@ public class SaveManagerRecordTests
     {
         using var scene = new GameTestScene();
         var info = DataAsset.Create<RuntimeGameInformations>();
-        info.BuildDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary();
+        info.buildDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary();
         Resources.Register(RuntimeGameInformations.ResourceName, info);
         try
         {
