@@ -54,10 +54,11 @@ public static class Utils
     {
         ArgumentNullException.ThrowIfNull(value);
         var serializer = new DataContractSerializer(value.GetType());
-        var text = new StringBuilder();
-        using (var writer = XmlWriter.Create(text, new XmlWriterSettings { Encoding = Encoding.UTF8, Indent = true }))
+        // Written as UTF-8 bytes, so the declaration says what the file holds.
+        using var bytes = new MemoryStream();
+        using (var writer = XmlWriter.Create(bytes, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
             serializer.WriteObject(writer, value);
-        return text.ToString();
+        return Encoding.UTF8.GetString(bytes.ToArray());
     }
 
     /// <summary>None for a blank text; otherwise the text decoded as exactly <typeparamref name="T"/> (no other types); decoding errors pass on.</summary>

@@ -67,7 +67,7 @@ public class MapGameItem
         localURL = LocalUrl(id);
         try
         {
-            AtomicFile.WriteAllText(DataFile(id), JsonSerializer.Serialize(this, s_json));
+            AtomicFile.WriteAllText(DataFile(id), ToJson());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -88,6 +88,9 @@ public class MapGameItem
         }
         LinkOpener.Open(link);
     }
+
+    /// <summary>The item's cache text; the built-in records are authored with it.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, s_json);
 
     private static string LocalUrl(int id) => "file://" + CacheFolder + "pbg_" + id.ToString(CultureInfo.InvariantCulture) + ".pgi";
 
