@@ -25,6 +25,7 @@ public sealed class SqliteBackend : IBackend
     private readonly SqliteConnection _connection;
     private readonly bool _ownsConnection;
     private readonly object _lock = new();
+    private readonly Dictionary<string, SqliteCommand> _statements = new(StringComparer.Ordinal);
 
     /// <summary>Opens (creating when missing) the database at <paramref name="path"/>; <paramref name="seed"/> is asked only when the database was never seeded.</summary>
     public SqliteBackend(string path, Func<IReadOnlyList<BackendRecord>>? seed = null)
@@ -92,8 +93,33 @@ public sealed class SqliteBackend : IBackend
 
     public void Dispose()
     {
+        lock (_lock)
+        {
+            foreach (var statement in _statements.Values)
+                statement.Dispose();
+            _statements.Clear();
+        }
         if (_ownsConnection)
             _connection.Dispose();
+    }
+
+    /// <summary>A prepared statement for this text, kept for the next call of the same shape; its parameters are the caller's to set.</summary>
+    private SqliteCommand Statement(string sql)
+    {
+        if (!_statements.TryGetValue(sql, out var command))
+        {
+            if (_statements.Count >= 64)
+            {
+                foreach (var old in _statements.Values)
+                    old.Dispose();
+                _statements.Clear();
+            }
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _statements[sql] = command;
+        }
+        command.Parameters.Clear();
+        return command;
     }
 
     private static SqliteConnection Open(string path)
@@ -116,18 +142,15 @@ public sealed class SqliteBackend : IBackend
     private List<T> Find<T>(BackendQuery<T> query) where T : BackendRecord, new()
     {
         var sql = new StringBuilder("SELECT * FROM ").Append(Quote(query.ClassName));
-        using var command = _connection.CreateCommand();
         for (var i = 0; i < query.EqualTo.Count; i++)
-        {
-            var (column, value) = query.EqualTo[i];
-            sql.Append(i == 0 ? " WHERE " : " AND ").Append(Quote(column.Name)).Append(" = $p").Append(i);
-            command.Parameters.AddWithValue("$p" + i, ToSql(column, value));
-        }
+            sql.Append(i == 0 ? " WHERE " : " AND ").Append(Quote(query.EqualTo[i].Column.Name)).Append(" = $p").Append(i);
         if (query.OrderAscending is { } order)
             sql.Append(" ORDER BY ").Append(Quote(order.Name)).Append(" IS NULL, ").Append(Quote(order.Name)).Append(", rowid");
         else
             sql.Append(" ORDER BY rowid");
-        command.CommandText = sql.ToString();
+        var command = Statement(sql.ToString());
+        for (var i = 0; i < query.EqualTo.Count; i++)
+            command.Parameters.AddWithValue("$p" + i, ToSql(query.EqualTo[i].Column, query.EqualTo[i].Value));
 
         var rows = new List<T>();
         using (var reader = command.ExecuteReader())
@@ -147,15 +170,11 @@ public sealed class SqliteBackend : IBackend
         var found = new Dictionary<string, BackendRecord>(StringComparer.Ordinal);
         for (var start = 0; start < ids.Count; start += IdsPerStatement)
         {
-            using var command = _connection.CreateCommand();
-            var names = new List<string>();
-            foreach (var id in ids.Skip(start).Take(IdsPerStatement))
-            {
-                var name = "$i" + names.Count;
-                names.Add(name);
-                command.Parameters.AddWithValue(name, id);
-            }
-            command.CommandText = $"SELECT * FROM {Quote(link.LinkedClass!)} WHERE {Quote(BackendClasses.ObjectIdColumn)} IN ({string.Join(',', names)})";
+            var chunk = ids.Skip(start).Take(IdsPerStatement).ToList();
+            var names = Enumerable.Range(0, chunk.Count).Select(i => "$i" + i).ToList();
+            var command = Statement($"SELECT * FROM {Quote(link.LinkedClass!)} WHERE {Quote(BackendClasses.ObjectIdColumn)} IN ({string.Join(',', names)})");
+            for (var i = 0; i < chunk.Count; i++)
+                command.Parameters.AddWithValue(names[i], chunk[i]);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -188,7 +207,6 @@ public sealed class SqliteBackend : IBackend
     private void Save(BackendRecord record)
     {
         var now = Clock().ToUniversalTime();
-        using var command = _connection.CreateCommand();
         var table = Quote(record.ClassName);
         if (record.ObjectId == null)
         {
@@ -199,17 +217,13 @@ public sealed class SqliteBackend : IBackend
         }
         else
         {
-            var sets = new List<string> { Quote(BackendClasses.UpdatedAtColumn) + " = $now" };
+            var changed = record.ChangedColumns.Order(StringComparer.Ordinal).Select(n => BackendClasses.Column(record.ClassName, n)).ToList();
+            var sets = changed.Select((c, i) => Quote(c.Name) + " = $v" + i).Prepend(Quote(BackendClasses.UpdatedAtColumn) + " = $now");
+            var command = Statement($"UPDATE {table} SET {string.Join(',', sets)} WHERE {Quote(BackendClasses.ObjectIdColumn)} = $id");
             command.Parameters.AddWithValue("$now", FormatDate(now));
             command.Parameters.AddWithValue("$id", record.ObjectId);
-            foreach (var name in record.ChangedColumns)
-            {
-                var column = BackendClasses.Column(record.ClassName, name);
-                var parameter = "$v" + sets.Count;
-                sets.Add(Quote(column.Name) + " = " + parameter);
-                command.Parameters.AddWithValue(parameter, ToSql(column, record.Values.GetValueOrDefault(name)));
-            }
-            command.CommandText = $"UPDATE {table} SET {string.Join(',', sets)} WHERE {Quote(BackendClasses.ObjectIdColumn)} = $id";
+            for (var i = 0; i < changed.Count; i++)
+                command.Parameters.AddWithValue("$v" + i, ToSql(changed[i], record.Values.GetValueOrDefault(changed[i].Name)));
             if (command.ExecuteNonQuery() == 0)
                 throw new BackendException($"No {record.ClassName} row {record.ObjectId} to update.");
         }
@@ -219,20 +233,22 @@ public sealed class SqliteBackend : IBackend
 
     private void Insert(BackendRecord record, string id, DateTime now, SqliteTransaction? transaction)
     {
-        using var command = _connection.CreateCommand();
-        command.Transaction = transaction;
-        var names = new List<string> { Quote(BackendClasses.ObjectIdColumn), Quote(BackendClasses.CreatedAtColumn), Quote(BackendClasses.UpdatedAtColumn) };
-        var values = new List<string> { "$id", "$now", "$now" };
+        var columns = record.Values.Keys.Order(StringComparer.Ordinal).Select(n => BackendClasses.Column(record.ClassName, n)).ToList();
+        var names = columns.Select(c => Quote(c.Name))
+            .Prepend(Quote(BackendClasses.UpdatedAtColumn)).Prepend(Quote(BackendClasses.CreatedAtColumn)).Prepend(Quote(BackendClasses.ObjectIdColumn));
+        var values = columns.Select((_, i) => "$v" + i).Prepend("$now").Prepend("$now").Prepend("$id");
+        var sql = $"INSERT INTO {Quote(record.ClassName)} ({string.Join(',', names)}) VALUES ({string.Join(',', values)})";
+        using var own = transaction == null ? null : _connection.CreateCommand();
+        var command = own ?? Statement(sql);
+        if (own != null)
+        {
+            own.Transaction = transaction;
+            own.CommandText = sql;
+        }
         command.Parameters.AddWithValue("$id", id);
         command.Parameters.AddWithValue("$now", FormatDate(now));
-        foreach (var (name, value) in record.Values)
-        {
-            var column = BackendClasses.Column(record.ClassName, name);
-            names.Add(Quote(column.Name));
-            values.Add("$v" + values.Count);
-            command.Parameters.AddWithValue(values[^1], ToSql(column, value));
-        }
-        command.CommandText = $"INSERT INTO {Quote(record.ClassName)} ({string.Join(',', names)}) VALUES ({string.Join(',', values)})";
+        for (var i = 0; i < columns.Count; i++)
+            command.Parameters.AddWithValue("$v" + i, ToSql(columns[i], record.Values[columns[i].Name]));
         command.ExecuteNonQuery();
     }
 
