@@ -86,3 +86,16 @@ public sealed class SqliteBackendTests : IDisposable
         Assert.Throws<ArgumentException>(() => new BackendQuery<games>().WhereEqualTo("game_id", "1"));
     }
 }
+
+public sealed class FamilyWipeTests
+{
+    [Theory]
+    [InlineData("backend.db", true)]
+    [InlineData("backend.db-wal", true)]
+    [InlineData("backend.db-shm", true)]
+    [InlineData("device.id", true)]
+    [InlineData("MapTranslation/data_3.pgi", true)]
+    [InlineData("home/world.bin", false)]
+    public void A_reset_of_the_family_keeps_its_backend_store_and_device_id(string path, bool kept) =>
+        Assert.Equal(kept, Minibox.Core.MBSharing.IsKeptByWipe(path));
+}

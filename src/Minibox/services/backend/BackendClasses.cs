@@ -16,6 +16,9 @@ public static partial class BackendClasses
     private static readonly object s_lock = new();
     private static readonly Dictionary<string, Entry> s_classes = new(StringComparer.Ordinal);
 
+    // The family's classes are always there; other record classes register themselves before use.
+    static BackendClasses() => RegisterAll();
+
     private sealed record Entry(Type Type, Func<BackendRecord> Create, IReadOnlyList<BackendColumn> Columns, Dictionary<string, BackendColumn> ByName);
 
     /// <summary>Registers a record class under its own type name; registering it again changes nothing.</summary>
