@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.NetworkInformation;
 
 namespace Korvel;
 
@@ -18,7 +17,7 @@ public sealed class DeviceReachability(Uri? server, string? forced) : IReachabil
         "carrier" => NetworkReachability.ReachableViaCarrierDataNetwork,
         "local" => NetworkReachability.ReachableViaLocalAreaNetwork,
         _ when server == null || IsLoopback(server) => NetworkReachability.ReachableViaLocalAreaNetwork,
-        _ => NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+        _ => Minibox.Engine.Net.Reachability.CanReach(server) ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
     };
 
     internal static bool IsLoopback(Uri address) =>

@@ -15,6 +15,7 @@ public class Appsflyer : MBMonoBehaviour
 {
     public const string MediaSourceSetting = "attributionMediaSource";
     public const string KeySetting = "attributionKey";
+    public const string HostSetting = "attributionHost";
 
     public event Action<string?>? OnAppsflyerComplete;
 
@@ -31,6 +32,10 @@ public class Appsflyer : MBMonoBehaviour
     }
 
     public string? MediaSource => _mediaSource;
+
+    /// <summary>The host name of the attribution service's links; a setting, empty (no link is one) unless set.</summary>
+    public static string AttributionHost() =>
+        (Runtime.HasCurrent ? Runtime.Current.Platform?.Settings.GetString(HostSetting) : null) ?? "";
 
     /// <summary>The shape read from the conversion data.</summary>
     public class ConversionData

@@ -86,6 +86,8 @@ public class MapGameItem
             Log.Info("appID: " + appId);
             return;
         }
+        if (Appsflyer.AttributionHost() is { Length: > 0 } host && link.Contains(host, StringComparison.Ordinal))
+            link += "?pid=" + Uri.EscapeDataString(GamesId == null ? "" : General.GetBundle(GamesId) ?? "") + "&c=icon" + "&af_sub1=";
         LinkOpener.Open(link);
     }
 
