@@ -155,10 +155,16 @@ public abstract class BackendClientCases : IDisposable
         item.SaveData("game_icon_" + icon);
     }
 
+    /// <summary>Closes what <see cref="OpenBackend"/> opened, after every case's client is gone.</summary>
+    protected virtual void CloseBackends()
+    {
+    }
+
     public void Dispose()
     {
         foreach (var h in _harnesses)
             h.Dispose();
+        CloseBackends();
         GC.SuppressFinalize(this);
     }
 
