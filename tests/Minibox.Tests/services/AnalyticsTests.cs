@@ -31,6 +31,8 @@ public sealed class AnalyticsTests : IDisposable
         _analytics.LogRoom("Kitchen", 3f);
         _analytics.SetNewUserProperty("os_version", "9.x");
 
+        // Collection itself is off too: even a direct call to the client records nothing.
+        _analytics.Client.LogEvent("direct");
         Assert.False(_analytics.isEnabled);
         Assert.False(File.Exists(LinesFile));
     }

@@ -55,6 +55,25 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void Conversion_data_keep_the_last_media_source_and_only_it_reaches_the_log()
+    {
+        BuildScene();
+        var attribution = Appsflyer.Instance!;
+        var completions = new List<string?>();
+        attribution.OnAppsflyerComplete += completions.Add;
+
+        attribution.didReceiveConversionData("{\"media_source\":\"tv\",\"af_id\":\"install-7f3a\"}");
+        attribution.didReceiveConversionData("{\"media_source\":\"\"}");
+        attribution.didReceiveConversionData("not json");
+        attribution.didReceiveConversionDataWithError("timeout");
+
+        Assert.Equal(["tv", "tv", "tv", "tv"], completions);
+        Assert.Equal("tv", attribution.MediaSource);
+        Assert.DoesNotContain(_h.Logs.Entries, e => e.Message.Contains("install-7f3a", StringComparison.Ordinal));
+        Assert.True(_h.Logs.Contains(LogLevel.Info, "### APPSFLYER - conversion data error: "));
+    }
+
+    [Fact]
     public void Without_a_push_token_the_messaging_client_reports_ready_with_false_after_one_second()
     {
         BuildScene();
