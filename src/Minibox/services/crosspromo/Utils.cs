@@ -76,7 +76,7 @@ public static class Utils
     public static string ConvertIntListToString(List<int> list) =>
         string.Concat(list.Select(i => i.ToString(CultureInfo.InvariantCulture) + "|"));
 
-    /// <summary>Reads back what <see cref="ConvertIntListToString"/> wrote: every piece but the last.</summary>
+    /// <summary>Reads back what <see cref="ConvertIntListToString"/> wrote: the numbers before each "|".</summary>
     public static List<int> ConvertStringToIntList(string text)
     {
         var pieces = text.Split('|');
