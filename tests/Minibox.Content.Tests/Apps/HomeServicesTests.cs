@@ -40,6 +40,30 @@ public class HomeServicesTests
     }
 
     [Fact]
+    public void After_the_home_scene_loads_again_the_new_start_up_chain_still_reaches_the_backend_client()
+    {
+        using var run = new HomeRun();
+        var results = new List<ParseManager.RequestResult>();
+        WaitFor(run, () => ParseManager.instance is { AllGames.Count: > 0 }, "the first report");
+        ParseManager.instance!.OnCompleteAllRequests += results.Add;
+
+        run.Runtime.Scenes.LoadScene(Minibox.Content.Scenes.HomeScene.Name);
+        WaitFor(run, () => results.Count > 0, "the report after the reload");
+        Assert.Equal(ParseManager.RequestResult.NO_EXCEPTION, results[0]);
+    }
+
+    private static void WaitFor(HomeRun run, Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "timed out waiting for " + what);
+            run.Runtime.RunFrames(1);
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
     public void The_built_in_map_records_name_the_cache_file_of_their_app()
     {
         var texts = FamilyRecords.BuiltInMapItems();
