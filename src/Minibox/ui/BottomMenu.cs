@@ -5,7 +5,7 @@ namespace Minibox.Core;
 
 /// <summary>The bottom menu strip that parks characters and objects, by group.</summary>
 [IgnoreFastSerialize]
-public class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
+public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
 {
 #pragma warning disable CA2255 // The game's code offers its menu to the drag once, as it loads.
     [ModuleInitializer]
