@@ -5,6 +5,8 @@ namespace Korvel;
 /// <summary>The analytics component; events are sent only when the build enables analytics.</summary>
 public class FBAnalytics
 {
+    public const string MENU = "btn_" + "menu";
+
     public bool enabled;
 
     public List<string> sentEvents = new();
