@@ -40,7 +40,11 @@ public static class RichText
         {
             if (sb.Length == 0)
                 return;
-            runs.Add(new Run(sb.ToString(), Current(), bold > 0));
+            var run = new Run(sb.ToString(), Current(), bold > 0);
+            if (runs.Count > 0 && runs[^1].Color == run.Color && runs[^1].Bold == run.Bold)
+                runs[^1] = run with { Text = runs[^1].Text + run.Text };
+            else
+                runs.Add(run);
             sb.Clear();
         }
         int i = 0;
