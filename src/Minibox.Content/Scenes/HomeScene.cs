@@ -58,6 +58,7 @@ public static class HomeScene
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
+        .. PlayArt.All,
     ];
 
     /// <summary>
@@ -100,6 +101,7 @@ public static class HomeScene
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
+        PlayInterface.Build(camera, livingRoot, bedroomRoot);
 
         SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot]);
     }
