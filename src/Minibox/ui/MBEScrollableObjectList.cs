@@ -101,6 +101,7 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
         }
         var sharing = MBSharing.Instance;
         sharing.onBeforeSave += OnBeforeSave;
+        sharing.onAfterSave += OnAfterSave;
         sharing.onAfterLoad += OnAfterLoad;
         if (rightButton)
             rightButton!.OnPointerDown += ShowNext;
@@ -120,6 +121,7 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
         {
             var sharing = MBSharing.Instance;
             sharing.onBeforeSave -= OnBeforeSave;
+            sharing.onAfterSave -= OnAfterSave;
             sharing.onAfterLoad -= OnAfterLoad;
             if (rightButton)
                 rightButton!.OnPointerDown -= ShowNext;
@@ -197,6 +199,16 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
             Destroy(holder.GameObject);
         items.Clear();
         currentIndex = -1;
+    }
+
+    /// <summary>
+    /// The game saves while it is played (on room changes, on pause), not only before it ends: once the room's save has
+    /// copied the objects back under their parent, the shelf builds itself again at the page it showed.
+    /// </summary>
+    public void OnAfterSave(TempFileHolder temp)
+    {
+        if (!isStatic && inited && items.Count == 0)
+            OnAfterLoad();
     }
 
     /// <summary>Which page to show (wrapping or clamping), stored in <see cref="currentPage"/>; returns its first item's index.</summary>
