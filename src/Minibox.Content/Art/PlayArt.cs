@@ -92,8 +92,26 @@ public static class PlayArt
             Shapes.Blob(c, Shapes.Polygon(new SKPoint(34, 24), new SKPoint(64, 45), new SKPoint(34, 66)), Palette.ToyOrange, 0);
         }));
 
+    /// <summary>Frame <paramref name="i"/> of the full bar's glitter (frame 0 is empty: the bar at rest).</summary>
+    public static Sprite Sparkle(int i) => ArtCache.GetOrDraw("play/sparkle" + i, () =>
+        ArtCanvas.Draw("play/sparkle" + i, 560, 110, new Vector2(0f, 1f), c =>
+        {
+            if (i == 0)
+                return;
+            for (int k = 0; k < 7; k++)
+            {
+                float x = 40 + k * 70, y = 30 + (k + i) % 3 * 25;
+                float r = 6 + (k * 3 + i * 5) % 12;
+                using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)(120 + (k * 40 + i * 60) % 135)) };
+                c.DrawCircle(x, y, r / 2, paint);
+                Shapes.Line(c, x - r, y, x + r, y, Palette.ToyYellow, 3);
+                Shapes.Line(c, x, y - r, x, y + r, Palette.ToyYellow, 3);
+            }
+        }));
+
     public static readonly Func<Sprite>[] All =
     [
+        () => Sparkle(0), () => Sparkle(1), () => Sparkle(2), () => Sparkle(3),
         () => StripTile, () => PeopleButton, () => DeleteButton, () => TitleHouse, () => TitleHeart, () => TitleStar,
         () => PlayButton, () => Arrow,
         () => MemberButton(0, false), () => MemberButton(0, true), () => MemberButton(1, false), () => MemberButton(1, true),

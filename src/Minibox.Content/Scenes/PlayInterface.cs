@@ -27,6 +27,20 @@ public static class PlayInterface
         Shelf(bedroom);
     }
 
+    /// <summary>The glitter over the hearts bar's frame that plays while the bar is full.</summary>
+    public static void Sparkle(GameObject bar, GameObject frame)
+    {
+        var glitter = RoomParts.Piece(frame, "Sparkle", PlayArt.Sparkle(0), Vector2.Zero);
+        glitter.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        glitter.SortingOrder = 32004;
+        var animation = bar.AddComponent<Minibox.Extensions.MBESpriteAnimation>();
+        animation.spriteRenderer = glitter;
+        animation.sprites = [PlayArt.Sparkle(0), PlayArt.Sparkle(1), PlayArt.Sparkle(2), PlayArt.Sparkle(3)];
+        animation.frameSpeed = 0.12f;
+        animation.loop = true;
+        animation.circularPlay = true;
+    }
+
     private static void Title(GameObject room)
     {
         var title = new GameObject("Title");

@@ -149,4 +149,33 @@ public class HeartTests
         t.Frames(60);
         Assert.False(copy);
     }
+
+    [Fact]
+    public void A_full_bar_sparkles_until_the_count_changes_or_the_bar_opens()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        r.Gift("gift", 1, new Vector3(20, 0, 0));
+        var barGo = new GameObject("bar");
+        barGo.Transform.SetParent(r.Rig.Camera.Transform, false);
+        var glitter = new GameObject("glitter").AddComponent<SpriteRenderer>();
+        glitter.Transform.SetParent(barGo.Transform, false);
+        var sparkle = barGo.AddComponent<MBESpriteAnimation>();
+        sparkle.spriteRenderer = glitter;
+        sparkle.sprites = [RewardsRig.Square, null, RewardsRig.Square];
+        var bar = barGo.AddComponent<MBHeartsUI>();
+        bar.Hearts = Enumerable.Range(0, 7).Select(i => new GameObject("slot" + i).AddComponent<SpriteRenderer>()).ToArray();
+        t.Frames(2);
+        Assert.True(sparkle.loop);
+        bar.HandleOnHeartsChaged(7, false);
+        Assert.True(sparkle.IsPlaying);
+        t.Frames(10);
+        Assert.True(sparkle.IsPlaying);
+        bar.HandleOnHeartsChaged(6, false);
+        Assert.False(sparkle.IsPlaying);
+        bar.HandleOnHeartsChaged(8, false);
+        Assert.True(sparkle.IsPlaying);
+        bar.OpenHeartBar();
+        Assert.False(sparkle.IsPlaying);
+    }
 }
