@@ -294,4 +294,31 @@ public class BottomMenuTests
         Assert.True(b.GetComponentInChildren<MBPhysics>()!.Simulated);
         Assert.False(r.Menu.RemoveIfInMenu("", b));
     }
+
+    [Fact]
+    public void A_held_toy_keeps_the_strip_from_showing_and_hides_a_shown_strip_but_a_held_character_does_not()
+    {
+        using var t = new GameTestScene();
+        var r = new MenuRig(t);
+        var toy = Minibox.Tests.core.DragFixture.AddToy(new Vector2(r.Rig.CameraX, 3f), "toy");
+        var kid = Minibox.Tests.core.DragFixture.AddToy(new Vector2(r.Rig.CameraX + 2f, 3f), "kid");
+        kid.GameObject.AddComponent<Minibox.Extensions.MBECharacterController>();
+        t.Frames(1);
+        r.Rig.Cm.SetDraggable(5, toy);
+        Assert.True(r.Menu.ShouldHideMenu());
+        r.Menu.ShowMenu();
+        t.Frames(15);
+        Assert.False(r.Menu.IsVisible);
+        Assert.Equal(r.Ortho, r.CameraY, 3);
+
+        r.Rig.Cm.SetDraggable(5, kid);
+        Assert.False(r.Menu.ShouldHideMenu());
+        r.Menu.ShowMenu();
+        t.Frames(15);
+        Assert.True(r.Menu.IsVisible);
+        r.Rig.Cm.SetDraggable(5, toy);
+        t.Frames(2);
+        Assert.False(r.Menu.IsVisible);
+        Assert.Equal([false], r.Hides.Cast<bool>());
+    }
 }
