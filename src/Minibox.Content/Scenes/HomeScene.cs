@@ -59,6 +59,7 @@ public static class HomeScene
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
         .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
     ];
 
     /// <summary>
@@ -89,15 +90,18 @@ public static class HomeScene
 
         var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);
+        Family.LivingRoom(livingRoot);
         RoomParts.Arrow(livingRoot, kitchen, pointsLeft: false);
 
         var kitchenRoot = BuildRoom(kitchen, previous: living, SoundKit.MusicKitchen);
         Kitchen.Furnish(kitchenRoot);
+        Family.Kitchen(kitchenRoot);
         RoomParts.Arrow(kitchenRoot, living, pointsLeft: true);
         RoomParts.Arrow(kitchenRoot, bedroom, pointsLeft: false);
 
         var bedroomRoot = BuildRoom(bedroom, previous: kitchen, SoundKit.MusicBedroom);
         Bedroom.Furnish(bedroomRoot);
+        Family.Bedroom(bedroomRoot);
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
@@ -160,10 +164,11 @@ public static class HomeScene
         [
             cameraManager,
             general,
-            DataAsset.Create<MBPoolManager>(),
+            Family.PoolManager(),
             DataAsset.Create<MBSaveManager>(),
             sounds,
             DataAsset.Create<MBGiftsManager>(),
+            Family.DataHolder(),
         ];
     }
 

@@ -48,8 +48,8 @@ internal static class RoomParts
     /// <summary>The toy box's socket tag; every toy carries it.</summary>
     public const string ToyBoxTag = "Home\\ToyBox";
 
-    /// <summary>The chair seats' socket tag, carried by the toys that can sit.</summary>
-    public const string SeatTag = "Home\\Seat";
+    /// <summary>The chair seats' socket tag, shared by the characters and the toys that can sit.</summary>
+    public const string SeatTag = "Default\\CharSitArea";
 
     public const string HatHookTag = "Home\\HatHook";
 

@@ -149,12 +149,13 @@ public class HomeCarryTests
         using var run = new HomeRun();
         run.StartGame();
         var teddy = run.Toy("LivingRoom/Teddy");
-        Carry(run.Finger(), teddy, new Vector2(-4f, FloorTop - letGoBelow));
+        // Clear of the sofa, whose seat would take the teddy.
+        Carry(run.Finger(), teddy, new Vector2(-0.2f, FloorTop - letGoBelow));
         run.Runtime.RunFrames(60);
 
         Assert.Same(run.Object("LivingRoom/" + surface).Transform, teddy.Transform.Parent);
         Assert.Equal(FloorTop - restsBelow, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.03f);
-        Assert.Equal(-4f, teddy.WorldPositionX, 0.01f);
+        Assert.Equal(-0.2f, teddy.WorldPositionX, 0.01f);
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public class HomeSceneTests
         Assert.Same(camera, manager.gameCamera);
         Assert.All(manager.managers, m => Assert.True(m is not null && !m.IsDestroyed));
         Assert.Equal(
-            [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager), typeof(MBGiftsManager)],
+            [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager), typeof(MBGiftsManager),
+             typeof(Minibox.Extensions.MBECharacterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
         Assert.Equal(["LivingRoom", "Kitchen", "Bedroom"], general.rooms.Select(r => r.RoomName));

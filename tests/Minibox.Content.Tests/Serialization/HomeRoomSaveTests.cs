@@ -86,12 +86,23 @@ public class HomeRoomSaveTests
     }
 
     /// <summary>One line per object and per component of interest: where things are, how they draw, what they hold and point at.</summary>
+    private static bool IsTransient(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if ((p.GameObject.HideFlags & Minibox.Engine.Objects.HideFlags.DontSave) == Minibox.Engine.Objects.HideFlags.DontSave)
+                return true;
+        return t.Parent?.GameObject.Name == "Eyes" && t.GameObject.GetComponentInParent<Minibox.Extensions.MBECharacterController>() is not null;
+    }
+
     internal static string Describe(GameObject root)
     {
         var sb = new StringBuilder();
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             var go = t.GameObject;
+            // What is never saved (a character's visibility tracker) is made again, and its eyes blink at their own pace.
+            if (IsTransient(t))
+                continue;
             string path = PathOf(go);
             sb.Append(path).Append(' ').Append(go.ActiveSelf).Append(' ').Append(go.Layer).Append(' ').Append(go.Tag)
                 .Append(" at ").Append(F(t.LocalPosition.X)).Append(',').Append(F(t.LocalPosition.Y)).Append(',').Append(F(t.LocalPosition.Z))

@@ -192,6 +192,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         var top = new GameObject("Pasted");
         top.SetActive(false);
         subtree.PasteData(new GameObjectWrapper(true) { gameObject = top });
-        return top.Transform.Select(t => t.GameObject.Name).ToArray();
+        // What the pasted behaviours make for themselves at run time (a character's menu placeholder) is not from the file.
+        return top.Transform.Where(t => (t.GameObject.HideFlags & HideFlags.DontSave) != HideFlags.DontSave).Select(t => t.GameObject.Name).ToArray();
     }
 }

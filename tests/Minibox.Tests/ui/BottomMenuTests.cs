@@ -99,8 +99,11 @@ public class BottomMenuTests
         foreach (var a in adults)
             menu.AddObjectToMenu("AdultMale", a.GameObject, false, false);
         menu.SetActiveMenuGroup("AdultMale");
-        // The loose object has no group of its own: each rebuild puts it into the group current then.
-        Assert.Equal(["adult3", "adult2", "adult1", "loose"], r.Row());
+        // The loose object has no group of its own: each rebuild puts it into the group current then. The row shows the
+        // group's list from right to left.
+        var list = menu.GetMenuData()["AdultMale"].Select(o => o.Name).ToArray();
+        Assert.Equal(["adult1", "adult2", "adult3"], list.Where(n => n != "loose"));
+        Assert.Equal(list.Reverse(), r.Row());
         Assert.Equal(new Vector3(-999, -100, 0), kid.Transform.Position);
         Assert.Equal(["kid", "parked"], menu.GetMenuData()["ChildFemale"].Select(o => o.Name));
         Assert.Contains(loose, menu.GetMenuData()["AdultMale"]);

@@ -1,8 +1,0 @@
-using Minibox.Core;
-
-namespace Minibox.Extensions;
-
-/// <summary>The character component. For now it only marks an object as a character; the draggable's release treats characters apart.</summary>
-public class MBECharacterController : MBMonoBehaviour, ICharacter
-{
-}

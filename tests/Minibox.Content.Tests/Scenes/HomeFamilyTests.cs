@@ -1,0 +1,84 @@
+using System.Numerics;
+using Minibox.Content.Art.Characters;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Physics2D;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class HomeFamilyTests
+{
+    private static MBECharacterController Member(HomeRun run, string name) =>
+        MBECharacterController.characters.Single(c => c.GameObject.Name == name);
+
+    [Fact]
+    public void The_family_is_two_grown_ups_a_teenager_a_child_and_a_baby_seated_asleep_and_standing_as_the_home_starts()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var family = MBECharacterController.characters;
+        Assert.Equal(FamilyLooks.Family.Count, family.Count);
+        Assert.Contains(family, c => c.bodyType == CharacterBodyType.Adult && c.gender == CharacterGender.Male);
+        Assert.Contains(family, c => c.bodyType == CharacterBodyType.Adult && c.gender == CharacterGender.Female);
+        foreach (var type in new[] { CharacterBodyType.Teenager, CharacterBodyType.Child, CharacterBodyType.Baby })
+            Assert.Contains(family, c => c.bodyType == type);
+        Assert.Equal(family.Count, family.Select(c => c.visualData!.headRenderer!.Sprite!.Texture).Distinct().Count());
+
+        var dad = Member(run, FamilyLooks.Dad.Name);
+        Assert.Equal(CharState.Sitting, dad.charState);
+        Assert.Same(dad.visualData!.sitSprite, dad.visualData.bodyRenderer!.Sprite);
+        var mum = Member(run, FamilyLooks.Mum.Name);
+        Assert.Equal(CharState.Sleeping, mum.charState);
+        Assert.False(mum.visualData!.AreEyesOpen());
+        Assert.Equal(SleepSoundsName(mum), mum.SleepAudioController!.Source!.Clip!.Name);
+        Assert.All(family.Where(c => c != dad && c != mum), c => Assert.Equal(CharState.Standing, c.charState));
+        Assert.All(family, c => Assert.IsType<PolygonCollider2D>(c.DraggableObject!.Physics!.DraggableCollider));
+    }
+
+    private static string SleepSoundsName(MBECharacterController c) => c.gender == CharacterGender.Female ? Minibox.Content.Sounds.SleepSounds.GirlName : Minibox.Content.Sounds.SleepSounds.GeneralName;
+
+    [Fact]
+    public void The_pose_table_holds_every_body_in_every_state_once_with_both_outlines()
+    {
+        var holder = Prefabs.CharacterPoses.DataHolder();
+        var states = holder.positionInfos!.allStates!;
+        Assert.Equal(24, states.Count);
+        Assert.Equal(24, states.Select(s => (s.charType, s.charGender, s.charState)).Distinct().Count());
+        Assert.All(states, s => Assert.All(s.data!, e => Assert.Equal(2, e.path!.Length)));
+        Assert.Equal(8, holder.statesSprites!.Length);
+        Assert.All(holder.statesSprites, s => Assert.True(s.standingPoints!.Length >= 3 && s.sittingPoints!.Length >= 3 && s.standing != s.sitting));
+    }
+
+    [Fact]
+    public void A_family_member_seated_on_a_kitchen_chair_is_still_seated_there_after_the_app_is_closed_and_started_again()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var maya = Member(run, FamilyLooks.Teen.Name);
+            var chair = run.Component<MBSocket>("Kitchen/ChairRight/Seat");
+            Assert.True(chair.Receive(maya.DraggableObject, maya.DraggableObject!.ContainsSocketTag(chair.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            Assert.Equal(CharState.Sitting, maya.charState);
+            run.Runtime.RunFrames(5);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(10);
+            var maya = Member(run, FamilyLooks.Teen.Name);
+            var chair = run.Component<MBSocket>("Kitchen/ChairRight/Seat");
+            Assert.Same(chair, maya.DraggableObject!.CurrentSocketParent);
+            Assert.Contains(maya.DraggableObject, chair.DraggablesList);
+            Assert.Equal(CharState.Sitting, maya.charState);
+            Assert.Same(maya.visualData!.sitSprite, maya.visualData.bodyRenderer!.Sprite);
+            Assert.Equal(CharState.Sleeping, Member(run, FamilyLooks.Mum.Name).charState);
+            Assert.Single(MBECharacterController.characters, c => c.GameObject.Name == FamilyLooks.Teen.Name);
+        }
+    }
+}
