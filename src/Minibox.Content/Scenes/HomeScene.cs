@@ -87,6 +87,7 @@ public static class HomeScene
 
         var camera = BuildCamera();
         BuildGameManager(camera, [living, kitchen, bedroom], start: living);
+        PlayInterface.Strip();
 
         var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);

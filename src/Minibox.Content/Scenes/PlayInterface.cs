@@ -12,7 +12,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The play interface of home: the title over the start room (three shapes pop in, then the play button shows), the
-/// wooden strip below the rooms where the family is put away, the people button in the lower-left corner that pops open
+/// wooden strip below the rooms where the family is put away (<see cref="Strip"/>, made first), the people button in the lower-left corner that pops open
 /// a row of family buttons and the delete bin, and a toy shelf on the bedroom wall that pages through its toys.
 /// </summary>
 public static class PlayInterface
@@ -22,7 +22,6 @@ public static class PlayInterface
     public static void Build(Camera camera, GameObject startRoom, GameObject bedroom)
     {
         Title(startRoom);
-        Strip();
         FamilyPopup(camera);
         Shelf(bedroom);
     }
@@ -93,7 +92,8 @@ public static class PlayInterface
         return animator;
     }
 
-    private static void Strip()
+    /// <summary>The strip, made before the family so that each member finds it and makes its group as it comes in.</summary>
+    public static void Strip()
     {
         var go = new GameObject("BottomMenu");
         var menu = go.AddComponent<BottomMenu>();

@@ -45,8 +45,11 @@ public class HomePlayInterfaceTests
         run.Runtime.RunFrames(60);
         Assert.True(popup.IsVisible);
         Assert.Equal(9, popup.elements.Count);
-        // No family member has a group yet: only the delete bin stands in the row.
-        Assert.Equal(["Delete"], popup.elements.Where(e => e.GameObject.ActiveSelf).Select(e => e.GameObject.Name));
+        // Every family member made its group as it came in; the row shows a button for each group and the delete bin.
+        var groups = menu.GetMenuData().Keys.ToHashSet();
+        Assert.NotEmpty(groups);
+        Assert.Equal(groups.Order().Select(g => "Select" + g).Append("Delete").Order(),
+            popup.elements.Where(e => e.GameObject.ActiveSelf).Select(e => e.GameObject.Name).Order());
         run.ShowRoom(HomeScene.LivingRoomName);
         run.Runtime.RunFrames(2);
         Assert.False(popup.IsVisible);
