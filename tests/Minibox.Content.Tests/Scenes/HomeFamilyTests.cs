@@ -81,4 +81,34 @@ public class HomeFamilyTests
             Assert.Single(MBECharacterController.characters, c => c.GameObject.Name == FamilyLooks.Teen.Name);
         }
     }
+    [Fact]
+    public void Two_family_members_seated_on_the_sofa_are_both_held_by_it_after_the_app_is_closed_and_started_again()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var bea = Member(run, FamilyLooks.Baby.Name);
+            var sofa = run.Component<MBSocket>("LivingRoom/Sofa/SofaSeat");
+            Assert.True(sofa.Receive(bea.DraggableObject, bea.DraggableObject!.ContainsSocketTag(sofa.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            Assert.Equal(2, sofa.DraggablesList.Count);
+            run.Runtime.RunFrames(5);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(10);
+            var sofa = run.Component<MBSocket>("LivingRoom/Sofa/SofaSeat");
+            foreach (var name in new[] { FamilyLooks.Dad.Name, FamilyLooks.Baby.Name })
+            {
+                var member = Member(run, name);
+                Assert.Same(sofa, member.DraggableObject!.CurrentSocketParent);
+                Assert.Contains(member.DraggableObject, sofa.DraggablesList);
+                Assert.Equal(CharState.Sitting, member.charState);
+            }
+            Assert.Equal(2, sofa.DraggablesList.Count);
+        }
+    }
 }
