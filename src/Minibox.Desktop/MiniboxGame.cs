@@ -109,6 +109,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
             _platform.Device.ScreenDpi = dpi;
         _fonts = GameFonts.LoadDefault();
         _renderer = new FrameRenderer(GraphicsDevice, _fonts);
+        _runtime.State<Minibox.Engine.Rendering.OffscreenRendering>().Renderer = new GpuOffscreenRenderer(GraphicsDevice, _renderer);
         _runtime.InputSource = _input;
         if (!SdlWindow.WatchEvents(this))
             Log.Warning("Mouse events are not available; very short clicks may be missed.");

@@ -37,7 +37,7 @@ public enum FramePhase
 /// (<see cref="Current"/>); creating one makes it current.
 /// Frame order: fixed steps (FixedUpdate, the physics step, routines waiting for it) → input → Start of new behaviours →
 /// Update (script order) → delayed calls → tweens → routines (behaviours' and tagged ones of the frame segment) →
-/// animators → LateUpdate → tagged routines of the late segment → render (cameras by depth) → end-of-frame routines →
+/// animators → LateUpdate → tagged routines of the late segment → render (particles and trails advance, then cameras by depth) → end-of-frame routines →
 /// pending destroys → scene loads. Delayed calls and tweens come right after Update so that a routine which tweens
 /// over T and then waits T sees the tween's final value; animators come after the routines that play their states.
 /// </summary>
@@ -201,6 +201,7 @@ public sealed class Runtime
             Routines.RunLatePass();
 
             Enter(FramePhase.Render);
+            State<Particles.EffectsRegistry>().RunPass(Clock.DeltaTime);
             Render();
 
             Enter(FramePhase.EndOfFrame);
@@ -303,7 +304,7 @@ public sealed class Runtime
         _cameras.RemoveAll(c => c._destroyed);
         foreach (var dead in _drawLists.Keys.Where(c => c._destroyed).ToList())
             _drawLists.Remove(dead);
-        return _cameras.Where(c => c.Enabled && c.GameObject.ActiveInHierarchy).OrderBy(c => c.Depth).ToList();
+        return _cameras.Where(c => c.Enabled && c.TargetTexture is null && c.GameObject.ActiveInHierarchy).OrderBy(c => c.Depth).ToList();
     }
 
     internal Camera? FindMainCamera()

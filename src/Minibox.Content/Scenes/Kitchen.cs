@@ -33,9 +33,11 @@ public static class Kitchen
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
         Oven(stove);
+        HomeEffects.MuffinSteam(stove, StoveTop);
+        HomeEffects.OvenSmoke(stove, StoveTop);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
-        Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag));
+        HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
         Toy(room, "Car", ToyArt.Car, new Vector2(2.7f, CounterFeet + CounterTop), 202);
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);

@@ -87,6 +87,7 @@ public static class Rewards
         ui.boundsRenderer = frame;
         ui.Hearts = slots;
         ui.showOffset = 6.6f;
+        HomeEffects.ConfettiOnSeventhHeart(bar, ui, tap.Transform);
     }
 
     private static void Hearts(GameObject room, Vector2[] places)
@@ -109,6 +110,7 @@ public static class Rewards
     {
         var toy = RoomParts.Toy(room, name, picture, feet, id);
         var gift = toy.GameObject.AddComponent<MBGiftItem>();
+        gift.particleSystemPrefab = ParticleKit.Sparkle();
         gift.type = MBGiftItem.GiftType.FlyToPositon;
         gift.RoomTag = RoomParts.Copy(entry);
     }

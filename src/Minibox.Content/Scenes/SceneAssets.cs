@@ -7,7 +7,7 @@ using Minibox.Engine.Objects;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The scene's resource table: every picture, sound and other asset that the saved components of the rooms refer to,
+/// The scene's resource table: every picture, sound, object template and other asset that the saved components of the rooms refer to,
 /// each under a hash of its kind and name, so a saved reference names the same asset in every run and every build.
 /// </summary>
 internal static class SceneAssets
@@ -46,6 +46,10 @@ internal static class SceneAssets
         switch (value)
         {
             case null or string:
+                return;
+            // An object template (of no scene) is an asset too: a saved reference to it resolves through the table.
+            case GameObject { Scene: null } template when depth > 0:
+                into.Add(template);
                 return;
             case Component or GameObject when depth > 0:
                 return;

@@ -26,6 +26,16 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<RenderTexture> _renderTextures = new();
     private bool _warnedNoFonts;
 
+    /// <summary>Premultiplied colour added onto the target (the vertex alpha already weighs it).</summary>
+    private static readonly BlendState PremultipliedAdditive = new()
+    {
+        Name = "premultiplied additive",
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+
     public FrameRenderer(GraphicsDevice device, GameFonts? fonts)
     {
         _device = device;
@@ -69,6 +79,25 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>Draws one camera's list (a render into a texture) filling <paramref name="target"/>, which must be the bound render target.</summary>
+    internal void DrawInto(DrawList list, Rectangle target)
+    {
+        _batcher.ResetStats();
+        ReleaseFreedTextures();
+        var previous = _device.Viewport;
+        try
+        {
+            _device.Viewport = new Viewport(target);
+            _device.Clear(XnaColor.Transparent);
+            DrawList(list, target, 0, opaqueBackground: false);
+        }
+        finally
+        {
+            _batcher.Flush();
+            _device.Viewport = previous;
+        }
+    }
+
     /// <summary>A camera viewport (0..1 from the bottom-left) in target pixels (from the top-left), clipped to the screen.</summary>
     public static Rectangle ViewportPixels(Rect viewport, Rectangle screen)
     {
@@ -82,10 +111,10 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Draws a camera's items, then its first <paramref name="postSteps"/> post-render quads (captures are made beforehand).</summary>
-    private void DrawList(DrawList list, Rectangle screen, int postSteps)
+    private void DrawList(DrawList list, Rectangle screen, int postSteps, bool opaqueBackground = true)
     {
         var cam = list.Camera;
-        var pixels = ViewportPixels(cam.Viewport, screen);
+        var pixels = cam.TargetTexture is null ? ViewportPixels(cam.Viewport, screen) : screen;
         var view = list.View;
         if (pixels.Width <= 0 || pixels.Height <= 0 || view.Width <= 0 || view.Height <= 0)
             return;
@@ -96,7 +125,7 @@ public sealed class FrameRenderer : IDisposable
         if (cam.ClearFlags == CameraClearFlags.SolidColor)
         {
             // The screen is opaque; a see-through background would leak into screenshots.
-            var bg = ToXna(cam.BackgroundColor with { A = 1f });
+            var bg = ToXna(opaqueBackground ? cam.BackgroundColor with { A = 1f } : cam.BackgroundColor);
             Quad(_white, SamplerState.PointClamp, BlendState.Opaque, view.XMin, view.YMin, view.XMax, view.YMax, bg);
         }
 
@@ -121,9 +150,15 @@ public sealed class FrameRenderer : IDisposable
             var tex = _textures.Get(item.Texture);
             var sampler = item.Texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
             var c = ToXna(item.Color);
-            _batcher.Draw(tex, sampler, BlendState.AlphaBlend,
-                Vertex(item.P0, c, item.Uv0), Vertex(item.P1, c, item.Uv1),
-                Vertex(item.P2, c, item.Uv2), Vertex(item.P3, c, item.Uv3));
+            var blend = item.Blend == DrawBlend.Additive ? PremultipliedAdditive : BlendState.AlphaBlend;
+            if (item.VertexColors)
+                _batcher.Draw(tex, sampler, blend,
+                    Vertex(item.P0, c, item.Uv0), Vertex(item.P1, ToXna(item.C1), item.Uv1),
+                    Vertex(item.P2, ToXna(item.C2), item.Uv2), Vertex(item.P3, ToXna(item.C3), item.Uv3));
+            else
+                _batcher.Draw(tex, sampler, blend,
+                    Vertex(item.P0, c, item.Uv0), Vertex(item.P1, c, item.Uv1),
+                    Vertex(item.P2, c, item.Uv2), Vertex(item.P3, c, item.Uv3));
         }
 
         var post = list.PostCommands;

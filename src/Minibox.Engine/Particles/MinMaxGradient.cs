@@ -29,5 +29,28 @@ public struct MinMaxGradient
 
     public Gradient? Gradient { readonly get => GradientMax; set => GradientMax = value; }
 
+    public MinMaxGradient(Color min, Color max)
+    {
+        Mode = ParticleSystemGradientMode.TwoColors;
+        ColorMin = min;
+        ColorMax = max;
+    }
+
+    public MinMaxGradient(Gradient gradient)
+    {
+        Mode = ParticleSystemGradientMode.Gradient;
+        GradientMax = gradient;
+    }
+
+    /// <summary>The colour at <paramref name="time"/> (0..1), with <paramref name="random"/> (0..1) choosing between two.</summary>
+    public readonly Color Evaluate(float time, float random = 0f) => Mode switch
+    {
+        ParticleSystemGradientMode.Color => ColorMax,
+        ParticleSystemGradientMode.TwoColors => Color.Lerp(ColorMin, ColorMax, random),
+        ParticleSystemGradientMode.Gradient => GradientMax?.Evaluate(time) ?? Color.White,
+        ParticleSystemGradientMode.TwoGradients => Color.Lerp(GradientMin?.Evaluate(time) ?? Color.White, GradientMax?.Evaluate(time) ?? Color.White, random),
+        _ => GradientMax?.Evaluate(random) ?? Color.White,
+    };
+
     public static implicit operator MinMaxGradient(Color color) => new(color);
 }

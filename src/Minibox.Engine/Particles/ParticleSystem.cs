@@ -4,10 +4,14 @@ using Minibox.Engine.Rendering;
 namespace Minibox.Engine.Particles;
 
 /// <summary>
-/// Emits particles from its object. For now it holds its main settings only (<see cref="Main"/>, scene data); emission
-/// and drawing arrive with the first feature that shows particles.
+/// Emits and moves particles from its object; a <see cref="ParticleSystemRenderer"/> on the same object draws them.
+/// Settings: <see cref="Main"/> and the modules (scene data; none of it is saved). The system advances once per
+/// rendered frame, just before the cameras draw, by the scaled frame time × simulation speed, and only while its object
+/// is active. Units: world units, seconds, radians for rotations; gravity is modifier × (0, −9.81, 0) in world space.
+/// Transform scale scales only where particles start (the shape: the lossy scale in hierarchy mode, the local scale
+/// otherwise), never their sizes or speeds, so a scaler that sets both does not scale twice.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component
 {
     [SerializeField] internal float _duration = 5f;
     [SerializeField] internal bool _loop = true;

@@ -32,6 +32,13 @@ public sealed class Camera : Component, ISwitchable
     [SerializeField] private Color _backgroundColor = new(0.19f, 0.30f, 0.47f, 1f);
     [SerializeField] private float _nearClip = 0.3f;
     [SerializeField] private float _farClip = 1000f;
+    [NonSerialized] private RenderTexture? _targetTexture;
+
+    /// <summary>
+    /// Where the camera draws. With a target the camera draws only when <see cref="Render"/> is called, at once,
+    /// into the target's full size; without one it draws to the screen every frame while enabled.
+    /// </summary>
+    public RenderTexture? TargetTexture { get => _targetTexture; set => _targetTexture = value; }
 
     public bool Enabled { get => _enabled; set => _enabled = value; }
     public float OrthographicSize { get => _orthographicSize; set => _orthographicSize = value; }
@@ -54,6 +61,8 @@ public sealed class Camera : Component, ISwitchable
     {
         get
         {
+            if (_targetTexture is { } target)
+                return new Rect(0, 0, target.Width, target.Height);
             var rt = Runtime.Current;
             return new Rect(_viewport.X * rt.ScreenWidth, _viewport.Y * rt.ScreenHeight, _viewport.Width * rt.ScreenWidth, _viewport.Height * rt.ScreenHeight);
         }
@@ -105,8 +114,17 @@ public sealed class Camera : Component, ISwitchable
         return new Vector3(w == 0 ? 0.5f : ((world.X - p.X) / w + 1f) / 2f, h == 0 ? 0.5f : ((world.Y - p.Y) / h + 1f) / 2f, world.Z - p.Z);
     }
 
-    /// <summary>Asks for this camera to be drawn in the current frame; every enabled camera is drawn every frame anyway.</summary>
-    public void Render() => RenderRequests++;
+    /// <summary>
+    /// With a <see cref="TargetTexture"/>: draws the camera into it now, inside this call, enabled or not, whatever
+    /// the frame phase; objects inactive at the moment of the call do not draw. Without one: asks for the camera to be
+    /// drawn in the current frame (every enabled camera is drawn every frame anyway).
+    /// </summary>
+    public void Render()
+    {
+        RenderRequests++;
+        if (_targetTexture is { IsReleased: false } target)
+            Runtime.CurrentState<OffscreenRendering>().RenderNow(this, target);
+    }
 
     public int RenderRequests { get; private set; }
 

@@ -7,10 +7,15 @@ namespace Minibox.Engine.Rendering;
 /// top-right, top-left of the unflipped sprite), texture coordinates with v = 0 at the texture's top row, and the tint
 /// (straight alpha). A text (<see cref="Text"/> set): drawn at <see cref="P0"/> with line height <see cref="FontSize"/>
 /// world units, placed by <see cref="Anchor"/>, rotated by <see cref="Rotation"/> radians. An item of a canvas has
-/// <see cref="Graphic"/> set and no <see cref="Renderer"/>.
+/// <see cref="Graphic"/> set and no <see cref="Renderer"/>. With <see cref="VertexColors"/>, corner i takes its own
+/// colour (<see cref="Color"/>, <see cref="C1"/>, <see cref="C2"/>, <see cref="C3"/>); a triangle is a quad whose last
+/// two corners are the same point. <see cref="Blend"/> says how it lands on what is behind.
 /// </summary>
 public struct DrawItem
 {
+    public Color C1, C2, C3;
+    public bool VertexColors;
+    public DrawBlend Blend;
     public Texture2D? Texture;
     public string? Text;
     public float FontSize;
@@ -28,6 +33,15 @@ public struct DrawItem
     public bool Clipped;
     internal DrawOrderKey Key;
     internal int Index;
+}
+
+/// <summary>How a drawn item meets what is behind it.</summary>
+public enum DrawBlend
+{
+    /// <summary>Over what is behind, by its alpha.</summary>
+    Alpha,
+    /// <summary>Added to what is behind, weighted by its alpha.</summary>
+    Additive,
 }
 
 /// <summary>What one camera draws in one frame, back to front.</summary>
@@ -57,6 +71,7 @@ public sealed class DrawList
     {
         if (Count == _items.Length)
             Array.Resize(ref _items, _items.Length * 2);
+        _items[Count] = default;
         return ref _items[Count++];
     }
 }

@@ -8,9 +8,11 @@ namespace Minibox.Engine.Rendering;
 /// Builds a camera's draw list: every enabled sprite renderer with a sprite on an active object whose layer the camera
 /// draws and whose bounds meet the view, sorted back to front by sorting layer, then <see cref="DrawOrder"/>, then
 /// hierarchy order (scene by scene, depth-first); the graphics of the canvases drawn with the camera join them at their
-/// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>).
+/// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>). Particles, lines, trails and meshes join them as
+/// quads (a triangle is a quad with its last two corners equal), materials give their look, and sprite masks cut what
+/// they mask.
 /// </summary>
-internal sealed class DrawListBuilder
+internal sealed partial class DrawListBuilder
 {
     private readonly List<SortElement> _groupStack = new();
     private readonly Dictionary<int, SortElement[]> _chainCache = new();
@@ -46,12 +48,12 @@ internal sealed class DrawListBuilder
         _chainCache.Clear();
         _currentChain = [];
         int mask = camera.CullingMask;
+        PrepareMasks(scenes);
         foreach (var s in scenes)
             foreach (var root in s.Roots)
                 Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
-        _comparer.Items = list._items;
-        Array.Sort(list._items, 0, list.Count, _comparer);
+        SortItems(list);
     }
 
     private void Visit(GameObject go, DrawList list, int mask, Rect view)
@@ -70,19 +72,30 @@ internal sealed class DrawListBuilder
                 break;
             }
         }
+        int targetMasks = PushTargetMasks(go);
         if ((mask & (1 << go.Layer)) != 0)
         {
+            int start = list.Count;
             for (int i = 0; i < comps.Count; i++)
             {
+                int first = list.Count;
                 if (comps[i] is SpriteRenderer { Enabled: true, Sprite: not null } r && !r._destroyed)
+                {
                     Emit(r, list, view);
+                    ApplyMaterial(r, list, first);
+                }
                 else if (comps[i] is TextMesh { Enabled: true } t && !t._destroyed && t.Text.Length > 0)
                     EmitText(t, list);
+                else if (comps[i] is Renderer { Enabled: true } other && !other._destroyed && EmitEffect(other, list, view))
+                    ApplyMaterial(other, list, first, tint: false);
             }
+            ApplyMasks(list, start);
         }
+        int childMasks = PushChildMasks(go);
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i].GameObject, list, mask, view);
+        PopMasks(childMasks + targetMasks);
         if (pushed)
         {
             _groupStack.RemoveAt(_groupStack.Count - 1);
@@ -153,12 +166,38 @@ internal sealed class DrawListBuilder
     private static Vector2 Corner(float x, float y, in Matrix4x4 m) =>
         new(x * m.M11 + y * m.M21 + m.M41, x * m.M12 + y * m.M22 + m.M42);
 
-    private sealed class ItemComparer : IComparer<DrawItem>
+    private int[] _order = [];
+    private DrawItem[] _sorted = new DrawItem[256];
+
+    /// <summary>Sorts the items back to front through an index array: the items are large, and a sort would copy them at every comparison.</summary>
+    private void SortItems(DrawList list)
+    {
+        int n = list.Count;
+        if (_order.Length < n)
+            _order = new int[Math.Max(n, _order.Length * 2)];
+        for (int i = 0; i < n; i++)
+            _order[i] = i;
+        _comparer.Items = list._items;
+        Array.Sort(_order, 0, n, _comparer);
+        if (_sorted.Length < list._items.Length)
+            _sorted = new DrawItem[list._items.Length];
+        for (int i = 0; i < n; i++)
+            _sorted[i] = list._items[_order[i]];
+        (list._items, _sorted) = (_sorted, list._items);
+        _comparer.Items = [];
+    }
+
+    private sealed class ItemComparer : IComparer<int>
     {
         public DrawItem[] Items = [];
 
-        public int Compare(DrawItem a, DrawItem b)
+        public int Compare(int x, int y)
         {
+            ref readonly var a = ref Items[x];
+            ref readonly var b = ref Items[y];
+            // The items of one renderer (particles, line segments, cut pieces) share its key.
+            if (a.Renderer is not null && ReferenceEquals(a.Renderer, b.Renderer))
+                return a.Index.CompareTo(b.Index);
             int c = DrawOrder.Compare(a.Key, b.Key, compareLayers: true);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         }

@@ -7,10 +7,10 @@ namespace Minibox.Engine.Rendering;
 /// <summary>
 /// A line through its positions (in world space, or in its object's space when not <see cref="UseWorldSpace"/>), its
 /// width along it given by <see cref="WidthCurve"/> × <see cref="WidthMultiplier"/> and its colour by
-/// <see cref="ColorGradient"/>. For now it holds its settings only (scene data, saved); the draw list does not draw
-/// lines yet.
+/// <see cref="ColorGradient"/>, both over 0..1 of its length. Drawn as a strip of quads (see <see cref="LineGeometry"/>);
+/// hidden with fewer than two positions.
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed partial class LineRenderer : LitRenderer
 {
     [SerializeField] private Vector3[] _positions = [];
     [SerializeField] private AnimationCurve? _widthCurve = new(new Keyframe(0f, 1f));
@@ -22,14 +22,6 @@ public sealed class LineRenderer : Renderer
     [SerializeField] private int _numCapVertices;
     [SerializeField] private LineTextureMode _textureMode;
     [SerializeField] private LineAlignment _alignment;
-    [SerializeField] private int _lightmapIndex = -1;
-    [SerializeField] private int _realtimeLightmapIndex = -1;
-    [SerializeField] private Vector4 _lightmapScaleOffset = new(1, 1, 0, 0);
-    [SerializeField] private MotionVectorGenerationMode _motionVectorGenerationMode = MotionVectorGenerationMode.Object;
-    [SerializeField] private Vector4 _realtimeLightmapScaleOffset = new(1, 1, 0, 0);
-    [SerializeField] private LightProbeUsage _lightProbeUsage;
-    [SerializeField] private GameObject? _lightProbeProxyVolumeOverride;
-    [SerializeField] private ReflectionProbeUsage _reflectionProbeUsage;
 
     /// <summary>Setting it keeps the first positions and adds new ones at the origin.</summary>
     public int PositionCount
@@ -71,16 +63,6 @@ public sealed class LineRenderer : Renderer
     public LineTextureMode TextureMode { get => _textureMode; set => _textureMode = value; }
 
     public LineAlignment Alignment { get => _alignment; set => _alignment = value; }
-
-    // Lighting settings of the 3D renderers, kept as scene data only.
-    public int LightmapIndex { get => _lightmapIndex; set => _lightmapIndex = value; }
-    public int RealtimeLightmapIndex { get => _realtimeLightmapIndex; set => _realtimeLightmapIndex = value; }
-    public Vector4 LightmapScaleOffset { get => _lightmapScaleOffset; set => _lightmapScaleOffset = value; }
-    public MotionVectorGenerationMode MotionVectorGenerationMode { get => _motionVectorGenerationMode; set => _motionVectorGenerationMode = value; }
-    public Vector4 RealtimeLightmapScaleOffset { get => _realtimeLightmapScaleOffset; set => _realtimeLightmapScaleOffset = value; }
-    public LightProbeUsage LightProbeUsage { get => _lightProbeUsage; set => _lightProbeUsage = value; }
-    public GameObject? LightProbeProxyVolumeOverride { get => _lightProbeProxyVolumeOverride; set => _lightProbeProxyVolumeOverride = value; }
-    public ReflectionProbeUsage ReflectionProbeUsage { get => _reflectionProbeUsage; set => _reflectionProbeUsage = value; }
 
     /// <summary>The box around the positions in world x and y (widths not included).</summary>
     public override Rect Bounds

@@ -2,7 +2,11 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Rendering;
 
-/// <summary>An image kept on the GPU by the host (a captured frame); the engine only holds its handle.</summary>
+/// <summary>
+/// An image drawn by a camera (a captured frame, or what a camera with this as its target drew). The host keeps its
+/// GPU copy; after a synchronous render (<see cref="Camera.Render"/>) the drawn pixels are also here on the CPU,
+/// RGBA with straight alpha, top row first, for <see cref="Texture2D.ReadPixels(RenderTexture, Rect, int, int)"/>.
+/// </summary>
 public sealed class RenderTexture : Texture
 {
     public RenderTexture(int width, int height, string name = "")
@@ -14,6 +18,23 @@ public sealed class RenderTexture : Texture
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Bits of depth buffer asked for (0, 16 or 24); the 2D drawing uses none.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>The render texture that <see cref="Texture2D.ReadPixels(Rect, int, int)"/> reads from.</summary>
+    public static RenderTexture? Active { get; set; }
+
+    /// <summary>The pixels of the last synchronous render, or null before one.</summary>
+    public byte[]? Pixels { get; private set; }
+
+    /// <summary>Stores what a render drew (RGBA, straight alpha, top row first).</summary>
+    public void SetPixels(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4)
+            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        Pixels = rgba;
+    }
 
     /// <summary>The host's GPU copy.</summary>
     public object? HostData { get; set; }

@@ -43,11 +43,55 @@ public abstract class Renderer : Component, ISwitchable
         }
     }
 
-    /// <summary>A copy of the material slots; assign a new array to change them. Drawing does not use materials yet.</summary>
+    /// <summary>A copy of the material slots; assign a new array to change them. Drawing uses the first.</summary>
     public Material?[] SharedMaterials
     {
         get => (Material?[])_sharedMaterials.Clone();
         set => _sharedMaterials = (Material?[])(value ?? []).Clone();
+    }
+
+    [NonSerialized] private MaterialPropertyBlock? _propertyBlock;
+
+    /// <summary>Alias of <see cref="SharedMaterial"/>: materials are not copied per renderer.</summary>
+    public Material? Material { get => SharedMaterial; set => SharedMaterial = value; }
+
+    /// <summary>Copies this renderer's own shader values into <paramref name="block"/> (empty when it has none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block)
+    {
+        if (_propertyBlock is null)
+            block.Clear();
+        else
+            block.CopyFrom(_propertyBlock);
+    }
+
+    /// <summary>Gives this renderer its own shader values, copied from <paramref name="block"/> (null removes them).</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block is null || block.IsEmpty)
+        {
+            _propertyBlock = null;
+            return;
+        }
+        (_propertyBlock ??= new MaterialPropertyBlock()).CopyFrom(block);
+    }
+
+    public bool HasPropertyBlock => _propertyBlock is not null;
+
+    /// <summary>A float of the property block, else of the material, else <paramref name="fallback"/>.</summary>
+    internal float ShaderFloat(string name, float fallback)
+    {
+        if (_propertyBlock is not null && _propertyBlock.HasFloat(name))
+            return _propertyBlock.GetFloat(name);
+        var m = SharedMaterial;
+        return m is not null && m.Properties.HasFloat(name) ? m.GetFloat(name) : fallback;
+    }
+
+    /// <summary>"_Color" of the property block, else of the material, else white.</summary>
+    internal Color ShaderColor()
+    {
+        if (_propertyBlock is not null && _propertyBlock.HasColor("_Color"))
+            return _propertyBlock.GetColor("_Color");
+        return SharedMaterial?.Color ?? Color.White;
     }
 
     /// <summary>World-space bounds of what it draws (x, y only).</summary>

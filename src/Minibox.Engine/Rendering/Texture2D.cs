@@ -56,8 +56,8 @@ public sealed class Texture2D : Texture
         return list;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Top row first, 4 bytes per pixel (R, G, B, A). Reading it reloads an unloaded texture.</summary>
     public byte[] Pixels
@@ -124,6 +124,79 @@ public sealed class Texture2D : Texture
         new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
         return ms.ToArray();
     }
+
+    /// <summary>JPEG bytes of the pixels (alpha dropped) at <paramref name="quality"/> 1–100; 75 is the encoder's default.</summary>
+    public byte[] EncodeToJpg(int quality = 75)
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WriteJpg(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms, Math.Clamp(quality, 1, 100));
+        return ms.ToArray();
+    }
+
+    /// <summary>The largest picture <see cref="LoadImage"/> decodes: 4096 × 4096 pixels.</summary>
+    public const long MaxLoadedPixels = 4096L * 4096L;
+
+    /// <summary>
+    /// Replaces the pixels (and the size) by a decoded PNG or JPEG; false, with the texture unchanged, when the bytes
+    /// are not a picture it can read or the picture is larger than <see cref="MaxLoadedPixels"/>.
+    /// </summary>
+    public bool LoadImage(byte[] data)
+    {
+        ImageResult img;
+        try
+        {
+            // The bytes may come from another app's files: read the size first, so a damaged or hostile header cannot
+            // make the decoder ask for gigabytes.
+            var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
+            if (info is not { Width: > 0, Height: > 0 } size || (long)size.Width * size.Height > MaxLoadedPixels)
+                return false;
+            img = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return false;
+        }
+        if (img is null || img.Width <= 0 || img.Height <= 0)
+            return false;
+        Width = img.Width;
+        Height = img.Height;
+        _pixels = img.Data;
+        Reloader = null;
+        IsLoaded = true;
+        Version++;
+        return true;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="rect"/> (pixels from the bottom-left) of what <paramref name="source"/> last drew into this
+    /// texture with its bottom-left at (<paramref name="destX"/>, <paramref name="destY"/>); parts outside either are
+    /// skipped. Call <see cref="Apply"/> to upload.
+    /// </summary>
+    public void ReadPixels(RenderTexture source, Rect rect, int destX, int destY)
+    {
+        var src = source.Pixels ?? throw new InvalidOperationException("the render texture has not been drawn into");
+        int rx = (int)rect.X, ry = (int)rect.Y, rw = (int)rect.Width, rh = (int)rect.Height;
+        var dst = Pixels;
+        for (int y = 0; y < rh; y++)
+        {
+            int sy = ry + y, dy = destY + y;
+            if ((uint)sy >= source.Height || (uint)dy >= Height)
+                continue;
+            for (int x = 0; x < rw; x++)
+            {
+                int sx = rx + x, dx = destX + x;
+                if ((uint)sx >= source.Width || (uint)dx >= Width)
+                    continue;
+                int si = ((source.Height - 1 - sy) * source.Width + sx) * 4;
+                int di = ((Height - 1 - dy) * Width + dx) * 4;
+                Buffer.BlockCopy(src, si, dst, di, 4);
+            }
+        }
+    }
+
+    /// <summary>Reads from <see cref="RenderTexture.Active"/>.</summary>
+    public void ReadPixels(Rect rect, int destX, int destY) =>
+        ReadPixels(RenderTexture.Active ?? throw new InvalidOperationException("no render texture is active"), rect, destX, destY);
 
     public static Texture2D SolidColor(Color c, int width = 4, int height = 4)
     {

@@ -430,11 +430,16 @@ public class HomeCarryTests
         return at;
     }
 
-    /// <summary>Presses the middle of the toy's picture; returns where the finger is.</summary>
+    /// <summary>
+    /// Presses the middle of the toy's picture and holds until it lifts (a toy that also answers taps waits a moment);
+    /// returns where the finger is.
+    /// </summary>
     private static Vector2 Grab(Finger finger, MBDraggableObject toy)
     {
         var at = toy.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(at);
+        for (int i = 0; i < 15 && !toy.IsMoving; i++)
+            finger.Stay(at);
         Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
         return at;
     }

@@ -1,0 +1,58 @@
+namespace Minibox.Engine.Rendering;
+
+/// <summary>What a shader does to what it draws.</summary>
+public enum ShaderLook
+{
+    /// <summary>Texture × colour, alpha-blended.</summary>
+    Default,
+    /// <summary>Texture × colour × the material's "_Color", alpha-blended.</summary>
+    Tint,
+    /// <summary>Texture × colour added onto what is behind (glows, sparkles).</summary>
+    Additive,
+    /// <summary>The texture's grey (luminance) × colour: a shaded, dimmed or washed-out look.</summary>
+    Greyscale,
+    /// <summary>A liquid in its container: only the part below the level "_Cutoff" (0..1 of the height) is drawn, the level staying horizontal in the world.</summary>
+    Liquid,
+}
+
+/// <summary>
+/// A shader, found by name. The same name always gives the same object, so materials compare their shaders by
+/// reference. Known names: "Sprites/Default", "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale",
+/// "Minibox/Liquid"; any other name draws as the default.
+/// </summary>
+public sealed class Shader
+{
+    private static readonly Dictionary<string, Shader> s_byName = new(StringComparer.Ordinal);
+
+    private Shader(string name, ShaderLook look)
+    {
+        Name = name;
+        Look = look;
+    }
+
+    public string Name { get; }
+
+    public ShaderLook Look { get; }
+
+    public static Shader Default => Find("Sprites/Default");
+
+    public static Shader Find(string name)
+    {
+        lock (s_byName)
+        {
+            if (s_byName.TryGetValue(name, out var s))
+                return s;
+            var look = name switch
+            {
+                "Minibox/Tint" => ShaderLook.Tint,
+                "Minibox/Additive" => ShaderLook.Additive,
+                "Minibox/Greyscale" => ShaderLook.Greyscale,
+                "Minibox/Liquid" => ShaderLook.Liquid,
+                _ => ShaderLook.Default,
+            };
+            return s_byName[name] = new Shader(name, look);
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Extensions;
+
+/// <summary>
+/// Scales a particle effect by one factor: its own object (when <see cref="alsoScaleGameobject"/>), and the start
+/// speed, start size, gravity and velocity over lifetime (x, y; z set to 0) of every active particle system below, and
+/// the widths of every active trail below. The factor multiplies the values as they are, so scaling 1 → 2 → 3 gives 6.
+/// </summary>
+public class ParticleScaler : Behaviour
+{
+    public float particleScale = 1f;
+    public bool alsoScaleGameobject = true;
+    [IgnoreFastSerialize, NonSerialized] public float prevScale = 1f;
+
+    protected override void Awake() => prevScale = particleScale;
+
+    /// <summary>Stores the scale and applies it when it is above 0 and differs from the last one applied.</summary>
+    public void Scale(float scale)
+    {
+        particleScale = scale;
+        if (scale <= 0f || scale == prevScale)
+            return;
+        if (alsoScaleGameobject)
+            Transform.LocalScale = new Vector3(scale, scale, scale);
+        foreach (var ps in GetComponentsInChildren<ParticleSystem>())
+        {
+            var main = ps.Main;
+            main.StartSpeed = main.StartSpeed.Scaled(scale);
+            main.StartSize = main.StartSize.Scaled(scale);
+            main.GravityModifier = main.GravityModifier.Scaled(scale);
+            var velocity = ps.VelocityOverLifetime;
+            velocity.X = velocity.X.Scaled(scale);
+            velocity.Y = velocity.Y.Scaled(scale);
+            var z = velocity.Z;
+            z.Constant = 0f;
+            velocity.Z = z;
+        }
+        foreach (var trail in GetComponentsInChildren<TrailRenderer>())
+        {
+            float start = trail.StartWidth * scale, end = trail.EndWidth * scale;
+            trail.StartWidth = start;
+            trail.EndWidth = end;
+        }
+        prevScale = particleScale;
+    }
+}
