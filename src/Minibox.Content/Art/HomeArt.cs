@@ -32,9 +32,6 @@ public static class HomeArt
     public static Sprite Window => ArtCache.GetOrDraw("home/window", () =>
         ArtCanvas.Draw("home/window", 420, 360, new Vector2(0.5f, 0.5f), DrawWindow));
 
-    public static Sprite Curtain => ArtCache.GetOrDraw("home/curtain", () =>
-        ArtCanvas.Draw("home/curtain", 170, 470, new Vector2(0.5f, 1f), DrawCurtain));
-
     public static Sprite CurtainRod => ArtCache.GetOrDraw("home/curtain-rod", () =>
         ArtCanvas.Draw("home/curtain-rod", 680, 44, new Vector2(0.5f, 0.5f), DrawCurtainRod));
 
@@ -240,46 +237,6 @@ public static class HomeArt
 
         // Sill.
         Shapes.RoundRect(c, new SKRect(6, frame.Bottom - 14, 414, frame.Bottom + 16), 10, Palette.Paper, Shapes.OutlineWidth, 0.3f, 0.15f);
-    }
-
-    private static void DrawCurtain(SKCanvas c)
-    {
-        const float top = 8, tieY = 300, bottom = 462;
-        using var shape = Shapes.Path(pb =>
-        {
-            pb.MoveTo(14, top);
-            pb.LineTo(150, top);
-            pb.CubicTo(150, 120, 120, 230, 78, tieY);
-            pb.CubicTo(112, 350, 150, 410, 158, bottom);
-            pb.LineTo(22, bottom);
-            pb.CubicTo(18, 420, 34, 360, 46, tieY);
-            pb.CubicTo(26, 220, 14, 120, 14, top);
-            pb.Close();
-        });
-        Shapes.Blob(c, shape, Palette.CurtainRose, 0, 0.18f, 0.12f);
-
-        c.Save();
-        c.ClipPath(shape, antialias: true);
-        // Folds: soft darker bands that bend toward the tie.
-        var fold = Palette.Darker(Palette.CurtainRose, 0.14f).WithAlpha(150);
-        foreach (float x0 in new[] { 48f, 90f, 128f })
-        {
-            using var f = Shapes.Path(pb =>
-            {
-                pb.MoveTo(x0, top);
-                pb.CubicTo(x0, 150, 70, 240, 64, tieY);
-                pb.CubicTo(70, 360, x0 + 10, 420, x0 + 12, bottom);
-            });
-            Shapes.Stroke(c, f, fold, 9f);
-        }
-        Shapes.Dots(c, new SKRect(0, 0, 170, 470), Palette.Paper.WithAlpha(190), 4.5f, 34, 34);
-        Shapes.Highlight(c, new SKRect(18, top, 70, 200), 20, 0.25f);
-        c.Restore();
-        Shapes.Stroke(c, shape, Palette.Outline(Palette.CurtainRose), Shapes.OutlineWidth);
-
-        // Tie-back band with a bow knot.
-        Shapes.RoundRect(c, new SKRect(38, tieY - 11, 96, tieY + 11), 10, Palette.ToyYellow, 3f);
-        Shapes.Circle(c, 67, tieY, 12, Palette.ToyYellow, 3f);
     }
 
     private static void DrawCurtainRod(SKCanvas c)

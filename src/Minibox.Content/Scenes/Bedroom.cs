@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -8,9 +9,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a teddy on it, a rug
-/// and the wardrobe; a toy block by the wall, a dinosaur between the bed and the wardrobe, and a sun hat on its hook
-/// above the block.
+/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
+/// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
+/// and the wardrobe, and a sun hat on its hook above the block.
 /// </summary>
 internal static class Bedroom
 {
@@ -22,6 +23,7 @@ internal static class Bedroom
         shelf.SortingOrder = WallPieceOrder;
         // The board's top is 0.4 below the shelf picture's centre.
         ShelfTop(shelf.GameObject, -2.3f, 2.3f, -0.4f);
+        MusicBox.Stand(shelf.GameObject, new Vector2(-1.55f, -0.42f));
         Toy(room, "Teddy", ToyArt.Teddy, new Vector2(0.9f, ShelfFeet), 304);
         Piece(room, "Rug", BedroomArt.Rug, new Vector2(1.0f, -4.55f)).SortingOrder = RugOrder;
 
@@ -31,8 +33,9 @@ internal static class Bedroom
 
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
-            new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, 0.5f, SoundKit.Radio, 0.4f);
+            new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, SoundKit.Radio, 0.4f, loops: true);
 
+        SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
 

@@ -43,7 +43,7 @@ public static class HomeScene
 
     private static readonly Func<Sprite>[] s_pictures =
     [
-        () => HomeArt.Wall, () => HomeArt.Floor, () => HomeArt.Shadow, () => HomeArt.Window, () => HomeArt.Curtain,
+        () => HomeArt.Wall, () => HomeArt.Floor, () => HomeArt.Shadow, () => HomeArt.Window,
         () => HomeArt.CurtainRod, () => HomeArt.PictureFrame, () => HomeArt.Sofa, () => HomeArt.RoundTable,
         () => HomeArt.FloorLamp, () => HomeArt.PottedPlant, () => HomeArt.Rug, () => HomeArt.Bookshelf,
         () => HomeArt.ToyBox, () => HomeArt.ToyBoxBack, () => HomeArt.Splash,
@@ -59,6 +59,7 @@ public static class HomeScene
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
         .. PlayArt.All,
+        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
     ];
 

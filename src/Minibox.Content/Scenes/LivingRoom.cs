@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -8,9 +9,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The living room's furniture: window, picture, rug, floor lamp, sofa, coffee table, the toy box that takes any number
-/// of toys, plant, and a table lamp on the bookshelf, whose top toys can be set on; a play mat between the sofa and the
-/// table with a teddy on it, and a ball on the bookshelf.
+/// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
+/// table, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
+/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
 /// </summary>
 internal static class LivingRoom
 {
@@ -31,8 +32,9 @@ internal static class LivingRoom
 
         // The bookshelf's top board is 3.98 above its feet; the lamp's foot sinks into the board's outline.
         SwitchingProp(bookshelf, "TableLamp", new Vector2(-0.2f, 3.9f), 1.2f, PropArt.TableLampOff, PropArt.TableLampOn,
-            new Rect(-0.75f, 0f, 1.5f, 2.6f), SoundKit.LampOn, 0.5f);
+            new Rect(-0.75f, 0f, 1.5f, 2.6f), null, SoundKit.LampOn, 0.5f, loops: false, SoundKit.LampOff, 0.5f);
         ShelfTop(bookshelf, -1.34f, 1.34f, BookshelfTop);
+        WallClock.Hang(room, new Vector2(3.1f, 1.3f));
 
         // The mat's far edge lies along the wall, where the toys stand.
         PlayMat(room, -1.25f, FloorTop - 0.02f);
@@ -45,7 +47,7 @@ internal static class LivingRoom
     /// <summary>The top of the bookshelf's top board above its feet.</summary>
     private const float BookshelfTop = 3.96f;
 
-    /// <summary>The window: rod, pane and two curtains (one mirrored) drawn as one block.</summary>
+    /// <summary>The window: rod, pane and the two curtains that a tap draws, drawn as one block.</summary>
     private static void BuildWindow(GameObject room, Vector2 centre)
     {
         var window = new GameObject("Window");
@@ -57,10 +59,7 @@ internal static class LivingRoom
 
         Piece(window, "Pane", HomeArt.Window, Vector2.Zero).SortingOrder = 0;
         const float rodY = 2.05f;
-        Piece(window, "CurtainLeft", HomeArt.Curtain, new Vector2(-1.95f, rodY)).SortingOrder = 1;
-        var right = Piece(window, "CurtainRight", HomeArt.Curtain, new Vector2(1.95f, rodY));
-        right.FlipX = true;
-        right.SortingOrder = 1;
+        Curtains.Hang(window, rodY, 2.8f - CurtainArt.EdgeInset);
         Piece(window, "CurtainRod", HomeArt.CurtainRod, new Vector2(0, rodY)).SortingOrder = 2;
     }
 }

@@ -7,6 +7,7 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
@@ -214,7 +215,7 @@ internal static class RoomParts
 
     /// <summary>
     /// The toy box standing at <paramref name="feet"/>: its far rim, then the toys it holds, then its front, as one
-    /// sorting group; any number of toys go in, their feet <see cref="ToyBoxFloor"/> above the box's.
+    /// sorting group; any number of toys go in while its lid is open, their feet <see cref="ToyBoxFloor"/> above the box's.
     /// </summary>
     public static MBSocket ToyBox(GameObject room, Vector2 feet)
     {
@@ -223,7 +224,9 @@ internal static class RoomParts
         Piece(go, "Back", HomeArt.ToyBoxBack, Vector2.Zero).SortingOrder = 1;
         var inside = HeldGroup(go, "Inside", new Vector2(0, ToyBoxFloor), 2);
         // From the box's feet to well above its rim, where a toy is carried to drop it in.
-        return Socket(inside, ToyBoxTag, -1, Rect.MinMax(-1.0f, -ToyBoxFloor, 1.0f, 1.9f - ToyBoxFloor), SoundKit.Pop, slideIn: true);
+        var mouth = Socket(inside, ToyBoxTag, -1, Rect.MinMax(-1.0f, -ToyBoxFloor, 1.0f, 1.9f - ToyBoxFloor), SoundKit.Pop, slideIn: true);
+        ToyBoxLid.Fit(go, new Vector2(0, 1.02f), mouth, OverHeldOrder + 1);
+        return mouth;
     }
 
     /// <summary>How high the feet of toys in the box stand above its own: enough for each to peek out over the rim.</summary>
@@ -332,37 +335,29 @@ internal static class RoomParts
 
     /// <summary>
     /// A lamp or a radio standing on <paramref name="furniture"/> (feet local to it) that a tap switches between
-    /// <paramref name="off"/> and <paramref name="on"/>; <paramref name="tapArea"/> is the pressable box, local to the feet.
+    /// <paramref name="off"/> and <paramref name="on"/> (a switch whose animator shows one or the other);
+    /// <paramref name="tapArea"/> is the pressable box, local to the feet. <paramref name="onSound"/> plays as it goes on,
+    /// looping while it is on when <paramref name="loops"/>; <paramref name="offSound"/> as it goes off.
     /// </summary>
-    public static SpriteToggle SwitchingProp(GameObject furniture, string name, Vector2 feet, float shadowWidth, Sprite off, Sprite on,
-        Rect tapArea, string pressSound, float pressVolume, string? loop = null, float loopVolume = 0f)
+    public static MBEClick SwitchingProp(GameObject furniture, string name, Vector2 feet, float shadowWidth, Sprite off, Sprite on,
+        Rect tapArea, string? pressSound, string onSound, float onVolume, bool loops, string? offSound = null, float offVolume = 0f)
     {
         var go = StandingGroup(furniture, name, off, feet, shadowWidth, OnFurnitureOrder);
-        go.Layer = Layers.NameToLayer(Interactive);
-        var collider = go.AddComponent<BoxCollider2D>();
-        collider.Size = tapArea.Size;
-        collider.Offset = tapArea.Center;
-        collider.IsTrigger = true;
-
-        var clickable = go.AddComponent<MBClickableObject>();
-        clickable.actAsBackground = true;
-        clickable.pointerDownSound = SoundKit.Get(pressSound);
-        clickable.pointerDownSoundvolume = pressVolume;
-
-        var toggle = go.AddComponent<SpriteToggle>();
-        toggle.Clickable = clickable;
-        toggle.Renderer = go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>();
-        toggle.OffSprite = off;
-        toggle.OnSprite = on;
-        if (loop is not null)
+        var clickable = FrameParts.Pressable(go, tapArea);
+        if (pressSound is not null)
         {
-            var source = go.AddComponent<AudioSource>();
-            source.Clip = SoundKit.Get(loop);
-            source.Loop = true;
-            source.PlayOnAwake = false;
-            source.SpatialBlend = 0f;
-            source.Volume = loopVolume;
-            toggle.Loop = source;
+            clickable.pointerDownSound = SoundKit.Get(pressSound);
+            clickable.pointerDownSoundvolume = 0.5f;
+        }
+        FrameParts.Poses(go, name, (MBEClick.OffState, FrameParts.Showing("Body", off)), (MBEClick.OnState, FrameParts.Showing("Body", on)));
+        var toggle = go.AddComponent<MBEClick>();
+        toggle.onSound = SoundKit.Get(onSound);
+        toggle.onSoundVolume = onVolume;
+        toggle.isLoop = loops;
+        if (offSound is not null)
+        {
+            toggle.offSound = SoundKit.Get(offSound);
+            toggle.offSoundVolume = offVolume;
         }
         return toggle;
     }

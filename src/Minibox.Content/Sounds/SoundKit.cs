@@ -22,6 +22,10 @@ public static class SoundKit
     public const string MusicLivingRoom = "music.livingroom";
     public const string MusicKitchen = "music.kitchen";
     public const string MusicBedroom = "music.bedroom";
+    public const string Cuckoo = "cuckoo";
+    public const string Tick = "tick";
+    public const string Boing = "boing";
+    public const string MusicBox = "musicBox";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -38,6 +42,10 @@ public static class SoundKit
         [MusicLivingRoom] = (MusicPieces.LivingRoom, true),
         [MusicKitchen] = (MusicPieces.Kitchen, true),
         [MusicBedroom] = (MusicPieces.Bedroom, true),
+        [Cuckoo] = (MovingPropSounds.Cuckoo, false),
+        [Tick] = (MovingPropSounds.Tick, false),
+        [Boing] = (MovingPropSounds.Boing, true),
+        [MusicBox] = (MovingPropSounds.MusicBoxWaltz, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

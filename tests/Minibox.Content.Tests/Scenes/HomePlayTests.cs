@@ -1,3 +1,4 @@
+using Minibox.Extensions;
 using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
@@ -66,38 +67,42 @@ public class HomePlayTests
         Assert.Equal(0f, living.SourceOne.Volume);
     }
 
-    public static TheoryData<string, string, string, string, bool> Props => new()
+    public static TheoryData<string, string, string, string, string?, bool> Props => new()
     {
-        { "LivingRoom", "LivingRoom/Bookshelf/TableLamp", SoundKit.LampOn, "props/table-lamp-on", false },
-        { "Bedroom", "Bedroom/NightStand/Radio", SoundKit.Click, "props/radio-playing", true },
+        { "LivingRoom", "LivingRoom/Bookshelf/TableLamp", SoundKit.LampOn, "props/table-lamp-on", SoundKit.LampOff, false },
+        { "Bedroom", "Bedroom/NightStand/Radio", SoundKit.Click, "props/radio-playing", null, true },
     };
 
     [Theory]
     [MemberData(nameof(Props))]
     public void Tapping_a_prop_switches_it_on_with_its_sound_and_tapping_again_switches_it_off(
-        string room, string path, string pressSound, string onPicture, bool plays)
+        string room, string path, string onSound, string onPicture, string? offSound, bool plays)
     {
         using var run = new HomeRun();
         run.StartGame();
         run.ShowRoom(room);
         var body = run.Component<SpriteRenderer>(path + "/Body");
-        var toggle = run.Component<SpriteToggle>(path);
+        var toggle = run.Component<MBEClick>(path);
         var off = body.Sprite;
         var centre = body.Bounds.Center;
 
         run.Tap(centre);
+        run.Runtime.RunFrames(1);
 
+        Assert.True(toggle.isOn);
         Assert.Equal(onPicture, body.Sprite?.Name);
-        Assert.True(IsPlaying(pressSound), $"no {pressSound} is playing");
-        Assert.Equal(plays, toggle.Loop?.IsPlaying ?? false);
-        if (plays)
-            Assert.Same(SoundKit.Get(SoundKit.Radio), toggle.Loop!.Clip);
+        Assert.True(IsPlaying(onSound), $"no {onSound} is playing");
+        Assert.Equal(plays, IsPlaying(SoundKit.Radio));
 
         run.Runtime.RunFrames(15);
         run.Tap(centre);
+        run.Runtime.RunFrames(1);
 
+        Assert.False(toggle.isOn);
         Assert.Same(off, body.Sprite);
-        Assert.False(toggle.Loop?.IsPlaying ?? false, "the radio plays on after it was switched off");
+        if (offSound is not null)
+            Assert.True(IsPlaying(offSound), $"no {offSound} is playing");
+        Assert.False(IsPlaying(SoundKit.Radio), "the radio plays on after it was switched off");
     }
 
     [Fact]

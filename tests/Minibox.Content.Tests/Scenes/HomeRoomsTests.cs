@@ -183,7 +183,10 @@ public class HomeRoomsTests
                 foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
                 {
                     var at = new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height);
-                    Assert.Same(clickable, cameraManager.GetObjectAtPosition(at));
+                    var picked = cameraManager.GetObjectAtPosition(at);
+                    // Toys and the family can stand in front of a prop (the father on the sofa before the curtain); there they are picked.
+                    if (picked is not MBDraggableObject)
+                        Assert.Same(clickable, picked);
                 }
 
             var area = clickable.GameObject.GetComponent<Collider2D>()!.Bounds;

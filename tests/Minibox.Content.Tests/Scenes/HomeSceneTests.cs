@@ -1,3 +1,4 @@
+using Minibox.Engine.Animation;
 using Minibox.Content.Apps;
 using Minibox.Content.Prefabs;
 using Minibox.Content.Scenes;
@@ -264,11 +265,17 @@ public class HomeSceneTests
         using var run = new HomeRun();
         var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
-            .Concat(run.Runtime.FindObjectsOfType<SpriteToggle>().SelectMany(t => new[] { t.OffSprite!, t.OnSprite! }))
+            .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites))
             .Concat(run.Runtime.FindObjectsOfType<HoverHighlight>().SelectMany(h => new[] { h.NormalSprite!, h.LitSprite! }))
             .Concat(run.Runtime.FindObjectsOfType<BinLid>().SelectMany(b => new[] { b.ClosedSprite!, b.OpenSprite! }));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
     }
+
+    /// <summary>The pictures that an animator's states show.</summary>
+    private static IEnumerable<Sprite> PosedSprites(Animator a) =>
+        ((AnimatorController)a.RuntimeAnimatorController!).States
+            .SelectMany(st => st.Clip?.Sprites ?? [])
+            .SelectMany(track => track.Keys.Select(k => k.Sprite!));
 
     private sealed class Recorder(List<float> reports) : IProgress<float>
     {

@@ -1,3 +1,5 @@
+using Minibox.Engine.Animation;
+using Minibox.Extensions;
 using System.Globalization;
 using System.Text;
 using FastSerializer;
@@ -52,6 +54,7 @@ public class HomeRoomSaveTests
         rebuilt.SetActive(false);
         loader.PasteData(new GameObjectWrapper(true) { gameObject = rebuilt });
         mbRoom.SaveHierarchy = rebuilt;
+        RComponent.AssignAllComponents();
         run.Runtime.RunFrames(30);
 
         Assert.Same(rebuilt, run.Object("LivingRoom/SaveHierarchy"));
@@ -61,7 +64,9 @@ public class HomeRoomSaveTests
         Assert.Contains("LivingRoom/SaveHierarchy/ToyBox/Inside MBSocket Home\\ToyBox max -1 holds [LivingRoom/SaveHierarchy/ToyBox/Inside/Teddy]", back);
         Assert.Contains("Teddy MBDraggableObject socket LivingRoom/SaveHierarchy/ToyBox/Inside#3MBSocket", back);
         Assert.Contains("Ball MBDraggableObject socket - rests on LivingRoom/SaveHierarchy/Bookshelf/ShelfTop#2MBPlacementCollider", back);
-        Assert.Contains("TableLamp SpriteToggle LivingRoom/SaveHierarchy/Bookshelf/TableLamp#3MBClickableObject LivingRoom/SaveHierarchy/Bookshelf/TableLamp/Body#1SpriteRenderer props/table-lamp-off props/table-lamp-on", back);
+        Assert.Contains("TableLamp MBEClick lampOn 0.5 loop False lampOff on False True", back);
+        Assert.Contains("CurtainLeft MBEClickObjectAnimation frames [LivingRoom/SaveHierarchy/Window/CurtainLeft/Drape0,LivingRoom/SaveHierarchy/Window/CurtainLeft/Drape1,LivingRoom/SaveHierarchy/Window/CurtainLeft/Drape2] at 0 back False twins [LivingRoom/SaveHierarchy/Window/CurtainRight#", back);
+        Assert.Contains("Inside MBEOnDoorOpens door LivingRoom/SaveHierarchy/ToyBox/Lid#", back);
     }
 
     /// <summary>
@@ -97,6 +102,9 @@ public class HomeRoomSaveTests
     internal static string Describe(GameObject root)
     {
         var sb = new StringBuilder();
+        // A looping animation (the clock's pendulum) goes on between a save and a look at what came back.
+        var swinging = root.GetComponentsInChildren<MBEObjectAnimation>(includeInactive: true).Where(a => a.loop)
+            .SelectMany(a => a.objects).ToHashSet();
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             var go = t.GameObject;
@@ -104,7 +112,7 @@ public class HomeRoomSaveTests
             if (IsTransient(t))
                 continue;
             string path = PathOf(go);
-            sb.Append(path).Append(' ').Append(go.ActiveSelf).Append(' ').Append(go.Layer).Append(' ').Append(go.Tag)
+            sb.Append(path).Append(' ').Append(swinging.Contains(go) ? "swings" : go.ActiveSelf.ToString()).Append(' ').Append(go.Layer).Append(' ').Append(go.Tag)
                 .Append(" at ").Append(F(t.LocalPosition.X)).Append(',').Append(F(t.LocalPosition.Y)).Append(',').Append(F(t.LocalPosition.Z))
                 .Append(" turned ").Append(F(t.LocalEulerAngles.Z)).Append(" scaled ").Append(F(t.LocalScale.X)).Append(',').Append(F(t.LocalScale.Y))
                 .Append(" under ").Append(t.Parent is { } parent ? PathOf(parent.GameObject) : "-")
@@ -127,7 +135,13 @@ public class HomeRoomSaveTests
                     MBClickableObject k => $"{k.pointerDownSound?.Name} {k.pointerUpSound?.Name} background {k.actAsBackground} {k.Enabled}",
                     MBHovering h => $"{h.hoverTag?.name} {h.Enabled}",
                     MBSprites s => $"main {PathOf(s.MainSprite)} {s.Enabled}",
-                    SpriteToggle st => $"{PathOf(st.Clickable)} {PathOf(st.Renderer)} {Picture(st.OffSprite)} {Picture(st.OnSprite)} {PathOf(st.Loop)} {st.Enabled}",
+                    MBEClick k => $"{k.onSound?.Name} {F(k.onSoundVolume)} loop {k.isLoop} {k.offSound?.Name} on {k.isOn} {k.Enabled}",
+                    Animator a => $"{a.RuntimeAnimatorController?.Name} {a.Enabled}",
+                    MBEClickObjectAnimation f => $"frames [{string.Join(",", f.objects.Select(PathOf))}] at {f.index} back {f.inverse} twins [{string.Join(",", (f.twins ?? []).Select(t => PathOf(t?.GetTarget<Component>())))}] {f.Enabled}",
+                    MBEObjectAnimation f => $"frames [{string.Join(",", f.objects.Select(PathOf))}] loop {f.loop} {(f.loop ? "" : f.index)} {f.Enabled}",
+                    MBEDoor d => $"open {d.open} {d.Enabled}",
+                    MBEOnDoorOpens o => $"door {PathOf(o.door?.GetTarget<Component>())} {o.Enabled}",
+                    MBEClickableOpensDoor o => $"door {PathOf(o.doorToOpen)} just opens {o.justOpen} at {o.animationMaxIndex} {o.Enabled}",
                     HoverHighlight h => $"{PathOf(h.Area)} {PathOf(h.Renderer)} {Picture(h.NormalSprite)} {Picture(h.LitSprite)} {h.Enabled}",
                     MBRoom m => $"{m.RoomTag.RoomName} after {m.PreviousRoom.RoomName} saves {PathOf(m.SaveHierarchy)} music {string.Join(",", m.backgroundAudioInterpolation.soundData.Select(x => x.clip?.Name))} {F(m.backgroundAudioInterpolation.Volume)}",
                     _ => null,

@@ -47,6 +47,12 @@ public class RComponent : MBIdentifierHolder
         {
             r.ObjectID = id.ID;
             r.target = component;
+            // Without its type number a reference made in code would not find its target again after a load.
+            if (CoreHooks.typeIds is { } ids)
+            {
+                ids.Initialize();
+                r.typeID = unchecked((uint)ids.GetTypeID(component.GetType()));
+            }
         }
         return r;
     }
