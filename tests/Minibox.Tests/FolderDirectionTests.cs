@@ -18,7 +18,7 @@ public sealed partial class FolderDirectionTests
     public void A_folder_names_no_type_of_a_folder_above_it(string folder, string[] above)
     {
         var own = DeclaredTypes(folder);
-        var higher = above.SelectMany(f => DeclaredTypes(f).Select(type => (type, f)))
+        var higher = above.SelectMany(f => DeclaredTypes(f, withNested: false).Select(type => (type, f)))
             .Where(t => !own.Contains(t.type) && !IsSystemTypeName(t.type))
             .GroupBy(t => t.type)
             .ToDictionary(g => g.Key, g => g.First().f);
@@ -27,7 +27,7 @@ public sealed partial class FolderDirectionTests
         foreach (var file in SourceFiles(folder))
         {
             var code = WithoutCommentsAndStrings(File.ReadAllText(file));
-            var named = Words().Matches(code).Select(m => m.Value)
+            var named = Words().Matches(code).Where(m => !IsMethodName(code, m)).Select(m => m.Value)
                 .Concat(AttributeUses().Matches(code).Select(m => m.Groups[1].Value + "Attribute"))
                 .Where(higher.ContainsKey)
                 .Distinct()
@@ -55,11 +55,20 @@ public sealed partial class FolderDirectionTests
         Assert.Equal(["IgnoreFastSerialize"], AttributeUses().Matches(code).Select(m => m.Groups[1].Value));
     }
 
+    [Fact]
+    public void The_check_tells_a_method_of_a_types_name_from_the_type()
+    {
+        const string code = "store.Save(); bool Save (object o); var r = new Save(); Save s; class Outer { enum Inner { } }";
+        Assert.Equal(["Save", "Save"], Words().Matches(code).Where(m => m.Value == "Save" && !IsMethodName(code, m)).Select(m => m.Value));
+        Assert.True(IsNested(code, code.IndexOf("enum", StringComparison.Ordinal)));
+        Assert.False(IsNested(code, code.IndexOf("class", StringComparison.Ordinal)));
+    }
+
     private static IEnumerable<string> SourceFiles(string folder) =>
         Directory.EnumerateFiles(Path.Combine(GameSource, folder), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
 
-    private static HashSet<string> DeclaredTypes(string folder)
+    private static HashSet<string> DeclaredTypes(string folder, bool withNested = true)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in SourceFiles(folder))
@@ -67,13 +76,29 @@ public sealed partial class FolderDirectionTests
             var code = WithoutCommentsAndStrings(File.ReadAllText(file));
             foreach (Match m in Declarations().Matches(code))
             {
-                // A private or file-local type cannot be named outside its own type or file.
-                if (m.Groups["hidden"].Success)
+                // A private or file-local type cannot be named outside its own type or file; a nested one is named
+                // through the type around it, which the check sees.
+                if (m.Groups["hidden"].Success || (!withNested && IsNested(code, m.Index)))
                     continue;
                 names.Add(m.Groups["type"].Success ? m.Groups["type"].Value : m.Groups["delegate"].Value);
             }
         }
         return names;
+    }
+
+    // Namespaces are file-scoped, so a declaration inside braces is inside a type.
+    private static bool IsNested(string code, int index) => code[..index].Count(c => c == '{') > code[..index].Count(c => c == '}');
+
+    // A word called or declared as a method ("Save(", not "new Save(") names a method, not the type of that name.
+    private static bool IsMethodName(string code, Match word)
+    {
+        var after = word.Index + word.Length;
+        while (after < code.Length && code[after] == ' ')
+            after++;
+        if (after >= code.Length || code[after] != '(')
+            return false;
+        var before = code[..word.Index].TrimEnd();
+        return !before.EndsWith("new", StringComparison.Ordinal);
     }
 
     // A nested type called like a type of the base library (a delegate called Delegate) cannot be told apart from it by name.

@@ -17,8 +17,10 @@ public static class HomeApp
     private static readonly Lazy<RuntimeGameInformations> s_buildInformation = new(() =>
     {
         var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
-        info.BuildDate = BuildDate.ToBinary();
+        info.buildDate = BuildDate.ToBinary();
         info.version = Version;
+        info.gameName = "home";
+        info.parseGameID = 1;
         info.loadingScreenMainSprite = HomeArt.Splash;
         return info;
     });
@@ -34,6 +36,7 @@ public static class HomeApp
         // The loading scene lets go of the splash once shown; every start of the app shows it again.
         info.loadingScreenMainSprite = HomeArt.Splash;
         Resources.Register(RuntimeGameInformations.ResourceName, info);
+        FamilyRecords.Register();
         if (!runtime.Scenes.Has(LoadingScene.Name))
             runtime.Scenes.Register(LoadingScene.Definition);
         if (!runtime.Scenes.Has(HomeScene.Name))

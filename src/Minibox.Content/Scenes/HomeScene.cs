@@ -88,6 +88,7 @@ public static class HomeScene
 
         var camera = BuildCamera();
         BuildGameManager(camera, [living, kitchen, bedroom], start: living);
+        ServiceObjects.Build();
         PlayInterface.Strip();
 
         var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);

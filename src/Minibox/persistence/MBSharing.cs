@@ -779,9 +779,11 @@ public partial class MBSharing
         return all;
     }
 
-    /// <summary>The settings files, the lock file and the service caches survive the wipe.</summary>
+    /// <summary>The settings files, the lock file, the service caches, the family's backend store and device id survive the wipe.</summary>
     public static bool IsKeptByWipe(string path) =>
         path.EndsWith(MBSaveManager.FILENAME, StringComparison.Ordinal)
+        || Path.GetFileName(path).StartsWith("backend.db", StringComparison.Ordinal)
+        || Path.GetFileName(path) == "device.id"
         || path.EndsWith(".lock", StringComparison.Ordinal)
         || path.Contains("pbg_", StringComparison.Ordinal)
         || path.EndsWith(".pgi", StringComparison.Ordinal);

@@ -4,7 +4,7 @@ using Minibox.Core;
 namespace Korvel;
 
 /// <summary>The main canvas of the maker's screens (may be absent).</summary>
-public class UICanvasMainScene : MBMonoBehaviour
+public partial class UICanvasMainScene : MBMonoBehaviour
 {
     public static UICanvasMainScene? Instance { get; set; }
 

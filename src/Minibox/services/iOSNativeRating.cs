@@ -21,6 +21,8 @@ public static class iOSNativeRating
         Log.Info("A store rating was asked for; there is no store on the desktop.");
     }
 
+    public static bool CanShowRatingWindow() => false;
+
     private sealed class Requests
     {
         public int count;

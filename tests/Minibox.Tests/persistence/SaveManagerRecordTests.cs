@@ -59,7 +59,7 @@ public class SaveManagerRecordTests
     {
         using var scene = new GameTestScene();
         var info = DataAsset.Create<RuntimeGameInformations>();
-        info.BuildDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary();
+        info.buildDate = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary();
         Resources.Register(RuntimeGameInformations.ResourceName, info);
         try
         {
@@ -69,10 +69,10 @@ public class SaveManagerRecordTests
 
             v.AddCurrentGameVersion();
             Assert.False(v.IsUpdateInstall());
-            Assert.Equal((double)info.BuildDate, v.LatestGameBuild());
+            Assert.Equal((double)info.buildDate, v.LatestGameBuild());
 
             // An older build recorded last (a downgrade) or a newer one running both count as another build.
-            v.recievedGameUpdates.Add(info.BuildDate - TimeSpan.TicksPerHour);
+            v.recievedGameUpdates.Add(info.buildDate - TimeSpan.TicksPerHour);
             Assert.True(v.IsUpdateInstall());
         }
         finally

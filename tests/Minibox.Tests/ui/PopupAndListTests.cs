@@ -105,8 +105,10 @@ public class PopupTests
     {
         using var t = new GameTestScene();
         var r = new MenuRig(t);
-        var fb = new FBManager();
-        fb.Analytics.enabled = true;
+        var fb = new GameObject("analytics").AddComponent<FBManager>();
+        var sent = new Events();
+        fb.Analytics.isEnabled = true;
+        fb.Analytics.Client = sent;
         FBManager.Instance = fb;
         try
         {
@@ -130,12 +132,25 @@ public class PopupTests
             opener.OnPointerClick(Tap);
             r.Seconds(1f);
             Assert.True(popup.IsVisible);
-            Assert.Equal(["btn_menu", "btn_menu", "btn_menu"], fb.Analytics.sentEvents);
+            Assert.Equal(["btn_menu", "btn_menu", "btn_menu"], sent.Names);
         }
         finally
         {
             FBManager.Instance = null;
         }
+    }
+
+    private sealed class Events : IAnalyticsClient
+    {
+        public readonly List<string> Names = new();
+
+        public void SetAnalyticsCollectionEnabled(bool enabled) { }
+
+        public void SetUserProperty(string name, string value) { }
+
+        public void LogEvent(string name) => Names.Add(name);
+
+        public void SetCurrentScreen(string screenName, string screenClass) { }
     }
 
     [Fact]

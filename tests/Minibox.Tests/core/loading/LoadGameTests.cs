@@ -27,7 +27,7 @@ public sealed class LoadGameTests : IDisposable
     private LoadGameTests(int memoryMB)
     {
         _t = new GameTestScene(memoryMB);
-        _info.BuildDate = BuildDate.ToBinary();
+        _info.buildDate = BuildDate.ToBinary();
         _info.loadingScreenMainSprite = _splash;
         Resources.Register(RuntimeGameInformations.ResourceName, _info);
     }
@@ -246,7 +246,7 @@ public sealed class LoadGameTests : IDisposable
         Assert.Contains(log.Entries, e => e.Message == "blocked:False");
 
         int asked = log.Entries.Count(e => e.Message.StartsWith("blocked:", StringComparison.Ordinal));
-        _info.BuildDate = new DateTime(2027, 1, 5).ToBinary();
+        _info.buildDate = new DateTime(2027, 1, 5).ToBinary();
         Assert.False(loader.CheckIfBlocked());
         Assert.Equal(asked, log.Entries.Count(e => e.Message.StartsWith("blocked:", StringComparison.Ordinal)));
     }

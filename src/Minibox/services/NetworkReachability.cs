@@ -1,0 +1,15 @@
+namespace Korvel;
+
+/// <summary>How the device reaches the internet.</summary>
+public enum NetworkReachability
+{
+    NotReachable = 0,
+    ReachableViaCarrierDataNetwork = 1,
+    ReachableViaLocalAreaNetwork = 2,
+}
+
+/// <summary>Tells whether the backend can be tried now.</summary>
+public interface IReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,47 @@
+using Korvel;
+
+namespace Minibox.Tests.services;
+
+public sealed class StoreLinkTests : IDisposable
+{
+    private readonly ServiceHarness _h = new();
+    private readonly List<Uri> _opened = [];
+    private readonly Action<Uri> _previous = LinkOpener.Opener;
+
+    public StoreLinkTests()
+    {
+        LinkOpener.Opener = _opened.Add;
+        _h.CreateClient(new UnusedBackend());
+    }
+
+    public void Dispose()
+    {
+        LinkOpener.Opener = _previous;
+        _h.Dispose();
+    }
+
+    private static MapGameItem With(string link) => new() { GamesId = new games_id { android_url = link, game_bundle = "pebbleton.farm" } };
+
+    [Theory]
+    [InlineData("file:///usr/bin/xcalc")]
+    [InlineData("/usr/bin/xcalc")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("smb://share/app")]
+    public void Only_web_links_are_ever_opened(string link)
+    {
+        With(link).OpenStoreLink();
+        Assert.Empty(_opened);
+    }
+
+    [Fact]
+    public void A_store_link_opens_and_an_attribution_link_gets_its_campaign()
+    {
+        With("https://store.test/farm").OpenStoreLink();
+        _h.Scene.Platform.Settings.SetString(Appsflyer.HostSetting, "attribution.test");
+        With("https://attribution.test/farm").OpenStoreLink();
+
+        Assert.Equal(
+            ["https://store.test/farm", "https://attribution.test/farm?pid=pebbleton.farm&c=icon&af_sub1="],
+            _opened.Select(u => u.AbsoluteUri));
+    }
+}
