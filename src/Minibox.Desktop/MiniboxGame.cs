@@ -124,6 +124,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         }
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
+        Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyUp += OnKeyUp;
         var pp = GraphicsDevice.PresentationParameters;
         Log.Info($"Window {pp.BackBufferWidth}×{pp.BackBufferHeight}{(_graphics.IsFullScreen ? ", fullscreen" : "")}; " +

@@ -134,4 +134,20 @@ public sealed class DesktopInputTests
         }
         Assert.Equal(["Pointer down held at 10,1000", "Pointer held at 20,1000", "Pointer up at 30,1000"], lines);
     }
+
+    [Fact]
+    public void Typed_characters_reach_the_frame_once_with_backspace_and_enter_and_without_other_control_keys()
+    {
+        var input = new DesktopInput();
+        var box = Letterbox.Fit(1920, 1080, 1920, 1080);
+        foreach (var c in "Hi\b\tY\r")
+            input.OnTextInput(c);
+        var state = new InputState();
+        input.Poll(Mouse(0, 0, false), box);
+        input.Fill(state);
+        Assert.Equal("Hi\bY\n", state.TypedText);
+        input.Poll(Mouse(0, 0, false), box);
+        input.Fill(state);
+        Assert.Equal("", state.TypedText);
+    }
 }

@@ -58,6 +58,7 @@ public static class HomeScene
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
+        .. PlayArt.All,
         .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. PlacementArt.All,
@@ -89,6 +90,7 @@ public static class HomeScene
         var camera = BuildCamera();
         BuildGameManager(camera, [living, kitchen, bedroom], start: living);
         ServiceObjects.Build();
+        PlayInterface.Strip();
 
         var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);
@@ -107,6 +109,7 @@ public static class HomeScene
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
+        PlayInterface.Build(camera, livingRoot, bedroomRoot);
 
         SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot]);
     }

@@ -82,6 +82,7 @@ public static class Rewards
         group.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
         group.SortingOrder = 32003;
         tap.AddComponent<MBClickableObject>().actAsBackground = false;
+        PlayInterface.Sparkle(bar, frameGo);
         var ui = bar.AddComponent<MBHeartsUI>();
         ui.boundsRenderer = frame;
         ui.Hearts = slots;

@@ -23,6 +23,8 @@ public sealed class DesktopInput : IInputSource
     private int _pendingReleases;
     private bool _pendingBack;
     private long _movedTo = NoMotion;
+    private readonly System.Text.StringBuilder _typing = new();
+    private string _typed = "";
 
     private const long NoMotion = long.MinValue;
 
@@ -40,6 +42,15 @@ public sealed class DesktopInput : IInputSource
 
     /// <summary>The window reported the pointer at this position, in window coordinates.</summary>
     public void OnPointerMoved(int x, int y) => Interlocked.Exchange(ref _movedTo, (long)x << 32 | (uint)y);
+
+    /// <summary>A character the keyboard typed (backspace as '\b', enter as '\n'); other control characters are dropped.</summary>
+    public void OnTextInput(char c)
+    {
+        if (char.IsControl(c) && c is not '\b' and not '\n' and not '\r')
+            return;
+        lock (_typing)
+            _typing.Append(c == '\r' ? '\n' : c);
+    }
 
     /// <summary>The back key went down (not a key repeat).</summary>
     public void OnBackKey() => _pendingBack = true;
@@ -64,6 +75,11 @@ public sealed class DesktopInput : IInputSource
             trace($"Pointer {(_pressed ? "down " : "")}{(_released ? "up " : "")}{(_held ? "held " : "")}at {_position.X:0},{_position.Y:0}");
         _back = _pendingBack;
         _pendingBack = false;
+        lock (_typing)
+        {
+            _typed = _typing.ToString();
+            _typing.Clear();
+        }
     }
 
     public void Fill(InputState state)
@@ -73,5 +89,6 @@ public sealed class DesktopInput : IInputSource
         state.PointerPressed = _pressed;
         state.PointerReleased = _released;
         state.BackPressed = _back;
+        state.TypedText = _typed;
     }
 }

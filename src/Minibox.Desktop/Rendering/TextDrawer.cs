@@ -23,6 +23,8 @@ internal sealed class TextDrawer : IFontStashRenderer2
     private readonly float _lineHeightPerSize;
     private float _originX, _originY, _scale, _cos, _sin;
     private System.Numerics.Vector2 _anchorWorld;
+    private bool _clipped;
+    private Rect _clip;
 
     public TextDrawer(QuadBatcher batcher, FontSystem fonts)
     {
@@ -48,27 +50,67 @@ internal sealed class TextDrawer : IFontStashRenderer2
         _sin = MathF.Sin(item.Rotation);
         _anchorWorld = item.P0;
 
-        var lines = item.Text.Split('\n');
-        var widths = new float[lines.Length];
+        _clipped = item.Clipped;
+        _clip = item.Clip;
+
+        var lines = Lines(item);
+        var widths = new float[lines.Count];
         float blockWidth = 0;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            lines[i] = lines[i].TrimEnd('\r');
-            widths[i] = lines[i].Length == 0 ? 0 : font.MeasureString(lines[i]).X;
+            foreach (var run in lines[i])
+                widths[i] += run.Text.Length == 0 ? 0 : font.MeasureString(run.Text).X;
             blockWidth = Math.Max(blockWidth, widths[i]);
         }
-        float blockHeight = lines.Length * lineHeight;
+        float blockHeight = lines.Count * lineHeight;
         var (column, row) = Cell(item.Anchor);
         _originX = column * blockWidth / 2f;
         _originY = row * blockHeight / 2f;
+        float boldShift = Math.Max(1f, lineHeight / 24f);
 
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            if (lines[i].Length == 0)
-                continue;
             float x = column * (blockWidth - widths[i]) / 2f;
-            font.DrawText(this, lines[i], new XnaVector2(x, i * lineHeight), color);
+            foreach (var run in lines[i])
+            {
+                if (run.Text.Length == 0)
+                    continue;
+                var c = run.Color is { } rc ? FrameRenderer.ToXna(rc) : color;
+                font.DrawText(this, run.Text, new XnaVector2(x, i * lineHeight), c);
+                if (run.Bold)
+                    font.DrawText(this, run.Text, new XnaVector2(x + boldShift, i * lineHeight), c);
+                x += font.MeasureString(run.Text).X;
+            }
         }
+    }
+
+    private readonly record struct Segment(string Text, Minibox.Engine.Rendering.Color? Color, bool Bold);
+
+    /// <summary>The item's lines, each as its runs of one colour and weight; plain text is one run a line.</summary>
+    private static List<List<Segment>> Lines(in DrawItem item)
+    {
+        var lines = new List<List<Segment>> { new() };
+        if (!item.RichText)
+        {
+            foreach (var line in item.Text!.Split('\n'))
+            {
+                if (lines[^1].Count > 0)
+                    lines.Add(new());
+                lines[^1].Add(new Segment(line.TrimEnd('\r'), null, false));
+            }
+            return lines;
+        }
+        foreach (var run in Minibox.Engine.UI.RichText.Parse(item.Text!, item.Color))
+        {
+            var parts = run.Text.Split('\n');
+            for (int p = 0; p < parts.Length; p++)
+            {
+                if (p > 0)
+                    lines.Add(new());
+                lines[^1].Add(new Segment(parts[p].TrimEnd('\r'), run.Color, run.Bold));
+            }
+        }
+        return lines;
     }
 
     /// <summary>
@@ -104,8 +146,36 @@ internal sealed class TextDrawer : IFontStashRenderer2
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        _batcher.Draw(texture, SamplerState.LinearClamp, BlendState.AlphaBlend,
-            ToWorld(bottomLeft), ToWorld(bottomRight), ToWorld(topRight), ToWorld(topLeft));
+        var bl = ToWorld(bottomLeft);
+        var br = ToWorld(bottomRight);
+        var tr = ToWorld(topRight);
+        var tl = ToWorld(topLeft);
+        if (_clipped && !Clip(ref bl, ref br, ref tr, ref tl))
+            return;
+        _batcher.Draw(texture, SamplerState.LinearClamp, BlendState.AlphaBlend, bl, br, tr, tl);
+    }
+
+    /// <summary>Cuts an upright glyph quad to the clip rectangle (texture coordinates follow); false when none of it shows.</summary>
+    private bool Clip(ref VertexPositionColorTexture bl, ref VertexPositionColorTexture br,
+        ref VertexPositionColorTexture tr, ref VertexPositionColorTexture tl)
+    {
+        float x0 = bl.Position.X, x1 = tr.Position.X, y0 = bl.Position.Y, y1 = tr.Position.Y;
+        if (x1 <= _clip.XMin || x0 >= _clip.XMax || y1 <= _clip.YMin || y0 >= _clip.YMax)
+            return false;
+        if (_sin != 0f || x1 <= x0 || y1 <= y0)
+            return true;
+        float cx0 = MathF.Max(x0, _clip.XMin), cx1 = MathF.Min(x1, _clip.XMax);
+        float cy0 = MathF.Max(y0, _clip.YMin), cy1 = MathF.Min(y1, _clip.YMax);
+        var uvBL = bl.TextureCoordinate;
+        var uvTR = tr.TextureCoordinate;
+        float U(float x) => uvBL.X + (uvTR.X - uvBL.X) * (x - x0) / (x1 - x0);
+        float V(float y) => uvBL.Y + (uvTR.Y - uvBL.Y) * (y - y0) / (y1 - y0);
+        var c = bl.Color;
+        bl = new VertexPositionColorTexture(new Vector3(cx0, cy0, 0), c, new XnaVector2(U(cx0), V(cy0)));
+        br = new VertexPositionColorTexture(new Vector3(cx1, cy0, 0), c, new XnaVector2(U(cx1), V(cy0)));
+        tr = new VertexPositionColorTexture(new Vector3(cx1, cy1, 0), c, new XnaVector2(U(cx1), V(cy1)));
+        tl = new VertexPositionColorTexture(new Vector3(cx0, cy1, 0), c, new XnaVector2(U(cx0), V(cy1)));
+        return true;
     }
 
     private VertexPositionColorTexture ToWorld(in VertexPositionColorTexture v)

@@ -50,12 +50,19 @@ public sealed class InputState
     /// <summary>The back key (Escape) was pressed since the last frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>
+    /// What was typed since the last frame, in order: characters as typed, '\b' for a backspace and '\n' for the
+    /// enter key. The focused input field takes it.
+    /// </summary>
+    public string TypedText { get; set; } = "";
+
     /// <summary>Carries the held state over and clears the one-frame edges and the touch list.</summary>
     public void BeginFrame()
     {
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = false;
+        TypedText = "";
         _touches.Clear();
     }
 

@@ -26,6 +26,11 @@ public struct DrawItem
     public Color Color;
     public Renderer Renderer;
     public UI.Graphic? Graphic;
+    /// <summary>Text whose colour and bold tags are read (<see cref="UI.RichText"/>).</summary>
+    public bool RichText;
+    /// <summary>When <see cref="Clipped"/>, the world rectangle outside which nothing of the item shows.</summary>
+    public Rect Clip;
+    public bool Clipped;
     internal DrawOrderKey Key;
     internal int Index;
 }

@@ -18,7 +18,7 @@ internal sealed class CanvasDrawing
 {
     private static Texture2D? s_white;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<HorizontalLayoutGroup> _groups = new();
+    private readonly List<LayoutGroup> _groups = new();
 
     private static Texture2D White => s_white ??= Texture2D.SolidColor(Color.White);
 
@@ -38,9 +38,10 @@ internal sealed class CanvasDrawing
             var toWorld = Matrix4x4.Identity;
             if (canvas.WorldCamera is null && !PixelsToWorld(camera, out toWorld))
                 continue;
+            Scale(canvas, camera);
             Arrange(canvas);
             var own = new SortElement(SortingLayers.ValueOf(canvas.SortingLayerID), canvas.SortingOrder, z, canvas.InstanceId);
-            Visit(canvas.GameObject, list, toWorld, own, top: true);
+            Visit(canvas.GameObject, list, toWorld, own, top: true, clip: null);
         }
     }
 
@@ -65,6 +66,22 @@ internal sealed class CanvasDrawing
         return true;
     }
 
+    private static void Scale(Canvas canvas, Camera camera)
+    {
+        if (canvas.GameObject.GetComponent<CanvasScaler>() is not { Enabled: true } scaler)
+            return;
+        if (canvas.WorldCamera is null)
+        {
+            var px = camera.PixelRect;
+            scaler.Apply(new Vector2(px.Width, px.Height), new Vector3(px.X + px.Width / 2f, px.Y + px.Height / 2f, 0f));
+        }
+        else
+        {
+            var view = camera.VisibleWorldRect;
+            scaler.Apply(new Vector2(view.Width, view.Height), Vector3.Zero);
+        }
+    }
+
     private void Arrange(Canvas canvas)
     {
         _groups.Clear();
@@ -74,7 +91,7 @@ internal sealed class CanvasDrawing
                 g.Arrange();
     }
 
-    private static void Visit(GameObject go, DrawList list, Matrix4x4 toWorld, SortElement own, bool top)
+    private static void Visit(GameObject go, DrawList list, Matrix4x4 toWorld, SortElement own, bool top, Rect? clip)
     {
         if (!go.ActiveInHierarchy)
             return;
@@ -82,13 +99,61 @@ internal sealed class CanvasDrawing
             return;
         foreach (var c in go.Components)
             if (c is Graphic { Enabled: true } g && !g.IsDestroyed)
-                Draw(g, list, toWorld, own);
+                Draw(g, list, toWorld, own, clip);
+        if (go.GetComponent<RectMask2D>() is { Enabled: true } && go.GetComponent<RectTransform>() is { } maskRect)
+        {
+            var m = go.Transform.LocalToWorldMatrix * toWorld;
+            var r = maskRect.Rect;
+            var a = Point(r.XMin, r.YMin, m);
+            var b = Point(r.XMax, r.YMax, m);
+            var mine = Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            clip = clip is { } outer ? Intersect(outer, mine) : mine;
+        }
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i].GameObject, list, toWorld, own, top: false);
+            Visit(children[i].GameObject, list, toWorld, own, top: false, clip);
     }
 
-    private static void Draw(Graphic g, DrawList list, Matrix4x4 toWorld, SortElement own)
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
+        float x1 = MathF.Max(x0, MathF.Min(a.XMax, b.XMax)), y1 = MathF.Max(y0, MathF.Min(a.YMax, b.YMax));
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
+    /// <summary>
+    /// Cuts an upright quad (p0 lower-left, p1 lower-right, p2 upper-right, p3 upper-left) to the clip, moving its texture
+    /// coordinates with it; false when nothing of it is left. A turned quad is kept whole unless it lies wholly outside.
+    /// </summary>
+    internal static bool ClipQuad(ref DrawItem item, Rect clip)
+    {
+        float xMin = MathF.Min(MathF.Min(item.P0.X, item.P1.X), MathF.Min(item.P2.X, item.P3.X));
+        float xMax = MathF.Max(MathF.Max(item.P0.X, item.P1.X), MathF.Max(item.P2.X, item.P3.X));
+        float yMin = MathF.Min(MathF.Min(item.P0.Y, item.P1.Y), MathF.Min(item.P2.Y, item.P3.Y));
+        float yMax = MathF.Max(MathF.Max(item.P0.Y, item.P1.Y), MathF.Max(item.P2.Y, item.P3.Y));
+        if (xMax <= clip.XMin || xMin >= clip.XMax || yMax <= clip.YMin || yMin >= clip.YMax)
+            return false;
+        bool upright = item.P0.Y == item.P1.Y && item.P2.Y == item.P3.Y && item.P0.X == item.P3.X && item.P1.X == item.P2.X
+            && item.P0.X < item.P1.X && item.P0.Y < item.P3.Y;
+        if (!upright)
+            return true;
+        float x0 = MathF.Max(xMin, clip.XMin), x1 = MathF.Min(xMax, clip.XMax);
+        float y0 = MathF.Max(yMin, clip.YMin), y1 = MathF.Min(yMax, clip.YMax);
+        float u(float x) => (x - xMin) / (xMax - xMin);
+        float v(float y) => (y - yMin) / (yMax - yMin);
+        Vector2 a0 = item.Uv0, a1 = item.Uv1, a2 = item.Uv2, a3 = item.Uv3;
+        Vector2 Uv(float fx, float fy) => Vector2.Lerp(Vector2.Lerp(a0, a1, fx), Vector2.Lerp(a3, a2, fx), fy);
+        var uv0 = Uv(u(x0), v(y0));
+        var uv1 = Uv(u(x1), v(y0));
+        var uv2 = Uv(u(x1), v(y1));
+        var uv3 = Uv(u(x0), v(y1));
+        item.P0 = new Vector2(x0, y0); item.P1 = new Vector2(x1, y0);
+        item.P2 = new Vector2(x1, y1); item.P3 = new Vector2(x0, y1);
+        item.Uv0 = uv0; item.Uv1 = uv1; item.Uv2 = uv2; item.Uv3 = uv3;
+        return true;
+    }
+
+    private static void Draw(Graphic g, DrawList list, Matrix4x4 toWorld, SortElement own, Rect? clip)
     {
         var rt = g.GameObject.GetComponent<RectTransform>();
         if (rt is null)
@@ -132,6 +197,13 @@ internal sealed class CanvasDrawing
                         item.Uv0 = new Vector2(u0, vBottom); item.Uv1 = new Vector2(u1, vBottom);
                         item.Uv2 = new Vector2(u1, vTop); item.Uv3 = new Vector2(u0, vTop);
                     }
+                    item.RichText = false;
+                    item.Clipped = false;
+                    if (clip is { } c && !ClipQuad(ref item, c))
+                    {
+                        list.Count--;
+                        return;
+                    }
                     Finish(ref item, g, color, own, list);
                     break;
                 }
@@ -151,6 +223,9 @@ internal sealed class CanvasDrawing
                     var anchor = AnchorPoint(local, text.Alignment);
                     item.P0 = Point(anchor.X, anchor.Y, m);
                     item.P1 = item.P2 = item.P3 = item.P0;
+                    item.RichText = text.SupportRichText && RichText.HasTags(text.Value);
+                    item.Clipped = clip is not null;
+                    item.Clip = clip ?? default;
                     Finish(ref item, g, color, own, list);
                     break;
                 }

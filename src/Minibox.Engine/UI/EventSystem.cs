@@ -53,8 +53,22 @@ public sealed class EventSystem
         return best;
     }
 
+    /// <summary>Raised once in a frame in which the back key (Escape) was pressed, before the touches are routed.</summary>
+    public event Action? OnBack;
+
     internal void Process(IReadOnlyList<Touch> touches)
     {
+        if (_rt.Input.BackPressed && OnBack is { } back)
+        {
+            try
+            {
+                back();
+            }
+            catch (Exception ex) when (!_rt.RethrowScriptExceptions)
+            {
+                Log.Exception(ex, this);
+            }
+        }
         foreach (var touch in touches)
         {
             int id = touch.FingerId == 0 ? -1 : touch.FingerId;

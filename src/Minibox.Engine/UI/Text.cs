@@ -6,14 +6,15 @@ namespace Minibox.Engine.UI;
 /// <summary>
 /// A label drawn in the element's rectangle: <see cref="FontSize"/> is the line height in canvas pixels (scaled with the
 /// element), <see cref="Alignment"/> the point of the rectangle that the text block sits on (upper-left: the block's
-/// upper-left corner at the rectangle's). Lines split at '\n'; nothing wraps or clips. By default the pointer passes
-/// through a label.
+/// upper-left corner at the rectangle's). Lines split at '\n'; nothing wraps. With <see cref="SupportRichText"/> the
+/// label reads the colour and bold tags of <see cref="RichText"/>. By default the pointer passes through a label.
 /// </summary>
 public sealed class Text : Graphic
 {
     [SerializeField] private string _text = "";
     [SerializeField] private float _fontSize = 40f;
     [SerializeField] private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    [SerializeField] private bool _richText = true;
 
     public Text() => RaycastTarget = false;
 
@@ -22,4 +23,6 @@ public sealed class Text : Graphic
     public float FontSize { get => _fontSize; set => _fontSize = value; }
 
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
+
+    public bool SupportRichText { get => _richText; set => _richText = value; }
 }

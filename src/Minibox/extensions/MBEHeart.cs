@@ -28,6 +28,7 @@ public class MBEHeart : MBInteractive
     [NonSerialized] private SortingGroup[] _groups = [];
     [NonSerialized] private Collider2D? _collider2D;
     [NonSerialized] private Vector3 _startPosition;
+    [NonSerialized] private bool burst;
 
     public static List<MBEHeart> activeHearts => Runtime.CurrentState<Registry>().active;
     public static List<MBEHeart> innactiveHearts => Runtime.CurrentState<Registry>().waiting;
@@ -105,6 +106,8 @@ public class MBEHeart : MBInteractive
 
     public void EnableMe()
     {
+        if (burst)
+            return;
         StopAllRoutines();
         Transform.LocalPosition = _startPosition;
         Transform.LocalScale = Vector3.One;
@@ -194,6 +197,10 @@ public class MBEHeart : MBInteractive
                 yield return null;
             }
             HideSprites();
+            // Back to the waiting hearts: a heart that vanished uncounted must not hold a place among the five shown.
+            activeHearts.Remove(this);
+            if (IsActiveAndEnabled && !innactiveHearts.Contains(this))
+                innactiveHearts.Add(this);
             yield break;
         }
 
@@ -231,6 +238,11 @@ public class MBEHeart : MBInteractive
     /// <summary>The burst copy: grows from 1.5 to 3 while it fades out, then goes.</summary>
     public void Fade(float speed)
     {
+        // The burst copy is only a picture: it never joins the hearts that can be shown and tapped.
+        Leave();
+        burst = true;
+        if (_collider2D is not null)
+            _collider2D.Enabled = false;
         GameObject.HideFlags = HideFlags.DontSave;
         StopAllRoutines();
         StartRoutine(IE_Fade(speed));

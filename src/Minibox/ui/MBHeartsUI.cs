@@ -28,6 +28,7 @@ public class MBHeartsUI : MBMonoBehaviour
     public SpriteRenderer[] Hearts = [];
     [IgnoreFastSerialize] public Camera? gameCamera;
     [IgnoreFastSerialize] public MBClickableObject? clickableObject;
+    [IgnoreFastSerialize] public MBESpriteAnimation? spriteAnimation;
     [NonSerialized] private bool isBarOpened;
     [NonSerialized] private int lastHeartCount = -1;
     [NonSerialized] private float closeAt = -1f;
@@ -38,11 +39,14 @@ public class MBHeartsUI : MBMonoBehaviour
     protected override void Awake()
     {
         Instance = this;
+        spriteAnimation = GameObject.GetComponent<MBESpriteAnimation>();
         gameCamera = GameObject.GetComponentInParent<Camera>(includeInactive: true);
         clickableObject = GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true);
         if (clickableObject is not null)
             clickableObject.OnPointerDown += HandleClicked;
         LocalPositionY = OutOfView;
+        if (spriteAnimation is not null)
+            spriteAnimation.loop = true;
     }
 
     protected override void OnEnable() => StartRoutine(HideBar());
@@ -109,11 +113,13 @@ public class MBHeartsUI : MBMonoBehaviour
         for (int i = 0; i < Hearts.Length; i++)
             if (Hearts[i])
                 Hearts[i].Enabled = i < value;
+        StopSparkle();
         if (value >= heartsRequiredForGift)
         {
             var general = MBGeneralGameManager.Instance;
             if (value == heartsRequiredForGift && (general is null || !general.IsStartRoom(MBCameraManager.Instance?.CurrentRoom)))
                 MBSoundManager.Instance?.PlayGiftSound("WinGift");
+            PlayAnimation();
         }
         if (updateVisibility && MBGiftsManager.Instance?.GetRandomGift() is null)
         {
@@ -151,6 +157,8 @@ public class MBHeartsUI : MBMonoBehaviour
         StopAllRoutines();
         if (GameObject.ActiveInHierarchy)
             StartRoutine(ShowBar());
+        if (spriteAnimation is { IsPlaying: true })
+            StopSparkle();
         closeAt = GameTime.Time + OpenSeconds;
     }
 
@@ -238,5 +246,32 @@ public class MBHeartsUI : MBMonoBehaviour
         Transform.LocalPosition = new Vector3(corner.X, corner.Y, 1f);
     }
 
-    public void onAfterLoad() => MBSaveManager.Instance?.Load();
+    public void onAfterLoad()
+    {
+        MBSaveManager.Instance?.Load();
+        if (spriteAnimation is null)
+            return;
+        int hearts = SavedHearts;
+        if (hearts >= Hearts.Length && !spriteAnimation.IsPlaying)
+            spriteAnimation.PlayAnimation();
+        else if (hearts < Hearts.Length && spriteAnimation.IsPlaying)
+            StopSparkle();
+    }
+
+    /// <summary>Starts the sparkle of a full bar, looping, unless it plays.</summary>
+    public void PlayAnimation()
+    {
+        if (spriteAnimation is null || spriteAnimation.IsPlaying)
+            return;
+        spriteAnimation.loop = true;
+        spriteAnimation.PlayAnimation();
+    }
+
+    private void StopSparkle()
+    {
+        if (spriteAnimation is null)
+            return;
+        spriteAnimation.StopAnimation();
+        spriteAnimation.ResetAnimation();
+    }
 }

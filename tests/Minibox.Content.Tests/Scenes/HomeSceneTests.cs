@@ -98,7 +98,7 @@ public class HomeSceneTests
         var floor = run.Component<SpriteRenderer>("LivingRoom/Floor");
         // The neighbouring room's edge may be drawn too; what counts is the living room's own order.
         var room = run.Object("LivingRoom").Transform;
-        var order = run.FirstFrame.Select(i => i.Renderer).Where(r => r.Transform.IsChildOf(room)).ToList();
+        var order = run.FirstFrame.Where(i => i.Renderer is not null).Select(i => i.Renderer).Where(r => r.Transform.IsChildOf(room)).ToList();
 
         int wallAt = order.IndexOf(wall), floorAt = order.IndexOf(floor);
         var furniture = order.Where(r => r != wall && r != floor).ToList();
@@ -124,7 +124,8 @@ public class HomeSceneTests
         run.ShowRoom(room);
         // A moment later, once what pops up at start has grown in.
         run.Runtime.RunFrames(60);
-        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
+        // Interface graphics have no renderer; they draw above the rooms.
+        var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Where(i => i.Renderer is not null).Select(i => i.Renderer).ToList();
         var groups = run.Object(room).GetComponentsInChildren<SortingGroup>();
 
         var multiPart = 0;

@@ -85,4 +85,97 @@ public class HeartTests
         Assert.Contains(heart, MBEHeart.innactiveHearts);
         Assert.False(heart.GetComponent<SpriteRenderer>()!.Enabled);
     }
+
+    private static MBHeartsUI Bar(RewardsRig r, Vector3 local)
+    {
+        var barGo = new GameObject("bar");
+        barGo.Transform.SetParent(r.Rig.Camera.Transform, false);
+        var slot = new GameObject("slot");
+        slot.Transform.SetParent(barGo.Transform, false);
+        var bar = barGo.AddComponent<MBHeartsUI>();
+        bar.Hearts = [slot.AddComponent<SpriteRenderer>()];
+        barGo.Transform.LocalPosition = local;
+        return bar;
+    }
+
+    [Fact]
+    public void A_heart_that_shrinks_away_while_the_bar_is_out_of_view_counts_nothing_and_waits_again()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        r.Gift("gift", 1, new Vector3(20, 0, 0));
+        Bar(r, new Vector3(0, MBHeartsUI.OutOfView, 1));
+        t.Frames(1);
+        var hearts = Hearts(r, 6);
+        for (int round = 0; round < 6; round++)
+        {
+            var heart = hearts[round];
+            heart.EnableMe();
+            heart.SendToMenu();
+            t.Frames(60);
+            Assert.False(heart.GetComponent<SpriteRenderer>()!.Enabled);
+            Assert.DoesNotContain(heart, MBEHeart.activeHearts);
+            Assert.Contains(heart, MBEHeart.innactiveHearts);
+        }
+        Assert.Equal(0, r.Hearts);
+        // Six vanished uncounted, more than the five that may show at once: a tick still shows hearts.
+        MBEHeart.GenereateHearts();
+        Assert.Equal(3, MBEHeart.activeHearts.Count);
+    }
+
+    [Fact]
+    public void The_burst_copy_is_never_a_heart_that_can_be_shown_and_fades_away()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        r.Gift("gift", 1, new Vector3(20, 0, 0));
+        Bar(r, new Vector3(0, 0, 1));
+        t.Frames(1);
+        var heart = Hearts(r, 1)[0];
+        heart.EnableMe();
+        heart.SendToMenu();
+        MBEHeart? copy = null;
+        for (int i = 0; i < 30 && copy is null; i++)
+        {
+            t.Frames(1);
+            copy = Minibox.Core.MBUtilities.FindComponent<MBEHeart>(h => h != heart);
+        }
+        Assert.NotNull(copy);
+        Assert.Equal(HideFlags.DontSave, copy!.GameObject.HideFlags & HideFlags.DontSave);
+        Assert.DoesNotContain(copy, MBEHeart.innactiveHearts);
+        Assert.DoesNotContain(copy, MBEHeart.activeHearts);
+        MBEHeart.GenereateHearts();
+        copy.EnableMe();
+        t.Frames(60);
+        Assert.False(copy);
+    }
+
+    [Fact]
+    public void A_full_bar_sparkles_until_the_count_changes_or_the_bar_opens()
+    {
+        using var t = new GameTestScene();
+        var r = new RewardsRig(t);
+        r.Gift("gift", 1, new Vector3(20, 0, 0));
+        var barGo = new GameObject("bar");
+        barGo.Transform.SetParent(r.Rig.Camera.Transform, false);
+        var glitter = new GameObject("glitter").AddComponent<SpriteRenderer>();
+        glitter.Transform.SetParent(barGo.Transform, false);
+        var sparkle = barGo.AddComponent<MBESpriteAnimation>();
+        sparkle.spriteRenderer = glitter;
+        sparkle.sprites = [RewardsRig.Square, null, RewardsRig.Square];
+        var bar = barGo.AddComponent<MBHeartsUI>();
+        bar.Hearts = Enumerable.Range(0, 7).Select(i => new GameObject("slot" + i).AddComponent<SpriteRenderer>()).ToArray();
+        t.Frames(2);
+        Assert.True(sparkle.loop);
+        bar.HandleOnHeartsChaged(7, false);
+        Assert.True(sparkle.IsPlaying);
+        t.Frames(10);
+        Assert.True(sparkle.IsPlaying);
+        bar.HandleOnHeartsChaged(6, false);
+        Assert.False(sparkle.IsPlaying);
+        bar.HandleOnHeartsChaged(8, false);
+        Assert.True(sparkle.IsPlaying);
+        bar.OpenHeartBar();
+        Assert.False(sparkle.IsPlaying);
+    }
 }

@@ -15,7 +15,7 @@ public class MBInventory : Behaviour
     public List<GameObject> objects = [];
     private int _currentPage;
 
-    /// <summary>A page at or past the last becomes the first; a negative one becomes the last. Writing does not lay out.</summary>
+    /// <summary>A page at or past the last becomes the first; a negative one becomes the last; with no pages it is 0. Writing does not lay out.</summary>
     public int CurrentPage
     {
         get => _currentPage;
@@ -26,6 +26,9 @@ public class MBInventory : Behaviour
                 value = 0;
             else if (value < 0)
                 value = pages - 1;
+            // No page at all (an empty list, or no slot to fill): the first page, never -1.
+            if (value < 0)
+                value = 0;
             _currentPage = value;
         }
     }

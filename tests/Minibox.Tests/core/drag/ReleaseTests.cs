@@ -256,7 +256,7 @@ public class ReleaseTests
         var menu = new Minibox.Engine.Objects.GameObject("menu").AddComponent<BottomMenu>();
         var kid = Toy(new Vector2(0, -2), "kid");
         kid.GameObject.AddComponent<Minibox.Extensions.MBECharacterController>();
-        menu.groups["characters"] = [kid.GameObject];
+        menu.GetMenuData()["characters"] = [kid.GameObject];
         int ups = 0, taps = 0, resets = 0;
         kid.OnPointerUp += (_, _) => ups++;
         kid.OnTapped += (_, _) => taps++;

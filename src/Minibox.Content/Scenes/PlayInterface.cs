@@ -1,0 +1,222 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Animation;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.UI;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The play interface of home: the title over the start room (three shapes pop in, then the play button shows), the
+/// wooden strip below the rooms where the family is put away (<see cref="Strip"/>, made first), the people button in the lower-left corner that pops open
+/// a row of family buttons and the delete bin, and a toy shelf on the bedroom wall that pages through its toys.
+/// </summary>
+public static class PlayInterface
+{
+    private const float Pixels = 100f;
+
+    public static void Build(Camera camera, GameObject startRoom, GameObject bedroom)
+    {
+        Title(startRoom);
+        FamilyPopup(camera);
+        Shelf(bedroom);
+    }
+
+    /// <summary>The glitter over the hearts bar's frame that plays while the bar is full.</summary>
+    public static void Sparkle(GameObject bar, GameObject frame)
+    {
+        var glitter = RoomParts.Piece(frame, "Sparkle", PlayArt.Sparkle(0), Vector2.Zero);
+        glitter.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        glitter.SortingOrder = 32004;
+        var animation = bar.AddComponent<Minibox.Extensions.MBESpriteAnimation>();
+        animation.spriteRenderer = glitter;
+        animation.sprites = [PlayArt.Sparkle(0), PlayArt.Sparkle(1), PlayArt.Sparkle(2), PlayArt.Sparkle(3)];
+        animation.frameSpeed = 0.12f;
+        animation.loop = true;
+        animation.circularPlay = true;
+    }
+
+    private static void Title(GameObject room)
+    {
+        var title = new GameObject("Title");
+        title.Transform.SetParent(room.Transform.Parent ?? room.Transform, false);
+        title.Transform.LocalPosition = new Vector3(0, 3.6f, 0);
+        var shapes = new[] { PlayArt.TitleHouse, PlayArt.TitleHeart, PlayArt.TitleStar };
+        var animators = new Animator?[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var piece = RoomParts.Piece(title, "TitlePart" + i, shapes[i], new Vector2((i - 1) * 2.4f, 0));
+            piece.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+            piece.SortingOrder = 100;
+            piece.Transform.LocalScale = Vector3.Zero;
+            animators[i] = PopIn(piece.GameObject);
+        }
+
+        var play = new GameObject("PlayButton") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        play.Transform.SetParent(title.Transform, false);
+        play.Transform.LocalPosition = new Vector3(0, -2.2f, 0);
+        var icon = play.AddComponent<SpriteRenderer>();
+        icon.Sprite = PlayArt.PlayButton;
+        icon.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        icon.SortingOrder = 100;
+        var box = play.AddComponent<CircleCollider2D>();
+        box.IsTrigger = true;
+        box.Radius = 0.9f;
+        var button = play.AddComponent<MBClickableObject>();
+        button.actAsBackground = false;
+        button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        // Play puts the title away: the child is at home.
+        button.OnPointerDown += (_, _) => title.SetActive(false);
+
+        var menu = title.AddComponent<RoomMainMenu>();
+        menu.titleAnimations = animators;
+        menu.btnPlay = button;
+    }
+
+    /// <summary>An animator whose "play" state swells the piece from nothing past its size and back.</summary>
+    private static Animator PopIn(GameObject piece)
+    {
+        var grow = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 1.25f), new Keyframe(0.4f, 1f));
+        var clip = new AnimationClip("pop", 0.4f)
+            .AddCurve("", AnimatedProperty.ScaleX, grow)
+            .AddCurve("", AnimatedProperty.ScaleY, grow);
+        var controller = new AnimatorController("title");
+        controller.DefaultState = controller.AddState("Default");
+        controller.AddState(RoomMainMenu.PlayState, clip);
+        var animator = piece.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = controller;
+        return animator;
+    }
+
+    /// <summary>The strip, made before the family so that each member finds it and makes its group as it comes in.</summary>
+    public static void Strip()
+    {
+        var go = new GameObject("BottomMenu");
+        var menu = go.AddComponent<BottomMenu>();
+        menu.wall = PlayArt.StripTile;
+    }
+
+    private static void FamilyPopup(Camera camera)
+    {
+        var canvasGo = new GameObject("PlayCanvas");
+        canvasGo.Transform.SetParent(camera.Transform, false);
+        canvasGo.Transform.LocalPosition = new Vector3(0, 0, 10);
+        canvasGo.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.WorldCamera = camera;
+        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        canvas.SortingOrder = 32100;
+        canvasGo.AddComponent<GraphicRaycaster>();
+        canvasGo.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
+        canvasGo.AddComponent<MBUserInterface>();
+
+        var opener = Element<Image>(canvasGo, "PeopleButton", new Vector2(-880, -460), new Vector2(120, 120));
+        opener.Sprite = PlayArt.PeopleButton;
+        var people = opener.GameObject.AddComponent<MBInterfaceButton>();
+        people.buttonType = MBInterfaceButton.ButtonType.Characters;
+        people.hideMoment = MBInterfaceButton.HideMoment.HideInMain;
+        people.pressSound = SoundKit.Get(SoundKit.Click);
+
+        var row = Element<HorizontalLayoutGroup>(canvasGo, "FamilyButtons", new Vector2(-260, -460), new Vector2(1040, 120));
+        row.Spacing = 12;
+        var popup = row.GameObject.AddComponent<MBButtonListPopup>();
+        popup.buttonType = MBInterfaceButton.ButtonType.Characters;
+        popup.buttonsMaxSize = 110;
+        popup.popSound = SoundKit.Get(SoundKit.Pop);
+        foreach (var type in Enum.GetValues<CharacterBodyType>())
+        {
+            foreach (var gender in Enum.GetValues<CharacterGender>())
+            {
+                var member = Slot(popup, "Select" + type + gender, PlayArt.MemberButton((int)type, gender == CharacterGender.Female));
+                var select = member.AddComponent<MBSelectCharacterButton>();
+                select.characterType = type;
+                select.characterGender = gender;
+            }
+        }
+        Slot(popup, "Delete", PlayArt.DeleteButton).AddComponent<MBDeleteCharacterButton>();
+    }
+
+    /// <summary>A button of the popup: a picture in a slot that starts folded away.</summary>
+    private static GameObject Slot(MBButtonListPopup popup, string name, Sprite sprite)
+    {
+        var image = Element<Image>(popup.GameObject, name, Vector2.Zero, new Vector2(110, 110));
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.Enabled = false;
+        var element = image.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = element.PreferredHeight = 0;
+        popup.elements.Add(element);
+        return image.GameObject;
+    }
+
+    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = at;
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>Seven toys on the bedroom wall, four at a time, paged by the arrows either side.</summary>
+    private static void Shelf(GameObject bedroom)
+    {
+        var root = bedroom.Transform.Parent?.GameObject ?? bedroom;
+        var shelf = new GameObject("ToyShelfList");
+        shelf.Transform.SetParent(root.Transform, false);
+        shelf.Transform.LocalPosition = new Vector3(-6.2f, 1.0f, 0);
+        var items = new GameObject("ShelfToys");
+        items.Transform.SetParent(shelf.Transform, false);
+        var toys = new[] { ToyArt.Ball, ToyArt.Teddy, ToyArt.Car, ToyArt.Block, ToyArt.Duck, ToyArt.Dinosaur, ToyArt.Hat };
+        for (int i = 0; i < toys.Length; i++)
+        {
+            var toy = RoomParts.Piece(items, "ShelfToy" + i, toys[i], Vector2.Zero);
+            toy.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            toy.SortingOrder = 40;
+        }
+        var right = Arrow(shelf, "ShelfNext", new Vector2(2.2f, 0), flip: false);
+        var left = Arrow(shelf, "ShelfPrevious", new Vector2(-2.2f, 0), flip: true);
+        using (Minibox.Engine.Runtime.Current.BeginConstruction())
+        {
+            var list = shelf.AddComponent<MBEScrollableObjectList>();
+            list.objectsParent = items.Transform;
+            list.rightButton = right;
+            list.leftButton = left;
+            list.colsDistance = 1.6f;
+            list.rowsDistance = 1.5f;
+            list.slideIn = list.slideOut = MBEScrollableObjectList.enumSlideType.HorizontalLerp;
+            list.slideOffset = 3f;
+            list.slideSpeed = 6f;
+            list.effectIn = list.effectOut = MBEScrollableObjectList.emumEffectType.Scale;
+            list.scaleSpeed = 3f;
+            list.pause = 0.6f;
+            list.loop = true;
+            list.scrollAudio = SoundKit.Get(SoundKit.Whoosh);
+            list.scrollVolume = 0.6f;
+        }
+    }
+
+    private static MBClickableObject Arrow(GameObject shelf, string name, Vector2 at, bool flip)
+    {
+        var go = new GameObject(name) { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        go.Transform.SetParent(shelf.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        if (flip)
+            go.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = PlayArt.Arrow;
+        r.SortingLayerName = "S_INTERACTIVE";
+        r.SortingOrder = 40;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.IsTrigger = true;
+        c.Radius = 0.45f;
+        var button = go.AddComponent<MBClickableObject>();
+        button.actAsBackground = false;
+        return button;
+    }
+}

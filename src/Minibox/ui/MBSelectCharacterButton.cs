@@ -1,0 +1,84 @@
+using Minibox.Engine.Objects;
+using Minibox.Engine.UI;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// Opens the bottom menu on the group of one body type and gender, swaps to it while another group shows, or hides the
+/// menu when its own group shows. It is shown once the menu has such a group; it does nothing in the start room.
+/// </summary>
+[IgnoreFastSerialize]
+public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
+{
+    public CharacterBodyType characterType;
+    public CharacterGender characterGender;
+
+    /// <summary>The body type's name followed by the gender's, as characters name their group (AdultMale).</summary>
+    public string Group => characterType.ToString() + characterGender.ToString();
+
+    protected override void Awake()
+    {
+        if (MBCameraManager.Instance is { } cm)
+            cm.onRoomChanged += RoomChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MBCameraManager.Instance is { } cm)
+            cm.onRoomChanged -= RoomChanged;
+    }
+
+    /// <summary>True when the menu has a group of this button's name, empty or not.</summary>
+    public bool Exists() => BottomMenu.Instance is { } menu && menu.GetMenuData().ContainsKey(Group);
+
+    public void RoomChanged(RoomInformations? room)
+    {
+        bool exists = Exists();
+        if (exists != GameObject.ActiveSelf)
+            GameObject.SetActive(exists);
+    }
+
+    internal static bool InStartRoom =>
+        MBGeneralGameManager.Instance is { } general && MBCameraManager.Instance is { } cm && general.IsStartRoom(cm.CurrentRoom);
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (InStartRoom)
+            return;
+        Transform.Parent?.GameObject.SendMessageUpwards(nameof(MBButtonListPopup.ChildPressed));
+        MBSoundManager.Instance?.PlayGiftSound("ButtonClick");
+        if (BottomMenu.Instance is not { } menu)
+            return;
+        if (menu.IsVisible)
+        {
+            if (menu.GetActiveGroup() == Group)
+                menu.HideMenu(false);
+            else
+                menu.SwapGroups(Group);
+            return;
+        }
+        menu.SetActiveMenuGroup(Group);
+        menu.ShowMenu();
+    }
+}
+
+/// <summary>Opens the bottom menu on the delete strip, where dropped characters are destroyed.</summary>
+[IgnoreFastSerialize]
+public class MBDeleteCharacterButton : Behaviour, IPointerClickHandler
+{
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (BottomMenu.Instance is not { } menu)
+            return;
+        if (!menu.IsVisible)
+        {
+            menu.SetActiveMenuGroup(BottomMenu.DeleteGroup);
+            menu.ShowMenu();
+        }
+        else if (menu.GetActiveGroup() != BottomMenu.DeleteGroup)
+        {
+            menu.SwapGroups(BottomMenu.DeleteGroup);
+        }
+    }
+}
