@@ -37,6 +37,7 @@ public static class HomeApp
         info.loadingScreenMainSprite = HomeArt.Splash;
         Resources.Register(RuntimeGameInformations.ResourceName, info);
         FamilyRecords.Register();
+        LanguageTables.Register();
         if (!runtime.Scenes.Has(LoadingScene.Name))
             runtime.Scenes.Register(LoadingScene.Definition);
         if (!runtime.Scenes.Has(HomeScene.Name))

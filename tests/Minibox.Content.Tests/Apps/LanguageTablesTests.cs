@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Korvel;
+using Minibox.Content.Apps;
+
+namespace Minibox.Content.Tests.Apps;
+
+public sealed class LanguageTablesTests
+{
+    private static readonly string[] Eight =
+        ["English", "German", "Spanish", "Japanese", "Korean", "Russian", "ChineseSimplified", "ChineseTraditional"];
+
+    [Fact]
+    public void Each_of_the_eight_languages_has_one_table_with_every_key_our_scenes_use()
+    {
+        var tables = LanguageTables.Files()
+            .Select(f => JsonSerializer.Deserialize<LanguageObject>(f, new JsonSerializerOptions { IncludeFields = true })!)
+            .ToList();
+        Assert.Equal(Eight, tables.Select(t => t.languageName));
+        Assert.All(tables, t => Assert.NotEqual(SystemLanguage.Unknown, t.GetLanguage()));
+        foreach (var table in tables)
+        {
+            Assert.Equal(LanguageTables.Keys.Order(), table.entrys.Select(e => e.key).Order());
+            Assert.All(table.entrys, e => Assert.False(string.IsNullOrWhiteSpace(e.data), table.languageName + " " + e.key));
+        }
+    }
+
+    [Fact]
+    public void The_table_files_use_the_member_names_the_reader_expects()
+    {
+        var file = LanguageTables.Files()[0];
+        using var doc = JsonDocument.Parse(file);
+        Assert.Equal("English", doc.RootElement.GetProperty("languageName").GetString());
+        var entry = doc.RootElement.GetProperty("entrys")[0];
+        Assert.True(entry.TryGetProperty("key", out _));
+        Assert.True(entry.TryGetProperty("data", out _));
+    }
+}
