@@ -119,3 +119,29 @@ public sealed class TranslationCollection
 {
     public const string Name = "Translation tables";
 }
+
+[Collection(TranslationCollection.Name)]
+public sealed class TranslationExceptionTests : IDisposable
+{
+    public void Dispose() => TranslationManager.Initializer([], "", SystemLanguage.Unknown);
+
+    [Fact]
+    public void Only_entries_of_the_current_language_apply_and_the_last_one_wins()
+    {
+        using var scene = new GameTestScene();
+        TranslationManager.Initializer(["{\"languageName\":\"Russian\",\"entrys\":[]}"], "Russian", SystemLanguage.Unknown);
+        var mesh = new GameObject("Mesh").AddComponent<Minibox.Engine.Rendering.TextMesh>();
+        mesh.FontSize = 1f;
+        var exception = mesh.GameObject.AddComponent<TranslationException>();
+        exception.list =
+        [
+            new() { language = SystemLanguage.Japanese, fontSize = 9, fontLineSpacing = 9f, position = new(9f, 9f) },
+            new() { language = SystemLanguage.Russian, fontSize = 2, fontLineSpacing = 0.8f, position = new(1f, 2f) },
+            new() { language = SystemLanguage.Russian, fontSize = 3, fontLineSpacing = 0.7f, position = new(3f, 4f) },
+        ];
+        scene.Frames(1);
+        Assert.Equal(3f, mesh.FontSize);
+        Assert.Equal(0.7f, mesh.LineSpacing);
+        Assert.Equal(new System.Numerics.Vector3(3f, 4f, 0f), mesh.Transform.LocalPosition);
+    }
+}
