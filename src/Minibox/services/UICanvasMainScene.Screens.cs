@@ -6,6 +6,8 @@ public partial class UICanvasMainScene
     private MapGameItem? _selectedItemOnMap;
 
     public UIScreenParentalControl? screenParentalControl;
+    public UIPopUpMessage? popUpMessage;
+    public UIPopUpMessage? popUpUnavailableGame;
 
     /// <summary>The promotion icon whose store page waits behind the gate; choosing it forgets a map building.</summary>
     public UIIconCrossPromo? SelectedItem
@@ -62,4 +64,34 @@ public partial class UICanvasMainScene
                 break;
         }
     }
+
+    public void ShowPopup(UIPopup.Type popup) => PopupOf(popup)?.Show();
+
+    public void HidePopup(UIPopup.Type popup) => PopupOf(popup)?.Hide();
+
+    public void ConnectionError() => ShowPopup(UIPopup.Type.Message);
+
+    public void GameUnavailable() => ShowPopup(UIPopup.Type.Unavailable_Game);
+
+    /// <summary>Everything the canvas shows goes away (the app is paused).</summary>
+    public void HideAll()
+    {
+        HidePopup(UIPopup.Type.Message);
+        HidePopup(UIPopup.Type.Unavailable_Game);
+        HideScreen(UIScreen.Type.CrossPromo);
+        HideScreen(UIScreen.Type.ParentalControl);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            HideAll();
+    }
+
+    private UIPopUpMessage? PopupOf(UIPopup.Type popup) => popup switch
+    {
+        UIPopup.Type.Message => popUpMessage,
+        UIPopup.Type.Unavailable_Game => popUpUnavailableGame,
+        _ => null,
+    };
 }

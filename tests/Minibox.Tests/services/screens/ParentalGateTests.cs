@@ -6,6 +6,7 @@ using Minibox.Tests.services;
 
 namespace Minibox.Tests.services.screens;
 
+[Collection(TranslationCollection.Name)]
 public sealed partial class ParentalGateTests : IDisposable
 {
     private readonly ServiceHarness _h = new();

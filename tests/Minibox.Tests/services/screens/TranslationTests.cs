@@ -117,7 +117,7 @@ public sealed class TranslationTests : IDisposable
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class TranslationCollection
 {
-    public const string Name = "Translation tables";
+    public const string Name = "Main canvas and translation tables";
 }
 
 [Collection(TranslationCollection.Name)]
