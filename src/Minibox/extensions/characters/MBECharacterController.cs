@@ -125,6 +125,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         if (visibility != null)
             visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
+        ReturnFromBelowFloor();
     }
 
     /// <summary>
