@@ -181,7 +181,11 @@ public partial class MBECharacterController
         savedState = _charState;
         savedKinematic = draggableObject?.Physics?.Kinematic ?? false;
         lastOrder = draggableObject?.SortingOrder ?? 0;
+        lastLayer = draggableObject?.SortingLayerID;
     }
+
+    // The drawing layer the character had in its room; it goes back to it, so the room is saved as it was.
+    private int? lastLayer;
 
     /// <summary>Back from the menu: fully, into the place the tracker kept, or only the tracker back on the character.</summary>
     public void RestoreState(bool fullRestore)
@@ -198,7 +202,10 @@ public partial class MBECharacterController
             Transform.LocalPosition = savedPos;
             Transform.LocalScale = savedScale;
             Transform.Rotation = savedRotation;
-            draggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
+            if (lastLayer is { } layer)
+                draggableObject?.UpdateSorting(lastOrder, layer);
+            else
+                draggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
             ChangeState(savedState, false);
             if (draggableObject?.Physics is { } physics)
                 physics.Kinematic = savedKinematic;
