@@ -321,9 +321,14 @@ public partial class MBSharing
         top.Transform.Rotation = System.Numerics.Quaternion.Identity;
         if (parent is not null)
             top.Transform.SetParent(parent, true);
-        if (top.GetComponent<ICharacter>() is Behaviour { Enabled: true }
-            && top.GetComponent<Rigidbody2D>() is { } body)
-            body.BodyType = RigidbodyType2D.Kinematic;
+        if (top.GetComponent<ICharacter>() is { } character and Behaviour { Enabled: true })
+        {
+            character.ForceUpdatePositions();
+            if (top.GetComponent<Rigidbody2D>() is { } body)
+                body.BodyType = RigidbodyType2D.Kinematic;
+            if (character.GoesInMenu)
+                character.ForceAddToMenu(false, true, false);
+        }
     }
 
     /// <summary>Little-endian reads that refuse any length beyond what is left of the bytes.</summary>

@@ -105,6 +105,7 @@ public partial class MBSharing
                 c.Enabled = !c.Enabled;
             }
             top.GetComponent<MBDraggableObject>()?.ResetToInitialPosition(true);
+            top.GetComponent<ICharacter>()?.ForceAddToMenu(true, false, false);
             foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
             {
                 Log.Info("Restored  " + item.GameObject.Name);

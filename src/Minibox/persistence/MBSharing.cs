@@ -285,6 +285,8 @@ public partial class MBSharing
         try
         {
             MBShareItem.RemoveNullShareItems();
+            foreach (var character in CoreHooks.Characters.ToArray())
+                character.PullOutFromMenu();
             Enter(SaveStep.BeforeSave);
             RaiseBeforeSave();
             if (!loadedFirstTime)

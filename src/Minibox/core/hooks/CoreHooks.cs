@@ -19,6 +19,7 @@ public static class CoreHooks
     internal static Func<IGameBuild?>? gameBuild;
     internal static IStoragePermission? storagePermission;
     internal static ITypeIds? typeIds;
+    internal static Func<IReadOnlyList<ICharacter>>? characters;
 
     /// <summary>The world's store; the store of the current runtime, made on first use.</summary>
     public static IWorldStore World =>
@@ -55,4 +56,7 @@ public static class CoreHooks
         storagePermission ?? throw new InvalidOperationException("no storage permission is wired in");
 
     public static ITypeIds TypeIds => typeIds ?? throw new InvalidOperationException("no type registry is wired in");
+
+    /// <summary>Every character of the scene, or none where no characters are built.</summary>
+    public static IReadOnlyList<ICharacter> Characters => characters?.Invoke() ?? [];
 }

@@ -17,14 +17,29 @@ public partial class MBSocket
         started = true;
         if (ignoreWhenFull && Collider is { } collider)
             collider.Enabled = true;
-        foreach (var target in GameObject.GetComponentsInChildren<MBSensitiveTargetBase>())
+        Adopting = true;
+        try
         {
-            if (!target.Enabled || !ReferenceEquals(target.GameObject.GetComponentInParent<MBSocket>(includeInactive: true), this))
-                continue;
-            AdoptChildrenOf(target.Transform, target, except);
+            foreach (var target in GameObject.GetComponentsInChildren<MBSensitiveTargetBase>())
+            {
+                if (!target.Enabled || !ReferenceEquals(target.GameObject.GetComponentInParent<MBSocket>(includeInactive: true), this))
+                    continue;
+                AdoptChildrenOf(target.Transform, target, except);
+            }
+            AdoptChildrenOf(Transform, null, except);
         }
-        AdoptChildrenOf(Transform, null, except);
+        finally
+        {
+            Adopting = false;
+        }
     }
+
+    /// <summary>
+    /// True while the socket takes back what a load or the scene left under it: those receives rebuild the world as it
+    /// was, and what reacts only to a new arrival leaves them alone.
+    /// </summary>
+    [IgnoreFastSerialize]
+    public bool Adopting { get; private set; }
 
     private void AdoptChildrenOf(Transform holder, MBSensitiveTargetBase? target, MBDraggableObject? except)
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minibox.Core;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
 
-// What the character needs of its place in the bottom menu: its group, its tracker, and being put in and taken out.
-// The menu's own row layout and the parking when the camera leaves the character grow with the menu.
+// The character's place in the bottom menu: parked there while the camera does not see it, put there by the child,
+// pulled out before each save, and its placeholder while it is carried low over the strip.
 public partial class MBECharacterController
 {
     public const string MenuPlaceholderName = "menuEmpty";
@@ -15,9 +17,20 @@ public partial class MBECharacterController
     /// <summary>Drawing order of a character parked in the menu.</summary>
     public const int MenuOrder = 32000;
 
+    /// <summary>Drawing order of a character carried low over the shown menu.</summary>
+    public const int OverMenuOrder = 32767;
+
+    /// <summary>Height below the floor at which a character of this game held in the menu is saved inside the first room.</summary>
+    public const float BelowFloorY = -999f;
+
+    [ModuleInitializer]
+    internal static void OfferCharactersToCore() => CoreHooks.characters = () => characters;
+
     public static string GetGroupString(CharacterBodyType bodyType, CharacterGender gender) => bodyType.ToString() + gender;
 
     public string GetGroupString() => GetGroupString(bodyType, gender);
+
+    bool ICharacter.GoesInMenu => addToMenu;
 
     /// <summary>The lift of the character's entry in the menu row: half its body's height, plus a margin.</summary>
     public Vector2 GetOffsetInMenu()
@@ -39,39 +52,122 @@ public partial class MBECharacterController
             if (visibility == null)
             {
                 var go = new GameObject(VisibilityName) { HideFlags = HideFlags.DontSave };
-                go.Transform.SetParent(draggableObject?.Sprites?.Transform ?? Transform, false);
+                go.Transform.SetParent(SpriteHolder, false);
                 visibility = go.AddComponent<MBEVisibility>();
                 PlaceVisibilityOnBounds();
             }
             visibility.onVisibility += VisibilityStatusChanged;
+            visibility.onDestroy += DestroyVisibility;
             return visibility;
         }
+        set => visibility = value;
     }
 
+    private Transform SpriteHolder => draggableObject?.Sprites?.Transform ?? Transform;
+
+    /// <summary>True while the tracker rides on the character, false while it holds the parked character's place in a room.</summary>
+    private bool VisibilityOnCharacter => visibility == null || visibility.Transform.Parent == SpriteHolder;
+
     /// <summary>Puts the tracker at the centre of the character's drawn bounds, as wide as they are.</summary>
-    private void PlaceVisibilityOnBounds()
+    private void PlaceVisibilityOnBounds(bool updateWidth = true)
     {
         if (visibility == null)
             return;
+        if (visibility.Transform.Parent != SpriteHolder)
+            visibility.Transform.SetParent(SpriteHolder, false);
         var bounds = MBUtilities.CalculateBoundsFromRenderers(this, null);
         if (bounds.width <= 0f)
             return;
-        visibility.Transform.Position = new Vector3(bounds.x, bounds.y, visibility.Transform.Position.Z);
-        visibility.width = bounds.width;
+        visibility.Transform.Position = new Vector3(bounds.x, bounds.y, WorldPositionZ);
+        if (updateWidth)
+            visibility.width = bounds.width;
     }
 
-    /// <summary>The tracker's report; parking on it comes with the menu.</summary>
-    public void VisibilityStatusChanged(bool visible)
+    /// <summary>Puts the tracker back on the character, keeping its width.</summary>
+    public void SetVisibilityParent() => PlaceVisibilityOnBounds(updateWidth: false);
+
+    public void VisibilityStatusChanged(bool visible) => VisibilityStatusChanged(visible, false);
+
+    /// <summary>Parks the character out of view, brings it back into view, or, with <paramref name="pull"/>, gets it ready for a save.</summary>
+    public void VisibilityStatusChanged(bool visible, bool pull)
     {
-        if (!addToMenu)
+        if (IsDestroyed || forcedHidden || !addToMenu)
             return;
-        if (visible)
-            OnBecameVisible?.Invoke(this);
-        else
+        var menu = BottomMenu.Instance;
+        if (!visible)
+        {
+            if (menu == null || IsInMenu())
+                return;
+            SaveState();
+            if (draggableObject?.Physics is { } physics)
+                physics.Kinematic = true;
+            ChangeState(CharState.Standing, false);
+            var tracker = Visibility;
+            int index = Transform.SiblingIndex;
+            var parent = Transform.Parent;
+            if (tracker != null)
+                tracker.Transform.SetParent(parent, true);
+            Transform.SetParent(null, true);
+            if (tracker != null && parent != null)
+                tracker.Transform.SiblingIndex = index;
+            Transform.Rotation = Quaternion.Identity;
+            Transform.LocalScale = Vector3.One;
+            draggableObject?.UpdateSorting(MenuOrder, SpriteLayer.S_DRAGGABLE);
+            menu.AddObjectToMenu(GetGroupString(), GameObject, false, true);
             OnBecameInvisible?.Invoke(this);
+            if (HasShampooBubbles())
+                _shampooAudio?.Stop();
+            return;
+        }
+        if (!VisibilityOnCharacter)
+        {
+            if (menu != null && menu.RemoveIfInMenu(GetGroupString(), GameObject))
+                RestoreState(true);
+        }
+        else if (pull)
+        {
+            if (visibility != null)
+                visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Visible;
+            if (GetComponent<MBShareItem>() is { } share && share.shareInformations.BelongToThisGame()
+                && (IsInMenu() || Transform.Parent == null)
+                && MBRoom.rooms.FirstOrDefault(r => r && r.SaveHierarchy is { IsDestroyed: false })?.SaveHierarchy is { } hierarchy)
+            {
+                menu?.RemoveIfInMenu(GetGroupString(), GameObject);
+                Transform.SetParent(hierarchy.Transform, false);
+                Transform.LocalPosition = new Vector3(0, BelowFloorY, 0);
+            }
+        }
+        if (HasShampooBubbles())
+            _shampooAudio?.Play();
     }
+
+    /// <summary>Before a save: back to the room from parking, or a character of this game out of the menu into the first room.</summary>
+    public void PullOutFromMenu() => VisibilityStatusChanged(true, true);
+
+    /// <summary>
+    /// After a load: a character of this game that a save left below the first room's floor, in no socket, goes back into
+    /// the menu, where it was when it was saved.
+    /// </summary>
+    private void ReturnFromBelowFloor()
+    {
+        if (IsDestroyed || !addToMenu || !GameObject.ActiveInHierarchy || WorldPositionY > BelowFloorY / 2)
+            return;
+        if (draggableObject is { DoNotHaveASocketParent: false })
+            return;
+        if (GetComponent<MBShareItem>() is not { } share || !share.shareInformations.BelongToThisGame())
+            return;
+        ForceAddToMenu(false, true, false);
+    }
+
+    private bool HasShampooBubbles() => visualData?.hairRenderer is { } hair && hair.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Length > 0;
 
     public bool IsInMenu() => BottomMenu.Instance is { } menu && menu.ContainsObject(GetGroupString(), GameObject);
+
+    /// <summary>The menu holds the character and its tracker rides on it: the child or the store put it there, it did not park.</summary>
+    public bool OwnedByMenu => IsInMenu() && VisibilityOnCharacter;
+
+    /// <summary>True while the placeholder stands in the menu, so letting go now would put the character into it.</summary>
+    public bool IsReadyToGoInMenu() => empty != null && BottomMenu.Instance is { } menu && menu.ContainsObjectSlowCheck(empty);
 
     /// <summary>True when the character's feet are below the rooms' bottom edge, where the menu strip lies.</summary>
     public bool FeetsBelowGround() => (draggableObject?.Physics?.getLowestPoint().Y ?? WorldPositionY) < 0f;
@@ -80,60 +176,142 @@ public partial class MBECharacterController
     {
         savedPos = Transform.LocalPosition;
         savedScale = Transform.LocalScale;
-        savedRotation = Transform.LocalRotation;
+        savedRotation = Transform.Rotation;
         savedParent = Transform.Parent;
         savedState = _charState;
         savedKinematic = draggableObject?.Physics?.Kinematic ?? false;
         lastOrder = draggableObject?.SortingOrder ?? 0;
-        hasSavedState = true;
+        lastLayer = draggableObject?.SortingLayerID;
     }
 
-    /// <summary>Back from the menu: the order, state and physics it had when it went in.</summary>
+    // The drawing layer the character had in its room; it goes back to it, so the room is saved as it was.
+    private int? lastLayer;
+
+    /// <summary>Back from the menu: fully, into the place the tracker kept, or only the tracker back on the character.</summary>
     public void RestoreState(bool fullRestore)
     {
-        if (!hasSavedState)
-            return;
-        hasSavedState = false;
-        if (draggableObject != null)
+        if (fullRestore)
         {
-            draggableObject.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
-            if (draggableObject.Physics is { } physics)
-                physics.Kinematic = savedKinematic;
-        }
-        if (fullRestore && savedParent != null)
-        {
+            var tracker = visibility;
+            int index = tracker?.Transform.SiblingIndex ?? 0;
+            bool keptPlace = tracker != null && tracker.Transform.Parent == savedParent && savedParent != null;
+            SetVisibilityParent();
             Transform.SetParent(savedParent, false);
+            if (keptPlace)
+                Transform.SiblingIndex = index;
             Transform.LocalPosition = savedPos;
             Transform.LocalScale = savedScale;
-            Transform.LocalRotation = savedRotation;
+            Transform.Rotation = savedRotation;
+            if (lastLayer is { } layer)
+                draggableObject?.UpdateSorting(lastOrder, layer);
+            else
+                draggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
+            ChangeState(savedState, false);
+            if (draggableObject?.Physics is { } physics)
+                physics.Kinematic = savedKinematic;
         }
-        ChangeState(savedState, false);
+        else
+            SetVisibilityParent();
+        OnBecameVisible?.Invoke(this);
     }
 
-    private bool hasSavedState;
+    /// <summary>The tracker is going away: a parked character whose room goes with it goes too.</summary>
+    public void DestroyVisibility()
+    {
+        if (IsDestroyed)
+            return;
+        bool parked = !VisibilityOnCharacter;
+        BottomMenu.Instance?.RemoveIfInMenu(GetGroupString(), GameObject);
+        visibility = null;
+        if (parked)
+            Destroy(GameObject);
+    }
 
-    /// <summary>Puts the character into its menu group, standing, its physics held still.</summary>
+    /// <summary>Puts the character into the menu now, standing, its physics held still.</summary>
     public void ForceAddToMenu(bool toClosest, bool snap, bool putInAnyCategory)
     {
-        if (BottomMenu.Instance is not { } menu)
+        if (BottomMenu.Instance is not { } menu || !addToMenu)
             return;
-        SaveState();
-        if (draggableObject?.Physics is { } physics)
-            physics.Kinematic = true;
+        PlaceVisibilityOnBounds();
+        Transform.SetParent(null, true);
         // Always raises the stand, also for a character that stood already.
         _charState = CharState.Sitting;
         ChangeState(CharState.Standing, false);
+        if (draggableObject?.Physics is { } physics)
+            physics.Kinematic = true;
         draggableObject?.UpdateSorting(MenuOrder, SpriteLayer.S_DRAGGABLE);
         menu.AddObjectToMenu(putInAnyCategory ? "" : GetGroupString(), GameObject, toClosest, snap);
     }
 
-    /// <summary>A hand, the outfit or the accessory took or let go of something; the menu entry's size follows with the menu's row layout.</summary>
-    public void SocketUpdated(object sender, MBDraggableObject item)
+    /// <summary>Hides the character whatever the camera sees; hidden, it neither parks nor comes back.</summary>
+    public void HideCharacter()
     {
+        forcedHidden = true;
+        GameObject.SetActive(false);
     }
 
-    /// <summary>The menu's gap while the character is carried over it comes with the menu's row layout.</summary>
+    public void ShowCharacter()
+    {
+        GameObject.SetActive(true);
+        forcedHidden = false;
+    }
+
+    /// <summary>A hand, the outfit or the accessory took or let go of something: the tracker follows the new bounds.</summary>
+    public void SocketUpdated(object sender, MBDraggableObject item)
+    {
+        if (!IsInMenu())
+            PlaceVisibilityOnBounds();
+    }
+
+    /// <summary>Opens, moves and closes the menu's gap for the character while it is carried over the shown menu.</summary>
     public void CheckMenu()
     {
+        if (BottomMenu.Instance is not { IsVisible: true } menu || empty == null || !addToMenu)
+            return;
+        string group = menu.CurrentMenuGroup;
+        bool inMenu = menu.ContainsObjectSlowCheck(empty);
+        if (!FeetsBelowGround())
+        {
+            if (inMenu)
+            {
+                menu.RemoveIfInMenu(group, empty);
+                empty.Transform.SetParent(Transform, false);
+                empty.Transform.LocalPosition = Vector3.Zero;
+            }
+            return;
+        }
+        if (!inMenu)
+        {
+            empty.Transform.LocalPosition = Vector3.Zero;
+            draggableObject?.UpdateSorting(OverMenuOrder, SpriteLayer.S_DRAGGABLE);
+            menu.AddObjectToMenu(group, empty, true, false);
+            return;
+        }
+        var container = empty.Transform.Parent;
+        if (container == null || container.ChildCount < 2)
+            return;
+        float x = WorldPositionX;
+        Transform? nearest = null;
+        float best = float.MaxValue, nearestX = 0f;
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var child = container.GetChild(i);
+            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
+                continue;
+            float at = container.Position.X + entry.localOffset;
+            float d = MathF.Abs(at - x);
+            if (d <= best)
+            {
+                best = d;
+                nearest = child;
+                nearestX = at;
+            }
+        }
+        if (nearest == null || nearest == empty.Transform)
+            return;
+        int index = nearest.SiblingIndex;
+        if (nearestX < x)
+            index++;
+        empty.Transform.SiblingIndex = index;
     }
 }

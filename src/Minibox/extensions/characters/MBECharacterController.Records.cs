@@ -8,7 +8,7 @@ public partial class MBECharacterController
 {
     /// <summary>The character's renderers and body sprites. Laughing eyes win over open and closed ones.</summary>
     [Serializable]
-    public class CharacterVisualData
+    public partial class CharacterVisualData
     {
         public Sprite? standSprite;
         public Sprite? sitSprite;
@@ -122,7 +122,7 @@ public partial class MBECharacterController
 
     /// <summary>The twelve body sockets and the mouth area.</summary>
     [Serializable]
-    public class CharacterSocketData
+    public partial class CharacterSocketData
     {
         [PostitionSave] public MBSocket? leftHand;
         [PostitionSave] public MBSocket? rightHand;

@@ -125,6 +125,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         if (visibility != null)
             visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
+        ReturnFromBelowFloor();
     }
 
     /// <summary>
@@ -258,9 +259,9 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         if (socketData is { } s)
         {
-            if (s.leftHand != null)
+            if (s.leftHand != null && !CharacterSocketHolds.IsHeld(s.leftHand))
                 s.leftHand.GameObject.SetActive(true);
-            if (s.rightHand != null)
+            if (s.rightHand != null && !CharacterSocketHolds.IsHeld(s.rightHand))
                 s.rightHand.GameObject.SetActive(true);
         }
         // The exit of a drop into the seat or bed being hovered belongs to that drop: the character stays as it shows.
@@ -451,9 +452,14 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
             socket.SetCollider(true);
         s.mouth?.SetCollider(true);
         foreach (var socket in new[] { s.gloveLeft, s.gloveRight, s.outfit, s.shoes })
-            if (socket != null && !socket.GameObject.ActiveSelf)
+            if (socket != null && !socket.GameObject.ActiveSelf && !CharacterSocketHolds.IsHeld(socket))
                 socket.GameObject.SetActive(true);
     }
+
+    /// <summary>True for the worn-clothes sockets that sleep hides.</summary>
+    public bool IsHiddenWhileAsleep(MBSocket socket) =>
+        socketData is { } s && (ReferenceEquals(socket, s.gloveLeft) || ReferenceEquals(socket, s.gloveRight)
+                                || ReferenceEquals(socket, s.outfit) || ReferenceEquals(socket, s.shoes));
 
     // ---- body sockets ----
 
