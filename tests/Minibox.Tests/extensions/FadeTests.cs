@@ -63,3 +63,28 @@ public class FadeTests
         Assert.Equal(2, gone.Count);
     }
 }
+
+/// <summary>Items that leave play for good instead of going back to the pool.</summary>
+public class DestroyForGoodTests
+{
+    [Fact]
+    public void An_item_sent_back_to_the_pool_by_its_fade_is_destroyed_for_good()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        MBDraggableObject toy;
+        MBEFadeObject fade;
+        using (t.Runtime.BeginConstruction())
+        {
+            toy = PlacementFixture.Toy(new Vector2(0, 2), "balloon");
+            fade = toy.GameObject.AddComponent<MBEFadeObject>();
+            fade.fadeDelayTime = 0f;
+            fade.fadeTime = 0.5f;
+            toy.GameObject.AddComponent<MBEDestroyGameObject>();
+        }
+        t.Frames(1);
+        fade.StartFade();
+        t.Frames(30);
+        Assert.True(toy == null);
+    }
+}
