@@ -44,8 +44,8 @@ public static class WardrobeDoors
         Identify(leaf, id);
         Piece(leaf, "Shut", WardrobeDoorArt.LeafShut(right), new Vector2(side * 0.66f, 0)).SortingOrder = OnFurnitureOrder + 1;
         Piece(leaf, "Open", WardrobeDoorArt.LeafOpen(right), new Vector2(side * 1.57f, 0)).SortingOrder = OnFurnitureOrder + 1;
-        // Over the shut leaf and the swung-out one alike.
-        Pressable(leaf, Rect.MinMax(right ? 0.03f : -1.85f, -1.4f, right ? 1.85f : -0.03f, 1.4f));
+        // Over the shut leaf; once open, a tap on that half of the inside shuts it.
+        Pressable(leaf, Rect.MinMax(right ? 0.03f : -1.29f, -1.35f, right ? 1.29f : -0.03f, 1.35f));
         Poses(leaf, "wardrobe-" + name.ToLowerInvariant(),
             (MBEDoor.CloseState, Switching(["Shut"], ["Open"])),
             (MBEDoor.OpenState, Switching(["Open"], ["Shut"])));
