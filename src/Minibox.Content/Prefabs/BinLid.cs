@@ -7,8 +7,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// Opens the bin's lid on <see cref="Renderer"/> while a toy is carried over <see cref="Mouth"/> or slides into it, and
-/// takes each toy the mouth receives out of play the game's way (<see cref="MBMonoBehaviour.DestroyMe"/>). A deliberately
-/// small stand-in that lets the kitchen bin swallow toys until trash cans get their own behaviour.
+/// shuts it once the trash on the mouth has taken the toy away.
 /// </summary>
 public sealed class BinLid : Behaviour
 {
@@ -25,7 +24,8 @@ public sealed class BinLid : Behaviour
             return;
         Mouth!.OnDraggableEnterOverMe += Refresh;
         Mouth.OnDraggableExitOverMe += Refresh;
-        Mouth.OnReceivedObject += Swallow;
+        Mouth.OnReceivedObject += Refresh;
+        Mouth.OnRemovedObject += Refresh;
     }
 
     protected override void OnDisable()
@@ -34,14 +34,11 @@ public sealed class BinLid : Behaviour
             return;
         Mouth!.OnDraggableEnterOverMe -= Refresh;
         Mouth.OnDraggableExitOverMe -= Refresh;
-        Mouth.OnReceivedObject -= Swallow;
+        Mouth.OnReceivedObject -= Refresh;
+        Mouth.OnRemovedObject -= Refresh;
     }
 
-    private void Swallow(object sender, MBDraggableObject draggable)
-    {
-        draggable.DestroyMe();
-        Show();
-    }
+    private void Refresh(object sender, MBDraggableObject draggable) => Show();
 
     private void Refresh(object sender, MBDraggableObject draggable, Vector2 position) => Show();
 

@@ -29,7 +29,7 @@ internal static class Bedroom
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
         Standing(room, "Bed", BedroomArt.Bed, new Vector2(0.6f, -3.7f), 6.0f);
-        Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(7.2f, -3.45f), 3.0f);
+        WardrobeDoors.Fit(Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(7.2f, -3.45f), 3.0f));
 
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,

@@ -270,6 +270,7 @@ internal static class RoomParts
         var socket = Socket(mouth, MBDraggableObject.TrashCanTag, -1, Rect.MinMax(-0.6f, -0.5f, 0.6f, 1.3f), SoundKit.Whoosh, slideIn: true);
         socket.GoToAnchorX = true;
         socket.animateScale = true;
+        socket.GameObject.AddComponent<MBETrash>();
         var lid = go.AddComponent<BinLid>();
         lid.Mouth = socket;
         lid.Renderer = body;

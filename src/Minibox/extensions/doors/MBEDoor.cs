@@ -2,25 +2,40 @@ using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
+using Minibox.Engine.Physics2D;
 
 namespace Minibox.Extensions;
 
 /// <summary>
-/// A door of a cupboard or a box: a tap toggles it between closed and open through the animator's states "close1" and
-/// "open1", with sounds; opening may take several taps. Taps while the door still moves do not count. Only a tap
+/// A door of a cupboard, oven or room: a tap toggles it between closed and open through the animator's states "close1"
+/// and "open1", with sounds; opening may take several taps. Taps while the door still moves do not count. Only a tap
 /// raises <see cref="onOpening"/> and <see cref="onClosing"/>; <see cref="Open"/> and <see cref="Close"/> from code raise
 /// nothing. The open state is saved and shown again, silently, when the door starts.
+/// <para>With both <see cref="door1"/> and <see cref="door2"/> set the door is the controller of a pair of leaves: it has
+/// no clickable or animator of its own, a tap on a leaf steps that leaf (both with <see cref="doubleOpen"/>), and the
+/// controller's own flag follows the first leaf so the pair comes back as it was left.</para>
 /// </summary>
 public class MBEDoor : MBMonoBehaviour
 {
     public const string OpenState = "open1", CloseState = "close1";
 
-    public event Delegate? onOpening;
+    /// <summary>Box-collider size: entry 0 closed, entry 1 open.</summary>
+    public Vector2[] size = [];
 
-    public event Delegate? onClosing;
+    /// <summary>Box-collider offset: entry 0 closed, entry 1 open.</summary>
+    public Vector2[] offset = [];
 
     /// <summary>Taps are ignored; only code opens and closes the door.</summary>
     public bool isControlled;
+
+    /// <summary>With two leaves, a tap on either leaf moves both.</summary>
+    public bool doubleOpen;
+
+    public MBEDoor? door1;
+    public MBEDoor? door2;
+
+    /// <summary>A door tapped along with this one (links form a chain).</summary>
+    public MBEDoor? openWhenThis;
 
     public AudioClip? clickSound;
     public AudioClip? openSound;
@@ -29,10 +44,15 @@ public class MBEDoor : MBMonoBehaviour
     /// <summary>Taps needed to open.</summary>
     public int clickNum = 1;
 
+    private MBClickableObject? _cl;
+    private Animator? _anim;
     private int curClick;
     private bool isOpenFlag;
-    private MBClickableObject? clickable;
-    private Animator? anim;
+    private MBClickableObject? leaf1Click, leaf2Click;
+
+    public event Delegate? onOpening;
+
+    public event Delegate? onClosing;
 
     public bool open
     {
@@ -42,12 +62,32 @@ public class MBEDoor : MBMonoBehaviour
 
     public bool isOpen => isOpenFlag;
 
+    public bool IsDoubleDoor => door1 != null && door2 != null;
+
+    private MBClickableObject? Click => IsDoubleDoor ? null : _cl ??= GetComponent<MBClickableObject>();
+
+    private Animator? Anim => IsDoubleDoor ? null : _anim ??= GetComponent<Animator>();
+
+    /// <summary>The length in seconds of the current state; a closing door is still moving for this long.</summary>
+    public float CloseTime => Anim is { } a ? a.GetCurrentAnimatorStateInfo(0).Length : 0f;
+
     protected override void Start()
     {
-        clickable = GetComponent<MBClickableObject>();
-        if (clickable != null)
-            clickable.OnPointerUp += HandleClick;
-        anim = GetComponent<Animator>();
+        if (IsDoubleDoor)
+        {
+            leaf1Click = door1!.GetComponent<MBClickableObject>();
+            leaf2Click = door2!.GetComponent<MBClickableObject>();
+            if (leaf1Click != null)
+                leaf1Click.OnPointerUp += HandleDoor1;
+            if (leaf2Click != null)
+                leaf2Click.OnPointerUp += HandleDoor2;
+            // Apart, each leaf shows its own saved state; together they show the pair's.
+            if (doubleOpen)
+                SetLeaves(open);
+            return;
+        }
+        if (Click is { } click)
+            click.OnPointerUp += HandleClick;
         if (open)
             Open(false);
         else
@@ -56,63 +96,131 @@ public class MBEDoor : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (clickable != null)
-            clickable.OnPointerUp -= HandleClick;
+        if (leaf1Click != null)
+            leaf1Click.OnPointerUp -= HandleDoor1;
+        if (leaf2Click != null)
+            leaf2Click.OnPointerUp -= HandleDoor2;
+        if (_cl != null)
+            _cl.OnPointerUp -= HandleClick;
     }
 
-    private void HandleClick(object sender, Vector2 position)
+    private void SetLeaves(bool opened)
     {
-        if (!isControlled)
-            NextState();
+        foreach (var leaf in new[] { door1!, door2! })
+        {
+            if (opened)
+                leaf.Open(false);
+            else
+                leaf.Close(false);
+        }
+    }
+
+    private void HandleClick(object sender, Vector2 position) => Tap(new HashSet<MBEDoor>());
+
+    /// <summary>A tap on this door and, first, on the doors linked to it; each door of the chain is tapped once.</summary>
+    private void Tap(HashSet<MBEDoor> reached)
+    {
+        if (isControlled || !reached.Add(this))
+            return;
+        if (openWhenThis != null && !reached.Contains(openWhenThis))
+            openWhenThis.Tap(reached);
+        NextState();
+    }
+
+    public void HandleDoor1(object sender, Vector2 position)
+    {
+        door1!.NextState();
+        if (doubleOpen)
+            door2!.NextState();
+        open = door1.open;
+    }
+
+    public void HandleDoor2(object sender, Vector2 position)
+    {
+        if (doubleOpen)
+            door1!.NextState();
+        door2!.NextState();
+        open = door1!.open;
     }
 
     public void Open(bool sound)
     {
         open = true;
-        anim?.Play(OpenState);
+        if (IsDoubleDoor)
+        {
+            door1!.Open(sound);
+            door2!.Open(false);
+            return;
+        }
+        Anim?.Play(OpenState);
         if (sound)
-            PlayOnce(openSound);
+            OpenSound();
     }
 
     public void Close(bool sound)
     {
         open = false;
-        anim?.Play(CloseState);
+        if (IsDoubleDoor)
+        {
+            door1!.Close(sound);
+            door2!.Close(false);
+            return;
+        }
+        Anim?.Play(CloseState);
         if (sound)
-            PlayOnce(closeSound);
+            CloseSound();
     }
 
     /// <summary>The tap step: close an open door, or count a tap towards opening a closed one.</summary>
     public void NextState()
     {
-        if (anim != null && IsPlaying(anim))
+        if (Anim is { } anim && IsPlaying(anim))
             return;
         if (open)
         {
             open = false;
-            anim?.Play(CloseState);
-            PlayOnce(closeSound);
+            Anim?.Play(CloseState);
+            CloseSound();
             curClick = 0;
             onClosing?.Invoke(this);
             return;
         }
         curClick++;
-        PlayOnce(clickSound);
+        ClickSound();
         if (curClick < clickNum)
             return;
         curClick = 0;
         open = true;
-        anim?.Play(OpenState);
-        PlayOnce(openSound);
+        Anim?.Play(OpenState);
+        OpenSound();
         onOpening?.Invoke(this);
     }
 
-    /// <summary>True while the current state's length in seconds is greater than its normalized time.</summary>
+    /// <summary>True while the animator's current state has not yet played once through.</summary>
     public static bool IsPlaying(Animator animator)
     {
-        var state = animator.GetCurrentAnimatorStateInfo(0);
-        return state.Length > state.NormalizedTime;
+        if (!animator.HasState)
+            return false;
+        return animator.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1f;
     }
+
+    /// <summary>Fits the box collider to the open or the closed door (called from the door's animation).</summary>
+    public void ResetCollider()
+    {
+        if (GetComponent<BoxCollider2D>() is not { } box)
+            return;
+        int i = open ? 1 : 0;
+        if (i < offset.Length)
+            box.Offset = offset[i];
+        if (i < size.Length)
+            box.Size = size[i];
+    }
+
+    public void OpenSound() => PlayOnce(openSound);
+
+    public void CloseSound() => PlayOnce(closeSound);
+
+    public void ClickSound() => PlayOnce(clickSound);
 
     private static void PlayOnce(AudioClip? clip)
     {
