@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Minibox.Bench;
 using Minibox.Desktop.Rendering;
@@ -20,9 +19,7 @@ bool smoke = BenchArgs.Smoke(args);
 int systems = 20, perSystem = smoke ? 50 : 1000, trails = 20, frames = smoke ? 3 : 200, warmUp = smoke ? 1 : 60;
 const double SimulationTargetMs = 2.0, DrawRatioTarget = 1.5;
 
-if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-    Native.setenv("SDL_VIDEODRIVER", "offscreen", 1);
-Native.setenv("ALSOFT_DRIVERS", "null", 0);
+GpuBench.UseHeadlessDrivers();
 Log.ConsoleEnabled = false;
 
 var runtime = new Runtime();
@@ -64,25 +61,12 @@ var engineFrame = Runs.Measure(warmUp, frames, runtime.RunFrame);
 int live = runtime.FindObjectsOfType<ParticleSystem>().Sum(p => p.ParticleCount);
 int items = runtime.LastFrame.Lists.Sum(l => l.Count);
 
-using var host = new BenchGame();
-host.RunOneFrame();
-var gd = host.GraphicsDevice;
-const int W = 1920, H = 1080;
-using var target = new RenderTarget2D(gd, W, H, false, SurfaceFormat.Color, DepthFormat.None);
-var probe = new XnaColor[1];
-void Finish()
-{
-    gd.SetRenderTarget(null);
-    target.GetData(0, new Rectangle(0, 0, 1, 1), probe, 0, 1);
-}
-
-using var renderer = new FrameRenderer(gd, fonts: null);
-var desktop = Runs.Measure(warmUp, frames, () =>
-{
-    gd.SetRenderTarget(target);
-    renderer.Draw(runtime.LastFrame, new Rectangle(0, 0, W, H));
-    Finish();
-}, runtime.RunFrame);
+using var gpu = new GpuBench();
+var gd = gpu.Device;
+const int W = GpuBench.Width, H = GpuBench.Height;
+var target = gpu.Target;
+var renderer = gpu.Renderer;
+var desktop = gpu.MeasureRenderer(runtime, warmUp, frames);
 int drawCalls = renderer.DrawCalls;
 
 // The same particle quads, as SpriteBatch rectangles: world units to design pixels (100 per unit, y down).
@@ -98,7 +82,7 @@ var bare = Runs.Measure(warmUp, frames, () =>
     foreach (var (dest, color) in quads)
         batch.Draw(gpuDot, dest, color);
     batch.End();
-    Finish();
+    gpu.Finish();
 }, () =>
 {
     runtime.RunFrame();
@@ -131,24 +115,4 @@ internal sealed class Circler : Behaviour
         float a = Phase + Runtime.Current.Clock.Time * 2f;
         Transform.Position = new Vector3(MathF.Cos(a) * (3f + Phase), MathF.Sin(a) * 2.5f, 0);
     }
-}
-
-internal sealed class BenchGame : Microsoft.Xna.Framework.Game
-{
-    public BenchGame()
-    {
-        _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 320,
-            PreferredBackBufferHeight = 180,
-            GraphicsProfile = GraphicsProfile.HiDef,
-            SynchronizeWithVerticalRetrace = false,
-        };
-    }
-}
-
-internal static partial class Native
-{
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    internal static partial int setenv(string name, string value, int overwrite);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Minibox.Bench;
@@ -19,9 +18,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         frames = int.Parse(args[i + 1]);
 }
 
-if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-    Native.setenv("SDL_VIDEODRIVER", "offscreen", 1);
-Native.setenv("ALSOFT_DRIVERS", "null", 0);
+GpuBench.UseHeadlessDrivers();
 
 var texture = BenchScene.MakeTexture();
 var runtime = BenchScene.Build(sprites, texture);
@@ -30,25 +27,12 @@ int drawn = runtime.LastFrame.Lists.Sum(l => l.Count);
 
 var engine = Runs.Measure(warmUp, frames, runtime.RunFrame);
 
-using var host = new BenchGame();
-host.RunOneFrame();
-var gd = host.GraphicsDevice;
-const int W = 1920, H = 1080;
-using var target = new RenderTarget2D(gd, W, H, false, SurfaceFormat.Color, DepthFormat.None);
-var probe = new XnaColor[1];
-void Finish()
-{
-    gd.SetRenderTarget(null);
-    target.GetData(0, new Rectangle(0, 0, 1, 1), probe, 0, 1);
-}
-
-using var renderer = new FrameRenderer(gd, fonts: null);
-var desktop = Runs.Measure(warmUp, frames, () =>
-{
-    gd.SetRenderTarget(target);
-    renderer.Draw(runtime.LastFrame, new Rectangle(0, 0, W, H));
-    Finish();
-}, runtime.RunFrame);
+using var gpu = new GpuBench();
+var gd = gpu.Device;
+const int W = GpuBench.Width, H = GpuBench.Height;
+var target = gpu.Target;
+var renderer = gpu.Renderer;
+var desktop = gpu.MeasureRenderer(runtime, warmUp, frames);
 int drawCalls = renderer.DrawCalls;
 
 var gpuTexture = renderer.Textures.Get(texture);
@@ -70,7 +54,7 @@ var bare = Runs.Measure(warmUp, frames, () =>
         batch.Draw(gpuTexture, dest, XnaColor.White);
     }
     batch.End();
-    Finish();
+    gpu.Finish();
 }, () => time += 1f / 30f);
 
 Console.WriteLine($"Minibox frame benchmark: {sprites} sprites ({drawn} in the draw list), {frames} frames after {warmUp} warm-up");
@@ -79,23 +63,3 @@ Console.WriteLine($"(a) engine frame (RunFrame)             {engine.Format(mean:
 Console.WriteLine($"(b) desktop draw, 1920x1080 target      {desktop.Format(mean: true, p95: true)}   {drawCalls} draw calls");
 Console.WriteLine($"(c) bare SpriteBatch, same sprites      {bare.Format(mean: true, p95: true)}");
 Console.WriteLine($"(b)/(c) = {desktop.Median / bare.Median:F2} (median), {desktop.Mean / bare.Mean:F2} (mean), {desktop.P95 / bare.P95:F2} (p95)   target <= 1.5");
-
-internal sealed class BenchGame : Game
-{
-    public BenchGame()
-    {
-        _ = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 320,
-            PreferredBackBufferHeight = 180,
-            GraphicsProfile = GraphicsProfile.HiDef,
-            SynchronizeWithVerticalRetrace = false,
-        };
-    }
-}
-
-internal static partial class Native
-{
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    internal static partial int setenv(string name, string value, int overwrite);
-}
