@@ -172,6 +172,7 @@ public class MBEClothItem : MBInteractive
     /// <summary>Copies the whole item into <paramref name="socket"/>, placed as a received item would be.</summary>
     protected virtual void GeneratePreview(MBSocket socket)
     {
+        DestroyPreview(now: true);
         var copy = MakeCopy(socket.Transform, socket.Transform.Position with { Z = 0f });
         copy.LocalRotation = Quaternion.Identity;
         temporaryCloth = copy.GetComponent<MBEClothItem>();
