@@ -104,6 +104,12 @@ public static class ClothRig
         return null;
     }
 
+    public static IEnumerable<Transform> ChildrenOf(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+            yield return t.GetChild(i);
+    }
+
     public static void Enter(MBEClothItem item, MBSocket socket) => MBDraggableObject.SimulateOnOverSocketEnter(item.DraggableObject!, item.DraggableObject!, socket);
     public static void Exit(MBEClothItem item, MBSocket socket) => MBDraggableObject.SimulateOnOverSocketExit(item.DraggableObject!, item.DraggableObject!, socket);
     public static void Down(MBEClothItem item) => MBDraggableObject.SimulateOnPointerDown(item.DraggableObject!, item.DraggableObject!, item.WorldPosition);
