@@ -29,7 +29,9 @@ internal static class Bedroom
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
         Standing(room, "Bed", BedroomArt.Bed, new Vector2(0.6f, -3.7f), 6.0f);
-        WardrobeDoors.Fit(Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(6.5f, -3.45f), 3.0f));
+        var wardrobe = Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(6.5f, -3.45f), 3.0f);
+        WardrobeDoors.Fit(wardrobe);
+        Clothes.FillWardrobe(wardrobe);
 
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
@@ -44,6 +46,7 @@ internal static class Bedroom
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
         Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
+        Clothes.HangOnHook(HatHook(room, new Vector2(-7.0f, 2.4f)).GameObject);
     }
 
     // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.
