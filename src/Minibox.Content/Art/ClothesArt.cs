@@ -368,8 +368,20 @@ public static class ClothesArt
         });
     });
 
+    /// <summary>A painted wall shelf with two brackets; its board top is the picture's top edge less 8 pixels.</summary>
+    public static Sprite Shelf => ArtCache.GetOrDraw("clothes/shelf", () =>
+        ArtCanvas.Draw("clothes/shelf", 380, 60, new Vector2(0.5f, 52f / 60f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(4, 4, 376, 20), 5, Palette.WoodLight);
+            foreach (float x in new[] { 60f, 320f })
+                using (var bracket = Shapes.Polygon(new SKPoint(x - 10, 18), new SKPoint(x + 10, 18), new SKPoint(x, 56)))
+                    Shapes.Blob(c, bracket, Palette.WoodMid, 2.5f);
+            Shapes.Highlight(c, new SKRect(12, 6, 368, 12), 3, 0.35f);
+        }));
+
     public static IEnumerable<Func<Sprite>> All()
     {
+        yield return () => Shelf;
         foreach (var o in Outfits.Append(Romper))
         {
             var look = o;

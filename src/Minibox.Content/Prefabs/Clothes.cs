@@ -195,6 +195,12 @@ public static class Clothes
     {
         // The rail behind the doors, at the height of the clothes painted inside.
         var rail = Rail(wardrobe, "ClothesRail", new Vector2(0, 1.3f), 2.3f, 2.0f);
+        // The clothes hang in front of the wardrobe's inside and behind its doors.
+        var inside = wardrobe.Transform.Find("Inside")!.GameObject.GetComponent<SpriteRenderer>()!;
+        rail.SortingLayerID = SortingLayers.IdOf(inside.SortingLayerName);
+        rail.SortingOrder = OnFurnitureOrder + 1;
+        foreach (var leaf in wardrobe.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Shut" or "Open"))
+            leaf.SortingOrder = OnFurnitureOrder + 2;
         Outfit(rail.GameObject, ClothesArt.Sailor, new Vector2(-0.7f, 0f), 2501);
         Outfit(rail.GameObject, ClothesArt.Dungarees, new Vector2(0f, 0f), 2502);
         Outfit(rail.GameObject, ClothesArt.Romper, new Vector2(0.7f, 0f), 2503, baby: true);
@@ -209,7 +215,9 @@ public static class Clothes
         Mannequin(room, CharacterBodyType.Teenager, new Vector2(5.4f, floor), 2511);
         Mannequin(room, CharacterBodyType.Child, new Vector2(6.7f, floor), 2512);
         Mannequin(room, CharacterBodyType.Baby, new Vector2(7.7f, floor), 2513);
-        var shelf = Rail(room, "DressUpShelf", new Vector2(5.8f, floor + 3.4f), 3.6f, 0.8f);
+        var board = Piece(room, "DressUpBoard", ClothesArt.Shelf, new Vector2(5.8f, floor + 3.6f - 0.08f));
+        board.SortingOrder = WallPieceOrder;
+        var shelf = Rail(room, "DressUpShelf", new Vector2(5.8f, floor + 3.6f), 3.6f, 0.8f);
         Hat(shelf.GameObject, ClothesArt.HatKind.Party, new Vector2(-1.4f, 0f), 2514);
         Hat(shelf.GameObject, ClothesArt.HatKind.SwimCap, new Vector2(-0.5f, 0f), 2515);
         Glasses(shelf.GameObject, true, new Vector2(0.3f, 0f), 2516);
