@@ -18,6 +18,20 @@ public static class ClothesArt
 
     public enum Size { Adult, Child, Baby }
 
+    /// <summary>Small things are drawn on a canvas of at least a finger's size, so they are easy to pick up.</summary>
+    private const int MinPixels = 84;
+
+    private static Sprite Small(string name, int w, int h, Vector2 pivot, Action<SKCanvas> draw, bool onFloor)
+    {
+        int W = Math.Max(w, MinPixels), H = Math.Max(h, MinPixels);
+        float dx = (W - w) / 2f, top = onFloor ? H - h : (H - h) / 2f, bottom = H - h - top;
+        return ArtCanvas.Draw(name, W, H, new Vector2((dx + pivot.X * w) / W, (bottom + pivot.Y * h) / H), c =>
+        {
+            c.Translate(dx, top);
+            draw(c);
+        });
+    }
+
     /// <summary>An outfit's colours: body, trim and the pattern drawn over the body.</summary>
     public readonly record struct OutfitLook(string Key, SKColor Main, SKColor Trim, bool Stripes, bool Dots);
 
@@ -42,7 +56,7 @@ public static class ClothesArt
     }
 
     public static Sprite Folded(OutfitLook o) => ArtCache.GetOrDraw($"clothes/{o.Key}/folded", () =>
-        ArtCanvas.Draw($"clothes/{o.Key}/folded", 96, 56, ArtCanvas.FootPivot(56, 4), c => DrawFolded(c, o)));
+        Small($"clothes/{o.Key}/folded", 96, 56, ArtCanvas.FootPivot(56, 4), c => DrawFolded(c, o), onFloor: true));
 
     private static Sprite DrawWorn(string name, OutfitLook o, BodyLayout b, bool sitting)
     {
@@ -138,7 +152,7 @@ public static class ClothesArt
     {
         string name = $"clothes/hat/{kind}/{look}".ToLowerInvariant();
         return ArtCache.GetOrDraw(name, () => look == MBEClothItemLook.Folded
-            ? ArtCanvas.Draw(name, 100, 44, ArtCanvas.FootPivot(44, 4), c => DrawHatFolded(c, kind))
+            ? Small(name, 100, 44, ArtCanvas.FootPivot(44, 4), c => DrawHatFolded(c, kind), onFloor: true)
             : ArtCanvas.Draw(name, 120, 110, new Vector2(0.5f, kind == HatKind.Party ? 0.12f : 0.42f), c =>
             {
                 if (look == MBEClothItemLook.Hanged)
@@ -217,7 +231,7 @@ public static class ClothesArt
     // ---- glasses ----
 
     public static Sprite Glasses(bool stars) => ArtCache.GetOrDraw("clothes/glasses/" + (stars ? "stars" : "round"), () =>
-        ArtCanvas.Draw("clothes/glasses/" + (stars ? "stars" : "round"), 90, 36, new Vector2(0.5f, 0.5f), c =>
+        Small("clothes/glasses/" + (stars ? "stars" : "round"), 90, 36, new Vector2(0.5f, 0.5f), c =>
         {
             var frame = stars ? Palette.ToyPink : new SKColor(0x3B, 0x2A, 0x2A);
             Shapes.Line(c, 38, 16, 52, 16, frame, 4);
@@ -239,7 +253,7 @@ public static class ClothesArt
                     Shapes.Glint(c, x - 4, 14, 3);
                 }
             }
-        }));
+        }, onFloor: false));
 
     // ---- neck items ----
 
@@ -248,17 +262,17 @@ public static class ClothesArt
         string name = "clothes/scarf/" + look.ToString().ToLowerInvariant();
         return ArtCache.GetOrDraw(name, () => look switch
         {
-            MBEClothItemLook.Folded => ArtCanvas.Draw(name, 80, 40, ArtCanvas.FootPivot(40, 4), c =>
+            MBEClothItemLook.Folded => Small(name, 80, 40, ArtCanvas.FootPivot(40, 4), c =>
             {
                 Shapes.ContactShadow(c, 40, 36, 34, 4);
                 Shapes.RoundRect(c, new SKRect(6, 10, 74, 36), 10, Palette.ToyRed);
                 Shapes.Stripes(c, new SKRect(10, 12, 70, 34), Palette.Paper, 5, 14, vertical: true);
-            }),
-            MBEClothItemLook.Hanged => ArtCanvas.Draw(name, 40, 130, new Vector2(0.5f, 0.9f), c =>
+            }, onFloor: true),
+            MBEClothItemLook.Hanged => Small(name, 40, 130, new Vector2(0.5f, 0.9f), c =>
             {
                 Shapes.RoundRect(c, new SKRect(8, 6, 32, 124), 8, Palette.ToyRed);
                 Shapes.Stripes(c, new SKRect(10, 8, 30, 122), Palette.Paper, 5, 16, vertical: false);
-            }),
+            }, onFloor: false),
             _ => ArtCanvas.Draw(name, 110, 90, new Vector2(0.5f, 0.78f), c =>
             {
                 Shapes.RoundRect(c, new SKRect(8, 6, 102, 32), 12, Palette.ToyRed);
@@ -270,7 +284,7 @@ public static class ClothesArt
     }
 
     public static Sprite Necklace => ArtCache.GetOrDraw("clothes/necklace", () =>
-        ArtCanvas.Draw("clothes/necklace", 90, 50, new Vector2(0.5f, 0.8f), c =>
+        Small("clothes/necklace", 90, 50, new Vector2(0.5f, 0.8f), c =>
         {
             SKColor[] beads = [Palette.ToyRed, Palette.ToyYellow, Palette.ToyBlue, Palette.ToyGreen, Palette.ToyPink];
             for (int i = 0; i <= 10; i++)
@@ -278,7 +292,7 @@ public static class ClothesArt
                 float t = i / 10f, a = MathF.PI * t;
                 Shapes.Circle(c, 45 - 36 * MathF.Cos(a), 10 + 28 * MathF.Sin(a), 6, beads[i % beads.Length], 2f);
             }
-        }));
+        }, onFloor: false));
 
     // ---- wigs ----
 
@@ -290,12 +304,12 @@ public static class ClothesArt
         var fill = Palette.ToyPurple;
         return ArtCache.GetOrDraw(name, () => look switch
         {
-            WigLook.Idle => ArtCanvas.Draw(name, 110, 46, ArtCanvas.FootPivot(46, 4), c =>
+            WigLook.Idle => Small(name, 110, 46, ArtCanvas.FootPivot(46, 4), c =>
             {
                 Shapes.ContactShadow(c, 55, 42, 46, 4);
                 for (int i = 0; i < 6; i++)
                     Shapes.Circle(c, 16 + i * 16, 30 - (i % 2) * 6, 14, fill, 2.5f);
-            }),
+            }, onFloor: true),
             _ => ArtCanvas.Draw(name, 120, 120, new Vector2(0.5f, 0.55f), c =>
             {
                 float squash = look == WigLook.Hold ? 0.8f : 1f;
@@ -317,12 +331,12 @@ public static class ClothesArt
 
     /// <summary>A long plait drawn near white so it takes the wearer's hair colour; its bow is a separate picture.</summary>
     public static Sprite Extension => ArtCache.GetOrDraw("clothes/wig/extension", () =>
-        ArtCanvas.Draw("clothes/wig/extension", 60, 150, new Vector2(0.3f, 0.8f), c =>
+        Small("clothes/wig/extension", 60, 150, new Vector2(0.3f, 0.8f), c =>
         {
             var hair = new SKColor(0xF4, 0xF0, 0xEA);
             for (int i = 0; i < 7; i++)
                 Shapes.Ellipse(c, new SKRect(8 + (i % 2) * 8, 10 + i * 18, 40 + (i % 2) * 8, 36 + i * 18), hair, 2.5f);
-        }));
+        }, onFloor: false));
 
     public static Sprite Bow => ArtCache.GetOrDraw("clothes/wig/bow", () =>
         ArtCanvas.Draw("clothes/wig/bow", 50, 30, new Vector2(0.5f, 0.5f), c =>

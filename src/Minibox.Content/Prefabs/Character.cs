@@ -30,7 +30,8 @@ public static class Character
         public const int Eyes = 23;
         public const int Hair = 30;
         public const int Outfit = 50;
-        public const int Neck = 45;
+        // Over a worn outfit, whose pictures draw at 50.
+        public const int Neck = 55;
         public const int GloveBehind = 59;
         public const int Shoes = 60;
         public const int Accessory = 70;

@@ -35,9 +35,9 @@ public static class Clothes
         return go;
     }
 
-    private static MBDraggableObject Wearable(GameObject parent, string name, Sprite picture, Vector2 feet, int id, Tags tag)
+    private static MBDraggableObject Wearable(GameObject parent, string name, Sprite picture, Vector2 feet, int id, Tags tag, float railLift = 0f)
     {
-        var d = Toy(parent, name, picture, feet, id, Body(tag), Fits(RailTag), Fits(HatHookTag, HatOnHook));
+        var d = Toy(parent, name, picture, feet, id, Body(tag), Fits(RailTag, new Vector2(0, railLift)), Fits(HatHookTag, HatOnHook));
         d.GameObject.AddComponent<MBEStackable>().ID = name;
         return d;
     }
@@ -120,10 +120,13 @@ public static class Clothes
         return w;
     }
 
+    private const float ExtensionLift = 1.25f;
+
     /// <summary>A plait that takes the wearer's hair colour, with a bow that shows only while it is worn.</summary>
     public static MBEWig HairExtension(GameObject parent, Vector2 feet, int id)
     {
-        var d = Wearable(parent, "Hair extension", ClothesArt.Extension, feet, id, Tags.CharWig);
+        // It hangs from its top, so on a shelf it stands that much higher.
+        var d = Wearable(parent, "Hair extension", ClothesArt.Extension, feet + new Vector2(0, ExtensionLift), id, Tags.CharWig, ExtensionLift);
         var bow = LookObject(d.Sprites!.Transform, MBEWig.DecorName, ClothesArt.Bow, false);
         bow.Transform.LocalPosition = new Vector3(0.03f, 0.12f, 0);
         bow.GetComponent<SpriteRenderer>()!.SortingOrder = MBEClothing.WornOrder + 1;
@@ -191,21 +194,17 @@ public static class Clothes
     // ---- where they are in the home ----
 
     /// <summary>Room ids 2501 to 2519 belong to the clothes.</summary>
+    /// <summary>The wardrobe's top above its feet.</summary>
+    private const float WardrobeTop = 4.72f;
+
     public static void FillWardrobe(GameObject wardrobe)
     {
-        // The rail behind the doors, at the height of the clothes painted inside.
-        var rail = Rail(wardrobe, "ClothesRail", new Vector2(0, 1.3f), 2.3f, 2.0f);
-        // The clothes hang in front of the wardrobe's inside and behind its doors.
-        var inside = wardrobe.Transform.Find("Inside")!.GameObject.GetComponent<SpriteRenderer>()!;
-        rail.SortingLayerID = SortingLayers.IdOf(inside.SortingLayerName);
-        rail.SortingOrder = OnFurnitureOrder + 1;
-        foreach (var leaf in wardrobe.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Shut" or "Open"))
-            leaf.SortingOrder = OnFurnitureOrder + 2;
-        Outfit(rail.GameObject, ClothesArt.Sailor, new Vector2(-0.7f, 0f), 2501);
-        Outfit(rail.GameObject, ClothesArt.Dungarees, new Vector2(0f, 0f), 2502);
-        Outfit(rail.GameObject, ClothesArt.Romper, new Vector2(0.7f, 0f), 2503, baby: true);
-        Scarf(rail.GameObject, new Vector2(-0.35f, 1.0f), 2504);
-        Necklace(rail.GameObject, new Vector2(0.4f, 1.0f), 2505);
+        // Folded on the wardrobe's top, where the doors' presses do not reach.
+        var top = Rail(wardrobe, "ClothesTop", new Vector2(0, WardrobeTop), 2.9f, 1.2f);
+        top.SortingOrder = OnFurnitureOrder + 2;
+        Outfit(top.GameObject, ClothesArt.Sailor, new Vector2(-1.0f, 0f), 2501);
+        Outfit(top.GameObject, ClothesArt.Dungarees, new Vector2(0f, 0f), 2502);
+        Outfit(top.GameObject, ClothesArt.Romper, new Vector2(1.0f, 0f), 2503, baby: true);
     }
 
     /// <summary>The dress-up corner: a dress form of each body type and the things to try on them.</summary>
@@ -215,15 +214,23 @@ public static class Clothes
         Mannequin(room, CharacterBodyType.Teenager, new Vector2(5.4f, floor), 2511);
         Mannequin(room, CharacterBodyType.Child, new Vector2(6.7f, floor), 2512);
         Mannequin(room, CharacterBodyType.Baby, new Vector2(7.7f, floor), 2513);
-        var board = Piece(room, "DressUpBoard", ClothesArt.Shelf, new Vector2(5.8f, floor + 3.6f - 0.08f));
-        board.SortingOrder = WallPieceOrder;
-        var shelf = Rail(room, "DressUpShelf", new Vector2(5.8f, floor + 3.6f), 3.6f, 0.8f);
-        Hat(shelf.GameObject, ClothesArt.HatKind.Party, new Vector2(-1.4f, 0f), 2514);
-        Hat(shelf.GameObject, ClothesArt.HatKind.SwimCap, new Vector2(-0.5f, 0f), 2515);
-        Glasses(shelf.GameObject, true, new Vector2(0.3f, 0f), 2516);
-        CurlyWig(shelf.GameObject, new Vector2(1.0f, 0f), 2517);
-        HairExtension(shelf.GameObject, new Vector2(1.6f, 0f), 2518);
+        var low = Shelf(room, "DressUpShelf", new Vector2(5.8f, floor + 3.6f));
+        Hat(low, ClothesArt.HatKind.Party, new Vector2(-1.65f, 0f), 2514);
+        Hat(low, ClothesArt.HatKind.SwimCap, new Vector2(-0.55f, 0f), 2515);
+        Glasses(low, true, new Vector2(0.55f, 0f), 2516);
+        Scarf(low, new Vector2(1.65f, 0f), 2504);
+        var high = Shelf(room, "DressUpShelfHigh", new Vector2(5.8f, floor + 4.9f));
+        Necklace(high, new Vector2(-1.2f, 0f), 2505);
+        CurlyWig(high, new Vector2(0f, 0f), 2517);
+        HairExtension(high, new Vector2(1.2f, 0f), 2518);
         Outfit(room, ClothesArt.Flowers, new Vector2(8.2f, floor), 2519);
+    }
+
+    /// <summary>A wall shelf whose board top is at <paramref name="top"/>, holding what is put on it.</summary>
+    private static GameObject Shelf(GameObject room, string name, Vector2 top)
+    {
+        Piece(room, name + "Board", ClothesArt.Shelf, top - new Vector2(0, 0.08f)).SortingOrder = WallPieceOrder;
+        return Rail(room, name, top, 3.7f, 0.9f).GameObject;
     }
 
     public static void HangOnHook(GameObject hook) => Hat(hook, ClothesArt.HatKind.Beanie, HatOnHook, 2520);

@@ -19,9 +19,13 @@ public class HomeClothesTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        var rail = run.Component<MBSocket>("Bedroom/Wardrobe/ClothesRail");
-        Assert.Contains(rail.DraggablesList, d => d.GameObject.GetComponent<MBEClothing>() is { babySize: true });
-        Assert.Contains(rail.DraggablesList, d => d.GameObject.GetComponent<MBENeck>() is { singleState: true });
+        var top = run.Component<MBSocket>("Bedroom/Wardrobe/ClothesTop");
+        Assert.Contains(top.DraggablesList, d => d.GameObject.GetComponent<MBEClothing>() is { babySize: true });
+        var shelf = run.Component<MBSocket>("Playroom/DressUpShelf");
+        var high = run.Component<MBSocket>("Playroom/DressUpShelfHigh");
+        Assert.Contains(high.DraggablesList, d => d.GameObject.GetComponent<MBENeck>() is { singleState: true });
+        Assert.Contains(high.DraggablesList, d => d.GameObject.GetComponent<MBEWig>() is { actAsHairExtension: true });
+        Assert.Equal(3, shelf.DraggablesList.Select(d => d.GameObject.GetComponent<MBEHat>()?.effect).Append(run.Toy("Bedroom/Hat Beanie").GameObject.GetComponent<MBEHat>()!.effect).OfType<MBEHat.HatEffect>().Distinct().Count());
         var forms = run.Object("Playroom").GetComponentsInChildren<MBECharacterMannequin>(includeInactive: true);
         Assert.Equal(Enum.GetValues<CharacterBodyType>().OrderBy(t => t), forms.Select(m => m.bodyType).OrderBy(t => t));
 
@@ -46,13 +50,13 @@ public class HomeClothesTests
             var maya = Member(FamilyLooks.Teen.Name);
             var s = maya.socketData!;
             Assert.True(Put(s.outfit!, run.Toy("Bedroom/Outfit dungarees")));
-            Assert.True(Put(s.neck!, run.Toy("Bedroom/Scarf")));
+            Assert.True(Put(s.neck!, run.Toy("Playroom/Scarf")));
             Assert.True(Put(s.hat!, run.Toy("Playroom/Hat Party")));
             Assert.True(Put(s.glasses!, run.Toy("Playroom/Star glasses")));
             run.Runtime.RunFrames(20);
             worn = Sockets(maya);
             // A necklace held over her neck at the moment of the save.
-            var necklace = run.Toy("Bedroom/Necklace");
+            var necklace = run.Toy("Playroom/Necklace");
             MBDraggableObject.SimulateOnOverSocketEnter(necklace, necklace, s.neck!);
             Assert.Contains(Enumerable.Range(0, s.neck!.Transform.ChildCount), i => s.neck.Transform.GetChild(i).GameObject.Name.Contains("(Preview)"));
             run.Runtime.SendApplicationPause(true);

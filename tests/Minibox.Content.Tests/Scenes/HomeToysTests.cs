@@ -57,11 +57,12 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
-        // The family are people, not toys.
+        // The family are people, not toys; clothes are what they wear.
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECharacterController>() is null).ToList();
+        var clothes = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEClothItem>() is not null).ToList();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
+            Assert.InRange(toys.Except(clothes).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());

@@ -171,8 +171,11 @@ public class MBEClothing : MBEClothItem
 
     private void GrowFoldedBox()
     {
-        if (Physics?.DraggableCollider is BoxCollider2D box)
-            box.Size = new Vector2(box.Size.X * 1.1f, box.Size.Y * 2f);
+        if (Physics?.DraggableCollider is not BoxCollider2D box)
+            return;
+        // Rounded, so a refit at another height gives the same box as the one saved.
+        box.Size = new Vector2(MathF.Round(box.Size.X * 1.1f, 4), MathF.Round(box.Size.Y * 2f, 4));
+        box.Offset = new Vector2(MathF.Round(box.Offset.X, 4), MathF.Round(box.Offset.Y, 4));
     }
 
     protected override void WhenEnabled()
