@@ -195,4 +195,37 @@ public class HeadWearTests
         Assert.Null(Preview(socket));
         Assert.Equal(Color.White, other.sr!.Color);
     }
+
+    [Theory]
+    [InlineData(MBEHat.HatEffect.HideNothing, false, true)]
+    [InlineData(MBEHat.HatEffect.HideMainHair, true, true)]
+    [InlineData(MBEHat.HatEffect.HideAllHair, true, false)]
+    public void A_hat_held_over_the_head_flattens_the_hair_as_its_effect_says_and_leaving_gives_the_hair_back(MBEHat.HatEffect effect, bool safe, bool secondHair)
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        float x = r.Rig.CameraX;
+        var c = r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(x, 1));
+        var v = c.visualData!;
+        v.hairSprite = Named("hair");
+        v.hairSafeSprite = Named("safe");
+        v.hairRenderer!.Sprite = v.hairSprite;
+        var hat = Item<MBEHat>(r, new Vector2(x + 3, 1), "hat", Tags.CharHat, h => h.effect = effect);
+        t.Frames(3);
+        var socket = c.socketData!.hat!;
+
+        Enter(hat, socket);
+        Assert.Equal(safe ? "safe" : "hair", v.hairRenderer.Sprite!.Name);
+        Assert.Equal(secondHair, v.hairRenderer2!.Enabled);
+        Exit(hat, socket);
+        Assert.Equal("hair", v.hairRenderer.Sprite!.Name);
+        Assert.True(v.hairRenderer2.Enabled);
+
+        Enter(hat, socket);
+        Exit(hat, socket);
+        Assert.True(CharacterRig.Give(socket, hat.DraggableObject!));
+        Assert.Equal(safe ? "safe" : "hair", v.hairRenderer.Sprite!.Name);
+        socket.Remove(hat.DraggableObject);
+        Assert.Equal("hair", v.hairRenderer.Sprite!.Name);
+    }
 }
