@@ -162,7 +162,9 @@ public static class PlayPropsArt
     public static readonly Func<Sprite>[] All =
     [
         () => CupboardInside, () => LeafShut(false), () => LeafShut(true), () => LeafOpen(false), () => LeafOpen(true),
-        () => Bowl, () => Fish(0), () => Garland(0), () => DrawerShut, () => DrawerOut, () => Paper, () => PaperFrame,
+        () => Bowl, () => DrawerShut, () => DrawerOut, () => Paper, () => PaperFrame,
+        .. Enumerable.Range(0, FishFrames).Select(i => (Func<Sprite>)(() => Fish(i))),
+        .. Enumerable.Range(0, GarlandFrames).Select(i => (Func<Sprite>)(() => Garland(i))),
     ];
 
     /// <summary>The stamps a tap leaves on the picture, in turn: a star, a heart and a flower, each in its own colour.</summary>

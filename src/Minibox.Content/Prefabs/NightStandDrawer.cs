@@ -24,7 +24,7 @@ public static class NightStandDrawer
         Identify(drawer, DrawerId);
         Piece(drawer, "Shut", PlayPropsArt.DrawerShut, Vector2.Zero).SortingOrder = 2;
         Piece(drawer, "Out", PlayPropsArt.DrawerOut, new Vector2(0, -0.12f)).SortingOrder = 2;
-        Pressable(drawer, Rect.MinMax(-0.7f, -0.5f, 0.7f, 0.3f), background: false);
+        Pressable(drawer, Rect.MinMax(-0.7f, -0.2f, 0.7f, 0.62f)); // clear of toys resting on the floor in front
         var anim = Poses(drawer, "night-stand-drawer",
             (InState, Switching(["Shut"], ["Out"])),
             (OutState, Switching(["Out"], ["Shut"])));

@@ -25,7 +25,7 @@ public static class StampPicture
     {
         var hook = HeldGroup(room, "PictureHook", centre, WallPieceOrder + 1);
         hook.AddComponent<MBIdentifier>().ID = HookId;
-        Socket(hook, HookTag, 1, Rect.MinMax(-1.3f, -0.7f, 1.3f, 0.7f), SoundKit.Click, slideIn: false);
+        Socket(hook, HookTag, 1, Rect.MinMax(-1.3f, -0.6f, 1.3f, 0.6f), SoundKit.Click, slideIn: false);
 
         var picture = Toy(hook, "Picture", PlayPropsArt.Paper, Vector2.Zero, PictureId, Fits(HookTag));
         var frame = Piece(picture.GameObject, "Frame", PlayPropsArt.PaperFrame, Vector2.Zero);
