@@ -18,12 +18,11 @@ public static class NightStandDrawer
     /// <summary>Fits the drawer to <paramref name="nightStand"/>, its front centred at <paramref name="front"/> (local to the stand's feet).</summary>
     public static MBEToggleAnimation Fit(GameObject nightStand, Vector2 front)
     {
-        var drawer = new GameObject("Drawer");
-        drawer.Transform.SetParent(nightStand.Transform, false);
-        drawer.Transform.LocalPosition = new Vector3(front, 0);
+        // Its own group in front of the stand's body: the clickable would otherwise give it one behind.
+        var drawer = HeldGroup(nightStand, "Drawer", front, OnFurnitureOrder);
         Identify(drawer, DrawerId);
-        Piece(drawer, "Shut", PlayPropsArt.DrawerShut, Vector2.Zero).SortingOrder = 2;
-        Piece(drawer, "Out", PlayPropsArt.DrawerOut, new Vector2(0, -0.12f)).SortingOrder = 2;
+        Piece(drawer, "Shut", PlayPropsArt.DrawerShut, Vector2.Zero).SortingOrder = 0;
+        Piece(drawer, "Out", PlayPropsArt.DrawerOut, new Vector2(0, -0.12f)).SortingOrder = 0;
         Pressable(drawer, Rect.MinMax(-0.7f, -0.2f, 0.7f, 0.62f)); // clear of toys resting on the floor in front
         var anim = Poses(drawer, "night-stand-drawer",
             (InState, Switching(["Shut"], ["Out"])),
