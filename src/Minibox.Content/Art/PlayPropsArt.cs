@@ -130,14 +130,14 @@ public static class PlayPropsArt
 
     // ---- the night-stand drawer ----
 
-    public static Sprite DrawerShut => Centred("bedroom/drawer-shut", 124, 50, DrawDrawerShut);
+    public static Sprite DrawerShut => Centred("bedroom/drawer-shut", 124, 56, DrawDrawerShut);
 
     public static Sprite DrawerOut => Centred("bedroom/drawer-out", 150, 84, DrawDrawerOut);
 
     private static void DrawDrawerShut(SKCanvas c)
     {
-        Shapes.RoundRect(c, new SKRect(2, 2, 122, 48), 10, s_drawer, 3f);
-        Shapes.Circle(c, 62, 25, 8, Palette.Brass, 2.5f);
+        Shapes.RoundRect(c, new SKRect(2, 2, 122, 54), 10, s_drawer, 3f);
+        Shapes.Circle(c, 62, 28, 8, Palette.Brass, 2.5f);
     }
 
     private static void DrawDrawerOut(SKCanvas c)

@@ -21,9 +21,9 @@ public static class NightStandDrawer
         // Its own group in front of the stand's body: the clickable would otherwise give it one behind.
         var drawer = HeldGroup(nightStand, "Drawer", front, OnFurnitureOrder);
         Identify(drawer, DrawerId);
-        Piece(drawer, "Shut", PlayPropsArt.DrawerShut, Vector2.Zero).SortingOrder = 0;
+        Piece(drawer, "Shut", PlayPropsArt.DrawerShut, new Vector2(0, 0.05f)).SortingOrder = 0;
         Piece(drawer, "Out", PlayPropsArt.DrawerOut, new Vector2(0, -0.12f)).SortingOrder = 0;
-        Pressable(drawer, Rect.MinMax(-0.7f, -0.2f, 0.7f, 0.62f)); // clear of toys resting on the floor in front
+        Pressable(drawer, Rect.MinMax(-0.7f, -0.2f, 0.7f, 0.61f)); // clear of toys resting on the floor in front
         var anim = Poses(drawer, "night-stand-drawer",
             (InState, Switching(["Shut"], ["Out"])),
             (OutState, Switching(["Out"], ["Shut"])));
