@@ -153,8 +153,8 @@ public partial class MBEStackable
     public List<MBEStackable> UnStack(MBEStackable item)
     {
         var baseItem = GetFirstMember();
-        baseItem.Parent_RefreshStack();
         var before = baseItem.Members.ToList();
+        baseItem.Parent_RefreshStack();
         item.Transform.SetParent(baseItem.Transform.Parent, true);
         item.stackParent = null;
         item.SetAsChild(false, false, false);

@@ -66,8 +66,8 @@ public partial class MBEStackable : MBInteractive
         }
     }
 
-    /// <summary>True while this item really lies in its base's holder; a base chosen while dragging does not count.</summary>
-    public bool IsMember => stackParent != null && stackParent.stackHolder != null && Transform.IsChildOf(stackParent.stackHolder);
+    /// <summary>True while this item really belongs to its base's pile; a base chosen while dragging does not count.</summary>
+    public bool IsMember => stackParent != null && stackParent.stack is { } members && members.Contains(this);
 
     protected override void Awake()
     {
