@@ -1,0 +1,104 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using SkiaSharp;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// Things that pile up: dinner plates that stack on each other and in the dish rack on the kitchen counter, and folded
+/// towels that stack on each other and on the bathroom's towel shelf. A plate or towel carried over a like one (or
+/// over the rack or the shelf) joins its pile; only the top one can be taken off again.
+/// </summary>
+public static class StackingPlaces
+{
+    public const string DishRackTag = "Kitchen\\DishRack";
+    public const string TowelShelfTag = "Bathroom\\TowelShelf";
+    public const string OnPlateTag = "Kitchen\\OnPlate";
+    public const string PlateKind = "Plate";
+    public const string TowelKind = "Towel";
+    public const int FirstPlateId = 2401;
+    public const int FirstTowelId = 2451;
+    public const int DishRackId = 2441;
+    public const int TowelShelfId = 2491;
+
+    /// <summary>The most plates or towels one pile holds: enough to feel like a pile, low enough to stay on screen.</summary>
+    public const int PileLimit = 6;
+
+    /// <summary>The dish rack on the counter (feet at <paramref name="feet"/>, local to the room) with four plates in it.</summary>
+    public static MBSocket DishRack(GameObject room, Vector2 feet)
+    {
+        var rack = StandingGroup(room, "DishRack", StackArt.DishRack, feet, 1.3f, OnFurnitureOrder + 10);
+        var inside = HeldGroup(rack, "Slots", new Vector2(0, 0.16f), 2);
+        rack.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
+        var socket = PileSocket(inside, DishRackTag, Rect.MinMax(-0.65f, -0.2f, 0.65f, 1.2f), DishRackId);
+        (string Name, SKColor Band)[] plates =
+        [
+            ("PlateBlue", Palette.ToyBlue), ("PlateRed", Palette.ToyRed), ("PlateGreen", Palette.ToyGreen), ("PlateYellow", Palette.ToyYellow),
+        ];
+        var made = plates.Select((p, i) => Plate(room, p.Name, StackArt.Plate(p.Band, p.Name), feet + new Vector2(0, 0.2f), FirstPlateId + i)).ToList();
+        // The first plate stands in the rack, the others lie on it; the rack takes them all back at its start.
+        made[0].Transform.SetParent(inside.Transform, false);
+        made[0].Transform.LocalPosition = Vector3.Zero;
+        made[0].stack = made.Skip(1).Cast<MBEStackable?>().ToList();
+        return socket;
+    }
+
+    /// <summary>The towel shelf on the wall (its top at <paramref name="top"/>, local to the room) with three folded towels on it.</summary>
+    public static MBSocket TowelShelf(GameObject room, Vector2 top)
+    {
+        var shelf = HeldGroup(room, "TowelShelf", top, WallPieceOrder + 6);
+        Piece(shelf, "Board", StackArt.TowelShelf, Vector2.Zero).SortingOrder = 0;
+        var place = HeldGroup(shelf, "Place", Vector2.Zero, 1);
+        var socket = PileSocket(place, TowelShelfTag, Rect.MinMax(-1.1f, -0.3f, 1.1f, 1.3f), TowelShelfId);
+        (string Name, SKColor Colour)[] towels = [("TowelPink", Palette.ToyPink), ("TowelTeal", Palette.ToyTeal), ("TowelYellow", Palette.ToyYellow)];
+        var made = towels.Select((t, i) => Towel(room, t.Name, StackArt.Towel(t.Colour, t.Name), top, FirstTowelId + i)).ToList();
+        made[0].Transform.SetParent(place.Transform, false);
+        made[0].Transform.LocalPosition = Vector3.Zero;
+        made[0].stack = made.Skip(1).Cast<MBEStackable?>().ToList();
+        return socket;
+    }
+
+    private static MBSocket PileSocket(GameObject holder, string tag, Rect area, int id)
+    {
+        var socket = Socket(holder, tag, -1, area, SoundKit.Click, slideIn: false);
+        socket.GoToAnchorX = true;
+        socket.MakeShureIsInsideCollider = false;
+        holder.AddComponent<MBIdentifier>().ID = id;
+        holder.AddComponent<MBEStackInSocket>();
+        return socket;
+    }
+
+    private static MBEStackable Plate(GameObject room, string name, Sprite picture, Vector2 feet, int id)
+    {
+        var plate = Stackable(room, name, picture, feet, id, PlateKind, DishRackTag, 0.1f);
+        // What lies on a plate goes with it; the rack empties a plate put into it.
+        var food = new GameObject("OnPlate");
+        food.Transform.SetParent(plate.GameObject.GetComponentInChildren<MBSprites>()!.Transform, false);
+        food.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
+        Socket(food, OnPlateTag, 3, Rect.MinMax(-0.5f, 0f, 0.5f, 0.5f), SoundKit.Tap, slideIn: false);
+        plate.GameObject.AddComponent<MBEPlate>();
+        return plate;
+    }
+
+    private static MBEStackable Towel(GameObject room, string name, Sprite picture, Vector2 feet, int id) =>
+        Stackable(room, name, picture, feet, id, TowelKind, TowelShelfTag, 0.24f);
+
+    private static MBEStackable Stackable(GameObject room, string name, Sprite picture, Vector2 feet, int id, string kind, string pileTag, float step)
+    {
+        var toy = Toy(room, name, picture, feet, id, Fits(pileTag));
+        toy.dropSound = GeneralDropSoundClipsType.Default;
+        var stackable = toy.GameObject.AddComponent<MBEStackable>();
+        stackable.ID = kind;
+        stackable.stackLimit = PileLimit;
+        stackable.stackHeightOffset = step;
+        stackable.stackCheckDistance = 0.5f;
+        stackable.stackingSound = SoundKit.Get(SoundKit.Click);
+        return stackable;
+    }
+}
