@@ -18,9 +18,9 @@ public static class ReadingNook
 
     public static MBEShadingCharacters Build(GameObject room, float x, float floor)
     {
-        var canopy = Piece(room, "NookCanopy", StackArt.NookCanopy, new Vector2(x, floor - 0.1f));
+        var canopy = Piece(room, "NookCanopy", CareArt.NookCanopy, new Vector2(x, floor - 0.1f));
         canopy.SortingOrder = WallPieceOrder + 4;
-        var bag = Standing(room, "NookSeat", StackArt.NookSeat, new Vector2(x, floor - 0.3f), 2.2f);
+        var bag = Standing(room, "NookSeat", CareArt.NookSeat, new Vector2(x, floor - 0.3f), 2.2f);
         var seat = Seat(bag, new Vector2(0, 0.75f));
         var shading = seat.GameObject.AddComponent<MBEShadingCharacters>();
         shading.shader = new Material("NookShade") { Color = Shade };

@@ -33,7 +33,7 @@ public static class StackingPlaces
     /// <summary>The dish rack on the counter (feet at <paramref name="feet"/>, local to the room) with four plates in it.</summary>
     public static MBSocket DishRack(GameObject room, Vector2 feet)
     {
-        var rack = StandingGroup(room, "DishRack", StackArt.DishRack, feet, 1.3f, OnFurnitureOrder + 10);
+        var rack = StandingGroup(room, "DishRack", CareArt.DishRack, feet, 1.3f, OnFurnitureOrder + 10);
         var inside = HeldGroup(rack, "Slots", new Vector2(0, 0.16f), 2);
         rack.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
         var socket = PileSocket(inside, DishRackTag, Rect.MinMax(-0.65f, -0.2f, 0.65f, 1.2f), DishRackId);
@@ -41,7 +41,7 @@ public static class StackingPlaces
         [
             ("PlateBlue", Palette.ToyBlue), ("PlateRed", Palette.ToyRed), ("PlateGreen", Palette.ToyGreen), ("PlateYellow", Palette.ToyYellow),
         ];
-        var made = plates.Select((p, i) => Plate(room, p.Name, StackArt.Plate(p.Band, p.Name), feet + new Vector2(0, 0.2f), FirstPlateId + i)).ToList();
+        var made = plates.Select((p, i) => Plate(room, p.Name, CareArt.Plate(p.Band, p.Name), feet + new Vector2(0, 0.2f), FirstPlateId + i)).ToList();
         // The first plate stands in the rack, the others lie on it; the rack takes them all back at its start.
         made[0].Transform.SetParent(inside.Transform, false);
         made[0].Transform.LocalPosition = Vector3.Zero;
@@ -53,11 +53,11 @@ public static class StackingPlaces
     public static MBSocket TowelShelf(GameObject room, Vector2 top)
     {
         var shelf = HeldGroup(room, "TowelShelf", top, WallPieceOrder + 6);
-        Piece(shelf, "Board", StackArt.TowelShelf, Vector2.Zero).SortingOrder = 0;
+        Piece(shelf, "Board", CareArt.TowelShelf, Vector2.Zero).SortingOrder = 0;
         var place = HeldGroup(shelf, "Place", Vector2.Zero, 1);
         var socket = PileSocket(place, TowelShelfTag, Rect.MinMax(-1.1f, -0.3f, 1.1f, 1.3f), TowelShelfId);
         (string Name, SKColor Colour)[] towels = [("TowelPink", Palette.ToyPink), ("TowelTeal", Palette.ToyTeal), ("TowelYellow", Palette.ToyYellow)];
-        var made = towels.Select((t, i) => Towel(room, t.Name, StackArt.Towel(t.Colour, t.Name), top, FirstTowelId + i)).ToList();
+        var made = towels.Select((t, i) => Towel(room, t.Name, CareArt.Towel(t.Colour, t.Name), top, FirstTowelId + i)).ToList();
         made[0].Transform.SetParent(place.Transform, false);
         made[0].Transform.LocalPosition = Vector3.Zero;
         made[0].stack = made.Skip(1).Cast<MBEStackable?>().ToList();

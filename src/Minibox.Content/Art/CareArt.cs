@@ -4,10 +4,10 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// Things that pile up and where their piles go: dinner plates and the dish rack on the kitchen counter, folded towels
-/// and their shelf on the bathroom wall, and the dark reading nook's beanbag in the playroom. Pivots are at the feet.
+/// The care corner's things: dinner plates and the dish rack on the kitchen counter, folded towels and their shelf and
+/// the shampoo bottle in the bathroom, and the dark reading nook in the playroom. Pivots are at the feet.
 /// </summary>
-public static class StackArt
+public static class CareArt
 {
     public const int PlateWidth = 100, PlateHeight = 22;
     public const int TowelWidth = 124, TowelHeight = 36;
@@ -101,11 +101,25 @@ public static class StackArt
             Shapes.Circle(c, 170, 120, 16, Palette.Sun, 3f);
         }));
 
+    /// <summary>A squat pink shampoo bottle with a pump, and a bubble on its label.</summary>
+    public static Sprite ShampooBottle => ArtCache.GetOrDraw("care/shampoo", () =>
+        ArtCanvas.Draw("care/shampoo", 64, 110, ArtCanvas.FootPivot(110, 3), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(26, 4, 50, 12), 3, Palette.Paper, 2.5f);
+            Shapes.RoundRect(c, new SKRect(28, 10, 36, 30), 2, Palette.Paper, 2.5f);
+            Shapes.RoundRect(c, new SKRect(24, 26, 40, 36), 3, Palette.Paper, 2.5f);
+            Shapes.RoundRect(c, new SKRect(6, 34, 58, 106), 16, Palette.ToyPink, 3f);
+            Shapes.RoundRect(c, new SKRect(14, 54, 50, 88), 8, Palette.Paper, 2f);
+            Shapes.Circle(c, 32, 71, 10, new SKColor(0xBF, 0xE6, 0xFA), 2f);
+            Shapes.Glint(c, 29, 68, 3f);
+            Shapes.Highlight(c, new SKRect(12, 40, 24, 70), 6, 0.35f);
+        }));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Plate(Palette.ToyBlue, "blue"), () => Plate(Palette.ToyRed, "red"), () => Plate(Palette.ToyGreen, "green"),
         () => Plate(Palette.ToyYellow, "yellow"), () => DishRack,
         () => Towel(Palette.ToyPink, "pink"), () => Towel(Palette.ToyTeal, "teal"), () => Towel(Palette.ToyYellow, "yellow"),
-        () => TowelShelf, () => NookSeat, () => NookCanopy,
+        () => TowelShelf, () => NookSeat, () => NookCanopy, () => ShampooBottle,
     ];
 }
