@@ -9,7 +9,7 @@ namespace Minibox.Content.Art;
 /// </summary>
 public static class CareArt
 {
-    public const int PlateWidth = 100, PlateHeight = 22;
+    public const int PlateWidth = 90, PlateHeight = 30;
     public const int TowelWidth = 124, TowelHeight = 36;
 
     /// <summary>A dinner plate seen from the side: a shallow white dish with a coloured band round its rim.</summary>
@@ -18,32 +18,32 @@ public static class CareArt
         {
             using var dish = Shapes.Path(pb =>
             {
-                pb.MoveTo(4, 5);
-                pb.LineTo(96, 5);
-                pb.CubicTo(92, 13, 76, 19, 70, 20);
-                pb.LineTo(30, 20);
-                pb.CubicTo(24, 19, 8, 13, 4, 5);
+                pb.MoveTo(4, 7);
+                pb.LineTo(86, 7);
+                pb.CubicTo(82, 18, 68, 26, 62, 27);
+                pb.LineTo(28, 27);
+                pb.CubicTo(22, 26, 8, 18, 4, 7);
                 pb.Close();
             });
             Shapes.Blob(c, dish, Palette.Paper);
-            Shapes.RoundRect(c, new SKRect(3, 2, 97, 8), 3, band, 2.5f);
-            Shapes.Highlight(c, new SKRect(18, 9, 50, 14), 3, 0.35f);
+            Shapes.RoundRect(c, new SKRect(3, 3, 87, 11), 4, band, 2.5f);
+            Shapes.Highlight(c, new SKRect(16, 13, 44, 19), 3, 0.35f);
         }));
 
     /// <summary>A wire dish rack on little feet, its slots open at the top.</summary>
     public static Sprite DishRack => ArtCache.GetOrDraw("stack/dish-rack", () =>
-        ArtCanvas.Draw("stack/dish-rack", 140, 80, ArtCanvas.FootPivot(80, 4), c =>
+        ArtCanvas.Draw("stack/dish-rack", 120, 80, ArtCanvas.FootPivot(80, 4), c =>
         {
             var wire = new SKColor(0x8F, 0xA9, 0xB8);
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < 5; i++)
             {
-                float x = 16 + i * 21.6f;
+                float x = 16 + i * 22f;
                 Shapes.Line(c, x, 18, x, 64, wire, 5f);
             }
-            Shapes.RoundRect(c, new SKRect(6, 56, 134, 70), 6, Palette.ToyTeal, 3f);
-            Shapes.RoundRect(c, new SKRect(12, 70, 30, 78), 3, Palette.Darker(Palette.ToyTeal, 0.3f), 2f);
-            Shapes.RoundRect(c, new SKRect(110, 70, 128, 78), 3, Palette.Darker(Palette.ToyTeal, 0.3f), 2f);
-            Shapes.Line(c, 10, 18, 130, 18, wire, 5f);
+            Shapes.RoundRect(c, new SKRect(6, 56, 114, 70), 6, Palette.ToyTeal, 3f);
+            Shapes.RoundRect(c, new SKRect(12, 70, 28, 78), 3, Palette.Darker(Palette.ToyTeal, 0.3f), 2f);
+            Shapes.RoundRect(c, new SKRect(92, 70, 108, 78), 3, Palette.Darker(Palette.ToyTeal, 0.3f), 2f);
+            Shapes.Line(c, 10, 18, 110, 18, wire, 5f);
         }));
 
     /// <summary>A towel folded in three, its stripe showing on the front fold.</summary>
@@ -117,7 +117,7 @@ public static class CareArt
 
     public static IEnumerable<Func<Sprite>> All =>
     [
-        () => Plate(Palette.ToyBlue, "blue"), () => Plate(Palette.ToyRed, "red"), () => Plate(Palette.ToyGreen, "green"),
+        () => Plate(Palette.ToyBlue, "blue"), () => Plate(Palette.ToyRed, "red"),
         () => Plate(Palette.ToyYellow, "yellow"), () => DishRack,
         () => Towel(Palette.ToyPink, "pink"), () => Towel(Palette.ToyTeal, "teal"), () => Towel(Palette.ToyYellow, "yellow"),
         () => TowelShelf, () => NookSeat, () => NookCanopy, () => ShampooBottle,

@@ -35,7 +35,7 @@ public sealed class ShampooBottle : Behaviour
     /// <summary>The bottle standing at <paramref name="feet"/> (local to the room), and its watcher.</summary>
     public static ShampooBottle Build(GameObject room, Vector2 feet)
     {
-        Scenes.RoomParts.Toy(room, "ShampooBottle", CareArt.ShampooBottle, feet, BottleId);
+        StackingPlaces.Pressable(Scenes.RoomParts.Toy(room, "ShampooBottle", CareArt.ShampooBottle, feet, BottleId));
         var watch = new GameObject("ShampooWash");
         watch.Transform.SetParent(room.Transform, false);
         var wash = watch.AddComponent<ShampooBottle>();

@@ -30,18 +30,21 @@ public static class StackingPlaces
     /// <summary>The most plates or towels one pile holds: enough to feel like a pile, low enough to stay on screen.</summary>
     public const int PileLimit = 6;
 
-    /// <summary>The dish rack on the counter (feet at <paramref name="feet"/>, local to the room) with four plates in it.</summary>
+    /// <summary>The least height of a pressable box.</summary>
+    private const float PressHeight = 0.805f;
+
+    /// <summary>The dish rack on the counter (feet at <paramref name="feet"/>, local to the room) with three plates in it.</summary>
     public static MBSocket DishRack(GameObject room, Vector2 feet)
     {
-        var rack = StandingGroup(room, "DishRack", CareArt.DishRack, feet, 1.3f, OnFurnitureOrder + 10);
+        var rack = HeldGroup(room, "DishRack", feet, OnFurnitureOrder + 10);
+        Piece(rack, "Frame", CareArt.DishRack, Vector2.Zero).SortingOrder = 1;
         var inside = HeldGroup(rack, "Slots", new Vector2(0, 0.16f), 2);
-        rack.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
-        var socket = PileSocket(inside, DishRackTag, Rect.MinMax(-0.65f, -0.2f, 0.65f, 1.2f), DishRackId);
+        var socket = PileSocket(inside, DishRackTag, Rect.MinMax(-0.55f, -0.2f, 0.55f, 1.2f), DishRackId);
         (string Name, SKColor Band)[] plates =
         [
-            ("PlateBlue", Palette.ToyBlue), ("PlateRed", Palette.ToyRed), ("PlateGreen", Palette.ToyGreen), ("PlateYellow", Palette.ToyYellow),
+            ("blue", Palette.ToyBlue), ("red", Palette.ToyRed), ("yellow", Palette.ToyYellow),
         ];
-        var made = plates.Select((p, i) => Plate(room, p.Name, CareArt.Plate(p.Band, p.Name), feet + new Vector2(0, 0.2f), FirstPlateId + i)).ToList();
+        var made = plates.Select((p, i) => Plate(room, "Plate" + Capital(p.Name), CareArt.Plate(p.Band, p.Name), feet + new Vector2(0, 0.2f), FirstPlateId + i)).ToList();
         // The first plate stands in the rack, the others lie on it; the rack takes them all back at its start.
         made[0].Transform.SetParent(inside.Transform, false);
         made[0].Transform.LocalPosition = Vector3.Zero;
@@ -56,13 +59,22 @@ public static class StackingPlaces
         Piece(shelf, "Board", CareArt.TowelShelf, Vector2.Zero).SortingOrder = 0;
         var place = HeldGroup(shelf, "Place", Vector2.Zero, 1);
         var socket = PileSocket(place, TowelShelfTag, Rect.MinMax(-1.1f, -0.3f, 1.1f, 1.3f), TowelShelfId);
-        (string Name, SKColor Colour)[] towels = [("TowelPink", Palette.ToyPink), ("TowelTeal", Palette.ToyTeal), ("TowelYellow", Palette.ToyYellow)];
-        var made = towels.Select((t, i) => Towel(room, t.Name, CareArt.Towel(t.Colour, t.Name), top, FirstTowelId + i)).ToList();
+        (string Name, SKColor Colour)[] towels = [("pink", Palette.ToyPink), ("teal", Palette.ToyTeal), ("yellow", Palette.ToyYellow)];
+        var made = towels.Select((t, i) => Towel(room, "Towel" + Capital(t.Name), CareArt.Towel(t.Colour, t.Name), top, FirstTowelId + i)).ToList();
         made[0].Transform.SetParent(place.Transform, false);
         made[0].Transform.LocalPosition = Vector3.Zero;
         made[0].stack = made.Skip(1).Cast<MBEStackable?>().ToList();
         return socket;
     }
+
+    /// <summary>Grows a small toy's press box, around its picture, to a fingertip's size.</summary>
+    public static void Pressable(MBDraggableObject toy)
+    {
+        if (toy.GameObject.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>() is { } drag)
+            drag.Size = Vector2.Max(drag.Size, new Vector2(PressHeight));
+    }
+
+    private static string Capital(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
     private static MBSocket PileSocket(GameObject holder, string tag, Rect area, int id)
     {
@@ -81,7 +93,7 @@ public static class StackingPlaces
         var food = new GameObject("OnPlate");
         food.Transform.SetParent(plate.GameObject.GetComponentInChildren<MBSprites>()!.Transform, false);
         food.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
-        Socket(food, OnPlateTag, 3, Rect.MinMax(-0.5f, 0f, 0.5f, 0.5f), SoundKit.Tap, slideIn: false);
+        Socket(food, OnPlateTag, 3, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.61f), SoundKit.Tap, slideIn: false);
         plate.GameObject.AddComponent<MBEPlate>();
         return plate;
     }
@@ -92,6 +104,8 @@ public static class StackingPlaces
     private static MBEStackable Stackable(GameObject room, string name, Sprite picture, Vector2 feet, int id, string kind, string pileTag, float step)
     {
         var toy = Toy(room, name, picture, feet, id, Fits(pileTag));
+        // The handle of a pile takes the same box over its top item.
+        Pressable(toy);
         toy.dropSound = GeneralDropSoundClipsType.Default;
         var stackable = toy.GameObject.AddComponent<MBEStackable>();
         stackable.ID = kind;

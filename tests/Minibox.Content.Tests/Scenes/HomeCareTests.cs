@@ -36,12 +36,12 @@ public class HomeCareTests
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
 
     [Fact]
-    public void The_rack_holds_a_pile_of_four_plates_and_the_shelf_a_pile_of_three_towels()
+    public void The_rack_holds_a_pile_of_three_plates_and_the_shelf_a_pile_of_three_towels()
     {
         using var run = Run(HomeScene.KitchenName);
         var rack = run.Component<MBSocket>("Kitchen/DishRack/Slots");
         var plate = Assert.Single(rack.DraggablesList).GetComponent<MBEStackable>()!;
-        Assert.Equal(["PlateRed", "PlateGreen", "PlateYellow"], plate.Members.Select(m => m.GameObject.Name));
+        Assert.Equal(["PlateRed", "PlateYellow"], plate.Members.Select(m => m.GameObject.Name));
         var shelf = run.Component<MBSocket>("Bathroom/TowelShelf/Place");
         var towel = Assert.Single(shelf.DraggablesList).GetComponent<MBEStackable>()!;
         Assert.Equal(2, towel.Members.Count);

@@ -121,6 +121,8 @@ public partial class MBEStackable : MBInteractive
             unstackCollider.IsTrigger = true;
             unstackCollider.Size = new Vector2(0.2f, 0.2f);
         }
+        // A lone item has no handle; the layout switches it on over the top member.
+        unstackCollider.Enabled = false;
         unstacker = h.GetComponent<MBClickableObject>() ?? h.AddComponent<MBClickableObject>();
         unstacker.actAsBackground = false;
         unstacker.UpdateSorting(HandleOrder, SpriteLayer.S_INTERACTIVE);
