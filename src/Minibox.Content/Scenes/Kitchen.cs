@@ -51,6 +51,7 @@ public static class Kitchen
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
+        WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
     }
