@@ -66,6 +66,7 @@ public static class HomeScene
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
+        .. CareArt.All,
     ];
 
     /// <summary>

@@ -28,5 +28,6 @@ internal static class Playroom
         Toy(room, "Block", ToyArt.Block, new Vector2(-5.5f, FloorTop), 502);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
         Prefabs.Clothes.DressUpRail(room, BenchFeet);
+        Prefabs.ReadingNook.Build(room, -6.3f, FloorTop);
     }
 }
