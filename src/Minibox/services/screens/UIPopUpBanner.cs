@@ -49,7 +49,7 @@ public class UIPopUpBanner : UIPopup
         client.OnCompleteAllRequests += HandleCompleteAllRequests;
     }
 
-    private void HandleCompleteAllRequests(ParseManager.RequestResult result)
+    public void HandleCompleteAllRequests(ParseManager.RequestResult result)
     {
         if (result != ParseManager.RequestResult.NO_EXCEPTION || _client == null)
             return;
