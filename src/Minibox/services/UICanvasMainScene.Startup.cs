@@ -24,6 +24,7 @@ public partial class UICanvasMainScene
     public void Initialize()
     {
         Log.Info("### MAIN CANVAS: Start initilization...");
+        RegisterThisApp();
         if (_start != null)
             StopRoutine(_start);
         _start = StartRoutine(YStart());
@@ -49,6 +50,14 @@ public partial class UICanvasMainScene
         Reset(this);
         _start = null;
         Log.Info("### MAIN CANVAS: YStart complete");
+    }
+
+    /// <summary>Lets the other apps of the family start this one from their promotion icons.</summary>
+    private static void RegisterThisApp()
+    {
+        if (RuntimeGameInformations.Instance is not { } info || Environment.ProcessPath is not { } executable)
+            return;
+        FamilyApps.RegisterThisApp(info.gameName, info.AndroidAppID, executable, ["--app", info.gameName]);
     }
 
     /// <summary>The backend client, made when the scene has none.</summary>
