@@ -65,7 +65,7 @@ public static class LanguageTables
             "这款游戏暂时还不能玩。",
             "這款遊戲暫時還不能玩。",
         ]),
-        (MakerScreens.OkKey, ["OK", "OK", "Vale", "OK", "확인", "ОК", "好的", "好的"]),
+        (MakerScreens.OkKey, ["OK", "OK", "Aceptar", "OK", "확인", "ОК", "好的", "好的"]),
         (MakerScreens.CrossPromoTitleKey,
         [
             "More games to play!",
