@@ -24,12 +24,25 @@ public partial class UICanvasMainScene
             return null;
         var icon = Instantiate(crossPromoIconPrefab, parent, false);
         var name = ParseManager.instance?.GetGameItemNamePrefix ?? "game_icon_";
-        icon.uniqueID = name + icons.Length.ToString(CultureInfo.InvariantCulture);
+        icon.uniqueID = name + FreeIconNumber(parent, name).ToString(CultureInfo.InvariantCulture);
         icon.GameObject.Name = icon.uniqueID;
         icon.Transform.LocalScale = Vector3.One;
         icon.CanBeUsed = false;
         icon.Visibility = false;
         return icon;
+    }
+
+    // The id names the icon's cache files, so it must not repeat in the other family's grid: the first number that no
+    // icon of the screen (or of this grid, when it is not on the screen) uses.
+    private int FreeIconNumber(Transform parent, string prefix)
+    {
+        var scope = screenCrossPromo != null && parent.IsChildOf(screenCrossPromo.Transform) ? screenCrossPromo.GameObject : parent.GameObject;
+        var used = scope.GetComponentsInChildren<UIIconCrossPromo>(true).Select(i => i.uniqueID).ToHashSet(StringComparer.Ordinal);
+        // The icon just made is already below the grid.
+        var n = parent.GameObject.GetComponentsInChildren<UIIconCrossPromo>(true).Length - 1;
+        while (used.Contains(prefix + n.ToString(CultureInfo.InvariantCulture)))
+            n++;
+        return n;
     }
 
     public IEnumerator YInstantiatePTCrossPromoIcons()

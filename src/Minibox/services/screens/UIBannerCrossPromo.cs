@@ -108,7 +108,9 @@ public class UIBannerCrossPromo : UIClickable
                 imgBanner.Sprite = requestedSprite;
                 imgBanner.Color = Color.White;
             }
-            PromoPicture.Store(picture, uniqueID);
+            // A picture read from its own cache file is already there.
+            if (!downloadURL.StartsWith(PromoPicture.FilePrefix, StringComparison.Ordinal))
+                PromoPicture.Store(picture, uniqueID);
             Visibility = true;
         }
         SetLoader(false);

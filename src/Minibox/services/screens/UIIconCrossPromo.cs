@@ -113,7 +113,9 @@ public class UIIconCrossPromo : UIClickable
                 imgIcon.Sprite = requestedSprite;
                 imgIcon.Color = Color.White;
             }
-            PromoPicture.Store(picture, uniqueID);
+            // A picture read from its own cache file is already there.
+            if (!downloadURL.StartsWith(PromoPicture.FilePrefix, StringComparison.Ordinal))
+                PromoPicture.Store(picture, uniqueID);
             Visibility = true;
         }
         SetLoader(false);

@@ -297,4 +297,23 @@ public sealed class CrossPromoScreenTests : IDisposable
         grid.Reset();
         Assert.True(free.CanBeUsed && made.CanBeUsed);
     }
+
+    [Fact]
+    public void The_two_families_grids_never_give_two_icons_the_same_cache_files()
+    {
+        var (screen, _) = Screen(iconsPerGrid: 0);
+        var canvas = UICanvasMainScene.Instance!;
+        canvas.screenCrossPromo = screen;
+        var template = Icon("template");
+        template.GameObject.SetActive(false);
+        canvas.crossPromoIconPrefab = template;
+        var ids = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            ids.Add(canvas.GetNewItem(screen.bottomContentPT!.Transform)!.uniqueID);
+            ids.Add(canvas.GetNewItem(screen.bottomContentCWK!.Transform)!.uniqueID);
+        }
+        Assert.Equal(6, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.StartsWith("game_icon_", id));
+    }
 }
