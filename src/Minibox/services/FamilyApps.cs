@@ -6,15 +6,23 @@ namespace Korvel;
 
 /// <summary>
 /// The apps of the family installed on this machine. Each app writes, into its folder of the family's shared
-/// folder, "app.json" with its bundle id and how to start it; another app is started from that record only when
-/// the id matches exactly and the executable exists, as a new process with no shell.
+/// folder, "app.json" with its bundle id, its executable and its app name; another app is started from that record
+/// only when the id matches exactly and the executable exists, as a new process with no shell. The shared folder is
+/// writable by every app, so a record gives no command line of its own: the app is always started as
+/// "executable --app name", with a plain name.
 /// </summary>
 public static class FamilyApps
 {
     public const string RecordFile = "app.json";
 
     /// <summary>How an app of the family is started.</summary>
-    public sealed record AppRecord(string bundleId, string executable, string[] arguments);
+    public sealed record AppRecord(string bundleId, string executable, string app)
+    {
+        public string[] Arguments => ["--app", app];
+    }
+
+    public static bool IsPlainName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     /// <summary>What starts a checked app; tests put a recorder here.</summary>
     public static Action<ProcessStartInfo> Starter { get; set; } = StartProcess;
@@ -23,15 +31,15 @@ public static class FamilyApps
         Path.Combine(FrameworkDirectories.GetSharingPath(), FrameworkDirectories.GetSharingFolderName());
 
     /// <summary>Records this app (its folder is its game name) so that the others can start it.</summary>
-    public static void RegisterThisApp(string gameName, string bundleId, string executable, string[] arguments)
+    public static void RegisterThisApp(string gameName, string bundleId, string executable)
     {
-        if (gameName.Length == 0 || bundleId.Length == 0 || gameName.IndexOfAny(['/', '\\', '.']) >= 0)
+        if (!IsPlainName(gameName) || bundleId.Length == 0)
             return;
         try
         {
             var folder = Path.Combine(SharedFolder, gameName);
             Directory.CreateDirectory(folder);
-            AtomicFile.WriteAllText(Path.Combine(folder, RecordFile), JsonSerializer.Serialize(new AppRecord(bundleId, executable, arguments)));
+            AtomicFile.WriteAllText(Path.Combine(folder, RecordFile), JsonSerializer.Serialize(new AppRecord(bundleId, executable, gameName)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -60,7 +68,7 @@ public static class FamilyApps
             if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024)
                 return null;
             var record = JsonSerializer.Deserialize<AppRecord>(File.ReadAllText(file));
-            return record is { bundleId: not null, executable: not null } ? record with { arguments = record.arguments ?? [] } : null;
+            return record is { bundleId: not null, executable: not null } && IsPlainName(record.app) ? record : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -75,7 +83,7 @@ public static class FamilyApps
         if (!File.Exists(app.executable))
             return false;
         var start = new ProcessStartInfo(app.executable) { UseShellExecute = false };
-        foreach (var argument in app.arguments)
+        foreach (var argument in app.Arguments)
             start.ArgumentList.Add(argument);
         Starter(start);
         return true;

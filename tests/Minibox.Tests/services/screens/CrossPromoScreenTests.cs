@@ -120,9 +120,14 @@ public sealed class CrossPromoScreenTests : IDisposable
         var canvas = new CanvasRig(_h.Scene);
         _h.Scene.Frames(1);
         var exe = Executable();
-        FamilyApps.RegisterThisApp("airport", "pebbleton.app2", exe, ["--app", "airport"]);
-        FamilyApps.RegisterThisApp("airportlite", "pebbleton.app3.lite", exe, ["--app", "airportlite"]);
-        FamilyApps.RegisterThisApp("gone", "pebbleton.app4", Path.Combine(_h.Scene.Root, "no-such-file"), []);
+        FamilyApps.RegisterThisApp("airport", "pebbleton.app2", exe);
+        FamilyApps.RegisterThisApp("airportlite", "pebbleton.app3.lite", exe);
+        FamilyApps.RegisterThisApp("gone", "pebbleton.app4", Path.Combine(_h.Scene.Root, "no-such-file"));
+        // A record planted with a command line of its own is not an app.
+        var planted = Path.Combine(_h.SharedFolder, "planted");
+        Directory.CreateDirectory(planted);
+        File.WriteAllText(Path.Combine(planted, FamilyApps.RecordFile),
+            "{\"bundleId\":\"pebbleton.app5\",\"executable\":\"" + exe + "\",\"app\":\"x; rm -rf ~\"}");
 
         var installed = Icon("game_icon_0");
         installed.DataRef = Game(2);
@@ -133,7 +138,7 @@ public sealed class CrossPromoScreenTests : IDisposable
         Assert.Equal(["--app", "airport"], start.ArgumentList);
         Assert.False(canvas.Gate.Active);
 
-        foreach (var id in new[] { 3, 4 })
+        foreach (var id in new[] { 3, 4, 5 })
         {
             var missing = Icon("game_icon_" + id);
             missing.DataRef = Game(id);
