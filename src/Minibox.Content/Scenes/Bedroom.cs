@@ -29,7 +29,7 @@ internal static class Bedroom
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
         Standing(room, "Bed", BedroomArt.Bed, new Vector2(0.6f, -3.7f), 6.0f);
-        WardrobeDoors.Fit(Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(7.2f, -3.45f), 3.0f));
+        WardrobeDoors.Fit(Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(6.5f, -3.45f), 3.0f));
 
         // The night-stand's top is 1.62 above its feet.
         SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
@@ -38,7 +38,7 @@ internal static class Bedroom
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
-        Prefabs.ShapeBoard.Build(room, new Vector2(4.6f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
+        Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -5.45f);
 
         // The hat starts on its hook, which takes it back when it comes back into play.

@@ -12,7 +12,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and three rooms side by
-/// side, each one screen wide: the living room (centred on x = 0), the kitchen and the bedroom.
+/// side, each one screen wide: the living room (centred on x = 0), the kitchen, the bedroom, the bathroom and the playroom.
 /// </summary>
 public static class HomeScene
 {
@@ -21,6 +21,8 @@ public static class HomeScene
     public const string LivingRoomName = "LivingRoom";
     public const string KitchenName = "Kitchen";
     public const string BedroomName = "Bedroom";
+    public const string BathroomName = "Bathroom";
+    public const string PlayroomName = "Playroom";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
@@ -62,6 +64,7 @@ public static class HomeScene
         .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. PlacementArt.All,
+        .. BathroomArt.All, .. PlayroomArt.All,
     ];
 
     /// <summary>
@@ -86,9 +89,11 @@ public static class HomeScene
         var living = Entry(LivingRoomName, 0);
         var kitchen = Entry(KitchenName, 1);
         var bedroom = Entry(BedroomName, 2);
+        var bathroom = Entry(BathroomName, 3);
+        var playroom = Entry(PlayroomName, 4);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [living, kitchen, bedroom], start: living);
+        BuildGameManager(camera, [living, kitchen, bedroom, bathroom, playroom], start: living);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -107,19 +112,30 @@ public static class HomeScene
         Bedroom.Furnish(bedroomRoot);
         Family.Bedroom(bedroomRoot);
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
+        RoomParts.Arrow(bedroomRoot, bathroom, pointsLeft: false);
+
+        var bathroomRoot = BuildRoom(bathroom, previous: bedroom, SoundKit.MusicBathroom);
+        Bathroom.Furnish(bathroomRoot);
+        RoomParts.Arrow(bathroomRoot, bedroom, pointsLeft: true);
+        RoomParts.Arrow(bathroomRoot, playroom, pointsLeft: false);
+
+        var playroomRoot = BuildRoom(playroom, previous: bathroom, SoundKit.MusicPlayroom);
+        Playroom.Furnish(playroomRoot);
+        RoomParts.Arrow(playroomRoot, bathroom, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, livingRoot, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot]);
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot]);
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>
     private static RoomInformations Entry(string name, int index)
     {
-        float left = -RoomWidth / 2 + index * RoomWidth;
-        return new RoomInformations { RoomName = name, leftLimit = left, rightLimit = left + RoomWidth };
+        // Both limits from the index, so a room's left limit is exactly its neighbour's right one.
+        float left = -RoomWidth / 2 + index * RoomWidth, right = -RoomWidth / 2 + (index + 1) * RoomWidth;
+        return new RoomInformations { RoomName = name, leftLimit = left, rightLimit = right };
     }
 
     private static Camera BuildCamera()

@@ -107,4 +107,48 @@ internal static class MusicPieces
         Synth.Normalize(m.Samples, 0.3);
         return m.Samples;
     }
+
+    /// <summary>The bathroom: bubbly marimba drops over a soft pad, 100 beats a minute in D major, four bars.</summary>
+    public static float[] Bathroom()
+    {
+        var m = new MusicLoop(100, 4, 4);
+        m.Line(Instruments.Marimba, 0,
+            "A5:0.5 F#5:0.5 D5:0.5 F#5:0.5 A5:1 B5:1 " +
+            "G5:0.5 B5:0.5 D6:1 B5:0.5 G5:0.5 E5:1 " +
+            "F#5:0.5 A5:0.5 D6:0.5 A5:0.5 F#5:1 D5:1 " +
+            "E5:0.5 G5:0.5 C#6:1 A5:1 r:1", 0.45, legato: 0.7);
+        (string Root, string Chord)[] bars = [("D3", "D4 F#4 A4"), ("G2", "D4 G4 B4"), ("D3", "D4 F#4 A4"), ("A2", "C#4 E4 A4")];
+        for (int bar = 0; bar < bars.Length; bar++)
+        {
+            var (root, chord) = bars[bar];
+            bool last = bar == bars.Length - 1;
+            m.Note(Instruments.SoftBass, bar * 4, last ? 2.6 : 3.4, root, 0.45);
+            m.Chord(Instruments.Pad, bar * 4, last ? 2.6 : 3.6, chord, 0.1);
+        }
+        Synth.Normalize(m.Samples, 0.3);
+        return m.Samples;
+    }
+
+    /// <summary>The playroom: a skipping music-box tune with a plucked bass, 128 beats a minute in A major, four bars.</summary>
+    public static float[] Playroom()
+    {
+        var m = new MusicLoop(128, 4, 4);
+        m.Line(Instruments.MusicBox, 0,
+            "E6:0.5 C#6:0.5 A5:0.5 C#6:0.5 E6:1 F#6:1 " +
+            "E6:0.5 D6:0.5 C#6:0.5 B5:0.5 A5:1 C#6:1 " +
+            "D6:0.5 F#6:0.5 E6:0.5 D6:0.5 C#6:0.5 B5:0.5 A5:1 " +
+            "B5:0.5 C#6:0.5 B5:0.5 G#5:0.5 A5:1 r:1", 0.4, legato: 0.75);
+        string[] roots = ["A2", "E2", "D3", "E2"];
+        string[] chords = ["C#4 E4 A4", "B3 E4 G#4", "D4 F#4 A4", "B3 E4 G#4"];
+        for (int bar = 0; bar < roots.Length; bar++)
+        {
+            double b = bar * 4;
+            m.Note(Instruments.PluckBass, b, 0.8, roots[bar], 0.65);
+            m.Note(Instruments.PluckBass, b + 2, bar == roots.Length - 1 ? 0.6 : 0.8, roots[bar], 0.55);
+            m.Chord(Instruments.SoftPiano, b + 1, 0.3, chords[bar], 0.1);
+            m.Chord(Instruments.SoftPiano, b + 3, 0.3, chords[bar], 0.1);
+        }
+        Synth.Normalize(m.Samples, 0.3);
+        return m.Samples;
+    }
 }

@@ -22,6 +22,8 @@ public static class SoundKit
     public const string MusicLivingRoom = "music.livingroom";
     public const string MusicKitchen = "music.kitchen";
     public const string MusicBedroom = "music.bedroom";
+    public const string MusicBathroom = "music.bathroom";
+    public const string MusicPlayroom = "music.playroom";
     public const string Cuckoo = "cuckoo";
     public const string Tick = "tick";
     public const string Boing = "boing";
@@ -42,6 +44,8 @@ public static class SoundKit
         [MusicLivingRoom] = (MusicPieces.LivingRoom, true),
         [MusicKitchen] = (MusicPieces.Kitchen, true),
         [MusicBedroom] = (MusicPieces.Bedroom, true),
+        [MusicBathroom] = (MusicPieces.Bathroom, true),
+        [MusicPlayroom] = (MusicPieces.Playroom, true),
         [Cuckoo] = (MovingPropSounds.Cuckoo, false),
         [Tick] = (MovingPropSounds.Tick, false),
         [Boing] = (MovingPropSounds.Boing, true),

@@ -43,13 +43,15 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(3, MBRoom.rooms.Count);
+        Assert.Equal(5, MBRoom.rooms.Count);
     }
 
     [Theory]
     [InlineData("LivingRoom", "")]
     [InlineData("Kitchen", "LivingRoom")]
     [InlineData("Bedroom", "Kitchen")]
+    [InlineData("Bathroom", "Bedroom")]
+    [InlineData("Playroom", "Bathroom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -66,7 +68,9 @@ public class HomeRoomsTests
     {
         { "LivingRoom", ["ArrowRight:Kitchen"] },
         { "Kitchen", ["ArrowLeft:LivingRoom", "ArrowRight:Bedroom"] },
-        { "Bedroom", ["ArrowLeft:Kitchen"] },
+        { "Bedroom", ["ArrowLeft:Kitchen", "ArrowRight:Bathroom"] },
+        { "Bathroom", ["ArrowLeft:Bedroom", "ArrowRight:Playroom"] },
+        { "Playroom", ["ArrowLeft:Bathroom"] },
     };
 
     [Theory]
@@ -105,6 +109,8 @@ public class HomeRoomsTests
     [InlineData("LivingRoom", SoundKit.MusicLivingRoom)]
     [InlineData("Kitchen", SoundKit.MusicKitchen)]
     [InlineData("Bedroom", SoundKit.MusicBedroom)]
+    [InlineData("Bathroom", SoundKit.MusicBathroom)]
+    [InlineData("Playroom", SoundKit.MusicPlayroom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();

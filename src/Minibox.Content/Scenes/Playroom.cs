@@ -1,0 +1,31 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
+/// whose top toys can be set on, with a car on it and a block and a dinosaur on the floor.
+/// </summary>
+internal static class Playroom
+{
+    /// <summary>Room x of the bench's feet.</summary>
+    public const float BenchX = 0f;
+
+    private const float BenchFeet = -3.5f;
+
+    /// <summary>The top of the bench above its feet.</summary>
+    private const float BenchTop = 1.3f;
+
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, PlayroomArt.Wall, PlayroomArt.Floor);
+        var bench = Standing(room, "ToyBench", PlayroomArt.Bench, new Vector2(BenchX, BenchFeet), 5.0f);
+        ShelfTop(bench, -2.45f, 2.45f, BenchTop);
+        Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501);
+        Toy(room, "Block", ToyArt.Block, new Vector2(-5.5f, FloorTop), 502);
+        Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
+    }
+}
