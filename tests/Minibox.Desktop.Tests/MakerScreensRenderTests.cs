@@ -76,6 +76,10 @@ public sealed class MakerScreensRenderTests
     [Theory]
     [InlineData("Japanese")]
     [InlineData("Russian")]
+    [InlineData("Korean")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    [InlineData("German")]
     public void The_gate_shows_its_title_and_hint_in_the_players_language(string language)
     {
         var (pixels, gate) = DrawGate(language);
