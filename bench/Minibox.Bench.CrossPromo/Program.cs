@@ -119,6 +119,8 @@ var open = Runs.Measure(warmUp, runs, () =>
 });
 if (all.Any(i => i.requestedSprite == null))
     throw new InvalidOperationException("the icons never got their pictures");
+if (Environment.GetEnvironmentVariable("MINIBOX_BENCH_SHOT") is { Length: > 0 } shot)
+    Minibox.Desktop.Rendering.Screenshot.SavePng(gpu.Device, gpu.Renderer, runtime.LastFrame, GpuBench.Width, GpuBench.Height, shot);
 screen.Hide();
 runtime.RunFrame();
 

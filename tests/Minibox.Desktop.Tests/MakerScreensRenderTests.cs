@@ -20,10 +20,14 @@ public sealed class MakerScreensRenderTests
     private const int W = 960, H = 540;
     private static readonly Lazy<GameFonts> s_fonts = new(GameFonts.LoadDefault);
 
-    private static (byte[] Pixels, UIScreenParentalControl Gate) DrawGate(string language)
+    private static (byte[] Pixels, UIScreenParentalControl Gate) DrawGate(string language) =>
+        Draw(language, "gate", canvas => canvas.screenParentalControl!.Show());
+
+    private static (byte[] Pixels, UIScreenParentalControl Gate) Draw(string language, string what, Action<UICanvasMainScene> show)
     {
         var rt = new Runtime();
         UIScreenParentalControl gate = null!;
+        UICanvasMainScene main = null!;
         rt.Scenes.Register("gate", _ =>
         {
             var cam = new GameObject("camera") { Tag = Camera.MainCameraTag };
@@ -34,19 +38,20 @@ public sealed class MakerScreensRenderTests
             var canvas = new GameObject("MainCanvas").AddComponent<UICanvasMainScene>();
             MakerScreens.Build(camera, canvas);
             gate = canvas.screenParentalControl!;
+            main = canvas;
         });
         rt.Scenes.LoadScene("gate");
         TranslationManager.Initializer(LanguageTables.Files(), language, SystemLanguage.Unknown);
         try
         {
-            gate.Show();
+            show(main);
             rt.RunFrame();
             rt.RunFrame();
             var pixels = RenderHost.Run(gd =>
             {
                 using var renderer = new FrameRenderer(gd, s_fonts.Value);
                 if (Environment.GetEnvironmentVariable("MINIBOX_SCREENSHOTS") is { Length: > 0 } folder)
-                    Screenshot.SavePng(gd, renderer, rt.LastFrame, W, H, Path.Combine(folder, "gate-" + language + ".png"));
+                    Screenshot.SavePng(gd, renderer, rt.LastFrame, W, H, Path.Combine(folder, what + "-" + language + ".png"));
                 return Screenshot.Capture(gd, renderer, rt.LastFrame, W, H);
             });
             return (pixels, gate);
@@ -71,6 +76,23 @@ public sealed class MakerScreensRenderTests
                     count++;
             }
         return count;
+    }
+
+    [Fact]
+    public void The_message_popup_speaks_japanese_on_its_text_and_its_button()
+    {
+        var (pixels, _) = Draw("Japanese", "message", canvas => canvas.ConnectionError());
+        var popup = UICanvasMainScene.Instance!.popUpMessage!;
+        var texts = popup.GetComponentsInChildren<UserInterfaceTranslator>(true).ToDictionary(t => t.key, t => t.GetComponent<Text>()!.Value);
+        Assert.Equal(LanguageTables.Text(MakerScreens.NoConnectionKey, "Japanese"), texts[MakerScreens.NoConnectionKey]);
+        Assert.True(Ink(pixels, new Vector2(0, 70), new Vector2(900, 200)) > 300, "the message drew too little ink");
+    }
+
+    [Fact]
+    public void The_cross_promotion_screen_draws()
+    {
+        var (pixels, _) = Draw("Japanese", "crosspromo", canvas => canvas.screenCrossPromo!.Show());
+        Assert.True(Ink(pixels, new Vector2(0, 420), new Vector2(1300, 90)) > 300, "the title drew too little ink");
     }
 
     [Theory]

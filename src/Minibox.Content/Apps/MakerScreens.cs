@@ -227,8 +227,10 @@ public static class MakerScreens
         var grid = Element<UIScreenCrossPromoBottomContent>(content, name, Vector2.Zero, new Vector2(1500, UIScreenCrossPromoBottomContent.RowHeight));
         grid.type = type;
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        // Four 300-pixel cells with 60 between them, centred in the 1500-pixel row.
         layout.CellSize = new Vector2(300, 300);
         layout.Spacing = new Vector2(60, 50);
+        layout.Padding = new RectOffset { Left = 60 };
         layout.ConstraintKind = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.ConstraintCount = 4;
         return grid;
