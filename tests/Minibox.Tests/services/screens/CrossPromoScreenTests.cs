@@ -321,4 +321,26 @@ public sealed class CrossPromoScreenTests : IDisposable
         Assert.Equal(6, ids.Distinct().Count());
         Assert.All(ids, id => Assert.StartsWith("game_icon_", id));
     }
+
+    [Fact]
+    public void The_in_game_buttons_follow_the_canvas_and_open_the_cross_promotion_screen()
+    {
+        var canvas = new CanvasRig(_h.Scene);
+        var show = new GameObject("ShowButton");
+        var engineButton = show.AddComponent<Button>();
+        show.AddComponent<UIShowCrossPromoButton>();
+        var inGame = new GameObject("InGame").AddComponent<UIButtonCrossPromoInGame>();
+        _h.Scene.Frames(1);
+        Assert.False(show.ActiveSelf);
+
+        canvas.Canvas.ShowInGameButtons();
+        Assert.True(show.ActiveSelf);
+        Assert.True(canvas.Canvas.doNotDisableCrossPromoInGameButton);
+        engineButton.Click();
+        Assert.True(canvas.Promo.Active);
+
+        canvas.Promo.Hide();
+        inGame.PressFinished();
+        Assert.True(canvas.Promo.Active);
+    }
 }
