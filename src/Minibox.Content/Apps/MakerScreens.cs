@@ -39,7 +39,9 @@ public static class MakerScreens
     public static void Build(Camera camera, UICanvasMainScene? canvas = null)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        canvas ??= Runtime.Current.FindFirstObjectOfType<UICanvasMainScene>();
+        // After a reset the older canvas is still there until the new one replaces it: take the newest.
+        canvas ??= Runtime.Current.FindObjectsOfType<UICanvasMainScene>(includeInactive: true)
+            .Where(c => !c.IsDestroyed).MaxBy(c => c.InstanceId);
         if (canvas == null)
             return;
         Resources.Register(UIMathBoard.BoardPicture, BoardPicture());

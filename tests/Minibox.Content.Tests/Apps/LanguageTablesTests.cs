@@ -54,4 +54,19 @@ public sealed class HomeTranslationKeyTests
         Assert.False(canvas.popUpMessage!.Active);
         Assert.False(canvas.popUpBanner!.Active);
     }
+
+    [Fact]
+    public void After_a_reset_the_new_main_canvas_holds_the_screens()
+    {
+        using var run = new Minibox.Content.Tests.Fixtures.HomeRun();
+        var first = UICanvasMainScene.Instance!;
+        run.Runtime.Scenes.LoadScene(run.FirstScene);
+        run.Runtime.RunFrames(2);
+        var canvas = UICanvasMainScene.Instance!;
+        Assert.NotSame(first, canvas);
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(canvas.screenParentalControl);
+        Assert.False(canvas.screenParentalControl!.IsDestroyed);
+        Assert.False(canvas.screenCrossPromo!.IsDestroyed);
+    }
 }
