@@ -54,6 +54,8 @@ public sealed class CanvasFlowTests : IDisposable
 
     private int Requests => _h.Logs.Entries.Count(e => e.Message.Contains("### MAIN CANVAS: result - ", StringComparison.Ordinal));
 
+    private int Starts => _h.Logs.Entries.Count(e => e.Message == "### PARSE MANAGER: Waiting for internet connection...");
+
     private ParseManager Client()
     {
         var client = _h.CreateClient(
@@ -104,10 +106,13 @@ public sealed class CanvasFlowTests : IDisposable
 
         canvas.Canvas.HandleCompleteAllRequests(ParseManager.RequestResult.CONNECTION_ERROR);
         Assert.Equal(2, Requests);
+        Assert.Equal(1, Starts);
         rig.Gm.ResetGame();
+        Assert.Equal(2, Starts);
         _h.RunUntil(() => Requests == 3, "the backend asked again after the reset");
         _h.Settle(20);
         Assert.Equal(3, Requests);
+        Assert.Equal(2, Starts);
     }
 
     [Fact]
