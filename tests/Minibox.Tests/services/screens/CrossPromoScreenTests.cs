@@ -343,4 +343,47 @@ public sealed class CrossPromoScreenTests : IDisposable
         inGame.PressFinished();
         Assert.True(canvas.Promo.Active);
     }
+
+    private sealed class RecordingAnalytics : IAnalyticsClient
+    {
+        public List<string> Events { get; } = [];
+
+        public void SetAnalyticsCollectionEnabled(bool enabled) { }
+
+        public void SetUserProperty(string name, string value) { }
+
+        public void LogEvent(string name) => Events.Add(name);
+
+        public void SetCurrentScreen(string screenName, string screenClass) { }
+    }
+
+    [Fact]
+    public void Each_cross_promotion_tap_logs_its_own_event()
+    {
+        var services = new GameObject("Services");
+        services.AddComponent<FBManager>();
+        var analytics = services.AddComponent<FBAnalytics>();
+        var events = new RecordingAnalytics();
+        analytics.Client = events;
+        analytics.isEnabled = true;
+        var canvas = new CanvasRig(_h.Scene);
+        var big = new GameObject("BigBanner").AddComponent<UIBannerCrossPromo>();
+        var small = new GameObject("SmallBanner").AddComponent<UIBannerCrossPromo>();
+        small.type = UIClickable.Type.SmallBanner;
+        canvas.Banner.bannerBtn = small;
+        var show = new GameObject("ShowButton");
+        var engineButton = show.AddComponent<Button>();
+        show.AddComponent<UIShowCrossPromoButton>();
+        var icon = Icon("game_icon_0");
+        icon.DataRef = Game(3);
+        _h.Scene.Frames(1);
+        _client.promoGame = Game(4);
+
+        icon.PressFinished();
+        big.PressFinished();
+        small.PressFinished();
+        canvas.Canvas.ShowInGameButtons();
+        engineButton.Click();
+        Assert.Equal(["btn_cp_app3", "btn_cp_big_banner", "btn_cp_small_banner", "btn_cp_app4", "btn_cp_in_game"], events.Events);
+    }
 }
