@@ -29,6 +29,7 @@ GpuBench.UseHeadlessDrivers();
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
 Log.ConsoleEnabled = Environment.GetEnvironmentVariable("BENCH_LOG") == "1";
+Minibox.Core.ProjectSettings.Apply();
 var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
 info.gameName = "bench";
 info.parseGameID = 9999;
