@@ -65,6 +65,7 @@ public static class HomeScene
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
+        .. CareArt.All,
     ];
 
     /// <summary>
