@@ -20,6 +20,7 @@ public static class HomeApp
         info.buildDate = BuildDate.ToBinary();
         info.version = Version;
         info.gameName = "home";
+        info.AndroidAppID = "pebbleton.home";
         info.parseGameID = 1;
         info.loadingScreenMainSprite = HomeArt.Splash;
         return info;

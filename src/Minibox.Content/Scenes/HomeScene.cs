@@ -127,6 +127,7 @@ public static class HomeScene
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, livingRoot, bedroomRoot);
+        Apps.MakerScreens.Build(camera);
 
         SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot]);
     }

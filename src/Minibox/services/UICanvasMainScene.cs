@@ -1,21 +1,38 @@
 using System.Runtime.CompilerServices;
 using Minibox.Core;
+using Minibox.Engine;
 
 namespace Korvel;
 
-/// <summary>The main canvas of the maker's screens (may be absent).</summary>
+/// <summary>
+/// The maker's layer above the play world: the cross-promotion screen, the parental gate, the rotating banner and the
+/// message popups. It outlives scene loads; a canvas made later replaces it.
+/// </summary>
 public partial class UICanvasMainScene : MBMonoBehaviour
 {
-    public static UICanvasMainScene? Instance { get; set; }
+    /// <summary>Raised by whoever wants the in-game cross-promotion buttons shown.</summary>
+    public event Action? OnShowInGameBtn;
 
-    public UIScreen? screenCrossPromo;
+    public static UICanvasMainScene? Instance
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
+        set => Runtime.CurrentState<Slot>().value = value;
+    }
+
+    public UIScreenCrossPromo? screenCrossPromo;
+    public UIPopUpBanner? popUpBanner;
+    public UIIconCrossPromo? crossPromoIconPrefab;
+    public bool doNotDisableCrossPromoInGameButton;
 
 #pragma warning disable CA2255 // The game's code offers its screens to the back key once, as it loads.
     [ModuleInitializer]
     internal static void OfferToCore() => CoreHooks.backKeyTakenByScreens = TakeBackKey;
 #pragma warning restore CA2255
 
-    /// <summary>While the gift screen shows the back key does nothing; an open cross-promotion screen closes.</summary>
+    /// <summary>
+    /// While the gift screen shows the back key does nothing; an open cross-promotion screen closes (the gate above
+    /// it stays, so a child cannot close the parents' question by the back key).
+    /// </summary>
     private static bool TakeBackKey()
     {
         var canvas = Instance;
@@ -29,11 +46,30 @@ public partial class UICanvasMainScene : MBMonoBehaviour
         return false;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        if (Instance is { } older && !ReferenceEquals(older, this) && !older.IsDestroyed)
+            Destroy(older.GameObject);
+        Instance = this;
+        foreach (var screen in GetComponentsInChildren<UIScreen>(true))
+            screen.GameObject.SetActive(false);
+        foreach (var popup in GetComponentsInChildren<UIPopup>(true))
+            popup.Hide();
+    }
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
         if (ReferenceEquals(Instance, this))
             Instance = null;
+    }
+
+    /// <summary>Asks the in-game cross-promotion buttons to show.</summary>
+    public void ShowInGameButtons() => OnShowInGameBtn?.Invoke();
+
+    private sealed class Slot
+    {
+        public UICanvasMainScene? value;
     }
 }

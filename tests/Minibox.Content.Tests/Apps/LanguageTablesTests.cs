@@ -35,3 +35,38 @@ public sealed class LanguageTablesTests
         Assert.True(entry.TryGetProperty("data", out _));
     }
 }
+
+public sealed class HomeTranslationKeyTests
+{
+    [Fact]
+    public void Every_key_the_home_scene_looks_up_is_in_the_tables_and_its_screens_start_hidden()
+    {
+        using var run = new Minibox.Content.Tests.Fixtures.HomeRun();
+        var used = run.Runtime.Scenes.FindAll<UserInterfaceTranslator>(includeInactive: true).Select(t => t.key)
+            .Concat(run.Runtime.Scenes.FindAll<Minibox.Core.MBDayReward>(includeInactive: true).Select(r => r.todayTextKey))
+            .Distinct().ToArray();
+        Assert.NotEmpty(used);
+        Assert.All(used, key => Assert.Contains(key, LanguageTables.Keys));
+
+        var canvas = UICanvasMainScene.Instance!;
+        Assert.False(canvas.screenParentalControl!.Active);
+        Assert.False(canvas.screenCrossPromo!.Active);
+        Assert.False(canvas.popUpMessage!.Active);
+        Assert.False(canvas.popUpBanner!.Active);
+    }
+
+    [Fact]
+    public void After_a_reset_the_new_main_canvas_holds_the_screens()
+    {
+        using var run = new Minibox.Content.Tests.Fixtures.HomeRun();
+        var first = UICanvasMainScene.Instance!;
+        run.Runtime.Scenes.LoadScene(run.FirstScene);
+        run.Runtime.RunFrames(2);
+        var canvas = UICanvasMainScene.Instance!;
+        Assert.NotSame(first, canvas);
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(canvas.screenParentalControl);
+        Assert.False(canvas.screenParentalControl!.IsDestroyed);
+        Assert.False(canvas.screenCrossPromo!.IsDestroyed);
+    }
+}

@@ -1,3 +1,4 @@
+using Minibox.Tests.core;
 using Korvel;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -19,6 +20,7 @@ public sealed class StartupChainTests : IDisposable
     {
         _h.CreateClient(new SqliteBackend(Path.Combine(_h.SharedFolder, "backend.db"), BackendFixtureRecords.Build),
             new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork));
+        _ = new CameraRig(_h.Scene);
         using (_h.Scene.Runtime.BeginConstruction())
         {
             var services = new GameObject("Services");

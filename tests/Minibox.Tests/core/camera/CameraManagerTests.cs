@@ -186,7 +186,7 @@ public class BackKeyTests
         var canvas = canvasGo.AddComponent<UICanvasMainScene>();
         var promoGo = new GameObject("CrossPromo");
         promoGo.Transform.SetParent(canvasGo.Transform, false);
-        canvas.screenCrossPromo = promoGo.AddComponent<UIScreen>();
+        canvas.screenCrossPromo = promoGo.AddComponent<UIScreenCrossPromo>();
         var roomGo = new GameObject("Room1");
         var room = roomGo.AddComponent<MBRoom>();
         room.RoomTag = new MBGeneralGameManager.RoomInformations { RoomName = "Room1" };

@@ -26,7 +26,7 @@ public sealed class CanvasPopupTests : IDisposable
         canvas.popUpUnavailableGame = Child<UIPopUpMessage>(canvas, "Unavailable");
         canvas.popUpUnavailableGame.type = UIPopup.Type.Unavailable_Game;
         canvas.screenParentalControl = Child<UIScreenParentalControl>(canvas, "Gate");
-        canvas.screenCrossPromo = Child<UIScreen>(canvas, "CrossPromo");
+        canvas.screenCrossPromo = Child<UIScreenCrossPromo>(canvas, "CrossPromo");
         foreach (var b in new Behaviour[] { canvas.popUpMessage, canvas.popUpUnavailableGame, canvas.screenParentalControl, canvas.screenCrossPromo })
             b.GameObject.SetActive(false);
         _scene.Frames(1);

@@ -83,7 +83,7 @@ public sealed partial class ParentalGateTests : IDisposable
     private UITextButton Wrong => _answers.First(b => !b.isCorrect);
 
     private static UIIconCrossPromo Icon(string link) =>
-        new GameObject("Icon").AddComponent<UIIconCrossPromo>() is var icon && (icon.data = new CrossPromoGameItem { storeURL = link }) != null ? icon : icon;
+        new GameObject("Icon").AddComponent<UIIconCrossPromo>() is var icon && (icon.DataRef = new CrossPromoGameItem { storeURL = link }) != null ? icon : icon;
 
     private static MapGameItem Building(string link) => new() { GamesId = new games_id { android_url = link, game_bundle = "pebbleton.farm" } };
 

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Minibox.Engine.Platform;
+
+namespace Korvel;
+
+/// <summary>
+/// The apps of the family installed on this machine. Each app writes, into its folder of the family's shared
+/// folder, "app.json" with its bundle id, its executable and its app name; another app is started from that record
+/// only when the id matches exactly and the executable exists, as a new process with no shell. The shared folder is
+/// writable by every app, so a record gives no command line of its own: the app is always started as
+/// "executable --app name", with a plain name.
+/// </summary>
+public static class FamilyApps
+{
+    public const string RecordFile = "app.json";
+
+    /// <summary>How an app of the family is started.</summary>
+    public sealed record AppRecord(string bundleId, string executable, string app)
+    {
+        public string[] Arguments => ["--app", app];
+    }
+
+    public static bool IsPlainName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    /// <summary>What starts a checked app; tests put a recorder here.</summary>
+    public static Action<ProcessStartInfo> Starter { get; set; } = StartProcess;
+
+    private static string SharedFolder =>
+        Path.Combine(FrameworkDirectories.GetSharingPath(), FrameworkDirectories.GetSharingFolderName());
+
+    /// <summary>Records this app (its folder is its game name) so that the others can start it.</summary>
+    public static void RegisterThisApp(string gameName, string bundleId, string executable)
+    {
+        if (!IsPlainName(gameName) || bundleId.Length == 0)
+            return;
+        try
+        {
+            var folder = Path.Combine(SharedFolder, gameName);
+            Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllText(Path.Combine(folder, RecordFile), JsonSerializer.Serialize(new AppRecord(bundleId, executable, gameName)));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("### FAMILY: this app could not be recorded: " + ex.Message);
+        }
+    }
+
+    /// <summary>The installed app whose bundle id is exactly <paramref name="bundleId"/>, with an executable that exists.</summary>
+    public static AppRecord? Find(string? bundleId)
+    {
+        if (string.IsNullOrEmpty(bundleId) || !Directory.Exists(SharedFolder))
+            return null;
+        foreach (var folder in Directory.EnumerateDirectories(SharedFolder).Order(StringComparer.Ordinal))
+        {
+            var record = Read(Path.Combine(folder, RecordFile));
+            if (record != null && record.bundleId == bundleId && Path.IsPathFullyQualified(record.executable) && File.Exists(record.executable))
+                return record;
+        }
+        return null;
+    }
+
+    private static AppRecord? Read(string file)
+    {
+        try
+        {
+            if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024)
+                return null;
+            var record = JsonSerializer.Deserialize<AppRecord>(File.ReadAllText(file));
+            return record is { bundleId: not null, executable: not null } && IsPlainName(record.app) ? record : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Starts the app as a new process, its arguments passed one by one, with no shell.</summary>
+    public static bool Start(AppRecord app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (!File.Exists(app.executable))
+            return false;
+        var start = new ProcessStartInfo(app.executable) { UseShellExecute = false };
+        foreach (var argument in app.Arguments)
+            start.ArgumentList.Add(argument);
+        Starter(start);
+        return true;
+    }
+
+    private static void StartProcess(ProcessStartInfo start)
+    {
+        try
+        {
+            using var _ = Process.Start(start);
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning("### FAMILY: the app could not be started: " + ex.Message);
+        }
+    }
+}
