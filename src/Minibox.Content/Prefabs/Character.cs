@@ -77,7 +77,7 @@ public static class Character
         var head = Renderer(sprites, "Head", CharacterArt.Head(look), new Vector2(0, b.Shoulders + b.HeadLift), Order.Head);
         var hairBack = Renderer(head.GameObject, "HairBack", CharacterArt.HairBack(look), Vector2.Zero, Order.HairBack);
         var makeup = Renderer(head.GameObject, "Makeup", CharacterArt.Makeup(look), Vector2.Zero, Order.Makeup);
-        Renderer(head.GameObject, "Mouth", CharacterArt.Mouth(b.Head), new Vector2(0, MouthHeight(b)), Order.Mouth);
+        CharacterFace.Build(head, look, MouthHeight(b), Order.Mouth);
         var eyes = Node(head.GameObject, "Eyes", new Vector2(0, EyesHeight(b)));
         var open = Renderer(eyes, "EyesOpen", CharacterArt.EyesOpen(b.Head), Vector2.Zero, Order.Eyes);
         var closed = Renderer(eyes, "EyesClosed", CharacterArt.EyesClosed(b.Head), Vector2.Zero, Order.Eyes);

@@ -287,3 +287,24 @@ public class EmotionsTests
         Assert.Same(parent, hat.Transform.Parent);
     }
 }
+
+public class EmotionsPointerTests
+{
+    [Fact]
+    public void A_finger_tap_on_a_bubble_gives_the_character_that_emotion()
+    {
+        using var t = new GameTestScene();
+        var f = new FaceRig(t);
+        f.DoubleTap(t);
+        t.Frames(30);
+        var cam = f.Rig.Rig.Camera;
+        var at = f.Bubble(3);
+        var screen = cam.WorldToScreenPoint(new Vector3(at, 0));
+        Assert.True(f.Rig.Rig.Cm.GetObjectAtPosition(at) is MBClickableObject, "the open panel does not win the pick over its character");
+        f.Rig.Rig.Finger.Down(new Vector2(screen.X, screen.Y));
+        f.Rig.Rig.Finger.Up();
+        t.Frames(2);
+        Assert.Equal("mouth_sad", f.Shown);
+        Assert.False(f.Face.isActive);
+    }
+}

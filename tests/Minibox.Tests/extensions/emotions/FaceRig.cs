@@ -38,10 +38,13 @@ public sealed class FaceRig
             var head = c.visualData!.headRenderer!;
             var go = new GameObject("face") { Layer = head.GameObject.Layer };
             go.Transform.SetParent(head.Transform, false);
-            go.AddComponent<MBClickableObject>();
+            // Its own kinematic body, so a tap on the panel picks the face and not the character it sits on.
+            go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            go.AddComponent<MBClickableObject>().actAsBackground = false;
             var box = go.AddComponent<BoxCollider2D>();
             box.IsTrigger = true;
-            box.Size = new Vector2(3, 1);
+            box.Size = new Vector2(4, 4);
+            box.Enabled = false;
             var face = go.AddComponent<MBEEmotions>();
             face.spriteCollider = box;
             face.interior = Renderer(go, "interior");
