@@ -89,8 +89,8 @@ public static class Character
         var pose = CharacterPoses.Standing(b);
         var sockets = new MBECharacterController.CharacterSocketData
         {
-            leftHand = Socket(sprites, "LeftHand", Tags.CharLeftHand, pose.LeftHand, new Vector2(0.5f), Order.Hands),
-            rightHand = Socket(sprites, "RightHand", Tags.CharRightHand, pose.RightHand, new Vector2(0.5f), Order.Hands),
+            leftHand = Socket(sprites, "Hand_left", Tags.CharLeftHand, pose.LeftHand, new Vector2(0.5f), Order.Hands),
+            rightHand = Socket(sprites, "Hand_right", Tags.CharRightHand, pose.RightHand, new Vector2(0.5f), Order.Hands),
             hat = Socket(sprites, "Hat", Tags.CharHat, pose.Hat, new Vector2(b.Head, 0.5f), Order.Hat),
             shoes = Socket(sprites, "Shoes", Tags.CharShoes, pose.Shoes, new Vector2(b.Width, 0.3f), Order.Shoes),
             outfit = Socket(sprites, "Outfit", Tags.CharOutfit, pose.Outfit, new Vector2(b.Width, b.Torso), Order.Outfit),
