@@ -61,11 +61,12 @@ public static class HomeScene
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
         .. PlayArt.All,
-        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
+        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All,
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
+        .. CareArt.All,
     ];
 
     /// <summary>
