@@ -5,7 +5,7 @@ MINIBOX_APT_PACKAGES=(
     liblzf1
     libgl1 libegl1 libgl1-mesa-dri
     fonts-dejavu-core fonts-wqy-microhei
-    xvfb xauth x11-utils xdotool
+    xvfb xauth x11-utils x11-apps xdotool
     ca-certificates
 )
 

@@ -78,7 +78,7 @@ public static class Character
         var head = Renderer(sprites, "Head", CharacterArt.Head(look), new Vector2(0, b.Shoulders + b.HeadLift), Order.Head);
         var hairBack = Renderer(head.GameObject, "HairBack", CharacterArt.HairBack(look), Vector2.Zero, Order.HairBack);
         var makeup = Renderer(head.GameObject, "Makeup", CharacterArt.Makeup(look), Vector2.Zero, Order.Makeup);
-        Renderer(head.GameObject, "Mouth", CharacterArt.Mouth(b.Head), new Vector2(0, MouthHeight(b)), Order.Mouth);
+        CharacterFace.Build(head, look, MouthHeight(b), Order.Mouth);
         var eyes = Node(head.GameObject, "Eyes", new Vector2(0, EyesHeight(b)));
         var open = Renderer(eyes, "EyesOpen", CharacterArt.EyesOpen(b.Head), Vector2.Zero, Order.Eyes);
         var closed = Renderer(eyes, "EyesClosed", CharacterArt.EyesClosed(b.Head), Vector2.Zero, Order.Eyes);
@@ -90,8 +90,8 @@ public static class Character
         var pose = CharacterPoses.Standing(b);
         var sockets = new MBECharacterController.CharacterSocketData
         {
-            leftHand = Socket(sprites, "LeftHand", Tags.CharLeftHand, pose.LeftHand, new Vector2(0.5f), Order.Hands),
-            rightHand = Socket(sprites, "RightHand", Tags.CharRightHand, pose.RightHand, new Vector2(0.5f), Order.Hands),
+            leftHand = Socket(sprites, "Hand_left", Tags.CharLeftHand, pose.LeftHand, new Vector2(0.5f), Order.Hands),
+            rightHand = Socket(sprites, "Hand_right", Tags.CharRightHand, pose.RightHand, new Vector2(0.5f), Order.Hands),
             hat = Socket(sprites, "Hat", Tags.CharHat, pose.Hat, new Vector2(b.Head, 0.5f), Order.Hat),
             shoes = Socket(sprites, "Shoes", Tags.CharShoes, pose.Shoes, new Vector2(b.Width, 0.3f), Order.Shoes),
             outfit = Socket(sprites, "Outfit", Tags.CharOutfit, pose.Outfit, new Vector2(b.Width, b.Torso), Order.Outfit),

@@ -28,6 +28,8 @@ internal static class Playroom
         Toy(room, "Block", ToyArt.Block, new Vector2(-5.5f, FloorTop), 502);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
         Prefabs.Clothes.DressUpRail(room, BenchFeet);
+        Prefabs.PlayThings.Instruments(room, new Vector2(BenchX, BenchFeet + BenchTop));
+        Prefabs.PlayThings.StickerSheet(room, new Vector2(BenchX - 1.6f, -1.1f));
         Prefabs.ReadingNook.Build(room, -6.3f, FloorTop);
     }
 }

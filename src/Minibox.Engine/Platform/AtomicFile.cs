@@ -22,14 +22,16 @@ public static partial class AtomicFile
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text));
 
     /// <summary>Creates the folder when missing. On failure the target is untouched and no temporary file remains.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
+    /// <param name="ownerOnly">Where the system has file modes, the new file is readable and writable by its owner only
+    /// from the moment it exists (for files that hold secrets).</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, bool ownerOnly = false)
     {
         var target = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temp = NewTempPathBeside(target);
         try
         {
-            WriteTempFile(temp, data);
+            WriteTempFile(temp, data, ownerOnly: ownerOnly);
             CommitTemp(temp, target);
         }
         catch
@@ -51,11 +53,14 @@ public static partial class AtomicFile
     /// Writes a new file and, unless <paramref name="flushToDisk"/> is false (a commit that syncs the whole folder
     /// follows), flushes it to disk. On failure the partial file is deleted.
     /// </summary>
-    public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data, bool flushToDisk = true)
+    public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data, bool flushToDisk = true, bool ownerOnly = false)
     {
         try
         {
-            using var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using var stream = new FileStream(tempPath, options);
             FaultInjectionForTests?.Invoke("write");
             stream.Write(data);
             if (flushToDisk)

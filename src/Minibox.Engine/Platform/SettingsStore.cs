@@ -66,7 +66,10 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes every entry atomically, creating the folders. Throws when the file cannot be written; the store stays dirty.</summary>
+    /// <summary>
+    /// Writes every entry atomically, creating the folders; the file is its owner's alone, since settings may hold
+    /// server keys and passwords. Throws when the file cannot be written; the store stays dirty.
+    /// </summary>
     public void Save()
     {
         lock (_saveLock)
@@ -78,7 +81,7 @@ public sealed class SettingsStore
                 json = Serialize();
                 version = _version;
             }
-            AtomicFile.WriteAllBytes(Path, json);
+            AtomicFile.WriteAllBytes(Path, json, ownerOnly: true);
             lock (_lock)
                 _savedVersion = Math.Max(_savedVersion, version);
         }

@@ -251,4 +251,21 @@ public sealed class SettingsStoreTests : IDisposable
             for (var i = 0; i < 200; i++)
                 Assert.Equal(i, again.GetInt($"t{thread}-{i}", -1));
     }
+
+    [Fact]
+    public void The_saved_file_is_readable_by_its_owner_only_even_when_it_was_open_to_all_before()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, "{}");
+        File.SetUnixFileMode(_path, (UnixFileMode)0b110_100_100);
+
+        var store = Restart();
+        store.SetString("bugReportSmtpPassword", "secret");
+        store.Save();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_path));
+        Assert.Equal("secret", Restart().GetString("bugReportSmtpPassword", ""));
+    }
 }

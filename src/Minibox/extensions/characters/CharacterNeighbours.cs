@@ -38,18 +38,3 @@ public class MBEShoes : MBMonoBehaviour
     /// <summary>The shoes are drawn behind the outfit.</summary>
     public bool behindClothing;
 }
-
-/// <summary>A character's face layers: mouth, nose, brows and tears, and where the mouth and eyes sit on this face.</summary>
-public class MBEEmotions : MBMonoBehaviour
-{
-    public float offsetMouths;
-    public float offsetEyes;
-    public float eyesDefaultPosition;
-    public SpriteRenderer? interior;
-    public SpriteRenderer? exterior;
-    public SpriteRenderer? noseRenderer;
-    public SpriteRenderer? eyebrowsRenderer;
-    public SpriteRenderer? cry;
-
-    public float GetEyesDefaultPosition() => eyesDefaultPosition;
-}
