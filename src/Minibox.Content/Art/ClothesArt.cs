@@ -39,8 +39,10 @@ public static class ClothesArt
     public static readonly OutfitLook Dungarees = new("dungarees", Palette.ToyRed, new SKColor(0x4A, 0x6F, 0xB5), Stripes: false, Dots: false);
     public static readonly OutfitLook Flowers = new("flowers", Palette.ToyGreen, Palette.ToyYellow, Stripes: false, Dots: true);
     public static readonly OutfitLook Romper = new("romper", Palette.ToyYellow, Palette.ToyPink, Stripes: false, Dots: true);
+    /// <summary>A knight's suit: a silver tunic with a red shield and a gold cross on the chest.</summary>
+    public static readonly OutfitLook Knight = new("knight", new SKColor(0xBF, 0xC8, 0xD4), Palette.ToyRed, Stripes: false, Dots: false);
 
-    public static readonly OutfitLook[] Outfits = [Sailor, Dungarees, Flowers];
+    public static readonly OutfitLook[] Outfits = [Sailor, Dungarees, Flowers, Knight];
 
     public static BodyLayout Layout(Size size) => size switch
     {
@@ -116,6 +118,8 @@ public static class ClothesArt
                 Shapes.Circle(c, cx + width * 0.2f, top + torso * 0.46f, 4, Palette.Brass, 1.5f);
             }
             c.Restore();
+            if (o == Knight)
+                Crest(c, cx, top + torso * 0.55f, Math.Min(width * 0.22f, torso * 0.3f));
             // A collar, and a belt where the waist is.
             using (var collar = Shapes.Path(p =>
             {
@@ -142,6 +146,27 @@ public static class ClothesArt
             Shapes.Dots(c, new SKRect(14, 10, 82, 30), o.Trim, 3, 14, 10);
         using var collar = Shapes.EllipsePath(new SKRect(34, 6, 62, 18));
         Shapes.Blob(c, collar, o == Dungarees ? o.Trim : o.Trim, 2.5f);
+        if (o == Knight)
+            Crest(c, 48, 36, 11);
+    }
+
+    /// <summary>A knight's shield of <paramref name="half"/> half-width centred at (cx, cy): red, with a gold cross.</summary>
+    private static void Crest(SKCanvas c, float cx, float cy, float half)
+    {
+        float h = half * 1.2f;
+        using var shield = Shapes.Path(p =>
+        {
+            p.MoveTo(cx - half, cy - h);
+            p.LineTo(cx + half, cy - h);
+            p.LineTo(cx + half, cy);
+            p.QuadTo(cx + half, cy + h * 0.7f, cx, cy + h * 1.1f);
+            p.QuadTo(cx - half, cy + h * 0.7f, cx - half, cy);
+            p.Close();
+        });
+        Shapes.Blob(c, shield, Knight.Trim, 2.5f);
+        float bar = Math.Max(2.5f, half * 0.28f);
+        Shapes.Line(c, cx, cy - h * 0.75f, cx, cy + h * 0.8f, Palette.ToyYellow, bar);
+        Shapes.Line(c, cx - half * 0.7f, cy - h * 0.2f, cx + half * 0.7f, cy - h * 0.2f, Palette.ToyYellow, bar);
     }
 
     // ---- hats ----

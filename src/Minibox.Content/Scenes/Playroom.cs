@@ -31,5 +31,6 @@ internal static class Playroom
         Prefabs.PlayThings.Instruments(room, new Vector2(BenchX, BenchFeet + BenchTop));
         Prefabs.PlayThings.StickerSheet(room, new Vector2(BenchX - 1.6f, -1.1f));
         Prefabs.ReadingNook.Build(room, -6.3f, FloorTop);
+        Prefabs.Costume.Knight(room, new Vector2(-4.3f, FloorTop));
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
+using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// The playroom's dressing-up costume: a knight's suit whose helmet leaves no room for anything else on the head.
+/// Worn, it knocks off the wearer's hat and wig and keeps those places shut; taken off, they are free again.
+/// </summary>
+public static class Costume
+{
+    public const int KnightId = 2531;
+
+    /// <summary>The head-wear places the knight's suit shuts while it is worn.</summary>
+    public static readonly Tags[] ShutWhileWorn = [Tags.CharHat, Tags.CharWig];
+
+    public static MBECharacterSocketLimiter Knight(GameObject room, Vector2 feet)
+    {
+        var suit = Clothes.Outfit(room, ClothesArt.Knight, feet, KnightId);
+        var limiter = suit.GameObject.AddComponent<MBECharacterSocketLimiter>();
+        limiter.placementSockets = [Tag(Tags.CharOutfit)];
+        limiter.disableSockets = ShutWhileWorn.Select(Tag).ToList();
+        return limiter;
+    }
+
+    private static SensitiveType Tag(Tags tag) => new(MBEClothItem.TagName(tag));
+}
