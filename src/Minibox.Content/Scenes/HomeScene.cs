@@ -67,6 +67,7 @@ public static class HomeScene
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
+        .. RingTowerArt.All,
         .. CareArt.All,
     ];
 

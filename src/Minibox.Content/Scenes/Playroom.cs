@@ -32,5 +32,6 @@ internal static class Playroom
         Prefabs.PlayThings.StickerSheet(room, new Vector2(BenchX - 1.6f, -1.1f));
         Prefabs.ReadingNook.Build(room, -6.3f, FloorTop);
         Prefabs.Costume.Knight(room, new Vector2(-4.3f, FloorTop));
+        Prefabs.RingTower.Build(room, new Vector2(-8.2f, FloorTop - 0.12f));
     }
 }
