@@ -47,6 +47,13 @@ public class MBEWig : MBMonoBehaviour
 /// <summary>An outfit, which may be drawn in front of the shoes or the gloves.</summary>
 public class MBEClothing : MBMonoBehaviour
 {
+    public enum ClothStateType
+    {
+        Standing = 0,
+        Sitting = 1,
+        Folded = 4,
+    }
+
     public bool forceGlovesBack;
     public bool forceShoesBack;
 }
@@ -59,11 +66,6 @@ public class MBEGloves : MBMonoBehaviour
 
 /// <summary>A leg cast, drawn before or behind the outfit like shoes.</summary>
 public class MBELegCast : MBMonoBehaviour
-{
-}
-
-/// <summary>A pet. Babies' hands refuse it.</summary>
-public class MBEPetController : MBMonoBehaviour
 {
 }
 
