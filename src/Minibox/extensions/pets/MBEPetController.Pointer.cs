@@ -106,7 +106,7 @@ public partial class MBEPetController
     /// <summary>Calls the parking with "visible", on which it does nothing: pets are not parked in the menu.</summary>
     public void PullOutFromMenu() => VisibilityStatusChanged(true);
 
-    private void CheckMenu()
+    internal void CheckMenu()
     {
         if (BottomMenu.Instance is not { IsVisible: true } menu || menu.GetActiveGroup() != Group)
             return;
