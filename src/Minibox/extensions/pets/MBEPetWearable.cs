@@ -53,12 +53,11 @@ public class MBEPetWearable : MBInteractive
         base.Awake();
         draggable = GameObject.GetComponent<MBDraggableObject>();
         draggable?.socketIgnoreInterogations.interogations.Add(ShouldIgnoreSocket);
-        StartRoutine(YStart());
     }
 
-    private IEnumerator YStart()
+    protected override void Start()
     {
-        yield return null;
+        base.Start();
         if (IsPreview)
         {
             pet = GameObject.GetComponentInParent<MBEPetController>(includeInactive: true);
