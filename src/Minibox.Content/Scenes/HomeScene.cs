@@ -65,6 +65,7 @@ public static class HomeScene
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
     ];
 
     /// <summary>
@@ -189,6 +190,7 @@ public static class HomeScene
             sounds,
             DataAsset.Create<MBGiftsManager>(),
             Family.DataHolder(),
+            Prefabs.Pet.DataHolder(),
             Prefabs.HomeShifters.Holder(),
         ];
     }

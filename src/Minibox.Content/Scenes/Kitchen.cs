@@ -52,6 +52,7 @@ public static class Kitchen
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
+        Pets.Kitchen(room);
     }
 
     /// <summary>

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Minibox.Engine.Rendering;
+using SkiaSharp;
+
+namespace Minibox.Content.Art.Pets;
+
+/// <summary>
+/// Pet wearables, worn and folded: a collar with a tag, a bow, a little coat; and the pets' places: a round bed with a
+/// cushion and a mat with a bowl. Worn looks are centred; standing things have their pivot on the floor.
+/// </summary>
+public static class PetThingsArt
+{
+    public static Sprite Collar => ArtCache.GetOrDraw("pets/things/collar", () => ArtCanvas.Draw("pets/things/collar", 90, 46, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(6, 8, 84, 24), 8, Palette.ToyRed, 3f);
+        Shapes.Dots(c, new SKRect(12, 12, 80, 20), Palette.Cream, 2.5f, 12, 10, staggered: false);
+        Shapes.Circle(c, 45, 32, 10, Palette.Brass, 3f);
+        Shapes.Glint(c, 42, 29, 3);
+    }));
+
+    public static Sprite Bow => ArtCache.GetOrDraw("pets/things/bow", () => ArtCanvas.Draw("pets/things/bow", 90, 56, new Vector2(0.5f, 0.5f), c =>
+    {
+        foreach (float dir in new[] { -1f, 1f })
+        {
+            using var loop = Shapes.Polygon(new SKPoint(45, 28), new SKPoint(45 + dir * 40, 6), new SKPoint(45 + dir * 40, 50));
+            Shapes.Blob(c, loop, Palette.ToyPink, 3f);
+        }
+        Shapes.Circle(c, 45, 28, 10, Palette.Lighter(Palette.ToyPink, 0.2f), 3f);
+    }));
+
+    public static Sprite Coat => ArtCache.GetOrDraw("pets/things/coat", () => ArtCanvas.Draw("pets/things/coat", 120, 70, new Vector2(0.5f, 0.5f), c =>
+    {
+        using var coat = Shapes.RoundRectPath(new SKRect(6, 6, 114, 64), 30, 30, 14, 14);
+        Shapes.Blob(c, coat, Palette.ToyBlue, 3.5f);
+        c.Save();
+        c.ClipPath(coat, antialias: true);
+        Shapes.Stripes(c, new SKRect(6, 6, 114, 64), Palette.Lighter(Palette.ToyBlue, 0.45f), 8, 24);
+        c.Restore();
+        Shapes.RoundRect(c, new SKRect(6, 50, 114, 64), 7, Palette.ToyYellow, 3f);
+    }));
+
+    public static Sprite CoatFolded => ArtCache.GetOrDraw("pets/things/coatfolded", () => ArtCanvas.Draw("pets/things/coatfolded", 90, 60, ArtCanvas.FootPivot(60, 4), c =>
+    {
+        Shapes.ContactShadow(c, 45, 56, 40, 5);
+        Shapes.RoundRect(c, new SKRect(6, 10, 84, 54), 10, Palette.ToyBlue, 3.5f);
+        Shapes.Stripes(c, new SKRect(14, 14, 76, 48), Palette.Lighter(Palette.ToyBlue, 0.45f), 8, 22);
+        Shapes.RoundRect(c, new SKRect(6, 40, 84, 54), 7, Palette.ToyYellow, 3f);
+    }));
+
+    /// <summary>A round bed, 2.2 units across; its cushion top is 0.45 above the floor.</summary>
+    public static Sprite Bed => ArtCache.GetOrDraw("pets/things/bed", () => ArtCanvas.Draw("pets/things/bed", 240, 110, ArtCanvas.FootPivot(110, 8), c =>
+    {
+        Shapes.ContactShadow(c, 120, 102, 110, 9);
+        Shapes.Ellipse(c, new SKRect(10, 30, 230, 104), Palette.Coral, 4f);
+        Shapes.Ellipse(c, new SKRect(36, 46, 204, 88), Palette.Cream, 3f);
+        Shapes.Dots(c, new SKRect(24, 78, 216, 100), Palette.Lighter(Palette.Coral, 0.4f), 4, 22, 12);
+    }));
+
+    /// <summary>A mat for the bowl, 1.8 units wide.</summary>
+    public static Sprite Mat => ArtCache.GetOrDraw("pets/things/mat", () => ArtCanvas.Draw("pets/things/mat", 190, 40, ArtCanvas.FootPivot(40, 6), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(6, 10, 184, 34), 12, Palette.ToyGreen, 3f);
+        Shapes.Dots(c, new SKRect(16, 16, 174, 28), Palette.Lighter(Palette.ToyGreen, 0.45f), 3.5f, 18, 8, staggered: false);
+    }));
+
+    /// <summary>A bowl, 0.9 units wide, standing on its foot.</summary>
+    public static Sprite Bowl => ArtCache.GetOrDraw("pets/things/bowl", () => ArtCanvas.Draw("pets/things/bowl", 100, 50, ArtCanvas.FootPivot(50, 4), c =>
+    {
+        using var bowl = Shapes.Path(p =>
+        {
+            p.MoveTo(6, 10);
+            p.LineTo(94, 10);
+            p.CubicTo(92, 34, 80, 46, 50, 46);
+            p.CubicTo(20, 46, 8, 34, 6, 10);
+            p.Close();
+        });
+        Shapes.Blob(c, bowl, Palette.ToyPurple, 3.5f);
+        Shapes.Ellipse(c, new SKRect(6, 4, 94, 18), Palette.Lighter(Palette.ToyPurple, 0.3f), 3f);
+        Shapes.Highlight(c, new SKRect(18, 22, 46, 32), 5, 0.4f);
+    }));
+
+    public static IEnumerable<Func<Sprite>> All =>
+        [() => Collar, () => Bow, () => Coat, () => CoatFolded, () => Bed, () => Mat, () => Bowl];
+}

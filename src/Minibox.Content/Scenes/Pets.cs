@@ -1,0 +1,45 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+using Item = Minibox.Content.Prefabs.PetWear.Item;
+using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on it, a dog by the
+/// bookshelf and a lizard by the plant; in the kitchen a cat in its bed, a hamster and a bird on the counter, a sloth by the bowl; a bunny in the
+/// bathtub, where pets are bathed, with a bow and a coat beside it.
+/// </summary>
+internal static class Pets
+{
+    public const int DogId = 601, CatId = 602, HamsterId = 603, BirdId = 604, LizardId = 605, SlothId = 606, BunnyId = 607;
+
+    public static void LivingRoom(GameObject room)
+    {
+        Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId);
+        Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
+        Pet.Mannequin(room, Kind.Dog, new Vector2(-7.4f, FloorTop - 1.25f));
+        PetWear.Build(room, Item.Collar, new Vector2(-5.9f, FloorTop - 1.45f), 611);
+    }
+
+    public static void Kitchen(GameObject room)
+    {
+        var bed = PetPlaces.Bed(room, new Vector2(-1.3f, FloorTop - 1.45f));
+        var cat = Pet.Build(bed.GameObject, Kind.Cat, "Cat", Vector2.Zero, CatId);
+        PetPlaces.BowlPlace(room, new Vector2(1.5f, FloorTop - 1.6f), 612);
+        Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(3.0f, FloorTop - 1.55f), SlothId);
+        Pet.Build(room, Kind.Hamster, "Hamster", new Vector2(-1.6f, -3.46f + 2.04f), HamsterId);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(3.45f, -3.46f + 2.04f), BirdId);
+    }
+
+    public static void Bathroom(GameObject room)
+    {
+        var tub = room.Transform.Find("Bathtub")!.GameObject;
+        var bath = PetPlaces.BathSeat(tub);
+        Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
+        PetWear.Build(room, Item.Bow, new Vector2(-6.6f, FloorTop - 1.3f), 613);
+        PetWear.Build(room, Item.Coat, new Vector2(-1.9f, FloorTop - 1.5f), 614);
+    }
+}
