@@ -76,6 +76,14 @@ public static class Pet
         var fur = Renderer(bodyNode, "Fur", PetArt.Body(kind, false), Vector2.Zero, Order.Body);
         var pattern = Renderer(bodyNode, "Pattern", PetArt.BodyPattern(kind, false), Vector2.Zero, Order.Pattern);
         holder.mainSprite = fur;
+        // The dirt's place, ready and off: a pet that gets dirty uses it, so every pet has the same parts from the start.
+        // A pet that starts seated shows its seated dirt if it starts dirty.
+        bool seated = parent.GetComponent<MBSocket>() is not null;
+        var dirt = Renderer(bodyNode, MBEPetController.DirtName, PetArt.Dirt(kind, seated), Vector2.Zero, 0);
+        var dirtGroup = dirt.GameObject.AddComponent<SortingGroup>();
+        dirtGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        dirtGroup.SortingOrder = kind == Kind.Hamster ? MBEPetController.HamsterDirtOrder : MBEPetController.DirtOrder;
+        dirt.GameObject.SetActive(false);
         var headNode = Node(sprites, "Head", s.StandHead);
         var head = Renderer(headNode, "Head", PetArt.Head(kind), Vector2.Zero, Order.Head);
         var headPattern = Renderer(headNode, "HeadPattern", PetArt.HeadPattern(kind), Vector2.Zero, Order.HeadPattern);

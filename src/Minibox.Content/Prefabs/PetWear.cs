@@ -21,7 +21,7 @@ public static class PetWear
     {
         var (tag, folded, worn) = item switch
         {
-            Item.Collar => (Pet.CollarTag, PetThingsArt.Collar, PetThingsArt.Collar),
+            Item.Collar => (Pet.CollarTag, PetThingsArt.CollarFolded, PetThingsArt.Collar),
             Item.Bow => (Pet.HatTag, PetThingsArt.Bow, PetThingsArt.Bow),
             _ => (Pet.OutfitTag, PetThingsArt.CoatFolded, PetThingsArt.Coat),
         };

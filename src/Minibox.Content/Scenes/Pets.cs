@@ -9,8 +9,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on it, a dog by the
-/// bookshelf and a lizard by the plant; in the kitchen a cat in its bed, a hamster and a bird on the counter, a sloth by the bowl; a bunny in the
-/// bathtub, where pets are bathed, with a bow and a coat beside it.
+/// bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter and a sloth by the fridge; a
+/// bunny in the bathtub and a bird beside it, where pets are bathed, with a bow and a coat beside it.
 /// </summary>
 internal static class Pets
 {
@@ -21,17 +21,16 @@ internal static class Pets
         Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId);
         Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
         Pet.Mannequin(room, Kind.Dog, new Vector2(-7.4f, FloorTop - 1.25f));
-        PetWear.Build(room, Item.Collar, new Vector2(-5.9f, FloorTop - 1.45f), 611);
+        PetWear.Build(room, Item.Collar, new Vector2(-6f, -4.5f), 611);
     }
 
     public static void Kitchen(GameObject room)
     {
-        var bed = PetPlaces.Bed(room, new Vector2(-1.3f, FloorTop - 1.45f));
+        var bed = PetPlaces.Bed(room, new Vector2(7.8f, FloorTop - 1.45f));
         var cat = Pet.Build(bed.GameObject, Kind.Cat, "Cat", Vector2.Zero, CatId);
-        PetPlaces.BowlPlace(room, new Vector2(1.5f, FloorTop - 1.6f), 612);
-        Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(3.0f, FloorTop - 1.55f), SlothId);
+        PetPlaces.BowlPlace(room, new Vector2(4.6f, FloorTop - 1.6f), 612);
+        Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(-8.4f, FloorTop - 1.5f), SlothId);
         Pet.Build(room, Kind.Hamster, "Hamster", new Vector2(-1.6f, -3.46f + 2.04f), HamsterId);
-        Pet.Build(room, Kind.Bird, "Bird", new Vector2(3.45f, -3.46f + 2.04f), BirdId);
     }
 
     public static void Bathroom(GameObject room)
@@ -39,7 +38,8 @@ internal static class Pets
         var tub = room.Transform.Find("Bathtub")!.GameObject;
         var bath = PetPlaces.BathSeat(tub);
         Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
-        PetWear.Build(room, Item.Bow, new Vector2(-6.6f, FloorTop - 1.3f), 613);
-        PetWear.Build(room, Item.Coat, new Vector2(-1.9f, FloorTop - 1.5f), 614);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, -4.5f), BirdId);
+        PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
+        PetWear.Build(room, Item.Coat, new Vector2(-2f, -4.75f), 614);
     }
 }

@@ -57,8 +57,9 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
-        // The family are people, not toys.
-        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECharacterController>() is null).ToList();
+        // The family and their pets are not toys.
+        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECharacterController>() is null
+            && t.GameObject.GetComponent<Minibox.Extensions.MBEPetController>() is null).ToList();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
             Assert.InRange(toys.Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);

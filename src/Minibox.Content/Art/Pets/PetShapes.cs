@@ -40,13 +40,28 @@ public sealed record PetShape(
 
     public Vector2 SleepHead => new(StandHead.X * 0.85f, Legs + Height * 0.75f);
 
+    /// <summary>How far the tail reaches behind the body, and how high its tip rises, in a pose.</summary>
+    private (float reach, float rise) TailReach(bool sitting) => Kind switch
+    {
+        Kind.Dog => (0.3f, sitting ? 0.4f : Legs + Height * 0.6f + 0.4f),
+        Kind.Cat => (0.45f, sitting ? 0.55f : Legs + Height * 0.6f + 0.6f),
+        Kind.Lizard => (sitting ? 0.6f : 0.75f, 0.3f),
+        Kind.Bird => (0.25f, Legs + Height * 0.6f),
+        Kind.Bunny => (0.15f, 0.3f),
+        _ => (0.1f, 0.2f),
+    };
+
     /// <summary>The pick outline of a pose, around the body and the head.</summary>
     public Vector2[] Outline(bool sitting)
     {
-        float w = (sitting ? SitWidth : Length) / 2, top = sitting ? SitHeight : Legs + Height;
+        // Never thinner than a child's fingertip can find.
+        float w = Math.Max(sitting ? SitWidth : Length, 0.85f) / 2, top = Math.Max(sitting ? SitHeight : Legs + Height, 0.85f);
         var head = HeadAt(sitting);
         float r = Head * 1.15f;
+        // The tail is part of the picture, so a press on it picks the pet too.
+        var (reach, rise) = TailReach(sitting);
         return Minibox.Core.ConvexHull.MakeConvexHull([new(-w - 0.05f, 0), new(w + 0.05f, 0), new(w, top), new(-w, top),
+            new(-w - reach, 0), new(-w - reach, Math.Max(top, rise)),
             head + new Vector2(-r, 0), head + new Vector2(r, 0), head + new Vector2(0, r), head + new Vector2(-r * 0.7f, r * 0.7f), head + new Vector2(r * 0.7f, r * 0.7f)]).ToArray();
     }
 }

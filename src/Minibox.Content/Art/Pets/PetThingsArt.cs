@@ -18,14 +18,27 @@ public static class PetThingsArt
         Shapes.Glint(c, 42, 29, 3);
     }));
 
-    public static Sprite Bow => ArtCache.GetOrDraw("pets/things/bow", () => ArtCanvas.Draw("pets/things/bow", 90, 56, new Vector2(0.5f, 0.5f), c =>
+    /// <summary>The collar lying loose: rolled up in a ring, its tag hanging below.</summary>
+    public static Sprite CollarFolded => ArtCache.GetOrDraw("pets/things/collarfolded", () => ArtCanvas.Draw("pets/things/collarfolded", 90, 90, ArtCanvas.FootPivot(90, 4), c =>
+    {
+        Shapes.ContactShadow(c, 45, 86, 36, 4);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = Palette.Darker(Palette.ToyRed, 0.3f) };
+        c.DrawOval(new SKRect(10, 10, 80, 70), ring);
+        ring.StrokeWidth = 11;
+        ring.Color = Palette.ToyRed;
+        c.DrawOval(new SKRect(10, 10, 80, 70), ring);
+        Shapes.Circle(c, 45, 74, 10, Palette.Brass, 3f);
+        Shapes.Glint(c, 42, 71, 3);
+    }));
+
+    public static Sprite Bow => ArtCache.GetOrDraw("pets/things/bow", () => ArtCanvas.Draw("pets/things/bow", 90, 84, new Vector2(0.5f, 0.5f), c =>
     {
         foreach (float dir in new[] { -1f, 1f })
         {
-            using var loop = Shapes.Polygon(new SKPoint(45, 28), new SKPoint(45 + dir * 40, 6), new SKPoint(45 + dir * 40, 50));
+            using var loop = Shapes.Polygon(new SKPoint(45, 42), new SKPoint(45 + dir * 40, 8), new SKPoint(45 + dir * 40, 76));
             Shapes.Blob(c, loop, Palette.ToyPink, 3f);
         }
-        Shapes.Circle(c, 45, 28, 10, Palette.Lighter(Palette.ToyPink, 0.2f), 3f);
+        Shapes.Circle(c, 45, 42, 12, Palette.Lighter(Palette.ToyPink, 0.2f), 3f);
     }));
 
     public static Sprite Coat => ArtCache.GetOrDraw("pets/things/coat", () => ArtCanvas.Draw("pets/things/coat", 120, 70, new Vector2(0.5f, 0.5f), c =>
@@ -63,22 +76,25 @@ public static class PetThingsArt
         Shapes.Dots(c, new SKRect(16, 16, 174, 28), Palette.Lighter(Palette.ToyGreen, 0.45f), 3.5f, 18, 8, staggered: false);
     }));
 
-    /// <summary>A bowl, 0.9 units wide, standing on its foot.</summary>
-    public static Sprite Bowl => ArtCache.GetOrDraw("pets/things/bowl", () => ArtCanvas.Draw("pets/things/bowl", 100, 50, ArtCanvas.FootPivot(50, 4), c =>
+    /// <summary>A bowl heaped with kibble, 1 unit wide, standing on its foot.</summary>
+    public static Sprite Bowl => ArtCache.GetOrDraw("pets/things/bowl", () => ArtCanvas.Draw("pets/things/bowl", 100, 84, ArtCanvas.FootPivot(84, 4), c =>
     {
+        var rnd = new Random(61);
+        for (int i = 0; i < 14; i++)
+            Shapes.Circle(c, 22 + rnd.Next(0, 56), 20 + rnd.Next(0, 26), 8, i % 2 == 0 ? Palette.WoodMid : Palette.WoodLight, 2.5f);
         using var bowl = Shapes.Path(p =>
         {
-            p.MoveTo(6, 10);
-            p.LineTo(94, 10);
-            p.CubicTo(92, 34, 80, 46, 50, 46);
-            p.CubicTo(20, 46, 8, 34, 6, 10);
+            p.MoveTo(6, 44);
+            p.LineTo(94, 44);
+            p.CubicTo(92, 68, 80, 80, 50, 80);
+            p.CubicTo(20, 80, 8, 68, 6, 44);
             p.Close();
         });
         Shapes.Blob(c, bowl, Palette.ToyPurple, 3.5f);
-        Shapes.Ellipse(c, new SKRect(6, 4, 94, 18), Palette.Lighter(Palette.ToyPurple, 0.3f), 3f);
-        Shapes.Highlight(c, new SKRect(18, 22, 46, 32), 5, 0.4f);
+        Shapes.RoundRect(c, new SKRect(4, 38, 96, 50), 6, Palette.Lighter(Palette.ToyPurple, 0.3f), 3f);
+        Shapes.Highlight(c, new SKRect(18, 56, 46, 66), 5, 0.4f);
     }));
 
     public static IEnumerable<Func<Sprite>> All =>
-        [() => Collar, () => Bow, () => Coat, () => CoatFolded, () => Bed, () => Mat, () => Bowl];
+        [() => Collar, () => CollarFolded, () => Bow, () => Coat, () => CoatFolded, () => Bed, () => Mat, () => Bowl];
 }

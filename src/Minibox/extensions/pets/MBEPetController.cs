@@ -209,6 +209,14 @@ public partial class MBEPetController : MBInteractive
         if (!MBSharing.Instance.IsLoading && standDirtPattern != null && Dice.NextDouble() > 0.5)
             SetDirtPatterns();
         StartRoutine(YAfterCreation());
+        MBSharing.Instance.onBeforeSave += OpenEyesForSave;
+    }
+
+    /// <summary>A save never catches the pet mid-blink: a room comes back with the eyes its pet had awake.</summary>
+    private void OpenEyesForSave()
+    {
+        if (_charState != CharState.Sleeping && !lockEyesState)
+            visualData?.OpenEyes();
     }
 
     /// <summary>The pet is picked by a never-saved polygon that the outline table shapes for each state.</summary>
@@ -245,7 +253,6 @@ public partial class MBEPetController : MBInteractive
     {
         if (draggableObject != null)
             draggableObject.TapDelay = 0f;
-        BottomMenu.Instance?.AddMenuGroup(GetGroupString(bodyType));
         EnsurePlaceholder();
         yield return new WaitForEndOfFrame();
         if (socketData?.outfit is { } outfit)
@@ -273,6 +280,7 @@ public partial class MBEPetController : MBInteractive
             outfit.OnRemovedObject -= SocketUpdated;
         }
         ReleaseHolder();
+        MBSharing.Instance.onBeforeSave -= OpenEyesForSave;
     }
 
     private void SocketUpdated(object sender, MBDraggableObject draggable)

@@ -63,7 +63,8 @@ public class MBEPetWearable : MBInteractive
             pet = GameObject.GetComponentInParent<MBEPetController>(includeInactive: true);
             manequin = GameObject.GetComponentInParent<MBEPetMannequin>(includeInactive: true);
         }
-        UpdateLook(true);
+        // A loose item keeps the colliders it was made with; refitting them here would only add rounding to a save.
+        UpdateLook(pet != null || manequin != null);
     }
 
     protected override void OnEnable() => StartFadeIn();
