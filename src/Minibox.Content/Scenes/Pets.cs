@@ -40,6 +40,6 @@ internal static class Pets
         Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
         Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, -4.5f), BirdId);
         PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
-        PetWear.Build(room, Item.Coat, new Vector2(-2f, -4.75f), 614);
+        PetWear.Build(room, Item.Coat, new Vector2(-2f, -4.5f), 614);
     }
 }

@@ -52,12 +52,14 @@ public static class PetThingsArt
         Shapes.RoundRect(c, new SKRect(6, 50, 114, 64), 7, Palette.ToyYellow, 3f);
     }));
 
-    public static Sprite CoatFolded => ArtCache.GetOrDraw("pets/things/coatfolded", () => ArtCanvas.Draw("pets/things/coatfolded", 90, 60, ArtCanvas.FootPivot(60, 4), c =>
+    /// <summary>The coat folded into a little stack, as it lies loose.</summary>
+    public static Sprite CoatFolded => ArtCache.GetOrDraw("pets/things/coatfolded", () => ArtCanvas.Draw("pets/things/coatfolded", 90, 84, ArtCanvas.FootPivot(84, 4), c =>
     {
-        Shapes.ContactShadow(c, 45, 56, 40, 5);
-        Shapes.RoundRect(c, new SKRect(6, 10, 84, 54), 10, Palette.ToyBlue, 3.5f);
-        Shapes.Stripes(c, new SKRect(14, 14, 76, 48), Palette.Lighter(Palette.ToyBlue, 0.45f), 8, 22);
-        Shapes.RoundRect(c, new SKRect(6, 40, 84, 54), 7, Palette.ToyYellow, 3f);
+        Shapes.ContactShadow(c, 45, 80, 40, 5);
+        Shapes.RoundRect(c, new SKRect(6, 42, 84, 78), 10, Palette.ToyBlue, 3.5f);
+        Shapes.RoundRect(c, new SKRect(12, 10, 78, 46), 10, Palette.ToyBlue, 3.5f);
+        Shapes.Stripes(c, new SKRect(18, 14, 72, 40), Palette.Lighter(Palette.ToyBlue, 0.45f), 8, 22);
+        Shapes.RoundRect(c, new SKRect(6, 64, 84, 78), 7, Palette.ToyYellow, 3f);
     }));
 
     /// <summary>A round bed, 2.2 units across; its cushion top is 0.45 above the floor.</summary>
