@@ -65,6 +65,17 @@ public static class ParticleKit
         FadeOut(ps);
     });
 
+    /// <summary>Shampoo lather on the hair: bubbles that keep welling up over a wide patch for six seconds.</summary>
+    public static GameObject Lather() => Effect("Lather", ParticleArt.Bubble, additive: false, ps =>
+    {
+        Main(ps, duration: 6f, loop: false, life: (0.8f, 1.6f), speed: (0.1f, 0.5f), size: (0.12f, 0.3f), playOnAwake: true);
+        Burst(ps, 10);
+        Rate(ps, 9f);
+        Cone(ps, 60f, 0.45f);
+        Gravity(ps, -0.02f);
+        FadeOut(ps);
+    });
+
     /// <summary>Paper confetti in every toy colour, thrown up and falling back.</summary>
     public static GameObject Confetti() => Effect("Confetti", ParticleArt.Confetti, additive: false, ps =>
     {

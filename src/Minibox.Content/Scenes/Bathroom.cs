@@ -28,6 +28,8 @@ internal static class Bathroom
         Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 401);
         Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 402);
+        Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
+        Prefabs.ShampooBottle.Build(room, new Vector2(-0.6f, FloorTop));
         Pets.Bathroom(room);
     }
 }

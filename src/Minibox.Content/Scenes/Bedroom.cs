@@ -28,6 +28,7 @@ internal static class Bedroom
         Piece(room, "Rug", BedroomArt.Rug, new Vector2(1.0f, -4.55f)).SortingOrder = RugOrder;
 
         var nightStand = Standing(room, "NightStand", BedroomArt.NightStand, new Vector2(-4.1f, -3.5f), 1.6f);
+        NightStandDrawer.Fit(nightStand, new Vector2(0, 1.11f));
         Standing(room, "Bed", BedroomArt.Bed, new Vector2(0.6f, -3.7f), 6.0f);
         WardrobeDoors.Fit(Standing(room, "Wardrobe", BedroomArt.Wardrobe, new Vector2(6.5f, -3.45f), 3.0f));
 

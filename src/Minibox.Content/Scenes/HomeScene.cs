@@ -61,10 +61,11 @@ public static class HomeScene
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
         .. PlayArt.All,
-        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
+        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
+        .. CareArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
     ];
 

@@ -50,6 +50,8 @@ public static class Kitchen
         FruitBowlDisplay.Add(FruitBowl(table, new Vector2(BowlOnTable, TableTop)));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
+        StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
+        WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
         Pets.Kitchen(room);

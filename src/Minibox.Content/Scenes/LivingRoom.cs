@@ -20,6 +20,7 @@ internal static class LivingRoom
         WallAndFloor(room, HomeArt.Wall, HomeArt.Floor);
 
         BuildWindow(room, new Vector2(-4.8f, 1.3f));
+        StampPicture.Hang(room, new Vector2(-4.8f, 4.15f));
         Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
         Piece(room, "Rug", HomeArt.Rug, new Vector2(1.1f, -4.3f)).SortingOrder = RugOrder;
 

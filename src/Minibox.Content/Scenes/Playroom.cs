@@ -27,5 +27,6 @@ internal static class Playroom
         Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501);
         Toy(room, "Block", ToyArt.Block, new Vector2(-5.5f, FloorTop), 502);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
+        Prefabs.ReadingNook.Build(room, -6.3f, FloorTop);
     }
 }

@@ -28,6 +28,7 @@ public static class SoundKit
     public const string Tick = "tick";
     public const string Boing = "boing";
     public const string MusicBox = "musicBox";
+    public const string Lather = "lather";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -50,6 +51,7 @@ public static class SoundKit
         [Tick] = (MovingPropSounds.Tick, false),
         [Boing] = (MovingPropSounds.Boing, true),
         [MusicBox] = (MovingPropSounds.MusicBoxWaltz, true),
+        [Lather] = (CareSounds.Lather, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

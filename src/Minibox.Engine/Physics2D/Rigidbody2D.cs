@@ -206,6 +206,19 @@ public sealed class Rigidbody2D : Component
             b.ApplyForce(force.ToAether());
     }
 
+    /// <summary>Turns the body counter-clockwise by a torque (a push over the next step) or an angular impulse.</summary>
+    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
+    {
+        World.SyncAll();
+        var b = EnsureBody();
+        if (!b.Enabled || _bodyType != RigidbodyType2D.Dynamic)
+            return;
+        if (mode == ForceMode2D.Impulse)
+            b.ApplyAngularImpulse(torque);
+        else
+            b.ApplyTorque(torque);
+    }
+
     /// <summary>
     /// Moves the body to <paramref name="position"/> during the next step, sweeping through (and pushing) what lies
     /// between; its velocity is back to what it was after that step.

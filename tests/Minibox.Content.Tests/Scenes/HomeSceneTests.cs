@@ -136,6 +136,9 @@ public class HomeSceneTests
                 continue;
             if (group.GameObject.GetComponent<MBPlacementCollider>() is not null && group.Transform.ChildCount == 0)
                 continue;
+            // Nor does the holder of a pile while nothing is stacked on its item.
+            if (group.GameObject.Name == Minibox.Extensions.MBEStackable.HolderName && group.Transform.ChildCount == 0)
+                continue;
             var at = order.Select((r, i) => (r, i)).Where(x => x.r.Transform.IsChildOf(group.Transform)).Select(x => x.i).ToList();
             Assert.True(at.Count >= 1, $"nothing of {group.GameObject.Name} is drawn");
             Assert.True(at[^1] - at[0] == at.Count - 1, $"something draws between the parts of {group.GameObject.Name}");

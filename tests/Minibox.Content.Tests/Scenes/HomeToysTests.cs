@@ -106,6 +106,9 @@ public class HomeToysTests
         var cameraManager = MBCameraManager.Instance!;
         foreach (var toy in run.Runtime.FindObjectsOfType<MBDraggableObject>())
         {
+            // A press on a pile reaches its bottom item, or the handle that lifts its top one off.
+            if (toy.GetComponent<Minibox.Extensions.MBEStackable>() is { } pile && (pile.IsMember || pile.HasMembers))
+                continue;
             var picture = OpaqueBounds(toy.Sprites!.MainSprite!);
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
                 foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })

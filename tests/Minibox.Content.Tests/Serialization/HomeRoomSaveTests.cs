@@ -105,6 +105,9 @@ public class HomeRoomSaveTests
         // A looping animation (the clock's pendulum) goes on between a save and a look at what came back.
         var swinging = root.GetComponentsInChildren<MBEObjectAnimation>(includeInactive: true).Where(a => a.loop)
             .SelectMany(a => a.objects).ToHashSet();
+        // So do looping sprite animations (the fish in its bowl, the garland).
+        var animated = root.GetComponentsInChildren<MBESpriteAnimation>(includeInactive: true).Where(a => a.loop)
+            .Select(a => a.spriteRenderer).ToHashSet();
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             var go = t.GameObject;
@@ -121,7 +124,7 @@ public class HomeRoomSaveTests
             {
                 string? line = c switch
                 {
-                    SpriteRenderer r => $"{Picture(r.Sprite)} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
+                    SpriteRenderer r => $"{(animated.Contains(r) ? "animates" : Picture(r.Sprite))} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
                     SortingGroup g => $"order {g.SortingLayerID}/{g.SortingOrder}",
                     BoxCollider2D b => $"{b.Size} {b.Offset} trigger {b.IsTrigger} {b.Enabled}",
                     Collider2D k => $"{k.Offset} trigger {k.IsTrigger} {k.Enabled}",

@@ -103,7 +103,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void The_scaler_multiplies_by_each_new_scale_and_ignores_repeats_and_non_positive_scales()
+    public void The_scaler_follows_the_change_of_scale_so_2_then_3_leaves_three_times_the_base_and_ignores_repeats_and_non_positive_scales()
     {
         using var t = new GameTestScene();
         var go = new GameObject("fx");
@@ -123,13 +123,33 @@ public class ParticleEffectTests
         scaler.Scale(-1f);
         Assert.Equal(-1f, scaler.particleScale);
         scaler.Scale(3f);
-        Assert.Equal(6f, ps.Main.StartSpeed.Constant, 4);
-        Assert.Equal(6f, ps.Main.StartSize.Constant, 4);
-        Assert.Equal(6f, ps.Main.GravityModifier.Constant, 4);
-        Assert.Equal(6f, ps.VelocityOverLifetime.Y.Constant, 4);
+        Assert.Equal(3f, ps.Main.StartSpeed.Constant, 4);
+        Assert.Equal(3f, ps.Main.StartSize.Constant, 4);
+        Assert.Equal(3f, ps.Main.GravityModifier.Constant, 4);
+        Assert.Equal(3f, ps.VelocityOverLifetime.Y.Constant, 4);
         Assert.Equal(0f, ps.VelocityOverLifetime.Z.Constant);
-        Assert.Equal(3f, trail.EndWidth, 4);
+        Assert.Equal(1.5f, trail.EndWidth, 4);
         Assert.Equal(new Vector3(3, 3, 3), go.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_scaler_that_wakes_at_a_saved_scale_rescales_from_it_and_does_not_compound()
+    {
+        using var t = new GameTestScene();
+        var go = new GameObject("fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.StartSize = 2f; // as saved at scale 2 from a base of 1
+        go.SetActive(false);
+        var scaler = go.AddComponent<ParticleScaler>();
+        scaler.particleScale = 2f;
+        go.SetActive(true);
+        t.Frames(1);
+
+        scaler.Scale(2f);
+        Assert.Equal(2f, ps.Main.StartSize.Constant, 4);
+        scaler.Scale(4f);
+        Assert.Equal(4f, ps.Main.StartSize.Constant, 4);
     }
 
     private static MBEOnClickParticleSystem Button(SpawnerRig rig, GameObject template, Vector2 at)

@@ -150,5 +150,8 @@ public class MBECharacterSocketLimiter : MBMonoBehaviour
                      && !(owner is MBECharacterController { charState: CharState.Sleeping } c && c.IsHiddenWhileAsleep(s)))
                 s.GameObject.SetActive(true);
         }
+        // A head socket back in view shows or hides the wig by what is worn, not by the costume's leaving.
+        if (enable && owner is MBECharacterController character)
+            character.SortHatMaskAndWig(null, null, null);
     }
 }

@@ -126,6 +126,15 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
         if (visibility != null)
             visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
         ReturnFromBelowFloor();
+        if (GameObject.ActiveInHierarchy)
+            StartRoutine(YResortHeadAfterLoad());
+    }
+
+    /// <summary>Once the sockets have taken back what the load put under them, the head wear is layered again.</summary>
+    private IEnumerator YResortHeadAfterLoad()
+    {
+        yield return new WaitForEndOfFrame();
+        SortHatMaskAndWig(null, null, null);
     }
 
     /// <summary>
@@ -186,6 +195,8 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
 
         ForceUpdatePositions();
         Transform.LocalScale = Vector3.One;
+        // The head wear a load put back into the sockets is layered as when it was put on.
+        SortHatMaskAndWig(null, null, null);
         var tracker = Visibility;
         if (tracker != null && !tracker.IsObjectVisible())
         {

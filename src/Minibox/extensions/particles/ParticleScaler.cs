@@ -9,7 +9,8 @@ namespace Minibox.Extensions;
 /// <summary>
 /// Scales a particle effect by one factor: its own object (when <see cref="alsoScaleGameobject"/>), and the start
 /// speed, start size, gravity and velocity over lifetime (x, y; z set to 0) of every active particle system below, and
-/// the widths of every active trail below. The factor multiplies the values as they are, so scaling 1 → 2 → 3 gives 6.
+/// the widths of every active trail below. The values are multiplied by the change of scale since the last one applied,
+/// so scaling 1 → 2 → 3 leaves them at 3 times what they were at scale 1, however often the effect is rescaled.
 /// </summary>
 public class ParticleScaler : Behaviour
 {
@@ -27,22 +28,23 @@ public class ParticleScaler : Behaviour
             return;
         if (alsoScaleGameobject)
             Transform.LocalScale = new Vector3(scale, scale, scale);
+        float factor = prevScale > 0f ? scale / prevScale : scale;
         foreach (var ps in GetComponentsInChildren<ParticleSystem>())
         {
             var main = ps.Main;
-            main.StartSpeed = main.StartSpeed.Scaled(scale);
-            main.StartSize = main.StartSize.Scaled(scale);
-            main.GravityModifier = main.GravityModifier.Scaled(scale);
+            main.StartSpeed = main.StartSpeed.Scaled(factor);
+            main.StartSize = main.StartSize.Scaled(factor);
+            main.GravityModifier = main.GravityModifier.Scaled(factor);
             var velocity = ps.VelocityOverLifetime;
-            velocity.X = velocity.X.Scaled(scale);
-            velocity.Y = velocity.Y.Scaled(scale);
+            velocity.X = velocity.X.Scaled(factor);
+            velocity.Y = velocity.Y.Scaled(factor);
             var z = velocity.Z;
             z.Constant = 0f;
             velocity.Z = z;
         }
         foreach (var trail in GetComponentsInChildren<TrailRenderer>())
         {
-            float start = trail.StartWidth * scale, end = trail.EndWidth * scale;
+            float start = trail.StartWidth * factor, end = trail.EndWidth * factor;
             trail.StartWidth = start;
             trail.EndWidth = end;
         }

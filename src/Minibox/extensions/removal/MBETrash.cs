@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 
 /// <summary>
 /// Turns the socket on its object into a trash can: what it is about to take shrinks away, and once taken it leaves
-/// play at the end of that frame, with the draggables held inside it. <see cref="throwSound"/> plays for items whose own
+/// play at the end of that frame, with the draggables held inside it (food that is not kept is destroyed for good). <see cref="throwSound"/> plays for items whose own
 /// tag entry brings no enter sound. Every item has its own shrink and its own removal, so items thrown in together all go.
 /// </summary>
 public class MBETrash : MBMonoBehaviour
@@ -79,6 +79,11 @@ public class MBETrash : MBMonoBehaviour
         if (item == null)
             yield break;
         socket?.Remove(item);
+        if (item.GetComponent<MBEFoodItem>() is { destroyForever: true })
+        {
+            EngineObject.Destroy(item.GameObject);
+            yield break;
+        }
         foreach (var inner in item.GetComponentsInChildren<MBDraggableObject>())
             if (inner != item)
                 inner.DestroyMe();

@@ -253,4 +253,26 @@ public class MenuParkingTests
         Assert.True(c.GameObject.ActiveSelf);
         Assert.False(c.forcedHidden);
     }
+
+    [Fact]
+    public void A_baby_carried_in_a_hand_keeps_its_own_tracker_and_the_carrier_gets_one_of_its_own()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        float x = r.Rig.CameraX;
+        var baby = r.Make(CharacterBodyType.Baby, CharacterGender.Male, new Vector2(x + 3, 1), "baby");
+        t.Frames(3);
+        var babyTracker = baby.Visibility!;
+        // The carrier looks for its tracker for the first time with the baby, tracker and all, already in its hand.
+        var adult = r.Make(CharacterBodyType.Adult, CharacterGender.Female, new Vector2(x, 1), "mum");
+        baby.Transform.SetParent(adult.socketData!.rightHand!.Transform, true);
+        t.Frames(3);
+
+        var adultTracker = adult.Visibility!;
+
+        Assert.NotSame(babyTracker, adultTracker);
+        Assert.Same(adult, adultTracker.GameObject.GetComponentInParent<MBECharacterController>());
+        Assert.Same(baby, babyTracker.GameObject.GetComponentInParent<MBECharacterController>());
+        Assert.Same(babyTracker, baby.Visibility);
+    }
 }
