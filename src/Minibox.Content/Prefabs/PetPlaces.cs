@@ -24,14 +24,14 @@ public static class PetPlaces
         return Socket(seat, Pet.Tag(Pet.SitAreaTag).name, 1, Rect.MinMax(-1f, -0.2f, 1f, 1.2f), SoundKit.Tap, slideIn: false);
     }
 
-    /// <summary>A mat with its bowl on it; the bowl goes back onto the mat's place.</summary>
-    public static MBSocket BowlPlace(GameObject room, Vector2 feet, int bowlId)
+    /// <summary>A mat with the pets' bowl on it, and a place for a bowl beside.</summary>
+    public static MBSocket BowlPlace(GameObject room, Vector2 feet)
     {
         var mat = Standing(room, "PetMat", PetThingsArt.Mat, feet, 1.8f);
         var place = HeldGroup(mat, "BowlPlace", new Vector2(0, 0.15f), OnFurnitureOrder);
         var socket = Socket(place, Pet.Tag(BowlPlaceTag).name, 1, Rect.MinMax(-0.8f, -0.1f, 0.8f, 0.9f), SoundKit.Tap, slideIn: false);
-        // Lying in the place, the bowl is taken by it when the room starts.
-        var bowl = Toy(place, "PetBowl", PetThingsArt.Bowl, Vector2.Zero, bowlId, Fits(Pet.Tag(BowlPlaceTag).name));
+        // The home's own bowl stays on its mat; the place takes any other bowl a child brings.
+        Piece(place, "PetBowl", PetThingsArt.Bowl, Vector2.Zero).SortingOrder = 1;
         return socket;
     }
 

@@ -8,9 +8,9 @@ using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on it, a dog by the
-/// bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter and a sloth by the fridge; a
-/// bunny in the bathtub and a bird beside it, where pets are bathed, with a bow and a coat beside it.
+/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on, a dog by
+/// the bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter
+/// and a sloth by the fridge; a bunny in the bathtub, where pets are bathed, with a bird and a bow beside it.
 /// </summary>
 internal static class Pets
 {
@@ -28,7 +28,7 @@ internal static class Pets
     {
         var bed = PetPlaces.Bed(room, new Vector2(7.8f, FloorTop - 1.45f));
         var cat = Pet.Build(bed.GameObject, Kind.Cat, "Cat", Vector2.Zero, CatId);
-        PetPlaces.BowlPlace(room, new Vector2(4.6f, FloorTop - 1.6f), 612);
+        PetPlaces.BowlPlace(room, new Vector2(4.6f, FloorTop - 1.6f));
         Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(-8.4f, FloorTop - 1.5f), SlothId);
         Pet.Build(room, Kind.Hamster, "Hamster", new Vector2(-1.6f, -3.46f + 2.04f), HamsterId);
     }
@@ -38,8 +38,7 @@ internal static class Pets
         var tub = room.Transform.Find("Bathtub")!.GameObject;
         var bath = PetPlaces.BathSeat(tub);
         Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
-        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, -4.5f), BirdId);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-7.7f, -4.3f), BirdId);
         PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
-        PetWear.Build(room, Item.Coat, new Vector2(-2f, -4.5f), 614);
     }
 }
