@@ -68,6 +68,7 @@ public static class HomeScene
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
         .. CareArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
     ];
 
     /// <summary>
@@ -193,6 +194,7 @@ public static class HomeScene
             sounds,
             DataAsset.Create<MBGiftsManager>(),
             Family.DataHolder(),
+            Prefabs.Pet.DataHolder(),
             Prefabs.HomeShifters.Holder(),
         ];
     }
