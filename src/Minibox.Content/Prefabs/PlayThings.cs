@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class PlayThings
 {
-    public const int DrumId = 610, StickId = 611, FluteId = 613, StickerId = 620, ThermometerId = 630;
+    public const int DrumId = 710, StickId = 711, FluteId = 713, StickerId = 720, ThermometerId = 730;
 
     private static MBSocketTag Wear(Tags tag, Vector2 offset = default, float rotate = 0f) =>
         new(Character.Tag(tag), offset, rotate, false);

@@ -31,5 +31,6 @@ internal static class Bathroom
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
         Prefabs.ShampooBottle.Build(room, new Vector2(-0.6f, FloorTop));
+        Pets.Bathroom(room);
     }
 }

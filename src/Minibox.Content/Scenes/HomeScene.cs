@@ -69,6 +69,7 @@ public static class HomeScene
         .. ClothesArt.All(),
         .. RingTowerArt.All,
         .. CareArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
     ];
 
     /// <summary>
@@ -194,6 +195,7 @@ public static class HomeScene
             sounds,
             DataAsset.Create<MBGiftsManager>(),
             Family.DataHolder(),
+            Prefabs.Pet.DataHolder(),
             Prefabs.HomeShifters.Holder(),
         ];
     }

@@ -143,6 +143,10 @@ public class HomeRoomsTests
                 // A character's (or a dress form's) body sockets and mouth are as small as the hands and face that hold things.
                 if (go.GetComponent<ISensitive>() is not null && (go.GetComponentInParent<Minibox.Extensions.MBECharacterController>() is not null || go.GetComponentInParent<Minibox.Extensions.MBECharacterMannequin>() is not null))
                     continue;
+                // So are a pet's and a pet dress form's.
+                if (go.GetComponent<ISensitive>() is not null
+                    && (go.GetComponentInParent<Minibox.Extensions.MBEPetController>() is not null || go.GetComponentInParent<Minibox.Extensions.MBEPetMannequin>() is not null))
+                    continue;
                 // Floors and shelf tops are what toys stand on, never pressed; a toy's solid feet only hold it up.
                 if (go.GetComponent<MBPhysics>() is { } physics && !ReferenceEquals(collider, physics.DraggableCollider))
                     continue;

@@ -40,7 +40,7 @@ public class HomeSceneTests
         Assert.All(manager.managers, m => Assert.True(m is not null && !m.IsDestroyed));
         Assert.Equal(
             [typeof(MBCameraManager), typeof(MBGeneralGameManager), typeof(MBPoolManager), typeof(MBSaveManager), typeof(MBSoundManager), typeof(MBGiftsManager),
-             typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
+             typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
         Assert.Equal(["LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom"], general.rooms.Select(r => r.RoomName));

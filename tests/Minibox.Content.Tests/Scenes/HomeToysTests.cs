@@ -57,8 +57,9 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
-        // The family are people, not toys; clothes are what they wear.
-        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECharacterController>() is null).ToList();
+        // The family and their pets are not toys; clothes are what they wear.
+        var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECharacterController>() is null
+            && t.GameObject.GetComponent<Minibox.Extensions.MBEPetController>() is null).ToList();
         var clothes = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEClothItem>() is not null).ToList();
 
         foreach (var room in MBGeneralGameManager.Instance!.rooms)

@@ -52,10 +52,20 @@ public class HomeRoomSaveTests
         var rebuilt = new GameObject(HomeScene.SaveHierarchyName);
         rebuilt.Transform.SetParent(room.Transform, false);
         rebuilt.SetActive(false);
-        loader.PasteData(new GameObjectWrapper(true) { gameObject = rebuilt });
-        mbRoom.SaveHierarchy = rebuilt;
-        RComponent.AssignAllComponents();
-        run.Runtime.RunFrames(30);
+        // The store's own load keeps a rebuilt pet from rolling for dirt; this paste runs outside it, so no pet may roll.
+        var dice = Minibox.Extensions.MBEPetController.Dice;
+        Minibox.Extensions.MBEPetController.Dice = new NeverDirty();
+        try
+        {
+            loader.PasteData(new GameObjectWrapper(true) { gameObject = rebuilt });
+            mbRoom.SaveHierarchy = rebuilt;
+            RComponent.AssignAllComponents();
+            run.Runtime.RunFrames(30);
+        }
+        finally
+        {
+            Minibox.Extensions.MBEPetController.Dice = dice;
+        }
 
         Assert.Same(rebuilt, run.Object("LivingRoom/SaveHierarchy"));
         var back = Describe(rebuilt);
@@ -171,4 +181,9 @@ public class HomeRoomSaveTests
     }
 
     private static string F(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
+
+    private sealed class NeverDirty : Random
+    {
+        public override double NextDouble() => 0;
+    }
 }

@@ -24,11 +24,6 @@ public class MBELegCast : MBMonoBehaviour
 {
 }
 
-/// <summary>A pet. Babies' hands refuse it.</summary>
-public class MBEPetController : MBMonoBehaviour
-{
-}
-
 /// <summary>A worn pair of shoes, laid out by its wearer's pose.</summary>
 public class MBEShoes : MBMonoBehaviour
 {

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Minibox.Content.Art.Pets;
+using Minibox.Content.Scenes;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// Where pets go: a round bed they sit in, a mat with a bowl, and the bathtub's seat where a pet is bathed.
+/// </summary>
+public static class PetPlaces
+{
+    public const string BowlPlaceTag = "PetBowlPlace";
+
+    /// <summary>A bed on the floor at <paramref name="feet"/>, seating one pet of any kind.</summary>
+    public static MBSocket Bed(GameObject room, Vector2 feet)
+    {
+        var bed = Standing(room, "PetBed", PetThingsArt.Bed, feet, 2.2f);
+        var seat = HeldGroup(bed, "PetBedSeat", new Vector2(0, 0.3f), OnFurnitureOrder);
+        return Socket(seat, Pet.Tag(Pet.SitAreaTag).name, 1, Rect.MinMax(-1f, -0.2f, 1f, 1.2f), SoundKit.Tap, slideIn: false);
+    }
+
+    /// <summary>A mat with the pets' bowl on it, and a place for a bowl beside.</summary>
+    public static MBSocket BowlPlace(GameObject room, Vector2 feet)
+    {
+        var mat = Standing(room, "PetMat", PetThingsArt.Mat, feet, 1.8f);
+        var place = HeldGroup(mat, "BowlPlace", new Vector2(0, 0.15f), OnFurnitureOrder);
+        var socket = Socket(place, Pet.Tag(BowlPlaceTag).name, 1, Rect.MinMax(-0.8f, -0.1f, 0.8f, 0.9f), SoundKit.Tap, slideIn: false);
+        // The home's own bowl stays on its mat; the place takes any other bowl a child brings.
+        Piece(place, "PetBowl", PetThingsArt.Bowl, Vector2.Zero).SortingOrder = 1;
+        return socket;
+    }
+
+    /// <summary>A seat for one pet inside the bathtub, just under its rim.</summary>
+    public static MBSocket BathSeat(GameObject tub)
+    {
+        var seat = HeldGroup(tub, "PetBath", new Vector2(0.2f, 1.3f), OnFurnitureOrder + 1);
+        return Socket(seat, Pet.Tag(Pet.SitAreaTag).name, 1, Rect.MinMax(-2.2f, -0.3f, 2.2f, 1.4f), SoundKit.Pop, slideIn: false);
+    }
+}

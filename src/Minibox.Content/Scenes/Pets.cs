@@ -1,0 +1,44 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+using Item = Minibox.Content.Prefabs.PetWear.Item;
+using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on, a dog by
+/// the bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter
+/// and a sloth by the fridge; a bunny in the bathtub, where pets are bathed, with a bird and a bow beside it.
+/// </summary>
+internal static class Pets
+{
+    public const int DogId = 601, CatId = 602, HamsterId = 603, BirdId = 604, LizardId = 605, SlothId = 606, BunnyId = 607;
+
+    public static void LivingRoom(GameObject room)
+    {
+        Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId);
+        Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
+        Pet.Mannequin(room, Kind.Dog, new Vector2(-7.4f, FloorTop - 1.25f));
+        PetWear.Build(room, Item.Collar, new Vector2(-6f, -4.5f), 611);
+    }
+
+    public static void Kitchen(GameObject room)
+    {
+        var bed = PetPlaces.Bed(room, new Vector2(7.8f, FloorTop - 1.45f));
+        var cat = Pet.Build(bed.GameObject, Kind.Cat, "Cat", Vector2.Zero, CatId);
+        PetPlaces.BowlPlace(room, new Vector2(4.6f, FloorTop - 1.6f));
+        Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(-8.4f, FloorTop - 1.5f), SlothId);
+        Pet.Build(room, Kind.Hamster, "Hamster", new Vector2(-1.6f, -3.46f + 2.04f), HamsterId);
+    }
+
+    public static void Bathroom(GameObject room)
+    {
+        var tub = room.Transform.Find("Bathtub")!.GameObject;
+        var bath = PetPlaces.BathSeat(tub);
+        Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-7.7f, -4.3f), BirdId);
+        PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Time;
+
+namespace Minibox.Extensions;
+
+// Touch, drag, hold still and release; blinking; the placeholder the pet keeps in the bottom menu while carried low.
+public partial class MBEPetController
+{
+    public const float BlinkLength = 0.2f;
+    public const int OverMenuOrder = 32767;
+    public const int MenuOrder = 32000;
+    public const string DeleteGroup = "DELETE";
+
+    private string Group => GetGroupString(bodyType);
+
+    // ---- pointer ----
+
+    protected override void OnPointerDown(object sender, Vector2 position)
+    {
+        holdXPos = position.X;
+        var menu = BottomMenu.Instance;
+        if (menu != null && menu.GetActiveGroup() != DeleteGroup && menu.GetActiveGroup() != Group)
+            menu.HideMenu(false);
+        if (menu != null && menu.RemoveIfInMenu(Group, GameObject) && DraggableObject is { } d)
+        {
+            d.IgnoreSamePositionCheck();
+            if (d.Sprites is { } sprites)
+                sprites.Scale = Vector2.One;
+        }
+        ChangeState(CharState.Standing, false, true);
+        DraggableObject?.Physics?.UpdateDragCollider(false, true);
+        CheckMenu();
+        OnPointerDownEvent?.Invoke(this);
+        holdNotMoved = 0f;
+        startPosition = WorldPosition;
+        MBEPetDataHolder.InstanceOrResource?.PlayPickupSound(this);
+    }
+
+    protected override void OnPointerDrag(object sender, Vector2 position)
+    {
+        if (_charState == CharState.Sitting)
+            Transform.LocalScale = Vector3.One;
+        else
+        {
+            bool left = holdXPos - position.X > 0f;
+            if (bodyType == PetBodyType.Bird)
+                left = !left;
+            Transform.LocalScale = left ? new Vector3(-1, 1, 1) : Vector3.One;
+            holdXPos = position.X;
+        }
+        CheckMenu();
+    }
+
+    protected override void OnPointerHold(object sender, Vector2 position)
+    {
+        if (WorldPosition == startPosition)
+            holdNotMoved += GameTime.DeltaTime;
+        if (holdNotMoved > holdNotMoveTime)
+        {
+            OnHoldNotMovedEvent?.Invoke(this);
+            holdNotMoved = 0f;
+            startPosition = new Vector2(-9999, -9999);
+        }
+    }
+
+    protected override void OnPointerUp(object sender, Vector2 position)
+    {
+        Transform.LocalScale = Vector3.One;
+        if (DraggableObject is null or { DoNotHaveASocketParent: true })
+            ChangeState(CharState.Standing, false, true);
+        ReturnPlaceholder();
+        float now = GameTime.Time;
+        if (now - lastClick < clickInterval)
+        {
+            if (OnDoubleClickEvent is { } raise)
+            {
+                lastClick = now - 9999f;
+                raise(this);
+            }
+        }
+        else
+            lastClick = now;
+        OnPointerUpEvent?.Invoke(this);
+    }
+
+    private void ReturnPlaceholder()
+    {
+        if (empty == null || BottomMenu.Instance is not { } menu || !menu.RemoveIfInMenu(Group, empty))
+            return;
+        empty.Transform.SetParent(Transform, true);
+        empty.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    // ---- the bottom menu ----
+
+    public bool IsInMenu() => BottomMenu.Instance is { } menu && menu.ContainsObject(Group, GameObject);
+
+    public bool IsReadyToGoInMenu() => empty != null && BottomMenu.Instance is { } menu && menu.ContainsObject(Group, empty);
+
+    public bool FeetsBelowGround() =>
+        DraggableObject?.Physics?.SupportCollider is { } support ? support.Bounds.YMin < 0f : WorldPositionY < 0f;
+
+    /// <summary>Calls the parking with "visible", on which it does nothing: pets are not parked in the menu.</summary>
+    public void PullOutFromMenu() => VisibilityStatusChanged(true);
+
+    internal void CheckMenu()
+    {
+        if (BottomMenu.Instance is not { IsVisible: true } menu || menu.GetActiveGroup() != Group)
+            return;
+        // A pet handed to a finger in the frame it was made has no placeholder yet.
+        EnsurePlaceholder();
+        var placeholder = empty!;
+        if (!FeetsBelowGround())
+        {
+            ReturnPlaceholder();
+            return;
+        }
+        if (!menu.ContainsObject(Group, placeholder))
+        {
+            placeholder.Transform.LocalPosition = Vector3.Zero;
+            DraggableObject?.UpdateSorting(OverMenuOrder, SpriteLayer.S_DRAGGABLE);
+            menu.AddObjectToMenu(Group, placeholder, true, false);
+            return;
+        }
+        var row = placeholder.Transform.Parent;
+        if (row == null || row.ChildCount < 2)
+            return;
+        float x = WorldPositionX;
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < row.ChildCount; i++)
+        {
+            var child = row.GetChild(i);
+            // A child the layout has no entry for has no slot to move to.
+            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
+                continue;
+            float d = MathF.Abs(row.Position.X + entry.localOffset - x);
+            if (d <= best)
+            {
+                best = d;
+                nearest = child;
+            }
+        }
+        if (nearest == null || nearest == placeholder.Transform)
+            return;
+        int index = nearest.SiblingIndex;
+        if (nearest.Position.X < x)
+            index++;
+        placeholder.Transform.SiblingIndex = index;
+    }
+
+    private void VisibilityStatusChanged(bool status)
+    {
+        if (IsDestroyed || forcedHidden || status)
+            return;
+        if (BottomMenu.Instance is not { } menu || menu.ContainsObject(Group, GameObject))
+            return;
+        SaveState();
+        if (DraggableObject?.Physics is { } physics)
+            physics.Kinematic = true;
+        ChangeState(CharState.Standing, false, true);
+        MBUtilities.FreeTransform(GameObject);
+        Transform.Rotation = Quaternion.Identity;
+        DraggableObject?.UpdateSorting(MenuOrder, SpriteLayer.S_DRAGGABLE);
+        menu.AddObjectToMenu(Group, GameObject, false, true);
+    }
+
+    private void SaveState()
+    {
+        savedParent = Transform.Parent;
+        savedPos = Transform.LocalPosition;
+        savedRotation = Transform.Rotation;
+        savedState = _charState;
+        lastOrder = DraggableObject?.SortingOrder ?? 0;
+    }
+
+    private void RestoreState(bool fullRestore)
+    {
+        if (!fullRestore)
+            return;
+        Transform.SetParent(savedParent, true);
+        Transform.LocalPosition = savedPos;
+        Transform.Rotation = savedRotation;
+        DraggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
+        ChangeState(savedState, false, true);
+    }
+
+    // ---- eyes ----
+
+    private void OpenEyes()
+    {
+        if (_charState != CharState.Sleeping && !lockEyesState)
+            visualData?.OpenEyes();
+        Invoke(nameof(CloseEyes), Random.Shared.Next(5, 10));
+    }
+
+    private void CloseEyes()
+    {
+        if (!lockEyesState)
+            visualData?.CloseEyes();
+        Invoke(nameof(OpenEyes), BlinkLength);
+    }
+
+    public void CloseCharacterEyes(bool lockEyesState)
+    {
+        CancelInvoke(nameof(OpenEyes));
+        CancelInvoke(nameof(CloseEyes));
+        CloseEyes();
+        this.lockEyesState = lockEyesState;
+    }
+
+    public void OpenCharacterEyes(bool lockEyesState)
+    {
+        CancelInvoke(nameof(OpenEyes));
+        CancelInvoke(nameof(CloseEyes));
+        OpenEyes();
+        this.lockEyesState = lockEyesState;
+    }
+}
