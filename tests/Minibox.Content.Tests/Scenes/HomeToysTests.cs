@@ -62,8 +62,10 @@ public class HomeToysTests
             && t.GameObject.GetComponent<Minibox.Extensions.MBEPetController>() is null).ToList();
         var clothes = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEClothItem>() is not null).ToList();
 
+        // The rings of a stacking tower make one toy with it.
+        var rings = toys.Where(t => t.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Except(clothes).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
+            Assert.InRange(toys.Except(clothes).Except(rings).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -109,6 +111,9 @@ public class HomeToysTests
         {
             // A press on a pile reaches its bottom item, or the handle that lifts its top one off.
             if (toy.GetComponent<Minibox.Extensions.MBEStackable>() is { } pile && (pile.IsMember || pile.HasMembers))
+                continue;
+            // A press on a ring tower's column reaches its top ring only.
+            if (toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null)
                 continue;
             var picture = OpaqueBounds(toy.Sprites!.MainSprite!);
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
