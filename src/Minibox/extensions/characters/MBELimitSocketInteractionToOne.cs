@@ -1,21 +1,22 @@
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine.Objects;
 
 namespace Minibox.Extensions;
 
-/// <summary>Makes its socket ignore every item while more than one is hovering over it, so two carried items never both land.</summary>
-public class MBELimitSocketInteractionToOne : MBMonoBehaviour
+/// <summary>Makes its socket refuse every item while more than one is held over it at once, so two carried items never both land.</summary>
+public class MBELimitSocketInteractionToOne : Behaviour
 {
-    [IgnoreFastSerialize] public bool limiting;
     private MBSocket? socket;
 
     protected override void Start()
     {
-        if (Fill(out socket))
-            socket!.draggableIgnoreInterogations.interogations.Add(Limit);
+        socket = GameObject.GetComponent<MBSocket>();
+        socket?.draggableIgnoreInterogations.interogations.Add(CheckSocketForIgnore);
     }
 
-    protected override void OnDestroy() => socket?.draggableIgnoreInterogations.interogations.Remove(Limit);
+    protected override void OnDestroy() => socket?.draggableIgnoreInterogations.interogations.Remove(CheckSocketForIgnore);
 
-    private bool Limit(MBDraggableObject draggable, Vector2 position) => limiting = socket!.GetSensedObjects().Count > 1;
+    /// <summary>True (refuse) while the socket senses more than one draggable over it.</summary>
+    public bool CheckSocketForIgnore(MBDraggableObject draggable, Vector2 pos) => socket != null && socket.GetSensedObjects().Count > 1;
 }
