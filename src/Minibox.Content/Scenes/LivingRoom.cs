@@ -39,6 +39,8 @@ internal static class LivingRoom
 
         // The mat's far edge lies along the wall, where the toys stand.
         PlayMat(room, -1.25f, FloorTop - 0.02f);
+        // Before the teddy, so it rests first on the floor's back strip and keeps its place there when the teddy leaves.
+        WateringCan.Build(room, new Vector2(-0.35f, FloorTop), new Vector2(8.0f, -2.2f));
         Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101, Fits(SeatTag));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));

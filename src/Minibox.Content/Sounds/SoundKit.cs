@@ -29,6 +29,7 @@ public static class SoundKit
     public const string Boing = "boing";
     public const string MusicBox = "musicBox";
     public const string Lather = "lather";
+    public const string Pour = "pour";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -52,6 +53,7 @@ public static class SoundKit
         [Boing] = (MovingPropSounds.Boing, true),
         [MusicBox] = (MovingPropSounds.MusicBoxWaltz, true),
         [Lather] = (CareSounds.Lather, true),
+        [Pour] = (WateringSounds.Pour, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
