@@ -149,6 +149,26 @@ public class ScrollerAndPickerTests
         Assert.Equal(2, r.Scroller.activeSet);
     }
 
+    [Fact]
+    public void A_carousel_without_a_left_button_still_slides_to_the_right()
+    {
+        using var t = new GameTestScene();
+        var rig = new ClickRig(t);
+        var right = rig.Prop(new Vector2(4, -3), "right");
+        var dresses = Enumerable.Range(0, 2).Select(i => new GameObject("dress " + i)).ToArray();
+        var scroller = new GameObject("rail").AddComponent<MBEScroller>();
+        scroller.rightButton = right.GetComponent<MBClickableObject>();
+        scroller.objects = dresses.Cast<GameObject?>().ToList();
+        scroller.slideDistance = 3f;
+        t.Frames(3);
+
+        rig.Rig.Finger.Down(rig.Rig.Screen(new Vector2(4, -3)));
+        rig.Rig.Finger.Up();
+        t.Frames(6);
+
+        Assert.Equal(1, ClickRig.Shown(dresses));
+    }
+
     private static GameObject Pickable(Vector2 at, string name, string tag, bool body = true)
     {
         var go = new GameObject(name) { Layer = DragFixture.Interactive };
@@ -237,5 +257,25 @@ public class ScrollerAndPickerTests
 
         Assert.True(heard);
         Assert.Equal(0, ClickRig.Sounding(net ? sound.ballHittingGround : sound.ballInNet));
+    }
+
+    [Fact]
+    public void A_grip_area_with_no_object_two_levels_up_is_passed_over()
+    {
+        using var t = new GameTestScene();
+        var rig = DragFixture.Rig(t);
+        float x = rig.CameraX;
+        var grabber = DragFixture.AddToy<MBEObjectPicker>(new Vector2(x - 4, 0), "grabber",
+            p => p.hoverTags = [DragFixture.Hover("Home\\Grip")]);
+        var claw = new GameObject("claw");
+        claw.Transform.SetParent(grabber.Transform, false);
+        claw.AddComponent<MBSocket>();
+        var loose = DragFixture.AddArea<MBHovering>(new Vector2(x, 0), "Home\\Grip", new Vector2(1, 1), name: "loose grip");
+        t.Frames(2);
+
+        SocketRuleFixture.DragTo(rig, grabber, new Vector2(x + 2, 0));
+
+        Assert.Equal(0, claw.Transform.ChildCount);
+        Assert.Null(loose.Transform.Parent);
     }
 }

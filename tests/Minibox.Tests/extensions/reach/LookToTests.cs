@@ -24,9 +24,12 @@ public class LookToTests
     public void The_pointing_angle_is_held_within_its_bounds_and_mirrored_for_a_socket_to_the_left(float dx, float dy, float expected, bool mirrored)
     {
         float g = MBELookTo.PointingAngle(new Vector3(dx, dy, 0), new Vector2(-30, 45), out bool m);
+        // Bounds given the wrong way round hold the same range rather than fail.
+        float swapped = MBELookTo.PointingAngle(new Vector3(dx, dy, 0), new Vector2(45, -30), out _);
 
         Assert.Equal(expected, g, 2);
         Assert.Equal(mirrored, m);
+        Assert.Equal(g, swapped, 3);
     }
 
     private sealed class Garden
@@ -168,5 +171,28 @@ public class LookToTests
 
         Assert.NotNull(g.Can.CurrentSocketParent);
         Assert.Equal(5f, g.Angle, 2);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_socket_covered_at_the_finger_by_a_toy_in_front_is_not_pointed_at_unless_the_toy_belongs_to_it(bool inside, bool pointed)
+    {
+        using var t = new GameTestScene();
+        var g = new Garden(t, dx: -2.5f, dy: 0f);
+        float x = g.Rig.CameraX;
+        // A big toy drawn in front, right where the finger holds the can.
+        var cover = Toy(new Vector2(x, -1.5f), "cover");
+        cover.GetComponents<Minibox.Engine.Physics2D.BoxCollider2D>()[0].Size = new Vector2(3, 3);
+        cover.Physics!.Simulated = false;
+        cover.SortingOrder = 30000;
+        if (inside)
+            cover.Transform.SetParent(g.Socket.Transform, true);
+        t.Frames(2);
+
+        var s = Hold(g.Rig, g.Can, new Vector2(x, -1));
+        Stay(g.Rig, s, 20);
+
+        Assert.Equal(pointed, ReferenceEquals(g.Socket, g.Look.currentSocket));
     }
 }
