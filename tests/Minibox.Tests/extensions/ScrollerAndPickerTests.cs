@@ -150,6 +150,25 @@ public class ScrollerAndPickerTests
     }
 
     [Fact]
+    public void A_carousel_switched_off_in_the_middle_of_a_slide_finishes_it_and_takes_presses_again_when_back()
+    {
+        using var t = new GameTestScene();
+        var r = new Rail(t, loop: false);
+        r.Tap(r.Right);
+        t.Frames(3);
+
+        r.Scroller.GameObject.SetActive(false);
+        t.Frames(2);
+        r.Scroller.GameObject.SetActive(true);
+        Assert.Equal(1, r.Shown);
+        Assert.Equal(new Vector3(0, 1, 0), r.Dresses[1].Transform.Position);
+
+        r.Tap(r.Right);
+        t.Frames(20);
+        Assert.Equal(2, r.Shown);
+    }
+
+    [Fact]
     public void A_carousel_without_a_left_button_still_slides_to_the_right()
     {
         using var t = new GameTestScene();

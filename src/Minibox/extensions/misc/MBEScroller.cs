@@ -105,23 +105,42 @@ public class MBEScroller : MBMonoBehaviour
     {
         OnScroll?.Invoke(this);
         disableInput = true;
-        var nextStart = next!.Transform.Position;
-        var currentStart = current!.Transform.Position;
+        var incoming = next!;
+        var shown = current!;
+        var nextStart = incoming.Transform.Position;
+        var currentStart = shown.Transform.Position;
         var shift = new Vector3(slideLeft ? -slideDistance : slideDistance, 0, 0);
+        _slide = (slideLeft, nextStart + shift, currentStart + shift);
         float endTime = GameTime.Time + slideTime;
-        while (GameTime.Time <= endTime)
+        // A slide finished early (the scroller switched off) is over.
+        while (_slide is not null && GameTime.Time <= endTime)
         {
             float t = Math.Clamp(1f - (endTime - GameTime.Time) / slideTime, 0f, 1f);
-            next.Transform.Position = Vector3.Lerp(nextStart, nextStart + shift, t);
-            current.Transform.Position = Vector3.Lerp(currentStart, currentStart + shift, t);
+            incoming.Transform.Position = Vector3.Lerp(nextStart, nextStart + shift, t);
+            shown.Transform.Position = Vector3.Lerp(currentStart, currentStart + shift, t);
             yield return null;
         }
-        next.Transform.Position = nextStart + shift;
-        current.Transform.Position = currentStart + shift;
+        FinishSlide();
+        yield return null;
+    }
+
+    private (bool Left, Vector3 NextEnd, Vector3 CurrentEnd)? _slide;
+
+    // A slide cut off with its object (the room switched off mid-slide) would leave the buttons dead for good.
+    protected override void OnDisable() => FinishSlide();
+
+    /// <summary>Puts both objects where the slide ends and makes the incoming one the shown one.</summary>
+    private void FinishSlide()
+    {
+        if (_slide is not { } slide || next == null || current == null)
+            return;
+        _slide = null;
+        next.Transform.Position = slide.NextEnd;
+        current.Transform.Position = slide.CurrentEnd;
         current.SetActive(false);
         current = next;
         next = null;
-        activeSet = LoopCheck(activeSet + (slideLeft ? 1 : -1));
+        activeSet = LoopCheck(activeSet + (slide.Left ? 1 : -1));
         disableInput = false;
         if (!loop)
         {
@@ -130,6 +149,5 @@ public class MBEScroller : MBMonoBehaviour
             else if (activeSet == Count - 1)
                 OnReachedRightEnd?.Invoke(this);
         }
-        yield return null;
     }
 }

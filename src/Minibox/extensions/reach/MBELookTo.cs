@@ -43,6 +43,13 @@ public class MBELookTo : MBInteractive
         soundAc?.Stop();
     }
 
+    // A looping pour must not outlive the tool.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopEffects();
+    }
+
     protected override void OnPointerDown(object sender, Vector2 position) { }
 
     protected override void OnPointerHold(object sender, Vector2 position)

@@ -195,4 +195,21 @@ public class LookToTests
 
         Assert.Equal(pointed, ReferenceEquals(g.Socket, g.Look.currentSocket));
     }
+
+    [Fact]
+    public void The_pouring_sound_loops_while_pointing_and_stops_when_the_tool_goes_away()
+    {
+        using var t = new GameTestScene();
+        var pour = ClickRig.Clip("pour");
+        var g = new Garden(t, configure: l => l.sound = pour);
+        float x = g.Rig.CameraX;
+
+        var s = Hold(g.Rig, g.Can, new Vector2(x, -1));
+        Stay(g.Rig, s, 10);
+        Assert.Equal(1, ClickRig.Sounding(pour));
+
+        EngineObject.Destroy(g.Can.GameObject);
+        t.Frames(2);
+        Assert.Equal(0, ClickRig.Sounding(pour));
+    }
 }
