@@ -199,7 +199,7 @@ public class OrderedPlacesAndTargetsTests
         t.Frames(1);
         toy.WorldPosition = inRadius ? new Vector2(x + 0.2f, 2.1f) : new Vector2(x + 2.5f, 2f);
 
-        Assert.Equal(accepted, target.ValidateDraggable(toy, toy.WorldPosition));
+        Assert.True(accepted == target.ValidateDraggable(toy, toy.WorldPosition), why);
     }
 
     [Fact]
