@@ -145,7 +145,8 @@ public class MBELookTo : MBInteractive
         float g = PointingAngle(socket.WorldPosition3 - picture.Position, clampRotation, out bool mirrored);
         var scale = picture.LocalScale;
         picture.LocalScale = scale with { X = mirrored ? -MathF.Abs(scale.X) : MathF.Abs(scale.X) };
-        if (partInst?.particleSys is { } particles && !particles.IsPlaying)
+        // Emitting, not playing: a stopped pour whose last drops still fall must start again.
+        if (partInst?.particleSys is { } particles && !particles.IsEmitting)
             particles.Play();
         var toward = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, g * MathF.PI / 180f);
         picture.Rotation = Quaternion.Lerp(picture.Rotation, toward, startLerp * animateSpeed * GameTime.DeltaTime);
