@@ -12,7 +12,7 @@ namespace Minibox.Content.Scenes;
 /// the bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter
 /// and a sloth by the fridge; a bunny in the bathtub, where pets are bathed, with a bird and a bow beside it.
 /// </summary>
-internal static class Pets
+public static class Pets
 {
     public const int DogId = 601, CatId = 602, HamsterId = 603, BirdId = 604, LizardId = 605, SlothId = 606, BunnyId = 607;
 
