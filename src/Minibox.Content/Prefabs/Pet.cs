@@ -45,6 +45,8 @@ public static class Pet
     public static readonly SkiaSharp.SKColor[] Dyes =
         [Palette.ToyRed, Palette.ToyOrange, Palette.ToyYellow, Palette.ToyGreen, Palette.ToyTeal, Palette.ToyBlue, Palette.ToyPurple, Palette.ToyPink];
 
+    public static readonly string[] DyeNames = ["Red", "Orange", "Yellow", "Green", "Teal", "Blue", "Purple", "Pink"];
+
     public static MBEPetController Build(GameObject parent, Kind kind, string name, Vector2 feet, int id)
     {
         var s = PetShape.Of(kind);
