@@ -1,7 +1,11 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Extensions;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Rendering;
 using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -73,5 +77,88 @@ public class HomePetTests
             Assert.Single(run.Object(HomeScene.KitchenName).GetComponentsInChildren<MBEPetController>(includeInactive: true),
                 p => p.bodyType == MBEPetController.PetBodyType.Cat);
         }
+    }
+
+    private static MBDraggableObject Thing(int id) =>
+        MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
+
+    /// <summary>Takes <paramref name="thing"/> from where it stands, holds it over <paramref name="over"/> for <paramref name="frames"/>, and lets go on the floor.</summary>
+    private static void HoldOver(HomeRun run, MBDraggableObject thing, Vector2 over, int frames, Action? whileHeld = null)
+    {
+        // Each thing is let go at a spot of its own, so none is taken up again in place of another.
+        float dropX = 3.5f + 0.9f * (thing.GameObject.GetComponent<MBIdentifier>()!.ID - PetBath.ShampooId);
+        var finger = run.Finger();
+        var from = thing.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, over, 14))
+            finger.Move(step);
+        finger.Stay(over, frames);
+        whileHeld?.Invoke();
+        var room = run.Object(HomeScene.BathroomName).Transform.Position.X;
+        var floor = new Vector2(room + dropX - 6f, HomeScene.FloorTop + 0.3f);
+        foreach (var step in PointerScript.Steps(over, floor, 10))
+            finger.Move(step);
+        finger.Up(floor);
+        run.Runtime.RunFrames(30);
+    }
+
+    [Fact]
+    public void In_the_bath_a_finger_lathers_the_bunny_rinses_it_clean_dyes_its_fur_and_rinses_the_dye_back_to_its_own_colour()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        var bunny = PetOf(Pets.BunnyId);
+        Assert.Equal(CharState.Sitting, bunny.charState);
+        bunny.SetDirtPatterns();
+        Assert.True(bunny.IsDirty);
+        var fur = bunny.visualData!.bodyRenderers![0]!;
+        var head = bunny.visualData.headRenderers![0]!;
+        var own = bunny.colorShades![0];
+        var onBunny = fur.Bounds.Center;
+
+        HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40, () =>
+        {
+            Assert.True(bunny.hasShampooPS);
+            Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true),
+                c => c.Source?.Clip?.Name == Minibox.Content.Sounds.SoundKit.Lather && c.IsPlaying);
+        });
+        Assert.True(bunny.hasShampooPS);
+        Assert.True(bunny.IsDirty);
+
+        var shower = Thing(PetBath.ShowerId);
+        HoldOver(run, shower, onBunny, 80, () =>
+        {
+            Assert.True(shower.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!.ParticleSystem!.IsPlaying);
+            Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
+        });
+        Assert.False(bunny.hasShampooPS);
+        Assert.False(bunny.IsDirty);
+        Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
+
+        var red = MBEPetDataHolder.InstanceOrResource!.colorPalette![0];
+        HoldOver(run, Thing(PetBath.FirstDyeId), onBunny, 40);
+        Assert.Equal(red, fur.Color);
+        Assert.Equal(red, head.Color);
+
+        // A dye bottle held over a pet that is not in the tub dyes it too; the shower only rinses the one in the tub.
+        var bird = PetOf(Pets.BirdId);
+        HoldOver(run, Thing(PetBath.FirstDyeId + 5), bird.visualData!.bodyRenderers![0]!.Bounds.Center, 40);
+        var blue = MBEPetDataHolder.InstanceOrResource!.colorPalette![5];
+        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
+
+        HoldOver(run, shower, onBunny, 80, () =>
+        {
+            // A moment into the rinse the fur is on its way back, neither red nor its own colour yet.
+            Assert.True(bunny.IsFading(fur));
+            Assert.NotEqual(red, fur.Color);
+            Assert.NotEqual(own, fur.Color);
+        });
+        run.Runtime.RunFrames(60 * 4);
+        Assert.False(bunny.IsFading(fur));
+        Assert.Equal(own, fur.Color);
+        Assert.Equal(own, head.Color);
+        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
     }
 }
