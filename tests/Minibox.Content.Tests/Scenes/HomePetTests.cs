@@ -27,6 +27,7 @@ public class HomePetTests
             var cat = PetOf(Pets.CatId);
             var bed = cat.DraggableObject!.CurrentSocketParent!;
             var place = cat.Transform.LocalPosition;
+            var drawn = (cat.DraggableObject.SortingLayerID, cat.DraggableObject.SortingOrder);
             Assert.Equal(CharState.Sitting, cat.charState);
             var menu = BottomMenu.Instance!;
 
@@ -51,6 +52,7 @@ public class HomePetTests
             Assert.Same(bed, cat.DraggableObject.CurrentSocketParent);
             Assert.Same(bed.Transform, cat.Transform.Parent);
             Assert.Equal(place, cat.Transform.LocalPosition);
+            Assert.Equal(drawn, (cat.DraggableObject.SortingLayerID, cat.DraggableObject.SortingOrder));
             Assert.Equal(CharState.Sitting, cat.charState);
 
             // Parked again when the save comes: the save puts it back in its bed first.

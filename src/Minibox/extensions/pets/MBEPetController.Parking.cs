@@ -18,6 +18,8 @@ public partial class MBEPetController : BottomMenu.IMenuLayoutElement
 
     private MBEVisibility? visibility;
     private bool savedKinematic;
+    // The drawing layer the pet had in its room; it goes back to it, so the room is saved as it was.
+    private int? lastLayer;
 
     /// <summary>The group the pet keeps in the menu, also when the menu is rebuilt on another group.</summary>
     public string GetGroupString() => Group;
@@ -133,6 +135,7 @@ public partial class MBEPetController : BottomMenu.IMenuLayoutElement
         savedState = _charState;
         lastOrder = DraggableObject?.SortingOrder ?? 0;
         savedKinematic = DraggableObject?.Physics?.Kinematic ?? false;
+        lastLayer = DraggableObject?.SortingLayerID;
     }
 
     /// <summary>Back from parking into the place the tracker kept, with the state, order and stillness it had.</summary>
@@ -149,7 +152,10 @@ public partial class MBEPetController : BottomMenu.IMenuLayoutElement
         Transform.LocalPosition = savedPos;
         Transform.Rotation = savedRotation;
         SetVisibilityParent();
-        DraggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
+        if (lastLayer is { } layer)
+            DraggableObject?.UpdateSorting(lastOrder, layer);
+        else
+            DraggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
         ChangeState(savedState, false, true);
         if (DraggableObject?.Physics is { } physics)
             physics.Kinematic = savedKinematic;
