@@ -172,7 +172,8 @@ public static class Pet
     private static Vector2 NeckAt(PetShape s, bool sitting)
     {
         var head = s.HeadAt(sitting);
-        return head + new Vector2(-s.Head * 0.25f, -s.Head * 0.8f);
+        // A seated pet's head sits right over its chest: the collar goes under its chin, where it shows.
+        return head + (sitting ? new Vector2(-s.Head * 0.05f, -s.Head * 0.95f) : new Vector2(-s.Head * 0.25f, -s.Head * 0.8f));
     }
 
     private static Vector2 OutfitAt(PetShape s, bool sitting) =>

@@ -39,8 +39,8 @@ public static class Pets
         var tub = room.Transform.Find("Bathtub")!.GameObject;
         var bath = PetPlaces.BathSeat(tub);
         Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
-        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-7.7f, -4.3f), BirdId);
-        PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, FloorTop), BirdId);
+        PetWear.Build(room, Item.Bow, new Vector2(-1.55f, FloorTop), 613);
         PetBath.Build(room, bath, new Vector2(Scenes.Bathroom.BathtubX, 0.2f));
     }
 }
