@@ -81,6 +81,39 @@ public class HomePetTests
         }
     }
 
+    [Fact]
+    public void A_parked_cat_taken_out_of_the_strip_by_a_finger_stays_where_it_is_let_go_and_does_not_jump_back_to_its_bed()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(120);
+        var cat = PetOf(Pets.CatId);
+        Assert.True(cat.IsParked);
+        var menu = BottomMenu.Instance!;
+        menu.SetActiveMenuGroup("Cat");
+        menu.ShowMenu();
+        run.Runtime.RunFrames(90);
+        Assert.True(menu.IsVisible);
+
+        var finger = run.Finger();
+        var from = cat.visualData!.bodyRenderers![0]!.Bounds.Center;
+        var room = run.Object(HomeScene.BathroomName).Transform.Position.X;
+        var to = new Vector2(room + 2.5f, HomeScene.FloorTop + 0.5f);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, 20))
+            finger.Move(step);
+        finger.Up(to);
+        run.Runtime.RunFrames(30);
+        Assert.False(cat.IsInMenu());
+        Assert.False(cat.IsParked);
+        menu.HideMenu(false);
+        run.Runtime.RunFrames(120);
+        Assert.False(cat.IsInMenu());
+        Assert.Equal(room + 2.5f, cat.WorldPositionX, 0.6f);
+        Assert.True(cat.Transform.IsChildOf(run.Object(HomeScene.BathroomName).Transform));
+    }
+
     private static MBDraggableObject Thing(int id) =>
         MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
 
