@@ -196,4 +196,30 @@ public class HomePetTests
         Assert.Equal(own, head.Color);
         Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
     }
+
+    [Fact]
+    public void After_a_restart_the_bath_things_still_lather_and_rinse_the_pet_in_the_tub()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(30);
+            var bunny = PetOf(Pets.BunnyId);
+            var onBunny = bunny.visualData!.bodyRenderers![0]!.Bounds.Center;
+            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
+            Assert.True(bunny.hasShampooPS);
+            HoldOver(run, Thing(PetBath.ShowerId), onBunny, 80);
+            Assert.False(bunny.hasShampooPS);
+        }
+    }
 }
