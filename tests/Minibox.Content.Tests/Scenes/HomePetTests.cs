@@ -198,7 +198,7 @@ public class HomePetTests
     }
 
     [Fact]
-    public void After_a_restart_the_bath_things_still_lather_and_rinse_the_pet_in_the_tub()
+    public void After_a_restart_the_bath_things_still_lather_and_rinse_the_pet_in_the_tub_but_do_not_lather_it_under_a_bow()
     {
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -219,6 +219,14 @@ public class HomePetTests
             HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
             Assert.True(bunny.hasShampooPS);
             HoldOver(run, Thing(PetBath.ShowerId), onBunny, 80);
+            Assert.False(bunny.hasShampooPS);
+
+            // With a bow on its head the bunny is not lathered.
+            var bow = Thing(613);
+            var hat = bunny.socketData!.hat!;
+            Assert.True(hat.Receive(bow, bow.ContainsSocketTag(hat.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            run.Runtime.RunFrames(10);
+            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
             Assert.False(bunny.hasShampooPS);
         }
     }
