@@ -114,6 +114,36 @@ public class HomePetTests
         Assert.True(cat.Transform.IsChildOf(run.Object(HomeScene.BathroomName).Transform));
     }
 
+    [Fact]
+    public void The_coat_taken_off_the_dress_form_by_a_finger_stays_in_the_finger_and_lies_folded_where_it_is_let_go()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.Runtime.RunFrames(30);
+        var form = run.Object(HomeScene.LivingRoomName).GetComponentsInChildren<MBEPetMannequin>().Single();
+        var coat = Thing(Pets.CoatId);
+        var back = form.socketData!.outfit!;
+        Assert.True(back.Receive(coat, coat.ContainsSocketTag(back.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        run.Runtime.RunFrames(20);
+        var wearable = coat.GetComponent<MBEPetWearable>()!;
+        Assert.False(wearable.folded!.ActiveSelf);
+
+        var finger = run.Finger();
+        var from = coat.Physics!.DraggableCollider!.Bounds.Center;
+        var to = from + new Vector2(3.5f, 0.3f);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, 20))
+            finger.Move(step);
+        finger.Stay(to, 5);
+        Assert.True(coat.IsMoving);
+        Assert.Equal(to.X, coat.Physics.DraggableCollider.Bounds.Center.X, 0.5f);
+        Assert.True(wearable.folded.ActiveSelf);
+        finger.Up(to);
+        run.Runtime.RunFrames(60);
+        Assert.Null(coat.CurrentSocketParent);
+        Assert.Equal(to.X, coat.WorldPositionX, 0.6f);
+    }
+
     private static MBDraggableObject Thing(int id) =>
         MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
 
