@@ -70,7 +70,7 @@ public static class HomeScene
         .. RingTowerArt.All,
         .. CareArt.All,
         .. WateringCanArt.All,
-        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
     ];
 
     /// <summary>
