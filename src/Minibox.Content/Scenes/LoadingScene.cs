@@ -21,7 +21,10 @@ public static class LoadingScene
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build());
 
-    private static void Build()
+    /// <summary>The same loading screen under the name the character builder goes back to; it loads the home afresh.</summary>
+    public static SceneDefinition Framework { get; } = new(MBBuilderUI.FrameworkScene, (_, _) => Build(HomeScene.Name));
+
+    private static void Build(string? next = null)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -52,6 +55,8 @@ public static class LoadingScene
         text.SortingOrder = 1;
 
         var loader = root.AddComponent<LoadGame>();
+        if (next is not null)
+            loader.mainSceneToLoad = next;
         loader.backgroundSpriteRenderer = splashRenderer;
         text.Text = loader.loadingStatus;
 

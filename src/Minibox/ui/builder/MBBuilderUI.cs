@@ -190,7 +190,8 @@ public partial class MBBuilderUI : MBMonoBehaviour
         {
             if (item == null || item.GameObject.GetComponent<MBEClothing>() is not { } clothing)
                 continue;
-            if (character != null && clothing.charCompatible.Any(c => c.IsCompatibleWithCharacter(character)))
+            // A record without a standing look has nothing for that body to wear.
+            if (character != null && clothing.charCompatible.Any(c => c.IsCompatibleWithCharacter(character) && c.stateObjects?.standing != null))
                 result.Add(item);
         }
         return result;
