@@ -93,8 +93,8 @@ public static class CharacterBuilderScene
     /// <summary>The template of new characters, the importable ones, and the outfits, all outside the scene.</summary>
     private static void Templates(MBBuilderUI ui)
     {
-        var scenes = Runtime.Current.Scenes;
         var holder = new GameObject("BuilderTemplates");
+        holder.Transform.Position = new Vector3(0, -120, 0);
         ui.characterTemplate = BuilderKit.Blank(holder, CharacterBodyType.Adult, CharacterGender.Male, "Template", BuilderKit.TemplateId);
         int id = BuilderKit.FirstBlankId;
         var imports = new List<MBECharacterController>();
@@ -104,8 +104,7 @@ public static class CharacterBuilderScene
         foreach (var look in FamilyLooks.Family)
             imports.Add(Prefabs.Character.Build(holder, look, Vector2.Zero, id++));
         ui.clothes = BuilderKit.Outfits(holder);
-        holder.SetActive(false);
-        scenes.MakeTemplate(holder);
+        holder.AddComponent<TemplateShelf>();
         foreach (var c in imports)
             Resources.Register(ui.prefabDirectory + "/" + c.GameObject.Name, c.GameObject);
 

@@ -690,10 +690,12 @@ public partial class MBBuilderUI : MBMonoBehaviour
         if (characterClothesEnumerator != null)
         {
             int index = -1;
+            // The first thing worn in the outfit socket (the socket also holds its own sound).
             var outfit = real.socketData?.outfit;
-            if (outfit != null && outfit.Transform.ChildCount > 0)
+            var first = outfit?.GameObject.GetComponentsInChildren<MBEClothItem>(includeInactive: true).FirstOrDefault(c => c.Transform.Parent == outfit.Transform);
+            if (first != null)
             {
-                var worn = outfit.Transform.GetChild(0).GameObject.Name;
+                var worn = first.GameObject.Name;
                 index = clothesList.FindIndex(c => c != null && c.GameObject.Name == worn);
                 if (index < 0)
                 {
