@@ -247,9 +247,9 @@ public partial class MBBuilderUI
     }
 
     /// <summary>Consecutive new identifiers for every object of the copy, root first, in a range no object of the family uses.</summary>
-    public void SetIDsForSavedCharacter(GameObject obj) => SetIDsForObject(obj, allowRootShare: true);
+    public void SetIDsForSavedCharacter(GameObject obj) => SetIDsForObject(obj);
 
-    private void SetIDsForObject(GameObject obj, bool allowRootShare)
+    private void SetIDsForObject(GameObject obj)
     {
         var nodes = new List<GameObject>();
         Collect(obj.Transform, nodes);
@@ -264,7 +264,7 @@ public partial class MBBuilderUI
                 identifier = node.AddComponent<MBIdentifier>();
             }
             identifier!.ID = id;
-            if (node.GetComponent<MBShareItem>() is { } share && (allowRootShare || node != obj))
+            if (node.GetComponent<MBShareItem>() is { } share)
                 share.shareInformations.objectID = id;
         }
     }
@@ -515,6 +515,13 @@ public partial class MBBuilderUI
             return false;
         var target = Path.Combine(desktop, ExportFileName);
         var temp = Path.Combine(desktop, ExportFileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        // Read under the family's lock, so no app writes the files half-way through.
+        using var held = MBSharing.Instance.LockSharedFolder();
+        if (held is null)
+        {
+            Log.Error("The game data was not exported: the shared folder stayed locked", this);
+            return false;
+        }
         try
         {
             ZipFile.CreateFromDirectory(shared, temp, CompressionLevel.Optimal, includeBaseDirectory: false);

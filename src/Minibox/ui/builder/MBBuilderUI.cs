@@ -538,7 +538,13 @@ public partial class MBBuilderUI : MBMonoBehaviour
         var copy = Instantiate(template.GameObject, socket.Transform, false);
         copy.Name = template.GameObject.Name;
         copy.SetActive(true);
-        SetIDsForObject(copy, allowRootShare: false);
+        SetIDsForObject(copy);
+        // Shared, so that it travels with its wearer to the game.
+        var share = copy.GetComponent<MBShareItem>() ?? copy.AddComponent<MBShareItem>();
+        share.enabledSharing = true;
+        share.Register();
+        share.shareInformations.objectID = copy.GetComponent<MBIdentifier>()!.ID;
+        share.shareInformations.originGame = share.shareInformations.currentGame = MBSharing.Instance.GameName;
         if (copy.GetComponent<MBDraggableObject>() is { } draggable)
         {
             draggable.Transform.LocalScale = Vector3.One;
