@@ -79,10 +79,13 @@ public static class BuilderArt
 
     // ---- the builder's screen ----
 
-    /// <summary>A rounded panel of paper with a wooden rim, stretched by the images that show it.</summary>
-    public static Sprite Panel => ArtCache.GetOrDraw("builder/panel", () =>
-        ArtCanvas.Draw("builder/panel", 240, 160, new Vector2(0.5f, 0.5f), c =>
-            Shapes.RoundRect(c, new SKRect(6, 6, 234, 154), 28, Palette.Paper, 5f, 0.1f, 0.05f)));
+    /// <summary>A rounded panel of paper with a wooden rim, drawn at the size it shows at (in canvas pixels).</summary>
+    public static Sprite Panel(int width, int height) => ArtCache.GetOrDraw($"builder/panel/{width}x{height}", () =>
+        ArtCanvas.Draw($"builder/panel/{width}x{height}", width, height, new Vector2(0.5f, 0.5f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(4, 4, width - 4, height - 4), 30, Palette.WoodLight, 5f, 0.1f, 0.05f);
+            Shapes.RoundRect(c, new SKRect(18, 18, width - 18, height - 18), 20, Palette.Paper, 3f, 0.05f, 0.02f);
+        }));
 
     /// <summary>A selector's pill: a soft cream bar with an arrow at each end.</summary>
     public static Sprite Selector => ArtCache.GetOrDraw("builder/selector", () =>
@@ -130,7 +133,7 @@ public static class BuilderArt
 
     public static readonly Func<Sprite>[] Screen =
     [
-        () => BuilderButton, () => Panel, () => Selector, () => Swatch, () => JoystickBase, () => JoystickKnob, () => Stage,
+        () => BuilderButton, () => Selector, () => Swatch, () => JoystickBase, () => JoystickKnob, () => Stage,
     ];
 
     /// <summary>Every picture of the builder's kit: what built characters wear, which the game needs too.</summary>

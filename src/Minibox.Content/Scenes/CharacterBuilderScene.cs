@@ -23,7 +23,10 @@ public static class CharacterBuilderScene
     public const string Name = MBGoToCharacterBuilder.BuilderScene;
 
     /// <summary>Where the shown character's feet stand.</summary>
-    public static readonly Vector2 StagePoint = new(-4.4f, -3.1f);
+    public static readonly Vector2 StagePoint = new(-4.6f, -3.0f);
+
+    /// <summary>Where the wall meets the floor.</summary>
+    private const float FloorTop = -2.5f;
 
     /// <summary>How much larger than in the rooms the characters show here.</summary>
     public const float StageScale = 1.7f;
@@ -54,7 +57,7 @@ public static class CharacterBuilderScene
         all.Transform.LocalScale = new Vector3(StageScale, StageScale, 1);
         var stage = new GameObject("SelectedCharacter");
         stage.Transform.Position = new Vector3(StagePoint, 0);
-        var disc = RoomParts.Piece(stage, "Stage", BuilderArt.Stage, new Vector2(0, 0.5f));
+        var disc = RoomParts.Piece(stage, "Stage", BuilderArt.Stage, new Vector2(0, 0.45f));
         disc.SortingLayerName = RoomParts.Furniture;
 
         var canvas = Canvas(camera);
@@ -75,17 +78,16 @@ public static class CharacterBuilderScene
         go.Transform.Position = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = HomeScene.RoomHeight / 2;
-        camera.BackgroundColor = Palette.ToEngine(Palette.WallLilac);
+        camera.BackgroundColor = Palette.ToEngine(Palette.WoodMid);
         return camera;
     }
 
     private static void Backdrop()
     {
         var root = new GameObject("Backdrop");
-        var wall = RoomParts.Piece(root, "Wall", HomeArt.Wall, new Vector2(0, 0.9f));
+        var wall = RoomParts.Piece(root, "Wall", HomeArt.Wall, new Vector2(0, FloorTop - HomeArt.WallTuck / ArtCanvas.PixelsPerUnit));
         wall.SortingLayerName = RoomParts.Background;
-        wall.Color = Palette.ToEngine(Palette.WallLilac);
-        var floor = RoomParts.Piece(root, "Floor", HomeArt.Floor, new Vector2(0, -4.2f));
+        var floor = RoomParts.Piece(root, "Floor", HomeArt.Floor, new Vector2(0, FloorTop));
         floor.SortingLayerName = RoomParts.Background;
         floor.SortingOrder = 1;
     }
@@ -141,8 +143,8 @@ public static class CharacterBuilderScene
 
     private static void Selectors(GameObject canvas, MBBuilderUI ui)
     {
-        var panel = Element<Image>(canvas, "Looks", new Vector2(600, 0), new Vector2(700, 1060));
-        panel.Sprite = BuilderArt.Panel;
+        var panel = Element<Image>(canvas, "Looks", new Vector2(610, 0), new Vector2(680, 1060));
+        panel.Sprite = BuilderArt.Panel(680, 1060);
         var rows = new (string caption, bool swatch, Action<MBValuesEnumerator> set)[]
         {
             ("Gender", false, s => ui.characterGenderEnumerator = s),
@@ -165,9 +167,9 @@ public static class CharacterBuilderScene
         {
             float y = 462 - i * 66;
             var (caption, swatch, set) = rows[i];
-            var label = Label(panel.GameObject, "Caption" + i, caption, new Vector2(-220, y), new Vector2(220, 56), 26);
+            var label = Label(panel.GameObject, "Caption" + i, caption, new Vector2(-200, y), new Vector2(200, 56), 26);
             label.Alignment = TextAnchor.MiddleRight;
-            var pill = Element<Image>(panel.GameObject, "Selector" + i, new Vector2(90, y), new Vector2(380, 58));
+            var pill = Element<Image>(panel.GameObject, "Selector" + i, new Vector2(100, y), new Vector2(380, 58));
             pill.Sprite = BuilderArt.Selector;
             var selector = pill.GameObject.AddComponent<MBValuesEnumerator>();
             if (swatch)
@@ -214,16 +216,15 @@ public static class CharacterBuilderScene
         {
             var (caption, colour, act) = buttons[i];
             int row = i / 5, col = i % 5;
-            var b = WordButton(canvas, "Button" + caption.Replace(" ", "", StringComparison.Ordinal), caption, colour, new Vector2(-860 + col * 210, -372 - row * 92), act);
+            var b = WordButton(canvas, "Button" + caption.Replace(" ", "", StringComparison.Ordinal), caption, colour, new Vector2(-850 + col * 205, -400 - row * 90), act);
             if (caption == "Save")
                 ui.butSave = b;
         }
 
-        var sit = WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-110, 300), () => ui.Sit(true));
-        WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-110, 205), () => ui.Sit(false));
-        _ = sit;
+        WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-100, 170), () => ui.Sit(true));
+        WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-100, 80), () => ui.Sit(false));
 
-        var pad = Element<Image>(canvas, "Joystick", new Vector2(-110, -160), new Vector2(170, 170));
+        var pad = Element<Image>(canvas, "Joystick", new Vector2(-100, -120), new Vector2(170, 170));
         pad.Sprite = BuilderArt.JoystickBase;
         var knob = Element<Image>(pad.GameObject, "Knob", Vector2.Zero, new Vector2(80, 80));
         knob.Sprite = BuilderArt.JoystickKnob;
@@ -237,9 +238,9 @@ public static class CharacterBuilderScene
 
     private static void Panels(GameObject canvas, MBBuilderUI ui)
     {
-        var console = Element<Image>(canvas, "Console", new Vector2(-420, 330), new Vector2(760, 170));
-        console.Sprite = BuilderArt.Panel;
-        console.Color = new Color(0.15f, 0.12f, 0.2f, 0.9f);
+        var console = Element<Image>(canvas, "Console", new Vector2(-440, 330), new Vector2(760, 170));
+        console.Sprite = BuilderArt.Panel(760, 170);
+        console.Color = new Color(0.3f, 0.25f, 0.35f, 0.92f);
         var consoleText = Label(console.GameObject, "Text", "", Vector2.Zero, new Vector2(720, 150), 24);
         consoleText.Color = new Color(1, 1, 1);
         consoleText.SupportRichText = true;
@@ -248,7 +249,7 @@ public static class CharacterBuilderScene
 
         // The list of characters, one row each; the template row is kept out of the list.
         var list = Element<Image>(canvas, "CharacterList", new Vector2(-420, 40), new Vector2(860, 760));
-        list.Sprite = BuilderArt.Panel;
+        list.Sprite = BuilderArt.Panel(860, 760);
         var rows = Element<VerticalLayoutGroup>(list.GameObject, "Rows", new Vector2(0, 0), new Vector2(800, 700));
         rows.Spacing = 8;
         WordButton(list.GameObject, "Close", "Close", Palette.Coral, new Vector2(300, -330), () => ui.CharListShow(false));
@@ -258,7 +259,7 @@ public static class CharacterBuilderScene
         list.GameObject.SetActive(false);
 
         var clone = Element<Image>(canvas, "ClonePanel", new Vector2(-420, 40), new Vector2(700, 300));
-        clone.Sprite = BuilderArt.Panel;
+        clone.Sprite = BuilderArt.Panel(700, 300);
         Label(clone.GameObject, "Title", "Clone as", new Vector2(0, 90), new Vector2(600, 50), 32);
         var box = Element<Image>(clone.GameObject, "NameBox", new Vector2(0, 10), new Vector2(560, 76));
         box.Sprite = BuilderArt.Button(Palette.Cream);
@@ -271,7 +272,7 @@ public static class CharacterBuilderScene
         clone.GameObject.SetActive(false);
 
         var delete = Element<Image>(canvas, "DeletePanel", new Vector2(-420, 40), new Vector2(700, 280));
-        delete.Sprite = BuilderArt.Panel;
+        delete.Sprite = BuilderArt.Panel(700, 280);
         Label(delete.GameObject, "Title", "Delete from every game?", new Vector2(0, 70), new Vector2(640, 60), 32);
         WordButton(delete.GameObject, "Yes", "Delete", Palette.Coral, new Vector2(-220, -60), ui.DeleteCharacter);
         ui.btnDeletePrefab = WordButton(delete.GameObject, "Template", "Template", Palette.ToyOrange, new Vector2(0, -60), ui.PrefabCharacter);

@@ -26,6 +26,9 @@ public static class LoadingScene
 
     private static void Build(string? next = null)
     {
+        // The splash is let go of once shown; coming back from the builder shows it again.
+        if (next is not null && CoreHooks.GameBuild is { LoadingScreenMainSprite: null } info)
+            info.LoadingScreenMainSprite = HomeArt.Splash;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

@@ -180,6 +180,7 @@ public class BuilderSaveTests
         var ui = run.Ui;
         run.Create();
         ui.SaveCharacter();
+        using var log = new LogCapture();
         ui.SaveAndExit();
         var runtime = run.Home.Runtime;
         for (int frame = 0; frame < 600 && runtime.Scenes.ActiveScene.Name != HomeScene.Name; frame++)
@@ -189,5 +190,6 @@ public class BuilderSaveTests
         var built = runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Single(c => c.GameObject.Name == "New Male Adult");
         Assert.True(built.IsInMenu());
         Assert.Equal(5, runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Count(c => !c.GameObject.Name.StartsWith("New ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 }
