@@ -132,6 +132,27 @@ public class BuilderLooksTests
     }
 
     [Fact]
+    public void A_new_mouth_keeps_each_emotions_sound_and_a_new_outfit_gets_identifiers_of_its_own()
+    {
+        using var run = new BuilderRun();
+        var ui = run.Ui;
+        var a = run.Create();
+        var face = a.GameObject.GetComponentInChildren<MBEEmotions>(includeInactive: true)!;
+        var clips = face.datas!.Select(d => d.clip).ToList();
+        ui.characterMouthSpriteEnumerator!.SetCurrentIndex(0);
+        Assert.Equal(clips, face.datas!.Select(d => d.clip));
+        Assert.All(clips, Assert.NotNull);
+
+        ui.characterClothesEnumerator!.SetCurrentIndex(1);
+        var b = run.Create();
+        ui.characterClothesEnumerator.SetCurrentIndex(1);
+        static int OutfitId(MBECharacterController c) =>
+            c.socketData!.outfit!.GameObject.GetComponentsInChildren<MBEClothItem>(includeInactive: true).Single().GetComponent<MBIdentifier>()!.ID;
+        Assert.NotEqual(OutfitId(a), OutfitId(b));
+        Assert.NotEqual(ui.clothesList[1].GetComponent<MBIdentifier>()!.ID, OutfitId(b));
+    }
+
+    [Fact]
     public void The_joystick_moves_the_pressed_face_part_at_most_a_little_and_colour_selectors_pick_no_part()
     {
         using var run = new BuilderRun();
