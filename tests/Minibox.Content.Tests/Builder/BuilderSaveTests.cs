@@ -65,6 +65,12 @@ public class BuilderSaveTests
             Assert.Same(third.Ui.characters[0], third.Shown);
             Assert.Equal(hairColor, third.Shown.visualData!.hairRenderer!.Color);
             Assert.False(third.Ui.editedlist[0]);
+            // Back from the files, the selectors find the character's own entries again.
+            var ui = third.Ui;
+            Assert.Equal(outfit, third.Shown.socketData!.outfit!.GameObject.GetComponentsInChildren<MBEClothItem>(includeInactive: true).Single().GameObject.Name);
+            Assert.Equal([1, 3, 4, 2, 1], new[] { ui.characterHairSpriteEnumerator, ui.characterHairColorEnumerator, ui.characterSkinColorEnumerator, ui.characterLipsColorEnumerator, ui.characterClothesEnumerator }.Select(e => e!.index));
+            Assert.Equal("Hair:Curly", ((Minibox.Engine.UI.Text)ui.characterHairSpriteEnumerator!.targetObject!).Value);
+            Assert.Equal("Head:Round", ((Minibox.Engine.UI.Text)ui.characterHeadSpriteEnumerator!.targetObject!).Value);
         }
     }
 

@@ -681,13 +681,13 @@ public partial class MBBuilderUI : MBMonoBehaviour
     private void ShowOwnLooks(MBECharacterController real)
     {
         var v = real.visualData;
-        Position(characterHairSpriteEnumerator, hairSpritesList, v?.hairSprite?.Name, "Hair:");
+        Position(characterHairSpriteEnumerator, hairSpritesList, SavedName(v?.hairSprite), "Hair:");
         PositionColor(characterHairColorEnumerator, hairColors, v?.hairRenderer?.Color);
-        Position(characterHeadSpriteEnumerator, headSpritesList, v?.headRenderer?.Sprite?.Name, "Head:");
+        Position(characterHeadSpriteEnumerator, headSpritesList, SavedName(v?.headRenderer?.Sprite), "Head:");
         PositionColor(characterSkinColorEnumerator, skinColors, v?.headRenderer?.Color);
-        Position(characterEyesSpriteEnumerator, eyesSpritesList, v?.eyesOpenRenderer?.Sprite?.Name, "Eyes:");
+        Position(characterEyesSpriteEnumerator, eyesSpritesList, SavedName(v?.eyesOpenRenderer?.Sprite), "Eyes:");
         PositionColor(characterMakeupColorEnumerator, makeupColors, v?.makeupRenderer?.Color);
-        Position(characterNoseSpriteEnumerator, noseSpritesList, emotions?.noseRenderer?.Sprite?.Name, "Nose:");
+        Position(characterNoseSpriteEnumerator, noseSpritesList, SavedName(emotions?.noseRenderer?.Sprite), "Nose:");
         Position(characterEyebrowsSpriteEnumerator, eyebrowsSpritesList, emotions?.eyebrowsSpriteSetID, "Eyebrows:");
         PositionColor(characterEyebrowsHairColorEnumerator, eyebrowsHairColors, emotions?.eyebrowsRenderer?.Color);
         Position(characterMouthSpriteEnumerator, mouthSpritesList, emotions?.mouthSpriteSetID, "Mouth:");
@@ -719,6 +719,18 @@ public partial class MBBuilderUI : MBMonoBehaviour
                 updateauto = true;
             }
         }
+    }
+
+    /// <summary>
+    /// The name a sprite was saved under. A sprite that came back through the family's shared pictures is named by its
+    /// hash; the scene's own sprite of that hash gives the name.
+    /// </summary>
+    public static string? SavedName(Sprite? sprite)
+    {
+        if (sprite is null)
+            return null;
+        uint hash = FastSerializer.SpriteSerializer.NameAsHash(sprite.Name);
+        return hash != 0 && FastSerializer.SpriteSerializer.TableObject(hash) is Sprite own ? own.Name : sprite.Name;
     }
 
     private void Position(MBValuesEnumerator? selector, List<SpriteToChar> list, string? name, string prefix)
