@@ -71,6 +71,7 @@ public class BuilderSaveTests
             Assert.Equal([1, 3, 4, 2, 1], new[] { ui.characterHairSpriteEnumerator, ui.characterHairColorEnumerator, ui.characterSkinColorEnumerator, ui.characterLipsColorEnumerator, ui.characterClothesEnumerator }.Select(e => e!.index));
             Assert.Equal("Hair:Curly", ((Minibox.Engine.UI.Text)ui.characterHairSpriteEnumerator!.targetObject!).Value);
             Assert.Equal("Head:Round", ((Minibox.Engine.UI.Text)ui.characterHeadSpriteEnumerator!.targetObject!).Value);
+            Assert.Equal(outfit, ((Minibox.Engine.UI.Text)ui.characterClothesEnumerator!.targetObject!).Value);
         }
     }
 

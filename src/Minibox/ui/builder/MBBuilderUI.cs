@@ -718,6 +718,8 @@ public partial class MBBuilderUI : MBMonoBehaviour
             {
                 updateauto = true;
             }
+            // The label says what the character wears, not what the throwaway copy tried on.
+            Label(characterClothesEnumerator.targetObject, first != null ? AfterUnderscore(first.GameObject.Name) : "");
         }
     }
 
