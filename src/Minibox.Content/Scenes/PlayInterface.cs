@@ -138,6 +138,7 @@ public static class PlayInterface
             }
         }
         Slot(popup, "Delete", PlayArt.DeleteButton).AddComponent<MBDeleteCharacterButton>();
+        PetButtons.Add(popup, canvasGo, new Vector2(-260, -330));
 
         var builder = Element<Image>(canvasGo, "BuilderButton", new Vector2(880, -460), new Vector2(110, 110));
         builder.Sprite = BuilderArt.BuilderButton;
