@@ -25,20 +25,32 @@ public static class CareShelf
 
     private static MBSocketTag Hand(Tags tag) => new(Character.Tag(tag), new Vector2(0, -0.3f), 0f, false);
 
-    /// <summary>The shelf's top at <paramref name="at"/> (local to the room).</summary>
+    public const string Tag = "Bathroom\\CareShelf";
+
+    /// <summary>
+    /// The shelf's top at <paramref name="at"/> (local to the room), with a place for each care thing: set back on its
+    /// place, a thing is put away, not a loose toy.
+    /// </summary>
     public static void Build(GameObject room, Vector2 at)
     {
         var shelf = Piece(room, "CareShelf", CareItemsArt.Shelf, at);
         shelf.SortingOrder = WallPieceOrder;
         ShelfTop(shelf.GameObject, -1.45f, 1.45f, 0.0f);
-        Potion(room, at + new Vector2(-0.9f, 0.05f));
-        Remover(room, at + new Vector2(0.05f, 0.05f));
-        Toothbrush(room, at + new Vector2(0.95f, 0.05f));
+        Func<GameObject, MBDraggableObject>[] things = [Potion, Remover, Toothbrush];
+        for (int i = 0; i < things.Length; i++)
+        {
+            var place = HeldGroup(room, "CarePlace" + i, at + new Vector2(-0.9f + 0.95f * i, 0.02f), WallPieceOrder + 5);
+            Socket(place, Tag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.9f), SoundKit.Tap, slideIn: false);
+            things[i](place);
+        }
     }
 
-    private static void Potion(GameObject room, Vector2 feet)
+    private static MBSocketTag OnShelf => Fits(Tag);
+
+    private static MBDraggableObject Potion(GameObject place)
     {
-        var d = Toy(room, "Potion", CareItemsArt.Potion(true), feet, PotionId, Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand));
+        var d = Toy(place, "Potion", CareItemsArt.Potion(true), Vector2.Zero, PotionId, OnShelf, Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand));
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = MouthHover }];
         // The frog waits inside, second below the potion, until the potion is drunk.
         var frog = Toy(d.GameObject, "Frog", CareItemsArt.Frog, Vector2.Zero, FrogId);
@@ -51,7 +63,7 @@ public static class CareShelf
         drink.eatParticleColor = new Color(0.62f, 0.49f, 0.85f);
         var potion = d.GameObject.AddComponent<MBEPotion>();
         var boomGo = new GameObject("Boom");
-        boomGo.Transform.SetParent(room.Transform, false);
+        boomGo.Transform.SetParent(place.Transform.Parent, false);
         var boom = boomGo.AddComponent<MBEInstantiateParticleSystem>();
         var template = ParticleKit.Sparkle();
         var main = template.GetComponent<Engine.Particles.ParticleSystem>()!.Main;
@@ -59,12 +71,14 @@ public static class CareShelf
         boom.particlePrefab = template;
         boom.zeroRotation = true;
         potion.particle = boom;
+        return d;
     }
 
-    private static void Remover(GameObject room, Vector2 feet)
+    private static MBDraggableObject Remover(GameObject place)
     {
-        var d = Toy(room, "RemoverPad", CareItemsArt.RemoverPad(false), feet, RemoverId,
+        var d = Toy(place, "RemoverPad", CareItemsArt.RemoverPad(false), Vector2.Zero, RemoverId, OnShelf,
             new MBSocketTag(Character.Tag(Tags.CharMask), Vector2.Zero, 0f, true), Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand));
+        PropRack.BigEnoughToPress(d);
         var usedLook = new GameObject("Used") { Layer = d.GameObject.Layer };
         usedLook.Transform.SetParent(d.Sprites!.Transform, false);
         var r = usedLook.AddComponent<SpriteRenderer>();
@@ -75,11 +89,13 @@ public static class CareShelf
         remover.target = Character.Tag(Tags.CharMask);
         remover.used = usedLook;
         remover.sound = SoundKit.Get(SoundKit.Chime);
+        return d;
     }
 
-    private static void Toothbrush(GameObject room, Vector2 feet)
+    private static MBDraggableObject Toothbrush(GameObject place)
     {
-        var d = Toy(room, "Toothbrush", CareItemsArt.Toothbrush, feet, ToothbrushId, Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand));
+        var d = Toy(place, "Toothbrush", CareItemsArt.Toothbrush, Vector2.Zero, ToothbrushId, OnShelf, Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand));
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = MouthHover }];
         var brush = d.GameObject.AddComponent<MBEToothbrush>();
         brush.mouthSocket = MouthHover;
@@ -89,5 +105,6 @@ public static class CareShelf
         brush.brushLocation = new Vector2(0.45f, 0.14f);
         brush.brushSound = SoundKit.Get(SoundKit.Lather);
         brush.toothpasteParticle = ParticleKit.Bubbles();
+        return d;
     }
 }

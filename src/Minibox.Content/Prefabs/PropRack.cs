@@ -73,7 +73,19 @@ public static class PropRack
     private static MBDraggableObject Prop(GameObject peg, string name, Sprite picture, int id, params MBSocketTag[] more)
     {
         var d = Toy(peg, name, picture, HangBelowPeg, id, [Fits(Tag, HangBelowPeg), Hand(Tags.CharLeftHand), Hand(Tags.CharRightHand), .. more]);
+        BigEnoughToPress(d);
         return d;
+    }
+
+    /// <summary>The least a small finger can press.</summary>
+    public const float LeastPress = 0.82f;
+
+    /// <summary>Widens a slim thing's drag box around its picture, so a small finger still catches it.</summary>
+    public static void BigEnoughToPress(MBDraggableObject d)
+    {
+        var box = d.GameObject.GetComponent<BoxCollider2D>()!;
+        box.Size = new Vector2(MathF.Max(box.Size.X, LeastPress), MathF.Max(box.Size.Y, LeastPress));
+        box.Offset = new Vector2(box.Offset.X, MathF.Max(box.Offset.Y, box.Size.Y / 2 - 0.05f));
     }
 
     /// <summary>A second look under the prop's pictures, shown or hidden.</summary>
