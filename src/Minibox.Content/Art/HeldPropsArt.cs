@@ -95,8 +95,10 @@ public static class HeldPropsArt
         Shapes.RoundRect(c, new SKRect(10, 8, 24, 22), 5, Palette.Brass);
     });
 
-    public static Sprite NewspaperLying => Item("props/newspaper-lying", 100, 34, ArtCanvas.FootPivot(34, 4), c =>
+    /// <summary>The newspaper lying folded: its canvas is taller than the paper, so a finger still finds it.</summary>
+    public static Sprite NewspaperLying => Item("props/newspaper-lying", 100, 84, ArtCanvas.FootPivot(84, 4), c =>
     {
+        c.Translate(0, 50);
         Shapes.RoundRect(c, new SKRect(4, 8, 96, 30), 3, Palette.Paper);
         for (int i = 0; i < 3; i++)
             Shapes.Line(c, 14, 14 + i * 5, 86, 14 + i * 5, Ink.WithAlpha(90), 2);
@@ -131,8 +133,10 @@ public static class HeldPropsArt
         Shapes.RoundRect(c, new SKRect(26, 14, 42, 22), 3, Palette.ToyOrange);
     });
 
-    public static Sprite UmbrellaClosed => Item("props/umbrella-closed", 50, 120, ArtCanvas.FootPivot(120, 4), c =>
+    /// <summary>The furled umbrella, on a canvas wider than it, so a finger still finds it.</summary>
+    public static Sprite UmbrellaClosed => Item("props/umbrella-closed", 84, 120, ArtCanvas.FootPivot(120, 4), c =>
     {
+        c.Translate(17, 0);
         Shapes.Line(c, 25, 8, 25, 110, Dark, 4);
         using (var furl = Shapes.Polygon(new SKPoint(25, 14), new SKPoint(36, 80), new SKPoint(14, 80)))
             Shapes.Blob(c, furl, Palette.ToyYellow);
