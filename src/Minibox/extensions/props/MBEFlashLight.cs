@@ -6,7 +6,7 @@ namespace Minibox.Extensions;
 
 /// <summary>
 /// A flash light: its beam shines while a hand holds it and goes out when it leaves the hand; a tap switches it while
-/// held. During a room restore a hand taking it keeps the saved light.
+/// held. During a room restore a hand taking it back keeps the saved light.
 /// </summary>
 public class MBEFlashLight : MBInteractive
 {
@@ -40,7 +40,9 @@ public class MBEFlashLight : MBInteractive
     protected override void OnOverSocketRecieve(object sender, MBSocket socket)
     {
         base.OnOverSocketRecieve(sender, socket);
-        if (!isLoaded)
+        // Restoring: a socket taking back what a load or the scene left under it. A world that had nothing to load never
+        // hears the end of a load, and a hand taking the light there must still light it.
+        if (!isLoaded && (socket.Adopting || MBSharing.Instance.IsLoading))
         {
             if (lightSprite != null)
                 lightSprite.Enabled = isOn;

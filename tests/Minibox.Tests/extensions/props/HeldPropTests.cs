@@ -151,10 +151,16 @@ public class HeldPropTests
         var d = D(torch);
         var hand = kid.socketData!.rightHand!;
 
+        var loading = typeof(MBSharing).GetField("loading", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        loading.SetValue(MBSharing.Instance, true);
         CharacterRig.Give(hand, d);
+        loading.SetValue(MBSharing.Instance, false);
         Assert.False(torch.lightSprite!.Enabled);    // the room is still being restored: the saved light (off)
         hand.Remove(d);
 
+        CharacterRig.Give(hand, d);
+        Assert.True(torch.lightSprite.Enabled);      // no load ever ran (a fresh world): a hand lights it
+        hand.Remove(d);
         torch.HandleLoad();
         CharacterRig.Give(hand, d);
         Assert.True(torch.lightSprite.Enabled);
