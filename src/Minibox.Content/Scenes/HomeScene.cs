@@ -69,7 +69,7 @@ public static class HomeScene
         .. ClothesArt.All(),
         .. RingTowerArt.All,
         .. CareArt.All,
-        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
     ];
 
     /// <summary>
