@@ -20,9 +20,10 @@ public sealed class EmotionBubbleLiveTests
     private static readonly (int X0, int Y0, int X1, int Y1) KitchenWall = (900, 220, 1020, 260);
     private static readonly (int R, int G, int B) KitchenColour = (252, 241, 201);
 
-    // Skipped until the family stays in the kitchen in the live game: Leo is parked in the strip when the camera arrives
-    // by the arrow, comes back after a swipe, and a tap on him then often parks him again, so the double tap finds no one.
-    [Fact(Skip = "the family member parks in the strip again before the double tap reaches him")]
+    // Skipped while its script is unsteady under Xvfb: a tap no longer parks Leo and a tap on a bubble now chooses it,
+    // but Leo coming back from the strip after the arrow's slide, and the double tap opening the panel, still vary
+    // from run to run (each of the three stages has failed alone in repeated runs).
+    [Fact(Skip = "Leo's return from the strip and the double tap vary from run to run under Xvfb")]
     public void Each_bubble_shows_the_own_head_and_the_sad_one_brings_tears()
     {
         using var game = LiveGame.Start();

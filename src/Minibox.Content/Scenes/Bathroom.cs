@@ -29,6 +29,7 @@ internal static class Bathroom
         Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 401);
         Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 402);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
+        Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
         Prefabs.ShampooBottle.Build(room, new Vector2(-0.6f, FloorTop));
         Pets.Bathroom(room);

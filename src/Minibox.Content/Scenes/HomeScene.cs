@@ -63,7 +63,7 @@ public static class HomeScene
         .. PlayArt.All,
         .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. MusicBoxArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
-        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All,
+        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All,
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),

@@ -66,8 +66,10 @@ public class HomeToysTests
         var rings = toys.Where(t => t.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null).ToList();
         // The pets' bath things kept in the places of their wall rack are not lying about.
         var racked = toys.Where(t => t.CurrentSocketParent?.socketTag?.name == Minibox.Content.Prefabs.PetBath.RackTag).ToList();
+        // Nor are props hung on a rack's pegs or set in the places of a shelf.
+        var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Except(clothes).Except(rings).Except(racked).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
+            Assert.InRange(toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());

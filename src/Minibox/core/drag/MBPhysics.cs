@@ -186,7 +186,8 @@ public partial class MBPhysics : MBMonoBehaviour
         {
             if (own.Contains(hit.Collider!))
                 continue;
-            if (hit.Transform!.GameObject.GetComponent<ISensitive>() is { } s)
+            // The area is the collider's own object; a body's socket has no body of its own and reports the body's.
+            if ((hit.Collider!.GameObject.GetComponent<ISensitive>() ?? hit.Transform!.GameObject.GetComponent<ISensitive>()) is { } s)
                 result.Add(s);
         }
         return result;

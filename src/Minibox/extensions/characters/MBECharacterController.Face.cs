@@ -16,6 +16,7 @@ public partial class MBECharacterController
 
     protected override void OnPointerDown(object sender, Vector2 position)
     {
+        NoteTapStart();
         dropSocket = null;
         PlaceVisibilityOnBounds();
         if (BottomMenu.Instance is { } menu && menu.RemoveIfInMenu(GetGroupString(), GameObject) && draggableObject != null)
@@ -59,7 +60,7 @@ public partial class MBECharacterController
             empty.Transform.LocalPosition = Vector3.Zero;
         }
         float now = GameTime.Time;
-        if (free && addToMenu && FeetsBelowGround() && menu is { IsVisible: true })
+        if (free && addToMenu && FeetsBelowGround() && menu is { IsVisible: true } && !IsTapInRoom())
         {
             ForceAddToMenu(true, false, true);
             onManualAddToMenu?.Invoke(this);

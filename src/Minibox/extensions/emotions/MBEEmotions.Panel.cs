@@ -231,7 +231,17 @@ public partial class MBEEmotions
 
     public void RoomChanged(MBGeneralGameManager.RoomInformations? info) => CloseOnOutsideInput();
 
-    public void HandleOnPointerStay(Vector2 screenPos) => CloseOnOutsideInput();
+    /// <summary>
+    /// A touch held anywhere closes the open panel, except a fresh touch on the panel itself (the character not held):
+    /// that touch chooses a bubble, and closing first would leave the panel deaf to it.
+    /// </summary>
+    public void HandleOnPointerStay(Vector2 screenPos)
+    {
+        if (isActive && character?.DraggableObject is not { IsMoving: true } && spriteCollider is { Enabled: true } box
+            && box.Bounds.Contains(MBUtilities.ScreenToWorld(screenPos)))
+            return;
+        CloseOnOutsideInput();
+    }
 
     private void CloseOnOutsideInput()
     {

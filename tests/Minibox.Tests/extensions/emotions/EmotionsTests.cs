@@ -307,4 +307,21 @@ public class EmotionsPointerTests
         Assert.Equal("mouth_sad", f.Shown);
         Assert.False(f.Face.isActive);
     }
+
+    [Fact]
+    public void A_touch_held_on_the_open_panel_leaves_it_open_for_the_choice_and_one_held_elsewhere_closes_it()
+    {
+        using var t = new GameTestScene();
+        var f = new FaceRig(t);
+        f.DoubleTap(t);
+        t.Frames(30);
+        var cam = f.Rig.Rig.Camera;
+        var onPanel = cam.WorldToScreenPoint(new Vector3(f.Bubble(3), 0));
+        f.Face.HandleOnPointerStay(new Vector2(onPanel.X, onPanel.Y));
+        t.Frames(2);
+        Assert.True(f.Face.isActive);
+        f.Face.HandleOnPointerStay(new Vector2(5, 5));
+        t.Frames(2);
+        Assert.False(f.Face.isActive);
+    }
 }
