@@ -117,6 +117,8 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
             draggableshifter.inModule = -1;
             return;
         }
+        // A resume that keeps the live world hands the same item back again: it holds one module, never two.
+        Forget(draggableshifter);
         SecureDictionary(socket, shifter);
         var layout = shifters[shifter];
         list[socket][layout].Add(new ShifterReference(shifter, module, draggableshifter));
@@ -176,6 +178,17 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
     }
 
     // ---- the table ----
+
+    /// <summary>Drops every record of the item, without the removal's events or resets.</summary>
+    private void Forget(MBEDraggableShifter draggableshifter)
+    {
+        foreach (var layouts in list.Values)
+            foreach (var references in layouts.Values)
+                references.RemoveAll(r => ReferenceEquals(r.draggableShifter, draggableshifter));
+    }
+
+    /// <summary>How many modules of the layout are registered at the socket.</summary>
+    public int RegisteredCount(MBSocket socket, int shifter) => TryGetList(socket, shifter, out var references) ? references.Count : 0;
 
     private void SecureDictionary(MBSocket socket, int shifter)
     {
