@@ -138,4 +138,61 @@ public class ShifterSaveTests
             Assert.Equal(items[1..].Select(i => i.draggable), shelf.DraggablesList);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_in_the_frame_of_a_drop_writes_the_sockets_own_capacity_not_the_lifted_one(bool releasedBySave)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var layout = Layout(1, Shifter.OrderingStyle.Sequential, Places);
+        layout.keepInSocket = false;
+        Holder(layout);
+        MBSocket hand;
+        MBEDraggableShifter item;
+        using (Runtime.Current.BeginConstruction())
+        {
+            hand = PlacementFixture.Socket(new Vector2(0, 1), Shelf, new Vector2(3, 2), s => s.maxAcceptedItems = 1, name: "shelf");
+            hand.Transform.SetParent(Room0, true);
+            item = Item(new Vector2(4, -2), "item0", 1);
+            item.Transform.SetParent(Room0, true);
+        }
+        f.Frames(2);
+        void Exit() => MBDraggableObject.SimulateOnOverSocketExit(item.draggable!, item.draggable!, hand);
+        // Subscribed after the item, as the camera's release is for items made before the game starts.
+        if (releasedBySave)
+            f.Store.onBeforeSave += Exit;
+        else
+            Exit();
+
+        Assert.True(f.Store.Save(f));
+        Assert.Equal(1, hand.maxAcceptedItems);
+
+        f.Open("alpha");
+        Holder(layout);
+        Assert.True(f.Store.Load(f));
+        f.Frames(1);
+        var (loaded, _) = Find();
+        Assert.Equal(1, loaded.maxAcceptedItems);
+    }
+
+    [Fact]
+    public void Saves_and_resumes_of_a_live_world_keep_one_record_per_shifted_item()
+    {
+        using var f = new SharingFixture();
+        SaveShelf(f);
+        var holder = MBEShifterDataHolder.Instance!;
+        var (shelf, items) = Find();
+        for (int cycle = 0; cycle < 5; cycle++)
+        {
+            Assert.True(f.Store.Load(f));
+            f.Frames(1);
+            (shelf, items) = Find();
+            Assert.Equal(3, holder.RegisteredCount(shelf, 0));
+            Assert.False(holder.IsShifterFull(shelf, 0) && items.Length < 3);
+            Assert.True(f.Store.Save(f));
+        }
+        Assert.Equal([0, 1, 2], items.Select(i => i.inModule));
+    }
 }
