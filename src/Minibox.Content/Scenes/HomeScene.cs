@@ -69,6 +69,7 @@ public static class HomeScene
         .. ClothesArt.All(),
         .. RingTowerArt.All,
         .. CareArt.All,
+        .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
     ];
 

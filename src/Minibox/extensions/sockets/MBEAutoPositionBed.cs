@@ -52,6 +52,9 @@ public class MBEAutoPositionBed : MBMonoBehaviour
                 foreach (var sleeper in socket.DraggablesList)
                     if (IsCharacter(sleeper) && !_sleepSocket.DraggablesList.Contains(sleeper))
                         _sleepSocket.DraggablesList.Add(sleeper);
+        // Whoever the bed took in before it started (a sleeper laid there when the room was made) is tucked in now.
+        foreach (var sleeper in _sleepSocket.DraggablesList.ToList())
+            HandleReceived(_sleepSocket, sleeper);
     }
 
     protected override void OnDestroy()
