@@ -186,7 +186,10 @@ public partial class MBPhysics : MBMonoBehaviour
         {
             if (own.Contains(hit.Collider!))
                 continue;
-            if (hit.Transform!.GameObject.GetComponent<ISensitive>() is { } s)
+            // The collider's own object first: a hit reports its body's object, and a character's hand socket rides on
+            // the character's body.
+            var s = hit.Collider!.GameObject.GetComponent<ISensitive>() ?? hit.Transform!.GameObject.GetComponent<ISensitive>();
+            if (s is not null && !result.Contains(s))
                 result.Add(s);
         }
         return result;

@@ -331,6 +331,9 @@ public partial class MBEDraggableShifter : MBInteractive
         if (inited)
             return;
         inited = true;
+        // The holder forgets the old table first, whichever of the two heard of the load first.
+        if (MBEShifterDataHolder.Instance is { Inited: false } holder)
+            holder.OnAfterLoad();
         MBEShifterDataHolder.Instance?.AddDraggableShifterToListAfterLoad(this, selectedSocket, inShifter, inModule);
         // A rebuilt item in a character's hand follows that character again; a live one still does.
         if (InModule && character is null
