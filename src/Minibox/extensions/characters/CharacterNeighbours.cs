@@ -23,13 +23,3 @@ public class MBEGloves : MBMonoBehaviour
 public class MBELegCast : MBMonoBehaviour
 {
 }
-
-/// <summary>A worn pair of shoes, laid out by its wearer's pose.</summary>
-public class MBEShoes : MBMonoBehaviour
-{
-    [IgnoreFastSerialize] public MBECharacterController? wearer;
-    public SpriteRenderer? rightRenderer;
-    public SpriteRenderer? leftRenderer;
-    /// <summary>The shoes are drawn behind the outfit.</summary>
-    public bool behindClothing;
-}
