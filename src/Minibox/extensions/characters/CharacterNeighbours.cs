@@ -18,8 +18,3 @@ public class MBEGloves : MBMonoBehaviour
 {
     public bool behindClothing;
 }
-
-/// <summary>A leg cast, drawn before or behind the outfit like shoes.</summary>
-public class MBELegCast : MBMonoBehaviour
-{
-}

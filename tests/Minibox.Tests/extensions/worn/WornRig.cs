@@ -89,5 +89,10 @@ public static class WornRig
         return null;
     }
 
+    /// <summary>Raises the sharing store's before-save event as a save does.</summary>
+    public static void RaiseBeforeSave() =>
+        typeof(MBSharing).GetMethod("RaiseBeforeSave", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(MBSharing.Instance, null);
+
     public static Vector2 AsVector2(this Vector3 v) => new(v.X, v.Y);
 }
