@@ -94,5 +94,10 @@ public static class WornRig
         typeof(MBSharing).GetMethod("RaiseBeforeSave", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .Invoke(MBSharing.Instance, null);
 
+    /// <summary>Raises the sharing store's after-save event as the end of a save does.</summary>
+    public static void RaiseAfterSave() =>
+        ((Delegate?)typeof(MBSharing).GetField("onAfterSave", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(MBSharing.Instance))?.DynamicInvoke([null]);
+
     public static Vector2 AsVector2(this Vector3 v) => new(v.X, v.Y);
 }
