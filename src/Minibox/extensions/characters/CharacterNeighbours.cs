@@ -12,9 +12,3 @@ public class MBEMask : MBMonoBehaviour
     public bool blockMouth;
     public bool keepHairAndWig;
 }
-
-/// <summary>A glove; one may be drawn behind the outfit.</summary>
-public class MBEGloves : MBMonoBehaviour
-{
-    public bool behindClothing;
-}
