@@ -104,6 +104,9 @@ public static class Character
             gloveRight = Socket(sprites, "GloveRight", Tags.CharGloveRight, pose.RightHand, new Vector2(0.4f), Order.GloveBehind),
             mouth = MouthArea(sprites, pose.Mouth, b),
         };
+        // Room for a cast beside the shoes; new shoes take the place of the old.
+        sockets.shoes.maxAcceptedItems = 2;
+        sockets.shoes.DiscardLastItem = true;
         Renderer(sockets.leftHand.GameObject, "Hand", CharacterArt.Hand(look), Vector2.Zero, 0);
         Renderer(sockets.rightHand.GameObject, "Hand", CharacterArt.Hand(look), Vector2.Zero, 0);
 
