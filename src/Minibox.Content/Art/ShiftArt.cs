@@ -77,8 +77,68 @@ public static class ShiftArt
             Shapes.Circle(c, 68, 36, 4, Palette.Outline(Palette.Cream), 0f, 0f, 0f);
         }));
 
+    // ---- the dressing-up band: red with yellow stars ----
+
+    private static readonly SKColor s_band = Palette.ToyRed;
+
+    /// <summary>The band folded up, lying on the floor.</summary>
+    public static Sprite BandFolded => ArtCache.GetOrDraw("shift/band-folded", () =>
+        ArtCanvas.Draw("shift/band-folded", 90, 48, ArtCanvas.FootPivot(48, 4), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(6, 18, 84, 44), 10, s_band);
+            Shapes.RoundRect(c, new SKRect(14, 6, 76, 26), 9, Palette.Lighter(s_band, 0.12f), 3f);
+            HomeArt.DrawStar(c, new SKPoint(45, 32), 8, Palette.ToyYellow);
+        }));
+
+    /// <summary>Tied over the head as a bandana, its knot and tails on the right; on the hat canvas and pivot.</summary>
+    public static Sprite BandAsHat => ArtCache.GetOrDraw("shift/band-hat", () =>
+        ArtCanvas.Draw("shift/band-hat", 120, 110, new Vector2(0.5f, 0.42f), c =>
+        {
+            using (var dome = Shapes.Path(pb =>
+            {
+                pb.MoveTo(14, 66);
+                pb.CubicTo(14, 8, 106, 8, 106, 66);
+                pb.QuadTo(60, 56, 14, 66);
+                pb.Close();
+            }))
+                Shapes.Blob(c, dome, s_band);
+            foreach (var (x, y) in new[] { (42f, 36f), (70f, 30f), (88f, 50f) })
+                HomeArt.DrawStar(c, new SKPoint(x, y), 7, Palette.ToyYellow);
+            using (var tail = Shapes.Polygon(new SKPoint(100, 58), new SKPoint(118, 84), new SKPoint(104, 88), new SKPoint(94, 64)))
+                Shapes.Blob(c, tail, Palette.Darker(s_band, 0.08f), 3f);
+            Shapes.Circle(c, 100, 60, 8, Palette.Darker(s_band, 0.12f), 3f);
+        }));
+
+    /// <summary>Tied over the eyes as a hero's mask with two eye holes; on the mask canvas and pivot.</summary>
+    public static Sprite BandAsMask => ArtCache.GetOrDraw("shift/band-mask", () =>
+        ArtCanvas.Draw("shift/band-mask", 96, 84, new Vector2(0.5f, 0.55f), c =>
+        {
+            using var band = Shapes.Path(pb =>
+            {
+                pb.MoveTo(4, 34);
+                pb.QuadTo(48, 22, 92, 34);
+                pb.LineTo(92, 50);
+                pb.QuadTo(48, 40, 4, 50);
+                pb.Close();
+            });
+            Shapes.Blob(c, band, s_band);
+            foreach (float x in new[] { 32f, 64f })
+                Shapes.Ellipse(c, new SKRect(x - 9, 32, x + 9, 44), Palette.Paper, 2.5f, 0f, 0f);
+        }));
+
+    /// <summary>Wrapped round a leg like a cast, in red bands; on the leg cast's canvas and pivot.</summary>
+    public static Sprite BandAsCast => ArtCache.GetOrDraw("shift/band-cast", () =>
+        ArtCanvas.Draw("shift/band-cast", 60, 80, new Vector2(0.6f, 0.08f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(12, 6, 48, 70), 12, s_band);
+            Shapes.RoundRect(c, new SKRect(8, 58, 56, 76), 8, Palette.Darker(s_band, 0.08f), 3f);
+            foreach (float y in new[] { 20f, 36f, 52f })
+                Shapes.Line(c, 14, y, 46, y - 6, Palette.Lighter(s_band, 0.3f), 4);
+        }));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Ledge, () => HighChair, () => RobotFolded, () => RobotStanding, () => BedroomArt.BedBlanket,
+        () => BandFolded, () => BandAsHat, () => BandAsMask, () => BandAsCast,
     ];
 }

@@ -140,4 +140,36 @@ public class HomeShiftTests
         Assert.False(standing.ActiveSelf);
         Assert.Equal(Vector2.Zero, robot.draggable.Sprites!.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("hat", "AsHat")]
+    [InlineData("mask", "AsMask")]
+    [InlineData("shoes", "AsCast")]
+    public void The_dressing_up_band_is_a_bandana_a_mask_or_a_leg_wrap_by_where_it_is_put(string place, string look)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        Show(run, HomeScene.LivingRoomName);
+        var band = run.Toy("LivingRoom/HeroBand");
+        var poly = band.GameObject.GetComponent<MBEPolyInteractive>()!;
+        var s = Member(FamilyLooks.Dad.Name).socketData!;
+        var socket = place switch { "hat" => s.hat!, "mask" => s.mask!, _ => s.shoes! };
+        string Shown() => string.Join(",", new[] { "Loose", "AsHat", "AsMask", "AsCast" }.Where(n => band.Sprites!.Transform.Find(n)!.GameObject.ActiveSelf));
+        Assert.Equal("Loose", Shown());
+
+        var finger = run.Finger();
+        // Over the eyes, a little low: the hat place just above them is drawn in front.
+        Carry(finger, band, socket.WorldPosition + new Vector2(0.1f, place == "mask" ? -0.3f : 0f));
+        run.Runtime.RunFrames(20);
+        Assert.Equal(look, Shown());
+        var current = poly.modules![poly.current];
+        Assert.Equal(socket.socketTag!.name, current.socketTag!.name);
+        Assert.True(current.interactive!.Enabled);
+        Assert.All(poly.modules.Where(m => m != current), m => Assert.False(m.interactive!.Enabled));
+
+        // Onto the rug, clear of the baby, whose head would take it.
+        Carry(finger, band, new Vector2(socket.WorldPositionX + 7.5f, HomeScene.FloorTop - 1.2f));
+        run.Runtime.RunFrames(20);
+        Assert.Equal("Loose", Shown());
+    }
 }

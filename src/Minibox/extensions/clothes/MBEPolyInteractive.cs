@@ -168,8 +168,14 @@ public partial class MBEPolyInteractive : MBInteractive
     {
         if (draggable is not null)
             draggable.PointerOffset = draggableOffset;
+        int was = current;
         Set(-1, false);
+        // A behaviour that listens after this one would hear nothing once switched off: a cast on a leg lets go here.
+        if (was >= 0 && !ListensFirst(was) && modules![was].interactive is { } behaviour)
+            behaviour.ForceOnPointerDown(sender, position, true);
     }
+
+    private bool ListensFirst(int index) => index >= 0 && index < _listensFirst.Length && _listensFirst[index];
 
     protected override void OnOverSocketEnter(object sender, MBSocket socket)
     {
@@ -234,17 +240,23 @@ public partial class MBEPolyInteractive : MBInteractive
         if (Module(current)?.interactive is MBELegCast cast && !socket.Adopting)
             cast.left = socket.WorldPositionX < _lastCarried.X;
         MBUtilities.SocketTagTransform(socket, draggable, disableDragCollider: false);
-        if (current >= 0 && current < _listensFirst.Length && _listensFirst[current] && modules![current].interactive is { } behaviour)
+        if (ListensFirst(current) && modules![current].interactive is { } behaviour)
             behaviour.ForceOnOverSocketRecieve(sender, socket, true);
     }
 
     protected override void OnRemovedFromSocket(object sender, MBSocket socket)
     {
+        // A cast leaves the feet's socket on purpose as it goes on a leg: it stays worn, in its look.
+        if (Module(current)?.interactive is MBELegCast { character: not null } && draggable?.IsMoving != true)
+        {
+            parentSocket = null;
+            return;
+        }
         Set(-1, false);
         parentSocket = null;
         StartFadeIn();
         int i = GetIndex(socket);
-        if (i >= 0 && !(i < _listensFirst.Length && _listensFirst[i]) && modules![i].interactive is { } behaviour)
+        if (i >= 0 && !ListensFirst(i) && modules![i].interactive is { } behaviour)
             behaviour.ForceOnRemovedFromSocket(sender, socket, true);
     }
 
