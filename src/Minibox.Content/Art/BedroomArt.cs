@@ -143,7 +143,7 @@ public static class BedroomArt
 
         // Frame rail, mattress, pillow.
         Shapes.RoundRect(c, new SKRect(84, 224, 584, 262), 12, wood);
-        Shapes.RoundRect(c, new SKRect(88, 156, 578, 230), 22, Palette.Paper, Shapes.OutlineWidth, 0.05f, 0.08f);
+        Shapes.RoundRect(c, new SKRect(88, 144, 578, 230), 22, Palette.Paper, Shapes.OutlineWidth, 0.05f, 0.08f);
         using (var pillow = Shapes.Path(pb =>
         {
             pb.MoveTo(104, 112);

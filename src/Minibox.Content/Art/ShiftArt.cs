@@ -83,11 +83,13 @@ public static class ShiftArt
 
     /// <summary>The band folded up, lying on the floor.</summary>
     public static Sprite BandFolded => ArtCache.GetOrDraw("shift/band-folded", () =>
-        ArtCanvas.Draw("shift/band-folded", 90, 48, ArtCanvas.FootPivot(48, 4), c =>
+        ArtCanvas.Draw("shift/band-folded", 96, 90, ArtCanvas.FootPivot(90, 4), c =>
         {
-            Shapes.RoundRect(c, new SKRect(6, 18, 84, 44), 10, s_band);
-            Shapes.RoundRect(c, new SKRect(14, 6, 76, 26), 9, Palette.Lighter(s_band, 0.12f), 3f);
-            HomeArt.DrawStar(c, new SKPoint(45, 32), 8, Palette.ToyYellow);
+            Shapes.RoundRect(c, new SKRect(6, 52, 90, 86), 12, s_band);
+            Shapes.RoundRect(c, new SKRect(12, 28, 84, 58), 11, Palette.Lighter(s_band, 0.1f), 3f);
+            Shapes.RoundRect(c, new SKRect(20, 6, 76, 34), 10, Palette.Lighter(s_band, 0.2f), 3f);
+            HomeArt.DrawStar(c, new SKPoint(48, 70), 9, Palette.ToyYellow);
+            HomeArt.DrawStar(c, new SKPoint(48, 20), 7, Palette.ToyYellow);
         }));
 
     /// <summary>Tied over the head as a bandana, its knot and tails on the right; on the hat canvas and pivot.</summary>

@@ -18,14 +18,22 @@ public static class DressUpBand
 {
     public const int Id = 4002;
 
+    /// <summary>The middle of the folded band above its feet, where it senses the place it is over.</summary>
+    public const float MiddleHeight = 0.45f;
+
     public static MBEPolyInteractive Build(GameObject room, Vector2 feet)
     {
         var d = Toy(room, "HeroBand", ShiftArt.BandFolded, feet, Id,
             Fits(MBEClothItem.TagName(Tags.CharHat)), Fits(MBEClothItem.TagName(Tags.CharMask)), Fits(MBEClothItem.TagName(Tags.CharShoes)));
+        // The head's places lie close together: the band looks for one under its middle only, not under its whole box.
+        var physics = d.Physics!;
+        physics.sweepType = MBPhysics.SweepType.UseCustom;
+        physics.boxSize = new Vector2(0.3f, 0.2f);
+        physics.boxOffset = new Vector2(0f, MiddleHeight);
         var sprites = d.Sprites!;
         var layer = sprites.MainSprite!.SortingLayerName;
         // The node's own picture gives way to children: the one the drag box is fitted to, the loose band and one per use.
-        sprites.MainSprite.Sprite = null;
+        sprites.MainSprite.Enabled = false;
         SpriteRenderer Look(string name, Sprite? picture)
         {
             var go = new GameObject(name) { Layer = d.GameObject.Layer };

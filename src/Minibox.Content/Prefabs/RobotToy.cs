@@ -33,7 +33,7 @@ public static class RobotToy
         var box = foldedLook.AddComponent<SpriteRenderer>();
         box.Sprite = folded.Sprite;
         box.SortingLayerName = folded.SortingLayerName;
-        folded.Sprite = null;
+        folded.Enabled = false;
         sprites.mainSprite = box;
         var standing = new GameObject("Standing");
         standing.Transform.SetParent(sprites.Transform, false);

@@ -16,13 +16,15 @@ public static class TuckedBed
 {
     public static MBEAutoPositionBed Fit(GameObject bed, GameObject pillow)
     {
-        var blanket = HeldGroup(bed, "Blanket", System.Numerics.Vector2.Zero, OnFurnitureOrder + 1);
+        // Inside the pillow's group, where the sleeper draws: the cover lies over the bed as one picture with it.
+        var pillowAt = new System.Numerics.Vector2(pillow.Transform.LocalPosition.X, pillow.Transform.LocalPosition.Y);
+        var blanket = HeldGroup(pillow, "Blanket", -pillowAt, 1);
         Piece(blanket, "Cover", BedroomArt.BedBlanket, System.Numerics.Vector2.Zero).SortingOrder = 1;
         // The sleeper lies here, where the pillow place put them; this place is filled only by the bed itself, so it
         // senses nothing of its own.
         var tuck = new GameObject("Tuck");
         tuck.Transform.SetParent(blanket.Transform, false);
-        tuck.Transform.LocalPosition = pillow.Transform.LocalPosition;
+        tuck.Transform.LocalPosition = new System.Numerics.Vector3(pillowAt, 0);
         var socket = tuck.AddComponent<MBSocket>();
         socket.socketTag = Character.Tag(Tags.CharSleepAreaLeft);
         socket.maxAcceptedItems = 1;

@@ -27,9 +27,9 @@ public class HomeShiftTests
         using var run = new HomeRun();
         run.StartGame();
         Show(run, HomeScene.BedroomName);
-        var blanket = run.Object("Bedroom/Bed/Blanket");
+        var blanket = run.Object("Bedroom/Bed/Pillow/Blanket");
         var pillow = run.Component<MBSocket>("Bedroom/Bed/Pillow");
-        var tuck = run.Component<MBSocket>("Bedroom/Bed/Blanket/Tuck");
+        var tuck = run.Component<MBSocket>("Bedroom/Bed/Pillow/Blanket/Tuck");
         var mum = Member(FamilyLooks.Mum.Name);
         Assert.True(blanket.ActiveSelf);
         Assert.Contains(mum.DraggableObject!, tuck.DraggablesList);
@@ -58,7 +58,7 @@ public class HomeShiftTests
         run.StartGame();
         Show(run, HomeScene.BedroomName);
         var ledge = run.Component<MBSocket>("Bedroom/WallLedge");
-        var teddy = run.Toy("Bedroom/Teddy");
+        var car = run.Toy("Bedroom/ToyCar");
         var block = run.Toy("Bedroom/Block");
         var dino = run.Toy("Bedroom/Dinosaur");
         int Spot(MBDraggableObject toy)
@@ -71,7 +71,7 @@ public class HomeShiftTests
             Assert.Equal(ledge.WorldPositionY, toy.WorldPositionY, 0.01f);
             return shifter.inModule;
         }
-        Assert.Equal(0, Spot(teddy));
+        Assert.Equal(0, Spot(car));
 
         var finger = run.Finger();
         // Let go over the right-hand spot, each still takes the next one in the row.
@@ -80,12 +80,13 @@ public class HomeShiftTests
         run.Runtime.RunFrames(20);
         Carry(finger, dino, new Vector2(right, ledge.WorldPositionY + 0.1f));
         run.Runtime.RunFrames(20);
-        Assert.Equal([0, 1, 2], new[] { teddy, block, dino }.Select(Spot));
-        Assert.True(teddy.socketIgnoreInterogations.Invoke(ledge), "a full ledge takes no more");
+        Assert.Equal([0, 1, 2], new[] { car, block, dino }.Select(Spot));
+        var holder = MBEShifterDataHolder.Instance!;
+        Assert.True(holder.IsShifterFull(ledge, holder.GetIndexByID(HomeShifters.WallLedgeLayout)), "a full ledge takes no more");
 
-        Carry(finger, teddy, new Vector2(ledge.WorldPositionX + 4f, HomeScene.FloorTop - 1f));
+        Carry(finger, car, new Vector2(ledge.WorldPositionX + 4f, HomeScene.FloorTop - 1f));
         run.Runtime.RunFrames(20);
-        Assert.Equal([-1, 0, 1], new[] { teddy, block, dino }.Select(Spot));
+        Assert.Equal([-1, 0, 1], new[] { car, block, dino }.Select(Spot));
     }
 
     [Fact]
@@ -158,8 +159,8 @@ public class HomeShiftTests
         Assert.Equal("Loose", Shown());
 
         var finger = run.Finger();
-        // Over the eyes, a little low: the hat place just above them is drawn in front.
-        Carry(finger, band, socket.WorldPosition + new Vector2(0.1f, place == "mask" ? -0.3f : 0f));
+        // The band's middle over the place.
+        Carry(finger, band, socket.WorldPosition + new Vector2(0.05f, -DressUpBand.MiddleHeight));
         run.Runtime.RunFrames(20);
         Assert.Equal(look, Shown());
         var current = poly.modules![poly.current];

@@ -62,7 +62,8 @@ public partial class MBEPolyInteractive : MBInteractive
     {
         foreach (var module in Modules())
             module.Init();
-        Set(current, false);
+        // The default look's drag box is the one the item was made or saved with: only a module's look refits it.
+        Set(current, preview: current < 0);
         if (GameObject.Name.Contains("(Preview)"))
         {
             if (current < 0)

@@ -187,8 +187,10 @@ public partial class MBEDraggableShifter : MBInteractive
             return;
         var holder = MBEShifterDataHolder.Instance;
         var placed = draggable.WorldPosition;
-        // The nearest module is measured from where the finger let go, not from where the socket put the item.
-        draggable.WorldPosition = draggableLastPosition;
+        // The nearest module is measured from where the finger let go, not from where the socket put the item; an item
+        // the socket takes back at its start was never carried, and is measured from where it stands.
+        if (!socket.Adopting)
+            draggable.WorldPosition = draggableLastPosition;
         selectedSocket = null;
         inShifter = inModule = -1;
         int shifter = GetShifter(socket);

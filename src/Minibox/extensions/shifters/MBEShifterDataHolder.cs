@@ -8,8 +8,7 @@ namespace Minibox.Extensions;
 /// The manager asset that holds every shifter layout (a fixed pattern of modules a socket arranges its items in) and
 /// the table of which item occupies which module of which socket. The table is never saved: before a save the items
 /// leave their sockets, and after every load it is emptied and the items put themselves back from what each saved.
-/// The holder subscribes to the sharing store while the manager list wakes, before any scene object, so its
-/// after-load step always runs before the items' own.
+/// Its after-load step runs before any item's own: an item that hears of the load first runs it (see <see cref="Inited"/>).
 /// </summary>
 public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolder>
 {
