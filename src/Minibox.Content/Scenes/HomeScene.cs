@@ -72,7 +72,7 @@ public static class HomeScene
         .. RingTowerArt.All,
         .. CareArt.All,
         .. ShiftArt.All,
-        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
     ];
 
     /// <summary>
