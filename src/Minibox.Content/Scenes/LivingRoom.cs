@@ -41,7 +41,7 @@ internal static class LivingRoom
         PlayMat(room, -1.25f, FloorTop - 0.02f);
         Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101, Fits(SeatTag));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
-        RobotToy.Build(room, new Vector2(-4.6f, -4.5f));
+        RobotToy.Build(room, new Vector2(1.5f, -4.6f));
         DressUpBand.Build(room, new Vector2(-3.4f, -4.55f));
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
         Pets.LivingRoom(room);

@@ -63,6 +63,7 @@ public partial class MBEDraggableShifter : MBInteractive
         draggable ??= GameObject.GetComponent<MBDraggableObject>();
         draggable?.socketIgnoreInterogations.interogations.Add(ShouldIgnoreSocket);
         MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        MBSharing.Instance.onAfterSave += HandleAfterSave;
         MBSharing.Instance.onAfterLoad += HandleAfterLoad;
         subscribed = true;
         if (MBGameManager.Instance is not { enableSharing: true })
@@ -75,6 +76,7 @@ public partial class MBEDraggableShifter : MBInteractive
         if (subscribed)
         {
             MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
+            MBSharing.Instance.onAfterSave -= HandleAfterSave;
             MBSharing.Instance.onAfterLoad -= HandleAfterLoad;
             subscribed = false;
         }
@@ -327,6 +329,12 @@ public partial class MBEDraggableShifter : MBInteractive
         inited = false;
         MBEShifterDataHolder.Instance?.RemoveDraggableShifterBeforeSave(this);
     }
+
+    /// <summary>
+    /// The save has copied the world: the item goes back into the socket it was taken out of for the copy, so the game
+    /// plays on as it was. Its record stays, and the next load still hands its placement back.
+    /// </summary>
+    private void HandleAfterSave(Minibox.Core.TempFileHolder files) => MBEShifterDataHolder.Instance?.PutBackAfterSave(this);
 
     private void HandleAfterLoad()
     {

@@ -168,6 +168,22 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
         draggableshifter.Transform.SetParent(socket.Transform.Parent, true);
     }
 
+    /// <summary>Undoes <see cref="RemoveDraggableShifterBeforeSave"/> for an item that still holds its module here.</summary>
+    public void PutBackAfterSave(MBEDraggableShifter draggableshifter)
+    {
+        if (draggableshifter == null || draggableshifter.selectedSocket is not { } socket || socket == null
+            || !GetIfValidShifterAndNode(draggableshifter.inShifter, draggableshifter.inModule)
+            || !list.Values.Any(layouts => layouts.Values.Any(r => r.Any(x => ReferenceEquals(x.draggableShifter, draggableshifter)))))
+            return;
+        var layout = shifters[draggableshifter.inShifter];
+        if (!layout.keepInSocket)
+            return;
+        if (draggableshifter.draggable is { } draggable && !socket.DraggablesList.Contains(draggable))
+            socket.DraggablesList.Add(draggable);
+        draggableshifter.Transform.SetParent(socket.Transform, true);
+        layout.modules[draggableshifter.inModule].Apply(draggableshifter, layout, socket);
+    }
+
     /// <summary>Applies the item's module again (its character's pose may have moved the socket).</summary>
     public void UpdateDraggableShifter(MBEDraggableShifter draggableshifter)
     {

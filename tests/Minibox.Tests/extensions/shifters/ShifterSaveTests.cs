@@ -81,7 +81,7 @@ public class ShifterSaveTests
     }
 
     [Fact]
-    public void Two_items_saved_in_the_same_module_both_come_back_there_and_a_save_takes_them_out_of_the_socket_again()
+    public void Two_items_saved_in_the_same_module_both_come_back_there_and_stay_on_the_shelf_through_the_next_save()
     {
         using var f = new SharingFixture();
         SaveShelf(f, items => items[1].inModule = 0);
@@ -95,10 +95,11 @@ public class ShifterSaveTests
         Assert.Equal(Places[0], items[1].draggable!.LocalPosition);
 
         Assert.True(f.Store.Save(f));
-        // Saved beside the shelf; the next load rebuilds the table from scratch.
+        // Saved beside the shelf, and back on it once copied; the next load rebuilds the table from scratch.
         Assert.False(holder.Inited);
-        Assert.Empty(shelf.DraggablesList);
-        Assert.All(items, i => Assert.Same(shelf.Transform.Parent, i.Transform.Parent));
+        Assert.Equal(items.Select(i => i.draggable), shelf.DraggablesList);
+        Assert.All(items, i => Assert.Same(shelf.Transform, i.Transform.Parent));
+        Assert.Equal(Places[0], items[1].draggable!.LocalPosition);
     }
 
     public static TheoryData<string, Shifter[]> OtherBuilds => new()
