@@ -40,10 +40,10 @@ internal static class Hallway
         socket.objectsSplits = 2;
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
-        Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-1.2f, 0), id++);
-        Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(-0.3f, 0), id++);
-        Worn.Shoes(shelf.GameObject, ShoeKind.Bootie, new Vector2(0.6f, 0), id++);
-        Worn.Skates(room, new Vector2(-3.7f, FloorTop - 0.5f), id++);
+        Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-0.95f, 0), id++);
+        Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(0.45f, 0), id++);
+        Worn.Shoes(room, ShoeKind.Bootie, new Vector2(-3.9f, FloorTop - 0.15f), id++);
+        Worn.Skates(room, new Vector2(-2.5f, FloorTop - 0.15f), id++);
 
         var gloves = CoatRack(room, "GloveRack", -1.9f);
         Worn.Glove(gloves[0], "Red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
