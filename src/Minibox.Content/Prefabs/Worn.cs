@@ -86,6 +86,13 @@ public static class Worn
     {
         var s = Pair<MBERollerblades>(parent, "Roller skates", WornArt.ShoeKind.Skate, feet, id);
         s.rollSound = SoundKit.Get(SoundKit.Roll);
+        // Dangling from a seat, the heavy skates tip their toes outward a little.
+        var handler = s.GameObject.AddComponent<MBEShoesPositionHandler>();
+        handler.shoeModules = Enum.GetValues<CharacterBodyType>().SelectMany(body => Enum.GetValues<CharacterGender>().Select(gender =>
+            new MBEShoesPositionHandler.ShoeModule
+            {
+                bodyType = body, gender = gender, state = CharState.Sitting, rightRotation = -8f, leftRotation = 8f,
+            })).Where(m => m.bodyType == CharacterBodyType.Adult || m.gender == CharacterGender.Male).ToArray();
         return s;
     }
 
@@ -166,9 +173,9 @@ public static class Worn
 
     // ---- casts ----
 
-    public static MBELegCast Cast(GameObject parent, Vector2 feet, int id)
+    public static MBELegCast Cast(GameObject parent, string name, Vector2 feet, int id)
     {
-        var d = Toy(parent, "Leg cast", WornArt.LegCast, feet, id, Body(Tags.CharShoes), Fits(FirstAidTag));
+        var d = Toy(parent, name, WornArt.LegCast, feet, id, Body(Tags.CharShoes), Fits(FirstAidTag));
         var cast = d.GameObject.AddComponent<MBELegCast>();
         cast.leftRotationStanding = 0f;
         cast.rightRotationStanding = 0f;

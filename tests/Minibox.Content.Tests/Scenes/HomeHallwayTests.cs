@@ -40,6 +40,70 @@ public class HomeHallwayTests
     }
 }
 
+public class HomeHallwaySaveTests
+{
+    private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
+
+    private static bool Put(MBSocket socket, MBDraggableObject item) =>
+        socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
+
+    private static readonly string[] Rooms = ["LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway"];
+
+    private static int Count<T>(HomeRun run) where T : Component =>
+        Rooms.SelectMany(r => run.Object(r).GetComponentsInChildren<T>(includeInactive: true)).Count();
+
+    [Fact]
+    public void A_child_dressed_in_the_hallway_and_saved_mid_preview_comes_back_wearing_exactly_the_same_with_no_copy()
+    {
+        using var home = new TempHome();
+        int shoes, gloves, masks, casts;
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var leo = Member(FamilyLooks.Child.Name);
+            var s = leo.socketData!;
+            Assert.True(Put(s.shoes!, run.Toy("Hallway/Sneaker shoes")));
+            Assert.True(Put(s.gloveLeft!, run.Toy("Hallway/Blue gloves")));
+            Assert.True(Put(s.mask!, run.Toy("Hallway/Gas mask")));
+            var cast = run.Toy("Hallway/Leg cast");
+            cast.Transform.SetParent(null, true);
+            cast.Transform.Position = s.shoes!.Transform.Position + new System.Numerics.Vector3(0.2f, 0, 0);
+            MBDraggableObject.SimulateOnOverSocketEnter(cast, cast, s.shoes);
+            MBDraggableObject.SimulateOnOverSocketExit(cast, cast, s.shoes);
+            Assert.True(Put(s.shoes, cast));
+            run.Runtime.RunFrames(20);
+            Assert.Equal(2, s.gloveLeft!.Count + s.gloveRight!.Count);
+            // Boots and a mitten held over him at the moment of the save, out of every room as carried things are.
+            var boots = run.Toy("Hallway/RainBoot shoes");
+            boots.Transform.SetParent(null, true);
+            var mitten = run.Toy("Hallway/Red mitten");
+            mitten.Transform.SetParent(null, true);
+            (shoes, gloves, masks, casts) = (Count<MBEShoes>(run), Count<MBEGloves>(run) - 1, Count<MBEMask>(run), Count<MBELegCast>(run));
+            MBDraggableObject.SimulateOnOverSocketEnter(boots, boots, s.shoes);
+            MBDraggableObject.SimulateOnOverSocketEnter(mitten, mitten, s.gloveRight);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(20);
+            var leo = Member(FamilyLooks.Child.Name);
+            var s = leo.socketData!;
+            Assert.Equal("Sneaker shoes", Assert.Single(s.shoes!.DraggablesList).GameObject.Name);
+            Assert.Equal("Blue gloves", Assert.Single(s.gloveLeft!.DraggablesList).GameObject.Name);
+            Assert.True(Assert.Single(s.gloveRight!.DraggablesList).GameObject.GetComponent<MBEGloves>()!.isCopy);
+            Assert.Equal("Gas mask", Assert.Single(s.mask!.DraggablesList).GameObject.Name);
+            Assert.Single(leo.GetComponentsInChildren<MBELegCast>(includeInactive: true));
+            Assert.Equal(shoes, Count<MBEShoes>(run));
+            Assert.Equal(gloves, Count<MBEGloves>(run) - 1);
+            Assert.Equal(masks, Count<MBEMask>(run));
+            Assert.Equal(casts, Count<MBELegCast>(run));
+            Assert.DoesNotContain(Rooms.SelectMany(r => run.Object(r).GetComponentsInChildren<Transform>(includeInactive: true)), t => t.GameObject.Name.Contains("(Preview)"));
+        }
+    }
+}
+
 internal static class ShoesExtensions
 {
     public static MBDraggableObject DraggableObject(this MBEShoes shoes) => shoes.GameObject.GetComponent<MBDraggableObject>()!;
