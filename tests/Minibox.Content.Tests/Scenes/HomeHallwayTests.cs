@@ -73,6 +73,11 @@ public class HomeHallwaySaveTests
             Assert.True(Put(s.shoes, cast));
             run.Runtime.RunFrames(20);
             Assert.Equal(2, s.gloveLeft!.Count + s.gloveRight!.Count);
+            // The cast stays on his left leg and can be grabbed there.
+            Assert.Same(leo.Transform, cast.Transform.Parent!.Parent);
+            Assert.InRange(cast.Transform.Position.Y, s.shoes.Transform.Position.Y - 0.2f, s.shoes.Transform.Position.Y + 0.1f);
+            Assert.True(cast.Transform.Position.X > s.shoes.Transform.Position.X);
+            Assert.True(cast.Physics!.DraggableCollider!.Enabled);
             // Boots and a mitten held over him at the moment of the save, out of every room as carried things are.
             var boots = run.Toy("Hallway/RainBoot shoes");
             boots.Transform.SetParent(null, true);

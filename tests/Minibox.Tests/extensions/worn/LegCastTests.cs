@@ -84,6 +84,10 @@ public class LegCastTests
         Assert.Equal([Drag(f.Shoes)], f.Socket.DraggablesList);
         Assert.Same(f.C.Transform, cast.Transform.Parent);
         Assert.Equal(101, cast.GameObject.GetComponent<Minibox.Engine.Rendering.SortingGroup>()!.SortingOrder);
+        // It stays on the leg, and can be grabbed there to take it off.
+        t.Frames(30);
+        Assert.Equal(expected.Y, cast.Transform.Position.Y, 3);
+        Assert.True(Drag(cast).Physics!.DraggableCollider!.Enabled);
     }
 
     [Fact]
