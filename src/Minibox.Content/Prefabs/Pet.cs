@@ -45,6 +45,8 @@ public static class Pet
     public static readonly SkiaSharp.SKColor[] Dyes =
         [Palette.ToyRed, Palette.ToyOrange, Palette.ToyYellow, Palette.ToyGreen, Palette.ToyTeal, Palette.ToyBlue, Palette.ToyPurple, Palette.ToyPink];
 
+    public static readonly string[] DyeNames = ["Red", "Orange", "Yellow", "Green", "Teal", "Blue", "Purple", "Pink"];
+
     public static MBEPetController Build(GameObject parent, Kind kind, string name, Vector2 feet, int id)
     {
         var s = PetShape.Of(kind);
@@ -170,7 +172,8 @@ public static class Pet
     private static Vector2 NeckAt(PetShape s, bool sitting)
     {
         var head = s.HeadAt(sitting);
-        return head + new Vector2(-s.Head * 0.25f, -s.Head * 0.8f);
+        // A seated pet's head sits right over its chest: the collar goes under its chin, where it shows.
+        return head + (sitting ? new Vector2(-s.Head * 0.05f, -s.Head * 0.95f) : new Vector2(-s.Head * 0.25f, -s.Head * 0.8f));
     }
 
     private static Vector2 OutfitAt(PetShape s, bool sitting) =>

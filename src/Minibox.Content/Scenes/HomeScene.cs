@@ -71,7 +71,7 @@ public static class HomeScene
         .. WornArt.All,
         .. RingTowerArt.All,
         .. CareArt.All,
-        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All,
+        .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
     ];
 
     /// <summary>

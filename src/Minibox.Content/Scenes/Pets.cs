@@ -8,13 +8,13 @@ using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar to try on, a dog by
+/// The home's pets and their things: a dog-shaped dress form by the lamp with a collar and a coat to try on, a dog by
 /// the bookshelf and a lizard by the plant; in the kitchen a cat in its bed, the bowl on its mat, a hamster on the counter
-/// and a sloth by the fridge; a bunny in the bathtub, where pets are bathed, with a bird and a bow beside it.
+/// and a sloth by the fridge; a bunny in the bathtub, where pets are bathed, with a bird and a bow beside it and the bath things on a rack above it.
 /// </summary>
-internal static class Pets
+public static class Pets
 {
-    public const int DogId = 601, CatId = 602, HamsterId = 603, BirdId = 604, LizardId = 605, SlothId = 606, BunnyId = 607;
+    public const int DogId = 601, CatId = 602, HamsterId = 603, BirdId = 604, LizardId = 605, SlothId = 606, BunnyId = 607, CoatId = 614;
 
     public static void LivingRoom(GameObject room)
     {
@@ -22,6 +22,7 @@ internal static class Pets
         Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
         Pet.Mannequin(room, Kind.Dog, new Vector2(-7.4f, FloorTop - 1.25f));
         PetWear.Build(room, Item.Collar, new Vector2(-6f, -4.5f), 611);
+        PetWear.Build(room, Item.Coat, new Vector2(-4.9f, -4.55f), CoatId);
     }
 
     public static void Kitchen(GameObject room)
@@ -38,7 +39,8 @@ internal static class Pets
         var tub = room.Transform.Find("Bathtub")!.GameObject;
         var bath = PetPlaces.BathSeat(tub);
         Pet.Build(bath.GameObject, Kind.Bunny, "Bunny", Vector2.Zero, BunnyId);
-        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-7.7f, -4.3f), BirdId);
-        PetWear.Build(room, Item.Bow, new Vector2(-6.5f, -4.25f), 613);
+        Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, FloorTop), BirdId);
+        PetWear.Build(room, Item.Bow, new Vector2(-1.55f, FloorTop), 613);
+        PetBath.Build(room, bath, new Vector2(Scenes.Bathroom.BathtubX, 0.2f));
     }
 }

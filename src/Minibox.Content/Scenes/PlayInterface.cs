@@ -138,6 +138,7 @@ public static class PlayInterface
             }
         }
         Slot(popup, "Delete", PlayArt.DeleteButton).AddComponent<MBDeleteCharacterButton>();
+        PetButtons.Add(popup, canvasGo, new Vector2(-260, -330));
     }
 
     /// <summary>A button of the popup: a picture in a slot that starts folded away.</summary>

@@ -64,4 +64,53 @@ public static class PetSounds
         Synth.Normalize(s, 0.22);
         return AudioClip.Create("pet.hand." + kind, s, 1, Synth.SampleRate);
     }
+
+    private static readonly Lazy<AudioClip> s_shower = new(Shower);
+
+    private static readonly Lazy<AudioClip> s_dye = new(Squirt);
+
+    /// <summary>The hand shower's running water: a loop of bright hiss with a faint patter.</summary>
+    public static AudioClip ShowerWater => s_shower.Value;
+
+    /// <summary>A dye bottle's little squirt.</summary>
+    public static AudioClip DyeSquirt => s_dye.Value;
+
+    private static AudioClip Shower()
+    {
+        const double seconds = 2.0;
+        int frames = Synth.Frames(seconds);
+        var s = Synth.WhiteNoise(frames, 311u);
+        Synth.HighPass(s, 900);
+        Synth.LowPass(s, _ => 5200);
+        var random = new Random(17);
+        for (int i = 0; i < frames; i++)
+        {
+            // A gentle wobble of whole periods, so the loop's seam does not click.
+            double wobble = 0.8 + 0.2 * Math.Sin(2 * Math.PI * 3 * i / frames);
+            s[i] *= (float)wobble;
+        }
+        for (int n = 0; n < 40; n++)
+        {
+            int start = random.Next(0, frames - 200);
+            float gain = 0.6f * (float)random.NextDouble();
+            for (int i = 0; i < 200; i++)
+                s[start + i] += (float)(gain * Math.Sin(i * 0.9) * (1 - i / 200.0));
+        }
+        Synth.Normalize(s, 0.2);
+        return AudioClip.Create("pet.shower", s, 1, Synth.SampleRate);
+    }
+
+    private static AudioClip Squirt()
+    {
+        int frames = Synth.Frames(0.18);
+        var s = Synth.WhiteNoise(frames, 97u);
+        Synth.LowPass(s, _ => 2400);
+        for (int i = 0; i < frames; i++)
+        {
+            double x = i / (double)frames;
+            s[i] *= (float)(Math.Sin(Math.PI * x) * (1 - 0.6 * x));
+        }
+        Synth.Normalize(s, 0.3);
+        return AudioClip.Create("pet.dye", s, 1, Synth.SampleRate);
+    }
 }

@@ -15,7 +15,7 @@ public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
     public CharacterGender characterGender;
 
     /// <summary>The body type's name followed by the gender's, as characters name their group (AdultMale).</summary>
-    public string Group => characterType.ToString() + characterGender.ToString();
+    public virtual string Group => characterType.ToString() + characterGender.ToString();
 
     protected override void Awake()
     {

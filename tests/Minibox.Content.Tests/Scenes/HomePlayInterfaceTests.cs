@@ -44,12 +44,18 @@ public class HomePlayInterfaceTests
         people.GetComponent<MBInterfaceButton>()!.OnPointerClick(new PointerEventData());
         run.Runtime.RunFrames(60);
         Assert.True(popup.IsVisible);
-        Assert.Equal(9, popup.elements.Count);
-        // Every family member made its group as it came in; the row shows a button for each group and the delete bin.
+        // Eight family groups and the delete bin below, the seven kinds of pet in a row above.
+        Assert.Equal(16, popup.elements.Count);
+        // Every family member and pet made its group as it came in; the rows show a button for each group and the delete bin.
         var groups = menu.GetMenuData().Keys.ToHashSet();
         Assert.NotEmpty(groups);
         Assert.Equal(groups.Order().Select(g => "Select" + g).Append("Delete").Order(),
             popup.elements.Where(e => e.GameObject.ActiveSelf).Select(e => e.GameObject.Name).Order());
+        Assert.Contains("Cat", groups);
+        popup.elements.Single(e => e.GameObject.Name == "SelectCat").GetComponent<MBSelectCharacterButton>()!.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(60);
+        Assert.Equal("Cat", menu.GetActiveGroup());
+        Assert.True(menu.IsVisible);
         run.ShowRoom(HomeScene.LivingRoomName);
         run.Runtime.RunFrames(2);
         Assert.False(popup.IsVisible);

@@ -64,8 +64,10 @@ public class HomeToysTests
 
         // The rings of a stacking tower make one toy with it.
         var rings = toys.Where(t => t.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null).ToList();
+        // The pets' bath things kept in the places of their wall rack are not lying about.
+        var racked = toys.Where(t => t.CurrentSocketParent?.socketTag?.name == Minibox.Content.Prefabs.PetBath.RackTag).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Except(clothes).Except(rings).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
+            Assert.InRange(toys.Except(clothes).Except(rings).Except(racked).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());

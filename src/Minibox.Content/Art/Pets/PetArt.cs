@@ -70,11 +70,21 @@ public static class PetArt
         c.ClipPath(clip, antialias: true);
         var b = clip.Bounds;
         var rnd = new Random((int)kind * 7 + (sitting ? 1 : 0));
-        using var mud = new SKPaint { IsAntialias = true, Color = new SKColor(0x7A, 0x55, 0x33, 0xB0) };
-        for (int i = 0; i < 9; i++)
+        // Splats of mud with ragged edges and a drip or two, darker than any fur, so they read as dirt, not markings.
+        using var mud = new SKPaint { IsAntialias = true, Color = new SKColor(0x5E, 0x40, 0x26, 0xC8) };
+        for (int i = 0; i < 7; i++)
         {
-            float x = b.Left + (float)rnd.NextDouble() * b.Width, y = b.Top + (float)rnd.NextDouble() * b.Height, r = b.Height * (0.08f + 0.1f * (float)rnd.NextDouble());
-            c.DrawOval(new SKRect(x - r * 1.4f, y - r, x + r * 1.4f, y + r), mud);
+            float x = b.Left + (float)rnd.NextDouble() * b.Width, y = b.Top + (0.2f + 0.8f * (float)rnd.NextDouble()) * b.Height;
+            float r = b.Height * (0.07f + 0.07f * (float)rnd.NextDouble());
+            c.DrawCircle(x, y, r, mud);
+            for (int k = 0; k < 6; k++)
+            {
+                double a = k * Math.PI / 3 + rnd.NextDouble() * 0.6;
+                float d = r * (0.8f + 0.5f * (float)rnd.NextDouble());
+                c.DrawCircle(x + d * (float)Math.Cos(a), y + d * (float)Math.Sin(a), r * (0.25f + 0.25f * (float)rnd.NextDouble()), mud);
+            }
+            if (i % 2 == 0)
+                c.DrawRoundRect(new SKRect(x - r * 0.22f, y, x + r * 0.22f, y + r * 2.2f), r * 0.22f, r * 0.22f, mud);
         }
         c.Restore();
         using var fleck = new SKPaint { IsAntialias = true, Color = new SKColor(0x6A, 0x48, 0x2A, 0xD0) };

@@ -29,6 +29,8 @@ public partial class MBEPetController
             d.IgnoreSamePositionCheck();
             if (d.Sprites is { } sprites)
                 sprites.Scale = Vector2.One;
+            // Picked out of the menu, the pet follows the finger; the place it kept in its room is given up.
+            SetVisibilityParent();
         }
         ChangeState(CharState.Standing, false, true);
         DraggableObject?.Physics?.UpdateDragCollider(false, true);
@@ -103,8 +105,6 @@ public partial class MBEPetController
     public bool FeetsBelowGround() =>
         DraggableObject?.Physics?.SupportCollider is { } support ? support.Bounds.YMin < 0f : WorldPositionY < 0f;
 
-    /// <summary>Calls the parking with "visible", on which it does nothing: pets are not parked in the menu.</summary>
-    public void PullOutFromMenu() => VisibilityStatusChanged(true);
 
     internal void CheckMenu()
     {
@@ -150,42 +150,6 @@ public partial class MBEPetController
         if (nearest.Position.X < x)
             index++;
         placeholder.Transform.SiblingIndex = index;
-    }
-
-    private void VisibilityStatusChanged(bool status)
-    {
-        if (IsDestroyed || forcedHidden || status)
-            return;
-        if (BottomMenu.Instance is not { } menu || menu.ContainsObject(Group, GameObject))
-            return;
-        SaveState();
-        if (DraggableObject?.Physics is { } physics)
-            physics.Kinematic = true;
-        ChangeState(CharState.Standing, false, true);
-        MBUtilities.FreeTransform(GameObject);
-        Transform.Rotation = Quaternion.Identity;
-        DraggableObject?.UpdateSorting(MenuOrder, SpriteLayer.S_DRAGGABLE);
-        menu.AddObjectToMenu(Group, GameObject, false, true);
-    }
-
-    private void SaveState()
-    {
-        savedParent = Transform.Parent;
-        savedPos = Transform.LocalPosition;
-        savedRotation = Transform.Rotation;
-        savedState = _charState;
-        lastOrder = DraggableObject?.SortingOrder ?? 0;
-    }
-
-    private void RestoreState(bool fullRestore)
-    {
-        if (!fullRestore)
-            return;
-        Transform.SetParent(savedParent, true);
-        Transform.LocalPosition = savedPos;
-        Transform.Rotation = savedRotation;
-        DraggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
-        ChangeState(savedState, false, true);
     }
 
     // ---- eyes ----

@@ -209,7 +209,9 @@ public partial class MBEPetController : MBInteractive
         if (!MBSharing.Instance.IsLoading && standDirtPattern != null && Dice.NextDouble() > 0.5)
             SetDirtPatterns();
         StartRoutine(YAfterCreation());
+        StartRoutine(YStartParking());
         MBSharing.Instance.onBeforeSave += OpenEyesForSave;
+        MBSharing.Instance.onBeforeSave += ReturnForSave;
     }
 
     /// <summary>A save never catches the pet mid-blink: a room comes back with the eyes its pet had awake.</summary>
@@ -281,6 +283,7 @@ public partial class MBEPetController : MBInteractive
         }
         ReleaseHolder();
         MBSharing.Instance.onBeforeSave -= OpenEyesForSave;
+        MBSharing.Instance.onBeforeSave -= ReturnForSave;
     }
 
     private void SocketUpdated(object sender, MBDraggableObject draggable)

@@ -103,8 +103,9 @@ public class PetGroomingTests
 
         pet.addShampoo(template, PetRig_Clip, 10f);
         Assert.True(pet.hasShampooPS);
-        var bodyCopy = body.Transform.GetChild(0);
-        var headCopy = head.Transform.GetChild(0);
+        // The body's layer may also carry the pet's on-screen tracker; the copies are the children with the bubbles.
+        var bodyCopy = body.Transform.Single(c => c.GameObject.GetComponentInChildren<ParticleSystem>() is not null);
+        var headCopy = head.Transform.Single(c => c.GameObject.GetComponentInChildren<ParticleSystem>() is not null);
         Assert.Equal(at ?? new Vector3(0.7f, 0.7f, 0), bodyCopy.LocalPosition);
         Assert.Equal(new Vector3(scale), bodyCopy.LocalScale);
         Assert.Equal(new Vector3(scale), headCopy.LocalScale);

@@ -126,4 +126,40 @@ public class PetMenuTests
         Assert.False(pet.IsReadyToGoInMenu());
         Assert.Same(pet.Transform, pet.MenuPlaceholder!.Transform.Parent);
     }
+
+    [Fact]
+    public void Out_of_view_a_loose_pet_parks_in_its_kind_and_comes_back_as_it_was_but_a_pet_in_a_hand_stays_with_its_holder()
+    {
+        using var t = new GameTestScene();
+        var r = new PetRig(t);
+        var menu = ShownMenu(t, r, "Dog");
+        menu.HideMenu(true);
+        var kids = new Minibox.Tests.extensions.characters.CharacterRig(t, holder: false);
+        var adult = kids.Make(CharacterBodyType.Adult, CharacterGender.Female, new Vector2(r.Rig.CameraX - 3, 1));
+        var held = r.Make(Kind.Cat, new Vector2(r.Rig.CameraX + 3, 1));
+        var loose = r.Make(Kind.Dog, new Vector2(r.Rig.CameraX, 1));
+        t.Frames(5);
+        Assert.True(Minibox.Tests.extensions.characters.CharacterRig.Give(adult.socketData!.leftHand!, held.DraggableObject!));
+        var parent = loose.Transform.Parent;
+        var place = loose.Transform.LocalPosition;
+        bool kinematic = loose.DraggableObject!.Physics!.Kinematic;
+
+        held.VisibilityStatusChanged(false);
+        Assert.False(held.IsInMenu());
+        Assert.Same(adult.socketData.leftHand!.Transform, held.Transform.Parent);
+
+        loose.VisibilityStatusChanged(false);
+        Assert.True(loose.IsParked);
+        Assert.Contains(loose.GameObject, menu.GetMenuData()["Dog"]);
+        Assert.Equal((MBEPetController.MenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (loose.DraggableObject.SortingOrder, loose.DraggableObject.SortingLayerID));
+        // The tracker holds the pet's place in the room while it is away.
+        Assert.Same(parent, loose.Visibility!.Transform.Parent);
+
+        loose.VisibilityStatusChanged(true);
+        Assert.False(loose.IsParked);
+        Assert.False(loose.IsInMenu());
+        Assert.Same(parent, loose.Transform.Parent);
+        Assert.Equal(place, loose.Transform.LocalPosition);
+        Assert.Equal(kinematic, loose.DraggableObject.Physics.Kinematic);
+    }
 }

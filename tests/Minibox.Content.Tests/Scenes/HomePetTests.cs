@@ -1,0 +1,263 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Extensions;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class HomePetTests
+{
+    private static MBEPetController PetOf(int id) =>
+        MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBEPetController>()!;
+
+    [Fact]
+    public void The_cat_left_in_its_bed_parks_in_its_own_group_stays_there_through_other_groups_and_a_save_and_is_back_in_its_bed()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.KitchenName);
+            run.Runtime.RunFrames(30);
+            var cat = PetOf(Pets.CatId);
+            var bed = cat.DraggableObject!.CurrentSocketParent!;
+            var place = cat.Transform.LocalPosition;
+            var drawn = (cat.DraggableObject.SortingLayerID, cat.DraggableObject.SortingOrder);
+            Assert.Equal(CharState.Sitting, cat.charState);
+            var menu = BottomMenu.Instance!;
+
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(120);
+            Assert.True(cat.IsParked);
+            Assert.Contains(cat.GameObject, menu.GetMenuData()["Cat"]);
+            Assert.Null(cat.Transform.Parent);
+            Assert.Equal(CharState.Standing, cat.charState);
+
+            // Opening the strip on someone else's group rebuilds it; the cat keeps to its own group.
+            menu.SetActiveMenuGroup("AdultFemale");
+            run.Runtime.RunFrames(5);
+            Assert.Contains(cat.GameObject, menu.GetMenuData()["Cat"]);
+            Assert.DoesNotContain(cat.GameObject, menu.GetMenuData()["AdultFemale"]);
+            menu.SetActiveMenuGroup(BottomMenu.NoGroup);
+
+            run.ShowRoom(HomeScene.KitchenName);
+            run.Runtime.RunFrames(120);
+            Assert.False(cat.IsParked);
+            Assert.False(cat.IsInMenu());
+            Assert.Same(bed, cat.DraggableObject.CurrentSocketParent);
+            Assert.Same(bed.Transform, cat.Transform.Parent);
+            Assert.Equal(place, cat.Transform.LocalPosition);
+            Assert.Equal(drawn, (cat.DraggableObject.SortingLayerID, cat.DraggableObject.SortingOrder));
+            Assert.Equal(CharState.Sitting, cat.charState);
+
+            // Parked again when the save comes: the save puts it back in its bed first.
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(120);
+            Assert.True(cat.IsParked);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+            Assert.Same(bed.Transform, cat.Transform.Parent);
+            run.Runtime.RunFrames(120);
+            Assert.True(cat.IsParked);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.ShowRoom(HomeScene.KitchenName);
+            run.Runtime.RunFrames(60);
+            var cat = PetOf(Pets.CatId);
+            Assert.False(cat.IsInMenu());
+            Assert.Equal(CharState.Sitting, cat.charState);
+            Assert.Equal("PetBedSeat", cat.Transform.Parent!.GameObject.Name);
+            Assert.Single(run.Object(HomeScene.KitchenName).GetComponentsInChildren<MBEPetController>(includeInactive: true),
+                p => p.bodyType == MBEPetController.PetBodyType.Cat);
+        }
+    }
+
+    [Fact]
+    public void A_parked_cat_taken_out_of_the_strip_by_a_finger_stays_where_it_is_let_go_and_does_not_jump_back_to_its_bed()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(120);
+        var cat = PetOf(Pets.CatId);
+        Assert.True(cat.IsParked);
+        var menu = BottomMenu.Instance!;
+        menu.SetActiveMenuGroup("Cat");
+        menu.ShowMenu();
+        run.Runtime.RunFrames(90);
+        Assert.True(menu.IsVisible);
+
+        var finger = run.Finger();
+        var from = cat.visualData!.bodyRenderers![0]!.Bounds.Center;
+        var room = run.Object(HomeScene.BathroomName).Transform.Position.X;
+        var to = new Vector2(room + 2.5f, HomeScene.FloorTop + 0.5f);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, 20))
+            finger.Move(step);
+        finger.Up(to);
+        run.Runtime.RunFrames(30);
+        Assert.False(cat.IsInMenu());
+        Assert.False(cat.IsParked);
+        menu.HideMenu(false);
+        run.Runtime.RunFrames(120);
+        Assert.False(cat.IsInMenu());
+        Assert.Equal(room + 2.5f, cat.WorldPositionX, 0.6f);
+        Assert.True(cat.Transform.IsChildOf(run.Object(HomeScene.BathroomName).Transform));
+    }
+
+    [Fact]
+    public void The_coat_taken_off_the_dress_form_by_a_finger_stays_in_the_finger_and_lies_folded_where_it_is_let_go()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.Runtime.RunFrames(30);
+        var form = run.Object(HomeScene.LivingRoomName).GetComponentsInChildren<MBEPetMannequin>().Single();
+        var coat = Thing(Pets.CoatId);
+        var back = form.socketData!.outfit!;
+        Assert.True(back.Receive(coat, coat.ContainsSocketTag(back.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        run.Runtime.RunFrames(20);
+        var wearable = coat.GetComponent<MBEPetWearable>()!;
+        Assert.False(wearable.folded!.ActiveSelf);
+
+        var finger = run.Finger();
+        var from = coat.Physics!.DraggableCollider!.Bounds.Center;
+        var to = from + new Vector2(3.5f, 0.3f);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, 20))
+            finger.Move(step);
+        finger.Stay(to, 5);
+        Assert.True(coat.IsMoving);
+        Assert.Equal(to.X, coat.Physics.DraggableCollider.Bounds.Center.X, 0.5f);
+        Assert.True(wearable.folded.ActiveSelf);
+        finger.Up(to);
+        run.Runtime.RunFrames(60);
+        Assert.Null(coat.CurrentSocketParent);
+        Assert.Equal(to.X, coat.WorldPositionX, 0.6f);
+    }
+
+    private static MBDraggableObject Thing(int id) =>
+        MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
+
+    /// <summary>Takes <paramref name="thing"/> from where it stands, holds it over <paramref name="over"/> for <paramref name="frames"/>, and lets go on the floor.</summary>
+    private static void HoldOver(HomeRun run, MBDraggableObject thing, Vector2 over, int frames, Action? whileHeld = null)
+    {
+        // Each thing is let go at a spot of its own, so none is taken up again in place of another.
+        float dropX = 3.5f + 0.9f * (thing.GameObject.GetComponent<MBIdentifier>()!.ID - PetBath.ShampooId);
+        var finger = run.Finger();
+        var from = thing.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, over, 14))
+            finger.Move(step);
+        finger.Stay(over, frames);
+        whileHeld?.Invoke();
+        var room = run.Object(HomeScene.BathroomName).Transform.Position.X;
+        var floor = new Vector2(room + dropX - 6f, HomeScene.FloorTop + 0.3f);
+        foreach (var step in PointerScript.Steps(over, floor, 10))
+            finger.Move(step);
+        finger.Up(floor);
+        run.Runtime.RunFrames(30);
+    }
+
+    [Fact]
+    public void In_the_bath_a_finger_lathers_the_bunny_rinses_it_clean_dyes_its_fur_and_rinses_the_dye_back_to_its_own_colour()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        var bunny = PetOf(Pets.BunnyId);
+        Assert.Equal(CharState.Sitting, bunny.charState);
+        bunny.SetDirtPatterns();
+        Assert.True(bunny.IsDirty);
+        var fur = bunny.visualData!.bodyRenderers![0]!;
+        var head = bunny.visualData.headRenderers![0]!;
+        var own = bunny.colorShades![0];
+        var onBunny = fur.Bounds.Center;
+
+        HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40, () =>
+        {
+            Assert.True(bunny.hasShampooPS);
+            Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true),
+                c => c.Source?.Clip?.Name == Minibox.Content.Sounds.SoundKit.Lather && c.IsPlaying);
+        });
+        Assert.True(bunny.hasShampooPS);
+        Assert.True(bunny.IsDirty);
+
+        var shower = Thing(PetBath.ShowerId);
+        HoldOver(run, shower, onBunny, 80, () =>
+        {
+            Assert.True(shower.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!.ParticleSystem!.IsPlaying);
+            Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
+        });
+        Assert.False(bunny.hasShampooPS);
+        Assert.False(bunny.IsDirty);
+        Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
+
+        var red = MBEPetDataHolder.InstanceOrResource!.colorPalette![0];
+        HoldOver(run, Thing(PetBath.FirstDyeId), onBunny, 40);
+        Assert.Equal(red, fur.Color);
+        Assert.Equal(red, head.Color);
+
+        // A dye bottle held over a pet that is not in the tub dyes it too; the shower only rinses the one in the tub.
+        var bird = PetOf(Pets.BirdId);
+        HoldOver(run, Thing(PetBath.FirstDyeId + 5), bird.visualData!.bodyRenderers![0]!.Bounds.Center, 40);
+        var blue = MBEPetDataHolder.InstanceOrResource!.colorPalette![5];
+        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
+
+        HoldOver(run, shower, onBunny, 80, () =>
+        {
+            // A moment into the rinse the fur is on its way back, neither red nor its own colour yet.
+            Assert.True(bunny.IsFading(fur));
+            Assert.NotEqual(red, fur.Color);
+            Assert.NotEqual(own, fur.Color);
+        });
+        run.Runtime.RunFrames(60 * 4);
+        Assert.False(bunny.IsFading(fur));
+        Assert.Equal(own, fur.Color);
+        Assert.Equal(own, head.Color);
+        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
+    }
+
+    [Fact]
+    public void After_a_restart_the_bath_things_still_lather_and_rinse_the_pet_in_the_tub_but_do_not_lather_it_under_a_bow()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(30);
+            var bunny = PetOf(Pets.BunnyId);
+            var onBunny = bunny.visualData!.bodyRenderers![0]!.Bounds.Center;
+            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
+            Assert.True(bunny.hasShampooPS);
+            HoldOver(run, Thing(PetBath.ShowerId), onBunny, 80);
+            Assert.False(bunny.hasShampooPS);
+
+            // With a bow on its head the bunny is not lathered.
+            var bow = Thing(613);
+            var hat = bunny.socketData!.hat!;
+            Assert.True(hat.Receive(bow, bow.ContainsSocketTag(hat.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            run.Runtime.RunFrames(10);
+            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
+            Assert.False(bunny.hasShampooPS);
+        }
+    }
+}
