@@ -56,6 +56,8 @@ public class LegCastTests
         Enter(cast, f.Socket);
         MBDraggableObject.SimulateOnOverSocketDrag(Drag(cast), Drag(cast), f.Socket);
         Exit(cast, f.Socket);
+        // As a release does before the socket takes it: the cast is free to fall.
+        Drag(cast).Physics!.Kinematic = false;
         Assert.True(CharacterRig.Give(f.Socket, Drag(cast)));
     }
 
