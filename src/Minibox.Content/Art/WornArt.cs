@@ -13,6 +13,10 @@ public static class WornArt
 {
     private const float Ppu = ArtCanvas.PixelsPerUnit;
 
+    /// <summary>Small things get a canvas of at least a finger's size, so they are easy to pick up.</summary>
+    private static Sprite Small(string name, int w, int h, Vector2 pivot, Action<SKCanvas> draw, bool onFloor) =>
+        ClothesArt.Small(name, w, h, pivot, draw, onFloor);
+
     public enum ShoeKind { Sneaker, RainBoot, Bootie, Skate }
 
     public enum MaskKind { Party, Doctor, Gas }
@@ -46,11 +50,11 @@ public static class WornArt
         ArtCanvas.Draw("hallway/firstaid", 300, 150, new Vector2(0.5f, 24f / 150f), DrawFirstAidShelf));
 
     public static Sprite Shoe(ShoeKind kind) => ArtCache.GetOrDraw($"worn/shoe/{kind}".ToLowerInvariant(), () =>
-        ArtCanvas.Draw($"worn/shoe/{kind}".ToLowerInvariant(), 50, kind == ShoeKind.RainBoot ? 52 : kind == ShoeKind.Skate ? 50 : 30,
-            new Vector2(0.5f, kind == ShoeKind.Skate ? 0.2f : 0.1f), c => DrawShoe(c, kind)));
+        Small($"worn/shoe/{kind}".ToLowerInvariant(), 50, kind == ShoeKind.RainBoot ? 52 : kind == ShoeKind.Skate ? 50 : 30,
+            new Vector2(0.5f, kind == ShoeKind.Skate ? 0.28f : 0f), c => DrawShoe(c, kind), onFloor: true));
 
     public static Sprite Mitten(SKColor colour) => ArtCache.GetOrDraw($"worn/mitten/{colour}", () =>
-        ArtCanvas.Draw($"worn/mitten/{colour}", 44, 50, new Vector2(0.5f, 0.5f), c => DrawMitten(c, colour)));
+        Small($"worn/mitten/{colour}", 44, 50, new Vector2(0.5f, 0.5f), c => DrawMitten(c, colour), onFloor: false));
 
     public static readonly SKColor MittenRed = Palette.ToyRed;
     public static readonly SKColor GloveBlue = Palette.ToyBlue;
@@ -59,11 +63,24 @@ public static class WornArt
         DrawMask($"worn/mask/{kind}/{look}".ToLowerInvariant(), kind, look));
 
     public static Sprite Diaper(bool used) => ArtCache.GetOrDraw(used ? "worn/diaper/used" : "worn/diaper/clean", () =>
-        ArtCanvas.Draw(used ? "worn/diaper/used" : "worn/diaper/clean", 90, 64, ArtCanvas.FootPivot(64, 4), c => DrawDiaper(c, used)));
+        Small(used ? "worn/diaper/used" : "worn/diaper/clean", 90, 64, ArtCanvas.FootPivot(64, 4), c => DrawDiaper(c, used), onFloor: true));
+
+    /// <summary>Three clean diapers stacked, 0.9 wide and tall, standing on the pivot.</summary>
+    public static Sprite DiaperStack => ArtCache.GetOrDraw("worn/diaper/stack", () =>
+        ArtCanvas.Draw("worn/diaper/stack", 92, 90, ArtCanvas.FootPivot(90, 2), c =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var r = new SKRect(6 + (i % 2) * 4, 60 - i * 28, 86 - ((i + 1) % 2) * 4, 88 - i * 28);
+                Shapes.RoundRect(c, r, 10, Palette.Paper, 3f, 0.15f, 0.1f);
+                Shapes.RoundRect(c, new SKRect(r.Left + 4, r.Top + 8, r.Left + 16, r.Top + 18), 3, Palette.Lighter(Palette.ToyBlue, 0.3f), 2f);
+                Shapes.RoundRect(c, new SKRect(r.Right - 16, r.Top + 8, r.Right - 4, r.Top + 18), 3, Palette.Lighter(Palette.ToyBlue, 0.3f), 2f);
+            }
+        }));
 
     /// <summary>A plaster cast from the ankle to below the knee, foot to the left, its pivot under the heel.</summary>
     public static Sprite LegCast => ArtCache.GetOrDraw("worn/legcast", () =>
-        ArtCanvas.Draw("worn/legcast", 60, 80, new Vector2(0.6f, 0.08f), DrawLegCast));
+        Small("worn/legcast", 60, 80, new Vector2(0.6f, 0.05f), DrawLegCast, onFloor: true));
 
     public static IEnumerable<Func<Sprite>> All =>
     [
@@ -71,7 +88,7 @@ public static class WornArt
         .. Enum.GetValues<ShoeKind>().Select(k => (Func<Sprite>)(() => Shoe(k))),
         () => Mitten(MittenRed), () => Mitten(GloveBlue),
         .. Enum.GetValues<MaskKind>().SelectMany(k => Enum.GetValues<MaskLook>().Select(l => (Func<Sprite>)(() => Mask(k, l)))),
-        () => Diaper(false), () => Diaper(true), () => LegCast,
+        () => Diaper(false), () => Diaper(true), () => DiaperStack, () => LegCast,
     ];
 
     // ---- the room ----
@@ -266,7 +283,7 @@ public static class WornArt
         return look switch
         {
             MaskLook.Normal => ArtCanvas.Draw(name, 96, 84, new Vector2(0.5f, kind == MaskKind.Doctor ? 0.95f : 0.55f), c => DrawMaskFace(c, kind, 96, 84)),
-            MaskLook.Folded => ArtCanvas.Draw(name, 84, 40, ArtCanvas.FootPivot(40, 3), c => DrawMaskFolded(c, kind)),
+            MaskLook.Folded => Small(name, 84, 40, ArtCanvas.FootPivot(40, 3), c => DrawMaskFolded(c, kind), onFloor: true),
             _ => ArtCanvas.Draw(name, 84, 96, new Vector2(0.5f, 0.9f), c => DrawMaskHanging(c, kind)),
         };
     }

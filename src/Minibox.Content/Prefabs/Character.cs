@@ -35,7 +35,7 @@ public static class Character
         public const int GloveBehind = 59;
         public const int Shoes = 60;
         public const int Accessory = 70;
-        public const int Hands = 80;
+        public const int Hands = 58;
         public const int Mask = 400;
         public const int Glasses = 410;
         public const int Wig = 35;

@@ -37,15 +37,24 @@ public static class Worn
     {
         var picture = WornArt.Shoe(kind);
         var d = Toy(parent, name, picture, feet, id, Body(Tags.CharShoes), Fits(ShoeShelfTag));
-        var right = d.Sprites!.MainSprite!;
-        right.GameObject.Name = "Right";
-        var leftGo = new GameObject("Left") { Layer = right.GameObject.Layer };
-        leftGo.Transform.SetParent(d.Sprites.Transform, false);
-        var left = leftGo.AddComponent<SpriteRenderer>();
-        left.Sprite = picture;
-        left.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // Each shoe on a node of its own under the sprite holder, whose own picture goes, so the pose moves one shoe only.
+        var holder = d.Sprites!;
+        var own = holder.MainSprite!;
+        SpriteRenderer Shoe(string side)
+        {
+            var go = new GameObject(side) { Layer = holder.GameObject.Layer };
+            go.Transform.SetParent(holder.Transform, false);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.Sprite = picture;
+            r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            return r;
+        }
+        var right = Shoe("Right");
+        var left = Shoe("Left");
+        EngineObject.DestroyImmediate(own);
+        holder.mainSprite = right;
         // The shoes draw as one group, in front of the feet they are put on.
-        var group = d.Sprites.GameObject.AddComponent<SortingGroup>();
+        var group = holder.GameObject.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         var shoes = d.GameObject.AddComponent<T>();
         shoes.shoesStates = new MBEShoes.ShoesStates { LeftRenderer = left, RightRenderer = right };
@@ -60,7 +69,7 @@ public static class Worn
         var colliders = d.GameObject.GetComponents<BoxCollider2D>();
         var b = picture.LocalBounds;
         float left = 0.1f + b.X, right = 0.33f + b.XMax;
-        colliders[0].Size = new Vector2((right - left) * 1.2f, b.Height * 1.4f);
+        colliders[0].Size = new Vector2(right - left, b.Height);
         colliders[0].Offset = new Vector2((left + right) / 2, b.Center.Y);
         colliders[1].Size = new Vector2(right - left, 0.12f);
         colliders[1].Offset = new Vector2((left + right) / 2, 0.06f);
@@ -77,6 +86,13 @@ public static class Worn
     {
         var s = Pair<MBERollerblades>(parent, "Roller skates", WornArt.ShoeKind.Skate, feet, id);
         s.rollSound = SoundKit.Get(SoundKit.Roll);
+        // Dangling from a seat, the heavy skates tip their toes outward a little.
+        var handler = s.GameObject.AddComponent<MBEShoesPositionHandler>();
+        handler.shoeModules = Enum.GetValues<CharacterBodyType>().SelectMany(body => Enum.GetValues<CharacterGender>().Select(gender =>
+            new MBEShoesPositionHandler.ShoeModule
+            {
+                bodyType = body, gender = gender, state = CharState.Sitting, rightRotation = -8f, leftRotation = 8f,
+            })).Where(m => m.bodyType == CharacterBodyType.Adult || m.gender == CharacterGender.Male).ToArray();
         return s;
     }
 
@@ -98,9 +114,10 @@ public static class Worn
 
     // ---- masks ----
 
-    public static MBEMask Mask(GameObject parent, WornArt.MaskKind kind, Vector2 at, int id)
+    /// <summary>A mask, drawn from the start as it looks where it is put: hanging on a peg, else folded.</summary>
+    public static MBEMask Mask(GameObject parent, WornArt.MaskKind kind, Vector2 at, int id, bool onPeg = true)
     {
-        var d = Toy(parent, kind + " mask", WornArt.Mask(kind, WornArt.MaskLook.Folded), at, id, Body(Tags.CharMask), Fits(PegTag, new Vector2(0, -0.1f)));
+        var d = Toy(parent, kind + " mask", WornArt.Mask(kind, onPeg ? WornArt.MaskLook.Hanged : WornArt.MaskLook.Folded), at, id, Body(Tags.CharMask), Fits(PegTag, new Vector2(0, -0.1f)));
         var m = d.GameObject.AddComponent<MBEMask>();
         m.maskStates = new MBEMask.MaskState
         {
@@ -123,7 +140,7 @@ public static class Worn
     /// <summary>A stack of diapers on <paramref name="shelf"/>: a tap hands one into the finger; a used one fades away.</summary>
     public static MBClickSpawner Diapers(GameObject shelf, Vector2 feet, int firstId, int count)
     {
-        var stack = StandingGroup(shelf, "Diapers", WornArt.Diaper(false), feet, 0.9f, OnFurnitureOrder);
+        var stack = StandingGroup(shelf, "Diapers", WornArt.DiaperStack, feet, 0.9f, OnFurnitureOrder);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(stack.Transform, false);
         for (int i = 0; i < count; i++)
@@ -143,7 +160,7 @@ public static class Worn
         clickable.actAsBackground = false;
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Pop);
         clickable.pointerDownSoundvolume = 0.8f;
-        var socket = Socket(stack, DiaperTag, -1, Rect.MinMax(-0.6f, 0f, 0.6f, 0.8f), SoundKit.Pop, slideIn: false);
+        var socket = Socket(stack, DiaperTag, -1, Rect.MinMax(-0.46f, 0f, 0.46f, 0.9f), SoundKit.Pop, slideIn: false);
         socket.GoToAnchorX = true;
         var spawner = stack.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
@@ -156,9 +173,9 @@ public static class Worn
 
     // ---- casts ----
 
-    public static MBELegCast Cast(GameObject parent, Vector2 feet, int id)
+    public static MBELegCast Cast(GameObject parent, string name, Vector2 feet, int id)
     {
-        var d = Toy(parent, "Leg cast", WornArt.LegCast, feet, id, Body(Tags.CharShoes), Fits(FirstAidTag));
+        var d = Toy(parent, name, WornArt.LegCast, feet, id, Body(Tags.CharShoes), Fits(FirstAidTag));
         var cast = d.GameObject.AddComponent<MBELegCast>();
         cast.leftRotationStanding = 0f;
         cast.rightRotationStanding = 0f;

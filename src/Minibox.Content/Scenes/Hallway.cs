@@ -40,14 +40,14 @@ internal static class Hallway
         socket.objectsSplits = 2;
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
-        Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-1.2f, 0), id++);
-        Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(-0.3f, 0), id++);
-        Worn.Shoes(shelf.GameObject, ShoeKind.Bootie, new Vector2(0.6f, 0), id++);
-        Worn.Skates(room, new Vector2(-3.7f, FloorTop - 0.5f), id++);
+        Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-0.95f, 0), id++);
+        Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(0.45f, 0), id++);
+        Worn.Shoes(room, ShoeKind.Bootie, new Vector2(-3.9f, FloorTop - 0.15f), id++);
+        Worn.Skates(room, new Vector2(-2.5f, FloorTop - 0.15f), id++);
 
         var gloves = CoatRack(room, "GloveRack", -1.9f);
         Worn.Glove(gloves[0], "Red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
-        Worn.Glove(gloves[1], "Red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
+        Worn.Glove(gloves[1], "Other red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
         Worn.Glove(gloves[2], "Blue gloves", Worn.SKColorKey.Blue, new Vector2(0, -0.3f), id++, twoHanded: true);
         var masks = CoatRack(room, "MaskRack", 2.2f);
         Worn.Mask(masks[0], MaskKind.Party, new Vector2(0, -0.1f), id++);
@@ -57,8 +57,8 @@ internal static class Hallway
         Piece(room, "FirstAidShelf", WornArt.FirstAidShelf, new Vector2(2.2f, -0.7f)).SortingOrder = WallPieceOrder;
         var firstAid = Socket(HeldGroup(room, "FirstAid", new Vector2(2.2f, -0.7f), OnFurnitureOrder), Worn.FirstAidTag, -1,
             Rect.MinMax(-1.4f, 0f, 1.4f, 0.9f), SoundKit.Click, slideIn: false);
-        Worn.Cast(firstAid.GameObject, new Vector2(-0.6f, 0), id++);
-        Worn.Cast(firstAid.GameObject, new Vector2(0.6f, 0), id++);
+        Worn.Cast(firstAid.GameObject, "Leg cast", new Vector2(-0.6f, 0), id++);
+        Worn.Cast(firstAid.GameObject, "Spare leg cast", new Vector2(0.6f, 0), id++);
 
         var table = Standing(room, "ChangingTable", WornArt.ChangingTable, new Vector2(TableX, FurnitureFeet), 2.8f);
         var pad = HeldGroup(table, "ChangingPad", new Vector2(-0.7f, TableTop), OnFurnitureOrder);

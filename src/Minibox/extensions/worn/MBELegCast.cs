@@ -376,6 +376,9 @@ public partial class MBELegCast : MBInteractive
         character = wearer;
         SubscribeUnsubscribe(true);
         Transform.SetParent(socket.Transform.Parent, true);
+        // The release has let the cast fall freely; on the leg it is held still.
+        if (draggable?.Physics is { } physics)
+            physics.Kinematic = true;
         var group = GameObject.GetComponent<SortingGroup>() ?? GameObject.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = WornOrder;

@@ -56,6 +56,8 @@ public class LegCastTests
         Enter(cast, f.Socket);
         MBDraggableObject.SimulateOnOverSocketDrag(Drag(cast), Drag(cast), f.Socket);
         Exit(cast, f.Socket);
+        // As a release does before the socket takes it: the cast is free to fall.
+        Drag(cast).Physics!.Kinematic = false;
         Assert.True(CharacterRig.Give(f.Socket, Drag(cast)));
     }
 
@@ -84,6 +86,10 @@ public class LegCastTests
         Assert.Equal([Drag(f.Shoes)], f.Socket.DraggablesList);
         Assert.Same(f.C.Transform, cast.Transform.Parent);
         Assert.Equal(101, cast.GameObject.GetComponent<Minibox.Engine.Rendering.SortingGroup>()!.SortingOrder);
+        // It stays on the leg, and can be grabbed there to take it off.
+        t.Frames(30);
+        Assert.Equal(expected.Y, cast.Transform.Position.Y, 3);
+        Assert.True(Drag(cast).Physics!.DraggableCollider!.Enabled);
     }
 
     [Fact]
