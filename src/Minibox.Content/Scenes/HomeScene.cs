@@ -73,6 +73,7 @@ public static class HomeScene
         .. CareArt.All,
         .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
+        .. BuilderArt.Kit(),
     ];
 
     /// <summary>
@@ -141,7 +142,7 @@ public static class HomeScene
         PlayInterface.Build(camera, livingRoot, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot]);
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>
