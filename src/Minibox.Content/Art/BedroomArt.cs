@@ -143,7 +143,7 @@ public static class BedroomArt
 
         // Frame rail, mattress, pillow.
         Shapes.RoundRect(c, new SKRect(84, 224, 584, 262), 12, wood);
-        Shapes.RoundRect(c, new SKRect(88, 156, 578, 230), 22, Palette.Paper, Shapes.OutlineWidth, 0.05f, 0.08f);
+        Shapes.RoundRect(c, new SKRect(88, 144, 578, 230), 22, Palette.Paper, Shapes.OutlineWidth, 0.05f, 0.08f);
         using (var pillow = Shapes.Path(pb =>
         {
             pb.MoveTo(104, 112);
@@ -156,7 +156,21 @@ public static class BedroomArt
             Shapes.Blob(c, pillow, Palette.Lighter(Palette.WallSky, 0.3f));
         Shapes.Highlight(c, new SKRect(114, 110, 210, 130), 10, 0.5f);
 
-        // The blanket, hanging over the side in a wavy hem, with stars on it and a turned-down sheet at the top.
+        // With nobody in it the blanket lies folded at the foot end.
+        Shapes.RoundRect(c, new SKRect(456, 149, 574, 184), 12, s_blanket, Shapes.OutlineWidth, 0.2f, 0.12f);
+        Shapes.RoundRect(c, new SKRect(462, 149, 568, 163), 7, Palette.Lighter(s_blanket, 0.15f), 3f);
+        HomeArt.DrawStar(c, new SKPoint(514, 174), 8, Palette.ToyYellow);
+    }
+
+    /// <summary>
+    /// The bed's blanket alone, on the bed's own canvas and pivot, so it lies exactly over the bed: hanging over the side
+    /// in a wavy hem, with stars on it and a turned-down sheet at the top.
+    /// </summary>
+    public static Sprite BedBlanket => ArtCache.GetOrDraw("bedroom/bed-blanket", () =>
+        ArtCanvas.Draw("bedroom/bed-blanket", 640, 300, ArtCanvas.FootPivot(300, 8), DrawBlanket));
+
+    private static void DrawBlanket(SKCanvas c)
+    {
         using var blanket = Shapes.Path(pb =>
         {
             pb.MoveTo(238, 150);

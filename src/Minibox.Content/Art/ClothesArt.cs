@@ -21,7 +21,7 @@ public static class ClothesArt
     /// <summary>Small things are drawn on a canvas of at least a finger's size, so they are easy to pick up.</summary>
     private const int MinPixels = 84;
 
-    private static Sprite Small(string name, int w, int h, Vector2 pivot, Action<SKCanvas> draw, bool onFloor)
+    internal static Sprite Small(string name, int w, int h, Vector2 pivot, Action<SKCanvas> draw, bool onFloor)
     {
         int W = Math.Max(w, MinPixels), H = Math.Max(h, MinPixels);
         float dx = (W - w) / 2f, top = onFloor ? H - h : (H - h) / 2f, bottom = H - h - top;

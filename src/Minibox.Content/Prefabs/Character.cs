@@ -35,7 +35,7 @@ public static class Character
         public const int GloveBehind = 59;
         public const int Shoes = 60;
         public const int Accessory = 70;
-        public const int Hands = 80;
+        public const int Hands = 58;
         public const int Mask = 400;
         public const int Glasses = 410;
         public const int Wig = 35;
@@ -104,6 +104,9 @@ public static class Character
             gloveRight = Socket(sprites, "GloveRight", Tags.CharGloveRight, pose.RightHand, new Vector2(0.4f), Order.GloveBehind),
             mouth = MouthArea(sprites, pose.Mouth, b),
         };
+        // Room for a cast beside the shoes; new shoes take the place of the old.
+        sockets.shoes.maxAcceptedItems = 2;
+        sockets.shoes.DiscardLastItem = true;
         Renderer(sockets.leftHand.GameObject, "Hand", CharacterArt.Hand(look), Vector2.Zero, 0);
         Renderer(sockets.rightHand.GameObject, "Hand", CharacterArt.Hand(look), Vector2.Zero, 0);
 

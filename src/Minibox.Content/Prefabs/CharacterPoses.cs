@@ -101,10 +101,22 @@ public static class CharacterPoses
                 Entry("socketData", "neck", p.Neck),
                 Entry("socketData", "outfit", p.Outfit),
                 Entry("socketData", "accesory", p.Accessory),
-                Entry("socketData", "shoes", p.Shoes),
+                Entry("socketData", "shoes", p.Shoes, scale: new Vector3(FeetScale(b), FeetScale(b), 1)),
+                Entry("visualData", "leftShoe", Foot(b, left: true)),
+                Entry("visualData", "rightShoe", Foot(b, left: false)),
             ],
         };
     }
+
+    /// <summary>How big shoes and casts are drawn on these feet: a grown man's are full size.</summary>
+    public static float FeetScale(BodyLayout b) => b.Width / 1.04f;
+
+    /// <summary>
+    /// Where a worn shoe stands inside the shoes socket (which sits 0.06 above the soles): under the drawn foot, the left
+    /// one to the screen's right; in the socket's own scaled units.
+    /// </summary>
+    public static Vector2 Foot(BodyLayout b, bool left) =>
+        new Vector2((left ? 1 : -1) * (0.22f * b.Width + 0.04f), -0.06f) / FeetScale(b);
 
     private static ComponentData Entry(string record, string field, Vector2 at, Quaternion? rotation = null, Vector3? scale = null) => new()
     {

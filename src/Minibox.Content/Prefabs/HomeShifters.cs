@@ -10,12 +10,13 @@ namespace Minibox.Content.Prefabs;
 public static class HomeShifters
 {
     public const int MugRackLayout = 1;
+    public const int WallLedgeLayout = 2;
 
     /// <summary>The holder asset for the game manager's list, with every layout of the home.</summary>
     public static MBEShifterDataHolder Holder()
     {
         var holder = Minibox.Engine.Objects.DataAsset.Create<MBEShifterDataHolder>();
-        holder.maxID = MugRackLayout;
+        holder.maxID = WallLedgeLayout;
         holder.shifters =
         [
             new Shifter
@@ -27,6 +28,16 @@ public static class HomeShifters
                 keepInSocket = true,
                 socketTag = new SensitiveType(MugRack.Tag),
                 modules = MugRack.Pegs.Select(p => new ShifterModule { position = p + MugRack.HangBelowPeg }).ToList(),
+            },
+            new Shifter
+            {
+                uniqueID = WallLedgeLayout,
+                name = "WallLedge",
+                // Toys line up from the left, whichever spot the child aims at.
+                orderingStyle = Shifter.OrderingStyle.Sequential,
+                keepInSocket = true,
+                socketTag = new SensitiveType(WallLedge.Tag),
+                modules = Art.ShiftArt.LedgeSpots.Select(x => new ShifterModule { position = new Vector2(x, 0) }).ToList(),
             },
         ];
         return holder;

@@ -48,6 +48,7 @@ internal static class Bedroom
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
         Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
         Clothes.HangOnHook(HatHook(room, new Vector2(-3.1f, 2.7f)).GameObject);
+        WallLedge.Build(room, new Vector2(0.9f, 3.3f));
     }
 
     // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.

@@ -61,6 +61,7 @@ internal static class Family
         var bed = room.Transform.Find("Bed")!.GameObject;
         var pillow = HeldGroup(bed, "Pillow", BedPillow, OnFurnitureOrder);
         Socket(pillow, Character.Tag(Tags.CharSleepAreaLeft), 1, Rect.MinMax(-0.9f, -0.5f, 3.6f, 1.4f), SoundKit.Tap, slideIn: false);
+        TuckedBed.Fit(bed, pillow);
         Character.Build(pillow, FamilyLooks.Mum, Vector2.Zero, MumId);
     }
 

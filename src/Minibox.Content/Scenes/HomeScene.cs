@@ -12,7 +12,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and three rooms side by
-/// side, each one screen wide: the living room (centred on x = 0), the kitchen, the bedroom, the bathroom and the playroom.
+/// side, each one screen wide: the living room (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom and the hallway.
 /// </summary>
 public static class HomeScene
 {
@@ -23,6 +23,7 @@ public static class HomeScene
     public const string BedroomName = "Bedroom";
     public const string BathroomName = "Bathroom";
     public const string PlayroomName = "Playroom";
+    public const string HallwayName = "Hallway";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
@@ -67,9 +68,11 @@ public static class HomeScene
         .. PlacementArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
+        .. WornArt.All,
         .. RingTowerArt.All,
         .. CareArt.All,
         .. WateringCanArt.All,
+        .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
         .. BuilderArt.Kit(),
     ];
@@ -98,9 +101,10 @@ public static class HomeScene
         var bedroom = Entry(BedroomName, 2);
         var bathroom = Entry(BathroomName, 3);
         var playroom = Entry(PlayroomName, 4);
+        var hallway = Entry(HallwayName, 5);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [living, kitchen, bedroom, bathroom, playroom], start: living);
+        BuildGameManager(camera, [living, kitchen, bedroom, bathroom, playroom, hallway], start: living);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -129,12 +133,17 @@ public static class HomeScene
         var playroomRoot = BuildRoom(playroom, previous: bathroom, SoundKit.MusicPlayroom);
         Playroom.Furnish(playroomRoot);
         RoomParts.Arrow(playroomRoot, bathroom, pointsLeft: true);
+        RoomParts.Arrow(playroomRoot, hallway, pointsLeft: false);
+
+        var hallwayRoot = BuildRoom(hallway, previous: playroom, SoundKit.MusicHallway);
+        Hallway.Furnish(hallwayRoot);
+        RoomParts.Arrow(hallwayRoot, playroom, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, livingRoot, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>

@@ -54,6 +54,7 @@ public static class Kitchen
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
+        HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
     }
 

@@ -30,6 +30,9 @@ public static class SoundKit
     public const string MusicBox = "musicBox";
     public const string Lather = "lather";
     public const string Pour = "pour";
+    public const string MusicHallway = "music.hallway";
+    public const string Roll = "roll";
+    public const string Breath = "breath";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -54,6 +57,7 @@ public static class SoundKit
         [MusicBox] = (MovingPropSounds.MusicBoxWaltz, true),
         [Lather] = (CareSounds.Lather, true),
         [Pour] = (WateringSounds.Pour, true),
+        [MusicHallway] = (WornSounds.Hallway, true), [Roll] = (WornSounds.Roll, true), [Breath] = (WornSounds.Breath, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -436,7 +436,9 @@ public class HomeCarryTests
     /// </summary>
     private static Vector2 Grab(Finger finger, MBDraggableObject toy)
     {
-        var at = toy.Sprites!.MainSprite!.Bounds.Center;
+        // A toy drawn by other pictures than its main one (an item with several looks) is pressed on its drag box.
+        var main = toy.Sprites!.MainSprite!;
+        var at = main.GameObject.ActiveInHierarchy ? main.Bounds.Center : toy.Physics!.DraggableCollider!.Bounds.Center;
         finger.Down(at);
         for (int i = 0; i < 15 && !toy.IsMoving; i++)
             finger.Stay(at);

@@ -43,7 +43,7 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(5, MBRoom.rooms.Count);
+        Assert.Equal(6, MBRoom.rooms.Count);
     }
 
     [Theory]
@@ -52,6 +52,7 @@ public class HomeRoomsTests
     [InlineData("Bedroom", "Kitchen")]
     [InlineData("Bathroom", "Bedroom")]
     [InlineData("Playroom", "Bathroom")]
+    [InlineData("Hallway", "Playroom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -70,7 +71,8 @@ public class HomeRoomsTests
         { "Kitchen", ["ArrowLeft:LivingRoom", "ArrowRight:Bedroom"] },
         { "Bedroom", ["ArrowLeft:Kitchen", "ArrowRight:Bathroom"] },
         { "Bathroom", ["ArrowLeft:Bedroom", "ArrowRight:Playroom"] },
-        { "Playroom", ["ArrowLeft:Bathroom"] },
+        { "Playroom", ["ArrowLeft:Bathroom", "ArrowRight:Hallway"] },
+        { "Hallway", ["ArrowLeft:Playroom"] },
     };
 
     [Theory]
@@ -111,6 +113,7 @@ public class HomeRoomsTests
     [InlineData("Bedroom", SoundKit.MusicBedroom)]
     [InlineData("Bathroom", SoundKit.MusicBathroom)]
     [InlineData("Playroom", SoundKit.MusicPlayroom)]
+    [InlineData("Hallway", SoundKit.MusicHallway)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();

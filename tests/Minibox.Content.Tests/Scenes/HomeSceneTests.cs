@@ -20,7 +20,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Scene_has_the_main_camera_one_game_manager_and_the_five_rooms(bool loadInBackground)
+    public void Scene_has_the_main_camera_one_game_manager_and_the_six_rooms(bool loadInBackground)
     {
         using var run = new HomeRun(loadInBackground);
 
@@ -43,7 +43,7 @@ public class HomeSceneTests
              typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway"], general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);

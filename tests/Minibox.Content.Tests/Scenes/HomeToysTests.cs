@@ -119,7 +119,10 @@ public class HomeToysTests
             // A press on a ring tower's column reaches its top ring only.
             if (toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null)
                 continue;
-            var picture = OpaqueBounds(toy.Sprites!.MainSprite!);
+            // An item with a look per place is drawn by its loose look, its main picture kept hidden.
+            var main = toy.Sprites!.MainSprite!;
+            var look = toy.GameObject.GetComponent<Minibox.Extensions.MBEPolyInteractive>()?.renderer?.GetComponent<SpriteRenderer>();
+            var picture = OpaqueBounds(main.GameObject.ActiveSelf || look is null ? main : look);
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
                 foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
                     Assert.Same(toy, cameraManager.GetObjectAtPosition(new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height)));

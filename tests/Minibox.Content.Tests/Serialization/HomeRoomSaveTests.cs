@@ -83,6 +83,8 @@ public class HomeRoomSaveTests
     /// The app's own picture a sprite stands for: a reload may hand back the family's shared copy of a picture
     /// (named by its hash), which is the same picture.
     /// </summary>
+    private static System.Numerics.Vector2 Rounded(System.Numerics.Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
+
     private static string? Picture(Sprite? sprite)
     {
         if (sprite is null)
@@ -136,7 +138,8 @@ public class HomeRoomSaveTests
                 {
                     SpriteRenderer r => $"{(animated.Contains(r) ? "animates" : Picture(r.Sprite))} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
                     SortingGroup g => $"order {g.SortingLayerID}/{g.SortingOrder}",
-                    BoxCollider2D b => $"{b.Size} {b.Offset} trigger {b.IsTrigger} {b.Enabled}",
+                    // A box fitted again to its pictures after the load may differ in the last bit of a float.
+                    BoxCollider2D b => $"{Rounded(b.Size)} {Rounded(b.Offset)} trigger {b.IsTrigger} {b.Enabled}",
                     Collider2D k => $"{k.Offset} trigger {k.IsTrigger} {k.Enabled}",
                     Rigidbody2D b => $"{b.BodyType} simulated {b.Simulated}",
                     AudioSource a => $"{a.Clip?.Name} {F(a.Volume)} loop {a.Loop}",

@@ -186,8 +186,10 @@ public partial class MBPhysics : MBMonoBehaviour
         {
             if (own.Contains(hit.Collider!))
                 continue;
-            // The area is the collider's own object; a body's socket has no body of its own and reports the body's.
-            if ((hit.Collider!.GameObject.GetComponent<ISensitive>() ?? hit.Transform!.GameObject.GetComponent<ISensitive>()) is { } s)
+            // The collider's own object first: a hit reports its body's object, and a character's hand socket rides on
+            // the character's body.
+            var s = hit.Collider!.GameObject.GetComponent<ISensitive>() ?? hit.Transform!.GameObject.GetComponent<ISensitive>();
+            if (s is not null && !result.Contains(s))
                 result.Add(s);
         }
         return result;

@@ -34,10 +34,14 @@ public class MBECharacterDataHolder : ManagerSingleton<MBECharacterDataHolder>
     /// <summary>Lays out a pair of shoes on its wearer by the wearer's pose.</summary>
     public void GetData(MBEShoes? shoes)
     {
-        if (shoes?.wearer is not { visualData: { } visual } wearer)
+        if (shoes?.Character is not { visualData: { } visual } wearer || shoes.shoesStates is not { } states)
             return;
-        visual.rightShoe = shoes.rightRenderer;
-        visual.leftShoe = shoes.leftRenderer;
+        if (wearer.charState == CharState.Sleeping)
+            states.SleepSetup();
+        else
+            states.NormalSetup();
+        visual.rightShoe = states.RightRenderer;
+        visual.leftShoe = states.LeftRenderer;
         GetData(wearer);
         visual.rightShoe = null;
         visual.leftShoe = null;

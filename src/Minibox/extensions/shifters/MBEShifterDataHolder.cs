@@ -8,8 +8,7 @@ namespace Minibox.Extensions;
 /// The manager asset that holds every shifter layout (a fixed pattern of modules a socket arranges its items in) and
 /// the table of which item occupies which module of which socket. The table is never saved: before a save the items
 /// leave their sockets, and after every load it is emptied and the items put themselves back from what each saved.
-/// The holder subscribes to the sharing store while the manager list wakes, before any scene object, so its
-/// after-load step always runs before the items' own.
+/// Its after-load step runs before any item's own: an item that hears of the load first runs it (see <see cref="Inited"/>).
 /// </summary>
 public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolder>
 {
@@ -117,6 +116,8 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
             draggableshifter.inModule = -1;
             return;
         }
+        // A resume that keeps the live world hands the same item back again: it holds one module, never two.
+        Forget(draggableshifter);
         SecureDictionary(socket, shifter);
         var layout = shifters[shifter];
         list[socket][layout].Add(new ShifterReference(shifter, module, draggableshifter));
@@ -167,6 +168,22 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
         draggableshifter.Transform.SetParent(socket.Transform.Parent, true);
     }
 
+    /// <summary>Undoes <see cref="RemoveDraggableShifterBeforeSave"/> for an item that still holds its module here.</summary>
+    public void PutBackAfterSave(MBEDraggableShifter draggableshifter)
+    {
+        if (draggableshifter == null || draggableshifter.selectedSocket is not { } socket || socket == null
+            || !GetIfValidShifterAndNode(draggableshifter.inShifter, draggableshifter.inModule)
+            || !list.Values.Any(layouts => layouts.Values.Any(r => r.Any(x => ReferenceEquals(x.draggableShifter, draggableshifter)))))
+            return;
+        var layout = shifters[draggableshifter.inShifter];
+        if (!layout.keepInSocket)
+            return;
+        if (draggableshifter.draggable is { } draggable && !socket.DraggablesList.Contains(draggable))
+            socket.DraggablesList.Add(draggable);
+        draggableshifter.Transform.SetParent(socket.Transform, true);
+        layout.modules[draggableshifter.inModule].Apply(draggableshifter, layout, socket);
+    }
+
     /// <summary>Applies the item's module again (its character's pose may have moved the socket).</summary>
     public void UpdateDraggableShifter(MBEDraggableShifter draggableshifter)
     {
@@ -176,6 +193,17 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
     }
 
     // ---- the table ----
+
+    /// <summary>Drops every record of the item, without the removal's events or resets.</summary>
+    private void Forget(MBEDraggableShifter draggableshifter)
+    {
+        foreach (var layouts in list.Values)
+            foreach (var references in layouts.Values)
+                references.RemoveAll(r => ReferenceEquals(r.draggableShifter, draggableshifter));
+    }
+
+    /// <summary>How many modules of the layout are registered at the socket.</summary>
+    public int RegisteredCount(MBSocket socket, int shifter) => TryGetList(socket, shifter, out var references) ? references.Count : 0;
 
     private void SecureDictionary(MBSocket socket, int shifter)
     {

@@ -47,6 +47,21 @@ public class PhysicsProbeTests
         return p;
     }
 
+    [Fact]
+    public void The_sensitive_probe_finds_an_area_that_rides_on_another_objects_body_and_not_the_body_itself()
+    {
+        using var t = new GameTestScene();
+        var p = Prober(t, MBPhysics.SweepType.RaycastFromMouse);
+        // A character's hand socket: a child of the character's body, its collider attached to that body.
+        var carrier = AddToy(new Vector2(4, 0), "carrier");
+        var hand = AddSpot(new Vector2(4, 0.2f), name: "hand");
+        hand.Transform.SetParent(carrier.Transform, true);
+        t.Frames(1);
+
+        var found = p.GetSensitivesUnderMe(new Vector2(4, 0.2f), false, 0.15f);
+        Assert.Equal([hand], found);
+    }
+
     public static TheoryData<MBPhysics.SweepType, float, float, bool> SensitiveProbeCases => new()
     {
         // the toy stands at (0, 0) with a 1×1 drag box; the spot is a 1×1 box at (spotX, 0); the given position is (4, 0)

@@ -81,7 +81,7 @@ public class ShifterSaveTests
     }
 
     [Fact]
-    public void Two_items_saved_in_the_same_module_both_come_back_there_and_a_save_takes_them_out_of_the_socket_again()
+    public void Two_items_saved_in_the_same_module_both_come_back_there_and_stay_on_the_shelf_through_the_next_save()
     {
         using var f = new SharingFixture();
         SaveShelf(f, items => items[1].inModule = 0);
@@ -95,10 +95,11 @@ public class ShifterSaveTests
         Assert.Equal(Places[0], items[1].draggable!.LocalPosition);
 
         Assert.True(f.Store.Save(f));
-        // Saved beside the shelf; the next load rebuilds the table from scratch.
+        // Saved beside the shelf, and back on it once copied; the next load rebuilds the table from scratch.
         Assert.False(holder.Inited);
-        Assert.Empty(shelf.DraggablesList);
-        Assert.All(items, i => Assert.Same(shelf.Transform.Parent, i.Transform.Parent));
+        Assert.Equal(items.Select(i => i.draggable), shelf.DraggablesList);
+        Assert.All(items, i => Assert.Same(shelf.Transform, i.Transform.Parent));
+        Assert.Equal(Places[0], items[1].draggable!.LocalPosition);
     }
 
     public static TheoryData<string, Shifter[]> OtherBuilds => new()
@@ -137,5 +138,62 @@ public class ShifterSaveTests
             Assert.Equal([1, 0], items[1..].Select(i => i.inModule));
             Assert.Equal(items[1..].Select(i => i.draggable), shelf.DraggablesList);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_in_the_frame_of_a_drop_writes_the_sockets_own_capacity_not_the_lifted_one(bool releasedBySave)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var layout = Layout(1, Shifter.OrderingStyle.Sequential, Places);
+        layout.keepInSocket = false;
+        Holder(layout);
+        MBSocket hand;
+        MBEDraggableShifter item;
+        using (Runtime.Current.BeginConstruction())
+        {
+            hand = PlacementFixture.Socket(new Vector2(0, 1), Shelf, new Vector2(3, 2), s => s.maxAcceptedItems = 1, name: "shelf");
+            hand.Transform.SetParent(Room0, true);
+            item = Item(new Vector2(4, -2), "item0", 1);
+            item.Transform.SetParent(Room0, true);
+        }
+        f.Frames(2);
+        void Exit() => MBDraggableObject.SimulateOnOverSocketExit(item.draggable!, item.draggable!, hand);
+        // Subscribed after the item, as the camera's release is for items made before the game starts.
+        if (releasedBySave)
+            f.Store.onBeforeSave += Exit;
+        else
+            Exit();
+
+        Assert.True(f.Store.Save(f));
+        Assert.Equal(1, hand.maxAcceptedItems);
+
+        f.Open("alpha");
+        Holder(layout);
+        Assert.True(f.Store.Load(f));
+        f.Frames(1);
+        var (loaded, _) = Find();
+        Assert.Equal(1, loaded.maxAcceptedItems);
+    }
+
+    [Fact]
+    public void Saves_and_resumes_of_a_live_world_keep_one_record_per_shifted_item()
+    {
+        using var f = new SharingFixture();
+        SaveShelf(f);
+        var holder = MBEShifterDataHolder.Instance!;
+        var (shelf, items) = Find();
+        for (int cycle = 0; cycle < 5; cycle++)
+        {
+            Assert.True(f.Store.Load(f));
+            f.Frames(1);
+            (shelf, items) = Find();
+            Assert.Equal(3, holder.RegisteredCount(shelf, 0));
+            Assert.False(holder.IsShifterFull(shelf, 0) && items.Length < 3);
+            Assert.True(f.Store.Save(f));
+        }
+        Assert.Equal([0, 1, 2], items.Select(i => i.inModule));
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using static Minibox.Content.Scenes.RoomParts;
+using MaskKind = Minibox.Content.Art.WornArt.MaskKind;
+using ShoeKind = Minibox.Content.Art.WornArt.ShoeKind;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The hallway at the end of the row, where everything worn is kept: a shoe bench to sit on with shoes on its shelf
+/// and roller skates beside it, a long runner to roll along, two coat racks with mittens, gloves and masks, a first-aid
+/// shelf with leg casts, and a changing table where the baby lies down, with its stack of diapers.
+/// </summary>
+internal static class Hallway
+{
+    /// <summary>Ids 801 to 899 belong to the hallway.</summary>
+    private const int FirstId = 801;
+
+    private const float FurnitureFeet = -3.5f;
+    private const float BenchX = -5.8f, BenchTop = 1.0f, BenchShelf = 0.36f;
+    private const float TableX = 5.6f, TableTop = 1.6f, TableShelf = 0.6f;
+    private const float RackY = 1.7f, PegSpacing = 0.93f;
+
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, WornArt.Wall, WornArt.Floor);
+        var runner = Piece(room, "Runner", WornArt.Runner, new Vector2(0, FloorTop - 0.25f));
+        runner.SortingLayerName = Background;
+        runner.SortingOrder = 2;
+
+        int id = FirstId;
+        var bench = Standing(room, "ShoeBench", WornArt.ShoeBench, new Vector2(BenchX, FurnitureFeet), 3.2f);
+        var shelf = ShelfTop(bench, -1.35f, 1.35f, BenchShelf);
+        var seat = HeldGroup(bench, "BenchSeat", new Vector2(0, BenchTop), OnFurnitureOrder);
+        var socket = Socket(seat, SeatTag, -1, Rect.MinMax(-1.4f, -0.2f, 1.4f, 2.2f), SoundKit.Tap, slideIn: false);
+        socket.objectsSplits = 2;
+        socket.GoToAnchorX = false;
+        socket.MakeShureIsInsideCollider = true;
+        Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-0.95f, 0), id++);
+        Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(0.45f, 0), id++);
+        Worn.Shoes(room, ShoeKind.Bootie, new Vector2(-3.9f, FloorTop - 0.15f), id++);
+        Worn.Skates(room, new Vector2(-2.5f, FloorTop - 0.15f), id++);
+
+        var gloves = CoatRack(room, "GloveRack", -1.9f);
+        Worn.Glove(gloves[0], "Red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
+        Worn.Glove(gloves[1], "Other red mitten", Worn.SKColorKey.Red, new Vector2(0, -0.3f), id++, twoHanded: false);
+        Worn.Glove(gloves[2], "Blue gloves", Worn.SKColorKey.Blue, new Vector2(0, -0.3f), id++, twoHanded: true);
+        var masks = CoatRack(room, "MaskRack", 2.2f);
+        Worn.Mask(masks[0], MaskKind.Party, new Vector2(0, -0.1f), id++);
+        Worn.Mask(masks[1], MaskKind.Doctor, new Vector2(0, -0.1f), id++);
+        Worn.Mask(masks[2], MaskKind.Gas, new Vector2(0, -0.1f), id++);
+
+        Piece(room, "FirstAidShelf", WornArt.FirstAidShelf, new Vector2(2.2f, -0.7f)).SortingOrder = WallPieceOrder;
+        var firstAid = Socket(HeldGroup(room, "FirstAid", new Vector2(2.2f, -0.7f), OnFurnitureOrder), Worn.FirstAidTag, -1,
+            Rect.MinMax(-1.4f, 0f, 1.4f, 0.9f), SoundKit.Click, slideIn: false);
+        Worn.Cast(firstAid.GameObject, "Leg cast", new Vector2(-0.6f, 0), id++);
+        Worn.Cast(firstAid.GameObject, "Spare leg cast", new Vector2(0.6f, 0), id++);
+
+        var table = Standing(room, "ChangingTable", WornArt.ChangingTable, new Vector2(TableX, FurnitureFeet), 2.8f);
+        var pad = HeldGroup(table, "ChangingPad", new Vector2(-0.7f, TableTop), OnFurnitureOrder);
+        Socket(pad, Prefabs.Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharSleepAreaLeft).name, 1,
+            Rect.MinMax(-0.6f, -0.3f, 2.0f, 1.2f), SoundKit.Tap, slideIn: false);
+        var under = HeldGroup(table, "TableShelf", new Vector2(0, TableShelf), OnFurnitureOrder);
+        Worn.Diapers(under, Vector2.Zero, id, 4);
+    }
+
+    /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
+    private static GameObject[] CoatRack(GameObject room, string name, float x)
+    {
+        Piece(room, name, WornArt.CoatRack, new Vector2(x, RackY)).SortingOrder = WallPieceOrder;
+        var pegs = new GameObject[4];
+        for (int i = 0; i < pegs.Length; i++)
+        {
+            var peg = HeldGroup(room, name + "Peg" + i, new Vector2(x + (i - 1.5f) * PegSpacing, RackY), OnFurnitureOrder);
+            Socket(peg, Worn.PegTag, 1, Rect.MinMax(-0.45f, -1.0f, 0.45f, 0.4f), SoundKit.Click, slideIn: false);
+            pegs[i] = peg;
+        }
+        return pegs;
+    }
+}
