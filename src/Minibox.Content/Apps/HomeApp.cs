@@ -43,6 +43,10 @@ public static class HomeApp
             runtime.Scenes.Register(LoadingScene.Definition);
         if (!runtime.Scenes.Has(HomeScene.Name))
             runtime.Scenes.Register(HomeScene.Definition);
+        if (!runtime.Scenes.Has(CharacterBuilderScene.Name))
+            runtime.Scenes.Register(CharacterBuilderScene.Definition);
+        if (!runtime.Scenes.Has(LoadingScene.Framework.Name))
+            runtime.Scenes.Register(LoadingScene.Framework);
         return HomeScene.Name;
     }
 }

@@ -72,6 +72,7 @@ public static class HomeScene
         .. RingTowerArt.All,
         .. CareArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
+        .. BuilderArt.Kit(),
     ];
 
     /// <summary>
@@ -140,7 +141,7 @@ public static class HomeScene
         PlayInterface.Build(camera, livingRoot, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot]);
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>

@@ -21,8 +21,14 @@ public static class LoadingScene
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build());
 
-    private static void Build()
+    /// <summary>The same loading screen under the name the character builder goes back to; it loads the home afresh.</summary>
+    public static SceneDefinition Framework { get; } = new(MBBuilderUI.FrameworkScene, (_, _) => Build(HomeScene.Name));
+
+    private static void Build(string? next = null)
     {
+        // The splash is let go of once shown; coming back from the builder shows it again.
+        if (next is not null && CoreHooks.GameBuild is { LoadingScreenMainSprite: null } info)
+            info.LoadingScreenMainSprite = HomeArt.Splash;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -52,6 +58,8 @@ public static class LoadingScene
         text.SortingOrder = 1;
 
         var loader = root.AddComponent<LoadGame>();
+        if (next is not null)
+            loader.mainSceneToLoad = next;
         loader.backgroundSpriteRenderer = splashRenderer;
         text.Text = loader.loadingStatus;
 

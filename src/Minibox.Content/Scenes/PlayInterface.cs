@@ -139,6 +139,11 @@ public static class PlayInterface
         }
         Slot(popup, "Delete", PlayArt.DeleteButton).AddComponent<MBDeleteCharacterButton>();
         PetButtons.Add(popup, canvasGo, new Vector2(-260, -330));
+
+        var builder = Element<Image>(canvasGo, "BuilderButton", new Vector2(880, -460), new Vector2(110, 110));
+        builder.Sprite = BuilderArt.BuilderButton;
+        builder.GameObject.AddComponent<Button>();
+        builder.GameObject.AddComponent<MBGoToCharacterBuilder>();
     }
 
     /// <summary>A button of the popup: a picture in a slot that starts folded away.</summary>

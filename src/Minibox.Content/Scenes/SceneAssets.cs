@@ -14,9 +14,12 @@ internal static class SceneAssets
 {
     public const string ObjectName = "Resources";
 
-    public static ResourcesContainer BuildTable(IEnumerable<GameObject> roots)
+    /// <param name="extra">Assets no room holds that saved objects may still name (what built characters wear).</param>
+    public static ResourcesContainer BuildTable(IEnumerable<GameObject> roots, IEnumerable<EngineObject>? extra = null)
     {
         var assets = new List<EngineObject>();
+        if (extra is not null)
+            assets.AddRange(extra);
         foreach (var root in roots)
             foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
                 Collect(c, assets, depth: 0);

@@ -21,6 +21,15 @@ public static class Resources
             return s_assets.TryGetValue(path, out var a) && a is T t && !t.IsDestroyed ? t : null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> registered under the folder (paths starting with it and "/"), in path order.</summary>
+    public static List<T> LoadAll<T>(string folder) where T : EngineObject
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        lock (s_lock)
+            return s_assets.Where(p => p.Key.StartsWith(prefix, StringComparison.Ordinal) && p.Value is T t && !t.IsDestroyed)
+                .OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (T)p.Value).ToList();
+    }
+
     public static bool Remove(string path)
     {
         lock (s_lock)

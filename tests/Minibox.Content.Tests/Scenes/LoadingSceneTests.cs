@@ -19,7 +19,7 @@ public sealed class LoadingSceneTests
         var app = GameApps.Find("home")!;
         var first = app.Start(runtime);
         Assert.Equal("0_Loading", first);
-        Assert.Equal(["0_Loading", "1_Home"], runtime.Scenes.BuildList.Select(d => d.Name));
+        Assert.Equal(["0_Loading", "1_Home", "CharacterBuilder", "framework"], runtime.Scenes.BuildList.Select(d => d.Name));
 
         runtime.Scenes.LoadScene(first);
         var loader = runtime.FindFirstObjectOfType<LoadGame>()!;
