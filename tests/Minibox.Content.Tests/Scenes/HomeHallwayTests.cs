@@ -113,3 +113,32 @@ internal static class ShoesExtensions
 {
     public static MBDraggableObject DraggableObject(this MBEShoes shoes) => shoes.GameObject.GetComponent<MBDraggableObject>()!;
 }
+
+/// <summary>Worn things carried by a finger, the way a child dresses someone.</summary>
+public class HomeHallwayFingerTests
+{
+    [Fact]
+    public void A_cast_and_then_shoes_carried_onto_Leos_feet_by_a_finger_are_worn_there()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(Minibox.Content.Scenes.HomeScene.KitchenName);
+        run.Runtime.RunFrames(40);
+        var leo = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name);
+        var feet = leo.socketData!.shoes!;
+        var finger = run.Finger();
+        foreach (var item in new[] { run.Toy("Hallway/Leg cast"), run.Toy("Hallway/Sneaker shoes") })
+        {
+            // Bring it over from the hallway, then carry it as a child would.
+            item.Transform.Position = new System.Numerics.Vector3(leo.WorldPosition.X - 2.2f, feet.Transform.Position.Y + 1.5f, 0);
+            run.Runtime.RunFrames(30);
+            HomeCarryTests.Carry(finger, item, new System.Numerics.Vector2(feet.Transform.Position.X, feet.Transform.Position.Y));
+            run.Runtime.RunFrames(20);
+            if (item.GameObject.GetComponent<MBELegCast>() is null)
+                Assert.Contains(item, feet.DraggablesList);
+            else
+                // A cast leaves the socket at once and rides on the leg, so the shoes can stay.
+                Assert.Same(feet.Transform.Parent, item.Transform.Parent);
+        }
+    }
+}
