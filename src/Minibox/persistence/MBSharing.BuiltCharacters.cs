@@ -69,23 +69,12 @@ public partial class MBSharing
         {
             LastSaveError = ex;
             Log.Error("The characters were not saved: " + ex.Message);
-            try
-            {
-                queue?.Join();
-            }
-            catch (Exception)
-            {
-                // Already reported: the save failed.
-            }
+            JoinAfterFailure(queue);
             return false;
         }
         finally
         {
-            queue?.Dispose();
-            foreach (var s in streams)
-                CloseAfterFailure(s);
-            openedStreams = null;
-            temp?.Discard();
+            EndSave(queue, streams, temp);
         }
     }
 

@@ -41,4 +41,27 @@ public partial class MBSharing
             Log.Warning("A file of the failed save could not be closed cleanly: " + ex.Message);
         }
     }
+
+    /// <summary>Lets the save's worker finish with the files it holds before they are closed and removed.</summary>
+    private static void JoinAfterFailure(ActionQueue? queue)
+    {
+        try
+        {
+            queue?.Join();
+        }
+        catch (Exception)
+        {
+            // Already reported: the save failed.
+        }
+    }
+
+    /// <summary>Ends a save, committed or not: the worker stops, every file it opened is closed, the temporary files go.</summary>
+    private void EndSave(ActionQueue? queue, List<Stream> streams, TempFileHolder? temp)
+    {
+        queue?.Dispose();
+        foreach (var s in streams)
+            CloseAfterFailure(s);
+        openedStreams = null;
+        temp?.Discard();
+    }
 }

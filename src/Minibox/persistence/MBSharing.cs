@@ -326,24 +326,12 @@ public partial class MBSharing
         {
             LastSaveError = ex;
             Log.Error("The world was not saved: " + ex.Message + "\n" + ex.StackTrace);
-            // Let the worker finish with the files it holds before they are closed and removed.
-            try
-            {
-                queue?.Join();
-            }
-            catch (Exception)
-            {
-                // Already reported: the save failed.
-            }
+            JoinAfterFailure(queue);
             return false;
         }
         finally
         {
-            queue?.Dispose();
-            foreach (var s in streams)
-                CloseAfterFailure(s);
-            openedStreams = null;
-            temp?.Discard();
+            EndSave(queue, streams, temp);
             GC.Collect();
         }
     }
