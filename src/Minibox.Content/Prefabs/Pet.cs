@@ -217,40 +217,13 @@ public static class Pet
         localScale = Vector3.One,
     };
 
-    private static GameObject Node(GameObject parent, string name, Vector2 local)
-    {
-        var go = new GameObject(name) { Layer = parent.Layer };
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(local, 0);
-        return go;
-    }
+    private static GameObject Node(GameObject parent, string name, Vector2 local) => BodyParts.Node(parent, name, local);
 
-    private static SpriteRenderer Renderer(GameObject parent, string name, Sprite sprite, Vector2 local, int order)
-    {
-        var go = Node(parent, name, local);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        r.SortingOrder = order;
-        return r;
-    }
+    private static SpriteRenderer Renderer(GameObject parent, string name, Sprite sprite, Vector2 local, int order) =>
+        BodyParts.Renderer(parent, name, sprite, local, order);
 
-    private static MBSocket Socket(GameObject parent, string name, string tag, Vector2 local, Vector2 size, int order)
-    {
-        var go = Node(parent, name, local);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = size;
-        var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = order;
-        var socket = go.AddComponent<MBSocket>();
-        socket.socketTag = Tag(tag);
-        socket.maxAcceptedItems = 1;
-        socket.GoToAnchorX = true;
-        socket.GoToAnchorY = true;
-        return socket;
-    }
+    private static MBSocket Socket(GameObject parent, string name, string tag, Vector2 local, Vector2 size, int order) =>
+        BodyParts.Socket(parent, name, Tag(tag), local, size, order);
 
     private static MBHovering Mouth(GameObject parent, Vector2 local, float head)
     {
