@@ -66,6 +66,7 @@ public static class HomeScene
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All,
         .. PlacementArt.All,
+        .. XylophoneArt.All,
         .. BathroomArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
         .. WornArt.All,

@@ -34,5 +34,6 @@ internal static class Playroom
         Prefabs.Costume.Knight(room, new Vector2(-4.3f, FloorTop));
         Prefabs.RingTower.Build(room, new Vector2(-8.2f, FloorTop - 0.12f));
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
+        Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
     }
 }
