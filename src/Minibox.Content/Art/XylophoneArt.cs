@@ -15,15 +15,15 @@ public static class XylophoneArt
     public const int BarCount = 6;
 
     /// <summary>Pixels from one bar's centre to the next, and a bar's width.</summary>
-    private const float Pitch = 62, BarWidth = 50;
+    private const float Pitch = 82, BarWidth = 64;
 
-    private const float LongestBar = 126, ShortestBar = 72;
+    private const float LongestBar = 130, ShortestBar = 76;
 
     /// <summary>The frame's picture: the frame itself is <see cref="FrameWidth"/> wide, the mallets lie to its right.</summary>
-    private const int Width = 500, Height = 148, FrameWidth = 410, Foot = 8;
+    private const int Width = 606, Height = 156, FrameWidth = 520, Foot = 8;
 
     /// <summary>Canvas height (y down) of the bars' middle line.</summary>
-    private const float MidY = 78;
+    private const float MidY = 80;
 
     private const float FirstBarX = (FrameWidth - (BarCount - 1) * Pitch) / 2;
 
@@ -88,8 +88,8 @@ public static class XylophoneArt
                 Shapes.Blob(c, rail, Palette.WoodLight, 3f);
 
         // Two mallets lying crossed beside the short end: wooden handles, round red and blue heads.
-        Mallet(c, new SKPoint(FrameWidth + 4, 136), new SKPoint(Width - 26, 52), Palette.ToyRed);
-        Mallet(c, new SKPoint(Width - 8, 138), new SKPoint(FrameWidth + 14, 60), Palette.ToyBlue);
+        Mallet(c, new SKPoint(FrameWidth + 4, 144), new SKPoint(Width - 26, 58), Palette.ToyRed);
+        Mallet(c, new SKPoint(Width - 8, 146), new SKPoint(FrameWidth + 14, 66), Palette.ToyBlue);
     }
 
     private static void Mallet(SKCanvas c, SKPoint end, SKPoint head, SKColor colour)

@@ -22,7 +22,7 @@ public static class Xylophone
     private const float PressSeconds = 0.09f;
 
     /// <summary>Room space between two bars' tap areas, so a finger between them plays neither twice.</summary>
-    private const float TapGap = 0.02f;
+    private const float TapGap = 0.01f;
 
     /// <summary>Lays the xylophone on <paramref name="room"/>'s floor with its feet at <paramref name="feet"/>; returns its bars from the lowest note.</summary>
     public static MBEClickObjectAnimation[] Build(GameObject room, Vector2 feet)
