@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FastSerializer;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
@@ -54,11 +55,16 @@ public partial class MBSharing
             temp = NewHolder();
             queue = new ActionQueue();
             openedStreams = streams;
+            // The characters' clips and pictures join the family's lists, read again under the lock, and commit with them.
+            SoundList.LoadInstance();
+            SpritesList.LoadInstance();
             using (SharedObjectsCopy().Use())
                 SaveSharableObjects(temp, queue, keep.ToList());
             queue.Join();
             foreach (var s in streams)
                 s.Dispose();
+            SoundList.SaveInstance(temp);
+            SpritesList.SaveInstance(temp);
             SetAsideWhatIsInTheWay(temp.GetBuffer().Select(p => p.targetFile));
             temp.Move();
             LastSaveError = null;

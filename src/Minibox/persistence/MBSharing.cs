@@ -31,7 +31,8 @@ namespace Minibox.Core;
 /// (6) Statics: "Other.data" from the static records.
 /// (7) Encode: the worker has been encoding since the first copy; the main thread waits until it has flushed every file.
 /// (8) AfterSave: <see cref="onAfterSave"/> gets the save's files before they commit: the shared sound list, then the
-/// shared sprite list, add their indexes, so those commit with the world.
+/// shared sprite list, add the files of the clips and pictures the copies exported and their indexes, so those commit
+/// with the world.
 /// (9) Commit: every temporary file replaces its target, all or nothing.
 /// (10) RemoveRestored: the restore files the last load rebuilt go; then the lock is released.
 /// </para>

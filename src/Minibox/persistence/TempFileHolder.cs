@@ -72,6 +72,13 @@ public partial class TempFileHolder : ISaveFileSet
         return temp;
     }
 
+    public void Withdraw(string tempPath)
+    {
+        lock (_lock)
+            buffer.RemoveAll(p => p.tempFile == tempPath);
+        AtomicFile.DiscardTemp(tempPath);
+    }
+
     public TempFileData[] GetBuffer()
     {
         lock (_lock)

@@ -9,6 +9,10 @@ namespace FastSerializer;
 /// read whole when the index is made (a missing file gives an empty index, a damaged or oversized one is logged and
 /// gives an empty index too), its entries by hash, and the write of the index through a save's holder once an entry
 /// was added. Subclasses hold the list of entries as their one public field, which is all the file holds.
+/// A new entry's file is encoded off the main thread from the moment it is added (the encodings run side by side, while
+/// the save copies the rest of the world) and written with the save that lists it: the files commit with the index
+/// through the save's holder, so a save never stops on hundreds of single writes and the index never names a file that
+/// did not reach the disk.
 /// </summary>
 public abstract class SharedAssetIndex<TEntry> where TEntry : class
 {
@@ -18,6 +22,11 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
     private readonly string indexFile;
     private bool hasChanged;
     private Dictionary<uint, TEntry>? entries;
+    private readonly List<PendingFile> pending = new();
+    private readonly HashSet<uint> pendingHashes = new();
+
+    /// <summary>An entry waiting for the save that writes its file, whose bytes are being made off the main thread.</summary>
+    private sealed record PendingFile(TEntry Entry, string FileName, Task<byte[]> Bytes);
 
     protected SharedAssetIndex(string exportPath, string indexFile)
     {
@@ -39,7 +48,11 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
 
     protected abstract uint HashOf(TEntry entry);
 
-    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash);
+    /// <summary>The hash is listed, or waits to be with the next save.</summary>
+    public bool ContainsHash(uint hash) => Entries.ContainsKey(hash) || pendingHashes.Contains(hash);
+
+    /// <summary>Entries waiting for the save that writes their files.</summary>
+    public int PendingCount => pending.Count;
 
     protected Dictionary<uint, TEntry> Entries
     {
@@ -86,13 +99,63 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         entries = null;
     }
 
-    /// <summary>Writes the index through the save's holder when an entry was added since it was read.</summary>
+    /// <summary>
+    /// Starts <paramref name="encode"/> off the main thread and keeps <paramref name="entry"/> for the next
+    /// <see cref="WriteThrough"/>, which writes <paramref name="fileName"/> with what it made and lists the entry.
+    /// </summary>
+    protected void Export(TEntry entry, string fileName, Func<byte[]> encode)
+    {
+        if (pendingHashes.Add(HashOf(entry)))
+            pending.Add(new PendingFile(entry, fileName, Task.Run(encode)));
+    }
+
+    /// <summary>
+    /// Writes the files of the entries added since the index was read and, when any entry was listed, the index, all
+    /// through the save's holder. An entry whose file cannot be encoded or written is logged and left out of the index.
+    /// </summary>
     protected void WriteThrough(Minibox.Core.ISaveFileSet holder)
     {
+        WritePending(holder);
         if (!hasChanged)
             return;
         var temp = holder.AddFile(Path.Combine(exportPath, indexFile));
         AtomicFile.WriteTempFile(temp, Encoding.ASCII.GetBytes(JsonUtility.ToJson(this)), flushToDisk: false);
+    }
+
+    private void WritePending(Minibox.Core.ISaveFileSet holder)
+    {
+        if (pending.Count == 0)
+            return;
+        var files = pending.ToArray();
+        pending.Clear();
+        pendingHashes.Clear();
+        foreach (var p in files)
+        {
+            var file = Path.Combine(exportPath, p.FileName);
+            byte[] bytes;
+            try
+            {
+                bytes = p.Bytes.GetAwaiter().GetResult();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Log.Error($"{file} cannot be encoded: {ex.Message}");
+                continue;
+            }
+            string? temp = null;
+            try
+            {
+                temp = holder.AddFile(file);
+                AtomicFile.WriteTempFile(temp, bytes, flushToDisk: false);
+                Listed(p.Entry);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                if (temp is not null)
+                    holder.Withdraw(temp);
+                Log.Error($"{file} cannot be written: {ex.Message}");
+            }
+        }
     }
 
     /// <summary>Leaves out an entry that proved unusable for the rest of this index's life; the index file keeps it.</summary>

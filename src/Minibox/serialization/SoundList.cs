@@ -87,29 +87,26 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
         AudioClipSerializer.sharedList = list;
     }
 
-    /// <summary>Writes the index through the save's holder when a clip was added since it was read.</summary>
+    /// <summary>Writes the clips added since the index was read, and the index, through the save's holder.</summary>
     public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
-    /// <summary>Exports the clip as "hash.wav" unless the hash is listed already; a failure is logged and lists nothing.</summary>
+    /// <summary>Lists the clip as "hash.wav" with the next save unless the hash is listed already; a failure is logged and lists nothing.</summary>
     public void Add(uint hash, AudioClip clip)
     {
-        if (clip is null || Entries.ContainsKey(hash))
+        if (clip is null || ContainsHash(hash))
             return;
         var fileName = hash.ToString(CultureInfo.InvariantCulture) + ".wav";
-        try
-        {
-            using (var stream = new MemoryStream(HEADER_SIZE + clip.FrameCount * clip.Channels * 2))
-            {
-                WriteHeader(stream, clip.FrameCount, clip.Channels, clip.Frequency);
-                WriteSamples(stream, clip.Samples);
-                AtomicFile.WriteAllBytes(Path.Combine(ExportPath, fileName), stream.GetBuffer().AsSpan(0, (int)stream.Length));
-            }
-            Listed(new SoundData { hash = hash, soundPath = fileName });
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Error(ex.Message);
-        }
+        // A clip never changes once made, so it is read as it is when the save writes the file.
+        Export(new SoundData { hash = hash, soundPath = fileName }, fileName, () => Wav(clip));
+    }
+
+    /// <summary>The clip as a 16-bit PCM WAV file.</summary>
+    public static byte[] Wav(AudioClip clip)
+    {
+        using var stream = new MemoryStream(HEADER_SIZE + clip.FrameCount * clip.Channels * 2);
+        WriteHeader(stream, clip.FrameCount, clip.Channels, clip.Frequency);
+        WriteSamples(stream, clip.Samples);
+        return stream.ToArray();
     }
 
     /// <summary>

@@ -189,13 +189,16 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         SpriteSerializer.sharedList = list;
     }
 
-    /// <summary>Writes the index through the save's holder when a sprite was added since it was read.</summary>
+    /// <summary>Writes the pictures of the sprites added since the index was read, and the index, through the save's holder.</summary>
     public static void SaveInstance(ISaveFileSet holder) => instance?.WriteThrough(holder);
 
-    /// <summary>Exports the sprite's whole texture as "hash + name + .png" unless the hash is listed already; a failure is logged.</summary>
+    /// <summary>
+    /// Lists the sprite's whole texture as "hash + name + .png" with the next save unless the hash is listed already; a
+    /// sprite that cannot be exported is logged.
+    /// </summary>
     public void Add(uint spriteHash, Sprite sprite)
     {
-        if (sprite is null || Entries.ContainsKey(spriteHash))
+        if (sprite is null || ContainsHash(spriteHash))
             return;
         var fileName = spriteHash.ToString(CultureInfo.InvariantCulture) + FileNamePart(sprite.Name) + ".png";
         try
@@ -211,10 +214,11 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 pivoty = sprite.Pivot.Y * sprite.Rect.Height / texture.Height,
                 pixelsPerUnit = sprite.PixelsPerUnit,
             };
-            AtomicFile.WriteAllBytes(Path.Combine(ExportPath, fileName), texture.EncodeToPng());
-            Listed(entry);
+            // The pixels as they are now: the encoding runs later, off the main thread.
+            var copy = new Texture2D(texture.Width, texture.Height, (byte[])texture.Pixels.Clone(), texture.Name);
+            Export(entry, fileName, copy.EncodeToPng);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {
             Log.Error(ex.Message);
         }

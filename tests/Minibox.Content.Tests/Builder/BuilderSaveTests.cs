@@ -38,6 +38,12 @@ public class BuilderSaveTests
             Assert.Null(MBSharing.Instance.LastSaveError);
             // Saved as this game's, not as taken away from it.
             Assert.Equal("home", c.GameObject.GetComponent<MBShareItem>()!.shareInformations.currentGame);
+            // Its pictures are listed for the family with it, each with its file.
+            var hairHash = FastSerializer.SpriteSerializer.SpriteToHash(c.visualData.hairRenderer.Sprite);
+            FastSerializer.SpritesList.LoadInstance();
+            var listed = FastSerializer.SpritesList.Instance!;
+            Assert.True(listed.ContainsHash(hairHash), "the hair's picture is not in the family's list");
+            Assert.NotEmpty(Directory.GetFiles(listed.ExportPath, hairHash + "*.png"));
         }
 
         using (var again = new HomeRun(homeRoot: home.Root))
@@ -48,7 +54,8 @@ public class BuilderSaveTests
             var ann = all.Single(c => c.GameObject.Name == "Ann");
             Assert.True(ann.IsInMenu());
             Assert.Equal(CharacterGender.Female, ann.gender);
-            Assert.Equal(hair, ann.visualData!.hairRenderer!.Sprite!.Name);
+            // The picture comes from the family's list, named by its hash: the builder's name for it is the one chosen.
+            Assert.Equal(hair, MBBuilderUI.SavedName(ann.visualData!.hairRenderer!.Sprite));
             Assert.Equal(hairColor, ann.visualData.hairRenderer.Color);
             Assert.Equal(skin, ann.visualData.headRenderer!.Color);
             Assert.Equal(lips, ann.GameObject.GetComponentInChildren<MBEEmotions>(includeInactive: true)!.exterior!.Color);

@@ -29,7 +29,14 @@ public sealed class SharedSoundsTests : IDisposable
     private static AudioClip Tone(string name, int frames, int channels = 1, int frequency = 22_050) =>
         AudioClip.Create(name, Enumerable.Range(0, frames * channels).Select(i => MathF.Sin(i * 0.05f) * 0.8f).ToArray(), channels, frequency);
 
-    private byte[] Exported(uint hash) => File.ReadAllBytes(Path.Combine(_folder, hash + ".wav"));
+    /// <summary>The file the next save writes for the clip.</summary>
+    private byte[] Exported(uint hash)
+    {
+        var holder = new TempFileHolder(_scene.Root);
+        SoundList.SaveInstance(holder);
+        holder.Move();
+        return File.ReadAllBytes(Path.Combine(_folder, hash + ".wav"));
+    }
 
     [Theory]
     [InlineData(1, 1000, 22_050, 2_044, 44_100, 2)]
@@ -134,8 +141,11 @@ public sealed class SharedSoundsTests : IDisposable
         SoundList.LoadInstance(Path.Combine(blocked, SoundList.FOLDER));
         using var log = new LogCapture();
         SoundList.AddSoundToList(8, Tone("t", 10));
+        var holder = new TempFileHolder(_scene.Root);
+        SoundList.SaveInstance(holder);
         Assert.False(SoundList.Instance!.ContainsHash(8));
         Assert.False(SoundList.Instance.HasChanged);
+        Assert.Empty(holder.GetBuffer());
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -52,11 +52,13 @@ public sealed class SharedSpritesTests : IDisposable
         var folder = Path.Combine(MBGameManager.SharedFolder!, SpritesList.FOLDER);
         var ball = Picture(30, 20, "ball", new Vector2(0.25f, 0.75f), 50);
         SpritesList.AddSpriteToList(123, ball);
-        Assert.True(File.Exists(Path.Combine(folder, "123ball.png")));
         var holder = new TempFileHolder(_scene.Root);
         SpritesList.SaveInstance(holder);
+        // The picture and the index commit together.
+        Assert.False(File.Exists(Path.Combine(folder, "123ball.png")));
         Assert.False(File.Exists(Path.Combine(folder, SpritesList.FILENAME)));
         holder.Move();
+        Assert.True(File.Exists(Path.Combine(folder, "123ball.png")));
         Assert.Equal(
             "{\"sprites\":[{\"hash\":123,\"texturePath\":\"123ball.png\",\"pivotx\":0.25,\"pivoty\":0.75,\"pixelsPerUnit\":50}]}",
             File.ReadAllText(Path.Combine(folder, SpritesList.FILENAME)));
@@ -100,10 +102,58 @@ public sealed class SharedSpritesTests : IDisposable
     public void A_sprite_named_like_a_path_is_exported_under_a_plain_name_inside_the_folder(string name, string file)
     {
         using var log = new LogCapture();
-        SpritesList.AddSpriteToList(9, Picture(4, 4, name));
+        Save((9, Picture(4, 4, name)));
         Assert.True(SpritesList.Instance!.ContainsHash(9));
         Assert.Equal([Path.Combine(_folder, file)], Directory.GetFiles(_scene.Root, "*.png", SearchOption.AllDirectories));
         Assert.False(log.Contains(LogLevel.Error, ""));
+    }
+
+    [Fact]
+    public void Pictures_are_written_only_by_the_save_that_lists_them_and_one_that_cannot_be_written_is_left_out()
+    {
+        var pictures = Enumerable.Range(1, 40).Select(i => ((uint)i, Picture(3 + i, 2 + i % 7, "p" + i))).ToArray();
+        SpritesList.LoadInstance(_folder);
+        foreach (var (hash, sprite) in pictures)
+            SpritesList.AddSpriteToList(hash, sprite);
+        Assert.True(SpritesList.Instance!.ContainsHash(40));
+        Assert.Empty(Directory.GetFiles(_folder));
+
+        // The fifth picture's write fails; the others and the index go on.
+        int writes = 0;
+        AtomicFile.FaultInjectionForTests = step =>
+        {
+            if (step == "write" && ++writes == 5)
+                throw new IOException("disk error");
+        };
+        var holder = new TempFileHolder(_scene.Root);
+        using (var log = new LogCapture())
+        {
+            try
+            {
+                SpritesList.SaveInstance(holder);
+            }
+            finally
+            {
+                AtomicFile.FaultInjectionForTests = null;
+            }
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("5p5.png"));
+        }
+        holder.Move();
+
+        Assert.Equal(40, Directory.GetFiles(_folder).Length);
+        Assert.DoesNotContain(Directory.GetFiles(_folder), f => Path.GetFileName(f).StartsWith('.'));
+        SpritesList.LoadInstance(_folder);
+        Assert.False(SpritesList.Instance!.ContainsHash(5));
+        foreach (var (hash, sprite) in pictures.Where(p => p.Item1 != 5))
+        {
+            var shown = SpritesList.GetSpriteFromHash(hash)!;
+            var t = sprite.Texture;
+            Assert.Equal((t.Width, t.Height), ((int)shown.Rect.Width, (int)shown.Rect.Height));
+            Assert.Equal(t.GetPixel(t.Width - 1, t.Height - 1), shown.Texture.GetPixel((int)shown.Rect.X + t.Width - 1, (int)shown.Rect.Y + t.Height - 1));
+        }
+        // Not listed, it is exported again by the next save.
+        Save((5, pictures[4].Item2));
+        Assert.True(File.Exists(Path.Combine(_folder, "5p5.png")));
     }
 
     [Fact]

@@ -5,4 +5,7 @@ public interface ISaveFileSet
 {
     /// <summary>The temporary path to write <paramref name="file"/>'s new content to; it replaces the file at the commit.</summary>
     string AddFile(string file);
+
+    /// <summary>Takes back a temporary path <see cref="AddFile"/> gave whose content could not be written, and removes that file.</summary>
+    void Withdraw(string tempPath);
 }
