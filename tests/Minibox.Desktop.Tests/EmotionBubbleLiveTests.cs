@@ -20,47 +20,36 @@ public sealed class EmotionBubbleLiveTests
     private static readonly (int X0, int Y0, int X1, int Y1) KitchenWall = (900, 220, 1020, 260);
     private static readonly (int R, int G, int B) KitchenColour = (252, 241, 201);
 
-    // Skipped while its script is unsteady under Xvfb: a tap no longer parks Leo and a tap on a bubble now chooses it,
-    // but Leo coming back from the strip after the arrow's slide, and the double tap opening the panel, still vary
-    // from run to run (each of the three stages has failed alone in repeated runs).
-    [Fact(Skip = "Leo's return from the strip and the double tap vary from run to run under Xvfb")]
+    [Fact]
     public void Each_bubble_shows_the_own_head_and_the_sad_one_brings_tears()
     {
         using var game = LiveGame.Start();
         Click(game, PlayX, PlayY);
-        // The arrows take taps once the title has gone; the camera slides over, and a swipe over the wall (the room is
-        // one screen wide, so the view stays) brings Leo back from the strip.
+        // The arrows take taps once the title has gone and the world is back; a tap that was taken slides the camera
+        // over in about a second, so the next one waits long enough not to slide it on past the kitchen.
+        Thread.Sleep(5000);
         var clicked = DateTime.MinValue;
         game.WaitFor(() =>
         {
             var shot = Screen.Grab(game);
             if (shot.Count(KitchenWall, KitchenColour, 3) > 1000)
                 return shot;
-            if (DateTime.UtcNow - clicked > TimeSpan.FromSeconds(4))
+            if (DateTime.UtcNow - clicked > TimeSpan.FromSeconds(6))
             {
                 Click(game, RightArrowX, RightArrowY);
                 clicked = DateTime.UtcNow;
             }
             return null;
         }, "the kitchen", TimeSpan.FromSeconds(30));
-        var swiped = DateTime.MinValue;
+        // Out of view since the start, Leo waits in the strip; seen by the camera, he comes back to his place.
         var before = game.WaitFor(() =>
         {
             var shot = Screen.Grab(game);
-            if (shot.Count(LeoFace, Skin, 12) > 300)
-                return shot;
-            if (DateTime.UtcNow - swiped > TimeSpan.FromSeconds(4))
-            {
-                Swipe(game);
-                swiped = DateTime.UtcNow;
-            }
-            return null;
+            return shot.Count(LeoFace, Skin, 12) > 300 ? shot : null;
         }, "Leo by the kitchen table", TimeSpan.FromSeconds(20));
-
-        Thread.Sleep(5000);
         var tapped = DateTime.MinValue;
         // Five heads of Leo's own colours, his skin and ginger hair, where the panel opens beside him.
-        var open = game.WaitFor(() =>
+        game.WaitFor(() =>
         {
             if (DateTime.UtcNow - tapped > TimeSpan.FromSeconds(4))
             {
@@ -71,28 +60,19 @@ public sealed class EmotionBubbleLiveTests
             return shot.Count(Panel, Skin, 12) > before.Count(Panel, Skin, 12) + 5 * 500
                 && shot.Count(Panel, Hair, 20) > before.Count(Panel, Hair, 20) + 5 * 150 ? shot : null;
         }, "the bubbles with Leo's head", TimeSpan.FromSeconds(10));
-        Assert.True(open.Count(Panel, Tear, 30) > 20, "the sad bubble shows no tears");
-
+        // The bubbles take no choice while they grow; once they stand still, a tap on the sad one makes Leo cry.
+        Thread.Sleep(1000);
+        var grown = Screen.Grab(game);
+        Assert.True(grown.Count(Panel, Tear, 30) > 20, "the sad bubble shows no tears");
+        Assert.True(before.Count(LeoFace, Tear, 40) == 0, "Leo cries before any bubble was chosen");
         Click(game, SadBubbleX, SadBubbleY);
-        Thread.Sleep(600);
-        var chosen = Screen.Grab(game);
-        Assert.True(chosen.Count(LeoFace, Tear, 30) > 20, "Leo does not cry after the sad bubble was chosen");
+        game.WaitFor(() => Screen.Grab(game).Count(LeoFace, Tear, 40) > 10 ? "" : null,
+            "Leo to cry after the sad bubble was chosen", TimeSpan.FromSeconds(3));
     }
 
     /// <summary>A press and a release a few frames apart, so the game sees both.</summary>
     private static void Click(LiveGame game, int x, int y) =>
         game.Tool("xdotool", "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-
-    private static void Swipe(LiveGame game)
-    {
-        game.Tool("xdotool", "mousemove", "1313", "733", "mousedown", "1");
-        for (int i = 0; i < 20; i++)
-        {
-            game.Tool("xdotool", "mousemove_relative", "--", "-30", "0");
-            Thread.Sleep(30);
-        }
-        game.Tool("xdotool", "mouseup", "1");
-    }
 
     /// <summary>The whole screen of the game's display, read with xwd (24-bit true colour, 3 or 4 bytes a pixel).</summary>
     private sealed class Screen

@@ -51,9 +51,10 @@ public sealed partial class LiveWindowTests
         int line = game.LogLines().Length;
         game.Tool("xdotool", "windowunmap", game.Window);
         int paused = game.WaitForLog("Window hidden: pausing.", line);
-        // The pause saves the world; measure once that is done.
+        // The pause saves the world; measure once that is done, and the runtime has compiled again, in the background,
+        // what the save's picture encodings ran hot (about half a second of one core, within a second of the save).
         game.WaitForLog("[Info] Save:", paused);
-        Thread.Sleep(300);
+        Thread.Sleep(2000);
 
         var window = TimeSpan.FromSeconds(4);
         var before = game.CpuTime();

@@ -214,9 +214,8 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 pivoty = sprite.Pivot.Y * sprite.Rect.Height / texture.Height,
                 pixelsPerUnit = sprite.PixelsPerUnit,
             };
-            // The pixels as they are now: the encoding runs later, off the main thread.
-            var copy = new Texture2D(texture.Width, texture.Height, (byte[])texture.Pixels.Clone(), texture.Name);
-            Export(entry, fileName, copy.EncodeToPng);
+            // Encoded off the main thread while the save goes on; nothing a save does changes a texture's pixels.
+            Export(entry, fileName, texture.EncodeToPng);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
         {

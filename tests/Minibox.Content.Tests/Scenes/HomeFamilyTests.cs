@@ -40,6 +40,33 @@ public class HomeFamilyTests
 
     private static string SleepSoundsName(MBECharacterController c) => c.gender == CharacterGender.Female ? Minibox.Content.Sounds.SleepSounds.GirlName : Minibox.Content.Sounds.SleepSounds.GeneralName;
 
+    // A press and a release with no frame between them (a quick click, a touchpad tap), twice as a double tap: the
+    // character is lifted out of its seat or bed at the press and must be put back there, not dropped behind it.
+    [Theory]
+    [InlineData("Dad", HomeScene.LivingRoomName, "LivingRoom/Sofa/SofaSeat", CharState.Sitting)]
+    [InlineData("Mum", HomeScene.BedroomName, "Bedroom/Bed/Pillow", CharState.Sleeping)]
+    public void A_quick_tap_on_a_seated_or_sleeping_character_leaves_it_where_it_was(string name, string room, string socketPath, CharState state)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(room);
+        run.Runtime.RunFrames(40);
+        var member = Member(run, name);
+        var socket = run.Component<MBSocket>(socketPath);
+        var at = member.WorldPosition + new Vector2(0, 0.3f);
+        Assert.Contains(member.DraggableObject!, socket.DraggablesList);
+        var finger = run.Finger();
+        for (int i = 0; i < 2; i++)
+        {
+            finger.Tap(at);
+            run.Runtime.RunFrames(5);
+        }
+        run.Runtime.RunFrames(60);
+
+        Assert.Equal(state, member.charState);
+        Assert.Contains(member.DraggableObject!, socket.DraggablesList);
+    }
+
     [Fact]
     public void The_pose_table_holds_every_body_in_every_state_once_with_both_outlines()
     {

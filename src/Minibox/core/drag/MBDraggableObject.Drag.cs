@@ -56,6 +56,7 @@ public partial class MBDraggableObject
         offsetAnimationProgress = 0f;
         physics?.ResetDefaultValues();
         IgnoreTriggerWhenNotDroppedOnGround = false;
+        lookedUnderSinceLift = false;
         if (_currentSocketParent != null)
         {
             if (Sprites is { } sprites)
@@ -111,6 +112,7 @@ public partial class MBDraggableObject
         UpdateSorting(pointerIndex + bonusOrderWhenHeld, SpriteLayer.S_DRAGGABLE);
 
         var (sensitive, front, socket, hover) = LookUnder(pos);
+        lookedUnderSinceLift = true;
         FollowArea(sensitive, hover, pos);
         if (!FollowRoomArrow(pos, target))
             return true;
@@ -119,6 +121,23 @@ public partial class MBDraggableObject
         currentInput = front as IInput;
         OnPointerHold?.Invoke(this, pos);
         return true;
+    }
+
+    private bool lookedUnderSinceLift;
+
+    /// <summary>
+    /// At a release that came with no hold step since the lift (press and release in one frame or the next: a quick
+    /// click, a touchpad tap), what lies under the finger was never looked at: it is looked at once, so the release
+    /// finds the socket the object was lifted from (a seat, a hand) and puts it back there.
+    /// </summary>
+    private void LookUnderOnceBeforeRelease(Vector2 pos)
+    {
+        if (lookedUnderSinceLift)
+            return;
+        lookedUnderSinceLift = true;
+        var (sensitive, _, socket, hover) = LookUnder(pos);
+        FollowArea(sensitive, hover, pos);
+        FollowSocket(socket, pos);
     }
 
     private void GrowInMenu()

@@ -42,6 +42,7 @@ public partial class MBDraggableObject
             return;
         }
 
+        LookUnderOnceBeforeRelease(pos);
         tapStart = 0f;
         pointerOffset = Vector2.Zero;
         isMoving = false;
