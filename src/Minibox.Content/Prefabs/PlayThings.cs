@@ -27,10 +27,10 @@ public static class PlayThings
         var drum = Toy(room, "Drum", PlayThingsArt.Drum, benchTop + new Vector2(1.85f, 0), DrumId, Wear(Tags.CharAccessory, new Vector2(0, -0.25f)));
         var music = drum.GameObject.AddComponent<MBEDrum>();
         music.loopSound = InstrumentSounds.DrumLoop;
-        var stick = Toy(room, "DrumStick", PlayThingsArt.Stick, new Vector2(1.9f, FloorTop), StickId,
+        var stick = Toy(room, "DrumStick", PlayThingsArt.Stick, benchTop + new Vector2(0.7f, 0), StickId,
             Wear(Tags.CharLeftHand, Vector2.Zero, 60f), Wear(Tags.CharRightHand, Vector2.Zero, 120f));
         stick.GameObject.AddComponent<MBEDrumSticks>();
-        var flute = Toy(room, "Recorder", PlayThingsArt.Flute, new Vector2(-1.9f, FloorTop), FluteId,
+        var flute = Toy(room, "Recorder", PlayThingsArt.Flute, benchTop + new Vector2(-0.2f, 0), FluteId,
             Wear(Tags.CharLeftHand), Wear(Tags.CharRightHand));
         flute.GameObject.AddComponent<MBEFlute>().rightHand = Character.Tag(Tags.CharRightHand);
     }

@@ -36,8 +36,8 @@ public static class WallClock
         swing.beginSound = SoundKit.Get(SoundKit.Tick);
         swing.endSound = SoundKit.Get(SoundKit.Tick);
 
-        var cuckoo = new GameObject("Cuckoo");
-        cuckoo.Transform.SetParent(clock.Transform, false);
+        // Its own drawing group in front of the weight: a tap would otherwise give it one at order 0, behind it.
+        var cuckoo = HeldGroup(clock, "Cuckoo", Vector2.Zero, 2);
         Piece(cuckoo, "House", WallClockArt.House, Vector2.Zero).SortingOrder = 2;
         Identify(cuckoo, CuckooId);
         Pressable(cuckoo, Rect.MinMax(-0.85f, 0f, 0.85f, 2.2f));

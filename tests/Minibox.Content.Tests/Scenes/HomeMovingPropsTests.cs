@@ -6,6 +6,7 @@ using Minibox.Core;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -17,6 +18,8 @@ public class HomeMovingPropsTests
 
     private static bool Sounding(string clip) =>
         MBSoundManager.Instance!.controllers.TryGetValue(SoundKit.Get(clip), out var list) && list.Any(c => c.IsPlaying);
+
+    private static int DrawnAt(HomeRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
@@ -35,6 +38,10 @@ public class HomeMovingPropsTests
         run.Tap(Centre(bird));
         run.Runtime.RunFrames(20);
         Assert.Equal(bird.objects.Length - 1, Shown(bird.objects));
+        // The tap gives the house a drawing group of its own; it must keep the house in front of the weight.
+        var house = run.Component<SpriteRenderer>("LivingRoom/SaveHierarchy/WallClock/Cuckoo/House");
+        var weightPicture = run.Component<SpriteRenderer>("LivingRoom/SaveHierarchy/WallClock/Weight");
+        Assert.True(DrawnAt(run, house) > DrawnAt(run, weightPicture), "the clock's house went behind its weight after the tap");
         Assert.True(bird.EndSoundController!.IsPlaying, "the bird comes out silent");
         Assert.Same(SoundKit.Get(SoundKit.Cuckoo), bird.EndSoundController.Source!.Clip);
         run.Runtime.RunFrames(15);
