@@ -67,6 +67,28 @@ public class HomeFamilyTests
         Assert.Contains(member.DraggableObject!, socket.DraggablesList);
     }
 
+    // A save in the second before an unseen character parks (leaving the start room saves) marks it seen while the camera
+    // already shows it: it must not park a moment later on screen and then stay in the strip.
+    [Fact]
+    public void A_save_just_before_an_unseen_character_parks_does_not_send_it_to_the_strip_once_the_camera_shows_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.Runtime.RunFrames(5);
+        var leo = Member(run, FamilyLooks.Child.Name);
+        var stood = leo.WorldPosition;
+        Assert.False(leo.IsInMenu());
+        // The camera already shows the kitchen when the save marks everyone seen.
+        Assert.True(MBCameraManager.Instance!.GoToRoom(HomeScene.KitchenName, 0f));
+        run.Runtime.RunFrames(1);
+        foreach (var c in MBECharacterController.characters.ToArray())
+            c.PullOutFromMenu();
+        run.Runtime.RunFrames(150);
+
+        Assert.False(leo.IsInMenu(), "Leo went to the strip while on screen");
+        Assert.Equal(stood, leo.WorldPosition);
+    }
+
     [Fact]
     public void The_pose_table_holds_every_body_in_every_state_once_with_both_outlines()
     {

@@ -126,8 +126,7 @@ public partial class MBECharacterController
         }
         else if (pull)
         {
-            if (visibility != null)
-                visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Visible;
+            visibility?.MarkSeen();
             if (GetComponent<MBShareItem>() is { } share && share.shareInformations.BelongToThisGame()
                 && (IsInMenu() || Transform.Parent == null)
                 && MBRoom.rooms.FirstOrDefault(r => r && r.SaveHierarchy is { IsDestroyed: false })?.SaveHierarchy is { } hierarchy)

@@ -33,6 +33,16 @@ public class MBEVisibility : MBMonoBehaviour
         return left < p + width * 0.5f && right > p - width * 0.5f;
     }
 
+    /// <summary>
+    /// Takes the object as seen without telling anyone: the status is visible and a pending report that it went is
+    /// dropped, since with the status already visible coming into view would no longer cancel that report.
+    /// </summary>
+    public void MarkSeen()
+    {
+        CancelInvoke(nameof(ObjectBecameInvisible));
+        isVisibleStatus = VisibleStatus.Visible;
+    }
+
     public void ObjBecameVisible()
     {
         CancelInvoke(nameof(ObjectBecameInvisible));

@@ -182,7 +182,6 @@ public partial class MBEPetController : BottomMenu.IMenuLayoutElement
         if (!IsParked)
             return;
         PullOutFromMenu();
-        if (visibility != null)
-            visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Visible;
+        visibility?.MarkSeen();
     }
 }
