@@ -8,6 +8,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using SkiaSharp;
 using Color = Minibox.Engine.Rendering.Color;
+using static Minibox.Content.Scenes.CanvasParts;
 
 namespace Minibox.Content.Apps;
 
@@ -31,7 +32,6 @@ public static class MakerScreens
     /// <summary>Above every other interface of the rooms.</summary>
     public const int SortingOrder = 32600;
 
-    private const float Pixels = 100f;
     private static readonly Color Ink = Palette.ToEngine(Palette.WoodDark);
     private static readonly Color Dim = new(0.15f, 0.08f, 0.2f, 0.55f);
 
@@ -45,7 +45,7 @@ public static class MakerScreens
         if (canvas == null)
             return;
         Resources.Register(UIMathBoard.BoardPicture, BoardPicture());
-        var root = Canvas(camera);
+        var root = CameraCanvas(camera, "MakerCanvas", SortingOrder);
         canvas.screenCrossPromo = CrossPromo(root, canvas);
         canvas.popUpBanner = Banner(root);
         canvas.popUpMessage = Message(root, "ConnectionError", NoConnectionKey, UIPopup.Type.Message);
@@ -55,33 +55,6 @@ public static class MakerScreens
             screen.GameObject.SetActive(false);
         foreach (var popup in root.GetComponentsInChildren<UIPopup>(true))
             popup.Hide();
-    }
-
-    private static GameObject Canvas(Camera camera)
-    {
-        var go = new GameObject("MakerCanvas");
-        go.Transform.SetParent(camera.Transform, false);
-        go.Transform.LocalPosition = new Vector3(0, 0, 10);
-        go.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
-        canvas.SortingOrder = SortingOrder;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
-        return go;
-    }
-
-    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = at;
-        if (typeof(T) == typeof(RectTransform))
-            return (T)(Component)rt;
-        return go.AddComponent<T>();
     }
 
     private static Text Label(GameObject parent, string name, string key, Vector2 at, Vector2 size, float fontSize, Color? color = null)

@@ -10,6 +10,7 @@ using Minibox.Engine.Scenes;
 using Minibox.Engine.UI;
 using Minibox.Extensions;
 using SkiaSharp;
+using static Minibox.Content.Scenes.CanvasParts;
 
 namespace Minibox.Content.Scenes;
 
@@ -30,8 +31,6 @@ public static class CharacterBuilderScene
 
     /// <summary>How much larger than in the rooms the characters show here.</summary>
     public const float StageScale = 1.7f;
-
-    private const float Pixels = 100f;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
 
@@ -60,7 +59,7 @@ public static class CharacterBuilderScene
         var disc = RoomParts.Piece(stage, "Stage", BuilderArt.Stage, new Vector2(0, 0.45f));
         disc.SortingLayerName = RoomParts.Furniture;
 
-        var canvas = Canvas(camera);
+        var canvas = CameraCanvas(camera, "BuilderCanvas", 32100);
         var ui = canvas.AddComponent<MBBuilderUI>();
         ui.selectedCharacterPosition = stage;
         ui.allCharactersPosition = all;
@@ -122,21 +121,6 @@ public static class CharacterBuilderScene
         ui.makeupColors = BuilderKit.Engine(BuilderKit.MakeupColors);
         ui.lipsColors = BuilderKit.Engine(BuilderKit.LipColors);
         ui.originGames = ["home"];
-    }
-
-    private static GameObject Canvas(Camera camera)
-    {
-        var go = new GameObject("BuilderCanvas");
-        go.Transform.SetParent(camera.Transform, false);
-        go.Transform.LocalPosition = new Vector3(0, 0, 10);
-        go.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
-        canvas.SortingOrder = 32100;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
-        return go;
     }
 
     private static readonly Color Ink = Palette.ToEngine(new SKColor(0x3B, 0x2A, 0x2A));
@@ -324,15 +308,5 @@ public static class CharacterBuilderScene
         text.Color = Ink;
         text.SupportRichText = true;
         return text;
-    }
-
-    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = at;
-        return go.AddComponent<T>();
     }
 }

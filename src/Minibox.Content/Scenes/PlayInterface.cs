@@ -7,6 +7,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
+using static Minibox.Content.Scenes.CanvasParts;
 
 namespace Minibox.Content.Scenes;
 
@@ -17,8 +18,6 @@ namespace Minibox.Content.Scenes;
 /// </summary>
 public static class PlayInterface
 {
-    private const float Pixels = 100f;
-
     public static void Build(Camera camera, GameObject startRoom, GameObject bedroom)
     {
         Title(startRoom);
@@ -102,16 +101,7 @@ public static class PlayInterface
 
     private static void FamilyPopup(Camera camera)
     {
-        var canvasGo = new GameObject("PlayCanvas");
-        canvasGo.Transform.SetParent(camera.Transform, false);
-        canvasGo.Transform.LocalPosition = new Vector3(0, 0, 10);
-        canvasGo.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
-        canvas.SortingOrder = 32100;
-        canvasGo.AddComponent<GraphicRaycaster>();
-        canvasGo.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
+        var canvasGo = CameraCanvas(camera, "PlayCanvas", 32100);
         canvasGo.AddComponent<MBUserInterface>();
 
         var opener = Element<Image>(canvasGo, "PeopleButton", new Vector2(-880, -460), new Vector2(120, 120));
@@ -157,16 +147,6 @@ public static class PlayInterface
         element.PreferredWidth = element.PreferredHeight = 0;
         popup.elements.Add(element);
         return image.GameObject;
-    }
-
-    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = at;
-        return go.AddComponent<T>();
     }
 
     /// <summary>Seven toys on the bedroom wall, four at a time, paged by the arrows either side.</summary>

@@ -9,6 +9,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+using static Minibox.Content.Scenes.CanvasParts;
 
 namespace Minibox.Content.Scenes;
 
@@ -19,8 +20,6 @@ namespace Minibox.Content.Scenes;
 public static class Rewards
 {
     public const string TodayKey = "DAILY_TODAY";
-
-    private const float Pixels = 100f;
 
     /// <summary>The gift sounds the rewards ask the sound manager for by name.</summary>
     public static MBSoundManager.SoundData[] Sounds() =>
@@ -43,8 +42,8 @@ public static class Rewards
         Gift(kitchen, kitchenEntry, "GiftTeddy", ToyArt.Teddy, new Vector2(-3.2f, RoomParts.FloorTop), 401);
         Gift(bedroom, bedroomEntry, "GiftBall", ToyArt.Ball, new Vector2(-2.0f, RoomParts.FloorTop), 402);
         Gift(bedroom, bedroomEntry, "GiftCar", ToyArt.Car, new Vector2(2.4f, RoomParts.FloorTop), 403);
-        GiftScreen(Canvas(camera, "GiftCanvas", -1));
-        DailyWindow(Canvas(camera, "DailyCanvas", 32500));
+        GiftScreen(CameraCanvas(camera, "GiftCanvas", -1));
+        DailyWindow(CameraCanvas(camera, "DailyCanvas", 32500));
     }
 
     private static void HeartsBar(Camera camera)
@@ -113,31 +112,6 @@ public static class Rewards
         gift.particleSystemPrefab = ParticleKit.Sparkle();
         gift.type = MBGiftItem.GiftType.FlyToPositon;
         gift.RoomTag = RoomParts.Copy(entry);
-    }
-
-    private static GameObject Canvas(Camera camera, string name, int order)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(camera.Transform, false);
-        go.Transform.LocalPosition = new Vector3(0, 0, 10);
-        go.Transform.LocalScale = new Vector3(1 / Pixels, 1 / Pixels, 1);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.WorldCamera = camera;
-        canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
-        canvas.SortingOrder = order;
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
-        return go;
-    }
-
-    private static T Element<T>(GameObject parent, string name, Vector2 at, Vector2 size) where T : Component
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = at;
-        return go.AddComponent<T>();
     }
 
     private static void GiftScreen(GameObject canvas)
