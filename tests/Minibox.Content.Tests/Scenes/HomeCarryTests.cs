@@ -380,7 +380,7 @@ public class HomeCarryTests
     }
 
     [Fact]
-    public void A_toy_carried_over_the_arrow_into_the_start_room_is_let_go_where_it_was_and_gets_no_hold_afterwards()
+    public void A_toy_carried_left_from_the_kitchen_goes_on_in_the_finger_into_the_living_room_and_is_let_go_there()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -388,25 +388,24 @@ public class HomeCarryTests
         var finger = run.Finger();
         var car = run.Toy("Kitchen/Car");
         var log = new List<string>();
-        car.OnPointerHold += (_, _) => log.Add("hold");
         car.OnPointerUp += (_, _) => log.Add("up");
-        var kitchen = run.Object(HomeScene.KitchenName).Transform.Position.X;
+        car.OnPointerDown += (_, _) => log.Add("down");
 
-        var arrow = run.Object("Kitchen/ArrowLeft").Transform.Position;
-        var at = Grab(finger, car);
-        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
-        for (int i = 0; i < 40; i++)
-            finger.Move(at);
-        var letGo = car.WorldPosition;
-        finger.Up(at);
-        run.Runtime.RunFrames(5);
+        var at = CarryThroughArrow(run, finger, car, "Kitchen/ArrowLeft", HomeScene.LivingRoomName);
+        Assert.Equal(["down"], log);
+        var grab = car.WorldPosition - at;
+        var rug = MoveTo(finger, at, new Vector2(-3f, FloorTop - 1f) - grab, 15);
+        Assert.True(car.IsMoving, "the car was let go on the way into the living room");
+        Assert.Equal(rug.X + grab.X, car.WorldPositionX, 0.01f);
+        finger.Up(rug);
+        run.Runtime.RunFrames(30);
 
+        Assert.Equal(["down", "up"], log);
         Assert.Equal(HomeScene.LivingRoomName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.InRange(car.WorldPositionX, -9.6f, 9.6f);
+        Assert.Equal(-3f, car.WorldPositionX, 0.05f);
         Assert.False(car.IsMoving);
-        Assert.Equal("up", log[^1]);
-        Assert.Single(log, e => e == "up");
-        Assert.Equal(letGo.X, car.WorldPositionX, 0.01f);
-        Assert.True(Math.Abs(car.WorldPositionX - kitchen) < 9.6f, "the car was carried on into the start room after it was let go");
+        Assert.True(car.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform), "the car does not rest in the living room");
     }
 
     /// <summary>
