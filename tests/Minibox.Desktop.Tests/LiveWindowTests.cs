@@ -37,6 +37,22 @@ public sealed partial class LiveWindowTests
         AssertTitle(game);
     }
 
+    [Fact]
+    public void Fullscreen_covers_the_screen_when_a_window_manager_that_ended_left_its_mark_on_the_root()
+    {
+        using var game = LiveGame.Start("1600x900x24");
+        // A manager that has gone leaves the root naming a check window that no longer exists.
+        game.Tool("xprop", "-root", "-f", "_NET_SUPPORTING_WM_CHECK", "32x", "-set", "_NET_SUPPORTING_WM_CHECK", "0x1234");
+        Assert.Equal((1280, 720), (game.Geometry().Width, game.Geometry().Height));
+
+        game.Tool("xdotool", "mousemove", "800", "450");
+        int line = game.LogLines().Length;
+        game.Tool("xdotool", "key", "F11");
+        game.WaitForLog("Fullscreen: 1600×900.", line);
+        game.WaitFor(() => game.Geometry() == (0, 0, 1600, 900) ? "" : null,
+            $"the window to cover the 1600×900 screen it draws for; it is {game.Geometry()}", TimeSpan.FromSeconds(10));
+    }
+
     private static void AssertTitle(LiveGame game)
     {
         var props = game.Tool("xprop", "-id", game.Window, "WM_NAME", "_NET_WM_NAME");

@@ -54,15 +54,37 @@ internal sealed partial class X11Window
         XFlush(_display);
     }
 
-    /// <summary>Whether an EWMH window manager runs (it names its check window on the root window).</summary>
+    /// <summary>
+    /// Whether an EWMH window manager runs: the root window names its check window, and that window names itself. A
+    /// manager that has ended leaves the root's mark behind, naming a window that is gone (reading it raises one
+    /// logged X error) or one that no longer names itself.
+    /// </summary>
     public bool HasWindowManager()
     {
         nuint check = XInternAtom(_display, "_NET_SUPPORTING_WM_CHECK", false);
-        int status = XGetWindowProperty(_display, XDefaultRootWindow(_display), check, 0, 1, false, AnyPropertyType,
-            out _, out _, out nuint items, out _, out IntPtr data);
-        if (data != IntPtr.Zero)
-            XFree(data);
-        return status == 0 && items > 0;
+        var named = ReadWindow(XDefaultRootWindow(_display), check);
+        return IsLiveCheck(named, named is { } w && w != 0 ? ReadWindow(w, check) : null);
+    }
+
+    /// <summary>Whether a root's check mark <paramref name="rootNames"/> is a running manager's: its window names itself.</summary>
+    internal static bool IsLiveCheck(nuint? rootNames, nuint? checkWindowNames) =>
+        rootNames is { } window && window != 0 && checkWindowNames == window;
+
+    /// <summary>The first window id in a window's property, or null when it has none (or the window is gone).</summary>
+    private nuint? ReadWindow(nuint window, nuint property)
+    {
+        int status = XGetWindowProperty(_display, window, property, 0, 1, false, AnyPropertyType,
+            out _, out int format, out nuint items, out _, out IntPtr data);
+        try
+        {
+            // Format 32 items come as C longs, pointer-sized here.
+            return status == 0 && format == 32 && items > 0 && data != IntPtr.Zero ? (nuint)(nint)Marshal.ReadIntPtr(data) : null;
+        }
+        finally
+        {
+            if (data != IntPtr.Zero)
+                XFree(data);
+        }
     }
 
     /// <summary>Moves and sizes the window directly: without a window manager the server applies it at once.</summary>
