@@ -23,6 +23,13 @@ public static class BathroomArt
     public static Sprite Bathtub => ArtCache.GetOrDraw("bathroom/bathtub", () =>
         ArtCanvas.Draw("bathroom/bathtub", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtub));
 
+    /// <summary>
+    /// The tub's front on the tub's own canvas and pivot, drawn over what sits in the tub: the bath water standing just
+    /// over the rim, the front wall with its band, the rim and the feet, so a pet in the tub shows above the water only.
+    /// </summary>
+    public static Sprite BathtubFront => ArtCache.GetOrDraw("bathroom/bathtub-front", () =>
+        ArtCanvas.Draw("bathroom/bathtub-front", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtubFront));
+
     /// <summary>A wash basin on a small cabinet; the basin's rim is 2.0 units above the floor.</summary>
     public static Sprite Basin => ArtCache.GetOrDraw("bathroom/basin", () =>
         ArtCanvas.Draw("bathroom/basin", 220, 230, ArtCanvas.FootPivot(230, 8), DrawBasin));
@@ -32,7 +39,7 @@ public static class BathroomArt
         ArtCanvas.Draw("bathroom/mirror", 200, 240, new Vector2(0.5f, 0.5f), DrawMirror));
 
     public static IEnumerable<Func<Sprite>> All =>
-        [() => Wall, () => Floor, () => Bathtub, () => Basin, () => Mirror];
+        [() => Wall, () => Floor, () => Bathtub, () => BathtubFront, () => Basin, () => Mirror];
 
     private static void DrawWall(SKCanvas c)
     {
@@ -94,6 +101,36 @@ public static class BathroomArt
 
     private static void DrawBathtub(SKCanvas c)
     {
+        DrawTubShell(c);
+        // Taps on the left end.
+        Shapes.RoundRect(c, new SKRect(40, 0, 56, 30), 6, Palette.Brass, 3f);
+        Shapes.Circle(c, 48, 4, 10, Palette.Brass, 3f);
+    }
+
+    private static void DrawBathtubFront(SKCanvas c)
+    {
+        // The water, a little above the rim, in soft waves with a few bubbles on top.
+        using (var water = Shapes.Path(pb =>
+        {
+            pb.MoveTo(30, 34);
+            for (int i = 0; i < 8; i++)
+                pb.QuadTo(30 + i * 65 + 32, 8, 30 + (i + 1) * 65, 22 - (i % 2) * 4);
+            pb.LineTo(550, 40);
+            pb.LineTo(30, 40);
+            pb.Close();
+        }))
+            Shapes.Flat(c, water, Palette.Lighter(Palette.WallSky, 0.1f).WithAlpha(215));
+        foreach (var (x, r) in new[] { (90f, 9f), (118f, 6f), (300f, 8f), (420f, 10f), (452f, 6f) })
+        {
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColors.White.WithAlpha(200) };
+            c.DrawCircle(x, 22 - r * 0.3f, r, ring);
+        }
+        DrawTubShell(c);
+    }
+
+    /// <summary>The tub's feet, its porcelain wall with the band and the rim.</summary>
+    private static void DrawTubShell(SKCanvas c)
+    {
         foreach (float x in new[] { 70f, 480f })
         {
             using var foot = Shapes.Path(pb =>
@@ -122,9 +159,6 @@ public static class BathroomArt
         Shapes.Stripes(c, new SKRect(0, 120, 580, 150), Palette.Lighter(Palette.ToyPink, 0.2f), 580, 580, vertical: true);
         c.Restore();
         Shapes.RoundRect(c, new SKRect(8, 26, 572, 52), 13, s_porcelain, 3.5f, 0.3f, 0.05f);
-        // Taps on the left end.
-        Shapes.RoundRect(c, new SKRect(40, 0, 56, 30), 6, Palette.Brass, 3f);
-        Shapes.Circle(c, 48, 4, 10, Palette.Brass, 3f);
     }
 
     private static void DrawBasin(SKCanvas c)

@@ -35,10 +35,10 @@ public static class PetPlaces
         return socket;
     }
 
-    /// <summary>A seat for one pet inside the bathtub, just under its rim.</summary>
+    /// <summary>A seat for one pet in the bathtub's water, between the tub's back and its front: its back and head above the water.</summary>
     public static MBSocket BathSeat(GameObject tub)
     {
-        var seat = HeldGroup(tub, "PetBath", new Vector2(0.2f, 1.3f), OnFurnitureOrder + 1);
+        var seat = HeldGroup(tub, "PetBath", new Vector2(0.2f, 1.55f), OnFurnitureOrder + 1);
         return Socket(seat, Pet.Tag(Pet.SitAreaTag).name, 1, Rect.MinMax(-2.2f, -0.3f, 2.2f, 1.4f), SoundKit.Pop, slideIn: false);
     }
 }

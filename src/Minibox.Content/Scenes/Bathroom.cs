@@ -17,6 +17,12 @@ internal static class Bathroom
     /// <summary>The tub's rim above its feet.</summary>
     public const float BathtubRim = 2.1f;
 
+    /// <summary>The order of the tub's front in its group: over the pet's seat in the tub.</summary>
+    public const int BathtubFrontOrder = OnFurnitureOrder + 2;
+
+    /// <summary>The top of the basin's rim above its feet.</summary>
+    public const float BasinRim = 1.92f;
+
     /// <summary>Room x of the wash basin's feet.</summary>
     public const float BasinX = 6.0f;
 
@@ -24,8 +30,11 @@ internal static class Bathroom
     {
         WallAndFloor(room, BathroomArt.Wall, BathroomArt.Floor);
         Piece(room, "Mirror", BathroomArt.Mirror, new Vector2(BasinX, 0.6f)).SortingOrder = WallPieceOrder;
-        Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, -3.7f), 5.2f);
-        Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
+        var tub = Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, -3.7f), 5.2f);
+        Piece(tub, "Front", BathroomArt.BathtubFront, Vector2.Zero).SortingOrder = BathtubFrontOrder;
+        var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
+        // What is let go over the basin stands on its rim, not behind it at the wall line.
+        RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
         Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 401);
         Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 402);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));

@@ -138,6 +138,21 @@ internal static class RoomParts
         Surface(furniture, "ShelfTop", ShelfLayer, left, right, top, ShelfThickness);
 
     /// <summary>
+    /// The top of a tub's or a basin's rim, from <paramref name="left"/> to <paramref name="right"/> at height
+    /// <paramref name="top"/> (local to <paramref name="furniture"/>), solid <paramref name="depth"/> down over the piece's
+    /// face: what is let go with its feet over the piece stands on the rim, drawn in front of all of the piece (order
+    /// <paramref name="order"/> in its group), instead of falling behind it to the wall line.
+    /// </summary>
+    public static MBPlacementCollider RimTop(GameObject furniture, float left, float right, float top, float depth, int order)
+    {
+        var surface = Surface(furniture, "Rim", ShelfLayer, left, right, top, depth);
+        var group = surface.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = order;
+        return surface;
+    }
+
+    /// <summary>
     /// A toy the child can carry, standing at <paramref name="feet"/> (local to <paramref name="room"/>): its own object
     /// on the interactive layer with a falling body, a drag box the size of its picture, small solid feet, its picture
     /// below an <see cref="MBSprites"/> node, the play mats' hover tag, and the toy box's socket tag besides those in

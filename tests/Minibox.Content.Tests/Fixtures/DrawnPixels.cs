@@ -51,4 +51,58 @@ public static class DrawnPixels
         var p = r.Transform.Position;
         return Rect.MinMax(p.X + left, p.Y + (y0 - py) / ppu, p.X + right, p.Y + (y1 - py) / ppu);
     }
+
+    /// <summary>
+    /// The part of what <paramref name="renderers"/> draw in <paramref name="frame"/> (a draw list, back to front) that
+    /// shows: of a grid of points over their mostly opaque pixels, the share inside <paramref name="view"/> where no
+    /// mostly opaque pixel of another sprite is drawn over them. 0 when they draw nothing.
+    /// </summary>
+    public static float ShownPart(DrawItem[] frame, IEnumerable<Renderer> renderers, Rect view)
+    {
+        var own = renderers.ToHashSet();
+        int drawn = 0, shown = 0;
+        for (int i = 0; i < frame.Length; i++)
+        {
+            if (frame[i].Renderer is not { } r || !own.Contains(r) || frame[i].Texture == null || frame[i].Text != null)
+                continue;
+            const int Grid = 16;
+            for (int gx = 0; gx < Grid; gx++)
+                for (int gy = 0; gy < Grid; gy++)
+                {
+                    var item = frame[i];
+                    float s = (gx + 0.5f) / Grid, t = (gy + 0.5f) / Grid;
+                    var at = item.P0 + s * (item.P1 - item.P0) + t * (item.P3 - item.P0);
+                    if (!OpaqueAt(item, at))
+                        continue;
+                    drawn++;
+                    if (!view.Contains(at))
+                        continue;
+                    bool covered = false;
+                    for (int j = i + 1; j < frame.Length && !covered; j++)
+                        covered = frame[j].Renderer is { } over && !own.Contains(over) && OpaqueAt(frame[j], at);
+                    if (!covered)
+                        shown++;
+                }
+        }
+        return drawn == 0 ? 0f : (float)shown / drawn;
+    }
+
+    /// <summary>Whether a sprite item of a draw list puts a mostly opaque pixel at world point <paramref name="at"/>.</summary>
+    private static bool OpaqueAt(DrawItem item, System.Numerics.Vector2 at)
+    {
+        if (item.Texture is not { } tex || item.Text != null || item.Color.A <= 0.5f || (item.Clipped && !item.Clip.Contains(at)))
+            return false;
+        var e1 = item.P1 - item.P0;
+        var e2 = item.P3 - item.P0;
+        var d = at - item.P0;
+        float det = e1.X * e2.Y - e1.Y * e2.X;
+        if (MathF.Abs(det) < 1e-9f)
+            return false;
+        float s = (d.X * e2.Y - d.Y * e2.X) / det, t = (e1.X * d.Y - e1.Y * d.X) / det;
+        if (s < 0 || s > 1 || t < 0 || t > 1)
+            return false;
+        var uv = item.Uv0 + s * (item.Uv1 - item.Uv0) + t * (item.Uv3 - item.Uv0);
+        int x = (int)(uv.X * tex.Width), y = (int)((1 - uv.Y) * tex.Height);
+        return tex.GetPixel(x, y).A * item.Color.A > 0.5f;
+    }
 }

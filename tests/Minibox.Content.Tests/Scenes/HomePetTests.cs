@@ -260,4 +260,64 @@ public class HomePetTests
             Assert.False(bunny.hasShampooPS);
         }
     }
+
+    [Fact]
+    public void The_bunny_sits_in_the_tubs_water_between_its_back_and_its_front_with_its_head_above_the_water()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        var bunny = PetOf(Pets.BunnyId);
+        var tubBack = run.Component<SpriteRenderer>("Bathroom/Bathtub/Body");
+        var tubFront = run.Component<SpriteRenderer>("Bathroom/Bathtub/Front");
+        var rimTop = DrawnPixels.HighestDrawnY(tubBack, tubBack.Transform.Position.X);
+        var fur = bunny.visualData!.bodyRenderers![0]!;
+        var head = bunny.visualData.headRenderers![0]!;
+
+        var frame = run.ShowRoom(HomeScene.BathroomName);
+        var order = frame.Select(i => i.Renderer).ToList();
+        Assert.Same(run.Component<MBSocket>("Bathroom/Bathtub/PetBath").Transform, bunny.Transform.Parent);
+        Assert.InRange(order.IndexOf(fur), order.IndexOf(tubBack) + 1, order.IndexOf(tubFront) - 1);
+        Assert.InRange(order.IndexOf(head), order.IndexOf(tubBack) + 1, order.IndexOf(tubFront) - 1);
+        Assert.True(DrawnPixels.OpaqueBounds(fur).YMin < rimTop - 0.1f, "the bunny sits on the rim, not in the water");
+        var view = Camera.Main!.VisibleWorldRect;
+        // Its body is under the water and its head out of it: much of the bunny shows, not all.
+        Assert.InRange(DrawnPixels.ShownPart(frame, bunny.GameObject.GetComponentsInChildren<SpriteRenderer>(), view), 0.3f, 0.9f);
+        Assert.True(DrawnPixels.OpaqueBounds(head).YMax > rimTop + 0.8f, "the bunny's head is under the water");
+    }
+
+    [Fact]
+    public void A_bath_thing_let_go_over_the_basin_stands_on_its_rim_in_sight()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        var basin = run.Component<SpriteRenderer>("Bathroom/Basin/Body");
+        var rim = run.Component<MBPlacementCollider>("Bathroom/Basin/Rim");
+        // Beside the tap, which stands up in the middle.
+        var rimTop = DrawnPixels.HighestDrawnY(basin, basin.Transform.Position.X - 0.6f);
+        foreach (var (id, dy) in new[] { (PetBath.ShampooId, 0.6f), (PetBath.ShowerId, 1.2f) })
+        {
+            var thing = Thing(id);
+            var finger = run.Finger();
+            var from = thing.Sprites!.MainSprite!.Bounds.Center;
+            // Over the basin's cabinet, the thing's feet well below the rim.
+            var over = new Vector2(basin.Transform.Position.X + (id == PetBath.ShampooId ? -0.4f : 0.4f), basin.Transform.Position.Y + dy) + (from - thing.WorldPosition);
+            finger.Down(from);
+            foreach (var step in PointerScript.Steps(from, over, 14))
+                finger.Move(step);
+            finger.Up(over);
+            run.Runtime.RunFrames(40);
+
+            Assert.True(thing.GameObject.ActiveInHierarchy, $"{thing.GameObject.Name} is switched off");
+            Assert.True(ReferenceEquals(rim.Transform, thing.Transform.Parent), $"{thing.GameObject.Name} rests on {thing.Transform.Parent?.GameObject.Name} at {thing.WorldPosition}, the basin's feet at {basin.Transform.Position}");
+            // Set down as on any top: its feet 0.1 into it.
+            Assert.Equal(rimTop - 0.1f, thing.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+            var frame = run.ShowRoom(HomeScene.BathroomName);
+            Assert.True(DrawnPixels.ShownPart(frame, thing.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect) > 0.9f,
+                $"{thing.GameObject.Name} let go over the basin is out of sight");
+        }
+    }
 }
