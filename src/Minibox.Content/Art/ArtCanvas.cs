@@ -45,15 +45,19 @@ public sealed class ArtCanvas : IDisposable
     }
 
     /// <summary>The picture as a sprite at 100 pixels per unit; <paramref name="pivot"/> is 0..1 from the bottom-left.</summary>
-    public Sprite ToSprite(string name, Vector2 pivot) =>
-        Sprite.Create(ToTexture(name), pivot, PixelsPerUnit, name);
+    public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit = PixelsPerUnit) =>
+        Sprite.Create(ToTexture(name), pivot, pixelsPerUnit, name);
 
     /// <summary>Draws a <paramref name="width"/> × <paramref name="height"/> picture and returns it as a sprite.</summary>
-    public static Sprite Draw(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw)
+    public static Sprite Draw(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw) =>
+        Draw(name, width, height, pivot, PixelsPerUnit, draw);
+
+    /// <summary>The same, with a picture meant to be shown at a scale: <paramref name="pixelsPerUnit"/> is 100 times that scale.</summary>
+    public static Sprite Draw(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas> draw)
     {
         using var art = new ArtCanvas(width, height);
         draw(art.Canvas);
-        return art.ToSprite(name, pivot);
+        return art.ToSprite(name, pivot, pixelsPerUnit);
     }
 
     /// <summary>The pivot of a standing thing: centred across, at <paramref name="footPixels"/> above the picture's bottom edge.</summary>

@@ -21,6 +21,7 @@ public static class BuilderKit
     public const int FirstBlankId = 951;
     public const int FirstFamilyId = 960;
     public const int FirstOutfitId = 970;
+    public const int FirstShoesId = 980;
 
     public static readonly SKColor[] HairColors =
     [
@@ -114,5 +115,13 @@ public static class BuilderKit
             outfits.Add(Clothes.Outfit(holder, look, Vector2.Zero, id++));
         outfits.Add(Clothes.Outfit(holder, ClothesArt.Romper, Vector2.Zero, id, baby: true));
         return outfits;
+    }
+
+    /// <summary>The shoes the builder puts on, as templates under <paramref name="holder"/>: the hallway's three pairs.</summary>
+    public static List<MBEShoes> Shoes(GameObject holder)
+    {
+        int id = FirstShoesId;
+        return new[] { WornArt.ShoeKind.Sneaker, WornArt.ShoeKind.RainBoot, WornArt.ShoeKind.Bootie }
+            .Select(kind => Worn.Shoes(holder, kind, Vector2.Zero, id++)).ToList();
     }
 }

@@ -74,6 +74,7 @@ public static class Character
         var holder = sprites.AddComponent<MBSprites>();
         var bodyRenderer = Renderer(sprites, "Body", CharacterArt.Body(look.Type, look.Gender, false), Vector2.Zero, Order.Body);
         holder.mainSprite = bodyRenderer;
+        bodyRenderer.Transform.LocalScale = new Vector3(b.BodyScale, b.BodyScale, 1);
 
         var head = Renderer(sprites, "Head", CharacterArt.Head(look), new Vector2(0, b.Shoulders + b.HeadLift), Order.Head);
         var hairBack = Renderer(head.GameObject, "HairBack", CharacterArt.HairBack(look), Vector2.Zero, Order.HairBack);

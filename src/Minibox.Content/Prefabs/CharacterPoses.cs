@@ -64,7 +64,7 @@ public static class CharacterPoses
             {
                 charType = b.Type,
                 charGender = b.Gender,
-                scale = 1f,
+                scale = b.BodyScale,
                 standing = Art.Characters.CharacterArt.Body(b.Type, b.Gender, false),
                 sitting = Art.Characters.CharacterArt.Body(b.Type, b.Gender, true),
                 standingPoints = b.StandingOutline(),

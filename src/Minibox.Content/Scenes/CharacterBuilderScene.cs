@@ -105,6 +105,7 @@ public static class CharacterBuilderScene
         foreach (var look in FamilyLooks.Family)
             imports.Add(Prefabs.Character.Build(holder, look, Vector2.Zero, id++));
         ui.clothes = BuilderKit.Outfits(holder);
+        ui.shoes = BuilderKit.Shoes(holder);
         holder.AddComponent<TemplateShelf>();
         foreach (var c in imports)
             Resources.Register(ui.prefabDirectory + "/" + c.GameObject.Name, c.GameObject);
@@ -205,10 +206,11 @@ public static class CharacterBuilderScene
                 ui.butSave = b;
         }
 
-        WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-100, 170), () => ui.Sit(true));
-        WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-100, 80), () => ui.Sit(false));
+        WordButton(canvas, "ButtonEmotions", "Emotions", Palette.ToyPink, new Vector2(-100, 170), ui.OpenEmotions);
+        WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-100, 80), () => ui.Sit(true));
+        WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-100, -10), () => ui.Sit(false));
 
-        var pad = Element<Image>(canvas, "Joystick", new Vector2(-100, -120), new Vector2(170, 170));
+        var pad = Element<Image>(canvas, "Joystick", new Vector2(-100, -150), new Vector2(170, 170));
         pad.Sprite = BuilderArt.JoystickBase;
         var knob = Element<Image>(pad.GameObject, "Knob", Vector2.Zero, new Vector2(80, 80));
         knob.Sprite = BuilderArt.JoystickKnob;

@@ -38,6 +38,12 @@ public readonly record struct BodyLayout(CharacterBodyType Type, CharacterGender
         _ => 0.18f,
     };
 
+    /// <summary>
+    /// Teenagers wear the grown-ups' outfits, shrunk to their torso by the pose table's scale. That scale also shows the
+    /// body picture, which is therefore drawn larger by as much, so the body itself keeps its size.
+    /// </summary>
+    public float BodyScale => Type == CharacterBodyType.Teenager ? Torso / Of(CharacterBodyType.Adult, Gender).Torso : 1f;
+
     public bool Skirt => Gender == CharacterGender.Female && Type is CharacterBodyType.Adult or CharacterBodyType.Teenager or CharacterBodyType.Child;
 
     public static BodyLayout Of(CharacterBodyType type, CharacterGender gender)

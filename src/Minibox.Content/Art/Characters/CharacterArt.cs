@@ -54,7 +54,7 @@ public static class CharacterArt
         var (top, bottom, shoes) = FamilyLooks.Outfit(b.Type, b.Gender);
         int w = Px(b.Width + 0.6f), h = Px(b.Shoulders + 0.12f) + 8;
         float cx = w / 2f, feet = h - 6, hip = feet - b.Legs * Ppu, shoulder = hip - b.Torso * Ppu;
-        return ArtCanvas.Draw(name, w, h, ArtCanvas.FootPivot(h, 6), c =>
+        return ArtCanvas.Draw(name, w, h, ArtCanvas.FootPivot(h, 6), Ppu * b.BodyScale, c =>
         {
             Shapes.ContactShadow(c, cx, feet, b.Width * Ppu * 0.55f, 7);
             Legs(c, b, cx, hip - 8, feet - 6, b.Baby() ? top : b.Skirt ? Palette.Lighter(bottom, 0.35f) : bottom);
@@ -70,7 +70,7 @@ public static class CharacterArt
         int w = Px(b.Width + 0.6f), h = Px(b.SitShoulders + b.Shins + 0.14f) + 8;
         float cx = w / 2f, feet = h - 6, seat = feet - b.Shins * Ppu, shoulder = seat - b.SitShoulders * Ppu;
         float lapTop = seat - b.Lap * Ppu * 0.5f, lapBottom = seat + b.Lap * Ppu * 0.5f;
-        return ArtCanvas.Draw(name, w, h, ArtCanvas.FootPivot(h, h - seat), c =>
+        return ArtCanvas.Draw(name, w, h, ArtCanvas.FootPivot(h, h - seat), Ppu * b.BodyScale, c =>
         {
             Legs(c, b, cx, seat, feet - 6, b.Baby() ? top : b.Skirt ? Palette.Lighter(bottom, 0.35f) : bottom);
             Feet(c, b, cx, feet, shoes);

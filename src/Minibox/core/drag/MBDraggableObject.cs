@@ -202,7 +202,12 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
     public Vector2 MouseDelta => mouseDelta;
 
     /// <summary>Gate of the landing sound: 1 after a lift, lowered by 0.3 per contact.</summary>
-    public float DropSoundVolume => dropSoundVolume;
+    [IgnoreFastSerialize]
+    public float DropSoundVolume
+    {
+        get => dropSoundVolume;
+        set => dropSoundVolume = value;
+    }
 
     protected override void Awake()
     {

@@ -271,6 +271,8 @@ public class MBEClothItem : MBInteractive
         if (currentCharacter == null && mannequin == null)
             return;
         SetDragAndSupport(true);
+        // Taken off, its next landing sounds as after a lift.
+        draggable.DropSoundVolume = 1f;
         if (currentCharacter == null || draggable.IsMoving)
             return;
         FallPastWearer(currentCharacter);

@@ -9,9 +9,10 @@ namespace Minibox.Extensions;
 /// <summary>
 /// Pictures one scene object, alone, into a new texture through a shared off-screen orthographic camera, made on the
 /// first photograph and kept (disabled, with no target) for the rest of the run. The object is moved in front of the
-/// camera for the render and put back within the same call. The caller owns the returned texture.
+/// camera for the render and put back within the same call. The caller owns the returned texture. An instance holds
+/// nothing (the camera is shared), so its saved record is empty.
 /// </summary>
-public static class MBEPhotograf
+public class MBEPhotograf
 {
     /// <summary>Name of the shared camera's object.</summary>
     public const string CameraName = "PhotoCamera";

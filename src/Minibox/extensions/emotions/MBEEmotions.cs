@@ -211,13 +211,19 @@ public partial class MBEEmotions : MBInteractive
             return;
         }
 
-        if (MBGeneralGameManager.Instance is { } general && general.IsStartRoom(MBCameraManager.Instance?.CurrentRoom))
+        if (MBGeneralGameManager.Instance is { } general && general.IsStartRoom(MBCameraManager.Instance?.CurrentRoom) && StartRoomShown())
             return;
         isActive = true;
         StopAllRoutines();
         StartRoutine(ActivateEmotionsUI());
         StartRoutine(DesactivateEmotionsUI(false));
     }
+
+    /// <summary>
+    /// Whether the camera's room is the one on screen: the character builder has no rooms, and the camera keeps there
+    /// the room the game was left in, which is no start room of the builder.
+    /// </summary>
+    private static bool StartRoomShown() => Runtime.Current.Scenes.ActiveScene.Name != MBGoToCharacterBuilder.BuilderScene;
 
     private void InitializeOnFirstUse()
     {

@@ -313,11 +313,21 @@ public partial class MBBuilderUI
             ShowConsoleMessage("<color=red>Character template not found!</color>", "", "");
             return;
         }
-        var name = "New " + characterTemplate.gender + " " + characterTemplate.bodyType;
-        int n = characters.Count(c => Exists(c) && c!.GameObject.Name.Contains(name, StringComparison.Ordinal));
-        if (n >= 1)
-            name += " " + (n + 1);
-        SaveCharacterAs(characterTemplate, name);
+        SaveCharacterAs(characterTemplate, NewName(BaseName(characterTemplate.gender, characterTemplate.bodyType), null));
+    }
+
+    /// <summary>The stem, numbered after the roster characters (other than <paramref name="self"/>) whose names hold it.</summary>
+    private string NewName(string stem, MBECharacterController? self)
+    {
+        int n = characters.Count(c => Exists(c) && c != self && c!.GameObject.Name.Contains(stem, StringComparison.Ordinal));
+        return n >= 1 ? stem + " " + (n + 1) : stem;
+    }
+
+    private void Rename(MBECharacterController c, string name)
+    {
+        c.GameObject.Name = name;
+        if (c == character && nameInput != null)
+            nameInput.Text = name;
     }
 
     public void ToggleClonePanel()
@@ -376,7 +386,7 @@ public partial class MBBuilderUI
     {
         if (!Exists(character) || currentCharacter < 0 || currentCharacter >= characters.Count)
             return;
-        character!.ChangeToStanding();
+        KeepFeet(character!, character!.ChangeToStanding);
         if (!Persist())
         {
             ShowConsoleMessage("<color=red>could not be saved.</color>", character.GameObject.Name, "");

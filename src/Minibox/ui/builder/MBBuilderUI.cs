@@ -296,8 +296,9 @@ public partial class MBBuilderUI : MBMonoBehaviour
         if (character == null || index < 0 || index >= CharacterGenders.Length)
             return;
         Label(target, AfterUnderscore(CharacterGenders[index]));
+        var was = AutomaticName(character);
         character.gender = (CharacterGender)index;
-        BodyChanged();
+        BodyChanged(was);
     }
 
     public void CharacterTypeEnumeratorChanged(int index, UIElement? target)
@@ -305,13 +306,32 @@ public partial class MBBuilderUI : MBMonoBehaviour
         if (character == null || index < 0 || index >= CharacterBodyTypes.Length)
             return;
         Label(target, CharacterBodyTypes[index]);
+        var was = AutomaticName(character);
         character.bodyType = (CharacterBodyType)index;
-        BodyChanged();
+        BodyChanged(was);
     }
 
-    private void BodyChanged()
+    /// <summary>The name a new character of this gender and body is given, without its number.</summary>
+    private static string BaseName(CharacterGender gender, CharacterBodyType body) => "New " + gender + " " + body;
+
+    /// <summary>Whether the character still bears the name it was created with for its present gender and body.</summary>
+    private static bool AutomaticName(MBECharacterController c)
     {
-        if (character!.GameObject.GetComponent<MBDraggableObject>()?.Physics is { } physics)
+        var name = c.GameObject.Name;
+        var stem = BaseName(c.gender, c.bodyType);
+        if (name == stem)
+            return true;
+        return name.StartsWith(stem + " ", StringComparison.Ordinal) && int.TryParse(name.AsSpan(stem.Length + 1), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out _);
+    }
+
+    private void BodyChanged(bool hadAutomaticName)
+    {
+        // The body's own pictures and pose places for the new gender and body type.
+        character!.ForceUpdatePositions();
+        if (hadAutomaticName && !isCharacterLoading && characters.Contains(character))
+            Rename(character, NewName(BaseName(character.gender, character.bodyType), character));
+        if (character.GameObject.GetComponent<MBDraggableObject>()?.Physics is { } physics)
         {
             physics.UpdateDragCollider(false, true);
             physics.UpdateSupportCollider();
@@ -834,11 +854,20 @@ public partial class MBBuilderUI : MBMonoBehaviour
     {
         if (character == null)
             return;
-        if (sit)
-            character.ChangeToSit();
-        else
-            character.ChangeToStanding();
+        KeepFeet(character, sit ? character.ChangeToSit : character.ChangeToStanding);
     }
+
+    /// <summary>The stage has no seat: a pose change keeps the lowest drawn point of the body where it was.</summary>
+    private static void KeepFeet(MBECharacterController c, Action change)
+    {
+        float? before = BodyBottom(c);
+        change();
+        if (before is { } b && BodyBottom(c) is { } a)
+            c.Transform.Position += new Vector3(0, b - a, 0);
+    }
+
+    private static float? BodyBottom(MBECharacterController c) =>
+        c.visualData?.bodyRenderer is { Sprite: not null } body ? body.Bounds.YMin : null;
 
     public void OpenEmotions() => emotions?.HandleBeginForced();
 }

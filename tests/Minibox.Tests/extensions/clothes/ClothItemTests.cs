@@ -211,4 +211,29 @@ public class ClothItemTests
         Assert.True(a.DraggableObject.Physics.SupportCollider!.Enabled);
         Assert.True(a.DraggableObject.IgnoreDropOverDragables);
     }
+
+    [Fact]
+    public void Taken_off_its_wearer_an_item_lands_with_its_sound_again_and_off_a_plain_socket_keeps_its_quiet()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        float x = r.Rig.CameraX;
+        var c = r.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(x, 3));
+        var worn = Item<MBEClothItem>(r, new Vector2(x + 3, 1), "badge", Tags.CharGlasses, i => i.type = ClothType.GLASSES);
+        var stand = new GameObject("stand");
+        stand.Transform.Position = new Vector3(x - 4, 1, 0);
+        var shelf = Socket(stand, Tags.CharGlasses, Vector2.Zero);
+        var loose = Item<MBEClothItem>(r, new Vector2(x - 3, 1), "spare", Tags.CharGlasses, i => i.type = ClothType.GLASSES);
+        t.Frames(3);
+        Assert.True(CharacterRig.Give(c.socketData!.glasses!, worn.DraggableObject!));
+        Assert.True(CharacterRig.Give(shelf, loose.DraggableObject!));
+        // Worn for a while, its landing sound had died down.
+        worn.DraggableObject!.DropSoundVolume = 0f;
+        loose.DraggableObject!.DropSoundVolume = 0f;
+
+        c.socketData.glasses!.Remove(worn.DraggableObject);
+        shelf.Remove(loose.DraggableObject);
+        Assert.Equal(1f, worn.DraggableObject.DropSoundVolume);
+        Assert.Equal(0f, loose.DraggableObject.DropSoundVolume);
+    }
 }

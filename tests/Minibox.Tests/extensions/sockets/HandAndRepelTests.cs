@@ -74,6 +74,29 @@ public class HandAndRepelTests
         Assert.Equal(360f - 67.8f, spoon.LocalRotation, 3);
     }
 
+    [Theory]
+    [InlineData(MBEClothing.ClothStateType.Sitting, 10f - 67.8f + 360f)]
+    [InlineData(MBEClothing.ClothStateType.Standing, 10f)]
+    public void An_item_in_a_dress_forms_right_hand_tilts_only_when_the_form_is_set_up_seated(MBEClothing.ClothStateType pose, float rotation)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var form = new GameObject("dress form");
+        form.Transform.Position = new Vector3(x, 2, 0);
+        form.AddComponent<MBECharacterMannequin>().outfitState = pose;
+        var hand = Socket(new Vector2(x + 1, 2), RightHand, new Vector2(1.5f, 1.5f), name: "right hand");
+        hand.Transform.SetParent(form.Transform, true);
+        var spoon = Toy(new Vector2(x + 5, -2), "spoon", RightHand);
+        spoon.socketTags[0].rotate = 10f;
+        spoon.GameObject.AddComponent<MBERotateDraggableWithHand>();
+        t.Frames(2);
+
+        DragTo(rig, spoon, hand.WorldPosition);
+        Assert.Contains(spoon, hand.DraggablesList);
+        Assert.Equal(rotation, spoon.LocalRotation, 3);
+    }
+
     private static MBERepelObject Magnet(Vector2 at, float halfWidth, Action<MBERepelObject>? configure = null)
     {
         var go = new GameObject("magnet");
