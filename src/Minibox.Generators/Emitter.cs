@@ -170,9 +170,7 @@ internal static class Emitter
             case MemberKind.Value:
                 return "            " + v + " = " + f + ".PasteData();\n";
             case MemberKind.Object:
-                if (m.IsProperty)
-                    return "            if (" + f + " is not null)\n            {\n                " + v + " = " + f + ".GetTargetInstance();\n                " + f + ".PasteData(" + v + ");\n            }\n"
-                        + "            else\n            {\n                " + v + " = null;\n            }\n";
+                // Filled first, then assigned: a property's setter sees the whole record.
                 return "            if (" + f + " is not null)\n            {\n                var value = " + f + ".GetTargetInstance();\n                " + f + ".PasteData(value);\n                " + v + " = value;\n            }\n"
                     + "            else\n            {\n                " + v + " = null;\n            }\n";
             case MemberKind.ValueArray:
@@ -242,15 +240,19 @@ internal static class Emitter
                 return "                        " + f + " = reader.GetIntArray();\n";
             case MemberKind.Value:
                 return "                        " + f + " = new " + m.Serializer + "();\n                        " + f + ".DeserializeObject(reader);\n";
+            // An absent record or array read after a present one under the same key leaves it absent: the last copy holds.
             case MemberKind.Object:
                 return "                        if (!reader.CheckEndValue())\n                        {\n                            " + f + " = new " + m.Serializer + "();\n"
-                    + "                            " + f + ".DeserializeObject(reader);\n                        }\n";
+                    + "                            " + f + ".DeserializeObject(reader);\n                        }\n"
+                    + "                        else\n                            " + f + " = null;\n";
             case MemberKind.ValueArray:
             case MemberKind.ValueList:
-                return "                        if (!reader.CheckEndValue())\n                            " + f + " = (" + m.Serializer + "[])reader.DeserializeStructDatas(" + m.Serializer + ".instance);\n";
+                return "                        if (!reader.CheckEndValue())\n                            " + f + " = (" + m.Serializer + "[])reader.DeserializeStructDatas(" + m.Serializer + ".instance);\n"
+                    + "                        else\n                            " + f + " = null;\n";
             case MemberKind.ObjectArray:
             case MemberKind.ObjectList:
-                return "                        if (!reader.CheckEndValue())\n                            " + f + " = (" + m.Serializer + "[])reader.DeserializeClassDatas(" + m.Serializer + ".instance);\n";
+                return "                        if (!reader.CheckEndValue())\n                            " + f + " = (" + m.Serializer + "[])reader.DeserializeClassDatas(" + m.Serializer + ".instance);\n"
+                    + "                        else\n                            " + f + " = null;\n";
             default:
                 return "                        " + f + " = reader.GetBool();\n";
         }

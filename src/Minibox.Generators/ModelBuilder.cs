@@ -274,10 +274,7 @@ internal sealed class ModelBuilder
             return null;
         if (InheritsFrom(named, _component))
         {
-            // Our engine's component bases (colliders, renderers, joints) are abstract by its own design; a property
-            // may hold one like any concrete component.
-            if (named.IsAbstract && !isField && named.ContainingAssembly?.Name != "Minibox.Engine")
-                return null;
+            // Abstract or not, a component type is saved as a reference to the component.
             return new MemberPlan { Kind = MemberKind.Ref, TypeName = Qualified(named), ShortType = named.Name };
         }
         if (_customSerializers.TryGetValue(named, out var custom))

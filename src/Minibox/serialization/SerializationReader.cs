@@ -10,7 +10,7 @@ namespace FastSerializer;
 /// larger than what is left of the stream and nesting deeper than <see cref="MaxDepth"/>, and reports every
 /// failure, the end of the stream included, as a <see cref="SerializationReaderException"/>.
 /// </summary>
-public sealed class SerializationReader
+public sealed partial class SerializationReader
 {
     public const int endValue = SerializationWriter.endValue;
     public const int startObject = SerializationWriter.startObject;
@@ -216,11 +216,29 @@ public sealed class SerializationReader
     }
 
     /// <summary>
-    /// Skips the field whose key has just been read: a value up to its end marker, an object up to the end marker
-    /// that balances its start. Markers are told from data by value alone, so a field whose data bytes hold a marker
-    /// pattern, or an absent array (which has no end marker), is not skipped correctly.
+    /// Skips the field whose key has just been read. The stream carries no kinds, so the field's end is found by its
+    /// shape: of the ends that a value of some kind could have here, the first after which the rest of the record reads
+    /// as keyed fields up to its end marker (see <see cref="FindFieldEnd"/>). Where no end fits (the field is not inside
+    /// a keyed record, or the bytes are damaged), the markers are sought instead, as <see cref="ScanField"/> does.
     /// </summary>
     public void IgnoreField()
+    {
+        long start = _stream.Position;
+        long end = FindFieldEnd(start);
+        if (end >= 0)
+        {
+            _stream.Position = end;
+            return;
+        }
+        ScanField();
+    }
+
+    /// <summary>
+    /// Skips a field by its markers alone: a value up to its end marker, an object up to the end marker that balances
+    /// its start. Markers are told from data by value alone, so a field whose data bytes hold a marker pattern, or an
+    /// absent array (which has no end marker), is not skipped correctly.
+    /// </summary>
+    private void ScanField()
     {
         int opened = 0, closed = 0;
         while (true)

@@ -127,8 +127,36 @@ public class FixtureBehaviour : FixtureBase
     public Renderer? abstractComponentField;
 }
 
-/// <summary>An abstract game component: a field may refer to one, a property may not.</summary>
+/// <summary>An abstract game component: fields and properties refer to one like to any component.</summary>
 public abstract class FixtureAbstractPart : Behaviour;
+
+/// <summary>A component of the abstract kind.</summary>
+public class FixtureConcretePart : FixtureAbstractPart;
+
+/// <summary>Notes what its record property holds at the moment it is set.</summary>
+public class FixtureWatcher : Behaviour
+{
+    public FixtureRecord? record;
+    public FixtureRecord?[]? records;
+    public List<FixturePoint>? points;
+
+    public FixtureAbstractPart? Part { get; set; }
+
+    private FixtureRecord? _watched;
+
+    [IgnoreFastSerialize]
+    public string labelWhenSet = "unset";
+
+    public FixtureRecord? Watched
+    {
+        get => _watched;
+        set
+        {
+            _watched = value;
+            labelWhenSet = value?.label ?? "none";
+        }
+    }
+}
 
 /// <summary>A second component, referring back to the first.</summary>
 public class FixturePartner : Behaviour

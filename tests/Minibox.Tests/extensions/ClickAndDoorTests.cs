@@ -42,6 +42,44 @@ public class ClickAndDoorTests
     }
 
     [Fact]
+    public void A_reset_with_twins_raises_each_twins_own_reset_so_a_twins_dance_sound_stops()
+    {
+        using var t = new GameTestScene();
+        var r = new ClickRig(t);
+        var twin = r.Animation<MBEClickObjectAnimation>(Knob, 4, a => a.GameObject.AddComponent<MBEPlaySoundWithClickObjectAnimation>().dancingSound = ClickRig.Clip("music"), name: "twin");
+        var dance = twin.GetComponent<MBEPlaySoundWithClickObjectAnimation>()!;
+        var a = r.Animation<MBEClickObjectAnimation>(At, 4, a => a.twins = [twin]);
+        var order = new List<string>();
+        twin.onResetAnim += s => order.Add(s == twin ? "twin" : "?");
+        a.onResetAnim += s => order.Add(s == a ? "owner" : "?");
+
+        r.Watch(twin).Tap(Knob).RunTo(4);
+        Assert.True(dance.ac!.IsPlaying);
+        a.ResetAnimation(true);
+        Assert.Equal(["twin", "owner"], order);
+        Assert.False(dance.isPlaying || dance.ac.IsPlaying);
+
+        // Without twins only the owner's own event is raised.
+        a.ResetAnimation(false);
+        Assert.Equal(["twin", "owner", "owner"], order);
+    }
+
+    [Fact]
+    public void An_object_animation_reset_with_twins_raises_each_twins_own_reset()
+    {
+        using var t = new GameTestScene();
+        var r = new ClickRig(t);
+        var twin = r.Animation<MBEObjectAnimation>(Knob, 3, tappable: false, name: "twin");
+        var a = r.Animation<MBEObjectAnimation>(At, 3, a => a.twins = [twin], tappable: false);
+        var order = new List<string>();
+        twin.onResetAnim += s => order.Add(s == twin ? "twin" : "?");
+        a.onResetAnim += s => order.Add(s == a ? "owner" : "?");
+
+        a.ResetAnimation(true);
+        Assert.Equal(["twin", "owner"], order);
+    }
+
+    [Fact]
     public void A_dance_sound_restored_sounding_plays_again_when_it_starts()
     {
         using var t = new GameTestScene();

@@ -73,32 +73,132 @@ public class ReaderLimitsTests
         Assert.Equal(bytes.Length, r.Position);
     }
 
-    // The limits of skipping: markers are told from data by value alone, and an absent array has no end marker.
-    [Fact]
-    public void Limit_unknown_array_whose_data_holds_a_start_marker_pattern_runs_to_the_end_and_fails()
+    // Unknown fields of every kind the writer has, each written under a key that no serializer knows.
+    private static readonly Dictionary<string, Action<SerializationWriter>> s_unknownKinds = new()
+    {
+        ["bool"] = w => w.SetBool(Unknown, false),
+        ["byte"] = w => w.SetByte(Unknown, 0x80),
+        ["char"] = w => w.SetChar(Unknown, 'é'),
+        ["decimal"] = w => w.SetDecimal(Unknown, 1.5m),
+        ["double"] = w => w.SetDouble(Unknown, -2.25),
+        ["float"] = w => w.SetFloat(Unknown, 1.5f),
+        ["long"] = w => w.SetLong(Unknown, 0x80000001L),
+        ["ulong"] = w => w.SetUlong(Unknown, ulong.MaxValue),
+        ["int"] = w => w.SetInt(Unknown, 0),
+        ["int holding the end marker"] = w => w.SetInt(Unknown, 0x7FFFFFFE),
+        ["uint holding the object start"] = w => w.SetUint(Unknown, 0x80000001),
+        ["short"] = w => w.SetShort(Unknown, -1),
+        ["ushort"] = w => w.SetUshort(Unknown, 7),
+        ["string"] = w => w.SetString(Unknown, "Bücher"),
+        ["empty string"] = w => w.SetString(Unknown, ""),
+        ["int list"] = w => w.SetIntList(Unknown, [3, 4]),
+        ["empty int list"] = w => w.SetIntList(Unknown, []),
+        ["absent int list"] = w => w.SetIntList(Unknown, null),
+        ["int array holding a start marker pattern"] = w => w.SetIntArray(Unknown, [256, 128]),
+        ["absent int array"] = w => w.SetIntArray(Unknown, null),
+        ["string list"] = w => w.SetStringList(Unknown, ["a", "", "bc"]),
+        ["empty string list"] = w => w.SetStringList(Unknown, []),
+        ["absent string list"] = w => w.SetStringList(Unknown, null),
+        ["bool array"] = w => w.SetBoolArray(Unknown, [true, false, true]),
+        ["byte array"] = w => w.SetByteArray(Unknown, [0x02, 0x00, 0x00, 0x80]),
+        ["char array"] = w => w.SetCharArray(Unknown, ['a', 'é', '€']),
+        ["float list"] = w => w.SetFloatList(Unknown, [1f, 2f]),
+        ["long list"] = w => w.SetLongList(Unknown, [1L, -1L]),
+        ["absent long list"] = w => w.SetLongList(Unknown, null),
+        ["short array"] = w => w.SetShortArray(Unknown, [1, 2, 3]),
+        ["decimal array"] = w => w.SetDecimalArray(Unknown, [1m]),
+        ["absent object"] = w => w.EndValue(Unknown),
+        ["object"] = w =>
+        {
+            var nested = new TestNodeSerializer();
+            nested.CopyData(Sample());
+            nested.SerializeObject(Unknown, w);
+        },
+        ["object array"] = w =>
+        {
+            var s = new TestNodeSerializer[] { new(), null!, new() };
+            s[0].CopyData(new TestNode { value = 5, numbers = null });
+            w.SerializeClassDatas(Unknown, s);
+        },
+        ["empty object array"] = w => w.SerializeClassDatas(Unknown, Array.Empty<TestNodeSerializer>()),
+        ["vector value"] = w =>
+        {
+            var v = new Vector3Serializer();
+            v.CopyData(new System.Numerics.Vector3(1, 2, 3));
+            v.SerializeObject(Unknown, w);
+        },
+        ["array of vector values"] = w =>
+        {
+            var a = new Vector2Serializer[] { new(), new() };
+            a[1].CopyData(new System.Numerics.Vector2(0.5f, -4f));
+            w.SerializeStructDatas(Unknown, a);
+        },
+    };
+
+    public static TheoryData<string, bool> UnknownKinds()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var kind in s_unknownKinds.Keys)
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A record holding two nodes: the first has the unknown field between two known ones, or as its last field; the
+    /// second node and the outer record's own field come after it and must read unchanged.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UnknownKinds))]
+    public void An_unknown_field_of_every_kind_is_skipped_exactly(string kind, bool last)
     {
         var bytes = Write(w =>
         {
             w.StartObject();
-            w.SetIntArray(Unknown, [256, 128]);
-            w.SetBool(Enabled, true);
+            w.SetInt(TestNodeSerializer.ValueKey, 9);
+            w.writer.Write(TestNodeSerializer.ItemsKey);
+            w.StartObject();
+            w.writer.Write(2);
+
+            w.StartObject();
+            w.SetInt(TestNodeSerializer.ValueKey, 1);
+            s_unknownKinds[kind](w);
+            if (!last)
+                w.SetString(TestNodeSerializer.NameKey, "mid");
+            w.EndObject();
+
+            w.StartObject();
+            w.SetInt(TestNodeSerializer.ValueKey, 2);
+            w.SetString(TestNodeSerializer.NameKey, "next");
+            w.EndObject();
+
+            w.EndObject();
+            w.SetString(TestNodeSerializer.NameKey, "outer");
             w.EndObject();
         });
-        var e = Assert.Throws<SerializationReaderException>(() => TestNodeSerializer.Decode(bytes));
-        Assert.Equal(Unknown, e.Key);
+
+        var back = TestNodeSerializer.Decode(bytes);
+        Assert.Equal((9, "outer"), (back.value, back.name));
+        Assert.Equal(2, back.items!.Length);
+        Assert.Equal((1, last ? "" : "mid"), (back.items[0]!.value, back.items[0]!.name));
+        Assert.Equal((2, "next"), (back.items[1]!.value, back.items[1]!.name));
     }
 
     [Fact]
-    public void Limit_unknown_absent_array_swallows_the_next_field()
+    public void An_unknown_field_outside_a_record_is_skipped_by_its_markers()
     {
+        // No record around the field: its end is found by its end marker, as before.
         var bytes = Write(w =>
         {
-            w.StartObject();
-            w.SetIntArray(Unknown, null);
-            w.SetInt(TestNodeSerializer.ValueKey, 5);
-            w.EndObject();
+            w.SetFloat(Unknown, 1.5f);
+            w.writer.Write((byte)0xAA);
         });
-        Assert.Equal(0, TestNodeSerializer.Decode(bytes).value);
+        var r = Reader(bytes);
+        r.ReadKey();
+        r.IgnoreField();
+        Assert.Equal(bytes.Length - 1, r.Position);
     }
 
     public static TheoryData<string, string, string> Damaged() => new()

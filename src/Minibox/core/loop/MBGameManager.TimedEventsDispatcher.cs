@@ -7,8 +7,9 @@ public partial class MBGameManager
     /// <summary>
     /// The one list of repeating timed callbacks, run once per frame after the managers' updates. A callback value
     /// identifies its event. Removals take effect at the start of the next dispatch; missed intervals are not made up.
-    /// An event whose removal is already asked for is no longer found by the lookups, so a callback removed and added
-    /// again can be removed again and its new interval is the one read. An event added by a callback during the walk
+    /// The lookups prefer an event whose removal is not yet asked for, so a callback removed and added again can be
+    /// removed again and its new interval is the one read; an event being removed still answers its interval until the
+    /// dispatch that removes it. An event added by a callback during the walk
     /// is visited in the same walk, unless its callback was already called in that walk or a callback added during the
     /// walk added it: those wait for the next dispatch, so a callback that adds itself again cannot keep a frame from
     /// ending.
@@ -50,7 +51,7 @@ public partial class MBGameManager
 
         public void RemoveTimedEvent(Delegate fct)
         {
-            int i = IndexOf(fct);
+            int i = IndexOf(fct, includeQueued: false);
             if (i < 0 || toRemove.Contains(i))
                 return;
             toRemove.Add(i);
@@ -69,12 +70,21 @@ public partial class MBGameManager
             return i >= 0 ? events[i].delayBetwenCalls : -1f;
         }
 
-        private int IndexOf(Delegate fct)
+        /// <summary>The first event of <paramref name="fct"/> not queued for removal, else (when
+        /// <paramref name="includeQueued"/>) the first queued one, else -1.</summary>
+        private int IndexOf(Delegate fct, bool includeQueued = true)
         {
+            int queued = -1;
             for (int i = 0; i < events.Count; i++)
-                if (Equals(events[i].Called, fct) && !toRemove.Contains(i))
+            {
+                if (!Equals(events[i].Called, fct))
+                    continue;
+                if (!toRemove.Contains(i))
                     return i;
-            return -1;
+                if (queued < 0)
+                    queued = i;
+            }
+            return includeQueued ? queued : -1;
         }
 
         public void Update()

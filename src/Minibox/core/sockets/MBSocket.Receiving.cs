@@ -51,6 +51,7 @@ public partial class MBSocket
 
         sensitiveTarget ??= GetTarget(draggable);
 
+        LetOtherSocketsGo(draggable);
         socketDraggablesList.Add(draggable);
         if (OnBeforeReceivedObject is not null)
         {
@@ -105,6 +106,24 @@ public partial class MBSocket
         if (ignoreWhenFull && IsFull && Collider is { } collider)
             collider.Enabled = false;
         return true;
+    }
+
+    /// <summary>
+    /// An item is held by one socket at a time: a socket that still lists the item being taken in removes it first, with
+    /// its removal events, as when the child lifts an item out of one socket and lets it go over another; unless that
+    /// socket keeps listing it by its own choice (<see cref="keepListingInterogations"/>).
+    /// </summary>
+    private void LetOtherSocketsGo(MBDraggableObject draggable)
+    {
+        List<MBSocket>? holders = null;
+        foreach (var other in sockets)
+            if (!ReferenceEquals(other, this) && other != null && other.socketDraggablesList.Contains(draggable)
+                && !other.keepListingInterogations.Invoke(this, draggable))
+                (holders ??= new List<MBSocket>()).Add(other);
+        if (holders is null)
+            return;
+        foreach (var holder in holders)
+            holder.Remove(draggable);
     }
 
     /// <summary>

@@ -53,15 +53,18 @@ public partial class MBSocket
         return true;
     }
 
-    /// <summary>Takes the item out and lets it fall onto what lies below.</summary>
     /// <summary>
     /// Removes the item and sets it down, with the discard events. An item that another socket holds is left where it
-    /// is: dropping it would leave that socket listing an item that no longer sits in it.
+    /// is: dropping it would leave that socket listing an item that no longer sits in it; should this socket still list
+    /// it, that entry is dropped, so emptying this socket ends.
     /// </summary>
     public void Discard(MBDraggableObject draggable)
     {
         if (draggable.CurrentSocketParent is { } holder && !ReferenceEquals(holder, this) && holder.DraggablesList.Contains(draggable))
+        {
+            socketDraggablesList.Remove(draggable);
             return;
+        }
         OnBeforeDiscardObject?.Invoke(this, draggable);
         Remove(draggable);
         draggable.BeginDrop();

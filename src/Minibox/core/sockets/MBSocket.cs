@@ -35,6 +35,12 @@ public partial class MBSocket : ISensitive, IResponse
     public event DelegatePositionedDraggable? OnDraggableDropOverMe;
     [IgnoreFastSerialize] public GetPosition? OvverideDraggableLocalPosition;
 
+    /// <summary>
+    /// Asked with another socket and an item this socket lists, when that socket takes the item in: a yes keeps the item
+    /// listed here too (a bed lists the sleepers its blankets hold); otherwise this socket lets the item go first.
+    /// </summary>
+    public readonly ObjectInterogation<MBSocket, MBDraggableObject> keepListingInterogations = new();
+
     /// <summary>The live sockets of the running world.</summary>
     public static HashSet<MBSocket> sockets => Runtime.CurrentState<Registry>().sockets;
 

@@ -29,6 +29,7 @@ internal interface IFrameAnimation
     void PassStarted();
     void RaiseStartReached();
     void RaiseEndReached();
+    void RaiseReset();
     IEnumerable<IFrameAnimation> BoundTwins();
 }
 
@@ -114,7 +115,8 @@ internal static class FrameAnimation
                 Stop(twin, false);
     }
 
-    /// <summary>Shows the first frame and rewinds the cursor; a running pass carries on from there in its direction.</summary>
+    /// <summary>Shows the first frame, rewinds the cursor and raises the reset event, each twin's own included; a running
+    /// pass carries on from there in its direction.</summary>
     public static void Reset(IFrameAnimation a, bool doTwins)
     {
         a.ActivateAt(0);
@@ -122,6 +124,7 @@ internal static class FrameAnimation
         if (doTwins)
             foreach (var twin in a.BoundTwins())
                 Reset(twin, false);
+        a.RaiseReset();
     }
 
     /// <summary>The twins whose references are bound, as animations of the owner's own class.</summary>

@@ -107,11 +107,7 @@ public class MBEClickObjectAnimation : MBInteractive, IFrameAnimation
     /// <summary>Stops where it is: the frame, the cursor and the direction stay.</summary>
     public void StopAnimation(bool doTwins) => FrameAnimation.Stop(this, doTwins);
 
-    public void ResetAnimation(bool doTwins)
-    {
-        FrameAnimation.Reset(this, doTwins);
-        onResetAnim?.Invoke(this);
-    }
+    public void ResetAnimation(bool doTwins) => FrameAnimation.Reset(this, doTwins);
 
     /// <summary>Hides every frame but the one at <paramref name="i"/> and shows that one when it is in the list; the frame that stays is never switched off.</summary>
     public void ActivateAt(int i)
@@ -143,5 +139,6 @@ public class MBEClickObjectAnimation : MBInteractive, IFrameAnimation
     void IFrameAnimation.PassStarted() => isInOriginalState = !isInOriginalState;
     void IFrameAnimation.RaiseStartReached() => onStartAnimReached?.Invoke(this);
     void IFrameAnimation.RaiseEndReached() => onEndAnimReached?.Invoke(this);
+    void IFrameAnimation.RaiseReset() => onResetAnim?.Invoke(this);
     IEnumerable<IFrameAnimation> IFrameAnimation.BoundTwins() => FrameAnimation.Bound<MBEClickObjectAnimation>(twins);
 }

@@ -76,11 +76,7 @@ public class MBEObjectAnimation : MBMonoBehaviour, IFrameAnimation
 
     public void StopAnimation(bool doTwins) => FrameAnimation.Stop(this, doTwins);
 
-    public void ResetAnimation(bool doTwins)
-    {
-        FrameAnimation.Reset(this, doTwins);
-        onResetAnim?.Invoke(this);
-    }
+    public void ResetAnimation(bool doTwins) => FrameAnimation.Reset(this, doTwins);
 
     /// <summary>Hides every frame, <paramref name="i"/> included, then shows the one at <paramref name="i"/> when it is in the list.</summary>
     public void ActivateAt(int i)
@@ -110,5 +106,6 @@ public class MBEObjectAnimation : MBMonoBehaviour, IFrameAnimation
     void IFrameAnimation.PassStarted() { }
     void IFrameAnimation.RaiseStartReached() => onStartAnimReached?.Invoke(this);
     void IFrameAnimation.RaiseEndReached() => onEndAnimReached?.Invoke(this);
+    void IFrameAnimation.RaiseReset() => onResetAnim?.Invoke(this);
     IEnumerable<IFrameAnimation> IFrameAnimation.BoundTwins() => FrameAnimation.Bound<MBEObjectAnimation>(twins);
 }

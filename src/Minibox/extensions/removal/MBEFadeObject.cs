@@ -19,7 +19,7 @@ public class MBEFadeObject : MBInteractive
 {
     /// <summary>How an item fades in a socket of one tag.</summary>
     [Serializable]
-    public class mySockets
+    public struct mySockets
     {
         public SensitiveType? tag;
         public float fadeDelayTime;

@@ -46,6 +46,7 @@ public class MBEAutoPositionBed : MBMonoBehaviour
         if (secondBlanket is not null)
             _secondSocket = BlanketSocket(secondBlanket);
         _sleepSocket.maxAcceptedItems = (firstBlanket is null ? 0 : 1) + (secondBlanket is null ? 0 : 1);
+        _sleepSocket.keepListingInterogations.interogations.Add(KeepsSleeper);
         // A load puts each sleeper back under its blanket only: the bed lists them again, so its count stays true.
         foreach (var socket in new[] { _firstSocket, _secondSocket })
             if (socket is not null)
@@ -64,12 +65,17 @@ public class MBEAutoPositionBed : MBMonoBehaviour
             _sleepSocket.OnReceivedObject -= HandleReceived;
             _sleepSocket.OnDraggableEnterOverMe -= HandleEnter;
             _sleepSocket.OnBeforeReceivedObject -= HandleBeforeReceive;
+            _sleepSocket.keepListingInterogations.interogations.Remove(KeepsSleeper);
         }
         if (_firstSocket is not null)
             _firstSocket.OnRemovedObject -= HandleBlanketRemoved;
         if (_secondSocket is not null)
             _secondSocket.OnRemovedObject -= HandleBlanketRemoved;
     }
+
+    /// <summary>A blanket taking in a sleeper leaves the sleeper listed by the bed.</summary>
+    private bool KeepsSleeper(MBSocket taker, MBDraggableObject draggable) =>
+        taker is not null && (ReferenceEquals(taker, _firstSocket) || ReferenceEquals(taker, _secondSocket));
 
     private static bool IsUnder(MBSocket socket, GameObject? blanket) =>
         blanket is not null && socket.Transform.IsChildOf(blanket.Transform);

@@ -160,9 +160,29 @@ public class TimedEventsDispatcherTests
         Assert.Equal(0.3f, d.GetTimedEventInterval(calls.Handler));
 
         d.RemoveTimedEvent(calls.Handler);
+        // Both are being removed: the first of them answers until the dispatch takes them out.
+        Assert.Equal(1f, d.GetTimedEventInterval(calls.Handler));
+        calls.Step(1);
         Assert.Equal(-1f, d.GetTimedEventInterval(calls.Handler));
         calls.Step(40);
         Assert.Empty(calls.Frames);
+        Assert.Empty(d.events);
+    }
+
+    [Fact]
+    public void An_event_being_removed_answers_its_interval_until_the_next_dispatch()
+    {
+        using var t = new GameTestScene();
+        var calls = new Calls(t);
+        var d = calls.Dispatcher;
+        d.AddTimedEvent(calls.Handler, 0.99f, beginNow: false);
+        d.RemoveTimedEvent(calls.Handler);
+        Assert.Equal(0.99f, d.GetTimedEventInterval(calls.Handler));
+        d.SetTimedEventInterval(calls.Handler, 0.5f);
+        Assert.Equal(0.5f, d.GetTimedEventInterval(calls.Handler));
+
+        calls.Step(1);
+        Assert.Equal(-1f, d.GetTimedEventInterval(calls.Handler));
         Assert.Empty(d.events);
     }
 

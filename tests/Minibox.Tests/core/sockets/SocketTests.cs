@@ -303,6 +303,79 @@ public class SocketTests
     }
 
     [Fact]
+    public void An_item_taken_in_by_another_socket_leaves_the_socket_that_still_lists_it_first_so_that_socket_empties()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => s.maxAcceptedItems = 2);
+        var other = PlacementFixture.Socket(new Vector2(5, 3), Seat);
+        t.Frames(1);
+        other.OnBeforeReceivedObject += (_, d) => c.Events.Add("other-before-received:" + d.GameObject.Name);
+        other.OnReceivedObject += (_, d) => c.Events.Add("other-received:" + d.GameObject.Name);
+        other.OnRemovedObject += (_, d) => c.Events.Add("other-removed:" + d.GameObject.Name);
+        Assert.True(c.Take(c.A));
+        Assert.True(c.Take(c.B));
+        // The toy has left the seat without the seat hearing of it.
+        MBUtilities.SetParent(c.A.GameObject, null);
+        Assert.Equal([c.A, c.B], c.Socket.DraggablesList);
+
+        c.Events.Clear();
+        Assert.True(other.Receive(c.A, c.A.ContainsSocketTag(other.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        Assert.Equal(["removed-from:a", "removed:a", "other-before-received:a", "before-socket:a", "recieve:a", "other-received:a"], c.Events);
+        Assert.Equal([c.B], c.Socket.DraggablesList);
+        Assert.Equal([c.A], other.DraggablesList);
+        Assert.Same(other.Transform, c.A.Transform.Parent);
+
+        c.Events.Clear();
+        c.Socket.DiscardAll();
+        Assert.Equal(["before-discard:b", "removed-from:b", "removed:b", "discard:b"], c.Events);
+        Assert.Empty(c.Socket.DraggablesList);
+        Assert.Same(other, c.A.CurrentSocketParent);
+
+        c.Events.Clear();
+        other.Discard(c.A);
+        Assert.Equal(["removed-from:a", "other-removed:a"], c.Events);
+        Assert.Empty(other.DraggablesList);
+        Assert.Null(c.A.Transform.Parent);
+        Assert.True(c.A.IsFalling);
+    }
+
+    [Fact]
+    public void An_item_a_socket_refuses_into_another_socket_keeps_its_place()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, null);
+        var full = PlacementFixture.Socket(new Vector2(5, 3), Seat);
+        t.Frames(1);
+        Assert.True(full.Receive(c.B));
+        Assert.True(c.Take(c.A));
+
+        c.Events.Clear();
+        Assert.False(full.Receive(c.A));
+        Assert.Empty(c.Events);
+        Assert.Equal([c.A], c.Socket.DraggablesList);
+        Assert.Same(c.Socket.Transform, c.A.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_socket_listing_an_item_that_another_socket_holds_drops_that_entry_on_a_discard_and_empties()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => s.maxAcceptedItems = -1);
+        var other = PlacementFixture.Socket(new Vector2(5, 3), Seat);
+        t.Frames(1);
+        Assert.True(other.Receive(c.A));
+        c.Socket.DraggablesList.Add(c.A);
+
+        c.Events.Clear();
+        c.Socket.Discard(c.A);
+        Assert.DoesNotContain(c.A, c.Socket.DraggablesList);
+        c.Socket.DiscardAll();
+        Assert.Empty(c.Events);
+        Assert.Equal([c.A], other.DraggablesList);
+        Assert.Same(other.Transform, c.A.Transform.Parent);
+    }
+
+    [Fact]
     public void Only_unlimited_sockets_with_several_places_run_the_ordering()
     {
         using var t = new GameTestScene();

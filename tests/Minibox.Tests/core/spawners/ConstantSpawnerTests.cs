@@ -69,6 +69,38 @@ public class ConstantSpawnerTests
     }
 
     [Fact]
+    public void A_socket_target_whose_item_another_socket_takes_in_is_filled_again()
+    {
+        using var t = new GameTestScene();
+        var rig = new SpawnerRig(t);
+        const string seat = "Food\\Tray";
+        var tray = PlacementFixture.Socket(new Vector2(-2, 2), seat, name: "tray");
+        var plate = PlacementFixture.Socket(new Vector2(3, 2), seat, name: "plate");
+        var events = new List<string>();
+        var spawner = rig.AddSpawner<MBConstantSpawner>(new Vector2(0, 4), [1, 2], (s, go) =>
+        {
+            s.spawnTargets = [tray.Transform];
+            s.TimeBetweenSpawnsStart = s.TimeBetweenSpawnsEnd = 1f;
+            foreach (var d in go.GetComponentsInChildren<MBDraggableObject>(true))
+                d.socketTags = [DragFixture.SocketTag(seat)];
+        });
+        spawner.OnDraggableSpawned += (_, d) => events.Add("spawned:" + d.GameObject.Name);
+        tray.OnRemovedObject += (_, d) => events.Add("tray-removed:" + d.GameObject.Name);
+        plate.OnReceivedObject += (_, d) => events.Add("plate-received:" + d.GameObject.Name);
+        t.Frames(4);
+        var first = Assert.Single(tray.DraggablesList);
+        Assert.Equal("item0", first.GameObject.Name);
+
+        events.Clear();
+        Assert.True(plate.Receive(first));
+        Assert.Equal(["tray-removed:item0", "plate-received:item0"], events);
+        t.Frames(40);
+        Assert.Equal(["tray-removed:item0", "plate-received:item0", "spawned:item1"], events);
+        Assert.Equal("item1", Assert.Single(tray.DraggablesList).GameObject.Name);
+        Assert.Equal([first], plate.DraggablesList);
+    }
+
+    [Fact]
     public void After_a_spawn_the_stock_is_the_items_really_left_so_a_shelf_with_items_never_reports_empty()
     {
         using var t = new GameTestScene();
