@@ -56,7 +56,7 @@ public class PetMenuTests
         Assert.True(pet.FeetsBelowGround());
         pet.CheckMenu();
         Assert.True(pet.IsReadyToGoInMenu());
-        Assert.Equal((MBEPetController.OverMenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (pet.DraggableObject!.SortingOrder, pet.DraggableObject.SortingLayerID));
+        Assert.Equal((32767, LayerId(SpriteLayer.S_DRAGGABLE)), (pet.DraggableObject!.SortingOrder, pet.DraggableObject.SortingLayerID));
         int count = menu.GetMenuData()["Dog"].Count;
         pet.CheckMenu();
         Assert.Equal(count, menu.GetMenuData()["Dog"].Count);
@@ -151,7 +151,7 @@ public class PetMenuTests
         loose.VisibilityStatusChanged(false);
         Assert.True(loose.IsParked);
         Assert.Contains(loose.GameObject, menu.GetMenuData()["Dog"]);
-        Assert.Equal((MBEPetController.MenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (loose.DraggableObject.SortingOrder, loose.DraggableObject.SortingLayerID));
+        Assert.Equal((32000, LayerId(SpriteLayer.S_DRAGGABLE)), (loose.DraggableObject.SortingOrder, loose.DraggableObject.SortingLayerID));
         // The tracker holds the pet's place in the room while it is away.
         Assert.Same(parent, loose.Visibility!.Transform.Parent);
 
