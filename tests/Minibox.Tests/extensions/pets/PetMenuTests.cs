@@ -74,6 +74,54 @@ public class PetMenuTests
         Assert.Equal((pet.Transform, Vector3.Zero), (placeholder.Transform.Parent, placeholder.Transform.LocalPosition));
     }
 
+    /// <summary>A pet x exactly as far from both slots, as the row measures it.</summary>
+    private static float Midway(float rowX, float a, float b)
+    {
+        float x = rowX + (a + b) / 2f;
+        for (int step = 0; step < 64; step++)
+        {
+            if (MathF.Abs(rowX + a - x) == MathF.Abs(rowX + b - x))
+                return x;
+            x = MathF.Abs(rowX + a - x) > MathF.Abs(rowX + b - x) ? MathF.BitIncrement(x) : MathF.BitDecrement(x);
+        }
+        throw new InvalidOperationException("no point midway between the slots");
+    }
+
+    [Fact]
+    public void A_pet_midway_between_two_slots_takes_the_placeholder_to_the_later_one()
+    {
+        using var t = new GameTestScene();
+        var r = new PetRig(t);
+        var menu = ShownMenu(t, r, "Dog");
+        float x = r.Rig.CameraX;
+        var pet = r.Make(Kind.Dog, new Vector2(x, 2));
+        foreach (var o in Enumerable.Range(0, 3).Select(i => new GameObject("slot" + i)))
+            menu.AddObjectToMenu("Dog", o, false, true);
+        t.Frames(10);
+        var placeholder = pet.MenuPlaceholder!;
+        pet.Transform.Position = new Vector3(x, -1.5f, 0);
+        pet.CheckMenu();
+        Assert.True(pet.IsReadyToGoInMenu());
+        var row = placeholder.Transform.Parent!;
+        placeholder.Transform.SiblingIndex = 0;
+        t.Frames(30);
+        var next = row.GetChild(1);
+        float Slot(Transform c) => menu.Layout.GetMenuEntry(c.GameObject)!.localOffset;
+        Assert.True(Slot(placeholder.Transform) < Slot(next));
+        float mid = Midway(row.Position.X, Slot(placeholder.Transform), Slot(next));
+        Assert.True(next.Position.X > mid);
+
+        // The placeholder and the slot after it tie: the later child wins and the placeholder takes its place.
+        pet.Transform.Position = new Vector3(mid, -1.5f, 0);
+        pet.CheckMenu();
+        Assert.Equal((1, 0), (placeholder.Transform.SiblingIndex, next.SiblingIndex));
+
+        // Asked again before the row is laid out anew, the tie is with the child before it, and the placeholder,
+        // now the later one, stays.
+        pet.CheckMenu();
+        Assert.Equal((1, 0), (placeholder.Transform.SiblingIndex, next.SiblingIndex));
+    }
+
     [Fact]
     public void Another_group_hides_the_menu_on_a_press_and_no_placeholder_goes_in_the_pets_own_group_keeps_it_open()
     {
