@@ -163,8 +163,8 @@ public class BuilderLooksTests
         ui.Selected(ui.characterMouthSpriteEnumerator!);
         for (int i = 0; i < 300; i++)
             ui.DragJoystick(new Vector3(1f, 0.5f, 0));
-        Assert.Equal(MBBuilderUI.MaxOffset, (mouth.Position - start).Length(), 4);
-        Assert.Equal(MBBuilderUI.MaxOffset, mouth.GameObject.GetComponent<MBOffset>()!.offset.Length(), 4);
+        Assert.Equal(0.4f, (mouth.Position - start).Length(), 4);
+        Assert.Equal(0.4f, mouth.GameObject.GetComponent<MBOffset>()!.offset.Length(), 4);
 
         var moved = mouth.Position;
         ui.Selected(ui.characterLipsColorEnumerator!);

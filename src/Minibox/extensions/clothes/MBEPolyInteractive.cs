@@ -43,9 +43,14 @@ public partial class MBEPolyInteractive : MBInteractive
     /// <summary>Where the item was while last carried over a socket: the side a leg cast goes on.</summary>
     private Vector2 _lastCarried;
 
+    private MBSharing? _sharing;
+
     protected override void Awake()
     {
         base.Awake();
+        _sharing = MBSharing.Instance;
+        _sharing.onBeforeSave += ShowHiddenForSave;
+        _sharing.onAfterSave += HideAgainAfterSave;
         draggable = GameObject.GetComponent<MBDraggableObject>();
         var main = draggable?.Sprites?.MainSprite;
         if (main is not null && renderer is not null && ReferenceEquals(main.GameObject, renderer))
@@ -87,6 +92,11 @@ public partial class MBEPolyInteractive : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (_sharing != null)
+        {
+            _sharing.onBeforeSave -= ShowHiddenForSave;
+            _sharing.onAfterSave -= HideAgainAfterSave;
+        }
         if (!isPreview || Module(current)?.interactive is not { } behaviour)
             return;
         var socket = GameObject.GetComponentInParent<MBSocket>(includeInactive: true);
@@ -332,6 +342,19 @@ public partial class MBEPolyInteractive : MBInteractive
         }
         if (active)
             originalRenderers = null;
+    }
+
+    // The faded copy is never saved, so a save during the preview stores what the socket shows without it: the
+    // hidden pictures are saved shown and hidden again for the rest of the preview.
+    private void ShowHiddenForSave() => ShowHidden(true);
+
+    private void HideAgainAfterSave(TempFileHolder temp) => ShowHidden(false);
+
+    private void ShowHidden(bool shown)
+    {
+        foreach (var r in originalRenderers ?? [])
+            if (r != null)
+                r.Enabled = shown;
     }
 
     // ---- fades ----

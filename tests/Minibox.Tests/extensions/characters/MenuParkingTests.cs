@@ -89,7 +89,7 @@ public class MenuParkingTests
         Assert.Contains(c.GameObject, menu.GetMenuData()["TeenagerFemale"]);
         Assert.NotSame(parent, c.Transform.Parent);
         Assert.Equal(CharState.Standing, c.charState);
-        Assert.Equal((MBECharacterController.MenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (d.SortingOrder, d.SortingLayerID));
+        Assert.Equal((32000, LayerId(SpriteLayer.S_DRAGGABLE)), (d.SortingOrder, d.SortingLayerID));
         Assert.True(d.Physics.Kinematic);
         var tracker = c.Visibility!;
         Assert.Same(parent, tracker.Transform.Parent);
@@ -162,7 +162,7 @@ public class MenuParkingTests
             case Held.OwnInMenu:
                 Assert.False(c.IsInMenu());
                 Assert.Same(first.SaveHierarchy!.Transform, c.Transform.Parent);
-                Assert.Equal(new Vector3(0, MBECharacterController.BelowFloorY, 0), c.Transform.LocalPosition);
+                Assert.Equal(new Vector3(0, -999f, 0), c.Transform.LocalPosition);
                 break;
             case Held.GuestInMenu:
                 Assert.True(c.IsInMenu());
@@ -185,7 +185,7 @@ public class MenuParkingTests
         t.Frames(10);
         c.ForceAddToMenu(false, true, false);
         c.PullOutFromMenu();
-        Assert.Equal(MBECharacterController.BelowFloorY, c.WorldPositionY, 1);
+        Assert.Equal(-999f, c.WorldPositionY, 1);
 
         RaiseAfterLoad();
 
@@ -227,7 +227,7 @@ public class MenuParkingTests
         t.Frames(1);
         c.CheckMenu();
         Assert.True(c.IsReadyToGoInMenu());
-        Assert.Equal((MBECharacterController.OverMenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)),
+        Assert.Equal((32767, LayerId(SpriteLayer.S_DRAGGABLE)),
             (c.DraggableObject!.SortingOrder, c.DraggableObject.SortingLayerID));
 
         c.Transform.Position = new Vector3(r.Rig.CameraX, 3, 0);

@@ -16,7 +16,7 @@ public class SocketContentManagerTests
         public readonly CharacterRig R;
         public readonly MBECharacterController Kid;
         public readonly MBSocket Socket;
-        public readonly MBESocketContentManager Manager;
+        public MBESocketContentManager Manager;
         public readonly MBDraggableObject Hat;
         public readonly MBDraggableObject Shoes;
         public readonly MBDraggableObject Cup;
@@ -63,6 +63,26 @@ public class SocketContentManagerTests
         b.Socket.Remove(b.Kid.DraggableObject);
         Assert.Equal("hat shoes wig glasses", b.Shown());
         Assert.Null(b.Manager.Character);
+    }
+
+    [Fact]
+    public void A_character_already_lying_in_the_socket_when_the_manager_starts_is_taken_in()
+    {
+        using var t = new GameTestScene();
+        var b = new Bath(t, HideTag.CharacterHat | HideTag.CharacterShoes);
+        EngineObject.DestroyImmediate(b.Manager);
+        b.LayIn();
+        Assert.Equal("hat shoes wig glasses", b.Shown());
+
+        // As when a load has put the character back in the bath before the bath's own start.
+        b.Manager = b.Socket.GameObject.AddComponent<MBESocketContentManager>();
+        b.Manager.hideTags = HideTag.CharacterHat | HideTag.CharacterShoes;
+        t.Frames(2);
+        Assert.Same(b.Kid, b.Manager.Character);
+        Assert.Equal("- - wig glasses", b.Shown());
+
+        b.Socket.Remove(b.Kid.DraggableObject);
+        Assert.Equal("hat shoes wig glasses", b.Shown());
     }
 
     [Fact]

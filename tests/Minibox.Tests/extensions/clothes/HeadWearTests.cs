@@ -172,20 +172,20 @@ public class HeadWearTests
         Enter(ext, socket);
         // The held extension fades; its colour is the hair's.
         Assert.Equal(new Color(0.9f, 0.4f, 0.2f), ext.sr!.Color with { A = 1f });
-        Assert.Equal(MBEWig.BehindHairOrder, socket.SortingOrder);
+        Assert.Equal(50, socket.SortingOrder);
         var copy = Preview(socket)!;
         Assert.True(copy.Find("sprites")!.Find(MBEWig.DecorName)!.GameObject.ActiveSelf);
         Exit(ext, socket);
         Assert.Equal(Color.White, ext.sr!.Color);
-        Assert.Equal(MBEWig.WigOrder, socket.SortingOrder);
+        Assert.Equal(250, socket.SortingOrder);
 
         Assert.True(CharacterRig.Give(socket, ext.DraggableObject!));
         Assert.Equal(new Color(0.9f, 0.4f, 0.2f, 0.75f), ext.sr.Color);
-        Assert.Equal(MBEWig.BehindHairOrder, socket.SortingOrder);
+        Assert.Equal(50, socket.SortingOrder);
         Assert.False(ext.DraggableObject!.Physics!.DraggableCollider!.Enabled);
         socket.Remove(ext.DraggableObject);
         Assert.Equal(Color.White, ext.sr.Color);
-        Assert.Equal(MBEWig.WigOrder, socket.SortingOrder);
+        Assert.Equal(250, socket.SortingOrder);
 
         // A second extension over a socket that already holds one changes nothing.
         var other = Item<MBEWig>(r, new Vector2(x + 6, 1), "other", Tags.CharWig, w => w.actAsHairExtension = true);

@@ -6,6 +6,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
+using Minibox.Tests.Persistence;
 using PreviewType = Minibox.Extensions.MBEPolyInteractive.InteractiveModule.PreviewType;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
@@ -188,6 +189,110 @@ public class PolyInteractiveTests
         t.Frames(2);
         Assert.True(item.Draggable == null);
         Assert.False(bare.Enabled);
+    }
+
+    private static Transform Room0 => MBRoom.rooms.First(r => r.RoomTag.RoomName == "Room0").SaveHierarchy!.Transform;
+
+    /// <summary>A scarf of Room0 whose hat and neck modules run switches told apart by their volume, and a third hat look without one.</summary>
+    private static MBEPolyInteractive SavableScarf(Vector2 at, string name)
+    {
+        var d = PlacementFixture.Toy(at, name, Hat, Neck);
+        d.Transform.SetParent(Room0, true);
+        GameObject Look(string look)
+        {
+            var go = new GameObject(look);
+            go.Transform.SetParent(d.Transform, false);
+            go.AddComponent<SpriteRenderer>();
+            return go;
+        }
+        var fallback = Look("default");
+        var looks = new[] { Look("asHat"), Look("asNeck"), Look("asHat2") };
+        var asHat = d.GameObject.AddComponent<MBEClick>();
+        asHat.onSoundVolume = 0.25f;
+        var asNeck = d.GameObject.AddComponent<MBEClick>();
+        asNeck.onSoundVolume = 0.75f;
+        var poly = d.GameObject.AddComponent<MBEPolyInteractive>();
+        poly.renderer = fallback;
+        poly.modules =
+        [
+            new() { socketTag = new SensitiveType(Hat), interactive = asHat, gameObject = looks[0], preview = PreviewType.Simple },
+            new() { socketTag = new SensitiveType(Neck), interactive = asNeck, gameObject = looks[1], preview = PreviewType.Faded },
+            new() { socketTag = new SensitiveType(Hat), gameObject = looks[2] },
+        ];
+        return poly;
+    }
+
+    private static string Shown(MBEPolyInteractive poly) =>
+        poly.renderer!.ActiveSelf ? "default" : string.Join(",", poly.modules!.Where(m => m.gameObject!.ActiveSelf).Select(m => m.gameObject!.Name));
+
+    [Fact]
+    public void Saved_in_a_socket_and_during_a_faded_preview_the_items_come_back_with_their_modules_and_the_socket_shows_what_the_preview_hid()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        MBSocket hat, neck;
+        MBEPolyInteractive worn, carried;
+        using (Runtime.Current.BeginConstruction())
+        {
+            hat = PlacementFixture.Socket(new Vector2(-4, 0), Hat, name: "hat");
+            hat.Transform.SetParent(Room0, true);
+            neck = PlacementFixture.Socket(new Vector2(4, 0), Neck, name: "neck");
+            neck.Transform.SetParent(Room0, true);
+            var already = new GameObject("alreadyThere");
+            already.Transform.SetParent(neck.Transform, false);
+            already.AddComponent<SpriteRenderer>();
+            worn = SavableScarf(new Vector2(-4, 3), "worn");
+            carried = SavableScarf(new Vector2(2, 3), "carried");
+        }
+        f.Frames(2);
+        Assert.True(hat.Receive(worn.draggable!));
+        Assert.Equal("asHat", Shown(worn));
+        MBDraggableObject.SimulateOnOverSocketEnter(carried.draggable!, carried.draggable!, neck);
+        Assert.NotNull(carried.preview);
+        Assert.False(neck.Transform.Find("alreadyThere")!.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(f.Store.Save(f));
+        // The preview goes on after the save, the socket's own picture still hidden under it.
+        Assert.False(neck.Transform.Find("alreadyThere")!.GetComponent<SpriteRenderer>()!.Enabled);
+
+        f.Open("alpha");
+        Assert.True(f.Store.Load(f));
+        f.Frames(2);
+        var polys = Room0.GetComponentsInChildren<MBEPolyInteractive>(includeInactive: true).OrderBy(p => p.GameObject.Name).ToArray();
+        Assert.Equal(["carried", "worn"], polys.Select(p => p.GameObject.Name));
+        foreach (var poly in polys)
+        {
+            Assert.Same(poly.Transform.Find("default")!.GameObject, poly.renderer);
+            Assert.Equal([Hat, Neck, Hat], poly.modules!.Select(m => m.socketTag.name));
+            Assert.Equal([PreviewType.Simple, PreviewType.Faded, PreviewType.None], poly.modules!.Select(m => m.preview));
+            Assert.Equal(["asHat", "asNeck", "asHat2"], poly.modules!.Select(m => m.gameObject!.Name));
+            Assert.All(poly.modules!, m => Assert.Same(poly.Transform, m.gameObject!.Transform.Parent));
+            // Each module runs its own switch of the loaded item.
+            Assert.Equal([0.25f, 0.75f], poly.modules!.Take(2).Select(m => ((MBEClick)m.interactive!).onSoundVolume));
+            Assert.All(poly.modules!.Take(2), m => Assert.Same(poly.GameObject, m.interactive!.GameObject));
+            Assert.Null(poly.modules![2].interactive);
+        }
+        var (carriedBack, wornBack) = (polys[0], polys[1]);
+
+        // The worn scarf is a hat again, with only the hat's switch on; the carried one is loose, in its own look.
+        var hatBack = Room0.GetComponentsInChildren<MBSocket>(includeInactive: true).Single(s => s.GameObject.Name == "hat");
+        Assert.Equal([wornBack.draggable!], hatBack.DraggablesList);
+        Assert.Equal("asHat", Shown(wornBack));
+        Assert.Equal([true, false], wornBack.modules!.Take(2).Select(m => m.interactive!.Enabled));
+        Assert.Equal("default", Shown(carriedBack));
+        Assert.All(carriedBack.modules!.Take(2), m => Assert.False(m.interactive!.Enabled));
+
+        // The preview was never saved, and what it hid in the neck socket shows.
+        Assert.DoesNotContain(Room0.GetComponentsInChildren<Transform>(includeInactive: true), c => c.Name.Contains("(Preview)"));
+        var neckBack = Room0.GetComponentsInChildren<MBSocket>(includeInactive: true).Single(s => s.GameObject.Name == "neck");
+        Assert.True(neckBack.Transform.Find("alreadyThere")!.GetComponent<SpriteRenderer>()!.Enabled);
+
+        // It still changes with the socket: out of the hat and into the neck, it is the neck piece.
+        hatBack.Remove(wornBack.draggable);
+        Assert.Equal("default", Shown(wornBack));
+        MBDraggableObject.SimulateOnOverSocketExit(wornBack.draggable!, wornBack.draggable!, neckBack);
+        Assert.True(neckBack.Receive(wornBack.draggable!));
+        Assert.Equal("asNeck", Shown(wornBack));
+        Assert.Equal([false, true], wornBack.modules!.Take(2).Select(m => m.interactive!.Enabled));
     }
 
     [Theory]

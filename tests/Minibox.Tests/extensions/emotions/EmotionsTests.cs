@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
@@ -285,6 +286,75 @@ public class EmotionsTests
         var texture = f.Face.GetEmotionTexture(0);
         Assert.NotNull(texture);
         Assert.Same(parent, hat.Transform.Parent);
+    }
+
+    private sealed class FailingRenderer : IOffscreenRenderer
+    {
+        public void Render(DrawList list, RenderTexture target) => throw new InvalidOperationException("no picture today");
+    }
+
+    [Fact]
+    public void Head_wear_goes_back_to_its_own_place_and_the_chosen_face_comes_back_when_a_snapshot_fails()
+    {
+        using var t = new GameTestScene();
+        var f = new FaceRig(t);
+        var s = f.Character.socketData!;
+        var places = new[] { s.wig!, s.hat!, s.glasses!, s.mask! }.Select(x => (x.Transform, x.Transform.Parent, x.Transform.Position)).ToArray();
+        f.Face.UpdateFace(3);
+        Runtime.CurrentState<OffscreenRendering>().Renderer = new FailingRenderer();
+
+        Assert.Throws<InvalidOperationException>(() => f.Face.GetEmotionTexture(0));
+        Assert.All(places, p => Assert.Equal((p.Parent, p.Position), (p.Transform.Parent, p.Transform.Position)));
+
+        // The same when the bubbles are being made as the panel opens.
+        Assert.ThrowsAny<Exception>(() =>
+        {
+            f.DoubleTap(t);
+            t.Frames(5);
+        });
+        Assert.All(places, p => Assert.Equal((p.Parent, p.Position), (p.Transform.Parent, p.Transform.Position)));
+        Assert.Equal("mouth_sad", f.Shown);
+    }
+
+    [Fact]
+    public void A_face_taken_away_destroys_its_bubbles_lets_another_face_open_and_hears_no_more_of_its_character()
+    {
+        using var t = new GameTestScene();
+        var f = new FaceRig(t);
+        var other = f.AddFace(f.Rig.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(f.Rig.Rig.CameraX + 3, -2), "dad"), 5);
+        t.Frames(2);
+        f.DoubleTap(t);
+        t.Frames(30);
+        Assert.True(f.Face.isActive);
+        var bubbles = f.Face.faceCopy.ToList();
+        Assert.Equal(5, bubbles.Count);
+        EngineObject.DestroyImmediate(f.Face);
+        t.Frames(1);
+        Assert.All(bubbles, b => Assert.True(b.IsDestroyed));
+
+        // The open face it left is not in the way of another character's.
+        other.HandleBegin();
+        t.Frames(30);
+        Assert.True(other.isActive);
+        // Closed again, so no open panel holds back the next one.
+        other.StartRoutine(other.DesactivateEmotionsUI(true));
+        t.Frames(30);
+        Assert.False(other.isActive);
+
+        // A face taken away before it ever opened hears no more of its character's taps.
+        var mum = f.Rig.Make(CharacterBodyType.Adult, CharacterGender.Female, new Vector2(f.Rig.Rig.CameraX - 4, -2), "mum");
+        var gone = f.AddFace(mum, 5);
+        t.Frames(2);
+        var gonePanel = gone.emotionsObjects!.objectUI!;
+        EngineObject.DestroyImmediate(gone);
+        t.Frames(60);
+        var d = mum.DraggableObject!;
+        MBDraggableObject.SimulateOnPointerUp(d, d, d.WorldPosition);
+        t.Frames(2);
+        MBDraggableObject.SimulateOnPointerUp(d, d, d.WorldPosition);
+        t.Frames(30);
+        Assert.False(gone.isActive);
+        Assert.False(gonePanel.ActiveSelf);
     }
 }
 

@@ -80,6 +80,64 @@ public class SwapAndBedTests
         Assert.False(onShelf.ActiveSelf);
     }
 
+    [Fact]
+    public void After_a_save_and_a_load_an_item_in_a_socket_shows_that_sockets_look_and_one_saved_mid_preview_its_default()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        Transform Room0() => MBRoom.rooms.First(rm => rm.RoomTag.RoomName == "Room0").SaveHierarchy!.Transform;
+        MBSocket shelf, hook;
+        MBEGameObjectSwapInSocket kept, hung, carried;
+        using (Runtime.Current.BeginConstruction())
+        {
+            shelf = PlacementFixture.Socket(new Vector2(-4, 1), Shelf, new Vector2(3, 3), name: "shelf");
+            hook = PlacementFixture.Socket(new Vector2(4, 1), Hook, new Vector2(3, 3), name: "hook");
+            kept = Umbrella(new Vector2(-4, 4), preview: false).swap;
+            hung = Umbrella(new Vector2(4, 4), preview: false).swap;
+            carried = Umbrella(new Vector2(0, 4), preview: true).swap;
+            foreach (var c in new Component[] { shelf, hook, kept, hung, carried })
+                c.Transform.SetParent(Room0(), true);
+            kept.GameObject.Name = "kept";
+            hung.GameObject.Name = "hung";
+            carried.GameObject.Name = "carried";
+        }
+        f.Frames(2);
+        Assert.True(shelf.Receive(kept.GetObject<MBDraggableObject>()!));
+        Assert.True(hook.Receive(hung.GetObject<MBDraggableObject>()!));
+        MBDraggableObject.SimulateOnOverSocketEnter(carried.GetObject<MBDraggableObject>()!, carried.GetObject<MBDraggableObject>()!, shelf);
+        Assert.True(carried.modules![0].gameObject!.ActiveSelf);
+        Assert.True(f.Store.Save(f));
+
+        f.Open("alpha");
+        Assert.True(f.Store.Load(f));
+        f.Frames(2);
+        var swaps = Room0().GetComponentsInChildren<MBEGameObjectSwapInSocket>(includeInactive: true).ToDictionary(s => s.GameObject.Name);
+        Assert.Equal(["carried", "hung", "kept"], swaps.Keys.Order());
+        foreach (var swap in swaps.Values)
+        {
+            var sprites = swap.GetObject<MBDraggableObject>()!.Sprites!.Transform;
+            Assert.Same(sprites.Find("closed")!.GameObject, swap.defaultGameObject);
+            var module = Assert.Single(swap.modules!);
+            Assert.Equal(Shelf, module.socketTag!.name);
+            Assert.Same(sprites.Find("open")!.GameObject, module.gameObject);
+        }
+        Assert.Equal([true, false, false], new[] { "carried", "hung", "kept" }.Select(n => swaps[n].preview));
+        string Shown(MBEGameObjectSwapInSocket s) =>
+            (s.defaultGameObject!.ActiveSelf ? "closed" : "") + (s.modules![0].gameObject!.ActiveSelf ? "open" : "");
+
+        // Taken back by their sockets, each shows its socket's look; the one that was only carried shows its default.
+        var shelfBack = Room0().GetComponentsInChildren<MBSocket>(includeInactive: true).Single(s => s.GameObject.Name == "shelf");
+        Assert.Equal([swaps["kept"].GetObject<MBDraggableObject>()!], shelfBack.DraggablesList);
+        Assert.Equal("open", Shown(swaps["kept"]));
+        Assert.Equal("closed", Shown(swaps["hung"]));
+        Assert.Equal("closed", Shown(swaps["carried"]));
+
+        shelfBack.Remove(swaps["kept"].GetObject<MBDraggableObject>());
+        Assert.Equal("closed", Shown(swaps["kept"]));
+        MBDraggableObject.SimulateOnOverSocketEnter(swaps["carried"].GetObject<MBDraggableObject>()!, swaps["carried"].GetObject<MBDraggableObject>()!, shelfBack);
+        Assert.Equal("open", Shown(swaps["carried"]));
+    }
+
     // ---- the bed ----
 
     private sealed class Bed

@@ -114,4 +114,29 @@ public class InstrumentTests
         t.Frames(2);
         Assert.Equal(angle, (flute.Transform.LocalEulerAngles.Z + 360) % 360, 1);
     }
+
+    [Fact]
+    public void A_flute_that_outlives_the_character_holding_it_stops_aiming()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        var kid = r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(r.Rig.CameraX, 0));
+        var hand = kid.socketData!.rightHand!;
+        MBEFlute flute;
+        using (t.Runtime.BeginConstruction())
+            flute = r.Item(kid.WorldPosition + new Vector2(3, 0), "flute", Tags.CharRightHand).GameObject.AddComponent<MBEFlute>();
+        t.Frames(2);
+        var aiming = flute.StartRoutine(flute.RotateFlute(kid, hand));
+        kid.socketData.mouth!.Transform.Position = hand.Transform.Position + new Vector3(0, 1, 0);
+        t.Frames(2);
+        Assert.Equal(0f, flute.Transform.LocalEulerAngles.Z, 1);
+        Assert.True(aiming.IsRunning);
+
+        // Its holder goes, the flute stays in the room.
+        EngineObject.DestroyImmediate(kid.GameObject);
+        flute.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        t.Frames(2);
+        Assert.False(aiming.IsRunning);
+        Assert.Equal(45f, flute.Transform.LocalEulerAngles.Z, 1);
+    }
 }

@@ -29,8 +29,8 @@ public class PetGroomingTests
         foreach (var p in new[] { hamster, bunny, clean })
             p.SetDirtPatterns();
         Assert.Null(clean._dirtPatterns);
-        Assert.Equal(MBEPetController.HamsterDirtOrder, hamster._dirtPatterns!.GetComponent<SortingGroup>()!.SortingOrder);
-        Assert.Equal(MBEPetController.DirtOrder, bunny._dirtPatterns!.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal(15, hamster._dirtPatterns!.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal(50, bunny._dirtPatterns!.GetComponent<SortingGroup>()!.SortingOrder);
 
         hamster.ChangeToSit();
         bunny.ChangeToSit();
@@ -109,7 +109,7 @@ public class PetGroomingTests
         Assert.Equal(at ?? new Vector3(0.7f, 0.7f, 0), bodyCopy.LocalPosition);
         Assert.Equal(new Vector3(scale), bodyCopy.LocalScale);
         Assert.Equal(new Vector3(scale), headCopy.LocalScale);
-        Assert.Equal(MBEPetController.HeadBubblesOrder, headCopy.GameObject.GetComponent<SortingGroup>()!.SortingOrder);
+        Assert.Equal(1021, headCopy.GameObject.GetComponent<SortingGroup>()!.SortingOrder);
         Assert.Equal(ParticleSystemShapeType.Mesh, bodyCopy.GameObject.GetComponentInChildren<ParticleSystem>()!.Shape.ShapeType);
         Assert.All(new[] { bodyCopy, headCopy }, c => Assert.Equal(HideFlags.DontSave, c.GameObject.HideFlags));
 

@@ -56,7 +56,7 @@ public class PetMenuTests
         Assert.True(pet.FeetsBelowGround());
         pet.CheckMenu();
         Assert.True(pet.IsReadyToGoInMenu());
-        Assert.Equal((MBEPetController.OverMenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (pet.DraggableObject!.SortingOrder, pet.DraggableObject.SortingLayerID));
+        Assert.Equal((32767, LayerId(SpriteLayer.S_DRAGGABLE)), (pet.DraggableObject!.SortingOrder, pet.DraggableObject.SortingLayerID));
         int count = menu.GetMenuData()["Dog"].Count;
         pet.CheckMenu();
         Assert.Equal(count, menu.GetMenuData()["Dog"].Count);
@@ -72,6 +72,54 @@ public class PetMenuTests
         pet.CheckMenu();
         Assert.False(pet.IsReadyToGoInMenu());
         Assert.Equal((pet.Transform, Vector3.Zero), (placeholder.Transform.Parent, placeholder.Transform.LocalPosition));
+    }
+
+    /// <summary>A pet x exactly as far from both slots, as the row measures it.</summary>
+    private static float Midway(float rowX, float a, float b)
+    {
+        float x = rowX + (a + b) / 2f;
+        for (int step = 0; step < 64; step++)
+        {
+            if (MathF.Abs(rowX + a - x) == MathF.Abs(rowX + b - x))
+                return x;
+            x = MathF.Abs(rowX + a - x) > MathF.Abs(rowX + b - x) ? MathF.BitIncrement(x) : MathF.BitDecrement(x);
+        }
+        throw new InvalidOperationException("no point midway between the slots");
+    }
+
+    [Fact]
+    public void A_pet_midway_between_two_slots_takes_the_placeholder_to_the_later_one()
+    {
+        using var t = new GameTestScene();
+        var r = new PetRig(t);
+        var menu = ShownMenu(t, r, "Dog");
+        float x = r.Rig.CameraX;
+        var pet = r.Make(Kind.Dog, new Vector2(x, 2));
+        foreach (var o in Enumerable.Range(0, 3).Select(i => new GameObject("slot" + i)))
+            menu.AddObjectToMenu("Dog", o, false, true);
+        t.Frames(10);
+        var placeholder = pet.MenuPlaceholder!;
+        pet.Transform.Position = new Vector3(x, -1.5f, 0);
+        pet.CheckMenu();
+        Assert.True(pet.IsReadyToGoInMenu());
+        var row = placeholder.Transform.Parent!;
+        placeholder.Transform.SiblingIndex = 0;
+        t.Frames(30);
+        var next = row.GetChild(1);
+        float Slot(Transform c) => menu.Layout.GetMenuEntry(c.GameObject)!.localOffset;
+        Assert.True(Slot(placeholder.Transform) < Slot(next));
+        float mid = Midway(row.Position.X, Slot(placeholder.Transform), Slot(next));
+        Assert.True(next.Position.X > mid);
+
+        // The placeholder and the slot after it tie: the later child wins and the placeholder takes its place.
+        pet.Transform.Position = new Vector3(mid, -1.5f, 0);
+        pet.CheckMenu();
+        Assert.Equal((1, 0), (placeholder.Transform.SiblingIndex, next.SiblingIndex));
+
+        // Asked again before the row is laid out anew, the tie is with the child before it, and the placeholder,
+        // now the later one, stays.
+        pet.CheckMenu();
+        Assert.Equal((1, 0), (placeholder.Transform.SiblingIndex, next.SiblingIndex));
     }
 
     [Fact]
@@ -151,7 +199,7 @@ public class PetMenuTests
         loose.VisibilityStatusChanged(false);
         Assert.True(loose.IsParked);
         Assert.Contains(loose.GameObject, menu.GetMenuData()["Dog"]);
-        Assert.Equal((MBEPetController.MenuOrder, LayerId(SpriteLayer.S_DRAGGABLE)), (loose.DraggableObject.SortingOrder, loose.DraggableObject.SortingLayerID));
+        Assert.Equal((32000, LayerId(SpriteLayer.S_DRAGGABLE)), (loose.DraggableObject.SortingOrder, loose.DraggableObject.SortingLayerID));
         // The tracker holds the pet's place in the room while it is away.
         Assert.Same(parent, loose.Visibility!.Transform.Parent);
 

@@ -73,7 +73,7 @@ public class PetSaveTests
         Assert.Equal(Kind.Dog, back.bodyType);
         Assert.False(back.hasShampooPS);
         Assert.True(back.IsDirty);
-        Assert.Single(back.visualData!.bodyTransform!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), sr => sr.GameObject.Name == MBEPetController.DirtName);
+        Assert.Single(back.visualData!.bodyTransform!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), sr => sr.GameObject.Name == "DirtGO");
         // A renderer keeps its colour in bytes.
         Near(PetRig.Palette[2], back.visualData.bodyRenderers![1]!.Color);
         Near(PetRig.Palette[2], back.visualData.headRenderers![1]!.Color);

@@ -90,7 +90,7 @@ public class PetStateTests
 
         sloth.ChangeToSit();
         dog.ChangeToSit();
-        Assert.All(sloth.visualData!.headRenderers!, h => Assert.Equal(new Vector3(0, MBEPetController.SlothSitHeadY, 0), h!.Transform.LocalPosition));
+        Assert.All(sloth.visualData!.headRenderers!, h => Assert.Equal(new Vector3(0, -0.166f, 0), h!.Transform.LocalPosition));
         Assert.Equal(dogHead, dog.visualData.headRenderers[0]!.Transform.LocalPosition);
         sloth.ChangeToStanding();
         Assert.All(sloth.visualData.headRenderers, h => Assert.Equal(Vector3.Zero, h!.Transform.LocalPosition));

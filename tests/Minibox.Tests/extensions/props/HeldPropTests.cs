@@ -263,4 +263,125 @@ public class HeldPropTests
         Assert.False(spray.wasStarted);
         Assert.False(spray.ac.IsPlaying);
     }
+
+    /// <summary>Runs frames until the game clock reaches <paramref name="time"/>.</summary>
+    private static void Until(GameTestScene t, float time)
+    {
+        while (Minibox.Engine.Time.GameTime.Time < time)
+            t.Frames(1);
+    }
+
+    private static GameObject Clickable(Vector2 at, string name, bool clickable = true)
+    {
+        var go = new GameObject(name) { Layer = DragFixture.Interactive };
+        go.Transform.Position = new Vector3(at, 0);
+        var box = go.AddComponent<Engine.Physics2D.BoxCollider2D>();
+        box.Size = new Vector2(2, 2);
+        box.IsTrigger = true;
+        if (clickable)
+            go.AddComponent<MBClickableObject>();
+        return go;
+    }
+
+    [Fact]
+    public void The_museum_pen_tilts_and_scribbles_once_over_the_standing_book_only_and_straightens_off_it_or_let_go_outside_a_socket()
+    {
+        using var t = new GameTestScene();
+        var (r, kid) = Kid(t);
+        float x = r.Rig.CameraX;
+        using (t.Runtime.BeginConstruction())
+        {
+            Clickable(new Vector2(x - 6, 3), "BookMuseumStanding");
+            Clickable(new Vector2(x - 2, 3), "BookMuseumLying");
+            Clickable(new Vector2(x + 2, 3), "BookMuseumStanding", clickable: false);
+        }
+        var pen = Prop<MBEMuseumPen>(t, r, new Vector2(x + 6, 3), (p, _) => p.scriblingSound = CharacterRig.Clip("scribble"));
+        var d = D(pen);
+        Assert.True(pen.ac!.Loop);
+        Assert.False(pen.ac.IsPlaying);
+        void DragTo(float at)
+        {
+            d.WorldPosition = new Vector2(at, 3);
+            MBDraggableObject.SimulateOnPointerDrag(d, d, d.WorldPosition);
+        }
+
+        // Another book, or a "book" that cannot be tapped, is not written on.
+        foreach (var at in new[] { x - 2, x + 2 })
+        {
+            DragTo(at);
+            Assert.Equal((false, false, 0f), (pen.soundIsPlaying, pen.ac.IsPlaying, pen.Transform.LocalEulerAngles.Z));
+        }
+
+        DragTo(x - 6);
+        Assert.Equal((true, true, 90f), (pen.soundIsPlaying, pen.ac.IsPlaying, pen.Transform.LocalEulerAngles.Z));
+        // Once per visit: the next drag steps over the book leave the pen as they find it.
+        pen.Transform.LocalEulerAngles = new Vector3(0, 0, 80);
+        DragTo(x - 5.5f);
+        Assert.Equal(80f, pen.Transform.LocalEulerAngles.Z, 2);
+        DragTo(x + 6);
+        Assert.Equal((false, false, 0f), (pen.soundIsPlaying, pen.ac.IsPlaying, pen.Transform.LocalEulerAngles.Z));
+
+        // Let go over the book it straightens and falls silent...
+        DragTo(x - 6);
+        MBDraggableObject.SimulateOnPointerUp(d, d, d.WorldPosition);
+        Assert.Equal((false, false, 0f), (pen.soundIsPlaying, pen.ac.IsPlaying, pen.Transform.LocalEulerAngles.Z));
+        // ...but in a socket it keeps the angle it has there.
+        CharacterRig.Give(kid.socketData!.rightHand!, d);
+        pen.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        MBDraggableObject.SimulateOnPointerUp(d, d, d.WorldPosition);
+        Assert.Equal(30f, pen.Transform.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void Binoculars_show_a_look_for_the_eyes_a_hand_and_lying_and_at_the_eyes_blink_after_4_s_then_every_5_s()
+    {
+        using var t = new GameTestScene();
+        var (r, kid) = Kid(t);
+        var s = kid.socketData!;
+        Minibox.Engine.Animation.Animator blink = null!;
+        var glasses = Prop<MBEBinocular>(t, r, kid.WorldPosition + new Vector2(3, 0), (b, d) =>
+        {
+            b.lying = Child(d, "lying", true).Transform;
+            b.inhand = Child(d, "inhand", false).Transform;
+            b.disableThis = Child(d, "loose", true).Transform;
+            var eyes = Child(d, "atEyes", false);
+            blink = ClickRig.Animated(eyes, "Idle", "Blinking");
+            b.enableThis = eyes.Transform;
+            b.inGlassSocket = CharacterRig.Entry(Tags.CharGlasses);
+            b.inHandLeftSocket = CharacterRig.Entry(Tags.CharLeftHand);
+            b.inHandRightSocket = CharacterRig.Entry(Tags.CharRightHand);
+        }, Tags.CharGlasses, Tags.CharLeftHand, Tags.CharRightHand);
+        var d = D(glasses);
+        string Look() => string.Join(" ", new[] { glasses.lying, glasses.inhand, glasses.disableThis, glasses.enableThis }
+            .Where(x => x!.GameObject.ActiveSelf).Select(x => x!.Name));
+
+        CharacterRig.Give(s.rightHand!, d);
+        Assert.Equal("inhand", Look());
+        MBDraggableObject.SimulateOnPointerDown(d, d, d.WorldPosition);
+        Assert.Equal("lying loose", Look());
+        s.rightHand!.Remove(d);
+
+        CharacterRig.Give(s.glasses!, d);
+        float at = Minibox.Engine.Time.GameTime.Time;
+        Assert.Equal("lying atEyes", Look());
+        Until(t, at + 3.9f);
+        Assert.Equal("Idle", ClickRig.State(blink));
+        Until(t, at + 4.1f);
+        Assert.Equal("Blinking", ClickRig.State(blink));
+        blink.Play("Idle");
+        Until(t, at + 8.9f);
+        Assert.Equal("Idle", ClickRig.State(blink));
+        Until(t, at + 9.1f);
+        Assert.Equal("Blinking", ClickRig.State(blink));
+        blink.Play("Idle");
+
+        // Picked up, the blinking look goes, and with it the blinking: shown again later, it does not blink.
+        MBDraggableObject.SimulateOnPointerDown(d, d, d.WorldPosition);
+        Assert.Equal("lying loose", Look());
+        Until(t, at + 14.5f);
+        glasses.enableThis!.GameObject.SetActive(true);
+        Until(t, at + 20.5f);
+        Assert.Equal("Idle", ClickRig.State(blink));
+    }
 }
+

@@ -116,7 +116,7 @@ public class StackingTests
         Assert.True(baseItem.draggable!.Physics!.Simulated);
         Assert.True(baseItem.unstackCollider!.Enabled);
         Assert.Equal(new Vector2(0, 11 * 0.3f), baseItem.unstackCollider.Offset, new Vector2Comparer(1e-4f));
-        Assert.Equal(MBEStackable.HandleOrder, baseItem.unstacker!.SortingOrder);
+        Assert.Equal(32767, baseItem.unstacker!.SortingOrder);
     }
 
     [Fact]

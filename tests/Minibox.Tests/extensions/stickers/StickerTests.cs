@@ -75,7 +75,7 @@ public class StickerTests
         Assert.Equal(scaleX, sticker.Transform.LocalScale.X);
         Assert.Equal((angle + 360) % 360, sticker.Transform.LocalEulerAngles.Z, 2);
         var d = sticker.GetObject<MBDraggableObject>()!;
-        Assert.Equal((MBESticker.AppliedOrder, nameof(SpriteLayer.S_INTERACTIVE)), (d.SortingOrder, d.SortingGroup.SortingLayerName));
+        Assert.Equal((110, nameof(SpriteLayer.S_INTERACTIVE)), (d.SortingOrder, d.SortingGroup.SortingLayerName));
     }
 
     [Fact]

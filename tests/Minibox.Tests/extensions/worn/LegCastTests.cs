@@ -103,9 +103,26 @@ public class LegCastTests
         PutOn(t, f, cast, 0.2f);
         Assert.True(f.Socket.DiscardLastItem);
 
-        // A socket that never threw anything out is not made to.
+        // Switched off, the cast hears nothing of its own drag...
         var other = Cast(f.R, new Vector2(f.R.Rig.CameraX - 3, 1), "other");
         t.Frames(3);
+        other.Enabled = false;
+        Enter(other, f.Socket);
+        Exit(other, f.Socket);
+        Assert.True(f.Socket.DiscardLastItem);
+        Assert.Null(Preview(f.C.Transform));
+        // ...but driven through a pass, as an item that carries it as one of its looks does, it still gives the feet
+        // their setting back a frame after leaving them.
+        other.ForceOnOverSocketEnter(Drag(other), f.Socket, true);
+        Assert.NotNull(Preview(f.C.Transform));
+        other.ForceOnOverSocketExit(Drag(other), f.Socket, true);
+        Assert.Null(Preview(f.C.Transform));
+        Assert.False(f.Socket.DiscardLastItem);
+        t.Frames(2);
+        Assert.True(f.Socket.DiscardLastItem);
+        other.Enabled = true;
+
+        // A socket that never threw anything out is not made to.
         f.Socket.DiscardLastItem = false;
         Enter(other, f.Socket);
         Exit(other, f.Socket);

@@ -170,7 +170,9 @@ public sealed class BugReportMailerTests : IDisposable
         Assert.True(_logger.WaitForDeliveries(TimeSpan.FromSeconds(20)));
 
         Assert.Equal(["Nobody listened", "Second error"], smtp.Received.Select(m => m.TextBody.Split('\n')[11].TrimEnd('\r')).Order());
-        Assert.All(smtp.Logins, l => Assert.Equal(("reporter", "s3cret"), l));
+        // Each mail is its own session, logged in with the configured account.
+        lock (smtp.Logins)
+            Assert.Equal([("reporter", "s3cret"), ("reporter", "s3cret")], smtp.Logins);
         Assert.Equal(2, Logger.errors.Count);
         Assert.False(Directory.Exists(Pickup));
         Assert.DoesNotContain(_h.Logs.Entries, e => e.Message.Contains("s3cret", StringComparison.Ordinal));
