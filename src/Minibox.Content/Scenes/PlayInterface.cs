@@ -194,6 +194,8 @@ public static class PlayInterface
             list.loop = true;
             list.scrollAudio = SoundKit.Get(SoundKit.Whoosh);
             list.scrollVolume = 0.6f;
+            // The arrows show once the home is up, so no tap pages the gallery before its slots are built.
+            shelf.AddComponent<Minibox.Extensions.MBEDisableUntilGameStarts>().targets = [right.GameObject, left.GameObject];
         }
     }
 
