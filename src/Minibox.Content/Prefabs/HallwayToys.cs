@@ -50,11 +50,14 @@ public static class HallwayToys
         return force;
     }
 
-    /// <summary>A wall frame showing one of the six toy pictures; a tap shows another, picked at random.</summary>
+    /// <summary>
+    /// A wall frame showing one of the six toy pictures; a tap shows another, picked at random. It picks afresh at every
+    /// start, so it stands outside what the room saves.
+    /// </summary>
     public static MBEEnableRandomObject SurpriseFrame(GameObject room, Vector2 at)
     {
         var go = new GameObject("SurpriseFrame");
-        go.Transform.SetParent(room.Transform, false);
+        go.Transform.SetParent((room.Transform.Parent ?? room.Transform), false);
         go.Transform.LocalPosition = new Vector3(at, 0);
         Identify(go, SurpriseFrameId);
         var group = go.AddComponent<SortingGroup>();
