@@ -6,7 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The wardrobe's two doors and what is behind them: a leaf shut over the front (it matches the doors painted on the
-/// wardrobe), the same leaf swung out to the side, seen edge-on, and the inside with clothes on a rail. All pivots are
+/// wardrobe), the same leaf swung out to the side, seen edge-on, and the inside with empty hangers on a rail. All pivots are
 /// at the picture's centre.
 /// </summary>
 public static class WardrobeDoorArt
@@ -56,13 +56,13 @@ public static class WardrobeDoorArt
     {
         Shapes.RoundRect(c, new SKRect(2, 2, InsideWidth - 2, LeafHeight - 2), 12, Palette.Darker(Palette.WoodMid, 0.35f), 3f, 0.05f, 0.15f);
         Shapes.Line(c, 14, 40, InsideWidth - 14, 40, Palette.Brass, 6);
-        // Clothes on hangers: a dress, a shirt and a coat.
-        (float X, SKColor Colour, float Length)[] clothes = [(56, Palette.ToyPink, 150), (128, Palette.ToyBlue, 110), (200, Palette.ToyYellow, 170)];
-        foreach (var (x, colour, length) in clothes)
+        // Empty hangers on the rail: the clothes to try on lie folded on top of the wardrobe.
+        foreach (float x in new[] { 64f, 128f, 192f })
         {
-            Shapes.Line(c, x, 40, x, 56, Palette.Darker(Palette.Brass, 0.2f), 3);
-            using var cloth = Shapes.Polygon(new(x - 22, 56), new(x + 22, 56), new(x + 34, 56 + length), new(x - 34, 56 + length));
-            Shapes.Blob(c, cloth, colour, 3f, 0.25f, 0.1f);
+            Shapes.Line(c, x, 40, x, 52, Palette.Darker(Palette.Brass, 0.2f), 3);
+            Shapes.Line(c, x - 26, 66, x, 52, Palette.WoodPale, 4);
+            Shapes.Line(c, x, 52, x + 26, 66, Palette.WoodPale, 4);
+            Shapes.Line(c, x - 26, 66, x + 26, 66, Palette.WoodPale, 4);
         }
         Shapes.RoundRect(c, new SKRect(12, LeafHeight - 44, InsideWidth - 12, LeafHeight - 12), 8, Palette.Darker(Palette.WoodMid, 0.15f), 3f);
     }

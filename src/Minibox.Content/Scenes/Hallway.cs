@@ -66,6 +66,9 @@ internal static class Hallway
             Rect.MinMax(-0.6f, -0.3f, 2.0f, 1.2f), SoundKit.Tap, slideIn: false);
         var under = HeldGroup(table, "TableShelf", new Vector2(0, TableShelf), OnFurnitureOrder);
         Worn.Diapers(under, Vector2.Zero, id, 4);
+
+        HallwayToys.Pinwheel(room, new Vector2(-6.2f, 3.3f));
+        HallwayToys.SurpriseFrame(room, new Vector2(6.3f, 3.3f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

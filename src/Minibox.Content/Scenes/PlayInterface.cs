@@ -149,30 +149,40 @@ public static class PlayInterface
         return image.GameObject;
     }
 
-    /// <summary>Seven toys on the bedroom wall, four at a time, paged by the arrows either side.</summary>
+    /// <summary>
+    /// A gallery of six framed toy pictures on the bedroom wall, high above the hat hook, two at a time, paged by the
+    /// arrows either side. The pictures hang in frames, so they read as wall pictures, not as toys to take.
+    /// </summary>
     private static void Shelf(GameObject bedroom)
     {
         var root = bedroom.Transform.Parent?.GameObject ?? bedroom;
         var shelf = new GameObject("ToyShelfList");
         shelf.Transform.SetParent(root.Transform, false);
-        shelf.Transform.LocalPosition = new Vector3(-6.2f, 1.0f, 0);
+        shelf.Transform.LocalPosition = new Vector3(-6.3f, 3.45f, 0);
         var items = new GameObject("ShelfToys");
         items.Transform.SetParent(shelf.Transform, false);
-        var toys = new[] { ToyArt.Ball, ToyArt.Teddy, ToyArt.Car, ToyArt.Block, ToyArt.Duck, ToyArt.Dinosaur, ToyArt.Hat };
+        var toys = new[] { ToyArt.Ball, ToyArt.Teddy, ToyArt.Car, ToyArt.Block, ToyArt.Duck, ToyArt.Dinosaur };
         for (int i = 0; i < toys.Length; i++)
         {
-            var toy = RoomParts.Piece(items, "ShelfToy" + i, toys[i], Vector2.Zero);
-            toy.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            toy.SortingOrder = 40;
+            var frame = RoomParts.Piece(items, "ShelfToy" + i, GalleryArt.Frame(i), Vector2.Zero);
+            frame.SortingOrder = 40;
+            // The toy painted inside, centred on the mat.
+            const float scale = 0.62f;
+            var box = toys[i].LocalBounds;
+            var toy = RoomParts.Piece(frame.GameObject, "Picture", toys[i], -box.Center * scale);
+            toy.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            toy.SortingOrder = 41;
         }
-        var right = Arrow(shelf, "ShelfNext", new Vector2(2.2f, 0), flip: false);
-        var left = Arrow(shelf, "ShelfPrevious", new Vector2(-2.2f, 0), flip: true);
+        var right = Arrow(shelf, "ShelfNext", new Vector2(1.75f, 0), flip: false);
+        var left = Arrow(shelf, "ShelfPrevious", new Vector2(-1.75f, 0), flip: true);
         using (Minibox.Engine.Runtime.Current.BeginConstruction())
         {
             var list = shelf.AddComponent<MBEScrollableObjectList>();
             list.objectsParent = items.Transform;
             list.rightButton = right;
             list.leftButton = left;
+            list.colsPerPage = 2;
+            list.rowsPerPage = 1;
             list.colsDistance = 1.6f;
             list.rowsDistance = 1.5f;
             list.slideIn = list.slideOut = MBEScrollableObjectList.enumSlideType.HorizontalLerp;
@@ -184,6 +194,8 @@ public static class PlayInterface
             list.loop = true;
             list.scrollAudio = SoundKit.Get(SoundKit.Whoosh);
             list.scrollVolume = 0.6f;
+            // The arrows show once the home is up, so no tap pages the gallery before its slots are built.
+            shelf.AddComponent<Minibox.Extensions.MBEDisableUntilGameStarts>().targets = [right.GameObject, left.GameObject];
         }
     }
 

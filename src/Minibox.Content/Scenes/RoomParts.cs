@@ -274,9 +274,10 @@ internal static class RoomParts
 
     /// <summary>
     /// The smiling kitchen bin at <paramref name="feet"/>: whatever can be thrown away that is dropped into it slides in
-    /// behind its front, shrinking, and leaves play; its lid opens while a toy is over it.
+    /// behind its front, shrinking, and leaves play. Its lid is a door that a tap opens and shuts; the bin takes toys only
+    /// while it is open, and it starts open.
     /// </summary>
-    public static BinLid Bin(GameObject room, Vector2 feet)
+    public static MBEDoor Bin(GameObject room, Vector2 feet)
     {
         var go = Standing(room, "Bin", KitchenArt.BinClosed, feet, 1.3f);
         var body = go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
@@ -286,13 +287,23 @@ internal static class RoomParts
         socket.GoToAnchorX = true;
         socket.animateScale = true;
         socket.GameObject.AddComponent<MBETrash>();
-        var lid = go.AddComponent<BinLid>();
-        lid.Mouth = socket;
-        lid.Renderer = body;
-        lid.ClosedSprite = KitchenArt.BinClosed;
-        lid.OpenSprite = KitchenArt.BinOpen;
-        return lid;
+
+        Prefabs.FrameParts.Identify(go, BinLidId);
+        // Pressed anywhere on the bin; its mouth senses the toys carried over it all the same.
+        var bounds = KitchenArt.BinClosed.LocalBounds;
+        Prefabs.FrameParts.Pressable(go, Rect.MinMax(bounds.X + 0.1f, bounds.Y + 0.1f, bounds.XMax - 0.1f, bounds.YMax - 0.1f));
+        Prefabs.FrameParts.Poses(go, "bin-lid",
+            (MBEDoor.OpenState, Prefabs.FrameParts.Showing("Body", KitchenArt.BinOpen)),
+            (MBEDoor.CloseState, Prefabs.FrameParts.Showing("Body", KitchenArt.BinClosed)));
+        var door = go.AddComponent<MBEDoor>();
+        door.open = true;
+        door.openSound = SoundKit.Get(SoundKit.Pop);
+        door.closeSound = SoundKit.Get(SoundKit.Tap);
+        socket.GameObject.AddComponent<MBEOnDoorOpens>().door = door;
+        return door;
     }
+
+    public const int BinLidId = 1505;
 
     /// <summary>A child holder with its own sorting group in <c>Default</c>, inside which the items it holds draw.</summary>
     public static GameObject HeldGroup(GameObject parent, string name, Vector2 localPosition, int order)
@@ -307,11 +318,11 @@ internal static class RoomParts
     }
 
     /// <summary>
-    /// A play mat lying on the floor, centred across at <paramref name="x"/> with its far edge at <paramref name="farEdge"/>,
-    /// drawn with the rugs, that lights up while a toy is carried over it. It senses the mat and the air above it up to
-    /// a standing toy's height.
+    /// A soft play mat lying on the floor, centred across at <paramref name="x"/> with its far edge at <paramref name="farEdge"/>,
+    /// drawn with the rugs: a toy rolling or sliding over it slows down and comes to rest on it. It senses the mat and the
+    /// air above it up to a standing toy's height.
     /// </summary>
-    public static HoverHighlight PlayMat(GameObject room, float x, float farEdge)
+    public static MBLimitsEffector PlayMat(GameObject room, float x, float farEdge)
     {
         float margin = ToyArt.MatGlowMargin / ArtCanvas.PixelsPerUnit;
         var picture = ToyArt.PlayMat.LocalBounds;
@@ -333,12 +344,14 @@ internal static class RoomParts
 
         var area = go.AddComponent<MBHovering>();
         area.hoverTag = new SensitiveType(PlayMatTag);
-        var highlight = go.AddComponent<HoverHighlight>();
-        highlight.Area = area;
-        highlight.Renderer = renderer;
-        highlight.NormalSprite = ToyArt.PlayMat;
-        highlight.LitSprite = ToyArt.PlayMatLit;
-        return highlight;
+        // The brake is a trigger among the floors, which the toys' solid feet meet.
+        var brake = new GameObject("Brake") { Layer = Layers.NameToLayer(FloorLayer) };
+        brake.Transform.SetParent(go.Transform, false);
+        var brakeBox = brake.AddComponent<BoxCollider2D>();
+        brakeBox.IsTrigger = true;
+        brakeBox.Size = box.Size;
+        brakeBox.Offset = box.Offset;
+        return brake.AddComponent<MBLimitsEffector>();
     }
 
     /// <summary>

@@ -62,17 +62,17 @@ public class HomePlayInterfaceTests
     }
 
     [Fact]
-    public void The_bedroom_shelf_pages_through_its_seven_toys_four_at_a_time()
+    public void The_bedroom_gallery_pages_through_its_six_pictures_two_at_a_time()
     {
         using var run = new HomeRun();
         run.StartGame();
         var list = run.Component<MBEScrollableObjectList>("Bedroom/ToyShelfList");
-        Assert.Equal(7, list.Items.Count);
+        Assert.Equal(6, list.Items.Count);
         run.ShowRoom(HomeScene.BedroomName);
         run.Runtime.RunFrames(60);
         Assert.Equal(0, list.currentPage);
         // Entering the room saved the world; the shelf is back with its toys.
-        Assert.Equal(7, list.Items.Count);
+        Assert.Equal(6, list.Items.Count);
         Assert.True(list.DoShow(0));
         var next = run.Object("Bedroom/ToyShelfList/ShelfNext");
         Assert.Same(next.GetComponent<MBClickableObject>(), MBCameraManager.Instance!.GetObjectAtPosition(new Vector2(next.Transform.Position.X, next.Transform.Position.Y)));
@@ -82,6 +82,6 @@ public class HomePlayInterfaceTests
         run.Runtime.RunFrames(30);
         run.Tap(new Vector2(next.Transform.Position.X, next.Transform.Position.Y));
         run.Runtime.RunFrames(60);
-        Assert.Equal(0, list.currentPage);
+        Assert.Equal(2, list.currentPage);
     }
 }

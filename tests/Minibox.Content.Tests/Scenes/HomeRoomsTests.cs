@@ -158,8 +158,11 @@ public class HomeRoomsTests
                     Assert.Contains(go.Layer, surfaceLayers);
                     continue;
                 }
-                // An area that pushes toys out of itself stands apart from what is pressed.
-                if (go.GetComponent<Minibox.Extensions.MBERepelObject>() is not null)
+                // An area that pushes toys out of itself or slows them stands apart from what is pressed.
+                if (go.GetComponent<Minibox.Extensions.MBERepelObject>() is not null || go.GetComponent<Minibox.Extensions.MBLimitsEffector>() is not null)
+                    continue;
+                // The pinwheel's small solid hub only gives its body the weight to turn.
+                if (!collider.IsTrigger && collider is CircleCollider2D && go.GetComponent<Minibox.Extensions.MBEForceClick>() is not null)
                     continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");

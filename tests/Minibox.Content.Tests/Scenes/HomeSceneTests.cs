@@ -268,9 +268,7 @@ public class HomeSceneTests
         using var run = new HomeRun();
         var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
-            .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites))
-            .Concat(run.Runtime.FindObjectsOfType<HoverHighlight>().SelectMany(h => new[] { h.NormalSprite!, h.LitSprite! }))
-            .Concat(run.Runtime.FindObjectsOfType<BinLid>().SelectMany(b => new[] { b.ClosedSprite!, b.OpenSprite! }));
+            .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
     }
 

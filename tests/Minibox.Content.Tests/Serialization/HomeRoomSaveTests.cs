@@ -158,7 +158,7 @@ public class HomeRoomSaveTests
                     MBEDoor d => $"open {d.open} {d.Enabled}",
                     MBEOnDoorOpens o => $"door {PathOf(o.door?.GetTarget<Component>())} {o.Enabled}",
                     MBEClickableOpensDoor o => $"door {PathOf(o.doorToOpen)} just opens {o.justOpen} at {o.animationMaxIndex} {o.Enabled}",
-                    HoverHighlight h => $"{PathOf(h.Area)} {PathOf(h.Renderer)} {Picture(h.NormalSprite)} {Picture(h.LitSprite)} {h.Enabled}",
+                    MBLimitsEffector l => $"{l.Enabled}",
                     MBRoom m => $"{m.RoomTag.RoomName} after {m.PreviousRoom.RoomName} saves {PathOf(m.SaveHierarchy)} music {string.Join(",", m.backgroundAudioInterpolation.soundData.Select(x => x.clip?.Name))} {F(m.backgroundAudioInterpolation.Volume)}",
                     _ => null,
                 };
