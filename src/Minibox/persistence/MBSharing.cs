@@ -171,6 +171,7 @@ public partial class MBSharing
             return;
         initialized = true;
         sharedFolder = Path.GetFullPath(shared);
+        PlainFile.Guard(sharedFolder);
         gameName = GameNameNow;
         if (!MBShareItem.IsPlainGameName(gameName))
             throw new InvalidOperationException($"The game name \"{gameName}\" cannot name a folder");

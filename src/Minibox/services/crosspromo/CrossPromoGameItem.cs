@@ -118,12 +118,14 @@ public partial class CrossPromoGameItem
     /// <summary>Reads this id's cache file into every field, <see cref="isInstalled"/> included; a missing or damaged file passes its error on.</summary>
     public void LoadData(string uniqueID)
     {
-        var record = Utils.Deserialize<Save>(File.ReadAllText(RecordFile(uniqueID)))
+        var record = Utils.Deserialize<Save>(FamilyFiles.ReadText(FamilyFolder, RecordFile(uniqueID)))
             ?? throw new InvalidDataException("The cache file " + RecordFile(uniqueID) + " is empty.");
         Read(record, uniqueID, withInstalled: true);
     }
 
     public bool ExistSaveData(string uniqueID) => File.Exists(RecordFile(uniqueID));
+
+    private static string FamilyFolder => ParseManager.instance?.SharedFolder ?? "";
 
     private void Read(Save record, string? uniqueID, bool withInstalled)
     {
