@@ -36,18 +36,23 @@ public static class DamagedFiles
 
     /// <summary>
     /// Makes sure <paramref name="folder"/> is a real folder of its own: a link or a file in its place (which would
-    /// carry what goes there elsewhere) is renamed out of the way and then kept inside the new folder, never followed.
+    /// carry what goes there elsewhere) is renamed out of the way, never followed, and kept in
+    /// <paramref name="damagedFolder"/> (by default inside the new folder itself).
     /// </summary>
-    public static void MakeFolder(string folder)
+    public static void MakeFolder(string folder, string? damagedFolder = null)
     {
-        PlainFile.CheckWritable(Path.Combine(folder, "x"));
+        // The folders above it are judged; the folder itself is what is mended here.
+        PlainFile.CheckWritable(folder);
         if (PlainFile.IsLink(folder) || File.Exists(folder))
         {
             var parent = Path.GetDirectoryName(Path.GetFullPath(folder))!;
             var away = Path.Combine(parent, "." + Path.GetFileName(folder) + "." + Stamp() + ".away");
             PlainFile.MoveEntry(folder, away);
             Directory.CreateDirectory(folder);
-            var kept = FreeName(folder, Path.GetFileName(folder));
+            var keep = damagedFolder ?? folder;
+            if (damagedFolder is not null)
+                MakeFolder(damagedFolder);
+            var kept = FreeName(keep, Path.GetFileName(folder));
             PlainFile.MoveEntry(away, kept);
             Log.Error($"{folder} was no folder of its own (a link or a file); it was moved to {kept} and a new folder made");
             return;

@@ -20,12 +20,12 @@ public partial class ParseManager
     {
         if (!HasUsableGameName())
             return;
-        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"));
-        DamagedFiles.MakeFolder(localDataPath);
+        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
+        DamagedFiles.MakeFolder(localDataPath, DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
         AtomicFile.WriteAllText(GetGameVersionText, General.GameVersion);
     }
 
-    public void CreateMapTranslationFolder() => DamagedFiles.MakeFolder(localMapTranslationPath);
+    public void CreateMapTranslationFolder() => DamagedFiles.MakeFolder(Path.TrimEndingDirectorySeparator(localMapTranslationPath), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
 
     private void SetUpCacheFolders()
     {
@@ -64,7 +64,7 @@ public partial class ParseManager
             return;
         }
         // A link in the way would carry the deletion below, and every cache write, out of the shared folder.
-        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"));
+        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
         if (PlainFile.EntryExists(localDataPath) && !IsOwnFolder(localDataPath))
             FamilyFiles.SetAside(_sharedFolder, localDataPath, "the cross promo cache folder is a link or a file");
         if (FamilyFiles.ReadText(_sharedFolder, GetGameVersionText) is { } version)
@@ -146,6 +146,10 @@ public partial class ParseManager
                         continue;
                     }
                     _gamesList.Add(new CrossPromoGameItem(record, uniqueID));
+                }
+                catch (Exception ex) when (ex is System.Xml.XmlException or System.Runtime.Serialization.SerializationException)
+                {
+                    FamilyFiles.SetAside(_sharedFolder, CrossPromoGameItem.RecordFile(uniqueID), ex.Message);
                 }
                 catch (Exception ex)
                 {
