@@ -182,10 +182,15 @@ public partial class MBSharing
         restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
         try
         {
-            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedTextures"));
-            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedSounds"));
-            Directory.CreateDirectory(sharedContentPath);
-            Directory.CreateDirectory(restorePath);
+            // A link or a file in the place of one of these would carry every save out of the shared folder, or
+            // refuse it for good: it goes aside (the app's own folder keeps its link inside the new one).
+            var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
+            DamagedFiles.MakeFolder(myGameDirectory);
+            DamagedFiles.MakeFolder(damaged);
+            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedTextures"), damaged);
+            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedSounds"), damaged);
+            DamagedFiles.MakeFolder(sharedContentPath, damaged);
+            DamagedFiles.MakeFolder(restorePath, damaged);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
