@@ -186,7 +186,8 @@ public partial class MBSharing
             // refuse it for good: it goes aside (the app's own folder keeps its link inside the new one).
             var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
             DamagedFiles.MakeFolder(myGameDirectory);
-            DamagedFiles.MakeFolder(damaged);
+            if (PlainFile.EntryExists(damaged))
+                DamagedFiles.MakeFolder(damaged);
             DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedTextures"), damaged);
             DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedSounds"), damaged);
             DamagedFiles.MakeFolder(sharedContentPath, damaged);

@@ -149,6 +149,7 @@ public partial class ParseManager
                 }
                 catch (Exception ex) when (ex is System.Xml.XmlException or System.Runtime.Serialization.SerializationException)
                 {
+                    Log.Warning("### PARSE MANAGER: cache file " + uniqueID + " skipped: " + ex.Message);
                     FamilyFiles.SetAside(_sharedFolder, CrossPromoGameItem.RecordFile(uniqueID), ex.Message);
                 }
                 catch (Exception ex)
