@@ -27,6 +27,7 @@ public static partial class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, bool ownerOnly = false)
     {
         var target = Path.GetFullPath(path);
+        PlainFile.CheckWritable(target);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temp = NewTempPathBeside(target);
         try
@@ -55,6 +56,7 @@ public static partial class AtomicFile
     /// </summary>
     public static void WriteTempFile(string tempPath, ReadOnlySpan<byte> data, bool flushToDisk = true, bool ownerOnly = false)
     {
+        PlainFile.CheckWritable(tempPath);
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
@@ -79,6 +81,8 @@ public static partial class AtomicFile
     /// <summary>Renames a flushed temporary file over the target and flushes the folder. On failure the temporary file is left to the caller.</summary>
     public static void CommitTemp(string tempPath, string target)
     {
+        PlainFile.CheckWritable(tempPath);
+        PlainFile.CheckWritable(target);
         FaultInjectionForTests?.Invoke("rename");
         File.Move(tempPath, target, overwrite: true);
         FaultInjectionForTests?.Invoke("dirsync");
@@ -90,7 +94,7 @@ public static partial class AtomicFile
     {
         try
         {
-            File.Delete(tempPath);
+            PlainFile.Delete(tempPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -83,6 +83,130 @@ public static partial class PlainFile
         return null;
     }
 
+    // Folders whose writes are checked on disk: any program of the user can plant a link in them.
+    private static readonly object s_guardedGate = new();
+    private static string[] s_guarded = [];
+
+    /// <summary>
+    /// Puts <paramref name="root"/> under the one check every write, move and delete below it passes
+    /// (<see cref="CheckWritable"/>): from now on nothing below it is written through a folder that is a link.
+    /// </summary>
+    public static void Guard(string root)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(root);
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        lock (s_guardedGate)
+        {
+            if (!s_guarded.Contains(full, StringComparer.Ordinal))
+                s_guarded = [.. s_guarded, full];
+        }
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> may not be written, moved or deleted, or null when it may: below a guarded folder,
+    /// no folder between that folder and the path may be a link or a file (see <see cref="WhyNotInside"/>). Paths
+    /// outside every guarded folder are not judged here.
+    /// </summary>
+    public static string? WhyNotWritable(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (ArgumentException ex)
+        {
+            return $"{path} is no usable path ({ex.Message})";
+        }
+        if (full.Contains('\0', StringComparison.Ordinal))
+            return $"{path} is no usable path (it holds a NUL)";
+        foreach (var root in s_guarded)
+        {
+            var rel = Path.GetRelativePath(root, full);
+            if (rel == "." || rel == ".." || rel.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(rel))
+                continue;
+            if (WhyNotInside(root, full) is { } why)
+                return why;
+        }
+        return null;
+    }
+
+    /// <summary>Throws <see cref="NotPlainException"/> when <see cref="WhyNotWritable"/> names a reason.</summary>
+    public static void CheckWritable(string path)
+    {
+        if (WhyNotWritable(path) is { } why)
+            throw new NotPlainException(why);
+    }
+
+    /// <summary>Creates a folder (and those above it) after <see cref="CheckWritable"/>; a link there is refused, not followed.</summary>
+    public static void CreateFolder(string folder)
+    {
+        CheckWritable(Path.Combine(folder, "x"));
+        if (IsLink(folder))
+            throw new NotPlainException($"{folder} is a link, which is never followed");
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>Deletes the entry itself (a link goes as a link) after <see cref="CheckWritable"/>; nothing there is no error.</summary>
+    public static void Delete(string path)
+    {
+        CheckWritable(path);
+        if (Directory.Exists(path) && !IsLink(path))
+            throw new NotPlainException($"{path} is a folder, not a file");
+        File.Delete(path);
+    }
+
+    /// <summary>
+    /// Why what is at <paramref name="path"/> is no plain file this process can open (a link, a folder, a FIFO, a
+    /// device, a file it may not open); null when it is one or nothing is there. Never blocks.
+    /// </summary>
+    public static string? WhyNotPlain(string path)
+    {
+        if (!EntryExists(path))
+            return null;
+        try
+        {
+            using var _ = OpenRead(path);
+            return null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
+    }
+
+    /// <summary>
+    /// Appends <paramref name="data"/> to a plain file (created when missing) as one whole: on a failure (a full disk)
+    /// the file is cut back to its old length, so no torn piece stays. A link, folder, FIFO or device is refused.
+    /// </summary>
+    public static void AppendWhole(string path, ReadOnlySpan<byte> data)
+    {
+        CheckWritable(path);
+        using var stream = OpenOrCreateReadWrite(path);
+        long before = stream.Seek(0, SeekOrigin.End);
+        try
+        {
+            stream.Write(data);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            try
+            {
+                stream.SetLength(before);
+            }
+            catch (IOException)
+            {
+                // Cut back as far as the disk allows; the reader skips a line that does not parse.
+            }
+            throw;
+        }
+    }
+
     /// <summary>Opens a plain file for reading; a link, folder, FIFO or device is refused at once with <see cref="NotPlainException"/>.</summary>
     public static FileStream OpenRead(string path)
     {
@@ -126,9 +250,12 @@ public static partial class PlainFile
     }
 
     /// <summary>The text of a plain file, decoded as <see cref="File.ReadAllText(string)"/> does (UTF-8 unless a byte-order mark says otherwise).</summary>
-    public static string ReadAllText(string path, long cap = MaxReadBytes)
+    public static string ReadAllText(string path, long cap = MaxReadBytes) => DecodeText(ReadAllBytes(path, cap));
+
+    /// <summary>Bytes read from a file as text, as <see cref="File.ReadAllText(string)"/> decodes them.</summary>
+    public static string DecodeText(byte[] bytes)
     {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, cap)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
@@ -148,6 +275,8 @@ public static partial class PlainFile
     /// </summary>
     public static void MoveEntry(string source, string target)
     {
+        CheckWritable(source);
+        CheckWritable(target);
         if (OperatingSystem.IsLinux())
         {
             if (EntryExists(target))

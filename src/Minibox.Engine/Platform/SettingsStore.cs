@@ -22,6 +22,9 @@ public sealed class SettingsStore
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>Settings are a few keys; a file far longer is no settings file.</summary>
+    private const long MaxBytes = 16L << 20;
+
     private readonly object _lock = new();
     private readonly object _saveLock = new();
     private readonly SortedDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -205,15 +208,24 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(Path);
+            bytes = PlainFile.ReadAllBytes(Path, MaxBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
             return [];
         }
+        catch (PlainFile.NotPlainException ex)
+        {
+            // A link, a FIFO, a device or a huge file: read no further, set it aside as it is.
+            Log.Warning($"The settings file {Path} is no settings file ({ex.Message}).");
+            MoveDamagedAside();
+            return [];
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // Kept aside rather than replaced by the next save.
             Log.Warning($"Cannot read the settings file {Path}: {ex.Message}. Using defaults.");
+            MoveDamagedAside();
             return [];
         }
 
@@ -238,8 +250,9 @@ public sealed class SettingsStore
                 entries.Add((property.Name, ToEntry(property.Value)));
             return entries;
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Invalid UTF-8 in a name or a text shows only when it is decoded.
             return null;
         }
     }
@@ -266,11 +279,11 @@ public sealed class SettingsStore
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{Path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; PlainFile.EntryExists(aside); n++)
             aside = $"{Path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(Path, aside);
+            PlainFile.MoveEntry(Path, aside);
             Log.Warning($"The settings file {Path} was damaged; it was moved to {aside} and defaults are used.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

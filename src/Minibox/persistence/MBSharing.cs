@@ -171,6 +171,7 @@ public partial class MBSharing
             return;
         initialized = true;
         sharedFolder = Path.GetFullPath(shared);
+        PlainFile.Guard(sharedFolder);
         gameName = GameNameNow;
         if (!MBShareItem.IsPlainGameName(gameName))
             throw new InvalidOperationException($"The game name \"{gameName}\" cannot name a folder");
@@ -181,10 +182,16 @@ public partial class MBSharing
         restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
         try
         {
-            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedTextures"));
-            Directory.CreateDirectory(Path.Combine(sharedFolder, "SharedSounds"));
-            Directory.CreateDirectory(sharedContentPath);
-            Directory.CreateDirectory(restorePath);
+            // A link or a file in the place of one of these would carry every save out of the shared folder, or
+            // refuse it for good: it goes aside (the app's own folder keeps its link inside the new one).
+            var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
+            DamagedFiles.MakeFolder(myGameDirectory);
+            if (PlainFile.EntryExists(damaged))
+                DamagedFiles.MakeFolder(damaged);
+            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedTextures"), damaged);
+            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedSounds"), damaged);
+            DamagedFiles.MakeFolder(sharedContentPath, damaged);
+            DamagedFiles.MakeFolder(restorePath, damaged);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -103,6 +103,8 @@ public partial class TempFileHolder : ISaveFileSet
         {
             CheckTargets(pairs);
             FlushAll(pairs);
+            if (PlainFile.WhyNotPlain(CommitRecord) is { } why)
+                SetAsideRecord(CommitRecord, why);
             AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
         }
         catch (Exception ex)
@@ -200,12 +202,35 @@ public partial class TempFileHolder : ISaveFileSet
             folders.Add(Path.GetDirectoryName(p.targetFile)!);
         }
         if (describesFiles && sums is not { Count: 0 })
-            File.Move(record, DoneRecord(record), overwrite: true);
+            KeepAsDone(record);
         else
-            File.Delete(record);
+            PlainFile.Delete(record);
         folders.Add(Path.GetDirectoryName(record)!);
         AtomicFile.FaultInjectionForTests?.Invoke("dirsync");
         FlushFolders(folders);
+    }
+
+    // The files are committed by now: a finished record that cannot be kept costs only the checks of the next load.
+    private static void KeepAsDone(string record)
+    {
+        var done = DoneRecord(record);
+        try
+        {
+            if (PlainFile.WhyNotPlain(done) is { } why)
+                SetAsideRecord(done, why);
+            File.Move(record, done, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The record {done} of the finished save could not be kept ({ex.Message}); the next load checks no file against it");
+            PlainFile.Delete(record);
+        }
+    }
+
+    private static void SetAsideRecord(string file, string why)
+    {
+        var where = DamagedFiles.TrySetAside(file, Path.Combine(Path.GetDirectoryName(file)!, DamagedFiles.FOLDER));
+        Log.Error($"The commit record {file} is damaged ({why}); " + (where is null ? "it could not be set aside" : "it was moved to " + where));
     }
 
     /// <summary>
@@ -248,8 +273,16 @@ public partial class TempFileHolder : ISaveFileSet
         var done = DoneRecord(record);
         try
         {
-            if (File.Exists(done) && ReadRecord(PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root), out var sums) is not null)
+            if (!PlainFile.EntryExists(done))
+                return new Dictionary<string, (long, ulong)>();
+            if (ReadRecord(PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root), out var sums) is not null)
                 return sums;
+            // A damaged record is no reason to doubt the files: they are read as they would be without one.
+            SetAsideRecord(done, "it does not read as a record");
+        }
+        catch (PlainFile.NotPlainException ex)
+        {
+            SetAsideRecord(done, ex.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -296,6 +329,21 @@ public partial class TempFileHolder : ISaveFileSet
     private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums)
     {
         sums = new Dictionary<string, (long, ulong)>();
+        // A path no file can have (a NUL in it) makes the record damaged, not the load.
+        if (text.Contains('\0', StringComparison.Ordinal))
+            return null;
+        try
+        {
+            return ReadRecordLines(text, root, sums);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static List<TempFileData>? ReadRecordLines(string text, string root, Dictionary<string, (long Length, ulong Checksum)> sums)
+    {
         var lines = text.Split('\n');
         if (lines.Length < 2 || (lines[0] != RecordHeader && lines[0] != RecordHeaderV1))
             return null;

@@ -38,7 +38,8 @@ public static class FamilyApps
         try
         {
             var folder = Path.Combine(SharedFolder, gameName);
-            Directory.CreateDirectory(folder);
+            PlainFile.Guard(SharedFolder);
+            PlainFile.CreateFolder(folder);
             AtomicFile.WriteAllText(Path.Combine(folder, RecordFile), JsonSerializer.Serialize(new AppRecord(bundleId, executable, gameName)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -65,9 +66,9 @@ public static class FamilyApps
     {
         try
         {
-            if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024)
+            if (FamilyFiles.ReadText(SharedFolder, file, 64 * 1024) is not { } text)
                 return null;
-            var record = JsonSerializer.Deserialize<AppRecord>(File.ReadAllText(file));
+            var record = JsonSerializer.Deserialize<AppRecord>(text);
             return record is { bundleId: not null, executable: not null } && IsPlainName(record.app) ? record : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)

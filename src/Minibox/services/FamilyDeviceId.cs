@@ -27,11 +27,16 @@ internal static class FamilyDeviceId
 
     private static string LoadOrCreate()
     {
-        var path = Path.Combine(FrameworkDirectories.GetSharingPath(), FrameworkDirectories.GetSharingFolderName(), FileName);
+        var family = Path.Combine(FrameworkDirectories.GetSharingPath(), FrameworkDirectories.GetSharingFolderName());
+        var path = Path.Combine(family, FileName);
         try
         {
-            if (File.Exists(path) && File.ReadAllText(path).Trim() is var stored && IsId(stored))
+            PlainFile.Guard(family);
+            var text = FamilyFiles.ReadText(family, path, 4096);
+            if (text?.Trim() is { } stored && IsId(stored))
                 return stored;
+            if (text is not null)
+                FamilyFiles.SetAside(family, path, "it holds no device id");
             var id = IsId(MBUtilities.GetDeviceUniqueID()) ? MBUtilities.GetDeviceUniqueID() : Guid.NewGuid().ToString("N");
             AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(id));
             return id;

@@ -24,19 +24,50 @@ public static class DamagedFiles
     /// </summary>
     public static string SetAside(string path, string damagedFolder)
     {
-        Directory.CreateDirectory(damagedFolder);
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var name = stamp + "_" + Path.GetFileName(path);
-        var target = Path.Combine(damagedFolder, name);
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = Path.Combine(damagedFolder, stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + "_" + Path.GetFileName(path));
+        PlainFile.CheckWritable(path);
+        MakeFolder(damagedFolder);
+        var target = FreeName(damagedFolder, Path.GetFileName(path));
         // A rename moves the entry itself: a link goes aside as a link, and what it points to is never touched.
-        if (Directory.Exists(path))
-            Directory.Move(path, target);
-        else
-            File.Move(path, target, overwrite: false);
+        PlainFile.MoveEntry(path, target);
         AtomicFile.FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         AtomicFile.FlushDirectory(damagedFolder);
+        return target;
+    }
+
+    /// <summary>
+    /// Makes sure <paramref name="folder"/> is a real folder of its own: a link or a file in its place (which would
+    /// carry what goes there elsewhere) is renamed out of the way, never followed, and kept in
+    /// <paramref name="damagedFolder"/> (by default inside the new folder itself).
+    /// </summary>
+    public static void MakeFolder(string folder, string? damagedFolder = null)
+    {
+        // The folders above it are judged; the folder itself is what is mended here.
+        PlainFile.CheckWritable(folder);
+        if (PlainFile.IsLink(folder) || File.Exists(folder))
+        {
+            var parent = Path.GetDirectoryName(Path.GetFullPath(folder))!;
+            var away = Path.Combine(parent, "." + Path.GetFileName(folder) + "." + Stamp() + ".away");
+            PlainFile.MoveEntry(folder, away);
+            Directory.CreateDirectory(folder);
+            var keep = damagedFolder ?? folder;
+            if (damagedFolder is not null)
+                MakeFolder(damagedFolder);
+            var kept = FreeName(keep, Path.GetFileName(folder));
+            PlainFile.MoveEntry(away, kept);
+            Log.Error($"{folder} was no folder of its own (a link or a file); it was moved to {kept} and a new folder made");
+            return;
+        }
+        Directory.CreateDirectory(folder);
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+
+    private static string FreeName(string folder, string name)
+    {
+        var stamp = Stamp();
+        var target = Path.Combine(folder, stamp + "_" + name);
+        for (int n = 2; PlainFile.EntryExists(target); n++)
+            target = Path.Combine(folder, stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + "_" + name);
         return target;
     }
 

@@ -141,6 +141,8 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         sharedFolder = Path.Combine(returned, folderName);
         try
         {
+            // Every write below the family folder is judged on disk from now on: a link there is never followed.
+            PlainFile.Guard(sharedFolder);
             Directory.CreateDirectory(sharedFolder);
         }
         catch (Exception ex)

@@ -41,8 +41,22 @@ public sealed class JsonLinesAnalytics(string path) : IAnalyticsClient
                 entry[k] = v;
             try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                File.AppendAllText(Path, JsonSerializer.Serialize(entry) + "\n", new UTF8Encoding(false));
+                var folder = System.IO.Path.GetDirectoryName(Path)!;
+                PlainFile.CheckWritable(System.IO.Path.Combine(folder, "x"));
+                Directory.CreateDirectory(folder);
+                var bytes = new UTF8Encoding(false).GetBytes(JsonSerializer.Serialize(entry) + "\n");
+                try
+                {
+                    // One whole line or none: a FIFO, a device or a link in its place is refused, never written through.
+                    PlainFile.AppendWhole(Path, bytes);
+                }
+                catch (PlainFile.NotPlainException ex) when (PlainFile.EntryExists(Path))
+                {
+                    var aside = Path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+                    PlainFile.MoveEntry(Path, aside);
+                    Log.Error("### FIREBASE ANALYTICS: " + ex.Message + "; it was moved to " + aside);
+                    PlainFile.AppendWhole(Path, bytes);
+                }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

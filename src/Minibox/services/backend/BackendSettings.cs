@@ -22,8 +22,9 @@ public static class BackendSettings
         var server = settings?.GetString(ServerKey) ?? "";
         try
         {
+            // Opened at its first use, on a worker, never on the frame.
             if (server.Length == 0)
-                return new SqliteBackend(Path.Combine(sharedFolder, SqliteBackend.FileName), seed);
+                return new FamilyStore(Path.Combine(sharedFolder, SqliteBackend.FileName), sharedFolder, seed);
             return new ParseServerBackend(new Uri(server, UriKind.Absolute),
                 settings!.GetString(ApplicationIdKey), settings.GetString(RestKeyKey));
         }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -19,11 +20,12 @@ public partial class ParseManager
     {
         if (!HasUsableGameName())
             return;
-        Directory.CreateDirectory(localDataPath);
+        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
+        DamagedFiles.MakeFolder(localDataPath, DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
         AtomicFile.WriteAllText(GetGameVersionText, General.GameVersion);
     }
 
-    public void CreateMapTranslationFolder() => Directory.CreateDirectory(localMapTranslationPath);
+    public void CreateMapTranslationFolder() => DamagedFiles.MakeFolder(Path.TrimEndingDirectorySeparator(localMapTranslationPath), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
 
     private void SetUpCacheFolders()
     {
@@ -31,15 +33,16 @@ public partial class ParseManager
         var folder = Path.Combine(FrameworkDirectories.GetSharingPath(), folderName);
         if (!CanWrite(folder))
             folder = Path.Combine(PrivateDataFolder(), folderName);
+        PlainFile.Guard(folder);
         _sharedFolder = folder;
         localDataPath = Path.Combine(folder, "CrossPromo", gameName);
         localMapTranslationPath = Path.Combine(folder, "MapTranslation") + Path.DirectorySeparatorChar;
         try
         {
             CheckCrossPromoVersion();
-            if (HasUsableGameName() && !Directory.Exists(localDataPath))
+            if (HasUsableGameName() && !IsOwnFolder(localDataPath))
                 CreateCrossPromoFolder();
-            if (!Directory.Exists(localMapTranslationPath))
+            if (!IsOwnFolder(localMapTranslationPath))
                 CreateMapTranslationFolder();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -47,6 +50,10 @@ public partial class ParseManager
             Log.Warning("### PARSE: the cache folders cannot be prepared: " + ex.Message);
         }
     }
+
+    // A folder of the shared folder that is really there: not a link to one elsewhere, not a file.
+    private static bool IsOwnFolder(string folder) =>
+        Directory.Exists(folder) && !PlainFile.IsLink(Path.TrimEndingDirectorySeparator(folder));
 
     private void CheckCrossPromoVersion()
     {
@@ -56,13 +63,18 @@ public partial class ParseManager
             Log.Error("### PARSE: the build has no usable game name; the cross promo cache is left alone");
             return;
         }
-        if (File.Exists(GetGameVersionText))
+        // A link in the way would carry the deletion below, and every cache write, out of the shared folder.
+        DamagedFiles.MakeFolder(Path.Combine(_sharedFolder, "CrossPromo"), DamagedFiles.FolderOfThisApp(_sharedFolder, _sharedFolder));
+        if (PlainFile.EntryExists(localDataPath) && !IsOwnFolder(localDataPath))
+            FamilyFiles.SetAside(_sharedFolder, localDataPath, "the cross promo cache folder is a link or a file");
+        if (FamilyFiles.ReadText(_sharedFolder, GetGameVersionText) is { } version)
         {
-            if (File.ReadAllText(GetGameVersionText) == General.GameVersion)
+            if (version == General.GameVersion)
             {
                 Log.Info("### PARSE: use cross promo folder");
                 return;
             }
+            PlainFile.CheckWritable(Path.Combine(localDataPath, "x"));
             Directory.Delete(localDataPath, recursive: true);
             Log.Info("### PARSE: delete cross promo folder");
             return;
@@ -75,6 +87,10 @@ public partial class ParseManager
         !string.IsNullOrWhiteSpace(gameName) && gameName is not ("." or "..")
         && gameName.IndexOfAny(['/', '\\', '\0']) < 0 && gameName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
 
+    /// <summary>
+    /// Whether the folder takes new files, tried with "AccessTest.tmp", created afresh and never through a link: what
+    /// is in its place is set aside first, and the probe goes when it is closed.
+    /// </summary>
     private static bool CanWrite(string folder)
     {
         try
@@ -82,8 +98,15 @@ public partial class ParseManager
             if (Directory.Exists(folder))
             {
                 var probe = Path.Combine(folder, "AccessTest.tmp");
-                File.WriteAllText(probe, "");
-                File.Delete(probe);
+                if (PlainFile.EntryExists(probe))
+                {
+                    if (PlainFile.WhyNotPlain(probe) is { } why)
+                        FamilyFiles.SetAside(folder, probe, why);
+                    else
+                        PlainFile.Delete(probe);
+                }
+                // Created new: an entry that came back in the meantime, a link above all, fails the probe instead.
+                using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             }
             else
             {
@@ -116,13 +139,18 @@ public partial class ParseManager
                 var uniqueID = GetGameItemNamePrefix + id.ToString(CultureInfo.InvariantCulture);
                 try
                 {
-                    var record = Utils.Deserialize<Save>(File.ReadAllText(CrossPromoGameItem.RecordFile(uniqueID)));
+                    var record = Utils.Deserialize<Save>(FamilyFiles.ReadText(_sharedFolder, CrossPromoGameItem.RecordFile(uniqueID)));
                     if (record == null)
                     {
                         Log.Warning("### PARSE MANAGER: empty cache file skipped: " + uniqueID);
                         continue;
                     }
                     _gamesList.Add(new CrossPromoGameItem(record, uniqueID));
+                }
+                catch (Exception ex) when (ex is System.Xml.XmlException or System.Runtime.Serialization.SerializationException)
+                {
+                    Log.Warning("### PARSE MANAGER: cache file " + uniqueID + " skipped: " + ex.Message);
+                    FamilyFiles.SetAside(_sharedFolder, CrossPromoGameItem.RecordFile(uniqueID), ex.Message);
                 }
                 catch (Exception ex)
                 {

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Minibox.Engine.Platform;
 
 namespace Korvel;
 
@@ -156,7 +157,18 @@ public sealed class SqliteBackend : IBackend
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())
-                rows.Add((T)ReadRow(query.ClassName, reader));
+            {
+                // Any program can write a row: one that does not read as its class is skipped and reported, not the whole answer.
+                try
+                {
+                    rows.Add((T)ReadRow(query.ClassName, reader));
+                }
+                catch (Exception ex) when (ex is FormatException or InvalidCastException or OverflowException or JsonException
+                                               or ArgumentException or InvalidOperationException)
+                {
+                    Log.Error($"### PARSE MANAGER: a {query.ClassName} row of {_connection.DataSource} is skipped: {ex.Message}");
+                }
+            }
         }
         foreach (var link in query.Includes)
             IncludeLinks(rows, link);
@@ -178,8 +190,16 @@ public sealed class SqliteBackend : IBackend
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                var linked = ReadRow(link.LinkedClass!, reader);
-                found[linked.ObjectId!] = linked;
+                try
+                {
+                    var linked = ReadRow(link.LinkedClass!, reader);
+                    found[linked.ObjectId!] = linked;
+                }
+                catch (Exception ex) when (ex is FormatException or InvalidCastException or OverflowException or JsonException
+                                               or ArgumentException or InvalidOperationException)
+                {
+                    Log.Error($"### PARSE MANAGER: a {link.LinkedClass} row of {_connection.DataSource} is skipped: {ex.Message}");
+                }
             }
         }
         // A link to a row that is gone stays a bare id (IsDataAvailable false); readers skip it.

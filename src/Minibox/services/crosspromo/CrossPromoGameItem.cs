@@ -118,12 +118,26 @@ public partial class CrossPromoGameItem
     /// <summary>Reads this id's cache file into every field, <see cref="isInstalled"/> included; a missing or damaged file passes its error on.</summary>
     public void LoadData(string uniqueID)
     {
-        var record = Utils.Deserialize<Save>(File.ReadAllText(RecordFile(uniqueID)))
-            ?? throw new InvalidDataException("The cache file " + RecordFile(uniqueID) + " is empty.");
+        Save? record;
+        try
+        {
+            record = Utils.Deserialize<Save>(FamilyFiles.ReadText(FamilyFolder, RecordFile(uniqueID)));
+        }
+        catch (Exception ex) when (ex is System.Xml.XmlException or System.Runtime.Serialization.SerializationException)
+        {
+            // Kept aside whole rather than written over by the next cache of this item.
+            FamilyFiles.SetAside(FamilyFolder, RecordFile(uniqueID), ex.Message);
+            throw;
+        }
+        if (record == null)
+            throw new InvalidDataException("The cache file " + RecordFile(uniqueID) + " is empty.");
         Read(record, uniqueID, withInstalled: true);
     }
 
-    public bool ExistSaveData(string uniqueID) => File.Exists(RecordFile(uniqueID));
+    // Anything of that name counts, so that a link or a FIFO there is read (and set aside), not written over unseen.
+    public bool ExistSaveData(string uniqueID) => PlainFile.EntryExists(RecordFile(uniqueID));
+
+    private static string FamilyFolder => ParseManager.instance?.SharedFolder ?? "";
 
     private void Read(Save record, string? uniqueID, bool withInstalled)
     {

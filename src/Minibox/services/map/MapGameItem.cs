@@ -37,9 +37,9 @@ public class MapGameItem
     public static MapGameItem? Load(int id)
     {
         var path = DataFile(id);
-        if (!File.Exists(path))
+        if (FamilyFiles.ReadText(ParseManager.instance?.SharedFolder ?? "", path) is not { } text)
             return null;
-        var item = Decode(File.ReadAllText(path));
+        var item = Decode(text);
         if (item != null)
             item.localURL = LocalUrl(id);
         return item;

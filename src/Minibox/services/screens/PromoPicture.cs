@@ -53,8 +53,7 @@ public static class PromoPicture
             return null;
         try
         {
-            var info = new FileInfo(own);
-            return info.Exists && info.Length <= MaxBytes ? File.ReadAllBytes(own) : null;
+            return FamilyFiles.ReadBytes(ParseManager.instance?.SharedFolder ?? "", own, MaxBytes);
         }
         catch (IOException)
         {
