@@ -26,8 +26,8 @@ internal static class Bathroom
         Piece(room, "Mirror", BathroomArt.Mirror, new Vector2(BasinX, 0.6f)).SortingOrder = WallPieceOrder;
         Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, -3.7f), 5.2f);
         Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
-        Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 401);
-        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 402);
+        Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 411);
+        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 412);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
