@@ -110,7 +110,9 @@ public static class Rewards
         var toy = RoomParts.Toy(room, name, picture, feet, id);
         var gift = toy.GameObject.AddComponent<MBGiftItem>();
         gift.particleSystemPrefab = ParticleKit.Sparkle();
-        gift.type = MBGiftItem.GiftType.FlyToPositon;
+        // Taken from the gift screen, the gift hangs on the finger that chose it, in the room the child is in; its
+        // hiding place, in another room or behind the furniture, is never shown.
+        gift.type = MBGiftItem.GiftType.Draggable;
         gift.RoomTag = RoomParts.Copy(entry);
     }
 
