@@ -17,7 +17,7 @@ public static class DisplayCubby
 {
     public const string Tag = "Home\\Cubby";
     public const float SizeInside = 0.82f;
-    public const int FirstToyId = 1501;
+    public const int FirstToyId = 1511;
 
     /// <summary>The cubby at <paramref name="at"/> on the wall, the little car upstairs and the little dinosaur below.</summary>
     public static void Build(GameObject room, Vector2 at)

@@ -35,8 +35,8 @@ internal static class Bathroom
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 401);
-        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 402);
+        Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 411);
+        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 412);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));

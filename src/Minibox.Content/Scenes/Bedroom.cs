@@ -47,7 +47,7 @@ internal static class Bedroom
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
         Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
-        Clothes.HangOnHook(HatHook(room, new Vector2(-3.1f, 2.7f)).GameObject);
+        Clothes.HangOnHook(HatHook(room, new Vector2(-3.1f, 2.7f), ClothesHookId).GameObject);
         WallLedge.Build(room, new Vector2(0.9f, 3.3f));
     }
 

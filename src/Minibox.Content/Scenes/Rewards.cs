@@ -39,9 +39,9 @@ public static class Rewards
         HeartsBar(camera);
         Hearts(kitchen, [new(-5.5f, 1.2f), new(3.6f, 2.4f), new(7.2f, -1.6f)]);
         Hearts(bedroom, [new(-7.0f, 2.0f), new(1.0f, 3.2f), new(6.0f, 0.4f)]);
-        Gift(kitchen, kitchenEntry, "GiftTeddy", ToyArt.Teddy, new Vector2(-3.2f, RoomParts.FloorTop), 401);
-        Gift(bedroom, bedroomEntry, "GiftBall", ToyArt.Ball, new Vector2(-2.0f, RoomParts.FloorTop), 402);
-        Gift(bedroom, bedroomEntry, "GiftCar", ToyArt.Car, new Vector2(2.4f, RoomParts.FloorTop), 403);
+        Gift(kitchen, kitchenEntry, "GiftTeddy", ToyArt.Teddy, new Vector2(-3.2f, RoomParts.FloorTop), 203);
+        Gift(bedroom, bedroomEntry, "GiftBall", ToyArt.Ball, new Vector2(-2.0f, RoomParts.FloorTop), 305);
+        Gift(bedroom, bedroomEntry, "GiftCar", ToyArt.Car, new Vector2(2.4f, RoomParts.FloorTop), 306);
         GiftScreen(CameraCanvas(camera, "GiftCanvas", -1));
         DailyWindow(CameraCanvas(camera, "DailyCanvas", 32500));
     }
@@ -110,7 +110,9 @@ public static class Rewards
         var toy = RoomParts.Toy(room, name, picture, feet, id);
         var gift = toy.GameObject.AddComponent<MBGiftItem>();
         gift.particleSystemPrefab = ParticleKit.Sparkle();
-        gift.type = MBGiftItem.GiftType.FlyToPositon;
+        // Taken from the gift screen, the gift hangs on the finger that chose it, in the room the child is in; its
+        // hiding place, in another room or behind the furniture, is never shown.
+        gift.type = MBGiftItem.GiftType.Draggable;
         gift.RoomTag = RoomParts.Copy(entry);
     }
 

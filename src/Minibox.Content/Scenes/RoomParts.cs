@@ -255,16 +255,19 @@ internal static class RoomParts
     }
 
     /// <summary>A hook on the wall at <paramref name="peg"/> holding one hat, drawn behind the hat it holds.</summary>
-    public static MBSocket HatHook(GameObject room, Vector2 peg)
+    public static MBSocket HatHook(GameObject room, Vector2 peg, int id = HatHookId)
     {
         var go = HeldGroup(room, "HatHook", peg, HookOrder);
         Piece(go, "Body", BedroomArt.HatHook, Vector2.Zero).SortingOrder = 0;
-        go.AddComponent<MBIdentifier>().ID = HatHookId;
+        go.AddComponent<MBIdentifier>().ID = id;
         return Socket(go, HatHookTag, 1, Rect.MinMax(-0.6f, -1.1f, 0.6f, 0.5f), SoundKit.Click, slideIn: false);
     }
 
     /// <summary>The hook's identifier, by which a hat that starts on it finds its way back.</summary>
     public const int HatHookId = 1301;
+
+    /// <summary>The identifier of the second hook, on which clothes hang.</summary>
+    public const int ClothesHookId = 1302;
 
     /// <summary>Where a hat's feet hang below the hook's peg: the peg sits just under the top of its crown.</summary>
     public static readonly Vector2 HatOnHook = new(0, -0.62f);

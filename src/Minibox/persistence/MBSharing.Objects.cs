@@ -257,17 +257,18 @@ public partial class MBSharing
         bool ownDamaged = false;
         foreach (var (metaPath, records) in metas)
         {
-            // Records of one file that claim the same static id but are different objects both load (the clash is
-            // logged); a record only yields to an object that was here before this file was read.
+            // A save writes each object once, so records of one file that claim the same identity (one static id, or
+            // one object id of one app) are different objects: both load and the clash is logged. A record only
+            // yields to an object that was here before this file was read.
             var present = MBShareItem.shareItems.Where(i => i.IsAlive).Select(i => i.shareInformations.Clone()).ToList();
             var read = new List<ShareInformation>();
             foreach (var record in records)
             {
                 // Already here, as this app's or as a guest still here (a save that did not happen left it).
-                if (present.Any(p => p == record.infos) || read.Any(r => SameObject(r, record.infos)))
+                if (present.Any(p => p == record.infos))
                     continue;
-                if (read.Any(r => r == record.infos))
-                    Log.Error($"The shared objects {read.First(r => r == record.infos)} and {record.infos} of {metaPath} claim the same static id {record.infos.staticObjectID}; both are kept");
+                if (read.FirstOrDefault(r => r == record.infos) is { } earlier)
+                    Log.Error($"The shared objects {earlier} and {record.infos} of {metaPath} claim the same identity (object id {record.infos.objectID}, static id {record.infos.staticObjectID}); both are kept");
                 read.Add(record.infos);
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
@@ -311,9 +312,6 @@ public partial class MBSharing
         if (ownDamaged)
             SetAsideOwnObjects("a shared object in them cannot be read");
     }
-
-    private static bool SameObject(ShareInformation a, ShareInformation b) =>
-        a.objectID == b.objectID && string.Equals(a.originGame, b.originGame, StringComparison.Ordinal);
 
     private static void PlaceGuest(GameObject top, Transform? parent)
     {

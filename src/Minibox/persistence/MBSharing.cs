@@ -571,6 +571,7 @@ public partial class MBSharing
             Log.Info("LoadSharableObjects");
             LoadSharableObjects(true);
             Enter(LoadStep.References);
+            ReportSharedIdentifiers();
             RGameObject.AssignAllGameObjects();
             RComponent.AssignAllComponents();
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.

@@ -118,6 +118,83 @@ public class HomeRewardsTests
         Assert.Equal("Today!", window.gifts[3].currentDayText!.Value);
     }
 
+    [Theory]
+    [InlineData("Kitchen", "GiftCar")]
+    [InlineData("Bedroom", "GiftTeddy")]
+    [InlineData("Playroom", "GiftBall")]
+    public void A_taken_gift_hangs_on_the_finger_in_the_room_the_child_is_in_and_stays_there_where_it_is_let_go(string roomName, string giftName)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        MBSaveManager.Instance!.commonData.Hearts = 9;
+        run.ShowRoom(roomName);
+        var camera = Camera.Main!;
+        var before = camera.Transform.Position;
+        var screen = MBGiftSystem.Instance!;
+        // The gift comes in the first bubble, over the left of the room, where the bedroom has its bed.
+        screen.seed = Enumerable.Range(1, 9998).First(seed => MBGiftsManager.Instance!.GetRandomGifts(3, seed)[0].GameObject.Name == giftName);
+        run.Tap(MBHeartsUI.Instance!.Transform.Find("Tap")!.Position.Xy());
+        run.Runtime.RunFrames(15);
+        int index = screen.spawnedObjects.FindIndex(e => e.Gift.Name == giftName);
+        Assert.Equal(0, index);
+        var gift = screen.spawnedObjects[index].Gift;
+        var bubble = screen.elements![index].GetComponent<Image>()!.WorldCenter.Xy();
+        run.Tap(bubble);
+        run.Runtime.RunFrames(10);
+
+        // The second press takes the gift: it hangs on the finger, which carries it into the middle of the room.
+        var finger = run.Finger();
+        finger.Down(bubble);
+        Assert.False(screen.IsVisible);
+        var middle = new Vector2(before.X, before.Y + 1f);
+        foreach (var step in Minibox.Testing.PointerScript.Steps(bubble, middle, 12))
+            finger.Move(step);
+        Assert.True(gift.GetComponent<MBDraggableObject>()!.IsMoving, $"{giftName} is not on the finger (bubble {index} at {bubble}; under {gift.Transform.Parent?.GameObject.Name} at {gift.Transform.Position})");
+        Assert.True(Vector2.Distance(middle, GiftBounds(run, gift, out _).Center) < 0.6f, $"{giftName} did not follow the finger");
+        Assert.Equal(roomName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal(before, camera.Transform.Position);
+        finger.Up(middle);
+        run.Runtime.RunFrames(120);
+
+        Assert.Equal(roomName, MBCameraManager.Instance.CurrentRoom?.RoomName);
+        Assert.Equal(before, camera.Transform.Position);
+        Assert.True(gift.ActiveInHierarchy);
+        Assert.Null(gift.GetComponent<MBGiftItem>());
+        // It lies in the room, so that room's save keeps it.
+        Assert.True(gift.Transform.IsChildOf(run.Object(roomName).Transform), $"{giftName} lies under {gift.Transform.Parent?.GameObject.Name}");
+        var shown = GiftBounds(run, gift, out _);
+        var view = Rect.MinMax(before.X - 9.6f + 0.6f, before.Y - 5.4f + 0.6f, before.X + 9.6f - 0.6f, before.Y + 5.4f - 0.6f);
+        Assert.True(Inside(shown, view), $"{giftName} at {shown} is not in view {view}");
+    }
+
+    [Fact]
+    public void A_gift_taken_with_a_quick_tap_falls_in_the_room_in_view_instead_of_taking_the_child_to_its_hiding_place()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        MBSaveManager.Instance!.commonData.Hearts = 9;
+        run.ShowRoom("Kitchen");
+        var before = Camera.Main!.Transform.Position;
+        var screen = MBGiftSystem.Instance!;
+        run.Tap(MBHeartsUI.Instance!.Transform.Find("Tap")!.Position.Xy());
+        run.Runtime.RunFrames(15);
+        // The car hides in the bedroom.
+        int index = screen.spawnedObjects.FindIndex(e => e.Gift.Name == "GiftCar");
+        var car = screen.spawnedObjects[index].Gift;
+        var bubble = screen.elements![index].GetComponent<Image>()!.WorldCenter.Xy();
+        run.Tap(bubble);
+        run.Runtime.RunFrames(10);
+        run.Tap(bubble);
+        run.Runtime.RunFrames(120);
+
+        Assert.Equal("Kitchen", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal(before, Camera.Main!.Transform.Position);
+        Assert.True(car.Transform.IsChildOf(run.Object("Kitchen").Transform), $"the car lies under {car.Transform.Parent?.GameObject.Name}");
+        var shown = GiftBounds(run, car, out _);
+        Assert.InRange(shown.Center.X, before.X - 9f, before.X + 9f);
+        Assert.InRange(shown.Center.Y, before.Y - 5f, before.Y + 5f);
+    }
+
     private static Graphic Picture(GameObject bubble, Sprite sprite) =>
         bubble.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.Sprite == sprite);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minibox.Engine.Time;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -45,8 +46,16 @@ public partial class MBCameraManager
         if (inputsWithObjects.TryGetValue(pointerId, out var previous) && !ReferenceEquals(previous, toSet))
             ReleaseHeld(previous, position);
         inputsWithObjects[pointerId] = toSet;
+        handedOver[pointerId] = GameTime.RenderedFrameCount;
         toSet.PointerDown(position);
     }
+
+    // The frame in which the interface handed each finger what it holds: the press that did it is not a press on the world.
+    [NonSerialized] private readonly Dictionary<int, long> handedOver = new();
+
+    /// <summary>True when the interface gave this finger an object during the press now being handled.</summary>
+    private bool HandedOverThisFrame(int pointerId) =>
+        handedOver.TryGetValue(pointerId, out long frame) && frame == GameTime.RenderedFrameCount && inputsWithObjects.ContainsKey(pointerId);
 
     private static Vector2 ObjectPosition(IInput input)
     {

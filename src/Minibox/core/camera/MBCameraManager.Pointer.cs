@@ -44,7 +44,7 @@ public partial class MBCameraManager
         onPointerDown?.Invoke(worldPosition);
         var rt = Runtime.Current;
         bool overUi = pointerID == -1 ? rt.EventSystem.IsPointerOverGameObject() : rt.EventSystem.IsPointerOverGameObject(pointerID);
-        if (overUi || MBGameManager.Instance is not { GameStarted: true })
+        if (overUi || MBGameManager.Instance is not { GameStarted: true } || HandedOverThisFrame(pointerID))
             return;
         var obj = GetObjectAtPosition(worldPosition);
         if (obj is not null)
