@@ -74,8 +74,8 @@ public static class FrontArt
         Shapes.Circle(c, Centre, 335, 46, Palette.SkyBottom, 3f, 0.3f, 0.05f);
 
         // The chimney on the right slope.
-        Shapes.RoundRect(c, new SKRect(1210, 250, 1290, 340), 6, Palette.WoodRed, 3.5f);
-        Shapes.RoundRect(c, new SKRect(1198, 238, 1302, 262), 6, Palette.Darker(Palette.WoodRed, 0.15f), 3.5f);
+        Shapes.RoundRect(c, new SKRect(1300, 296, 1370, 384), 6, Palette.WoodRed, 3.5f);
+        Shapes.RoundRect(c, new SKRect(1288, 284, 1382, 308), 6, Palette.Darker(Palette.WoodRed, 0.15f), 3.5f);
 
         // The front door under a little porch roof, with its step.
         var door = new SKRect(Centre - 95, 600, Centre + 95, GroundLine);
