@@ -11,12 +11,16 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The home app's main scene: the camera, the game manager with its load cover and managers, and three rooms side by
-/// side, each one screen wide: the living room (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom and the hallway.
+/// The home app's main scene: the camera, the game manager with its load cover and managers, and the rooms side by
+/// side, each one screen wide: the front of the house with the title, where the game starts, then the living room
+/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom and the hallway.
 /// </summary>
 public static class HomeScene
 {
     public const string Name = "1_Home";
+
+    /// <summary>The front of the house, the first room of the table: the title room, where nothing is played with.</summary>
+    public const string FrontName = "Front";
 
     public const string LivingRoomName = "LivingRoom";
     public const string KitchenName = "Kitchen";
@@ -49,7 +53,7 @@ public static class HomeScene
         () => HomeArt.Wall, () => HomeArt.Floor, () => HomeArt.Shadow, () => HomeArt.Window,
         () => HomeArt.CurtainRod, () => HomeArt.PictureFrame, () => HomeArt.Sofa, () => HomeArt.RoundTable,
         () => HomeArt.FloorLamp, () => HomeArt.PottedPlant, () => HomeArt.Rug, () => HomeArt.Bookshelf,
-        () => HomeArt.ToyBox, () => HomeArt.ToyBoxBack, () => HomeArt.Splash,
+        () => HomeArt.ToyBox, () => HomeArt.ToyBoxBack, () => HomeArt.Splash, .. FrontArt.All,
         () => KitchenArt.Wall, () => KitchenArt.Floor, () => KitchenArt.Window, () => KitchenArt.Counter,
         () => KitchenArt.Fridge, () => KitchenArt.Stove, () => KitchenArt.HangingPots, () => KitchenArt.Table,
         () => KitchenArt.Chair, () => KitchenArt.BinClosed, () => KitchenArt.BinOpen,
@@ -97,6 +101,7 @@ public static class HomeScene
 
     private static void Build()
     {
+        var front = Entry(FrontName, -1);
         var living = Entry(LivingRoomName, 0);
         var kitchen = Entry(KitchenName, 1);
         var bedroom = Entry(BedroomName, 2);
@@ -105,11 +110,15 @@ public static class HomeScene
         var hallway = Entry(HallwayName, 5);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [living, kitchen, bedroom, bathroom, playroom, hallway], start: living);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
-        var livingRoot = BuildRoom(living, previous: null, SoundKit.MusicLivingRoom);
+        var frontRoot = BuildRoom(front, previous: null, SoundKit.MusicLivingRoom);
+        Front.Furnish(frontRoot);
+        RoomParts.Arrow(frontRoot, living, pointsLeft: false);
+
+        var livingRoot = BuildRoom(living, previous: front, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);
         Family.LivingRoom(livingRoot);
         RoomParts.Arrow(livingRoot, kitchen, pointsLeft: false);
@@ -141,13 +150,14 @@ public static class HomeScene
         RoomParts.Arrow(hallwayRoot, playroom, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
-        PlayInterface.Build(camera, livingRoot, bedroomRoot);
+        PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The front last: the assets of the other rooms keep the keys their saves name.
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
-    /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0.</summary>
+    /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>
     private static RoomInformations Entry(string name, int index)
     {
         // Both limits from the index, so a room's left limit is exactly its neighbour's right one.
@@ -173,7 +183,8 @@ public static class HomeScene
 
         var cover = new GameObject("LoadCover");
         cover.Transform.SetParent(go.Transform, false);
-        cover.Transform.LocalPosition = new Vector3(0, RoomsY, 0);
+        // Where the game starts and where it goes while it is away, so the cover hides the view there.
+        cover.Transform.LocalPosition = new Vector3((start.leftLimit + start.rightLimit) / 2, RoomsY, 0);
         var coverRenderer = cover.AddComponent<SpriteRenderer>();
         coverRenderer.Sprite = HomeArt.Splash;
         coverRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);

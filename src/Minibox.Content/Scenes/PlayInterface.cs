@@ -12,15 +12,16 @@ using static Minibox.Content.Scenes.CanvasParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The play interface of home: the title over the start room (three shapes pop in, then the play button shows), the
+/// The play interface of home: the title in the start room (three shapes pop in, then the play button shows, which takes
+/// the child in: to the room left last, or else into the living room), the
 /// wooden strip below the rooms where the family is put away (<see cref="Strip"/>, made first), the people button in the lower-left corner that pops open
 /// a row of family buttons and the delete bin, and a toy shelf on the bedroom wall that pages through its toys.
 /// </summary>
 public static class PlayInterface
 {
-    public static void Build(Camera camera, GameObject startRoom, GameObject bedroom)
+    public static void Build(Camera camera, GameObject startRoom, MBGeneralGameManager.RoomInformations firstRoom, GameObject bedroom)
     {
-        Title(startRoom);
+        Title(startRoom, firstRoom);
         FamilyPopup(camera);
         Shelf(bedroom);
     }
@@ -39,7 +40,7 @@ public static class PlayInterface
         animation.circularPlay = true;
     }
 
-    private static void Title(GameObject room)
+    private static void Title(GameObject room, MBGeneralGameManager.RoomInformations firstRoom)
     {
         var title = new GameObject("Title");
         title.Transform.SetParent(room.Transform.Parent ?? room.Transform, false);
@@ -65,11 +66,12 @@ public static class PlayInterface
         var box = play.AddComponent<CircleCollider2D>();
         box.IsTrigger = true;
         box.Radius = 0.9f;
-        var button = play.AddComponent<MBClickableObject>();
+        var button = play.AddComponent<MBRoomNavigator>();
         button.actAsBackground = false;
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
-        // Play puts the title away: the child is at home.
-        button.OnPointerDown += (_, _) => title.SetActive(false);
+        button.goToRoom = RoomParts.Copy(firstRoom);
+        button.startLocation = 0.5f;
+        button.navigateToLastRoom = true;
 
         var menu = title.AddComponent<RoomMainMenu>();
         menu.titleAnimations = animators;

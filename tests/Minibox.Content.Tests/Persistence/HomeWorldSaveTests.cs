@@ -144,6 +144,38 @@ public class HomeWorldSaveTests
         }
     }
 
+    /// <summary>
+    /// Room files saved before the front was built, when the living room was the first room of the table: each still
+    /// loads into the room of its name, and the front, which has no file, stays as it is built.
+    /// </summary>
+    [Fact]
+    public void A_world_saved_before_the_front_loads_into_the_same_rooms()
+    {
+        using var home = new TempHome();
+        var folder = Path.Combine(home.Root, "data", "group.pebbleton", "home");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Persistence", "SolidFloorWorld")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+
+        using var run = new HomeRun(homeRoot: home.Root);
+        run.StartGame();
+        run.Runtime.RunFrames(30);
+
+        Assert.Empty(MBSharing.Instance.LastLoadProblems);
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.Contains("Damaged", StringComparison.Ordinal));
+        // The living room's teddy was saved carried low in front of the coffee table; the ball on the bookshelf.
+        var teddy = run.Toy("LivingRoom/Teddy");
+        Assert.InRange(teddy.WorldPositionX, 1f, 2.5f);
+        Assert.Same(run.Object("LivingRoom/Bookshelf/ShelfTop").Transform, run.Toy("LivingRoom/Ball").Transform.Parent);
+        Assert.True(run.Toy("Kitchen/Car").Transform.IsChildOf(run.Object("Kitchen").Transform));
+        Assert.Equal(["Wall", "Floor", "ArrowRight"], run.Object("Front/SaveHierarchy").GetComponentsInChildren<Minibox.Engine.Rendering.SpriteRenderer>().Select(r => r.GameObject.Name));
+
+        var play = run.Object("Front/Title/PlayButton");
+        run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+        run.Runtime.RunFrames(2);
+        Assert.Equal(HomeScene.LivingRoomName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+    }
+
     [Fact]
     public void Play_is_saved_after_each_room_change_once_nothing_is_held_and_after_each_stretch_of_play()
     {

@@ -20,6 +20,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
@@ -148,6 +149,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var teddy = run.Toy("LivingRoom/Teddy");
         // Clear of the sofa, whose seat would take the teddy.
         Carry(run.Finger(), teddy, new Vector2(-0.2f, FloorTop - letGoBelow));
@@ -163,6 +165,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
         var finger = run.Finger();
@@ -190,6 +193,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var teddy = run.Toy("LivingRoom/Teddy");
         var duck = run.Toy("Kitchen/Duck");
         var seat = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
@@ -301,6 +305,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var teddy = run.Toy("LivingRoom/Teddy");
         var finger = run.Finger();
         var at = Grab(finger, teddy);
@@ -360,6 +365,7 @@ public class HomeCarryTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var finger = run.Finger();
         var teddy = run.Toy("LivingRoom/Teddy");
         var start = Grab(finger, teddy);
@@ -404,6 +410,34 @@ public class HomeCarryTests
         Assert.Equal(-3f, car.WorldPositionX, 0.05f);
         Assert.False(car.IsMoving);
         Assert.True(car.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform), "the car does not rest in the living room");
+    }
+
+    [Fact]
+    public void Going_back_from_the_living_room_to_the_front_lets_go_of_the_toy_in_the_finger_where_it_is()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
+        var finger = run.Finger();
+        var teddy = run.Toy("LivingRoom/Teddy");
+        var log = new List<string>();
+        teddy.OnPointerUp += (_, _) => log.Add("up");
+        var at = MoveTo(finger, Grab(finger, teddy), new Vector2(2f, FloorTop + 1.5f), 10);
+        var held = teddy.WorldPosition;
+
+        run.Pointer.PressBack(finger.Stationary(at));
+        Assert.Equal(HomeScene.FrontName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal(["up"], log);
+        Assert.False(teddy.IsMoving, "the teddy went on in the finger into the front");
+        Assert.Empty(MBCameraManager.Instance.GetCurrentObjects);
+        // The finger goes on moving and lifts: the teddy is not taken again.
+        MoveTo(finger, at, at + new Vector2(-3f, 1f), 5);
+        finger.Up(at + new Vector2(-3f, 1f));
+        run.Runtime.RunFrames(40);
+
+        Assert.Equal(["up"], log);
+        Assert.Equal(held.X, teddy.WorldPositionX, 0.01f);
+        Assert.True(teddy.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform), "the teddy does not rest in the living room");
     }
 
     /// <summary>

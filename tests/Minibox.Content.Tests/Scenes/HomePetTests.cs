@@ -119,6 +119,7 @@ public class HomePetTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         run.Runtime.RunFrames(30);
         var form = run.Object(HomeScene.LivingRoomName).GetComponentsInChildren<MBEPetMannequin>().Single();
         var coat = Thing(Pets.CoatId);

@@ -3,6 +3,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -10,21 +11,75 @@ namespace Minibox.Content.Tests.Scenes;
 public class HomePlayInterfaceTests
 {
     [Fact]
-    public void The_start_room_title_pops_in_and_then_shows_the_play_button_which_puts_the_title_away()
+    public void The_game_starts_at_the_front_where_the_title_pops_in_and_its_play_button_takes_the_child_into_the_living_room()
     {
         using var run = new HomeRun();
-        var title = run.Object("LivingRoom/Title");
-        var play = run.Object("LivingRoom/Title/PlayButton");
+        var general = MBGeneralGameManager.Instance!;
+        Assert.Equal("Front", general.startRoom.RoomName);
+        Assert.True(general.IsStartRoom(general.startRoom));
+        var title = run.Object("Front/Title");
+        var play = run.Object("Front/Title/PlayButton");
         Assert.False(play.ActiveSelf);
         run.Runtime.RunFrames(45);
         Assert.False(play.ActiveSelf);
-        Assert.True(run.Object("LivingRoom/Title/TitlePart0").Transform.LocalScale.X > 0.9f);
+        Assert.True(run.Object("Front/Title/TitlePart0").Transform.LocalScale.X > 0.9f);
         run.Runtime.RunFrames(30);
         Assert.True(play.ActiveSelf);
         run.StartGame();
+        Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal(-19.2f, Camera.Main!.Transform.Position.X, 0.01f);
+        // The front is bare: nothing there can be taken or played with.
+        Assert.Empty(run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true));
+
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(2);
-        Assert.False(title.ActiveSelf);
+        Assert.Equal("LivingRoom", MBCameraManager.Instance.CurrentRoom?.RoomName);
+        Assert.Equal(0f, Camera.Main.Transform.Position.X, 0.01f);
+        // The title stays at the front for the next time the child is there.
+        Assert.True(title.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_play_button_takes_the_child_back_to_the_room_left_last()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.Runtime.RunFrames(75);
+        var cm = MBCameraManager.Instance!;
+        Assert.True(cm.GoToRoom("Bedroom", 0.5f));
+        run.Runtime.RunFrames(2);
+        // Back to the front, as when the app went to the background.
+        Assert.True(cm.GoToRoom("Front", 0.5f));
+        run.Runtime.RunFrames(2);
+        Assert.Equal("Bedroom", MBSaveManager.Instance!.roomInformations.lastRoom);
+
+        var play = run.Object("Front/Title/PlayButton");
+        run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+        run.Runtime.RunFrames(2);
+        Assert.Equal("Bedroom", cm.CurrentRoom?.RoomName);
+        Assert.Equal(38.4f, Camera.Main!.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_living_room_is_played_in_like_every_other_room_with_the_people_button_and_the_hearts_bar()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var people = run.Object("Main Camera/PlayCanvas/PeopleButton");
+        var hearts = run.Component<MBHeartsUI>("Main Camera/HeartsBar");
+        Assert.False(people.ActiveSelf);
+        Assert.Equal(999f, hearts.Transform.LocalPosition.Y);
+
+        run.ShowRoom(HomeScene.LivingRoomName);
+        run.Runtime.RunFrames(3);
+        Assert.True(people.ActiveSelf);
+        Assert.InRange(hearts.Transform.LocalPosition.Y, 0f, 5.4f);
+        Assert.False(MBGeneralGameManager.Instance!.IsStartRoom(MBCameraManager.Instance!.CurrentRoom));
+
+        run.ShowRoom(HomeScene.FrontName);
+        run.Runtime.RunFrames(3);
+        Assert.False(people.ActiveSelf);
+        Assert.Equal(999f, hearts.Transform.LocalPosition.Y);
     }
 
     [Fact]
@@ -56,7 +111,7 @@ public class HomePlayInterfaceTests
         run.Runtime.RunFrames(60);
         Assert.Equal("Cat", menu.GetActiveGroup());
         Assert.True(menu.IsVisible);
-        run.ShowRoom(HomeScene.LivingRoomName);
+        run.ShowRoom(HomeScene.FrontName);
         run.Runtime.RunFrames(2);
         Assert.False(popup.IsVisible);
     }

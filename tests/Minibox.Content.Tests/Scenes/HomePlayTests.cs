@@ -2,6 +2,7 @@ using Minibox.Extensions;
 using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
@@ -18,6 +19,7 @@ public class HomePlayTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         Assert.Equal(0f, Camera.Main!.Transform.Position.X, 0.001f);
 
         run.Tap(Position(run, "LivingRoom/ArrowRight"));
@@ -53,6 +55,7 @@ public class HomePlayTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var living = run.Component<MBRoom>("LivingRoom");
         var kitchen = run.Component<MBRoom>("Kitchen");
         Assert.True(living.SourceOne!.IsPlaying, "the living room is silent");

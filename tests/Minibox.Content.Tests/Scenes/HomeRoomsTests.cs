@@ -25,7 +25,9 @@ public class HomeRoomsTests
         using var run = new HomeRun();
         var rooms = MBGeneralGameManager.Instance!.rooms;
 
-        Assert.Equal(-9.6f, rooms[0].leftLimit, 0.001f);
+        // The front lies left of the living room, whose centre stays at x = 0.
+        Assert.Equal(-28.8f, rooms[0].leftLimit, 0.001f);
+        Assert.Equal(-9.6f, rooms[1].leftLimit, 0.001f);
         for (int i = 0; i < rooms.Length; i++)
         {
             var entry = rooms[i];
@@ -43,11 +45,12 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(6, MBRoom.rooms.Count);
+        Assert.Equal(7, MBRoom.rooms.Count);
     }
 
     [Theory]
-    [InlineData("LivingRoom", "")]
+    [InlineData("Front", "")]
+    [InlineData("LivingRoom", "Front")]
     [InlineData("Kitchen", "LivingRoom")]
     [InlineData("Bedroom", "Kitchen")]
     [InlineData("Bathroom", "Bedroom")]
@@ -67,6 +70,7 @@ public class HomeRoomsTests
 
     public static TheoryData<string, string[]> Arrows => new()
     {
+        { "Front", ["ArrowRight:LivingRoom"] },
         { "LivingRoom", ["ArrowRight:Kitchen"] },
         { "Kitchen", ["ArrowLeft:LivingRoom", "ArrowRight:Bedroom"] },
         { "Bedroom", ["ArrowLeft:Kitchen", "ArrowRight:Bathroom"] },
@@ -82,7 +86,8 @@ public class HomeRoomsTests
         using var run = new HomeRun();
         var root = run.Object(room);
         var entry = MBGeneralGameManager.Instance!.ReturnReferencedRoom(room)!;
-        var navigators = root.GetComponentsInChildren<MBRoomNavigator>();
+        // The title's play button is a navigator of its own, not a room arrow.
+        var navigators = root.GetComponentsInChildren<MBRoomNavigator>().Where(n => n.GameObject.Name != "PlayButton").ToArray();
 
         Assert.Equal(arrows, navigators.Select(n => $"{n.GameObject.Name}:{n.goToRoom.RoomName}").Order());
         foreach (var n in navigators)

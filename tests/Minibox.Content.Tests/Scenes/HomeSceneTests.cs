@@ -20,7 +20,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Scene_has_the_main_camera_one_game_manager_and_the_six_rooms(bool loadInBackground)
+    public void Scene_has_the_main_camera_one_game_manager_and_the_seven_rooms_starting_at_the_front(bool loadInBackground)
     {
         using var run = new HomeRun(loadInBackground);
 
@@ -30,7 +30,8 @@ public class HomeSceneTests
         Assert.NotNull(camera);
         Assert.Equal("Main Camera", camera.GameObject.Name);
         Assert.Equal(5.4f, camera.OrthographicSize);
-        Assert.Equal(new System.Numerics.Vector3(0, HomeScene.RoomsY, -10), camera.Transform.Position);
+        // At the front, where the game starts.
+        Assert.Equal(new System.Numerics.Vector3(-19.2f, HomeScene.RoomsY, -10), camera.Transform.Position);
         Assert.NotNull(camera.GameObject.GetComponent<MBCameraBounds>());
         Assert.Same(camera.GameObject.GetComponent<AudioListener>(), AudioListener.Active);
 
@@ -43,7 +44,7 @@ public class HomeSceneTests
              typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway"], general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);
@@ -91,14 +92,15 @@ public class HomeSceneTests
     }
 
     [Fact]
-    public void First_frame_draws_the_wall_then_the_floor_then_the_furniture()
+    public void The_living_room_draws_the_wall_then_the_floor_then_the_furniture()
     {
         using var run = new HomeRun();
+        var frame = run.ShowRoom(HomeScene.LivingRoomName);
         var wall = run.Component<SpriteRenderer>("LivingRoom/Wall");
         var floor = run.Component<SpriteRenderer>("LivingRoom/Floor");
         // The neighbouring room's edge may be drawn too; what counts is the living room's own order.
         var room = run.Object("LivingRoom").Transform;
-        var order = run.FirstFrame.Where(i => i.Renderer is not null).Select(i => i.Renderer).Where(r => r.Transform.IsChildOf(room)).ToList();
+        var order = frame.Where(i => i.Renderer is not null).Select(i => i.Renderer).Where(r => r.Transform.IsChildOf(room)).ToList();
 
         int wallAt = order.IndexOf(wall), floorAt = order.IndexOf(floor);
         var furniture = order.Where(r => r != wall && r != floor).ToList();

@@ -69,7 +69,14 @@ public class HomeToysTests
         // Nor are props hung on a rack's pegs or set in the places of a shelf.
         var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
-            Assert.InRange(toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform)), 2, 8);
+        {
+            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
+            // The front, where the title stands, has nothing to take.
+            if (room.RoomName == "Front")
+                Assert.Equal(0, count);
+            else
+                Assert.InRange(count, 2, 8);
+        }
         var ids = toys.Select(t => t.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
         Assert.DoesNotContain(0, ids);
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -83,7 +90,8 @@ public class HomeToysTests
         run.StartGame();
         // A toy held by a socket draws inside the socket's group, which sits with the furniture.
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => !t.HaveASocketParent).ToList();
-        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>())
+        // The title's play button draws with the title, above every room.
+        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>().Where(n => n.GameObject.Name != "PlayButton"))
         {
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
             Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));
@@ -134,6 +142,7 @@ public class HomeToysTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(Minibox.Content.Scenes.HomeScene.LivingRoomName);
         var ball = run.Toy("LivingRoom/Ball");
         var mat = run.Component<MBHovering>("LivingRoom/PlayMat");
         var matArea = mat.GameObject.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Bounds;

@@ -25,6 +25,7 @@ public class HomeRoomSaveTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
         var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
         var teddy = run.Toy("LivingRoom/Teddy");
         Assert.True(box.Receive(teddy, teddy.ContainsSocketTag(box.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));

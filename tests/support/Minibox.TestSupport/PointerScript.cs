@@ -61,10 +61,15 @@ public sealed class PointerScript : IInputSource
         Run(1);
     }
 
-    /// <summary>Presses the back key in one frame, and runs it.</summary>
-    public void PressBack()
+    /// <summary>Presses the back key in one frame, with these touches reported in it, and runs it.</summary>
+    public void PressBack(params Touch[] touches)
     {
-        _frames.Enqueue(state => state.BackPressed = true);
+        _frames.Enqueue(state =>
+        {
+            state.BackPressed = true;
+            foreach (var t in touches)
+                state.AddTouch(t);
+        });
         Run(1);
     }
 

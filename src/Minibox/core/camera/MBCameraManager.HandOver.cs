@@ -86,30 +86,6 @@ public partial class MBCameraManager
         }
     }
 
-    /// <summary>
-    /// Runs a room change that a carried object asks for by being held over a room arrow, with its finger kept on it:
-    /// the change lets go of everything else held (entering the start room does), never of what carries the child
-    /// through the arrow.
-    /// </summary>
-    public void CarryThrough(IInput carried, Action change)
-    {
-        var fingers = inputsWithObjects.Where(e => ReferenceEquals(e.Value, carried)).Select(e => e.Key).ToArray();
-        foreach (var id in fingers)
-            inputsWithObjects.Remove(id);
-        try
-        {
-            change();
-        }
-        finally
-        {
-            if (IsAliveForUp(carried))
-            {
-                foreach (var id in fingers)
-                    inputsWithObjects.TryAdd(id, carried);
-            }
-        }
-    }
-
     private static bool IsAliveForUp(IInput obj) => obj is Component c && c;
 
     /// <summary>

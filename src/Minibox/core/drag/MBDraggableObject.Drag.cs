@@ -287,9 +287,9 @@ public partial class MBDraggableObject
     }
 
     /// <summary>
-    /// A second over the same room arrow changes the room, and the object moves with the camera to stay under the finger,
-    /// also into the start room, which lets go of everything else held. False when something let go of the object during
-    /// the change: it then stays where it was let go and this hold step ends.
+    /// A second over the same room arrow changes the room, and the object moves with the camera to stay under the finger.
+    /// False when the change let go of the object (entering the start room drops everything held): it then stays
+    /// where it was let go and this hold step ends.
     /// </summary>
     private bool FollowRoomArrow(Vector2 pos, Vector2 target)
     {
@@ -311,10 +311,7 @@ public partial class MBDraggableObject
             return true;
         var cameraTransform = MBCameraManager.Instance?.CameraTransform;
         float before = cameraTransform?.Position.X ?? 0f;
-        if (MBCameraManager.Instance is { } cm)
-            cm.CarryThrough(this, () => navigator.ChangeRoom(useDelay: false, isCalledByDraggable: true));
-        else
-            navigator.ChangeRoom(useDelay: false, isCalledByDraggable: true);
+        navigator.ChangeRoom(useDelay: false, isCalledByDraggable: true);
         if (!isMoving)
             return false;
         float after = cameraTransform?.Position.X ?? 0f;

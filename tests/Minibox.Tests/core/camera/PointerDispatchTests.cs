@@ -191,28 +191,6 @@ public class PointerDispatchTests
     }
 
     [Fact]
-    public void A_room_change_carried_through_keeps_the_carrying_finger_on_its_object_and_lets_go_of_the_rest()
-    {
-        using var t = new GameTestScene();
-        var rig = Rig(t);
-        var at = new Vector2(rig.CameraX, 2);
-        var carried = AddTarget("carried", at, 1);
-        var other = AddTarget("other", at + new Vector2(3, 0), 1);
-        rig.Finger.Down(CameraScreen(rig, at));
-        t.Frames(1);
-        rig.Cm.SetDraggable(7, other);
-
-        rig.Cm.CarryThrough(carried, rig.Cm.DropAllObjects);
-
-        Assert.Equal(["down"], carried.Calls);
-        Assert.Same(carried, Assert.Single(rig.Cm.GetCurrentObjects));
-        Assert.Equal("up@" + (at.X + 3).ToString("0.#") + ",2", other.Calls[^1]);
-        rig.Finger.Up();
-        Assert.StartsWith("up@", carried.Calls[^1]);
-        Assert.Empty(rig.Cm.GetCurrentObjects);
-    }
-
-    [Fact]
     public void Dropping_one_object_whose_touch_already_ended_lets_go_of_it_where_it_is()
     {
         using var t = new GameTestScene();

@@ -115,6 +115,47 @@ public class DraggableTests
     }
 
     [Fact]
+    public void Carried_over_the_arrow_into_the_start_room_the_toy_is_let_go_where_it_was_and_gets_no_hold_afterwards()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        rig.Cm.GoToRoom(rig.Rooms[1], 0.5f);
+        t.Frames(1);
+        var arrowAt = new Vector2(rig.CameraX - 4f, 1f);
+        var arrowObject = new Minibox.Engine.Objects.GameObject("arrow") { Layer = Interactive };
+        arrowObject.Transform.Position = new Vector3(arrowAt, 0);
+        var box = arrowObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1, 1);
+        box.IsTrigger = true;
+        var arrow = arrowObject.AddComponent<MBRoomNavigator>();
+        arrow.goToRoom = rig.Rooms[0];
+        arrow.startLocation = 0.5f;
+
+        var toy = AddToy(new Vector2(rig.CameraX, 2f));
+        var log = new List<string>();
+        toy.OnPointerUp += (_, _) => log.Add("up");
+        toy.OnPointerHold += (_, _) => log.Add("hold");
+        var s0 = Screen(rig, toy.WorldPosition);
+        var over = Screen(rig, arrowAt);
+        Down(rig, s0);
+        Move(rig, s0, over);
+        Stay(rig, over, 40);
+
+        Assert.Same(rig.Rooms[0], rig.Cm.CurrentRoom);
+        Assert.False(toy.IsMoving);
+        Assert.Equal("up", log[^1]);
+        Assert.Single(log, e => e == "up");
+        // Let go by the arrow, in the room it was carried in; the finger still on the screen moves it no more.
+        Assert.Equal(arrowAt.X, toy.WorldPositionX, 0.6f);
+        Assert.Empty(rig.Cm.GetCurrentObjects);
+        int holds = log.Count(e => e == "hold");
+        Stay(rig, over, 5);
+        Up(rig, over);
+        Assert.Equal(holds, log.Count(e => e == "hold"));
+        Assert.Single(log, e => e == "up");
+    }
+
+    [Fact]
     public void A_vetoed_room_is_not_entered_by_holding_over_its_arrow()
     {
         using var t = new GameTestScene();
