@@ -370,40 +370,6 @@ public partial class MBSharing
         return new TempFileHolder(cache, Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
     }
 
-    private void RaiseBeforeSave()
-    {
-        if (onBeforeSave is null)
-            return;
-        beforeSave = true;
-        try
-        {
-            onBeforeSave();
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-        finally
-        {
-            beforeSave = false;
-        }
-    }
-
-    private void RaiseAfterSave(TempFileHolder temp)
-    {
-        try
-        {
-            onAfterSave?.Invoke(temp);
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-    }
-
-    private static void LogHandlerError(Exception ex) =>
-        Log.Error("Please stop testing sharing and wait for a bugfix of this error: " + ex.Message + "\n" + ex.Source + "\n" + ex.StackTrace + "\n" + ex.Data);
-
     /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
     public void SaveGameState(TempFileHolder temp, ActionQueue queue)
     {
@@ -420,7 +386,7 @@ public partial class MBSharing
         {
             if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
                 continue;
-            beforeRoomSave?.Invoke(room);
+            RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
             var serializer = new GameObjectWrapperSerializer();
             serializer.CopyData(new GameObjectWrapper(hierarchy.Transform));
             var roomTemp = temp.AddFile(RoomFile(room));
@@ -436,7 +402,7 @@ public partial class MBSharing
                 stream.Flush();
                 stream.Dispose();
             });
-            afterRoomSave?.Invoke(room);
+            RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
         }
     }
 
@@ -497,19 +463,7 @@ public partial class MBSharing
             if (settings is not null)
                 problems.AddRange(settings.LastReadProblems);
             Enter(LoadStep.BeforeLoad);
-            if (onBeforeLoad is not null)
-            {
-                Log.Info("Calling onBeforeLoad");
-                try
-                {
-                    onBeforeLoad();
-                }
-                catch (Exception ex)
-                {
-                    LogHandlerError(ex);
-                }
-                Log.Info("Called onBeforeLoad");
-            }
+            RaiseBeforeLoad();
 
             if (!loadedFirstTime && settings is not null && settings.versioning.IsUpdateInstall())
             {
@@ -587,22 +541,6 @@ public partial class MBSharing
             Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
             return false;
         }
-    }
-
-    private void RaiseAfterLoad()
-    {
-        if (onAfterLoad is null)
-            return;
-        Log.Info("Calling onAfterLoad");
-        try
-        {
-            onAfterLoad();
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-        Log.Info("Called onAfterLoad");
     }
 
     /// <summary>
