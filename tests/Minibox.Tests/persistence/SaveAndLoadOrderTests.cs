@@ -44,7 +44,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         Assert.Equal(
         [
             "MBPoolManager: Pools", "MBClickSpawnerSaver: Spawners", "MBClickSpawnerSaver: Spawners", "MBClickSpawnerSaver: Spawners",
-            "SoundList: SharedLists", "SpritesList: SharedLists", "StateMachineSerializer: StateMachines",
+            "SoundList: SharedLists", "SpritesList: SharedLists", "StateMachineSerializer: StateMachines", "MBECharacterController: Wearers",
         ], Participants());
 
         var steps = new List<string>();
