@@ -147,6 +147,6 @@ public sealed class SaveParticipantWalkTests
         Assert.Equal(["during a save"], calls.Where(c => c.Contains("a save", StringComparison.Ordinal)).ToList());
         Assert.False(SaveParticipants.Contains(once));
         SaveParticipants.Leave(twice);
-        Assert.Empty(SaveParticipants.InWalkOrder().Where(p => p is Probe));
+        Assert.DoesNotContain(SaveParticipants.InWalkOrder(), p => p is Probe);
     }
 }
