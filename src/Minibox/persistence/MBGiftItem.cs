@@ -12,7 +12,7 @@ namespace Minibox.Core;
 /// Given out, it records itself under "Gifts", enters the world (flies to its place, hangs on the finger, or stays)
 /// and removes itself, leaving an ordinary object; a recorded gift removes itself at every later start.
 /// </summary>
-public class MBGiftItem : MBMonoBehaviour, IGiftItem
+public class MBGiftItem : MBMonoBehaviour, IGiftItem, ISaveParticipant
 {
     public enum GiftType : byte
     {
@@ -45,7 +45,7 @@ public class MBGiftItem : MBMonoBehaviour, IGiftItem
     /// <summary>Gives the gift out: recorded at once, then brought into the world as <see cref="type"/> says.</summary>
     public void AllocateGift(int pointerId, Transform? parent)
     {
-        MBSharing.Instance.onBeforeSave += BeforeSave;
+        SaveParticipants.Join(this);
         originalParent = parent;
         GiftPrefs.Append(PREFS_KEY, GetPrefsId());
         var obj = GameObject;
@@ -98,7 +98,7 @@ public class MBGiftItem : MBMonoBehaviour, IGiftItem
             collider!.Enabled = true;
         if (this)
         {
-            MBSharing.Instance.onBeforeSave -= BeforeSave;
+            SaveParticipants.Leave(this);
             Destroy(this);
         }
     }
@@ -119,7 +119,7 @@ public class MBGiftItem : MBMonoBehaviour, IGiftItem
     /// <summary>A save during the flight puts the gift at its place at once.</summary>
     public void BeforeSave()
     {
-        MBSharing.Instance.onBeforeSave -= BeforeSave;
+        SaveParticipants.Leave(this);
         WorldPosition = new Vector2(startPositon.X, startPositon.Y);
         foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
@@ -131,7 +131,7 @@ public class MBGiftItem : MBMonoBehaviour, IGiftItem
 
     private void Given()
     {
-        MBSharing.Instance.onBeforeSave -= BeforeSave;
+        SaveParticipants.Leave(this);
         Destroy(this);
     }
 
@@ -160,7 +160,11 @@ public class MBGiftItem : MBMonoBehaviour, IGiftItem
 
     protected override void OnDestroy()
     {
-        MBSharing.Instance.onBeforeSave -= BeforeSave;
+        SaveParticipants.Leave(this);
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Gifts;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

@@ -14,7 +14,7 @@ public partial class MBSharing
         /// <summary>The settings file is read; a reset made by another app reloads the scene instead of loading.</summary>
         Settings,
 
-        /// <summary>The before-load listeners run, in the order they subscribed.</summary>
+        /// <summary>The participants' before-load walk runs, then the before-load subscribers.</summary>
         BeforeLoad,
 
         /// <summary>The static records are read; on the first load only.</summary>
@@ -35,7 +35,7 @@ public partial class MBSharing
         /// <summary>Stable references are assigned across the rebuilt world.</summary>
         References,
 
-        /// <summary>The after-load listeners run, no longer loading, still under the lock.</summary>
+        /// <summary>The participants' after-load walk runs, then the after-load subscribers, no longer loading, still under the lock.</summary>
         AfterLoad,
     }
 }

@@ -8,7 +8,7 @@ public partial class MBSharing
         /// <summary>The family's lock is held; it stays held until the save ends.</summary>
         Lock,
 
-        /// <summary>The before-save listeners run, in the order they subscribed.</summary>
+        /// <summary>The save participants settle phase by phase, then the before-save subscribers run.</summary>
         BeforeSave,
 
         /// <summary>The shared characters are copied, with the options for objects that travel to another app.</summary>
@@ -26,7 +26,7 @@ public partial class MBSharing
         /// <summary>The main thread waits for the worker to encode and flush every file it was given.</summary>
         Encode,
 
-        /// <summary>The after-save listeners get the save's files and may add their own.</summary>
+        /// <summary>The participants, then the after-save subscribers, get the save's files and may add their own.</summary>
         AfterSave,
 
         /// <summary>Every temporary file replaces its target, all or nothing.</summary>

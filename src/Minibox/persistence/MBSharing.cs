@@ -16,11 +16,10 @@ namespace Minibox.Core;
 /// <para>
 /// A save runs these steps in this order (<see cref="SaveStep"/>, told by <see cref="SaveStepStarted"/>):
 /// (1) Lock: the family's lock, with a bounded wait; without it nothing is saved. It is held until the save ends.
-/// (2) BeforeSave: <see cref="onBeforeSave"/>, its listeners in the order they subscribed. In a main scene: the pool
-/// manager completes every reappearance (from the game manager's wake, so first); each constant spawner puts the items
-/// still popping up at rest (its wake); the shared sound list, then the shared sprite list, read their indexes again
-/// (once the first scene has woken); the camera manager drops what the child holds (the game manager's start); an
-/// object marked to go before a save destroys itself (its start); a gift still flying goes to its place (when given).
+/// (2) BeforeSave: the save participants settle, phase by phase in <see cref="SavePhase"/> order (the pool manager
+/// completes every reappearance; constant spawners put the items still popping up at rest; the shared sound list, then
+/// the shared sprite list, read their indexes again; the camera manager drops what the child holds; wearers, items and
+/// the interface settle; a gift still flying goes to its place), then <see cref="onBeforeSave"/>'s subscribers run.
 /// A save before the first load stops here and writes nothing.
 /// (3) CopySharedObjects: the shared characters, copied with the options for objects that travel (their clips go to the
 /// shared sound list, build-only children stay out); characters of other apps that the child did not touch are
@@ -30,22 +29,27 @@ namespace Minibox.Core;
 /// (5) CopyRooms: each room with a save hierarchy, between <see cref="beforeRoomSave"/> and <see cref="afterRoomSave"/>.
 /// (6) Statics: "Other.data" from the static records.
 /// (7) Encode: the worker has been encoding since the first copy; the main thread waits until it has flushed every file.
-/// (8) AfterSave: <see cref="onAfterSave"/> gets the save's files before they commit: the shared sound list, then the
-/// shared sprite list, add the files of the clips and pictures the copies exported and their indexes, so those commit
-/// with the world.
+/// (8) AfterSave: the participants, then <see cref="onAfterSave"/>'s subscribers, get the save's files before they
+/// commit: the shared sound list, then the shared sprite list, add the files of the clips and pictures the copies
+/// exported and their indexes, so those commit with the world.
 /// (9) Commit: every temporary file replaces its target, all or nothing.
 /// (10) RemoveRestored: the restore files the last load rebuilt go; then the lock is released.
 /// </para>
 /// <para>
 /// A load runs these steps in this order (<see cref="LoadStep"/>, told by <see cref="LoadStepStarted"/>): (1) Lock,
 /// with a longer wait; (2) FinishCommits of saves cut short; (3) Settings: the settings file is read, and a reset made
-/// by another app reloads the scene instead; (4) BeforeLoad: <see cref="onBeforeLoad"/> (the pool manager completes
-/// reappearances, the shared sound and sprite lists read their indexes), then a new build's first load forgets the
+/// by another app reloads the scene instead; (4) BeforeLoad: the participants' walk (the pool manager completes
+/// reappearances, the shared sound and sprite lists read their indexes), then <see cref="onBeforeLoad"/>, then a new build's first load forgets the
 /// last room; (5) Statics, on the first load only; (6) Rooms; (7) TakenObjects: shared objects another app has taken
 /// are removed; (8) Restore: what other apps sent back; (9) SharedObjects of the other apps; (10) References: stable
-/// references are assigned; (11) AfterLoad: <see cref="onAfterLoad"/>, no longer loading but still under the lock (the
-/// hearts bar reads the settings again, spawner savers link their pools and targets, the sprite list seals its
-/// atlases, state machines link their references and resume); then the lock is released.
+/// references are assigned; (11) AfterLoad: the participants' walk, then <see cref="onAfterLoad"/>, no longer loading but still
+/// under the lock (spawner savers link their pools and targets, the sprite list seals its atlases, state machines link
+/// their references and resume, wearers and items restore, the hearts bar reads the settings again); then the lock is
+/// released.
+/// </para>
+/// <para>
+/// Every participant and every subscriber of these events runs on its own: one that throws is logged and the rest
+/// still run.
 /// </para>
 /// </summary>
 [IgnoreFastSerialize]
@@ -370,40 +374,6 @@ public partial class MBSharing
         return new TempFileHolder(cache, Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
     }
 
-    private void RaiseBeforeSave()
-    {
-        if (onBeforeSave is null)
-            return;
-        beforeSave = true;
-        try
-        {
-            onBeforeSave();
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-        finally
-        {
-            beforeSave = false;
-        }
-    }
-
-    private void RaiseAfterSave(TempFileHolder temp)
-    {
-        try
-        {
-            onAfterSave?.Invoke(temp);
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-    }
-
-    private static void LogHandlerError(Exception ex) =>
-        Log.Error("Please stop testing sharing and wait for a bugfix of this error: " + ex.Message + "\n" + ex.Source + "\n" + ex.StackTrace + "\n" + ex.Data);
-
     /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
     public void SaveGameState(TempFileHolder temp, ActionQueue queue)
     {
@@ -420,7 +390,7 @@ public partial class MBSharing
         {
             if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
                 continue;
-            beforeRoomSave?.Invoke(room);
+            RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
             var serializer = new GameObjectWrapperSerializer();
             serializer.CopyData(new GameObjectWrapper(hierarchy.Transform));
             var roomTemp = temp.AddFile(RoomFile(room));
@@ -436,7 +406,7 @@ public partial class MBSharing
                 stream.Flush();
                 stream.Dispose();
             });
-            afterRoomSave?.Invoke(room);
+            RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
         }
     }
 
@@ -497,19 +467,7 @@ public partial class MBSharing
             if (settings is not null)
                 problems.AddRange(settings.LastReadProblems);
             Enter(LoadStep.BeforeLoad);
-            if (onBeforeLoad is not null)
-            {
-                Log.Info("Calling onBeforeLoad");
-                try
-                {
-                    onBeforeLoad();
-                }
-                catch (Exception ex)
-                {
-                    LogHandlerError(ex);
-                }
-                Log.Info("Called onBeforeLoad");
-            }
+            RaiseBeforeLoad();
 
             if (!loadedFirstTime && settings is not null && settings.versioning.IsUpdateInstall())
             {
@@ -588,22 +546,6 @@ public partial class MBSharing
             Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
             return false;
         }
-    }
-
-    private void RaiseAfterLoad()
-    {
-        if (onAfterLoad is null)
-            return;
-        Log.Info("Calling onAfterLoad");
-        try
-        {
-            onAfterLoad();
-        }
-        catch (Exception ex)
-        {
-            LogHandlerError(ex);
-        }
-        Log.Info("Called onAfterLoad");
     }
 
     /// <summary>

@@ -57,17 +57,12 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
 
     protected override uint HashOf(SoundData entry) => entry.hash;
 
-    /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
+    /// <summary>Joins the list to the world's saves and loads; once per running world.</summary>
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = CoreHooks.World;
-        if (ReferenceEquals(Shared.subscribedTo, sharing))
-            return;
-        Shared.subscribedTo = sharing;
-        sharing.BeforeLoading += LoadInstance;
-        sharing.BeforeSaving += LoadInstance;
-        sharing.AfterSaving += SaveInstance;
+        Shared.participant ??= new Participant();
+        SaveParticipants.Join(Shared.participant);
     }
 
     /// <summary>A new index read from the shared folder's "SharedSounds"; none while the shared folder is not known.</summary>
@@ -192,6 +187,18 @@ public class SoundList : SharedAssetIndex<SoundList.SoundData>, ISharedAssetList
     private sealed class Loaded
     {
         public SoundList? instance;
-        public IWorldStore? subscribedTo;
+        public Participant? participant;
+    }
+
+    /// <summary>The list in the save and the load: its index read again before each, its clips written with the save.</summary>
+    private sealed class Participant : ISaveParticipant
+    {
+        public SavePhase SavePhase => SavePhase.SharedLists;
+
+        public void SettleBeforeSave() => LoadInstance();
+
+        public void AfterSave(ISaveFileSet files) => SaveInstance(files);
+
+        public void BeforeLoad() => LoadInstance();
     }
 }

@@ -157,18 +157,12 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     /// <summary>The atlases opened since the last load ended.</summary>
     public static IReadOnlyList<RuntimeAtlass> Atlasses => atlasses;
 
-    /// <summary>Subscribes the list to the sharing store's load and save; once per store, so once per run.</summary>
+    /// <summary>Joins the list to the world's saves and loads; once per running world.</summary>
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = CoreHooks.World;
-        if (ReferenceEquals(Shared.subscribedTo, sharing))
-            return;
-        Shared.subscribedTo = sharing;
-        sharing.BeforeLoading += LoadInstance;
-        sharing.BeforeSaving += LoadInstance;
-        sharing.AfterSaving += SaveInstance;
-        sharing.AfterLoading += ApplyAtlassModifications;
+        Shared.participant ??= new Participant();
+        SaveParticipants.Join(Shared.participant);
     }
 
     /// <summary>A new index read from the shared folder's "SharedTextures"; none while the shared folder is not known.</summary>
@@ -307,8 +301,22 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     private sealed class Loaded
     {
         public SpritesList? instance;
-        public IWorldStore? subscribedTo;
+        public Participant? participant;
         public readonly Dictionary<uint, Sprite> cache = new();
         public readonly List<RuntimeAtlass> atlasses = new();
+    }
+
+    /// <summary>The list in the save and the load: its index read again before each, its pictures written with the save, its atlases sealed after a load.</summary>
+    private sealed class Participant : ISaveParticipant
+    {
+        public SavePhase SavePhase => SavePhase.SharedLists;
+
+        public void SettleBeforeSave() => LoadInstance();
+
+        public void AfterSave(ISaveFileSet files) => SaveInstance(files);
+
+        public void BeforeLoad() => LoadInstance();
+
+        public void RestoreAfterLoad() => ApplyAtlassModifications();
     }
 }

@@ -60,15 +60,12 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
         compressor = new LzfCompressor();
     }
 
-    /// <summary>Subscribes <see cref="AfterLoad"/> to the sharing store's after-load event; once per store, so once per run.</summary>
+    /// <summary>Joins <see cref="AfterLoad"/> to the world's loads; once per running world.</summary>
     [RuntimeInitializeOnLoadMethod]
     public static void AutoInitialize()
     {
-        var sharing = CoreHooks.World;
-        if (ReferenceEquals(Pending.subscribedTo, sharing))
-            return;
-        Pending.subscribedTo = sharing;
-        sharing.AfterLoading += AfterLoad;
+        Pending.participant ??= new Participant();
+        SaveParticipants.Join(Pending.participant);
     }
 
     public override void CopyData(StateMachine obj)
@@ -341,6 +338,14 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
         public readonly List<FsmObject> components = new();
         public readonly List<int> gameObjectsIds = new();
         public readonly List<int> componentsIds = new();
-        public IWorldStore? subscribedTo;
+        public Participant? participant;
+    }
+
+    /// <summary>After a load the rebuilt state machines link their references and resume.</summary>
+    private sealed class Participant : ISaveParticipant
+    {
+        public SavePhase SavePhase => SavePhase.StateMachines;
+
+        public void RestoreAfterLoad() => AfterLoad();
     }
 }

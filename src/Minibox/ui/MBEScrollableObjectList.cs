@@ -14,7 +14,7 @@ namespace Minibox.Core;
 /// the objects' bodies are off while they move. The slots live under a container that saves skip: before a save every
 /// object goes back under its parent (unless <see cref="isStatic"/>), and after a load the list builds itself again.
 /// </summary>
-public partial class MBEScrollableObjectList : MBMonoBehaviour
+public partial class MBEScrollableObjectList : MBMonoBehaviour, ISaveParticipant
 {
     public enum enumTemplateUsage
     {
@@ -100,9 +100,7 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
             return;
         }
         var sharing = MBSharing.Instance;
-        sharing.onBeforeSave += OnBeforeSave;
-        sharing.onAfterSave += OnAfterSave;
-        sharing.onAfterLoad += OnAfterLoad;
+        SaveParticipants.Join(this);
         if (rightButton)
             rightButton!.OnPointerDown += ShowNext;
         if (leftButton)
@@ -120,9 +118,7 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
         if (subscribed)
         {
             var sharing = MBSharing.Instance;
-            sharing.onBeforeSave -= OnBeforeSave;
-            sharing.onAfterSave -= OnAfterSave;
-            sharing.onAfterLoad -= OnAfterLoad;
+            SaveParticipants.Leave(this);
             if (rightButton)
                 rightButton!.OnPointerDown -= ShowNext;
             if (leftButton)
@@ -373,4 +369,12 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour
     }
 
     public void ShowHideToggle() => ShowHide(!showing);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Interface;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => OnAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -15,7 +15,7 @@ namespace Minibox.Core;
 /// good once every gift has been given. It lives under the game camera; a local height of 999 puts it out of view.
 /// </summary>
 [IgnoreFastSerialize]
-public class MBHeartsUI : MBMonoBehaviour
+public class MBHeartsUI : MBMonoBehaviour, ISaveParticipant
 {
     public const int heartsRequiredForGift = 7;
     public const float OutOfView = 999f;
@@ -61,7 +61,7 @@ public class MBHeartsUI : MBMonoBehaviour
             cm.onRoomChanged += RoomChanged;
         if (MBSaveManager.Instance is { } save)
             save.commonData.OnHeartsChaged += HandleOnHeartsChaged;
-        MBSharing.Instance.onAfterLoad += onAfterLoad;
+        SaveParticipants.Join(this);
         subscribed = true;
         HandleOnHeartsChaged(SavedHearts, false);
     }
@@ -76,7 +76,7 @@ public class MBHeartsUI : MBMonoBehaviour
                 cm.onRoomChanged -= RoomChanged;
             if (MBSaveManager.Instance is { } save)
                 save.commonData.OnHeartsChaged -= HandleOnHeartsChaged;
-            MBSharing.Instance.onAfterLoad -= onAfterLoad;
+            SaveParticipants.Leave(this);
         }
         if (clickableObject is not null)
             clickableObject.OnPointerDown -= HandleClicked;
@@ -274,4 +274,8 @@ public class MBHeartsUI : MBMonoBehaviour
         spriteAnimation.StopAnimation();
         spriteAnimation.ResetAnimation();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Interface;
+
+    void ISaveParticipant.RestoreAfterLoad() => onAfterLoad();
 }

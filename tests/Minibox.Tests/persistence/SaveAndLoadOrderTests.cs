@@ -1,4 +1,3 @@
-using System.Reflection;
 using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Objects;
@@ -30,31 +29,23 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         }
     }
 
-    /// <summary>Listeners as core code adds them: methods, so that a removal makes a new delegate as it would in the game.</summary>
-    private sealed class CoreListener(List<string> calls, string name)
-    {
-        public void OnMoment() => calls.Add(name);
-
-        public void OnFiles(ISaveFileSet files) => calls.Add(name + (files is TempFileHolder ? " (the save's files)" : ""));
-    }
-
-    /// <summary>The store's before-save listeners as "Type.Method", in the order a save runs them.</summary>
-    private static string[] BeforeSaveListeners(MBSharing store)
-    {
-        var field = typeof(MBSharing).GetField(nameof(MBSharing.onBeforeSave), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        var listeners = (Delegate?)field.GetValue(store);
-        return listeners is null ? [] : listeners.GetInvocationList().Select(d => d.Method.DeclaringType!.Name + "." + d.Method.Name).ToArray();
-    }
+    /// <summary>The joined save participants as "Type: phase", in the order the walk takes them.</summary>
+    private static string[] Participants() =>
+        SaveParticipants.InWalkOrder().Select(p => (p.GetType().DeclaringType ?? p.GetType()).Name + ": " + p.SavePhase).ToArray();
 
     [Fact]
     public void A_save_takes_its_steps_in_order_under_the_lock_and_commits_only_after_the_worker_and_the_after_save_listeners()
     {
         using var f = new SharingFixture();
         f.OpenAndLoad("alpha", withCharacter: true);
-        // The engine runs these once the first scene has woken; the shared lists subscribe there.
+        // The engine runs these once the first scene has woken; the shared lists and the state machines join there.
         RuntimeInitialization.RunAll();
         var store = f.Store;
-        Assert.Equal(["MBPoolManager.BeforeSave", "SoundList.LoadInstance", "SpritesList.LoadInstance"], BeforeSaveListeners(store));
+        Assert.Equal(
+        [
+            "MBPoolManager: Pools", "MBClickSpawnerSaver: Spawners", "MBClickSpawnerSaver: Spawners", "MBClickSpawnerSaver: Spawners",
+            "SoundList: SharedLists", "SpritesList: SharedLists", "StateMachineSerializer: StateMachines", "MBECharacterController: Wearers",
+        ], Participants());
 
         var steps = new List<string>();
         int mainThread = Environment.CurrentManagedThreadId;
@@ -135,36 +126,6 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         string[] start = [nameof(LoadStep.Lock), nameof(LoadStep.FinishCommits), nameof(LoadStep.Settings), nameof(LoadStep.BeforeLoad), "before-load listener"];
         Assert.Equal([.. start, nameof(LoadStep.Statics), .. rest], steps.Take(later));
         Assert.Equal([.. start, .. rest], steps.Skip(later));
-    }
-
-    [Fact]
-    public void Listeners_added_through_the_cores_view_join_the_stores_own_in_the_order_they_came_and_leave_as_they_came()
-    {
-        using var f = new SharingFixture();
-        f.OpenAndLoad("alpha");
-        var store = f.Store;
-        IWorldStore view = CoreHooks.World;
-        Assert.Same(store, view);
-        var calls = new List<string>();
-        var core = new CoreListener(calls, "core");
-        store.onBeforeSave += () => calls.Add("store 1");
-        view.BeforeSaving += core.OnMoment;
-        store.onBeforeSave += () => calls.Add("store 2");
-        store.onAfterSave += _ => calls.Add("store after save");
-        view.AfterSaving += core.OnFiles;
-        view.AfterLoading += core.OnMoment;
-
-        Assert.True(store.Save(this));
-        Assert.True(store.Load(this));
-        Assert.Equal(["store 1", "core", "store 2", "store after save", "core (the save's files)", "core"], calls);
-
-        calls.Clear();
-        view.BeforeSaving -= core.OnMoment;
-        view.AfterSaving -= core.OnFiles;
-        view.AfterLoading -= core.OnMoment;
-        Assert.True(store.Save(this));
-        Assert.True(store.Load(this));
-        Assert.Equal(["store 1", "store 2", "store after save"], calls);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Minibox.Core;
 /// </summary>
 [IgnoreFastSerialize]
 [CommonManager]
-public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
+public partial class MBCameraManager : ManagerSingleton<MBCameraManager>, ISaveParticipant
 {
     public const int PickFirstOrder = 12345;
     public const int HeldOrderBase = 32001;
@@ -115,7 +115,7 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
 
     public override void HandleStart()
     {
-        CoreHooks.World.BeforeSaving += DropAllObjects;
+        SaveParticipants.Join(this);
         var cam = GameCamera;
         if (cam is null)
             return;
@@ -134,7 +134,7 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
         cam.CullingMask &= ~(1 << Layers.TransparentFX);
     }
 
-    public override void HandleDisable() => CoreHooks.World.BeforeSaving -= DropAllObjects;
+    public override void HandleDisable() => SaveParticipants.Leave(this);
 
     public override void HandleUpdate()
     {
@@ -143,4 +143,8 @@ public partial class MBCameraManager : ManagerSingleton<MBCameraManager>
     }
 
     internal static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Held;
+
+    void ISaveParticipant.SettleBeforeSave() => DropAllObjects();
 }

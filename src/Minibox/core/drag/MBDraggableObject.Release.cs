@@ -22,7 +22,8 @@ public partial class MBDraggableObject
     /// <summary>
     /// The release. A short press that never lifted the object is a tap. Otherwise the object is put down: into the
     /// socket under it, else thrown when the last movement was fast and upward, else onto the surface below (falling
-    /// through to the level of a lower draggable it was dropped over), else it falls.
+    /// through to the level of a lower draggable it was dropped over), else it falls. While a save runs it only settles
+    /// where it is (<see cref="SettleForSave"/>).
     /// </summary>
     public void PointerUp(Vector2 pos)
     {
@@ -65,7 +66,6 @@ public partial class MBDraggableObject
         }
         IgnoreTriggerWhenNotDroppedOnGround = false;
 
-        bool beforeSave = BeforeSave;
         var support = physics?.SupportCollider;
         var p = physics?.PlacementHit(0f, false, null);
         if (p is not null && p.Collider is { IsTrigger: false } surface && support is not null)
@@ -88,12 +88,12 @@ public partial class MBDraggableObject
                 IgnoreTriggerWhenNotDroppedOnGround = true;
             }
         }
-        if (p is not null)
+        if (BeforeSave)
         {
-            if (beforeSave)
-                MBUtilities.SetParent(GameObject, p.Transform);
-            p.UpdateOrdering();
+            SettleForSave(physics, p, pos);
+            return;
         }
+        p?.UpdateOrdering();
 
         float m = mouseDelta.Length();
         if (!GameObject.ActiveInHierarchy)
@@ -105,7 +105,7 @@ public partial class MBDraggableObject
             OnOverSocketExit?.Invoke(this, socket);
             if (socket.GetHoverData(this)?.activeTarget is MBTaggedSensitiveTarget { tagName: { } targetTag } && ContainsSocketTag(targetTag) is { } chosen)
                 tag = chosen;
-            if (!beforeSave && socket.Receive(this, tag))
+            if (socket.Receive(this, tag))
             {
                 PlayPointerUpSound();
                 OnPointerUp?.Invoke(this, pos);
@@ -118,7 +118,7 @@ public partial class MBDraggableObject
         _currentSocketTagParent = null;
         LeaveCurrentArea(pos);
 
-        bool thrown = m > ThrowThreshold && !beforeSave && mouseDelta.Y > 0f;
+        bool thrown = m > ThrowThreshold && mouseDelta.Y > 0f;
         if (thrown)
         {
             mouseDelta = Vector2.Normalize(mouseDelta);
@@ -126,7 +126,7 @@ public partial class MBDraggableObject
             physics?.AddForce(mouseDelta * force, ForceMode2D.Force);
             StopFalling();
         }
-        else if (physics is not null && Drop(physics, pos, p, beforeSave))
+        else if (physics is not null && Drop(physics, pos, p))
         {
             EndRelease(pos);
             return;
@@ -139,10 +139,10 @@ public partial class MBDraggableObject
     }
 
     /// <summary>The drop of the release; true when the object stays kinematic on its surface.</summary>
-    private bool Drop(MBPhysics physics, Vector2 pos, MBPlacementCollider? p, bool beforeSave)
+    private bool Drop(MBPhysics physics, Vector2 pos, MBPlacementCollider? p)
     {
         bool fallsOver = false;
-        if (!beforeSave && physics.SupportCollider is { } support)
+        if (physics.SupportCollider is { } support)
         {
             var input = physics.IsOverIInput(pos);
             var over = input as MBDraggableObject ?? (input as Minibox.Engine.Objects.Component)?.GameObject.GetComponentInParent<MBDraggableObject>(includeInactive: true);
@@ -161,7 +161,21 @@ public partial class MBDraggableObject
                 }
             }
         }
-        if (!fallsOver && p is not null)
+        if (!fallsOver)
+            PlaceOn(physics, p);
+        if (pointerDownPosition == pointerUpPosition)
+            StartRoutine(YResetOffsetPosition());
+        if (!physics.Kinematic || p is null)
+            return false;
+        MBUtilities.SetParent(GameObject, p.Transform);
+        p.UpdateOrdering();
+        return true;
+    }
+
+    /// <summary>Kinematic when the surface under it holds it (told to the ground-placed listeners), else it is to fall.</summary>
+    private void PlaceOn(MBPhysics physics, MBPlacementCollider? p)
+    {
+        if (p is not null)
         {
             physics.Kinematic = p.IsRayOriginPointOverlapedCollHit;
             if (physics.Kinematic && p.Collider is { } placed)
@@ -169,21 +183,48 @@ public partial class MBDraggableObject
         }
         if (!physics.Kinematic)
             IgnoreTriggerWhenNotDroppedOnGround = true;
-        if (!beforeSave)
-        {
-            if (pointerDownPosition == pointerUpPosition)
-                StartRoutine(YResetOffsetPosition());
-        }
-        else if (p is not null)
+    }
+
+    /// <summary>
+    /// The release while a save runs (the camera manager lets go of everything held before the world is copied): the
+    /// object is put down where it is, onto the surface under it, else it falls; it goes into no socket, is not thrown
+    /// and does not fall through to a draggable under it. The socket it was over still hears it leave.
+    /// </summary>
+    private void SettleForSave(MBPhysics? physics, MBPlacementCollider? p, Vector2 pos)
+    {
+        if (p is not null)
         {
             MBUtilities.SetParent(GameObject, p.Transform);
             p.UpdateOrdering();
         }
-        if (!physics.Kinematic || p is null)
-            return false;
-        MBUtilities.SetParent(GameObject, p.Transform);
-        p.UpdateOrdering();
-        return true;
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        if (_currentSocketParent is { } socket && _currentSocketTagParent is { onlyDetectHover: false })
+        {
+            OnOverSocketUp?.Invoke(this, socket);
+            OnOverSocketExit?.Invoke(this, socket);
+        }
+        _currentSocketParent = null;
+        _currentSocketTagParent = null;
+        LeaveCurrentArea(pos);
+        if (physics is not null)
+        {
+            PlaceOn(physics, p);
+            if (p is not null)
+            {
+                MBUtilities.SetParent(GameObject, p.Transform);
+                p.UpdateOrdering();
+            }
+            if (physics.Kinematic && p is not null)
+            {
+                EndRelease(pos);
+                return;
+            }
+            if (Transform.Parent is null)
+                UpdateSorting(MBUtilities.GetOrderByY(physics.getLowestPoint().Y), SpriteLayer.S_INTERACTIVE);
+        }
+        StartFalling();
+        EndRelease(pos);
     }
 
     private static float EdgeRadius(Collider2D c) => c switch

@@ -16,7 +16,7 @@ namespace Minibox.Core;
 /// </summary>
 [CommonManager]
 [IgnoreFastSerialize]
-public class MBPoolManager : ManagerSingleton<MBPoolManager>
+public class MBPoolManager : ManagerSingleton<MBPoolManager>, ISaveParticipant
 {
     public const float ReappearDelay = 30f;
     public const float HiddenScale = 0.0001f;
@@ -58,8 +58,7 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
         base.HandleAwake();
         onDestroyDraggable = new List<Func<MBMonoBehaviour, bool>>();
         comparer = new IdentifierHolderComparer();
-        CoreHooks.World.BeforeSaving += BeforeSave;
-        CoreHooks.World.BeforeLoading += BeforeSave;
+        SaveParticipants.Join(this);
     }
 
     public override void HandleUpdate()
@@ -289,4 +288,10 @@ public class MBPoolManager : ManagerSingleton<MBPoolManager>
         }
         objectAnimations.Clear();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Pools;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.BeforeLoad() => BeforeSave();
 }

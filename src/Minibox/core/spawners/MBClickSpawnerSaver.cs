@@ -1,7 +1,7 @@
 namespace Minibox.Core;
 
 /// <summary>Re-binds its click spawner's pool holder and spawn target after a load, when the spawner lost them.</summary>
-public class MBClickSpawnerSaver : MBMonoBehaviour
+public class MBClickSpawnerSaver : MBMonoBehaviour, ISaveParticipant
 {
     public RGameObject? poolTarget;
     public RGameObject? spawnTarget;
@@ -10,10 +10,10 @@ public class MBClickSpawnerSaver : MBMonoBehaviour
     protected override void Start()
     {
         clickSpawner = GameObject.GetComponent<MBClickSpawner>();
-        CoreHooks.World.AfterLoading += AfterLoad;
+        SaveParticipants.Join(this);
     }
 
-    protected override void OnDestroy() => CoreHooks.World.AfterLoading -= AfterLoad;
+    protected override void OnDestroy() => SaveParticipants.Leave(this);
 
     public void AfterLoad()
     {
@@ -24,4 +24,8 @@ public class MBClickSpawnerSaver : MBMonoBehaviour
         if (clickSpawner.spawnTarget == null && spawnTarget?.IsAssigned() == true && spawnTarget.Target is { } target)
             clickSpawner.spawnTarget = target.Transform;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Spawners;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Core;
 /// loop puts a new item on a free target after a random pause whenever the pool has one. New items pop up to 120 % and
 /// settle back. While there is nothing to do the loop sleeps in long waits that end as soon as there is.
 /// </summary>
-public class MBConstantSpawner : MBSpawnerBase
+public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
 {
     /// <summary>Seconds of every idle wait.</summary>
     public const float HangTime = 120f;
@@ -44,14 +44,14 @@ public class MBConstantSpawner : MBSpawnerBase
     {
         base.OnCreation();
         poolChildrens = SetupPooling();
-        CoreHooks.World.BeforeSaving += OnBeforeSave;
+        SaveParticipants.Join(this);
         OnHaveItemsAgain += RestartLoop;
     }
 
     protected override void OnDestruction()
     {
         base.OnDestruction();
-        CoreHooks.World.BeforeSaving -= OnBeforeSave;
+        SaveParticipants.Leave(this);
     }
 
     private void RestartLoop(object sender)
@@ -276,4 +276,8 @@ public class MBConstantSpawner : MBSpawnerBase
     {
         public readonly Dictionary<MBDraggableObject, Routine> popups = new();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Spawners;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
 }

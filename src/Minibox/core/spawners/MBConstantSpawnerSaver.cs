@@ -1,7 +1,7 @@
 namespace Minibox.Core;
 
 /// <summary>Re-binds its constant spawner's pool holder and missing spawn targets after a load.</summary>
-public class MBConstantSpawnerSaver : MBMonoBehaviour
+public class MBConstantSpawnerSaver : MBMonoBehaviour, ISaveParticipant
 {
     public RGameObject? poolTarget;
     public RGameObject?[] spawnTargets = [];
@@ -10,10 +10,10 @@ public class MBConstantSpawnerSaver : MBMonoBehaviour
     protected override void Start()
     {
         constantSpawner = GameObject.GetComponent<MBConstantSpawner>();
-        CoreHooks.World.AfterLoading += AfterLoad;
+        SaveParticipants.Join(this);
     }
 
-    protected override void OnDestroy() => CoreHooks.World.AfterLoading -= AfterLoad;
+    protected override void OnDestroy() => SaveParticipants.Leave(this);
 
     public void AfterLoad()
     {
@@ -26,4 +26,8 @@ public class MBConstantSpawnerSaver : MBMonoBehaviour
             if (targets[i] == null && spawnTargets[i]?.IsAssigned() == true && spawnTargets[i]!.Target is { } t)
                 targets[i] = t.Transform;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Spawners;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Extensions;
 /// inside the potion (its second child) shows up in the potion's place. Before every save the character comes back
 /// where that object stands and the object goes back into the potion, so a save never holds a hidden character.
 /// </summary>
-public class MBEPotion : MBMonoBehaviour
+public class MBEPotion : MBMonoBehaviour, ISaveParticipant
 {
     public MBEFoodItem? potion;
     public MBDraggableObject? objectToSpawn;
@@ -41,7 +41,7 @@ public class MBEPotion : MBMonoBehaviour
         _draggable = GameObject.GetComponent<MBDraggableObject>();
         if (_draggable != null)
             _draggable.OnOverHoverDrag += HandleHoverDrag;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        SaveParticipants.Join(this);
         _listening = true;
         yield break;
     }
@@ -49,7 +49,7 @@ public class MBEPotion : MBMonoBehaviour
     protected override void OnDestroy()
     {
         if (_listening)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
+            SaveParticipants.Leave(this);
         if (potion != null)
             potion.OnConsumed -= HandleConsumed;
         if (_draggable != null)
@@ -147,4 +147,8 @@ public class MBEPotion : MBMonoBehaviour
         }
         characterToHide = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// and beds it is held over and dropped into, twelve body sockets for what it holds and wears, a mouth area, a face with
 /// blinking eyes and a place in the bottom menu. Its pose in each state comes from <see cref="MBECharacterDataHolder"/>.
 /// </summary>
-public partial class MBECharacterController : MBInteractive, ICharacter, BottomMenu.IMenuLayoutElement
+public partial class MBECharacterController : MBInteractive, ICharacter, BottomMenu.IMenuLayoutElement, ISaveParticipant
 {
     public delegate void State(CharState state);
 
@@ -116,7 +116,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
                 socket.GameObject.AddComponent<MBELimitSocketInteractionToOne>();
         ForceUpdatePositions();
         draggableObject?.Physics?.UpdateSupportCollider();
-        MBSharing.Instance.onAfterLoad += ResetVisibilityAfterLoad;
+        SaveParticipants.Join(this);
         StartRoutine(YAfterCreation());
     }
 
@@ -211,7 +211,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
         characters.Remove(this);
         if (!created)
             return;
-        MBSharing.Instance.onAfterLoad -= ResetVisibilityAfterLoad;
+        SaveParticipants.Leave(this);
         if (!Enabled)
             return;
         foreach (var s in MenuWatchedSockets())
@@ -539,4 +539,8 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         public List<MBECharacterController> list = new();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.RestoreAfterLoad() => ResetVisibilityAfterLoad();
 }

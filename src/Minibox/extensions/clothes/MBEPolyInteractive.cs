@@ -19,7 +19,7 @@ namespace Minibox.Extensions;
 /// A leg cast goes on the leg of the side it was carried in from.
 /// </para>
 /// </summary>
-public partial class MBEPolyInteractive : MBInteractive
+public partial class MBEPolyInteractive : MBInteractive, ISaveParticipant
 {
     private const float FadedAlpha = 0.4f;
     private const float FadeSpeed = 2f;
@@ -49,8 +49,7 @@ public partial class MBEPolyInteractive : MBInteractive
     {
         base.Awake();
         _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += ShowHiddenForSave;
-        _sharing.onAfterSave += HideAgainAfterSave;
+        SaveParticipants.Join(this);
         draggable = GameObject.GetComponent<MBDraggableObject>();
         var main = draggable?.Sprites?.MainSprite;
         if (main is not null && renderer is not null && ReferenceEquals(main.GameObject, renderer))
@@ -94,8 +93,7 @@ public partial class MBEPolyInteractive : MBInteractive
         base.OnDestroy();
         if (_sharing != null)
         {
-            _sharing.onBeforeSave -= ShowHiddenForSave;
-            _sharing.onAfterSave -= HideAgainAfterSave;
+            SaveParticipants.Leave(this);
         }
         if (!isPreview || Module(current)?.interactive is not { } behaviour)
             return;
@@ -415,4 +413,10 @@ public partial class MBEPolyInteractive : MBInteractive
             yield return null;
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.SettleBeforeSave() => ShowHiddenForSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HideAgainAfterSave((TempFileHolder)files);
 }

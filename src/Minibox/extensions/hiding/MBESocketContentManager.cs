@@ -9,7 +9,7 @@ namespace Minibox.Extensions;
 /// again when the character leaves, while it is parked in the bottom menu (unless discarding) and during every save,
 /// so the saved world holds the whole outfit.
 /// </summary>
-public class MBESocketContentManager : MBMonoBehaviour
+public class MBESocketContentManager : MBMonoBehaviour, ISaveParticipant
 {
     [Flags]
     public enum HideTag
@@ -45,8 +45,7 @@ public class MBESocketContentManager : MBMonoBehaviour
         socket!.OnReceivedObject += OnSocketReceive;
         socket.OnRemovedObject += OnSocketRemove;
         sharing = MBSharing.Instance;
-        sharing.onBeforeSave += BeforeSave;
-        sharing.onAfterSave += AfterSave;
+        SaveParticipants.Join(this);
         // A socket rebuilt by a load may have taken its character back before this start.
         foreach (var held in socket.DraggablesList)
             if (character == null && held)
@@ -57,8 +56,7 @@ public class MBESocketContentManager : MBMonoBehaviour
     {
         if (sharing is not null)
         {
-            sharing.onBeforeSave -= BeforeSave;
-            sharing.onAfterSave -= AfterSave;
+            SaveParticipants.Leave(this);
         }
         if (socket != null)
         {
@@ -172,4 +170,10 @@ public class MBESocketContentManager : MBMonoBehaviour
         character.OnBecameVisible -= OnCharacterMenuExit;
         character = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

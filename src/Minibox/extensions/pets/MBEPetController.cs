@@ -17,7 +17,7 @@ namespace Minibox.Extensions;
 /// sockets of its own for pet wearables and a mouth area for food. Held in a character's hand it sits and plays its
 /// kind's looping sound. Its pose and pick outline for each kind and state come from <see cref="MBEPetDataHolder"/>.
 /// </summary>
-public partial class MBEPetController : MBInteractive
+public partial class MBEPetController : MBInteractive, ISaveParticipant
 {
     public enum PetBodyType
     {
@@ -210,8 +210,7 @@ public partial class MBEPetController : MBInteractive
             SetDirtPatterns();
         StartRoutine(YAfterCreation());
         StartRoutine(YStartParking());
-        MBSharing.Instance.onBeforeSave += OpenEyesForSave;
-        MBSharing.Instance.onBeforeSave += ReturnForSave;
+        SaveParticipants.Join(this);
     }
 
     /// <summary>A save never catches the pet mid-blink: a room comes back with the eyes its pet had awake.</summary>
@@ -282,8 +281,7 @@ public partial class MBEPetController : MBInteractive
             outfit.OnRemovedObject -= SocketUpdated;
         }
         ReleaseHolder();
-        MBSharing.Instance.onBeforeSave -= OpenEyesForSave;
-        MBSharing.Instance.onBeforeSave -= ReturnForSave;
+        SaveParticipants.Leave(this);
     }
 
     private void SocketUpdated(object sender, MBDraggableObject draggable)
@@ -515,5 +513,13 @@ public partial class MBEPetController : MBInteractive
         var added = GameObject.AddComponent<T>();
         colliders[identifier] = added;
         return added;
+    }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.SettleBeforeSave()
+    {
+        OpenEyesForSave();
+        ReturnForSave();
     }
 }

@@ -11,7 +11,7 @@ namespace Minibox.Extensions;
 /// each load and right after each save the picture is rebuilt from the bytes. A renderer that still shows a sprite is
 /// left as it is.
 /// </summary>
-public class MBETextureSaver : MBMonoBehaviour
+public class MBETextureSaver : MBMonoBehaviour, ISaveParticipant
 {
     public const float defaultPixelsPerUnit = 100f;
 
@@ -46,9 +46,7 @@ public class MBETextureSaver : MBMonoBehaviour
         WorkOutSizes();
         Unsubscribe();
         var sharing = MBSharing.Instance;
-        sharing.onBeforeSave += HandleBeforeSave;
-        sharing.onAfterSave += HandleAfterSave;
-        sharing.onAfterLoad += Rebuild;
+        SaveParticipants.Join(this);
         subscribed = true;
         Rebuild();
     }
@@ -124,11 +122,17 @@ public class MBETextureSaver : MBMonoBehaviour
         if (!subscribed)
             return;
         var sharing = MBSharing.Instance;
-        sharing.onBeforeSave -= HandleBeforeSave;
-        sharing.onAfterSave -= HandleAfterSave;
-        sharing.onAfterLoad -= Rebuild;
+        SaveParticipants.Leave(this);
         subscribed = false;
     }
 
     protected override void OnDestroy() => Unsubscribe();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => Rebuild();
 }

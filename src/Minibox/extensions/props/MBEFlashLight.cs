@@ -8,7 +8,7 @@ namespace Minibox.Extensions;
 /// A flash light: its beam shines while a hand holds it and goes out when it leaves the hand; a tap switches it while
 /// held. During a room restore a hand taking it back keeps the saved light.
 /// </summary>
-public class MBEFlashLight : MBInteractive
+public class MBEFlashLight : MBInteractive, ISaveParticipant
 {
     public MBSocketTag? leftHand;
     public MBSocketTag? rightHand;
@@ -23,7 +23,7 @@ public class MBEFlashLight : MBInteractive
     protected override void Start()
     {
         isLoaded = false;
-        MBSharing.Instance.onAfterLoad += HandleLoad;
+        SaveParticipants.Join(this);
         _listening = true;
         isOn = lightSprite != null && lightSprite.Enabled;
     }
@@ -68,7 +68,11 @@ public class MBEFlashLight : MBInteractive
     protected override void OnDestroy()
     {
         if (_listening)
-            MBSharing.Instance.onAfterLoad -= HandleLoad;
+            SaveParticipants.Leave(this);
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleLoad();
 }

@@ -14,7 +14,7 @@ namespace Minibox.Extensions;
 /// Leaving the head, letting go, and every save and load stop the effect; a one-shot sound is let to finish on leaving.
 /// With <see cref="forcedPositionInHand"/> it mirrors itself to suit the hand it is put in.
 /// </summary>
-public class MBEOnOverHeadFlippingObjects : MBInteractive
+public class MBEOnOverHeadFlippingObjects : MBInteractive, ISaveParticipant
 {
     public event Delegate? OnPlayParticleSystem;
 
@@ -54,8 +54,7 @@ public class MBEOnOverHeadFlippingObjects : MBInteractive
         yield return null;
         if (!IsDestroyed && !_listening)
         {
-            MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-            MBSharing.Instance.onBeforeLoad += HandleBeforeSave;
+            SaveParticipants.Join(this);
             _listening = true;
         }
     }
@@ -64,8 +63,7 @@ public class MBEOnOverHeadFlippingObjects : MBInteractive
     {
         if (_listening)
         {
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
-            MBSharing.Instance.onBeforeLoad -= HandleBeforeSave;
+            SaveParticipants.Leave(this);
             _listening = false;
         }
         base.OnDestroy();
@@ -168,4 +166,10 @@ public class MBEOnOverHeadFlippingObjects : MBInteractive
         else if (SameTag(socket, rightHand))
             own.Transform.LocalScale = new Vector3(1, 1, s.Z);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.BeforeLoad() => HandleBeforeSave();
 }

@@ -17,7 +17,7 @@ namespace Minibox.Extensions;
 /// While the socket belongs to a character the item follows its state: kept and placed again, hidden, or thrown out.
 /// </para>
 /// </summary>
-public partial class MBEDraggableShifter : MBInteractive
+public partial class MBEDraggableShifter : MBInteractive, ISaveParticipant
 {
     public enum CharacterBehavior
     {
@@ -62,9 +62,7 @@ public partial class MBEDraggableShifter : MBInteractive
         base.Awake();
         draggable ??= GameObject.GetComponent<MBDraggableObject>();
         draggable?.socketIgnoreInterogations.interogations.Add(ShouldIgnoreSocket);
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        MBSharing.Instance.onAfterSave += HandleAfterSave;
-        MBSharing.Instance.onAfterLoad += HandleAfterLoad;
+        SaveParticipants.Join(this);
         subscribed = true;
         if (MBGameManager.Instance is not { enableSharing: true })
             HandleAfterLoad();
@@ -75,9 +73,7 @@ public partial class MBEDraggableShifter : MBInteractive
         draggable?.socketIgnoreInterogations.interogations.Remove(ShouldIgnoreSocket);
         if (subscribed)
         {
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
-            MBSharing.Instance.onAfterSave -= HandleAfterSave;
-            MBSharing.Instance.onAfterLoad -= HandleAfterLoad;
+            SaveParticipants.Leave(this);
             subscribed = false;
         }
         RestoreSocket();
@@ -353,4 +349,12 @@ public partial class MBEDraggableShifter : MBInteractive
             character.OnStateChanged += OnCharacterStateChange;
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }

@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 /// leave their sockets, and after every load it is emptied and the items put themselves back from what each saved.
 /// Its after-load step runs before any item's own: an item that hears of the load first runs it (see <see cref="Inited"/>).
 /// </summary>
-public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolder>
+public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolder>, ISaveParticipant
 {
     private bool inited;
     public int maxID;
@@ -26,16 +26,14 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
     {
         base.HandleAwake();
         inited = false;
-        MBSharing.Instance.onBeforeSave += OnBeforeSave;
-        MBSharing.Instance.onAfterLoad += OnAfterLoad;
+        SaveParticipants.Join(this);
         if (MBGameManager.Instance is not { enableSharing: true })
             OnAfterLoad();
     }
 
     public override void HandleDisable()
     {
-        MBSharing.Instance.onBeforeSave -= OnBeforeSave;
-        MBSharing.Instance.onAfterLoad -= OnAfterLoad;
+        SaveParticipants.Leave(this);
     }
 
     public void OnBeforeSave() => inited = false;
@@ -223,4 +221,10 @@ public partial class MBEShifterDataHolder : ManagerSingleton<MBEShifterDataHolde
     }
 
     private int ModuleCount(int shifter) => shifters[shifter]?.modules?.Count ?? 0;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

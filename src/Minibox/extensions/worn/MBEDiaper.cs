@@ -11,7 +11,7 @@ namespace Minibox.Extensions;
 /// look, drops out next to the baby, starts fading if it can and switches itself off. A save shows it clean again;
 /// the pool gives it back clean and ready.
 /// </summary>
-public class MBEDiaper : MBInteractive
+public class MBEDiaper : MBInteractive, ISaveParticipant
 {
     public Tags mySocketTag = Tags.CharOutfit;
     public SpriteRenderer? mySpriteRenderer;
@@ -53,8 +53,7 @@ public class MBEDiaper : MBInteractive
         _draggable.OnDestroyEvent -= Draggable_OnDestroyEvent;
         _draggable.OnDestroyEvent += Draggable_OnDestroyEvent;
         _sharing ??= MBSharing.Instance;
-        _sharing.onBeforeSave -= BeforeSaveHandler;
-        _sharing.onBeforeSave += BeforeSaveHandler;
+        SaveParticipants.Join(this);
     }
 
     protected override void OnDestroy()
@@ -63,7 +62,7 @@ public class MBEDiaper : MBInteractive
         if (_draggable != null)
             _draggable.OnDestroyEvent -= Draggable_OnDestroyEvent;
         if (_sharing != null)
-            _sharing.onBeforeSave -= BeforeSaveHandler;
+            SaveParticipants.Leave(this);
     }
 
     public void UpdateSprite(Sprite? newSprite)
@@ -129,4 +128,8 @@ public class MBEDiaper : MBInteractive
         if (disableScriptAfterUse)
             Enabled = true;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSaveHandler();
 }

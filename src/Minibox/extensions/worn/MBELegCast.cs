@@ -15,7 +15,7 @@ namespace Minibox.Extensions;
 /// (the screen's right is the left leg), leaves the socket at once so the shoes stay, and sits at that foot's pose,
 /// turned by its own angles; a second cast on the same leg throws the first off. Hidden while its wearer sleeps.
 /// </summary>
-public partial class MBELegCast : MBInteractive
+public partial class MBELegCast : MBInteractive, ISaveParticipant
 {
     public const string socketTag = "Default\\CharShoes";
     public const int WornOrder = 101;
@@ -58,9 +58,7 @@ public partial class MBELegCast : MBInteractive
         if (draggable != null)
             draggable.OnDestroyEvent += OnDestroyMe;
         _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += BeforeSave;
-        _sharing.onAfterSave += AfterSave;
-        _sharing.onAfterLoad += AfterLoad;
+        SaveParticipants.Join(this);
     }
 
     protected override void Start()
@@ -104,9 +102,7 @@ public partial class MBELegCast : MBInteractive
             draggable.OnDestroyEvent -= OnDestroyMe;
         if (_sharing != null)
         {
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-            _sharing.onAfterLoad -= AfterLoad;
+            SaveParticipants.Leave(this);
         }
         RestoreSocketSettings();
         if (Enabled && IsPreviewName)
@@ -581,4 +577,12 @@ public partial class MBELegCast : MBInteractive
             yield return null;
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

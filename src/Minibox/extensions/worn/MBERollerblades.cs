@@ -13,7 +13,7 @@ namespace Minibox.Extensions;
 /// it rolls on sideways the way it was last dragged, with a looping sound, until the end of the surface it landed on,
 /// the room's right end or the edge of the view. Picking the wearer up stops it at once.
 /// </summary>
-public class MBERollerblades : MBEShoes
+public class MBERollerblades : MBEShoes, ISaveParticipant
 {
     public float rollDistance = 3f;
     public float speed = 2f;
@@ -55,8 +55,7 @@ public class MBERollerblades : MBEShoes
             _audio.Loop = true;
         }
         _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += Lower;
-        _sharing.onAfterSave += LiftAgain;
+        SaveParticipants.Join(this);
     }
 
     protected override void OnDestroy()
@@ -68,8 +67,7 @@ public class MBERollerblades : MBEShoes
         }
         if (_sharing != null)
         {
-            _sharing.onBeforeSave -= Lower;
-            _sharing.onAfterSave -= LiftAgain;
+            SaveParticipants.Leave(this);
         }
         base.OnDestroy();
     }
@@ -256,4 +254,10 @@ public class MBERollerblades : MBEShoes
     }
 
     public void StopSound() => _audio?.Stop();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Wearers;
+
+    void ISaveParticipant.SettleBeforeSave() => Lower();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => LiftAgain((TempFileHolder)files);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
@@ -98,13 +97,12 @@ public class SocketContentManagerTests
         Assert.Equal("- - wig glasses", b.Shown());
     }
 
-    /// <summary>Raises the store's save events as a save does, around the moment the world is copied.</summary>
-    private static void RaiseSave(MBSharing store, Action copy)
+    /// <summary>Walks the save participants as a save does, around the moment the world is copied.</summary>
+    private static void RaiseSave(Action copy)
     {
-        Delegate? Listeners(string name) => (Delegate?)typeof(MBSharing).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(store);
-        ((MBSharing.SharingEvent?)Listeners(nameof(MBSharing.onBeforeSave)))?.Invoke();
+        SaveParticipants.Walk(p => p.SettleBeforeSave(), (_, ex) => throw ex);
         copy();
-        ((MBSharing.SaveEvent?)Listeners(nameof(MBSharing.onAfterSave)))?.Invoke(null!);
+        SaveParticipants.Walk(p => p.AfterSave(null!), (_, ex) => throw ex);
     }
 
     [Fact]
@@ -115,7 +113,7 @@ public class SocketContentManagerTests
         b.LayIn();
         string? during = null;
 
-        RaiseSave(MBSharing.Instance, () => during = b.Shown());
+        RaiseSave(() => during = b.Shown());
 
         Assert.Equal("hat shoes wig glasses", during);
         Assert.Equal("- - wig glasses", b.Shown());
