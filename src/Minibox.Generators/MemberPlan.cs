@@ -6,6 +6,11 @@ namespace Minibox.Generators;
 internal sealed class MemberPlan
 {
     public string Name = "";
+
+    /// <summary>How the target's member is reached from the target, as C# source (the member itself unless an engine table names a path).</summary>
+    public string Access = "";
+
+    public string TargetAccess => Access.Length > 0 ? Access : "@" + Name;
     public bool IsProperty;
     public MemberKind Kind;
 

@@ -26,6 +26,7 @@ internal sealed class ModelBuilder
     private readonly Compilation _compilation;
     private readonly INamedTypeSymbol? _ignore;
     private readonly INamedTypeSymbol? _custom;
+    private readonly INamedTypeSymbol? _engineMembers;
     private readonly INamedTypeSymbol? _handler;
     private readonly INamedTypeSymbol? _structBase;
     private readonly INamedTypeSymbol? _component;
@@ -43,6 +44,7 @@ internal sealed class ModelBuilder
         _compilation = compilation;
         _ignore = compilation.GetTypeByMetadataName("Minibox.Core.IgnoreFastSerializeAttribute");
         _custom = compilation.GetTypeByMetadataName("FastSerializer.CustomSerializerAttribute");
+        _engineMembers = compilation.GetTypeByMetadataName("FastSerializer.EngineMembersAttribute");
         _handler = compilation.GetTypeByMetadataName("FastSerializer.ISerializationHandler");
         _structBase = compilation.GetTypeByMetadataName("FastSerializer.ISystemStructSerializer`2");
         _component = compilation.GetTypeByMetadataName("Minibox.Engine.Objects.Component");
@@ -74,6 +76,14 @@ internal sealed class ModelBuilder
                 model.Targets.Add(plan);
         }
         model.Targets.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+        foreach (var t in targets)
+        {
+            ct.ThrowIfCancellationRequested();
+            var plan = builder.BuildEngineTarget(t, model.Diagnostics);
+            if (plan is not null)
+                model.EngineTargets.Add(plan);
+        }
+        model.EngineTargets.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
         return model;
     }
 
@@ -199,6 +209,12 @@ internal sealed class ModelBuilder
         if (InheritsFrom(t, _behaviour))
             plan.Members.Add(new MemberPlan { Name = "enabled", Kind = MemberKind.Enabled, TypeName = "bool", Location = plan.Location });
 
+        return AssignKeys(plan, diagnostics) ? plan : null;
+    }
+
+    /// <summary>Gives each member its key; false (with a diagnostic) on a marker key or two members sharing one.</summary>
+    private static bool AssignKeys(TargetPlan plan, List<Diagnostic> diagnostics)
+    {
         bool ok = true;
         var byKey = new Dictionary<int, MemberPlan>();
         foreach (var m in plan.Members)
@@ -219,7 +235,76 @@ internal sealed class ModelBuilder
                 byKey[m.Key] = m;
             }
         }
-        return ok ? plan : null;
+        return ok;
+    }
+
+    /// <summary>
+    /// The serializer of an engine type declared by an [EngineMembers] table on a partial class: the class keeps its
+    /// name, and each listed member mirrors the target's property (or the path after "=") by the kind of its type.
+    /// </summary>
+    private TargetPlan? BuildEngineTarget(INamedTypeSymbol s, List<Diagnostic> diagnostics)
+    {
+        var table = _engineMembers is null ? null
+            : s.GetAttributes().FirstOrDefault(a => SymbolEqualityComparer.Default.Equals(a.AttributeClass, _engineMembers));
+        if (table is null || table.ConstructorArguments.Length != 2 || table.ConstructorArguments[0].Value is not INamedTypeSymbol t)
+            return null;
+        var location = s.Locations.FirstOrDefault();
+        var plan = new TargetPlan
+        {
+            FullName = RuntimeFullName(t),
+            TypeName = Qualified(t),
+            SerializerName = s.Name,
+            IsStruct = t.IsValueType,
+            CanConstruct = t.IsValueType || HasPublicParameterlessConstructor(t),
+            Location = location,
+        };
+        bool ok = true;
+        foreach (var entry in table.ConstructorArguments[1].Values)
+        {
+            var text = entry.Value as string ?? "";
+            int eq = text.IndexOf('=');
+            string name = eq < 0 ? text : text.Substring(0, eq);
+            string path = eq < 0 ? (name.Length == 0 ? "" : char.ToUpperInvariant(name[0]) + name.Substring(1)) : text.Substring(eq + 1);
+            if (name == "enabled" && eq < 0)
+            {
+                plan.Members.Add(new MemberPlan { Name = name, Kind = MemberKind.Enabled, TypeName = "bool", Location = location });
+                continue;
+            }
+            ITypeSymbol? type = t;
+            foreach (var step in path.Split('.'))
+                type = type is null ? null : MemberType(type, step);
+            var m = type is null ? null : Classify(type, isField: true, inCollection: false);
+            if (m is null)
+            {
+                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.EngineMember, location ?? Location.None, name, plan.FullName,
+                    type is null ? "the target has no readable and writable member " + path : "its type has no kind"));
+                ok = false;
+                continue;
+            }
+            m.Name = name;
+            m.Access = path;
+            m.Location = location;
+            plan.Members.Add(m);
+        }
+        return ok && AssignKeys(plan, diagnostics) ? plan : null;
+    }
+
+    /// <summary>The type of a public instance property or field of the type or its bases, or null.</summary>
+    private static ITypeSymbol? MemberType(ITypeSymbol type, string name)
+    {
+        for (var c = type; c is not null; c = c.BaseType)
+        {
+            foreach (var member in c.GetMembers(name))
+            {
+                if (member.IsStatic || member.DeclaredAccessibility != Accessibility.Public)
+                    continue;
+                if (member is IPropertySymbol p && !p.IsIndexer)
+                    return p.Type;
+                if (member is IFieldSymbol f)
+                    return f.Type;
+            }
+        }
+        return null;
     }
 
     /// <summary>The kind of a member of this type, or null when such a member is not saved.</summary>
@@ -279,7 +364,8 @@ internal sealed class ModelBuilder
         }
         if (_customSerializers.TryGetValue(named, out var custom))
         {
-            bool value = InheritsFromGeneric(custom, _structBase);
+            // A table-made engine serializer gets its base from the generated half, which this compilation lacks.
+            bool value = InheritsFromGeneric(custom, _structBase) || (named.IsValueType && HasOwnAttribute(custom, _engineMembers));
             return new MemberPlan
             {
                 Kind = value ? MemberKind.Value : MemberKind.Object,

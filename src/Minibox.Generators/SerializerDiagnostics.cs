@@ -19,4 +19,12 @@ internal static class SerializerDiagnostics
         "Serialization",
         DiagnosticSeverity.Error,
         isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor EngineMember = new DiagnosticDescriptor(
+        "MBSG003",
+        "An engine member table names a member that cannot be saved",
+        "Member '{0}' of the table of {1}: {2}",
+        "Serialization",
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
 }

@@ -14,6 +14,7 @@ namespace Minibox.Generators;
 public sealed class SerializerGenerator : IIncrementalGenerator
 {
     public const string ManifestKey = "FastSerializer.Manifest";
+    public const string EngineManifestKey = "FastSerializer.EngineManifest";
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
@@ -25,6 +26,10 @@ public sealed class SerializerGenerator : IIncrementalGenerator
     {
         foreach (var d in model.Diagnostics)
             context.ReportDiagnostic(d);
+        foreach (var target in model.EngineTargets)
+            context.AddSource(target.SerializerName + ".g.cs", SourceText.From(Emitter.Emit(target), Encoding.UTF8));
+        if (model.EngineTargets.Count > 0)
+            context.AddSource("EngineSerializerManifest.g.cs", SourceText.From(Emitter.EmitManifest(model.EngineTargets, EngineManifestKey), Encoding.UTF8));
         if (model.Targets.Count == 0)
             return;
         foreach (var target in model.Targets)

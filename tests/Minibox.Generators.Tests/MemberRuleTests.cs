@@ -16,28 +16,18 @@ public sealed class MemberRuleTests : IDisposable
     public MemberRuleTests()
     {
         ReflectionExtensions.Initialize();
-        ComponentDictionary.Clear();
     }
 
     public void Dispose()
     {
-        ComponentDictionary.Clear();
         _scene.Dispose();
     }
 
     private static GameObject RoundTrip(GameObject root)
     {
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(root.Transform));
-        var ms = new MemoryStream();
-        saver.SerializeUnnamedObject(new SerializationWriter(ms));
+        var bytes = SubtreeCodec.Encode(root.Transform);
         EngineObject.DestroyImmediate(root);
-
-        var loader = new GameObjectWrapperSerializer();
-        loader.DeserializeUnnamedObject(new SerializationReader(new MemoryStream(ms.ToArray())));
-        var wrapper = new GameObjectWrapper(true);
-        loader.PasteData(wrapper);
-        return wrapper.gameObject!;
+        return SubtreeCodec.Load(bytes);
     }
 
     [Fact]

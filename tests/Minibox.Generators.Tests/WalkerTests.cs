@@ -17,12 +17,10 @@ public sealed class WalkerTests : IDisposable
     public WalkerTests()
     {
         ReflectionExtensions.Initialize();
-        ComponentDictionary.Clear();
     }
 
     public void Dispose()
     {
-        ComponentDictionary.Clear();
         GameObjectWrapper.ignoreDontSaveInBuild = false;
         _scene.Dispose();
     }
@@ -79,32 +77,11 @@ public sealed class WalkerTests : IDisposable
         return new Scene(root, behaviour, deep);
     }
 
-    private static byte[] Save(GameObject root)
-    {
-        var serializer = new GameObjectWrapperSerializer();
-        serializer.CopyData(new GameObjectWrapper(root.Transform));
-        var ms = new MemoryStream();
-        serializer.SerializeUnnamedObject(new SerializationWriter(ms));
-        return ms.ToArray();
-    }
+    private static byte[] Save(GameObject root) => SubtreeCodec.Encode(root.Transform);
 
-    private static GameObjectWrapperSerializer Decode(byte[] bytes)
-    {
-        var reader = new SerializationReader(new MemoryStream(bytes));
-        var serializer = new GameObjectWrapperSerializer();
-        serializer.DeserializeUnnamedObject(reader);
-        if (reader.Remaining != 0)
-            throw reader.Fail("bytes after the subtree", 0);
-        return serializer;
-    }
+    private static GameObjectWrapperSerializer Decode(byte[] bytes) => SubtreeCodec.Decode(bytes);
 
-    private static GameObject Load(byte[] bytes)
-    {
-        var serializer = Decode(bytes);
-        var wrapper = new GameObjectWrapper(true);
-        serializer.PasteData(wrapper);
-        return wrapper.gameObject!;
-    }
+    private static GameObject Load(byte[] bytes) => SubtreeCodec.Load(bytes);
 
     [Fact]
     public void The_body_starts_with_the_objects_flags_name_tag_and_counts()
@@ -183,7 +160,7 @@ public sealed class WalkerTests : IDisposable
         var top = new GameObject("Room");
         new GameObject("Old").Transform.SetParent(top.Transform);
         top.SetActive(false);
-        Decode(bytes).PasteData(new GameObjectWrapper(true) { gameObject = top });
+        SubtreeCodec.Paste(Decode(bytes), top);
         Assert.Equal("Room", top.Name);
         Assert.Equal(["Old", "A", "BuildOnly"], top.Transform.Select(t => t.GameObject.Name));
         Assert.True(top.ActiveSelf);

@@ -199,14 +199,7 @@ public partial class MBSharing
 
     /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
     /// <summary>Rebuilds one saved shared object (a character or a restore copy) as a new scene object, its references resolved only inside it.</summary>
-    private static GameObject PasteSharedObject(GameObjectWrapperSerializer serializer)
-    {
-        ComponentDictionary.Clear();
-        var wrapper = new GameObjectWrapper(true);
-        serializer.PasteData(wrapper);
-        ComponentDictionary.Clear();
-        return wrapper.gameObject!;
-    }
+    private static GameObject PasteSharedObject(GameObjectWrapperSerializer serializer) => SubtreeCodec.Paste(serializer);
 
     private static List<BinaryData>? ReadMeta(string metaPath)
     {
@@ -293,7 +286,7 @@ public partial class MBSharing
                 {
                     if (!TryRecordBounds(bytes, record.position, out int start, out int length))
                         throw new InvalidDataException($"the record at {record.position} does not lie inside the file");
-                    top = PasteSharedObject(DecodeSubtree(bytes, start, length));
+                    top = PasteSharedObject(SubtreeCodec.Decode(bytes, start, length));
                     CheckSharedNames(top);
                     PlaceGuest(top, parent);
                     if (record.infos.currentGame != gameName && Path.GetFullPath(record.targetFile) == ownObjects

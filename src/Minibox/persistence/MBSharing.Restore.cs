@@ -61,7 +61,7 @@ public partial class MBSharing
             GameObject? top = null;
             try
             {
-                top = PasteSharedObject(DecodeSubtree(PlainFile.ReadAllBytes(file)));
+                top = PasteSharedObject(SubtreeCodec.Decode(PlainFile.ReadAllBytes(file)));
                 CheckSharedNames(top);
                 top.Transform.LocalScale = System.Numerics.Vector3.One;
                 Log.Info("Loaded  " + top.Name);

@@ -555,7 +555,7 @@ public partial class MBSharing
     /// </summary>
     public void LoadGameState()
     {
-        ComponentDictionary.Clear();
+        using var references = SubtreeCodec.SharedReferences();
         // Only this app writes its room files, so the checksums its last commit recorded hold for them.
         var sums = TempFileHolder.ReadChecksums(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
         foreach (var room in MBRoom.rooms.ToArray())
@@ -570,7 +570,6 @@ public partial class MBSharing
             Log.Info("Loading" + file);
             LoadRoom(room, file, sums);
         }
-        ComponentDictionary.Clear();
     }
 
     private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
@@ -584,7 +583,7 @@ public partial class MBSharing
                 Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
                 return;
             }
-            serializer = DecodeSubtree(bytes);
+            serializer = SubtreeCodec.Decode(bytes);
         }
         catch (Exception ex)
         {
@@ -607,7 +606,7 @@ public partial class MBSharing
         fresh.SetActive(false);
         try
         {
-            serializer.PasteData(new GameObjectWrapper(true) { gameObject = fresh });
+            SubtreeCodec.Paste(serializer, fresh);
         }
         catch (Exception ex)
         {
@@ -620,27 +619,6 @@ public partial class MBSharing
         if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
             EngineObject.DestroyImmediate(old);
         room.SaveHierarchy = fresh;
-    }
-
-    /// <summary>Decodes one framed subtree that must fill <paramref name="bytes"/> exactly.</summary>
-    public static GameObjectWrapperSerializer DecodeSubtree(byte[] bytes) => DecodeSubtree(bytes, 0, bytes.Length);
-
-    public static GameObjectWrapperSerializer DecodeSubtree(byte[] bytes, int offset, int count)
-    {
-        using var stream = new MemoryStream(bytes, offset, count, writable: false);
-        var reader = new SerializationReader(stream);
-        var serializer = new GameObjectWrapperSerializer();
-        serializer.DeserializeUnnamedObject(reader);
-        if (reader.Remaining != 0)
-            throw reader.Fail($"{reader.Remaining} bytes follow the saved objects", 0);
-        return serializer;
-    }
-
-    public static byte[] EncodeSubtree(GameObjectWrapperSerializer serializer)
-    {
-        using var stream = new MemoryStream();
-        serializer.SerializeUnnamedObject(new SerializationWriter(stream));
-        return stream.ToArray();
     }
 
     /// <summary>

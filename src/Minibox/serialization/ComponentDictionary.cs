@@ -5,7 +5,7 @@ namespace FastSerializer;
 
 /// <summary>
 /// Saved instance id → component made for it by the pastes since the last <see cref="Clear"/>; component references
-/// resolve through it. Cleared by the callers (the sharing store), never by the walker. One per running world; main
+/// resolve through it. Owned by <see cref="SubtreeCodec"/>, which empties it around each paste; never cleared by the walker. One per running world; main
 /// thread only.
 /// </summary>
 public static class ComponentDictionary
@@ -19,8 +19,16 @@ public static class ComponentDictionary
 
     public static void Clear() => s_components.Clear();
 
+    /// <summary>How many <see cref="SubtreeCodec.SharedReferences"/> scopes are open in this world.</summary>
+    internal static int SharedScopes
+    {
+        get => Runtime.CurrentState<Registry>().sharedScopes;
+        set => Runtime.CurrentState<Registry>().sharedScopes = value;
+    }
+
     private sealed class Registry
     {
         public readonly Dictionary<int, Component> components = new();
+        public int sharedScopes;
     }
 }

@@ -38,17 +38,10 @@ public class HomeRoomSaveTests
         Assert.NotNull(run.Toy("LivingRoom/Ball").CurrentPlacementParent);
 
         var saved = Describe(hierarchy);
-        ComponentDictionary.Clear();
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(hierarchy.Transform));
-        var bytes = Encode(saver);
+        var bytes = SubtreeCodec.Encode(hierarchy.Transform);
         EngineObject.DestroyImmediate(hierarchy);
 
-        ComponentDictionary.Clear();
-        var loader = new GameObjectWrapperSerializer();
-        var reader = new SerializationReader(new MemoryStream(bytes));
-        loader.DeserializeUnnamedObject(reader);
-        Assert.Equal(0, reader.Remaining);
+        var loader = SubtreeCodec.Decode(bytes);
         // Rebuilt the way the sharing store does: into a fresh, inactive "SaveHierarchy" below the room.
         var rebuilt = new GameObject(HomeScene.SaveHierarchyName);
         rebuilt.Transform.SetParent(room.Transform, false);
@@ -58,7 +51,7 @@ public class HomeRoomSaveTests
         Minibox.Extensions.MBEPetController.Dice = new NeverDirty();
         try
         {
-            loader.PasteData(new GameObjectWrapper(true) { gameObject = rebuilt });
+            SubtreeCodec.Paste(loader, rebuilt);
             mbRoom.SaveHierarchy = rebuilt;
             RComponent.AssignAllComponents();
             run.Runtime.RunFrames(30);

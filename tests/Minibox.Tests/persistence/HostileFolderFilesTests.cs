@@ -45,7 +45,7 @@ public class HostileFolderFilesTests
         hero.shareInformations.staticObjectID = staticId;
         var serializer = new GameObjectWrapperSerializer();
         serializer.CopyData(new GameObjectWrapper(hero.Transform));
-        return MBSharing.EncodeSubtree(serializer);
+        return SubtreeCodec.Encode(serializer);
     }
 
     [Fact]

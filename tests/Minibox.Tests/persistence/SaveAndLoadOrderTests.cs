@@ -142,8 +142,8 @@ public sealed class SaveAndLoadOrderTests : IDisposable
 
         // The object file: one record per shared character, its length (int32, least significant byte first) and its subtree.
         var objects = File.ReadAllBytes(Path.Combine(f.Shared, MBSharing.SHARED_OBJECTS_FOLDER, "alpha" + MBSharing.OBJECTS_EXTENSION));
-        Assert.Equal(["Hat"], Children(MBSharing.DecodeSubtree(objects, 4, BitConverter.ToInt32(objects, 0))));
-        Assert.Contains("BuildOnly", Children(MBSharing.DecodeSubtree(File.ReadAllBytes(f.RoomFile("alpha", 1)))));
+        Assert.Equal(["Hat"], Children(SubtreeCodec.Decode(objects, 4, BitConverter.ToInt32(objects, 0))));
+        Assert.Contains("BuildOnly", Children(SubtreeCodec.Decode(File.ReadAllBytes(f.RoomFile("alpha", 1)))));
         Assert.False(SerializationContext.Current.ignoreDontSaveInBuild);
         Assert.False(SerializationContext.Current.exportSharedAssets);
     }
@@ -152,7 +152,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
     {
         var top = new GameObject("Pasted");
         top.SetActive(false);
-        subtree.PasteData(new GameObjectWrapper(true) { gameObject = top });
+        SubtreeCodec.Paste(subtree, top);
         // What the pasted behaviours make for themselves at run time (a character's menu placeholder) is not from the file.
         return top.Transform.Where(t => (t.GameObject.HideFlags & HideFlags.DontSave) != HideFlags.DontSave).Select(t => t.GameObject.Name).ToArray();
     }

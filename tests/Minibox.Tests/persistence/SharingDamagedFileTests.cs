@@ -47,7 +47,7 @@ public class SharingDamagedFileTests
             bytes[i] ^= 1;
             try
             {
-                MBSharing.DecodeSubtree(bytes);
+                SubtreeCodec.Decode(bytes);
                 return bytes;
             }
             catch (SerializationReaderException)

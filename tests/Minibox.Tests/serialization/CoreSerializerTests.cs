@@ -309,14 +309,10 @@ public sealed class CoreSerializerTests : IDisposable
         var go = new GameObject("room");
         go.AddComponent<MBRoom>().SaveHierarchy = go;
         Assert.Equal(2, go.GetComponents<AudioSource>().Length);
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(go.Transform));
-        var loader = (GameObjectWrapperSerializer)Decode(saver, Write(saver.SerializeUnnamedObject));
-        var wrapper = new GameObjectWrapper(true);
-        loader.PasteData(wrapper);
-        var players = wrapper.gameObject!.GetComponents<AudioSource>();
+        var top = SubtreeCodec.Load(SubtreeCodec.Encode(go.Transform));
+        var players = top.GetComponents<AudioSource>();
         Assert.Equal(2, players.Length);
-        var room = wrapper.gameObject.GetComponent<MBRoom>()!;
+        var room = top.GetComponent<MBRoom>()!;
         Assert.Equal(players, new[] { room.SourceOne!, room.SourceTwo! });
     }
 }

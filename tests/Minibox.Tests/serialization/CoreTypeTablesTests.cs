@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using Minibox.Core;
+using static Minibox.Tests.Serialization.TypeTables;
 
 namespace Minibox.Tests.Serialization;
 
@@ -36,9 +36,9 @@ public class CoreTypeTablesTests
     [Fact]
     public void Every_existing_core_type_of_the_tables_is_saved_with_exactly_its_rows()
     {
-        var manifest = Rows(File.ReadAllLines(Path.Combine(Folder(), "Golden", "Minibox.manifest")));
+        var manifest = Manifest();
         var problems = new List<string>();
-        foreach (var (type, members) in Tables())
+        foreach (var (type, members) in Tables("CoreTypes.tables"))
         {
             if (s_unfinished.Contains(type))
                 continue;
@@ -49,7 +49,7 @@ public class CoreTypeTablesTests
                     problems.Add($"{type} exists but has no serializer");
                 continue;
             }
-            var want = members.Select(m => m with { Key = m.Name == "enabled" && m.Kind == "enabled" ? unchecked((int)0xF54A934A) : ReflectionExtensions.Hash(m.Name) }).ToList();
+            var want = Keyed(members);
             if (!Same(want, got))
                 problems.Add($"{type}\n  want: {string.Join("; ", want)}\n  got:  {string.Join("; ", got)}");
         }
@@ -59,7 +59,7 @@ public class CoreTypeTablesTests
     [Fact]
     public void Types_that_are_never_saved_carry_the_marker_and_have_no_serializer()
     {
-        var manifest = Rows(File.ReadAllLines(Path.Combine(Folder(), "Golden", "Minibox.manifest")));
+        var manifest = Manifest();
         var problems = new List<string>();
         foreach (var name in s_neverSaved)
         {
@@ -77,7 +77,7 @@ public class CoreTypeTablesTests
     [Fact]
     public void The_tables_spell_the_keys_the_way_the_stream_does()
     {
-        var rows = Tables();
+        var rows = Tables("CoreTypes.tables");
         Assert.Equal(0x5B6535D1, ReflectionExtensions.Hash(rows["Minibox.Core.MBIdentifierHolder"].Single().Name));
         Assert.Equal(0x0AB2F4A8, ReflectionExtensions.Hash(rows["Minibox.Core.MBRoom"][0].Name));
         var draggable = rows["Minibox.Core.MBDraggableObject"];
@@ -86,39 +86,4 @@ public class CoreTypeTablesTests
         Assert.Equal(0x4FE1D781, ReflectionExtensions.Hash(draggable[9].Name));
         Assert.Equal(0x6268E583, ReflectionExtensions.Hash(draggable[10].Name));
     }
-
-    private static bool Same(List<Row> want, List<Row> got) =>
-        want.Count == got.Count && want.Zip(got).All(p =>
-            p.First.Name == p.Second.Name && p.First.Property == p.Second.Property && p.First.Key == p.Second.Key
-            && (p.First.Kind == p.Second.Kind || (p.First.Kind == "ref:*" && p.Second.Kind.StartsWith("ref:", StringComparison.Ordinal) && !p.Second.Kind.EndsWith("[]", StringComparison.Ordinal))));
-
-    private record Row(string Name, string Kind, bool Property, int Key = 0)
-    {
-        public override string ToString() => Name + " " + Kind + (Property ? " property" : "") + (Key != 0 ? " " + Key : "");
-    }
-
-    private static Dictionary<string, List<Row>> Tables() =>
-        Rows(File.ReadAllLines(Path.Combine(Folder(), "Golden", "CoreTypes.tables")).Where(l => !l.StartsWith('#')));
-
-    /// <summary>Lines "Type: name kind [property] [key]; ..." by type.</summary>
-    private static Dictionary<string, List<Row>> Rows(IEnumerable<string> lines)
-    {
-        var rows = new Dictionary<string, List<Row>>();
-        foreach (var line in lines.Where(l => l.Trim().Length > 0))
-        {
-            int colon = line.IndexOf(": ", StringComparison.Ordinal) is var c and >= 0 ? c : line.TrimEnd().Length - 1;
-            var members = new List<Row>();
-            foreach (var part in line[(colon + 1)..].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                var words = part.Split(' ');
-                bool property = words.Contains("property");
-                int key = words.Length > 2 && int.TryParse(words[^1], out var k) ? k : 0;
-                members.Add(new Row(words[0], words[1], property, key));
-            }
-            rows.Add(line[..colon].Trim(), members);
-        }
-        return rows;
-    }
-
-    private static string Folder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 }

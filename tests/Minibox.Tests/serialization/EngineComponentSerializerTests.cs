@@ -403,19 +403,12 @@ public sealed class EngineComponentSerializerTests : IDisposable
         var joint = root.AddComponent<DistanceJoint2D>();
         joint.ConnectedBody = body;
 
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(root.Transform));
-        var bytes = Encode(saver);
+        var bytes = SubtreeCodec.Encode(root.Transform);
         EngineObject.DestroyImmediate(root);
 
-        var loader = new GameObjectWrapperSerializer();
-        var reader = Reader(bytes);
-        loader.DeserializeUnnamedObject(reader);
-        Assert.Equal(0, reader.Remaining);
-        var wrapper = new GameObjectWrapper(true);
-        loader.PasteData(wrapper);
+        var top = SubtreeCodec.Load(bytes);
 
-        var p = wrapper.gameObject!.Transform.GetChild(0).GameObject;
+        var p = top.Transform.GetChild(0).GameObject;
         Assert.Equal((new Vector3(2, -1, 0), new Vector3(-1, 1, 1)), (p.Transform.LocalPosition, p.Transform.LocalScale));
         var r = p.GetComponent<SpriteRenderer>()!;
         Assert.Equal((sprite, 5, true), (r.Sprite, r.SortingOrder, r.FlipX));
@@ -425,6 +418,6 @@ public sealed class EngineComponentSerializerTests : IDisposable
         Assert.Equal((RigidbodyType2D.Kinematic, 0f, false), (b.BodyType, b.GravityScale, b.Simulated));
         var a = p.GetComponent<AudioSource>()!;
         Assert.Equal((clip, 0.25f, true, false), (a.Clip, a.Volume, a.Loop, a.PlayOnAwake));
-        Assert.Same(b, wrapper.gameObject.GetComponent<DistanceJoint2D>()!.ConnectedBody);
+        Assert.Same(b, top.GetComponent<DistanceJoint2D>()!.ConnectedBody);
     }
 }

@@ -259,8 +259,8 @@ public class ReaderLimitsTests
     [Fact]
     public void A_room_body_followed_by_stray_bytes_fails_with_the_readers_error()
     {
-        var bytes = Minibox.Core.MBSharing.EncodeSubtree(new GameObjectWrapperSerializer());
-        var e = Assert.Throws<SerializationReaderException>(() => Minibox.Core.MBSharing.DecodeSubtree([.. bytes, 1, 2, 3]));
+        var bytes = SubtreeCodec.Encode(new GameObjectWrapperSerializer());
+        var e = Assert.Throws<SerializationReaderException>(() => SubtreeCodec.Decode([.. bytes, 1, 2, 3]));
         Assert.Contains("3 bytes follow", e.Message);
         Assert.Equal(bytes.Length, e.Offset);
     }

@@ -47,18 +47,13 @@ public sealed class SocketLoadTests : IDisposable
     private GameObject SaveAndLoad(GameObject room)
     {
         _t.Frames(2);
-        ComponentDictionary.Clear();
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(room.Transform));
-        var bytes = MBSharing.EncodeSubtree(saver);
+        var bytes = SubtreeCodec.Encode(room.Transform);
         EngineObject.DestroyImmediate(room);
         _t.Frames(1);
 
-        ComponentDictionary.Clear();
         var fresh = new GameObject("SaveHierarchy");
         fresh.SetActive(false);
-        MBSharing.DecodeSubtree(bytes).PasteData(new GameObjectWrapper(true) { gameObject = fresh });
-        ComponentDictionary.Clear();
+        SubtreeCodec.Load(bytes, fresh);
         return fresh;
     }
 

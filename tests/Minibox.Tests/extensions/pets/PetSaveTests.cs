@@ -14,17 +14,12 @@ public class PetSaveTests
     /// <summary>Saves <paramref name="room"/> the way a room is saved, destroys it and pastes it into a fresh hierarchy.</summary>
     private static GameObject SaveAndLoad(GameTestScene t, GameObject room)
     {
-        ComponentDictionary.Clear();
-        var saver = new GameObjectWrapperSerializer();
-        saver.CopyData(new GameObjectWrapper(room.Transform));
-        var bytes = MBSharing.EncodeSubtree(saver);
+        var bytes = SubtreeCodec.Encode(room.Transform);
         EngineObject.DestroyImmediate(room);
         t.Frames(1);
-        ComponentDictionary.Clear();
         var fresh = new GameObject("SaveHierarchy");
         fresh.SetActive(false);
-        MBSharing.DecodeSubtree(bytes).PasteData(new GameObjectWrapper(true) { gameObject = fresh });
-        ComponentDictionary.Clear();
+        SubtreeCodec.Load(bytes, fresh);
         fresh.SetActive(true);
         t.Frames(3);
         return fresh;
