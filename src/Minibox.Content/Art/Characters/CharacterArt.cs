@@ -172,8 +172,6 @@ public static class CharacterArt
                 p.LineTo(x1 - armW / 2, to);
                 p.Close();
             });
-            using var round = new SKPath();
-            round.AddPath(arm);
             using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = armW * 0.35f, StrokeJoin = SKStrokeJoin.Round })
             using (var fat = paint.GetFillPath(arm))
             using (var whole = fat.Op(arm, SKPathOp.Union))
