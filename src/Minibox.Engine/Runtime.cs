@@ -13,25 +13,6 @@ using Minibox.Engine.UI;
 
 namespace Minibox.Engine;
 
-/// <summary>The parts of a frame, in the order <see cref="Runtime.RunFrame"/> runs them.</summary>
-public enum FramePhase
-{
-    Idle,
-    FixedSteps,
-    Input,
-    Start,
-    Update,
-    DelayedCalls,
-    Tweens,
-    Routines,
-    Animators,
-    LateUpdate,
-    LateRoutines,
-    Render,
-    EndOfFrame,
-    PendingDestroys,
-}
-
 /// <summary>
 /// The engine: scenes, objects, clock, routines, input and the frame loop. One runtime is current per process
 /// (<see cref="Current"/>); creating one makes it current.

@@ -244,39 +244,39 @@ public static class MakerScreens
 
     private static Texture2D BoardPicture()
     {
-        var sprite = ArtCache.GetOrDraw("maker/board", () => ArtCanvas.Draw("maker/board", 550, 350, new Vector2(0.5f, 0.5f), c =>
+        var sprite = ArtCanvas.Cached("maker/board", 550, 350, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(8, 8, 542, 342), 40, Palette.Cream);
             Shapes.Dots(c, new SKRect(30, 30, 520, 320), Palette.WallButter, 5, 40, 40);
-        }));
+        });
         return sprite.Texture;
     }
 
-    private static Sprite PanelSprite => ArtCache.GetOrDraw("maker/panel", () => ArtCanvas.Draw("maker/panel", 500, 300, new Vector2(0.5f, 0.5f), c =>
-        Shapes.RoundRect(c, new SKRect(8, 8, 492, 292), 36, Palette.Paper)));
+    private static Sprite PanelSprite => ArtCanvas.Cached("maker/panel", 500, 300, new Vector2(0.5f, 0.5f), c =>
+        Shapes.RoundRect(c, new SKRect(8, 8, 492, 292), 36, Palette.Paper));
 
-    private static Sprite AnswerSprite => ArtCache.GetOrDraw("maker/answer", () => ArtCanvas.Draw("maker/answer", 220, 160, new Vector2(0.5f, 0.5f), c =>
-        Shapes.RoundRect(c, new SKRect(8, 8, 212, 152), 30, Palette.ToyBlue)));
+    private static Sprite AnswerSprite => ArtCanvas.Cached("maker/answer", 220, 160, new Vector2(0.5f, 0.5f), c =>
+        Shapes.RoundRect(c, new SKRect(8, 8, 212, 152), 30, Palette.ToyBlue));
 
-    private static Sprite OkSprite => ArtCache.GetOrDraw("maker/ok", () => ArtCanvas.Draw("maker/ok", 300, 120, new Vector2(0.5f, 0.5f), c =>
-        Shapes.RoundRect(c, new SKRect(8, 8, 292, 112), 44, Palette.ToyGreen)));
+    private static Sprite OkSprite => ArtCanvas.Cached("maker/ok", 300, 120, new Vector2(0.5f, 0.5f), c =>
+        Shapes.RoundRect(c, new SKRect(8, 8, 292, 112), 44, Palette.ToyGreen));
 
-    private static Sprite CloseSprite => ArtCache.GetOrDraw("maker/close", () => ArtCanvas.Draw("maker/close", 100, 100, new Vector2(0.5f, 0.5f), c =>
+    private static Sprite CloseSprite => ArtCanvas.Cached("maker/close", 100, 100, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.Circle(c, 50, 50, 42, Palette.ToyRed);
         Shapes.Line(c, 32, 32, 68, 68, SKColors.White, 10);
         Shapes.Line(c, 68, 32, 32, 68, SKColors.White, 10);
-    }));
+    });
 
-    private static Sprite IconPlaceholder => ArtCache.GetOrDraw("maker/icon", () => ArtCanvas.Draw("maker/icon", 280, 280, new Vector2(0.5f, 0.5f), c =>
-        Shapes.RoundRect(c, new SKRect(10, 10, 270, 270), 56, Palette.WallSky)));
+    private static Sprite IconPlaceholder => ArtCanvas.Cached("maker/icon", 280, 280, new Vector2(0.5f, 0.5f), c =>
+        Shapes.RoundRect(c, new SKRect(10, 10, 270, 270), 56, Palette.WallSky));
 
-    private static Sprite SpinnerSprite => ArtCache.GetOrDraw("maker/spinner", () => ArtCanvas.Draw("maker/spinner", 90, 90, new Vector2(0.5f, 0.5f), c =>
+    private static Sprite SpinnerSprite => ArtCanvas.Cached("maker/spinner", 90, 90, new Vector2(0.5f, 0.5f), c =>
     {
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4;
             Shapes.Circle(c, 45 + 32 * MathF.Cos(angle), 45 + 32 * MathF.Sin(angle), 4 + i, Palette.ToyBlue.WithAlpha((byte)(60 + i * 24)), outline: 0);
         }
-    }));
+    });
 }

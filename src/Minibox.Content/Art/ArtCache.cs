@@ -13,4 +13,7 @@ public static class ArtCache
 
     public static Sprite GetOrDraw(string name, Func<Sprite> draw) =>
         s_sprites.GetOrAdd(name, _ => new Lazy<Sprite>(draw, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>The same, for a drawing that takes the picture's name: the name is written once, as the key.</summary>
+    public static Sprite GetOrDraw(string name, Func<string, Sprite> draw) => GetOrDraw(name, () => draw(name));
 }

@@ -60,6 +60,17 @@ public sealed class ArtCanvas : IDisposable
         return art.ToSprite(name, pivot, pixelsPerUnit);
     }
 
+    /// <summary>
+    /// The picture of that name, drawn on first use and kept for the run (<see cref="ArtCache"/>); the name is both the
+    /// cache's key and the picture's own.
+    /// </summary>
+    public static Sprite Cached(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw) =>
+        ArtCache.GetOrDraw(name, () => Draw(name, width, height, pivot, draw));
+
+    /// <summary>The same, with a picture meant to be shown at a scale.</summary>
+    public static Sprite Cached(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas> draw) =>
+        ArtCache.GetOrDraw(name, () => Draw(name, width, height, pivot, pixelsPerUnit, draw));
+
     /// <summary>The pivot of a standing thing: centred across, at <paramref name="footPixels"/> above the picture's bottom edge.</summary>
     public static Vector2 FootPivot(int height, float footPixels) => new(0.5f, footPixels / height);
 

@@ -13,30 +13,26 @@ public static class BathroomArt
     private static readonly SKColor s_tile = Palette.WallSky;
     private static readonly SKColor s_porcelain = Palette.Paper;
 
-    public static Sprite Wall => ArtCache.GetOrDraw("bathroom/wall", () =>
-        ArtCanvas.Draw("bathroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("bathroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("bathroom/floor", () =>
-        ArtCanvas.Draw("bathroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor));
+    public static Sprite Floor =>
+        ArtCanvas.Cached("bathroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor);
 
     /// <summary>A tub on four little feet: 5.6 units long, its rim 2.1 units above the floor.</summary>
-    public static Sprite Bathtub => ArtCache.GetOrDraw("bathroom/bathtub", () =>
-        ArtCanvas.Draw("bathroom/bathtub", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtub));
+    public static Sprite Bathtub => ArtCanvas.Cached("bathroom/bathtub", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtub);
 
     /// <summary>
     /// The tub's front on the tub's own canvas and pivot, drawn over what sits in the tub: the bath water standing just
     /// over the rim, the front wall with its band, the rim and the feet, so a pet in the tub shows above the water only.
     /// </summary>
-    public static Sprite BathtubFront => ArtCache.GetOrDraw("bathroom/bathtub-front", () =>
-        ArtCanvas.Draw("bathroom/bathtub-front", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtubFront));
+    public static Sprite BathtubFront =>
+        ArtCanvas.Cached("bathroom/bathtub-front", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtubFront);
 
     /// <summary>A wash basin on a small cabinet; the basin's rim is 2.0 units above the floor.</summary>
-    public static Sprite Basin => ArtCache.GetOrDraw("bathroom/basin", () =>
-        ArtCanvas.Draw("bathroom/basin", 220, 230, ArtCanvas.FootPivot(230, 8), DrawBasin));
+    public static Sprite Basin => ArtCanvas.Cached("bathroom/basin", 220, 230, ArtCanvas.FootPivot(230, 8), DrawBasin);
 
     /// <summary>A round mirror in a pale frame, centred.</summary>
-    public static Sprite Mirror => ArtCache.GetOrDraw("bathroom/mirror", () =>
-        ArtCanvas.Draw("bathroom/mirror", 200, 240, new Vector2(0.5f, 0.5f), DrawMirror));
+    public static Sprite Mirror => ArtCanvas.Cached("bathroom/mirror", 200, 240, new Vector2(0.5f, 0.5f), DrawMirror);
 
     public static IEnumerable<Func<Sprite>> All =>
         [() => Wall, () => Floor, () => Bathtub, () => BathtubFront, () => Basin, () => Mirror];

@@ -13,35 +13,28 @@ public static class BedroomArt
     private static readonly SKColor s_blanket = Palette.ToyBlue;
     private static readonly SKColor s_paint = Palette.Lighter(Palette.ToyPink, 0.35f);
 
-    public static Sprite Wall => ArtCache.GetOrDraw("bedroom/wall", () =>
-        ArtCanvas.Draw("bedroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("bedroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("bedroom/floor", () =>
-        ArtCanvas.Draw("bedroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f),
-            c => HomeArt.DrawPlankFloor(c, Palette.WoodPale, Palette.WoodLight, 29)));
+    public static Sprite Floor =>
+        ArtCanvas.Cached("bedroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f),
+            c => HomeArt.DrawPlankFloor(c, Palette.WoodPale, Palette.WoodLight, 29));
 
     /// <summary>A bed seen from the side, headboard on the left: 6.2 units long, its blanket 1.5 units above the floor.</summary>
-    public static Sprite Bed => ArtCache.GetOrDraw("bedroom/bed", () =>
-        ArtCanvas.Draw("bedroom/bed", 640, 300, ArtCanvas.FootPivot(300, 8), DrawBed));
+    public static Sprite Bed => ArtCanvas.Cached("bedroom/bed", 640, 300, ArtCanvas.FootPivot(300, 8), DrawBed);
 
-    public static Sprite Wardrobe => ArtCache.GetOrDraw("bedroom/wardrobe", () =>
-        ArtCanvas.Draw("bedroom/wardrobe", 330, 480, ArtCanvas.FootPivot(480, 8), DrawWardrobe));
+    public static Sprite Wardrobe => ArtCanvas.Cached("bedroom/wardrobe", 330, 480, ArtCanvas.FootPivot(480, 8), DrawWardrobe);
 
     /// <summary>A bedside cabinet whose top, 1.6 units above the floor, holds the table lamp.</summary>
-    public static Sprite NightStand => ArtCache.GetOrDraw("bedroom/night-stand", () =>
-        ArtCanvas.Draw("bedroom/night-stand", 180, 180, ArtCanvas.FootPivot(180, 8), DrawNightStand));
+    public static Sprite NightStand => ArtCanvas.Cached("bedroom/night-stand", 180, 180, ArtCanvas.FootPivot(180, 8), DrawNightStand);
 
     /// <summary>A cloud-shaped rug, lying flat.</summary>
-    public static Sprite Rug => ArtCache.GetOrDraw("bedroom/rug", () =>
-        ArtCanvas.Draw("bedroom/rug", 540, 150, new Vector2(0.5f, 0.5f), DrawRug));
+    public static Sprite Rug => ArtCanvas.Cached("bedroom/rug", 540, 150, new Vector2(0.5f, 0.5f), DrawRug);
 
     /// <summary>A wall cubby for toys: a dotted back panel, two side posts and the board.</summary>
-    public static Sprite ToyShelf => ArtCache.GetOrDraw("bedroom/toy-shelf", () =>
-        ArtCanvas.Draw("bedroom/toy-shelf", 500, 240, new Vector2(0.5f, 0.5f), DrawToyShelf));
+    public static Sprite ToyShelf => ArtCanvas.Cached("bedroom/toy-shelf", 500, 240, new Vector2(0.5f, 0.5f), DrawToyShelf);
 
     /// <summary>A wooden plaque with one round brass peg; the pivot is the peg's tip, where a hat hangs.</summary>
-    public static Sprite HatHook => ArtCache.GetOrDraw("bedroom/hat-hook", () =>
-        ArtCanvas.Draw("bedroom/hat-hook", 120, 110, new Vector2(0.5f, 0.5f), DrawHatHook));
+    public static Sprite HatHook => ArtCanvas.Cached("bedroom/hat-hook", 120, 110, new Vector2(0.5f, 0.5f), DrawHatHook);
 
     private static void DrawHatHook(SKCanvas c)
     {
@@ -166,8 +159,7 @@ public static class BedroomArt
     /// The bed's blanket alone, on the bed's own canvas and pivot, so it lies exactly over the bed: hanging over the side
     /// in a wavy hem, with stars on it and a turned-down sheet at the top.
     /// </summary>
-    public static Sprite BedBlanket => ArtCache.GetOrDraw("bedroom/bed-blanket", () =>
-        ArtCanvas.Draw("bedroom/bed-blanket", 640, 300, ArtCanvas.FootPivot(300, 8), DrawBlanket));
+    public static Sprite BedBlanket => ArtCanvas.Cached("bedroom/bed-blanket", 640, 300, ArtCanvas.FootPivot(300, 8), DrawBlanket);
 
     private static void DrawBlanket(SKCanvas c)
     {

@@ -80,46 +80,46 @@ public static class BuilderArt
     // ---- the builder's screen ----
 
     /// <summary>A rounded panel of paper with a wooden rim, drawn at the size it shows at (in canvas pixels).</summary>
-    public static Sprite Panel(int width, int height) => ArtCache.GetOrDraw($"builder/panel/{width}x{height}", () =>
-        ArtCanvas.Draw($"builder/panel/{width}x{height}", width, height, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Panel(int width, int height) =>
+        ArtCanvas.Cached($"builder/panel/{width}x{height}", width, height, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(4, 4, width - 4, height - 4), 30, Palette.WoodLight, 5f, 0.1f, 0.05f);
             Shapes.RoundRect(c, new SKRect(18, 18, width - 18, height - 18), 20, Palette.Paper, 3f, 0.05f, 0.02f);
-        }));
+        });
 
     /// <summary>A selector's pill: a soft cream bar with an arrow at each end.</summary>
-    public static Sprite Selector => ArtCache.GetOrDraw("builder/selector", () =>
-        ArtCanvas.Draw("builder/selector", 400, 64, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Selector =>
+        ArtCanvas.Cached("builder/selector", 400, 64, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(4, 4, 396, 60), 28, Palette.Cream, 4f);
             foreach (var (x, dir) in new[] { (30f, -1f), (370f, 1f) })
                 Shapes.Blob(c, Shapes.Polygon(new SKPoint(x - dir * 12, 18), new SKPoint(x + dir * 14, 32), new SKPoint(x - dir * 12, 46)), Palette.ToyOrange, 3f);
-        }));
+        });
 
     /// <summary>A round swatch, white so its colour paints it.</summary>
-    public static Sprite Swatch => ArtCache.GetOrDraw("builder/swatch", () =>
-        ArtCanvas.Draw("builder/swatch", 64, 64, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 32, 32, 27, SKColors.White, 4f, 0.1f, 0.04f)));
+    public static Sprite Swatch =>
+        ArtCanvas.Cached("builder/swatch", 64, 64, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 32, 32, 27, SKColors.White, 4f, 0.1f, 0.04f));
 
     /// <summary>A wide button of one colour for a word.</summary>
-    public static Sprite Button(SKColor fill) => ArtCache.GetOrDraw($"builder/button/{fill}", () =>
-        ArtCanvas.Draw($"builder/button/{fill}", 220, 84, new Vector2(0.5f, 0.5f), c => Shapes.RoundRect(c, new SKRect(4, 4, 216, 80), 34, fill, 4f)));
+    public static Sprite Button(SKColor fill) =>
+        ArtCanvas.Cached($"builder/button/{fill}", 220, 84, new Vector2(0.5f, 0.5f), c => Shapes.RoundRect(c, new SKRect(4, 4, 216, 80), 34, fill, 4f));
 
-    public static Sprite JoystickBase => ArtCache.GetOrDraw("builder/joystick-base", () =>
-        ArtCanvas.Draw("builder/joystick-base", 200, 200, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite JoystickBase =>
+        ArtCanvas.Cached("builder/joystick-base", 200, 200, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 100, 100, 92, Palette.WoodPale, 5f);
             Shapes.Circle(c, 100, 100, 60, Palette.Lighter(Palette.WoodPale, 0.3f), 3f);
-        }));
+        });
 
-    public static Sprite JoystickKnob => ArtCache.GetOrDraw("builder/joystick-knob", () =>
-        ArtCanvas.Draw("builder/joystick-knob", 100, 100, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 50, 50, 42, Palette.ToyRed, 4f)));
+    public static Sprite JoystickKnob =>
+        ArtCanvas.Cached("builder/joystick-knob", 100, 100, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 50, 50, 42, Palette.ToyRed, 4f));
 
-    public static Sprite Stage => ArtCache.GetOrDraw("builder/stage", () =>
-        ArtCanvas.Draw("builder/stage", 700, 180, new Vector2(0.5f, 1f), c =>
+    public static Sprite Stage =>
+        ArtCanvas.Cached("builder/stage", 700, 180, new Vector2(0.5f, 1f), c =>
         {
             Shapes.Ellipse(c, new SKRect(10, 20, 690, 170), Palette.WoodLight, 5f);
             Shapes.Ellipse(c, new SKRect(60, 36, 640, 130), Palette.Lighter(Palette.WoodLight, 0.25f), 0f);
-        }));
+        });
 
     /// <summary>The play interface's way into the builder: a face with a brush beside it.</summary>
     public static Sprite BuilderButton => PlayArt.RoundButton("builder", Palette.ToyPurple, c =>

@@ -54,11 +54,11 @@ public static class ClothesArt
     public static Sprite Worn(OutfitLook o, Size size, bool sitting)
     {
         string name = $"clothes/{o.Key}/{size}/{(sitting ? "sit" : "stand")}".ToLowerInvariant();
-        return ArtCache.GetOrDraw(name, () => DrawWorn(name, o, Layout(size), sitting));
+        return ArtCache.GetOrDraw(name, key => DrawWorn(key, o, Layout(size), sitting));
     }
 
-    public static Sprite Folded(OutfitLook o) => ArtCache.GetOrDraw($"clothes/{o.Key}/folded", () =>
-        Small($"clothes/{o.Key}/folded", 96, 56, ArtCanvas.FootPivot(56, 4), c => DrawFolded(c, o), onFloor: true));
+    public static Sprite Folded(OutfitLook o) => ArtCache.GetOrDraw($"clothes/{o.Key}/folded", key =>
+        Small(key, 96, 56, ArtCanvas.FootPivot(56, 4), c => DrawFolded(c, o), onFloor: true));
 
     private static Sprite DrawWorn(string name, OutfitLook o, BodyLayout b, bool sitting)
     {
@@ -255,8 +255,8 @@ public static class ClothesArt
 
     // ---- glasses ----
 
-    public static Sprite Glasses(bool stars) => ArtCache.GetOrDraw("clothes/glasses/" + (stars ? "stars" : "round"), () =>
-        Small("clothes/glasses/" + (stars ? "stars" : "round"), 90, 36, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Glasses(bool stars) => ArtCache.GetOrDraw("clothes/glasses/" + (stars ? "stars" : "round"), key =>
+        Small(key, 90, 36, new Vector2(0.5f, 0.5f), c =>
         {
             var frame = stars ? Palette.ToyPink : new SKColor(0x3B, 0x2A, 0x2A);
             Shapes.Line(c, 38, 16, 52, 16, frame, 4);
@@ -308,8 +308,8 @@ public static class ClothesArt
         });
     }
 
-    public static Sprite Necklace => ArtCache.GetOrDraw("clothes/necklace", () =>
-        Small("clothes/necklace", 90, 50, new Vector2(0.5f, 0.8f), c =>
+    public static Sprite Necklace => ArtCache.GetOrDraw("clothes/necklace", key =>
+        Small(key, 90, 50, new Vector2(0.5f, 0.8f), c =>
         {
             SKColor[] beads = [Palette.ToyRed, Palette.ToyYellow, Palette.ToyBlue, Palette.ToyGreen, Palette.ToyPink];
             for (int i = 0; i <= 10; i++)
@@ -355,34 +355,34 @@ public static class ClothesArt
     }
 
     /// <summary>A long plait drawn near white so it takes the wearer's hair colour; its bow is a separate picture.</summary>
-    public static Sprite Extension => ArtCache.GetOrDraw("clothes/wig/extension", () =>
-        Small("clothes/wig/extension", 60, 150, new Vector2(0.3f, 0.8f), c =>
+    public static Sprite Extension => ArtCache.GetOrDraw("clothes/wig/extension", key =>
+        Small(key, 60, 150, new Vector2(0.3f, 0.8f), c =>
         {
             var hair = new SKColor(0xF4, 0xF0, 0xEA);
             for (int i = 0; i < 7; i++)
                 Shapes.Ellipse(c, new SKRect(8 + (i % 2) * 8, 10 + i * 18, 40 + (i % 2) * 8, 36 + i * 18), hair, 2.5f);
         }, onFloor: false));
 
-    public static Sprite Bow => ArtCache.GetOrDraw("clothes/wig/bow", () =>
-        ArtCanvas.Draw("clothes/wig/bow", 50, 30, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Bow =>
+        ArtCanvas.Cached("clothes/wig/bow", 50, 30, new Vector2(0.5f, 0.5f), c =>
         {
             using (var left = Shapes.Polygon(new SKPoint(25, 15), new SKPoint(3, 3), new SKPoint(3, 27)))
                 Shapes.Blob(c, left, Palette.ToyPink, 2.5f);
             using (var right = Shapes.Polygon(new SKPoint(25, 15), new SKPoint(47, 3), new SKPoint(47, 27)))
                 Shapes.Blob(c, right, Palette.ToyPink, 2.5f);
             Shapes.Circle(c, 25, 15, 6, Palette.ToyRed, 2f);
-        }));
+        });
 
     // ---- mannequins ----
 
     /// <summary>A dress form of a body type: a padded torso and a round head on a pole, standing on three feet.</summary>
-    public static Sprite Mannequin(CharacterBodyType type) => ArtCache.GetOrDraw("clothes/mannequin/" + type.ToString().ToLowerInvariant(), () =>
+    public static Sprite Mannequin(CharacterBodyType type) => ArtCache.GetOrDraw("clothes/mannequin/" + type.ToString().ToLowerInvariant(), key =>
     {
         var b = BodyLayout.Of(type, CharacterGender.Male);
         int w = (int)((b.Width + 0.4f) * Ppu), h = (int)((b.Height + 0.1f) * Ppu);
         float cx = w / 2f, feet = h - 6, hip = feet - b.Legs * Ppu, shoulder = hip - b.Torso * Ppu;
         float headY = shoulder - b.HeadLift * Ppu, headR = b.Head * Ppu * 0.42f;
-        return ArtCanvas.Draw("clothes/mannequin/" + type.ToString().ToLowerInvariant(), w, h, ArtCanvas.FootPivot(h, 6), c =>
+        return ArtCanvas.Draw(key, w, h, ArtCanvas.FootPivot(h, 6), c =>
         {
             var cloth = new SKColor(0xF3, 0xE2, 0xC8);
             Shapes.ContactShadow(c, cx, feet, b.Width * Ppu * 0.45f, 6);
@@ -408,15 +408,15 @@ public static class ClothesArt
     });
 
     /// <summary>A painted wall shelf with two brackets; its board top is the picture's top edge less 8 pixels.</summary>
-    public static Sprite Shelf => ArtCache.GetOrDraw("clothes/shelf", () =>
-        ArtCanvas.Draw("clothes/shelf", 380, 60, new Vector2(0.5f, 52f / 60f), c =>
+    public static Sprite Shelf =>
+        ArtCanvas.Cached("clothes/shelf", 380, 60, new Vector2(0.5f, 52f / 60f), c =>
         {
             Shapes.RoundRect(c, new SKRect(4, 4, 376, 20), 5, Palette.WoodLight);
             foreach (float x in new[] { 60f, 320f })
                 using (var bracket = Shapes.Polygon(new SKPoint(x - 10, 18), new SKPoint(x + 10, 18), new SKPoint(x, 56)))
                     Shapes.Blob(c, bracket, Palette.WoodMid, 2.5f);
             Shapes.Highlight(c, new SKRect(12, 6, 368, 12), 3, 0.35f);
-        }));
+        });
 
     public static IEnumerable<Func<Sprite>> All()
     {

@@ -34,7 +34,7 @@ public static class CurtainArt
     private static Sprite Frame(int i, bool right)
     {
         string name = $"home/curtain-{(right ? "right" : "left")}-{i}";
-        return ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, Width, Height, new Vector2(right ? 1 - Edge / Width : Edge / Width, 1f), c =>
+        return ArtCanvas.Cached(name, Width, Height, new Vector2(right ? 1 - Edge / Width : Edge / Width, 1f), c =>
         {
             if (right)
             {
@@ -42,7 +42,7 @@ public static class CurtainArt
                 c.Scale(-1, 1);
             }
             DrawCurtain(c, s_closedness[i]);
-        }));
+        });
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -38,8 +38,7 @@ public static class FoodArt
     }
 
     private static Sprite Food(string name, int width, int height, Action<SKCanvas, float> draw) =>
-        ArtCache.GetOrDraw("food/" + name, () =>
-            ArtCanvas.Draw("food/" + name, width, height, ArtCanvas.FootPivot(height, ToyArt.FootPixels), c => draw(c, height - ToyArt.FootPixels)));
+        ArtCanvas.Cached("food/" + name, width, height, ArtCanvas.FootPivot(height, ToyArt.FootPixels), c => draw(c, height - ToyArt.FootPixels));
 
     private static readonly SKColor s_stem = Palette.WoodDark;
 

@@ -12,8 +12,8 @@ public static class GalleryArt
     private static readonly SKColor[] s_mats = [Palette.WallSky, Palette.WallMint, Palette.WallButter, Palette.WallRose];
 
     /// <summary>A frame with the mat of colour <paramref name="index"/> (taken round the four mats); pivot at the centre.</summary>
-    public static Sprite Frame(int index) => ArtCache.GetOrDraw("bedroom/gallery-frame-" + index % s_mats.Length, () =>
-        ArtCanvas.Draw("bedroom/gallery-frame-" + index % s_mats.Length, FrameSize, FrameSize, new Vector2(0.5f, 0.5f), c => DrawFrame(c, s_mats[index % s_mats.Length])));
+    public static Sprite Frame(int index) =>
+        ArtCanvas.Cached("bedroom/gallery-frame-" + index % s_mats.Length, FrameSize, FrameSize, new Vector2(0.5f, 0.5f), c => DrawFrame(c, s_mats[index % s_mats.Length]));
 
     public static readonly Func<Sprite>[] All = [() => Frame(0), () => Frame(1), () => Frame(2), () => Frame(3)];
 

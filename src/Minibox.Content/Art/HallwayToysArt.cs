@@ -9,15 +9,15 @@ public static class HallwayToysArt
 {
     public const int PinwheelSize = 150;
 
-    public static Sprite Pinwheel => ArtCache.GetOrDraw("hallway/pinwheel", () =>
-        ArtCanvas.Draw("hallway/pinwheel", PinwheelSize, PinwheelSize, new Vector2(0.5f, 0.5f), DrawPinwheel));
+    public static Sprite Pinwheel =>
+        ArtCanvas.Cached("hallway/pinwheel", PinwheelSize, PinwheelSize, new Vector2(0.5f, 0.5f), DrawPinwheel);
 
-    public static Sprite Pin => ArtCache.GetOrDraw("hallway/pinwheel-pin", () =>
-        ArtCanvas.Draw("hallway/pinwheel-pin", 40, 40, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Pin =>
+        ArtCanvas.Cached("hallway/pinwheel-pin", 40, 40, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 20, 20, 13, Palette.Brass, 3f);
             Shapes.Glint(c, 16, 16, 4, 0.7f);
-        }));
+        });
 
     public static readonly Func<Sprite>[] All = [() => Pinwheel, () => Pin];
 

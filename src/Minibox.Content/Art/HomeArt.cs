@@ -19,62 +19,50 @@ public static class HomeArt
 
     public const int FloorHeight = 220;
 
-    public static Sprite Wall => ArtCache.GetOrDraw("home/wall", () =>
-        ArtCanvas.Draw("home/wall", WallWidth, WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("home/wall", WallWidth, WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("home/floor", () =>
-        ArtCanvas.Draw("home/floor", WallWidth, FloorHeight, new Vector2(0.5f, 1f), DrawFloor));
+    public static Sprite Floor => ArtCanvas.Cached("home/floor", WallWidth, FloorHeight, new Vector2(0.5f, 1f), DrawFloor);
 
     /// <summary>A soft floor shadow 2.56 units across; scale it to the width of what stands on it.</summary>
-    public static Sprite Shadow => ArtCache.GetOrDraw("home/shadow", () =>
-        ArtCanvas.Draw("home/shadow", 256, 72, new Vector2(0.5f, 0.5f), c => Shapes.ContactShadow(c, 128, 36, 124, 32)));
+    public static Sprite Shadow =>
+        ArtCanvas.Cached("home/shadow", 256, 72, new Vector2(0.5f, 0.5f), c => Shapes.ContactShadow(c, 128, 36, 124, 32));
 
-    public static Sprite Window => ArtCache.GetOrDraw("home/window", () =>
-        ArtCanvas.Draw("home/window", 420, 360, new Vector2(0.5f, 0.5f), DrawWindow));
+    public static Sprite Window => ArtCanvas.Cached("home/window", 420, 360, new Vector2(0.5f, 0.5f), DrawWindow);
 
-    public static Sprite CurtainRod => ArtCache.GetOrDraw("home/curtain-rod", () =>
-        ArtCanvas.Draw("home/curtain-rod", 680, 44, new Vector2(0.5f, 0.5f), DrawCurtainRod));
+    public static Sprite CurtainRod => ArtCanvas.Cached("home/curtain-rod", 680, 44, new Vector2(0.5f, 0.5f), DrawCurtainRod);
 
-    public static Sprite PictureFrame => ArtCache.GetOrDraw("home/picture-frame", () =>
-        ArtCanvas.Draw("home/picture-frame", 260, 210, new Vector2(0.5f, 0.5f), DrawPictureFrame));
+    public static Sprite PictureFrame => ArtCanvas.Cached("home/picture-frame", 260, 210, new Vector2(0.5f, 0.5f), DrawPictureFrame);
 
-    public static Sprite Sofa => ArtCache.GetOrDraw("home/sofa", () =>
-        ArtCanvas.Draw("home/sofa", 480, 250, ArtCanvas.FootPivot(250, 8), DrawSofa));
+    public static Sprite Sofa => ArtCanvas.Cached("home/sofa", 480, 250, ArtCanvas.FootPivot(250, 8), DrawSofa);
 
-    public static Sprite RoundTable => ArtCache.GetOrDraw("home/round-table", () =>
-        ArtCanvas.Draw("home/round-table", 240, 170, ArtCanvas.FootPivot(170, 8), DrawRoundTable));
+    public static Sprite RoundTable => ArtCanvas.Cached("home/round-table", 240, 170, ArtCanvas.FootPivot(170, 8), DrawRoundTable);
 
-    public static Sprite FloorLamp => ArtCache.GetOrDraw("home/floor-lamp", () =>
-        ArtCanvas.Draw("home/floor-lamp", 170, 390, ArtCanvas.FootPivot(390, 8), DrawFloorLamp));
+    public static Sprite FloorLamp => ArtCanvas.Cached("home/floor-lamp", 170, 390, ArtCanvas.FootPivot(390, 8), DrawFloorLamp);
 
-    public static Sprite PottedPlant => ArtCache.GetOrDraw("home/potted-plant", () =>
-        ArtCanvas.Draw("home/potted-plant", 230, 270, ArtCanvas.FootPivot(270, 8), DrawPottedPlant));
+    public static Sprite PottedPlant => ArtCanvas.Cached("home/potted-plant", 230, 270, ArtCanvas.FootPivot(270, 8), DrawPottedPlant);
 
-    public static Sprite Rug => ArtCache.GetOrDraw("home/rug", () =>
-        ArtCanvas.Draw("home/rug", 560, 140, new Vector2(0.5f, 0.5f), DrawRug));
+    public static Sprite Rug => ArtCanvas.Cached("home/rug", 560, 140, new Vector2(0.5f, 0.5f), DrawRug);
 
-    public static Sprite Bookshelf => ArtCache.GetOrDraw("home/bookshelf", () =>
-        ArtCanvas.Draw("home/bookshelf", 280, 410, ArtCanvas.FootPivot(410, 8), DrawBookshelf));
+    public static Sprite Bookshelf => ArtCanvas.Cached("home/bookshelf", 280, 410, ArtCanvas.FootPivot(410, 8), DrawBookshelf);
 
     /// <summary>The toy box's front and rim, drawn over the toys inside; shares its size and pivot with <see cref="ToyBoxBack"/>.</summary>
-    public static Sprite ToyBox => ArtCache.GetOrDraw("home/toy-box", () =>
-        ArtCanvas.Draw("home/toy-box", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
+    public static Sprite ToyBox =>
+        ArtCanvas.Cached("home/toy-box", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
         {
             c.Translate(0, 14);
             DrawToyBox(c);
-        }));
+        });
 
     /// <summary>The far rim and the dark inside of the toy box, seen over its front, behind the toys in it.</summary>
-    public static Sprite ToyBoxBack => ArtCache.GetOrDraw("home/toy-box-back", () =>
-        ArtCanvas.Draw("home/toy-box-back", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
+    public static Sprite ToyBoxBack =>
+        ArtCanvas.Cached("home/toy-box-back", 220, 204, ArtCanvas.FootPivot(204, 8), c =>
         {
             c.Translate(0, 14);
             DrawToyBoxBack(c);
-        }));
+        });
 
     /// <summary>The loading cover: a whole screen (1920 × 1080) of sunny hills and a little house.</summary>
-    public static Sprite Splash => ArtCache.GetOrDraw("home/splash", () =>
-        ArtCanvas.Draw("home/splash", 1920, 1080, new Vector2(0.5f, 0.5f), DrawSplash));
+    public static Sprite Splash => ArtCanvas.Cached("home/splash", 1920, 1080, new Vector2(0.5f, 0.5f), DrawSplash);
 
     private static void DrawWall(SKCanvas c)
     {

@@ -20,52 +20,42 @@ public static class KitchenArt
     private static readonly SKColor s_steel = new(0xC9, 0xD6, 0xE3);
     private static readonly SKColor s_tileAccent = Palette.Mix(Palette.WallMint, Palette.ToyTeal, 0.35f);
 
-    public static Sprite Wall => ArtCache.GetOrDraw("kitchen/wall", () =>
-        ArtCanvas.Draw("kitchen/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("kitchen/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("kitchen/floor", () =>
-        ArtCanvas.Draw("kitchen/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor));
+    public static Sprite Floor =>
+        ArtCanvas.Cached("kitchen/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor);
 
-    public static Sprite Window => ArtCache.GetOrDraw("kitchen/window", () =>
-        ArtCanvas.Draw("kitchen/window", 440, 380, new Vector2(0.5f, 0.5f), DrawWindow));
+    public static Sprite Window => ArtCanvas.Cached("kitchen/window", 440, 380, new Vector2(0.5f, 0.5f), DrawWindow);
 
     /// <summary>A counter 5.8 units long: worktop, a row of drawers and three cupboard doors.</summary>
-    public static Sprite Counter => ArtCache.GetOrDraw("kitchen/counter", () =>
-        ArtCanvas.Draw("kitchen/counter", 580, 230, ArtCanvas.FootPivot(230, 8), DrawCounter));
+    public static Sprite Counter => ArtCanvas.Cached("kitchen/counter", 580, 230, ArtCanvas.FootPivot(230, 8), DrawCounter);
 
-    public static Sprite Fridge => ArtCache.GetOrDraw("kitchen/fridge", () =>
-        ArtCanvas.Draw("kitchen/fridge", 260, 440, ArtCanvas.FootPivot(440, 8), DrawFridge));
+    public static Sprite Fridge => ArtCanvas.Cached("kitchen/fridge", 260, 440, ArtCanvas.FootPivot(440, 8), DrawFridge);
 
-    public static Sprite Stove => ArtCache.GetOrDraw("kitchen/stove", () =>
-        ArtCanvas.Draw("kitchen/stove", 300, 250, ArtCanvas.FootPivot(250, 8), DrawStove));
+    public static Sprite Stove => ArtCanvas.Cached("kitchen/stove", 300, 250, ArtCanvas.FootPivot(250, 8), DrawStove);
 
     /// <summary>A rail on the wall with a frying pan, a saucepan and a ladle hanging from it.</summary>
-    public static Sprite HangingPots => ArtCache.GetOrDraw("kitchen/hanging-pots", () =>
-        ArtCanvas.Draw("kitchen/hanging-pots", 520, 250, new Vector2(0.5f, 0.5f), DrawHangingPots));
+    public static Sprite HangingPots => ArtCanvas.Cached("kitchen/hanging-pots", 520, 250, new Vector2(0.5f, 0.5f), DrawHangingPots);
 
     /// <summary>A table with a checked cloth; its top is 1.5 units above the floor.</summary>
-    public static Sprite Table => ArtCache.GetOrDraw("kitchen/table", () =>
-        ArtCanvas.Draw("kitchen/table", 420, 180, ArtCanvas.FootPivot(180, 8), DrawTable));
+    public static Sprite Table => ArtCanvas.Cached("kitchen/table", 420, 180, ArtCanvas.FootPivot(180, 8), DrawTable);
 
     /// <summary>A chair seen from the side, facing right; mirror it for the other side of the table.</summary>
-    public static Sprite Chair => ArtCache.GetOrDraw("kitchen/chair", () =>
-        ArtCanvas.Draw("kitchen/chair", 170, 230, ArtCanvas.FootPivot(230, 8), DrawChair));
+    public static Sprite Chair => ArtCanvas.Cached("kitchen/chair", 170, 230, ArtCanvas.FootPivot(230, 8), DrawChair);
 
     /// <summary>The smiling pedal bin with its lid down; <see cref="BinOpen"/> shares its size and pivot.</summary>
-    public static Sprite BinClosed => ArtCache.GetOrDraw("kitchen/bin-closed", () =>
-        ArtCanvas.Draw("kitchen/bin-closed", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: false)));
+    public static Sprite BinClosed =>
+        ArtCanvas.Cached("kitchen/bin-closed", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: false));
 
     /// <summary>The pedal bin with its lid tipped up and a wide-open mouth, ready to swallow a toy.</summary>
-    public static Sprite BinOpen => ArtCache.GetOrDraw("kitchen/bin-open", () =>
-        ArtCanvas.Draw("kitchen/bin-open", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: true)));
+    public static Sprite BinOpen =>
+        ArtCanvas.Cached("kitchen/bin-open", 150, 190, ArtCanvas.FootPivot(190, 8), c => DrawBin(c, open: true));
 
     /// <summary>A blue bowl heaped with fruit, standing on its foot ring; a tap on it hands out a fruit.</summary>
-    public static Sprite FruitBowl => ArtCache.GetOrDraw("kitchen/fruit-bowl", () =>
-        ArtCanvas.Draw("kitchen/fruit-bowl", 220, 150, ArtCanvas.FootPivot(150, 8), DrawFruitBowl));
+    public static Sprite FruitBowl => ArtCanvas.Cached("kitchen/fruit-bowl", 220, 150, ArtCanvas.FootPivot(150, 8), DrawFruitBowl);
 
     /// <summary>A flat baking tray lying on the stove, with room for three muffins.</summary>
-    public static Sprite BakingTray => ArtCache.GetOrDraw("kitchen/baking-tray", () =>
-        ArtCanvas.Draw("kitchen/baking-tray", 300, 36, ArtCanvas.FootPivot(36, 4), DrawBakingTray));
+    public static Sprite BakingTray => ArtCanvas.Cached("kitchen/baking-tray", 300, 36, ArtCanvas.FootPivot(36, 4), DrawBakingTray);
 
     /// <summary>How far the top of <see cref="BakingTray"/> stands above its pivot, in world units.</summary>
     public const float BakingTrayTop = 0.2f;

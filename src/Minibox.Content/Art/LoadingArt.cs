@@ -11,8 +11,7 @@ public static class LoadingArt
     public const int BadgeHeight = 150;
 
     /// <summary>A soft cream pill with a sunny rim, on which the loading percentage is written.</summary>
-    public static Sprite Badge => ArtCache.GetOrDraw("loading/badge", () =>
-        ArtCanvas.Draw("loading/badge", BadgeWidth, BadgeHeight, new Vector2(0.5f, 0.5f), DrawBadge));
+    public static Sprite Badge => ArtCanvas.Cached("loading/badge", BadgeWidth, BadgeHeight, new Vector2(0.5f, 0.5f), DrawBadge);
 
     private static void DrawBadge(SKCanvas c)
     {

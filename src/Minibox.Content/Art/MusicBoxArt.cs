@@ -13,12 +13,11 @@ public static class MusicBoxArt
     public const int TwirlFrames = 6;
 
     /// <summary>The box, standing on its feet; the dancer stands on its top, 0.62 above them.</summary>
-    public static Sprite Box => ArtCache.GetOrDraw("toys/music-box", () =>
-        ArtCanvas.Draw("toys/music-box", 130, 80, ArtCanvas.FootPivot(80, 6), DrawBox));
+    public static Sprite Box => ArtCanvas.Cached("toys/music-box", 130, 80, ArtCanvas.FootPivot(80, 6), DrawBox);
 
     /// <summary>The dancer at step <paramref name="i"/> of a twirl; pivot at her toe.</summary>
-    public static Sprite Dancer(int i) => ArtCache.GetOrDraw($"toys/music-box-dancer-{i}", () =>
-        ArtCanvas.Draw($"toys/music-box-dancer-{i}", 90, 110, new Vector2(0.5f, 0.04f), c => DrawDancer(c, i * 360f / TwirlFrames)));
+    public static Sprite Dancer(int i) =>
+        ArtCanvas.Cached($"toys/music-box-dancer-{i}", 90, 110, new Vector2(0.5f, 0.04f), c => DrawDancer(c, i * 360f / TwirlFrames));
 
     public static readonly Func<Sprite>[] All =
         [() => Box, .. Enumerable.Range(0, TwirlFrames).Select(i => (Func<Sprite>)(() => Dancer(i)))];

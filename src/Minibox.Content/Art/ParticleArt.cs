@@ -96,6 +96,5 @@ public static class ParticleArt
         c.DrawCircle(32, 32, radius, paint);
     }
 
-    private static Sprite Get(string name, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, Size, Size, Middle, draw));
+    private static Sprite Get(string name, Action<SKCanvas> draw) => ArtCanvas.Cached(name, Size, Size, Middle, draw);
 }

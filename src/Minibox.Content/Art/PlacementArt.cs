@@ -22,18 +22,18 @@ public static class PlacementArt
     private const float BowlGround = 142, BowlRim = 84;
 
     /// <summary>The blue bowl with nothing in it: its inside, foot ring and front.</summary>
-    public static Sprite FruitBowlEmpty => ArtCache.GetOrDraw("placement/bowl-empty", () =>
-        ArtCanvas.Draw("placement/bowl-empty", BowlWidth, BowlHeight, ArtCanvas.FootPivot(BowlHeight, 8), c =>
+    public static Sprite FruitBowlEmpty =>
+        ArtCanvas.Cached("placement/bowl-empty", BowlWidth, BowlHeight, ArtCanvas.FootPivot(BowlHeight, 8), c =>
         {
             var bowl = Palette.ToyBlue;
             Shapes.Ellipse(c, new SKRect(16, BowlRim - 14, 204, BowlRim + 12), Palette.Darker(bowl, 0.35f), 3f, 0f, 0f);
             Shapes.RoundRect(c, new SKRect(84, BowlGround - 16, 136, BowlGround), 6, Palette.Darker(bowl, 0.1f), 3f);
             BowlFront(c);
-        }));
+        });
 
     /// <summary>The fruit heaped in the bowl at <paramref name="level"/> (1..<see cref="FruitLevels"/>), with the bowl's front over it.</summary>
-    public static Sprite FruitHeap(int level) => ArtCache.GetOrDraw("placement/bowl-heap-" + level, () =>
-        ArtCanvas.Draw("placement/bowl-heap-" + level, BowlWidth, BowlHeight, ArtCanvas.FootPivot(BowlHeight, 8), c =>
+    public static Sprite FruitHeap(int level) =>
+        ArtCanvas.Cached("placement/bowl-heap-" + level, BowlWidth, BowlHeight, ArtCanvas.FootPivot(BowlHeight, 8), c =>
         {
             // Back to front; each level adds one piece to those below it.
             (Action<SKCanvas, float> Draw, float X, float Bottom, float Scale)[] pieces =
@@ -53,7 +53,7 @@ public static class PlacementArt
                 c.Restore();
             }
             BowlFront(c);
-        }));
+        });
 
     private static void BowlFront(SKCanvas c)
     {
@@ -76,8 +76,8 @@ public static class PlacementArt
     // ---- mugs and their rack ----
 
     /// <summary>A round mug with its handle on the right and a heart on its side.</summary>
-    public static Sprite Mug(SKColor colour, string name) => ArtCache.GetOrDraw("placement/mug-" + name, () =>
-        ArtCanvas.Draw("placement/mug-" + name, 86, 83, ArtCanvas.FootPivot(83, 3), c =>
+    public static Sprite Mug(SKColor colour, string name) =>
+        ArtCanvas.Cached("placement/mug-" + name, 86, 83, ArtCanvas.FootPivot(83, 3), c =>
         {
             c.Scale(0.86f);
             using var handle = Shapes.Path(pb =>
@@ -91,11 +91,11 @@ public static class PlacementArt
             Shapes.Ellipse(c, new SKRect(12, 10, 70, 24), Palette.Darker(colour, 0.3f), 3f, 0f, 0f);
             HomeArt.DrawStar(c, new SKPoint(41, 56), 12, Palette.Paper);
             Shapes.Highlight(c, new SKRect(18, 26, 30, 80), 5, 0.35f);
-        }));
+        });
 
     /// <summary>A wooden board with three pegs, hung on the wall; mugs hang from the pegs by their handles.</summary>
-    public static Sprite MugRack => ArtCache.GetOrDraw("placement/mug-rack", () =>
-        ArtCanvas.Draw("placement/mug-rack", 320, 60, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite MugRack =>
+        ArtCanvas.Cached("placement/mug-rack", 320, 60, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(6, 8, 314, 40), 12, Palette.WoodLight);
             foreach (float x in new[] { 60f, 160f, 260f })
@@ -104,13 +104,13 @@ public static class PlacementArt
                 Shapes.Circle(c, x, 54, 8, Palette.WoodDark);
             }
             Shapes.Highlight(c, new SKRect(16, 12, 300, 22), 6, 0.35f);
-        }));
+        });
 
     // ---- the vase and its flower ----
 
     /// <summary>A round glass vase on the worktop; the flower's stem stands in it.</summary>
-    public static Sprite Vase => ArtCache.GetOrDraw("placement/vase", () =>
-        ArtCanvas.Draw("placement/vase", 100, 110, ArtCanvas.FootPivot(110, 4), c =>
+    public static Sprite Vase =>
+        ArtCanvas.Cached("placement/vase", 100, 110, ArtCanvas.FootPivot(110, 4), c =>
         {
             var glass = Palette.Lighter(Palette.ToyTeal, 0.35f);
             using var body = Shapes.Path(pb =>
@@ -124,11 +124,11 @@ public static class PlacementArt
             });
             Shapes.Blob(c, body, glass);
             Shapes.Highlight(c, new SKRect(22, 44, 34, 90), 5, 0.5f);
-        }));
+        });
 
     /// <summary>The flower closed, as a bud on its stem: how it looks while carried.</summary>
-    public static Sprite FlowerBud => ArtCache.GetOrDraw("placement/flower-bud", () =>
-        ArtCanvas.Draw("placement/flower-bud", 90, 160, ArtCanvas.FootPivot(160, 4), c =>
+    public static Sprite FlowerBud =>
+        ArtCanvas.Cached("placement/flower-bud", 90, 160, ArtCanvas.FootPivot(160, 4), c =>
         {
             Stem(c);
             using var bud = Shapes.Path(pb =>
@@ -139,11 +139,11 @@ public static class PlacementArt
                 pb.Close();
             });
             Shapes.Blob(c, bud, Palette.ToyPink);
-        }));
+        });
 
     /// <summary>The flower wide open in the vase.</summary>
-    public static Sprite FlowerBloom => ArtCache.GetOrDraw("placement/flower-bloom", () =>
-        ArtCanvas.Draw("placement/flower-bloom", 90, 160, ArtCanvas.FootPivot(160, 4), c =>
+    public static Sprite FlowerBloom =>
+        ArtCanvas.Cached("placement/flower-bloom", 90, 160, ArtCanvas.FootPivot(160, 4), c =>
         {
             Stem(c);
             for (int i = 0; i < 6; i++)
@@ -152,7 +152,7 @@ public static class PlacementArt
                 Shapes.Circle(c, 45 + 20 * MathF.Cos(a), 40 + 20 * MathF.Sin(a), 15, Palette.ToyPink);
             }
             Shapes.Circle(c, 45, 40, 13, Palette.ToyYellow);
-        }));
+        });
 
     private static void Stem(SKCanvas c)
     {
@@ -175,8 +175,8 @@ public static class PlacementArt
     public static readonly float[] CubbyFloors = [0.1f, -1.05f];
 
     /// <summary>A tall wooden cubby hung on the wall with two compartments, one above the other; toys sit small inside.</summary>
-    public static Sprite Cubby => ArtCache.GetOrDraw("placement/cubby", () =>
-        ArtCanvas.Draw("placement/cubby", CubbyWidth, CubbyHeight, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Cubby =>
+        ArtCanvas.Cached("placement/cubby", CubbyWidth, CubbyHeight, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(4, 4, CubbyWidth - 4, CubbyHeight - 4), 12, Palette.WoodMid);
             foreach (float floor in CubbyFloors)
@@ -185,7 +185,7 @@ public static class PlacementArt
                 Shapes.RoundRect(c, new SKRect(16, bottom - 100, CubbyWidth - 16, bottom), 6, Palette.Darker(Palette.WoodPale, 0.1f), 3f, 0f, 0f);
             }
             Shapes.Highlight(c, new SKRect(10, 6, CubbyWidth - 10, 14), 4, 0.3f);
-        }));
+        });
 
     // ---- the shape board ----
 
@@ -242,8 +242,8 @@ public static class PlacementArt
     public static Vector2 HollowAt(Shape shape) => new(0, 0.75f - 0.75f * (int)shape);
 
     /// <summary>A tall board for the wall with a darker hollow for each shape, top to bottom.</summary>
-    public static Sprite ShapeBoard => ArtCache.GetOrDraw("placement/shape-board", () =>
-        ArtCanvas.Draw("placement/shape-board", 120, 240, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite ShapeBoard =>
+        ArtCanvas.Cached("placement/shape-board", 120, 240, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(4, 4, 116, 236), 16, Palette.WoodPale);
             foreach (var shape in Enum.GetValues<Shape>())
@@ -252,18 +252,18 @@ public static class PlacementArt
                 DrawShape(c, shape, new SKPoint(60 + at.X * 100, 120 - at.Y * 100), 28, Palette.Darker(Palette.WoodMid, 0.25f));
             }
             Shapes.Highlight(c, new SKRect(12, 10, 30, 226), 6, 0.3f);
-        }));
+        });
 
     /// <summary>The wooden piece of a shape, standing on its lowest point.</summary>
-    public static Sprite ShapePiece(Shape shape) => ArtCache.GetOrDraw("placement/piece-" + shape, () =>
-        ArtCanvas.Draw("placement/piece-" + shape, 80, 80, ArtCanvas.FootPivot(80, 8), c =>
-            DrawShape(c, shape, new SKPoint(40, 42), 30, ShapeColour(shape))));
+    public static Sprite ShapePiece(Shape shape) =>
+        ArtCanvas.Cached("placement/piece-" + shape, 80, 80, ArtCanvas.FootPivot(80, 8), c =>
+            DrawShape(c, shape, new SKPoint(40, 42), 30, ShapeColour(shape)));
 
     // ---- the magnet ----
 
     /// <summary>A big red horseshoe magnet lying on the floor, its silver tips up, with a shimmer above it.</summary>
-    public static Sprite Magnet => ArtCache.GetOrDraw("placement/magnet", () =>
-        ArtCanvas.Draw("placement/magnet", 160, 110, ArtCanvas.FootPivot(110, 6), c =>
+    public static Sprite Magnet =>
+        ArtCanvas.Cached("placement/magnet", 160, 110, ArtCanvas.FootPivot(110, 6), c =>
         {
             using var shoe = Shapes.Path(pb =>
             {
@@ -289,7 +289,7 @@ public static class PlacementArt
                 });
                 Shapes.Stroke(c, arc, Palette.Lighter(Palette.ToyYellow, 0.2f), 4);
             }
-        }));
+        });
 
     /// <summary>Every picture of these props, for the scene to draw while it loads.</summary>
     public static IEnumerable<Func<Sprite>> All =>
@@ -304,11 +304,11 @@ public static class PlacementArt
     // ---- the oven's stock lamps ----
 
     /// <summary>A small round lamp, lit or dark.</summary>
-    public static Sprite Lamp(bool lit) => ArtCache.GetOrDraw(lit ? "placement/lamp-on" : "placement/lamp-off", () =>
-        ArtCanvas.Draw(lit ? "placement/lamp-on" : "placement/lamp-off", 28, 28, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Lamp(bool lit) =>
+        ArtCanvas.Cached(lit ? "placement/lamp-on" : "placement/lamp-off", 28, 28, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 14, 14, 10, lit ? Palette.ToyYellow : Palette.Darker(Palette.Cream, 0.25f));
             if (lit)
                 Shapes.Glint(c, 11, 11, 4);
-        }));
+        });
 }

@@ -11,22 +11,22 @@ namespace Minibox.Content.Art;
 /// </summary>
 public static class PlayArt
 {
-    public static Sprite StripTile => ArtCache.GetOrDraw("play/strip", () =>
-        ArtCanvas.Draw("play/strip", 200, 160, new Vector2(0.5f, 1f), c =>
+    public static Sprite StripTile =>
+        ArtCanvas.Cached("play/strip", 200, 160, new Vector2(0.5f, 1f), c =>
         {
             using var wood = new SKPaint { Color = Palette.WoodMid };
             c.DrawRect(0, 0, 200, 160, wood);
             using var board = new SKPaint { Color = Palette.WoodLight };
             c.DrawRect(0, 0, 200, 22, board);
             Shapes.Line(c, 0, 90, 200, 90, Palette.WoodDark.WithAlpha(120), 3);
-        }));
+        });
 
-    public static Sprite RoundButton(string name, SKColor fill, Action<SKCanvas> mark) => ArtCache.GetOrDraw("play/" + name, () =>
-        ArtCanvas.Draw("play/" + name, 120, 120, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite RoundButton(string name, SKColor fill, Action<SKCanvas> mark) =>
+        ArtCanvas.Cached("play/" + name, 120, 120, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 60, 60, 52, fill);
             mark(c);
-        }));
+        });
 
     public static Sprite PeopleButton => RoundButton("people", Palette.ToyBlue, c =>
     {
@@ -54,19 +54,19 @@ public static class PlayArt
                 Shapes.Circle(c, 60 + r * 0.7f, 62 - r * 0.9f, 8, Palette.ToyRed);
         });
 
-    public static Sprite TitleHouse => ArtCache.GetOrDraw("play/title-house", () =>
-        ArtCanvas.Draw("play/title-house", 220, 220, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite TitleHouse =>
+        ArtCanvas.Cached("play/title-house", 220, 220, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Blob(c, Shapes.Polygon(new SKPoint(110, 14), new SKPoint(206, 100), new SKPoint(14, 100)), Palette.ToyRed);
             Shapes.RoundRect(c, new SKRect(40, 96, 180, 204), 10, Palette.WallButter);
             Shapes.RoundRect(c, new SKRect(92, 136, 128, 204), 6, Palette.WoodMid);
-        }));
+        });
 
-    public static Sprite TitleHeart => ArtCache.GetOrDraw("play/title-heart", () =>
-        ArtCanvas.Draw("play/title-heart", 200, 200, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(100, 94), 72, Palette.ToyPink)));
+    public static Sprite TitleHeart =>
+        ArtCanvas.Cached("play/title-heart", 200, 200, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(100, 94), 72, Palette.ToyPink));
 
-    public static Sprite TitleStar => ArtCache.GetOrDraw("play/title-star", () =>
-        ArtCanvas.Draw("play/title-star", 200, 200, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite TitleStar =>
+        ArtCanvas.Cached("play/title-star", 200, 200, new Vector2(0.5f, 0.5f), c =>
         {
             var points = new SKPoint[10];
             for (int i = 0; i < 10; i++)
@@ -76,25 +76,25 @@ public static class PlayArt
                 points[i] = new SKPoint(100 + r * MathF.Cos(a), 104 + r * MathF.Sin(a));
             }
             Shapes.Blob(c, Shapes.Polygon(points), Palette.ToyYellow);
-        }));
+        });
 
-    public static Sprite PlayButton => ArtCache.GetOrDraw("play/play", () =>
-        ArtCanvas.Draw("play/play", 200, 200, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite PlayButton =>
+        ArtCanvas.Cached("play/play", 200, 200, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 100, 100, 88, Palette.ToyGreen);
             Shapes.Blob(c, Shapes.Polygon(new SKPoint(78, 58), new SKPoint(146, 100), new SKPoint(78, 142)), Palette.Cream, 0);
-        }));
+        });
 
-    public static Sprite Arrow => ArtCache.GetOrDraw("play/arrow", () =>
-        ArtCanvas.Draw("play/arrow", 90, 90, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Arrow =>
+        ArtCanvas.Cached("play/arrow", 90, 90, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 45, 45, 38, Palette.Cream);
             Shapes.Blob(c, Shapes.Polygon(new SKPoint(34, 24), new SKPoint(64, 45), new SKPoint(34, 66)), Palette.ToyOrange, 0);
-        }));
+        });
 
     /// <summary>Frame <paramref name="i"/> of the full bar's glitter (frame 0 is empty: the bar at rest).</summary>
-    public static Sprite Sparkle(int i) => ArtCache.GetOrDraw("play/sparkle" + i, () =>
-        ArtCanvas.Draw("play/sparkle" + i, 560, 110, new Vector2(0f, 1f), c =>
+    public static Sprite Sparkle(int i) =>
+        ArtCanvas.Cached("play/sparkle" + i, 560, 110, new Vector2(0f, 1f), c =>
         {
             if (i == 0)
                 return;
@@ -107,7 +107,7 @@ public static class PlayArt
                 Shapes.Line(c, x - r, y, x + r, y, Palette.ToyYellow, 3);
                 Shapes.Line(c, x, y - r, x, y + r, Palette.ToyYellow, 3);
             }
-        }));
+        });
 
     public static readonly Func<Sprite>[] All =
     [

@@ -20,7 +20,7 @@ public static class PlayPropsArt
     private static readonly SKColor s_drawer = Palette.Lighter(Palette.Lighter(Palette.ToyPink, 0.35f), 0.2f);
 
     private static Sprite Centred(string name, int w, int h, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, w, h, new Vector2(0.5f, 0.5f), draw));
+        ArtCanvas.Cached(name, w, h, new Vector2(0.5f, 0.5f), draw);
 
     // ---- the kitchen's wall cupboard ----
 

@@ -99,5 +99,5 @@ public static class PlayThingsArt
     ];
 
     private static Sprite Item(string name, int w, int h, Vector2 pivot, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, w, h, pivot, draw));
+        ArtCanvas.Cached(name, w, h, pivot, draw);
 }

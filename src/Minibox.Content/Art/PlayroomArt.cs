@@ -10,15 +10,13 @@ namespace Minibox.Content.Art;
 /// </summary>
 public static class PlayroomArt
 {
-    public static Sprite Wall => ArtCache.GetOrDraw("playroom/wall", () =>
-        ArtCanvas.Draw("playroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("playroom/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("playroom/floor", () =>
-        ArtCanvas.Draw("playroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor));
+    public static Sprite Floor =>
+        ArtCanvas.Cached("playroom/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor);
 
     /// <summary>A long low bench with two cubbies; its top is 1.3 units above the floor and 5.0 units long.</summary>
-    public static Sprite Bench => ArtCache.GetOrDraw("playroom/bench", () =>
-        ArtCanvas.Draw("playroom/bench", 520, 150, ArtCanvas.FootPivot(150, 8), DrawBench));
+    public static Sprite Bench => ArtCanvas.Cached("playroom/bench", 520, 150, ArtCanvas.FootPivot(150, 8), DrawBench);
 
     public static IEnumerable<Func<Sprite>> All => [() => Wall, () => Floor, () => Bench];
 

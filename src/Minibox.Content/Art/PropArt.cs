@@ -16,26 +16,26 @@ public static class PropArt
     private static readonly SKColor s_radio = Palette.ToyRed;
 
     /// <summary>The room arrow, pointing right (flip it for left): a round button 1.3 units across.</summary>
-    public static Sprite RoomArrow => ArtCache.GetOrDraw("props/room-arrow", () =>
-        ArtCanvas.Draw("props/room-arrow", ArrowSize, ArrowSize, new Vector2(0.5f, 0.5f), c => DrawArrow(c, glow: false)));
+    public static Sprite RoomArrow =>
+        ArtCanvas.Cached("props/room-arrow", ArrowSize, ArrowSize, new Vector2(0.5f, 0.5f), c => DrawArrow(c, glow: false));
 
     /// <summary>The room arrow's blink frame: a little bigger and brighter, with a soft halo.</summary>
-    public static Sprite RoomArrowGlow => ArtCache.GetOrDraw("props/room-arrow-glow", () =>
-        ArtCanvas.Draw("props/room-arrow-glow", ArrowSize, ArrowSize, new Vector2(0.5f, 0.5f), c => DrawArrow(c, glow: true)));
+    public static Sprite RoomArrowGlow =>
+        ArtCanvas.Cached("props/room-arrow-glow", ArrowSize, ArrowSize, new Vector2(0.5f, 0.5f), c => DrawArrow(c, glow: true));
 
-    public static Sprite TableLampOff => ArtCache.GetOrDraw("props/table-lamp-off", () =>
-        ArtCanvas.Draw("props/table-lamp-off", 240, 300, ArtCanvas.FootPivot(300, 8), c => DrawTableLamp(c, on: false)));
+    public static Sprite TableLampOff =>
+        ArtCanvas.Cached("props/table-lamp-off", 240, 300, ArtCanvas.FootPivot(300, 8), c => DrawTableLamp(c, on: false));
 
     /// <summary>The table lamp lit: a glowing shade in a warm halo.</summary>
-    public static Sprite TableLampOn => ArtCache.GetOrDraw("props/table-lamp-on", () =>
-        ArtCanvas.Draw("props/table-lamp-on", 240, 300, ArtCanvas.FootPivot(300, 8), c => DrawTableLamp(c, on: true)));
+    public static Sprite TableLampOn =>
+        ArtCanvas.Cached("props/table-lamp-on", 240, 300, ArtCanvas.FootPivot(300, 8), c => DrawTableLamp(c, on: true));
 
-    public static Sprite RadioIdle => ArtCache.GetOrDraw("props/radio-idle", () =>
-        ArtCanvas.Draw("props/radio-idle", 340, 290, ArtCanvas.FootPivot(290, 8), c => DrawRadio(c, playing: false)));
+    public static Sprite RadioIdle =>
+        ArtCanvas.Cached("props/radio-idle", 340, 290, ArtCanvas.FootPivot(290, 8), c => DrawRadio(c, playing: false));
 
     /// <summary>The radio playing: music notes float out of it and the speaker hums.</summary>
-    public static Sprite RadioPlaying => ArtCache.GetOrDraw("props/radio-playing", () =>
-        ArtCanvas.Draw("props/radio-playing", 340, 290, ArtCanvas.FootPivot(290, 8), c => DrawRadio(c, playing: true)));
+    public static Sprite RadioPlaying =>
+        ArtCanvas.Cached("props/radio-playing", 340, 290, ArtCanvas.FootPivot(290, 8), c => DrawRadio(c, playing: true));
 
     private static void DrawArrow(SKCanvas c, bool glow)
     {

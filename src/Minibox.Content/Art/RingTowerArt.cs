@@ -29,10 +29,10 @@ public static class RingTowerArt
     /// <summary>How high the peg rises above the base: enough for all five rings and a little more.</summary>
     public const float PegHeight = 1.42f;
 
-    public static Sprite Base => ArtCache.GetOrDraw("toys/ring-tower", () =>
+    public static Sprite Base => ArtCache.GetOrDraw("toys/ring-tower", key =>
     {
         int w = 140, h = (int)((BaseTop + PegHeight) * Ppu) + 30 + Foot;
-        return ArtCanvas.Draw("toys/ring-tower", w, h, ArtCanvas.FootPivot(h, Foot), c =>
+        return ArtCanvas.Draw(key, w, h, ArtCanvas.FootPivot(h, Foot), c =>
         {
             float ground = h - Foot, top = ground - BaseTop * Ppu, cx = w / 2f;
             Shapes.RoundRect(c, new SKRect(cx - 9, top - PegHeight * Ppu, cx + 9, top + 4), 6, Palette.WoodLight, 2.5f);

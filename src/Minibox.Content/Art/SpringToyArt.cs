@@ -8,16 +8,13 @@ namespace Minibox.Content.Art;
 public static class SpringToyArt
 {
     /// <summary>The base, its pivot at the middle of its bottom edge, standing on the floor.</summary>
-    public static Sprite Base => ArtCache.GetOrDraw("toys/spring-base", () =>
-        ArtCanvas.Draw("toys/spring-base", 150, 50, ArtCanvas.FootPivot(50, 6), DrawBase));
+    public static Sprite Base => ArtCanvas.Cached("toys/spring-base", 150, 50, ArtCanvas.FootPivot(50, 6), DrawBase);
 
     /// <summary>The spring at rest, 0.9 units tall; pivot at its foot, so stretching it keeps the foot in place.</summary>
-    public static Sprite Spring => ArtCache.GetOrDraw("toys/spring-coil", () =>
-        ArtCanvas.Draw("toys/spring-coil", 70, 90, new Vector2(0.5f, 0f), DrawSpring));
+    public static Sprite Spring => ArtCanvas.Cached("toys/spring-coil", 70, 90, new Vector2(0.5f, 0f), DrawSpring);
 
     /// <summary>The head; pivot at the middle of its chin, where it sits on the spring.</summary>
-    public static Sprite Head => ArtCache.GetOrDraw("toys/spring-head", () =>
-        ArtCanvas.Draw("toys/spring-head", 150, 170, new Vector2(0.5f, 0.06f), DrawHead));
+    public static Sprite Head => ArtCanvas.Cached("toys/spring-head", 150, 170, new Vector2(0.5f, 0.06f), DrawHead);
 
     public static readonly Func<Sprite>[] All = [() => Base, () => Spring, () => Head];
 

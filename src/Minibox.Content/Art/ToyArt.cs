@@ -34,16 +34,15 @@ public static class ToyArt
     /// <summary>A straw sun hat with a ribbon and a flower; it hangs on the hat hook by its crown.</summary>
     public static Sprite Hat => Toy("hat", 140, 112, DrawHat);
 
-    public static Sprite PlayMat => ArtCache.GetOrDraw("toys/play-mat", () =>
-        ArtCanvas.Draw("toys/play-mat", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: false)));
+    public static Sprite PlayMat =>
+        ArtCanvas.Cached("toys/play-mat", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: false));
 
     /// <summary>The play mat lit: brighter, its stars shining, in a golden glow.</summary>
-    public static Sprite PlayMatLit => ArtCache.GetOrDraw("toys/play-mat-lit", () =>
-        ArtCanvas.Draw("toys/play-mat-lit", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: true)));
+    public static Sprite PlayMatLit =>
+        ArtCanvas.Cached("toys/play-mat-lit", MatWidth, MatHeight, new Vector2(0.5f, 0.5f), c => DrawPlayMat(c, lit: true));
 
     private static Sprite Toy(string name, int width, int height, Action<SKCanvas, float> draw) =>
-        ArtCache.GetOrDraw("toys/" + name, () =>
-            ArtCanvas.Draw("toys/" + name, width, height, ArtCanvas.FootPivot(height, FootPixels), c => draw(c, height - FootPixels)));
+        ArtCanvas.Cached("toys/" + name, width, height, ArtCanvas.FootPivot(height, FootPixels), c => draw(c, height - FootPixels));
 
     private static SKColor Ink => Palette.Darker(Palette.WoodDark, 0.35f);
 

@@ -14,12 +14,10 @@ public static class ToyBoxLidArt
     private static readonly SKColor s_lid = Palette.ToyRed;
 
     /// <summary>The lid lying on the rim, with its star.</summary>
-    public static Sprite Shut => ArtCache.GetOrDraw("home/toy-box-lid-shut", () =>
-        ArtCanvas.Draw("home/toy-box-lid-shut", Width, Height, new Vector2(0.5f, 0f), DrawShut));
+    public static Sprite Shut => ArtCanvas.Cached("home/toy-box-lid-shut", Width, Height, new Vector2(0.5f, 0f), DrawShut);
 
     /// <summary>The lid standing up behind the box, its plain inside towards the room.</summary>
-    public static Sprite Open => ArtCache.GetOrDraw("home/toy-box-lid-open", () =>
-        ArtCanvas.Draw("home/toy-box-lid-open", Width, Height, new Vector2(0.5f, 0f), DrawOpen));
+    public static Sprite Open => ArtCanvas.Cached("home/toy-box-lid-open", Width, Height, new Vector2(0.5f, 0f), DrawOpen);
 
     public static readonly Func<Sprite>[] All = [() => Shut, () => Open];
 

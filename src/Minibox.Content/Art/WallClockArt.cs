@@ -14,24 +14,21 @@ public static class WallClockArt
     private static readonly SKColor s_wood = Palette.WoodMid, s_roof = Palette.WoodRed, s_bird = Palette.ToyYellow;
 
     /// <summary>The house, its pivot at the middle of its bottom edge.</summary>
-    public static Sprite House => ArtCache.GetOrDraw("clock/house", () =>
-        ArtCanvas.Draw("clock/house", 180, 220, new Vector2(0.5f, 0f), DrawHouse));
+    public static Sprite House => ArtCanvas.Cached("clock/house", 180, 220, new Vector2(0.5f, 0f), DrawHouse);
 
     public const int DoorFrames = 4;
 
     /// <summary>The door under the roof at step <paramref name="i"/> (0 shut … 3 the bird out); pivot at the doorway's middle.</summary>
-    public static Sprite Door(int i) => ArtCache.GetOrDraw($"clock/door-{i}", () =>
-        ArtCanvas.Draw($"clock/door-{i}", 120, 90, new Vector2(0.5f, 0.5f), c => DrawDoor(c, i)));
+    public static Sprite Door(int i) => ArtCanvas.Cached($"clock/door-{i}", 120, 90, new Vector2(0.5f, 0.5f), c => DrawDoor(c, i));
 
     public const int PendulumFrames = 3;
 
     /// <summary>The pendulum at step <paramref name="i"/> of its swing (0 left, 1 hanging straight, 2 right); pivot at its hook.</summary>
-    public static Sprite Pendulum(int i) => ArtCache.GetOrDraw($"clock/pendulum-{i}", () =>
-        ArtCanvas.Draw($"clock/pendulum-{i}", 120, 150, new Vector2(0.5f, 1f), c => DrawPendulum(c, (i - 1) * 16f)));
+    public static Sprite Pendulum(int i) =>
+        ArtCanvas.Cached($"clock/pendulum-{i}", 120, 150, new Vector2(0.5f, 1f), c => DrawPendulum(c, (i - 1) * 16f));
 
     /// <summary>The weight on its chain; pivot at the top of the chain.</summary>
-    public static Sprite Weight => ArtCache.GetOrDraw("clock/weight", () =>
-        ArtCanvas.Draw("clock/weight", 50, 170, new Vector2(0.5f, 1f), DrawWeight));
+    public static Sprite Weight => ArtCanvas.Cached("clock/weight", 50, 170, new Vector2(0.5f, 1f), DrawWeight);
 
     /// <summary>Every picture, to draw while the scene loads.</summary>
     public static readonly Func<Sprite>[] All =

@@ -15,14 +15,14 @@ public static class WardrobeDoorArt
 
     private static readonly SKColor s_wood = Palette.Lighter(Palette.WoodLight, 0.1f);
 
-    public static Sprite LeafShut(bool right) => ArtCache.GetOrDraw("bedroom/wardrobe-leaf-shut-" + Side(right), () =>
-        ArtCanvas.Draw("bedroom/wardrobe-leaf-shut-" + Side(right), LeafWidth, LeafHeight, new Vector2(0.5f, 0.5f), c => DrawShut(c, right)));
+    public static Sprite LeafShut(bool right) =>
+        ArtCanvas.Cached("bedroom/wardrobe-leaf-shut-" + Side(right), LeafWidth, LeafHeight, new Vector2(0.5f, 0.5f), c => DrawShut(c, right));
 
-    public static Sprite LeafOpen(bool right) => ArtCache.GetOrDraw("bedroom/wardrobe-leaf-open-" + Side(right), () =>
-        ArtCanvas.Draw("bedroom/wardrobe-leaf-open-" + Side(right), OpenWidth, OpenHeight, new Vector2(0.5f, 0.5f), c => DrawOpen(c, right)));
+    public static Sprite LeafOpen(bool right) =>
+        ArtCanvas.Cached("bedroom/wardrobe-leaf-open-" + Side(right), OpenWidth, OpenHeight, new Vector2(0.5f, 0.5f), c => DrawOpen(c, right));
 
-    public static Sprite Inside => ArtCache.GetOrDraw("bedroom/wardrobe-inside", () =>
-        ArtCanvas.Draw("bedroom/wardrobe-inside", InsideWidth, LeafHeight, new Vector2(0.5f, 0.5f), DrawInside));
+    public static Sprite Inside =>
+        ArtCanvas.Cached("bedroom/wardrobe-inside", InsideWidth, LeafHeight, new Vector2(0.5f, 0.5f), DrawInside);
 
     public static readonly Func<Sprite>[] All =
         [() => LeafShut(false), () => LeafShut(true), () => LeafOpen(false), () => LeafOpen(true), () => Inside];

@@ -12,8 +12,8 @@ public static class WateringCanArt
     /// <summary>The tip of the spout, in units from the can's feet.</summary>
     public static readonly System.Numerics.Vector2 SpoutTip = new(0.5f, 0.78f);
 
-    public static Sprite Can => ArtCache.GetOrDraw("reach/watering-can", () =>
-        ArtCanvas.Draw("reach/watering-can", Width, Height, ArtCanvas.FootPivot(Height, ToyArt.FootPixels), c => DrawCan(c, Height - ToyArt.FootPixels)));
+    public static Sprite Can =>
+        ArtCanvas.Cached("reach/watering-can", Width, Height, ArtCanvas.FootPivot(Height, ToyArt.FootPixels), c => DrawCan(c, Height - ToyArt.FootPixels));
 
     public static readonly Func<Sprite>[] All = [() => Can];
 

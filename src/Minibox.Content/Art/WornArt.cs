@@ -23,51 +23,46 @@ public static class WornArt
 
     public enum MaskLook { Normal, Folded, Hanged }
 
-    public static Sprite Wall => ArtCache.GetOrDraw("hallway/wall", () =>
-        ArtCanvas.Draw("hallway/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall));
+    public static Sprite Wall => ArtCanvas.Cached("hallway/wall", HomeArt.WallWidth, HomeArt.WallHeight, new Vector2(0.5f, 0f), DrawWall);
 
-    public static Sprite Floor => ArtCache.GetOrDraw("hallway/floor", () =>
-        ArtCanvas.Draw("hallway/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor));
+    public static Sprite Floor =>
+        ArtCanvas.Cached("hallway/floor", HomeArt.WallWidth, HomeArt.FloorHeight, new Vector2(0.5f, 1f), DrawFloor);
 
     /// <summary>A long striped runner lying on the floor, 15 units long, its far edge at its pivot.</summary>
-    public static Sprite Runner => ArtCache.GetOrDraw("hallway/runner", () =>
-        ArtCanvas.Draw("hallway/runner", 1500, 90, new Vector2(0.5f, 1f), DrawRunner));
+    public static Sprite Runner => ArtCanvas.Cached("hallway/runner", 1500, 90, new Vector2(0.5f, 1f), DrawRunner);
 
     /// <summary>A low bench for shoes: its top 1.0 above the floor, 3.0 long, with an open shelf under it.</summary>
-    public static Sprite ShoeBench => ArtCache.GetOrDraw("hallway/shoebench", () =>
-        ArtCanvas.Draw("hallway/shoebench", 310, 112, ArtCanvas.FootPivot(112, 6), DrawShoeBench));
+    public static Sprite ShoeBench => ArtCanvas.Cached("hallway/shoebench", 310, 112, ArtCanvas.FootPivot(112, 6), DrawShoeBench);
 
     /// <summary>A wooden board with four round pegs, 3.6 long, centred on its pivot.</summary>
-    public static Sprite CoatRack => ArtCache.GetOrDraw("hallway/coatrack", () =>
-        ArtCanvas.Draw("hallway/coatrack", 380, 60, new Vector2(0.5f, 0.5f), DrawCoatRack));
+    public static Sprite CoatRack => ArtCanvas.Cached("hallway/coatrack", 380, 60, new Vector2(0.5f, 0.5f), DrawCoatRack);
 
     /// <summary>A changing table: its padded top 1.6 above the floor, 2.6 long, with a shelf below.</summary>
-    public static Sprite ChangingTable => ArtCache.GetOrDraw("hallway/changingtable", () =>
-        ArtCanvas.Draw("hallway/changingtable", 270, 176, ArtCanvas.FootPivot(176, 6), DrawChangingTable));
+    public static Sprite ChangingTable =>
+        ArtCanvas.Cached("hallway/changingtable", 270, 176, ArtCanvas.FootPivot(176, 6), DrawChangingTable);
 
     /// <summary>A wall shelf with a white first-aid box painted behind it, its board top at the pivot.</summary>
-    public static Sprite FirstAidShelf => ArtCache.GetOrDraw("hallway/firstaid", () =>
-        ArtCanvas.Draw("hallway/firstaid", 300, 150, new Vector2(0.5f, 24f / 150f), DrawFirstAidShelf));
+    public static Sprite FirstAidShelf => ArtCanvas.Cached("hallway/firstaid", 300, 150, new Vector2(0.5f, 24f / 150f), DrawFirstAidShelf);
 
-    public static Sprite Shoe(ShoeKind kind) => ArtCache.GetOrDraw($"worn/shoe/{kind}".ToLowerInvariant(), () =>
-        Small($"worn/shoe/{kind}".ToLowerInvariant(), 50, kind == ShoeKind.RainBoot ? 52 : kind == ShoeKind.Skate ? 50 : 30,
+    public static Sprite Shoe(ShoeKind kind) => ArtCache.GetOrDraw($"worn/shoe/{kind}".ToLowerInvariant(), key =>
+        Small(key, 50, kind == ShoeKind.RainBoot ? 52 : kind == ShoeKind.Skate ? 50 : 30,
             new Vector2(0.5f, kind == ShoeKind.Skate ? 0.28f : 0f), c => DrawShoe(c, kind), onFloor: true));
 
-    public static Sprite Mitten(SKColor colour) => ArtCache.GetOrDraw($"worn/mitten/{colour}", () =>
-        Small($"worn/mitten/{colour}", 44, 50, new Vector2(0.5f, 0.5f), c => DrawMitten(c, colour), onFloor: false));
+    public static Sprite Mitten(SKColor colour) => ArtCache.GetOrDraw($"worn/mitten/{colour}", key =>
+        Small(key, 44, 50, new Vector2(0.5f, 0.5f), c => DrawMitten(c, colour), onFloor: false));
 
     public static readonly SKColor MittenRed = Palette.ToyRed;
     public static readonly SKColor GloveBlue = Palette.ToyBlue;
 
-    public static Sprite Mask(MaskKind kind, MaskLook look) => ArtCache.GetOrDraw($"worn/mask/{kind}/{look}".ToLowerInvariant(), () =>
-        DrawMask($"worn/mask/{kind}/{look}".ToLowerInvariant(), kind, look));
+    public static Sprite Mask(MaskKind kind, MaskLook look) => ArtCache.GetOrDraw($"worn/mask/{kind}/{look}".ToLowerInvariant(), key =>
+        DrawMask(key, kind, look));
 
-    public static Sprite Diaper(bool used) => ArtCache.GetOrDraw(used ? "worn/diaper/used" : "worn/diaper/clean", () =>
-        Small(used ? "worn/diaper/used" : "worn/diaper/clean", 90, 64, ArtCanvas.FootPivot(64, 4), c => DrawDiaper(c, used), onFloor: true));
+    public static Sprite Diaper(bool used) => ArtCache.GetOrDraw(used ? "worn/diaper/used" : "worn/diaper/clean", key =>
+        Small(key, 90, 64, ArtCanvas.FootPivot(64, 4), c => DrawDiaper(c, used), onFloor: true));
 
     /// <summary>Three clean diapers stacked, 0.9 wide and tall, standing on the pivot.</summary>
-    public static Sprite DiaperStack => ArtCache.GetOrDraw("worn/diaper/stack", () =>
-        ArtCanvas.Draw("worn/diaper/stack", 92, 90, ArtCanvas.FootPivot(90, 2), c =>
+    public static Sprite DiaperStack =>
+        ArtCanvas.Cached("worn/diaper/stack", 92, 90, ArtCanvas.FootPivot(90, 2), c =>
         {
             for (int i = 0; i < 3; i++)
             {
@@ -76,11 +71,11 @@ public static class WornArt
                 Shapes.RoundRect(c, new SKRect(r.Left + 4, r.Top + 8, r.Left + 16, r.Top + 18), 3, Palette.Lighter(Palette.ToyBlue, 0.3f), 2f);
                 Shapes.RoundRect(c, new SKRect(r.Right - 16, r.Top + 8, r.Right - 4, r.Top + 18), 3, Palette.Lighter(Palette.ToyBlue, 0.3f), 2f);
             }
-        }));
+        });
 
     /// <summary>A plaster cast from the ankle to below the knee, foot to the left, its pivot under the heel.</summary>
-    public static Sprite LegCast => ArtCache.GetOrDraw("worn/legcast", () =>
-        Small("worn/legcast", 60, 80, new Vector2(0.6f, 0.05f), DrawLegCast, onFloor: true));
+    public static Sprite LegCast => ArtCache.GetOrDraw("worn/legcast", key =>
+        Small(key, 60, 80, new Vector2(0.6f, 0.05f), DrawLegCast, onFloor: true));
 
     public static IEnumerable<Func<Sprite>> All =>
     [

@@ -33,15 +33,15 @@ public static class XylophoneArt
     private static readonly SKColor[] s_colours =
         [Palette.ToyRed, Palette.ToyOrange, Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue, Palette.ToyPurple];
 
-    public static Sprite Frame => ArtCache.GetOrDraw("play/xylophone", () =>
-        ArtCanvas.Draw("play/xylophone", Width, Height, new Vector2(FrameWidth / 2f / Width, Foot / (float)Height), DrawFrame));
+    public static Sprite Frame =>
+        ArtCanvas.Cached("play/xylophone", Width, Height, new Vector2(FrameWidth / 2f / Width, Foot / (float)Height), DrawFrame);
 
     /// <summary>Bar <paramref name="i"/> (0 the longest), at rest or pressed; pivot at its centre.</summary>
     public static Sprite Bar(int i, bool pressed)
     {
         string name = $"play/xylophone-bar-{i}{(pressed ? "-pressed" : "")}";
         int h = (int)MathF.Ceiling(BarLength(i)) + 8, w = (int)BarWidth + 8;
-        return ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, w, h, new Vector2(0.5f, 0.5f), c => DrawBar(c, i, pressed, w, h)));
+        return ArtCanvas.Cached(name, w, h, new Vector2(0.5f, 0.5f), c => DrawBar(c, i, pressed, w, h));
     }
 
     /// <summary>The centre of bar <paramref name="i"/> from the frame's feet, in units.</summary>

@@ -103,9 +103,3 @@ public sealed class InputState
         _touches.Add(new Touch(0, phase, pos, delta, frameTime));
     }
 }
-
-/// <summary>Fills the frame's input; the desktop host reads the mouse and keyboard, tests script it.</summary>
-public interface IInputSource
-{
-    void Fill(InputState state);
-}

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Minibox.Engine.Input;
 
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-    Canceled,
-}
-
 /// <summary>
 /// One finger in this frame's touch list. Positions and deltas are design-screen pixels from the bottom-left;
 /// <see cref="DeltaTime"/> is the seconds since this finger's previous report (0 when it began).

@@ -69,7 +69,9 @@ public static class JsonUtility
             var fields = new List<FieldInfo>();
             foreach (var t in chain)
                 foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+#pragma warning disable SYSLIB0050 // [NonSerialized] is how a field says it stays out of the JSON; only the old formatter is obsolete.
                     if (!f.IsInitOnly && !f.IsNotSerialized && IsWritable(f.FieldType))
+#pragma warning restore SYSLIB0050
                         fields.Add(f);
             // Metadata order is declaration order.
             var result = fields.ToArray();

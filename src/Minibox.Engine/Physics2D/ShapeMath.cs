@@ -7,18 +7,6 @@ using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Minibox.Engine.Physics2D;
 
-/// <summary>Signed gap between two convex pieces: Normal points from A to B, PointB = PointA + Normal × Distance.</summary>
-internal struct Gap
-{
-    public float Distance;
-    public AVector2 PointA;
-    public AVector2 PointB;
-    public AVector2 Normal;
-
-    /// <summary>The pieces' cores overlap, so Distance, the points and the normal are not meaningful yet.</summary>
-    public bool CoreOverlap;
-}
-
 /// <summary>
 /// Geometry over Aether's shapes. A piece's true outline is its core (polygon, edge or circle) grown by its rounding;
 /// the polygon skin Aether keeps for stable stacking is not part of it, so queries see the sizes the game set.

@@ -3,16 +3,6 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Rendering;
 
-public enum CameraClearFlags
-{
-    /// <summary>Clear colour and depth to <see cref="Camera.BackgroundColor"/>.</summary>
-    SolidColor,
-    /// <summary>Clear depth only; draw over what earlier cameras drew.</summary>
-    Depth,
-    /// <summary>Clear nothing.</summary>
-    Nothing,
-}
-
 /// <summary>
 /// An orthographic camera looking along +z, axis-aligned (its rotation is ignored). It shows
 /// 2 × <see cref="OrthographicSize"/> world units vertically within its <see cref="Viewport"/> (0..1 of the screen,

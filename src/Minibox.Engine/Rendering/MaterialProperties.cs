@@ -46,6 +46,3 @@ public class MaterialProperties
         foreach (var (k, v) in source._textures) _textures[k] = v;
     }
 }
-
-/// <summary>Values that one renderer gives its material's shader on top of the material's own (read it back, change it, set it).</summary>
-public sealed class MaterialPropertyBlock : MaterialProperties;

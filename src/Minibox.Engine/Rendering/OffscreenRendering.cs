@@ -1,11 +1,5 @@
 namespace Minibox.Engine.Rendering;
 
-/// <summary>Draws one camera's list into a render texture and leaves the pixels on the CPU.</summary>
-public interface IOffscreenRenderer
-{
-    void Render(DrawList list, RenderTexture target);
-}
-
 /// <summary>
 /// The synchronous renders of cameras into textures. The host installs its GPU renderer; without one (headless runs)
 /// <see cref="SoftwareRenderer"/> draws the same list.

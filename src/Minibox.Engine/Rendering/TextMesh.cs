@@ -2,13 +2,6 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Rendering;
 
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>
 /// A line (or lines, split at '\n') of text drawn at its object's position. <see cref="FontSize"/> is the line height in
 /// world units, scaled by the object's world scale; <see cref="Anchor"/> says which point of the text block sits at the

@@ -49,24 +49,3 @@ public sealed class Routine
         Host?._routines?.Remove(this);
     }
 }
-
-/// <summary>Where in the frame a tagged routine resumes after a wait.</summary>
-public enum RoutineSegment
-{
-    /// <summary>In the routine pass after Update, with behaviours' routines.</summary>
-    Frame,
-
-    /// <summary>In the late routine pass, after LateUpdate: after the frame's other updates.</summary>
-    Late,
-}
-
-internal enum WaitKind
-{
-    Frame,
-    GameTime,
-    RealTime,
-    EndOfFrame,
-    FixedStep,
-    Custom,
-    OtherRoutine,
-}

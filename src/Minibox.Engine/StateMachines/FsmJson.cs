@@ -49,7 +49,9 @@ public static class FsmJson
             return;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
+#pragma warning disable SYSLIB0050 // [NonSerialized] is how a field says it stays out of the JSON; only the old formatter is obsolete.
             if (info.Properties[i].AttributeProvider is not FieldInfo f || f.IsNotSerialized || typeof(Delegate).IsAssignableFrom(f.FieldType))
+#pragma warning restore SYSLIB0050
                 info.Properties.RemoveAt(i);
         }
     }

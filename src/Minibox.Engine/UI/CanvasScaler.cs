@@ -41,8 +41,3 @@ public sealed class CanvasScaler : Behaviour
             rt.AnchoredPosition3D = centre;
     }
 }
-
-/// <summary>Clips the graphics below its object to its rectangle; nested clips intersect.</summary>
-public sealed class RectMask2D : Behaviour
-{
-}

@@ -67,7 +67,9 @@ public sealed partial class SharingLock : IDisposable
             try
             {
                 file = OpenLockFile(path);
+#pragma warning disable CA1416 // Where locking is not supported it throws PlatformNotSupportedException, caught below as a lock not taken.
                 file.Lock(0, 1);
+#pragma warning restore CA1416
                 file.SetLength(0);
                 file.WriteByte(0xFF);
                 file.Flush();

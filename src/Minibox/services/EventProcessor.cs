@@ -1,5 +1,4 @@
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
@@ -20,8 +19,8 @@ public class EventProcessor : MBMonoBehaviour
 
     public static EventProcessor? instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<EventProcessor>.Value;
+        private set => WorldSlot<EventProcessor>.Value = value;
     }
 
     /// <summary>The live queue, made on a scene object that outlives scene loads when the scene has none.</summary>
@@ -78,10 +77,5 @@ public class EventProcessor : MBMonoBehaviour
             m_executingEvents.AddRange(m_queuedEvents);
             m_queuedEvents.Clear();
         }
-    }
-
-    private sealed class Slot
-    {
-        public EventProcessor? value;
     }
 }

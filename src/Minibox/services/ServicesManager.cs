@@ -1,5 +1,4 @@
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Platform;
 
 namespace Korvel;
@@ -13,8 +12,8 @@ public class ServicesManager : MBMonoBehaviour
 {
     public static ServicesManager? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<ServicesManager>.Value;
+        private set => WorldSlot<ServicesManager>.Value = value;
     }
 
     protected override void Awake()
@@ -70,10 +69,5 @@ public class ServicesManager : MBMonoBehaviour
             UICanvasMainScene.Instance.Initialize();
         else
             Log.Error("UICanvasMainScene.Instance is null");
-    }
-
-    private sealed class Slot
-    {
-        public ServicesManager? value;
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Minibox.Core;
-using Minibox.Engine;
 
 namespace Korvel;
 
@@ -15,8 +14,8 @@ public partial class UICanvasMainScene : MBMonoBehaviour
 
     public static UICanvasMainScene? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<UICanvasMainScene>.Value;
+        set => WorldSlot<UICanvasMainScene>.Value = value;
     }
 
     public UIScreenCrossPromo? screenCrossPromo;
@@ -67,9 +66,4 @@ public partial class UICanvasMainScene : MBMonoBehaviour
 
     /// <summary>Asks the in-game cross-promotion buttons to show.</summary>
     public void ShowInGameButtons() => OnShowInGameBtn?.Invoke();
-
-    private sealed class Slot
-    {
-        public UICanvasMainScene? value;
-    }
 }

@@ -343,7 +343,8 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
         }
         layout.Update(container, spaceBetwenObjects, maxNumberOfChars);
         foreach (var entry in layout.Entrys)
-            entry.gameObject.Transform.LocalPosition = new Vector3(entry.localOffset, 0f, entry.gameObject.Transform.LocalPosition.Z);
+            if (entry.gameObject is { } go)
+                go.Transform.LocalPosition = new Vector3(entry.localOffset, 0f, go.Transform.LocalPosition.Z);
     }
 
     /// <summary>Switches the bodies below an entry off once (recording them), or back on from the record.</summary>

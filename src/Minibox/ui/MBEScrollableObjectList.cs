@@ -42,8 +42,10 @@ public partial class MBEScrollableObjectList : MBMonoBehaviour, ISaveParticipant
     public const float RestHeight = 9999f;
 
     [NonSerialized] private bool inited;
+#pragma warning disable CS0067 // Offered to listeners; the list itself raises neither.
     public event MBMonoBehaviour.Delegate? OnNext;
     public event MBMonoBehaviour.Delegate? OnPrevious;
+#pragma warning restore CS0067
     public Transform? objectsParent;
     public MBClickableObject? rightButton;
     public MBClickableObject? leftButton;

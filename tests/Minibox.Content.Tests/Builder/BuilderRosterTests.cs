@@ -33,7 +33,7 @@ public class BuilderRosterTests
         var ids = clone.GameObject.GetComponentsInChildren<MBIdentifier>(includeInactive: true).Select(i => i.ID).ToList();
         var sourceIds = third.GameObject.GetComponentsInChildren<MBIdentifier>(includeInactive: true).Select(i => i.ID).ToHashSet();
         Assert.Equal(Enumerable.Range(0, ids.Count).Select(k => ids[0] + k), ids);
-        Assert.Empty(ids.Where(sourceIds.Contains));
+        Assert.DoesNotContain(ids, sourceIds.Contains);
         Assert.Equal(ids[0], clone.GameObject.GetComponent<MBShareItem>()!.shareInformations.objectID);
         Assert.NotEqual(third.GameObject.GetComponent<MBShareItem>()!.shareInformations.objectID, ids[0]);
     }

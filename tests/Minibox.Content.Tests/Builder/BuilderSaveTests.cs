@@ -111,7 +111,9 @@ public class BuilderSaveTests
         finally
         {
             release.Set();
+#pragma warning disable xUnit1031 // The other thread's save is let go and joined here; the game loop runs on this thread.
             other.Wait();
+#pragma warning restore xUnit1031
         }
         ui.SaveCharacters();
         Assert.Contains("<color=yellow>1</color> <color=#00ff00>character(s) saved.</color>", ui.txtConsole!.Value);

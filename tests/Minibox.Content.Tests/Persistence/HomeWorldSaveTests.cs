@@ -241,7 +241,9 @@ public class HomeWorldSaveTests
                 run.Runtime.RunFrames(5);
             }
             Assert.True(other.WaitForExit(60_000));
+#pragma warning disable xUnit1031 // The other process has exited, so its output is complete.
             Assert.True(other.ExitCode == 0, output.Result);
+#pragma warning restore xUnit1031
             // Let the ball come to rest, so the world saved is the world that stays.
             run.Runtime.RunFrames(90);
             run.Runtime.SendApplicationPause(true);

@@ -50,8 +50,8 @@ public class ClickAndDoorTests
         var dance = twin.GetComponent<MBEPlaySoundWithClickObjectAnimation>()!;
         var a = r.Animation<MBEClickObjectAnimation>(At, 4, a => a.twins = [twin]);
         var order = new List<string>();
-        twin.onResetAnim += s => order.Add(s == twin ? "twin" : "?");
-        a.onResetAnim += s => order.Add(s == a ? "owner" : "?");
+        twin.onResetAnim += s => order.Add(ReferenceEquals(s, twin) ? "twin" : "?");
+        a.onResetAnim += s => order.Add(ReferenceEquals(s, a) ? "owner" : "?");
 
         r.Watch(twin).Tap(Knob).RunTo(4);
         Assert.True(dance.ac!.IsPlaying);
@@ -72,8 +72,8 @@ public class ClickAndDoorTests
         var twin = r.Animation<MBEObjectAnimation>(Knob, 3, tappable: false, name: "twin");
         var a = r.Animation<MBEObjectAnimation>(At, 3, a => a.twins = [twin], tappable: false);
         var order = new List<string>();
-        twin.onResetAnim += s => order.Add(s == twin ? "twin" : "?");
-        a.onResetAnim += s => order.Add(s == a ? "owner" : "?");
+        twin.onResetAnim += s => order.Add(ReferenceEquals(s, twin) ? "twin" : "?");
+        a.onResetAnim += s => order.Add(ReferenceEquals(s, a) ? "owner" : "?");
 
         a.ResetAnimation(true);
         Assert.Equal(["twin", "owner"], order);

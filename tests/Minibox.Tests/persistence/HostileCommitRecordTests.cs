@@ -38,8 +38,8 @@ public class HostileCommitRecordTests
         }
 
         Assert.Equal(saved, f.OpenAndLoad("alpha"));
-        Assert.Empty(Directory.GetFileSystemEntries(f.GameFolder("alpha"), "*.roominfo", SearchOption.AllDirectories)
-            .Where(e => e.Contains("Damaged", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(f.GameFolder("alpha"), "*.roominfo", SearchOption.AllDirectories),
+            e => e.Contains("Damaged", StringComparison.Ordinal));
         Assert.Single(Directory.GetFileSystemEntries(Path.Combine(f.GameFolder("alpha"), "Damaged"), "*_Commit.done"));
 
         TestWorld.Mutate(2);

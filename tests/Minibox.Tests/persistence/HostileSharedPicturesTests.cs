@@ -89,8 +89,10 @@ public sealed class HostileSharedPicturesTests : IDisposable
 
         Open("home");
         var load = Task.Run(() => _family.Store.Load(this));
+#pragma warning disable xUnit1031 // The load runs on another thread while this one plays the app holding the folder.
         Assert.True(load.Wait(TimeSpan.FromSeconds(30)), "the load did not end");
         Assert.True(load.Result);
+#pragma warning restore xUnit1031
 
         // The rooms load as saved; the cup shows the scene's own picture in place of the shared one.
         Assert.DoesNotContain(_family.Store.LastLoadProblems, p => p.Contains(MBSharing.ROOM_EXTENSION, StringComparison.Ordinal));

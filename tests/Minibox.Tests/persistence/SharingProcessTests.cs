@@ -32,9 +32,11 @@ public class SharingProcessTests
         var alphaOut = alpha.StandardOutput.ReadToEndAsync();
         var betaOut = beta.StandardOutput.ReadToEndAsync();
         Assert.True(alpha.WaitForExit(120_000) && beta.WaitForExit(120_000), "the apps did not finish");
+#pragma warning disable xUnit1031 // Both apps have exited, so their output is complete.
         Assert.True(alpha.ExitCode == 0, alphaOut.Result + alphaErr.Result);
         Assert.True(beta.ExitCode == 0, betaOut.Result + betaErr.Result);
         Assert.DoesNotContain("not saved", alphaOut.Result + betaOut.Result);
+#pragma warning restore xUnit1031
 
         foreach (var game in new[] { "alpha", "beta" })
         {

@@ -183,7 +183,9 @@ public class RegistryTests
         Assert.True(ReflectionExtensions.IsEvent(typeof(Action)));
         Assert.True(ReflectionExtensions.IsEvent(typeof(EventHandler[])));
         Assert.False(ReflectionExtensions.IsEvent(typeof(int[])));
+#pragma warning disable CS0618 // The obsolete type is the case under test.
         Assert.True(ReflectionExtensions.IsObsolete(typeof(ObsoleteThing)));
+#pragma warning restore CS0618
         Assert.False(ReflectionExtensions.IsObsolete(typeof(TestNode)));
     }
 

@@ -239,7 +239,9 @@ public sealed class HostileServiceFilesTests
                 break;
             case "mode 000":
                 File.WriteAllText(path, "unreadable");
+#pragma warning disable CA1416 // The game and its tests run on Linux only.
                 File.SetUnixFileMode(path, UnixFileMode.None);
+#pragma warning restore CA1416
                 break;
             case "damage that parses":
                 File.WriteAllBytes(path, Path.GetFileName(path) switch
@@ -283,7 +285,9 @@ public sealed class HostileServiceFilesTests
         if (Directory.Exists(path))
             return "folder";
         var info = new FileInfo(path);
+#pragma warning disable CA1416 // The game and its tests run on Linux only.
         if ((File.GetUnixFileMode(path) & (UnixFileMode.UserRead | UnixFileMode.UserWrite)) == 0)
+#pragma warning restore CA1416
             return "mode 000";
         return info.Attributes.HasFlag(FileAttributes.Normal) || info.Length >= 0 ? "file of " + info.Length + " bytes" : "other";
     }

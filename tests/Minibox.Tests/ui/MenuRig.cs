@@ -13,9 +13,9 @@ public sealed class TestCharacter : MBECharacterController, BottomMenu.IMenuLayo
     public string group = "AdultMale";
     public Vector2 offset = new(0f, 0.5f);
 
-    public Vector2 GetOffsetInMenu() => offset;
+    public new Vector2 GetOffsetInMenu() => offset;
 
-    public string GetGroupString() => group;
+    public new string GetGroupString() => group;
 }
 
 /// <summary>

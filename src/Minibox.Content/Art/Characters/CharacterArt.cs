@@ -172,8 +172,6 @@ public static class CharacterArt
                 p.LineTo(x1 - armW / 2, to);
                 p.Close();
             });
-            using var round = new SKPath();
-            round.AddPath(arm);
             using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = armW * 0.35f, StrokeJoin = SKStrokeJoin.Round })
             using (var fat = paint.GetFillPath(arm))
             using (var whole = fat.Op(arm, SKPathOp.Union))
@@ -316,11 +314,11 @@ public static class CharacterArt
         Shapes.Highlight(c, new SKRect(cx - r * 0.5f, cy - r * 0.95f, cx + r * 0.2f, cy - r * 0.7f), r * 0.12f, 0.35f);
     }
 
-    public static Sprite Hand(CharacterLook look) => ArtCache.GetOrDraw($"characters/{look.Name}/hand", () =>
+    public static Sprite Hand(CharacterLook look) => ArtCache.GetOrDraw($"characters/{look.Name}/hand", key =>
     {
         float size = look.Layout.HandSize * Ppu;
         int s = (int)(size + 10);
-        return ArtCanvas.Draw($"characters/{look.Name}/hand", s, s, new Vector2(0.5f, 0.5f),
+        return ArtCanvas.Draw(key, s, s, new Vector2(0.5f, 0.5f),
             c => Shapes.Circle(c, s / 2f, s / 2f, size / 2, look.Skin, Line));
     });
 

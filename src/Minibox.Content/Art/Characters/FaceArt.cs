@@ -137,10 +137,10 @@ public static class FaceArt
     });
 
     /// <summary>A bubble of the panel: a white disc with a soft blue rim; its centre lies below its pivot like the masked snapshot's head.</summary>
-    public static Sprite Bubble() => ArtCache.GetOrDraw("characters/face/bubble", () =>
+    public static Sprite Bubble() => ArtCache.GetOrDraw("characters/face/bubble", key =>
     {
         int s = (int)(BubbleRadius * 2 * Ppu) + 12;
-        return ArtCanvas.Draw("characters/face/bubble", s, s, new Vector2(0.5f, 0.5f), c =>
+        return ArtCanvas.Draw(key, s, s, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, s / 2f, s / 2f, BubbleRadius * Ppu, new SKColor(0xFF, 0xFD, 0xF6), 5f, 0.04f, 0.1f);
             using var rim = Shapes.EllipsePath(new SKRect(6, 6, s - 6, s - 6));

@@ -3,24 +3,6 @@ using SkiaSharp;
 
 namespace Minibox.Content.Art.Characters;
 
-/// <summary>How the hair of a character is cut.</summary>
-public enum HairStyle
-{
-    Short,
-    Curly,
-    Long,
-    Ponytail,
-    Spiky,
-    Tuft,
-}
-
-/// <summary>Who a character is to look at: skin, hair, the outfit's colours and the body they belong to.</summary>
-public sealed record CharacterLook(string Name, CharacterBodyType Type, CharacterGender Gender, SKColor Skin, SKColor Hair, HairStyle Style,
-    SKColor Top, SKColor Bottom, SKColor Shoes, bool Lipstick = false)
-{
-    public BodyLayout Layout => BodyLayout.Of(Type, Gender);
-}
-
 /// <summary>
 /// The outfits each body type and gender wears in the pictures of its bodies, and the family of the home: two
 /// grown-ups, a teenager, a child and a baby, each with their own skin and hair.

@@ -9,7 +9,7 @@ namespace Minibox.Content.Art.Pets;
 /// </summary>
 public static class PetBathArt
 {
-    public static Sprite PetShampoo => ArtCache.GetOrDraw("pets/bath/shampoo", () => ArtCanvas.Draw("pets/bath/shampoo", 84, 118, ArtCanvas.FootPivot(118, 3), c =>
+    public static Sprite PetShampoo => ArtCanvas.Cached("pets/bath/shampoo", 84, 118, ArtCanvas.FootPivot(118, 3), c =>
     {
         Shapes.RoundRect(c, new SKRect(30, 4, 54, 14), 3, Palette.ToyYellow, 2.5f);
         Shapes.RoundRect(c, new SKRect(34, 12, 50, 30), 3, Palette.ToyYellow, 2.5f);
@@ -17,10 +17,10 @@ public static class PetBathArt
         Shapes.RoundRect(c, new SKRect(14, 50, 70, 96), 10, Palette.Paper, 2f);
         Paw(c, 42, 76, 1f, Palette.WoodDark);
         Shapes.Highlight(c, new SKRect(12, 34, 24, 70), 6, 0.35f);
-    }));
+    });
 
     /// <summary>A hand shower standing on its handle's end, the head with its holes at the top.</summary>
-    public static Sprite Shower => ArtCache.GetOrDraw("pets/bath/shower", () => ArtCanvas.Draw("pets/bath/shower", 96, 120, ArtCanvas.FootPivot(120, 3), c =>
+    public static Sprite Shower => ArtCanvas.Cached("pets/bath/shower", 96, 120, ArtCanvas.FootPivot(120, 3), c =>
     {
         Shapes.RoundRect(c, new SKRect(38, 40, 58, 116), 9, Palette.Paper, 3f);
         Shapes.RoundRect(c, new SKRect(42, 96, 54, 116), 5, Palette.Lighter(Palette.ToyBlue, 0.3f), 2f);
@@ -29,10 +29,10 @@ public static class PetBathArt
         foreach (var (x, y) in new[] { (36, 24), (48, 22), (60, 24), (30, 32), (42, 32), (54, 32), (66, 32), (48, 40) })
             Shapes.Circle(c, x, y, 2.6f, Palette.ToyBlue, 0);
         Shapes.Glint(c, 26, 18, 3);
-    }));
+    });
 
     /// <summary>A squeeze bottle of dye of <paramref name="colour"/> (named <paramref name="name"/>), 0.84 wide.</summary>
-    public static Sprite Dye(SKColor colour, string name) => ArtCache.GetOrDraw("pets/bath/dye-" + name, () => ArtCanvas.Draw("pets/bath/dye-" + name, 84, 96, ArtCanvas.FootPivot(96, 3), c =>
+    public static Sprite Dye(SKColor colour, string name) => ArtCanvas.Cached("pets/bath/dye-" + name, 84, 96, ArtCanvas.FootPivot(96, 3), c =>
     {
         using var tip = Shapes.Polygon(new SKPoint(36, 20), new SKPoint(42, 2), new SKPoint(48, 20));
         Shapes.Blob(c, tip, Palette.Paper, 2.5f);
@@ -50,10 +50,10 @@ public static class PetBathArt
         });
         Shapes.Blob(c, drop, colour, 2f);
         Shapes.Highlight(c, new SKRect(14, 34, 24, 62), 5, 0.35f);
-    }));
+    });
 
     /// <summary>A wall plank on two brackets, 5 units long; its top is at the pivot.</summary>
-    public static Sprite Plank => ArtCache.GetOrDraw("pets/bath/plank", () => ArtCanvas.Draw("pets/bath/plank", 500, 56, new System.Numerics.Vector2(0.5f, 1f - 4f / 56f), c =>
+    public static Sprite Plank => ArtCanvas.Cached("pets/bath/plank", 500, 56, new System.Numerics.Vector2(0.5f, 1f - 4f / 56f), c =>
     {
         foreach (float x in new[] { 70f, 430f })
         {
@@ -62,7 +62,7 @@ public static class PetBathArt
         }
         Shapes.RoundRect(c, new SKRect(4, 4, 496, 22), 5, Palette.WoodLight, 3f);
         Shapes.Highlight(c, new SKRect(12, 7, 488, 11), 2, 0.35f);
-    }));
+    });
 
     private static void Paw(SKCanvas c, float x, float y, float scale, SKColor colour)
     {

@@ -5,17 +5,6 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 
-public enum GeneralDropSoundClipsType
-{
-    Default = 0, Glass = 1, Heavy = 2, Wood = 3, Clothes = 4, Paper = 5, Foods = 6, Plastic = 7,
-    NecklaceEasymetal = 8, Metal = 9, None = 10, Diamond = 11, LightMetal = 12, Ball = 13, Bandage = 14,
-}
-
-public enum GeneralConsumingSound : byte
-{
-    Default = 0, Bite = 1, Drink = 2, Custom = 3,
-}
-
 /// <summary>
 /// Plays every game sound on pooled audio controllers, one pool per clip: a free controller of the clip is reused and
 /// a new one made only when all are playing. Also holds the drop, consuming and gift sound tables and plays the intro jingle.

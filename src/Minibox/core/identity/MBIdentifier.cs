@@ -3,16 +3,6 @@ using Minibox.Engine.Scenes;
 
 namespace Minibox.Core;
 
-/// <summary>What the pool manager notes about an identifier's object when it registers it.</summary>
-[Flags]
-public enum IdentifierFlags : byte
-{
-    None = 0,
-    FlagsAreSet = 1,
-    ShareItem = 2,
-    GiftItem = 4,
-}
-
 /// <summary>
 /// The integer identity of an object; copies made from one template share its ID. Registered with the pool manager
 /// from its creation (or when a loaded ID is pasted into it) until its destruction; only <see cref="ID"/> is saved.

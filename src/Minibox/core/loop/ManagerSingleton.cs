@@ -1,4 +1,3 @@
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -9,10 +8,11 @@ namespace Minibox.Core;
 /// </summary>
 public abstract class ManagerSingleton<T> : DataAsset, IManager where T : ManagerSingleton<T>
 {
+    // One instance per running world.
     protected static T? instance
     {
-        get => Runtime.CurrentState<Slot>().value;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<T>.Value;
+        set => WorldSlot<T>.Value = value;
     }
 
     public static T? Instance => instance;
@@ -26,10 +26,4 @@ public abstract class ManagerSingleton<T> : DataAsset, IManager where T : Manage
     public virtual void HandleStart() { }
 
     public virtual void HandleUpdate() { }
-
-    // One instance per running world: a new runtime starts without the previous one's.
-    private sealed class Slot
-    {
-        public T? value;
-    }
 }

@@ -1,5 +1,3 @@
-using Minibox.Engine;
-
 namespace Minibox.Core;
 
 /// <summary>
@@ -9,10 +7,11 @@ namespace Minibox.Core;
 /// </summary>
 public abstract class MonoSingleton<T> : MBMonoBehaviour where T : MonoSingleton<T>
 {
+    // One instance per running world.
     protected static T? instance
     {
-        get => Runtime.CurrentState<Slot>().value;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<T>.Value;
+        set => WorldSlot<T>.Value = value;
     }
 
     public static T? Instance
@@ -32,10 +31,4 @@ public abstract class MonoSingleton<T> : MBMonoBehaviour where T : MonoSingleton
     }
 
     protected override void OnDestroy() => instance = null;
-
-    // One instance per running world: a new runtime starts without the previous one's.
-    private sealed class Slot
-    {
-        public T? value;
-    }
 }

@@ -1,4 +1,3 @@
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
@@ -6,19 +5,14 @@ namespace Minibox.Core;
 /// <summary>An asset singleton without hooks; the asset registers itself when it is enabled.</summary>
 public abstract class ScriptableSingleton<T> : DataAsset where T : ScriptableSingleton<T>
 {
+    // One instance per running world.
     protected static T? instance
     {
-        get => Runtime.CurrentState<Slot>().value;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<T>.Value;
+        set => WorldSlot<T>.Value = value;
     }
 
     public static T? Instance => instance;
 
     protected override void OnEnable() => instance = (T)this;
-
-    // One instance per running world: a new runtime starts without the previous one's.
-    private sealed class Slot
-    {
-        public T? value;
-    }
 }

@@ -6,10 +6,11 @@ namespace Minibox.Core;
 /// <summary>A plain scene behaviour found by type on first use (active objects only).</summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
+    // One instance per running world.
     protected static T? _instance
     {
-        get => Runtime.CurrentState<Slot>().value;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<T>.Value;
+        set => WorldSlot<T>.Value = value;
     }
 
     public static T? instance
@@ -20,11 +21,5 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
                 _instance = Runtime.Current.FindFirstObjectOfType<T>();
             return _instance;
         }
-    }
-
-    // One instance per running world: a new runtime starts without the previous one's.
-    private sealed class Slot
-    {
-        public T? value;
     }
 }

@@ -16,10 +16,10 @@ public class MBHoverDetect : MBInteractive
 
     private MBHovering? currentHovering;
 
-    public event DelegateHovering? OnOverHoverEnter;
-    public event DelegateHovering? OnOverHoverExit;
-    public event DelegateHovering? OnOverHoverHold;
-    public event DelegateHovering? OnOverHoverDrag;
+    public new event DelegateHovering? OnOverHoverEnter;
+    public new event DelegateHovering? OnOverHoverExit;
+    public new event DelegateHovering? OnOverHoverHold;
+    public new event DelegateHovering? OnOverHoverDrag;
 
     private float hoverTime;
 

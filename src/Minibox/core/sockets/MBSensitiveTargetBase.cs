@@ -4,14 +4,6 @@ using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
-/// <summary>Which kinds of area a sensitive target serves.</summary>
-[Flags]
-public enum SensitiveTarget : byte
-{
-    Socket = 1,
-    Hover = 2,
-}
-
 /// <summary>
 /// A circle inside a sensitive area that narrows where, and which draggables, the area accepts. Subclasses decide
 /// which draggables in <see cref="ValidateDraggable"/>; the radius test here decides where.

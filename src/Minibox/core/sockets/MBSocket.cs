@@ -8,11 +8,6 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Core;
 
-/// <summary>Marks what an <see cref="MBResponse"/> binds to.</summary>
-public interface IResponse
-{
-}
-
 /// <summary>
 /// A tagged slot that receives draggables and holds them as its children: a chair seat, a hand, a hat slot, a bed.
 /// It takes only draggables with an entry for its tag, within its capacity and when they fit; listeners of

@@ -5,35 +5,6 @@ using Minibox.Engine.Objects;
 namespace Minibox.Extensions;
 
 /// <summary>
-/// What the two frame animations share, so that their stepping is written once: the frames, the cursor and direction,
-/// the settings that shape a pass, the sound controllers of the two ends and the events.
-/// </summary>
-internal interface IFrameAnimation
-{
-    GameObject[] Frames { get; }
-    int Index { get; set; }
-    bool Inverse { get; set; }
-    bool Playing { get; set; }
-    bool Looping { get; }
-    bool Circular { get; }
-    bool SoundOnLeaving { get; }
-    float FrameSpeed { get; }
-
-    /// <summary>The wait after an end while looping.</summary>
-    float EndWait { get; }
-
-    MBAudioController? BeginSoundController { get; }
-    MBAudioController? EndSoundController { get; }
-
-    void ActivateAt(int i);
-    void PassStarted();
-    void RaiseStartReached();
-    void RaiseEndReached();
-    void RaiseReset();
-    IEnumerable<IFrameAnimation> BoundTwins();
-}
-
-/// <summary>
 /// The stepping of a frame animation. One step shows the frame at the cursor, moves the cursor one frame in the current
 /// direction and schedules the next step; running past either end sounds that end (unless the sound belongs to the start
 /// of a pass), raises its event and then turns back or wraps around. At most one step is pending: every start and stop

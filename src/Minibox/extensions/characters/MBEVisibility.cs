@@ -27,7 +27,8 @@ public class MBEVisibility : MBMonoBehaviour
     /// <summary>True when the band overlaps the view's horizontal range; touching its edge does not count.</summary>
     public bool IsObjectVisible()
     {
-        var view = MBCameraBounds.Instance.Rect;
+        // A scene with characters always has its camera bounds.
+        var view = MBCameraBounds.Instance!.Rect;
         float left = view.x - view.width / 2, right = view.x + view.width / 2;
         float p = WorldPositionX;
         return left < p + width * 0.5f && right > p - width * 0.5f;

@@ -32,7 +32,8 @@ public class MBEOnDoorOpens : MBMonoBehaviour
 
     public void HandleClosing(object sender) => SetCollider(false);
 
-    private void SetCollider(bool enabled)
+    // Only the box collider follows the door, not every collider as the base's SetCollider does.
+    private new void SetCollider(bool enabled)
     {
         if (GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = enabled;

@@ -125,7 +125,8 @@ public class MBEFadeObject : MBInteractive
             socket.Remove(draggable);
     }
 
-    private void SetColliders(bool on)
+    // The draggable's colliders and its children's, not only this object's as the base's SetColliders does.
+    private new void SetColliders(bool on)
     {
         if (draggable == null)
             return;

@@ -27,8 +27,8 @@ public class Appsflyer : MBMonoBehaviour
 
     public static Appsflyer? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<Appsflyer>.Value;
+        set => WorldSlot<Appsflyer>.Value = value;
     }
 
     public string? MediaSource => _mediaSource;
@@ -104,10 +104,5 @@ public class Appsflyer : MBMonoBehaviour
     {
         Log.Info("### APPSFLYER: conversion data callback error: " + error);
         OnAppsflyerComplete?.Invoke(_mediaSource);
-    }
-
-    private sealed class Slot
-    {
-        public Appsflyer? value;
     }
 }

@@ -1,5 +1,4 @@
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Platform;
 
 namespace Korvel;
@@ -24,8 +23,8 @@ public class FBManager : MBMonoBehaviour
 
     public static FBManager? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<FBManager>.Value;
+        set => WorldSlot<FBManager>.Value = value;
     }
 
     /// <summary>The client's dependency check; the desktop's client needs nothing and is always available.</summary>
@@ -75,10 +74,5 @@ public class FBManager : MBMonoBehaviour
         Log.Info("### FIREBASE: DependencyStatus are ok");
         Analytics.Initialize();
         Messaging.Initialize();
-    }
-
-    private sealed class Slot
-    {
-        public FBManager? value;
     }
 }

@@ -1,7 +1,7 @@
 namespace Korvel;
 
 /// <summary>Registered with the backend, not read or written by the app.</summary>
-#pragma warning disable IDE1006 // The backend's class and column names.
+#pragma warning disable IDE1006, CS8981 // The backend's class and column names.
 public sealed class fishtank : BackendRecord
 {
     public static readonly BackendColumn[] Columns =

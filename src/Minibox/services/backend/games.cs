@@ -1,7 +1,7 @@
 namespace Korvel;
 
 /// <summary>One row per device and app of the family.</summary>
-#pragma warning disable IDE1006 // The backend's class and column names.
+#pragma warning disable IDE1006, CS8981 // The backend's class and column names.
 public sealed class games : BackendRecord
 {
     public static readonly BackendColumn[] Columns =

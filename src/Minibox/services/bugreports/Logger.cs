@@ -56,8 +56,8 @@ public class Logger : MBMonoBehaviour
 
     public static Logger? _instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<Logger>.Value;
+        private set => WorldSlot<Logger>.Value = value;
     }
 
     public static GameObject? consoleGameObject { get; private set; }
@@ -337,10 +337,6 @@ public class Logger : MBMonoBehaviour
         }
     }
 
-    private sealed class Slot
-    {
-        public Logger? value;
-    }
 
     private sealed class Mailed
     {

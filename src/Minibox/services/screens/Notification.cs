@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 
@@ -16,8 +15,8 @@ public class Notification : MBMonoBehaviour
 
     public static Notification? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<Notification>.Value;
+        private set => WorldSlot<Notification>.Value = value;
     }
 
     protected override void Awake()
@@ -29,11 +28,6 @@ public class Notification : MBMonoBehaviour
     public void Show() { }
 
     public void Hide() { }
-
-    private sealed class Slot
-    {
-        public Notification? value;
-    }
 }
 
 /// <summary>A notice that slides down from the top edge and back up, in half a second.</summary>
@@ -48,8 +42,8 @@ public class NotificationPopup : MBMonoBehaviour
 
     public static NotificationPopup? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<NotificationPopup>.Value;
+        private set => WorldSlot<NotificationPopup>.Value = value;
     }
 
     protected override void Awake() => Instance = this;
@@ -83,10 +77,5 @@ public class NotificationPopup : MBMonoBehaviour
             yield return null;
         }
         rect.AnchoredPosition = target;
-    }
-
-    private sealed class Slot
-    {
-        public NotificationPopup? value;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.UI;
 
 namespace Korvel;
@@ -15,8 +14,8 @@ public class UIVersion : MBMonoBehaviour
 
     public static UIVersion? Instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<UIVersion>.Value;
+        private set => WorldSlot<UIVersion>.Value = value;
     }
 
     /// <summary>The first label on this object or below it.</summary>
@@ -45,10 +44,5 @@ public class UIVersion : MBMonoBehaviour
         var info = RuntimeGameInformations.Instance;
         VersionText.Value = string.Join(SEPARATOR, info?.Version ?? "v", info?.BuildVersion ?? "b", RuntimeGameInformations.OS, RuntimeGameInformations.OSVersion)
             + "s" + MBSharing.sharingVersion.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private sealed class Slot
-    {
-        public UIVersion? value;
     }
 }

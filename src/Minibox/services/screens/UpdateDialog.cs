@@ -1,6 +1,5 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
@@ -15,8 +14,8 @@ public class UpdateDialog : MBMonoBehaviour
 
     public static UpdateDialog? instance
     {
-        get => Runtime.HasCurrent ? Runtime.CurrentState<Slot>().value : null;
-        private set => Runtime.CurrentState<Slot>().value = value;
+        get => WorldSlot<UpdateDialog>.Value;
+        private set => WorldSlot<UpdateDialog>.Value = value;
     }
 
     protected override void Awake()
@@ -46,10 +45,5 @@ public class UpdateDialog : MBMonoBehaviour
         if (target?.GetComponent<Button>() is not { } button || button.GetComponent<Image>() is not { } image)
             return;
         image.Sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
-    }
-
-    private sealed class Slot
-    {
-        public UpdateDialog? value;
     }
 }

@@ -14,7 +14,7 @@ public class TranslationException : MBMonoBehaviour
 {
     public List<LanguageObject> list = [];
 
-    public new class LanguageObject
+    public class LanguageObject
     {
         public SystemLanguage language;
         public int fontSize;

@@ -190,7 +190,7 @@ public class CameraAndPointerHelpersTests
         var button = go.AddComponent<LongPressButton>();
         var events = new List<string>();
         button.onPointerDown += _ => events.Add($"down@{t.Runtime.Clock.FrameCount}");
-        button.onLongPress += s => events.Add($"long@{t.Runtime.Clock.FrameCount}:{(s == button ? "self" : "other")}");
+        button.onLongPress += s => events.Add($"long@{t.Runtime.Clock.FrameCount}:{(ReferenceEquals(s, button) ? "self" : "other")}");
         button.onPointerUp += _ => events.Add($"up@{t.Runtime.Clock.FrameCount}");
         return (button, events);
     }

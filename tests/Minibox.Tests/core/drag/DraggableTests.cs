@@ -187,7 +187,9 @@ public class DraggableTests
 
     [Theory]
     [MemberData(nameof(TapCases))]
+#pragma warning disable xUnit1026 // The name tells the cases apart in the test list.
     public void A_tap_is_told_from_a_drag_by_time_and_movement(string name, int stillFrames, float movePixels, bool tap)
+#pragma warning restore xUnit1026
     {
         using var t = new GameTestScene();
         var rig = Rig(t);

@@ -172,7 +172,7 @@ public class ReleaseTests
         var s = Carry(rig, toy, new Vector2(x, 3.6f));
         Up(rig, s);
         Assert.True(toy.IgnoreDropOverDragables);
-        Assert.Equal([shelf.Collider], toy.CollidersListOverDragables);
+        Assert.Equal([shelf.Collider!], toy.CollidersListOverDragables);
         t.Frames(60);
         Assert.Same(floor.Transform, toy.Transform.Parent);
         Assert.Equal(childFeet, toy.Physics!.SupportCollider!.Bounds.YMin, 1);

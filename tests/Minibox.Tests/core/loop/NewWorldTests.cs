@@ -99,6 +99,13 @@ public class NewWorldTests
             DataAsset.Create<BaseManager>().HandleAwake();
             return () => BaseManager.Instance is null;
         },
+        ["screens' own singletons"] = _ =>
+        {
+            Add<UIVersion>();
+            Add<Notification>();
+            Add<NotificationPopup>();
+            return () => UIVersion.Instance is null && Notification.Instance is null && NotificationPopup.Instance is null;
+        },
         ["play stamps"] = _ =>
         {
             Play();

@@ -107,7 +107,7 @@ public class LimiterAndShadingTests
         c.EnableBody();
         Assert.False(s.shoes.GameObject.ActiveSelf);
 
-        limiter.ToggleSockets(s.outfit, true);
+        limiter.ToggleSockets(s.outfit!, true);
         Assert.True(s.shoes.GameObject.ActiveSelf);
         Assert.True(s.hat.GameObject.ActiveSelf);
         Assert.Equal(0, s.shoes.Count);

@@ -41,7 +41,7 @@ public class ClothingTests
         t.Frames(20);
         Assert.Equal(State.Standing, o.ClothState);
         Assert.Equal(set + " stand", Showing(o));
-        Assert.Equal(scale, o.DraggableObject.Sprites!.Scale.X, 3);
+        Assert.Equal(scale, o.DraggableObject!.Sprites!.Scale.X, 3);
 
         c.ChangeState(CharState.Sitting, false);
         t.Frames(2);

@@ -262,7 +262,7 @@ public class PolyInteractiveTests
         foreach (var poly in polys)
         {
             Assert.Same(poly.Transform.Find("default")!.GameObject, poly.renderer);
-            Assert.Equal([Hat, Neck, Hat], poly.modules!.Select(m => m.socketTag.name));
+            Assert.Equal([Hat, Neck, Hat], poly.modules!.Select(m => m.socketTag!.name));
             Assert.Equal([PreviewType.Simple, PreviewType.Faded, PreviewType.None], poly.modules!.Select(m => m.preview));
             Assert.Equal(["asHat", "asNeck", "asHat2"], poly.modules!.Select(m => m.gameObject!.Name));
             Assert.All(poly.modules!, m => Assert.Same(poly.Transform, m.gameObject!.Transform.Parent));

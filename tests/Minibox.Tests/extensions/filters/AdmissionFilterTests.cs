@@ -30,7 +30,9 @@ public class AdmissionFilterTests
 
     [Theory]
     [MemberData(nameof(Settings))]
+#pragma warning disable xUnit1026 // The reason tells the cases apart in the test list.
     public void A_character_filter_lets_in_exactly_the_ticked_body_types_and_genders(string why, Action<MBEAllowCharacter> tick, string allowed)
+#pragma warning restore xUnit1026
     {
         using var t = new GameTestScene();
         var r = new CharacterRig(t);

@@ -93,7 +93,7 @@ public class PetStateTests
         Assert.All(sloth.visualData!.headRenderers!, h => Assert.Equal(new Vector3(0, -0.166f, 0), h!.Transform.LocalPosition));
         Assert.Equal(dogHead, dog.visualData.headRenderers[0]!.Transform.LocalPosition);
         sloth.ChangeToStanding();
-        Assert.All(sloth.visualData.headRenderers, h => Assert.Equal(Vector3.Zero, h!.Transform.LocalPosition));
+        Assert.All(sloth.visualData.headRenderers!, h => Assert.Equal(Vector3.Zero, h!.Transform.LocalPosition));
     }
 
     [Fact]

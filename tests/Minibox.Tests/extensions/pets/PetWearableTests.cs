@@ -61,7 +61,7 @@ public class PetWearableTests
         pet.ChangeToStanding();
         Assert.Equal(kind + " stand", Shown(coat));
 
-        pet.socketData.outfit.Remove(coat.GetComponent<MBDraggableObject>()!);
+        pet.socketData.outfit!.Remove(coat.GetComponent<MBDraggableObject>()!);
         Assert.Equal("folded", Shown(coat));
         pet.ChangeToSit();
         Assert.Equal("folded", Shown(coat));

@@ -68,7 +68,7 @@ public class ShifterDropTests
 
         Assert.Equal(taken, items.Count(i => i.InModule));
         Assert.Equal(taken, holder.RegisteredCount(hand, 0));
-        Assert.All(items.Where(i => !i.InModule), i => Assert.False(hand.DraggablesList.Contains(i.draggable!)));
+        Assert.All(items.Where(i => !i.InModule), i => Assert.DoesNotContain(i.draggable!, hand.DraggablesList));
         if (!keepInSocket)
         {
             // Shifted items stand beside the hand, so it stays free; the full layout keeps the fourth away.
@@ -115,7 +115,7 @@ public class ShifterDropTests
 
         Assert.True(item.GameObject.ActiveSelf);
         Assert.Equal(0, item.inModule);
-        Assert.Equal(Three[0], Round(item.draggable!.WorldPosition - kid.socketData.rightHand.WorldPosition));
+        Assert.Equal(Three[0], Round(item.draggable!.WorldPosition - kid.socketData.rightHand!.WorldPosition));
         Assert.True(behaved >= 3, "one reaction at the receive and one per state change");
         Assert.Equal(HideFlags.DontSaveInBuild, item.GameObject.HideFlags);
     }

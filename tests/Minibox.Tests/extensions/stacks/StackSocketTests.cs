@@ -58,7 +58,7 @@ public class StackSocketTests
         Assert.True(rack.Receive(first.draggable));
 
         Assert.False(rack.Receive(second.draggable));
-        Assert.Equal([first.draggable], rack.DraggablesList);
+        Assert.Equal([first.draggable!], rack.DraggablesList);
         Assert.Same(first, second.stackParent);
         Assert.Equal(new Vector3(0, 0.3f, -0.01f), second.Transform.LocalPosition);
         t.Frames(1);
@@ -103,7 +103,7 @@ public class StackSocketTests
             kept.Transform.SetParent(rack.Transform, true);
         }
         t.Frames(1);
-        Assert.Equal([kept.draggable], rack.DraggablesList);
+        Assert.Equal([kept.draggable!], rack.DraggablesList);
         Assert.Equal([keptPortion], keptFood.DraggablesList);
 
         var other = PlacementFixture.Socket(new Vector2(-6, 0), Rack, new Vector2(4, 4), s => s.maxAcceptedItems = -1, name: "rack3");

@@ -27,7 +27,9 @@ public class StackingTests
 
     [Theory]
     [MemberData(nameof(JoinCases))]
+#pragma warning disable xUnit1026 // The reason tells the cases apart in the test list.
     public void A_dragged_item_finds_a_like_stack_only_within_the_distance_and_the_limit(string why, float dx, int limit, int baseMembers, int ownMembers, bool joins)
+#pragma warning restore xUnit1026
     {
         using var t = new GameTestScene();
         DragFixture.Rig(t);

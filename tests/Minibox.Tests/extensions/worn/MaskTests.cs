@@ -179,7 +179,7 @@ public class MaskTests
         t.Frames(3);
         Assert.True(CharacterRig.Give(c.socketData!.mask!, mask.DraggableObject!));
         food.RaiseConsumed();
-        Assert.Equal([mask.DraggableObject], c.socketData.mask.DraggablesList);
+        Assert.Equal([mask.DraggableObject], c.socketData.mask!.DraggablesList);
         Assert.Same(c.socketData.mask.Transform, mask.Transform.Parent);
     }
 }

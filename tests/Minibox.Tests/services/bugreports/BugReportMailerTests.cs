@@ -117,18 +117,18 @@ public sealed class BugReportMailerTests : IDisposable
         var mails = PickedUp();
         Assert.Equal(2, mails.Length);
 
-        var first = mails.Single(m => m.TextBody.Contains("The cupboard fell over", StringComparison.Ordinal));
+        var first = mails.Single(m => m.TextBody!.Contains("The cupboard fell over", StringComparison.Ordinal));
         Assert.Equal(FamilyDeviceId.Get(), first.Subject);
         Assert.Equal("bugreport@test.minibox.invalid", ((MailboxAddress)first.From.Single()).Address);
         Assert.Equal("bugs@minibox.invalid", ((MailboxAddress)first.To.Single()).Address);
-        var lines = first.TextBody.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        var lines = first.TextBody!.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         Assert.Equal("", lines[0]);
         Assert.Equal(["Operating System:", "Device Model:", "Memory Size:4096", "Device Name:" + Environment.MachineName, "Device OS:", "Verison:", "Store:AppStore", "Room:Room0"],
             lines[1..9].Select(l => l.StartsWith("Memory", StringComparison.Ordinal) || l.StartsWith("Device Name", StringComparison.Ordinal) || l.StartsWith("Store", StringComparison.Ordinal) || l.StartsWith("Room", StringComparison.Ordinal) ? l : l[..(l.IndexOf(':') + 1)]));
         Assert.Equal(["", "", "The cupboard fell over", "at Cupboard.Open()"], lines[9..13]);
 
         var exception = mails.Single(m => m != first);
-        Assert.Contains("System.InvalidOperationException: The lamp broke\n   at ", exception.TextBody.Replace("\r\n", "\n", StringComparison.Ordinal));
+        Assert.Contains("System.InvalidOperationException: The lamp broke\n   at ", exception.TextBody!.Replace("\r\n", "\n", StringComparison.Ordinal));
         Assert.DoesNotContain(_h.Logs.Entries, e => e.Message.Contains(FamilyDeviceId.Get(), StringComparison.Ordinal) || e.Message.Contains(Environment.MachineName, StringComparison.Ordinal));
         _ = rig;
     }
@@ -169,7 +169,7 @@ public sealed class BugReportMailerTests : IDisposable
         _logger.LogReceived("Second error", "at Second()", Logger.LogType.Error);
         Assert.True(_logger.WaitForDeliveries(TimeSpan.FromSeconds(20)));
 
-        Assert.Equal(["Nobody listened", "Second error"], smtp.Received.Select(m => m.TextBody.Split('\n')[11].TrimEnd('\r')).Order());
+        Assert.Equal(["Nobody listened", "Second error"], smtp.Received.Select(m => m.TextBody!.Split('\n')[11].TrimEnd('\r')).Order());
         // Each mail is its own session, logged in with the configured account.
         lock (smtp.Logins)
             Assert.Equal([("reporter", "s3cret"), ("reporter", "s3cret")], smtp.Logins);

@@ -183,7 +183,7 @@ public sealed class CrossPromoScreenTests : IDisposable
         var second = (int)Math.Ceiling(1f / _h.Scene.Runtime.Clock.FrameStep) + 1;
         _h.Scene.Frames(second);
         Assert.Equal(1, banner.index);
-        Assert.Same(banner.promoGames[1], _client.promoGame);
+        Assert.Same(banner.promoGames![1], _client.promoGame);
 
         rig.Cm.GoToRoom(rig.Rooms[1], 0.5f);
         _h.Scene.Frames(2 * second);

@@ -11,23 +11,3 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get; init; }
     public GameObject? PointerPress { get; init; }
 }
-
-public interface IPointerDownHandler
-{
-    void OnPointerDown(PointerEventData eventData);
-}
-
-public interface IPointerUpHandler
-{
-    void OnPointerUp(PointerEventData eventData);
-}
-
-public interface IPointerClickHandler
-{
-    void OnPointerClick(PointerEventData eventData);
-}
-
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Minibox.Extensions;
 using SkiaSharp;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 

@@ -1,0 +1,8 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+using Minibox.Engine;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Core;
+
+public enum GeneralConsumingSound : byte
+{
+    Default = 0, Bite = 1, Drink = 2, Custom = 3,
+}

@@ -1,0 +1,9 @@
+using Minibox.Core;
+
+namespace Minibox.Extensions;
+
+/// <summary>Which clip a disc plays in a video player.</summary>
+public class MBEDisc : MBMonoBehaviour
+{
+    public int clipIndex;
+}

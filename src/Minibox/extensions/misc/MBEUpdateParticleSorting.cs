@@ -1,0 +1,8 @@
+using Minibox.Core;
+
+namespace Minibox.Extensions;
+
+/// <summary>Marks particle objects to be sorted with the item they belong to.</summary>
+public class MBEUpdateParticleSorting : IRequireOrderAndLayerUpdate
+{
+}
