@@ -1,0 +1,78 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>What a child lets go of over the home's furniture comes to rest where they can see it.</summary>
+public class HomeLetGoTests
+{
+    public static TheoryData<string, string, string> Furniture => new()
+    {
+        { HomeScene.LivingRoomName, "Sofa", "Teddy" },
+        { HomeScene.LivingRoomName, "Bookshelf", "Teddy" },
+        { HomeScene.LivingRoomName, "PottedPlant", "Teddy" },
+        { HomeScene.LivingRoomName, "RoundTable", "Teddy" },
+        { HomeScene.LivingRoomName, "FloorLamp", "Teddy" },
+        { HomeScene.KitchenName, "Fridge", "Duck" },
+        { HomeScene.KitchenName, "Stove", "Duck" },
+        { HomeScene.KitchenName, "Counter", "Duck" },
+        { HomeScene.KitchenName, "ChairLeft", "Duck" },
+        { HomeScene.KitchenName, "ChairRight", "Duck" },
+        { HomeScene.BedroomName, "NightStand", "Block" },
+        { HomeScene.BedroomName, "Bed", "Block" },
+        { HomeScene.BedroomName, "Wardrobe", "Block" },
+        { HomeScene.BathroomName, "Bathtub", "Duck" },
+        { HomeScene.BathroomName, "Basin", "Duck" },
+        { HomeScene.PlayroomName, "ToyBench", "Block" },
+        { HomeScene.PlayroomName, "NookSeat", "Block" },
+        { HomeScene.PlayroomName, "RingTower", "Block" },
+        { HomeScene.PlayroomName, "Xylophone", "Block" },
+        { HomeScene.HallwayName, "ShoeBench", "Roller skates" },
+        { HomeScene.HallwayName, "ChangingTable", "Roller skates" },
+    };
+
+    /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
+    private static void LetGoAt(HomeRun run, MBDraggableObject thing, Vector2 to)
+    {
+        var from = thing.Sprites!.MainSprite!.Bounds.Center;
+        var finger = run.Finger();
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, 14))
+            finger.Move(step);
+        finger.Stay(to, 2);
+        finger.Up(to);
+        run.Runtime.RunFrames(60);
+    }
+
+    private static void AssertInSight(HomeRun run, string room, MBDraggableObject thing, string where)
+    {
+        var frame = run.ShowRoom(room);
+        var view = Camera.Main!.VisibleWorldRect;
+        var name = thing.GameObject.Name;
+        Assert.True(thing.GameObject.ActiveInHierarchy, $"{name} let go over {where} is switched off");
+        Assert.True(view.Contains(thing.Sprites!.MainSprite!.Bounds.Center), $"{name} let go over {where} is out of the view, at {thing.WorldPosition}");
+        float shown = DrawnPixels.ShownPart(frame, thing.GameObject.GetComponentsInChildren<SpriteRenderer>(), view);
+        Assert.True(shown > 0.6f, $"{name} let go over {where} rests on {thing.Transform.Parent?.GameObject.Name} at {thing.WorldPosition} with {shown:P0} of it showing");
+    }
+
+    [Theory]
+    [MemberData(nameof(Furniture))]
+    public void A_toy_let_go_over_the_middle_of_a_piece_of_furniture_rests_in_sight(string room, string piece, string toyName)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(room);
+        run.Runtime.RunFrames(30);
+        var toy = run.Toy($"{room}/{toyName}");
+        var body = run.Component<SpriteRenderer>($"{room}/{piece}/Body");
+
+        LetGoAt(run, toy, DrawnPixels.OpaqueBounds(body).Center);
+
+        AssertInSight(run, room, toy, piece);
+    }
+}
