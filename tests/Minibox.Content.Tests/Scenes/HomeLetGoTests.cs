@@ -75,4 +75,73 @@ public class HomeLetGoTests
 
         AssertInSight(run, room, toy, piece);
     }
+
+    public static TheoryData<int> BathThings => new() { PetBath.ShampooId, PetBath.ShowerId, PetBath.FirstDyeId, PetBath.FirstDyeId + 5 };
+
+    [Theory]
+    [MemberData(nameof(BathThings))]
+    public void A_bath_thing_let_go_over_the_tub_stands_on_its_rim_in_sight(int id)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        var thing = MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
+        var tub = run.Component<SpriteRenderer>("Bathroom/Bathtub/Body");
+
+        LetGoAt(run, thing, DrawnPixels.OpaqueBounds(tub).Center);
+
+        Assert.Equal("Top", thing.Transform.Parent?.GameObject.Name);
+        // Standing on the rim, whose top is 2.1 above the tub's feet: set 0.1 into it, or come to rest on it.
+        Assert.InRange(thing.Physics!.SupportCollider!.Bounds.YMin, tub.Transform.Position.Y + 2.1f - 0.15f, tub.Transform.Position.Y + 2.1f + 0.05f);
+        AssertInSight(run, HomeScene.BathroomName, thing, "the tub");
+    }
+
+    [Fact]
+    public void The_beanie_let_go_over_mum_asleep_in_bed_rests_in_sight()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BedroomName);
+        run.Runtime.RunFrames(30);
+        var beanie = run.Toy("Bedroom/Hat Beanie");
+        var mum = MBIdentifier.BuildIndex()[402].GameObject.GetComponent<MBDraggableObject>()!;
+
+        LetGoAt(run, beanie, DrawnPixels.OpaqueBounds(mum.GetComponentsInChildren<SpriteRenderer>().First()).Center);
+
+        AssertInSight(run, HomeScene.BedroomName, beanie, "Mum in bed");
+    }
+
+    [Fact]
+    public void The_bunny_in_the_tub_and_mum_in_bed_stay_in_their_places_after_a_start_and_after_a_save_and_a_load()
+    {
+        using var home = new TempHome();
+        void AssertInPlaces(HomeRun run, string when)
+        {
+            foreach (var (room, id, place) in new[] { (HomeScene.BathroomName, Pets.BunnyId, "PetBath"), (HomeScene.BedroomName, 402, "Tuck") })
+            {
+                run.ShowRoom(room);
+                run.Runtime.RunFrames(60);
+                var who = MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
+                Assert.True(who.HaveASocketParent, $"{who.GameObject.Name} is in no place {when}");
+                Assert.Equal(place, who.CurrentSocketParent!.GameObject.Name);
+                Assert.Same(who.CurrentSocketParent.Transform, who.Transform.Parent);
+                if (id == 402)
+                    Assert.Contains(who, run.Component<MBSocket>("Bedroom/Bed/Pillow").DraggablesList);
+            }
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            AssertInPlaces(run, "after a start");
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            AssertInPlaces(run, "after a load");
+        }
+    }
 }
