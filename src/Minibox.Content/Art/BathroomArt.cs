@@ -115,7 +115,11 @@ public static class BathroomArt
             pb.LineTo(30, 40);
             pb.Close();
         }))
-            Shapes.Flat(c, water, Palette.Lighter(Palette.WallSky, 0.1f).WithAlpha(215));
+        {
+            // A clear blue with a deeper edge, so it reads against the pale wall tiles behind the tub.
+            Shapes.Flat(c, water, Palette.ToyBlue.WithAlpha(225));
+            Shapes.Stroke(c, water, Palette.Darker(Palette.ToyBlue, 0.25f), 3f);
+        }
         foreach (var (x, r) in new[] { (90f, 9f), (118f, 6f), (300f, 8f), (420f, 10f), (452f, 6f) })
         {
             using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColors.White.WithAlpha(200) };

@@ -5,7 +5,30 @@ namespace Minibox.Core;
 // Landing: what the object does when it touches a surface, a trigger or another body.
 public partial class MBDraggableObject
 {
-    private bool HeldBySocketTag => _currentSocketParent != null && _currentSocketTagParent is { onlyDetectHover: false };
+    /// <summary>
+    /// Whether a socket holds the object by a tag that is not hover-only. A socket takes in what stands under it from
+    /// the start only at its first frame, and the first physics step comes before that and reports the object's
+    /// contacts: a contact first lets such a socket take the object in, so no surface takes over what a socket holds.
+    /// </summary>
+    private bool HeldBySocketTag
+    {
+        get
+        {
+            if (_currentSocketParent == null && !isMoving)
+                _ = SocketStandingIn()?.DraggablesList;
+            return _currentSocketParent != null && _currentSocketTagParent is { onlyDetectHover: false };
+        }
+    }
+
+    /// <summary>The socket the object stands under, directly or through one of its targets, or none.</summary>
+    private MBSocket? SocketStandingIn()
+    {
+        if (Transform.Parent?.GameObject is not { } parent)
+            return null;
+        if (parent.GetComponent<MBSocket>() is { } socket)
+            return socket;
+        return parent.GetComponent<MBSensitiveTargetBase>() is { } target ? target.GameObject.GetComponentInParent<MBSocket>(includeInactive: true) : null;
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other) => TriggerContact(other);
 

@@ -154,4 +154,44 @@ public sealed class SocketLoadTests : IDisposable
         }
         Assert.Equal("left toy", places[0].GetChild(0).GameObject.Name);
     }
+
+    [Theory]
+    [MemberData(nameof(Holders))]
+    public void An_item_standing_under_a_socket_from_the_start_stays_in_it_when_its_feet_touch_a_solid_surface(bool throughTarget, bool loaded)
+    {
+        // The socket's place is inside a solid top: the item's feet (y 2.5 to 2.7) stand 0.2 into it, as a sleeper's do in a bed.
+        Surface("top", 0, 2.7f, 4, ShelfLayer);
+        var room = new GameObject("SaveHierarchy");
+        var socket = Socket(new Vector2(0, 3), Seat, new Vector2(3, 3), s => s.GoToAnchorX = s.GoToAnchorY = true, name: "seat");
+        socket.Transform.SetParent(room.Transform, true);
+        var holder = socket.Transform;
+        if (throughTarget)
+        {
+            var go = new GameObject("target");
+            go.Transform.SetParent(socket.Transform, false);
+            var tagged = go.AddComponent<MBTaggedSensitiveTarget>();
+            (tagged.targets, tagged.tagName, tagged.radius) = (SensitiveTarget.Socket, Tag(Seat), 0f);
+            holder = go.Transform;
+        }
+        var toy = Toy(new Vector2(0, 3), "seat toy", Seat);
+        toy.Transform.SetParent(holder, true);
+        toy.Physics!.Kinematic = false;
+        if (loaded)
+        {
+            // Saved while held, then rebuilt under its socket.
+            Assert.True(socket.Receive(toy, toy.ContainsSocketTag(Tag(Seat)), false, null, false));
+            room = SaveAndLoad(room);
+            room.SetActive(true);
+        }
+
+        _t.Frames(20);
+
+        socket = SocketIn(room);
+        toy = ToyIn(room, "seat toy");
+        Assert.Equal([toy], socket.DraggablesList);
+        Assert.Same(socket, toy.CurrentSocketParent);
+        Assert.Equal(throughTarget ? "target" : "seat", toy.Transform.Parent?.GameObject.Name);
+        Assert.Equal(new Vector2(0, 3), toy.WorldPosition);
+        Assert.True(toy.Physics!.Kinematic);
+    }
 }
