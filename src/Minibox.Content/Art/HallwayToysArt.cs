@@ -6,7 +6,8 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The hallway's toys: a pinwheel pinned to the wall and the pin it turns on (pivots at the centre); a bunch of balloons
-/// tied to a wall hook and the single balloons it hands out (pivots at the string's end); a duckling on wheels.
+/// tied to a wall hook and the single balloons it hands out (pivots at the string's end); a duckling on wheels; stacking
+/// cups and the low cubby their tower parks in (pivots at the feet).
 /// </summary>
 public static class HallwayToysArt
 {
@@ -46,10 +47,35 @@ public static class HallwayToysArt
     public static Sprite Duckling => ArtCache.GetOrDraw("hallway/duckling", () =>
         ArtCanvas.Draw("hallway/duckling", 90, 84, ArtCanvas.FootPivot(84, 4), DrawDuckling));
 
+    public const int CupWidth = 92, CupHeight = 58;
+
+    /// <summary>A stacking cup standing upside down, wider at its rim on the ground.</summary>
+    public static Sprite Cup(int colour) => ArtCache.GetOrDraw("hallway/cup-" + colour, () =>
+        ArtCanvas.Draw("hallway/cup-" + colour, CupWidth, CupHeight, ArtCanvas.FootPivot(CupHeight, 3), c =>
+        {
+            using var cup = Shapes.Polygon(new SKPoint(4, 55), new SKPoint(88, 55), new SKPoint(74, 6), new SKPoint(18, 6));
+            Shapes.Blob(c, cup, BalloonColours[colour], 3.5f, 0.28f, 0.1f);
+            Shapes.RoundRect(c, new SKRect(2, 44, 90, 56), 5, Palette.Darker(BalloonColours[colour], 0.1f), 3f);
+            Shapes.Glint(c, 26, 20, 6, 0.6f);
+        }));
+
+    public const int CubbyWidth = 170, CubbyHeight = 250;
+
+    /// <summary>A low wooden cubby with one open compartment, its floor 40 px above its feet and its ceiling 216 px.</summary>
+    public static Sprite Cubby => ArtCache.GetOrDraw("hallway/cup-cubby", () =>
+        ArtCanvas.Draw("hallway/cup-cubby", CubbyWidth, CubbyHeight, ArtCanvas.FootPivot(CubbyHeight, 4), c =>
+        {
+            var wood = Palette.Lighter(Palette.WoodDark, 0.35f);
+            Shapes.RoundRect(c, new SKRect(4, 4, 166, 246), 10, wood, 3.5f);
+            Shapes.RoundRect(c, new SKRect(18, 30, 152, 206), 6, Palette.Darker(wood, 0.25f), 3f, 0.05f, 0.15f);
+            Shapes.Glint(c, 30, 16, 5, 0.5f);
+        }));
+
     public static readonly Func<Sprite>[] All =
     [
-        () => Pinwheel, () => Pin, () => Bunch, () => Duckling,
+        () => Pinwheel, () => Pin, () => Bunch, () => Duckling, () => Cubby,
         () => Balloon(0), () => Balloon(1), () => Balloon(2), () => Balloon(3),
+        () => Cup(0), () => Cup(1), () => Cup(2), () => Cup(3),
     ];
 
     /// <summary>A balloon whose top is at (<paramref name="x"/>, <paramref name="top"/>), its string curling down to (<paramref name="endX"/>, <paramref name="endY"/>).</summary>

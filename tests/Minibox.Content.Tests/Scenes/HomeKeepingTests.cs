@@ -159,4 +159,63 @@ public class HomeKeepingTests
             Assert.Same(duck.Transform, (Component?)duckling.GameObject.GetComponent<MBEFollowing>()!.followGameObject!);
         }
     }
+
+    [Fact]
+    public void The_cubby_parks_a_tower_of_up_to_three_cups_which_takes_no_cup_there_and_refuses_a_taller_one()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.HallwayName);
+            run.Runtime.RunFrames(30);
+            var cubby = run.Component<MBSocket>("Hallway/CupCubby/Inside");
+            var tower = Assert.Single(cubby.DraggablesList).GetComponent<MBEStackable>()!;
+            Assert.Equal(["Cup1", "Cup2"], tower.Members.Select(m => m.GameObject.Name));
+            Assert.False(tower.canStack, "the tower the cubby held from the start can still grow");
+            var loose = run.Toy("Hallway/Cup3");
+            var looseCup = loose.GetComponent<MBEStackable>()!;
+
+            // Onto the parked tower: the cup does not join it and stays out of the cubby.
+            var top = tower.Members[^1].draggable!;
+            Carry(run, Grab(loose), Grab(top) + new Vector2(0, 0.45f));
+            Assert.Equal(2, tower.Members.Count);
+            Assert.False(looseCup.IsMember);
+            Assert.DoesNotContain(loose, cubby.DraggablesList);
+
+            // Out of the cubby the tower grows to four, and four do not go back in.
+            float room = run.Object("Hallway").Transform.Position.X;
+            var floor = new Vector2(room + 3.0f, HomeScene.FloorTop - 0.3f);
+            Carry(run, Grab(tower.draggable!), floor);
+            Assert.Empty(cubby.DraggablesList);
+            Assert.True(tower.canStack);
+            Carry(run, Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
+            Assert.Equal(3, tower.Members.Count);
+            Carry(run, Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
+            Assert.Empty(cubby.DraggablesList);
+
+            // Three do.
+            Carry(run, Grab(loose), new Vector2(room + 7.6f, HomeScene.FloorTop - 0.3f));
+            Assert.Equal(2, tower.Members.Count);
+            Carry(run, Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
+            Assert.Contains(tower.draggable!, cubby.DraggablesList);
+            Assert.False(tower.canStack);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.HallwayName);
+            run.Runtime.RunFrames(30);
+            var cubby = run.Component<MBSocket>("Hallway/CupCubby/Inside");
+            Assert.Equal(2, cubby.GetComponent<MBEStackSocket>()!.maxNumberOfStack);
+            var tower = Assert.Single(cubby.DraggablesList).GetComponent<MBEStackable>()!;
+            Assert.Equal(2, tower.Members.Count);
+            Assert.False(tower.canStack);
+            var loose = run.Toy("Hallway/Cup3");
+            Carry(run, Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
+            Assert.Equal(2, tower.Members.Count);
+        }
+    }
 }
