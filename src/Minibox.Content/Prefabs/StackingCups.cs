@@ -25,17 +25,21 @@ public static class StackingCups
     /// <summary>How much higher each cup of a tower stands than the one under it.</summary>
     private const float Step = 0.45f;
 
-    /// <summary>The cubby standing at <paramref name="feet"/> with a tower of three cups in it, and the fourth cup at <paramref name="looseCup"/>.</summary>
-    public static MBEStackSocket Build(GameObject room, Vector2 feet, Vector2 looseCup)
+    /// <summary>The top of the cubby above its feet, where the fourth cup stands.</summary>
+    private const float CubbyTop = 2.44f;
+
+    /// <summary>The cubby standing at <paramref name="feet"/> with a tower of three cups in it and the fourth cup on its top.</summary>
+    public static MBEStackSocket Build(GameObject room, Vector2 feet)
     {
         var cubby = Standing(room, "CupCubby", HallwayToysArt.Cubby, feet, 1.8f);
+        var top = ShelfTop(cubby, -0.8f, 0.8f, CubbyTop);
         var inside = HeldGroup(cubby, "Inside", new Vector2(0, 0.4f), 2);
         Identify(inside, CubbyId);
         var socket = Socket(inside, CubbyTag, 1, Rect.MinMax(-0.7f, -0.1f, 0.7f, 1.75f), SoundKit.Click, slideIn: false);
         var limit = inside.AddComponent<MBEStackSocket>();
         limit.maxNumberOfStack = CupsOnTopInCubby;
 
-        var cups = Enumerable.Range(0, 4).Select(i => Cup(room, i, looseCup)).ToList();
+        var cups = Enumerable.Range(0, 4).Select(i => Cup(top.GameObject, i, Vector2.Zero)).ToList();
         // The first three stand in the cubby as one tower; the cubby takes the tower in at its start.
         cups[0].Transform.SetParent(inside.Transform, false);
         cups[0].Transform.LocalPosition = Vector3.Zero;
@@ -45,9 +49,9 @@ public static class StackingCups
 
     private static void Identify(GameObject go, int id) => go.AddComponent<MBIdentifier>().ID = id;
 
-    private static MBEStackable Cup(GameObject room, int colour, Vector2 feet)
+    private static MBEStackable Cup(GameObject parent, int colour, Vector2 feet)
     {
-        var toy = Toy(room, "Cup" + colour, HallwayToysArt.Cup(colour), feet, FirstCupId + colour, Fits(CubbyTag));
+        var toy = Toy(parent, "Cup" + colour, HallwayToysArt.Cup(colour), feet, FirstCupId + colour, Fits(CubbyTag));
         StackingPlaces.Pressable(toy);
         var stackable = toy.GameObject.AddComponent<MBEStackable>();
         stackable.ID = CupKind;

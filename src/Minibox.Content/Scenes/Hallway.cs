@@ -73,7 +73,7 @@ internal static class Hallway
         HallwayToys.SurpriseFrame(room, new Vector2(6.3f, 3.3f));
         HallwayToys.Balloons(room, new Vector2(5.2f, -0.5f));
         HallwayToys.DuckAndDuckling(room, new Vector2(1.3f, FloorTop - 0.15f));
-        StackingCups.Build(room, new Vector2(-1.0f, FurnitureFeet), new Vector2(3.0f, FloorTop - 0.15f));
+        StackingCups.Build(room, new Vector2(-1.0f, FurnitureFeet));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
