@@ -11,7 +11,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
 /// Small rules the home keeps about what goes together: the knight's helmet flattens the hair, the balloons
-/// pop and stay in the hallway, and the duckling follows the duck.
+/// pop and stay in the hallway, the duckling follows the duck, and the cup cubby parks a tower of three.
 /// </summary>
 public class HomeKeepingTests
 {
