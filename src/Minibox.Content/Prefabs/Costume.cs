@@ -9,7 +9,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The playroom's dressing-up costume: a knight's suit whose helmet leaves no room for anything else on the head.
-/// Worn, it knocks off the wearer's hat and wig and keeps those places shut; taken off, they are free again.
+/// Worn, it knocks off the wearer's hat and wig and keeps those places shut, and the helmet flattens the hair under
+/// it; taken off, they are free again and the hair springs back.
 /// </summary>
 public static class Costume
 {
@@ -24,6 +25,9 @@ public static class Costume
         var limiter = suit.GameObject.AddComponent<MBECharacterSocketLimiter>();
         limiter.placementSockets = [Tag(Tags.CharOutfit)];
         limiter.disableSockets = ShutWhileWorn.Select(Tag).ToList();
+        var helmet = suit.GameObject.AddComponent<MBEDraggableContentManager>();
+        helmet.hideTags = MBEDraggableContentManager.HideTag.CharacterHair;
+        helmet.socketTags = [Tag(Tags.CharOutfit)];
         return limiter;
     }
 

@@ -13,7 +13,9 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The hallway at the end of the row, where everything worn is kept: a shoe bench to sit on with shoes on its shelf
 /// and roller skates beside it, a long runner to roll along, two coat racks with mittens, gloves and masks, a first-aid
-/// shelf with leg casts, and a changing table where the baby lies down, with its stack of diapers.
+/// shelf with leg casts, a changing table where the baby lies down, with its stack of diapers, and the wall and floor
+/// toys: a pinwheel, a surprise frame, a bunch of balloons, a duck with its duckling
+/// and stacking cups with the cubby their tower parks in.
 /// </summary>
 internal static class Hallway
 {
@@ -69,6 +71,9 @@ internal static class Hallway
 
         HallwayToys.Pinwheel(room, new Vector2(-6.2f, 3.3f));
         HallwayToys.SurpriseFrame(room, new Vector2(6.3f, 3.3f));
+        HallwayToys.Balloons(room, new Vector2(5.2f, -0.5f));
+        HallwayToys.DuckAndDuckling(room, new Vector2(1.3f, FloorTop - 0.15f));
+        StackingCups.Build(room, new Vector2(-1.0f, FurnitureFeet));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

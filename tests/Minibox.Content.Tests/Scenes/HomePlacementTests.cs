@@ -43,6 +43,8 @@ public class HomePlacementTests
             typeof(MBEPlaceInSocket), typeof(MBEPositionInSocket), typeof(MBERotateInSocket), typeof(MBEScaleInSocket),
             typeof(MBEChangeStateInSocket), typeof(MBERepelObject), typeof(MBERotateDraggableWithHand), typeof(MBEDraggableShifter),
             typeof(MBESpawnerContentDisplay), typeof(MBESpawnerContentDisplayOptimized),
+            typeof(MBEForceClick), typeof(MBEEnableRandomObject), typeof(MBEDisableUntilGameStarts), typeof(MBLimitsEffector), typeof(MBEDoor),
+            typeof(MBEDraggableContentManager), typeof(MBEDestroyEffect), typeof(MBEDraggableDropper), typeof(MBEFollowing), typeof(MBEStackSocket),
         ];
         var present = run.Runtime.FindObjectsOfType<Component>(includeInactive: true).Select(c => c.GetType()).ToHashSet();
         Assert.All(kinds, k => Assert.Contains(k, present));

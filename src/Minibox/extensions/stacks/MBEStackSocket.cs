@@ -23,6 +23,9 @@ public class MBEStackSocket : MBMonoBehaviour
         socket.OnReceivedObject += HandleReceived;
         socket.OnRemovedObject += HandleRemoved;
         subscribed = true;
+        // What the socket took in before this start (the scene's own items, a load) is held all the same.
+        foreach (var held in socket.DraggablesList)
+            HandleReceived(socket, held);
     }
 
     protected override void OnDestroy()
