@@ -349,7 +349,8 @@ public class HostileFolderLinksTests
     private static MBShareItem[] Heroes() =>
         MBShareItem.shareItems.Where(s => s.IsAlive && s.GameObject.Name == "Hero").ToArray();
 
-    public static TheoryData<string> DamagedLocks() => ["a link to a file outside", "a dangling link", "a folder", "a fifo"];
+    public static TheoryData<string> DamagedLocks() =>
+        ["a link to a file outside", "a dangling link", "a folder", "a fifo", "a folder, while the family's Damaged is a link out"];
 
     [Theory]
     [MemberData(nameof(DamagedLocks))]
@@ -369,21 +370,33 @@ public class HostileFolderLinksTests
             case "a dangling link":
                 File.CreateSymbolicLink(lockFile, Path.Combine(outside.Dir, "missing"));
                 break;
-            case "a folder":
-                Directory.CreateDirectory(lockFile);
-                File.WriteAllText(Path.Combine(lockFile, "inside"), "kept");
-                break;
             case "a fifo":
                 MakeFifo(lockFile);
                 break;
+            default:
+                Directory.CreateDirectory(lockFile);
+                File.WriteAllText(Path.Combine(lockFile, "inside"), "kept");
+                break;
         }
+        var damaged = Path.Combine(f.Shared, SharingLock.DamagedFolder);
+        bool linkedDamaged = kind.Contains("Damaged", StringComparison.Ordinal);
+        if (linkedDamaged)
+            Directory.CreateSymbolicLink(damaged, outside.Folder);
 
         f.Open("alpha");
         Assert.True(Watchdog(() => f.Store.Load(f), lockFile), "the world did not load");
         Assert.Equal(saved, TestWorld.Snapshot());
         Assert.True(f.Store.Save(f), "the world did not save");
 
-        var aside = Assert.Single(DamagedEntries(Path.Combine(f.Shared, SharingLock.DamagedFolder)));
+        if (linkedDamaged)
+        {
+            // The link went aside as a link into a real "Damaged", beside the lock folder.
+            Assert.False(PlainFile.IsLink(damaged));
+            var link = Assert.Single(DamagedEntries(damaged), e => e.EndsWith("_Damaged", StringComparison.Ordinal));
+            Assert.Equal(outside.Folder, new FileInfo(link).LinkTarget);
+            File.Delete(link);
+        }
+        var aside = Assert.Single(DamagedEntries(damaged));
         switch (kind)
         {
             case "a link to a file outside":
@@ -392,7 +405,10 @@ public class HostileFolderLinksTests
             case "a dangling link":
                 Assert.Equal(Path.Combine(outside.Dir, "missing"), new FileInfo(aside).LinkTarget);
                 break;
-            case "a folder":
+            case "a fifo":
+                break;
+            default:
+                Assert.EndsWith("_LockFile.lock", aside, StringComparison.Ordinal);
                 Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
                 break;
         }
