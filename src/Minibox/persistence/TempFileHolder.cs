@@ -295,6 +295,17 @@ public partial class TempFileHolder : ISaveFileSet
     public static bool MatchesRecord(IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums, string file, ReadOnlySpan<byte> bytes) =>
         !sums.TryGetValue(Path.GetFullPath(file), out var sum) || (sum.Length == bytes.Length && sum.Checksum == Checksum(bytes));
 
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> when the last finished commit of <paramref name="record"/> wrote other
+    /// bytes for <paramref name="file"/> than <paramref name="bytes"/>; a file it did not write passes. For files only
+    /// the record's own app writes: another app's commit may have written a shared file since.
+    /// </summary>
+    public static void RequireAsRecorded(string record, string root, string file, ReadOnlySpan<byte> bytes)
+    {
+        if (!MatchesRecord(ReadChecksums(record, root), file, bytes))
+            throw new InvalidDataException("its bytes are not the ones its save wrote (the checksum differs)");
+    }
+
     public static ulong Checksum(ReadOnlySpan<byte> bytes) => XxHash64.HashToUInt64(bytes);
 
     private static (long Length, ulong Checksum) ChecksumOfFile(string path)

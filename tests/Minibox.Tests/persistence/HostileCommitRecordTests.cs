@@ -61,6 +61,59 @@ public class HostileCommitRecordTests
         Assert.True(f.Store.Save(f), "the second save said it failed: " + f.Store.LastSaveError);
     }
 
+    // Files only this app writes, each changed so that it still reads.
+    public static TheoryData<string> OwnFiles() => new() { "Other.data", "ImportedSharedGameObjectsList.json" };
+
+    [Theory]
+    [MemberData(nameof(OwnFiles))]
+    public void A_file_of_this_app_whose_bytes_its_save_did_not_write_is_set_aside_though_it_reads(string name)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        f.Store.staticSaves.AddListener(11, new Lamp { Payload = "on" });
+        TestWorld.Mutate(1);
+        Assert.True(f.Store.Save(f));
+        var saved = TestWorld.Snapshot();
+        f.Close();
+        var file = Path.Combine(f.GameFolder("alpha"), name);
+        var bytes = File.ReadAllBytes(file);
+        // One digit of the text changed, or the last byte of the records.
+        int at = name.EndsWith(".json", StringComparison.Ordinal) ? Array.FindIndex(bytes, b => b is >= (byte)'0' and <= (byte)'9') : bytes.Length - 1;
+        bytes[at] = bytes[at] == (byte)'1' ? (byte)'2' : (byte)'1';
+        File.WriteAllBytes(file, bytes);
+
+        f.Open("alpha");
+        var lamp = new Lamp { Payload = "scene" };
+        f.Store.staticSaves.AddListener(11, lamp);
+        Assert.True(f.Store.Load(f), "the world did not load");
+        Assert.Equal(name == "Other.data" ? "scene" : "on", lamp.Payload);
+        var problem = Assert.Single(f.Store.LastLoadProblems);
+        Assert.Equal(file + ": its bytes are not the ones its save wrote (the checksum differs)", problem);
+        var damaged = Path.Combine(f.GameFolder("alpha"), "Damaged");
+        var aside = Assert.Single(Directory.GetFiles(damaged));
+        Assert.EndsWith("_" + name, aside, StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(Rooms(saved), Rooms(TestWorld.Snapshot()));
+
+        Assert.True(f.Store.Save(f), "the save said it failed: " + f.Store.LastSaveError);
+        Assert.True(File.Exists(file));
+        f.Open("alpha");
+        f.Store.staticSaves.AddListener(11, new Lamp());
+        Assert.True(f.Store.Load(f));
+        Assert.Empty(f.Store.LastLoadProblems);
+    }
+
+    private sealed class Lamp : MBSharing.StaticSaves.IStaticSaveTarget
+    {
+        public string Payload = "";
+
+        public byte[] GetData() => System.Text.Encoding.ASCII.GetBytes(Payload);
+
+        public void SetData(byte[] data) => Payload = System.Text.Encoding.ASCII.GetString(data);
+    }
+
+    private static string Rooms(string snapshot) => snapshot[snapshot.IndexOf("room Room", StringComparison.Ordinal)..];
+
     private static string ChangeLastDigit(string text, string line) =>
         text.Replace(line, line[..^1] + (line[^1] == '0' ? '1' : '0'), StringComparison.Ordinal);
 
