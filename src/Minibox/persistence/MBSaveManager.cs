@@ -301,10 +301,12 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
     /// <summary>Runs a write of the settings files under the family's lock file; skipped with an error when the lock or the write fails.</summary>
     private void UnderLock(string what, Action write)
     {
-        using var held = SharingLock.Acquire(SharedFolder, LockTimeout, LockPollMs);
+        using var held = SharingLock.Acquire(SharedFolder, LockTimeout, out var refusal, LockPollMs);
         if (held is null)
         {
-            Log.Error($"Could not {what}: the shared folder is locked; the next save tries again.");
+            Log.Error(refusal == LockRefusal.ReadOnly
+                ? $"Could not {what}: the shared folder cannot be written; the next save tries again."
+                : $"Could not {what}: the shared folder is locked; the next save tries again.");
             return;
         }
         try

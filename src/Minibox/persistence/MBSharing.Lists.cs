@@ -146,6 +146,19 @@ public partial class MBSharing
         LoadListOfSharedItems(othersGameSharableList, out bool importedUnreadable);
         if (importedUnreadable)
             Report(othersGameSharableList, "the list of other apps' objects living here cannot be read", moveAside: true);
+        else if (File.Exists(othersGameSharableList))
+        {
+            // Only this app writes it, so its last commit's checksum holds for it; a change that still parses is damage too.
+            try
+            {
+                TempFileHolder.RequireAsRecorded(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder, othersGameSharableList,
+                    PlainFile.ReadAllBytes(othersGameSharableList));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Report(othersGameSharableList, ex.Message, moveAside: true);
+            }
+        }
         var mine = LoadListOfSharedItems(myGameSharableList, out bool unreadable);
         if (unreadable)
         {

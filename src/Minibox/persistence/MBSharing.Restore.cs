@@ -132,7 +132,7 @@ public partial class MBSharing
         {
             try
             {
-                File.Delete(file);
+                PlainFile.Delete(file);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

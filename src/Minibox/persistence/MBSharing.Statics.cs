@@ -41,7 +41,9 @@ public partial class MBSharing
     {
         if (StaticsPath is not { } path || !File.Exists(path))
             return;
-        staticSaves.LoadData(PlainFile.ReadAllBytes(path));
+        var bytes = PlainFile.ReadAllBytes(path);
+        TempFileHolder.RequireAsRecorded(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder, path, bytes);
+        staticSaves.LoadData(bytes);
         if (staticSaves.LastLoadCutShort)
             throw new InvalidDataException("the static records are cut short; those before the cut were applied");
     }

@@ -184,24 +184,9 @@ public partial class MBSharing
         othersGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST2);
         sharedContentPath = Path.Combine(sharedFolder, SHARED_OBJECTS_FOLDER);
         restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
-        try
-        {
-            // A link or a file in the place of one of these would carry every save out of the shared folder, or
-            // refuse it for good: it goes aside (the app's own folder keeps its link inside the new one).
-            var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
-            DamagedFiles.MakeFolder(myGameDirectory);
-            if (PlainFile.EntryExists(damaged))
-                DamagedFiles.MakeFolder(damaged);
-            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedTextures"), damaged);
-            DamagedFiles.MakeFolder(Path.Combine(sharedFolder, "SharedSounds"), damaged);
-            DamagedFiles.MakeFolder(sharedContentPath, damaged);
-            DamagedFiles.MakeFolder(restorePath, damaged);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A folder that cannot be written is still read: what is there loads, and saves say why they cannot write.
-            Log.Error("The shared folder's folders could not all be made: " + ex.Message);
-        }
+        // A link or a file in the place of one of these would carry every save out of the shared folder, or refuse
+        // it for good: it goes aside.
+        FamilyFolders.TryMend(sharedFolder, myGameDirectory);
 
         using var held = TryToLock();
         if (held is null)
@@ -291,6 +276,7 @@ public partial class MBSharing
             return false;
         }
         Enter(SaveStep.Lock);
+        FamilyFolders.TryMend(sharedFolder, myGameDirectory);
         TempFileHolder? temp = null;
         ActionQueue? queue = null;
         var streams = new List<Stream>();
@@ -440,6 +426,9 @@ public partial class MBSharing
         try
         {
             Enter(LoadStep.FinishCommits);
+            // Planted since the set-up, a link in the place of one of the store's folders goes aside before anything is read.
+            if (held is not null)
+                FamilyFolders.TryMend(sharedFolder, myGameDirectory);
             CompletePendingCommits();
             TidyOnce();
             Enter(LoadStep.Settings);
@@ -632,10 +621,8 @@ public partial class MBSharing
         {
             try
             {
-                var damaged = Path.Combine(myGameDirectory, DAMAGED_FOLDER);
-                if (PlainFile.WhyNotInside(sharedFolder, Path.Combine(damaged, "x")) is { } why)
-                    throw new IOException(why);
-                var target = DamagedFiles.SetAside(file, damaged);
+                // A link in the place of "Damaged" is itself set aside there, never followed.
+                var target = DamagedFiles.SetAside(file, Path.Combine(myGameDirectory, DAMAGED_FOLDER));
                 where = "; it was moved to " + target;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -98,12 +98,9 @@ public sealed partial class SharingLock : IDisposable
         }
         catch (Exception ex) when (ex is PlainFile.NotPlainException || (ex is UnauthorizedAccessException && PlainFile.EntryExists(path)))
         {
+            // A link or a file in the place of "Damaged" is itself moved aside into a new folder, never followed.
             var damaged = Path.Combine(Path.GetDirectoryName(path)!, DamagedFolder);
-            if (PlainFile.IsLink(damaged))
-                throw new IOException($"The lock file {path} is damaged ({ex.Message}) and {damaged} is a link, so it cannot be set aside");
-            Directory.CreateDirectory(damaged);
-            var aside = Path.Combine(damaged, DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + "_" + FileName);
-            PlainFile.MoveEntry(path, aside);
+            var aside = DamagedFiles.SetAside(path, damaged);
             Log.Error($"The lock file {path} was damaged ({ex.Message}); it was moved to {aside} and a fresh one is made");
             return PlainFile.OpenOrCreateReadWrite(path);
         }

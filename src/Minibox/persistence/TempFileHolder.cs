@@ -278,7 +278,7 @@ public partial class TempFileHolder : ISaveFileSet
             if (ReadRecord(PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root), out var sums) is not null)
                 return sums;
             // A damaged record is no reason to doubt the files: they are read as they would be without one.
-            SetAsideRecord(done, "it does not read as a record");
+            SetAsideRecord(done, "it does not read as a record, or does not match its own check");
         }
         catch (PlainFile.NotPlainException ex)
         {
@@ -294,6 +294,17 @@ public partial class TempFileHolder : ISaveFileSet
     /// <summary>Whether <paramref name="bytes"/> are what the commit recorded for the file (true when it recorded nothing for it).</summary>
     public static bool MatchesRecord(IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums, string file, ReadOnlySpan<byte> bytes) =>
         !sums.TryGetValue(Path.GetFullPath(file), out var sum) || (sum.Length == bytes.Length && sum.Checksum == Checksum(bytes));
+
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> when the last finished commit of <paramref name="record"/> wrote other
+    /// bytes for <paramref name="file"/> than <paramref name="bytes"/>; a file it did not write passes. For files only
+    /// the record's own app writes: another app's commit may have written a shared file since.
+    /// </summary>
+    public static void RequireAsRecorded(string record, string root, string file, ReadOnlySpan<byte> bytes)
+    {
+        if (!MatchesRecord(ReadChecksums(record, root), file, bytes))
+            throw new InvalidDataException("its bytes are not the ones its save wrote (the checksum differs)");
+    }
 
     public static ulong Checksum(ReadOnlySpan<byte> bytes) => XxHash64.HashToUInt64(bytes);
 
@@ -322,15 +333,45 @@ public partial class TempFileHolder : ISaveFileSet
                 .Append('\t').Append(length.ToString(CultureInfo.InvariantCulture)).Append('\t').Append(checksum.ToString("x16", CultureInfo.InvariantCulture))
                 .Append('\n');
         }
-        return text.Append(RecordEnd).Append('\n').ToString();
+        text.Append(RecordEnd).Append('\n');
+        // The record's own check goes after its end, where a reader of the form before it stops reading.
+        var body = text.ToString();
+        return body + RecordCheck + Checksum(Encoding.UTF8.GetBytes(body)).ToString("x16", CultureInfo.InvariantCulture) + "\n";
     }
 
-    // Reads both the first form of the record (pairs only) and the second (pairs with length and checksum).
+    private const string RecordCheck = "check\t";
+
+    /// <summary>
+    /// Whether the record is what its writer wrote: the checksum of everything up to its end line is the one on its check
+    /// line. A record with nothing after its end (written before records checked themselves) passes; anything else after
+    /// the end than a check line fails.
+    /// </summary>
+    private static bool MatchesItsOwnCheck(string text)
+    {
+        int end = text.IndexOf("\n" + RecordEnd + "\n", StringComparison.Ordinal);
+        if (end < 0)
+            return true;
+        end += RecordEnd.Length + 2;
+        if (end == text.Length)
+            return true;
+        var rest = text.AsSpan(end);
+        int line = rest.IndexOf('\n');
+        if (!rest.StartsWith(RecordCheck, StringComparison.Ordinal) || line != RecordCheck.Length + 16)
+            return false;
+        return ulong.TryParse(rest[RecordCheck.Length..line], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong check)
+            && check == Checksum(Encoding.UTF8.GetBytes(text[..end]));
+    }
+
+    // Reads both the first form of the record (pairs only) and the second (pairs with length and checksum, and since
+    // a later build a check line of its own after the end, which the readers before it ignore).
     private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums)
     {
         sums = new Dictionary<string, (long, ulong)>();
         // A path no file can have (a NUL in it) makes the record damaged, not the load.
         if (text.Contains('\0', StringComparison.Ordinal))
+            return null;
+        // One changed digit of a recorded checksum is a damaged record, not a damaged file.
+        if (!MatchesItsOwnCheck(text))
             return null;
         try
         {

@@ -9,7 +9,11 @@ namespace Minibox.Tests.Persistence;
 /// </summary>
 public class HostileCommitRecordTests
 {
-    public static TheoryData<string> Damages() => new() { "a NUL in a path", "a folder in its place", "no record at all" };
+    public static TheoryData<string> Damages() => new()
+    {
+        "a NUL in a path", "a folder in its place", "no record at all", "one changed digit of a room's checksum",
+        "one changed digit of its own check", "no end line before its check",
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -32,6 +36,15 @@ public class HostileCommitRecordTests
             case "a folder in its place":
                 Directory.CreateDirectory(Path.Combine(done, "inside"));
                 break;
+            case "one changed digit of a room's checksum":
+                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Single(l => l.Contains("/Room0.roominfo\t", StringComparison.Ordinal))));
+                break;
+            case "one changed digit of its own check":
+                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Single(l => l.StartsWith("check\t", StringComparison.Ordinal))));
+                break;
+            case "no end line before its check":
+                File.WriteAllText(done, text.Replace("\nend\n", "\n", StringComparison.Ordinal));
+                break;
             default:
                 File.WriteAllText(done, "minibox commit 2\nnot a line of a record\n");
                 break;
@@ -46,5 +59,92 @@ public class HostileCommitRecordTests
         Assert.True(f.Store.Save(f), "the save said it failed: " + f.Store.LastSaveError);
         Assert.True(File.Exists(done));
         Assert.True(f.Store.Save(f), "the second save said it failed: " + f.Store.LastSaveError);
+    }
+
+    // Files only this app writes, each changed so that it still reads.
+    public static TheoryData<string> OwnFiles() => new() { "Other.data", "ImportedSharedGameObjectsList.json" };
+
+    [Theory]
+    [MemberData(nameof(OwnFiles))]
+    public void A_file_of_this_app_whose_bytes_its_save_did_not_write_is_set_aside_though_it_reads(string name)
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        f.Store.staticSaves.AddListener(11, new Lamp { Payload = "on" });
+        TestWorld.Mutate(1);
+        Assert.True(f.Store.Save(f));
+        var saved = TestWorld.Snapshot();
+        f.Close();
+        var file = Path.Combine(f.GameFolder("alpha"), name);
+        var bytes = File.ReadAllBytes(file);
+        // One digit of the text changed, or the last byte of the records.
+        int at = name.EndsWith(".json", StringComparison.Ordinal) ? Array.FindIndex(bytes, b => b is >= (byte)'0' and <= (byte)'9') : bytes.Length - 1;
+        bytes[at] = bytes[at] == (byte)'1' ? (byte)'2' : (byte)'1';
+        File.WriteAllBytes(file, bytes);
+
+        f.Open("alpha");
+        var lamp = new Lamp { Payload = "scene" };
+        f.Store.staticSaves.AddListener(11, lamp);
+        Assert.True(f.Store.Load(f), "the world did not load");
+        Assert.Equal(name == "Other.data" ? "scene" : "on", lamp.Payload);
+        var problem = Assert.Single(f.Store.LastLoadProblems);
+        Assert.Equal(file + ": its bytes are not the ones its save wrote (the checksum differs)", problem);
+        var damaged = Path.Combine(f.GameFolder("alpha"), "Damaged");
+        var aside = Assert.Single(Directory.GetFiles(damaged));
+        Assert.EndsWith("_" + name, aside, StringComparison.Ordinal);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(Rooms(saved), Rooms(TestWorld.Snapshot()));
+
+        Assert.True(f.Store.Save(f), "the save said it failed: " + f.Store.LastSaveError);
+        Assert.True(File.Exists(file));
+        f.Open("alpha");
+        f.Store.staticSaves.AddListener(11, new Lamp());
+        Assert.True(f.Store.Load(f));
+        Assert.Empty(f.Store.LastLoadProblems);
+    }
+
+    private sealed class Lamp : MBSharing.StaticSaves.IStaticSaveTarget
+    {
+        public string Payload = "";
+
+        public byte[] GetData() => System.Text.Encoding.ASCII.GetBytes(Payload);
+
+        public void SetData(byte[] data) => Payload = System.Text.Encoding.ASCII.GetString(data);
+    }
+
+    private static string Rooms(string snapshot) => snapshot[snapshot.IndexOf("room Room", StringComparison.Ordinal)..];
+
+    private static string ChangeLastDigit(string text, string line) =>
+        text.Replace(line, line[..^1] + (line[^1] == '0' ? '1' : '0'), StringComparison.Ordinal);
+
+    [Fact]
+    public void A_record_checks_itself_after_its_end_and_one_written_before_that_still_guards_the_rooms()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(1);
+        Assert.True(f.Store.Save(f));
+        f.Close();
+        var done = Path.Combine(f.GameFolder("alpha"), "Commit.done");
+        var lines = File.ReadAllText(done).Split('\n');
+        Assert.Equal("minibox commit 2", lines[0]);
+        // The end line, then the check: a reader of the form before it stops at the end line.
+        Assert.Equal("end", lines[^3]);
+        Assert.Matches("^check\t[0-9a-f]{16}$", lines[^2]);
+        Assert.Equal("", lines[^1]);
+
+        // Written by a build before records checked themselves: read as it is, and it still tells a changed room.
+        File.WriteAllText(done, string.Join('\n', lines[..^2]) + "\n");
+        var room = f.RoomFile("alpha", 1);
+        var bytes = File.ReadAllBytes(room);
+        bytes[^1] ^= 0x01;
+        File.WriteAllBytes(room, bytes);
+
+        f.Open("alpha");
+        Assert.True(f.Store.Load(f));
+        var problem = Assert.Single(f.Store.LastLoadProblems);
+        Assert.Contains("Room1.roominfo: its bytes are not the ones its save wrote", problem);
+        Assert.Single(Directory.GetFiles(Path.Combine(f.GameFolder("alpha"), "Damaged")), e => e.EndsWith("_Room1.roominfo", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Path.Combine(f.GameFolder("alpha"), "Damaged"), "*_Commit.done"));
     }
 }

@@ -191,6 +191,11 @@ public class HostileFolderDiskTests
             Assert.Contains("cannot be written", f.Store.LastSaveError!.Message);
             Assert.True(log.Contains(LogLevel.Error, "cannot be written"));
             Assert.False(log.Contains(LogLevel.Error, "locked by another app"));
+            // The settings save says the same, not that another app holds the folder.
+            MBSaveManager.Instance!.commonData.Hearts = 4;
+            MBSaveManager.Instance.Save();
+            Assert.True(log.Contains(LogLevel.Error, "Could not save the settings: the shared folder cannot be written"));
+            Assert.False(log.Contains(LogLevel.Error, "the shared folder is locked"));
             Assert.Equal(files, WorldFiles(f));
         }
         finally

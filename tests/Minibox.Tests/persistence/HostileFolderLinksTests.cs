@@ -346,10 +346,74 @@ public class HostileFolderLinksTests
         outside.AssertUntouched();
     }
 
+    // The folders the store writes into or moves files through, relative to the shared folder, and when a link out is
+    // planted in the place of one.
+    public static TheoryData<string, string> LinkedFolders()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var folder in new[] { "alpha/Damaged", "alpha/Restore", "alpha", "SharedObjects" })
+            foreach (var when in new[] { "before the start", "before a load", "before a save" })
+                data.Add(folder, when);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LinkedFolders))]
+    public void A_folder_of_the_store_that_is_a_link_out_goes_aside_as_a_link_and_saves_go_on(string folder, string when)
+    {
+        using var f = new SharingFixture();
+        var saved = SavedWorld(f);
+        if (when == "before the start")
+            f.Close();
+        // Outside waits a file a load would take for one sent back here.
+        using var outside = new Outside(f.Root, "Guest.prefab");
+        var path = Path.Combine(f.Shared, folder);
+        if (Directory.Exists(path))
+            Directory.Move(path, Path.Combine(f.Shared, "kept-" + Path.GetFileName(path)));
+        Directory.CreateSymbolicLink(path, outside.Dir);
+        // What must go to "Damaged": a folder in a room's place, and for a load a damaged settings file.
+        bool damages = folder == "alpha/Damaged";
+        if (damages)
+        {
+            File.Delete(f.RoomFile("alpha", 1));
+            Directory.CreateDirectory(Path.Combine(f.RoomFile("alpha", 1), "inside"));
+            if (when != "before a save")
+                File.WriteAllText(Path.Combine(f.GameFolder("alpha"), "Save.json"), "commonData\n{not json\n");
+        }
+
+        if (when == "before the start")
+            f.Open("alpha");
+        if (when != "before a save")
+            Assert.True(Watchdog(() => f.Store.Load(f)), "the world did not load");
+        Assert.True(f.Store.Save(f), "the save said it failed: " + f.Store.LastSaveError);
+        Assert.True(f.Store.Save(f), "the second save said it failed: " + f.Store.LastSaveError);
+
+        outside.AssertUntouched();
+        Assert.DoesNotContain(f.Store.LastLoadProblems, p => p.Contains("Guest.prefab", StringComparison.Ordinal));
+        Assert.False(PlainFile.IsLink(path));
+        Assert.True(Directory.Exists(path));
+        // Kept as a link, in the app's "Damaged" folder (the app's own folder keeps it inside the new one).
+        var keptIn = folder == "alpha" ? f.GameFolder("alpha") : Path.Combine(f.GameFolder("alpha"), "Damaged");
+        var link = Assert.Single(Directory.GetFileSystemEntries(f.Shared, "*", SearchOption.AllDirectories), e => PlainFile.IsLink(e));
+        Assert.Equal(keptIn, Path.GetDirectoryName(link));
+        Assert.EndsWith("_" + Path.GetFileName(path), link, StringComparison.Ordinal);
+        Assert.Equal(outside.Dir, new FileInfo(link).LinkTarget);
+        if (damages)
+        {
+            var aside = Directory.GetFileSystemEntries(keptIn).Select(Path.GetFileName).ToList();
+            Assert.Contains(aside, e => e!.EndsWith("_Room1.roominfo", StringComparison.Ordinal));
+            if (when != "before a save")
+                Assert.Contains(aside, e => e!.EndsWith("_Save.json", StringComparison.Ordinal));
+        }
+        if (folder != "alpha")
+            Assert.Equal(Room(saved, 0), Room(TestWorld.Snapshot(), 0));
+    }
+
     private static MBShareItem[] Heroes() =>
         MBShareItem.shareItems.Where(s => s.IsAlive && s.GameObject.Name == "Hero").ToArray();
 
-    public static TheoryData<string> DamagedLocks() => ["a link to a file outside", "a dangling link", "a folder", "a fifo"];
+    public static TheoryData<string> DamagedLocks() =>
+        ["a link to a file outside", "a dangling link", "a folder", "a fifo", "a folder, while the family's Damaged is a link out"];
 
     [Theory]
     [MemberData(nameof(DamagedLocks))]
@@ -369,21 +433,33 @@ public class HostileFolderLinksTests
             case "a dangling link":
                 File.CreateSymbolicLink(lockFile, Path.Combine(outside.Dir, "missing"));
                 break;
-            case "a folder":
-                Directory.CreateDirectory(lockFile);
-                File.WriteAllText(Path.Combine(lockFile, "inside"), "kept");
-                break;
             case "a fifo":
                 MakeFifo(lockFile);
                 break;
+            default:
+                Directory.CreateDirectory(lockFile);
+                File.WriteAllText(Path.Combine(lockFile, "inside"), "kept");
+                break;
         }
+        var damaged = Path.Combine(f.Shared, SharingLock.DamagedFolder);
+        bool linkedDamaged = kind.Contains("Damaged", StringComparison.Ordinal);
+        if (linkedDamaged)
+            Directory.CreateSymbolicLink(damaged, outside.Folder);
 
         f.Open("alpha");
         Assert.True(Watchdog(() => f.Store.Load(f), lockFile), "the world did not load");
         Assert.Equal(saved, TestWorld.Snapshot());
         Assert.True(f.Store.Save(f), "the world did not save");
 
-        var aside = Assert.Single(DamagedEntries(Path.Combine(f.Shared, SharingLock.DamagedFolder)));
+        if (linkedDamaged)
+        {
+            // The link went aside as a link into a real "Damaged", beside the lock folder.
+            Assert.False(PlainFile.IsLink(damaged));
+            var link = Assert.Single(DamagedEntries(damaged), e => e.EndsWith("_Damaged", StringComparison.Ordinal));
+            Assert.Equal(outside.Folder, new FileInfo(link).LinkTarget);
+            File.Delete(link);
+        }
+        var aside = Assert.Single(DamagedEntries(damaged));
         switch (kind)
         {
             case "a link to a file outside":
@@ -392,7 +468,10 @@ public class HostileFolderLinksTests
             case "a dangling link":
                 Assert.Equal(Path.Combine(outside.Dir, "missing"), new FileInfo(aside).LinkTarget);
                 break;
-            case "a folder":
+            case "a fifo":
+                break;
+            default:
+                Assert.EndsWith("_LockFile.lock", aside, StringComparison.Ordinal);
                 Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
                 break;
         }

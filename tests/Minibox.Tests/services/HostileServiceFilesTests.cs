@@ -120,19 +120,21 @@ public sealed class HostileServiceFilesTests
         var data = new TheoryData<string, string>();
         foreach (var file in new[] { VersionText, Banner, Probe, DeviceId, Store, StoreLog })
             foreach (var plant in new[] { "link out", "link to /dev/zero", "fifo", "folder", "mode 000", "damage that parses", "damage that does not" })
+            {
+                // The probe and the store's log have no content of their own to damage.
+                if (file is Probe or StoreLog && plant.StartsWith("damage", StringComparison.Ordinal))
+                    continue;
                 data.Add(file, plant);
+            }
         data.Add("CrossPromo", "link out");
         data.Add("CrossPromo/test", "link out");
         return data;
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Plants))]
     public void A_service_file_with_something_planted_in_its_place_never_reaches_outside_the_family_folder(string file, string plant)
     {
-        // Root opens every file whatever its mode: the row would test nothing.
-        Skip.If(plant == "mode 000" && RunsAsRoot, "runs as root, which mode 000 does not stop");
-        Skip.If(file is Probe or StoreLog && plant.StartsWith("damage", StringComparison.Ordinal), "no content of its own to damage");
         using var h = new ServiceHarness();
         var family = h.SharedFolder;
         Directory.CreateDirectory(Path.Combine(family, "CrossPromo", "test"));
@@ -180,8 +182,13 @@ public sealed class HostileServiceFilesTests
         outside.AssertUntouched();
         var aside = Directory.GetFileSystemEntries(family, "*_" + Path.GetFileName(path), SearchOption.AllDirectories)
             .Where(e => Path.GetFileName(Path.GetDirectoryName(e)) == "Damaged").ToList();
+        // Root opens a file of mode 000 like any other: then its text ("unreadable") decides, as damage would. A
+        // version text that differs renews the cache, a probe is written over and removed, the store's log is
+        // started afresh by the store; the banner record, the id and the store do not read and go aside.
+        bool readable = plant == "mode 000" && RunsAsRoot;
         bool parses = (plant == "damage that parses" && file is VersionText or Banner or Store)
-            || (plant == "damage that does not" && file == VersionText);
+            || (plant == "damage that does not" && file == VersionText)
+            || (readable && file is VersionText or Probe or StoreLog);
         if (parses)
         {
             // Read as it is: a version text that differs renews the cache, a record of other values shows them, a bad row is skipped.
