@@ -14,24 +14,13 @@ public partial class MBSharing
     internal static void ReportSharedIdentifiers()
     {
         var byId = new Dictionary<int, List<MBIdentifier>>();
-        var list = new List<MBIdentifier>();
-        foreach (Scene scene in Minibox.Engine.Runtime.Current.Scenes.LoadedScenes)
+        foreach (var id in MBIdentifier.AllInLoadedScenes())
         {
-            if (!scene.IsLoaded || !scene.IsValid)
+            if (id.ID == 0 || NeverSaved(id.GameObject))
                 continue;
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                list.Clear();
-                root.CollectInChildren(list, includeInactive: true);
-                foreach (var id in list)
-                {
-                    if (id.ID == 0 || NeverSaved(id.GameObject))
-                        continue;
-                    if (!byId.TryGetValue(id.ID, out var holders))
-                        byId[id.ID] = holders = new List<MBIdentifier>();
-                    holders.Add(id);
-                }
-            }
+            if (!byId.TryGetValue(id.ID, out var holders))
+                byId[id.ID] = holders = new List<MBIdentifier>();
+            holders.Add(id);
         }
         foreach (var (id, holders) in byId)
             if (holders.Count > 1)

@@ -92,6 +92,17 @@ public class MBIdentifier : Behaviour
     public static Dictionary<int, MBIdentifier> BuildIndex()
     {
         var index = new Dictionary<int, MBIdentifier>();
+        foreach (var id in AllInLoadedScenes())
+            index.TryAdd(id.ID, id);
+        return index;
+    }
+
+    /// <summary>
+    /// Every identifier of every loaded, valid scene: scenes in order, roots in order, each hierarchy depth first with
+    /// inactive objects included.
+    /// </summary>
+    public static IEnumerable<MBIdentifier> AllInLoadedScenes()
+    {
         var list = new List<MBIdentifier>();
         foreach (Scene scene in Minibox.Engine.Runtime.Current.Scenes.LoadedScenes)
         {
@@ -102,9 +113,8 @@ public class MBIdentifier : Behaviour
                 list.Clear();
                 root.CollectInChildren(list, includeInactive: true);
                 foreach (var id in list)
-                    index.TryAdd(id.ID, id);
+                    yield return id;
             }
         }
-        return index;
     }
 }
