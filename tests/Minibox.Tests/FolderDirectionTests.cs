@@ -3,40 +3,69 @@ using System.Text.RegularExpressions;
 namespace Minibox.Tests;
 
 /// <summary>
-/// The game's folders are layers: a folder's code names no type declared in a folder above it. Folders are not in the
-/// assembly's metadata, so the test reads the source files and matches the declared type names as whole words, with
-/// comments and string literals (with what their interpolations hold) taken out.
+/// The game's folders are layers, in the order of the table in src/Minibox/README.md: a folder's code names no type
+/// declared in a folder of a higher layer, nor in another folder of its own layer. Folders are not in the assembly's
+/// metadata, so the test reads the source files and matches the declared type names as whole words, with comments and
+/// string literals (with what their interpolations hold) taken out.
 /// </summary>
 public sealed partial class FolderDirectionTests
 {
     private static readonly string GameSource = Path.Combine(RepositoryRoot(), "src", "Minibox");
 
-    [Theory]
-    [InlineData("core", new[] { "serialization", "persistence", "ui", "services", "extensions" })]
-    [InlineData("serialization", new[] { "persistence", "ui", "services", "extensions" })]
-    [InlineData("persistence", new[] { "ui", "services", "extensions" })]
-    public void A_folder_names_no_type_of_a_folder_above_it(string folder, string[] above)
+    [Fact]
+    public void A_folder_names_no_type_of_a_folder_above_it_or_beside_it()
     {
-        var own = DeclaredTypes(folder);
-        var higher = above.SelectMany(f => DeclaredTypes(f, withNested: false).Select(type => (type, f)))
-            .Where(t => !own.Contains(t.type) && !IsSystemTypeName(t.type))
-            .GroupBy(t => t.type)
-            .ToDictionary(g => g.Key, g => g.First().f);
-
+        var order = Order();
+        var files = SourceFiles().ToLookup(f => EntryOf(order, f)?.Folder ?? "");
+        var declared = order.ToDictionary(e => e.Folder, e => DeclaredTypes(files[e.Folder], withNested: false));
         var found = new List<string>();
-        foreach (var file in SourceFiles(folder))
+        foreach (var entry in order)
         {
-            var code = WithoutCommentsAndStrings(File.ReadAllText(file));
-            var named = Words().Matches(code).Where(m => !IsMethodName(code, m)).Select(m => m.Value)
-                .Concat(AttributeUses().Matches(code).Select(m => m.Groups[1].Value + "Attribute"))
-                .Where(higher.ContainsKey)
-                .Distinct()
-                .Order(StringComparer.Ordinal);
-            foreach (var type in named)
-                found.Add($"{Path.GetRelativePath(GameSource, file)} names {type} of {higher[type]}/");
+            var own = DeclaredTypes(files[entry.Folder]);
+            var forbidden = order
+                .Where(e => e.Layer > entry.Layer || (e.Layer == entry.Layer && e.Folder != entry.Folder))
+                .SelectMany(e => declared[e.Folder].Select(type => (type, e)))
+                .Where(t => !own.Contains(t.type) && !IsSystemTypeName(t.type))
+                .GroupBy(t => t.type)
+                .ToDictionary(g => g.Key, g => g.First().e);
+            foreach (var file in files[entry.Folder])
+                foreach (var type in NamedTypes(File.ReadAllText(file)).Where(forbidden.ContainsKey).Order(StringComparer.Ordinal))
+                    found.Add($"{Path.GetRelativePath(GameSource, file)} names {type} of {forbidden[type].Folder}/ (layer {forbidden[type].Layer})");
         }
 
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void Every_folder_with_code_has_a_row_in_the_table()
+    {
+        var order = Order();
+        var missing = SourceFiles().Where(f => EntryOf(order, f) is null)
+            .Select(f => Path.GetRelativePath(GameSource, Path.GetDirectoryName(f)!).Replace('\\', '/') + "/")
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(missing.Count == 0, "no row in src/Minibox/README.md for: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void The_table_reads_layers_and_folders_and_a_file_belongs_to_its_nearest_row()
+    {
+        const string readme = """
+            | layer | folder | what lives there |
+            |---|---|---|
+            | 1 | `core/` | the bottom |
+            |  | `core/loop/` | a description only |
+            | 7 | `extensions/food/` | food |
+            | 9 | `extensions/wearers/` | characters |
+            """;
+        var order = Order(readme);
+
+        Assert.Equal([(1, "core"), (7, "extensions/food"), (9, "extensions/wearers")], order.Select(e => (e.Layer, e.Folder)));
+        Assert.Equal("core", EntryOf(order, Path.Combine(GameSource, "core", "loop", "A.cs"))?.Folder);
+        Assert.Equal("extensions/food", EntryOf(order, Path.Combine(GameSource, "extensions", "food", "B.cs"))?.Folder);
+        Assert.Null(EntryOf(order, Path.Combine(GameSource, "extensions", "C.cs")));
+        Assert.Null(EntryOf(order, Path.Combine(GameSource, "extensions", "foodstuff", "D.cs")));
     }
 
     [Fact]
@@ -64,14 +93,43 @@ public sealed partial class FolderDirectionTests
         Assert.False(IsNested(code, code.IndexOf("class", StringComparison.Ordinal)));
     }
 
-    private static IEnumerable<string> SourceFiles(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(GameSource, folder), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+    private sealed record Entry(int Layer, string Folder);
 
-    private static HashSet<string> DeclaredTypes(string folder, bool withNested = true)
+    // The rows of the README's table that carry a layer, from the bottom up.
+    private static List<Entry> Order(string? readme = null)
+    {
+        readme ??= File.ReadAllText(Path.Combine(GameSource, "README.md"));
+        var order = TableRows().Matches(readme)
+            .Select(m => new Entry(int.Parse(m.Groups["layer"].Value, System.Globalization.CultureInfo.InvariantCulture), m.Groups["folder"].Value.TrimEnd('/')))
+            .ToList();
+        Assert.NotEmpty(order);
+        return order;
+    }
+
+    // The row with the longest folder that holds the file.
+    private static Entry? EntryOf(List<Entry> order, string file)
+    {
+        var folder = Path.GetRelativePath(GameSource, Path.GetDirectoryName(file)!).Replace('\\', '/');
+        return order.Where(e => folder == e.Folder || folder.StartsWith(e.Folder + "/", StringComparison.Ordinal))
+            .MaxBy(e => e.Folder.Length);
+    }
+
+    private static IEnumerable<string> SourceFiles() =>
+        Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories)
+            .Where(f => Path.GetRelativePath(GameSource, f).Split(Path.DirectorySeparatorChar) is var parts && parts[0] != "obj" && parts[0] != "bin");
+
+    private static IEnumerable<string> NamedTypes(string source)
+    {
+        var code = WithoutCommentsAndStrings(source);
+        return Words().Matches(code).Where(m => !IsMethodName(code, m)).Select(m => m.Value)
+            .Concat(AttributeUses().Matches(code).Select(m => m.Groups[1].Value + "Attribute"))
+            .Distinct();
+    }
+
+    private static HashSet<string> DeclaredTypes(IEnumerable<string> files, bool withNested = true)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in SourceFiles(folder))
+        foreach (var file in files)
         {
             var code = WithoutCommentsAndStrings(File.ReadAllText(file));
             foreach (Match m in Declarations().Matches(code))
@@ -122,6 +180,9 @@ public sealed partial class FolderDirectionTests
     // variable called record ("record is null") declares anything.
     [GeneratedRegex(@"(?:\b(?<hidden>private|file)\s+(?:(?:sealed|static|abstract|readonly|partial|ref|unsafe|new)\s+)*)?\b(?:class|struct|interface|enum|record)\s+(?<type>(?!(?:where|class|struct)\b)[A-Za-z_]\w*)(?=\s*[<({:;]|\s+where\b)|(?:\b(?<hidden>private|file)\s+)?\bdelegate\s+[\w<>\[\],.? ]+?\s+(?<delegate>[A-Za-z_]\w*)\s*[<(]")]
     private static partial Regex Declarations();
+
+    [GeneratedRegex(@"^\|\s*(?<layer>\d+)\s*\|\s*`(?<folder>[^`]+)`\s*\|", RegexOptions.Multiline)]
+    private static partial Regex TableRows();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
     private static partial Regex Words();

@@ -35,7 +35,7 @@ public partial class UICanvasMainScene : MBMonoBehaviour
     private static bool TakeBackKey()
     {
         var canvas = Instance;
-        if (canvas == null || MBGiftSystem.Instance is { IsVisible: true })
+        if (canvas == null || CoreHooks.GiftScreen is { IsVisible: true })
             return true;
         if (canvas!.screenCrossPromo is { } promo && promo.Active)
         {

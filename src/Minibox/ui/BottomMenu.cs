@@ -5,7 +5,6 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
-using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Core;
@@ -505,7 +504,7 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
                 continue;
             if (held.GetType() == typeof(MBDraggableObject))
             {
-                if (held.GameObject.GetComponent<MBECharacterController>() is null)
+                if (held.GameObject.GetComponent<ICharacter>() is null)
                     return true;
             }
             else if (held.Transform.Position.Y > 0f)
@@ -579,7 +578,7 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
                 var next = distance <= step ? target : here + d / distance * step;
                 child.LocalPosition = new Vector3(next, 0f);
             }
-            if (child.GameObject.GetComponent<MBECharacterController>() is not null
+            if (child.GameObject.GetComponent<ICharacter>() is not null
                 && child.GameObject.GetComponent<MBDraggableObject>()?.Physics is { } physics)
             {
                 if (!physics.Kinematic)

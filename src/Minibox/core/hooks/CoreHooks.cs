@@ -20,6 +20,7 @@ public static class CoreHooks
     internal static IStoragePermission? storagePermission;
     internal static ITypeIds? typeIds;
     internal static Func<IReadOnlyList<ICharacter>>? characters;
+    internal static Func<IGiftScreen?>? giftScreen;
 
     /// <summary>The world's store; the store of the current runtime, made on first use.</summary>
     public static IWorldStore World =>
@@ -59,4 +60,7 @@ public static class CoreHooks
 
     /// <summary>Every character of the scene, or none where no characters are built.</summary>
     public static IReadOnlyList<ICharacter> Characters => characters?.Invoke() ?? [];
+
+    /// <summary>The scene's gift screen, or none.</summary>
+    public static IGiftScreen? GiftScreen => giftScreen?.Invoke();
 }

@@ -17,7 +17,7 @@ namespace Minibox.Extensions;
 /// sockets of its own for pet wearables and a mouth area for food. Held in a character's hand it sits and plays its
 /// kind's looping sound. Its pose and pick outline for each kind and state come from <see cref="MBEPetDataHolder"/>.
 /// </summary>
-public partial class MBEPetController : MBInteractive, ISaveParticipant
+public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
 {
     public enum PetBodyType
     {

@@ -14,7 +14,7 @@ namespace Minibox.Extensions;
 /// for that kind and state, following the pet's state changes. Held over a wearer's socket it shows a never-saved,
 /// unpickable preview there and fades itself to 40 %.
 /// </summary>
-public class MBEPetWearable : MBInteractive
+public class MBEPetWearable : MBInteractive, IModuleWearable
 {
     [Serializable]
     public class PetWearableVariants
@@ -80,6 +80,9 @@ public class MBEPetWearable : MBInteractive
     private static bool IsCollar(MBSocket socket) => socket.socketTag is { } t && t.name == CollarTag;
 
     /// <summary>True for a pet's socket whose kind this item has no look for.</summary>
+    // Only this exact class has the loose look that a poly-interactive hides.
+    GameObject? IModuleWearable.FoldedLook => GetType() == typeof(MBEPetWearable) ? folded : null;
+
     public bool ShouldIgnoreSocket(MBSocket socket)
     {
         var owner = socket.GameObject.GetComponentInParent<MBEPetController>(includeInactive: true);

@@ -136,7 +136,7 @@ public class MBHeartsUI : MBMonoBehaviour, ISaveParticipant
         MBSoundManager.Instance?.PlayGiftSound("ButtonPress");
         if (SavedHearts > heartsRequiredForGift - 1)
         {
-            MBGiftSystem.Instance?.ShowGiftScreen(3);
+            CoreHooks.GiftScreen?.ShowGiftScreen(3);
             return;
         }
         if (!isBarOpened)

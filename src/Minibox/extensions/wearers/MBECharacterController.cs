@@ -490,7 +490,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
 
     /// <summary>A baby's hands cannot hold a pet.</summary>
     public bool SocketIgnoreChecks_Hands(MBDraggableObject item, Vector2 position) =>
-        bodyType == CharacterBodyType.Baby && item.GameObject.GetComponent<MBEPetController>() is not null;
+        bodyType == CharacterBodyType.Baby && item.GameObject.GetComponent<IPet>() is not null;
 
     public bool SocketIgnoreChecks(MBDraggableObject item) => SocketIgnoreChecks_Hands(item, Vector2.Zero);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -14,8 +15,13 @@ namespace Minibox.Core;
 /// it: the screen closes, the other gifts hide again, the chosen one is given out and seven hearts are spent. While it
 /// shows (<see cref="IsVisible"/>) the other screens are hidden.
 /// </summary>
-public class MBGiftSystem : MonoSingleton<MBGiftSystem>
+public class MBGiftSystem : MonoSingleton<MBGiftSystem>, IGiftScreen
 {
+#pragma warning disable CA2255 // The game's code offers its gift screen to the hearts bar and the back key once, as it loads.
+    [ModuleInitializer]
+    internal static void OfferToCore() => CoreHooks.giftScreen = () => Instance;
+#pragma warning restore CA2255
+
     public const string PREFS_COLLECTED_FIRST = "FIRST_GIFT_COLLECTED";
     public const int HeartsPerGift = 7;
     public const float RevealSize = 0.9f;

@@ -142,7 +142,7 @@ public partial class MBEPolyInteractive : MBInteractive, ISaveParticipant
                 continue;
             if (module.interactive is MBEClothing clothing && clothing.ShouldIgnoreSocket(socket, true))
                 continue;
-            if (module.interactive is MBEPetWearable wearable && wearable.ShouldIgnoreSocket(socket))
+            if (module.interactive is IModuleWearable wearable && wearable.ShouldIgnoreSocket(socket))
                 continue;
             return i;
         }
@@ -160,7 +160,7 @@ public partial class MBEPolyInteractive : MBInteractive, ISaveParticipant
             var folded = module.interactive switch
             {
                 { } b when b.GetType() == typeof(MBEClothing) => ((MBEClothing)b).folded,
-                { } b when b.GetType() == typeof(MBEPetWearable) => ((MBEPetWearable)b).folded,
+                IModuleWearable w => w.FoldedLook,
                 _ => null,
             };
             if (folded is null)
