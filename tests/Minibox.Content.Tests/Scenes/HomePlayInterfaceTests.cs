@@ -15,7 +15,7 @@ public class HomePlayInterfaceTests
     {
         using var run = new HomeRun();
         var general = MBGeneralGameManager.Instance!;
-        Assert.Equal("Front", general.startRoom.RoomName);
+        Assert.Equal("Front", general.startRoom!.RoomName);
         Assert.True(general.IsStartRoom(general.startRoom));
         var title = run.Object("Front/Title");
         var play = run.Object("Front/Title/PlayButton");
