@@ -257,7 +257,8 @@ internal sealed class ModelBuilder
             SerializerName = s.Name,
             Namespace = NamespaceOf(s),
             IsStruct = t.IsValueType,
-            CanConstruct = t.IsValueType || HasPublicParameterlessConstructor(t),
+            // An engine object made with no arguments may take them all optional ("params Keyframe[] keys").
+            CanConstruct = t.IsValueType || t.InstanceConstructors.Any(c => c.DeclaredAccessibility == Accessibility.Public && c.Parameters.All(p => p.IsOptional || p.IsParams)),
             Location = location,
         };
         bool ok = true;
