@@ -65,9 +65,8 @@ public class EngineTableOptionsTests
         s.CopyData(dial);
         var body = Write(s);
 
-        // Key 0x17 = 23, little-endian, right after the start marker's four bytes... found as the last member written.
-        var keyed = Convert.ToHexString(body);
-        Assert.Contains("17000000" + "01" + "02000000" + "0A000000" + "14000000", keyed);
+        // Key 23, then the present array: presence byte, count 2, the two stops.
+        Assert.Contains("17000000" + "01" + "02000000" + "0A000000" + "14000000", Convert.ToHexString(body));
 
         var restored = new FixtureDial();
         Read(body).PasteData(restored);
