@@ -11,6 +11,23 @@ internal sealed class MemberPlan
     public string Access = "";
 
     public string TargetAccess => Access.Length > 0 ? Access : "@" + Name;
+
+    /// <summary>Engine tables: a member read and written through a pair of calls, as C# source in which the target is
+    /// <c>target</c> and, for the write, the value is <c>{value}</c>; empty for a property or field.</summary>
+    public string ReadVia = "";
+    public string WriteVia = "";
+
+    /// <summary>Engine tables: the member is an init-only property of a value, pasted with <c>with</c>.</summary>
+    public bool InitOnly;
+
+    /// <summary>Engine tables: a fixed key instead of the name's hash.</summary>
+    public int? FixedKey;
+
+    /// <summary>Engine tables: an absent array or object leaves the target's own as it is.</summary>
+    public bool Keep;
+
+    /// <summary>Engine tables: a flag pasted only when the saved value is this one.</summary>
+    public bool? PasteOnly;
     public bool IsProperty;
     public MemberKind Kind;
 

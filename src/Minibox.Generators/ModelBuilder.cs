@@ -219,7 +219,7 @@ internal sealed class ModelBuilder
         var byKey = new Dictionary<int, MemberPlan>();
         foreach (var m in plan.Members)
         {
-            m.Key = m.Kind == MemberKind.Enabled ? EnabledKey : Hash(m.Name);
+            m.Key = m.FixedKey ?? (m.Kind == MemberKind.Enabled ? EnabledKey : Hash(m.Name));
             if (m.Key == EndValue || m.Key == StartObject || m.Key == EndObject)
             {
                 diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.MarkerKey, m.Location ?? Location.None, m.Name, plan.FullName, m.Key));
@@ -240,7 +240,8 @@ internal sealed class ModelBuilder
 
     /// <summary>
     /// The serializer of an engine type declared by an [EngineMembers] table on a partial class: the class keeps its
-    /// name, and each listed member mirrors the target's property (or the path after "=") by the kind of its type.
+    /// name, and each listed member mirrors the target's property (or the path after "=") by the kind of its type,
+    /// with the options the table gives it (see EngineMembersAttribute).
     /// </summary>
     private TargetPlan? BuildEngineTarget(INamedTypeSymbol s, List<Diagnostic> diagnostics)
     {
@@ -254,43 +255,159 @@ internal sealed class ModelBuilder
             FullName = RuntimeFullName(t),
             TypeName = Qualified(t),
             SerializerName = s.Name,
+            Namespace = NamespaceOf(s),
             IsStruct = t.IsValueType,
-            CanConstruct = t.IsValueType || HasPublicParameterlessConstructor(t),
+            // An engine object made with no arguments may take them all optional ("params Keyframe[] keys").
+            CanConstruct = t.IsValueType || t.InstanceConstructors.Any(c => c.DeclaredAccessibility == Accessibility.Public && c.Parameters.All(p => p.IsOptional || p.IsParams)),
             Location = location,
         };
         bool ok = true;
+        void Fail(string name, string why)
+        {
+            diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.EngineMember, location ?? Location.None, name, plan.FullName, why));
+            ok = false;
+        }
+
         foreach (var entry in table.ConstructorArguments[1].Values)
         {
-            var text = entry.Value as string ?? "";
+            var words = (entry.Value as string ?? "").Split(new[] { ' ' }, StringSplitOptions.RemoveEmptyEntries);
+            var text = words.Length > 0 ? words[0] : "";
             int eq = text.IndexOf('=');
             string name = eq < 0 ? text : text.Substring(0, eq);
             string path = eq < 0 ? (name.Length == 0 ? "" : char.ToUpperInvariant(name[0]) + name.Substring(1)) : text.Substring(eq + 1);
+            MemberPlan? m;
             if (name == "enabled" && eq < 0)
             {
-                plan.Members.Add(new MemberPlan { Name = name, Kind = MemberKind.Enabled, TypeName = "bool", Location = location });
-                continue;
+                m = new MemberPlan { Kind = MemberKind.Enabled, TypeName = "bool" };
             }
-            ITypeSymbol? type = t;
-            foreach (var step in path.Split('.'))
-                type = type is null ? null : MemberType(type, step);
-            var m = type is null ? null : Classify(type, isField: true, inCollection: false);
-            if (m is null)
+            else
             {
-                diagnostics.Add(Diagnostic.Create(SerializerDiagnostics.EngineMember, location ?? Location.None, name, plan.FullName,
-                    type is null ? "the target has no readable and writable member " + path : "its type has no kind"));
-                ok = false;
-                continue;
+                string? why = null;
+                m = ResolveEngineMember(t, path, ref why);
+                if (m is null)
+                {
+                    Fail(name, why ?? "its type has no kind");
+                    continue;
+                }
             }
             m.Name = name;
-            m.Access = path;
             m.Location = location;
+            for (int i = 1; i < words.Length; i++)
+            {
+                var option = words[i];
+                if (option == "keep" && IsArrayOrObject(m.Kind))
+                    m.Keep = true;
+                else if ((option == "if:true" || option == "if:false") && m.Kind == MemberKind.Scalar && m.TypeName == "bool")
+                    m.PasteOnly = option == "if:true";
+                else if (option.StartsWith("key:", StringComparison.Ordinal) && ParseKey(option.Substring(4)) is int key)
+                    m.FixedKey = key;
+                else
+                    Fail(name, "the option '" + option + "' does not apply to it");
+            }
             plan.Members.Add(m);
+        }
+
+        foreach (var named in table.NamedArguments)
+        {
+            if (named.Key == "AppliedTo" && named.Value.Value is true)
+            {
+                if (!t.IsValueType)
+                    Fail("AppliedTo", "only a value is applied to a live one");
+                plan.AppliedTo = true;
+            }
+            else if (named.Key == "PasteOrder" && !named.Value.IsNull)
+            {
+                var order = named.Value.Values.Select(v => v.Value as string ?? "").ToList();
+                var byName = plan.Members.GroupBy(x => x.Name).ToDictionary(g => g.Key, g => g.First());
+                if (order.Count != plan.Members.Count || order.Distinct().Count() != order.Count || order.Any(n => !byName.ContainsKey(n)))
+                    Fail("PasteOrder", "the paste order must name every member of the table once");
+                else
+                    plan.PasteMembers = order.Select(n => byName[n]).ToList();
+            }
         }
         return ok && AssignKeys(plan, diagnostics) ? plan : null;
     }
 
-    /// <summary>The type of a public instance property or field of the type or its bases, or null.</summary>
-    private static ITypeSymbol? MemberType(ITypeSymbol type, string name)
+    private static bool IsArrayOrObject(MemberKind kind) => kind is MemberKind.Object
+        or MemberKind.ScalarArray or MemberKind.ScalarList or MemberKind.EnumArray or MemberKind.EnumList
+        or MemberKind.RefArray or MemberKind.RefList or MemberKind.ValueArray or MemberKind.ValueList
+        or MemberKind.ObjectArray or MemberKind.ObjectList;
+
+    /// <summary>A decimal key, or one in 0x hex taken as 32 bits.</summary>
+    private static int? ParseKey(string text)
+    {
+        if (text.StartsWith("0x", StringComparison.OrdinalIgnoreCase))
+            return uint.TryParse(text.Substring(2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var u) ? unchecked((int)u) : null;
+        return int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : null;
+    }
+
+    /// <summary>
+    /// The member an engine table's path reaches, classified, with how it is read and written: a chain of readable
+    /// members whose last one can be written (an init-only property of a value is written with <c>with</c>), or, for
+    /// "Name()", the target's or an extension's <c>GetName()</c> and <c>SetName(value)</c>. Null, with the reason, when
+    /// there is none.
+    /// </summary>
+    private MemberPlan? ResolveEngineMember(INamedTypeSymbol t, string path, ref string? why)
+    {
+        if (path.EndsWith("()", StringComparison.Ordinal))
+        {
+            string stem = path.Substring(0, path.Length - 2);
+            var getter = FindCall(t, "Get" + stem, 0);
+            var setter = FindCall(t, "Set" + stem, 1);
+            if (getter is null || setter is null)
+            {
+                why = "the target has no Get" + stem + "() and Set" + stem + "(value) to go through";
+                return null;
+            }
+            var call = Classify(getter.ReturnType, isField: true, inCollection: false);
+            if (call is null)
+                return null;
+            call.ReadVia = CallSource(getter, "");
+            call.Access = path;
+            call.WriteVia = CallSource(setter, "{value}");
+            return call;
+        }
+
+        var steps = path.Split('.');
+        ITypeSymbol type = t;
+        bool writable = false, initOnly = false;
+        foreach (var step in steps)
+        {
+            var member = FindMember(type, step);
+            if (member is null)
+            {
+                why = "the target has no readable and writable member " + path;
+                return null;
+            }
+            switch (member)
+            {
+                case IPropertySymbol p:
+                    type = p.Type;
+                    writable = p.SetMethod is { DeclaredAccessibility: Accessibility.Public };
+                    initOnly = p.SetMethod?.IsInitOnly == true;
+                    break;
+                case IFieldSymbol f:
+                    type = f.Type;
+                    writable = !f.IsReadOnly && !f.IsConst;
+                    initOnly = false;
+                    break;
+            }
+        }
+        if (!writable || (initOnly && (steps.Length != 1 || !t.IsValueType)))
+        {
+            why = "the target has no readable and writable member " + path;
+            return null;
+        }
+        var m = Classify(type, isField: true, inCollection: false);
+        if (m is null)
+            return null;
+        m.Access = path;
+        m.InitOnly = initOnly;
+        return m;
+    }
+
+    /// <summary>A public instance property or field of the type or its bases, or null.</summary>
+    private static ISymbol? FindMember(ITypeSymbol type, string name)
     {
         for (var c = type; c is not null; c = c.BaseType)
         {
@@ -298,14 +415,38 @@ internal sealed class ModelBuilder
             {
                 if (member.IsStatic || member.DeclaredAccessibility != Accessibility.Public)
                     continue;
-                if (member is IPropertySymbol p && !p.IsIndexer)
-                    return p.Type;
-                if (member is IFieldSymbol f)
-                    return f.Type;
+                if (member is IPropertySymbol p && !p.IsIndexer && p.GetMethod is not null)
+                    return p;
+                if (member is IFieldSymbol)
+                    return member;
             }
         }
         return null;
     }
+
+    /// <summary>A public instance method of the type or its bases with this many parameters, or an extension method of it.</summary>
+    private IMethodSymbol? FindCall(INamedTypeSymbol type, string name, int parameters)
+    {
+        for (var c = type; c is not null; c = c.BaseType)
+        {
+            foreach (var member in c.GetMembers(name).OfType<IMethodSymbol>())
+            {
+                if (!member.IsStatic && member.DeclaredAccessibility == Accessibility.Public && member.Parameters.Length == parameters)
+                    return member;
+            }
+        }
+        foreach (var member in _compilation.GetSymbolsWithName(name, SymbolFilter.Member).OfType<IMethodSymbol>())
+        {
+            if (member.IsExtensionMethod && member.Parameters.Length == parameters + 1
+                && (SymbolEqualityComparer.Default.Equals(member.Parameters[0].Type, type) || (member.Parameters[0].Type is INamedTypeSymbol p && InheritsFrom(type, p))))
+                return member;
+        }
+        return null;
+    }
+
+    private static string CallSource(IMethodSymbol method, string argument) => method.IsExtensionMethod
+        ? Qualified(method.ContainingType) + "." + method.Name + "(target" + (argument.Length > 0 ? ", " + argument : "") + ")"
+        : "target." + method.Name + "(" + argument + ")";
 
     /// <summary>The kind of a member of this type, or null when such a member is not saved.</summary>
     private MemberPlan? Classify(ITypeSymbol type, bool isField, bool inCollection)

@@ -37,6 +37,17 @@ public sealed class SerializerGenerator : IIncrementalGenerator
         context.AddSource("SerializerManifest.g.cs", SourceText.From(Emitter.EmitManifest(model.Targets), Encoding.UTF8));
     }
 
+    /// <summary>
+    /// One target's manifest line: each member's name, kind and key, with the options of an engine table after them,
+    /// then the paste order when it is not the write order and whether the value is applied to a live one.
+    /// </summary>
     internal static string Line(TargetPlan t) =>
-        t.FullName + ": " + string.Join("; ", t.Members.Select(m => m.Name + " " + m.ManifestKind + (m.IsProperty ? " property" : "") + " " + m.Key));
+        t.FullName + ": " + string.Join("; ", t.Members.Select(m => m.Name + " " + m.ManifestKind + (m.IsProperty ? " property" : "") + " " + m.Key + Options(m)))
+        + (t.PasteMembers is null ? "" : " | paste " + string.Join(", ", t.PasteMembers.Select(m => m.Name)))
+        + (t.AppliedTo ? " | applied" : "");
+
+    private static string Options(MemberPlan m) =>
+        (m.ReadVia.Length > 0 ? " via " + m.Access : "")
+        + (m.Keep ? " keep" : "")
+        + (m.PasteOnly is bool only ? (only ? " if:true" : " if:false") : "");
 }

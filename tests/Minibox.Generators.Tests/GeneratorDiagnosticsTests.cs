@@ -70,4 +70,26 @@ public class GeneratorDiagnosticsTests
         Assert.Empty(clean);
         Assert.Empty(compiler);
     }
+
+    [Theory]
+    [InlineData("\"count keep\"", "the option 'keep' does not apply to it")]
+    [InlineData("\"count if:true\"", "the option 'if:true' does not apply to it")]
+    [InlineData("\"count key:0xZZ\"", "the option 'key:0xZZ' does not apply to it")]
+    [InlineData("\"count=Missing()\"", "no GetMissing() and SetMissing(value)")]
+    [InlineData("\"count=Fixed\"", "no readable and writable member Fixed")]
+    [InlineData("\"count\", \"flag\", PasteOrder = new[] { \"flag\" }", "must name every member of the table once")]
+    [InlineData("\"count\", AppliedTo = true", "only a value is applied")]
+    public void An_engine_table_option_that_does_not_fit_its_member_fails_the_build(string table, string why)
+    {
+        var (generator, _) = Run($$"""
+            namespace Probe;
+            public class Gauge { public int Count { get; set; } public bool Flag { get; set; } public int Fixed => 1; }
+            [FastSerializer.CustomSerializer(typeof(Gauge))]
+            [FastSerializer.EngineMembers(typeof(Gauge), {{table}})]
+            public sealed partial class GaugeSerializer;
+            """);
+        var error = Assert.Single(generator);
+        Assert.Equal("MBSG003", error.Id);
+        Assert.Contains(why, error.GetMessage());
+    }
 }
