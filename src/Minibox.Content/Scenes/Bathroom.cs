@@ -7,7 +7,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left and the wash basin under its mirror on the right, with the wall
-/// between them free for the care things; a rubber duck and a ball on the floor.
+/// between them free for the care things; a toy boat with the rubber duck on it, a pet brush and a ball on the floor.
 /// </summary>
 internal static class Bathroom
 {
@@ -35,7 +35,8 @@ internal static class Bathroom
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Toy(room, "Duck", ToyArt.Duck, new Vector2(1.2f, FloorTop), 411);
+        Prefabs.BathToys.DuckBoat(room, new Vector2(1.2f, FloorTop));
+        Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 412);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));

@@ -71,7 +71,7 @@ public static class HomeScene
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All,
         .. PlacementArt.All,
         .. XylophoneArt.All,
-        .. BathroomArt.All, .. PlayroomArt.All,
+        .. BathroomArt.All, .. BathToysArt.All, .. PlayroomArt.All,
         .. ClothesArt.All(),
         .. WornArt.All,
         .. RingTowerArt.All,

@@ -131,9 +131,20 @@ public class HomeToysTests
             var main = toy.Sprites!.MainSprite!;
             var look = toy.GameObject.GetComponent<Minibox.Extensions.MBEPolyInteractive>()?.renderer?.GetComponent<SpriteRenderer>();
             var picture = OpaqueBounds(main.GameObject.ActiveSelf || look is null ? main : look);
+            // Where a toy rides in a socket of another (the duck on the boat), a press takes the rider or its carrier.
+            var riders = toy.GetComponentsInChildren<MBSocket>().SelectMany(s => s.DraggablesList).ToList();
+            var carrier = toy.Transform.Parent?.GameObject.GetComponentInParent<MBDraggableObject>();
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
                 foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
-                    Assert.Same(toy, cameraManager.GetObjectAtPosition(new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height)));
+                {
+                    var at = new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height);
+                    var got = cameraManager.GetObjectAtPosition(at);
+                    bool overRider = riders.Any(r => r.GetComponents<Minibox.Engine.Physics2D.BoxCollider2D>().Any(c => c.IsTrigger && c.Bounds.Contains(at)));
+                    if (overRider || carrier is not null)
+                        Assert.True(got == (object)toy || riders.Any(r => got == (object)r) || got == (object?)carrier, $"{toy.GameObject.Name} at {fx},{fy}: {(got as Minibox.Engine.Objects.Component)?.GameObject.Name}");
+                    else
+                        Assert.Same(toy, got);
+                }
         }
     }
 
