@@ -39,10 +39,10 @@ internal static class Bedroom
             new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, SoundKit.Radio, 0.4f, loops: true);
 
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
-        Toy(room, "Block", ToyArt.Block, new Vector2(-6.6f, FloorTop), 301);
+        Toy(room, "Block", ToyArt.Block, new Vector2(-8.0f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
         Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
-        Prefabs.ToyMagnet.Build(room, -5.45f);
+        Prefabs.ToyMagnet.Build(room, -6.6f);
 
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));

@@ -67,7 +67,7 @@ internal static class RoomParts
     private const float FloorFrontDepth = 1f;
 
     /// <summary>How thick a shelf's or worktop's solid top is.</summary>
-    private const float ShelfThickness = 0.3f;
+    public const float ShelfThickness = 0.3f;
 
     private const float ToyMass = 0.5f;
 
@@ -143,13 +143,103 @@ internal static class RoomParts
     /// face: what is let go with its feet over the piece stands on the rim, drawn in front of all of the piece (order
     /// <paramref name="order"/> in its group), instead of falling behind it to the wall line.
     /// </summary>
-    public static MBPlacementCollider RimTop(GameObject furniture, float left, float right, float top, float depth, int order)
+    public static MBPlacementCollider RimTop(GameObject furniture, float left, float right, float top, float depth, int order, string name = "Rim")
     {
-        var surface = Surface(furniture, "Rim", ShelfLayer, left, right, top, depth);
+        var surface = Surface(furniture, name, ShelfLayer, left, right, top, depth);
         var group = surface.GameObject.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
+        // What rests on it is takeable: it keeps the toys' layer, which draws in front of every part of the piece.
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = order;
+        if (furniture.Transform.Parent is { } room)
+        {
+            var at = furniture.Transform.LocalPosition;
+            CutWallLine(room.GameObject, at.X + left, at.X + right);
+            NotchFloorArea(room.GameObject, at.X + left, at.X + right, at.Y + top - depth);
+        }
         return surface;
+    }
+
+    /// <summary>
+    /// Takes the floor in front of the wall line away from <paramref name="left"/> to <paramref name="right"/> down to
+    /// <paramref name="bottom"/> (local to the room), where a piece's solid face covers it, so what is let go there
+    /// stands on the piece's top rather than on the floor behind the piece.
+    /// </summary>
+    private static void NotchFloorArea(GameObject room, float left, float right, float bottom)
+    {
+        if (room.Transform.Find("FloorArea")?.GameObject.GetComponent<PolygonCollider2D>() is not { } area)
+            return;
+        float top = FloorTop - WallLineDepth;
+        if (bottom >= top)
+            return;
+        var notches = Notches.GetOrCreateValue(area);
+        notches.Add((left, right, bottom));
+        var outline = area.Points;
+        float l = outline.Min(p => p.X), r = outline.Max(p => p.X), b = outline.Min(p => p.Y);
+        // The far edge, from right to left, at each stretch as deep as the deepest notch over it.
+        var xs = notches.SelectMany(n => new[] { n.Left, n.Right }).Append(l).Append(r).Where(x => x >= l && x <= r).Distinct().OrderDescending().ToList();
+        var points = new List<Vector2> { new(l, top), new(l, b), new(r, b) };
+        float DepthAt(float x) => notches.Where(n => n.Left <= x && x < n.Right).Select(n => MathF.Max(n.Bottom, b)).DefaultIfEmpty(top).Min();
+        float last = top;
+        points.Add(new(r, top));
+        for (int k = 0; k + 1 < xs.Count; k++)
+        {
+            float y = DepthAt((xs[k] + xs[k + 1]) / 2);
+            if (y != last)
+            {
+                points.Add(new(xs[k], last));
+                points.Add(new(xs[k], y));
+                last = y;
+            }
+        }
+        if (last != top)
+        {
+            points.Add(new(l, last));
+            points.Add(new(l, top));
+        }
+        area.Points = points.Distinct().ToArray();
+    }
+
+    /// <summary>The pieces' faces cut out of each room's floor area so far.</summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PolygonCollider2D, List<(float Left, float Right, float Bottom)>> Notches = new();
+
+    private static void Reach(MBPlacementCollider strip, float left, float right)
+    {
+        strip.Transform.LocalPosition = new Vector3((left + right) / 2, FloorTop, 0);
+        ((BoxCollider2D)strip.Collider!).Size = new Vector2(right - left, WallLineDepth);
+    }
+
+    /// <summary>
+    /// Takes the wall line's solid strip away from <paramref name="left"/> to <paramref name="right"/> (local to the
+    /// room), where a piece's top reaches down over it: what is let go there with its feet at the wall line stands on
+    /// the piece's top, never on the strip hidden behind the piece.
+    /// </summary>
+    private static void CutWallLine(GameObject room, float left, float right)
+    {
+        var strips = new List<MBPlacementCollider>();
+        for (int i = 0; i < room.Transform.ChildCount; i++)
+            if (room.Transform.GetChild(i).GameObject is { Name: "FloorTop" } child && child.GetComponent<MBPlacementCollider>() is { } strip)
+                strips.Add(strip);
+        foreach (var strip in strips)
+        {
+            var box = (BoxCollider2D)strip.Collider!;
+            float centre = strip.Transform.LocalPosition.X, a = centre - box.Size.X / 2, b = centre + box.Size.X / 2;
+            if (right <= a || left >= b)
+                continue;
+            if (left > a)
+            {
+                Reach(strip, a, left);
+                if (right < b)
+                    DrawAtItsDepth(Surface(room, "FloorTop", FloorLayer, right, b, FloorTop, WallLineDepth));
+            }
+            else if (right < b)
+            {
+                Reach(strip, right, b);
+            }
+            else
+            {
+                strip.Collider!.Enabled = false;
+            }
+        }
     }
 
     /// <summary>
@@ -360,10 +450,15 @@ internal static class RoomParts
     /// <summary>
     /// A thing standing on the floor with its contact shadow, as one sorting group among the toys resting on the floor,
     /// ordered by its feet as they are: nearer things (lower feet) draw in front of farther ones. Give no two things in a
-    /// room the same feet height: groups of equal order draw their parts interleaved.
+    /// room the same feet height: groups of equal order draw their parts interleaved. A piece with a top to put things on
+    /// gets it (<see cref="FurnitureTops"/>).
     /// </summary>
-    public static GameObject Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
-        StandingGroup(room, name, body, feet, shadowWidth, OrderOfFeetAt(room.Transform.Position.Y + feet.Y), nameof(SpriteLayer.S_INTERACTIVE));
+    public static GameObject Standing(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth)
+    {
+        var go = StandingGroup(room, name, body, feet, shadowWidth, OrderOfFeetAt(room.Transform.Position.Y + feet.Y), nameof(SpriteLayer.S_INTERACTIVE));
+        FurnitureTops.Fit(go);
+        return go;
+    }
 
     /// <summary>
     /// A lamp or a radio standing on <paramref name="furniture"/> (feet local to it) that a tap switches between

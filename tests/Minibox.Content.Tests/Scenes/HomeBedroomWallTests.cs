@@ -50,7 +50,8 @@ public class HomeBedroomWallTests
         finger.Up(floor);
         run.Runtime.RunFrames(40);
         Assert.Empty(hook.DraggablesList);
-        Assert.Same(run.Object("Bedroom/FloorTop").Transform, hat.Transform.Parent);
+        // Over the night stand, whose top takes it, in front of the stand.
+        Assert.Same(run.Object("Bedroom/NightStand/Top").Transform, hat.Transform.Parent);
     }
 
     [Fact]

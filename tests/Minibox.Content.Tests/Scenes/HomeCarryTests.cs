@@ -85,7 +85,8 @@ public class HomeCarryTests
     public static TheoryData<string, float, float, string[], string[]> FloorSpots => new()
     {
         { "LivingRoom/Teddy", -4.0f, 1.2f, ["Sofa"], [] },
-        { "LivingRoom/Ball", 1.4f, 0.6f, [], ["RoundTable"] },
+        // In front of the round table: behind it, its top takes what is let go (HomeLetGoTests).
+        { "LivingRoom/Ball", 1.4f, 1.3f, ["RoundTable"], [] },
         { "Kitchen/Car", 3.4f, 0.7f, ["Counter"], ["ChairLeft", "Table"] },
         { "Bedroom/Dinosaur", 3.0f, 1.4f, ["Bed"], [] },
     };
@@ -151,13 +152,13 @@ public class HomeCarryTests
         run.StartGame();
         run.ShowRoom(HomeScene.LivingRoomName);
         var teddy = run.Toy("LivingRoom/Teddy");
-        // Clear of the sofa, whose seat would take the teddy.
-        Carry(run.Finger(), teddy, new Vector2(-0.2f, FloorTop - letGoBelow));
+        // Clear of the sofa, whose seat would take the teddy, and of the round table's top.
+        Carry(run.Finger(), teddy, new Vector2(-1.2f, FloorTop - letGoBelow));
         run.Runtime.RunFrames(60);
 
-        Assert.Same(run.Object("LivingRoom/" + surface).Transform, teddy.Transform.Parent);
+        AssertRestsOnThe(run, "LivingRoom/" + surface, teddy);
         Assert.Equal(FloorTop - restsBelow, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.03f);
-        Assert.Equal(-0.2f, teddy.WorldPositionX, 0.01f);
+        Assert.Equal(-1.2f, teddy.WorldPositionX, 0.01f);
     }
 
     [Fact]
@@ -189,7 +190,7 @@ public class HomeCarryTests
     }
 
     [Fact]
-    public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_lets_the_duck_fall_to_the_floor()
+    public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_leaves_the_duck_standing_on_the_chair_beside_it()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -215,14 +216,18 @@ public class HomeCarryTests
         var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
         Assert.True(order.IndexOf(teddy.Sprites!.MainSprite!) > order.IndexOf(chair), "the teddy sits behind its chair");
 
-        // Clear of the table top beside the seat, so the floor is what lies below.
+        // Clear of the table top beside the seat, so the chair's own top is what lies below.
         Carry(finger, duck, new Vector2(seatAt.X - 0.45f, seatAt.Y + 0.4f));
         Assert.Equal([teddy], seat.DraggablesList);
         Assert.NotSame(seat.Transform, duck.Transform.Parent);
         run.Runtime.RunFrames(45);
 
-        Assert.Same(run.Object("Kitchen/FloorTop").Transform, duck.Transform.Parent);
-        Assert.Equal(FloorTop, duck.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
+        var chairTop = run.Component<MBPlacementCollider>("Kitchen/ChairLeft/Top");
+        Assert.Same(chairTop.Transform, duck.Transform.Parent);
+        // On the chair's top, or up on the teddy's lap beside it: never down behind the chair.
+        Assert.InRange(duck.Physics!.SupportCollider!.Bounds.YMin, chairTop.Collider!.Bounds.YMax - 0.05f, chairTop.Collider.Bounds.YMax + 0.1f);
+        Assert.True(run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList() is var drawn
+            && drawn.IndexOf(duck.Sprites!.MainSprite!) > drawn.IndexOf(chair), "the duck on the chair draws behind it");
         Assert.Same(seat.Transform, teddy.Transform.Parent);
     }
 
@@ -246,12 +251,13 @@ public class HomeCarryTests
         Carry(finger, hat, new Vector2(peg.X + 2.2f, FloorTop + 1f));
         run.Runtime.RunFrames(40);
         Assert.Empty(hook.DraggablesList);
-        Assert.Same(run.Object("Bedroom/FloorTop").Transform, hat.Transform.Parent);
+        // Over the night stand, whose top takes it, in front of the stand.
+        Assert.Same(run.Object("Bedroom/NightStand/Top").Transform, hat.Transform.Parent);
 
         Carry(finger, block, peg + new Vector2(0, -0.5f));
         Assert.Empty(hook.DraggablesList);
         run.Runtime.RunFrames(40);
-        Assert.Same(run.Object("Bedroom/FloorTop").Transform, block.Transform.Parent);
+        AssertRestsOnThe(run, "Bedroom/FloorTop", block);
 
         Carry(finger, hat, peg + new Vector2(0.3f, -0.4f));
         run.Runtime.RunFrames(10);
@@ -327,7 +333,7 @@ public class HomeCarryTests
 
         Assert.True(highest > releasedAt + 1.5f, $"the teddy rose only to {highest} from {releasedAt}");
         Assert.Equal(FloorTop, teddy.Physics!.SupportCollider!.Bounds.YMin, 0.05f);
-        Assert.Same(run.Object("LivingRoom/FloorTop").Transform, teddy.Transform.Parent);
+        AssertRestsOnThe(run, "LivingRoom/FloorTop", teddy);
         Assert.True(teddy.Physics.IsOnGround, "the teddy does not rest on the floor");
         Assert.Equal(0f, teddy.Physics.Velocity.Length(), 0.05f);
     }
@@ -494,6 +500,17 @@ public class HomeCarryTests
         finger.Move(to);
         finger.Up(to);
         Assert.False(toy.IsMoving);
+    }
+
+    /// <summary>
+    /// Asserts that <paramref name="toy"/> rests on a surface of its room named as the one at <paramref name="path"/>:
+    /// the wall line's strip runs in pieces between the furniture whose tops reach down over it.
+    /// </summary>
+    private static void AssertRestsOnThe(HomeRun run, string path, MBDraggableObject toy)
+    {
+        var first = run.Object(path).Transform;
+        Assert.Equal(first.GameObject.Name, toy.Transform.Parent?.GameObject.Name);
+        Assert.Same(first.Parent, toy.Transform.Parent!.Parent);
     }
 
     /// <summary>Whether a pooled controller of the named clip is playing now.</summary>
