@@ -37,6 +37,7 @@ public sealed class SharingFixture : IDisposable
         ProjectSettings.Apply();
         var platform = PlatformServices.Create(game, AppPaths.From(name => name == "MINIBOX_HOME" ? Root : Env.GetValueOrDefault(name)));
         _runtime = new Runtime(platform) { RethrowScriptExceptions = true };
+        Minibox.Extensions.GameHooks.Wire(_runtime);
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();
         return Manager;
