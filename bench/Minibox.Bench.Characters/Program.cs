@@ -23,6 +23,7 @@ int Settle = smoke ? 5 : 60;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
+Minibox.Extensions.GameHooks.Wire(runtime);
 Log.ConsoleEnabled = false;
 ProjectSettings.Apply();
 int interactive = Layers.NameToLayer("L_INTERACTIVE");

@@ -28,6 +28,7 @@ const double Target = 2.0;
 GpuBench.UseHeadlessDrivers();
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
+Minibox.Extensions.GameHooks.Wire(runtime);
 Log.ConsoleEnabled = Environment.GetEnvironmentVariable("BENCH_LOG") == "1";
 Minibox.Core.ProjectSettings.Apply();
 var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);

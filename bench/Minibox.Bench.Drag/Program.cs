@@ -20,6 +20,7 @@ int Rounds = smoke ? 2 : 50;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
+Minibox.Extensions.GameHooks.Wire(runtime);
 Log.ConsoleEnabled = false;
 ProjectSettings.Apply();
 int interactive = Layers.NameToLayer("L_INTERACTIVE");

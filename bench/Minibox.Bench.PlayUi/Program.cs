@@ -21,6 +21,7 @@ const double TargetMs = 2.0;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
+Minibox.Extensions.GameHooks.Wire(runtime);
 Log.ConsoleEnabled = false;
 ProjectSettings.Apply();
 

@@ -17,6 +17,7 @@ int warmUp = smoke ? 10 : 2000;
 
 using var home = new TempHome();
 var runtime = new Runtime(home.CreateServices("bench"));
+Minibox.Extensions.GameHooks.Wire(runtime);
 Log.ConsoleEnabled = false;
 ProjectSettings.Apply();
 

@@ -17,7 +17,7 @@ bool smoke = BenchArgs.Smoke(args);
 int warmUp = smoke ? 1 : 5, runs = smoke ? 1 : 20;
 
 using var home = new TempHome();
-_ = new Runtime(home.CreateServices());
+Minibox.Extensions.GameHooks.Wire(new Runtime(home.CreateServices()));
 Log.ConsoleEnabled = false;
 ReflectionExtensions.Initialize();
 

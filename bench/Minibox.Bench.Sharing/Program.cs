@@ -23,7 +23,7 @@ Log.ConsoleEnabled = false;
 
 MBGameManager Build()
 {
-    _ = new Runtime(home.CreateServices("bench"));
+    Minibox.Extensions.GameHooks.Wire(new Runtime(home.CreateServices("bench")));
     using (Runtime.Current.BeginConstruction())
     {
         var gm = new GameObject("GameManager").AddComponent<MBGameManager>();

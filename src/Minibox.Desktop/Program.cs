@@ -64,6 +64,7 @@ public static class Program
         Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
 
         var runtime = new Runtime(platform);
+        Runtime.UseForProcess(runtime);
         using var audio = AudioOutput.Open(runtime.Audio);
         string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);

@@ -14,8 +14,10 @@ using Minibox.Engine.UI;
 namespace Minibox.Engine;
 
 /// <summary>
-/// The engine: scenes, objects, clock, routines, input and the frame loop. One runtime is current per process
-/// (<see cref="Current"/>); creating one makes it current.
+/// The engine: scenes, objects, clock, routines, input and the frame loop. The current runtime (<see cref="Current"/>)
+/// is an ambient scope: creating a runtime makes it current for the code that made it and whatever that code calls,
+/// awaits or starts from then on (a test's own world); a host that owns the process names its one runtime with
+/// <see cref="UseForProcess"/>, which code with no scope of its own then sees.
 /// Frame order: fixed steps (FixedUpdate, the physics step, routines waiting for it) → input → Start of new behaviours →
 /// Update (script order) → delayed calls → tweens → routines (behaviours' and tagged ones of the frame segment) →
 /// animators → LateUpdate → tagged routines of the late segment → render (particles and trails advance, then cameras by depth) → end-of-frame routines →
@@ -24,7 +26,8 @@ namespace Minibox.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    private static readonly AsyncLocal<Runtime?> s_scope = new();
+    private static Runtime? s_process;
     private readonly List<Camera> _cameras = new();
     private readonly DrawListBuilder _drawListBuilder = new();
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
@@ -35,8 +38,8 @@ public sealed class Runtime
     /// <summary>Makes a runtime and makes it current; a previous runtime is shut down first.</summary>
     public Runtime(PlatformServices? platform = null)
     {
-        s_current?.Shutdown();
-        s_current = this;
+        s_scope.Value?.Shutdown();
+        s_scope.Value = this;
         Platform = platform;
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
@@ -49,9 +52,15 @@ public sealed class Runtime
         Audio = new AudioMixer(this);
     }
 
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("no engine runtime has been created");
+    public static Runtime Current => s_scope.Value ?? s_process ?? throw new InvalidOperationException("no engine runtime has been created");
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => (s_scope.Value ?? s_process) is not null;
+
+    /// <summary>Makes <paramref name="runtime"/> current for code that has no runtime of its own (the host's threads and callbacks); once per process.</summary>
+    public static void UseForProcess(Runtime runtime) => s_process = runtime;
+
+    /// <summary>Makes this runtime current in the calling scope (and what it calls from now on), as creating it did.</summary>
+    public void MakeCurrent() => s_scope.Value = this;
 
     /// <summary>
     /// State that belongs to this running world (registries of live objects and the like), one instance per type,
@@ -203,15 +212,15 @@ public sealed class Runtime
     /// <summary>Unloads every scene (OnDisable and OnDestroy run); the runtime stays usable but empty.</summary>
     public void Shutdown()
     {
-        var previous = s_current;
-        s_current = this;
+        var previous = s_scope.Value;
+        s_scope.Value = this;
         try
         {
             Scenes.UnloadAll();
         }
         finally
         {
-            s_current = previous;
+            s_scope.Value = previous;
         }
     }
 

@@ -33,11 +33,16 @@ internal static partial class RenderHost
         public T Run<T>(Func<GraphicsDevice, T> job)
         {
             var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+            // The job runs in the caller's context, so it sees the caller's current runtime.
+            var caller = ExecutionContext.Capture();
             _jobs.Add(gd =>
             {
                 try
                 {
-                    done.SetResult(job(gd));
+                    if (caller is null)
+                        done.SetResult(job(gd));
+                    else
+                        ExecutionContext.Run(caller, _ => done.SetResult(job(gd)), null);
                 }
                 catch (Exception ex)
                 {

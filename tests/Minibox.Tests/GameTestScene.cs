@@ -4,6 +4,7 @@ using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 using Minibox.Testing;
 
 namespace Minibox.Tests;
@@ -20,6 +21,7 @@ public sealed class GameTestScene : IDisposable
             ["MINIBOX_SYSTEM_MEMORY_MB"] = memoryMB.ToString(),
             ["MINIBOX_FREE_DISK_MB"] = freeDiskMB.ToString(),
         });
+        GameHooks.Wire(_scene.Runtime);
         ProjectSettings.Apply();
     }
 

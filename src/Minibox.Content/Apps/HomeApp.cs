@@ -4,6 +4,7 @@ using Minibox.Content.Scenes;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
+using Minibox.Extensions;
 
 namespace Minibox.Content.Apps;
 
@@ -32,6 +33,7 @@ public static class HomeApp
     /// </summary>
     public static string Install(Runtime runtime)
     {
+        GameHooks.Wire(runtime);
         ProjectSettings.Apply();
         var info = s_buildInformation.Value;
         // The loading scene lets go of the splash once shown; every start of the app shows it again.

@@ -2,14 +2,27 @@ namespace Minibox.Engine.Objects;
 
 /// <summary>
 /// The built-in resources of the app, by path: content registers them at start-up, code loads them by name and type.
+/// They belong to the current runtime; outside any runtime none load.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, EngineObject> s_assets = new();
-    private static readonly object s_lock = new();
+    private sealed class Table
+    {
+        public readonly Dictionary<string, EngineObject> assets = new();
+    }
+
+    private static readonly Table s_outside = new();
+
+    private static Table Current => Runtime.HasCurrent ? Runtime.CurrentState<Table>() : s_outside;
+
+    private static Dictionary<string, EngineObject> s_assets => Current.assets;
+
+    private static object s_lock => Current;
 
     public static void Register(string path, EngineObject asset)
     {
+        if (!Runtime.HasCurrent)
+            throw new InvalidOperationException("resources belong to a runtime; none is current");
         lock (s_lock)
             s_assets[path] = asset;
     }

@@ -11,12 +11,6 @@ namespace Minibox.Engine.Platform;
 /// </summary>
 public static partial class AtomicFile
 {
-    /// <summary>
-    /// For tests only: called with "write", "flush", "rename" or "dirsync" just before that step; throw to simulate
-    /// a crash there. Process-wide, so tests that set it must not run in parallel with tests that write files.
-    /// </summary>
-    public static Action<string>? FaultInjectionForTests;
-
     private static readonly UTF8Encoding _utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8NoBom.GetBytes(text));
@@ -63,11 +57,11 @@ public static partial class AtomicFile
             if (ownerOnly && !OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             using var stream = new FileStream(tempPath, options);
-            FaultInjectionForTests?.Invoke("write");
+            FileSystem.Current.BeforeStep("write");
             stream.Write(data);
             if (flushToDisk)
             {
-                FaultInjectionForTests?.Invoke("flush");
+                FileSystem.Current.BeforeStep("flush");
                 stream.Flush(flushToDisk: true);
             }
         }
@@ -83,9 +77,9 @@ public static partial class AtomicFile
     {
         PlainFile.CheckWritable(tempPath);
         PlainFile.CheckWritable(target);
-        FaultInjectionForTests?.Invoke("rename");
+        FileSystem.Current.BeforeStep("rename");
         File.Move(tempPath, target, overwrite: true);
-        FaultInjectionForTests?.Invoke("dirsync");
+        FileSystem.Current.BeforeStep("dirsync");
         FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
     }
 

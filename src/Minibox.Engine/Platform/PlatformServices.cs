@@ -1,6 +1,6 @@
 namespace Minibox.Engine.Platform;
 
-/// <summary>The platform services one game runs with: its paths, device settings and device facts, and the quit request.</summary>
+/// <summary>The platform services one game runs with: its paths, device settings and device facts, the file system it writes through, and the quit request.</summary>
 public sealed class PlatformServices
 {
     private PlatformServices(string gameName, AppPaths paths, SettingsStore settings)
@@ -18,6 +18,9 @@ public sealed class PlatformServices
     public SettingsStore Settings { get; }
 
     public DeviceInfo Device { get; }
+
+    /// <summary>The file system the durable writes go through; the real one unless a test injects another.</summary>
+    public FileSystem Files { get; set; } = FileSystem.Real;
 
     /// <summary>Set by the host to close the game.</summary>
     public Action? QuitRequested { get; set; }

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Minibox.Engine;
@@ -17,10 +16,7 @@ namespace Minibox.Core;
 [IgnoreFastSerialize]
 public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
 {
-#pragma warning disable CA2255 // The game's code offers its settings file to the core once, as it loads.
-    [ModuleInitializer]
-    internal static void OfferToCore() => CoreHooks.roomMemory = () => Instance;
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks) => hooks.RoomMemory = () => Instance;
 
     public const string FILENAME = "Save.json";
 

@@ -69,7 +69,7 @@ public partial class MBSharing
             var record = item.shareInformations.Clone();
             queue.Add(() =>
             {
-                AtomicFile.FaultInjectionForTests?.Invoke("write");
+                FileSystem.Current.BeforeStep("write");
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffer));
                 long offset = objectStream.Length;
                 var length = BitConverter.GetBytes((int)buffer.Length);
@@ -89,7 +89,7 @@ public partial class MBSharing
         {
             buffer.Dispose();
             meta.Flush();
-            AtomicFile.FaultInjectionForTests?.Invoke("flush");
+            FileSystem.Current.BeforeStep("flush");
             objectStream.Flush();
             metaStream.Flush();
             objectStream.Dispose();

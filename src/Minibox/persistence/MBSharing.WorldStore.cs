@@ -1,17 +1,13 @@
-using System.Runtime.CompilerServices;
 
 namespace Minibox.Core;
 
 /// <summary>What core code sees of the store, under the names core knows.</summary>
 public partial class MBSharing : IWorldStore
 {
-#pragma warning disable CA2255 // The game's code offers its store to the core once, as it loads.
-    [ModuleInitializer]
-    internal static void OfferToCore()
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks)
     {
-        CoreHooks.worldStore = () => Instance;
-        CoreHooks.freshWorldStore = () => Instance = null!;
+        hooks.WorldStore = () => Instance;
+        hooks.FreshWorldStore = () => Instance = null!;
     }
 
     void IWorldStore.StartListenLoadObjectFromRestore(Action<IShareItem> listener) => StartListenLoadObjectFromRestore(listener);

@@ -385,10 +385,10 @@ public partial class MBSharing
             {
                 // Not disposed on a failure: flushing what it holds onto a full disk would throw again; the save closes the file.
                 var buffered = new BufferedStream(stream, 1 << 16);
-                AtomicFile.FaultInjectionForTests?.Invoke("write");
+                FileSystem.Current.BeforeStep("write");
                 serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
                 buffered.Flush();
-                AtomicFile.FaultInjectionForTests?.Invoke("flush");
+                FileSystem.Current.BeforeStep("flush");
                 stream.Flush();
                 stream.Dispose();
             });

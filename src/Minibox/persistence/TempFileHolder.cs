@@ -147,7 +147,7 @@ public partial class TempFileHolder : ISaveFileSet
             {
                 var p = pairs[i];
                 FlushToDisk(p.tempFile);
-                AtomicFile.FaultInjectionForTests?.Invoke("rename");
+                FileSystem.Current.BeforeStep("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
                 folders.Add(Path.GetDirectoryName(p.targetFile)!);
             }
@@ -191,7 +191,7 @@ public partial class TempFileHolder : ISaveFileSet
         {
             if (File.Exists(p.tempFile) && !PlainFile.IsLink(p.tempFile))
             {
-                AtomicFile.FaultInjectionForTests?.Invoke("rename");
+                FileSystem.Current.BeforeStep("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
             }
             else if (sums is not null && sums.TryGetValue(p.targetFile, out var sum)
@@ -206,7 +206,7 @@ public partial class TempFileHolder : ISaveFileSet
         else
             PlainFile.Delete(record);
         folders.Add(Path.GetDirectoryName(record)!);
-        AtomicFile.FaultInjectionForTests?.Invoke("dirsync");
+        FileSystem.Current.BeforeStep("dirsync");
         FlushFolders(folders);
     }
 
@@ -488,7 +488,7 @@ public partial class TempFileHolder : ISaveFileSet
     {
         foreach (var folder in pairs.GroupBy(p => Path.GetDirectoryName(p.tempFile)!))
         {
-            AtomicFile.FaultInjectionForTests?.Invoke("flush");
+            FileSystem.Current.BeforeStep("flush");
             if (AtomicFile.SyncFileSystemOf(folder.Key))
                 continue;
             foreach (var p in folder)
@@ -498,7 +498,7 @@ public partial class TempFileHolder : ISaveFileSet
 
     private static void FlushToDisk(string path)
     {
-        AtomicFile.FaultInjectionForTests?.Invoke("flush");
+        FileSystem.Current.BeforeStep("flush");
         using var fs = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
         fs.Flush(true);
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -17,10 +16,8 @@ namespace Minibox.Core;
 /// </summary>
 public class MBGiftSystem : MonoSingleton<MBGiftSystem>, IGiftScreen
 {
-#pragma warning disable CA2255 // The game's code offers its gift screen to the hearts bar and the back key once, as it loads.
-    [ModuleInitializer]
-    internal static void OfferToCore() => CoreHooks.giftScreen = () => Instance;
-#pragma warning restore CA2255
+    /// <summary>Offers the world's gift screen to the hearts bar and the back key.</summary>
+    internal static void OfferToCore(WorldHooks hooks) => hooks.GiftScreen = () => Instance;
 
     public const string PREFS_COLLECTED_FIRST = "FIRST_GIFT_COLLECTED";
     public const int HeartsPerGift = 7;

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 
 namespace FastSerializer;
@@ -18,7 +19,21 @@ public sealed class AudioClipSerializer : AssetReferenceSerializer<AudioClipSeri
     }
 
     /// <summary>The shared sound list in use, or none.</summary>
-    public static ISharedAssetList<AudioClip>? sharedList;
+    /// <summary>The current world's shared list; none outside a world (clearing it there does nothing).</summary>
+    public static ISharedAssetList<AudioClip>? sharedList
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<SharedListSlot>().list : null;
+        set
+        {
+            if (value is not null || Runtime.HasCurrent)
+                Runtime.CurrentState<SharedListSlot>().list = value;
+        }
+    }
+
+    private sealed class SharedListSlot
+    {
+        public ISharedAssetList<AudioClip>? list;
+    }
 
     public override void CopyData(AudioClip? obj) => hash = ClipToHash(obj);
 

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Rendering;
 
 namespace FastSerializer;
@@ -13,7 +14,21 @@ public sealed class SpriteSerializer : AssetReferenceSerializer<SpriteSerializer
     private const string AtlasTexturePrefix = "SpriteAt";
 
     /// <summary>The shared sprite list in use, or none.</summary>
-    public static ISharedAssetList<Sprite>? sharedList;
+    /// <summary>The current world's shared list; none outside a world (clearing it there does nothing).</summary>
+    public static ISharedAssetList<Sprite>? sharedList
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<SharedListSlot>().list : null;
+        set
+        {
+            if (value is not null || Runtime.HasCurrent)
+                Runtime.CurrentState<SharedListSlot>().list = value;
+        }
+    }
+
+    private sealed class SharedListSlot
+    {
+        public ISharedAssetList<Sprite>? list;
+    }
 
     public override void CopyData(Sprite? obj) => hash = SpriteToHash(obj);
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Minibox.Core;
 using static Korvel.FrameworkAndroidPluginInterface;
 
@@ -7,15 +6,12 @@ namespace Korvel;
 /// <summary>What the service layer offers the core: analytics, the shared folder's place, the build's information, the storage permission.</summary>
 internal static class CoreServices
 {
-#pragma warning disable CA2255 // The service layer offers itself to the core once, as the game's code loads.
-    [ModuleInitializer]
-    internal static void OfferToCore()
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks)
     {
-        CoreHooks.analytics = () => FBManager.Instance is { } fb ? new FBAnalyticsView(fb) : null;
-        CoreHooks.sharedFolderPlace = new FrameworkFolderPlace();
-        CoreHooks.gameBuild = () => RuntimeGameInformations.Instance;
-        CoreHooks.storagePermission = new WriteStoragePermission();
+        hooks.Analytics = () => FBManager.Instance is { } fb ? new FBAnalyticsView(fb) : null;
+        hooks.SharedFolderPlace = new FrameworkFolderPlace();
+        hooks.GameBuild = () => RuntimeGameInformations.Instance;
+        hooks.StoragePermission = new WriteStoragePermission();
     }
 
     private sealed class FBAnalyticsView(FBManager manager) : IAnalytics

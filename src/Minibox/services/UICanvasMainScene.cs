@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Minibox.Core;
 
 namespace Korvel;
@@ -23,10 +22,7 @@ public partial class UICanvasMainScene : MBMonoBehaviour
     public UIIconCrossPromo? crossPromoIconPrefab;
     public bool doNotDisableCrossPromoInGameButton;
 
-#pragma warning disable CA2255 // The game's code offers its screens to the back key once, as it loads.
-    [ModuleInitializer]
-    internal static void OfferToCore() => CoreHooks.backKeyTakenByScreens = TakeBackKey;
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks) => hooks.BackKeyTakenByScreens = TakeBackKey;
 
     /// <summary>
     /// While the gift screen shows the back key does nothing; an open cross-promotion screen closes (the gate above

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
@@ -19,10 +18,7 @@ namespace Minibox.Core;
 [IgnoreFastSerialize]
 public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
 {
-#pragma warning disable CA2255 // The game's code offers its menu to the drag once, as it loads.
-    [ModuleInitializer]
-    internal static void OfferToCore() => CoreHooks.objectMenu = () => Instance;
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks) => hooks.ObjectMenu = () => Instance;
 
     /// <summary>What the strip holds that knows its own place in it.</summary>
     public interface IMenuLayoutElement

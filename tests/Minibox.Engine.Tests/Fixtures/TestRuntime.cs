@@ -6,12 +6,16 @@ namespace Minibox.Engine.Tests.Fixtures;
 /// </summary>
 public sealed class TestRuntime
 {
-    private static TestRuntime? s_current;
+    // Kept in its runtime, so tests running side by side each see their own.
+    private sealed class Slot
+    {
+        public TestRuntime? value;
+    }
 
     public TestRuntime(bool recordPhases = false)
     {
         Runtime = new Runtime { RethrowScriptExceptions = true };
-        s_current = this;
+        Runtime.State<Slot>().value = this;
         Runtime.PhaseStarted += phase =>
         {
             if (phase == FramePhase.FixedSteps)
@@ -22,7 +26,8 @@ public sealed class TestRuntime
     }
 
     /// <summary>The log of the runtime made last; probes write here.</summary>
-    public static TestRuntime Current => s_current ?? throw new InvalidOperationException("no test runtime");
+    public static TestRuntime Current =>
+        (Engine.Runtime.HasCurrent ? Engine.Runtime.CurrentState<Slot>().value : null) ?? throw new InvalidOperationException("no test runtime");
 
     public Runtime Runtime { get; }
 

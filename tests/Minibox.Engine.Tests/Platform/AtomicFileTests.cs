@@ -11,7 +11,8 @@ public sealed class AtomicFileTests : IDisposable
     private static readonly string _oldContent = string.Concat(Enumerable.Repeat("old world line\n", 20_000));
     private static readonly string _newContent = string.Concat(Enumerable.Repeat("new world, longer line\n", 30_000));
 
-    private readonly TempHome _home = new();
+    // A world of its own, so the failing writes it injects stay in it.
+    private readonly TestScene _home = new();
     private readonly string _folder;
     private readonly string _target;
 
@@ -23,7 +24,7 @@ public sealed class AtomicFileTests : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         _home.Dispose();
     }
 
@@ -33,11 +34,27 @@ public sealed class AtomicFileTests : IDisposable
     private static void CrashBefore(string step)
     {
         var thread = Environment.CurrentManagedThreadId;
-        AtomicFile.FaultInjectionForTests = s =>
+        FileFaults.Set(s =>
         {
             if (s == step && Environment.CurrentManagedThreadId == thread)
                 throw new SimulatedCrash(s);
-        };
+        });
+    }
+
+    [Fact]
+    public void A_failing_file_system_fails_the_writes_of_its_own_world_only()
+    {
+        FileFaults.Set(step => throw new IOException("disk full at " + step));
+        string elsewhere = Path.Combine(_folder, "elsewhere.json");
+        OtherWorld.Run(() =>
+        {
+            using var world = new TestScene();
+            AtomicFile.WriteAllText(elsewhere, "written");
+        });
+
+        Assert.Throws<IOException>(() => AtomicFile.WriteAllText(_target, _newContent));
+        Assert.False(File.Exists(_target));
+        Assert.Equal("written", File.ReadAllText(elsewhere));
     }
 
     private string[] FilesInFolder() =>
@@ -96,11 +113,11 @@ public sealed class AtomicFileTests : IDisposable
     {
         var thread = Environment.CurrentManagedThreadId;
         var steps = new List<string>();
-        AtomicFile.FaultInjectionForTests = s =>
+        FileFaults.Set(s =>
         {
             if (Environment.CurrentManagedThreadId == thread)
                 steps.Add(s);
-        };
+        });
 
         AtomicFile.WriteAllText(_target, "x");
 
@@ -142,7 +159,7 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["index.json", "world.json"], FilesInFolder());
         Assert.Equal("old world", File.ReadAllText(_target));
 
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         AtomicFile.WriteTempFile(worldTemp, "new world"u8);
         AtomicFile.WriteTempFile(indexTemp, "new index"u8);
         AtomicFile.CommitTemp(worldTemp, _target);

@@ -1,7 +1,7 @@
 namespace Minibox.Engine.Tests.Platform;
 
 /// <summary>
-/// Tests that change process-wide state (the atomic-write fault hook, the log file, the console writers)
+/// Tests that change process-wide state (the log file, the console writers, the marked start-up methods)
 /// run here, alone, after the parallel tests.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

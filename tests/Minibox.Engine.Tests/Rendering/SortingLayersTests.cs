@@ -2,12 +2,40 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Tests.Fixtures;
+using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Rendering;
 
 public sealed class SortingLayersTests : IDisposable
 {
+    private readonly TestRuntime _runtime = new();
+
     public void Dispose() => GlobalRegistries.Reset();
+
+    [Fact]
+    public void Each_runtime_keeps_its_own_sorting_layers_and_layer_names()
+    {
+        SortingLayers.Define("Back", "Default", "Front");
+        Layers.Define(8, "Props");
+
+        string[]? otherNames = null;
+        int otherProps = 0;
+        // Another world, as a test running beside this one would make: it starts with the built-in tables only.
+        OtherWorld.Run(() =>
+        {
+            _ = new Runtime();
+            otherNames = SortingLayers.Names.ToArray();
+            otherProps = Layers.NameToLayer("Props");
+            SortingLayers.Define("Only");
+            Layers.Define(8, "Other");
+        });
+
+        Assert.Equal(new[] { "Default" }, otherNames);
+        Assert.Equal(-1, otherProps);
+        Assert.Equal(new[] { "Back", "Default", "Front" }, SortingLayers.Names);
+        Assert.Equal(8, Layers.NameToLayer("Props"));
+        Assert.Equal(-1, Layers.NameToLayer("Other"));
+    }
 
     [Fact]
     public void An_unknown_name_maps_to_Default_and_is_reported_once()

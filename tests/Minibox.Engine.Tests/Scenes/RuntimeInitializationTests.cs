@@ -3,6 +3,8 @@ using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Scenes;
 
+// The marked methods are static and any runtime started meanwhile would run them too.
+[Collection(Platform.ProcessWideHooks.Name)]
 public sealed class RuntimeInitializationTests
 {
     private readonly TestRuntime _t = new();

@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using System.Diagnostics;
 using Minibox.Core;
 using Minibox.Engine.Platform;
@@ -98,7 +99,7 @@ public class HostileFolderDiskTests
         if (disk.Mounted)
             filler = disk.Fill();
         else
-            AtomicFile.FaultInjectionForTests = step => throw new IOException("No space left on device");
+            FileFaults.Set(step => throw new IOException("No space left on device"));
 
         TestWorld.Mutate(2);
         var changed = TestWorld.Snapshot();
@@ -131,7 +132,7 @@ public class HostileFolderDiskTests
 
         if (filler is not null)
             File.Delete(filler);
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         Assert.True(f.Store.Save(this));
         Assert.Null(f.Store.LastSaveError);
         Assert.Equal(changed, f.OpenAndLoad("alpha"));

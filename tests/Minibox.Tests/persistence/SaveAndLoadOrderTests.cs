@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Objects;
@@ -10,9 +11,11 @@ namespace Minibox.Tests.Persistence;
 
 public sealed class SaveAndLoadOrderTests : IDisposable
 {
-    // The shared lists that a save's listeners set are process-wide.
+    // The shared lists that a save's listeners set belong to the test's world, when it is still current.
     public void Dispose()
     {
+        if (!Minibox.Engine.Runtime.HasCurrent)
+            return;
         SpritesList.ApplyAtlassModifications();
         SpriteSerializer.sharedList = null;
         AudioClipSerializer.sharedList = null;
@@ -55,7 +58,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         store.beforeRoomSave += room => steps.Add("copy " + room.RoomTag.RoomName);
         store.staticSaves.AddListener(4711, new StaticsProbe(() => steps.Add("static records")));
         store.onAfterSave += _ => steps.Add("last after-save listener");
-        AtomicFile.FaultInjectionForTests = step =>
+        FileFaults.Set(step =>
         {
             lock (steps)
             {
@@ -64,10 +67,10 @@ public sealed class SaveAndLoadOrderTests : IDisposable
                 else if (step == "rename" && steps[^1] != "rename")
                     steps.Add("rename");
             }
-        };
+        });
 
         Assert.True(store.Save(this));
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
 
         Assert.Equal(
         [

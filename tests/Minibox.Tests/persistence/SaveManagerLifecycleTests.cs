@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using System.Diagnostics;
 using Minibox.Core;
 using Minibox.Engine.Platform;
@@ -110,18 +111,18 @@ public class SaveManagerLifecycleTests
         var before = Read(f.LocalFile);
         f.Save.dailyGifts.currentWeekDay = 3;
         using var log = new LogCapture();
-        AtomicFile.FaultInjectionForTests = at =>
+        FileFaults.Set(at =>
         {
             if (at == step)
                 throw new IOException("disk full at " + at);
-        };
+        });
         try
         {
             f.Save.Save();
         }
         finally
         {
-            AtomicFile.FaultInjectionForTests = null;
+            FileFaults.Clear();
         }
 
         Assert.Equal(before, Read(f.LocalFile));

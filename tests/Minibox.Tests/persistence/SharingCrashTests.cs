@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using System.Diagnostics;
 using Minibox.Core;
 using Minibox.Engine.Platform;
@@ -13,11 +14,11 @@ public class SharingCrashTests
     private static Func<int> InjectCrash(int crashAt)
     {
         int steps = 0;
-        AtomicFile.FaultInjectionForTests = _ =>
+        FileFaults.Set(_ =>
         {
             if (++steps == crashAt)
                 throw new CrashAt(steps);
-        };
+        });
         return () => steps;
     }
 
@@ -32,7 +33,7 @@ public class SharingCrashTests
             var counted = InjectCrash(0);
             Assert.True(f.Store.Save(this));
             total = counted();
-            AtomicFile.FaultInjectionForTests = null;
+            FileFaults.Clear();
         }
         Assert.True(total > 20, $"only {total} file steps in a save");
 
@@ -49,7 +50,7 @@ public class SharingCrashTests
 
             InjectCrash(crashAt);
             bool committed = f.Store.Save(this);
-            AtomicFile.FaultInjectionForTests = null;
+            FileFaults.Clear();
             Assert.False(SharingLock.IsHeld);
 
             var loaded = f.OpenAndLoad("alpha", withCharacter: true);
@@ -74,13 +75,13 @@ public class SharingCrashTests
 
         // Cut the commit after the record and the first rename: the rest of the renames are still to do.
         int renames = 0;
-        AtomicFile.FaultInjectionForTests = step =>
+        FileFaults.Set(step =>
         {
             if (step == "rename" && ++renames == 3)
                 throw new CrashAt(renames);
-        };
+        });
         Assert.False(f.Store.Save(this));
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         Assert.True(File.Exists(Path.Combine(f.GameFolder("alpha"), MBSharing.COMMIT_RECORD)));
         Assert.Contains(f.Files().Keys, k => k.EndsWith(".tmp", StringComparison.Ordinal));
 
@@ -149,15 +150,15 @@ public class SharingCrashTests
         Assert.True(f.Store.Save(this));
         var before = f.Files();
         TestWorld.Mutate(1);
-        AtomicFile.FaultInjectionForTests = _ =>
+        FileFaults.Set(_ =>
         {
             if (Thread.CurrentThread.Name == "Sharing save")
                 throw new IOException("disk full");
-        };
+        });
         using var log = new LogCapture();
         var clock = Stopwatch.StartNew();
         Assert.False(f.Store.Save(this));
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
 
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
         Assert.Equal("disk full", f.Store.LastSaveError?.Message);

@@ -34,9 +34,10 @@ public sealed class SharingFixture : IDisposable
     public MBGameManager Open(string game, bool sharing = true, bool withCharacter = false, int characterId = 900)
     {
         Close();
-        ProjectSettings.Apply();
         var platform = PlatformServices.Create(game, AppPaths.From(name => name == "MINIBOX_HOME" ? Root : Env.GetValueOrDefault(name)));
         _runtime = new Runtime(platform) { RethrowScriptExceptions = true };
+        Minibox.Extensions.GameHooks.Wire(_runtime);
+        ProjectSettings.Apply();
         Manager = TestWorld.Build(game, sharing, withCharacter, characterId);
         _runtime.RunFrame();
         return Manager;
@@ -72,7 +73,7 @@ public sealed class SharingFixture : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         Close();
         _home.Dispose();
     }

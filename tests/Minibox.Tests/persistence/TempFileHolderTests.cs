@@ -6,11 +6,12 @@ namespace Minibox.Tests.core;
 
 public sealed class TempFileHolderTests : IDisposable
 {
-    private readonly TempHome _home = new();
+    // A world of its own, so the failing writes it injects stay in it.
+    private readonly TestScene _home = new();
 
     public void Dispose()
     {
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         _home.Dispose();
     }
 
@@ -69,13 +70,13 @@ public sealed class TempFileHolderTests : IDisposable
         var record = Path.Combine(_home.Root, "save", "Commit.pending");
         var holder = RecordedHolderWriting((Target("a"), "new a"));
         int dirsyncs = 0;
-        AtomicFile.FaultInjectionForTests = step =>
+        FileFaults.Set(step =>
         {
             if (step == "dirsync" && ++dirsyncs == 1)
                 throw new IOException("simulated crash");
-        };
+        });
         Assert.Throws<IOException>(holder.Move);
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
 
         Assert.False(File.Exists(record));
         Assert.False(TempFileHolder.CompletePending(record, _home.Root));
@@ -119,15 +120,15 @@ public sealed class TempFileHolderTests : IDisposable
         var holder = HolderWriting(names.Select(n => (Target(n), "new " + n + new string('x', 4096))).ToArray());
 
         int seen = 0;
-        AtomicFile.FaultInjectionForTests = s =>
+        FileFaults.Set(s =>
         {
             if (s == step && ++seen == occurrence)
                 throw new IOException("simulated crash at " + s);
-        };
+        });
         using var log = new LogCapture();
         var ex = Assert.Throws<IOException>(holder.Move);
         Assert.Contains("simulated crash", ex.Message);
-        AtomicFile.FaultInjectionForTests = null;
+        FileFaults.Clear();
         Assert.True(log.Contains(LogLevel.Error, "Saving stopped at"));
 
         int committed = occurrence - 1;

@@ -1,3 +1,4 @@
+using Minibox.Testing;
 using System.Numerics;
 using FastSerializer;
 using Minibox.Core;
@@ -120,11 +121,11 @@ public sealed class SharedSpritesTests : IDisposable
 
         // The fifth picture's write fails; the others and the index go on.
         int writes = 0;
-        AtomicFile.FaultInjectionForTests = step =>
+        FileFaults.Set(step =>
         {
             if (step == "write" && ++writes == 5)
                 throw new IOException("disk error");
-        };
+        });
         var holder = new TempFileHolder(_scene.Root);
         using (var log = new LogCapture())
         {
@@ -134,7 +135,7 @@ public sealed class SharedSpritesTests : IDisposable
             }
             finally
             {
-                AtomicFile.FaultInjectionForTests = null;
+                FileFaults.Clear();
             }
             Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("5p5.png"));
         }

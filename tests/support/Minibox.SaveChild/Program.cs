@@ -12,6 +12,7 @@ if (args.Length < 4)
 }
 var (mode, home, game, count) = (args[0], args[1], args[2], int.Parse(args[3]));
 var runtime = new Runtime(PlatformServices.CreateForTests(home, game));
+Minibox.Extensions.GameHooks.Wire(runtime);
 TestWorld.Build(game);
 runtime.RunFrame();
 if (!MBSharing.Instance.Load(null!))

@@ -12,8 +12,6 @@ namespace Minibox.Core;
 [IgnoreFastSerialize]
 public class MBCameraEffects : Behaviour, ICameraPostRender
 {
-    private static MBCameraEffects? instance;
-
     public float opacity = 1f;
     public bool transition;
     private RenderTexture? tempTexture;
@@ -23,13 +21,13 @@ public class MBCameraEffects : Behaviour, ICameraPostRender
 
     public static MBCameraEffects? Instance
     {
-        get => instance;
-        set => instance = value;
+        get => WorldSlot<MBCameraEffects>.Value;
+        set => WorldSlot<MBCameraEffects>.Value = value;
     }
 
     protected override void Awake()
     {
-        instance = this;
+        Instance = this;
         var cam = GameObject.GetComponent<Camera>();
         if (cam is not null)
         {
@@ -42,26 +40,26 @@ public class MBCameraEffects : Behaviour, ICameraPostRender
     {
         tempTexture?.Release();
         tempTexture = null;
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
     }
 
     public static void BeginTransition() => BeginTransition(true);
 
-    /// <summary>Refused in the start room, without an instance, or while a transition runs; otherwise starts with the next rendered frame.</summary>
+    /// <summary>Refused in the start room, without an Instance, or while a transition runs; otherwise starts with the next rendered frame.</summary>
     public static void BeginTransition(bool useTransparency)
     {
         var cm = MBCameraManager.Instance;
         var general = MBGeneralGameManager.Instance;
         if (cm?.CurrentRoom is { } room && general is not null && general.IsStartRoom(room))
             return;
-        if (instance == null || instance!.transition || IsTransitioning())
+        if (Instance == null || Instance!.transition || IsTransitioning())
             return;
-        instance.useTransparency = useTransparency;
-        instance.transition = true;
+        Instance.useTransparency = useTransparency;
+        Instance.transition = true;
     }
 
-    public static bool IsTransitioning() => instance != null && instance!.opacity != 1f;
+    public static bool IsTransitioning() => Instance != null && Instance!.opacity != 1f;
 
     public void OnPostRender(PostRenderContext context)
     {

@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
@@ -8,8 +9,6 @@ namespace Minibox.Core;
 /// </summary>
 public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
 {
-    private static int[]? sortingLayerIdentifiers;
-
     private SortingGroup? sortingGroup;
 
     public SortingGroup SortingGroup
@@ -36,12 +35,17 @@ public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
         set => SortingGroup.SortingLayerID = value;
     }
 
-    /// <summary>The project's id of each <see cref="SpriteLayer"/> member's layer, by member value; built once per run.</summary>
+    /// <summary>The project's id of each <see cref="SpriteLayer"/> member's layer, by member value; built once per world.</summary>
     public static int[] SortingLayerIdentifiers =>
-        sortingLayerIdentifiers ??= Enum.GetValues<SpriteLayer>()
+        Runtime.CurrentState<LayerIds>().ids ??= Enum.GetValues<SpriteLayer>()
             .OrderBy(l => (byte)l)
             .Select(l => SortingLayers.IdOf(l.ToString()))
             .ToArray();
+
+    private sealed class LayerIds
+    {
+        public int[]? ids;
+    }
 
     public void UpdateSorting(int sortingOrder, SpriteLayer sortingLayer)
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
@@ -72,10 +71,7 @@ public class MBEHeart : MBInteractive
         innactiveHearts.Remove(this);
     }
 
-#pragma warning disable CA2255 // The hearts offer themselves to the heart timer once, as the game's code loads.
-    [ModuleInitializer]
-    internal static void OfferToCore() => CoreHooks.generateHearts = GenereateHearts;
-#pragma warning restore CA2255
+    internal static void OfferToCore(WorldHooks hooks) => hooks.GenerateHearts = GenereateHearts;
 
     /// <summary>Shows up to three waiting hearts, never more than five at once, while a gift is left.</summary>
     public static void GenereateHearts()

@@ -21,7 +21,11 @@ public class MBHeartsUI : MBMonoBehaviour, ISaveParticipant
     public const float OutOfView = 999f;
     public const float OpenSeconds = 4f;
 
-    public static MBHeartsUI? Instance { get; private set; }
+    public static MBHeartsUI? Instance
+    {
+        get => WorldSlot<MBHeartsUI>.Value;
+        private set => WorldSlot<MBHeartsUI>.Value = value;
+    }
 
     public float showOffset = 1f;
     public SpriteRenderer? boundsRenderer;

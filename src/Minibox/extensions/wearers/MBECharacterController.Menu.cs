@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
@@ -23,10 +22,7 @@ public partial class MBECharacterController
     /// <summary>Height below the floor at which a character of this game held in the menu is saved inside the first room.</summary>
     public const float BelowFloorY = -999f;
 
-#pragma warning disable CA2255 // The characters offer themselves to the core once, as the game's code loads.
-    [ModuleInitializer]
-    internal static void OfferCharactersToCore() => CoreHooks.characters = () => characters;
-#pragma warning restore CA2255
+    internal static void OfferCharactersToCore(WorldHooks hooks) => hooks.Characters = () => characters;
 
     public static string GetGroupString(CharacterBodyType bodyType, CharacterGender gender) => bodyType.ToString() + gender;
 

@@ -1,17 +1,25 @@
 using System.Reflection;
 using Minibox.Core;
+using Minibox.Engine;
 
 namespace Minibox.Tests.core;
 
 public sealed class CoreHooksTests
 {
     [Fact]
-    public void Every_entry_core_relies_on_is_wired_in_as_the_games_code_loads()
+    public void The_games_wiring_fills_every_hook_of_its_own_world_and_no_other()
     {
-        var entries = typeof(CoreHooks).GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-
+        using var t = new Minibox.Testing.TestScene();
+        var bare = WorldHooks.Of(t.Runtime);
+        var entries = typeof(WorldHooks).GetProperties(BindingFlags.Public | BindingFlags.Instance);
         Assert.NotEmpty(entries);
-        Assert.All(entries, e => Assert.True(e.GetValue(null) is not null, $"nothing offers core its {e.Name}"));
+        Assert.All(entries, e => Assert.Null(e.GetValue(bare)));
+        Assert.Throws<InvalidOperationException>(() => CoreHooks.TypeIds);
+
+        using var game = new GameTestScene();
+        var wired = WorldHooks.Of(game.Runtime);
+        Assert.All(entries, e => Assert.True(e.GetValue(wired) is not null, $"nothing offers core its {e.Name}"));
+        Assert.Same(wired, WorldHooks.Of(Runtime.Current));
     }
 
     [Fact]
