@@ -20,7 +20,8 @@ public static class Pets
     {
         Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId);
         Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
-        Pet.Mannequin(room, Kind.Dog, new Vector2(-7.4f, FloorTop - 1.25f));
+        // Clear of the sofa's end: its hat place in front would take over a long prop held at the seated left hand.
+        Pet.Mannequin(room, Kind.Dog, new Vector2(-8.1f, FloorTop - 1.25f));
         PetWear.Build(room, Item.Collar, new Vector2(-6f, -4.5f), 611);
         PetWear.Build(room, Item.Coat, new Vector2(-4.9f, -4.55f), CoatId);
     }

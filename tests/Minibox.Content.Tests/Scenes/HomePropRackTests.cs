@@ -132,4 +132,46 @@ public class HomePropRackTests
         Assert.False(tool.ac.IsPlaying);
         Assert.False(tool.blowingEffect.IsEmitting);
     }
+
+    // Grabbed high on its picture, a long prop hangs far below the finger: let go with the finger on the hand of Dad on
+    // the sofa, it still goes into that hand, its feet just under it, upright, and not to whatever stands below the hand.
+    [Theory]
+    [InlineData("Umbrella", "left", 0.85f)]
+    [InlineData("Umbrella", "left", 0.5f)]
+    [InlineData("Umbrella", "left", 0.15f)]
+    [InlineData("Umbrella", "right", 0.85f)]
+    [InlineData("Microphone", "left", 0.85f)]
+    [InlineData("Microphone", "left", 0.15f)]
+    [InlineData("FlashLight", "left", 0.85f)]
+    public void A_prop_let_go_with_the_finger_on_a_seated_hand_sits_in_that_hand_wherever_it_was_grabbed(string name, string side, float grabbedAt)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
+        run.Runtime.RunFrames(30);
+        var dad = Member(FamilyLooks.Dad.Name);
+        Assert.Equal(CharState.Sitting, dad.charState);
+        var hand = side == "left" ? dad.socketData!.leftHand! : dad.socketData!.rightHand!;
+        var prop = Prop(run, name);
+        BringBeside(run, prop, dad, 3f);
+
+        var box = prop.Sprites!.MainSprite!.GameObject.ActiveInHierarchy ? prop.Sprites.MainSprite.Bounds : prop.Physics!.DraggableCollider!.Bounds;
+        var at = new Vector2(box.Center.X, box.YMin + box.Height * grabbedAt);
+        var finger = run.Finger();
+        finger.Down(at);
+        for (int i = 0; i < 15 && !prop.IsMoving; i++)
+            finger.Stay(at);
+        Assert.True(prop.IsMoving);
+        foreach (var step in PointerScript.Steps(at, hand.WorldPosition, 10))
+            finger.Move(step);
+        finger.Stay(hand.WorldPosition, 2);
+        finger.Up(hand.WorldPosition);
+        run.Runtime.RunFrames(40);
+
+        Assert.Contains(prop, hand.DraggablesList);
+        Assert.Same(hand.Transform, prop.Transform.Parent);
+        Assert.Equal(hand.WorldPositionX, prop.WorldPositionX, 2);
+        Assert.Equal(hand.WorldPositionY - 0.3f, prop.WorldPositionY, 2);
+        Assert.Equal(0f, prop.Transform.EulerAngles.Z, 1);
+    }
 }
