@@ -1,4 +1,5 @@
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 
@@ -14,11 +15,18 @@ public partial class MBDraggableObject
     {
         get
         {
-            if (_currentSocketParent == null && !isMoving)
+            if (_currentSocketParent == null && !isMoving && !ReferenceEquals(Transform.Parent, _socketCheckedUnder))
+            {
+                // A socket's take-in runs once, so one look per parent is enough; later contacts skip the lookups.
+                _socketCheckedUnder = Transform.Parent;
                 _ = SocketStandingIn()?.DraggablesList;
+            }
             return _currentSocketParent != null && _currentSocketTagParent is { onlyDetectHover: false };
         }
     }
+
+    [IgnoreFastSerialize]
+    private Transform? _socketCheckedUnder;
 
     /// <summary>The socket the object stands under, directly or through one of its targets, or none.</summary>
     private MBSocket? SocketStandingIn()
