@@ -63,7 +63,7 @@ public static class PlayArt
         });
 
     public static Sprite TitleHeart =>
-        ArtCanvas.Cached("play/title-heart", 200, 200, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(100, 94), 72, Palette.ToyPink));
+        ArtCanvas.Cached("play/title-heart", 200, 200, new Vector2(0.5f, 0.5f), c => Shapes.Heart(c, new SKPoint(100, 94), 72, Palette.ToyPink));
 
     public static Sprite TitleStar =>
         ArtCanvas.Cached("play/title-star", 200, 200, new Vector2(0.5f, 0.5f), c =>

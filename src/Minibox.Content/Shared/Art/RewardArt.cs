@@ -15,13 +15,13 @@ public static class RewardArt
     public const int BarHeight = 110;
 
     public static Sprite Heart =>
-        ArtCanvas.Cached("rewards/heart", 100, 96, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(50, 46), 36, Palette.ToyRed));
+        ArtCanvas.Cached("rewards/heart", 100, 96, new Vector2(0.5f, 0.5f), c => Shapes.Heart(c, new SKPoint(50, 46), 36, Palette.ToyRed));
 
     public static Sprite HeartSlotEmpty =>
-        ArtCanvas.Cached("rewards/heart-slot", 64, 64, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(32, 30), 22, Palette.WallRose));
+        ArtCanvas.Cached("rewards/heart-slot", 64, 64, new Vector2(0.5f, 0.5f), c => Shapes.Heart(c, new SKPoint(32, 30), 22, Palette.WallRose));
 
     public static Sprite HeartSlot =>
-        ArtCanvas.Cached("rewards/heart-slot-full", 64, 64, new Vector2(0.5f, 0.5f), c => KitchenArt.Heart(c, new SKPoint(32, 30), 22, Palette.ToyRed));
+        ArtCanvas.Cached("rewards/heart-slot-full", 64, 64, new Vector2(0.5f, 0.5f), c => Shapes.Heart(c, new SKPoint(32, 30), 22, Palette.ToyRed));
 
     /// <summary>The bar's frame; its pivot is its upper-left corner, which slides along the view's top edge.</summary>
     public static Sprite BarFrame =>
@@ -91,7 +91,7 @@ public static class RewardArt
         ArtCanvas.Cached("rewards/bar-button", 110, 110, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.Circle(c, 55, 55, 48, Palette.Cream);
-            KitchenArt.Heart(c, new SKPoint(55, 52), 26, Palette.ToyRed);
+            Shapes.Heart(c, new SKPoint(55, 52), 26, Palette.ToyRed);
         });
 
     public static Sprite Tile =>
@@ -131,7 +131,7 @@ public static class RewardArt
         ArtCanvas.Cached("rewards/collect", 300, 120, new Vector2(0.5f, 0.5f), c =>
         {
             Shapes.RoundRect(c, new SKRect(8, 8, 292, 112), 52, Palette.ToyGreen);
-            KitchenArt.Heart(c, new SKPoint(150, 58), 30, SKColors.White);
+            Shapes.Heart(c, new SKPoint(150, 58), 30, SKColors.White);
         });
 
     /// <summary>Every picture of the rewards, for the scene's preparation.</summary>

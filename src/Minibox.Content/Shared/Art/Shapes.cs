@@ -205,4 +205,17 @@ public static class Shapes
         using var raw = pb.Detach();
         return raw.Simplify() ?? new SKPath(raw);
     }
+
+    /// <summary>A filled heart with its outline, <paramref name="r"/> its half-width, its point at the bottom.</summary>
+    public static void Heart(SKCanvas c, SKPoint centre, float r, SKColor colour)
+    {
+        using var heart = Path(pb =>
+        {
+            pb.MoveTo(centre.X, centre.Y + r);
+            pb.CubicTo(centre.X - r * 1.6f, centre.Y - r * 0.1f, centre.X - r * 0.9f, centre.Y - r * 1.3f, centre.X, centre.Y - r * 0.5f);
+            pb.CubicTo(centre.X + r * 0.9f, centre.Y - r * 1.3f, centre.X + r * 1.6f, centre.Y - r * 0.1f, centre.X, centre.Y + r);
+            pb.Close();
+        });
+        Blob(c, heart, colour, 3f);
+    }
 }

@@ -54,7 +54,7 @@ public static class Character
         go.Transform.LocalPosition = new Vector3(feet, 0);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.HomeScene.RoomHeight / 2);
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.RoomParts.RoomHeight / 2);
 
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;

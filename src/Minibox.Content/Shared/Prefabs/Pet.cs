@@ -56,7 +56,7 @@ public static class Pet
         go.Transform.LocalPosition = new Vector3(feet, 0);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.HomeScene.RoomHeight / 2);
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.RoomParts.RoomHeight / 2);
 
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -150,7 +150,7 @@ public static class Pet
         go.Transform.LocalPosition = new Vector3(feet, 0);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.HomeScene.RoomHeight / 2);
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + 0.05f, Scenes.RoomParts.RoomHeight / 2);
         var form = Own(Palette.Cream);
         Renderer(go, "Form", PetArt.Body(kind, false), Vector2.Zero, Order.Body).Color = form;
         var head = Node(go, "Head", s.StandHead);

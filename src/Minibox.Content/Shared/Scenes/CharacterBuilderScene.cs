@@ -76,7 +76,7 @@ public static class CharacterBuilderScene
         var go = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         go.Transform.Position = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = HomeScene.RoomHeight / 2;
+        camera.OrthographicSize = RoomParts.RoomHeight / 2;
         camera.BackgroundColor = Palette.ToEngine(Palette.WoodMid);
         return camera;
     }

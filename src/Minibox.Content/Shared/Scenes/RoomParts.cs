@@ -21,6 +21,15 @@ namespace Minibox.Content.Scenes;
 internal static class RoomParts
 {
     public const string Background = "Background";
+
+    /// <summary>Height of every room and of the camera's view, in world units (a 1080-pixel screen at 100 pixels a unit).</summary>
+    public const float RoomHeight = 10.8f;
+
+    /// <summary>
+    /// World height of every room's root and of the camera: the view's bottom edge lies on y = 0, the line below which
+    /// the game keeps its menu strip, so everything in play stands where the game orders it by height.
+    /// </summary>
+    public const float RoomsY = RoomHeight / 2;
     /// <summary>The layer of wall pieces and rugs, behind everything standing, which draws among the toys on <c>S_INTERACTIVE</c>.</summary>
     public const string Furniture = "Default";
 
@@ -84,7 +93,7 @@ internal static class RoomParts
     public static GameObject Room(string name, float centreX)
     {
         var room = new GameObject(name);
-        room.Transform.Position = new Vector3(centreX, HomeScene.RoomsY, 0);
+        room.Transform.Position = new Vector3(centreX, RoomsY, 0);
         return room;
     }
 
@@ -99,7 +108,7 @@ internal static class RoomParts
         f.SortingOrder = 1;
         float half = floor.Size.X / 2;
         DrawAtItsDepth(Surface(room, "FloorTop", FloorLayer, -half, half, FloorTop, WallLineDepth));
-        float bottom = -HomeScene.RoomHeight / 2;
+        float bottom = -RoomHeight / 2;
         FloorArea(room, -half, half, FloorTop - WallLineDepth, bottom);
         // Below the view's bottom edge: a toy let go with its feet past the edge stands at the very front instead.
         DrawAtItsDepth(Surface(room, "FloorFront", FloorLayer, -half, half, bottom, FloorFrontDepth));
@@ -117,7 +126,7 @@ internal static class RoomParts
     }
 
     /// <summary>The order of a thing whose feet are at world height <paramref name="y"/>: the one a toy resting on the floor there gets.</summary>
-    private static int OrderOfFeetAt(float y) => MBUtilities.GetOrderByY(y, HomeScene.RoomHeight / 2);
+    private static int OrderOfFeetAt(float y) => MBUtilities.GetOrderByY(y, RoomHeight / 2);
 
     /// <summary>
     /// The floor in front of the wall line, down to the view's bottom edge, as a trigger surface: a toy let go with its

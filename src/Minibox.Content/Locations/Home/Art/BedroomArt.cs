@@ -39,7 +39,7 @@ public static class BedroomArt
     private static void DrawHatHook(SKCanvas c)
     {
         Shapes.RoundRect(c, new SKRect(14, 8, 106, 54), 18, s_paint, Shapes.OutlineWidth, 0.25f, 0.1f);
-        KitchenArt.Heart(c, new SKPoint(60, 28), 10, Palette.ToyRed);
+        Shapes.Heart(c, new SKPoint(60, 28), 10, Palette.ToyRed);
         using (var arm = Shapes.RoundRectPath(new SKRect(53, 40, 67, 62), 6))
             Shapes.Blob(c, arm, Palette.Brass, 3f);
         Shapes.Circle(c, 60, 60, 11, Palette.Brass, 3f);
@@ -129,7 +129,7 @@ public static class BedroomArt
         using (var head = Shapes.RoundRectPath(new SKRect(14, 24, 98, 276), 40, 40, 10, 10))
             Shapes.Blob(c, head, s_paint);
         Shapes.RoundRect(c, new SKRect(30, 46, 82, 200), 24, Palette.Lighter(s_paint, 0.25f), 3f);
-        KitchenArt.Heart(c, new SKPoint(56, 92), 14, Palette.ToyPink);
+        Shapes.Heart(c, new SKPoint(56, 92), 14, Palette.ToyPink);
         using (var foot = Shapes.RoundRectPath(new SKRect(566, 120, 630, 276), 30, 30, 10, 10))
             Shapes.Blob(c, foot, s_paint);
         Shapes.RoundRect(c, new SKRect(580, 140, 616, 230), 16, Palette.Lighter(s_paint, 0.25f), 3f);
@@ -218,7 +218,7 @@ public static class BedroomArt
             pb.Close();
         }))
             Shapes.Blob(c, crown, Palette.WoodMid, Shapes.OutlineWidth, 0.3f, 0.1f);
-        KitchenArt.Heart(c, new SKPoint(165, 52), 13, Palette.ToyPink);
+        Shapes.Heart(c, new SKPoint(165, 52), 13, Palette.ToyPink);
 
         // Two doors with cream panels, round knobs; a drawer below.
         foreach (var door in new[] { new SKRect(36, 96, 162, 366), new SKRect(168, 96, 294, 366) })

@@ -383,7 +383,7 @@ public static class KitchenArt
 
         // Magnets: a star, a heart, a flower and a drawing.
         HomeArt.DrawStar(c, new SKPoint(70, 80), 20, Palette.ToyYellow);
-        Heart(c, new SKPoint(130, 96), 17, Palette.ToyRed);
+        Shapes.Heart(c, new SKPoint(130, 96), 17, Palette.ToyRed);
         using (var petal = new SKPaint { IsAntialias = true, Color = Palette.ToyPink })
             HomeArt.SmallFlower(c, 150, 200, 13, petal);
         c.Save();
@@ -539,7 +539,7 @@ public static class KitchenArt
             Shapes.Blob(c, post, Palette.WoodMid, 3f);
         var back = new SKRect(14, 20, 62, 104);
         Shapes.RoundRect(c, back, 20, wood);
-        Heart(c, new SKPoint(back.MidX, back.MidY - 2), 12, Palette.ToyRed);
+        Shapes.Heart(c, new SKPoint(back.MidX, back.MidY - 2), 12, Palette.ToyRed);
         Shapes.RoundRect(c, new SKRect(34, 160, 144, 172), 5, Palette.WoodMid, 3f);
         using (var front = Shapes.RoundRectPath(new SKRect(128, 116, 150, 222), 6, 6, 6, 6))
             Shapes.Blob(c, front, Palette.WoodMid, 3f);
@@ -555,17 +555,5 @@ public static class KitchenArt
         var band = colour.WithAlpha(120);
         Shapes.Stripes(c, area, band, check, check * 2);
         Shapes.Stripes(c, area, band, check, check * 2, vertical: false);
-    }
-
-    internal static void Heart(SKCanvas c, SKPoint centre, float r, SKColor colour)
-    {
-        using var heart = Shapes.Path(pb =>
-        {
-            pb.MoveTo(centre.X, centre.Y + r);
-            pb.CubicTo(centre.X - r * 1.6f, centre.Y - r * 0.1f, centre.X - r * 0.9f, centre.Y - r * 1.3f, centre.X, centre.Y - r * 0.5f);
-            pb.CubicTo(centre.X + r * 0.9f, centre.Y - r * 1.3f, centre.X + r * 1.6f, centre.Y - r * 0.1f, centre.X, centre.Y + r);
-            pb.Close();
-        });
-        Shapes.Blob(c, heart, colour, 3f);
     }
 }

@@ -183,7 +183,7 @@ public static class PlayPropsArt
                     Shapes.Blob(c, path, Palette.ToyYellow, 2.5f);
                 break;
             case 1:
-                KitchenArt.Heart(c, new SKPoint(x, y), 13, Palette.ToyRed);
+                Shapes.Heart(c, new SKPoint(x, y), 13, Palette.ToyRed);
                 break;
             default:
                 for (int i = 0; i < 5; i++)

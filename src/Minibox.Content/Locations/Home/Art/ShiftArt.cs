@@ -39,7 +39,7 @@ public static class ShiftArt
             Shapes.Line(c, 120, 128, 146, 242, Palette.Darker(frame, 0.1f), 12);
             Shapes.Line(c, 34, 200, 136, 200, Palette.Darker(frame, 0.2f), 8);
             Shapes.RoundRect(c, new SKRect(36, 24, 72, 124), 14, Palette.Lighter(Palette.ToyPink, 0.2f));
-            KitchenArt.Heart(c, new SKPoint(54, 60), 10, Palette.ToyPink);
+            Shapes.Heart(c, new SKPoint(54, 60), 10, Palette.ToyPink);
             Shapes.RoundRect(c, new SKRect(30, 114, 140, 134), 8, frame);
             Shapes.RoundRect(c, new SKRect(96, 82, 164, 96), 6, Palette.Cream, 3f);
             Shapes.Line(c, 128, 96, 128, 116, frame, 8);

@@ -33,13 +33,10 @@ public static class HomeScene
     public const string SaveHierarchyName = "SaveHierarchy";
 
     public const float RoomWidth = 19.2f;
-    public const float RoomHeight = 10.8f;
+    public const float RoomHeight = RoomParts.RoomHeight;
 
-    /// <summary>
-    /// World height of every room's root and of the camera: the view's bottom edge lies on y = 0, the line below which
-    /// the game keeps its menu strip, so everything in play stands where the game orders it by height.
-    /// </summary>
-    public const float RoomsY = RoomHeight / 2;
+    /// <summary>World height of every room's root and of the camera (see <see cref="RoomParts.RoomsY"/>).</summary>
+    public const float RoomsY = RoomParts.RoomsY;
 
     /// <summary>World y of the floor's top edge, where the wall meets the floor.</summary>
     public const float FloorTop = RoomsY + RoomParts.FloorTop;
