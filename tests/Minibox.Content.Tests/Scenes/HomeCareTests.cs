@@ -49,6 +49,57 @@ public class HomeCareTests
     }
 
     [Fact]
+    public void Food_served_on_a_plate_on_the_floor_stays_on_it_and_keeps_a_like_plate_off_until_it_is_taken_away()
+    {
+        using var run = Run(HomeScene.KitchenName);
+        // The hamster wanders at random and may stand in front of the rack.
+        foreach (var pet in run.Runtime.FindObjectsOfType<MBEPetController>())
+            pet.GameObject.SetActive(false);
+        var rack = run.Component<MBSocket>("Kitchen/DishRack/Slots");
+        var pile = rack.DraggablesList[0].GetComponent<MBEStackable>()!;
+        var yellow = pile.Members[^1];
+        var red = pile.Members[^2];
+        var rackTop = yellow.draggable!.Sprites!.MainSprite!.Bounds.Center;
+        var floor = new Vector2(rackTop.X - 7f, HomeScene.FloorTop + 0.3f);
+        Carry(run, rackTop, floor, settle: 60);
+        Assert.False(yellow.IsMember);
+        Assert.False(yellow.draggable.HaveASocketParent);
+        Assert.True(yellow.Transform.Position.Y < HomeScene.FloorTop + 0.2f, "the plate lies on the floor");
+
+        var bowl = run.Component<MBClickSpawner>("Kitchen/Table/FruitBowl");
+        var finger = run.Finger();
+        var tap = bowl.WorldPosition + new Vector2(0, 0.7f);
+        finger.Down(tap);
+        var fruit = bowl.SpawnedDraggable!;
+        var onPlate = yellow.GetComponent<MBEPlate>()!.PlateSocket!;
+        var over = onPlate.WorldPosition + new Vector2(0, 0.3f);
+        foreach (var step in PointerScript.Steps(tap, over, 14))
+            finger.Move(step);
+        finger.Up(over);
+        run.Runtime.RunFrames(30);
+        Assert.Equal([fruit], onPlate.DraggablesList);
+        Assert.Same(onPlate.Transform, fruit.Transform.Parent);
+        Assert.False(yellow.canStack);
+
+        // The next plate of the pile, carried over the served one, does not go onto it.
+        Carry(run, red.draggable!.Sprites!.MainSprite!.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), settle: 60);
+        Assert.False(red.IsMember);
+        Assert.Empty(yellow.Members);
+        Assert.Equal([fruit], onPlate.DraggablesList);
+
+        // It lies over the served plate; set aside on the counter, and the fruit taken off, it does.
+        var aside = rackTop + new Vector2(1.8f, 0);
+        Carry(run, red.draggable.Sprites.MainSprite.Bounds.Center, aside, settle: 60);
+        Assert.Equal(aside.X, red.Transform.Position.X, 0.5f);
+        var fruitAt = fruit.Sprites!.MainSprite!.Bounds.Center;
+        Carry(run, fruitAt, new Vector2(fruitAt.X + 4f, HomeScene.FloorTop + 0.5f));
+        Assert.Empty(onPlate.DraggablesList);
+        Assert.True(yellow.canStack);
+        Carry(run, red.draggable.Sprites.MainSprite.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), settle: 60);
+        Assert.Same(red, Assert.Single(yellow.Members));
+    }
+
+    [Fact]
     public void A_towel_taken_off_the_top_of_the_pile_goes_back_onto_it_when_carried_over_the_shelf()
     {
         using var run = Run(HomeScene.BathroomName);

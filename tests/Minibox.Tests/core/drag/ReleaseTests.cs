@@ -65,6 +65,32 @@ public class ReleaseTests
     }
 
     [Fact]
+    public void A_toy_let_go_over_a_plate_lying_on_the_floor_goes_onto_the_plate()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var floor = Surface("floor", x, 1, 12, FloorLayer);
+        var plate = Toy(new Vector2(x - 3, 3), "plate");
+        var onPlate = DragFixture.AddArea<MBSocket>(new Vector2(x - 3, 3.1f), "Kitchen\\OnPlate", new Vector2(0.9f, 0.8f), parent: plate.Transform, name: "on plate");
+        var fruit = Toy(new Vector2(x + 4, 3), "fruit", "Kitchen\\OnPlate");
+        t.Frames(1);
+        // The plate is set down on the floor and rests there, as a child leaves it.
+        Up(rig, Carry(rig, plate, new Vector2(x, 2f)));
+        t.Frames(60);
+        Assert.Same(floor.Transform, plate.Transform.Parent);
+        Assert.False(plate.HaveASocketParent);
+
+        var s = Carry(rig, fruit, plate.WorldPosition + new Vector2(0, 0.2f));
+        Assert.Same(onPlate, fruit.CurrentSocketParent);
+        Up(rig, s);
+        Assert.Same(onPlate.Transform, fruit.Transform.Parent);
+        Assert.Equal([fruit], onPlate.DraggablesList);
+        t.Frames(30);
+        Assert.Same(onPlate.Transform, fruit.Transform.Parent);
+    }
+
+    [Fact]
     public void A_toy_let_go_above_a_shelf_falls_onto_it_and_lands_with_a_sound()
     {
         using var t = new GameTestScene();

@@ -27,6 +27,9 @@ public static class StackingPlaces
     public const int DishRackId = 2441;
     public const int TowelShelfId = 2491;
 
+    /// <summary>A plate's food place has the plate's identifier plus this.</summary>
+    public const int OnPlateIdStep = 10;
+
     /// <summary>The most plates or towels one pile holds: enough to feel like a pile, low enough to stay on screen.</summary>
     public const int PileLimit = 6;
 
@@ -93,8 +96,13 @@ public static class StackingPlaces
         var food = new GameObject("OnPlate");
         food.Transform.SetParent(plate.GameObject.GetComponentInChildren<MBSprites>()!.Transform, false);
         food.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
-        Socket(food, OnPlateTag, 3, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.61f), SoundKit.Tap, slideIn: false);
+        var onPlate = Socket(food, OnPlateTag, 3, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.61f), SoundKit.Tap, slideIn: false);
+        food.AddComponent<MBIdentifier>().ID = id + OnPlateIdStep;
         plate.GameObject.AddComponent<MBEPlate>();
+        // A plate with food on it neither joins a pile nor takes one; inside a pile it takes no food.
+        var keepApart = plate.GameObject.AddComponent<MBEDisableStackable>();
+        keepApart.stackable = (RComponent)plate;
+        keepApart.socket = (RComponent)onPlate;
         return plate;
     }
 

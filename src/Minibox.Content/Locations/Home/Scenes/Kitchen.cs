@@ -138,11 +138,12 @@ public static class Kitchen
         return spawner;
     }
 
-    /// <summary>A piece of food in a spawner's pool: carried like a toy, fitting the socket tag <paramref name="fits"/> if any, and the bin.</summary>
+    /// <summary>A piece of food in a spawner's pool: carried like a toy, fitting the socket tag <paramref name="fits"/> if any, a plate and the bin.</summary>
     private static void Food(GameObject pool, string name, Sprite picture, int id, string? fits)
     {
         var food = Toy(pool, name, picture, Vector2.Zero, id);
-        food.socketTags = fits is null ? [] : [Fits(fits)];
+        // Any piece of food can be served on a plate.
+        food.socketTags = fits is null ? [Fits(StackingPlaces.OnPlateTag)] : [Fits(fits), Fits(StackingPlaces.OnPlateTag)];
         // Still until handed out: resting on a surface in its first frame would take it out of the pool.
         food.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
     }
