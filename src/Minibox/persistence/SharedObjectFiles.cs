@@ -12,14 +12,6 @@ public partial class MBSharing
     public const string OBJECTS_EXTENSION = ".objects";
     public const string META_EXTENSION = ".objects.meta";
 
-    /// <summary>One record of an object file, as its meta file lists it.</summary>
-    public sealed class BinaryData
-    {
-        public string targetFile = "";
-        public long position;
-        public ShareInformation infos = new();
-    }
-
     private string OwnObjectFile => Path.Combine(sharedContentPath, gameName + OBJECTS_EXTENSION);
 
     private string OwnMetaFile => Path.Combine(sharedContentPath, gameName + META_EXTENSION);
@@ -319,56 +311,6 @@ public partial class MBSharing
                 body.BodyType = RigidbodyType2D.Kinematic;
             if (character.GoesInMenu)
                 character.ForceAddToMenu(false, true, false);
-        }
-    }
-
-    /// <summary>Little-endian reads that refuse any length beyond what is left of the bytes.</summary>
-    private sealed class CheckedReader(byte[] bytes)
-    {
-        private int position;
-
-        public int Left => bytes.Length - position;
-
-        private void Need(long n)
-        {
-            if (n < 0 || n > Left)
-                throw new InvalidDataException($"a field of {n} bytes at offset {position} runs past the end ({Left} left)");
-        }
-
-        public int Int32()
-        {
-            Need(4);
-            int v = BitConverter.ToInt32(bytes, position);
-            position += 4;
-            return v;
-        }
-
-        public long Int64()
-        {
-            Need(8);
-            long v = BitConverter.ToInt64(bytes, position);
-            position += 8;
-            return v;
-        }
-
-        public string String()
-        {
-            int length = 0, shift = 0;
-            while (true)
-            {
-                Need(1);
-                byte b = bytes[position++];
-                length |= (b & 0x7F) << shift;
-                if ((b & 0x80) == 0)
-                    break;
-                shift += 7;
-                if (shift > 28)
-                    throw new InvalidDataException("a string length that does not end");
-            }
-            Need(length);
-            var s = Encoding.UTF8.GetString(bytes, position, length);
-            position += length;
-            return s;
         }
     }
 }
