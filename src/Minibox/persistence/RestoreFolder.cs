@@ -1,12 +1,25 @@
 using FastSerializer;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 
-public partial class MBSharing
+/// <summary>
+/// This app's "Restore" folder: the objects of this app that another app of the family destroyed come back through it
+/// (one file each, rebuilt at the next load and removed by the save after it), and this app sends the objects of other
+/// apps home into theirs.
+/// </summary>
+internal sealed class RestoreFolder(MBSharing store)
 {
+    private readonly List<Action<MBShareItem>> onLoadedFromRestore = new();
+
+    /// <summary>The restore files the last load rebuilt; the next committed save removes them.</summary>
+    private readonly List<string> restoredFiles = new();
+
+    private FamilyFolder Folder => store.Folder;
+
     /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
     public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener)
     {
@@ -38,14 +51,12 @@ public partial class MBSharing
         }
     }
 
-    public void ObjectRestored(MBShareItem item) => LoadObjectFromRestoreCallback(item);
-
     /// <summary>The "*.prefab" files of this app's restore folder, in name order.</summary>
     public List<string> GetPrefabsToRestore()
     {
-        if (string.IsNullOrEmpty(restorePath) || !Directory.Exists(restorePath))
+        if (string.IsNullOrEmpty(Folder.RestorePath) || !Directory.Exists(Folder.RestorePath))
             return new List<string>();
-        return Directory.GetFiles(restorePath, "*" + PREFAB_EXTENSION).OrderBy(f => f, StringComparer.Ordinal).ToList();
+        return Directory.GetFiles(Folder.RestorePath, "*" + MBSharing.PREFAB_EXTENSION).OrderBy(f => f, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>
@@ -61,8 +72,8 @@ public partial class MBSharing
             GameObject? top = null;
             try
             {
-                top = PasteSharedObject(SubtreeCodec.Decode(PlainFile.ReadAllBytes(file)));
-                CheckSharedNames(top);
+                top = SharedObjectFiles.PasteSharedObject(SubtreeCodec.Decode(PlainFile.ReadAllBytes(file)));
+                SharedObjectFiles.CheckSharedNames(top);
                 top.Transform.LocalScale = System.Numerics.Vector3.One;
                 Log.Info("Loaded  " + top.Name);
                 restored.Add(top);
@@ -72,7 +83,7 @@ public partial class MBSharing
             {
                 if (top is not null)
                     EngineObject.DestroyImmediate(top);
-                Report(file, ex.Message, moveAside: true);
+                Folder.Report(file, ex.Message, moveAside: true);
             }
         }
 
@@ -109,24 +120,16 @@ public partial class MBSharing
             foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
             {
                 Log.Info("Restored  " + item.GameObject.Name);
-                item.shareInformations.currentGame = gameName;
+                item.shareInformations.currentGame = Folder.GameName;
                 LoadObjectFromRestoreCallback(item);
             }
         }
     }
 
-    /// <summary>Refuses an object whose share records name apps by anything but plain folder names.</summary>
-    private static void CheckSharedNames(GameObject top)
-    {
-        foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
-            if (!item.shareInformations.HasPlainNames())
-                throw new InvalidDataException($"a share record names the apps \"{item.shareInformations.originGame}\" and \"{item.shareInformations.currentGame}\"");
-    }
-
     /// <summary>Removes the restore files that the last load rebuilt; run after the save that holds those objects has committed.</summary>
     public void DeletePrefabsInRestoreFolder()
     {
-        if (!Directory.Exists(restorePath))
+        if (!Directory.Exists(Folder.RestorePath))
             return;
         foreach (var file in restoredFiles)
         {
@@ -140,5 +143,115 @@ public partial class MBSharing
             }
         }
         restoredFiles.Clear();
+    }
+
+    /// <summary>The restore files the last load rebuilt are no longer there (the player's wipe took them).</summary>
+    public void ForgetRestored() => restoredFiles.Clear();
+
+    /// <summary>
+    /// A shared object of another app of the family goes home when sharing is on and that app's folder is here;
+    /// otherwise it stays.
+    /// </summary>
+    public bool SendHome(IShareItem item) =>
+        item is MBShareItem share && MBGameManager.Instance is { enableSharing: true } && !share.IsFromThisGame()
+        && OriginFolder(share) is { } origin && Directory.Exists(origin) && SendHome(share, origin);
+
+    /// <summary>
+    /// The folder of the object's origin game under the shared folder, or null (logged) when the name that came with
+    /// the object is not a plain folder name and so could point anywhere.
+    /// </summary>
+    private static string? OriginFolder(MBShareItem share)
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared))
+            return null;
+        var name = share.shareInformations.originGame;
+        if (!MBShareItem.IsPlainGameName(name))
+        {
+            Log.Warning($"{share.GameObject.Name} is kept here: its origin game \"{name}\" is not a plain folder name", share);
+            return null;
+        }
+        var root = Path.GetFullPath(shared);
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        return Path.GetDirectoryName(full) == Path.TrimEndingDirectorySeparator(root) ? full : null;
+    }
+
+    /// <summary>
+    /// Writes the object (with what its sockets hold from its own origin) to its origin game's "Restore" folder, then moves
+    /// its record to that game's list, and removes it here. The restore file comes first: when it cannot be written the
+    /// object stays here and the answer is false.
+    /// </summary>
+    private bool SendHome(MBShareItem share, string originFolder)
+    {
+        var go = share.GameObject;
+        // Other apps read these files; they are written only while this app holds the family's lock.
+        using var held = Folder.LockSharedFolder();
+        if (held is null)
+        {
+            Log.Error($"{go.Name} could not be sent home to {share.shareInformations.originGame} and stays here: the shared folder is locked", share);
+            return false;
+        }
+        DestroyForeignHeldItems(go, share.shareInformations.originGame);
+
+        var info = share.shareInformations;
+        try
+        {
+            var restore = Path.Combine(originFolder, "Restore");
+            // Another app's folder may hold a link to a folder elsewhere; the file is never written through one.
+            if (PlainFile.WhyNotInside(Folder.SharedFolder, Path.Combine(restore, info + ".prefab")) is { } why)
+                throw new IOException(why);
+            Directory.CreateDirectory(restore);
+            var serializer = new GameObjectWrapperSerializer();
+            serializer.CopyData(new GameObjectWrapper(go.Transform));
+            using var stream = new MemoryStream();
+            serializer.SerializeUnnamedObject(new SerializationWriter(stream));
+            AtomicFile.WriteAllBytes(Path.Combine(restore, info + ".prefab"), stream.GetBuffer().AsSpan(0, (int)stream.Length));
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{go.Name} could not be sent home to {info.originGame} and stays here: {ex.Message}", share);
+            return false;
+        }
+
+        try
+        {
+            var cache = Runtime.Current.Platform?.Paths.CacheFolder(MBGameManager.Instance!.GameName) ?? Path.GetTempPath();
+            var temp = new TempFileHolder(cache);
+            store.Lists.DeleteItemFromLists(i => i == info, temp, includeOwn: false);
+            store.Lists.AddObjectsToSharableList(originFolder, [share], 1);
+            temp.Move();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The shared lists were not all updated for {info}: {ex.Message}", share);
+        }
+
+        EngineObject.Destroy(go);
+        return true;
+    }
+
+    /// <summary>Items of a third app held in the object's sockets are destroyed on their own before the object travels.</summary>
+    private static void DestroyForeignHeldItems(GameObject go, string originGame)
+    {
+        bool again = true;
+        while (again)
+        {
+            again = false;
+            foreach (var socket in go.GetComponentsInChildren<MBSocket>())
+            {
+                foreach (var held in socket.DraggablesList.ToArray())
+                {
+                    if (held == null || held.GameObject.GetComponent<MBShareItem>() is not { } item
+                        || item.shareInformations.originGame == originGame)
+                        continue;
+                    socket.Remove(held);
+                    held.DestroyMe();
+                    again = true;
+                    break;
+                }
+                if (again)
+                    break;
+            }
+        }
     }
 }
