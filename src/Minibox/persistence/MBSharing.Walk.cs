@@ -7,7 +7,7 @@ public partial class MBSharing
     // Each moment walks the save participants phase by phase, then raises the store's own event for its subscribers;
     // every participant and every subscriber runs on its own, so one that throws is logged and the rest still run.
 
-    private void RaiseBeforeSave()
+    internal void RaiseBeforeSave()
     {
         beforeSave = true;
         try
@@ -21,13 +21,13 @@ public partial class MBSharing
         }
     }
 
-    private void RaiseAfterSave(TempFileHolder temp)
+    internal void RaiseAfterSave(TempFileHolder temp)
     {
         SaveParticipants.Walk(p => p.AfterSave(temp), ParticipantFailed);
         RaiseEach(onAfterSave, h => ((SaveEvent)h)(temp));
     }
 
-    private void RaiseBeforeLoad()
+    internal void RaiseBeforeLoad()
     {
         Log.Info("Calling onBeforeLoad");
         SaveParticipants.Walk(p => p.BeforeLoad(), ParticipantFailed);
@@ -35,13 +35,17 @@ public partial class MBSharing
         Log.Info("Called onBeforeLoad");
     }
 
-    private void RaiseAfterLoad()
+    internal void RaiseAfterLoad()
     {
         Log.Info("Calling onAfterLoad");
         SaveParticipants.Walk(p => p.RestoreAfterLoad(), ParticipantFailed);
         RaiseEach(onAfterLoad, h => ((SharingEvent)h)());
         Log.Info("Called onAfterLoad");
     }
+
+    internal void RaiseBeforeRoomSave(MBRoom room) => RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
+
+    internal void RaiseAfterRoomSave(MBRoom room) => RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
 
     /// <summary>Calls each subscriber of an event on its own.</summary>
     private static void RaiseEach(Delegate? handlers, Action<Delegate> call)

@@ -13,4 +13,10 @@ public partial class MBSharing : IWorldStore
     void IWorldStore.StartListenLoadObjectFromRestore(Action<IShareItem> listener) => StartListenLoadObjectFromRestore(listener);
 
     void IWorldStore.StopListenLoadObjectFromRestore(Action<IShareItem> listener) => StopListenLoadObjectFromRestore(listener);
+
+    /// <summary>
+    /// A shared object of another app of the family goes home when sharing is on and that app's folder is here;
+    /// otherwise it stays.
+    /// </summary>
+    bool IWorldStore.SendHome(IShareItem item) => Restore.SendHome(item);
 }

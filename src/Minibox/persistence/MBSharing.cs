@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using System.Globalization;
 using FastSerializer;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
+using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Core;
 
@@ -13,6 +10,10 @@ namespace Minibox.Core;
 /// files, and commits them all at once; a load (start and every resume) rebuilds them. The family's lock file keeps
 /// two apps from using the folder at the same time. A file that cannot be read is set aside in "Damaged" and the rest
 /// of the world loads; nothing is ever deleted because a load failed.
+/// <para>
+/// The store is a facade over its parts, each in its own file: the family folder (paths, lock, tidy-up, damaged files,
+/// wipe), the world save, the world load, the shared item lists, the shared object files and the restore folder.
+/// </para>
 /// <para>
 /// A save runs these steps in this order (<see cref="SaveStep"/>, told by <see cref="SaveStepStarted"/>):
 /// (1) Lock: the family's lock, with a bounded wait; without it nothing is saved. It is held until the save ends.
@@ -64,6 +65,12 @@ public partial class MBSharing
     public const string RESTORE_FOLDER = "Restore";
     public const string SHARED_OBJECTS_FOLDER = "SharedObjects";
     public const string DAMAGED_FOLDER = "Damaged";
+    public const string STATICS_FILENAME = "Other.data";
+    public const string OBJECTS_EXTENSION = ".objects";
+    public const string META_EXTENSION = ".objects.meta";
+
+    /// <summary>A save needs more than this many MB free on the shared folder's disk.</summary>
+    public const long LowDiskLimitMB = MBGameManager.LowDiskLimitMB;
 
     /// <summary>The record of a commit under way, in this app's folder; a load finishes it before reading anything.</summary>
     public const string COMMIT_RECORD = "Commit.pending";
@@ -89,15 +96,6 @@ public partial class MBSharing
 
     public delegate void RoomEvent(MBRoom room);
 
-    private bool initialized;
-    private string sharedFolder = "";
-    private string gameName = "default";
-    private string myGameDirectory = "";
-    private string sharedContentPath = "";
-    private string restorePath = "";
-    private string myGameSharableList = "";
-    private string othersGameSharableList = "";
-
     public event SharingEvent? onBeforeSave;
     public event SaveEvent? onAfterSave;
     public event SharingEvent? onBeforeLoad;
@@ -114,18 +112,40 @@ public partial class MBSharing
     /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
     public ObjectInterogation<MBRoom> shouldLoad = new();
 
-    private bool loading;
-    private bool loadedFirstTime;
+    /// <summary>The static-record listeners: the static savers of the current scene, by their scene-set id.</summary>
+    [IgnoreFastSerialize]
+    public readonly StaticSaves staticSaves = new();
+
+    /// <summary>True while <see cref="Load"/> restores the saved world.</summary>
+    internal bool loading;
+
     private bool beforeSave;
-    private readonly List<Action<MBShareItem>> onLoadedFromRestore = new();
-
-    /// <summary>The restore files the last load rebuilt; the next committed save removes them.</summary>
-    private readonly List<string> restoredFiles = new();
-
-    private readonly List<string> problems = new();
 
     /// <summary>How long a save or a load waits for another app to release the lock before it gives up.</summary>
     public TimeSpan lockTimeout = TimeSpan.FromSeconds(4);
+
+    public MBSharing()
+    {
+        Folder = new FamilyFolder(this);
+        Lists = new SharedItemLists(this);
+        ObjectFiles = new SharedObjectFiles(this);
+        Restore = new RestoreFolder(this);
+        WorldSave = new WorldSave(this);
+        WorldLoad = new WorldLoad(this);
+    }
+
+    // The store's parts; each reaches the others through the store.
+    internal FamilyFolder Folder { get; }
+
+    internal SharedItemLists Lists { get; }
+
+    internal SharedObjectFiles ObjectFiles { get; }
+
+    internal RestoreFolder Restore { get; }
+
+    internal WorldSave WorldSave { get; }
+
+    internal WorldLoad WorldLoad { get; }
 
     public bool isLoading => loading;
 
@@ -133,114 +153,63 @@ public partial class MBSharing
 
     public bool BeforeSave => beforeSave;
 
-    public bool LoadedFirstTime => loadedFirstTime;
+    public bool LoadedFirstTime => WorldLoad.LoadedFirstTime;
 
-    public string MyGameDirectory => myGameDirectory;
+    public string MyGameDirectory => Folder.MyGameDirectory;
 
-    public string SharedContentPath => sharedContentPath;
+    public string SharedContentPath => Folder.SharedContentPath;
 
-    public string RestorePath => restorePath;
+    public string RestorePath => Folder.RestorePath;
 
-    public int SaveCount { get; private set; }
+    /// <summary>The name of this app as the store writes it into share records.</summary>
+    public string GameName
+    {
+        get
+        {
+            Folder.EnsureSetUp();
+            return Folder.GameName;
+        }
+    }
 
-    public int LoadCount { get; private set; }
+    public int SaveCount => WorldSave.SaveCount;
+
+    public int LoadCount => WorldLoad.LoadCount;
 
     /// <summary>Of the last committed save: the time the main thread spent copying the world, and the whole save.</summary>
-    public TimeSpan LastSaveCopyTime { get; private set; }
+    public TimeSpan LastSaveCopyTime => WorldSave.LastSaveCopyTime;
 
-    public TimeSpan LastSaveTime { get; private set; }
+    public TimeSpan LastSaveTime => WorldSave.LastSaveTime;
 
     /// <summary>The time the last load that read the world took.</summary>
-    public TimeSpan LastLoadTime { get; private set; }
+    public TimeSpan LastLoadTime => WorldLoad.LastLoadTime;
 
     /// <summary>Why the last save did not commit; none after a committed one.</summary>
-    public Exception? LastSaveError { get; private set; }
+    public Exception? LastSaveError => WorldSave.LastSaveError;
 
     /// <summary>What the last load set aside or skipped, one line per file: its path and why.</summary>
-    public IReadOnlyList<string> LastLoadProblems => problems;
+    public IReadOnlyList<string> LastLoadProblems => WorldLoad.Problems;
 
-    private static string GameNameNow => MBGameManager.Instance?.GameName ?? "default";
+    internal static bool SharingOn => MBGameManager.Instance is { enableSharing: true } && !string.IsNullOrEmpty(MBGameManager.SharedFolder);
 
-    private static bool SharingOn => MBGameManager.Instance is { enableSharing: true } && !string.IsNullOrEmpty(MBGameManager.SharedFolder);
-
-    // ---- setup ----
+    // ---- setup and lock ----
 
     /// <summary>Makes the store's folders below the shared folder and sets the paths, once per store.</summary>
-    public void SetupSharing()
-    {
-        if (initialized)
-            return;
-        var shared = MBGameManager.SharedFolder;
-        if (string.IsNullOrEmpty(shared))
-            return;
-        initialized = true;
-        sharedFolder = Path.GetFullPath(shared);
-        PlainFile.Guard(sharedFolder);
-        gameName = GameNameNow;
-        if (!MBShareItem.IsPlainGameName(gameName))
-            throw new InvalidOperationException($"The game name \"{gameName}\" cannot name a folder");
-        myGameDirectory = Path.Combine(sharedFolder, gameName);
-        myGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST);
-        othersGameSharableList = Path.Combine(myGameDirectory, SHARED_LIST2);
-        sharedContentPath = Path.Combine(sharedFolder, SHARED_OBJECTS_FOLDER);
-        restorePath = Path.Combine(myGameDirectory, RESTORE_FOLDER);
-        // A link or a file in the place of one of these would carry every save out of the shared folder, or refuse
-        // it for good: it goes aside.
-        FamilyFolders.TryMend(sharedFolder, myGameDirectory);
-
-        using var held = TryToLock();
-        if (held is null)
-            return;
-        try
-        {
-            CompletePendingCommits();
-            TidyOnce();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("The shared folder could not be tidied up: " + ex.Message);
-        }
-    }
-
-    private void EnsureSetUp()
-    {
-        if (!initialized)
-            SetupSharing();
-    }
-
-    // ---- lock ----
+    public void SetupSharing() => Folder.Setup();
 
     /// <summary>One attempt to take the family's lock; none when another app holds it.</summary>
-    public SharingLock? TryToLock() => string.IsNullOrEmpty(sharedFolder) ? null : SharingLock.TryToLock(sharedFolder);
+    public SharingLock? TryToLock() => Folder.TryToLock();
 
     /// <summary>
     /// The family's lock for a write outside a save or a load (an object sent home, the player's reset), with the
     /// bounded wait of a save; none when sharing is off or the wait ran out.
     /// </summary>
-    public SharingLock? LockSharedFolder()
-    {
-        EnsureSetUp();
-        if (!initialized)
-            return null;
-        return SharingLock.Acquire(sharedFolder, lockTimeout, pollMs: 5);
-    }
+    public SharingLock? LockSharedFolder() => Folder.LockSharedFolder();
 
-    /// <summary>
-    /// Finishes this app's save if it was cut short; called under the lock. Only this app's own record is finished:
-    /// any program can write a record into another app's folder, and that app finishes its own at its next start.
-    /// </summary>
-    private void CompletePendingCommits()
-    {
-        var record = Path.Combine(myGameDirectory, COMMIT_RECORD);
-        try
-        {
-            TempFileHolder.CompletePending(record, sharedFolder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
-        }
-    }
+    /// <summary>Free MiB on the disk of <paramref name="folder"/>, or plenty when the platform cannot tell.</summary>
+    public static long FreeDiskMB(string folder) => FamilyFolder.FreeDiskMB(folder);
+
+    /// <summary>Whether the disk of <paramref name="folder"/> is too full for a save.</summary>
+    public static bool IsDiskLow(string folder) => FreeDiskMB(folder) <= LowDiskLimitMB;
 
     // ---- save ----
 
@@ -249,157 +218,25 @@ public partial class MBSharing
     /// error, or comes before any load has read the world (it would write the scene's first state over the files)
     /// leaves the files as they were; the next save tries again.
     /// </summary>
-    public bool Save(object sender)
-    {
-        if (!SharingOn)
-            return false;
-        EnsureSetUp();
-        if (!initialized)
-            return false;
-        SaveCount++;
-        if (LowDiskRefusal() is { } low)
-        {
-            LastSaveError = low;
-            return false;
-        }
-        using var held = SharingLock.Acquire(sharedFolder, lockTimeout, out var refusal, pollMs: 5);
-        if (held is null)
-        {
-            if (refusal == LockRefusal.ReadOnly)
-            {
-                LastSaveError = new IOException("the shared folder cannot be written");
-                Log.Error("The world was not saved this time: the shared folder cannot be written");
-                return false;
-            }
-            LastSaveError = new TimeoutException("the shared folder stayed locked by another app");
-            Log.Error("The world was not saved this time: another app of the family kept the shared folder locked");
-            return false;
-        }
-        Enter(SaveStep.Lock);
-        FamilyFolders.TryMend(sharedFolder, myGameDirectory);
-        TempFileHolder? temp = null;
-        ActionQueue? queue = null;
-        var streams = new List<Stream>();
-        try
-        {
-            MBShareItem.RemoveNullShareItems();
-            foreach (var character in CoreHooks.Characters.ToArray())
-                character.PullOutFromMenu();
-            Enter(SaveStep.BeforeSave);
-            RaiseBeforeSave();
-            if (!loadedFirstTime)
-            {
-                Log.Warning("The world was not saved: nothing has been loaded yet, so the saved world stays as it is");
-                LastSaveError = new InvalidOperationException("nothing was loaded yet");
-                return false;
-            }
-            var clock = Stopwatch.StartNew();
-            temp = NewHolder();
-            queue = new ActionQueue();
-            openedStreams = streams;
-            Enter(SaveStep.CopySharedObjects);
-            using (SharedObjectsCopy().Use())
-                SaveSharableObjects(temp, queue, null);
-            SaveGameState(temp, queue);
-            Enter(SaveStep.Statics);
-            SaveStatics(temp);
-            LastSaveCopyTime = clock.Elapsed;
-            Enter(SaveStep.Encode);
-            queue.Join();
-            foreach (var s in streams)
-                s.Dispose();
-            Enter(SaveStep.AfterSave);
-            RaiseAfterSave(temp);
-            Enter(SaveStep.Commit);
-            SetAsideWhatIsInTheWay(temp.GetBuffer().Select(p => p.targetFile));
-            temp.Move();
-            Enter(SaveStep.RemoveRestored);
-            DeletePrefabsInRestoreFolder();
-            LastSaveError = null;
-            LastSaveTime = clock.Elapsed;
-            Log.Info("Save:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
-            return true;
-        }
-        catch (Exception ex)
-        {
-            LastSaveError = ex;
-            Log.Error("The world was not saved: " + ex.Message + "\n" + ex.StackTrace);
-            JoinAfterFailure(queue);
-            return false;
-        }
-        finally
-        {
-            EndSave(queue, streams, temp);
-            GC.Collect();
-        }
-    }
-
-    /// <summary>
-    /// The shared characters may travel to another app of the family: their clips go to the shared sound list, and what
-    /// is marked not to be saved in a build stays out. The rooms are copied without these options.
-    /// </summary>
-    private static SerializationContext SharedObjectsCopy() => new() { exportSharedAssets = true, ignoreDontSaveInBuild = true };
-
-    private List<Stream>? openedStreams;
-
-    /// <summary>Opens a temporary file of the save for the worker; every such file is closed when the save ends, whatever happens.</summary>
-    private FileStream OpenForWorker(string tempPath)
-    {
-        var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        openedStreams?.Add(stream);
-        return stream;
-    }
-
-    private void Enter(SaveStep step) => SaveStepStarted?.Invoke(step);
-
-    private void Enter(LoadStep step) => LoadStepStarted?.Invoke(step);
-
-    private TempFileHolder NewHolder()
-    {
-        var cache = Runtime.Current.Platform?.Paths.CacheFolder(gameName) ?? Path.GetTempPath();
-        return new TempFileHolder(cache, Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
-    }
+    public bool Save(object sender) => WorldSave.Save(sender);
 
     /// <summary>The room part of a save: the two shared lists, then one room file per room with a save hierarchy.</summary>
-    public void SaveGameState(TempFileHolder temp, ActionQueue queue)
-    {
-        Enter(SaveStep.SharedLists);
-        UpdateOtherObjectsList(temp, queue);
+    public void SaveGameState(TempFileHolder temp, ActionQueue queue) => WorldSave.SaveGameState(temp, queue);
 
-        var list = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive)).Snapshot();
-        list.version = sharingVersion;
-        var listTemp = temp.AddFile(myGameSharableList);
-        queue.Add(() => WriteTemp(listTemp, list.ToJson()));
+    public string RoomFile(MBRoom room) => Folder.RoomFile(room);
 
-        Enter(SaveStep.CopyRooms);
-        foreach (var room in MBRoom.rooms.ToArray())
-        {
-            if (!room || room.SaveHierarchy is not { IsDestroyed: false } hierarchy)
-                continue;
-            RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
-            var serializer = new GameObjectWrapperSerializer();
-            serializer.CopyData(new GameObjectWrapper(hierarchy.Transform));
-            var roomTemp = temp.AddFile(RoomFile(room));
-            var stream = OpenForWorker(roomTemp);
-            queue.Add(() =>
-            {
-                // Not disposed on a failure: flushing what it holds onto a full disk would throw again; the save closes the file.
-                var buffered = new BufferedStream(stream, 1 << 16);
-                FileSystem.Current.BeforeStep("write");
-                serializer.SerializeUnnamedObject(new SerializationWriter(buffered));
-                buffered.Flush();
-                FileSystem.Current.BeforeStep("flush");
-                stream.Flush();
-                stream.Dispose();
-            });
-            RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
-        }
-    }
+    /// <summary>
+    /// Writes the static records of this app ("Other.data") through <paramref name="temp"/>, on the main thread. With
+    /// nothing to write, no file is written and an earlier one stays.
+    /// </summary>
+    public void SaveStatics(TempFileHolder temp) => WorldSave.SaveStatics(temp);
 
-    /// <summary>Writes a whole temporary file from the worker; the file was registered on the main thread.</summary>
-    private static void WriteTemp(string tempPath, byte[] data) => AtomicFile.WriteTempFile(tempPath, data, flushToDisk: false);
-
-    public string RoomFile(MBRoom room) => Path.Combine(myGameDirectory, room.RoomTag.RoomName + ROOM_EXTENSION);
+    /// <summary>
+    /// Writes the shared characters of a scene that holds no rooms (the character builder): <paramref name="keep"/> are
+    /// written into this app's object files as this app's, under the family's lock, and committed together. Answers
+    /// whether the files were committed; the files stay as they were otherwise.
+    /// </summary>
+    public bool SaveCharacters(IReadOnlyList<MBShareItem> keep) => WorldSave.SaveCharacters(keep);
 
     // ---- load ----
 
@@ -407,233 +244,126 @@ public partial class MBSharing
     /// One load cycle. Answers whether the world was read (and <see cref="onAfterLoad"/> raised). A file that cannot be
     /// read is set aside and reported, and the rest loads; a load that cannot take the lock in time changes nothing.
     /// </summary>
-    public bool Load(object sender)
-    {
-        if (!SharingOn)
-            return false;
-        EnsureSetUp();
-        if (!initialized)
-            return false;
-        var held = SharingLock.Acquire(sharedFolder, lockTimeout, out var refusal, pollMs: 50, waitingMessage: "Waiting for resources unlock!");
-        if (held is null && refusal != LockRefusal.ReadOnly)
-        {
-            Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
-            return false;
-        }
-        // A folder no app can write cannot change under the load, so it is read without the lock.
-        Enter(LoadStep.Lock);
-        bool loaded = false;
-        try
-        {
-            Enter(LoadStep.FinishCommits);
-            // Planted since the set-up, a link in the place of one of the store's folders goes aside before anything is read.
-            if (held is not null)
-                FamilyFolders.TryMend(sharedFolder, myGameDirectory);
-            CompletePendingCommits();
-            TidyOnce();
-            Enter(LoadStep.Settings);
-            var settings = MBSaveManager.Instance;
-            settings?.Load();
-            MBShareItem.RemoveNullShareItems();
-            if (settings is not null)
-            {
-                Log.Info("my lastReset" + settings.versioning.lastReset + "general lastReset " + settings.commonData.lastReset);
-                if (loadedFirstTime && settings.versioning.lastReset != settings.commonData.lastReset)
-                {
-                    Log.Info("Reset detected!");
-                    settings.versioning.lastReset = settings.commonData.lastReset;
-                    settings.Save();
-                    held?.Dispose();
-                    held = null;
-                    var scenes = Runtime.Current.Scenes;
-                    scenes.LoadScene(scenes.ActiveScene.Name);
-                    return false;
-                }
-            }
-
-            loading = true;
-            problems.Clear();
-            if (settings is not null)
-                problems.AddRange(settings.LastReadProblems);
-            Enter(LoadStep.BeforeLoad);
-            RaiseBeforeLoad();
-
-            if (!loadedFirstTime && settings is not null && settings.versioning.IsUpdateInstall())
-            {
-                // A new build keeps the family's world: files of another format are ignored as they are read.
-                Log.Info("Detected new version install!");
-                Log.Info("Last version :" + settings.versioning.LatestGameBuild().ToString(CultureInfo.InvariantCulture));
-                Log.Info("Current version :" + (CoreHooks.GameBuild?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
-                settings.roomInformations.lastRoom = "";
-                settings.versioning.AddCurrentGameVersion();
-                settings.Save();
-            }
-
-            loaded = LoadWorld();
-            return loaded;
-        }
-        finally
-        {
-            loading = false;
-            if (loaded)
-            {
-                Enter(LoadStep.AfterLoad);
-                RaiseAfterLoad();
-            }
-            held?.Dispose();
-        }
-    }
-
-    private bool LoadWorld()
-    {
-        var clock = Stopwatch.StartNew();
-        try
-        {
-            LoadCount++;
-            SetAsideWhatIsInTheWay(FilesThisAppWrites());
-            if (!loadedFirstTime)
-            {
-                Enter(LoadStep.Statics);
-                Log.Info("Loading statics");
-                try
-                {
-                    LoadStatics();
-                }
-                catch (Exception ex)
-                {
-                    // The next save writes the records afresh, so the file goes aside whole first.
-                    Report(Path.Combine(myGameDirectory, STATICS_FILENAME), ex.Message, moveAside: true);
-                }
-            }
-            Enter(LoadStep.Rooms);
-            Log.Info("Loading game state");
-            LoadGameState();
-            Enter(LoadStep.TakenObjects);
-            Log.Info("CheckIfSharableBelongsToScene");
-            CheckIfSharableBelongsToScene();
-            Enter(LoadStep.Restore);
-            Log.Info("Loading from restore");
-            LoadPrefabsFromRestore();
-            Enter(LoadStep.SharedObjects);
-            Log.Info("LoadSharableObjects");
-            LoadSharableObjects(true);
-            Enter(LoadStep.References);
-            ReportSharedIdentifiers();
-            RGameObject.AssignAllGameObjects();
-            RComponent.AssignAllComponents();
-            // Only a world that loaded counts: until then a save would write the scene's first state over the files.
-            loadedFirstTime = true;
-            GC.Collect();
-            LastLoadTime = clock.Elapsed;
-            Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
-            return true;
-        }
-        catch (Exception ex)
-        {
-            // Each file is read on its own, so this is a fault of the game, not of the files: they are left as they
-            // are, and saves wait for a load that succeeds.
-            Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
-            return false;
-        }
-    }
+    public bool Load(object sender) => WorldLoad.Load(sender);
 
     /// <summary>
     /// The room part of a load: each room with a file (after the first load, only those <see cref="shouldLoad"/>
     /// approves) gets its save hierarchy rebuilt from it. The old hierarchy goes only once the new one is built; a file
     /// that cannot be read is set aside and its room keeps what it had.
     /// </summary>
-    public void LoadGameState()
-    {
-        using var references = SubtreeCodec.SharedReferences();
-        // Only this app writes its room files, so the checksums its last commit recorded hold for them.
-        var sums = TempFileHolder.ReadChecksums(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder);
-        foreach (var room in MBRoom.rooms.ToArray())
-        {
-            if (!room)
-                continue;
-            if (loadedFirstTime && !shouldLoad.Invoke(room))
-                continue;
-            var file = RoomFile(room);
-            if (!File.Exists(file))
-                continue;
-            Log.Info("Loading" + file);
-            LoadRoom(room, file, sums);
-        }
-    }
+    public void LoadGameState() => WorldLoad.LoadGameState();
 
-    private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
-    {
-        GameObjectWrapperSerializer serializer;
-        try
-        {
-            var bytes = PlainFile.ReadAllBytes(file);
-            if (!TempFileHolder.MatchesRecord(sums, file, bytes))
-            {
-                Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
-                return;
-            }
-            serializer = SubtreeCodec.Decode(bytes);
-        }
-        catch (Exception ex)
-        {
-            Report(file, ex.Message, moveAside: true);
-            return;
-        }
+    /// <summary>Reads this app's static records back; a missing file loads nothing.</summary>
+    public void LoadStatics() => WorldLoad.LoadStatics();
 
-        var old = room.SaveHierarchy;
-        if (ReferenceEquals(old, room.GameObject))
-        {
-            Report(file, "the room's save hierarchy is the room itself, which a load cannot replace; it must be a child of the room", moveAside: false);
-            return;
-        }
-        bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
-        if (old is { IsDestroyed: false })
-            old.SetActive(false);
-        var fresh = new GameObject("SaveHierarchy");
-        fresh.Transform.SetParent(room.Transform, false);
-        fresh.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        fresh.SetActive(false);
-        try
-        {
-            SubtreeCodec.Paste(serializer, fresh);
-        }
-        catch (Exception ex)
-        {
-            EngineObject.DestroyImmediate(fresh);
-            if (old is { IsDestroyed: false })
-                old.SetActive(oldActive);
-            Report(file, ex.Message, moveAside: true);
-            return;
-        }
-        if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
-            EngineObject.DestroyImmediate(old);
-        room.SaveHierarchy = fresh;
-    }
+    // ---- shared lists ----
+
+    /// <summary>The sub-folders of the shared folder (the apps' folders among others); without this app's, found by exact name.</summary>
+    public List<string> GetOtherGamesPath(bool includeOwn) => Folder.GetOtherGamesPath(includeOwn);
 
     /// <summary>
-    /// Notes a file that could not be read: logs which and why, and with <paramref name="moveAside"/> moves it to this
-    /// app's "Damaged" folder under a time stamp, where it is kept (never deleted) and no longer read.
+    /// Removes the records <paramref name="shouldDelete"/> picks from the shared list of every other app's folder (this
+    /// one's too with <paramref name="includeOwn"/>); each changed list goes to a temporary file of
+    /// <paramref name="temp"/>, for the caller to commit. Empty, damaged and other-version lists are left alone.
     /// </summary>
-    private void Report(string file, string reason, bool moveAside)
-    {
-        string where = "";
-        if (moveAside && (File.Exists(file) || Directory.Exists(file)))
-        {
-            try
-            {
-                // A link in the place of "Damaged" is itself set aside there, never followed.
-                var target = DamagedFiles.SetAside(file, Path.Combine(myGameDirectory, DAMAGED_FOLDER));
-                where = "; it was moved to " + target;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                where = "; it could not be moved aside (" + ex.Message + ")";
-            }
-        }
-        if (loading)
-            problems.Add($"{file}: {reason}");
-        Log.Error($"The saved file {file} cannot be read ({reason}){where}. The rest of the world loads without it.");
-    }
+    public void DeleteItemFromLists(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn) =>
+        Lists.DeleteItemFromLists(shouldDelete, temp, includeOwn);
+
+    /// <summary>
+    /// Appends the records of the first <paramref name="length"/> items to the shared list of the game folder
+    /// <paramref name="gamePath"/> and writes it at once, under the family's lock; a missing, empty or other-version
+    /// list is left alone. Failures are logged, never thrown; the answer says whether the list was written.
+    /// </summary>
+    public bool AddObjectsToSharableList(string gamePath, IReadOnlyList<MBShareItem> items, int length) =>
+        Lists.AddObjectsToSharableList(gamePath, items, length);
+
+    /// <summary>
+    /// The imported list (other apps' objects other than characters that live here) and the memory budget, in a save;
+    /// queues the write of "ImportedSharedGameObjectsList.json".
+    /// </summary>
+    public void UpdateOtherObjectsList(TempFileHolder temp, ActionQueue queue) => Lists.UpdateOtherObjectsList(temp, queue);
+
+    /// <summary>
+    /// Removes the objects another app has taken since this app saved: this app's list no longer names them and
+    /// another app's does. Skipped when this app's list cannot be read, so a damaged list never empties the world.
+    /// </summary>
+    public void CheckIfSharableBelongsToScene() => Lists.CheckIfSharableBelongsToScene();
+
+    /// <summary>
+    /// Reads a list file; never fails. A missing file, an empty text or another version give an empty list; a file that
+    /// cannot be read or parsed is logged and gives an empty list too, with <paramref name="unreadable"/> set, so that a
+    /// caller never takes a damaged list for an empty one.
+    /// </summary>
+    public ListOfSharedItems LoadListOfSharedItems(string path, out bool unreadable) => Lists.LoadListOfSharedItems(path, out unreadable);
+
+    public ListOfSharedItems LoadListOfSharedItems(string path) => Lists.LoadListOfSharedItems(path);
+
+    // ---- shared object files ----
+
+    /// <summary>
+    /// The save step of the shared characters: guests the child did not touch are destroyed, the others are written
+    /// afresh into this app's object and meta files and taken out of the other apps' files and lists. Answers the
+    /// items whose subtrees were queued.
+    /// </summary>
+    public List<MBShareItem> SaveSharableObjects(TempFileHolder temp, ActionQueue queue, List<MBShareItem>? obj) =>
+        ObjectFiles.SaveSharableObjects(temp, queue, obj);
+
+    /// <summary>
+    /// Removes the records <paramref name="shouldDelete"/> picks from the object files of every other app (this one's
+    /// too with <paramref name="includeOwn"/>); an app's two files are rebuilt together into temporary files of
+    /// <paramref name="temp"/>. A pair that cannot be read is left as it is.
+    /// </summary>
+    public void DeleteItemsFromSharable(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn) =>
+        ObjectFiles.DeleteItemsFromSharable(shouldDelete, temp, includeOwn);
+
+    /// <summary>The meta files of a folder; without this app's own, found by its exact name.</summary>
+    public List<string> GetObjectMetas(string path, bool includeOwn) => ObjectFiles.GetObjectMetas(path, includeOwn);
+
+    /// <summary>The records of every meta file of "SharedObjects", by meta file; a file of another version or one that cannot be read gives none.</summary>
+    public Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn) => ObjectFiles.GetSharablesMetaData(includeOwn);
+
+    /// <summary>
+    /// The load step of the shared characters: every record of every app's object file is rebuilt here (those of other
+    /// apps as guests), unless it is this app's and already here. A record that cannot be read is skipped and reported.
+    /// </summary>
+    public void LoadSharableObjects(bool includeAll) => ObjectFiles.LoadSharableObjects(includeAll);
+
+    /// <summary>
+    /// Every record of every app's object files, this app's included, rebuilt in the running scene; the records of this
+    /// app come back as this app's.
+    /// </summary>
+    public void LoadCharacters() => ObjectFiles.LoadCharacters();
+
+    /// <summary>The object IDs of every shared object that the object files of the family record.</summary>
+    public HashSet<int> RecordedObjectIds() => ObjectFiles.RecordedObjectIds();
+
+    /// <summary>Removes a share record from every app's lists and object files, this app's included, in one commit.</summary>
+    public bool DeleteEverywhere(Func<ShareInformation, bool> fromLists, Func<ShareInformation, bool> fromObjects) =>
+        ObjectFiles.DeleteEverywhere(fromLists, fromObjects);
+
+    // ---- restore folder ----
+
+    /// <summary>Adds a listener told of every object of this game rebuilt from its "Restore" folder; each listener once.</summary>
+    public void StartListenLoadObjectFromRestore(Action<MBShareItem> listener) => Restore.StartListenLoadObjectFromRestore(listener);
+
+    public void StopListenLoadObjectFromRestore(Action<MBShareItem> listener) => Restore.StopListenLoadObjectFromRestore(listener);
+
+    /// <summary>Runs the restore listeners for a restored item; a listener whose behaviour is gone is dropped instead.</summary>
+    public void LoadObjectFromRestoreCallback(MBShareItem item) => Restore.LoadObjectFromRestoreCallback(item);
+
+    public void ObjectRestored(MBShareItem item) => Restore.LoadObjectFromRestoreCallback(item);
+
+    /// <summary>The "*.prefab" files of this app's restore folder, in name order.</summary>
+    public List<string> GetPrefabsToRestore() => Restore.GetPrefabsToRestore();
+
+    /// <summary>
+    /// Rebuilds the objects other apps sent back into this app's restore folder. A file that cannot be read is set
+    /// aside; the files read stay until the next committed save.
+    /// </summary>
+    public void LoadPrefabsFromRestore() => Restore.LoadPrefabsFromRestore();
+
+    /// <summary>Removes the restore files that the last load rebuilt; run after the save that holds those objects has committed.</summary>
+    public void DeletePrefabsInRestoreFolder() => Restore.DeletePrefabsInRestoreFolder();
 
     // ---- wipe ----
 
@@ -643,54 +373,12 @@ public partial class MBSharing
     /// its next load. Answers whether every file went (a file that stays is logged); nothing is deleted when the lock
     /// cannot be had.
     /// </summary>
-    public bool DeleteAllSavesOfGames()
-    {
-        var shared = MBGameManager.SharedFolder;
-        if (string.IsNullOrEmpty(shared) || !Directory.Exists(shared))
-            return false;
-        EnsureSetUp();
-        using var held = SharingLock.Acquire(shared, lockTimeout, pollMs: 5);
-        if (held is null)
-        {
-            Log.Error("Error while deleting all datas: another app of the family kept the shared folder locked; nothing was deleted");
-            return false;
-        }
-        bool all = true;
-        foreach (var file in Directory.GetFiles(shared, "*", PlainFile.WithinFolder))
-        {
-            // Judged by the path inside the shared folder, so the folder's own location never decides.
-            if (IsKeptByWipe(Path.GetRelativePath(shared, file)))
-            {
-                Log.Info(file);
-                continue;
-            }
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                all = false;
-                Log.Error("Error while deleting all datas" + ex.Message + "\n" + ex.StackTrace);
-            }
-        }
-        restoredFiles.Clear();
-        var settings = MBSaveManager.Instance;
-        if (settings is not null)
-        {
-            settings.commonData.lastReset++;
-            settings.versioning.lastReset = settings.commonData.lastReset;
-            settings.Save();
-        }
-        return all;
-    }
+    public bool DeleteAllSavesOfGames() => Folder.DeleteAllSavesOfGames();
 
     /// <summary>The settings files, the lock file, the service caches, the family's backend store and device id survive the wipe.</summary>
-    public static bool IsKeptByWipe(string path) =>
-        path.EndsWith(MBSaveManager.FILENAME, StringComparison.Ordinal)
-        || Path.GetFileName(path).StartsWith("backend.db", StringComparison.Ordinal)
-        || Path.GetFileName(path) == "device.id"
-        || path.EndsWith(".lock", StringComparison.Ordinal)
-        || path.Contains("pbg_", StringComparison.Ordinal)
-        || path.EndsWith(".pgi", StringComparison.Ordinal);
+    public static bool IsKeptByWipe(string path) => FamilyFolder.IsKeptByWipe(path);
+
+    internal void Enter(SaveStep step) => SaveStepStarted?.Invoke(step);
+
+    internal void Enter(LoadStep step) => LoadStepStarted?.Invoke(step);
 }

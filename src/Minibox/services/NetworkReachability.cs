@@ -7,9 +7,3 @@ public enum NetworkReachability
     ReachableViaCarrierDataNetwork = 1,
     ReachableViaLocalAreaNetwork = 2,
 }
-
-/// <summary>Tells whether the backend can be tried now.</summary>
-public interface IReachability
-{
-    NetworkReachability Reachability { get; }
-}

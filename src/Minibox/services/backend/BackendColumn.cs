@@ -1,18 +1,5 @@
 namespace Korvel;
 
-/// <summary>The kinds of value a backend column holds.</summary>
-public enum BackendColumnKind
-{
-    Text,
-    Int,
-    Float,
-    Bool,
-    Date,
-    TextList,
-    Link,
-    LinkList,
-}
-
 /// <summary>
 /// One column of a backend class. <see cref="Declared"/> is false for a column that queries use but the record class
 /// has no property for (the promotion's per-store listing and sort columns).

@@ -14,6 +14,3 @@ public interface IBackend : IDisposable
 
     Task SaveAsync(BackendRecord record, CancellationToken cancel = default);
 }
-
-/// <summary>A failure the backend itself reported (its answer, not the network).</summary>
-public sealed class BackendException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.UI;
-
 namespace Korvel;
 
 /// <summary>A maker button in the play world that opens the cross-promotion screen.</summary>
@@ -11,47 +8,4 @@ public class UIButtonCrossPromoInGame : UIClickable
     protected override void OnDestroy() => OnClick -= HandleClick;
 
     private void HandleClick() => UICanvasMainScene.Instance?.ShowScreen(UIScreen.Type.CrossPromo);
-}
-
-/// <summary>
-/// An engine button that opens the cross-promotion screen; shown as the canvas says, or when someone asks the
-/// canvas to show the in-game buttons.
-/// </summary>
-public class UIShowCrossPromoButton : MBMonoBehaviour
-{
-    private UICanvasMainScene? _canvas;
-    private Button? _button;
-
-    protected override void Start()
-    {
-        _canvas = UICanvasMainScene.Instance;
-        if (_canvas == null)
-            return;
-        _canvas.OnShowInGameBtn += HandleShowButton;
-        _button = GetComponent<Button>();
-        if (_button != null)
-            _button.OnClick += Open;
-        GameObject.SetActive(_canvas.doNotDisableCrossPromoInGameButton);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_canvas != null)
-            _canvas.OnShowInGameBtn -= HandleShowButton;
-        if (_button != null)
-            _button.OnClick -= Open;
-    }
-
-    private void Open()
-    {
-        CrossPromoEvents.Log(FBAnalytics.CP_IN_GAME);
-        UICanvasMainScene.Instance?.ShowScreen(UIScreen.Type.CrossPromo);
-    }
-
-    public void HandleShowButton()
-    {
-        if (_canvas != null)
-            _canvas.doNotDisableCrossPromoInGameButton = true;
-        GameObject.SetActive(true);
-    }
 }

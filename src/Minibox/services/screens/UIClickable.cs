@@ -55,10 +55,3 @@ public class UIClickable : UIObject, IPointerClickHandler
         OnClickThis?.Invoke(this);
     }
 }
-
-/// <summary>A button showing a number; the gate marks the right one.</summary>
-public class UITextButton : UIClickable
-{
-    public Text? txt;
-    public bool isCorrect;
-}

@@ -1,6 +1,4 @@
 using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.StateMachines;
 using Minibox.Engine.UI;
 
 namespace Korvel;
@@ -20,36 +18,5 @@ public class UserInterfaceTranslator : MBMonoBehaviour
     {
         if (text != null && TranslationManager.GetDataFromKey(key, out var result))
             text.Value = result;
-    }
-}
-
-/// <summary>Puts the text of its key into the text mesh on its object as it starts.</summary>
-public class UserInterfaceTranslatorTextMesh : MBMonoBehaviour
-{
-    public TextMesh? text;
-    public string key = "";
-
-    protected override void Awake() => Fill(out text);
-
-    protected override void Start()
-    {
-        if (text != null && TranslationManager.GetDataFromKey(key, out var result))
-            text.Text = result;
-    }
-}
-
-/// <summary>Puts the text of its key into a string variable of the state machine on its object as it starts.</summary>
-public class UserInterfaceTranslatorPlayMaker : MBMonoBehaviour
-{
-    public StateMachine? comp;
-    public string variableName = "";
-    public string key = "";
-
-    protected override void Awake() => Fill(out comp);
-
-    protected override void Start()
-    {
-        if (comp?.Variables.GetFsmString(variableName) is { } variable && TranslationManager.GetDataFromKey(key, out var result))
-            variable.Value = result;
     }
 }

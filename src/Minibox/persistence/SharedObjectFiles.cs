@@ -3,26 +3,21 @@ using FastSerializer;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
+using ActionQueue = Minibox.Core.MBSharing.ActionQueue;
+using BinaryData = Minibox.Core.MBSharing.BinaryData;
+using ListOfSharedItems = Minibox.Core.MBSharing.ListOfSharedItems;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Core;
 
-public partial class MBSharing
+/// <summary>
+/// The sharing store's object files: each app's shared characters in "SharedObjects", one subtree after another in
+/// "&lt;game&gt;.objects", indexed by "&lt;game&gt;.objects.meta". A save writes this app's pair afresh and takes the kept
+/// characters out of the other apps' pairs; a load rebuilds every app's characters here.
+/// </summary>
+internal sealed class SharedObjectFiles(MBSharing store)
 {
-    public const string OBJECTS_EXTENSION = ".objects";
-    public const string META_EXTENSION = ".objects.meta";
-
-    /// <summary>One record of an object file, as its meta file lists it.</summary>
-    public sealed class BinaryData
-    {
-        public string targetFile = "";
-        public long position;
-        public ShareInformation infos = new();
-    }
-
-    private string OwnObjectFile => Path.Combine(sharedContentPath, gameName + OBJECTS_EXTENSION);
-
-    private string OwnMetaFile => Path.Combine(sharedContentPath, gameName + META_EXTENSION);
+    private FamilyFolder Folder => store.Folder;
 
     /// <summary>
     /// The save step of the shared characters: guests the child did not touch are destroyed, the others are written
@@ -49,17 +44,17 @@ public partial class MBSharing
         }
         foreach (var item in MBShareItem.shareItems)
             if (item.IsAlive)
-                item.shareInformations.currentGame = gameName;
+                item.shareInformations.currentGame = Folder.GameName;
 
         var toRemove = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive));
         var shared = new ListOfSharedItems(kept);
         DeleteItemsFromSharable(shared.ContainsPrefab, temp, includeOwn: false);
-        DeleteItemFromLists(toRemove.ContainsPrefab, temp, includeOwn: false);
+        store.Lists.DeleteItemFromLists(toRemove.ContainsPrefab, temp, includeOwn: false);
 
-        var objectStream = OpenForWorker(temp.AddFile(OwnObjectFile));
-        var metaStream = OpenForWorker(temp.AddFile(OwnMetaFile));
+        var objectStream = store.WorldSave.OpenForWorker(temp.AddFile(Folder.OwnObjectFile));
+        var metaStream = store.WorldSave.OpenForWorker(temp.AddFile(Folder.OwnMetaFile));
         var meta = new BinaryWriter(metaStream, Encoding.UTF8, leaveOpen: true);
-        meta.Write(sharingVersion);
+        meta.Write(MBSharing.sharingVersion);
         var buffer = new MemoryStream(1024);
 
         foreach (var item in kept)
@@ -124,7 +119,7 @@ public partial class MBSharing
             using var objects = new MemoryStream();
             using var metaBytes = new MemoryStream();
             var meta = new BinaryWriter(metaBytes, Encoding.UTF8, leaveOpen: true);
-            meta.Write(sharingVersion);
+            meta.Write(MBSharing.sharingVersion);
             bool whole = true;
             foreach (var r in remaining)
             {
@@ -157,8 +152,8 @@ public partial class MBSharing
     {
         if (!Directory.Exists(path))
             return new List<string>();
-        var own = gameName + META_EXTENSION;
-        return Directory.GetFiles(path, "*" + META_EXTENSION)
+        var own = Folder.GameName + MBSharing.META_EXTENSION;
+        return Directory.GetFiles(path, "*" + MBSharing.META_EXTENSION)
             .Where(f => includeOwn || Path.GetFileName(f) != own)
             .OrderBy(f => f, StringComparer.Ordinal)
             .ToList();
@@ -168,7 +163,7 @@ public partial class MBSharing
     public Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn)
     {
         var result = new Dictionary<string, List<BinaryData>>();
-        foreach (var metaPath in GetObjectMetas(sharedContentPath, includeOwn))
+        foreach (var metaPath in GetObjectMetas(Folder.SharedContentPath, includeOwn))
         {
             try
             {
@@ -178,35 +173,35 @@ public partial class MBSharing
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                if (loading && IsOwnMeta(metaPath))
+                if (store.loading && IsOwnMeta(metaPath))
                     SetAsideOwnObjects("the index of this app's shared objects cannot be read: " + ex.Message);
                 else
-                    Report(metaPath, ex.Message, moveAside: false);
+                    Folder.Report(metaPath, ex.Message, moveAside: false);
             }
         }
         return result;
     }
 
-    private bool IsOwnMeta(string metaPath) => Path.GetFullPath(metaPath) == Path.GetFullPath(OwnMetaFile);
+    private bool IsOwnMeta(string metaPath) => Path.GetFullPath(metaPath) == Path.GetFullPath(Folder.OwnMetaFile);
 
     // The next save writes this app's object and meta files afresh from the characters that loaded, so a pair that
     // could not be read whole goes to "Damaged" first: both files, as neither means anything without the other.
     private void SetAsideOwnObjects(string reason)
     {
-        Report(OwnMetaFile, reason, moveAside: true);
-        Report(OwnObjectFile, reason, moveAside: true);
+        Folder.Report(Folder.OwnMetaFile, reason, moveAside: true);
+        Folder.Report(Folder.OwnObjectFile, reason, moveAside: true);
     }
 
-    /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
     /// <summary>Rebuilds one saved shared object (a character or a restore copy) as a new scene object, its references resolved only inside it.</summary>
-    private static GameObject PasteSharedObject(GameObjectWrapperSerializer serializer) => SubtreeCodec.Paste(serializer);
+    public static GameObject PasteSharedObject(GameObjectWrapperSerializer serializer) => SubtreeCodec.Paste(serializer);
 
+    /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
     private static List<BinaryData>? ReadMeta(string metaPath)
     {
         var bytes = PlainFile.ReadAllBytes(metaPath);
         var objectPath = metaPath[..^5];
         var reader = new CheckedReader(bytes);
-        if (reader.Left < 4 || reader.Int32() != sharingVersion)
+        if (reader.Left < 4 || reader.Int32() != MBSharing.sharingVersion)
             return null;
         var records = new List<BinaryData>();
         while (reader.Left > 0)
@@ -223,6 +218,14 @@ public partial class MBSharing
             records.Add(d);
         }
         return records;
+    }
+
+    /// <summary>Refuses an object whose share records name apps by anything but plain folder names.</summary>
+    public static void CheckSharedNames(GameObject top)
+    {
+        foreach (var item in top.GetComponentsInChildren<MBShareItem>(includeInactive: true))
+            if (!item.shareInformations.HasPlainNames())
+                throw new InvalidDataException($"a share record names the apps \"{item.shareInformations.originGame}\" and \"{item.shareInformations.currentGame}\"");
     }
 
     /// <summary>Whether a whole record (its length field and that many bytes) lies inside <paramref name="file"/> at <paramref name="position"/>.</summary>
@@ -244,7 +247,7 @@ public partial class MBSharing
     public void LoadSharableObjects(bool includeAll)
     {
         var metas = GetSharablesMetaData(includeOwn: true);
-        var ownObjects = Path.GetFullPath(OwnObjectFile);
+        var ownObjects = Path.GetFullPath(Folder.OwnObjectFile);
         var files = new Dictionary<string, byte[]?>();
         var parent = MBGameManager.Instance?.Transform;
         bool ownDamaged = false;
@@ -271,7 +274,7 @@ public partial class MBSharing
                     }
                     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                     {
-                        Report(record.targetFile, ex.Message, moveAside: false);
+                        Folder.Report(record.targetFile, ex.Message, moveAside: false);
                         bytes = null;
                     }
                     files[record.targetFile] = bytes;
@@ -289,15 +292,15 @@ public partial class MBSharing
                     top = PasteSharedObject(SubtreeCodec.Decode(bytes, start, length));
                     CheckSharedNames(top);
                     PlaceGuest(top, parent);
-                    if (record.infos.currentGame != gameName && Path.GetFullPath(record.targetFile) == ownObjects
+                    if (record.infos.currentGame != Folder.GameName && Path.GetFullPath(record.targetFile) == ownObjects
                         && top.GetComponent<MBShareItem>() is { } share)
-                        share.shareInformations.currentGame = gameName;
+                        share.shareInformations.currentGame = Folder.GameName;
                 }
                 catch (Exception ex)
                 {
                     if (top is not null)
                         EngineObject.DestroyImmediate(top);
-                    Report(record.targetFile, $"the shared object {record.infos} cannot be read: {ex.Message}", moveAside: false);
+                    Folder.Report(record.targetFile, $"the shared object {record.infos} cannot be read: {ex.Message}", moveAside: false);
                     ownDamaged |= IsOwnMeta(metaPath);
                 }
             }
@@ -322,53 +325,62 @@ public partial class MBSharing
         }
     }
 
-    /// <summary>Little-endian reads that refuse any length beyond what is left of the bytes.</summary>
-    private sealed class CheckedReader(byte[] bytes)
+    /// <summary>
+    /// Every record of every app's object files, this app's included, rebuilt in the running scene; the records of this
+    /// app come back as this app's.
+    /// </summary>
+    public void LoadCharacters()
     {
-        private int position;
-
-        public int Left => bytes.Length - position;
-
-        private void Need(long n)
+        Folder.EnsureSetUp();
+        if (!Folder.IsSetUp)
+            return;
+        using var held = SharingLock.Acquire(Folder.SharedFolder, store.lockTimeout, out _, pollMs: 5);
+        if (held is null)
         {
-            if (n < 0 || n > Left)
-                throw new InvalidDataException($"a field of {n} bytes at offset {position} runs past the end ({Left} left)");
+            Log.Error("The shared characters could not be read: the shared folder stayed locked");
+            return;
         }
+        LoadSharableObjects(includeAll: true);
+    }
 
-        public int Int32()
+    /// <summary>The object IDs of every shared object that the object files of the family record.</summary>
+    public HashSet<int> RecordedObjectIds()
+    {
+        var ids = new HashSet<int>();
+        Folder.EnsureSetUp();
+        if (!Folder.IsSetUp)
+            return ids;
+        foreach (var records in GetSharablesMetaData(includeOwn: true).Values)
+            foreach (var r in records)
+                ids.Add(r.infos.objectID);
+        return ids;
+    }
+
+    /// <summary>Removes a share record from every app's lists and object files, this app's included, in one commit.</summary>
+    public bool DeleteEverywhere(Func<ShareInformation, bool> fromLists, Func<ShareInformation, bool> fromObjects)
+    {
+        Folder.EnsureSetUp();
+        if (!Folder.IsSetUp)
+            return false;
+        using var held = SharingLock.Acquire(Folder.SharedFolder, store.lockTimeout, out _, pollMs: 5);
+        if (held is null)
+            return false;
+        var temp = Folder.NewHolder();
+        try
         {
-            Need(4);
-            int v = BitConverter.ToInt32(bytes, position);
-            position += 4;
-            return v;
+            store.Lists.DeleteItemFromLists(fromLists, temp, includeOwn: true);
+            DeleteItemsFromSharable(fromObjects, temp, includeOwn: true);
+            temp.Move();
+            return true;
         }
-
-        public long Int64()
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Need(8);
-            long v = BitConverter.ToInt64(bytes, position);
-            position += 8;
-            return v;
+            Log.Error("The character could not be removed from the family's files: " + ex.Message);
+            return false;
         }
-
-        public string String()
+        finally
         {
-            int length = 0, shift = 0;
-            while (true)
-            {
-                Need(1);
-                byte b = bytes[position++];
-                length |= (b & 0x7F) << shift;
-                if ((b & 0x80) == 0)
-                    break;
-                shift += 7;
-                if (shift > 28)
-                    throw new InvalidDataException("a string length that does not end");
-            }
-            Need(length);
-            var s = Encoding.UTF8.GetString(bytes, position, length);
-            position += length;
-            return s;
+            temp.Discard();
         }
     }
 }

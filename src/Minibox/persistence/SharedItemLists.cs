@@ -2,33 +2,20 @@ using System.Globalization;
 using System.Text.Json;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
+using ActionQueue = Minibox.Core.MBSharing.ActionQueue;
+using ListOfSharedItems = Minibox.Core.MBSharing.ListOfSharedItems;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Core;
 
-public partial class MBSharing
+/// <summary>
+/// The sharing store's shared lists: "SharedGameObjectsList.json" in every app's folder (what lives in that app) and
+/// this app's "ImportedSharedGameObjectsList.json" (other apps' objects other than characters that live here, within
+/// the memory budget).
+/// </summary>
+internal sealed class SharedItemLists(MBSharing store)
 {
-    /// <summary>The sub-folders of the shared folder (the apps' folders among others); without this app's, found by exact name.</summary>
-    public List<string> GetOtherGamesPath(bool includeOwn)
-    {
-        EnsureSetUp();
-        var result = new List<string>();
-        if (string.IsNullOrEmpty(sharedFolder) || !Directory.Exists(sharedFolder))
-            return result;
-        foreach (var folder in Directory.GetDirectories(sharedFolder).OrderBy(f => f, StringComparer.Ordinal))
-        {
-            if (!includeOwn && Path.GetFileName(folder) == gameName)
-                continue;
-            // A link here is no app's folder: another app's files are never read or written through one.
-            if (PlainFile.IsLink(folder))
-            {
-                Log.Warning($"{folder} is a link to a folder elsewhere; it is left alone");
-                continue;
-            }
-            result.Add(folder);
-        }
-        return result;
-    }
+    private FamilyFolder Folder => store.Folder;
 
     /// <summary>
     /// Removes the records <paramref name="shouldDelete"/> picks from the shared list of every other app's folder (this
@@ -37,9 +24,9 @@ public partial class MBSharing
     /// </summary>
     public void DeleteItemFromLists(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
     {
-        foreach (var folder in GetOtherGamesPath(includeOwn))
+        foreach (var folder in Folder.GetOtherGamesPath(includeOwn))
         {
-            var file = Path.Combine(folder, SHARED_LIST);
+            var file = Path.Combine(folder, MBSharing.SHARED_LIST);
             if (!File.Exists(file))
                 continue;
             Log.Info(file);
@@ -48,7 +35,7 @@ public partial class MBSharing
                 continue;
             if (list.data.RemoveAll(i => shouldDelete(i)) == 0)
                 continue;
-            list.version = sharingVersion;
+            list.version = MBSharing.sharingVersion;
             AtomicFile.WriteTempFile(temp.AddFile(file), list.ToJson(), flushToDisk: false);
         }
     }
@@ -62,13 +49,13 @@ public partial class MBSharing
     {
         try
         {
-            using var held = LockSharedFolder();
+            using var held = Folder.LockSharedFolder();
             if (held is null)
                 return false;
-            var file = Path.Combine(gamePath, SHARED_LIST);
+            var file = Path.Combine(gamePath, MBSharing.SHARED_LIST);
             if (!File.Exists(file))
                 return false;
-            if (PlainFile.WhyNotInside(sharedFolder, file) is { } why)
+            if (PlainFile.WhyNotInside(Folder.SharedFolder, file) is { } why)
             {
                 Log.Error($"The shared list {file} is not written: {why}");
                 return false;
@@ -94,9 +81,9 @@ public partial class MBSharing
     /// </summary>
     public void UpdateOtherObjectsList(TempFileHolder temp, ActionQueue queue)
     {
-        var imported = LoadListOfSharedItems(othersGameSharableList, out bool unreadable);
+        var imported = LoadListOfSharedItems(Folder.OthersGameSharableList, out bool unreadable);
         if (unreadable)
-            Report(othersGameSharableList, "the list of other apps' objects living here cannot be read; it is made afresh", moveAside: true);
+            Folder.Report(Folder.OthersGameSharableList, "the list of other apps' objects living here cannot be read; it is made afresh", moveAside: true);
         var registry = new ListOfSharedItems(MBShareItem.shareItems.Where(i => i.IsAlive));
         for (int i = imported.Count - 1; i >= 0; i--)
             if (!registry.ContainsPrefab(imported.GetAt(i)))
@@ -131,9 +118,9 @@ public partial class MBSharing
             item.DestroyMe();
 
         var snapshot = imported.Snapshot();
-        snapshot.version = sharingVersion;
-        var tempPath = temp.AddFile(othersGameSharableList);
-        queue.Add(() => WriteTemp(tempPath, snapshot.ToJson()));
+        snapshot.version = MBSharing.sharingVersion;
+        var tempPath = temp.AddFile(Folder.OthersGameSharableList);
+        queue.Add(() => WorldSave.WriteTemp(tempPath, snapshot.ToJson()));
     }
 
     /// <summary>
@@ -143,32 +130,32 @@ public partial class MBSharing
     public void CheckIfSharableBelongsToScene()
     {
         // The next save writes both of this app's lists afresh from the world, so one that cannot be read is set aside first.
-        LoadListOfSharedItems(othersGameSharableList, out bool importedUnreadable);
+        LoadListOfSharedItems(Folder.OthersGameSharableList, out bool importedUnreadable);
         if (importedUnreadable)
-            Report(othersGameSharableList, "the list of other apps' objects living here cannot be read", moveAside: true);
-        else if (File.Exists(othersGameSharableList))
+            Folder.Report(Folder.OthersGameSharableList, "the list of other apps' objects living here cannot be read", moveAside: true);
+        else if (File.Exists(Folder.OthersGameSharableList))
         {
             // Only this app writes it, so its last commit's checksum holds for it; a change that still parses is damage too.
             try
             {
-                TempFileHolder.RequireAsRecorded(Path.Combine(myGameDirectory, COMMIT_RECORD), sharedFolder, othersGameSharableList,
-                    PlainFile.ReadAllBytes(othersGameSharableList));
+                TempFileHolder.RequireAsRecorded(Folder.CommitRecord, Folder.SharedFolder, Folder.OthersGameSharableList,
+                    PlainFile.ReadAllBytes(Folder.OthersGameSharableList));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Report(othersGameSharableList, ex.Message, moveAside: true);
+                Folder.Report(Folder.OthersGameSharableList, ex.Message, moveAside: true);
             }
         }
-        var mine = LoadListOfSharedItems(myGameSharableList, out bool unreadable);
+        var mine = LoadListOfSharedItems(Folder.MyGameSharableList, out bool unreadable);
         if (unreadable)
         {
-            Report(myGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: true);
+            Folder.Report(Folder.MyGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: true);
             return;
         }
         var others = new ListOfSharedItems();
-        foreach (var folder in GetOtherGamesPath(false))
+        foreach (var folder in Folder.GetOtherGamesPath(false))
         {
-            var list = LoadListOfSharedItems(Path.Combine(folder, SHARED_LIST));
+            var list = LoadListOfSharedItems(Path.Combine(folder, MBSharing.SHARED_LIST));
             if (!list.IsEmpty)
                 others.Add(list);
         }

@@ -1,0 +1,308 @@
+using System.Diagnostics;
+using System.Globalization;
+using FastSerializer;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Scenes;
+using LoadStep = Minibox.Core.MBSharing.LoadStep;
+
+namespace Minibox.Core;
+
+/// <summary>
+/// The world load of the sharing store, in the steps <see cref="MBSharing"/> tells: under the family's lock, the
+/// settings file is read, then the statics (on the first load), the rooms, and the shared objects of this app and of
+/// the others; a file that cannot be read is set aside and reported, and the rest of the world loads.
+/// </summary>
+internal sealed class WorldLoad(MBSharing store)
+{
+    private readonly List<string> problems = new();
+
+    private FamilyFolder Folder => store.Folder;
+
+    /// <summary>The first load of this store has read the world; until then a save would write the scene's first state over the files.</summary>
+    public bool LoadedFirstTime { get; private set; }
+
+    public int LoadCount { get; private set; }
+
+    /// <summary>The time the last load that read the world took.</summary>
+    public TimeSpan LastLoadTime { get; private set; }
+
+    /// <summary>What the last load set aside or skipped, one line per file: its path and why.</summary>
+    public IReadOnlyList<string> Problems => problems;
+
+    /// <summary>Keeps a file's problem for <see cref="Problems"/> while a load runs.</summary>
+    public void NoteProblem(string line)
+    {
+        if (store.loading)
+            problems.Add(line);
+    }
+
+    /// <summary>
+    /// One load cycle. Answers whether the world was read (and <see cref="onAfterLoad"/> raised). A file that cannot be
+    /// read is set aside and reported, and the rest loads; a load that cannot take the lock in time changes nothing.
+    /// </summary>
+    public bool Load(object sender)
+    {
+        if (!MBSharing.SharingOn)
+            return false;
+        Folder.EnsureSetUp();
+        if (!Folder.IsSetUp)
+            return false;
+        var held = SharingLock.Acquire(Folder.SharedFolder, store.lockTimeout, out var refusal, pollMs: 50, waitingMessage: "Waiting for resources unlock!");
+        if (held is null && refusal != LockRefusal.ReadOnly)
+        {
+            Log.Error("The world was not loaded this time: another app of the family kept the shared folder locked");
+            return false;
+        }
+        // A folder no app can write cannot change under the load, so it is read without the lock.
+        store.Enter(LoadStep.Lock);
+        bool loaded = false;
+        try
+        {
+            store.Enter(LoadStep.FinishCommits);
+            // Planted since the set-up, a link in the place of one of the store's folders goes aside before anything is read.
+            if (held is not null)
+                Folder.TryMend();
+            Folder.CompletePendingCommits();
+            Folder.TidyOnce();
+            store.Enter(LoadStep.Settings);
+            var settings = MBSaveManager.Instance;
+            settings?.Load();
+            MBShareItem.RemoveNullShareItems();
+            if (settings is not null)
+            {
+                Log.Info("my lastReset" + settings.versioning.lastReset + "general lastReset " + settings.commonData.lastReset);
+                if (LoadedFirstTime && settings.versioning.lastReset != settings.commonData.lastReset)
+                {
+                    Log.Info("Reset detected!");
+                    settings.versioning.lastReset = settings.commonData.lastReset;
+                    settings.Save();
+                    held?.Dispose();
+                    held = null;
+                    var scenes = Runtime.Current.Scenes;
+                    scenes.LoadScene(scenes.ActiveScene.Name);
+                    return false;
+                }
+            }
+
+            store.loading = true;
+            problems.Clear();
+            if (settings is not null)
+                problems.AddRange(settings.LastReadProblems);
+            store.Enter(LoadStep.BeforeLoad);
+            store.RaiseBeforeLoad();
+
+            if (!LoadedFirstTime && settings is not null && settings.versioning.IsUpdateInstall())
+            {
+                // A new build keeps the family's world: files of another format are ignored as they are read.
+                Log.Info("Detected new version install!");
+                Log.Info("Last version :" + settings.versioning.LatestGameBuild().ToString(CultureInfo.InvariantCulture));
+                Log.Info("Current version :" + (CoreHooks.GameBuild?.BuildDate ?? 0).ToString(CultureInfo.InvariantCulture));
+                settings.roomInformations.lastRoom = "";
+                settings.versioning.AddCurrentGameVersion();
+                settings.Save();
+            }
+
+            loaded = LoadWorld();
+            return loaded;
+        }
+        finally
+        {
+            store.loading = false;
+            if (loaded)
+            {
+                store.Enter(LoadStep.AfterLoad);
+                store.RaiseAfterLoad();
+            }
+            held?.Dispose();
+        }
+    }
+
+    private bool LoadWorld()
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            LoadCount++;
+            Folder.SetAsideWhatIsInTheWay(Folder.FilesThisAppWrites());
+            if (!LoadedFirstTime)
+            {
+                store.Enter(LoadStep.Statics);
+                Log.Info("Loading statics");
+                try
+                {
+                    LoadStatics();
+                }
+                catch (Exception ex)
+                {
+                    // The next save writes the records afresh, so the file goes aside whole first.
+                    Folder.Report(Path.Combine(Folder.MyGameDirectory, MBSharing.STATICS_FILENAME), ex.Message, moveAside: true);
+                }
+            }
+            store.Enter(LoadStep.Rooms);
+            Log.Info("Loading game state");
+            LoadGameState();
+            store.Enter(LoadStep.TakenObjects);
+            Log.Info("CheckIfSharableBelongsToScene");
+            store.Lists.CheckIfSharableBelongsToScene();
+            store.Enter(LoadStep.Restore);
+            Log.Info("Loading from restore");
+            store.Restore.LoadPrefabsFromRestore();
+            store.Enter(LoadStep.SharedObjects);
+            Log.Info("LoadSharableObjects");
+            store.ObjectFiles.LoadSharableObjects(true);
+            store.Enter(LoadStep.References);
+            ReportSharedIdentifiers();
+            RGameObject.AssignAllGameObjects();
+            RComponent.AssignAllComponents();
+            // Only a world that loaded counts: until then a save would write the scene's first state over the files.
+            LoadedFirstTime = true;
+            GC.Collect();
+            LastLoadTime = clock.Elapsed;
+            Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            // Each file is read on its own, so this is a fault of the game, not of the files: they are left as they
+            // are, and saves wait for a load that succeeds.
+            Log.Error("Fatal error: " + ex.Message + "\n" + ex.StackTrace);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The room part of a load: each room with a file (after the first load, only those <see cref="shouldLoad"/>
+    /// approves) gets its save hierarchy rebuilt from it. The old hierarchy goes only once the new one is built; a file
+    /// that cannot be read is set aside and its room keeps what it had.
+    /// </summary>
+    public void LoadGameState()
+    {
+        using var references = SubtreeCodec.SharedReferences();
+        // Only this app writes its room files, so the checksums its last commit recorded hold for them.
+        var sums = TempFileHolder.ReadChecksums(Folder.CommitRecord, Folder.SharedFolder);
+        foreach (var room in MBRoom.rooms.ToArray())
+        {
+            if (!room)
+                continue;
+            if (LoadedFirstTime && !store.shouldLoad.Invoke(room))
+                continue;
+            var file = Folder.RoomFile(room);
+            if (!File.Exists(file))
+                continue;
+            Log.Info("Loading" + file);
+            LoadRoom(room, file, sums);
+        }
+    }
+
+    private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
+    {
+        GameObjectWrapperSerializer serializer;
+        try
+        {
+            var bytes = PlainFile.ReadAllBytes(file);
+            if (!TempFileHolder.MatchesRecord(sums, file, bytes))
+            {
+                Folder.Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
+                return;
+            }
+            serializer = SubtreeCodec.Decode(bytes);
+        }
+        catch (Exception ex)
+        {
+            Folder.Report(file, ex.Message, moveAside: true);
+            return;
+        }
+
+        var old = room.SaveHierarchy;
+        if (ReferenceEquals(old, room.GameObject))
+        {
+            Folder.Report(file, "the room's save hierarchy is the room itself, which a load cannot replace; it must be a child of the room", moveAside: false);
+            return;
+        }
+        bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
+        if (old is { IsDestroyed: false })
+            old.SetActive(false);
+        var fresh = new GameObject("SaveHierarchy");
+        fresh.Transform.SetParent(room.Transform, false);
+        fresh.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        fresh.SetActive(false);
+        try
+        {
+            SubtreeCodec.Paste(serializer, fresh);
+        }
+        catch (Exception ex)
+        {
+            EngineObject.DestroyImmediate(fresh);
+            if (old is { IsDestroyed: false })
+                old.SetActive(oldActive);
+            Folder.Report(file, ex.Message, moveAside: true);
+            return;
+        }
+        if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
+            EngineObject.DestroyImmediate(old);
+        room.SaveHierarchy = fresh;
+    }
+
+    /// <summary>Reads this app's static records back; a missing file loads nothing.</summary>
+    public void LoadStatics()
+    {
+        if (Folder.StaticsPath is not { } path || !File.Exists(path))
+            return;
+        var bytes = PlainFile.ReadAllBytes(path);
+        TempFileHolder.RequireAsRecorded(Folder.CommitRecord, Folder.SharedFolder, path, bytes);
+        store.staticSaves.LoadData(bytes);
+        if (store.staticSaves.LastLoadCutShort)
+            throw new InvalidDataException("the static records are cut short; those before the cut were applied");
+    }
+    /// <summary>
+    /// Logs every identifier that more than one object of the loaded world carries, naming the objects. All of them
+    /// stay: saves, references and the pool tell objects apart by identifier, so a clash is the world's fault to mend,
+    /// never a reason to drop one. Blank identifiers and objects that are never saved are left out.
+    /// </summary>
+    private static void ReportSharedIdentifiers()
+    {
+        var byId = new Dictionary<int, List<MBIdentifier>>();
+        foreach (var id in MBIdentifier.AllInLoadedScenes())
+        {
+            if (id.ID == 0 || NeverSaved(id.GameObject))
+                continue;
+            if (!byId.TryGetValue(id.ID, out var holders))
+                byId[id.ID] = holders = new List<MBIdentifier>();
+            holders.Add(id);
+        }
+        foreach (var (id, holders) in byId)
+            if (holders.Count > 1)
+                Log.Warning($"The objects {string.Join(" and ", holders.Select(h => PathOf(h.GameObject)))} share the identifier {id}; both are kept");
+    }
+
+    private static bool NeverSaved(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if ((t.GameObject.HideFlags & HideFlags.DontSaveInBuild) != 0)
+                return true;
+        return false;
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+    /// <summary>
+    /// When a room file holds what the last save wrote for another file (a room's file copied over this one), names
+    /// that file, so the report says which room's save was found here; empty otherwise.
+    /// </summary>
+    private static string SwappedFrom(string file, byte[] bytes, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
+    {
+        var full = Path.GetFullPath(file);
+        foreach (var (other, _) in sums)
+            if (other != full && TempFileHolder.MatchesRecord(sums, other, bytes))
+                return "; it holds the save of " + Path.GetFileNameWithoutExtension(other);
+        return "";
+    }
+}
