@@ -9,9 +9,9 @@ namespace Minibox.Extensions;
 // Touch, drag, hold still and release; blinking; the placeholder the pet keeps in the bottom menu while carried low.
 public partial class MBEPetController
 {
-    public const float BlinkLength = 0.2f;
+    public const float BlinkLength = CreatureEyes.BlinkLength;
     public const int OverMenuOrder = 32767;
-    public const int MenuOrder = 32000;
+    public const int MenuOrder = MenuParking.ParkedOrder;
     public const string DeleteGroup = "DELETE";
 
     private string Group => GetGroupString(bodyType);
@@ -154,33 +154,17 @@ public partial class MBEPetController
 
     // ---- eyes ----
 
-    private void OpenEyes()
-    {
-        if (_charState != CharState.Sleeping && !lockEyesState)
-            visualData?.OpenEyes();
-        Invoke(nameof(CloseEyes), Random.Shared.Next(5, 10));
-    }
+    private CreatureEyes? eyes;
 
-    private void CloseEyes()
-    {
-        if (!lockEyesState)
-            visualData?.CloseEyes();
-        Invoke(nameof(OpenEyes), BlinkLength);
-    }
+    // The pet's open and close calls obey the lock as it was; the new lock holds from then on.
+    private CreatureEyes Eyes => eyes ??= new CreatureEyes(this, () => _charState == CharState.Sleeping,
+        () => visualData?.OpenEyes(), () => visualData?.CloseEyes(), callsClearOldLock: false);
 
-    public void CloseCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        CloseEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    private void OpenEyes() => Eyes.OpenStep();
 
-    public void OpenCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        OpenEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    private void CloseEyes() => Eyes.CloseStep();
+
+    public void CloseCharacterEyes(bool lockEyesState) => Eyes.Close(lockEyesState);
+
+    public void OpenCharacterEyes(bool lockEyesState) => Eyes.Open(lockEyesState);
 }
