@@ -203,4 +203,40 @@ public sealed class MenuParking
         tracker = null;
         return parked;
     }
+
+    /// <summary>
+    /// Moves a placeholder that stands in a menu row to the entry nearest to <paramref name="x"/>: the entry whose slot
+    /// (the row's x plus its layout entry's offset) lies nearest, the later one on equal distance; the placeholder takes
+    /// that entry's index, or the next one when the entry lies left of <paramref name="x"/>, at its slot or, with
+    /// <paramref name="sideByPosition"/>, where it stands now. A row of fewer than two entries stays as it is.
+    /// </summary>
+    public static void MoveToNearestSlot(BottomMenu menu, Transform placeholder, float x, bool sideByPosition)
+    {
+        var row = placeholder.Parent;
+        if (row == null || row.ChildCount < 2)
+            return;
+        Transform? nearest = null;
+        float best = float.MaxValue, nearestX = 0f;
+        for (int i = 0; i < row.ChildCount; i++)
+        {
+            var child = row.GetChild(i);
+            // A child the layout has no entry for has no slot to move to.
+            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
+                continue;
+            float at = row.Position.X + entry.localOffset;
+            float d = MathF.Abs(at - x);
+            if (d <= best)
+            {
+                best = d;
+                nearest = child;
+                nearestX = at;
+            }
+        }
+        if (nearest == null || nearest == placeholder)
+            return;
+        int index = nearest.SiblingIndex;
+        if ((sideByPosition ? nearest.Position.X : nearestX) < x)
+            index++;
+        placeholder.SiblingIndex = index;
+    }
 }

@@ -125,31 +125,7 @@ public partial class MBEPetController
             menu.AddObjectToMenu(Group, placeholder, true, false);
             return;
         }
-        var row = placeholder.Transform.Parent;
-        if (row == null || row.ChildCount < 2)
-            return;
-        float x = WorldPositionX;
-        Transform? nearest = null;
-        float best = float.MaxValue;
-        for (int i = 0; i < row.ChildCount; i++)
-        {
-            var child = row.GetChild(i);
-            // A child the layout has no entry for has no slot to move to.
-            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
-                continue;
-            float d = MathF.Abs(row.Position.X + entry.localOffset - x);
-            if (d <= best)
-            {
-                best = d;
-                nearest = child;
-            }
-        }
-        if (nearest == null || nearest == placeholder.Transform)
-            return;
-        int index = nearest.SiblingIndex;
-        if (nearest.Position.X < x)
-            index++;
-        placeholder.Transform.SiblingIndex = index;
+        MenuParking.MoveToNearestSlot(menu, placeholder.Transform, WorldPositionX, sideByPosition: true);
     }
 
     // ---- eyes ----

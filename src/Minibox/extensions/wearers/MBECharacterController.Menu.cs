@@ -219,31 +219,6 @@ public partial class MBECharacterController
             menu.AddObjectToMenu(group, empty, true, false);
             return;
         }
-        var container = empty.Transform.Parent;
-        if (container == null || container.ChildCount < 2)
-            return;
-        float x = WorldPositionX;
-        Transform? nearest = null;
-        float best = float.MaxValue, nearestX = 0f;
-        for (int i = 0; i < container.ChildCount; i++)
-        {
-            var child = container.GetChild(i);
-            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
-                continue;
-            float at = container.Position.X + entry.localOffset;
-            float d = MathF.Abs(at - x);
-            if (d <= best)
-            {
-                best = d;
-                nearest = child;
-                nearestX = at;
-            }
-        }
-        if (nearest == null || nearest == empty.Transform)
-            return;
-        int index = nearest.SiblingIndex;
-        if (nearestX < x)
-            index++;
-        empty.Transform.SiblingIndex = index;
+        MenuParking.MoveToNearestSlot(menu, empty.Transform, WorldPositionX, sideByPosition: false);
     }
 }
