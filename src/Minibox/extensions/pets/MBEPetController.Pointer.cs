@@ -9,9 +9,9 @@ namespace Minibox.Extensions;
 // Touch, drag, hold still and release; blinking; the placeholder the pet keeps in the bottom menu while carried low.
 public partial class MBEPetController
 {
-    public const float BlinkLength = 0.2f;
+    public const float BlinkLength = CreatureEyes.BlinkLength;
     public const int OverMenuOrder = 32767;
-    public const int MenuOrder = 32000;
+    public const int MenuOrder = MenuParking.ParkedOrder;
     public const string DeleteGroup = "DELETE";
 
     private string Group => GetGroupString(bodyType);
@@ -125,62 +125,22 @@ public partial class MBEPetController
             menu.AddObjectToMenu(Group, placeholder, true, false);
             return;
         }
-        var row = placeholder.Transform.Parent;
-        if (row == null || row.ChildCount < 2)
-            return;
-        float x = WorldPositionX;
-        Transform? nearest = null;
-        float best = float.MaxValue;
-        for (int i = 0; i < row.ChildCount; i++)
-        {
-            var child = row.GetChild(i);
-            // A child the layout has no entry for has no slot to move to.
-            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
-                continue;
-            float d = MathF.Abs(row.Position.X + entry.localOffset - x);
-            if (d <= best)
-            {
-                best = d;
-                nearest = child;
-            }
-        }
-        if (nearest == null || nearest == placeholder.Transform)
-            return;
-        int index = nearest.SiblingIndex;
-        if (nearest.Position.X < x)
-            index++;
-        placeholder.Transform.SiblingIndex = index;
+        MenuParking.MoveToNearestSlot(menu, placeholder.Transform, WorldPositionX, sideByPosition: true);
     }
 
     // ---- eyes ----
 
-    private void OpenEyes()
-    {
-        if (_charState != CharState.Sleeping && !lockEyesState)
-            visualData?.OpenEyes();
-        Invoke(nameof(CloseEyes), Random.Shared.Next(5, 10));
-    }
+    private CreatureEyes? eyes;
 
-    private void CloseEyes()
-    {
-        if (!lockEyesState)
-            visualData?.CloseEyes();
-        Invoke(nameof(OpenEyes), BlinkLength);
-    }
+    // The pet's open and close calls obey the lock as it was; the new lock holds from then on.
+    private CreatureEyes Eyes => eyes ??= new CreatureEyes(this, () => _charState == CharState.Sleeping,
+        () => visualData?.OpenEyes(), () => visualData?.CloseEyes(), callsClearOldLock: false);
 
-    public void CloseCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        CloseEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    private void OpenEyes() => Eyes.OpenStep();
 
-    public void OpenCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        OpenEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    private void CloseEyes() => Eyes.CloseStep();
+
+    public void CloseCharacterEyes(bool lockEyesState) => Eyes.Close(lockEyesState);
+
+    public void OpenCharacterEyes(bool lockEyesState) => Eyes.Open(lockEyesState);
 }

@@ -139,16 +139,10 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
     private float holdXPos;
     private Vector2 startPosition;
     private MBDraggableObject? draggableObject;
-    private Vector3 savedPos;
-    private Quaternion savedRotation;
-    private Transform? savedParent;
-    private CharState savedState = CharState.Standing;
-    private int lastOrder;
     private GameObject? empty;
     private MBECharacterController? character;
     private MBAudioController? ac;
     private MBAudioController? _shampooAudio;
-    private bool lockEyesState;
     private readonly Dictionary<string, Collider2D> colliders = new();
 
     public const float clickInterval = 0.3f;
@@ -209,16 +203,11 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
         if (!MBSharing.Instance.IsLoading && standDirtPattern != null && Dice.NextDouble() > 0.5)
             SetDirtPatterns();
         StartRoutine(YAfterCreation());
-        StartRoutine(YStartParking());
+        BottomMenu.Instance?.AddMenuGroup(Group);
+        StartRoutine(Parking.YTellOutOfViewAtStart());
         SaveParticipants.Join(this);
     }
 
-    /// <summary>A save never catches the pet mid-blink: a room comes back with the eyes its pet had awake.</summary>
-    private void OpenEyesForSave()
-    {
-        if (_charState != CharState.Sleeping && !lockEyesState)
-            visualData?.OpenEyes();
-    }
 
     /// <summary>The pet is picked by a never-saved polygon that the outline table shapes for each state.</summary>
     private void ReplaceDragCollider()
@@ -244,10 +233,7 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
         }
         else
             ChangeState(CharState.Standing, false, true);
-        // A second enable must not start a second blink chain beside the pending one.
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        OpenEyes();
+        Eyes.Restart();
     }
 
     private IEnumerator YAfterCreation()
@@ -519,7 +505,8 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
 
     void ISaveParticipant.SettleBeforeSave()
     {
-        OpenEyesForSave();
+        // A save never catches the pet mid-blink: a room comes back with the eyes its pet had awake.
+        Eyes.ShowAwake();
         ReturnForSave();
     }
 }

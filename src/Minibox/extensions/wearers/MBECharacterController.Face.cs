@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 public partial class MBECharacterController
 {
     /// <summary>Seconds the closed eyes of a blink show.</summary>
-    public const float BlinkLength = 0.2f;
+    public const float BlinkLength = CreatureEyes.BlinkLength;
 
     // ---- pointer ----
 
@@ -81,41 +81,24 @@ public partial class MBECharacterController
 
     // ---- eyes ----
 
+    private CreatureEyes? eyes;
+
+    // A call that locks or opens the eyes always shows the look it asks for, whatever lock came before: a wake-up
+    // that opens and locks eyes locked shut would otherwise keep them shut for good.
+    private CreatureEyes Eyes => eyes ??= new CreatureEyes(this, () => _charState == CharState.Sleeping,
+        () => visualData?.OpenEyes(), () => visualData?.CloseEyes(), callsClearOldLock: true);
+
     /// <summary>A blink step: shows open eyes (not while asleep or locked), then closes them again 5 to 9 s later.</summary>
-    public void OpenEyes()
-    {
-        if (_charState != CharState.Sleeping && !lockEyesState)
-            visualData?.OpenEyes();
-        Invoke(nameof(CloseEyes), Random.Shared.Next(5, 10));
-    }
+    public void OpenEyes() => Eyes.OpenStep();
 
     /// <summary>A blink step: shows closed eyes (unless locked), then opens them again after <see cref="BlinkLength"/>.</summary>
-    public void CloseEyes()
-    {
-        if (!lockEyesState)
-            visualData?.CloseEyes();
-        Invoke(nameof(OpenEyes), BlinkLength);
-    }
+    public void CloseEyes() => Eyes.CloseStep();
 
     /// <summary>Opens the eyes now, whatever lock was set before, and keeps them so when <paramref name="lockEyesState"/>.</summary>
-    public void OpenCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        this.lockEyesState = false;
-        OpenEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    public void OpenCharacterEyes(bool lockEyesState) => Eyes.Open(lockEyesState);
 
     /// <summary>Closes the eyes now, whatever lock was set before, and keeps them shut when <paramref name="lockEyesState"/>.</summary>
-    public void CloseCharacterEyes(bool lockEyesState)
-    {
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        this.lockEyesState = false;
-        CloseEyes();
-        this.lockEyesState = lockEyesState;
-    }
+    public void CloseCharacterEyes(bool lockEyesState) => Eyes.Close(lockEyesState);
 
     // ---- face ----
 

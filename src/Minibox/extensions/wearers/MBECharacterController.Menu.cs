@@ -11,10 +11,10 @@ namespace Minibox.Extensions;
 public partial class MBECharacterController
 {
     public const string MenuPlaceholderName = "menuEmpty";
-    public const string VisibilityName = "Visibility";
+    public const string VisibilityName = MenuParking.TrackerName;
 
     /// <summary>Drawing order of a character parked in the menu.</summary>
-    public const int MenuOrder = 32000;
+    public const int MenuOrder = MenuParking.ParkedOrder;
 
     /// <summary>Drawing order of a character carried low over the shown menu.</summary>
     public const int OverMenuOrder = 32767;
@@ -38,48 +38,25 @@ public partial class MBECharacterController
         return new Vector2(0, supportColliderOffset);
     }
 
+    private MenuParking? parking;
+
+    private MenuParking Parking => parking ??= new MenuParking(this, () => draggableObject,
+        () => OwnComponents<MBEVisibility>(includeInactive: true).FirstOrDefault(), VisibilityStatusChanged, DestroyVisibility,
+        returnsLocalPose: true);
+
     /// <summary>The tracker on a never-saved child "Visibility" of the character's own body, made on first use.</summary>
     [IgnoreFastSerialize]
     public MBEVisibility? Visibility
     {
-        get
-        {
-            if (visibility != null)
-                return visibility;
-            visibility = OwnComponents<MBEVisibility>(includeInactive: true).FirstOrDefault();
-            if (visibility == null)
-            {
-                var go = new GameObject(VisibilityName) { HideFlags = HideFlags.DontSave };
-                go.Transform.SetParent(SpriteHolder, false);
-                visibility = go.AddComponent<MBEVisibility>();
-                PlaceVisibilityOnBounds();
-            }
-            visibility.onVisibility += VisibilityStatusChanged;
-            visibility.onDestroy += DestroyVisibility;
-            return visibility;
-        }
-        set => visibility = value;
+        get => Parking.Tracker;
+        set => Parking.Stored = value;
     }
-
-    private Transform SpriteHolder => draggableObject?.Sprites?.Transform ?? Transform;
 
     /// <summary>True while the tracker rides on the character, false while it holds the parked character's place in a room.</summary>
-    private bool VisibilityOnCharacter => visibility == null || visibility.Transform.Parent == SpriteHolder;
+    private bool VisibilityOnCharacter => !Parking.IsParked;
 
     /// <summary>Puts the tracker at the centre of the character's drawn bounds, as wide as they are.</summary>
-    private void PlaceVisibilityOnBounds(bool updateWidth = true)
-    {
-        if (visibility == null)
-            return;
-        if (visibility.Transform.Parent != SpriteHolder)
-            visibility.Transform.SetParent(SpriteHolder, false);
-        var bounds = MBUtilities.CalculateBoundsFromRenderers(this, null);
-        if (bounds.width <= 0f)
-            return;
-        visibility.Transform.Position = new Vector3(bounds.x, bounds.y, WorldPositionZ);
-        if (updateWidth)
-            visibility.width = bounds.width;
-    }
+    private void PlaceVisibilityOnBounds(bool updateWidth = true) => Parking.PlaceOnBounds(updateWidth);
 
     /// <summary>Puts the tracker back on the character, keeping its width.</summary>
     public void SetVisibilityParent() => PlaceVisibilityOnBounds(updateWidth: false);
@@ -100,18 +77,7 @@ public partial class MBECharacterController
             if (draggableObject?.Physics is { } physics)
                 physics.Kinematic = true;
             ChangeState(CharState.Standing, false);
-            var tracker = Visibility;
-            int index = Transform.SiblingIndex;
-            var parent = Transform.Parent;
-            if (tracker != null)
-                tracker.Transform.SetParent(parent, true);
-            Transform.SetParent(null, true);
-            if (tracker != null && parent != null)
-                tracker.Transform.SiblingIndex = index;
-            Transform.Rotation = Quaternion.Identity;
-            Transform.LocalScale = Vector3.One;
-            draggableObject?.UpdateSorting(MenuOrder, SpriteLayer.S_DRAGGABLE);
-            menu.AddObjectToMenu(GetGroupString(), GameObject, false, true);
+            Parking.Park(menu, GetGroupString());
             OnBecameInvisible?.Invoke(this);
             if (HasShampooBubbles())
                 _shampooAudio?.Stop();
@@ -124,7 +90,7 @@ public partial class MBECharacterController
         }
         else if (pull)
         {
-            visibility?.MarkSeen();
+            Parking.Stored?.MarkSeen();
             if (GetComponent<MBShareItem>() is { } share && share.shareInformations.BelongToThisGame()
                 && (IsInMenu() || Transform.Parent == null)
                 && MBRoom.rooms.FirstOrDefault(r => r && r.SaveHierarchy is { IsDestroyed: false })?.SaveHierarchy is { } hierarchy)
@@ -169,44 +135,13 @@ public partial class MBECharacterController
     /// <summary>True when the character's feet are below the rooms' bottom edge, where the menu strip lies.</summary>
     public bool FeetsBelowGround() => (draggableObject?.Physics?.getLowestPoint().Y ?? WorldPositionY) < 0f;
 
-    public void SaveState()
-    {
-        savedPos = Transform.LocalPosition;
-        savedScale = Transform.LocalScale;
-        savedRotation = Transform.Rotation;
-        savedParent = Transform.Parent;
-        savedState = _charState;
-        savedKinematic = draggableObject?.Physics?.Kinematic ?? false;
-        lastOrder = draggableObject?.SortingOrder ?? 0;
-        lastLayer = draggableObject?.SortingLayerID;
-    }
-
-    // The drawing layer the character had in its room; it goes back to it, so the room is saved as it was.
-    private int? lastLayer;
+    public void SaveState() => Parking.Snapshot(_charState);
 
     /// <summary>Back from the menu: fully, into the place the tracker kept, or only the tracker back on the character.</summary>
     public void RestoreState(bool fullRestore)
     {
         if (fullRestore)
-        {
-            var tracker = visibility;
-            int index = tracker?.Transform.SiblingIndex ?? 0;
-            bool keptPlace = tracker != null && tracker.Transform.Parent == savedParent && savedParent != null;
-            SetVisibilityParent();
-            Transform.SetParent(savedParent, false);
-            if (keptPlace)
-                Transform.SiblingIndex = index;
-            Transform.LocalPosition = savedPos;
-            Transform.LocalScale = savedScale;
-            Transform.Rotation = savedRotation;
-            if (lastLayer is { } layer)
-                draggableObject?.UpdateSorting(lastOrder, layer);
-            else
-                draggableObject?.UpdateSorting(lastOrder, SpriteLayer.S_INTERACTIVE);
-            ChangeState(savedState, false);
-            if (draggableObject?.Physics is { } physics)
-                physics.Kinematic = savedKinematic;
-        }
+            Parking.Return(state => ChangeState(state, false));
         else
             SetVisibilityParent();
         OnBecameVisible?.Invoke(this);
@@ -219,7 +154,7 @@ public partial class MBECharacterController
             return;
         bool parked = !VisibilityOnCharacter;
         BottomMenu.Instance?.RemoveIfInMenu(GetGroupString(), GameObject);
-        visibility = null;
+        Parking.Forget();
         if (parked)
             Destroy(GameObject);
     }
@@ -284,31 +219,6 @@ public partial class MBECharacterController
             menu.AddObjectToMenu(group, empty, true, false);
             return;
         }
-        var container = empty.Transform.Parent;
-        if (container == null || container.ChildCount < 2)
-            return;
-        float x = WorldPositionX;
-        Transform? nearest = null;
-        float best = float.MaxValue, nearestX = 0f;
-        for (int i = 0; i < container.ChildCount; i++)
-        {
-            var child = container.GetChild(i);
-            if (menu.Layout.GetMenuEntry(child.GameObject) is not { } entry)
-                continue;
-            float at = container.Position.X + entry.localOffset;
-            float d = MathF.Abs(at - x);
-            if (d <= best)
-            {
-                best = d;
-                nearest = child;
-                nearestX = at;
-            }
-        }
-        if (nearest == null || nearest == empty.Transform)
-            return;
-        int index = nearest.SiblingIndex;
-        if (nearestX < x)
-            index++;
-        empty.Transform.SiblingIndex = index;
+        MenuParking.MoveToNearestSlot(menu, empty.Transform, WorldPositionX, sideByPosition: false);
     }
 }

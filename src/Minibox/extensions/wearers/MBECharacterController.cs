@@ -53,21 +53,12 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     private float holdNotMoved;
     private Vector2 startPosition;
     private MBDraggableObject? draggableObject;
-    private MBEVisibility? visibility;
-    private Vector3 savedPos;
-    private Vector3 savedScale;
-    private Quaternion savedRotation;
-    private Transform? savedParent;
-    private CharState savedState = CharState.Standing;
-    private bool savedKinematic;
-    private int lastOrder;
     private GameObject? empty;
     private Color hairColor;
     private MBAudioController? sleepAudioController;
     private Routine? fadeOutSoundRoutine;
     private MBAudioController? _shampooAudio;
     private float supportColliderOffset;
-    private bool lockEyesState;
     private readonly Dictionary<string, Collider2D> colliders = new();
 
     /// <summary>The seat or bed that the drop under way is going into; its exit does not stand the character up.</summary>
@@ -123,8 +114,8 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     /// <summary>After every load the tracker tells afresh whether the character is on screen.</summary>
     private void ResetVisibilityAfterLoad()
     {
-        if (visibility != null)
-            visibility.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
+        if (Parking.Stored is { } tracker)
+            tracker.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
         ReturnFromBelowFloor();
         if (GameObject.ActiveInHierarchy)
             StartRoutine(YResortHeadAfterLoad());
@@ -161,10 +152,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
     {
         EnableBody();
         ChangeState(CharState.Standing, false);
-        // A second enable must not start a second blink chain beside the pending one.
-        CancelInvoke(nameof(OpenEyes));
-        CancelInvoke(nameof(CloseEyes));
-        OpenEyes();
+        Eyes.Restart();
     }
 
     private IEnumerator YAfterCreation()
@@ -197,12 +185,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
         Transform.LocalScale = Vector3.One;
         // The head wear a load put back into the sockets is layered as when it was put on.
         SortHatMaskAndWig(null, null, null);
-        var tracker = Visibility;
-        if (tracker != null && !tracker.IsObjectVisible())
-        {
-            tracker.ObjBecameInvisible();
-            tracker.isVisibleStatus = MBEVisibility.VisibleStatus.Unknown;
-        }
+        Parking.TellOutOfViewNow();
     }
 
     protected override void OnDestroy()

@@ -123,6 +123,35 @@ public class PetMenuTests
     }
 
     [Fact]
+    public void Carried_along_the_row_the_placeholder_goes_after_the_nearest_slot_s_entry_when_that_entry_is_drawn_left_of_the_pet()
+    {
+        using var t = new GameTestScene();
+        var r = new PetRig(t);
+        var menu = ShownMenu(t, r, "Dog");
+        var pet = r.Make(Kind.Dog, new Vector2(r.Rig.CameraX, 2));
+        foreach (var o in Enumerable.Range(0, 3).Select(i => new GameObject("slot" + i)))
+            menu.AddObjectToMenu("Dog", o, false, true);
+        t.Frames(10);
+        var placeholder = pet.MenuPlaceholder!.Transform;
+        pet.Transform.Position = new Vector3(r.Rig.CameraX, -1.5f, 0);
+        t.Frames(1);
+        pet.CheckMenu();
+        Assert.True(pet.IsReadyToGoInMenu());
+        var row = placeholder.Parent!;
+        placeholder.SiblingIndex = row.ChildCount - 1;
+        r.Seconds(1f);
+
+        // The first entry's slot lies just right of the pet, but the entry is drawn left of it.
+        var first = row.GetChild(0);
+        float slot = row.Position.X + menu.Layout.GetMenuEntry(first.GameObject)!.localOffset;
+        pet.Transform.Position = pet.Transform.Position with { X = slot - 0.05f };
+        first.Position = first.Position with { X = slot - 0.55f };
+        pet.CheckMenu();
+
+        Assert.Equal((1, 0), (placeholder.SiblingIndex, first.SiblingIndex));
+    }
+
+    [Fact]
     public void Another_group_hides_the_menu_on_a_press_and_no_placeholder_goes_in_the_pets_own_group_keeps_it_open()
     {
         using var t = new GameTestScene();

@@ -238,6 +238,36 @@ public class MenuParkingTests
     }
 
     [Fact]
+    public void Carried_along_the_row_the_gap_goes_before_the_nearest_entry_whose_slot_lies_right_wherever_that_entry_is_drawn()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        var menu = ShownMenu(t, r);
+        var c = r.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(r.Rig.CameraX, 2));
+        foreach (var o in Enumerable.Range(0, 3).Select(i => new GameObject("slot" + i)))
+            menu.AddObjectToMenu(menu.CurrentMenuGroup, o, false, true);
+        t.Frames(10);
+        c.Transform.Position = new Vector3(r.Rig.CameraX, -1, 0);
+        t.Frames(1);
+        c.CheckMenu();
+        Assert.True(c.IsReadyToGoInMenu());
+        var placeholder = c.Transform.Find(MBECharacterController.MenuPlaceholderName) ?? GameObject.Find(MBECharacterController.MenuPlaceholderName)!.Transform;
+        var row = placeholder.Parent!;
+        placeholder.SiblingIndex = row.ChildCount - 1;
+        Wait(t, 1f);
+
+        // The first entry's slot lies just right of the character, but the entry is drawn left of it.
+        var first = row.GetChild(0);
+        float slot = row.Position.X + menu.Layout.GetMenuEntry(first.GameObject)!.localOffset;
+        c.Transform.Position = c.Transform.Position with { X = c.Transform.Position.X + (slot - 0.05f - c.WorldPositionX) };
+        t.Frames(1);
+        first.Position = first.Position with { X = c.WorldPositionX - 0.5f };
+        c.CheckMenu();
+
+        Assert.Equal((0, 1), (placeholder.SiblingIndex, first.SiblingIndex));
+    }
+
+    [Fact]
     public void Hidden_the_character_neither_parks_nor_comes_back()
     {
         using var t = new GameTestScene();
