@@ -34,7 +34,11 @@ public sealed class RenderTexture : Texture
         if (rgba.Length != Width * Height * 4)
             throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Pixels = rgba;
+        Version++;
     }
+
+    /// <summary>Increases whenever <see cref="SetPixels"/> stores new pixels, so a host that shows them uploads them again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The host's GPU copy.</summary>
     public object? HostData { get; set; }
