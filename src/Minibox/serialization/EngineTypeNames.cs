@@ -7,6 +7,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
+using Minibox.Engine.Video;
 
 namespace FastSerializer;
 
@@ -67,6 +68,7 @@ public static class EngineTypeNames
         [typeof(TriggerExit2DProxy)] = "Minibox.Engine.StateMachines.TriggerExit2DProxy",
         [typeof(TriggerStay2DProxy)] = "Minibox.Engine.StateMachines.TriggerStay2DProxy",
         [typeof(TweenEvent)] = "Minibox.Engine.Tweening.TweenEvent",
+        [typeof(VideoPlayer)] = "Minibox.Engine.Video.VideoPlayer",
     };
 
     // Components the engine is still adding, by their full name until they can be named by type above.
