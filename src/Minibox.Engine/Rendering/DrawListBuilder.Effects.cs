@@ -81,6 +81,9 @@ internal sealed partial class DrawListBuilder
 
     private static Texture2D TextureOf(Renderer r, Texture2D fallback) => r.SharedMaterial?.MainTexture as Texture2D ?? fallback;
 
+    /// <summary>The material's main texture when it is a render texture that can be shown.</summary>
+    private static RenderTexture? SurfaceOf(Renderer r) => r.SharedMaterial?.MainTexture is RenderTexture { IsReleased: false } rt ? rt : null;
+
     private bool EmitEffect(Renderer r, DrawList list, Rect view)
     {
         switch (r)
@@ -112,6 +115,7 @@ internal sealed partial class DrawListBuilder
         var toWorld = system.SimulationToWorld();
         var key = KeyOf(r, r.Transform.LocalToWorldMatrix);
         var tex = TextureOf(r, BuiltinTextures.ParticleDot);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         float maxSize = r.MaxParticleSize > 0f ? r.MaxParticleSize * view.Height : float.MaxValue;
         float minSize = r.MinParticleSize * view.Height;
@@ -131,6 +135,7 @@ internal sealed partial class DrawListBuilder
             float cos = MathF.Cos(p.Rotation) * h, sin = MathF.Sin(p.Rotation) * h;
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = new Vector2(cx - cos + sin, cy - sin - cos);
             item.P1 = new Vector2(cx + cos + sin, cy + sin - cos);
             item.P2 = new Vector2(cx + cos - sin, cy + sin + cos);
@@ -179,6 +184,7 @@ internal sealed partial class DrawListBuilder
         if (LineGeometry.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), loop, width, color, _strip) == 0)
             return;
         var tex = TextureOf(r, BuiltinTextures.White);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         bool shown = false;
         foreach (var q in _strip)
@@ -191,6 +197,7 @@ internal sealed partial class DrawListBuilder
                 continue;
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = q.P0; item.P1 = q.P1; item.P2 = q.P2; item.P3 = q.P3;
             item.Uv0 = q.Uv0; item.Uv1 = q.Uv1; item.Uv2 = q.Uv2; item.Uv3 = q.Uv3;
             item.Color = q.C0 * tint; item.C1 = q.C1 * tint; item.C2 = q.C2 * tint; item.C3 = q.C3 * tint;
@@ -215,6 +222,7 @@ internal sealed partial class DrawListBuilder
         var m = r.Transform.LocalToWorldMatrix;
         var key = KeyOf(r, m);
         var tex = TextureOf(r, BuiltinTextures.White);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         var verts = mesh.VertexSpan;
         var tris = mesh.TriangleSpan;
@@ -223,6 +231,7 @@ internal sealed partial class DrawListBuilder
             int a = tris[t], bI = tris[t + 1], c = tris[t + 2];
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = World(verts[a], m);
             item.P1 = World(verts[bI], m);
             item.P2 = item.P3 = World(verts[c], m);

@@ -16,6 +16,17 @@ public sealed class RenderTexture : Texture
         Name = name;
     }
 
+    /// <summary>A render texture with a depth buffer of <paramref name="depth"/> bits and the given format.</summary>
+    public RenderTexture(int width, int height, int depth, RenderTextureFormat format = RenderTextureFormat.Default, string name = "")
+        : this(width, height, name)
+    {
+        Depth = depth;
+        Format = format;
+    }
+
+    /// <summary>The format asked for (<see cref="RenderTextureFormat.Default"/> unless given); all formats hold 8-bit RGBA.</summary>
+    public RenderTextureFormat Format { get; set; } = RenderTextureFormat.Default;
+
     public int Width { get; }
     public int Height { get; }
 

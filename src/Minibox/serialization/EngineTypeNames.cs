@@ -39,6 +39,7 @@ public static class EngineTypeNames
         [typeof(RectTransform)] = "Minibox.Engine.UI.RectTransform",
         [typeof(LayoutElement)] = "Minibox.Engine.UI.LayoutElement",
         [typeof(Image)] = "Minibox.Engine.UI.Image",
+        [typeof(RawImage)] = "Minibox.Engine.UI.RawImage",
         [typeof(Text)] = "Minibox.Engine.UI.Text",
         [typeof(Button)] = "Minibox.Engine.UI.Button",
         [typeof(HorizontalLayoutGroup)] = "Minibox.Engine.UI.HorizontalLayoutGroup",
