@@ -100,6 +100,9 @@ internal sealed partial class DrawListBuilder
             case MeshRenderer mr:
                 EmitMesh(mr, list, view);
                 return true;
+            case Light light:
+                EmitLight(light, list, view);
+                return true;
             default:
                 return false;
         }
@@ -249,6 +252,37 @@ internal sealed partial class DrawListBuilder
         MarkShown(r);
     }
 
+    private void EmitLight(Light r, DrawList list, Rect view)
+    {
+        float range = r.WorldRange;
+        var c = r.Color;
+        if (range <= 0f || r.Intensity <= 0f)
+            return;
+        var b = r.Bounds;
+        if (b.XMax < view.X || b.X > view.XMax || b.YMax < view.Y || b.Y > view.YMax)
+            return;
+        var p = r.Transform.Position;
+        ref var item = ref list.Add();
+        item.Texture = Light.Glow;
+        item.P0 = new Vector2(p.X - range, p.Y - range);
+        item.P1 = new Vector2(p.X + range, p.Y - range);
+        item.P2 = new Vector2(p.X + range, p.Y + range);
+        item.P3 = new Vector2(p.X - range, p.Y + range);
+        item.Uv0 = new Vector2(0, 1);
+        item.Uv1 = new Vector2(1, 1);
+        item.Uv2 = new Vector2(1, 0);
+        item.Uv3 = new Vector2(0, 0);
+        item.Color = new Color(c.R, c.G, c.B, Math.Clamp(c.A * r.Intensity, 0f, 1f));
+        item.Blend = DrawBlend.Additive;
+        item.Renderer = r;
+        item.Key = KeyOf(r, r.Transform.LocalToWorldMatrix);
+        item.Index = list.Count - 1;
+        MarkShown(r);
+    }
+
+    /// <summary>The night material's darkening, when it gives none of its own.</summary>
+    internal static readonly Color DefaultNightColor = new(0.3f, 0.34f, 0.55f, 1f);
+
     private static Vector2 World(Vector3 v, in Matrix4x4 m) => new(v.X * m.M11 + v.Y * m.M21 + m.M41, v.X * m.M12 + v.Y * m.M22 + m.M42);
 
     // Meshes give v from the texture's bottom; draw items from its top.
@@ -274,6 +308,13 @@ internal sealed partial class DrawListBuilder
             item.C1 *= color; item.C2 *= color; item.C3 *= color;
             if (look == ShaderLook.Additive)
                 item.Blend = DrawBlend.Additive;
+            else if (look == ShaderLook.Night)
+            {
+                var night = mat!.Properties.HasColor("_NightColor") ? mat.GetColor("_NightColor") : DefaultNightColor;
+                night = night with { A = 1f };
+                item.Color *= night;
+                item.C1 *= night; item.C2 *= night; item.C3 *= night;
+            }
             else if (look == ShaderLook.Greyscale && item.Texture is { } tex)
                 item.Texture = BuiltinTextures.GreyscaleOf(tex);
         }

@@ -58,6 +58,7 @@ public static class EngineTypeNames
         [typeof(MeshFilter)] = "Minibox.Engine.Rendering.MeshFilter",
         [typeof(TrailRenderer)] = "Minibox.Engine.Rendering.TrailRenderer",
         [typeof(SpriteMask)] = "Minibox.Engine.Rendering.SpriteMask",
+        [typeof(Light)] = "Minibox.Engine.Rendering.Light",
         [typeof(CollisionEnter2DProxy)] = "Minibox.Engine.StateMachines.CollisionEnter2DProxy",
         [typeof(CollisionExit2DProxy)] = "Minibox.Engine.StateMachines.CollisionExit2DProxy",
         [typeof(CollisionStay2DProxy)] = "Minibox.Engine.StateMachines.CollisionStay2DProxy",
