@@ -6,6 +6,7 @@ MINIBOX_APT_PACKAGES=(
     libgl1 libegl1 libgl1-mesa-dri
     fonts-dejavu-core fonts-wqy-microhei
     xvfb xauth x11-utils x11-apps xdotool
+    ffmpeg
     ca-certificates
 )
 

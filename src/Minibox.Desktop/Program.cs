@@ -65,6 +65,10 @@ public static class Program
 
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
+        if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
+            Minibox.Engine.Video.VideoPlayback.Backend = new Minibox.Engine.Video.FfmpegVideoBackend();
+        else
+            Log.Warning("ffmpeg is not installed: films do not play.");
         using var audio = AudioOutput.Open(runtime.Audio);
         string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);

@@ -147,8 +147,16 @@ public sealed class FrameRenderer : IDisposable
             }
             if (item.Texture is null)
                 continue;
-            var tex = _textures.Get(item.Texture);
-            var sampler = item.Texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+            Texture2D tex;
+            if (item.Surface is { } surface)
+            {
+                if (SurfaceTexture(surface) is not { } shown)
+                    continue;
+                tex = shown;
+            }
+            else
+                tex = _textures.Get(item.Texture);
+            var sampler = item.Surface is not null || item.Texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
             var c = ToXna(item.Color);
             var blend = item.Blend == DrawBlend.Additive ? PremultipliedAdditive : BlendState.AlphaBlend;
             if (item.VertexColors)
@@ -172,6 +180,19 @@ public sealed class FrameRenderer : IDisposable
             float y0 = view.Y + step.Min.Y * view.Height, y1 = view.Y + step.Max.Y * view.Height;
             Quad(captured, SamplerState.LinearClamp, BlendState.AlphaBlend, x0, y0, x1, y1, ToXna(step.Color));
         }
+    }
+
+    /// <summary>
+    /// The GPU picture of a render texture: the render target a camera drew into on the GPU, else its CPU pixels
+    /// uploaded (again whenever they change); none before anything was put into it.
+    /// </summary>
+    private Texture2D? SurfaceTexture(RenderTexture surface)
+    {
+        if (surface.IsReleased)
+            return null;
+        if (surface.Pixels is not null)
+            return _textures.GetPixels(surface);
+        return surface.HostData is RenderTarget2D { IsDisposed: false } drawn ? drawn : null;
     }
 
     /// <summary>Fills every capture of the frame, in order, each with the frame drawn up to the capture's own step.</summary>
@@ -217,6 +238,7 @@ public sealed class FrameRenderer : IDisposable
     {
         foreach (var texture in EngineTexture.TakeReleased())
             _textures.Release(texture);
+        _textures.ReleaseFreedSurfaces();
         for (int i = _renderTextures.Count - 1; i >= 0; i--)
         {
             var rt = _renderTextures[i];

@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
+using Minibox.Engine.Rendering;
 using EngineTexture = Minibox.Engine.Rendering.Texture2D;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace Minibox.Desktop.Rendering;
 
@@ -44,9 +46,45 @@ public sealed class HostTextures
         }
     }
 
-    private void Upload(EngineTexture texture, Texture2D gpu)
+    private readonly Dictionary<RenderTexture, GpuCopy> _surfaces = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A GPU copy of the CPU pixels of a render texture, uploaded again whenever they change.</summary>
+    public Texture2D GetPixels(RenderTexture surface)
     {
-        var src = texture.Pixels;
+        var pixels = surface.Pixels!;
+        if (_surfaces.TryGetValue(surface, out var copy) && !copy.Texture.IsDisposed
+            && copy.Texture.Width == surface.Width && copy.Texture.Height == surface.Height)
+        {
+            if (copy.Version != surface.Version)
+            {
+                UploadPixels(pixels, copy.Texture);
+                copy.Version = surface.Version;
+            }
+            return copy.Texture;
+        }
+        copy?.Texture.Dispose();
+        var gpu = new Texture2D(_device, surface.Width, surface.Height, false, SurfaceFormat.Color) { Name = surface.Name };
+        UploadPixels(pixels, gpu);
+        _surfaces[surface] = new GpuCopy(gpu, surface.Version);
+        return gpu;
+    }
+
+    /// <summary>Frees the copies of released render textures.</summary>
+    public void ReleaseFreedSurfaces()
+    {
+        if (_surfaces.Count == 0)
+            return;
+        foreach (var (surface, copy) in _surfaces.Where(p => p.Key.IsReleased).ToList())
+        {
+            copy.Texture.Dispose();
+            _surfaces.Remove(surface);
+        }
+    }
+
+    private void Upload(EngineTexture texture, Texture2D gpu) => UploadPixels(texture.Pixels, gpu);
+
+    private void UploadPixels(byte[] src, Texture2D gpu)
+    {
         if (_scratch.Length < src.Length)
             _scratch = new byte[src.Length];
         Premultiply(src, _scratch);

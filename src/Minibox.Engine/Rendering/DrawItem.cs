@@ -9,7 +9,9 @@ namespace Minibox.Engine.Rendering;
 /// world units, placed by <see cref="Anchor"/>, rotated by <see cref="Rotation"/> radians. An item of a canvas has
 /// <see cref="Graphic"/> set and no <see cref="Renderer"/>. With <see cref="VertexColors"/>, corner i takes its own
 /// colour (<see cref="Color"/>, <see cref="C1"/>, <see cref="C2"/>, <see cref="C3"/>); a triangle is a quad whose last
-/// two corners are the same point. <see cref="Blend"/> says how it lands on what is behind.
+/// two corners are the same point. <see cref="Blend"/> says how it lands on what is behind. With <see cref="Surface"/>
+/// set, the quad shows that render texture (what a camera drew into it, or the pixels set on it) instead of
+/// <see cref="Texture"/>, with the same texture coordinates.
 /// </summary>
 public struct DrawItem
 {
@@ -17,6 +19,7 @@ public struct DrawItem
     public bool VertexColors;
     public DrawBlend Blend;
     public Texture2D? Texture;
+    public RenderTexture? Surface;
     public string? Text;
     public float FontSize;
     public float Rotation;

@@ -81,6 +81,9 @@ internal sealed partial class DrawListBuilder
 
     private static Texture2D TextureOf(Renderer r, Texture2D fallback) => r.SharedMaterial?.MainTexture as Texture2D ?? fallback;
 
+    /// <summary>The material's main texture when it is a render texture that can be shown.</summary>
+    private static RenderTexture? SurfaceOf(Renderer r) => r.SharedMaterial?.MainTexture is RenderTexture { IsReleased: false } rt ? rt : null;
+
     private bool EmitEffect(Renderer r, DrawList list, Rect view)
     {
         switch (r)
@@ -97,6 +100,9 @@ internal sealed partial class DrawListBuilder
             case MeshRenderer mr:
                 EmitMesh(mr, list, view);
                 return true;
+            case Light light:
+                EmitLight(light, list, view);
+                return true;
             default:
                 return false;
         }
@@ -112,6 +118,7 @@ internal sealed partial class DrawListBuilder
         var toWorld = system.SimulationToWorld();
         var key = KeyOf(r, r.Transform.LocalToWorldMatrix);
         var tex = TextureOf(r, BuiltinTextures.ParticleDot);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         float maxSize = r.MaxParticleSize > 0f ? r.MaxParticleSize * view.Height : float.MaxValue;
         float minSize = r.MinParticleSize * view.Height;
@@ -131,6 +138,7 @@ internal sealed partial class DrawListBuilder
             float cos = MathF.Cos(p.Rotation) * h, sin = MathF.Sin(p.Rotation) * h;
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = new Vector2(cx - cos + sin, cy - sin - cos);
             item.P1 = new Vector2(cx + cos + sin, cy + sin - cos);
             item.P2 = new Vector2(cx + cos - sin, cy + sin + cos);
@@ -179,6 +187,7 @@ internal sealed partial class DrawListBuilder
         if (LineGeometry.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), loop, width, color, _strip) == 0)
             return;
         var tex = TextureOf(r, BuiltinTextures.White);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         bool shown = false;
         foreach (var q in _strip)
@@ -191,6 +200,7 @@ internal sealed partial class DrawListBuilder
                 continue;
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = q.P0; item.P1 = q.P1; item.P2 = q.P2; item.P3 = q.P3;
             item.Uv0 = q.Uv0; item.Uv1 = q.Uv1; item.Uv2 = q.Uv2; item.Uv3 = q.Uv3;
             item.Color = q.C0 * tint; item.C1 = q.C1 * tint; item.C2 = q.C2 * tint; item.C3 = q.C3 * tint;
@@ -215,6 +225,7 @@ internal sealed partial class DrawListBuilder
         var m = r.Transform.LocalToWorldMatrix;
         var key = KeyOf(r, m);
         var tex = TextureOf(r, BuiltinTextures.White);
+        var surface = SurfaceOf(r);
         var tint = r.ShaderColor();
         var verts = mesh.VertexSpan;
         var tris = mesh.TriangleSpan;
@@ -223,6 +234,7 @@ internal sealed partial class DrawListBuilder
             int a = tris[t], bI = tris[t + 1], c = tris[t + 2];
             ref var item = ref list.Add();
             item.Texture = tex;
+            item.Surface = surface;
             item.P0 = World(verts[a], m);
             item.P1 = World(verts[bI], m);
             item.P2 = item.P3 = World(verts[c], m);
@@ -239,6 +251,37 @@ internal sealed partial class DrawListBuilder
         }
         MarkShown(r);
     }
+
+    private void EmitLight(Light r, DrawList list, Rect view)
+    {
+        float range = r.WorldRange;
+        var c = r.Color;
+        if (range <= 0f || r.Intensity <= 0f)
+            return;
+        var b = r.Bounds;
+        if (b.XMax < view.X || b.X > view.XMax || b.YMax < view.Y || b.Y > view.YMax)
+            return;
+        var p = r.Transform.Position;
+        ref var item = ref list.Add();
+        item.Texture = Light.Glow;
+        item.P0 = new Vector2(p.X - range, p.Y - range);
+        item.P1 = new Vector2(p.X + range, p.Y - range);
+        item.P2 = new Vector2(p.X + range, p.Y + range);
+        item.P3 = new Vector2(p.X - range, p.Y + range);
+        item.Uv0 = new Vector2(0, 1);
+        item.Uv1 = new Vector2(1, 1);
+        item.Uv2 = new Vector2(1, 0);
+        item.Uv3 = new Vector2(0, 0);
+        item.Color = new Color(c.R, c.G, c.B, Math.Clamp(c.A * r.Intensity, 0f, 1f));
+        item.Blend = DrawBlend.Additive;
+        item.Renderer = r;
+        item.Key = KeyOf(r, r.Transform.LocalToWorldMatrix);
+        item.Index = list.Count - 1;
+        MarkShown(r);
+    }
+
+    /// <summary>The night material's darkening, when it gives none of its own.</summary>
+    internal static readonly Color DefaultNightColor = new(0.3f, 0.34f, 0.55f, 1f);
 
     private static Vector2 World(Vector3 v, in Matrix4x4 m) => new(v.X * m.M11 + v.Y * m.M21 + m.M41, v.X * m.M12 + v.Y * m.M22 + m.M42);
 
@@ -265,6 +308,13 @@ internal sealed partial class DrawListBuilder
             item.C1 *= color; item.C2 *= color; item.C3 *= color;
             if (look == ShaderLook.Additive)
                 item.Blend = DrawBlend.Additive;
+            else if (look == ShaderLook.Night)
+            {
+                var night = mat!.Properties.HasColor("_NightColor") ? mat.GetColor("_NightColor") : DefaultNightColor;
+                night = night with { A = 1f };
+                item.Color *= night;
+                item.C1 *= night; item.C2 *= night; item.C3 *= night;
+            }
             else if (look == ShaderLook.Greyscale && item.Texture is { } tex)
                 item.Texture = BuiltinTextures.GreyscaleOf(tex);
         }

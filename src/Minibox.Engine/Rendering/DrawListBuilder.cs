@@ -10,7 +10,9 @@ namespace Minibox.Engine.Rendering;
 /// hierarchy order (scene by scene, depth-first); the graphics of the canvases drawn with the camera join them at their
 /// canvas's sorting layer and order (<see cref="UI.CanvasDrawing"/>). Particles, lines, trails and meshes join them as
 /// quads (a triangle is a quad with its last two corners equal), materials give their look, and sprite masks cut what
-/// they mask.
+/// they mask. A render texture as a renderer's main texture ("_MainTex") is drawn: by effects and meshes as their
+/// texture, by a sprite renderer in place of its sprite's picture. Video players that show on a camera's far or near
+/// plane come first or last, over the whole view.
 /// </summary>
 internal sealed partial class DrawListBuilder
 {
@@ -54,6 +56,7 @@ internal sealed partial class DrawListBuilder
                 Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
         SortItems(list);
+        EmitVideoPlanes(camera, list, view);
     }
 
     private void Visit(GameObject go, DrawList list, int mask, Rect view)
@@ -136,6 +139,15 @@ internal sealed partial class DrawListBuilder
         item.Uv1 = new Vector2(u1, vBottom);
         item.Uv2 = new Vector2(u1, vTop);
         item.Uv3 = new Vector2(u0, vTop);
+        if (SurfaceOf(r) is { } surface)
+        {
+            // A render texture given as the material's main texture shows in place of the sprite's picture, whole.
+            item.Surface = surface;
+            item.Uv0 = new Vector2(0, 1);
+            item.Uv1 = new Vector2(1, 1);
+            item.Uv2 = new Vector2(1, 0);
+            item.Uv3 = new Vector2(0, 0);
+        }
         item.Color = r.Color;
         item.Renderer = r;
         item.Graphic = null;

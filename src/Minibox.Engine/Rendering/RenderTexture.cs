@@ -16,6 +16,17 @@ public sealed class RenderTexture : Texture
         Name = name;
     }
 
+    /// <summary>A render texture with a depth buffer of <paramref name="depth"/> bits and the given format.</summary>
+    public RenderTexture(int width, int height, int depth, RenderTextureFormat format = RenderTextureFormat.Default, string name = "")
+        : this(width, height, name)
+    {
+        Depth = depth;
+        Format = format;
+    }
+
+    /// <summary>The format asked for (<see cref="RenderTextureFormat.Default"/> unless given); all formats hold 8-bit RGBA.</summary>
+    public RenderTextureFormat Format { get; set; } = RenderTextureFormat.Default;
+
     public int Width { get; }
     public int Height { get; }
 
@@ -34,7 +45,11 @@ public sealed class RenderTexture : Texture
         if (rgba.Length != Width * Height * 4)
             throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Pixels = rgba;
+        Version++;
     }
+
+    /// <summary>Increases whenever <see cref="SetPixels"/> stores new pixels, so a host that shows them uploads them again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The host's GPU copy.</summary>
     public object? HostData { get; set; }

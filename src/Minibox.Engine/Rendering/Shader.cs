@@ -3,7 +3,7 @@ namespace Minibox.Engine.Rendering;
 /// <summary>
 /// A shader, found by name. The same name always gives the same object, so materials compare their shaders by
 /// reference. Known names: "Sprites/Default", "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale",
-/// "Minibox/Liquid"; any other name draws as the default.
+/// "Minibox/Liquid", "Minibox/Night"; any other name draws as the default.
 /// </summary>
 public sealed class Shader
 {
@@ -33,6 +33,7 @@ public sealed class Shader
                 "Minibox/Additive" => ShaderLook.Additive,
                 "Minibox/Greyscale" => ShaderLook.Greyscale,
                 "Minibox/Liquid" => ShaderLook.Liquid,
+                "Minibox/Night" => ShaderLook.Night,
                 _ => ShaderLook.Default,
             };
             return s_byName[name] = new Shader(name, look);

@@ -13,4 +13,6 @@ public enum ShaderLook
     Greyscale,
     /// <summary>A liquid in its container: only the part below the level "_Cutoff" (0..1 of the height) is drawn, the level staying horizontal in the world.</summary>
     Liquid,
+    /// <summary>Night: texture × colour × the material's "_NightColor" (a dark blue by default), alpha-blended; lights add onto it.</summary>
+    Night,
 }

@@ -23,7 +23,7 @@ public sealed class SoftwareRenderer : IOffscreenRenderer
         var view = list.View;
         foreach (ref readonly var item in list.Items)
         {
-            if (item.Text is not null || item.Texture is null)
+            if (item.Text is not null || item.Texture is null || item.Surface is { Pixels: null })
                 continue;
             var c0 = item.Color.ToVector4();
             var c1 = (item.VertexColors ? item.C1 : item.Color).ToVector4();
@@ -61,8 +61,9 @@ public sealed class SoftwareRenderer : IOffscreenRenderer
         int x1 = Math.Min(w - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         int y1 = Math.Min(h - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        var tex = item.Texture!;
-        var pixels = tex.Pixels;
+        var (pixels, texWidth, texHeight) = item.Surface is { Pixels: { } shown } surface
+            ? (shown, surface.Width, surface.Height)
+            : (item.Texture!.Pixels, item.Texture.Width, item.Texture.Height);
         bool additive = item.Blend == DrawBlend.Additive;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
@@ -72,9 +73,9 @@ public sealed class SoftwareRenderer : IOffscreenRenderer
                 if (wa < 0f || wb < 0f || wc < 0f)
                     continue;
                 var uv = ua * wa + ub * wb + uc * wc;
-                int tx = Math.Clamp((int)(uv.X * tex.Width), 0, tex.Width - 1);
-                int ty = Math.Clamp((int)(uv.Y * tex.Height), 0, tex.Height - 1);
-                int ti = (ty * tex.Width + tx) * 4;
+                int tx = Math.Clamp((int)(uv.X * texWidth), 0, texWidth - 1);
+                int ty = Math.Clamp((int)(uv.Y * texHeight), 0, texHeight - 1);
+                int ti = (ty * texWidth + tx) * 4;
                 var texel = new Vector4(pixels[ti], pixels[ti + 1], pixels[ti + 2], pixels[ti + 3]) / 255f;
                 var src = texel * (ca * wa + cb * wb + cc * wc);
                 ref var dst = ref acc[y * w + x];

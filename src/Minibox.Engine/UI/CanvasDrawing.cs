@@ -207,6 +207,32 @@ internal sealed class CanvasDrawing
                     Finish(ref item, g, color, own, list);
                     break;
                 }
+            case RawImage raw:
+                {
+                    var p0 = Point(local.XMin, local.YMin, m);
+                    var p1 = Point(local.XMax, local.YMin, m);
+                    var p2 = Point(local.XMax, local.YMax, m);
+                    var p3 = Point(local.XMin, local.YMax, m);
+                    if (Area(p0, p1, p3) < 1e-8f)
+                        return;
+                    ref var item = ref list.Add();
+                    item.Text = null;
+                    item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
+                    item.Texture = raw.Texture as Texture2D ?? White;
+                    item.Surface = raw.Texture is RenderTexture { IsReleased: false } shown ? shown : null;
+                    var uv = raw.Texture is null ? new Rect(0, 0, 1, 1) : raw.UvRect;
+                    item.Uv0 = new Vector2(uv.XMin, 1f - uv.YMin); item.Uv1 = new Vector2(uv.XMax, 1f - uv.YMin);
+                    item.Uv2 = new Vector2(uv.XMax, 1f - uv.YMax); item.Uv3 = new Vector2(uv.XMin, 1f - uv.YMax);
+                    item.RichText = false;
+                    item.Clipped = false;
+                    if (clip is { } c && !ClipQuad(ref item, c))
+                    {
+                        list.Count--;
+                        return;
+                    }
+                    Finish(ref item, g, color, own, list);
+                    break;
+                }
             case Text text:
                 {
                     if (text.Value.Length == 0)

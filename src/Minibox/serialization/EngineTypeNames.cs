@@ -7,6 +7,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
+using Minibox.Engine.Video;
 
 namespace FastSerializer;
 
@@ -38,6 +39,7 @@ public static class EngineTypeNames
         [typeof(RectTransform)] = "Minibox.Engine.UI.RectTransform",
         [typeof(LayoutElement)] = "Minibox.Engine.UI.LayoutElement",
         [typeof(Image)] = "Minibox.Engine.UI.Image",
+        [typeof(RawImage)] = "Minibox.Engine.UI.RawImage",
         [typeof(Text)] = "Minibox.Engine.UI.Text",
         [typeof(Button)] = "Minibox.Engine.UI.Button",
         [typeof(HorizontalLayoutGroup)] = "Minibox.Engine.UI.HorizontalLayoutGroup",
@@ -56,6 +58,7 @@ public static class EngineTypeNames
         [typeof(MeshFilter)] = "Minibox.Engine.Rendering.MeshFilter",
         [typeof(TrailRenderer)] = "Minibox.Engine.Rendering.TrailRenderer",
         [typeof(SpriteMask)] = "Minibox.Engine.Rendering.SpriteMask",
+        [typeof(Light)] = "Minibox.Engine.Rendering.Light",
         [typeof(CollisionEnter2DProxy)] = "Minibox.Engine.StateMachines.CollisionEnter2DProxy",
         [typeof(CollisionExit2DProxy)] = "Minibox.Engine.StateMachines.CollisionExit2DProxy",
         [typeof(CollisionStay2DProxy)] = "Minibox.Engine.StateMachines.CollisionStay2DProxy",
@@ -67,6 +70,7 @@ public static class EngineTypeNames
         [typeof(TriggerExit2DProxy)] = "Minibox.Engine.StateMachines.TriggerExit2DProxy",
         [typeof(TriggerStay2DProxy)] = "Minibox.Engine.StateMachines.TriggerStay2DProxy",
         [typeof(TweenEvent)] = "Minibox.Engine.Tweening.TweenEvent",
+        [typeof(VideoPlayer)] = "Minibox.Engine.Video.VideoPlayer",
     };
 
     // Components the engine is still adding, by their full name until they can be named by type above.
