@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld2D
     private readonly PolygonShape _queryBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
     private readonly EdgeShape _queryEdge = new(new AVector2(0f, 0f), new AVector2(1f, 0f));
     private QueryReportFixtureDelegate? _collectCandidate;
+    private int _candidateMask;
 
     internal RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
@@ -57,7 +58,7 @@ public sealed partial class PhysicsWorld2D
         best.Clear();
         inside.Clear();
         _insideOrder.Clear();
-        foreach (var f in Candidates(box))
+        foreach (var f in Candidates(box, layerMask))
         {
             var tag = (FixtureTag)f.Tag;
             var c = tag.Collider;
@@ -101,7 +102,7 @@ public sealed partial class PhysicsWorld2D
         found.Clear();
         var p = point.ToAether();
         var box = new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f));
-        foreach (var f in Candidates(box))
+        foreach (var f in Candidates(box, layerMask))
         {
             var tag = (FixtureTag)f.Tag;
             if (Accepts(tag.Collider, layerMask) && !found.Contains(tag.Collider) && ShapeMath.Contains(f, tag.Rounding, p))
@@ -194,7 +195,7 @@ public sealed partial class PhysicsWorld2D
         var xq = new ATransform(point.ToAether(), angle);
         shape.ComputeAABB(out var box, ref xq, 0);
         float rq = ShapeMath.TrueRadius(shape, 0f);
-        foreach (var f in Candidates(box))
+        foreach (var f in Candidates(box, layerMask))
         {
             var tag = (FixtureTag)f.Tag;
             var c = tag.Collider;
@@ -240,7 +241,7 @@ public sealed partial class PhysicsWorld2D
         best.Clear();
         startInside.Clear();
         _insideOrder.Clear();
-        foreach (var f in Candidates(box))
+        foreach (var f in Candidates(box, layerMask))
         {
             var tag = (FixtureTag)f.Tag;
             var c = tag.Collider;
@@ -333,14 +334,18 @@ public sealed partial class PhysicsWorld2D
         return _queryBox;
     }
 
-    /// <summary>The tagged fixtures whose boxes overlap <paramref name="box"/>, each once, in the order Aether reports them.</summary>
-    private List<Fixture> Candidates(AABB box)
+    /// <summary>
+    /// The tagged fixtures on the masked layers whose boxes overlap <paramref name="box"/>, each once, in the order Aether
+    /// reports them (a fixture of several pieces is reported once per piece).
+    /// </summary>
+    private List<Fixture> Candidates(AABB box, int layerMask)
     {
         _candidates.Clear();
         _candidateSeen.Clear();
+        _candidateMask = layerMask;
         _collectCandidate ??= f =>
         {
-            if (f.Tag is FixtureTag && _candidateSeen.Add(f))
+            if (f.Tag is FixtureTag t && InMask(t.Collider, _candidateMask) && (f.ProxyCount == 1 || _candidateSeen.Add(f)))
                 _candidates.Add(f);
             return true;
         };
