@@ -81,14 +81,17 @@ physics.Kinematic = true;
 
 var frameTimes = new Runs();
 var probeTimes = new Runs();
+var frameBytes = new List<long>();
 int awake = 0;
 for (int f = 0; f < Frames; f++)
 {
     var pointer = new Vector2(-8 + 16f * f / Frames, 0.5f);
     carried.WorldPosition = pointer;
+    long bytes0 = GC.GetAllocatedBytesForCurrentThread();
     long t0 = Stopwatch.GetTimestamp();
     runtime.RunFrames(1);
     long t1 = Stopwatch.GetTimestamp();
+    frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes0);
     physics.GetSensitiveUnderMe(carried, pointer, false, 0.15f);
     physics.IsOverIInputs(pointer);
     physics.IsOverIInput(pointer, MBPhysics.SweepType.RaycastFromMouse);
@@ -100,6 +103,8 @@ foreach (var rb in Enumerable.Range(0, 1).SelectMany(_ => MBUtilities.FindAllCom
         awake++;
 Console.WriteLine($"Drag with {Draggables} resting draggables ({awake} bodies still awake): one frame (physics step included) + probes of one carried object; each frame is a run");
 Console.WriteLine($"  frame            {frameTimes.Format(mean: true, p95: true)}   target < 2 ms");
+frameBytes.Sort();
+Console.WriteLine($"  frame allocates  median {frameBytes[frameBytes.Count / 2]:N0} B  spread {frameBytes[0]:N0}..{frameBytes[^1]:N0} B   target < 1 KB");
 Console.WriteLine($"  the three probes {probeTimes.Format(mean: true, p95: true)}");
 Console.WriteLine($"  empty room frame {emptyFrames.Format(mean: true, p95: true)}   (floor and shelves, no draggables)");
 
@@ -107,6 +112,10 @@ var points = Enumerable.Range(0, Picks).Select(_ => new Vector2(-100 + rnd.NextS
 foreach (var p in points)
     cm.GetObjectAtPosition(p);
 int hits = 0;
+long pickBytes0 = GC.GetAllocatedBytesForCurrentThread();
+foreach (var p in points)
+    cm.GetObjectAtPosition(p);
+long pickBytes = GC.GetAllocatedBytesForCurrentThread() - pickBytes0;
 var roundTimes = Runs.Measure(0, Rounds, () =>
 {
     foreach (var p in points)
@@ -115,3 +124,4 @@ var roundTimes = Runs.Measure(0, Rounds, () =>
 });
 Console.WriteLine($"{Picks} point picks among them ({hits / Rounds} found something); each round of {Picks} is a run");
 Console.WriteLine($"  round            {roundTimes.Format(mean: true, p95: true)}   target < 1 ms");
+Console.WriteLine($"  round allocates  {pickBytes:N0} B");

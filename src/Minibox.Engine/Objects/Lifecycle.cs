@@ -245,28 +245,28 @@ internal sealed class Lifecycle
     {
         foreach (var b in Snapshot())
             if (b._started && b.CanRun)
-                Guard(b, b.InvokeFixedUpdate);
+                Guard(b, static x => x.InvokeFixedUpdate());
     }
 
     public void RunUpdates()
     {
         foreach (var b in Snapshot())
             if (b._started && b.CanRun)
-                Guard(b, b.InvokeUpdate);
+                Guard(b, static x => x.InvokeUpdate());
     }
 
     public void RunLateUpdates()
     {
         foreach (var b in Snapshot())
             if (b._started && b.CanRun)
-                Guard(b, b.InvokeLateUpdate);
+                Guard(b, static x => x.InvokeLateUpdate());
     }
 
     public void Broadcast(Action<Behaviour> call)
     {
         foreach (var b in Snapshot())
             if (b._awoken && b.CanRun)
-                Guard(b, () => call(b));
+                Guard(b, call);
     }
 
     public void Guard(Behaviour context, Action call)
@@ -274,6 +274,32 @@ internal sealed class Lifecycle
         try
         {
             call();
+        }
+        catch (Exception ex) when (!_rt.RethrowScriptExceptions)
+        {
+            Log.Exception(ex, context);
+        }
+    }
+
+    /// <summary>As <see cref="Guard(Behaviour, Action)"/>, calling <paramref name="call"/> with the behaviour (a static call allocates nothing).</summary>
+    public void Guard(Behaviour context, Action<Behaviour> call)
+    {
+        try
+        {
+            call(context);
+        }
+        catch (Exception ex) when (!_rt.RethrowScriptExceptions)
+        {
+            Log.Exception(ex, context);
+        }
+    }
+
+    /// <summary>As <see cref="Guard(Behaviour, Action)"/>, with the call's state passed along instead of captured.</summary>
+    public void Guard<TState>(Behaviour context, TState state, Action<Behaviour, TState> call)
+    {
+        try
+        {
+            call(context, state);
         }
         catch (Exception ex) when (!_rt.RethrowScriptExceptions)
         {

@@ -175,6 +175,7 @@ public abstract class Collider2D : Component, ISwitchable
                 foreach (var f in _fixtures)
                     f.IsSensor = _isTrigger;
                 _builtTrigger = _isTrigger;
+                world.NoteTriggerChanged(this);
                 rb?.MarkMassDirty();
             }
             if (_filteredLayer != GameObject.Layer)

@@ -10,6 +10,8 @@ namespace Minibox.Engine.Physics2D;
 /// Hits come nearest first; equal distances (and overlap results) by depth, smaller z first, then creation order.
 /// A ray or cast with zero direction or zero distance tests what overlaps its start and reports those hits at distance 0.
 /// An unlimited distance is <see cref="float.PositiveInfinity"/>. Angles are degrees.
+/// The single-answer forms and the <c>NonAlloc</c> forms (which fill a list the caller keeps) allocate nothing; the
+/// <c>All</c> forms allocate only the array they return.
 /// </summary>
 public static class Physics2D
 {
@@ -49,48 +51,127 @@ public static class Physics2D
     public static void SyncTransforms() => World.SyncTransforms();
 
     /// <summary>The first collider a ray meets, or no hit.</summary>
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        First(World.RaycastAll(origin, direction, distance, layerMask));
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.Raycast(origin, direction, distance, layerMask, w.HitScratch);
+        return w.FirstHit();
+    }
 
     /// <summary>Every collider a ray meets, each once (at its nearest hit).</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.RaycastAll(origin, direction, distance, layerMask);
 
+    /// <summary>As <see cref="RaycastAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.Raycast(origin, direction, distance, layerMask, results);
+        return results.Count;
+    }
+
     /// <summary>The first collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers) =>
-        First(LinecastAll(start, end, layerMask));
+        Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
 
     public static RaycastHit2D[] LinecastAll(Vector2 start, Vector2 end, int layerMask = AllLayers) =>
         World.RaycastAll(start, end - start, Vector2.Distance(start, end), layerMask);
 
+    /// <summary>As <see cref="LinecastAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int LinecastNonAlloc(Vector2 start, Vector2 end, List<RaycastHit2D> results, int layerMask = AllLayers) =>
+        RaycastNonAlloc(start, end - start, results, Vector2.Distance(start, end), layerMask);
+
     /// <summary>A collider containing the point (edges contain none).</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => FirstOf(World.OverlapPointAll(point, layerMask));
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.OverlapPoint(point, layerMask, w.FoundScratch);
+        return w.FirstFound();
+    }
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = AllLayers) => World.OverlapPointAll(point, layerMask);
 
+    /// <summary>As <see cref="OverlapPointAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int OverlapPointNonAlloc(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.OverlapPoint(point, layerMask, results);
+        return results.Count;
+    }
+
     /// <summary>A collider overlapping or touching the disc.</summary>
-    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers) => FirstOf(World.OverlapCircleAll(point, radius, layerMask));
+    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.OverlapCircle(point, radius, layerMask, w.FoundScratch);
+        return w.FirstFound();
+    }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = AllLayers) => World.OverlapCircleAll(point, radius, layerMask);
 
+    /// <summary>As <see cref="OverlapCircleAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.OverlapCircle(point, radius, layerMask, results);
+        return results.Count;
+    }
+
     /// <summary>A collider overlapping or touching the box of <paramref name="size"/> centred at <paramref name="point"/>, turned by <paramref name="angle"/>.</summary>
-    public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers) => FirstOf(World.OverlapBoxAll(point, size, angle, layerMask));
+    public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.OverlapBox(point, size, angle, layerMask, w.FoundScratch);
+        return w.FirstFound();
+    }
 
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = AllLayers) => World.OverlapBoxAll(point, size, angle, layerMask);
 
+    /// <summary>As <see cref="OverlapBoxAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, List<Collider2D> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.OverlapBox(point, size, angle, layerMask, results);
+        return results.Count;
+    }
+
     /// <summary>The first collider a disc meets when moved from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
-    public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        First(World.CircleCastAll(origin, radius, direction, distance, layerMask));
+    public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.CircleCast(origin, radius, direction, distance, layerMask, w.HitScratch);
+        return w.FirstHit();
+    }
 
     public static RaycastHit2D[] CircleCastAll(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.CircleCastAll(origin, radius, direction, distance, layerMask);
 
+    /// <summary>As <see cref="CircleCastAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.CircleCast(origin, radius, direction, distance, layerMask, results);
+        return results.Count;
+    }
+
     /// <summary>The first collider a box (centred at <paramref name="origin"/>, turned by <paramref name="angle"/>) meets when moved along <paramref name="direction"/>.</summary>
-    public static RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        First(World.BoxCastAll(origin, size, angle, direction, distance, layerMask));
+    public static RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        var w = World;
+        w.BoxCast(origin, size, angle, direction, distance, layerMask, w.HitScratch);
+        return w.FirstHit();
+    }
 
     public static RaycastHit2D[] BoxCastAll(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.BoxCastAll(origin, size, angle, direction, distance, layerMask);
+
+    /// <summary>As <see cref="BoxCastAll"/>, into <paramref name="results"/> (emptied first); returns how many.</summary>
+    public static int BoxCastNonAlloc(Vector2 origin, Vector2 size, float angle, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        World.BoxCast(origin, size, angle, direction, distance, layerMask, results);
+        return results.Count;
+    }
 
     public static ColliderDistance2D Distance(Collider2D colliderA, Collider2D colliderB) => colliderA.Distance(colliderB);
 
@@ -98,7 +179,4 @@ public static class Physics2D
 
     public static bool IsTouchingLayers(Collider2D collider, int layerMask = AllLayers) => collider.IsTouchingLayers(layerMask);
 
-    private static RaycastHit2D First(RaycastHit2D[] hits) => hits.Length > 0 ? hits[0] : default;
-
-    private static Collider2D? FirstOf(Collider2D[] found) => found.Length > 0 ? found[0] : null;
 }

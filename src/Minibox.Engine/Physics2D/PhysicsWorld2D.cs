@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld2D
         Array.Fill(_layerCollides, uint.MaxValue);
         _world = new World(_gravity.ToAether());
         _world.ContactManager.ContactFilter = MayTouch;
+        _contacts.Attach(_world.ContactManager);
         runtime.PhysicsStep += Step;
     }
 
@@ -206,12 +207,14 @@ public sealed partial class PhysicsWorld2D
         _world.Step(dt);
         foreach (var rb in _bodies)
             rb.AfterStep();
-        var news = _contacts.Collect(_world, static (pair, trigger) => Listens(pair.A, trigger) || Listens(pair.B, trigger));
-        foreach (var e in news)
-            ContactTracker.Realize(e);
-        foreach (var e in news)
-            Deliver(e);
+        var news = _contacts.Collect(_bodies);
+        // Callbacks cannot start another step, so the tracker's list stays as it is while it is delivered.
+        for (int i = 0; i < news.Count; i++)
+            Deliver(news[i]);
+        _contacts.Release();
     }
+
+    internal void NoteTriggerChanged(Collider2D c) => _contacts.NoteTriggerChanged(c);
 
     internal bool IsTouching(Collider2D a, Collider2D b) =>
         a.IsLive && b.IsLive && _contacts.AreTouching(a, b);
@@ -257,60 +260,66 @@ public sealed partial class PhysicsWorld2D
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(ColliderPair.Of(a, b));
     }
 
-    private void Deliver(ContactEvent e)
+    private void Deliver(in ContactEvent e)
     {
-        var (a, b) = (e.Pair.A, e.Pair.B);
-        if (e.Trigger)
+        var (a, b) = (e.State.Pair.A, e.State.Pair.B);
+        Send(a, new Delivery(e.Kind, e.Trigger, b, e.ForA));
+        Send(b, new Delivery(e.Kind, e.Trigger, a, e.ForB));
+    }
+
+    /// <summary>One callback as one side receives it: the other collider for a trigger, the record for a contact.</summary>
+    private readonly record struct Delivery(ContactKind Kind, bool Trigger, Collider2D Other, Collision2D? Collision);
+
+    private static readonly Action<Behaviour, Delivery> s_call = static (b, d) =>
+    {
+        if (d.Trigger)
         {
-            Send(a, beh => Trigger(beh, e.Kind, b));
-            Send(b, beh => Trigger(beh, e.Kind, a));
+            switch (d.Kind)
+            {
+                case ContactKind.Enter: b.InvokeTriggerEnter2D(d.Other); break;
+                case ContactKind.Stay: b.InvokeTriggerStay2D(d.Other); break;
+                default: b.InvokeTriggerExit2D(d.Other); break;
+            }
         }
         else
         {
-            Send(a, beh => Collision(beh, e.Kind, e.ForA!));
-            Send(b, beh => Collision(beh, e.Kind, e.ForB!));
+            switch (d.Kind)
+            {
+                case ContactKind.Enter: b.InvokeCollisionEnter2D(d.Collision!); break;
+                case ContactKind.Stay: b.InvokeCollisionStay2D(d.Collision!); break;
+                default: b.InvokeCollisionExit2D(d.Collision!); break;
+            }
         }
-    }
-
-    private static void Trigger(Behaviour b, ContactKind kind, Collider2D other)
-    {
-        switch (kind)
-        {
-            case ContactKind.Enter: b.InvokeTriggerEnter2D(other); break;
-            case ContactKind.Stay: b.InvokeTriggerStay2D(other); break;
-            default: b.InvokeTriggerExit2D(other); break;
-        }
-    }
-
-    private static void Collision(Behaviour b, ContactKind kind, Collision2D collision)
-    {
-        switch (kind)
-        {
-            case ContactKind.Enter: b.InvokeCollisionEnter2D(collision); break;
-            case ContactKind.Stay: b.InvokeCollisionStay2D(collision); break;
-            default: b.InvokeCollisionExit2D(collision); break;
-        }
-    }
+    };
 
     /// <summary>Calls the enabled behaviours of the collider's body object, then of its own object.</summary>
-    private void Send(Collider2D self, Action<Behaviour> call)
+    private void Send(Collider2D self, in Delivery d)
     {
         if (self._destroyed || self._gameObject is not { } own)
             return;
         var bodyObject = self.AttachedRigidbody?.GameObject;
         if (bodyObject is not null && !ReferenceEquals(bodyObject, own))
-            SendTo(bodyObject, call);
-        SendTo(own, call);
+            SendTo(bodyObject, d);
+        SendTo(own, d);
     }
 
-    private void SendTo(GameObject go, Action<Behaviour> call)
+    private readonly Stack<List<Behaviour>> _behaviourLists = new();
+
+    private void SendTo(GameObject go, in Delivery d)
     {
         if (go._destroyed)
             return;
-        foreach (var b in go.GetComponents<Behaviour>())
+        // The behaviours as they are now: a callback that adds or removes components does not disturb this round.
+        var list = _behaviourLists.Count > 0 ? _behaviourLists.Pop() : new List<Behaviour>();
+        go.GetComponents(list);
+        foreach (var b in list)
             if (b._awoken && b.CanRun)
-                _runtime.Lifecycle.Guard(b, () => call(b));
+                _runtime.Lifecycle.Guard(b, d, s_call);
+        list.Clear();
+        _behaviourLists.Push(list);
     }
+
+    internal static bool Listens(ColliderPair pair, bool trigger) => Listens(pair.A, trigger) || Listens(pair.B, trigger);
 
     /// <summary>Whether a behaviour on the collider's body object or its own object takes contact (or trigger) callbacks.</summary>
     private static bool Listens(Collider2D c, bool trigger)

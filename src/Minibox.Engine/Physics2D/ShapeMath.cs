@@ -25,12 +25,45 @@ internal static class ShapeMath
 
     public static float TrueRadius(Shape s, float rounding) => (s is CircleShape c ? c.Radius : 0f) + rounding;
 
+    // Aether's proxy copies a piece's corners into a new array each time it is made; one proxy per piece is kept instead
+    // (a copy of the struct shares the corners). Collider shapes are never changed in place (a changed collider gets new
+    // fixtures); the query shapes that are call Reshaped.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Shape, DistanceProxy?[]> s_proxies = new();
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "Vertices")]
+    private static extern ref AVector2[] CornersOf(ref DistanceProxy proxy);
+
+    private static DistanceProxy Proxy(Shape s, int child)
+    {
+        var perChild = s_proxies.GetValue(s, static sh => new DistanceProxy?[sh.ChildCount]);
+        return perChild[child] ??= new DistanceProxy(s, child);
+    }
+
+    /// <summary>Brings the kept proxy of a polygon or edge changed in place (same corner count) up to date, without allocating.</summary>
+    public static void Reshaped(Shape s)
+    {
+        if (!s_proxies.TryGetValue(s, out var perChild) || perChild[0] is not { } proxy)
+            return;
+        var corners = CornersOf(ref proxy);
+        switch (s)
+        {
+            case PolygonShape p:
+                for (int i = 0; i < corners.Length && i < p.Vertices.Count; i++)
+                    corners[i] = p.Vertices[i];
+                break;
+            case EdgeShape e when corners.Length == 2:
+                corners[0] = e.Vertex1;
+                corners[1] = e.Vertex2;
+                break;
+        }
+    }
+
     public static Gap ComputeGap(Shape a, int childA, float ra, in ATransform xa, Shape b, int childB, float rb, in ATransform xb)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(a, childA),
-            ProxyB = new DistanceProxy(b, childB),
+            ProxyA = Proxy(a, childA),
+            ProxyB = Proxy(b, childB),
             TransformA = xa,
             TransformB = xb,
             UseRadii = false,

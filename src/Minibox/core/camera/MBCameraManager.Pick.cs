@@ -15,18 +15,30 @@ public partial class MBCameraManager
     public IInput? GetObjectAtPosition(Vector2 position)
     {
         IRequireOrderAndLayerUpdate? best = null;
-        var accepted = new HashSet<IRequireOrderAndLayerUpdate>();
-        foreach (var candidate in PointCandidates(position))
+        var hits = _pickHits;
+        Physics2D.OverlapPointNonAlloc(position, hits, interactiveLayer);
+        try
         {
-            if (!accepted.Add(candidate))
-                continue;
-            if (candidate.SortingOrder == PickFirstOrder)
-                return (IInput)candidate;
-            if (best is null || FrontToBack(candidate, best) > 0)
-                best = candidate;
+            foreach (var hit in hits)
+            {
+                var candidate = Candidate(hit);
+                // A candidate met again (through a second collider) changes nothing: the first meeting decided.
+                if (candidate is null || ReferenceEquals(candidate, best))
+                    continue;
+                if (candidate.SortingOrder == PickFirstOrder)
+                    return (IInput)candidate;
+                if (best is null || FrontToBack(candidate, best) > 0)
+                    best = candidate;
+            }
+            return best as IInput;
         }
-        return best as IInput;
+        finally
+        {
+            hits.Clear();
+        }
     }
+
+    [NonSerialized] private readonly List<Collider2D> _pickHits = new();
 
     private static int FrontToBack(IRequireOrderAndLayerUpdate a, IRequireOrderAndLayerUpdate b)
     {
@@ -35,24 +47,15 @@ public partial class MBCameraManager
         return MBUtilities.CompareFrontToBack(ga.Transform, DrawOrderKey.For(ga), gb.Transform, DrawOrderKey.For(gb));
     }
 
-    public bool IsPointerOverInteractiveObj => PointHits(MBUtilities.PointerWorldPosition).Any();
+    public bool IsPointerOverInteractiveObj => Physics2D.OverlapPoint(MBUtilities.PointerWorldPosition, interactiveLayer) is not null;
 
-
-    /// <summary>Every collider at a world point on the interactive layers, in the order the physics query reports them.</summary>
-    private IEnumerable<Collider2D> PointHits(Vector2 position) => Physics2D.OverlapPointAll(position, interactiveLayer);
-
-    /// <summary>The sortable, enabled input objects behind the trigger colliders at a point, in hit order.</summary>
-    private IEnumerable<IRequireOrderAndLayerUpdate> PointCandidates(Vector2 position)
+    /// <summary>The sortable, enabled input object behind a trigger collider, or none.</summary>
+    private static IRequireOrderAndLayerUpdate? Candidate(Collider2D hit)
     {
-        foreach (var hit in PointHits(position))
-        {
-            if (!hit.IsTrigger)
-                continue;
-            var owner = hit.AttachedRigidbody is { } body ? body.GameObject : hit.GameObject;
-            var candidate = owner.GetComponent<IRequireOrderAndLayerUpdate>();
-            if (candidate is not IInput || !candidate.Enabled)
-                continue;
-            yield return candidate;
-        }
+        if (!hit.IsTrigger)
+            return null;
+        var owner = hit.AttachedRigidbody is { } body ? body.GameObject : hit.GameObject;
+        var candidate = owner.GetComponent<IRequireOrderAndLayerUpdate>();
+        return candidate is IInput && candidate.Enabled ? candidate : null;
     }
 }
