@@ -16,6 +16,7 @@ internal sealed partial class DrawListBuilder
     private readonly List<StripQuad> _strip = new();
     private readonly List<Vector2> _points = new();
     private readonly List<DrawItem> _cutScratch = new();
+    private readonly List<SpriteMask> _maskScratch = new();
 
     /// <summary>Collects the masks that name their targets, before a camera's walk.</summary>
     private void PrepareMasks(IReadOnlyList<Scenes.Scene> scenes)
@@ -23,9 +24,12 @@ internal sealed partial class DrawListBuilder
         _maskStack.Clear();
         _maskInverted.Clear();
         _maskedTargets.Clear();
-        foreach (var s in scenes)
-            foreach (var root in s.Roots)
-                foreach (var mask in root.GetComponentsInChildren<SpriteMask>(false))
+        for (int i = 0; i < scenes.Count; i++)
+            foreach (var root in scenes[i].Roots)
+            {
+                _maskScratch.Clear();
+                root.CollectInChildren(_maskScratch, includeInactive: false);
+                foreach (var mask in _maskScratch)
                 {
                     if (!mask.Enabled || mask.maskedObjects is not { Count: > 0 } targets)
                         continue;
@@ -38,6 +42,8 @@ internal sealed partial class DrawListBuilder
                         l.Add(mask);
                     }
                 }
+            }
+        _maskScratch.Clear();
     }
 
     /// <summary>Pushes the masks that start at <paramref name="go"/>: those naming it; returns how many.</summary>
@@ -330,9 +336,12 @@ internal sealed partial class DrawListBuilder
         }
         if (minY > maxY)
             return;
-        float level = minY + Math.Clamp(r.ShaderFloat("_Cutoff", 1f), 0f, 1f) * (maxY - minY);
-        CutItems(list, start, poly => [Clipping.ClipHalfPlane(poly, new Vector2(0f, level), new Vector2(0f, -1f))]);
+        CutToLevel(list, start, minY + Math.Clamp(r.ShaderFloat("_Cutoff", 1f), 0f, 1f) * (maxY - minY));
     }
+
+    // Apart from the material pass: the cut's closure would otherwise be made at every call of it.
+    private void CutToLevel(DrawList list, int start, float level) =>
+        CutItems(list, start, poly => [Clipping.ClipHalfPlane(poly, new Vector2(0f, level), new Vector2(0f, -1f))]);
 
     /// <summary>Cuts the items from <paramref name="start"/> by every mask on the stack.</summary>
     private void ApplyMasks(DrawList list, int start)

@@ -17,7 +17,11 @@ namespace Minibox.Engine.Rendering;
 internal sealed partial class DrawListBuilder
 {
     private readonly List<SortElement> _groupStack = new();
-    private readonly Dictionary<int, SortElement[]> _chainCache = new();
+    // The chains of the sorting groups around the walk, innermost last; the arrays are reused from build to build, as
+    // keys are read only by the sort inside one build.
+    private readonly List<SortElement[]> _chainStack = new();
+    private readonly List<List<SortElement[]>> _chainPool = new();
+    private readonly List<int> _chainPoolUsed = new();
     private readonly List<SpriteRenderer> _renderers = new();
     private SortElement[] _currentChain = [];
     private readonly ItemComparer _comparer = new();
@@ -47,12 +51,14 @@ internal sealed partial class DrawListBuilder
         var view = camera.VisibleWorldRect;
         list.View = view;
         _groupStack.Clear();
-        _chainCache.Clear();
+        _chainStack.Clear();
+        for (int i = 0; i < _chainPoolUsed.Count; i++)
+            _chainPoolUsed[i] = 0;
         _currentChain = [];
         int mask = camera.CullingMask;
         PrepareMasks(scenes);
-        foreach (var s in scenes)
-            foreach (var root in s.Roots)
+        for (int i = 0; i < scenes.Count; i++)
+            foreach (var root in scenes[i].Roots)
                 Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
         SortItems(list);
@@ -70,7 +76,8 @@ internal sealed partial class DrawListBuilder
             if (comps[i] is SortingGroup { Enabled: true } g)
             {
                 _groupStack.Add(DrawOrderKey.Element(g));
-                _currentChain = _groupStack.ToArray();
+                _chainStack.Add(_currentChain);
+                _currentChain = ChainArray(_groupStack);
                 pushed = true;
                 break;
             }
@@ -102,8 +109,27 @@ internal sealed partial class DrawListBuilder
         if (pushed)
         {
             _groupStack.RemoveAt(_groupStack.Count - 1);
-            _currentChain = _groupStack.ToArray();
+            _currentChain = _chainStack[^1];
+            _chainStack.RemoveAt(_chainStack.Count - 1);
         }
+    }
+
+    /// <summary>A copy of <paramref name="groups"/> in an array of this build's pool for its length.</summary>
+    private SortElement[] ChainArray(List<SortElement> groups)
+    {
+        int n = groups.Count;
+        while (_chainPool.Count < n)
+        {
+            _chainPool.Add(new List<SortElement[]>());
+            _chainPoolUsed.Add(0);
+        }
+        var pool = _chainPool[n - 1];
+        int used = _chainPoolUsed[n - 1]++;
+        if (used == pool.Count)
+            pool.Add(new SortElement[n]);
+        var chain = pool[used];
+        groups.CopyTo(chain);
+        return chain;
     }
 
     private void Emit(SpriteRenderer r, DrawList list, Rect view)
@@ -180,6 +206,7 @@ internal sealed partial class DrawListBuilder
 
     private int[] _order = [];
     private DrawItem[] _sorted = new DrawItem[256];
+    private Comparison<int>? _compare;
 
     /// <summary>Sorts the items back to front through an index array: the items are large, and a sort would copy them at every comparison.</summary>
     private void SortItems(DrawList list)
@@ -190,7 +217,7 @@ internal sealed partial class DrawListBuilder
         for (int i = 0; i < n; i++)
             _order[i] = i;
         _comparer.Items = list._items;
-        Array.Sort(_order, 0, n, _comparer);
+        _order.AsSpan(0, n).Sort(_compare ??= _comparer.Compare);
         if (_sorted.Length < list._items.Length)
             _sorted = new DrawItem[list._items.Length];
         for (int i = 0; i < n; i++)

@@ -28,16 +28,19 @@ public readonly struct DrawOrderKey
 
     private static SortElement[] ChainOf(Transform t)
     {
-        var list = new List<SortElement>();
+        int n = 0;
         for (var x = t; x is not null; x = x.Parent)
-        {
-            if (!x.GameObject.ActiveInHierarchy)
-                continue;
-            var g = x.GameObject.GetComponent<SortingGroup>();
-            if (g is { Enabled: true })
-                list.Add(Element(g));
-        }
-        list.Reverse();
-        return list.ToArray();
+            if (GroupOf(x) is not null)
+                n++;
+        if (n == 0)
+            return [];
+        var chain = new SortElement[n];
+        for (var x = t; x is not null; x = x.Parent)
+            if (GroupOf(x) is { } g)
+                chain[--n] = Element(g);
+        return chain;
     }
+
+    private static SortingGroup? GroupOf(Transform x) =>
+        x.GameObject.ActiveInHierarchy && x.GameObject.GetComponent<SortingGroup>() is { Enabled: true } g ? g : null;
 }

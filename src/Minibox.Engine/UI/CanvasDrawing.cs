@@ -25,8 +25,9 @@ internal sealed class CanvasDrawing
     public void Emit(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
     {
         _canvases.Clear();
-        foreach (var canvas in Runtime.Current.Canvases)
-            if (canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Scene is { } scene && Contains(scenes, scene))
+        var all = Runtime.Current.Canvases;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is var canvas && canvas.GameObject.ActiveInHierarchy && canvas.GameObject.Scene is { } scene && Contains(scenes, scene))
                 _canvases.Add(canvas);
         if (_canvases.Count == 0)
             return;
