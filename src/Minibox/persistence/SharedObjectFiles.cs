@@ -271,12 +271,8 @@ internal sealed class SharedObjectFiles(MBSharing store)
             var read = new List<ShareInformation>();
             foreach (var record in records)
             {
-                // Already here, as this app's or as a guest still here (a save that did not happen left it).
-                if (present.Any(p => p == record.infos))
-                    continue;
-                if (read.FirstOrDefault(r => r == record.infos) is { } earlier)
-                    Log.Error($"The shared objects {earlier} and {record.infos} of {metaPath} claim the same identity (object id {record.infos.objectID}, static id {record.infos.staticObjectID}); both are kept");
-                read.Add(record.infos);
+                // Read and judged even when every object in it is here already: the next save must not write over a
+                // changed file unreported.
                 if (!files.TryGetValue(record.targetFile, out var bytes))
                 {
                     try
@@ -296,6 +292,12 @@ internal sealed class SharedObjectFiles(MBSharing store)
                 }
                 if (refused.Contains(record.targetFile))
                     continue;
+                // Already here, as this app's or as a guest still here (a save that did not happen left it).
+                if (present.Any(p => p == record.infos))
+                    continue;
+                if (read.FirstOrDefault(r => r == record.infos) is { } earlier)
+                    Log.Error($"The shared objects {earlier} and {record.infos} of {metaPath} claim the same identity (object id {record.infos.objectID}, static id {record.infos.staticObjectID}); both are kept");
+                read.Add(record.infos);
                 if (bytes is null)
                 {
                     Log.Error("Invalid target file, this should never happen. Aborting");
