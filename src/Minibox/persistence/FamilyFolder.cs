@@ -128,6 +128,9 @@ internal sealed class FamilyFolder(MBSharing store)
         }
     }
 
+    /// <summary>The finished commit records of every app of the family, as they are now.</summary>
+    public FamilyRecords ReadFamilyRecords() => FamilyRecords.Read(SharedFolder, MBSharing.COMMIT_RECORD);
+
     /// <summary>A temporary-file holder for one commit of this app, on the app's temporary cache folder.</summary>
     public TempFileHolder NewHolder()
     {

@@ -315,12 +315,19 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         }
     }
 
-    /// <summary>Applies the file's line pairs; a name of no saved field skips its pair, a lone last line is ignored.</summary>
+    /// <summary>
+    /// Applies the file's line pairs; a name of no saved field skips its pair, a lone last line is ignored. A file whose
+    /// form no save writes (bytes that are not UTF-8, a name or a member name that is no name, a record named twice, a
+    /// lone last line) still gives what it can, and goes aside as damaged so that the next save does not write over it
+    /// unreported.
+    /// </summary>
     private void ApplyFile(string path)
     {
         string[] lines;
+        byte[] bytes;
         try
         {
+            bytes = PlainFile.ReadAllBytes(path);
             lines = PlainFile.ReadAllLines(path, Encoding.UTF8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -338,7 +345,52 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         }
         if (!whole)
             SetAside(path, "a record in it cannot be read");
+        else if (FormDamage(bytes, lines) is { } damage)
+            SetAside(path, damage);
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>What in a file that reads shows that no save wrote it as it is; none for a file of the saved form.</summary>
+    private static string? FormDamage(byte[] bytes, string[] lines)
+    {
+        try
+        {
+            StrictUtf8.GetString(bytes);
+        }
+        catch (ArgumentException)
+        {
+            return "it holds bytes that are not UTF-8 text";
+        }
+        if (lines.Length % 2 != 0)
+            return "its last line has no record after it";
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i + 1 < lines.Length; i += 2)
+        {
+            if (!IsName(lines[i]))
+                return $"line {i + 1} is no record's name";
+            if (!names.Add(lines[i]))
+                return $"the record \"{lines[i]}\" is in it twice";
+            try
+            {
+                using var json = JsonDocument.Parse(lines[i + 1]);
+                if (json.RootElement.ValueKind != JsonValueKind.Object)
+                    return $"line {i + 2} is no record";
+                foreach (var member in json.RootElement.EnumerateObject())
+                    if (!IsName(member.Name))
+                        return $"line {i + 2} names a member \"{member.Name}\" that no record has";
+            }
+            catch (JsonException)
+            {
+                return $"line {i + 2} is no record";
+            }
+        }
+        return null;
+    }
+
+    // The names a save writes: those of fields, in ASCII letters, digits and underscores.
+    private static bool IsName(string text) =>
+        text.Length > 0 && !char.IsAsciiDigit(text[0]) && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     /// <summary>What the last read of the settings files set aside, one line per file: its path and why.</summary>
     public IReadOnlyList<string> LastReadProblems => readProblems;

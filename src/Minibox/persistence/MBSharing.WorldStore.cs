@@ -8,6 +8,7 @@ public partial class MBSharing : IWorldStore
     {
         hooks.WorldStore = () => Instance;
         hooks.FreshWorldStore = () => Instance = null!;
+        hooks.CommittedFileCheck = (file, bytes) => FamilyRecords.OfSharedFolder().WhyChanged(file, bytes);
     }
 
     void IWorldStore.StartListenLoadObjectFromRestore(Action<IShareItem> listener) => StartListenLoadObjectFromRestore(listener);

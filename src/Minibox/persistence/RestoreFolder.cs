@@ -67,12 +67,17 @@ internal sealed class RestoreFolder(MBSharing store)
     {
         restoredFiles.Clear();
         var restored = new List<GameObject>();
+        // Written by the commit of the app that sent the object home, so judged by the family's last commit of it.
+        var family = Folder.ReadFamilyRecords();
         foreach (var file in GetPrefabsToRestore())
         {
             GameObject? top = null;
             try
             {
-                top = SharedObjectFiles.PasteSharedObject(SubtreeCodec.Decode(PlainFile.ReadAllBytes(file)));
+                var bytes = PlainFile.ReadAllBytes(file);
+                if (family.WhyChanged(file, bytes) is { } why)
+                    throw new InvalidDataException(why);
+                top = SharedObjectFiles.PasteSharedObject(SubtreeCodec.Decode(bytes));
                 SharedObjectFiles.CheckSharedNames(top);
                 top.Transform.LocalScale = System.Numerics.Vector3.One;
                 Log.Info("Loaded  " + top.Name);
@@ -177,9 +182,10 @@ internal sealed class RestoreFolder(MBSharing store)
     }
 
     /// <summary>
-    /// Writes the object (with what its sockets hold from its own origin) to its origin game's "Restore" folder, then moves
-    /// its record to that game's list, and removes it here. The restore file comes first: when it cannot be written the
-    /// object stays here and the answer is false.
+    /// Writes the object (with what its sockets hold from its own origin) to its origin game's "Restore" folder, moves
+    /// its record to that game's list, and removes it here. The restore file and the lists commit together, with a
+    /// record that a load checks the restore file against: when they cannot be committed the object stays here and the
+    /// answer is false.
     /// </summary>
     private bool SendHome(MBShareItem share, string originFolder)
     {
@@ -194,36 +200,34 @@ internal sealed class RestoreFolder(MBSharing store)
         DestroyForeignHeldItems(go, share.shareInformations.originGame);
 
         var info = share.shareInformations;
+        // One commit, with its record, for the restore file and the lists: all of it reaches the folder or none does.
+        var temp = Folder.NewHolder();
         try
         {
             var restore = Path.Combine(originFolder, "Restore");
+            var file = Path.Combine(restore, info + ".prefab");
             // Another app's folder may hold a link to a folder elsewhere; the file is never written through one.
-            if (PlainFile.WhyNotInside(Folder.SharedFolder, Path.Combine(restore, info + ".prefab")) is { } why)
+            if (PlainFile.WhyNotInside(Folder.SharedFolder, file) is { } why)
                 throw new IOException(why);
             Directory.CreateDirectory(restore);
             var serializer = new GameObjectWrapperSerializer();
             serializer.CopyData(new GameObjectWrapper(go.Transform));
             using var stream = new MemoryStream();
             serializer.SerializeUnnamedObject(new SerializationWriter(stream));
-            AtomicFile.WriteAllBytes(Path.Combine(restore, info + ".prefab"), stream.GetBuffer().AsSpan(0, (int)stream.Length));
+            AtomicFile.WriteTempFile(temp.AddFile(file), stream.GetBuffer().AsSpan(0, (int)stream.Length), flushToDisk: false);
+            store.Lists.DeleteItemFromLists(i => i == info, temp, includeOwn: false);
+            store.Lists.AddObjectsToSharableList(originFolder, [share], temp);
+            Folder.SetAsideWhatIsInTheWay(temp.GetBuffer().Select(p => p.targetFile));
+            temp.Move();
         }
         catch (Exception ex)
         {
             Log.Error($"{go.Name} could not be sent home to {info.originGame} and stays here: {ex.Message}", share);
             return false;
         }
-
-        try
+        finally
         {
-            var cache = Runtime.Current.Platform?.Paths.CacheFolder(MBGameManager.Instance!.GameName) ?? Path.GetTempPath();
-            var temp = new TempFileHolder(cache);
-            store.Lists.DeleteItemFromLists(i => i == info, temp, includeOwn: false);
-            store.Lists.AddObjectsToSharableList(originFolder, [share], 1);
-            temp.Move();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"The shared lists were not all updated for {info}: {ex.Message}", share);
+            temp.Discard();
         }
 
         EngineObject.Destroy(go);

@@ -24,14 +24,15 @@ internal sealed class SharedItemLists(MBSharing store)
     /// </summary>
     public void DeleteItemFromLists(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
     {
+        var family = Folder.ReadFamilyRecords();
         foreach (var folder in Folder.GetOtherGamesPath(includeOwn))
         {
             var file = Path.Combine(folder, MBSharing.SHARED_LIST);
             if (!File.Exists(file))
                 continue;
             Log.Info(file);
-            var list = LoadListOfSharedItems(file, out bool unreadable);
-            if (unreadable || list.IsEmpty)
+            var list = ReadList(file, family, out var unreadable);
+            if (unreadable is not null || list.IsEmpty)
                 continue;
             if (list.data.RemoveAll(i => shouldDelete(i)) == 0)
                 continue;
@@ -73,6 +74,29 @@ internal sealed class SharedItemLists(MBSharing store)
             Log.Error(ex.Message + "\n" + ex.StackTrace);
             return false;
         }
+    }
+
+    /// <summary>
+    /// As <see cref="AddObjectsToSharableList"/>, but the list goes to a temporary file of <paramref name="temp"/> for
+    /// the caller to commit (from the one the holder already has for it, if any); the caller holds the family's lock.
+    /// Throws when the list cannot be read or written; answers false when there is no list to add to.
+    /// </summary>
+    public bool AddObjectsToSharableList(string gamePath, IReadOnlyList<MBShareItem> items, TempFileHolder temp)
+    {
+        var file = Path.GetFullPath(Path.Combine(gamePath, MBSharing.SHARED_LIST));
+        if (!File.Exists(file))
+            return false;
+        var earlier = temp.GetBuffer().LastOrDefault(p => p.targetFile == file).tempFile;
+        var list = ListOfSharedItems.FromJson(PlainFile.ReadAllText(earlier ?? file));
+        if (list is null)
+            return false;
+        foreach (var item in items)
+            list.Add(item.shareInformations.Clone());
+        var next = temp.AddFile(file);
+        AtomicFile.WriteTempFile(next, list.ToJson(), flushToDisk: false);
+        if (earlier is not null)
+            temp.Withdraw(earlier);
+        return true;
     }
 
     /// <summary>
@@ -146,17 +170,23 @@ internal sealed class SharedItemLists(MBSharing store)
                 Folder.Report(Folder.OthersGameSharableList, ex.Message, moveAside: true);
             }
         }
-        var mine = LoadListOfSharedItems(Folder.MyGameSharableList, out bool unreadable);
-        if (unreadable)
+        // Other apps' commits rewrite the shared lists too, so each is judged by the family's last commit of it.
+        var family = Folder.ReadFamilyRecords();
+        var mine = ReadList(Folder.MyGameSharableList, family, out var unreadable);
+        if (unreadable is not null)
         {
-            Folder.Report(Folder.MyGameSharableList, "the list of this app's shared objects cannot be read; no object is taken away", moveAside: true);
+            Folder.Report(Folder.MyGameSharableList, unreadable + "; no object is taken away", moveAside: true);
             return;
         }
         var others = new ListOfSharedItems();
         foreach (var folder in Folder.GetOtherGamesPath(false))
         {
-            var list = LoadListOfSharedItems(Path.Combine(folder, MBSharing.SHARED_LIST));
-            if (!list.IsEmpty)
+            var file = Path.Combine(folder, MBSharing.SHARED_LIST);
+            var list = ReadList(file, family, out var why);
+            // Another app's list is left to that app; a changed one takes nothing away here.
+            if (why is not null && File.Exists(file))
+                Folder.Report(file, why, moveAside: false);
+            else if (!list.IsEmpty)
                 others.Add(list);
         }
         var taken = MBShareItem.shareItems
@@ -192,4 +222,35 @@ internal sealed class SharedItemLists(MBSharing store)
     }
 
     public ListOfSharedItems LoadListOfSharedItems(string path) => LoadListOfSharedItems(path, out _);
+
+    /// <summary>
+    /// As <see cref="LoadListOfSharedItems(string, out bool)"/>, with the list judged by the family's last commit of
+    /// it too: <paramref name="problem"/> says why a list that cannot be read, or whose bytes that commit did not write,
+    /// gives an empty list; none for a list that reads as written (or a missing one).
+    /// </summary>
+    private ListOfSharedItems ReadList(string path, FamilyRecords family, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (!File.Exists(path))
+                return new ListOfSharedItems();
+            var bytes = PlainFile.ReadAllBytes(path);
+            if (family.WhyChanged(path, bytes) is { } why)
+            {
+                problem = why;
+                Log.Error($"The list of shared objects {path} is not read: {why}");
+                return new ListOfSharedItems();
+            }
+            return ListOfSharedItems.FromJson(PlainFile.DecodeText(bytes)) ?? new ListOfSharedItems();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Error("Error obtaining my list of shared objects " + path + ": " + ex.Message + "\n" + ex.StackTrace);
+            problem = Path.GetFullPath(path) == Path.GetFullPath(Folder.MyGameSharableList)
+                ? "the list of this app's shared objects cannot be read"
+                : "the list cannot be read: " + ex.Message;
+            return new ListOfSharedItems();
+        }
+    }
 }

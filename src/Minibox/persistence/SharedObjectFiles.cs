@@ -100,7 +100,8 @@ internal sealed class SharedObjectFiles(MBSharing store)
     /// </summary>
     public void DeleteItemsFromSharable(Func<ShareInformation, bool> shouldDelete, TempFileHolder temp, bool includeOwn)
     {
-        foreach (var (metaPath, records) in GetSharablesMetaData(includeOwn))
+        var family = Folder.ReadFamilyRecords();
+        foreach (var (metaPath, records) in GetSharablesMetaData(includeOwn, family))
         {
             var remaining = records.Where(r => !shouldDelete(r.infos)).ToList();
             if (remaining.Count == records.Count)
@@ -110,8 +111,10 @@ internal sealed class SharedObjectFiles(MBSharing store)
             try
             {
                 old = PlainFile.ReadAllBytes(objectPath);
+                if (family.WhyChanged(objectPath, old) is { } why)
+                    throw new InvalidDataException(why);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"The shared objects of {objectPath} cannot be read, so they are left as they are: {ex.Message}");
                 continue;
@@ -160,14 +163,18 @@ internal sealed class SharedObjectFiles(MBSharing store)
     }
 
     /// <summary>The records of every meta file of "SharedObjects", by meta file; a file of another version or one that cannot be read gives none.</summary>
-    public Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn)
+    public Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn) =>
+        GetSharablesMetaData(includeOwn, Folder.ReadFamilyRecords());
+
+    // Other apps' commits rewrite the meta files too, so each is judged by the family's last commit of it.
+    private Dictionary<string, List<BinaryData>> GetSharablesMetaData(bool includeOwn, FamilyRecords family)
     {
         var result = new Dictionary<string, List<BinaryData>>();
         foreach (var metaPath in GetObjectMetas(Folder.SharedContentPath, includeOwn))
         {
             try
             {
-                var records = ReadMeta(metaPath);
+                var records = ReadMeta(metaPath, family);
                 if (records is not null)
                     result[metaPath] = records;
             }
@@ -196,9 +203,11 @@ internal sealed class SharedObjectFiles(MBSharing store)
     public static GameObject PasteSharedObject(GameObjectWrapperSerializer serializer) => SubtreeCodec.Paste(serializer);
 
     /// <summary>The entries of a meta file, or null for another version; every length is checked against what is left.</summary>
-    private static List<BinaryData>? ReadMeta(string metaPath)
+    private static List<BinaryData>? ReadMeta(string metaPath, FamilyRecords family)
     {
         var bytes = PlainFile.ReadAllBytes(metaPath);
+        if (family.WhyChanged(metaPath, bytes) is { } why)
+            throw new InvalidDataException(why);
         var objectPath = metaPath[..^5];
         var reader = new CheckedReader(bytes);
         if (reader.Left < 4 || reader.Int32() != MBSharing.sharingVersion)
@@ -246,7 +255,9 @@ internal sealed class SharedObjectFiles(MBSharing store)
     /// </summary>
     public void LoadSharableObjects(bool includeAll)
     {
-        var metas = GetSharablesMetaData(includeOwn: true);
+        var family = Folder.ReadFamilyRecords();
+        var metas = GetSharablesMetaData(includeOwn: true, family);
+        var refused = new HashSet<string>(StringComparer.Ordinal);
         var ownObjects = Path.GetFullPath(Folder.OwnObjectFile);
         var files = new Dictionary<string, byte[]?>();
         var parent = MBGameManager.Instance?.Transform;
@@ -260,25 +271,33 @@ internal sealed class SharedObjectFiles(MBSharing store)
             var read = new List<ShareInformation>();
             foreach (var record in records)
             {
+                // Read and judged even when every object in it is here already: the next save must not write over a
+                // changed file unreported.
+                if (!files.TryGetValue(record.targetFile, out var bytes))
+                {
+                    try
+                    {
+                        bytes = File.Exists(record.targetFile) ? PlainFile.ReadAllBytes(record.targetFile) : null;
+                        if (bytes is not null && family.WhyChanged(record.targetFile, bytes) is { } why)
+                            throw new InvalidDataException(why);
+                    }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+                    {
+                        Folder.Report(record.targetFile, ex.Message, moveAside: false);
+                        refused.Add(record.targetFile);
+                        ownDamaged |= IsOwnMeta(metaPath);
+                        bytes = null;
+                    }
+                    files[record.targetFile] = bytes;
+                }
+                if (refused.Contains(record.targetFile))
+                    continue;
                 // Already here, as this app's or as a guest still here (a save that did not happen left it).
                 if (present.Any(p => p == record.infos))
                     continue;
                 if (read.FirstOrDefault(r => r == record.infos) is { } earlier)
                     Log.Error($"The shared objects {earlier} and {record.infos} of {metaPath} claim the same identity (object id {record.infos.objectID}, static id {record.infos.staticObjectID}); both are kept");
                 read.Add(record.infos);
-                if (!files.TryGetValue(record.targetFile, out var bytes))
-                {
-                    try
-                    {
-                        bytes = File.Exists(record.targetFile) ? PlainFile.ReadAllBytes(record.targetFile) : null;
-                    }
-                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                    {
-                        Folder.Report(record.targetFile, ex.Message, moveAside: false);
-                        bytes = null;
-                    }
-                    files[record.targetFile] = bytes;
-                }
                 if (bytes is null)
                 {
                     Log.Error("Invalid target file, this should never happen. Aborting");

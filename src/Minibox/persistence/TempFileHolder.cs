@@ -105,7 +105,8 @@ public partial class TempFileHolder : ISaveFileSet
             FlushAll(pairs);
             if (PlainFile.WhyNotPlain(CommitRecord) is { } why)
                 SetAsideRecord(CommitRecord, why);
-            AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!));
+            var family = FamilyRecords.Read(Root!, Path.GetFileName(CommitRecord));
+            AtomicFile.WriteAllText(CommitRecord, WriteRecord(pairs, Root!, family.LastSequence + 1, family.ClaimsToCarry(pairs.Select(p => p.targetFile))));
         }
         catch (Exception ex)
         {
@@ -323,64 +324,151 @@ public partial class TempFileHolder : ISaveFileSet
         return (length, hash.GetCurrentHashAsUInt64());
     }
 
-    private static string WriteRecord(IEnumerable<TempFileData> pairs, string root)
+    private static string WriteRecord(IEnumerable<TempFileData> pairs, string root, long sequence, IReadOnlyDictionary<string, (long Length, ulong Checksum)> carried)
     {
         var text = new StringBuilder(RecordHeader).Append('\n');
         foreach (var p in pairs)
         {
             var (length, checksum) = ChecksumOfFile(p.tempFile);
             text.Append(Path.GetRelativePath(root, p.tempFile)).Append('\t').Append(Path.GetRelativePath(root, p.targetFile))
-                .Append('\t').Append(length.ToString(CultureInfo.InvariantCulture)).Append('\t').Append(checksum.ToString("x16", CultureInfo.InvariantCulture))
-                .Append('\n');
+                .Append('\t').Append(Sum(length, checksum)).Append('\n');
         }
         text.Append(RecordEnd).Append('\n');
         // The record's own check goes after its end, where a reader of the form before it stops reading.
         var body = text.ToString();
-        return body + RecordCheck + Checksum(Encoding.UTF8.GetBytes(body)).ToString("x16", CultureInfo.InvariantCulture) + "\n";
+        text.Append(RecordCheck).Append(CheckOf(body)).Append('\n');
+        // Then, read only by builds that know them: what the family's files held as this commit found them (the files
+        // it did not write), the commit's place in the family's order, and a check of the whole record.
+        foreach (var (target, (length, checksum)) in carried.OrderBy(c => c.Key, StringComparer.Ordinal))
+            text.Append(RecordSeen).Append(Path.GetRelativePath(root, target)).Append('\t').Append(Sum(length, checksum)).Append('\n');
+        text.Append(RecordSequence).Append(sequence.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        var whole = text.ToString();
+        return whole + RecordCheck + CheckOf(whole) + "\n";
     }
+
+    private static string Sum(long length, ulong checksum) =>
+        length.ToString(CultureInfo.InvariantCulture) + "\t" + checksum.ToString("x16", CultureInfo.InvariantCulture);
+
+    private static string CheckOf(string text) => Checksum(Encoding.UTF8.GetBytes(text)).ToString("x16", CultureInfo.InvariantCulture);
+
+    private const string RecordSeen = "seen\t";
+
+    private const string RecordSequence = "sequence\t";
 
     private const string RecordCheck = "check\t";
 
     /// <summary>
     /// Whether the record is what its writer wrote: the checksum of everything up to its end line is the one on its check
-    /// line. A record with nothing after its end (written before records checked themselves) passes; anything else after
-    /// the end than a check line fails.
+    /// line. A record with nothing after its end (written before records checked themselves) passes, and so does one with
+    /// only that check line (written before records carried their place in the family's order). After the check line may
+    /// come the claims on files the commit found, the sequence line and a check of everything before it; anything else
+    /// fails. Gives the sequence and the claims, when there are any.
     /// </summary>
-    private static bool MatchesItsOwnCheck(string text)
+    private static bool ReadTail(string text, string root, out long? sequence, Dictionary<string, (long Length, ulong Checksum)> seen)
     {
+        sequence = null;
         int end = text.IndexOf("\n" + RecordEnd + "\n", StringComparison.Ordinal);
         if (end < 0)
             return true;
         end += RecordEnd.Length + 2;
         if (end == text.Length)
             return true;
-        var rest = text.AsSpan(end);
+        if (!IsCheckLine(text, end, out int after))
+            return false;
+        if (after == text.Length)
+            return true;
+        int at = after;
+        while (true)
+        {
+            int line = text.IndexOf('\n', at);
+            if (line < 0)
+                return false;
+            var content = text.AsSpan(at, line - at);
+            if (content.StartsWith(RecordSeen, StringComparison.Ordinal))
+            {
+                var parts = content[RecordSeen.Length..].ToString().Split('\t');
+                if (parts.Length != 3 || !TryParseSum(parts[1], parts[2], out var sum))
+                    return false;
+                var target = Path.GetFullPath(Path.Combine(root, parts[0]));
+                if (!IsUnder(root, target))
+                    return false;
+                seen[target] = sum;
+                at = line + 1;
+                continue;
+            }
+            if (!content.StartsWith(RecordSequence, StringComparison.Ordinal)
+                || !long.TryParse(content[RecordSequence.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out long n))
+                return false;
+            if (!IsCheckLine(text, line + 1, out int last) || last != text.Length)
+                return false;
+            sequence = n;
+            return true;
+        }
+    }
+
+    // A check line at offset start of the text, naming the checksum of everything before it; after: where it ends.
+    private static bool IsCheckLine(string text, int start, out int after)
+    {
+        after = start + RecordCheck.Length + 17;
+        var rest = text.AsSpan(start);
         int line = rest.IndexOf('\n');
         if (!rest.StartsWith(RecordCheck, StringComparison.Ordinal) || line != RecordCheck.Length + 16)
             return false;
         return ulong.TryParse(rest[RecordCheck.Length..line], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong check)
-            && check == Checksum(Encoding.UTF8.GetBytes(text[..end]));
+            && check == Checksum(Encoding.UTF8.GetBytes(text[..start]));
+    }
+
+    private static bool TryParseSum(string length, string checksum, out (long Length, ulong Checksum) sum)
+    {
+        sum = default;
+        if (!long.TryParse(length, NumberStyles.None, CultureInfo.InvariantCulture, out long l)
+            || checksum.Length != 16 || !ulong.TryParse(checksum, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong c))
+            return false;
+        sum = (l, c);
+        return true;
     }
 
     // Reads both the first form of the record (pairs only) and the second (pairs with length and checksum, and since
-    // a later build a check line of its own after the end, which the readers before it ignore).
-    private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums)
+    // later builds a check line of its own after the end, then the claims and the sequence, which the readers before
+    // them ignore).
+    private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums) =>
+        ReadRecord(text, root, out sums, out _, new());
+
+    private static List<TempFileData>? ReadRecord(string text, string root, out Dictionary<string, (long Length, ulong Checksum)> sums,
+        out long? sequence, Dictionary<string, (long Length, ulong Checksum)> seen)
     {
         sums = new Dictionary<string, (long, ulong)>();
+        sequence = null;
         // A path no file can have (a NUL in it) makes the record damaged, not the load.
         if (text.Contains('\0', StringComparison.Ordinal))
             return null;
-        // One changed digit of a recorded checksum is a damaged record, not a damaged file.
-        if (!MatchesItsOwnCheck(text))
-            return null;
         try
         {
+            // One changed digit of a recorded checksum is a damaged record, not a damaged file.
+            if (!ReadTail(text, root, out sequence, seen))
+                return null;
             return ReadRecordLines(text, root, sums);
         }
         catch (ArgumentException)
         {
             return null;
         }
+    }
+
+    /// <summary>What one finished record says: the files its commit wrote, those it found, and its place in the family's order.</summary>
+    internal sealed record Finished(IReadOnlyDictionary<string, (long Length, ulong Checksum)> Written,
+        IReadOnlyDictionary<string, (long Length, ulong Checksum)> Seen, long? Sequence);
+
+    /// <summary>
+    /// Reads the record at <paramref name="path"/>, finished or not, without moving anything; null when it does not read
+    /// as a record. Throws what reading the file throws (<see cref="PlainFile.NotPlainException"/> among others).
+    /// </summary>
+    internal static Finished? ReadAny(string path, string root)
+    {
+        var seen = new Dictionary<string, (long, ulong)>();
+        return ReadRecord(PlainFile.ReadAllText(path, RecordCap), Path.GetFullPath(root), out var sums, out var sequence, seen) is null
+            ? null
+            : new Finished(sums, seen, sequence);
     }
 
     private static List<TempFileData>? ReadRecordLines(string text, string root, Dictionary<string, (long Length, ulong Checksum)> sums)

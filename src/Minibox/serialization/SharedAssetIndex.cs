@@ -84,7 +84,11 @@ public abstract class SharedAssetIndex<TEntry> where TEntry : class
         {
             if (new FileInfo(file).Length > MaxIndexBytes)
                 throw new InvalidDataException("the file is larger than an index may be");
-            JsonUtility.FromJsonOverwrite(PlainFile.ReadAllText(file), this);
+            var bytes = PlainFile.ReadAllBytes(file);
+            // Other apps' commits rewrite the index too, so it is judged by the family's last commit of it.
+            if (Minibox.Core.CoreHooks.WhyNotAsCommitted(file, bytes) is { } why)
+                throw new InvalidDataException(why);
+            JsonUtility.FromJsonOverwrite(PlainFile.DecodeText(bytes), this);
             Items ??= new();
             Items.RemoveAll(e => e is null);
         }

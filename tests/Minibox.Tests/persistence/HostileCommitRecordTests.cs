@@ -12,7 +12,8 @@ public class HostileCommitRecordTests
     public static TheoryData<string> Damages() => new()
     {
         "a NUL in a path", "a folder in its place", "no record at all", "one changed digit of a room's checksum",
-        "one changed digit of its own check", "no end line before its check",
+        "one changed digit of its own check", "no end line before its check", "one changed digit of its sequence",
+        "one changed digit of its last check", "a line of its tail left out",
     };
 
     [Theory]
@@ -40,7 +41,16 @@ public class HostileCommitRecordTests
                 File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Single(l => l.Contains("/Room0.roominfo\t", StringComparison.Ordinal))));
                 break;
             case "one changed digit of its own check":
-                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Single(l => l.StartsWith("check\t", StringComparison.Ordinal))));
+                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').First(l => l.StartsWith("check\t", StringComparison.Ordinal))));
+                break;
+            case "one changed digit of its sequence":
+                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Single(l => l.StartsWith("sequence\t", StringComparison.Ordinal))));
+                break;
+            case "one changed digit of its last check":
+                File.WriteAllText(done, ChangeLastDigit(text, text.Split('\n').Last(l => l.StartsWith("check\t", StringComparison.Ordinal))));
+                break;
+            case "a line of its tail left out":
+                File.WriteAllText(done, text.Replace(text.Split('\n').Single(l => l.StartsWith("sequence\t", StringComparison.Ordinal)) + "\n", "", StringComparison.Ordinal));
                 break;
             case "no end line before its check":
                 File.WriteAllText(done, text.Replace("\nend\n", "\n", StringComparison.Ordinal));
@@ -128,13 +138,16 @@ public class HostileCommitRecordTests
         var done = Path.Combine(f.GameFolder("alpha"), "Commit.done");
         var lines = File.ReadAllText(done).Split('\n');
         Assert.Equal("minibox commit 2", lines[0]);
-        // The end line, then the check: a reader of the form before it stops at the end line.
-        Assert.Equal("end", lines[^3]);
+        // The end line, then the check: a reader of the form before it stops at the end line, and the one after it at
+        // the check. Then the commit's place in the family's order, and a check of the whole record.
+        int end = Array.IndexOf(lines, "end");
+        Assert.Matches("^check\t[0-9a-f]{16}$", lines[end + 1]);
+        Assert.Equal("sequence\t1", lines[^3]);
         Assert.Matches("^check\t[0-9a-f]{16}$", lines[^2]);
         Assert.Equal("", lines[^1]);
 
         // Written by a build before records checked themselves: read as it is, and it still tells a changed room.
-        File.WriteAllText(done, string.Join('\n', lines[..^2]) + "\n");
+        File.WriteAllText(done, string.Join('\n', lines[..(end + 1)]) + "\n");
         var room = f.RoomFile("alpha", 1);
         var bytes = File.ReadAllBytes(room);
         bytes[^1] ^= 0x01;

@@ -102,7 +102,52 @@ public class HostileFolderFilesTests
         { Path.Combine("alpha", MBSharing.STATICS_FILENAME), "\u0001\0\0\0\u0005\0\0\0\u00ff\u00ff\u00ff\u007f" },
         { Path.Combine(SpritesList.FOLDER, SpritesList.FILENAME), "{\"sprites\":[{\"hash\":" },
         { Path.Combine(SoundList.FOLDER, SoundList.FILENAME), "{\"sounds\":[" },
+        // damage that still reads: judged by what the last save wrote, or by a form no save writes
+        { Path.Combine("alpha", MBSharing.SHARED_LIST), ParsesButChanged + "one digit of an object id" },
+        { Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects.meta"), ParsesButChanged + "one bit of an object id" },
+        { Path.Combine(MBSharing.SHARED_OBJECTS_FOLDER, "alpha.objects"), ParsesButChanged + "one bit of a subtree" },
+        { Path.Combine("alpha", MBSaveManager.FILENAME), ParsesButChanged + "a byte that is not UTF-8 in a room's name" },
+        { Path.Combine("alpha", MBSaveManager.FILENAME), ParsesButChanged + "its last line cut off" },
+        { MBSaveManager.FILENAME, ParsesButChanged + "one bit of a member's name" },
     };
+
+    private const string ParsesButChanged = "still reads: ";
+
+    /// <summary>The damage as the file's new bytes: written over it, or, for damage that still reads, made in its bytes.</summary>
+    private static byte[] Damaged(byte[] saved, string damage)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(saved);
+        byte[] Replaced(string from, string to)
+        {
+            Assert.Contains(from, text, StringComparison.Ordinal);
+            return System.Text.Encoding.UTF8.GetBytes(text.Replace(from, to, StringComparison.Ordinal));
+        }
+        var bytes = saved.ToArray();
+        switch (damage[(damage.StartsWith(ParsesButChanged, StringComparison.Ordinal) ? ParsesButChanged.Length : 0)..])
+        {
+            case "one digit of an object id":
+                return Replaced("\"objectID\":900", "\"objectID\":901");
+            case "one bit of an object id":
+                // The version, the offset, the two names "alpha", then the hero's id 900.
+                Assert.Equal(900, BitConverter.ToInt32(bytes, 24));
+                bytes[24] ^= 0x02;
+                return bytes;
+            case "one bit of a subtree":
+                bytes[^1] ^= 0x01;
+                return bytes;
+            case "a byte that is not UTF-8 in a room's name":
+                var at = text.IndexOf("\"lastRoom\":\"", StringComparison.Ordinal) + "\"lastRoom\":\"".Length;
+                Assert.True(at > 20);
+                return [.. saved[..at], 0xE1, .. saved[at..]];
+            case "its last line cut off":
+                return System.Text.Encoding.UTF8.GetBytes(text[..(text.TrimEnd('\n').LastIndexOf('\n') + 1)]);
+            case "one bit of a member's name":
+                // 'a' (0x61) with its bit 0x40 cleared is '!'.
+                return Replaced("\"_hearts\"", "\"_he!rts\"");
+            default:
+                return System.Text.Encoding.UTF8.GetBytes(damage);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(DamagedListsAndSettings))]
@@ -124,7 +169,7 @@ public class HostileFolderFilesTests
             // Closing writes the settings, so the damage comes after.
             f.Close();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, damage);
+            File.WriteAllBytes(path, Damaged(File.Exists(path) ? File.ReadAllBytes(path) : [], damage));
             var bytes = File.ReadAllBytes(path);
             var outside = Outside(f);
 

@@ -7,7 +7,7 @@ using Minibox.Tests.Serialization;
 
 namespace Minibox.Tests.Persistence;
 
-/// <summary>A damaged entry of the shared picture index costs only that picture: every room that shows it still loads.</summary>
+/// <summary>A damaged entry of the shared picture index, or a damaged picture, costs only the pictures: every room that shows one still loads.</summary>
 public sealed class HostileSharedPicturesTests : IDisposable
 {
     private const uint CupHash = 77;
@@ -99,6 +99,11 @@ public sealed class HostileSharedPicturesTests : IDisposable
         Assert.Equal(saved, TestWorld.Snapshot().Replace(":77]", ":cup]", StringComparison.Ordinal));
         for (int i = 0; i < TestWorld.Rooms; i++)
             Assert.Equal(rooms[i], File.ReadAllBytes(_family.RoomFile("home", i)));
-        Assert.False(Directory.Exists(Path.Combine(_family.GameFolder("home"), MBSharing.DAMAGED_FOLDER)));
+        // An index whose bytes its save did not write goes aside whole, as it was; a bad picture costs only itself.
+        var damaged = Path.Combine(_family.GameFolder("home"), MBSharing.DAMAGED_FOLDER);
+        if (kind.StartsWith("a picture", StringComparison.Ordinal))
+            Assert.False(Directory.Exists(damaged));
+        else
+            Assert.EndsWith("_SpriteList.json", Assert.Single(Directory.GetFiles(damaged)), StringComparison.Ordinal);
     }
 }

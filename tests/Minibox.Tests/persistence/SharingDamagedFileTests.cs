@@ -224,6 +224,8 @@ public class SharingDamagedFileTests
         // A string length of 2^28: more than the file holds.
         File.WriteAllBytes(Path.Combine(f.Shared, MBSharing.SHARED_OBJECTS_FOLDER, "gamma.objects.meta"),
             [8, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x80, 0x80, 0x80, 0x80, 0x01]);
+        // As a build before the records left it: no record tells what beta's save wrote, so the files are read as they are.
+        File.Delete(Path.Combine(f.GameFolder("beta"), "Commit.done"));
 
         f.Open("alpha");
         Assert.True(f.Store.Load(this));

@@ -22,6 +22,12 @@ public static class CoreHooks
     public static IWorldStore World =>
         Hooks.WorldStore?.Invoke() ?? throw new InvalidOperationException("no world store is wired in");
 
+    /// <summary>
+    /// Why <paramref name="bytes"/> are not what the family's last commit wrote for <paramref name="file"/>; none when
+    /// they are, when no commit recorded it, or when no store is wired in.
+    /// </summary>
+    public static string? WhyNotAsCommitted(string file, byte[] bytes) => Hooks.CommittedFileCheck?.Invoke(file, bytes);
+
     /// <summary>Lets the next use of <see cref="World"/> make a fresh store, as when another game of the family takes over.</summary>
     public static void StartFreshWorldStore() => Hooks.FreshWorldStore?.Invoke();
 

@@ -37,6 +37,9 @@ public sealed class WorldHooks
 
     public Func<IGiftScreen?>? GiftScreen { get; set; }
 
+    /// <summary>Why a file of the family folder does not hold what the family's last commit of it wrote; none when it does or cannot be told.</summary>
+    public Func<string, byte[], string?>? CommittedFileCheck { get; set; }
+
     /// <summary>The hooks of the given runtime's world, empty until its app fills them.</summary>
     public static WorldHooks Of(Runtime runtime) => runtime.State<WorldHooks>();
 }
