@@ -26,4 +26,7 @@ public enum AnimatedProperty
 
     /// <summary>The enabled flag of the object's renderer: on while the curve is above 0.5.</summary>
     RendererEnabled,
+
+    /// <summary>The enabled flag of the object's 2D colliders: on while the curve is above 0.5.</summary>
+    ColliderEnabled,
 }

@@ -27,6 +27,7 @@ public sealed partial class Animator
         public Transform? Target;
         public SpriteRenderer? Sprite;
         public Renderer? Renderer;
+        public Physics2D.Collider2D[]? Colliders;
         public AnimatedProperty Property;
         public AnimationCurve? Curve;
         public SpriteTrack? Track;
@@ -332,6 +333,10 @@ public sealed partial class Animator
                 case AnimatedProperty.ColorA when b.Sprite is { } s: s.Color = s.Color with { A = v }; break;
                 case AnimatedProperty.Active: t.GameObject.SetActive(v > 0.5f); break;
                 case AnimatedProperty.RendererEnabled when b.Renderer is { } r: r.Enabled = v > 0.5f; break;
+                case AnimatedProperty.ColliderEnabled when b.Colliders is { } cs:
+                    foreach (var collider in cs)
+                        collider.Enabled = v > 0.5f;
+                    break;
             }
         }
     }
@@ -349,6 +354,7 @@ public sealed partial class Animator
                 Curve = c.Curve,
                 Sprite = target?.GetComponent<SpriteRenderer>(),
                 Renderer = target?.GetComponent<Renderer>(),
+                Colliders = c.Property == AnimatedProperty.ColliderEnabled ? target?.GameObject.GetComponents<Physics2D.Collider2D>() : null,
             });
         }
         foreach (var s in clip.Sprites)

@@ -225,7 +225,7 @@ public sealed class AnimatorTests
     }
 
     public static TheoryData<string> Properties =>
-        ["position", "rotation", "scale", "sprite", "colour", "active", "renderer enabled"];
+        ["position", "rotation", "scale", "sprite", "colour", "active", "renderer enabled", "collider enabled"];
 
     [Theory]
     [MemberData(nameof(Properties))]
@@ -238,6 +238,7 @@ public sealed class AnimatorTests
         var hand = new GameObject("hand");
         hand.Transform.SetParent(arm.Transform);
         var sprite = hand.AddComponent<SpriteRenderer>();
+        var solid = hand.AddComponent<Minibox.Engine.Physics2D.BoxCollider2D>();
         var open = Sprite.Create(new Texture2D(1, 1), name: "open");
         var shut = Sprite.Create(new Texture2D(1, 1), name: "shut");
         var clip = new AnimationClip("wave", 1f);
@@ -250,6 +251,7 @@ public sealed class AnimatorTests
             "sprite" => clip.AddSprites("arm/hand", new SpriteKey(0.5f, shut), new SpriteKey(0f, open)),
             "colour" => clip.AddCurve("arm/hand", AnimatedProperty.ColorA, down),
             "active" => clip.AddCurve("arm/hand", AnimatedProperty.Active, down),
+            "collider enabled" => clip.AddCurve("arm/hand", AnimatedProperty.ColliderEnabled, down),
             _ => clip.AddCurve("arm/hand", AnimatedProperty.RendererEnabled, down),
         };
         var controller = new AnimatorController("c");
@@ -280,6 +282,7 @@ public sealed class AnimatorTests
             "sprite" => sprite.Sprite?.Name ?? "none",
             "colour" => $"{sprite.Color.A:0.###}",
             "active" => $"{hand.ActiveSelf}",
+            "collider enabled" => $"{solid.Enabled}",
             _ => $"{sprite.Enabled}",
         };
     }

@@ -25,7 +25,8 @@ internal static class FurnitureTops
         ["RoundTable"] = (-1.0f, 1.0f, 1.5f, FaceBottom),
         ["NightStand"] = (-0.78f, 0.78f, 1.62f, FaceBottom),
         ["Bed"] = (-2.9f, 3.0f, 1.5f, FaceBottom),
-        ["Wardrobe"] = (-1.4f, 1.4f, 4.3f, FaceBottom),
+        // Above the doors only: their shut face and the floor inside come with the doors (WardrobeDoors).
+        ["Wardrobe"] = (-1.4f, 1.4f, 4.3f, 3.76f),
         ["Bathtub"] = (-2.6f, 2.7f, Bathroom.BathtubRim, FaceBottom),
         ["ToyBench"] = (-2.45f, 2.45f, UnderShelf(1.3f), FaceBottom),
         ["NookSeat"] = (-0.75f, 0.5f, 1.0f, FaceBottom),
@@ -46,7 +47,7 @@ internal static class FurnitureTops
     private const float FaceBottom = 0f;
 
     /// <summary>In front of every part of a piece, its held items and its lids included.</summary>
-    private const int TopOrder = 200;
+    public const int TopOrder = 200;
 
     /// <summary>Gives <paramref name="piece"/> its top when it is one that has one.</summary>
     public static void Fit(GameObject piece)
