@@ -71,7 +71,6 @@ internal sealed class LoopbackSmtp : IDisposable
     }
 }
 
-[Collection(screens.TranslationCollection.Name)]
 public sealed class BugReportMailerTests : IDisposable
 {
     private readonly ServiceHarness _h = new();
