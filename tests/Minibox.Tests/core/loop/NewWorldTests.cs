@@ -172,6 +172,18 @@ public class NewWorldTests
             Minibox.Engine.Platform.Accelerometer.Acceleration = new System.Numerics.Vector3(0.9f, 0, 0);
             return () => Minibox.Engine.Platform.Accelerometer.Acceleration == System.Numerics.Vector3.Zero;
         },
+        ["re-arm wait of a leaving item"] = _ =>
+        {
+            Func<int> fixedWait = () => 1;
+            MBEDestroyEffect.RearmSeconds = fixedWait;
+            return () => !ReferenceEquals(fixedWait, MBEDestroyEffect.RearmSeconds);
+        },
+        ["builder's export folder and id draw"] = _ =>
+        {
+            MBBuilderUI.desktopFolder = () => "/nowhere";
+            MBBuilderUI.drawIdBase = () => 5;
+            return () => MBBuilderUI.desktopFolder() != "/nowhere" && Enumerable.Range(0, 4).Any(_ => MBBuilderUI.drawIdBase() != 5);
+        },
         ["bug report console"] = _ =>
         {
             Logger.SetInstance();
