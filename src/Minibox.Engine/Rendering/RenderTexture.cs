@@ -33,8 +33,21 @@ public sealed class RenderTexture : Texture
     /// <summary>Bits of depth buffer asked for (0, 16 or 24); the 2D drawing uses none.</summary>
     public int Depth { get; set; }
 
-    /// <summary>The render texture that <see cref="Texture2D.ReadPixels(Rect, int, int)"/> reads from.</summary>
-    public static RenderTexture? Active { get; set; }
+    /// <summary>The render texture that <see cref="Texture2D.ReadPixels(Rect, int, int)"/> reads from, one per runtime (none outside one).</summary>
+    public static RenderTexture? Active
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<ActiveTarget>().target : null;
+        set
+        {
+            if (value is not null || Runtime.HasCurrent)
+                Runtime.CurrentState<ActiveTarget>().target = value;
+        }
+    }
+
+    private sealed class ActiveTarget
+    {
+        public RenderTexture? target;
+    }
 
     /// <summary>The pixels of the last synchronous render, or null before one.</summary>
     public byte[]? Pixels { get; private set; }

@@ -27,7 +27,11 @@ public sealed class ContentBundle
     public const string PictureSuffix = ".png";
     public const string SoundSuffix = ".wav";
 
-    private static readonly List<ContentBundle> s_loaded = new();
+    // The bundles loaded into one runtime; each runtime keeps its own list.
+    private sealed class LoadedList
+    {
+        public readonly List<ContentBundle> bundles = new();
+    }
 
     private Runtime? _runtime;
 
@@ -47,17 +51,16 @@ public sealed class ContentBundle
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>The bundles loaded into the current runtime, oldest first; those of a runtime that was replaced are dropped.</summary>
+    /// <summary>The bundles loaded into the current runtime, oldest first; none outside a runtime.</summary>
     public static IReadOnlyList<ContentBundle> AllLoaded
     {
         get
         {
-            var current = Runtime.HasCurrent ? Runtime.Current : null;
-            lock (s_loaded)
-            {
-                s_loaded.RemoveAll(b => !ReferenceEquals(b._runtime, current));
-                return s_loaded.ToArray();
-            }
+            if (!Runtime.HasCurrent)
+                return [];
+            var loaded = Runtime.CurrentState<LoadedList>().bundles;
+            lock (loaded)
+                return loaded.ToArray();
         }
     }
 
@@ -168,8 +171,9 @@ public sealed class ContentBundle
             var description = scenes[sceneName];
             scenesManager.Register(new SceneDefinition(sceneName, (_, _) => description.Build()));
         }
-        lock (s_loaded)
-            s_loaded.Add(loaded);
+        var list = Runtime.CurrentState<LoadedList>().bundles;
+        lock (list)
+            list.Add(loaded);
         error = null;
         return loaded;
     }
@@ -261,8 +265,12 @@ public sealed class ContentBundle
         if (!IsLoaded)
             return;
         IsLoaded = false;
-        lock (s_loaded)
-            s_loaded.Remove(this);
+        if (_runtime is not null)
+        {
+            var list = _runtime.State<LoadedList>().bundles;
+            lock (list)
+                list.Remove(this);
+        }
         if (Runtime.HasCurrent && ReferenceEquals(_runtime, Runtime.Current))
             foreach (var sceneName in _sceneNames)
                 Runtime.Current.Scenes.Unregister(sceneName);

@@ -22,11 +22,29 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
 
     public delegate void Delegate(int value);
 
-    /// <summary>The local clock used by the daily-gift record; tests replace it.</summary>
-    internal static Func<DateTime> Now = () => DateTime.Now;
+    /// <summary>The local clock used by the daily-gift record, kept per world (the system's clock outside one); tests replace it.</summary>
+    internal static Func<DateTime> Now
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Settings>().now : SystemNow;
+        set => Runtime.CurrentState<Settings>().now = value;
+    }
 
-    /// <summary>How long a write waits for the family's lock file before it is skipped.</summary>
-    internal static TimeSpan LockTimeout = TimeSpan.FromSeconds(3);
+    /// <summary>How long a write waits for the family's lock file before it is skipped, kept per world.</summary>
+    internal static TimeSpan LockTimeout
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Settings>().lockTimeout : DefaultLockTimeout;
+        set => Runtime.CurrentState<Settings>().lockTimeout = value;
+    }
+
+    private static readonly Func<DateTime> SystemNow = () => DateTime.Now;
+
+    private static readonly TimeSpan DefaultLockTimeout = TimeSpan.FromSeconds(3);
+
+    private sealed class Settings
+    {
+        public Func<DateTime> now = SystemNow;
+        public TimeSpan lockTimeout = DefaultLockTimeout;
+    }
 
     internal const int LockPollMs = 5;
 

@@ -30,16 +30,6 @@ public sealed partial class SharingLock : IDisposable
 
     private SharingLock(string path) => this.path = path;
 
-    /// <summary>True while this process holds the lock of some shared folder.</summary>
-    public static bool IsHeld
-    {
-        get
-        {
-            lock (gate)
-                return held.Count > 0;
-        }
-    }
-
     /// <summary>True while this process holds the lock of <paramref name="sharedFolder"/>.</summary>
     public static bool IsHeldFor(string sharedFolder)
     {

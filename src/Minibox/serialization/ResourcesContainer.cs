@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
@@ -19,8 +20,21 @@ public class ResourcesContainer : Behaviour
         public uint hash;
     }
 
-    /// <summary>The table in use, or none before any container has awakened.</summary>
-    public static ResourcesContainer? instance;
+    /// <summary>The current world's table in use, or none before any container has awakened in it (and outside a world; clearing it there does nothing).</summary>
+    public static ResourcesContainer? instance
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<TableSlot>().table : null;
+        set
+        {
+            if (value is not null || Runtime.HasCurrent)
+                Runtime.CurrentState<TableSlot>().table = value;
+        }
+    }
+
+    private sealed class TableSlot
+    {
+        public ResourcesContainer? table;
+    }
 
     public LevelObjectReference?[] table = [];
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Minibox.Engine;
 using Minibox.Engine.Platform;
 
 namespace Korvel;
@@ -24,8 +25,17 @@ public static class FamilyApps
     public static bool IsPlainName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
-    /// <summary>What starts a checked app; tests put a recorder here.</summary>
-    public static Action<ProcessStartInfo> Starter { get; set; } = StartProcess;
+    /// <summary>What starts a checked app, kept per world; tests put a recorder here.</summary>
+    public static Action<ProcessStartInfo> Starter
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Hook>().starter : StartProcess;
+        set => Runtime.CurrentState<Hook>().starter = value;
+    }
+
+    private sealed class Hook
+    {
+        public Action<ProcessStartInfo> starter = StartProcess;
+    }
 
     private static string SharedFolder =>
         Path.Combine(FrameworkDirectories.GetSharingPath(), FrameworkDirectories.GetSharingFolderName());

@@ -19,7 +19,17 @@ public static partial class General
         AmazonUnderground = 3,
     }
 
-    public static Store SelectedStore { get; set; }
+    /// <summary>The store of this world, set by the backend client; the App Store until then and outside a world.</summary>
+    public static Store SelectedStore
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Choice>().store : Store.AppStore;
+        set => Runtime.CurrentState<Choice>().store = value;
+    }
+
+    private sealed class Choice
+    {
+        public Store store;
+    }
 
     /// <summary>The family's device id (the same for every app of the family on this machine). The log gets a short hash of it only.</summary>
     public static string GetUDID()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Minibox.Engine;
 using Minibox.Engine.Platform;
 
 namespace Korvel;
@@ -10,8 +11,17 @@ namespace Korvel;
 /// </summary>
 public static class LinkOpener
 {
-    /// <summary>What opens a checked link; tests put a recorder here. The default starts xdg-open.</summary>
-    public static Action<Uri> Opener { get; set; } = StartBrowser;
+    /// <summary>What opens a checked link, kept per world; tests put a recorder here. The default starts xdg-open.</summary>
+    public static Action<Uri> Opener
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Hook>().opener : StartBrowser;
+        set => Runtime.CurrentState<Hook>().opener = value;
+    }
+
+    private sealed class Hook
+    {
+        public Action<Uri> opener = StartBrowser;
+    }
 
     public static bool IsWebLink(string? link, out Uri uri)
     {

@@ -11,14 +11,7 @@ public class HomeServicesTests
     public void Starting_home_with_no_server_registers_the_device_in_the_familys_own_store_and_reads_its_records()
     {
         using var run = new HomeRun();
-        var results = new List<ParseManager.RequestResult>();
-        var clock = Stopwatch.StartNew();
-        while (ParseManager.instance is not { } client || client.AllGames.Count == 0)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the backend client never reported");
-            run.Runtime.RunFrames(1);
-            Thread.Sleep(2);
-        }
+        WaitFor(run, () => ParseManager.instance is { AllGames.Count: > 0 }, "the backend client's report");
         var manager = ParseManager.instance!;
         Assert.Equal(1, manager.registeredUser?.game_id);
         Assert.True(File.Exists(Path.Combine(manager.SharedFolder, SqliteBackend.FileName)));
@@ -29,12 +22,7 @@ public class HomeServicesTests
         Assert.DoesNotContain(manager.AllGames, g => g.gamesIDData.gameID == 6);
 
         manager.InitializeMap();
-        while (!manager.mapDataLoaded)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the map records never came");
-            run.Runtime.RunFrames(1);
-            Thread.Sleep(2);
-        }
+        WaitFor(run, () => manager.mapDataLoaded, "the map records");
         Assert.Equal(6, manager.GetMapItems.Count);
         Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation.German);
     }
@@ -52,12 +40,13 @@ public class HomeServicesTests
         Assert.Equal(ParseManager.RequestResult.NO_EXCEPTION, results[0]);
     }
 
+    /// <summary>Plays frames until <paramref name="done"/>; the backend works on its own thread, so the bound is real time, wide enough for a busy machine.</summary>
     private static void WaitFor(HomeRun run, Func<bool> done, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "timed out waiting for " + what);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(90), "timed out waiting for " + what);
             run.Runtime.RunFrames(1);
             Thread.Sleep(2);
         }

@@ -199,8 +199,13 @@ public class BuilderSaveTests
         using var log = new LogCapture();
         ui.SaveAndExit();
         var runtime = run.Home.Runtime;
-        for (int frame = 0; frame < 600 && runtime.Scenes.ActiveScene.Name != HomeScene.Name; frame++)
+        // The game's scene is built on a worker thread: the frames go on until it is in, bounded in real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(90) && runtime.Scenes.ActiveScene.Name != HomeScene.Name)
+        {
             runtime.RunFrame();
+            Thread.Sleep(1);
+        }
         Assert.Equal(HomeScene.Name, runtime.Scenes.ActiveScene.Name);
         run.Home.StartGame();
         var built = runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Single(c => c.GameObject.Name == "New Male Adult");

@@ -29,7 +29,8 @@ public sealed class HomeRun : IDisposable
             var clock = Stopwatch.StartNew();
             while (!op.IsDone)
             {
-                if (clock.Elapsed > TimeSpan.FromSeconds(30))
+                // Only a guard against a hang: the build runs on a worker thread, slow on a busy machine.
+                if (clock.Elapsed > TimeSpan.FromSeconds(90))
                     throw new TimeoutException("the scene did not finish loading in the background");
                 Runtime.RunFrame();
             }

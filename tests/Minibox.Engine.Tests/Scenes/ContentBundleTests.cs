@@ -164,6 +164,22 @@ public sealed class ContentBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_world_running_beside_this_one_neither_sees_nor_drops_its_bundles()
+    {
+        var data = Load("data", ("barn.png", Png()));
+
+        OtherWorld.Run(() =>
+        {
+            _ = new TestRuntime();
+            Assert.Empty(ContentBundle.AllLoaded);
+            Assert.Null(ContentBundle.FindLoadedAsset<Sprite>("barn.png"));
+        });
+
+        Assert.Same(data, Assert.Single(ContentBundle.AllLoaded));
+        Assert.NotNull(ContentBundle.FindLoadedAsset<Sprite>("barn.png"));
+    }
+
+    [Fact]
     public void A_bundle_whose_scene_is_already_in_the_build_list_is_refused()
     {
         _t.Runtime.Scenes.Register("Farm", _ => { });

@@ -51,71 +51,58 @@ public class RemovalTests
     [Fact]
     public void An_item_left_alone_leaves_play_after_its_countdown_with_a_puff_and_one_without_a_countdown_stays()
     {
-        MBEDestroyEffect.RearmSeconds = () => 30;
-        try
+        using (var t = new GameTestScene())
         {
-            using (var t = new GameTestScene())
-            {
-                var (_, _, gone) = Effect(t, countdown: 2f);
-                t.Frames(52);
-                Assert.Single(gone);
-                Assert.InRange(gone[0], 1.95f, 2.1f); // counted from time 0: never released since start
-                Assert.Single(Puffs(t));
-                t.Frames(40);
-                Assert.Empty(Puffs(t));
-            }
-            using (var t = new GameTestScene())
-            {
-                var (_, _, gone) = Effect(t, countdown: 0f);
-                t.Frames(200);
-                Assert.Empty(gone);
-            }
+            MBEDestroyEffect.RearmSeconds = () => 30;
+            var (_, _, gone) = Effect(t, countdown: 2f);
+            t.Frames(52);
+            Assert.Single(gone);
+            Assert.InRange(gone[0], 1.95f, 2.1f); // counted from time 0: never released since start
+            Assert.Single(Puffs(t));
+            t.Frames(40);
+            Assert.Empty(Puffs(t));
         }
-        finally
+        using (var t = new GameTestScene())
         {
-            MBEDestroyEffect.RearmSeconds = () => Random.Shared.Next(30, 60);
+            MBEDestroyEffect.RearmSeconds = () => 30;
+            var (_, _, gone) = Effect(t, countdown: 0f);
+            t.Frames(200);
+            Assert.Empty(gone);
         }
     }
 
     [Fact]
     public void An_item_in_a_socket_is_kept_and_tries_again_later_and_one_thrown_in_the_trash_can_leaves_no_puff()
     {
+        using var t = new GameTestScene();
         MBEDestroyEffect.RearmSeconds = () => 1;
-        try
+        var (toy, effect, gone) = Effect(t, countdown: 1f);
+        MBSocket shelf, can;
+        MBDraggableObject cup;
+        MBEDestroyEffect cupEffect;
+        using (t.Runtime.BeginConstruction())
         {
-            using var t = new GameTestScene();
-            var (toy, effect, gone) = Effect(t, countdown: 1f);
-            MBSocket shelf, can;
-            MBDraggableObject cup;
-            MBEDestroyEffect cupEffect;
-            using (t.Runtime.BeginConstruction())
-            {
-                shelf = PlacementFixture.Socket(new Vector2(5, 2), "Miscs\\Shelf", name: "shelf");
-                can = PlacementFixture.Socket(new Vector2(-5, 2), MBDraggableObject.TrashCanTag, name: "can");
-                can.GameObject.AddComponent<MBETrash>();
-                cup = PlacementFixture.Toy(new Vector2(-5, 4), "cup", MBDraggableObject.TrashCanTag);
-                cupEffect = cup.GameObject.AddComponent<MBEDestroyEffect>();
-                cupEffect.effectGO = effect.effectGO;
-            }
-            toy.Transform.SetParent(shelf.Transform, true);
-            t.Frames(100);
-            Assert.Empty(gone);
-
-            effect.destroyIfInSocket = true;
-            t.Frames(45); // the next try comes 1 s + 1 s after the last, at about 5 s
-            Assert.Single(gone);
-            Assert.Single(Puffs(t));
-            t.Frames(40);
-
-            can.Receive(cup, cup.ContainsSocketTag(can.socketTag!));
-            t.Frames(2);
-            Assert.False(cup.GameObject.ActiveSelf);
-            Assert.Empty(Puffs(t));
+            shelf = PlacementFixture.Socket(new Vector2(5, 2), "Miscs\\Shelf", name: "shelf");
+            can = PlacementFixture.Socket(new Vector2(-5, 2), MBDraggableObject.TrashCanTag, name: "can");
+            can.GameObject.AddComponent<MBETrash>();
+            cup = PlacementFixture.Toy(new Vector2(-5, 4), "cup", MBDraggableObject.TrashCanTag);
+            cupEffect = cup.GameObject.AddComponent<MBEDestroyEffect>();
+            cupEffect.effectGO = effect.effectGO;
         }
-        finally
-        {
-            MBEDestroyEffect.RearmSeconds = () => Random.Shared.Next(30, 60);
-        }
+        toy.Transform.SetParent(shelf.Transform, true);
+        t.Frames(100);
+        Assert.Empty(gone);
+
+        effect.destroyIfInSocket = true;
+        t.Frames(45); // the next try comes 1 s + 1 s after the last, at about 5 s
+        Assert.Single(gone);
+        Assert.Single(Puffs(t));
+        t.Frames(40);
+
+        can.Receive(cup, cup.ContainsSocketTag(can.socketTag!));
+        t.Frames(2);
+        Assert.False(cup.GameObject.ActiveSelf);
+        Assert.Empty(Puffs(t));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         var steps = new List<string>();
         int mainThread = Environment.CurrentManagedThreadId;
         int lastWorkerWrite = -1;
-        store.SaveStepStarted += step => steps.Add(step + (SharingLock.IsHeld ? "" : " without the lock"));
+        store.SaveStepStarted += step => steps.Add(step + (SharingLock.IsHeldFor(f.Shared) ? "" : " without the lock"));
         store.onBeforeSave += () => steps.Add("last before-save listener");
         store.beforeRoomSave += room => steps.Add("copy " + room.RoomTag.RoomName);
         store.staticSaves.AddListener(4711, new StaticsProbe(() => steps.Add("static records")));
@@ -86,7 +86,7 @@ public sealed class SaveAndLoadOrderTests : IDisposable
             nameof(SaveStep.RemoveRestored),
         ], steps);
         Assert.InRange(lastWorkerWrite, steps.IndexOf(nameof(SaveStep.CopySharedObjects)) + 1, steps.IndexOf(nameof(SaveStep.AfterSave)));
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
     }
 
     [Fact]
@@ -112,12 +112,12 @@ public sealed class SaveAndLoadOrderTests : IDisposable
         f.Open("alpha", withCharacter: true);
         var store = f.Store;
         var steps = new List<string>();
-        store.LoadStepStarted += step => steps.Add(step + (SharingLock.IsHeld ? "" : " without the lock"));
+        store.LoadStepStarted += step => steps.Add(step + (SharingLock.IsHeldFor(f.Shared) ? "" : " without the lock"));
         store.onBeforeLoad += () => steps.Add("before-load listener" + (store.IsLoading ? "" : " not loading"));
-        store.onAfterLoad += () => steps.Add("after-load listener" + (store.IsLoading ? " still loading" : "") + (SharingLock.IsHeld ? "" : " without the lock"));
+        store.onAfterLoad += () => steps.Add("after-load listener" + (store.IsLoading ? " still loading" : "") + (SharingLock.IsHeldFor(f.Shared) ? "" : " without the lock"));
 
         Assert.True(store.Load(this));
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
         var later = steps.Count;
         Assert.True(store.Load(this));
 

@@ -33,25 +33,19 @@ public class SaveManagerRecordTests
     [Fact]
     public void Collecting_counts_the_day_and_keeps_the_local_moment_in_the_64_bit_date_form()
     {
-        var now = MBSaveManager.Now;
-        try
-        {
-            MBSaveManager.Now = () => Collected;
-            var gifts = new MBSaveManager.DailyGifts();
-            Assert.True(gifts.IsNewDay());
-            gifts.CollectDay();
-            Assert.Equal(1, gifts.currentWeekDay);
-            Assert.Equal(2, (int)((ulong)gifts.lastYearDay >> 62));
-            Assert.Equal(Collected.ToUniversalTime().Ticks, gifts.lastYearDay & 0x3FFF_FFFF_FFFF_FFFF);
-            Assert.Equal(Collected, DateTime.FromBinary(gifts.lastYearDay));
-            Assert.False(gifts.IsNewDay());
-            MBSaveManager.Now = () => Collected.AddDays(1);
-            Assert.True(gifts.IsNewDay());
-        }
-        finally
-        {
-            MBSaveManager.Now = now;
-        }
+        // The clock belongs to the world, so this test's clock is seen by no other test.
+        using var scene = new GameTestScene();
+        MBSaveManager.Now = () => Collected;
+        var gifts = new MBSaveManager.DailyGifts();
+        Assert.True(gifts.IsNewDay());
+        gifts.CollectDay();
+        Assert.Equal(1, gifts.currentWeekDay);
+        Assert.Equal(2, (int)((ulong)gifts.lastYearDay >> 62));
+        Assert.Equal(Collected.ToUniversalTime().Ticks, gifts.lastYearDay & 0x3FFF_FFFF_FFFF_FFFF);
+        Assert.Equal(Collected, DateTime.FromBinary(gifts.lastYearDay));
+        Assert.False(gifts.IsNewDay());
+        MBSaveManager.Now = () => Collected.AddDays(1);
+        Assert.True(gifts.IsNewDay());
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class SharingCrashTests
             InjectCrash(crashAt);
             bool committed = f.Store.Save(this);
             FileFaults.Clear();
-            Assert.False(SharingLock.IsHeld);
+            Assert.False(SharingLock.IsHeldFor(f.Shared));
 
             var loaded = f.OpenAndLoad("alpha", withCharacter: true);
             Assert.True(loaded == oldWorld || loaded == newWorld, $"a crash at step {crashAt} of {total} loaded a mixed world:\n{loaded}");
@@ -163,7 +163,7 @@ public class SharingCrashTests
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5));
         Assert.Equal("disk full", f.Store.LastSaveError?.Message);
         Assert.True(log.Contains(LogLevel.Error, "The world was not saved: disk full"));
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
         var after = f.Files();
         Assert.Equal(before.Keys, after.Keys);
         foreach (var (name, bytes) in after)

@@ -47,7 +47,7 @@ public class SharingCycleTests
             Path.Combine("alpha", "Save.json"),
             Path.Combine("alpha", "SharedGameObjectsList.json"),
         ], names);
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
         var list = File.ReadAllText(Path.Combine(f.GameFolder("alpha"), MBSharing.SHARED_LIST));
         Assert.Equal("{\"data\":[{\"originGame\":\"alpha\",\"currentGame\":\"alpha\",\"objectID\":900,\"staticObjectID\":0,\"memorySize\":0}],\"requireSort\":false,\"version\":8}", list);
         var meta = File.ReadAllBytes(Path.Combine(f.Shared, "SharedObjects", "alpha.objects.meta"));
@@ -146,7 +146,7 @@ public class SharingCycleTests
         Assert.Equal(kept.Order(StringComparer.Ordinal), f.Files().Keys);
         Assert.Equal(1, settings.commonData.lastReset);
         Assert.Equal(1, settings.versioning.lastReset);
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
     }
 
     [Theory]
@@ -223,7 +223,7 @@ public class SharingCycleTests
         Assert.Equal(0, afterLoads);
         Assert.True(log.Contains(LogLevel.Error, "Fatal error: "));
         Assert.False(f.Store.IsLoading);
-        Assert.False(SharingLock.IsHeld);
+        Assert.False(SharingLock.IsHeldFor(f.Shared));
         Assert.False(f.Store.Save(this));
         var after = f.Files();
         Assert.Equal(before.Keys, after.Keys);

@@ -67,6 +67,12 @@ public class SharingProcessTests
             Thread.Sleep(random.Next(15));
             child.Kill(entireProcessTree: true);
             Assert.True(child.WaitForExit(10_000));
+            // The child goes on saving until it dies, however late that is on a busy machine: what it printed bounds
+            // its saves, and one more may have been committed before its line was printed.
+            int printed = last;
+            foreach (var rest in child.StandardOutput.ReadToEnd().Split('\n'))
+                if (rest.StartsWith("saved ", StringComparison.Ordinal))
+                    printed = Math.Max(printed, int.Parse(rest[6..].Trim()));
 
             f.Open("alpha");
             Assert.True(f.Store.Load(this));
@@ -74,7 +80,7 @@ public class SharingProcessTests
             f.Frames(1);
             var loaded = TestWorld.Snapshot();
             int found = -1;
-            for (int n = 0; n <= last + 20 && found < 0; n++)
+            for (int n = 0; n <= printed + 1 && found < 0; n++)
             {
                 f.Open("alpha");
                 for (int step = 1; step <= n; step++)

@@ -1,11 +1,15 @@
 using Korvel;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 
 namespace Minibox.Tests.services;
 
 public sealed class GeneralTests : IDisposable
 {
-    public void Dispose() => General.SelectedStore = General.Store.AppStore;
+    // The selected store belongs to a world: each test sets it in a world of its own.
+    private readonly TestScene _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     public static TheoryData<General.Store, string, string, string, string, string> Stores => new()
     {

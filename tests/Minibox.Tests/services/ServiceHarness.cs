@@ -84,7 +84,6 @@ public sealed class ServiceHarness : IDisposable
         Logs.Dispose();
         Resources.Remove(RuntimeGameInformations.ResourceName);
         Resources.Remove(ParseManager.MapGameItemsResource);
-        General.SelectedStore = General.Store.AppStore;
         Scene.Dispose();
     }
 }

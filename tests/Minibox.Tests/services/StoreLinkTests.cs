@@ -6,7 +6,6 @@ public sealed class StoreLinkTests : IDisposable
 {
     private readonly ServiceHarness _h = new();
     private readonly List<Uri> _opened = [];
-    private readonly Action<Uri> _previous = LinkOpener.Opener;
 
     public StoreLinkTests()
     {
@@ -16,7 +15,6 @@ public sealed class StoreLinkTests : IDisposable
 
     public void Dispose()
     {
-        LinkOpener.Opener = _previous;
         _h.Dispose();
     }
 

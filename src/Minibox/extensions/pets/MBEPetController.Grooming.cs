@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -22,8 +23,17 @@ public partial class MBEPetController
     public const float LerpStep = 0.0066666664f;
     public const float LerpWait = 0.02f;
 
-    /// <summary>The roll that makes a new pet dirty; tests give it a seed.</summary>
-    internal static Random Dice = Random.Shared;
+    /// <summary>The roll that makes a new pet dirty, kept per world; tests give it a seed.</summary>
+    internal static Random Dice
+    {
+        get => Runtime.CurrentState<Chance>().dice;
+        set => Runtime.CurrentState<Chance>().dice = value;
+    }
+
+    private sealed class Chance
+    {
+        public Random dice = Random.Shared;
+    }
 
     // The running fade back of each renderer; a later dye or fade of that renderer stops it.
     private readonly Dictionary<SpriteRenderer, Routine> fades = new();

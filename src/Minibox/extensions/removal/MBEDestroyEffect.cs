@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
@@ -34,8 +35,19 @@ public class MBEDestroyEffect : MBInteractive
     // Taken by the trash can: the can lets go of an item before it leaves play, so this is remembered until then.
     private bool trashed;
 
-    /// <summary>Picks the re-arm wait in whole seconds from 30 to 59; tests make it fixed.</summary>
-    public static Func<int> RearmSeconds = () => Random.Shared.Next(30, 60);
+    /// <summary>Picks the re-arm wait in whole seconds from 30 to 59, per world; tests make it fixed.</summary>
+    public static Func<int> RearmSeconds
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Rearm>().pick : DrawRearmSeconds;
+        set => Runtime.CurrentState<Rearm>().pick = value;
+    }
+
+    private static readonly Func<int> DrawRearmSeconds = () => Random.Shared.Next(30, 60);
+
+    private sealed class Rearm
+    {
+        public Func<int> pick = DrawRearmSeconds;
+    }
 
     protected override void Start()
     {

@@ -25,11 +25,29 @@ public partial class MBBuilderUI
     /// </summary>
     public const int HandPlacedIdLimit = 1_000_000;
 
-    /// <summary>Where the export goes: the user's desktop folder, unless a test points it elsewhere.</summary>
-    public static Func<string?> desktopFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
+    /// <summary>Where the export goes: the user's desktop folder, unless a test points this world's elsewhere.</summary>
+    public static Func<string?> desktopFolder
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<RosterSeams>().desktopFolder : DesktopFolder;
+        set => Runtime.CurrentState<RosterSeams>().desktopFolder = value;
+    }
 
-    /// <summary>Draws the base of a built character's identifiers; a test may fix it.</summary>
-    public static Func<int> drawIdBase = () => Random.Shared.Next(int.MinValue, int.MaxValue);
+    /// <summary>Draws the base of a built character's identifiers; a test may fix this world's.</summary>
+    public static Func<int> drawIdBase
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<RosterSeams>().drawIdBase : DrawIdBase;
+        set => Runtime.CurrentState<RosterSeams>().drawIdBase = value;
+    }
+
+    private static readonly Func<string?> DesktopFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
+
+    private static readonly Func<int> DrawIdBase = () => Random.Shared.Next(int.MinValue, int.MaxValue);
+
+    private sealed class RosterSeams
+    {
+        public Func<string?> desktopFolder = DesktopFolder;
+        public Func<int> drawIdBase = DrawIdBase;
+    }
 
     // ---- set-up ----
 

@@ -24,15 +24,18 @@ public sealed class FamilyStore : IBackend
     private readonly string _path;
     private readonly string _familyFolder;
     private readonly Func<IReadOnlyList<BackendRecord>>? _seed;
+    private readonly int _busyTimeoutMs;
     private readonly object _lock = new();
     private Task<SqliteBackend>? _open;
     private bool _disposed;
 
-    public FamilyStore(string path, string familyFolder, Func<IReadOnlyList<BackendRecord>>? seed)
+    /// <param name="busyTimeoutMs">How long an open or a statement waits for another app's lock on the file.</param>
+    public FamilyStore(string path, string familyFolder, Func<IReadOnlyList<BackendRecord>>? seed, int busyTimeoutMs = SqliteBackend.BusyTimeoutMs)
     {
         _path = Path.GetFullPath(path);
         _familyFolder = familyFolder;
         _seed = seed;
+        _busyTimeoutMs = busyTimeoutMs;
     }
 
     public string Name => "embedded store " + _path;
@@ -112,7 +115,7 @@ public sealed class FamilyStore : IBackend
         }
         try
         {
-            return new SqliteBackend(_path, _seed);
+            return new SqliteBackend(_path, _seed, _busyTimeoutMs);
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is Busy or Locked)
         {
@@ -123,7 +126,7 @@ public sealed class FamilyStore : IBackend
             SetAsideAll(ex.Message);
             try
             {
-                return new SqliteBackend(_path, _seed);
+                return new SqliteBackend(_path, _seed, _busyTimeoutMs);
             }
             catch (SqliteException again)
             {

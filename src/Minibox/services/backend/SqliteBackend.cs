@@ -20,7 +20,8 @@ public sealed class SqliteBackend : IBackend
 
     private const string InfoTable = "minibox_store_info";
     private const string SeededKey = "seeded";
-    private const int BusyTimeoutMs = 10_000;
+    /// <summary>How long a statement waits for another app's lock on the file before it fails.</summary>
+    public const int BusyTimeoutMs = 10_000;
     private const int IdsPerStatement = 500;
 
     private readonly SqliteConnection _connection;
@@ -28,19 +29,22 @@ public sealed class SqliteBackend : IBackend
     private readonly object _lock = new();
     private readonly Dictionary<string, SqliteCommand> _statements = new(StringComparer.Ordinal);
 
-    /// <summary>Opens (creating when missing) the database at <paramref name="path"/>; <paramref name="seed"/> is asked only when the database was never seeded.</summary>
-    public SqliteBackend(string path, Func<IReadOnlyList<BackendRecord>>? seed = null)
-        : this(Open(path), seed, ownsConnection: true)
+    /// <summary>
+    /// Opens (creating when missing) the database at <paramref name="path"/>; <paramref name="seed"/> is asked only when
+    /// the database was never seeded. <paramref name="busyTimeoutMs"/> (whole seconds of it at least 1) bounds the wait for another app's lock.
+    /// </summary>
+    public SqliteBackend(string path, Func<IReadOnlyList<BackendRecord>>? seed = null, int busyTimeoutMs = BusyTimeoutMs)
+        : this(Open(path, busyTimeoutMs), seed, ownsConnection: true, busyTimeoutMs)
     {
     }
 
     /// <summary>Uses a connection the caller opened (and closes); the benchmark measures plain SQL through the same one.</summary>
     public SqliteBackend(SqliteConnection connection, Func<IReadOnlyList<BackendRecord>>? seed = null)
-        : this(connection, seed, ownsConnection: false)
+        : this(connection, seed, ownsConnection: false, BusyTimeoutMs)
     {
     }
 
-    private SqliteBackend(SqliteConnection connection, Func<IReadOnlyList<BackendRecord>>? seed, bool ownsConnection)
+    private SqliteBackend(SqliteConnection connection, Func<IReadOnlyList<BackendRecord>>? seed, bool ownsConnection, int busyTimeoutMs)
     {
         _connection = connection;
         _ownsConnection = ownsConnection;
@@ -48,7 +52,7 @@ public sealed class SqliteBackend : IBackend
         try
         {
             Execute("PRAGMA journal_mode=WAL;");
-            Execute($"PRAGMA busy_timeout={BusyTimeoutMs};");
+            Execute($"PRAGMA busy_timeout={busyTimeoutMs};");
             EnsureSchema();
             if (seed != null)
                 SeedOnce(seed);
@@ -123,7 +127,7 @@ public sealed class SqliteBackend : IBackend
         return command;
     }
 
-    private static SqliteConnection Open(string path)
+    private static SqliteConnection Open(string path, int busyTimeoutMs)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder)
@@ -132,7 +136,7 @@ public sealed class SqliteBackend : IBackend
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            DefaultTimeout = BusyTimeoutMs / 1000,
+            DefaultTimeout = Math.Max(1, busyTimeoutMs / 1000),
             Pooling = false,
         };
         var connection = new SqliteConnection(builder.ToString());

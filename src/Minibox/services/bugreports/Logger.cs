@@ -53,6 +53,7 @@ public class Logger : MBMonoBehaviour
     private readonly List<Task> _deliveries = [];
     private Sink? _sink;
     private HashSet<uint> _mailed = [];
+    private Runtime? _world;
 
     public static Logger? _instance
     {
@@ -60,7 +61,16 @@ public class Logger : MBMonoBehaviour
         private set => WorldSlot<Logger>.Value = value;
     }
 
-    public static GameObject? consoleGameObject { get; private set; }
+    public static GameObject? consoleGameObject
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<ConsoleObject>().go : null;
+        private set => Runtime.CurrentState<ConsoleObject>().go = value;
+    }
+
+    private sealed class ConsoleObject
+    {
+        public GameObject? go;
+    }
 
     public static Logger? Instance
     {
@@ -105,6 +115,7 @@ public class Logger : MBMonoBehaviour
     protected override void Awake()
     {
         _mailed = Runtime.CurrentState<Mailed>().hashes;
+        _world = Runtime.Current;
         _sink = new Sink(this);
         Log.AddSink(_sink);
         labelStyle = (GetColor(new Color(0f, 0.3f, 0.5f, 0.6f)), Color.White);
@@ -332,6 +343,9 @@ public class Logger : MBMonoBehaviour
                 return;
             }
             if (level != LogLevel.Error)
+                return;
+            // Only this world's errors (the app's threads see its one world); another world's are its own logger's to mail.
+            if (!Runtime.HasCurrent || !ReferenceEquals(Runtime.Current, owner._world))
                 return;
             owner._received.Enqueue(Classify(level, message));
         }

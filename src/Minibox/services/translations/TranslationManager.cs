@@ -17,22 +17,31 @@ public static class TranslationManager
     public const string LanguageSetting = "language";
     public const string English = nameof(SystemLanguage.English);
 
-    // Process-wide on purpose: the tables are read-only data, the same every run.
-    private static LanguageObject? s_fallback;
-    private static LanguageObject? s_current;
-    private static readonly Dictionary<string, Dictionary<string, string>> s_added = new();
+    // The tables picked and the texts put in belong to the world that read them (its settings choose the language);
+    // outside any world one set of its own is used.
+    private sealed class Tables
+    {
+        public LanguageObject? fallback;
+        public LanguageObject? current;
+        public readonly Dictionary<string, Dictionary<string, string>> added = new();
+    }
+
+    private static readonly Tables s_outside = new();
+
+    private static Tables World => Runtime.HasCurrent ? Runtime.CurrentState<Tables>() : s_outside;
 
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
 
-    public static LanguageObject? fallbackLanguage => s_fallback;
+    public static LanguageObject? fallbackLanguage => World.fallback;
 
-    public static LanguageObject? currentLanguage => s_current;
+    public static LanguageObject? currentLanguage => World.current;
 
     /// <summary>A text the content puts in for a language (by its name), used where no table file has the key.</summary>
     public static void SetText(string language, string key, string text)
     {
-        if (!s_added.TryGetValue(language, out var table))
-            s_added[language] = table = new Dictionary<string, string>();
+        var added = World.added;
+        if (!added.TryGetValue(language, out var table))
+            added[language] = table = new Dictionary<string, string>();
         table[key] = text;
     }
 
@@ -48,8 +57,9 @@ public static class TranslationManager
     /// <summary>Reads the tables and picks the current one; a table that cannot be read is skipped.</summary>
     public static void Initializer(IEnumerable<string> tables, string setting, SystemLanguage system)
     {
-        s_fallback = null;
-        s_current = null;
+        var world = World;
+        world.fallback = null;
+        world.current = null;
         var wanted = SystemLanguage.Unknown;
         if (!string.IsNullOrEmpty(setting) && !Enum.TryParse(setting, ignoreCase: false, out wanted))
         {
@@ -74,29 +84,30 @@ public static class TranslationManager
                 continue;
             table.entrys ??= [];
             var language = table.GetLanguage();
-            if (s_fallback == null && language == SystemLanguage.English)
-                s_fallback = table;
-            if (s_current == null && language == wanted)
-                s_current = table;
+            if (world.fallback == null && language == SystemLanguage.English)
+                world.fallback = table;
+            if (world.current == null && language == wanted)
+                world.current = table;
         }
     }
 
     public static bool GetDataFromKey(string key, out string result)
     {
-        if (s_current?.GetData(key) is { } current)
+        var world = World;
+        if (world.current?.GetData(key) is { } current)
         {
             result = current;
             return true;
         }
-        if (s_fallback?.GetData(key) is { } fallback)
+        if (world.fallback?.GetData(key) is { } fallback)
         {
             result = fallback;
             return true;
         }
-        var name = s_current?.languageName;
-        if (name != null && s_added.TryGetValue(name, out var added) && added.TryGetValue(key, out result!))
+        var name = world.current?.languageName;
+        if (name != null && world.added.TryGetValue(name, out var added) && added.TryGetValue(key, out result!))
             return true;
-        if (s_added.TryGetValue(English, out added) && added.TryGetValue(key, out result!))
+        if (world.added.TryGetValue(English, out added) && added.TryGetValue(key, out result!))
             return true;
         result = "";
         return false;

@@ -91,7 +91,7 @@ public sealed class AssetContentManagerTests : IDisposable
     }
 
     /// <summary>Runs frames, giving the loopback server and scene preparation real time, until <paramref name="done"/>.</summary>
-    private void RunUntil(Func<bool> done, string what, int maxFrames = 3000)
+    private void RunUntil(Func<bool> done, string what, int maxFrames = 3000, int sleepMs = 1)
     {
         var clock = Stopwatch.StartNew();
         for (int frame = 0; !done(); frame++)
@@ -99,7 +99,7 @@ public sealed class AssetContentManagerTests : IDisposable
             if (frame >= maxFrames || clock.Elapsed > TimeSpan.FromSeconds(30))
                 throw new TimeoutException($"no {what} after {frame} frames");
             _t.Frames(1);
-            Thread.Sleep(1);
+            Thread.Sleep(sleepMs);
         }
     }
 
@@ -197,7 +197,10 @@ public sealed class AssetContentManagerTests : IDisposable
             if (p != last)
                 (last, lastChange) = (p, _t.Runtime.Clock.FrameCount);
         };
-        RunUntil(() => _manager.infos.Count > 0 && _server.Requests.Count > 0 && last > 0, "first bytes", 200);
+        // The game's clock runs only once the first bytes are on their way, and slowly until they are read, so a busy
+        // machine cannot make the time-out come before them.
+        Assert.True(_server.Stalled.Wait(TimeSpan.FromSeconds(30)), "the server never sent the first bytes");
+        RunUntil(() => _manager.infos.Count > 0 && _server.Requests.Count > 0 && last > 0, "first bytes", 200, sleepMs: 10);
         RunUntil(() => _reports.Count > 0, "time-out", 400);
 
         var (message, id, frame) = Assert.Single(_reports);

@@ -33,6 +33,9 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Set once a stalled body has sent its first bytes.</summary>
+    public ManualResetEventSlim Stalled { get; } = new();
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -91,6 +94,7 @@ public sealed class LoopbackServer : IDisposable
             {
                 await stream.WriteAsync(body.AsMemory(0, Math.Min(sent, body.Length)), _stop.Token);
                 await stream.FlushAsync(_stop.Token);
+                Stalled.Set();
                 await Task.Delay(Timeout.Infinite, _stop.Token);
             }
             await stream.WriteAsync(body, _stop.Token);

@@ -116,6 +116,80 @@ public class NewWorldTests
             SoundList.LoadInstance(Path.Combine(scene.Root, "sounds"));
             return () => SoundList.Instance is null;
         },
+        ["pet dirt dice"] = _ =>
+        {
+            var dice = new Random(7);
+            MBEPetController.Dice = dice;
+            return () => !ReferenceEquals(dice, MBEPetController.Dice);
+        },
+        ["daily gift clock"] = _ =>
+        {
+            var then = new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Local);
+            MBSaveManager.Now = () => then;
+            return () => MBSaveManager.Now() != then;
+        },
+        ["settings lock wait"] = _ =>
+        {
+            MBSaveManager.LockTimeout = TimeSpan.FromMilliseconds(1);
+            return () => MBSaveManager.LockTimeout == TimeSpan.FromSeconds(3);
+        },
+        ["link opener"] = _ =>
+        {
+            Action<Uri> recorder = _ => { };
+            LinkOpener.Opener = recorder;
+            return () => !ReferenceEquals(recorder, LinkOpener.Opener);
+        },
+        ["family app starter"] = _ =>
+        {
+            Action<System.Diagnostics.ProcessStartInfo> recorder = _ => { };
+            FamilyApps.Starter = recorder;
+            return () => !ReferenceEquals(recorder, FamilyApps.Starter);
+        },
+        ["selected store"] = _ =>
+        {
+            General.SelectedStore = General.Store.PlayStore;
+            return () => General.SelectedStore == General.Store.AppStore;
+        },
+        ["resource table"] = _ =>
+        {
+            Add<ResourcesContainer>();
+            return () => ResourcesContainer.instance is null;
+        },
+        ["translation tables and texts"] = _ =>
+        {
+            TranslationManager.Initializer(["{\"languageName\":\"German\",\"entrys\":[{\"key\":\"HELLO\",\"data\":\"Hallo\"}]}"], "German", SystemLanguage.Unknown);
+            TranslationManager.SetText(TranslationManager.English, "TODAY", "Today!");
+            return () => TranslationManager.currentLanguage is null && !TranslationManager.GetDataFromKey("HELLO", out var hello)
+                && !TranslationManager.GetDataFromKey("TODAY", out var today);
+        },
+        ["active render target"] = _ =>
+        {
+            Minibox.Engine.Rendering.RenderTexture.Active = new Minibox.Engine.Rendering.RenderTexture(4, 4);
+            return () => Minibox.Engine.Rendering.RenderTexture.Active is null;
+        },
+        ["accelerometer reading"] = _ =>
+        {
+            Minibox.Engine.Platform.Accelerometer.Acceleration = new System.Numerics.Vector3(0.9f, 0, 0);
+            return () => Minibox.Engine.Platform.Accelerometer.Acceleration == System.Numerics.Vector3.Zero;
+        },
+        ["re-arm wait of a leaving item"] = _ =>
+        {
+            Func<int> fixedWait = () => 1;
+            MBEDestroyEffect.RearmSeconds = fixedWait;
+            return () => !ReferenceEquals(fixedWait, MBEDestroyEffect.RearmSeconds);
+        },
+        ["builder's export folder and id draw"] = _ =>
+        {
+            MBBuilderUI.desktopFolder = () => "/nowhere";
+            MBBuilderUI.drawIdBase = () => 5;
+            return () => MBBuilderUI.desktopFolder() != "/nowhere" && Enumerable.Range(0, 4).Any(_ => MBBuilderUI.drawIdBase() != 5);
+        },
+        ["bug report console"] = _ =>
+        {
+            Logger.SetInstance();
+            Assert.NotNull(Logger.consoleGameObject);
+            return () => Logger.consoleGameObject is null;
+        },
     };
 
     public static TheoryData<string> Names => new(Registries.Keys);

@@ -5,6 +5,7 @@ using Korvel;
 using MailKit.Security;
 using MimeKit;
 using Minibox.Engine.Platform;
+using Minibox.Testing;
 using Minibox.Tests.core;
 using SmtpServer;
 using SmtpServer.Authentication;
@@ -71,7 +72,6 @@ internal sealed class LoopbackSmtp : IDisposable
     }
 }
 
-[Collection(screens.TranslationCollection.Name)]
 public sealed class BugReportMailerTests : IDisposable
 {
     private readonly ServiceHarness _h = new();
@@ -131,6 +131,25 @@ public sealed class BugReportMailerTests : IDisposable
         Assert.Contains("System.InvalidOperationException: The lamp broke\n   at ", exception.TextBody!.Replace("\r\n", "\n", StringComparison.Ordinal));
         Assert.DoesNotContain(_h.Logs.Entries, e => e.Message.Contains(FamilyDeviceId.Get(), StringComparison.Ordinal) || e.Message.Contains(Environment.MachineName, StringComparison.Ordinal));
         _ = rig;
+    }
+
+    [Fact]
+    public void Errors_of_another_world_or_of_no_world_are_not_mailed_by_this_one()
+    {
+        _ = new CameraRig(_h.Scene);
+        _h.Scene.Frames(1);
+        OtherWorld.Run(() =>
+        {
+            using var other = new GameTestScene();
+            Log.Exception(new InvalidOperationException("The other world's lamp broke"));
+        });
+        OtherWorld.Run(() => Log.Exception(new InvalidOperationException("A lamp of no world broke")));
+        _h.Scene.Frames(2);
+        Assert.Empty(PickedUp());
+
+        Log.Exception(new InvalidOperationException("This world's lamp broke"));
+        _h.Scene.Frames(2);
+        Assert.Contains("This world's lamp broke", Assert.Single(PickedUp()).TextBody!, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -45,7 +45,6 @@ internal sealed class CanvasRig
     }
 }
 
-[Collection(TranslationCollection.Name)]
 public sealed class CanvasFlowTests : IDisposable
 {
     private readonly ServiceHarness _h = new();

@@ -3,7 +3,6 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.services.screens;
 
-[Collection(TranslationCollection.Name)]
 public sealed class CanvasPopupTests : IDisposable
 {
     private readonly GameTestScene _scene = new();

@@ -7,13 +7,11 @@ using Minibox.Tests.core;
 
 namespace Minibox.Tests.services.screens;
 
-[Collection(TranslationCollection.Name)]
 public sealed class CrossPromoScreenTests : IDisposable
 {
     private readonly ServiceHarness _h = new();
     private readonly FixedReachability _net = new(NetworkReachability.ReachableViaLocalAreaNetwork);
     private readonly List<ProcessStartInfo> _started = [];
-    private readonly Action<ProcessStartInfo> _previousStarter = FamilyApps.Starter;
     private readonly ParseManager _client;
 
     public CrossPromoScreenTests()
@@ -24,7 +22,6 @@ public sealed class CrossPromoScreenTests : IDisposable
 
     public void Dispose()
     {
-        FamilyApps.Starter = _previousStarter;
         _h.Dispose();
     }
 

@@ -6,12 +6,10 @@ using Minibox.Tests.services;
 
 namespace Minibox.Tests.services.screens;
 
-[Collection(TranslationCollection.Name)]
 public sealed partial class ParentalGateTests : IDisposable
 {
     private readonly ServiceHarness _h = new();
     private readonly List<Uri> _opened = [];
-    private readonly Action<Uri> _previous = LinkOpener.Opener;
     private readonly UICanvasMainScene _canvas;
     private readonly UIScreenParentalControl _gate;
     private readonly UIMathBoard _board;
@@ -50,7 +48,6 @@ public sealed partial class ParentalGateTests : IDisposable
 
     public void Dispose()
     {
-        LinkOpener.Opener = _previous;
         _h.Dispose();
     }
 

@@ -2,10 +2,10 @@ using Korvel;
 using Minibox.Engine.Objects;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.UI;
+using Minibox.Testing;
 
 namespace Minibox.Tests.services.screens;
 
-[Collection(TranslationCollection.Name)]
 public sealed class TranslationTests : IDisposable
 {
     private static string Table(string language, params (string Key, string Data)[] entries) =>
@@ -19,7 +19,10 @@ public sealed class TranslationTests : IDisposable
     private static readonly string GermanTable = Table("German", ("HELLO", "Hallo"), ("HELLO", "Servus"));
     private static readonly string JapaneseTable = Table("Japanese", ("HELLO", "こんにちは"));
 
-    public void Dispose() => TranslationManager.Initializer([], "", SystemLanguage.Unknown);
+    // The tables belong to a world: each test reads its own into a world of its own.
+    private readonly TestScene _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private static string? Lookup(string key) => TranslationManager.GetDataFromKey(key, out var text) ? text : null;
 
@@ -114,17 +117,8 @@ public sealed class TranslationTests : IDisposable
     }
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class TranslationCollection
+public sealed class TranslationExceptionTests
 {
-    public const string Name = "Main canvas and translation tables";
-}
-
-[Collection(TranslationCollection.Name)]
-public sealed class TranslationExceptionTests : IDisposable
-{
-    public void Dispose() => TranslationManager.Initializer([], "", SystemLanguage.Unknown);
-
     [Fact]
     public void Only_entries_of_the_current_language_apply_and_the_last_one_wins()
     {

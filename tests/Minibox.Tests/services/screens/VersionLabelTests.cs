@@ -6,7 +6,6 @@ using Minibox.Engine.UI;
 
 namespace Minibox.Tests.services.screens;
 
-[Collection(TranslationCollection.Name)]
 public sealed class VersionLabelTests : IDisposable
 {
     private readonly ServiceHarness _h = new(version: "2.0");
