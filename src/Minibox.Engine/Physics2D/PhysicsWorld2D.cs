@@ -304,6 +304,22 @@ public sealed partial class PhysicsWorld2D
     internal bool IsTouching(Collider2D a, Collider2D b) =>
         a.IsLive && b.IsLive && _contacts.AreTouching(a, b);
 
+    internal bool IsTouching(Collider2D c, in ContactFilter2D filter)
+    {
+        if (!c.IsLive)
+            return false;
+        foreach (var other in _contacts.TouchingOf(c))
+            if (other.IsLive && Passes(c, other, filter))
+                return true;
+        return false;
+    }
+
+    internal bool IsTouching(Collider2D c, Collider2D other, in ContactFilter2D filter) =>
+        IsTouching(c, other) && Passes(c, other, filter);
+
+    private bool Passes(Collider2D self, Collider2D other, in ContactFilter2D filter) =>
+        filter.Passes(other) && (!filter.UseNormalAngle || _contacts.AnyNormalPasses(self, other, filter));
+
     internal bool IsTouching(Rigidbody2D rb, Collider2D other)
     {
         if (!other.IsLive)
