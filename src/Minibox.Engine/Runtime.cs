@@ -127,6 +127,11 @@ public sealed class Runtime
     /// <summary>The 2D physics world, made on first use; it steps on <see cref="PhysicsStep"/>.</summary>
     public PhysicsWorld2D Physics2D => _physics2D ??= new PhysicsWorld2D(this);
 
+    /// <summary>The engine's press and release reports on colliders.</summary>
+    public ColliderPresses Presses => _presses ??= new ColliderPresses(this);
+
+    private ColliderPresses? _presses;
+
     /// <summary>Runs once per fixed step after FixedUpdate; the physics world hooks in here.</summary>
     public event Action<float>? PhysicsStep;
 
@@ -165,6 +170,8 @@ public sealed class Runtime
             InputSource?.Fill(Input);
             Input.DeriveMouseTouch(Clock.UnscaledDeltaTime);
             EventSystem.Process(Input.Touches);
+            if (_physics2D is not null)
+                Presses.Process(Input.Touches);
 
             Enter(FramePhase.Start);
             Lifecycle.RunStarts();

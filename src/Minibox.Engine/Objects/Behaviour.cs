@@ -72,6 +72,12 @@ public abstract class Behaviour : Component, ISwitchable
     protected virtual void OnTriggerStay2D(Collider2D other) { }
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
+    /// <summary>A finger went down on a collider of this object (see <see cref="Physics2D.ColliderPresses"/>).</summary>
+    protected virtual void OnMouseDown() { }
+
+    /// <summary>The finger that went down on a collider of this object went up.</summary>
+    protected virtual void OnMouseUp() { }
+
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();
@@ -89,6 +95,8 @@ public abstract class Behaviour : Component, ISwitchable
     internal void InvokeTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
     internal void InvokeTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
     internal void InvokeTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void InvokeMouseDown() => OnMouseDown();
+    internal void InvokeMouseUp() => OnMouseUp();
 
     /// <summary>Starts a routine hosted by this behaviour. Its first step runs at once, before this call returns.</summary>
     public Routine StartRoutine(IEnumerator body) => Runtime.Current.Routines.Start(this, body);

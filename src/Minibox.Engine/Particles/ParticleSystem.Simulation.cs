@@ -36,6 +36,24 @@ public sealed partial class ParticleSystem
     /// <summary>Live particles.</summary>
     public int ParticleCount => _count;
 
+    /// <summary>
+    /// Whether the system still has something to show: live particles, or it plays and is still to emit (within its
+    /// duration, looping, or waiting out its start delay, paused or not), or it is about to start by itself (play on
+    /// awake, before its first frame). A stopped system is alive only while its particles live. With children, any
+    /// system of the family (sub-emitters aside, as for <see cref="Play"/>) being alive is enough.
+    /// </summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        if (!withChildren)
+            return AliveSelf;
+        foreach (var s in Family(true))
+            if (s.AliveSelf)
+                return true;
+        return false;
+    }
+
+    private bool AliveSelf => _count > 0 || (_playing && _emitting) || (!_awakened && _playOnAwake && !IsSubEmitterOfAncestor());
+
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 

@@ -1,9 +1,15 @@
 using System.Numerics;
 using Minibox.Engine.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 
 namespace Minibox.Engine.Physics2D;
 
-/// <summary>A joint between a point of its own body (<see cref="Anchor"/>) and a point of the connected body.</summary>
+/// <summary>
+/// A joint between a point of its own body (<see cref="Anchor"/>) and a point of the connected body. With
+/// <see cref="AutoConfigureConnectedAnchor"/>, each time the link is built the connected anchor is set where the own
+/// anchor lies then (and kept in <see cref="ConnectedAnchor"/>). The plain anchored joint holds nothing by itself.
+/// </summary>
 public class AnchoredJoint2D : Joint2D
 {
     [SerializeField] private Vector2 _anchor;
@@ -11,11 +17,57 @@ public class AnchoredJoint2D : Joint2D
     [SerializeField] private bool _autoConfigureConnectedAnchor = true;
 
     /// <summary>In the object's local space.</summary>
-    public Vector2 Anchor { get => _anchor; set => _anchor = value; }
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            _anchor = value;
+            _rebuild = true;
+        }
+    }
 
     /// <summary>In the connected body's local space, or in world space without a connected body.</summary>
-    public Vector2 ConnectedAnchor { get => _connectedAnchor; set => _connectedAnchor = value; }
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set
+        {
+            _connectedAnchor = value;
+            _rebuild = true;
+        }
+    }
 
     /// <summary>Whether the connected anchor is placed to meet <see cref="Anchor"/> when the joint starts.</summary>
-    public bool AutoConfigureConnectedAnchor { get => _autoConfigureConnectedAnchor; set => _autoConfigureConnectedAnchor = value; }
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => _autoConfigureConnectedAnchor;
+        set
+        {
+            _autoConfigureConnectedAnchor = value;
+            _rebuild = true;
+        }
+    }
+
+    /// <summary>The own anchor in world space, now.</summary>
+    private protected Vector2 WorldAnchor => WorldOf(Transform, _anchor);
+
+    /// <summary>Where the automatic placement puts the connected anchor, in world space; none keeps the one given.</summary>
+    private protected virtual Vector2? AutoConnectedAnchor() => WorldAnchor;
+
+    /// <summary>The connected anchor in world space, after the automatic placement when it is on.</summary>
+    private protected Vector2 WorldConnectedAnchor()
+    {
+        var connected = ConnectedBody;
+        if (_autoConfigureConnectedAnchor && AutoConnectedAnchor() is { } at)
+        {
+            _connectedAnchor = connected is null ? at : LocalOf(connected.Transform, at);
+            return at;
+        }
+        return connected is null ? _connectedAnchor : WorldOf(connected.Transform, _connectedAnchor);
+    }
+
+    private protected override Joint? Build(Body a, Body b, bool toGround) => null;
+
+    private protected override void Apply(Joint link) { }
 }

@@ -105,6 +105,12 @@ public abstract class Collider2D : Component, ISwitchable
     /// <summary>Whether the last physics step found this collider in contact with <paramref name="other"/> (triggers included).</summary>
     public bool IsTouching(Collider2D other) => World.IsTouching(this, other);
 
+    /// <summary>Whether the last physics step found this collider in contact with any collider that passes <paramref name="filter"/>.</summary>
+    public bool IsTouching(ContactFilter2D filter) => World.IsTouching(this, filter);
+
+    /// <summary>Whether the last physics step found this collider in contact with <paramref name="other"/>, and that contact passes <paramref name="filter"/>.</summary>
+    public bool IsTouching(Collider2D other, ContactFilter2D filter) => World.IsTouching(this, other, filter);
+
     /// <summary>Whether the last physics step found this collider in contact with any collider on the masked layers.</summary>
     public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers) => World.IsTouchingLayers(this, layerMask);
 

@@ -221,6 +221,31 @@ internal sealed class ContactTracker
     public bool AreTouching(Collider2D a, Collider2D b) =>
         _pairs.TryGetValue(ColliderPair.Of(a, b), out var state) && state.Touching;
 
+    /// <summary>Whether a contact point of the solid pair has a normal (towards <paramref name="self"/>) that passes the filter's angle test.</summary>
+    public bool AnyNormalPasses(Collider2D self, Collider2D other, in ContactFilter2D filter)
+    {
+        if (!_pairs.TryGetValue(ColliderPair.Of(self, other), out var state) || !state.Touching || state.Trigger)
+            return false;
+        Span<ShapeMath.ManifoldPointInfo> info = stackalloc ShapeMath.ManifoldPointInfo[2];
+        foreach (var c in state.Contacts)
+        {
+            if (!c.IsTouching)
+                continue;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            fa.Body.GetTransform(out var xa);
+            fb.Body.GetTransform(out var xb);
+            float ra = ShapeMath.TrueRadius(fa.Shape, ((FixtureTag)fa.Tag).Rounding);
+            float rb = ShapeMath.TrueRadius(fb.Shape, ((FixtureTag)fb.Tag).Rounding);
+            if (ShapeMath.WorldContact(c.Manifold, xa, ra, xb, rb, out AVector2 normal, info) == 0)
+                continue;
+            bool selfIsA = ReferenceEquals(((FixtureTag)fa.Tag).Collider, self);
+            if (!filter.IsFilteringNormalAngle((selfIsA ? -normal : normal).ToNumerics()))
+                return true;
+        }
+        return false;
+    }
+
     private static readonly List<Collider2D> s_none = new();
 
     /// <summary>The colliders touching <paramref name="c"/> after the last step; the list is the tracker's own, read it only.</summary>

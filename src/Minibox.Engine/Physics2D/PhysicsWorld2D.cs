@@ -22,6 +22,10 @@ public sealed partial class PhysicsWorld2D
     private readonly World _world;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
+    private readonly List<Joint2D> _joints = new();
+    private readonly List<Joint2D> _unsettled = new();
+    private readonly HashSet<Body> _settled = new();
+    private Body? _ground;
     private readonly uint[] _layerCollides = new uint[Layers.Count];
     private readonly HashSet<ColliderPair> _ignoredPairs = new();
     private readonly ContactTracker _contacts = new();
@@ -119,6 +123,11 @@ public sealed partial class PhysicsWorld2D
 
     internal void Register(Rigidbody2D rb) => _bodies.Add(rb);
 
+    internal void Register(Joint2D joint) => _joints.Add(joint);
+
+    /// <summary>The still body at the world's origin that joints without a connected body hold on to.</summary>
+    internal Body Ground => _ground ??= _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+
     internal Body CreateBody(Pose2D pose, BodyType type, Rigidbody2D owner)
     {
         var b = _world.CreateBody(new AVector2(pose.X, pose.Y), pose.Angle, type);
@@ -202,9 +211,11 @@ public sealed partial class PhysicsWorld2D
             _bodyReturned = false;
             s_findNewContacts?.Invoke(_world.ContactManager);
         }
+        SyncJoints();
         foreach (var rb in _bodies)
             rb.BeforeStep(dt, _gravity);
         _world.Step(dt);
+        HoldJointsTogether();
         foreach (var rb in _bodies)
             rb.AfterStep();
         var news = _contacts.Collect(_bodies);
@@ -214,10 +225,100 @@ public sealed partial class PhysicsWorld2D
         _contacts.Release();
     }
 
+    private void SyncJoints()
+    {
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var j = _joints[i];
+            if (j._destroyed)
+            {
+                j.Drop(_world);
+                _joints.RemoveAt(i);
+            }
+        }
+        foreach (var j in _joints)
+            j.Sync(this, _world);
+    }
+
+    private static float Gap(Joint2D j)
+    {
+        var link = j._link!;
+        var d = link.WorldAnchorA - link.WorldAnchorB;
+        return MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+    }
+
+    private static bool Holding(Joint2D j) => j.HoldsPosition && j._link is { World: not null };
+
+    private bool Settled(Body b) => b.BodyType != BodyType.Dynamic || _settled.Contains(b);
+
+    /// <summary>
+    /// Puts hinge and fixed links that came apart back together, by position: starting from bodies that do not move
+    /// under physics (held, kinematic, static, the ground), each link moves its still unsettled side onto the settled
+    /// one, so a chain follows its held end in one pass. A cluster of free bodies starts from its first link's own body.
+    /// </summary>
+    private void HoldJointsTogether()
+    {
+        bool apart = false;
+        foreach (var j in _joints)
+            if (Holding(j) && Gap(j) > Joint2D.HoldTolerance)
+            {
+                apart = true;
+                break;
+            }
+        if (!apart)
+            return;
+        _unsettled.Clear();
+        _settled.Clear();
+        foreach (var j in _joints)
+            if (Holding(j))
+                _unsettled.Add(j);
+        while (_unsettled.Count > 0)
+        {
+            bool progress = false;
+            for (int i = _unsettled.Count - 1; i >= 0; i--)
+            {
+                var j = _unsettled[i];
+                var (a, b) = (j._linkedA!, j._linkedB!);
+                bool sa = Settled(a), sb = Settled(b);
+                if (!sa && !sb)
+                    continue;
+                _unsettled.RemoveAt(i);
+                progress = true;
+                if (sa && sb)
+                    continue;
+                var link = j._link!;
+                var move = sa ? b : a;
+                var by = sa ? link.WorldAnchorA - link.WorldAnchorB : link.WorldAnchorB - link.WorldAnchorA;
+                if (by.X * by.X + by.Y * by.Y > Joint2D.HoldTolerance * Joint2D.HoldTolerance)
+                    move.SetTransform(move.Position + by, move.Rotation);
+                _settled.Add(move);
+            }
+            if (!progress)
+                _settled.Add(_unsettled[^1]._linkedA!);
+        }
+        _settled.Clear();
+    }
+
     internal void NoteTriggerChanged(Collider2D c) => _contacts.NoteTriggerChanged(c);
 
     internal bool IsTouching(Collider2D a, Collider2D b) =>
         a.IsLive && b.IsLive && _contacts.AreTouching(a, b);
+
+    internal bool IsTouching(Collider2D c, in ContactFilter2D filter)
+    {
+        if (!c.IsLive)
+            return false;
+        foreach (var other in _contacts.TouchingOf(c))
+            if (other.IsLive && Passes(c, other, filter))
+                return true;
+        return false;
+    }
+
+    internal bool IsTouching(Collider2D c, Collider2D other, in ContactFilter2D filter) =>
+        IsTouching(c, other) && Passes(c, other, filter);
+
+    private bool Passes(Collider2D self, Collider2D other, in ContactFilter2D filter) =>
+        filter.Passes(other) && (!filter.UseNormalAngle || _contacts.AnyNormalPasses(self, other, filter));
 
     internal bool IsTouching(Rigidbody2D rb, Collider2D other)
     {

@@ -34,6 +34,8 @@ public static class EngineTypeNames
         [typeof(AnchoredJoint2D)] = "Minibox.Engine.Physics2D.AnchoredJoint2D",
         [typeof(DistanceJoint2D)] = "Minibox.Engine.Physics2D.DistanceJoint2D",
         [typeof(HingeJoint2D)] = "Minibox.Engine.Physics2D.HingeJoint2D",
+        [typeof(SpringJoint2D)] = "Minibox.Engine.Physics2D.SpringJoint2D",
+        [typeof(FixedJoint2D)] = "Minibox.Engine.Physics2D.FixedJoint2D",
         [typeof(TargetJoint2D)] = "Minibox.Engine.Physics2D.TargetJoint2D",
         [typeof(LineRenderer)] = "Minibox.Engine.Rendering.LineRenderer",
         [typeof(RectTransform)] = "Minibox.Engine.UI.RectTransform",

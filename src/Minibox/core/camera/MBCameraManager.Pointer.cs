@@ -56,6 +56,9 @@ public partial class MBCameraManager
             obj.PointerDown(worldPosition);
             return;
         }
+        // A press the engine reported on a plain collider (a ball, a mole) is a hit too: it must not pan the room.
+        if (rt.Presses.PressedBy(pointerID == -1 ? 0 : pointerID) is not null)
+            return;
         inputsWithoutObjects.Add(pointerID);
         if (worldPosition.Y > 0f)
             onPointerDownUnderMenu?.Invoke(worldPosition);

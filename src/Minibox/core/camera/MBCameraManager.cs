@@ -9,7 +9,8 @@ namespace Minibox.Core;
 /// <summary>
 /// Owns the game camera and the pointer: routes each finger to the interactive object under it, pans the camera with
 /// inertia when a finger hits nothing, scrolls at the screen edges while an object is held, and switches rooms.
-/// Pointer ids are finger ids (-1 for the mouse); positions are world units unless named screen (design pixels).
+/// A finger that the engine reported pressing a plain collider (one with press handlers and no interactive behaviour)
+/// hit something: it neither pans nor counts as a touch on the background. Pointer ids are finger ids (-1 for the mouse); positions are world units unless named screen (design pixels).
 /// </summary>
 [IgnoreFastSerialize]
 [CommonManager]

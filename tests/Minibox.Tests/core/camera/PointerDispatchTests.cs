@@ -136,6 +136,41 @@ public class PointerDispatchTests
         Assert.InRange(rig.CameraX, x0 + 1f, x0 + 1.5f);
     }
 
+    /// <summary>A plain behaviour that takes the engine's press reports on its object's collider.</summary>
+    public sealed class Presser : Behaviour
+    {
+        [NonSerialized] public readonly List<string> Calls = new();
+
+        protected override void OnMouseDown() => Calls.Add("down");
+        protected override void OnMouseUp() => Calls.Add("up");
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_press_on_a_plain_collider_with_press_handlers_is_a_hit_and_does_not_pan(bool handlers, float pan)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var ball = new GameObject("ball");
+        ball.Transform.Position = new Vector3(rig.CameraX, 2f, 0f);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var presser = handlers ? ball.AddComponent<Presser>() : null;
+        int underMenu = 0;
+        rig.Cm.onPointerDownUnderMenu += _ => underMenu++;
+        var s = CameraScreen(rig, new Vector2(rig.CameraX, 2));
+        float x0 = rig.CameraX;
+
+        rig.Finger.Down(s);
+        rig.Finger.Move(s - new Vector2(100, 0));
+        Assert.Equal(x0 + pan, rig.CameraX, 3);
+        rig.Finger.Up(s - new Vector2(100, 0));
+
+        Assert.Equal(handlers ? 0 : 1, underMenu);
+        if (presser is not null)
+            Assert.Equal(["down", "up"], presser.Calls);
+    }
+
     [Fact]
     public void A_touch_over_the_user_interface_raises_its_events_but_never_picks_or_pans()
     {

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+
+namespace Minibox.Engine.Tests.Physics2D;
+
+/// <summary>Joints the physics world holds: hinge motors and limits, the other joint kinds, chains under a fast drag.</summary>
+public sealed class JointTests
+{
+    private readonly PhysicsScene _s = new();
+
+    private float Seconds(float s)
+    {
+        int frames = (int)MathF.Round(s * _s.Runtime.Clock.TargetFrameRate);
+        _s.Step(frames);
+        return frames;
+    }
+
+    /// <summary>A dynamic bar 1 × 0.2 whose left end (local −0.5, 0) sits at (x, y).</summary>
+    private static Rigidbody2D Bar(string name, float x, float y)
+    {
+        var go = PhysicsScene.Object(name, x + 0.5f, y);
+        var body = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.2f);
+        return body;
+    }
+
+    private static Vector2 World(Transform t, Vector2 local)
+    {
+        var p = t.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>How far apart the two anchors of a hinge are in the world now.</summary>
+    private static float Gap(HingeJoint2D h)
+    {
+        var own = World(h.Transform, h.Anchor);
+        var other = h.ConnectedBody is { } c ? World(c.Transform, h.ConnectedAnchor) : h.ConnectedAnchor;
+        return Vector2.Distance(own, other);
+    }
+
+    public static TheoryData<string, float, float, bool, float, float, float, float, JointLimitState2D> MotorRows => new()
+    {
+        // name, motor speed, max torque, limits on, min, max, joint angle after 2 s, bar rotation, state
+        { "up into the upper limit", 90f, 10000f, true, -30f, 45f, 45f, -45f, JointLimitState2D.UpperLimit },
+        { "down into the lower limit", -90f, 10000f, true, -30f, 45f, -30f, 30f, JointLimitState2D.LowerLimit },
+        { "limits given the wrong way round", 90f, 10000f, true, 45f, -30f, 45f, -45f, JointLimitState2D.UpperLimit },
+        { "no torque stays put", 90f, 0f, true, -30f, 45f, 0f, 0f, JointLimitState2D.Inactive },
+        { "equal limits hold one angle", 90f, 10000f, true, 10f, 10f, 10f, -10f, JointLimitState2D.EqualLimits },
+        { "limits off turns on", 20f, 10000f, false, -30f, 45f, 40f, -40f, JointLimitState2D.Inactive },
+    };
+
+    [Theory]
+    [MemberData(nameof(MotorRows))]
+    public void A_hinge_motor_drives_the_joint_angle_until_a_limit_holds_it(
+        string name, float speed, float torque, bool useLimits, float min, float max, float angle, float rotation, JointLimitState2D state)
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var bar = Bar(name, 0f, 0f);
+        var hinge = bar.GameObject.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-0.5f, 0f);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = speed, MaxMotorTorque = torque };
+        hinge.UseLimits = useLimits;
+        hinge.Limits = new JointAngleLimits2D { Min = min, Max = max };
+
+        Seconds(2f);
+
+        Assert.True(hinge.IsHeld);
+        Assert.Equal(angle, hinge.JointAngle, 1.5f);
+        Assert.Equal(rotation, bar.Rotation, 1.5f);
+        Assert.Equal(state, hinge.LimitState);
+        Assert.True(Gap(hinge) < 0.01f, $"the bar's end left the pivot by {Gap(hinge)}");
+    }
+
+    [Fact]
+    public void Limits_switched_off_let_the_motor_swing_on_and_switched_on_again_bring_it_back()
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var bar = Bar("hook", 0f, 0f);
+        var hinge = bar.GameObject.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-0.5f, 0f);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = -60f, MaxMotorTorque = 50f };
+        hinge.UseLimits = true;
+        hinge.Limits = new JointAngleLimits2D { Min = -20f, Max = 20f };
+        Seconds(1f);
+        Assert.Equal(-20f, hinge.JointAngle, 1.5f);
+
+        hinge.UseLimits = false;
+        Seconds(1f);
+        Assert.True(hinge.JointAngle < -60f, $"free of its limits the hook should swing on, at {hinge.JointAngle}");
+
+        hinge.Motor = new JointMotor2D { MotorSpeed = 60f, MaxMotorTorque = 50f };
+        hinge.UseLimits = true;
+        Seconds(3f);
+        Assert.Equal(JointLimitState2D.UpperLimit, hinge.LimitState);
+        Assert.Equal(20f, hinge.JointAngle, 1.5f);
+    }
+
+    [Fact]
+    public void A_chain_of_hinges_stays_together_when_its_hand_is_dragged_fast_and_flung()
+    {
+        var hand = PhysicsScene.Object("hand", 0f, 5f).AddComponent<Rigidbody2D>();
+        hand.BodyType = RigidbodyType2D.Kinematic;
+        var links = new List<HingeJoint2D>();
+        Rigidbody2D previous = hand;
+        for (int i = 0; i < 6; i++)
+        {
+            var go = PhysicsScene.Object("link" + i, 0f, 5f - 0.5f * i - 0.25f);
+            var body = go.AddComponent<Rigidbody2D>();
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 0.5f);
+            var hinge = go.AddComponent<HingeJoint2D>();
+            hinge.Anchor = new Vector2(0f, 0.25f);
+            hinge.ConnectedBody = previous;
+            links.Add(hinge);
+            previous = body;
+        }
+        _s.Step();
+
+        // A drag across the room and back, 1.5 units a frame, the way a finger moves an object.
+        float worst = 0f;
+        for (int f = 0; f < 40; f++)
+        {
+            var p = hand.Transform.Position;
+            float dx = f < 20 ? 1.5f : -1.5f;
+            hand.Transform.Position = new Vector3(p.X + dx, p.Y + (f % 2 == 0 ? 0.8f : -0.8f), p.Z);
+            _s.Step();
+            worst = MathF.Max(worst, links.Max(Gap));
+        }
+        Assert.True(worst < 0.05f, $"the chain came apart by {worst} while dragged");
+
+        // Let go with a throw up and to the right.
+        float lastX = links[^1].Transform.Position.X;
+        hand.BodyType = RigidbodyType2D.Dynamic;
+        hand.Mass = 20f;
+        hand.Velocity = new Vector2(12f, 8f);
+        worst = 0f;
+        for (int f = 0; f < 30; f++)
+        {
+            _s.Step();
+            worst = MathF.Max(worst, links.Max(Gap));
+        }
+        Assert.True(worst < 0.05f, $"the chain came apart by {worst} in flight");
+        Assert.True(links[^1].Transform.Position.X > lastX + 4f, "the whole chain should fly with the throw");
+    }
+
+    public static TheoryData<string> KindRows => new() { "distance", "rope", "spring", "target", "fixed" };
+
+    [Theory]
+    [MemberData(nameof(KindRows))]
+    public void Each_joint_kind_holds_its_body_as_it_says(string kind)
+    {
+        var ball = PhysicsScene.Ball(kind, 0f, 2f);
+        var go = ball.GameObject;
+        switch (kind)
+        {
+            case "distance":
+                {
+                    // From a world point 2 above: the ball swings but stays 2 away.
+                    var j = go.AddComponent<DistanceJoint2D>();
+                    j.AutoConfigureConnectedAnchor = false;
+                    j.ConnectedAnchor = new Vector2(1f, 3.7320508f);
+                    Seconds(3f);
+                    Assert.Equal(2f, j.Distance, 3);
+                    Assert.Equal(2f, Vector2.Distance(ball.Position, j.ConnectedAnchor), 0.03f);
+                    break;
+                }
+            case "rope":
+                {
+                    // A rope 2 long from 1 above: the ball falls until the rope is taut, then hangs 2 below.
+                    var j = go.AddComponent<DistanceJoint2D>();
+                    j.AutoConfigureConnectedAnchor = false;
+                    j.AutoConfigureDistance = false;
+                    j.ConnectedAnchor = new Vector2(0f, 3f);
+                    j.Distance = 2f;
+                    j.MaxDistanceOnly = true;
+                    Seconds(0.2f);
+                    Assert.True(Vector2.Distance(ball.Position, j.ConnectedAnchor) < 1.9f, "a slack rope lets the ball fall freely");
+                    Seconds(4f);
+                    Assert.Equal(1f, ball.Position.Y, 0.05f);
+                    break;
+                }
+            case "spring":
+                {
+                    // Rest length 1 from 1 above, 2 Hz, fully damped: it sags a little under gravity and settles.
+                    var j = go.AddComponent<SpringJoint2D>();
+                    j.AutoConfigureConnectedAnchor = false;
+                    j.AutoConfigureDistance = false;
+                    j.ConnectedAnchor = new Vector2(0f, 3f);
+                    j.Distance = 1f;
+                    j.Frequency = 2f;
+                    j.DampingRatio = 1f;
+                    Seconds(4f);
+                    float length = Vector2.Distance(ball.Position, j.ConnectedAnchor);
+                    Assert.InRange(length, 1.02f, 1.12f);
+                    Assert.True(ball.Velocity.Length() < 0.05f);
+                    break;
+                }
+            case "target":
+                {
+                    _s.World.Gravity = Vector2.Zero;
+                    var j = go.AddComponent<TargetJoint2D>();
+                    _s.Step();
+                    Assert.Equal(new Vector2(0f, 2f), j.Target);
+                    j.Target = new Vector2(3f, -1f);
+                    Seconds(2f);
+                    Assert.Equal(3f, ball.Position.X, 0.05f);
+                    Assert.Equal(-1f, ball.Position.Y, 0.05f);
+                    break;
+                }
+            case "fixed":
+                {
+                    // Glued to the world where it is: gravity moves it nowhere.
+                    go.AddComponent<FixedJoint2D>();
+                    Seconds(2f);
+                    Assert.Equal(0f, ball.Position.X, 0.02f);
+                    Assert.Equal(2f, ball.Position.Y, 0.02f);
+                    break;
+                }
+        }
+    }
+
+    [Fact]
+    public void A_joint_holds_only_while_enabled_active_and_linked_to_a_living_body()
+    {
+        var anchorBody = PhysicsScene.Object("post", 0f, 3f).AddComponent<Rigidbody2D>();
+        anchorBody.BodyType = RigidbodyType2D.Static;
+        var ball = PhysicsScene.Ball("ball", 0f, 2f);
+        var j = ball.GameObject.AddComponent<DistanceJoint2D>();
+        j.ConnectedBody = anchorBody;
+        Seconds(1f);
+        Assert.True(j.IsHeld);
+        Assert.Equal(new Vector2(0f, 0f), j.ConnectedAnchor);
+        Assert.Equal(1f, j.Distance, 3);
+        Assert.Equal(2f, ball.Position.Y, 0.03f);
+
+        j.Enabled = false;
+        Seconds(0.5f);
+        Assert.False(j.IsHeld);
+        Assert.True(ball.Position.Y < 1.5f, "a switched-off joint lets the ball fall");
+
+        // Switched on again, it is rebuilt from where the ball is now.
+        j.Enabled = true;
+        _s.Step();
+        float y = ball.Position.Y;
+        ball.Velocity = Vector2.Zero;
+        Seconds(1f);
+        Assert.True(j.IsHeld);
+        Assert.Equal(3f - y, j.Distance, 0.05f);
+
+        EngineObject.Destroy(anchorBody.GameObject);
+        Seconds(0.5f);
+        Assert.False(j.IsHeld);
+
+        // A joint on an object without a body is harmless and holds nothing.
+        var loose = PhysicsScene.Object("loose", 5f, 5f).AddComponent<HingeJoint2D>();
+        _s.Step();
+        Assert.False(loose.IsHeld);
+        Assert.Equal(0f, loose.JointAngle);
+    }
+
+    [Fact]
+    public void Resting_jointed_bodies_go_to_sleep_and_stepping_them_allocates_nothing()
+    {
+        var pivot = PhysicsScene.Object("pivot", 0f, 0f).AddComponent<Rigidbody2D>();
+        pivot.BodyType = RigidbodyType2D.Static;
+        var hinges = new List<HingeJoint2D>();
+        for (int i = 0; i < 10; i++)
+        {
+            var bar = Bar("bar" + i, 2f * i, 0f);
+            var h = bar.GameObject.AddComponent<HingeJoint2D>();
+            h.Anchor = new Vector2(-0.5f, 0f);
+            h.UseLimits = true;
+            h.Limits = new JointAngleLimits2D { Min = -5f, Max = 5f };
+            h.UseMotor = true;
+            h.Motor = new JointMotor2D { MotorSpeed = 30f, MaxMotorTorque = 100f };
+            hinges.Add(h);
+        }
+        Seconds(6f);
+        Assert.All(hinges, h => Assert.True(h.AttachedRigidbody!.IsSleeping(), h.Name + " should sleep against its limit"));
+
+        var world = _s.World;
+        float dt = _s.Runtime.Clock.FixedDeltaTime;
+        long least = long.MaxValue;
+        for (int window = 0; window < 30 && least > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+                world.Step(dt);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.All(hinges, h => Assert.True(h.AttachedRigidbody!.IsSleeping()));
+    }
+}
