@@ -16,6 +16,8 @@ int Rounds = smoke ? 2 : 200;
 int RunCount = smoke ? 1 : 9;
 
 Log.ConsoleEnabled = false;
+// The chosen store is a setting of a world.
+_ = new Minibox.Engine.Runtime();
 var folder = Directory.CreateTempSubdirectory("minibox-bench-backend-").FullName;
 try
 {

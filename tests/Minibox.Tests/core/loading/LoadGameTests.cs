@@ -72,7 +72,7 @@ public sealed class LoadGameTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (loader.asyncLoading!.Progress < Math.Min(progress, 1f) * 0.9f - 1e-6f)
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            if (clock.Elapsed > TimeSpan.FromSeconds(90))
                 throw new TimeoutException("the preparation did not report its progress");
             Thread.Sleep(1);
         }
@@ -84,7 +84,8 @@ public sealed class LoadGameTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (!loader.isMainSceneLoaded)
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            // A hang guard only: the preparation runs on a worker thread, slow on a busy machine.
+            if (clock.Elapsed > TimeSpan.FromSeconds(90))
                 throw new TimeoutException($"still loading at {loader.loadingStatus}");
             _t.Frames(1);
             Thread.Sleep(1);
@@ -98,7 +99,7 @@ public sealed class LoadGameTests : IDisposable
         var clock = Stopwatch.StartNew();
         do
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            if (clock.Elapsed > TimeSpan.FromSeconds(90))
                 throw new TimeoutException("the loaded scene did not activate");
             _t.Frames(1);
         }
