@@ -275,8 +275,8 @@ public sealed class FrameRendererTests
             var b = new Image(Screenshot.Capture(gd, renderer, rt.LastFrame, W, H));
             return (a, b);
         });
-        AssertColor(Red, first.At(192 - 60, 108), where: "first draw");
-        AssertColor(Red, second.At(192 - 60, 108), where: "drawn again from the GPU copy");
+        AssertColor(Red, first.At(-3, 0), where: "first draw");
+        AssertColor(Red, second.At(-3, 0), where: "drawn again from the GPU copy");
         Assert.Equal(1, drawn);
         Assert.False(art.HasCpuPixels);
         Assert.True(kept.HasCpuPixels);
