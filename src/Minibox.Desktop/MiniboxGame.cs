@@ -199,6 +199,14 @@ public sealed class MiniboxGame : Game, IWindowEvents
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var notes = _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>();
+        while (notes.TryTake(out var line))
+            Log.Info(line);
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);

@@ -256,6 +256,32 @@ public sealed class FrameRendererTests
         Assert.Equal(2, uploads);
     }
 
+    [Fact]
+    public void A_texture_that_is_not_readable_is_drawn_from_its_gpu_copy_once_its_cpu_pixels_are_gone()
+    {
+        int drawn = 0;
+        var art = Texture2D.Deferred(4, 4, () => { drawn++; return Texture2D.SolidColor(Red).Pixels; }, "art");
+        var kept = Texture2D.SolidColor(Green);
+        var rt = Scene(_ =>
+        {
+            AddCamera(Black);
+            AddSprite(art, new Vector2(-3, 0), 2);
+            AddSprite(kept, new Vector2(3, 0), 2);
+        });
+        var (first, second) = RenderHost.Run(gd =>
+        {
+            using var renderer = new FrameRenderer(gd, s_fonts.Value);
+            var a = new Image(Screenshot.Capture(gd, renderer, rt.LastFrame, W, H));
+            var b = new Image(Screenshot.Capture(gd, renderer, rt.LastFrame, W, H));
+            return (a, b);
+        });
+        AssertColor(Red, first.At(-3, 0), where: "first draw");
+        AssertColor(Red, second.At(-3, 0), where: "drawn again from the GPU copy");
+        Assert.Equal(1, drawn);
+        Assert.False(art.HasCpuPixels);
+        Assert.True(kept.HasCpuPixels);
+    }
+
     /// <summary>Captures what its camera drew and shows it shrunk into the bottom-right quarter of the camera's viewport.</summary>
     private sealed class Thumbnail : Behaviour, ICameraPostRender
     {

@@ -7,7 +7,8 @@ namespace Minibox.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures, made when first drawn and refreshed when the texture's version changes. The copy
-/// lives in the engine texture's <see cref="EngineTexture.HostData"/> and holds premultiplied alpha.
+/// lives in the engine texture's <see cref="EngineTexture.HostData"/> and holds premultiplied alpha. A texture that is not
+/// readable lets go of its CPU pixels once they are uploaded.
 /// </summary>
 public sealed class HostTextures
 {
@@ -81,7 +82,11 @@ public sealed class HostTextures
         }
     }
 
-    private void Upload(EngineTexture texture, Texture2D gpu) => UploadPixels(texture.Pixels, gpu);
+    private void Upload(EngineTexture texture, Texture2D gpu)
+    {
+        UploadPixels(texture.Pixels, gpu);
+        texture.ReleaseCpuPixels();
+    }
 
     private void UploadPixels(byte[] src, Texture2D gpu)
     {

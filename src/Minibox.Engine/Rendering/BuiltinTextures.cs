@@ -15,9 +15,12 @@ public static class BuiltinTextures
     /// <summary>A soft white dot, opaque in the middle and fading to clear at the rim (particles).</summary>
     public static Texture2D ParticleDot => s_particle ??= MakeDot(32);
 
-    /// <summary>A copy of <paramref name="texture"/> in its grey (luminance), made again when the texture changes.</summary>
+    /// <summary>A copy of <paramref name="texture"/> in its grey (luminance), made again when the texture changes; the texture itself when its pixels cannot be read.</summary>
     public static Texture2D GreyscaleOf(Texture2D texture)
     {
+        // Pixels that are only on the GPU cannot be greyed here: the picture shows in its colours.
+        if (!texture.CanReadPixels)
+            return texture;
         var copy = s_grey.GetOrCreateValue(texture);
         if (copy.Texture is null || copy.Version != texture.Version)
         {

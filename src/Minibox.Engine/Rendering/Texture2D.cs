@@ -7,7 +7,8 @@ namespace Minibox.Engine.Rendering;
 /// <summary>
 /// A picture held as CPU pixels: RGBA, 8 bits per channel, straight alpha, rows stored from the top.
 /// Pixel coordinates in <see cref="GetPixel"/> and <see cref="SetPixel"/> count y from the bottom row.
-/// The host uploads it to the GPU when first drawn and again whenever <see cref="Version"/> changes.
+/// The host uploads it to the GPU when first drawn and again whenever <see cref="Version"/> changes. A texture that is not
+/// <see cref="IsReadable"/> keeps its pixels on the CPU only until they are uploaded.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -23,8 +24,48 @@ public sealed class Texture2D : Texture
         _pixels = rgba ?? new byte[width * height * 4];
     }
 
+    private Texture2D(int width, int height, Func<byte[]> make, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        Reloader = make;
+        IsReadable = false;
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made when first needed, by <paramref name="make"/> (which may run on any thread, and
+    /// again whenever they are needed after the upload let go of them). It is not readable: once on the GPU its CPU
+    /// copy is dropped.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, Func<byte[]> make, string name = "") =>
+        new(width, height, make ?? throw new ArgumentNullException(nameof(make)), name);
+
     private static readonly System.Collections.Concurrent.ConcurrentQueue<Texture2D> s_released = new();
-    private byte[]? _pixels;
+    private readonly object _making = new();
+    private volatile byte[]? _pixels;
+
+    /// <summary>
+    /// Whether the pixels stay on the CPU after the upload, for code that reads them back. A texture that is not readable
+    /// lets go of them once uploaded (<see cref="ReleaseCpuPixels"/>); reading them later makes them again through
+    /// <see cref="Reloader"/>, and fails when it has none.
+    /// </summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>Whether the CPU pixels are there now, without making them.</summary>
+    public bool HasCpuPixels => _pixels is not null;
+
+    /// <summary>Whether <see cref="Pixels"/> can be read: they are there, or can be made again.</summary>
+    public bool CanReadPixels => _pixels is not null || Reloader is not null;
+
+    /// <summary>Called by the host once the pixels are on the GPU: a texture that is not readable drops its CPU copy.</summary>
+    public void ReleaseCpuPixels()
+    {
+        if (!IsReadable)
+            _pixels = null;
+    }
 
     /// <summary>Makes the pixels again after <see cref="Unload"/>; without it an unloaded texture keeps its CPU pixels.</summary>
     public Func<byte[]>? Reloader { get; set; }
@@ -38,7 +79,8 @@ public sealed class Texture2D : Texture
     /// </summary>
     public void Unload()
     {
-        if (!IsLoaded)
+        // Without a way to make its pixels again, a texture whose CPU copy is gone keeps its only copy, on the GPU.
+        if (!IsLoaded || (_pixels is null && Reloader is null))
             return;
         IsLoaded = false;
         if (Reloader is not null)
@@ -64,19 +106,30 @@ public sealed class Texture2D : Texture
     {
         get
         {
-            if (_pixels is null)
+            var pixels = _pixels;
+            if (pixels is null)
             {
-                var fresh = Reloader!();
-                if (fresh.Length != Width * Height * 4)
-                    throw new InvalidOperationException($"texture {Name} reloaded with the wrong size");
-                _pixels = fresh;
+                // One thread makes them; another asking meanwhile waits for those instead of making them twice.
+                lock (_making)
+                {
+                    pixels = _pixels;
+                    if (pixels is null)
+                    {
+                        var reload = Reloader ?? throw new InvalidOperationException(
+                            $"texture {Name} is not readable: its pixels are only on the GPU");
+                        pixels = reload();
+                        if (pixels.Length != Width * Height * 4)
+                            throw new InvalidOperationException($"texture {Name} reloaded with the wrong size");
+                        _pixels = pixels;
+                    }
+                }
             }
             if (!IsLoaded)
             {
                 IsLoaded = true;
                 Version++;
             }
-            return _pixels;
+            return pixels;
         }
     }
 
@@ -111,6 +164,38 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels changed so the host uploads them again.</summary>
     public void Apply() => Version++;
+
+    /// <summary>
+    /// The same; with <paramref name="makeNoLongerReadable"/> the texture also stops being readable, so its pixels leave
+    /// the CPU once uploaded.
+    /// </summary>
+    public void Apply(bool makeNoLongerReadable)
+    {
+        if (makeNoLongerReadable)
+            IsReadable = false;
+        Version++;
+    }
+
+    /// <summary>
+    /// Keeps only the <paramref name="width"/> × <paramref name="height"/> pixels at the bottom-left: the size shrinks to
+    /// what the texture holds there. Sprites over it keep their pixel rectangles. Call <see cref="Apply()"/> to upload.
+    /// </summary>
+    public void CropToBottomLeft(int width, int height)
+    {
+        width = Math.Clamp(width, 1, Width);
+        height = Math.Clamp(height, 1, Height);
+        if (width == Width && height == Height)
+            return;
+        var src = Pixels;
+        var dst = new byte[width * height * 4];
+        // Rows are stored from the top: the bottom rows are the last ones.
+        for (int row = 0; row < height; row++)
+            Buffer.BlockCopy(src, ((Height - height + row) * Width) * 4, dst, row * width * 4, width * 4);
+        Width = width;
+        Height = height;
+        _pixels = dst;
+        Reloader = null;
+    }
 
     public static Texture2D FromPng(byte[] png, string name = "")
     {

@@ -54,21 +54,47 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
         [NonSerialized] private Texture2D? texture;
 
+        // The PNG read for its size and not decoded yet.
+        [NonSerialized] private byte[]? png;
+
         public Texture2D? Texture => texture;
+
+        /// <summary>
+        /// The picture's size from the PNG's header, reading the file but not decoding it; null (logged) when it is
+        /// missing, too large or not a picture.
+        /// </summary>
+        public (int Width, int Height)? GetSize(string path)
+        {
+            if (texture is not null)
+                return (texture.Width, texture.Height);
+            try
+            {
+                var bytes = png ?? ReadPlainFile(path, MaxPngBytes);
+                var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(bytes))
+                    ?? throw new InvalidDataException("not a picture");
+                if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxImageSide || info.Height > MaxImageSide)
+                    throw new InvalidDataException($"a picture of {info.Width} × {info.Height} pixels is not read");
+                png = bytes;
+                return (info.Width, info.Height);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or ArgumentException)
+            {
+                png = null;
+                Log.Error($"Shared sprite {hash}: {texturePath} cannot be read: {ex.Message}");
+                return null;
+            }
+        }
 
         /// <summary>Loads the PNG at <paramref name="path"/> once; null (logged) when it is missing, too large or not a picture.</summary>
         public Texture2D? GetTexture(string path)
         {
             if (texture is not null)
                 return texture;
+            if (GetSize(path) is null)
+                return null;
             try
             {
-                var png = ReadPlainFile(path, MaxPngBytes);
-                var info = StbImageSharp.ImageInfo.FromStream(new MemoryStream(png))
-                    ?? throw new InvalidDataException("not a picture");
-                if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxImageSide || info.Height > MaxImageSide)
-                    throw new InvalidDataException($"a picture of {info.Width} × {info.Height} pixels is not read");
-                texture = Texture2D.FromPng(png, texturePath);
+                texture = Texture2D.FromPng(png!, texturePath);
                 return texture;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException or ArgumentException)
@@ -76,13 +102,21 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 Log.Error($"Shared sprite {hash}: {texturePath} cannot be read: {ex.Message}");
                 return null;
             }
+            finally
+            {
+                png = null;
+            }
         }
+
+        /// <summary>Forgets the PNG read for its size, when the picture is not needed after all.</summary>
+        public void ForgetFile() => png = null;
 
         /// <summary>Drops the loaded texture at once.</summary>
         public void FreeTexture()
         {
             texture?.Unload();
             texture = null;
+            png = null;
         }
     }
 
@@ -123,8 +157,21 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 entry.pixelsPerUnit, entry.hash.ToString(CultureInfo.InvariantCulture));
         }
 
-        /// <summary>Seals the atlas at the end of the load.</summary>
-        public void Apply() => atlasTexture.Apply();
+        /// <summary>
+        /// Seals the atlas at the end of the load: it shrinks to the cells it holds (sprites keep their pixel
+        /// rectangles), and once uploaded its pixels leave the CPU, since nothing reads them back.
+        /// </summary>
+        public void Apply()
+        {
+            int width = 1, height = 1;
+            foreach (var used in packer.usedRectangles)
+            {
+                width = Math.Max(width, used.x + used.width);
+                height = Math.Max(height, used.y + used.height);
+            }
+            atlasTexture.CropToBottomLeft(width, height);
+            atlasTexture.Apply(makeNoLongerReadable: true);
+        }
 
         /// <summary>Copies <paramref name="from"/> whole into <paramref name="to"/> with its bottom-left pixel at (x, y).</summary>
         private static void CopyPixels(Texture2D from, Texture2D to, int x, int y)
@@ -258,17 +305,27 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
     private Sprite? Make(SpriteData entry, uint hash)
     {
-        if (FileOf(entry.texturePath, hash) is not { } path || entry.GetTexture(path) is not { } image)
+        if (FileOf(entry.texturePath, hash) is not { } path || entry.GetSize(path) is not { } size)
             return null;
         if (!float.IsFinite(entry.pixelsPerUnit) || entry.pixelsPerUnit <= 0 || !float.IsFinite(entry.pivotx) || !float.IsFinite(entry.pivoty))
             throw new InvalidDataException($"the entry's size ({entry.pixelsPerUnit} pixels per unit) or pivot ({entry.pivotx}, {entry.pivoty}) is not one a picture can have");
         Sprite? sprite;
-        if (image.Width >= maxTextureSize || image.Height >= maxTextureSize)
+        if (size.Width >= maxTextureSize || size.Height >= maxTextureSize)
         {
-            sprite = ResourcesContainer.instance?.GetReference(hash) as Sprite ?? RuntimeAtlass.GetUnatlasedSprite(entry);
+            // The app's own picture under the hash needs no second copy decoded from the file.
+            if (ResourcesContainer.instance?.GetReference(hash) is Sprite own)
+            {
+                entry.ForgetFile();
+                return own;
+            }
+            if (entry.GetTexture(path) is null)
+                return null;
+            sprite = RuntimeAtlass.GetUnatlasedSprite(entry);
         }
         else
         {
+            if (entry.GetTexture(path) is null)
+                return null;
             sprite = null;
             for (int i = 0; sprite is null; i++)
             {

@@ -33,5 +33,27 @@ public class ArtCanvasTests
         Assert.Equal("probe", sprite.Name);
     }
 
+    [Fact]
+    public void A_drawn_picture_is_painted_when_first_needed_and_again_after_its_upload_let_go()
+    {
+        int painted = 0;
+        var sprite = ArtCanvas.Draw("probe", 8, 6, new Vector2(0.5f, 0.5f), c =>
+        {
+            painted++;
+            using var paint = new SKPaint { Color = new SKColor(10, 20, 30, 255) };
+            c.DrawRect(new SKRect(0, 0, 8, 6), paint);
+        });
+
+        Assert.Equal(0, painted);
+        Assert.False(sprite.Texture.IsReadable);
+        Assert.Equal([10, 20, 30, 255], sprite.Texture.Pixels[..4]);
+        Assert.Equal(1, painted);
+
+        sprite.Texture.ReleaseCpuPixels();
+        Assert.False(sprite.Texture.HasCpuPixels);
+        Assert.Equal([10, 20, 30, 255], sprite.Texture.Pixels[^4..]);
+        Assert.Equal(2, painted);
+    }
+
     private static int Byte(float v) => (int)MathF.Round(v * 255f);
 }

@@ -201,6 +201,40 @@ public sealed class SharedSpritesTests : IDisposable
             new uint[] { 1, 2, 3 }.Select(h => SpritesList.GetSpriteFromHash(h)!.Rect));
     }
 
+    [Fact]
+    public void A_sealed_atlas_shrinks_to_the_cells_it_holds_and_its_sprites_still_show_their_pixels()
+    {
+        var a = Picture(100, 100, "a");
+        Save((1, a), (2, Picture(100, 100, "b")), (3, Picture(100, 100, "c")));
+        var sprites = new uint[] { 1, 2, 3 }.Select(h => SpritesList.GetSpriteFromHash(h)!).ToArray();
+        var atlas = sprites[0].Texture;
+        Assert.Equal((2048, 2048), (atlas.Width, atlas.Height));
+
+        SpritesList.ApplyAtlassModifications();
+
+        // One column of three 104-pixel cells: 104 wide, 312 high.
+        Assert.Equal((104, 312), (atlas.Width, atlas.Height));
+        Assert.False(atlas.IsReadable);
+        Assert.Equal([new Rect(2, 2, 100, 100), new Rect(2, 106, 100, 100), new Rect(2, 210, 100, 100)], sprites.Select(s => s.Rect));
+        Assert.Equal(a.Texture.GetPixel(99, 0), atlas.GetPixel(2 + 99, 2));
+        Assert.Equal(a.Texture.GetPixel(7, 99), atlas.GetPixel(2 + 7, 2 + 99));
+        // Once uploaded its pixels live on the GPU only.
+        atlas.ReleaseCpuPixels();
+        Assert.False(atlas.HasCpuPixels);
+    }
+
+    [Fact]
+    public void A_large_picture_the_app_has_under_its_hash_is_not_decoded_from_the_file()
+    {
+        var own = Picture(4, 4, "own");
+        ResourceTableTests.AddTable([own], [77]);
+        Save((77, Picture(600, 4, "listed")));
+        SpritesList.LoadInstance(_folder);
+
+        Assert.Same(own, SpritesList.GetSpriteFromHash(77));
+        Assert.Null(SpritesList.Instance!.sprites.Single().Texture);
+    }
+
     [Theory]
     [InlineData("/etc/passwd")]
     [InlineData("../../secret.png")]

@@ -29,7 +29,9 @@ public sealed class ArtCanvas : IDisposable
 
     public SKCanvas Canvas => _surface.Canvas;
 
-    public Texture2D ToTexture(string name)
+    public Texture2D ToTexture(string name) => new(_info.Width, _info.Height, ReadPixels(name), name);
+
+    private byte[] ReadPixels(string name)
     {
         _surface.Canvas.Flush();
         var pixels = new byte[_info.Width * _info.Height * 4];
@@ -41,7 +43,7 @@ public sealed class ArtCanvas : IDisposable
                     throw new InvalidOperationException($"cannot read the pixels of {name}");
             }
         }
-        return new Texture2D(_info.Width, _info.Height, pixels, name);
+        return pixels;
     }
 
     /// <summary>The picture as a sprite at 100 pixels per unit; <paramref name="pivot"/> is 0..1 from the bottom-left.</summary>
@@ -52,12 +54,23 @@ public sealed class ArtCanvas : IDisposable
     public static Sprite Draw(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw) =>
         Draw(name, width, height, pivot, PixelsPerUnit, draw);
 
-    /// <summary>The same, with a picture meant to be shown at a scale: <paramref name="pixelsPerUnit"/> is 100 times that scale.</summary>
+    /// <summary>
+    /// The same, with a picture meant to be shown at a scale: <paramref name="pixelsPerUnit"/> is 100 times that scale.
+    /// The sprite is there at once; its pixels are drawn when first needed (drawn or read), and drawn again should they
+    /// be needed after the upload let go of them, so <paramref name="draw"/> must draw the same picture every time.
+    /// </summary>
     public static Sprite Draw(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas> draw)
+    {
+        var texture = Texture2D.Deferred(width, height, () => Pixels(name, width, height, draw), name);
+        return Sprite.Create(texture, pivot, pixelsPerUnit, name);
+    }
+
+    /// <summary>The picture's pixels, drawn now.</summary>
+    public static byte[] Pixels(string name, int width, int height, Action<SKCanvas> draw)
     {
         using var art = new ArtCanvas(width, height);
         draw(art.Canvas);
-        return art.ToSprite(name, pivot, pixelsPerUnit);
+        return art.ReadPixels(name);
     }
 
     /// <summary>

@@ -78,15 +78,15 @@ public static class SoundKit
     /// <summary>A freshly synthesised copy of the clip, bypassing the cache.</summary>
     public static AudioClip Synthesize(string name) => Make(name, Recipe(name).Make);
 
-    /// <summary>Makes every clip, for a loading step; safe to run on a worker thread.</summary>
+    /// <summary>Makes every clip, for a loading step, several at once; safe to run on a worker thread.</summary>
     public static void PrepareAll(IProgress<float>? progress = null)
     {
         int done = 0;
-        foreach (var name in s_recipes.Keys)
+        Parallel.ForEach(s_recipes.Keys, name =>
         {
             Get(name);
-            progress?.Report(++done / (float)s_recipes.Count);
-        }
+            progress?.Report(Interlocked.Increment(ref done) / (float)s_recipes.Count);
+        });
     }
 
     private static (Func<float[]> Make, bool Loops) Recipe(string name) =>

@@ -180,6 +180,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             if (loadObject != null)
                 ShowCover();
             yield return new WaitForSeconds(2.6f);
+            Log.Info("The start wait is over.");
         }
         gameStarted = true;
         PauseHandler(false);
@@ -323,6 +324,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             }
             if (loadObject != null)
                 loadObject!.SetActive(false);
+            Runtime.CurrentState<OnScreenNotes>().Add("The world is on screen.");
         }
         MBCameraManager.Instance?.SendRoomChangedEvent();
         loadingData = null;

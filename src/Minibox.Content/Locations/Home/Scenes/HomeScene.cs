@@ -80,8 +80,8 @@ public static class HomeScene
     ];
 
     /// <summary>
-    /// Draws every picture and makes every sound of the scene into their caches, where the build finds them; may run on a
-    /// worker thread, so it makes no objects.
+    /// Puts every picture of the scene into the art cache, where the build finds it (each is drawn only when first shown
+    /// or read), and makes every sound; may run on a worker thread, so it makes no objects.
     /// </summary>
     private static object Prepare(IProgress<float> progress)
     {
