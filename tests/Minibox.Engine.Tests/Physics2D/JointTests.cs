@@ -5,6 +5,7 @@ using Minibox.Engine.Physics2D;
 namespace Minibox.Engine.Tests.Physics2D;
 
 /// <summary>Joints the physics world holds: hinge motors and limits, the other joint kinds, chains under a fast drag.</summary>
+[Collection(Minibox.Engine.Tests.Fixtures.AllocationCounts.Name)]
 public sealed class JointTests
 {
     private readonly PhysicsScene _s = new();

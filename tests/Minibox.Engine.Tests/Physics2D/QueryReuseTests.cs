@@ -11,6 +11,7 @@ using Physics2D = Minibox.Engine.Physics2D.Physics2D;
 /// Queries answer from buffers they keep: the same hits in the same order call after call, and no garbage for the
 /// single-answer forms and the forms that fill a caller's list.
 /// </summary>
+[Collection(Minibox.Engine.Tests.Fixtures.AllocationCounts.Name)]
 public sealed class QueryReuseTests
 {
     private const int Items = 8, Walls = 9;

@@ -6,6 +6,7 @@ using Minibox.Engine.Tests.Fixtures;
 namespace Minibox.Engine.Tests.Physics2D;
 
 /// <summary>What a pair whose bodies have gone to sleep reports: no stays while it sleeps, and only real changes after.</summary>
+[Collection(Minibox.Engine.Tests.Fixtures.AllocationCounts.Name)]
 public sealed class SleepingContactTests
 {
     private readonly PhysicsScene _s = new(oneStepPerFrame: true);

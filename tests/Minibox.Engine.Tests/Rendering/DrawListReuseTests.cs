@@ -3,6 +3,7 @@ using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Rendering;
 
+[Collection(Minibox.Engine.Tests.Fixtures.AllocationCounts.Name)]
 public class DrawListReuseTests
 {
     // Two rooms of nested groups: the inner group's order decides inside its room only.
