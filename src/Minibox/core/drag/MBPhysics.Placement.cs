@@ -34,7 +34,7 @@ public partial class MBPhysics
     /// The surface below the object: two rays straight down from the bottom corners of the support collider (raised by
     /// <paramref name="offset"/>), the nearer hit winning and ties going to the right. Colliders in
     /// <paramref name="ignore"/> are passed through. A surface of a socket the object does not fit is passed through as
-    /// well, and the surface below it is returned.
+    /// well, and the surface below it is returned. Surfaces on the object itself or its children are passed through.
     /// </summary>
     public MBPlacementCollider? PlacementHit(float offset, bool testOverlap, List<Collider2D>? ignore) =>
         PlacementHit(offset, ignore, new List<Collider2D>(), 0);
@@ -47,6 +47,10 @@ public partial class MBPhysics
                 MoveToIgnoreLayer(c, moved);
         foreach (var c in refused)
             MoveToIgnoreLayer(c, moved);
+        // A surface the object carries (a wagon's seat) is never the one it lands on.
+        foreach (var p in MBPlacementCollider.placements)
+            if (p != null && p.Collider is { } own && p.Transform.IsChildOf(Transform))
+                MoveToIgnoreLayer(own, moved);
         try
         {
             IgnoreColliders();

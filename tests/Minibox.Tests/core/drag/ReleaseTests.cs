@@ -91,6 +91,26 @@ public class ReleaseTests
     }
 
     [Fact]
+    public void A_toy_with_a_surface_of_its_own_let_go_above_the_floor_lands_on_the_floor_not_on_itself()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var floor = Surface("floor", x, 1, 12, FloorLayer);
+        var wagon = Toy(new Vector2(x - 3, 3), "wagon");
+        // Its seat reaches a little below the wagon's own feet, where the cast for the surface below begins.
+        var seat = Surface("seat", x - 3, 2.6f, 0.8f, ShelfLayer, height: 0.25f);
+        seat.Transform.SetParent(wagon.Transform, true);
+        t.Frames(1);
+        Up(rig, Carry(rig, wagon, new Vector2(x, 2.5f)));
+        t.Frames(90);
+        Assert.Same(floor.Transform, wagon.Transform.Parent);
+        Assert.Same(wagon.Transform, seat.Transform.Parent);
+        // Resting on the floor (its seat sticks out 0.15 below its feet), neither in the air nor through it.
+        Assert.InRange(wagon.WorldPosition.Y, 1.45f, 1.7f);
+    }
+
+    [Fact]
     public void A_toy_let_go_above_a_shelf_falls_onto_it_and_lands_with_a_sound()
     {
         using var t = new GameTestScene();
