@@ -2,6 +2,7 @@ using FFMpegCore;
 using Minibox.Content.Art;
 using Minibox.Content.Clips;
 using Minibox.Engine.Platform;
+using Minibox.Engine;
 using Minibox.Engine.Video;
 using SkiaSharp;
 
@@ -214,5 +215,39 @@ public sealed class ClipMakerTests : IDisposable
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains("ffmpeg", log.Entries[0].Message, StringComparison.Ordinal);
         Assert.False(Directory.Exists(_cache) && Directory.EnumerateFileSystemEntries(_cache).Any());
+    }
+
+    [Fact]
+    public void A_drawing_that_fails_halfway_gives_no_film_one_log_line_and_no_leftovers()
+    {
+        int starts = 0;
+        var broken = new ClipRecipe("test_broken", 1, 64, 36, 10, 2, (c, t) =>
+        {
+            if (t == 0)
+                starts++;
+            if (t > 1)
+                throw new InvalidOperationException("the brush broke");
+            c.Clear(SKColors.Red);
+        });
+        using var log = new LogCapture();
+
+        var maker = new ClipMaker(_cache);
+        var clips = new[] { maker.Make(broken), maker.Make(broken) };
+
+        Assert.All(clips, Assert.Null);
+        Assert.Equal(1, starts);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("test_broken", StringComparison.Ordinal));
+        Assert.Empty(Directory.Exists(_cache) ? Directory.GetFiles(_cache) : []);
+    }
+
+    [Fact]
+    public void The_game_keeps_its_films_in_its_cache_folder()
+    {
+        _ = new Runtime(PlatformServices.CreateForTests(_root, "home"));
+
+        var maker = ClipMaker.ForGame();
+
+        Assert.Equal(Path.Combine(_root, "cache", "minibox", "home", "clips"), maker.Folder);
+        Assert.Same(maker, ClipMaker.ForGame());
     }
 }

@@ -28,7 +28,8 @@ public sealed class ClipMaker
     private readonly object _lock = new();
     private readonly FFOptions? _tools;
     private readonly Dictionary<string, VideoClip> _made = new();
-    private readonly HashSet<string> _logged = new();
+    // Recipes that failed in this run: not tried again, so each logs once.
+    private readonly HashSet<string> _failed = new();
     private bool _noTools;
 
     /// <param name="folder">Where the films are kept.</param>
@@ -61,7 +62,7 @@ public sealed class ClipMaker
             var path = Path.Combine(Folder, recipe.FileName);
             if (_made.TryGetValue(recipe.FileName, out var known) && File.Exists(path))
                 return known;
-            if (_noTools)
+            if (_noTools || _failed.Contains(recipe.FileName))
                 return null;
             if (!ToolsInstalled())
             {
@@ -85,8 +86,8 @@ public sealed class ClipMaker
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                if (_logged.Add(recipe.Name))
-                    Log.Warning($"the film {recipe.Name} could not be made: {FirstLine(ex.Message)}");
+                _failed.Add(recipe.FileName);
+                Log.Warning($"the film {recipe.Name} could not be made: {FirstLine(ex.Message)}");
                 return null;
             }
         }
