@@ -1,0 +1,191 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using FFMpegCore;
+using FFMpegCore.Pipes;
+using Minibox.Content.Art;
+using Minibox.Engine;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Video;
+
+namespace Minibox.Content.Clips;
+
+/// <summary>
+/// Makes the game's films: draws every picture of a <see cref="ClipRecipe"/> with SkiaSharp and pipes them to the
+/// installed ffmpeg, which encodes one small file into the cache folder. Later starts find that file and use it as it is
+/// (checked with ffprobe: a file that is unreadable or not the recipe's film is made again). A film is written under a
+/// temporary name and moved into place when complete, so a file cut short is never taken for a film. When ffmpeg cannot
+/// be found or fails, the maker logs once and gives no clip; players then take their no-film paths.
+/// </summary>
+public sealed class ClipMaker
+{
+    /// <summary>Subfolder of the game's cache folder that holds the films.</summary>
+    public const string FolderName = "clips";
+
+    private const string PartSuffix = ".part";
+
+    private static readonly ConcurrentDictionary<string, ClipMaker> s_byFolder = new();
+
+    private readonly object _lock = new();
+    private readonly FFOptions? _tools;
+    private readonly Dictionary<string, VideoClip> _made = new();
+    // Recipes that failed in this run: not tried again, so each logs once.
+    private readonly HashSet<string> _failed = new();
+    private bool _noTools;
+
+    /// <param name="folder">Where the films are kept.</param>
+    /// <param name="tools">Where ffmpeg and ffprobe are; by default they are looked up on the PATH.</param>
+    public ClipMaker(string folder, FFOptions? tools = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = Path.GetFullPath(folder);
+        _tools = tools;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The maker of the running game, keeping its films in the game's cache folder.</summary>
+    public static ClipMaker ForGame()
+    {
+        var platform = Runtime.HasCurrent ? Runtime.Current.Platform : null;
+        var folder = platform is not null
+            ? Path.Combine(platform.Paths.CacheFolder(platform.GameName), FolderName)
+            : Path.Combine(Path.GetTempPath(), "minibox-" + FolderName);
+        return s_byFolder.GetOrAdd(Path.GetFullPath(folder), f => new ClipMaker(f));
+    }
+
+    /// <summary>The recipe's film, made now unless the cache holds it already; none when it cannot be made.</summary>
+    public VideoClip? Make(ClipRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        lock (_lock)
+        {
+            var path = Path.Combine(Folder, recipe.FileName);
+            if (_made.TryGetValue(recipe.FileName, out var known) && File.Exists(path))
+                return known;
+            if (_noTools || _failed.Contains(recipe.FileName))
+                return null;
+            if (!ToolsInstalled())
+            {
+                _noTools = true;
+                Log.Warning("ffmpeg and ffprobe are not installed: the game's films are not made, the video screens stay still");
+                return null;
+            }
+            try
+            {
+                if (!(File.Exists(path) && Fits(path, recipe)))
+                {
+                    Directory.CreateDirectory(Folder);
+                    Encode(recipe, path);
+                    if (!Fits(path, recipe))
+                        throw new InvalidDataException("ffmpeg made a file that is not the recipe's film");
+                    RemoveOlder(recipe);
+                }
+                var clip = new VideoClip(path, recipe.Name, recipe.Seconds, recipe.Width, recipe.Height, recipe.FrameRate);
+                _made[recipe.FileName] = clip;
+                return clip;
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                _failed.Add(recipe.FileName);
+                Log.Warning($"the film {recipe.Name} could not be made: {FirstLine(ex.Message)}");
+                return null;
+            }
+        }
+    }
+
+    private bool ToolsInstalled()
+    {
+        var folder = _tools?.BinaryFolder;
+        if (string.IsNullOrEmpty(folder))
+            return FfmpegVideoBackend.IsInstalled;
+        return File.Exists(Path.Combine(folder, "ffmpeg")) && File.Exists(Path.Combine(folder, "ffprobe"));
+    }
+
+    // Whether the file reads as the recipe's film: its size, frame rate and length (to within a picture).
+    private bool Fits(string path, ClipRecipe recipe)
+    {
+        IMediaAnalysis info;
+        try
+        {
+            info = FFProbe.Analyse(path, _tools);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return false;
+        }
+        var video = info.PrimaryVideoStream;
+        if (video is null || video.Width != recipe.Width || video.Height != recipe.Height)
+            return false;
+        double rate = video.AverageFrameRate > 0 ? video.AverageFrameRate : video.RealFrameRate;
+        double length = info.Duration.TotalSeconds > 0 ? info.Duration.TotalSeconds : video.Duration.TotalSeconds;
+        return Math.Abs(rate - recipe.FrameRate) < 0.01
+            && Math.Abs(length - recipe.Seconds) <= 1.5 / recipe.FrameRate;
+    }
+
+    private void Encode(ClipRecipe recipe, string path)
+    {
+        var part = path + "." + Guid.NewGuid().ToString("N") + PartSuffix;
+        try
+        {
+            var rate = recipe.FrameRate.ToString("0.######", CultureInfo.InvariantCulture);
+            var source = new RawVideoPipeSource(Frames(recipe)) { FrameRate = recipe.FrameRate };
+            FFMpegArguments.FromPipeInput(source)
+                .OutputToFile(part, true, o => o.WithCustomArgument(
+                    $"-an -c:v libx264 -preset veryfast -crf 24 -pix_fmt yuv420p -r {rate} -frames:v {recipe.FrameCount} -f mp4"))
+                .ProcessSynchronously(true, _tools ?? GlobalFFOptions.Current);
+            File.Move(part, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(part))
+                File.Delete(part);
+        }
+    }
+
+    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe)
+    {
+        for (int i = 0; i < recipe.FrameCount; i++)
+        {
+            double t = i / recipe.FrameRate;
+            yield return new Picture(recipe.Width, recipe.Height,
+                ArtCanvas.Pixels($"{recipe.Name} {i}", recipe.Width, recipe.Height, c => recipe.Draw(c, t)));
+        }
+    }
+
+    // Films of this name made by other recipes, and pieces that an interrupted run left behind.
+    private void RemoveOlder(ClipRecipe recipe)
+    {
+        foreach (var file in Directory.EnumerateFiles(Folder, recipe.Name + ".*"))
+        {
+            var name = Path.GetFileName(file);
+            if (name == recipe.FileName)
+                continue;
+            bool stalePart = name.EndsWith(PartSuffix, StringComparison.Ordinal)
+                && File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddMinutes(-10);
+            if (stalePart || name.EndsWith(".mp4", StringComparison.Ordinal))
+            {
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+
+    private static string FirstLine(string s) => s.Split('\n', 2)[0].Trim();
+
+    /// <summary>One picture as ffmpeg reads it: RGBA, top row first.</summary>
+    private sealed class Picture(int width, int height, byte[] rgba) : IVideoFrame
+    {
+        public int Width => width;
+        public int Height => height;
+        public string PixelFormat => "rgba";
+
+        public void Serialize(Stream pipe) => pipe.Write(rgba, 0, rgba.Length);
+
+        public Task SerializeAsync(Stream pipe, CancellationToken token) => pipe.WriteAsync(rgba, 0, rgba.Length, token);
+    }
+}
