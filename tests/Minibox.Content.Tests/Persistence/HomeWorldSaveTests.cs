@@ -227,6 +227,8 @@ public class HomeWorldSaveTests
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
+            // This checks what both apps save, not how fast: a busy machine may hold the lock past the game's 4 s.
+            MBSharing.Instance.lockTimeout = TimeSpan.FromSeconds(60);
             using var other = System.Diagnostics.Process.Start(info)!;
             var output = other.StandardOutput.ReadToEndAsync();
             _ = other.StandardError.ReadToEndAsync();

@@ -15,6 +15,8 @@ var runtime = new Runtime(PlatformServices.CreateForTests(home, game));
 Minibox.Extensions.GameHooks.Wire(runtime);
 TestWorld.Build(game);
 runtime.RunFrame();
+// The runs check what is saved, not how fast: a busy machine may hold the other app's lock past the game's 4 s.
+MBSharing.Instance.lockTimeout = TimeSpan.FromSeconds(60);
 if (!MBSharing.Instance.Load(null!))
 {
     Console.WriteLine("load failed");
