@@ -21,13 +21,17 @@ public sealed class FoodRig
     public const string Mouth = "DefaultHover\\CharMouth";
 
     public readonly GameTestScene Scene;
-    public readonly SpawnerRig Rig;
+    public readonly CameraRig Rig;
+    public readonly MBPoolManager Pool;
     private int _nextId = 9300;
 
     public FoodRig(GameTestScene scene)
     {
         Scene = scene;
-        Rig = new SpawnerRig(scene);
+        Pool = DataAsset.Create<MBPoolManager>();
+        Rig = new CameraRig(scene, extraManagers: [Pool]);
+        Rig.Cm.interactiveLayer = Layers.GetMask("L_INTERACTIVE");
+        scene.Frames(15);
     }
 
     public static Sprite Picture(int w = 100, int h = 100) => Sprite.Create(new Texture2D(w, h), new Vector2(0.5f, 0.5f));
