@@ -197,7 +197,7 @@ public class BottleTests
         finger.Up(to);
         t.Frames(30);
 
-        var empty = rig.Bottle(new Vector2(5, 0), 0f, b => { b.drinkSound = gulp; b.autoRefill = true; });
+        var empty = rig.Bottle(new Vector2(5, 0), 0f, b => b.drinkSound = gulp);
         t.Frames(60);
         int sounding = Minibox.Tests.extensions.ClickRig.Sounding(gulp);
         empty.Drink();
