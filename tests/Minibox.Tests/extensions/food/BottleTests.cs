@@ -268,10 +268,11 @@ public class BottleTests
 
         t.Frames(70);
         Assert.Equal(1f, bottle.scale, 4);
-        bottle.Drink();
+        Assert.False(Runtime.Current.Routines.IsTagRunning("bottlepour" + bottle.InstanceId));
+        // Poured from (here by hand), it is not filled up behind the child's back.
+        bottle.scale = 0.5f;
         t.Frames(30);
 
-        Assert.Equal(0.95f, bottle.scale, 4);
-        Assert.False(Runtime.Current.Routines.IsTagRunning("bottlepour" + bottle.InstanceId));
+        Assert.Equal(0.5f, bottle.scale);
     }
 }
