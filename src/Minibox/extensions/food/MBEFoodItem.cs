@@ -196,7 +196,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
         if (t.LocalScale != ShrunkScale)
             return;
         t.LocalScale = Vector3.One;
-        DestroyMe();
+        Leave();
     }
 
     /// <summary>Takes one bite; the bite past the last state tells <see cref="OnConsumed"/>.</summary>
@@ -235,12 +235,21 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
         _leavingEaten = true;
         try
         {
-            DestroyMe();
+            Leave();
         }
         finally
         {
             _leavingEaten = false;
         }
+    }
+
+    /// <summary>Out of play through the draggable, so what listens to its going (this food too) hears of it.</summary>
+    private void Leave()
+    {
+        if (draggableObject != null)
+            draggableObject.DestroyMe();
+        else
+            DestroyMe();
     }
 
     /// <summary>Raw again, in the state after <paramref name="state"/> bites (0: full); a food eaten only cooked always comes back full.</summary>
