@@ -20,7 +20,7 @@ public static class FeedingTable
     public const string GlassTag = "Home\\Glass";
     public const string BowlTag = "Home\\Bowl";
 
-    public const int JuiceId = 2301, MilkId = 2302, GlassId = 2303, CakeId = 2304, ChocolateId = 2305;
+    public const int JuiceId = 2701, MilkId = 2702, GlassId = 2703, CakeId = 2704, ChocolateId = 2705;
 
     public static readonly Color Juice = new(1f, 0.62f, 0.12f, 1f);
     public static readonly Color Milk = new(0.97f, 0.97f, 0.95f, 1f);
@@ -41,7 +41,7 @@ public static class FeedingTable
     public static void Sweets(GameObject room, Vector2 feet)
     {
         Cake(room, feet);
-        Chocolate(room, feet + new Vector2(1.25f, 0));
+        Chocolate(room, feet + new Vector2(1.65f, 0));
     }
 
     public static MBEBottle Bottle(GameObject room, Vector2 feet) =>

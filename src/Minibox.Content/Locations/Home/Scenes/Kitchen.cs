@@ -49,7 +49,7 @@ public static class Kitchen
         ShelfTop(table, -1.8f, 1.8f, TableTop);
         FruitBowlDisplay.Add(FruitBowl(table, new Vector2(BowlOnTable, TableTop)));
         FeedingTable.Drinks(room, new Vector2(5.3f, -4.3f + TableTop));
-        FeedingTable.Sweets(room, new Vector2(-0.2f, CounterFeet + CounterTop));
+        FeedingTable.Sweets(room, new Vector2(0.35f, CounterFeet + CounterTop));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
