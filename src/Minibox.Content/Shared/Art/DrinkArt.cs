@@ -164,4 +164,11 @@ public static class DrinkArt
         Shapes.RoundRect(c, rect, 4, new SKColor(0x7A, 0x48, 0x2C));
         Shapes.RoundRect(c, new SKRect(rect.Left + 6, rect.Top + 6, rect.Right - 6, rect.Bottom - 6), 3, new SKColor(0x8E, 0x57, 0x36), outline: 0f);
     });
+
+    /// <summary>Every picture, for the scene to draw while it loads.</summary>
+    public static IEnumerable<Func<Sprite>> All =>
+    [
+        () => Bottle, () => BottleDrink, () => Carton, () => CartonDrink, () => Glass, () => GlassDrink,
+        () => Cake(0), () => Cake(1), () => Cake(2), () => BarPiece(0), () => BarPiece(1), () => BarPiece(2),
+    ];
 }

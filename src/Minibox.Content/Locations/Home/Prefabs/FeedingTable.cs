@@ -11,7 +11,7 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// What the family eats and drinks at the kitchen table: a juice bottle and a milk carton that pour into a glass held
+/// What the family eats and drinks in the kitchen: a juice bottle and a milk carton that pour into a glass held
 /// under them and are drunk from at a mouth, the glass itself to drink from, a cake eaten in three bites and a bar of
 /// chocolate eaten square by square. Drinks fill up again out of sight; eaten food comes back to its place.
 /// </summary>
@@ -22,26 +22,27 @@ public static class FeedingTable
 
     public const int JuiceId = 2701, MilkId = 2702, GlassId = 2703, CakeId = 2704, ChocolateId = 2705;
 
-    public static readonly Color Juice = new(1f, 0.62f, 0.12f, 1f);
-    public static readonly Color Milk = new(0.97f, 0.97f, 0.95f, 1f);
+    // Whole steps of 1/255, as a save keeps colours.
+    public static readonly Color Juice = Color.FromBytes(255, 158, 31);
+    public static readonly Color Milk = Color.FromBytes(248, 248, 242);
 
     private static readonly SensitiveType Mouth = new(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
 
     private const float Ppu = 100f;
 
-    /// <summary>The drinks along the left of a table top at <paramref name="top"/> (local to the room).</summary>
+    /// <summary>The drinks in a row ending left of <paramref name="top"/> (feet, local to the room).</summary>
     public static void Drinks(GameObject room, Vector2 top)
     {
         Glass(room, top + new Vector2(-1.5f, 0));
-        Bottle(room, top + new Vector2(-0.95f, 0));
-        Carton(room, top + new Vector2(-0.45f, 0));
+        Bottle(room, top + new Vector2(-0.75f, 0));
+        Carton(room, top + new Vector2(-0.2f, 0));
     }
 
-    /// <summary>The cake and the chocolate, standing with their feet at <paramref name="feet"/> (local to the room), one beside the other.</summary>
-    public static void Sweets(GameObject room, Vector2 feet)
+    /// <summary>The cake at <paramref name="cake"/> and the chocolate at <paramref name="chocolate"/> (feet, local to the room).</summary>
+    public static void Sweets(GameObject room, Vector2 cake, Vector2 chocolate)
     {
-        Cake(room, feet);
-        Chocolate(room, feet + new Vector2(1.65f, 0));
+        Cake(room, cake);
+        Chocolate(room, chocolate);
     }
 
     public static MBEBottle Bottle(GameObject room, Vector2 feet) =>
@@ -89,7 +90,7 @@ public static class FeedingTable
         var group = rim.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = 10;
-        var opening = Socket(rim, GlassTag, 1, Rect.MinMax(-0.7f, -0.2f, 0.9f, 1.3f), SoundKit.Tap, slideIn: false);
+        var opening = Socket(rim, GlassTag, 1, Rect.MinMax(-0.35f, -0.1f, 0.6f, 1.1f), SoundKit.Tap, slideIn: false);
         var glass = d.GameObject.AddComponent<MBEBottle>();
         glass.color = Color.White;
         glass.scale = 0f;
