@@ -30,12 +30,12 @@ public static class FeedingTable
 
     private const float Ppu = 100f;
 
-    /// <summary>The drinks in a row ending left of <paramref name="top"/> (feet, local to the room).</summary>
-    public static void Drinks(GameObject room, Vector2 top)
+    /// <summary>The glass and the juice bottle side by side from <paramref name="glass"/>, and the milk carton at <paramref name="carton"/> (feet, local to the room).</summary>
+    public static void Drinks(GameObject room, Vector2 glass, Vector2 carton)
     {
-        Glass(room, top + new Vector2(-1.5f, 0));
-        Bottle(room, top + new Vector2(-0.75f, 0));
-        Carton(room, top + new Vector2(-0.2f, 0));
+        Glass(room, glass);
+        Bottle(room, glass + new Vector2(0.8f, 0));
+        Carton(room, carton);
     }
 
     /// <summary>The cake at <paramref name="cake"/> and the chocolate at <paramref name="chocolate"/> (feet, local to the room).</summary>
@@ -58,6 +58,7 @@ public static class FeedingTable
         // Over a glass the spout comes to a little above and right of the glass's rim.
         var overGlass = new MBSocketTag(new SensitiveType(GlassTag), new Vector2(0.28f, 0.3f - spout), 0f, true);
         var d = Toy(room, name, picture, feet, id, overGlass);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         Drink(d, drink);
         var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.WaterDrops(), new Vector2(0, spout), play: false);
@@ -81,6 +82,7 @@ public static class FeedingTable
     public static MBEBottle Glass(GameObject room, Vector2 feet)
     {
         var d = Toy(room, "Glass", DrinkArt.Glass, feet, GlassId);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         Drink(d, DrinkArt.GlassDrink);
         var rim = new GameObject("Rim");
@@ -132,6 +134,7 @@ public static class FeedingTable
     public static MBEFoodItem Chocolate(GameObject room, Vector2 feet)
     {
         var d = Toy(room, "Chocolate", DrinkArt.BarPiece(0), feet, ChocolateId);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         var node = d.Sprites!;
         node.mainSprite!.Enabled = false;
