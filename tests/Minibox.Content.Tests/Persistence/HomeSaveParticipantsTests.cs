@@ -36,6 +36,7 @@ public class HomeSaveParticipantsTests
             "MBEPetController: Wearers",
             "MBEPolyInteractive: Wearers",
             "MBERollerblades: Wearers",
+            "MBEBottle: Items",
             "MBEDraggableShifter: Items",
             "MBEFlashLight: Items",
             "MBEOnOverHeadFlippingObjects: Items",

@@ -114,6 +114,16 @@ public static class ParticleKit
         Gravity(ps, 1f);
     });
 
+    /// <summary>A few crumbs that spill down from a bite, tinted by the food.</summary>
+    public static GameObject Crumbs() => Effect("Crumbs", ParticleArt.Puff, additive: false, ps =>
+    {
+        Main(ps, duration: 0.5f, loop: false, life: (0.3f, 0.5f), speed: (0.6f, 1.3f), size: (0.07f, 0.13f), playOnAwake: false);
+        Burst(ps, 9);
+        Cone(ps, 50f, 0.1f);
+        ps.Shape.Rotation = 180f;
+        Gravity(ps, 1f);
+    });
+
     /// <summary>An effect that lives on <paramref name="parent"/> at <paramref name="at"/> (local), playing from the start when <paramref name="play"/>.</summary>
     public static MBEInstantiateParticleSystem Attach(GameObject parent, string name, GameObject template, Vector2 at, bool play = true)
     {

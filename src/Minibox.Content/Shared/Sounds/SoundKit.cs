@@ -33,6 +33,8 @@ public static class SoundKit
     public const string MusicHallway = "music.hallway";
     public const string Roll = "roll";
     public const string Breath = "breath";
+    public const string Crunch = "crunch";
+    public const string Gulp = "gulp";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -58,6 +60,7 @@ public static class SoundKit
         [Lather] = (CareSounds.Lather, true),
         [Pour] = (WateringSounds.Pour, true),
         [MusicHallway] = (WornSounds.Hallway, true), [Roll] = (WornSounds.Roll, true), [Breath] = (WornSounds.Breath, true),
+        [Crunch] = (FoodSounds.Crunch, false), [Gulp] = (FoodSounds.Gulp, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

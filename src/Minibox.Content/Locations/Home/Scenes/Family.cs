@@ -27,6 +27,8 @@ internal static class Family
         pool.sleepAudioGeneral = SleepSounds.General;
         pool.sleepAudioGirl = SleepSounds.Girl;
         pool.sleepAudioBaby = SleepSounds.Baby;
+        pool.foodParticle = ParticleKit.Crumbs();
+        pool.cookParticle = ParticleKit.Smoke();
         return pool;
     }
 

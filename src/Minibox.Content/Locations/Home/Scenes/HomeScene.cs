@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Engine.Audio;
@@ -65,7 +66,7 @@ public static class HomeScene
         .. PlayArt.All,
         .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. MusicBoxArt.All, .. GalleryArt.All, .. HallwayToysArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
-        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All,
+        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All,
         .. PlacementArt.All,
         .. XylophoneArt.All,
         .. BathroomArt.All, .. BathToysArt.All, .. PlayroomArt.All,
@@ -199,6 +200,7 @@ public static class HomeScene
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
         sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
+        sounds.consumingSounds = FeedingTable.ConsumingSounds();
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
 
         var manager = go.AddComponent<MBGameManager>();

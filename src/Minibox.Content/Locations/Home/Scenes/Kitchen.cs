@@ -48,6 +48,9 @@ public static class Kitchen
         var table = Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
         ShelfTop(table, -1.8f, 1.8f, TableTop);
         FruitBowlDisplay.Add(FruitBowl(table, new Vector2(BowlOnTable, TableTop)));
+        // The table's top is taken by the mugs and the fruit bowl: the drinks and the chocolate wait on the floor.
+        FeedingTable.Drinks(room, new Vector2(-7.1f, -4.5f), new Vector2(6.35f, -4.5f));
+        FeedingTable.Sweets(room, new Vector2(0.35f, CounterFeet + CounterTop), new Vector2(5.3f, -4.5f));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
