@@ -296,7 +296,7 @@ internal sealed partial class DrawListBuilder
 
     /// <summary>
     /// Applies a renderer's material to its items from <paramref name="start"/>: the blend, the grey look, the liquid
-    /// level, and, with <paramref name="tint"/> (sprites; the other kinds tint as they emit), "_Color".
+    /// level, and, with <paramref name="tint"/> (sprites other than liquids; the other kinds tint as they emit), "_Color".
     /// </summary>
     private void ApplyMaterial(Renderer r, DrawList list, int start, bool tint = true)
     {
@@ -304,7 +304,8 @@ internal sealed partial class DrawListBuilder
         if (mat is null && !r.HasPropertyBlock)
             return;
         var look = mat?.Shader.Look ?? ShaderLook.Default;
-        var color = tint ? r.ShaderColor() : Color.White;
+        // A liquid's colour is its sprite's; the "_Color" handed with it is that same colour and is not applied twice.
+        var color = tint && look != ShaderLook.Liquid ? r.ShaderColor() : Color.White;
         for (int i = start; i < list.Count; i++)
         {
             ref var item = ref list._items[i];

@@ -11,7 +11,7 @@ public enum ShaderLook
     Additive,
     /// <summary>The texture's grey (luminance) × colour: a shaded, dimmed or washed-out look.</summary>
     Greyscale,
-    /// <summary>A liquid in its container: only the part below the level "_Cutoff" (0..1 of the height) is drawn, the level staying horizontal in the world.</summary>
+    /// <summary>A liquid in its container: only the part below the level "_Cutoff" (0..1 of the height) is drawn, the level staying horizontal in the world; drawn in the sprite's own colour, "_Color" not applied again.</summary>
     Liquid,
     /// <summary>Night: texture × colour × the material's "_NightColor" (a dark blue by default), alpha-blended; lights add onto it.</summary>
     Night,

@@ -207,4 +207,28 @@ public sealed class RenderExtrasTests : IDisposable
         Assert.All(liquid.SelectMany(i => new[] { i.P0, i.P1, i.P2, i.P3 }), p => Assert.True(p.Y <= -0.25f + 1e-4f));
         Assert.Same(Shader.Find("Minibox/Liquid"), water.SharedMaterial!.Shader);
     }
+
+    [Fact]
+    public void A_liquid_handed_its_own_sprite_colour_as_Color_is_drawn_in_that_colour_once()
+    {
+        var juice = new Color(1f, 0.5f, 0.2f, 1f);
+        var water = _stage.Sprite("juice");
+        water.SharedMaterial = new Material(Shader.Find("Minibox/Liquid"));
+        water.Color = juice;
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", juice);
+        block.SetFloat("_Cutoff", 0.5f);
+        water.SetPropertyBlock(block);
+
+        var drawn = _stage.Render().Where(i => i.Renderer.Name == "juice").ToArray();
+
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn.SelectMany(i => i.VertexColors ? new[] { i.Color, i.C1, i.C2, i.C3 } : new[] { i.Color }), c =>
+        {
+            Assert.Equal(1f, c.R, 3);
+            Assert.Equal(0.5f, c.G, 3);
+            Assert.Equal(0.2f, c.B, 3);
+            Assert.Equal(1f, c.A, 3);
+        });
+    }
 }
