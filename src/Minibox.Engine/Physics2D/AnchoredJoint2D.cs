@@ -16,6 +16,11 @@ public class AnchoredJoint2D : Joint2D
     [SerializeField] private Vector2 _connectedAnchor;
     [SerializeField] private bool _autoConfigureConnectedAnchor = true;
 
+    // The bodies' angle apart when the link was first built to this connected body (hinges and welds keep it).
+    [NonSerialized] private float _referenceAngle;
+    [NonSerialized] private bool _hasReference;
+    [NonSerialized] private Rigidbody2D? _referenceFor;
+
     /// <summary>In the object's local space.</summary>
     public Vector2 Anchor
     {
@@ -47,6 +52,27 @@ public class AnchoredJoint2D : Joint2D
             _autoConfigureConnectedAnchor = value;
             _rebuild = true;
         }
+    }
+
+    private protected float LinkReferenceAngle => _referenceAngle;
+
+    /// <summary>The reference angle of a link between <paramref name="a"/> and <paramref name="b"/>, in degrees: taken when first built to this connected body, then kept.</summary>
+    private protected float ReferenceAngleFor(Body a, Body b)
+    {
+        if (!_hasReference || !ReferenceEquals(_referenceFor, ConnectedBody))
+        {
+            _referenceAngle = Deg(b.Rotation - a.Rotation);
+            _hasReference = true;
+            _referenceFor = ConnectedBody;
+        }
+        return _referenceAngle;
+    }
+
+    internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _hasReference = false;
+        _referenceFor = null;
     }
 
     /// <summary>The own anchor in world space, now.</summary>

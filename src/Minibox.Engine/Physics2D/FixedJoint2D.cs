@@ -14,37 +14,21 @@ public sealed class FixedJoint2D : AnchoredJoint2D
     [SerializeField] private float _dampingRatio;
     [SerializeField] private float _frequency;
 
-    [NonSerialized] private float _referenceAngle;
-    [NonSerialized] private bool _hasReference;
-    [NonSerialized] private Rigidbody2D? _referenceFor;
 
     public float DampingRatio { get => _dampingRatio; set => _dampingRatio = Math.Clamp(value, 0f, 1f); }
 
     public float Frequency { get => _frequency; set => _frequency = MathF.Max(0f, value); }
 
-    public float ReferenceAngle => _referenceAngle;
+    public float ReferenceAngle => LinkReferenceAngle;
 
     internal override bool HoldsPosition => true;
-
-    internal override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        _hasReference = false;
-        _referenceFor = null;
-    }
 
     private protected override Joint? Build(Body a, Body b, bool toGround)
     {
         var worldA = WorldAnchor;
         var worldB = WorldConnectedAnchor();
         var link = new WeldJoint(a, b, BodyLocal(a, worldA), BodyLocal(b, worldB));
-        if (!_hasReference || !ReferenceEquals(_referenceFor, ConnectedBody))
-        {
-            _referenceAngle = Deg(b.Rotation - a.Rotation);
-            _hasReference = true;
-            _referenceFor = ConnectedBody;
-        }
-        link.ReferenceAngle = Rad(_referenceAngle);
+        link.ReferenceAngle = Rad(ReferenceAngleFor(a, b));
         return link;
     }
 

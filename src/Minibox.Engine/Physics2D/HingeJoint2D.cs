@@ -21,9 +21,6 @@ public sealed class HingeJoint2D : AnchoredJoint2D
     [SerializeField] private JointMotor2D _motor = new() { MotorSpeed = 0f, MaxMotorTorque = 10000f };
     [SerializeField] private JointAngleLimits2D _limits = new() { Min = 0f, Max = 359f };
 
-    [NonSerialized] private float _referenceAngle;
-    [NonSerialized] private bool _hasReference;
-    [NonSerialized] private Rigidbody2D? _referenceFor;
 
     public bool UseMotor { get => _useMotor; set => _useMotor = value; }
 
@@ -34,7 +31,7 @@ public sealed class HingeJoint2D : AnchoredJoint2D
     public JointAngleLimits2D Limits { get => _limits; set => _limits = value; }
 
     /// <summary>The rotation difference (connected less own) taken as angle 0; fixed when the link is first built.</summary>
-    public float ReferenceAngle => _referenceAngle;
+    public float ReferenceAngle => LinkReferenceAngle;
 
     /// <summary>Degrees from the reference angle; 0 while the world does not hold the joint.</summary>
     public float JointAngle => _link is RevoluteJoint { World: not null } r ? Deg(r.JointAngle) : 0f;
@@ -61,25 +58,12 @@ public sealed class HingeJoint2D : AnchoredJoint2D
 
     internal override bool HoldsPosition => true;
 
-    internal override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        _hasReference = false;
-        _referenceFor = null;
-    }
-
     private protected override Joint? Build(Body a, Body b, bool toGround)
     {
         var worldA = WorldAnchor;
         var worldB = WorldConnectedAnchor();
         var link = new RevoluteJoint(a, b, BodyLocal(a, worldA), BodyLocal(b, worldB));
-        if (!_hasReference || !ReferenceEquals(_referenceFor, ConnectedBody))
-        {
-            _referenceAngle = Deg(b.Rotation - a.Rotation);
-            _hasReference = true;
-            _referenceFor = ConnectedBody;
-        }
-        link.ReferenceAngle = Rad(_referenceAngle);
+        link.ReferenceAngle = Rad(ReferenceAngleFor(a, b));
         return link;
     }
 
