@@ -108,7 +108,8 @@ public class MBCMallAnim : MBMonoBehaviour
                 _currentAnimatorSpeed = speed;
             }
             if (_defaultAnimatorSpeed == Unset)
-                _defaultAnimatorSpeed = speed != 0f ? speed : _currentAnimatorSpeed != 0f ? _currentAnimatorSpeed : 1f;
+                // A speed of 0 here is a pause, never the speed to reset to.
+                _defaultAnimatorSpeed = speed != 0f ? speed : 1f;
         }
         OnAfterLoad();
     }
