@@ -23,7 +23,7 @@ internal static class Bedroom
         shelf.SortingOrder = WallPieceOrder;
         // The board's top is 0.4 below the shelf picture's centre.
         ShelfTop(shelf.GameObject, -2.3f, 2.3f, -0.4f);
-        MusicBox.Stand(shelf.GameObject, new Vector2(-1.55f, -0.42f));
+        Prefabs.HeartPopOut.Hide(MusicBox.Stand(shelf.GameObject, new Vector2(-1.55f, -0.42f)), new Vector2(0, 2.1f), 2912);
         Toy(room, "Teddy", ToyArt.Teddy, new Vector2(0.9f, ShelfFeet), 304);
         Piece(room, "Rug", BedroomArt.Rug, new Vector2(1.0f, -4.55f)).SortingOrder = RugOrder;
 

@@ -35,7 +35,7 @@ internal static class LivingRoom
         SwitchingProp(bookshelf, "TableLamp", new Vector2(-0.2f, 3.9f), 1.2f, PropArt.TableLampOff, PropArt.TableLampOn,
             new Rect(-0.75f, 0f, 1.5f, 2.6f), null, SoundKit.LampOn, 0.5f, loops: false, SoundKit.LampOff, 0.5f);
         ShelfTop(bookshelf, -1.34f, 1.34f, BookshelfTop);
-        WallClock.Hang(room, new Vector2(3.1f, 1.3f));
+        Prefabs.HeartPopOut.Hide(WallClock.Hang(room, new Vector2(3.1f, 1.3f)), new Vector2(1.3f, 2.6f), 2911);
 
         // The mat's far edge lies along the wall, where the toys stand.
         PlayMat(room, -1.25f, FloorTop - 0.02f);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The hearts hidden in the cuckoo clock and the music box, and the playroom's photo corner.</summary>
+public class HomeRewardPropsTests
+{
+    private static HomeRun Run(string room)
+    {
+        var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(room);
+        return run;
+    }
+
+    private static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Y);
+
+    [Theory]
+    [InlineData(HomeScene.LivingRoomName, "WallClock")]
+    [InlineData(HomeScene.BedroomName, "MusicBox")]
+    public void A_heart_pops_out_when_the_prop_first_plays_to_its_end_and_a_tap_sends_it_to_the_bar(string room, string prop)
+    {
+        using var run = Run(room);
+        var popper = run.Runtime.FindObjectsOfType<HeartPopper>(includeInactive: true)
+            .Single(p => p.prop!.GameObject.Name == prop || p.prop.Transform.Parent?.GameObject.Name == prop);
+        var heart = popper.heart!;
+        Assert.False(heart.GameObject.ActiveSelf);
+
+        run.Tap(Flat(popper.prop!.Transform) + new Vector2(0, 0.6f));
+        for (int i = 0; i < 200 && !heart.GameObject.ActiveSelf; i++)
+            run.Runtime.RunFrames(1);
+        Assert.True(heart.GameObject.ActiveSelf, "the heart never came out");
+        run.Runtime.RunFrames(2);
+        Assert.True(heart.GetComponent<Collider2D>()!.Enabled);
+
+        int before = MBSaveManager.Instance!.commonData.Hearts;
+        run.Tap(Flat(heart.Transform));
+        run.Runtime.RunFrames(150);
+        Assert.Equal(before + 1, MBSaveManager.Instance.commonData.Hearts);
+        Assert.True(heart == null);
+    }
+
+    [Fact]
+    public void A_tap_on_the_camera_pins_a_photo_of_the_playroom_on_the_board_named_after_the_blank_card()
+    {
+        using var run = Run(HomeScene.PlayroomName);
+        var shutter = run.Runtime.FindObjectsOfType<PhotoCornerShutter>().Single();
+        var card = shutter.card!;
+        var blank = card.Sprite!;
+        uint blankId = FastSerializer.ResourcesContainer.instance!.GetHash(blank);
+        Assert.NotEqual(0u, blankId);
+
+        run.Tap(Flat(shutter.Transform) + new Vector2(0, 1.4f));
+        run.Runtime.RunFrames(2);
+
+        var photo = card.Sprite!;
+        Assert.NotSame(blank, photo);
+        Assert.Equal((384, 216), (photo.Texture.Width, photo.Texture.Height));
+        Assert.Equal(200f, photo.PixelsPerUnit);
+        Assert.Equal(blankId.ToString(), photo.Name);
+        // Not one flat colour: the room is in it.
+        var p = photo.Texture.Pixels;
+        Assert.True(Enumerable.Range(0, p.Length / 4).Select(i => (p[i * 4], p[i * 4 + 1], p[i * 4 + 2])).Distinct().Count() > 20);
+    }
+}
