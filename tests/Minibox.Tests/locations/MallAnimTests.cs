@@ -7,6 +7,7 @@ using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.locations.LocationRig;
+using WornRig = Minibox.Tests.extensions.worn.WornRig;
 using Anim = Minibox.Custom.MBCMallAnim;
 
 namespace Minibox.Tests.locations;
@@ -317,5 +318,20 @@ public class MallAnimTests
         r.Tap(at);
         Assert.False(d.isJumpTriggered);
         Assert.Same(off, shown.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true, "Default")]
+    [InlineData(false, "Interactive")]
+    public void Before_a_save_a_driver_told_to_returns_to_rest(bool resetBeforeSave, string saved)
+    {
+        using var t = new GameTestScene();
+        var r = new LocationRig(t);
+        var d = r.Driver(a => a.resetBeforeSave = resetBeforeSave);
+        d.Play("Interactive");
+        using var log = new LogCapture();
+        WornRig.RaiseBeforeSave();
+        Assert.Equal(saved, State(d));
+        Assert.Equal(resetBeforeSave, log.Entries.Any(e => e.Message == "STOP"));
     }
 }
