@@ -7,7 +7,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
-/// whose top toys can be set on, with a car on it and a block and a dinosaur on the floor.
+/// whose top toys can be set on, with a car on it, a block and a dinosaur on the floor and a wagon to give rides in.
 /// </summary>
 internal static class Playroom
 {
@@ -35,5 +35,6 @@ internal static class Playroom
         Prefabs.RingTower.Build(room, new Vector2(-8.2f, FloorTop - 0.12f));
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
+        Prefabs.Wagon.Build(room, new Vector2(3.2f, -5.38f));
     }
 }
