@@ -22,13 +22,20 @@ public static class Wagon
     public const float FloorHeight = 0.4f;
 
     /// <summary>
-    /// How thick the tub's floor is: its underside stays above the wagon's own feet, so the wagon's casts for the
-    /// surface below it, which start no higher than the middle of its feet, never find its own floor.
+    /// How far below the wagon's feet the tub's floor reaches down. A rider let go over the wagon is set down at the
+    /// wagon's own depth, where the room's open floor would hold it still beside the wagon: from there the tub's
+    /// floor is the surface found, and the rider stays in the tub.
     /// </summary>
-    private const float FloorThickness = 0.2f;
+    private const float FloorUnderFeet = 0.1f;
+
+    /// <summary>The tub's floor lies nearer the viewer than the room's floor, so it wins where both are under a rider's feet.</summary>
+    private const float FloorNearer = -0.5f;
 
     /// <summary>How far the tub's floor reaches either side of the wagon's middle.</summary>
     public const float FloorHalfWidth = 0.8f;
+
+    /// <summary>Riders draw in front of the tub's inside (order 0 in the wagon's group).</summary>
+    private const int RiderOrder = 1;
 
     /// <summary>The tub's side draws in front of every rider, whatever order it came in with.</summary>
     private const int SideOrder = short.MaxValue;
@@ -44,10 +51,16 @@ public static class Wagon
         // The tub's floor: a solid top the riders stand on, which takes in whoever bumps into it.
         var floor = new GameObject("Floor") { Layer = Layers.NameToLayer("L_SHELF") };
         floor.Transform.SetParent(wagon.Transform, false);
-        floor.Transform.LocalPosition = new Vector3(0, FloorHeight, 0);
+        floor.Transform.LocalPosition = new Vector3(0, FloorHeight, FloorNearer);
         var box = floor.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(2 * FloorHalfWidth, FloorThickness);
-        box.Offset = new Vector2(0, -FloorThickness / 2);
+        float depth = FloorHeight + FloorUnderFeet;
+        box.Size = new Vector2(2 * FloorHalfWidth, depth);
+        box.Offset = new Vector2(0, -depth / 2);
+        // Its own group inside the wagon's, between the tub's inside and its side: riders draw there, and a rider let
+        // go over the wagon never falls through the floor of the tub it is let go into.
+        var group = floor.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = RiderOrder;
         floor.AddComponent<MBPlacementCollider>();
         floor.AddComponent<MBEUpdateSortingGroupHome>();
         return wagon;
