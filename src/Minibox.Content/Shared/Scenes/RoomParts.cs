@@ -115,25 +115,6 @@ internal static class RoomParts
     }
 
     /// <summary>
-    /// Holds still everything carried that <paramref name="room"/> starts with standing on its open floor, as if the
-    /// child had let it go there: the floor in front of the wall line only holds what is put down on it, and what the
-    /// room starts with there would otherwise fall through it to the view's bottom edge.
-    /// </summary>
-    public static void HoldStillOnOpenFloor(GameObject room)
-    {
-        float top = FloorTop - WallLineDepth, bottom = -RoomHeight / 2;
-        for (int i = 0; i < room.Transform.ChildCount; i++)
-        {
-            var go = room.Transform.GetChild(i).GameObject;
-            float feet = go.Transform.LocalPosition.Y;
-            if (feet >= top || feet <= bottom || go.GetComponent<MBDraggableObject>() is null)
-                continue;
-            if (go.GetComponent<Rigidbody2D>() is { BodyType: RigidbodyType2D.Dynamic } body)
-                body.BodyType = RigidbodyType2D.Kinematic;
-        }
-    }
-
-    /// <summary>
     /// Gives a solid strip of floor a group at the depth of its top, inside which the toys resting on it draw in the
     /// order they came: their order then never hangs on how deep each settled into the strip, so a reload draws them the same.
     /// </summary>

@@ -54,7 +54,7 @@ internal static class Family
 
     public static void Kitchen(GameObject room)
     {
-        Character.Build(room, FamilyLooks.Child, new Vector2(1.6f, FloorTop - 1.5f), ChildId);
+        Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
         Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 0.9f), TeenId);
     }
 

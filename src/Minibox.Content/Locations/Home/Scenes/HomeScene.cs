@@ -147,9 +147,6 @@ public static class HomeScene
         Hallway.Furnish(hallwayRoot);
         RoomParts.Arrow(hallwayRoot, playroom, pointsLeft: true);
 
-        foreach (var content in new[] { livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot })
-            RoomParts.HoldStillOnOpenFloor(content);
-
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
