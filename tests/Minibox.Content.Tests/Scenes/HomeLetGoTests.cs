@@ -35,6 +35,7 @@ public class HomeLetGoTests
         { HomeScene.PlayroomName, "Xylophone", "Dinosaur" },
         { HomeScene.HallwayName, "ShoeBench", "Roller skates" },
         { HomeScene.HallwayName, "ChangingTable", "Roller skates" },
+        { HomeScene.HallwayName, "CupCubby", "Roller skates" },
     };
 
     /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
