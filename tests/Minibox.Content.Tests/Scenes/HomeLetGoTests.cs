@@ -29,12 +29,13 @@ public class HomeLetGoTests
         { HomeScene.BedroomName, "Wardrobe", "Block" },
         { HomeScene.BathroomName, "Bathtub", "Duck" },
         { HomeScene.BathroomName, "Basin", "Duck" },
-        { HomeScene.PlayroomName, "ToyBench", "Block" },
-        { HomeScene.PlayroomName, "NookSeat", "Block" },
-        { HomeScene.PlayroomName, "RingTower", "Block" },
-        { HomeScene.PlayroomName, "Xylophone", "Block" },
+        { HomeScene.PlayroomName, "ToyBench", "Dinosaur" },
+        { HomeScene.PlayroomName, "NookSeat", "Car" },
+        { HomeScene.PlayroomName, "RingTower", "Dinosaur" },
+        { HomeScene.PlayroomName, "Xylophone", "Dinosaur" },
         { HomeScene.HallwayName, "ShoeBench", "Roller skates" },
         { HomeScene.HallwayName, "ChangingTable", "Roller skates" },
+        { HomeScene.HallwayName, "CupCubby", "Roller skates" },
     };
 
     /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>

@@ -45,7 +45,7 @@ public class HomePlacementTests
             typeof(MBESpawnerContentDisplay), typeof(MBESpawnerContentDisplayOptimized),
             typeof(MBEForceClick), typeof(MBEEnableRandomObject), typeof(MBEDisableUntilGameStarts), typeof(MBLimitsEffector), typeof(MBEDoor),
             typeof(MBEDraggableContentManager), typeof(MBEDestroyEffect), typeof(MBEDraggableDropper), typeof(MBEFollowing), typeof(MBEStackSocket),
-            typeof(MBEForwardDraggableEvents), typeof(MBEGameObjectDetector),
+            typeof(MBEForwardDraggableEvents), typeof(MBEGameObjectDetector), typeof(MBEUpdateSortingGroupHome),
         ];
         var present = run.Runtime.FindObjectsOfType<Component>(includeInactive: true).Select(c => c.GetType()).ToHashSet();
         Assert.All(kinds, k => Assert.Contains(k, present));

@@ -74,6 +74,7 @@ public partial class MBDraggableObject
         }
         if (physics is not null)
             physics.Kinematic = true;
+        HoldRiders();
         StopFalling();
         if (resetScaleAndRotateCorutine is not null)
         {

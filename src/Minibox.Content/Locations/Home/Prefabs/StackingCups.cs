@@ -28,11 +28,19 @@ public static class StackingCups
     /// <summary>The top of the cubby above its feet, where the fourth cup stands.</summary>
     private const float CubbyTop = 2.44f;
 
+    /// <summary>How far above its feet the cubby's solid face starts, clear of the floor strip it stands on.</summary>
+    private const float FaceFoot = 0.1f;
+
+    /// <summary>What stands on the cubby's top draws in front of the cubby and the tower inside it.</summary>
+    private const int TopOrder = 3;
+
     /// <summary>The cubby standing at <paramref name="feet"/> with a tower of three cups in it and the fourth cup on its top.</summary>
     public static MBEStackSocket Build(GameObject room, Vector2 feet)
     {
         var cubby = Standing(room, "CupCubby", HallwayToysArt.Cubby, feet, 1.8f);
-        var top = ShelfTop(cubby, -0.8f, 0.8f, CubbyTop);
+        // Solid down over the cubby's face: what is let go over the cubby and does not go in stands on its top, in
+        // sight, instead of falling behind it to the wall line.
+        var top = RimTop(cubby, -0.8f, 0.8f, CubbyTop, CubbyTop - FaceFoot, TopOrder, "Top");
         var inside = HeldGroup(cubby, "Inside", new Vector2(0, 0.4f), 2);
         Identify(inside, CubbyId);
         var socket = Socket(inside, CubbyTag, 1, Rect.MinMax(-0.7f, -0.1f, 0.7f, 1.75f), SoundKit.Click, slideIn: false);

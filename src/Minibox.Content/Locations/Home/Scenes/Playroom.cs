@@ -7,7 +7,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
-/// whose top toys can be set on, with a car on it and a block and a dinosaur on the floor.
+/// whose top toys can be set on, with a car on it, a dinosaur by the wall and a wagon on the floor to give rides in.
 /// </summary>
 internal static class Playroom
 {
@@ -25,7 +25,6 @@ internal static class Playroom
         var bench = Standing(room, "ToyBench", PlayroomArt.Bench, new Vector2(BenchX, BenchFeet), 5.0f);
         ShelfTop(bench, -2.45f, 2.45f, BenchTop);
         Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501);
-        Toy(room, "Block", ToyArt.Block, new Vector2(-5.5f, FloorTop), 502);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
         Prefabs.Clothes.DressUpRail(room, BenchFeet);
         Prefabs.PlayThings.Instruments(room, new Vector2(BenchX, BenchFeet + BenchTop));
@@ -35,6 +34,7 @@ internal static class Playroom
         Prefabs.RingTower.Build(room, new Vector2(-8.2f, FloorTop - 0.12f));
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
-        Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(3.4f, -4.75f), HomeScene.RoomHeight / 2);
+        Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
+        Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(7.3f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
