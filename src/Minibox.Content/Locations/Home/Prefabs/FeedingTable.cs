@@ -30,11 +30,11 @@ public static class FeedingTable
 
     private const float Ppu = 100f;
 
-    /// <summary>The glass and the juice bottle side by side from <paramref name="glass"/>, and the milk carton at <paramref name="carton"/> (feet, local to the room).</summary>
-    public static void Drinks(GameObject room, Vector2 glass, Vector2 carton)
+    /// <summary>The juice bottle, the glass and the milk carton with their feet at the given places (local to the room).</summary>
+    public static void Drinks(GameObject room, Vector2 bottle, Vector2 glass, Vector2 carton)
     {
+        Bottle(room, bottle);
         Glass(room, glass);
-        Bottle(room, glass + new Vector2(0.8f, 0));
         Carton(room, carton);
     }
 
@@ -61,7 +61,7 @@ public static class FeedingTable
         PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         Drink(d, drink);
-        var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.WaterDrops(), new Vector2(0, spout), play: false);
+        var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.DrinkDrops(), new Vector2(0, spout), play: false);
         var bottle = d.GameObject.AddComponent<MBEBottle>();
         bottle.color = colour;
         bottle.scale = 1f;
