@@ -109,6 +109,11 @@ public class KitchenFeedingTests
 
         Assert.True(glass.scale > 0.3f, $"the glass holds {glass.scale}");
         Assert.True(juice.scale < 1f);
+        // Let go over the glass, the bottle stands on the sill beside it rather than dropping through to the worktop.
+        run.Runtime.RunFrames(60);
+        var sill = glass.GetObject<MBDraggableObject>()!.Transform.Parent;
+        Assert.Same(sill, jd.Transform.Parent);
+        Assert.True(jd.WorldPositionY >= glass.GetObject<MBDraggableObject>()!.WorldPositionY - 0.05f, $"the bottle's feet are at {jd.WorldPositionY}");
         Assert.True(glass.color.G < 0.95f && glass.color.B < 0.7f, $"the glass holds {glass.color}");
     }
 
