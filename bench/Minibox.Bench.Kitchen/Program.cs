@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Bench;
 using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
 using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Time;
@@ -35,6 +36,9 @@ int interactive = Layers.NameToLayer("L_INTERACTIVE");
 var cm = DataAsset.Create<MBCameraManager>();
 cm.interactiveLayer = 1 << interactive;
 var pool = DataAsset.Create<MBPoolManager>();
+// The home's crumbs and cooking smoke, so every bite throws its crumbs as in the game.
+pool.foodParticle = ParticleKit.Crumbs();
+pool.cookParticle = ParticleKit.Smoke();
 var sounds = DataAsset.Create<MBSoundManager>();
 sounds.consumingSounds = FeedingTable.ConsumingSounds();
 var glasses = new List<MBEBottle>();
@@ -46,6 +50,9 @@ using (runtime.BeginConstruction())
     var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
     cam.Transform.Position = new Vector3(0, 5.4f, -10);
     cam.AddComponent<Camera>().OrthographicSize = 5.4f;
+    // What every room of the game has around it: the camera's bounds and the menu strip.
+    cam.AddComponent<MBCameraBounds>();
+    PlayInterface.Strip();
     var gm = new GameObject("GameManager").AddComponent<MBGameManager>();
     gm.managers = [cm, pool, sounds];
     gm.enableSharing = false;

@@ -138,6 +138,9 @@ public class HomeSceneTests
                 continue;
             if (group.GameObject.GetComponent<MBPlacementCollider>() is not null && group.Transform.ChildCount == 0)
                 continue;
+            // A mouth's group only tells the crumbs of a bite where to draw.
+            if (group.GameObject.GetComponent<MBHovering>() is not null)
+                continue;
             // Nor does the holder of a pile while nothing is stacked on its item.
             if (group.GameObject.Name == Minibox.Extensions.MBEStackable.HolderName && group.Transform.ChildCount == 0)
                 continue;

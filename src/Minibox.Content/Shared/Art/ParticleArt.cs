@@ -88,6 +88,22 @@ public static class ParticleArt
         Shapes.Glint(c, 25, 40, 4);
     });
 
+    /// <summary>A pale drop, pointed at the top, that takes the colour of the drink it is tinted with.</summary>
+    public static Sprite PaleDrop => Get("particles/pale-drop", c =>
+    {
+        using var drop = Shapes.Path(b =>
+        {
+            b.MoveTo(32, 6);
+            b.CubicTo(40, 22, 50, 32, 50, 42);
+            b.CubicTo(50, 53, 42, 60, 32, 60);
+            b.CubicTo(22, 60, 14, 53, 14, 42);
+            b.CubicTo(14, 32, 24, 22, 32, 6);
+            b.Close();
+        });
+        Shapes.Blob(c, drop, SKColors.White, outline: 3f);
+        Shapes.Glint(c, 25, 40, 4);
+    });
+
     private static void SoftDisc(SKCanvas c, float radius, byte alpha)
     {
         using var soft = SKShader.CreateRadialGradient(new SKPoint(32, 32), radius,

@@ -162,6 +162,9 @@ public static class Character
     private static MBSocket Socket(GameObject parent, string name, Tags tag, Vector2 local, Vector2 size, int order) =>
         BodyParts.Socket(parent, name, Tag(tag), local, size, order);
 
+    /// <summary>Above everything held (which starts at <see cref="MBCameraManager.HeldOrderBase"/>), below the load cover.</summary>
+    public const int MouthOrder = MBCameraManager.HeldOrderBase + 400;
+
     private static MBHovering MouthArea(GameObject parent, Vector2 local, BodyLayout b)
     {
         var go = Node(parent, "MouthArea", local);
@@ -170,6 +173,10 @@ public static class Character
         box.Size = new Vector2(b.Head * 0.4f, b.Head * 0.25f);
         var area = go.AddComponent<MBHovering>();
         area.hoverTag = new SensitiveType(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+        // The crumbs of a bite draw one order above the mouth: in front of the character and of the food held to it.
+        var crumbs = go.AddComponent<SortingGroup>();
+        crumbs.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        crumbs.SortingOrder = MouthOrder;
         return area;
     }
 }

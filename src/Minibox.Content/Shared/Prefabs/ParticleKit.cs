@@ -114,6 +114,16 @@ public static class ParticleKit
         Gravity(ps, 1f);
     });
 
+    /// <summary>A drink poured from a spout, drop by drop, in the colour the pourer gives it.</summary>
+    public static GameObject DrinkDrops() => Effect("DrinkDrops", ParticleArt.PaleDrop, additive: false, ps =>
+    {
+        Main(ps, duration: 1f, loop: true, life: (0.6f, 0.9f), speed: (0.5f, 1f), size: (0.12f, 0.2f), playOnAwake: false);
+        Rate(ps, 12f);
+        Cone(ps, 10f, 0.05f);
+        ps.Shape.Rotation = 180f;
+        Gravity(ps, 1f);
+    });
+
     /// <summary>A few crumbs that spill down from a bite, tinted by the food.</summary>
     public static GameObject Crumbs() => Effect("Crumbs", ParticleArt.Puff, additive: false, ps =>
     {

@@ -1,4 +1,5 @@
 using Minibox.Engine;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
@@ -28,6 +29,7 @@ public class MBPlacementCollider : MBMonoBehaviour
     private SortingGroup? sortingGroup;
     public bool forceAddToSocket;
     public bool dynamicOrder;
+    private readonly Dictionary<Transform, MBDraggableObject> _ownDraggables = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Origin of the last placement ray that chose this surface.</summary>
     public Vector2 RayOriginPoint { get; set; }
@@ -78,28 +80,53 @@ public class MBPlacementCollider : MBMonoBehaviour
     public void UpdateOrdering()
     {
         bool trigger = IsTrigger;
+        var group = SortingGroup;
+        float? view = null;
+        int ByY(float y) => MBUtilities.GetOrderByY(y, view ??= MBUtilities.ViewHalfHeight);
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var child = Transform.GetChild(i).GameObject;
-            var d = child.GetComponent<MBDraggableObject>() ?? child.GetComponentInChildren<MBDraggableObject>();
+            var d = DraggableOn(Transform.GetChild(i));
             if (d is null)
                 continue;
             var physics = d.Physics;
             if (trigger)
             {
                 if (physics is not null)
-                    d.SortingOrder = MBUtilities.GetOrderByY(d.IgnoreDropOverDragables ? d.ExpectedHeight : BottomOf(d));
+                    d.SortingOrder = ByY(d.IgnoreDropOverDragables ? d.ExpectedHeight : BottomOf(d));
                 d.SortingGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
                 d.LocalPositionZ = i * -0.01f;
             }
             else
             {
-                d.SortingOrder = dynamicOrder ? MBUtilities.GetOrderByY(BottomOf(d)) : i + 1;
-                if (SortingGroup is { } g)
-                    d.SortingLayerID = g.SortingLayerID;
+                d.SortingOrder = dynamicOrder ? ByY(BottomOf(d)) : i + 1;
+                if (group is not null)
+                    d.SortingLayerID = group.SortingLayerID;
             }
         }
         OnLayerUpdate?.Invoke();
+    }
+
+    /// <summary>
+    /// The draggable a child is, else the first below it. A falling object re-sorts its surface every step, so the
+    /// draggable each child carries itself is remembered until it is destroyed.
+    /// </summary>
+    private MBDraggableObject? DraggableOn(Transform child)
+    {
+        if (_ownDraggables.TryGetValue(child, out var known))
+        {
+            if (known != null)
+                return known;
+            _ownDraggables.Remove(child);
+        }
+        var go = child.GameObject;
+        var own = go.GetComponent<MBDraggableObject>();
+        if (own is null)
+            return go.GetComponentInChildren<MBDraggableObject>();
+        // Children come and go; what has left is forgotten now and then.
+        if (_ownDraggables.Count > 2 * Transform.ChildCount + 16)
+            _ownDraggables.Clear();
+        _ownDraggables[child] = own;
+        return own;
     }
 
     private static float BottomOf(MBDraggableObject d) =>

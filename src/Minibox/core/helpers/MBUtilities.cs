@@ -268,8 +268,10 @@ public static class MBUtilities
     /// The sorting order for an object standing at world height <paramref name="y"/>: 31000 below 0, else
     /// ((y + 0.001) / (−2s) + 1) × 31000 truncated, s being the game camera's orthographic half-height.
     /// </summary>
-    public static int GetOrderByY(float y) =>
-        GetOrderByY(y, (MBCameraBounds.Instance?.GameCamera ?? Camera.Main)?.OrthographicSize ?? 5.4f);
+    public static int GetOrderByY(float y) => GetOrderByY(y, ViewHalfHeight);
+
+    /// <summary>Half the height of the game camera's view, which <see cref="GetOrderByY(float)"/> orders by.</summary>
+    public static float ViewHalfHeight => (MBCameraBounds.Instance?.GameCamera ?? Camera.Main)?.OrthographicSize ?? 5.4f;
 
     public static int GetOrderByY(float y, float orthographicSize)
     {

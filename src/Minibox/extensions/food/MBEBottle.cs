@@ -61,9 +61,14 @@ public class MBEBottle : MBELiquidItem, ISaveParticipant
     private bool _listening;
     private bool _pourSubscribed;
 
-    private string PourTag => "bottlepour" + InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string? _pourTag, _rotateTag;
 
-    private string RotateTag => "bottlerotate" + InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The pictures of the container poured into, looked through on every held frame of a pour.</summary>
+    private readonly List<SpriteRenderer> _targetRenderers = new();
+
+    private string PourTag => _pourTag ??= "bottlepour" + InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string RotateTag => _rotateTag ??= "bottlerotate" + InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Where the bottle pours: the probe's point and the marker's place.</summary>
     [IgnoreFastSerialize]
@@ -252,8 +257,13 @@ public class MBEBottle : MBELiquidItem, ISaveParticipant
         }
         int top = 0;
         if (target.Sprites is { } sprites)
-            foreach (var r in sprites.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            _targetRenderers.Clear();
+            sprites.GameObject.CollectInChildren(_targetRenderers, includeInactive: true);
+            foreach (var r in _targetRenderers)
                 top = Math.Max(top, r.SortingOrder);
+            _targetRenderers.Clear();
+        }
         ownDraggable.SortingOrder = top - 1;
     }
 

@@ -4,6 +4,7 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
+using Minibox.Engine.Time;
 using Minibox.Extensions;
 using Minibox.Tests.core;
 
@@ -250,6 +251,65 @@ public class FoodTests
         food.Reset(0);
         food.CookFood(true, false);
         Assert.True(food.isCooked);
+    }
+
+    [Fact]
+    public void Each_bite_throws_crumbs_at_the_mouth_for_half_a_second_and_later_bites_reuse_the_copies_that_are_done()
+    {
+        using var t = new GameTestScene();
+        var rig = new FoodRig(t);
+        ParticleSystem template;
+        using (t.Runtime.BeginConstruction())
+        {
+            var go = new GameObject("crumbs");
+            template = go.AddComponent<ParticleSystem>();
+            var main = template.Main;
+            main.Duration = 0.5f;
+            main.Loop = false;
+            main.PlayOnAwake = false;
+            // Each crumb would live two seconds: the burst must still be gone after half a second.
+            main.StartLifetime = new MinMaxCurve(2f);
+            template.Emission.SetBursts(new ParticleBurst(0f, 9));
+            go.AddComponent<ParticleSystemRenderer>();
+            t.Runtime.Scenes.MakeTemplate(go);
+        }
+        rig.Pool.foodParticle = template.GameObject;
+        var mouth = rig.MouthArea(new Vector2(-3, 1));
+        mouth.SortingGroup.SortingLayerName = "S_DRAGGABLE";
+        mouth.SortingGroup.SortingOrder = 40;
+        var food = rig.Food(new Vector2(2, 0), 8, configure: f => f.eatParticleColor = new Color(0.5f, 0.3f, 0.2f));
+        void Seconds(float s) => t.Frames((int)MathF.Ceiling(s / GameTime.DeltaTime));
+        List<ParticleSystem> Copies() => MBUtilities.FindAllComponentsOfType<ParticleSystem>().Where(p => !ReferenceEquals(p, template)).ToList();
+
+        FoodRig.BiteAt(food, mouth);
+        t.Frames(1);
+        var burst = Assert.Single(Copies());
+        Assert.Equal(9, burst.ParticleCount);
+        Assert.Equal(HideFlags.DontSave, burst.GameObject.HideFlags & HideFlags.DontSave);
+        Assert.Equal(new Vector3(-3, 1, -0.01f), burst.Transform.Position);
+        var r = burst.GameObject.GetComponent<ParticleSystemRenderer>()!;
+        Assert.Equal(SortingLayers.IdOf("S_DRAGGABLE"), r.SortingLayerID);
+        Assert.Equal(41, r.SortingOrder);
+        var start = burst.Main.StartColor;
+        Assert.InRange(start.ColorMin.R, 0.46f, 0.56f);
+        Assert.InRange(start.ColorMax.B, 0.16f, 0.26f);
+
+        Seconds(0.5f);
+        Assert.Equal(0, burst.ParticleCount);
+
+        // A later bite throws its crumbs from the copy that is done; two bites within half a second need two.
+        FoodRig.BiteAt(food, mouth);
+        FoodRig.BiteAt(food, mouth);
+        t.Frames(1);
+        var copies = Copies();
+        Assert.Equal(2, copies.Count);
+        Assert.Contains(burst, copies);
+        Assert.All(copies, c => Assert.Equal(9, c.ParticleCount));
+        Seconds(0.6f);
+        FoodRig.BiteAt(food, mouth);
+        t.Frames(1);
+        Assert.Equal(2, Copies().Count);
+        Assert.Equal(9, Copies().Sum(c => c.ParticleCount));
     }
 
     [Fact]

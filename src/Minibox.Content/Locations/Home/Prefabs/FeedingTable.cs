@@ -30,11 +30,14 @@ public static class FeedingTable
 
     private const float Ppu = 100f;
 
-    /// <summary>The glass and the juice bottle side by side from <paramref name="glass"/>, and the milk carton at <paramref name="carton"/> (feet, local to the room).</summary>
-    public static void Drinks(GameObject room, Vector2 glass, Vector2 carton)
+    /// <summary>How far above a glass's rim a pouring spout is held.</summary>
+    private const float SpoutOverRim = 0.75f;
+
+    /// <summary>The juice bottle, the glass and the milk carton with their feet at the given places (local to the room).</summary>
+    public static void Drinks(GameObject room, Vector2 bottle, Vector2 glass, Vector2 carton)
     {
+        Bottle(room, bottle);
         Glass(room, glass);
-        Bottle(room, glass + new Vector2(0.8f, 0));
         Carton(room, carton);
     }
 
@@ -55,13 +58,14 @@ public static class FeedingTable
     private static MBEBottle Pourer(GameObject room, string name, int id, Sprite picture, Sprite drink, Color colour, Vector2 feet, float spoutPixels)
     {
         float spout = spoutPixels / Ppu;
-        // Over a glass the spout comes to a little above and right of the glass's rim.
-        var overGlass = new MBSocketTag(new SensitiveType(GlassTag), new Vector2(0.28f, 0.3f - spout), 0f, true);
+        // Over a glass the spout comes above and right of the glass's rim, high enough that the feet of the drink stay
+        // above whatever the glass stands on, so that a drink let go there after pouring stands beside it.
+        var overGlass = new MBSocketTag(new SensitiveType(GlassTag), new Vector2(0.28f, SpoutOverRim - spout), 0f, true);
         var d = Toy(room, name, picture, feet, id, overGlass);
         PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         Drink(d, drink);
-        var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.WaterDrops(), new Vector2(0, spout), play: false);
+        var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.DrinkDrops(), new Vector2(0, spout), play: false);
         var bottle = d.GameObject.AddComponent<MBEBottle>();
         bottle.color = colour;
         bottle.scale = 1f;

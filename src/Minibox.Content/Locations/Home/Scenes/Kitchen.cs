@@ -27,7 +27,10 @@ public static class Kitchen
     {
         WallAndFloor(room, KitchenArt.Wall, KitchenArt.Floor);
 
-        Piece(room, "Window", KitchenArt.Window, new Vector2(0.9f, 1.4f)).SortingOrder = WallPieceOrder;
+        var window = Piece(room, "Window", KitchenArt.Window, new Vector2(WindowX, WindowY));
+        window.SortingOrder = WallPieceOrder;
+        // The sill left of the pot of herbs.
+        ShelfTop(window.GameObject, -2.08f, 0.8f, SillTop - WindowY);
         Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 1.2f)).SortingOrder = WallPieceOrder;
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
@@ -37,8 +40,8 @@ public static class Kitchen
         HomeEffects.OvenSmoke(stove, StoveTop);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
-        HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
-        Toy(room, "Car", ToyArt.Car, new Vector2(2.7f, CounterFeet + CounterTop), 202);
+        HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.7f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
+        Toy(room, "Car", ToyArt.Car, new Vector2(3.05f, CounterFeet + CounterTop), 202);
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         Seat(left, new Vector2(SeatMiddle, SeatTop));
@@ -48,11 +51,12 @@ public static class Kitchen
         var table = Standing(room, "Table", KitchenArt.Table, new Vector2(5.3f, -4.3f), 3.8f);
         ShelfTop(table, -1.8f, 1.8f, TableTop);
         FruitBowlDisplay.Add(FruitBowl(table, new Vector2(BowlOnTable, TableTop)));
-        // The table's top is taken by the mugs and the fruit bowl: the drinks and the chocolate wait on the floor.
-        FeedingTable.Drinks(room, new Vector2(-7.1f, -4.5f), new Vector2(6.35f, -4.5f));
-        FeedingTable.Sweets(room, new Vector2(0.35f, CounterFeet + CounterTop), new Vector2(5.3f, -4.5f));
+        // The table's top is taken by the mugs and the fruit bowl: the drinks and the vase stand on the windowsill
+        // above the worktop, the sweets on the worktop.
+        FeedingTable.Drinks(room, new Vector2(-0.05f, SillTop), new Vector2(0.6f, SillTop), new Vector2(1.3f, SillTop));
+        FeedingTable.Sweets(room, new Vector2(0.5f, CounterFeet + CounterTop), new Vector2(1.76f, CounterFeet + CounterTop));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
-        FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
+        FlowerVase.Build(room, new Vector2(-0.75f, SillTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
@@ -181,6 +185,11 @@ public static class Kitchen
     private const float BowlOnTable = 0.7f;
 
     private const float CounterFeet = -3.46f;
+
+    private const float WindowX = 0.9f, WindowY = 1.4f;
+
+    /// <summary>The top of the windowsill.</summary>
+    private const float SillTop = 0f;
 
     /// <summary>The top of the worktop above the counter's feet.</summary>
     private const float CounterTop = 2.04f;
