@@ -119,7 +119,7 @@ public class MBEFire : MBMonoBehaviour
     {
         float count = 0f;
         foreach (var ps in particles)
-            ps.Play();
+            ps.Play(false);
         PlaySound();
         while (true)
         {
@@ -218,7 +218,7 @@ public class MBEFire : MBMonoBehaviour
     private void PutOut(ParticleSystem ps)
     {
         SetSize(ps, 0f);
-        ps.Stop();
+        ps.Stop(false);
         isExtinguishing = false;
         SetCollider(false);
         StopSound();
@@ -233,7 +233,7 @@ public class MBEFire : MBMonoBehaviour
         foreach (var ps in particles)
         {
             SetSize(ps, 0f);
-            ps.Stop();
+            ps.Stop(false);
         }
     }
 
