@@ -32,12 +32,14 @@ public static class Fireplace
     private const float FlameBase = 0.5f;
 
     /// <summary>
-    /// The fireplace standing against the wall at <paramref name="feet"/>, its logs lying at <paramref name="logs"/> and
-    /// the extinguisher standing at <paramref name="extinguisher"/> (all local to the room).
+    /// The fireplace standing against the wall at <paramref name="feet"/> and its logs lying at <paramref name="logs"/>
+    /// (local to the room); the extinguisher stands at the left of its mantel, the candle at the right.
     /// </summary>
-    public static MBEFire Build(GameObject room, Vector2 feet, Vector2[] logs, Vector2 extinguisher)
+    public static MBEFire Build(GameObject room, Vector2 feet, Vector2[] logs)
     {
-        Piece(room, "Fireplace", FireplaceArt.Fireplace, feet).SortingOrder = WallPieceOrder;
+        var body = Piece(room, "Fireplace", FireplaceArt.Fireplace, feet);
+        body.SortingOrder = WallPieceOrder;
+        ShelfTop(body.GameObject, -1.25f, 1.25f, FireplaceArt.MantelTop);
         var hearthFloor = feet + FireplaceArt.OpeningBottom;
         var fire = Fire(room, hearthFloor);
 
@@ -55,7 +57,7 @@ public static class Fireplace
             log.GameObject.AddComponent<MBEWoodForFire>().sock = Fits(HearthTag);
         }
 
-        Extinguisher(room, extinguisher);
+        Extinguisher(room, feet + new Vector2(-0.75f, FireplaceArt.MantelTop));
         Candle(room, feet + new Vector2(0.8f, FireplaceArt.MantelTop));
         return fire;
     }
