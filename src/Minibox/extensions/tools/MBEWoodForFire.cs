@@ -24,27 +24,11 @@ public class MBEWoodForFire : MBInteractive
     {
         base.Awake();
         draggable = GameObject.GetComponent<MBDraggableObject>();
-        if (draggable != null)
-            draggable.OnDestroyEvent += HandleDestroy;
         currSprite = Renderer?.Sprite;
         if (inContainer.Length > 0)
             defaultSprite = inContainer[Random.Shared.Next(inContainer.Length)];
         if (GameObject.GetComponentInParent<MBSocket>() is { } socket)
             OnOverSocketRecieve(this, socket);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (draggable != null)
-            draggable.OnDestroyEvent -= HandleDestroy;
-    }
-
-    /// <summary>A burnt log goes back to grow where it was taken from: it comes back touchable.</summary>
-    private void HandleDestroy(object sender)
-    {
-        if (GameObject.GetComponent<BoxCollider2D>() is { } box)
-            box.Enabled = true;
     }
 
     protected override void OnPointerUp(object sender, Vector2 position) { }
