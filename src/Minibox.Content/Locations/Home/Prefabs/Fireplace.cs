@@ -63,7 +63,7 @@ public static class Fireplace
     }
 
     /// <summary>The fire: flames, a yellow heart and smoke, all sized by its health; a collider over the flames for the foam to find.</summary>
-    private static MBEFire Fire(GameObject room, Vector2 hearthFloor)
+    public static MBEFire Fire(GameObject room, Vector2 hearthFloor)
     {
         var go = new GameObject("Fire") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
         go.Transform.SetParent(room.Transform, false);
@@ -123,7 +123,7 @@ public static class Fireplace
     }
 
     /// <summary>The extinguisher: held with its nozzle over the flames it tilts and sprays foam with a hiss.</summary>
-    private static MBEExtinguisher Extinguisher(GameObject room, Vector2 feet)
+    public static MBEExtinguisher Extinguisher(GameObject room, Vector2 feet)
     {
         var toy = Toy(room, "Extinguisher", FireplaceArt.Extinguisher, feet, ExtinguisherId);
         var picture = toy.Sprites!.GameObject;
