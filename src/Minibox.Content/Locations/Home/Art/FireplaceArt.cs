@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The living room's fireplace and what goes with it: a log of firewood, the red extinguisher, the candle and its
+/// The living room's fireplace and what goes with it: a bundle of firewood, the red extinguisher, the candle and its
 /// flame, and the soft blob the flames, smoke and foam are made of. Pivots are at the feet, the flame's at its wick.
 /// </summary>
 public static class FireplaceArt
@@ -29,13 +29,21 @@ public static class FireplaceArt
         ArtCanvas.Cached("fire/fireplace", Width, Height, ArtCanvas.FootPivot(Height, Foot), c => DrawFireplace(c, Height - Foot));
 
     public static Sprite Log =>
-        ArtCanvas.Cached("fire/log", 96, 44, ArtCanvas.FootPivot(44, 4), c => DrawLog(c, 40));
+        ArtCanvas.Cached("fire/logs", 110, 86, ArtCanvas.FootPivot(86, 4), c =>
+        {
+            // A little bundle: two logs side by side and one on top.
+            DrawLog(c, 6, 82);
+            DrawLog(c, 14, 50);
+        });
 
     public static Sprite Extinguisher =>
         ArtCanvas.Cached("fire/extinguisher", 120, 120, ArtCanvas.FootPivot(120, 4), c => DrawExtinguisher(c, 116));
 
     public static Sprite Candle =>
-        ArtCanvas.Cached("fire/candle", 60, 70, ArtCanvas.FootPivot(70, 4), c => DrawCandle(c, 66));
+        ArtCanvas.Cached("fire/candle", 84, 86, ArtCanvas.FootPivot(86, 4), c => DrawCandle(c, 82));
+
+    /// <summary>The top of the candle's wick, in units above its feet, where the flame stands.</summary>
+    public const float Wick = 0.74f;
 
     public static Sprite Flame =>
         ArtCanvas.Cached("fire/flame", 24, 34, new Vector2(0.5f, 0.06f), DrawFlame);
@@ -85,13 +93,13 @@ public static class FireplaceArt
         Shapes.Line(c, 70, ground - 84, 190, ground - 84, new SKColor(0x5A, 0x4E, 0x50), 5f);
     }
 
-    private static void DrawLog(SKCanvas c, float ground)
+    private static void DrawLog(SKCanvas c, float left, float ground)
     {
-        Shapes.RoundRect(c, new SKRect(6, ground - 34, 86, ground), 16, Palette.WoodMid);
-        Shapes.Line(c, 18, ground - 22, 62, ground - 22, Palette.Darker(Palette.WoodMid, 0.2f), 2.5f);
-        Shapes.Line(c, 26, ground - 12, 70, ground - 12, Palette.Darker(Palette.WoodMid, 0.2f), 2.5f);
-        Shapes.Ellipse(c, new SKRect(72, ground - 34, 92, ground), Palette.WoodPale, 3f);
-        Shapes.Circle(c, 82, ground - 17, 5, Palette.WoodLight, 2f);
+        Shapes.RoundRect(c, new SKRect(left, ground - 34, left + 80, ground), 16, Palette.WoodMid);
+        Shapes.Line(c, left + 12, ground - 22, left + 56, ground - 22, Palette.Darker(Palette.WoodMid, 0.2f), 2.5f);
+        Shapes.Line(c, left + 20, ground - 12, left + 64, ground - 12, Palette.Darker(Palette.WoodMid, 0.2f), 2.5f);
+        Shapes.Ellipse(c, new SKRect(left + 66, ground - 34, left + 86, ground), Palette.WoodPale, 3f);
+        Shapes.Circle(c, left + 76, ground - 17, 5, Palette.WoodLight, 2f);
     }
 
     private static void DrawExtinguisher(SKCanvas c, float ground)
@@ -114,9 +122,9 @@ public static class FireplaceArt
 
     private static void DrawCandle(SKCanvas c, float ground)
     {
-        Shapes.Ellipse(c, new SKRect(4, ground - 12, 56, ground), Palette.Brass);
-        Shapes.RoundRect(c, new SKRect(20, ground - 60, 40, ground - 8), 4, Palette.Paper);
-        Shapes.Line(c, 30, ground - 60, 30, ground - 66, s_soot, 2.5f);
+        Shapes.Ellipse(c, new SKRect(6, ground - 16, 78, ground), Palette.Brass);
+        Shapes.RoundRect(c, new SKRect(30, ground - 70, 54, ground - 10), 5, Palette.Paper);
+        Shapes.Line(c, 42, ground - 70, 42, ground - 76, s_soot, 2.5f);
     }
 
     private static void DrawFlame(SKCanvas c)

@@ -74,25 +74,22 @@ public static class Fireplace
         box.Size = new Vector2(FireplaceArt.OpeningWidth * 0.8f, FireplaceArt.OpeningHeight - FlameBase);
         box.Offset = new Vector2(0, FlameBase + box.Size.Y / 2 - 0.12f);
 
-        Flames(go, "Flames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.75f, life: (0.5f, 0.8f), rate: 30f, width: 0.45f, order: 200);
-        var heart = new GameObject("FlameHeart");
-        heart.Transform.SetParent(go.Transform, false);
-        Flames(heart, "FlameHeart", new Color(1f, 0.85f, 0.3f), additive: true, sizeScale: 0.45f, life: (0.35f, 0.55f), rate: 24f, width: 0.3f, order: 201);
-        var smoke = new GameObject("Smoke");
-        smoke.Transform.SetParent(go.Transform, false);
-        smoke.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        var smokeSystem = Flames(smoke, "Smoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.6f, life: (1.2f, 1.8f), rate: 5f, width: 0.3f, order: 199);
-        var main = smokeSystem.Main;
+        // The flames are made from templates under the fire, as every effect is, so a saved room never keeps them.
+        ParticleKit.Attach(go, "Flames", Flames("Flames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.75f, life: (0.5f, 0.8f), rate: 30f, width: 0.45f, order: 200), Vector2.Zero, play: false);
+        ParticleKit.Attach(go, "FlameHeart", Flames("FlameHeart", new Color(1f, 0.85f, 0.3f), additive: true, sizeScale: 0.45f, life: (0.35f, 0.55f), rate: 24f, width: 0.3f, order: 201), Vector2.Zero, play: false);
+        var smoke = Flames("Smoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.6f, life: (1.2f, 1.8f), rate: 5f, width: 0.3f, order: 199);
+        var main = smoke.GetComponent<ParticleSystem>()!.Main;
         main.StartSpeed = new MinMaxCurve(0.5f, 0.8f);
+        ParticleKit.Attach(go, "Smoke", smoke, new Vector2(0, 0.9f), play: false);
 
         var fire = go.AddComponent<MBEFire>();
         fire.sound = SoundKit.Get(SoundKit.Crackle);
-        fire.smokeParticle = smokeSystem;
         return fire;
     }
 
-    private static ParticleSystem Flames(GameObject go, string name, Color color, bool additive, float sizeScale, (float, float) life, float rate, float width, int order)
+    private static GameObject Flames(string name, Color color, bool additive, float sizeScale, (float, float) life, float rate, float width, int order)
     {
+        var go = new GameObject(name);
         var ps = go.AddComponent<ParticleSystem>();
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.SharedMaterial = new Material(Shader.Find(additive ? "Minibox/Additive" : "Sprites/Default"), name) { MainTexture = FireplaceArt.Blob.Texture };
@@ -119,7 +116,8 @@ public static class Fireplace
             ColorKeys = [new(Color.White, 0f), new(Color.White, 1f)],
             AlphaKeys = [new(0f, 0f), new(1f, 0.2f), new(0f, 1f)],
         });
-        return ps;
+        Runtime.Current.Scenes.MakeTemplate(go);
+        return go;
     }
 
     /// <summary>The extinguisher: held with its nozzle over the flames it tilts and sprays foam with a hiss.</summary>
@@ -180,8 +178,8 @@ public static class Fireplace
         body.Sprite = FireplaceArt.Candle;
         body.SortingLayerName = Furniture;
         body.SortingOrder = WallPieceOrder + 1;
-        var click = Pressable(go, new Rect(-0.35f, 0f, 0.7f, 1.0f), background: false);
-        var flame = Piece(go, "Flame", FireplaceArt.Flame, new Vector2(0, 0.64f));
+        var click = Pressable(go, new Rect(-0.42f, -0.04f, 0.84f, 0.86f), background: false);
+        var flame = Piece(go, "Flame", FireplaceArt.Flame, new Vector2(0, FireplaceArt.Wick));
         flame.SortingOrder = WallPieceOrder + 2;
         flame.GameObject.SetActive(false);
         var candle = go.AddComponent<MBECandle>();
