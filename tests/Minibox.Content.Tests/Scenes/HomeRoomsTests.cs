@@ -171,6 +171,9 @@ public class HomeRoomsTests
                     continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
+                // A fire's box is what the extinguisher's foam finds, not something to press.
+                if (go.GetComponent<Minibox.Extensions.MBEFire>() is not null)
+                    continue;
                 // Sockets and hovering areas take no presses but sense a toy carried over them.
                 Assert.True(go.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<ISensitive>() is not null,
                     $"{go.Name} takes presses for nothing");

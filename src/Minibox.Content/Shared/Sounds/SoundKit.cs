@@ -35,6 +35,8 @@ public static class SoundKit
     public const string Breath = "breath";
     public const string Crunch = "crunch";
     public const string Gulp = "gulp";
+    public const string Crackle = "crackle";
+    public const string Spray = "spray";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -61,6 +63,7 @@ public static class SoundKit
         [Pour] = (WateringSounds.Pour, true),
         [MusicHallway] = (WornSounds.Hallway, true), [Roll] = (WornSounds.Roll, true), [Breath] = (WornSounds.Breath, true),
         [Crunch] = (FoodSounds.Crunch, false), [Gulp] = (FoodSounds.Gulp, false),
+        [Crackle] = (FireSounds.Crackle, true), [Spray] = (FireSounds.Spray, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

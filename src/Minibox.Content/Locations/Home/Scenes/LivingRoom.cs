@@ -10,7 +10,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
-/// table, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
+/// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
 /// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
 /// </summary>
 internal static class LivingRoom
@@ -23,6 +23,8 @@ internal static class LivingRoom
         StampPicture.Hang(room, new Vector2(-4.8f, 4.15f));
         Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
         Piece(room, "Rug", HomeArt.Rug, new Vector2(1.1f, -4.3f)).SortingOrder = RugOrder;
+        // Under the picture, behind the round table: the fire burns above the table's top.
+        Fireplace.Build(room, new Vector2(1.0f, FloorTop), [new Vector2(-0.4f, -4.7f)]);
 
         Standing(room, "FloorLamp", HomeArt.FloorLamp, new Vector2(-8.1f, -3.55f), 1.1f);
         Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.8f, -3.7f), 4.4f);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Physics2D;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The living room's fireplace: lit with a log, put out with the extinguisher; the candle on its mantel.</summary>
+public class HomeFireplaceTests
+{
+    private static HomeRun LivingRoom()
+    {
+        var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.LivingRoomName);
+        run.Runtime.RunFrames(30);
+        return run;
+    }
+
+    private static MBEFire Fire(HomeRun run) => run.Component<MBEFire>("LivingRoom/Fire");
+
+    /// <summary>Carries <paramref name="toy"/> by its picture's middle so that its own point <paramref name="point"/> comes to <paramref name="to"/>, and keeps it there.</summary>
+    private static Finger Carry(HomeRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
+    {
+        var finger = run.Finger();
+        var at = toy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        var target = at + (to - point());
+        foreach (var step in PointerScript.Steps(at, target, 12))
+            finger.Move(step);
+        // Held, a toy rides a little off the finger: correct once for where its point came to be.
+        var fixedUp = target + (to - point());
+        finger.Move(fixedUp);
+        finger.Stay(fixedUp, stay);
+        return finger;
+    }
+
+    [Fact]
+    public void A_log_carried_into_the_hearth_lights_the_fire_and_burns_up_and_the_extinguisher_held_over_the_flames_puts_it_out()
+    {
+        using var run = LivingRoom();
+        var fire = Fire(run);
+        Assert.All(fire.particles, p => Assert.False(p.IsPlaying));
+        var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
+        var log = run.Toy("LivingRoom/Log0");
+        var start = log.WorldPosition;
+
+        var finger = Carry(run, log, () => log.WorldPosition, hearth.WorldPosition, 2);
+        finger.Up(hearth.WorldPosition);
+        run.Runtime.RunFrames(30);
+
+        Assert.Equal(1f, fire.fireHealth, 3);
+        Assert.All(fire.particles, p => Assert.True(p.IsEmitting));
+        Assert.True(fire.aud!.IsPlaying, "the fire does not crackle");
+        Assert.True(fire.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        // The log burnt up: back where it was taken from, to grow back there.
+        Assert.Equal(start, log.WorldPosition);
+        Assert.Equal(0, hearth.Count);
+
+        var ext = run.Toy("LivingRoom/Extinguisher");
+        var spray = ext.GetComponent<MBEExtinguisher>()!;
+        var flames = fire.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
+        var hold = Carry(run, ext, () => spray.HitPoint, flames, 10);
+        Assert.True(spray.foamParticle!.IsEmitting, "no foam");
+        Assert.True(spray._audio!.IsPlaying, "no spray sound");
+        hold.Stay(60);
+
+        Assert.True(fire.IsOut);
+        Assert.All(fire.particles, p => Assert.False(p.IsEmitting));
+        Assert.False(fire.aud.IsPlaying, "an extinguished fire still crackles");
+        Assert.False(fire.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        hold.Up();
+        run.Runtime.RunFrames(10);
+        Assert.False(spray.foamParticle.IsEmitting);
+        Assert.False(spray._audio.IsPlaying);
+
+        // Grown back half a minute later, the log can be taken again and lights the fire once more.
+        run.Runtime.RunFrames(960);
+        Assert.True(log.Physics!.DraggableCollider!.Enabled, "the burnt log came back untouchable");
+        var again = Carry(run, log, () => log.WorldPosition, hearth.WorldPosition, 2);
+        again.Up(hearth.WorldPosition);
+        run.Runtime.RunFrames(30);
+        Assert.False(fire.IsOut);
+        Assert.All(fire.particles, p => Assert.True(p.IsEmitting));
+    }
+
+    [Fact]
+    public void The_candle_on_the_mantel_lights_with_a_tap_and_goes_out_with_the_next()
+    {
+        using var run = LivingRoom();
+        var candle = run.Component<MBECandle>("LivingRoom/Candle");
+        var wick = candle.WorldPosition + new Vector2(0, 0.4f);
+
+        run.Tap(wick);
+        run.Runtime.RunFrames(10);
+        Assert.True(candle.isLit);
+        Assert.True(candle.candleSprite!.GameObject.ActiveInHierarchy);
+
+        run.Tap(wick);
+        run.Runtime.RunFrames(2);
+        Assert.False(candle.isLit);
+        Assert.False(candle.candleSprite.GameObject.ActiveInHierarchy);
+        Assert.Equal(Fireplace.CandleId, candle.GetComponent<MBIdentifier>()!.ID);
+    }
+}
