@@ -57,6 +57,9 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         // The PNG read for its size and not decoded yet.
         [NonSerialized] private byte[]? png;
 
+        // The picture read ahead of the load: its size, and its pixels when small enough to be atlased.
+        [NonSerialized] private PicturesReadAhead.Picture? ahead;
+
         public Texture2D? Texture => texture;
 
         /// <summary>
@@ -67,6 +70,10 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         {
             if (texture is not null)
                 return (texture.Width, texture.Height);
+            if (png is null)
+                ahead ??= Shared.readAhead?.Take(path);
+            if (ahead is not null)
+                return (ahead.Width, ahead.Height);
             try
             {
                 var bytes = png ?? ReadPlainFile(path, MaxPngBytes);
@@ -92,6 +99,16 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 return texture;
             if (GetSize(path) is null)
                 return null;
+            if (ahead is not null)
+            {
+                var picture = ahead;
+                ahead = null;
+                if (picture.Rgba is { } rgba)
+                    return texture = new Texture2D(picture.Width, picture.Height, rgba, texturePath);
+                // Read ahead for its size only: the file is read now.
+                if (GetSize(path) is null)
+                    return null;
+            }
             try
             {
                 texture = Texture2D.FromPng(png!, texturePath);
@@ -109,7 +126,11 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         }
 
         /// <summary>Forgets the PNG read for its size, when the picture is not needed after all.</summary>
-        public void ForgetFile() => png = null;
+        public void ForgetFile()
+        {
+            png = null;
+            ahead = null;
+        }
 
         /// <summary>Drops the loaded texture at once.</summary>
         public void FreeTexture()
@@ -117,6 +138,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             texture?.Unload();
             texture = null;
             png = null;
+            ahead = null;
         }
     }
 
@@ -343,9 +365,32 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
     public static Sprite? GetSpriteFromHash(uint hash) => instance?.Get(hash);
 
+    /// <summary>
+    /// Starts reading the shared folder's pictures off the main thread, for the load that follows; the load uses each
+    /// one whose file it finds unchanged, and lets go of the rest when it ends.
+    /// </summary>
+    public static void ReadAheadForNextLoad()
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared))
+            return;
+        ReadAheadForNextLoad(Path.Combine(Path.GetFullPath(shared), FOLDER));
+    }
+
+    public static void ReadAheadForNextLoad(string exportPath)
+    {
+        Shared.readAhead?.Drop();
+        Shared.readAhead = PicturesReadAhead.Start(exportPath);
+    }
+
+    /// <summary>The reading ahead for the next load, or none.</summary>
+    internal static PicturesReadAhead? ReadAhead => Shared.readAhead;
+
     /// <summary>Seals the atlases of the load that ends; the next load opens new ones.</summary>
     public static void ApplyAtlassModifications()
     {
+        Shared.readAhead?.Drop();
+        Shared.readAhead = null;
         if (instance is null)
             return;
         foreach (var atlas in atlasses)
@@ -361,6 +406,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         public Participant? participant;
         public readonly Dictionary<uint, Sprite> cache = new();
         public readonly List<RuntimeAtlass> atlasses = new();
+        public PicturesReadAhead? readAhead;
     }
 
     /// <summary>The list in the save and the load: its index read again before each, its pictures written with the save, its atlases sealed after a load.</summary>
