@@ -181,7 +181,8 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
         /// <summary>
         /// Seals the atlas at the end of the load: it shrinks to the cells it holds (sprites keep their pixel
-        /// rectangles), and once uploaded its pixels leave the CPU, since nothing reads them back.
+        /// rectangles) unless that would spare less than an eighth of it, and once uploaded its pixels leave the CPU,
+        /// since nothing reads them back.
         /// </summary>
         public void Apply()
         {
@@ -191,7 +192,10 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 width = Math.Max(width, used.x + used.width);
                 height = Math.Max(height, used.y + used.height);
             }
-            atlasTexture.CropToBottomLeft(width, height);
+            // Copying a nearly full atlas into one a few rows smaller costs the load more than the memory it frees.
+            long full = (long)atlasTexture.Width * atlasTexture.Height;
+            if ((long)width * height < full - full / 8)
+                atlasTexture.CropToBottomLeft(width, height);
             atlasTexture.Apply(makeNoLongerReadable: true);
         }
 
