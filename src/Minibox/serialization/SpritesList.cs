@@ -390,11 +390,17 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     /// <summary>The reading ahead for the next load, or none.</summary>
     internal static PicturesReadAhead? ReadAhead => Shared.readAhead;
 
-    /// <summary>Seals the atlases of the load that ends; the next load opens new ones.</summary>
-    public static void ApplyAtlassModifications()
+    /// <summary>Lets go of what was read ahead and not used.</summary>
+    public static void DropReadAhead()
     {
         Shared.readAhead?.Drop();
         Shared.readAhead = null;
+    }
+
+    /// <summary>Seals the atlases of the load that ends; the next load opens new ones.</summary>
+    public static void ApplyAtlassModifications()
+    {
+        DropReadAhead();
         if (instance is null)
             return;
         foreach (var atlas in atlasses)
