@@ -114,6 +114,9 @@ internal sealed class WorldLoad(MBSharing store)
         finally
         {
             store.loading = false;
+            // What was read ahead serves only the load it was read for.
+            roomsAhead.Clear();
+            SpritesList.DropReadAhead();
             if (loaded)
             {
                 store.Enter(LoadStep.AfterLoad);
