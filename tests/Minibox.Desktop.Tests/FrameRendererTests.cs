@@ -282,6 +282,30 @@ public sealed class FrameRendererTests
         Assert.True(kept.HasCpuPixels);
     }
 
+    [Fact]
+    public void A_big_picture_is_uploaded_without_keeping_a_buffer_of_its_size_after_the_frame()
+    {
+        // 1,100 × 1,000 pixels are 4.4 MB, more than the 4 MB the uploads keep; 64 × 64 are 16 KB.
+        var big = new Texture2D(1100, 1000, name: "big");
+        Array.Fill(big.Pixels, (byte)255);
+        var small = Texture2D.SolidColor(Green, 64, 64);
+        var rt = Scene(_ =>
+        {
+            AddCamera(Black);
+            AddSprite(big, new Vector2(-3, 0), 2);
+            AddSprite(small, new Vector2(3, 0), 2);
+        });
+        var (image, kept) = RenderHost.Run(gd =>
+        {
+            using var renderer = new FrameRenderer(gd, s_fonts.Value);
+            var shot = new Image(Screenshot.Capture(gd, renderer, rt.LastFrame, W, H));
+            return (shot, renderer.Textures.KeptScratchBytes);
+        });
+        AssertColor(White, image.At(-3, 0), where: "big picture");
+        AssertColor(Green, image.At(3, 0), where: "small picture");
+        Assert.Equal(64 * 64 * 4, kept);
+    }
+
     /// <summary>Captures what its camera drew and shows it shrunk into the bottom-right quarter of the camera's viewport.</summary>
     private sealed class Thumbnail : Behaviour, ICameraPostRender
     {

@@ -84,18 +84,58 @@ public sealed class HostTextures
 
     private void Upload(EngineTexture texture, Texture2D gpu)
     {
-        UploadPixels(texture.Pixels, gpu);
+        var pixels = texture.Pixels;
+        UploadPixels(pixels, gpu);
         texture.ReleaseCpuPixels();
+        if (!texture.HasCpuPixels)
+            LetGo(pixels.Length);
     }
+
+    /// <summary>Pixel bytes let go since the last collection this class asked for.</summary>
+    private long _letGo;
+
+    /// <summary>
+    /// Large pixel arrays let go after their upload wait for a full collection to give their memory back, and the
+    /// collector's own budget for them can keep hundreds of megabytes waiting: past <see cref="CollectAfterBytes"/>
+    /// let go, a background collection is asked for.
+    /// </summary>
+    internal const long CollectAfterBytes = 32L << 20;
+
+    private void LetGo(long bytes)
+    {
+        if (bytes < 85_000)
+            return;
+        _letGo += bytes;
+        if (_letGo < CollectAfterBytes)
+            return;
+        _letGo = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>The largest upload the kept scratch serves; a larger one premultiplies into a buffer of its own, so a
+    /// few big pictures at start-up do not keep their size in memory for the rest of the run.</summary>
+    internal const int MaxKeptScratchBytes = 4 << 20;
 
     private void UploadPixels(byte[] src, Texture2D gpu)
     {
-        if (_scratch.Length < src.Length)
-            _scratch = new byte[src.Length];
-        Premultiply(src, _scratch);
-        gpu.SetData(_scratch, 0, src.Length);
+        byte[] buffer;
+        if (src.Length > MaxKeptScratchBytes)
+            buffer = new byte[src.Length];
+        else
+        {
+            if (_scratch.Length < src.Length)
+                _scratch = new byte[src.Length];
+            buffer = _scratch;
+        }
+        Premultiply(src, buffer);
+        gpu.SetData(buffer, 0, src.Length);
         Uploads++;
+        if (!ReferenceEquals(buffer, _scratch))
+            LetGo(buffer.Length);
     }
+
+    /// <summary>The bytes the uploads keep between frames.</summary>
+    internal int KeptScratchBytes => _scratch.Length;
 
     /// <summary>RGBA straight alpha to RGBA premultiplied, rounding to nearest.</summary>
     internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)

@@ -101,14 +101,21 @@ public sealed partial class PhysicsWorld2D
         SyncAll();
         found.Clear();
         var p = point.ToAether();
-        var box = new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f));
-        foreach (var f in Candidates(box, layerMask))
+        // The grid reports candidates in no set order; the sort below gives the order.
+        var candidates = _candidates;
+        candidates.Clear();
+        _broadPhase.QueryPoint(p, candidates);
+        foreach (var f in candidates)
         {
-            var tag = (FixtureTag)f.Tag;
-            if (Accepts(tag.Collider, layerMask) && !found.Contains(tag.Collider) && ShapeMath.Contains(f, tag.Rounding, p))
-                found.Add(tag.Collider);
+            if (f.Tag is not FixtureTag tag)
+                continue;
+            var c = tag.Collider;
+            if (Accepts(c, layerMask) && !found.Contains(c) && ShapeMath.Contains(f, tag.Rounding, p))
+                found.Add(c);
         }
-        found.Sort(s_byDepth);
+        candidates.Clear();
+        if (found.Count > 1)
+            found.Sort(s_byDepth);
     }
 
     internal Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask)

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld2D
 {
     private readonly Runtime _runtime;
     private readonly World _world;
+    private readonly PointGridBroadPhase _broadPhase = new();
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Joint2D> _joints = new();
@@ -44,7 +45,7 @@ public sealed partial class PhysicsWorld2D
     {
         _runtime = runtime;
         Array.Fill(_layerCollides, uint.MaxValue);
-        _world = new World(_gravity.ToAether());
+        _world = new World(_broadPhase) { Gravity = _gravity.ToAether() };
         _world.ContactManager.ContactFilter = MayTouch;
         _contacts.Attach(_world.ContactManager);
         runtime.PhysicsStep += Step;

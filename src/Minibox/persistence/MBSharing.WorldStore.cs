@@ -20,4 +20,6 @@ public partial class MBSharing : IWorldStore
     /// otherwise it stays.
     /// </summary>
     bool IWorldStore.SendHome(IShareItem item) => Restore.SendHome(item);
+
+    void IWorldStore.ReadAheadForFirstLoad() => WorldLoad.ReadRoomsAhead();
 }

@@ -194,7 +194,13 @@ public partial class MBSharing
     // ---- setup and lock ----
 
     /// <summary>Makes the store's folders below the shared folder and sets the paths, once per store.</summary>
-    public void SetupSharing() => Folder.Setup();
+    public void SetupSharing()
+    {
+        Folder.Setup();
+        // The first load comes after the start wait; its pictures are read while the wait runs.
+        if (!WorldLoad.LoadedFirstTime)
+            SpritesList.ReadAheadForNextLoad();
+    }
 
     /// <summary>One attempt to take the family's lock; none when another app holds it.</summary>
     public SharingLock? TryToLock() => Folder.TryToLock();

@@ -20,6 +20,10 @@ internal sealed class WorldLoad(MBSharing store)
 
     private FamilyFolder Folder => store.Folder;
 
+    // Room files read and decoded ahead of the first load, by path; each is used once, by a load that finds the file
+    // holding the same bytes.
+    private readonly Dictionary<string, (byte[] Bytes, GameObjectWrapperSerializer Decoded)> roomsAhead = new();
+
     /// <summary>The first load of this store has read the world; until then a save would write the scene's first state over the files.</summary>
     public bool LoadedFirstTime { get; private set; }
 
@@ -110,6 +114,9 @@ internal sealed class WorldLoad(MBSharing store)
         finally
         {
             store.loading = false;
+            // What was read ahead serves only the load it was read for.
+            roomsAhead.Clear();
+            SpritesList.DropReadAhead();
             if (loaded)
             {
                 store.Enter(LoadStep.AfterLoad);
@@ -158,6 +165,10 @@ internal sealed class WorldLoad(MBSharing store)
             RComponent.AssignAllComponents();
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.
             LoadedFirstTime = true;
+            SpritesList.DropReadAhead();
+            // What the load let go of (the rooms it replaced, the pictures it read) leaves holes among the large
+            // arrays; this collection closes them, so the memory goes back instead of staying reserved.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect();
             LastLoadTime = clock.Elapsed;
             Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
@@ -194,6 +205,35 @@ internal sealed class WorldLoad(MBSharing store)
             Log.Info("Loading" + file);
             LoadRoom(room, file, sums);
         }
+        roomsAhead.Clear();
+    }
+
+    /// <summary>
+    /// Reads and decodes the room files the first load will read. Nothing is judged or reported here: the load reads
+    /// each file again under the family's lock, and uses what was decoded only when the bytes are the same.
+    /// </summary>
+    public void ReadRoomsAhead()
+    {
+        roomsAhead.Clear();
+        if (LoadedFirstTime || !MBSharing.SharingOn || !Folder.IsSetUp)
+            return;
+        foreach (var room in MBRoom.rooms.ToArray())
+        {
+            if (!room)
+                continue;
+            try
+            {
+                var file = Folder.RoomFile(room);
+                if (!File.Exists(file))
+                    continue;
+                var bytes = PlainFile.ReadAllBytes(file);
+                roomsAhead[file] = (bytes, SubtreeCodec.Decode(bytes));
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // The load meets the same file and reports it.
+            }
+        }
     }
 
     private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
@@ -207,7 +247,9 @@ internal sealed class WorldLoad(MBSharing store)
                 Folder.Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
                 return;
             }
-            serializer = SubtreeCodec.Decode(bytes);
+            serializer = roomsAhead.Remove(file, out var ahead) && ahead.Bytes.AsSpan().SequenceEqual(bytes)
+                ? ahead.Decoded
+                : SubtreeCodec.Decode(bytes);
         }
         catch (Exception ex)
         {

@@ -57,6 +57,9 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         // The PNG read for its size and not decoded yet.
         [NonSerialized] private byte[]? png;
 
+        // The picture read ahead of the load: its size, and its pixels when small enough to be atlased.
+        [NonSerialized] private PicturesReadAhead.Picture? ahead;
+
         public Texture2D? Texture => texture;
 
         /// <summary>
@@ -67,6 +70,10 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         {
             if (texture is not null)
                 return (texture.Width, texture.Height);
+            if (png is null)
+                ahead ??= Shared.readAhead?.Take(path);
+            if (ahead is not null)
+                return (ahead.Width, ahead.Height);
             try
             {
                 var bytes = png ?? ReadPlainFile(path, MaxPngBytes);
@@ -92,6 +99,16 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 return texture;
             if (GetSize(path) is null)
                 return null;
+            if (ahead is not null)
+            {
+                var picture = ahead;
+                ahead = null;
+                if (picture.Rgba is { } rgba)
+                    return texture = new Texture2D(picture.Width, picture.Height, rgba, texturePath);
+                // Read ahead for its size only: the file is read now.
+                if (GetSize(path) is null)
+                    return null;
+            }
             try
             {
                 texture = Texture2D.FromPng(png!, texturePath);
@@ -109,7 +126,11 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         }
 
         /// <summary>Forgets the PNG read for its size, when the picture is not needed after all.</summary>
-        public void ForgetFile() => png = null;
+        public void ForgetFile()
+        {
+            png = null;
+            ahead = null;
+        }
 
         /// <summary>Drops the loaded texture at once.</summary>
         public void FreeTexture()
@@ -117,6 +138,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             texture?.Unload();
             texture = null;
             png = null;
+            ahead = null;
         }
     }
 
@@ -159,7 +181,8 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
         /// <summary>
         /// Seals the atlas at the end of the load: it shrinks to the cells it holds (sprites keep their pixel
-        /// rectangles), and once uploaded its pixels leave the CPU, since nothing reads them back.
+        /// rectangles) unless that would spare less than an eighth of it, and once uploaded its pixels leave the CPU,
+        /// since nothing reads them back.
         /// </summary>
         public void Apply()
         {
@@ -169,7 +192,10 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
                 width = Math.Max(width, used.x + used.width);
                 height = Math.Max(height, used.y + used.height);
             }
-            atlasTexture.CropToBottomLeft(width, height);
+            // Copying a nearly full atlas into one a few rows smaller costs the load more than the memory it frees.
+            long full = (long)atlasTexture.Width * atlasTexture.Height;
+            if ((long)width * height < full - full / 8)
+                atlasTexture.CropToBottomLeft(width, height);
             atlasTexture.Apply(makeNoLongerReadable: true);
         }
 
@@ -343,9 +369,38 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
 
     public static Sprite? GetSpriteFromHash(uint hash) => instance?.Get(hash);
 
+    /// <summary>
+    /// Starts reading the shared folder's pictures off the main thread, for the load that follows; the load uses each
+    /// one whose file it finds unchanged, and lets go of the rest when it ends.
+    /// </summary>
+    public static void ReadAheadForNextLoad()
+    {
+        var shared = MBGameManager.SharedFolder;
+        if (string.IsNullOrEmpty(shared))
+            return;
+        ReadAheadForNextLoad(Path.Combine(Path.GetFullPath(shared), FOLDER));
+    }
+
+    public static void ReadAheadForNextLoad(string exportPath)
+    {
+        Shared.readAhead?.Drop();
+        Shared.readAhead = PicturesReadAhead.Start(exportPath);
+    }
+
+    /// <summary>The reading ahead for the next load, or none.</summary>
+    internal static PicturesReadAhead? ReadAhead => Shared.readAhead;
+
+    /// <summary>Lets go of what was read ahead and not used.</summary>
+    public static void DropReadAhead()
+    {
+        Shared.readAhead?.Drop();
+        Shared.readAhead = null;
+    }
+
     /// <summary>Seals the atlases of the load that ends; the next load opens new ones.</summary>
     public static void ApplyAtlassModifications()
     {
+        DropReadAhead();
         if (instance is null)
             return;
         foreach (var atlas in atlasses)
@@ -361,6 +416,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         public Participant? participant;
         public readonly Dictionary<uint, Sprite> cache = new();
         public readonly List<RuntimeAtlass> atlasses = new();
+        public PicturesReadAhead? readAhead;
     }
 
     /// <summary>The list in the save and the load: its index read again before each, its pictures written with the save, its atlases sealed after a load.</summary>

@@ -224,6 +224,25 @@ public sealed class SharedSpritesTests : IDisposable
     }
 
     [Fact]
+    public void A_nearly_full_atlas_is_sealed_at_its_size_and_its_sprites_still_show_their_pixels()
+    {
+        // Sixteen cells of 504 fill 2016 × 2016 of the 2048 × 2048: shrinking would spare 3 % of it.
+        var first = Picture(500, 500, "p1");
+        Save(Enumerable.Range(1, 16).Select(i => ((uint)i, i == 1 ? first : Picture(500, 500, "p" + i))).ToArray());
+        var sprites = Enumerable.Range(1, 16).Select(i => SpritesList.GetSpriteFromHash((uint)i)!).ToArray();
+        var atlas = sprites[0].Texture;
+        Assert.All(sprites, s => Assert.Same(atlas, s.Texture));
+
+        SpritesList.ApplyAtlassModifications();
+
+        Assert.Equal((2048, 2048), (atlas.Width, atlas.Height));
+        Assert.False(atlas.IsReadable);
+        Assert.Equal(new Rect(2, 2, 500, 500), sprites[0].Rect);
+        Assert.Equal(first.Texture.GetPixel(499, 0), atlas.GetPixel(2 + 499, 2));
+        Assert.Equal(first.Texture.GetPixel(7, 499), atlas.GetPixel(2 + 7, 2 + 499));
+    }
+
+    [Fact]
     public void A_large_picture_the_app_has_under_its_hash_is_not_decoded_from_the_file()
     {
         var own = Picture(4, 4, "own");

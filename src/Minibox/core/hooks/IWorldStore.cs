@@ -14,6 +14,12 @@ public interface IWorldStore
 
     void SetupSharing();
 
+    /// <summary>
+    /// Reads and decodes, while the start wait runs, what the first load will read, so the load after the wait only
+    /// checks that the files still hold it.
+    /// </summary>
+    void ReadAheadForFirstLoad() { }
+
     bool Save(object sender);
 
     bool Load(object sender);

@@ -179,6 +179,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             // scene's own default world before their own.
             if (loadObject != null)
                 ShowCover();
+            StartRoutine(ReadAheadUnderCover());
             yield return new WaitForSeconds(2.6f);
             Log.Info("The start wait is over.");
         }
@@ -189,6 +190,21 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (MBCameraManager.Instance is { } cameraManager)
             cameraManager.onRoomChanged += SaveOnRoomChange;
         NoteSaved();
+    }
+
+    // Once the cover is on screen, the wait's idle frames read what the first load needs.
+    private static IEnumerator ReadAheadUnderCover()
+    {
+        yield return null;
+        try
+        {
+            CoreHooks.World.ReadAheadForFirstLoad();
+        }
+        catch (Exception ex)
+        {
+            // The load reads everything itself all the same.
+            Log.Warning("The world could not be read ahead of its load: " + ex.Message);
+        }
     }
 
     // A save just wrote the world as it is: the next play save is due after the next room change or interval.
