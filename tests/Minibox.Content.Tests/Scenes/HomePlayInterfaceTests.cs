@@ -117,6 +117,61 @@ public class HomePlayInterfaceTests
     }
 
     [Fact]
+    public void Folding_the_family_buttons_away_while_a_group_shows_puts_the_strip_away_and_raises_the_camera()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        run.Runtime.RunFrames(2);
+        var menu = BottomMenu.Instance!;
+        var rig = MBCameraBounds.Instance!.Transform;
+        var people = run.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton");
+        var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
+        var dad = popup.elements.Single(e => e.GameObject.Name == "SelectAdultMale").GetComponent<MBSelectCharacterButton>()!;
+        Assert.Equal(5.4f, rig.Position.Y, 0.01f);
+
+        // The people button opens the row, a family button opens the strip, and the people button again folds the row.
+        people.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(60);
+        dad.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(30);
+        Assert.True(menu.IsVisible);
+        Assert.Equal(3.8f, rig.Position.Y, 0.01f);
+        people.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(30);
+        Assert.False(popup.IsVisible);
+        Assert.False(menu.IsVisible);
+        Assert.False(menu.IsClosing);
+        // The camera is back up and the row waits below the view (2.5 strip depths down).
+        Assert.Equal(5.4f, rig.Position.Y, 0.01f);
+        Assert.Equal(-4f, menu.objects!.Transform.Position.Y, 0.01f);
+        run.Runtime.RunFrames(150);
+        Assert.All(popup.elements, e => Assert.All(e.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.False(g.Enabled)));
+
+        // The row folding away by itself, 30 seconds after the last press, takes the strip with it too.
+        people.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(60);
+        dad.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(30);
+        Assert.True(menu.IsVisible);
+        run.Runtime.RunFrames(31 * 60);
+        Assert.False(popup.IsVisible);
+        Assert.False(menu.IsVisible);
+        Assert.Equal(5.4f, rig.Position.Y, 0.01f);
+
+        // A family button pressed again while its group shows still hides the strip and leaves the row open.
+        people.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(60);
+        dad.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(30);
+        dad.OnPointerClick(new PointerEventData());
+        run.Runtime.RunFrames(30);
+        Assert.True(popup.IsVisible);
+        Assert.False(menu.IsVisible);
+        Assert.Equal(5.4f, rig.Position.Y, 0.01f);
+    }
+
+    [Fact]
     public void The_bedroom_gallery_pages_through_its_six_pictures_two_at_a_time()
     {
         using var run = new HomeRun();

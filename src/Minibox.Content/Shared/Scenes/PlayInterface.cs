@@ -119,6 +119,8 @@ public static class PlayInterface
         popup.buttonType = MBInterfaceButton.ButtonType.Characters;
         popup.buttonsMaxSize = 110;
         popup.popSound = SoundKit.Get(SoundKit.Pop);
+        // The strip belongs to the row of family buttons: folding the row away puts the strip away with it.
+        popup.onBecameInvisible += () => BottomMenu.Instance?.HideMenu(false);
         foreach (var type in Enum.GetValues<CharacterBodyType>())
         {
             foreach (var gender in Enum.GetValues<CharacterGender>())
