@@ -303,8 +303,7 @@ public class MBECrafting : MBMonoBehaviour
     {
         if (ps == null)
             return;
-        ps.Stop();
-        ps.Clear();
+        ps.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
     }
 
     // ---- the hovering area ----
@@ -506,8 +505,7 @@ public class MBECrafting : MBMonoBehaviour
             elapsed += GameTime.DeltaTime;
             yield return null;
         }
-        // An effect that ran its time goes; one cut short by a newer effect leaves its object to that one.
-        if (hasEffect)
-            go.SetActive(false);
+        // Its time is up, or a newer effect cut it short and shows its own object two frames later.
+        go.SetActive(false);
     }
 }
