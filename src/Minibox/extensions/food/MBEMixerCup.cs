@@ -194,8 +194,12 @@ public class MBEMixerCup : MBMonoBehaviour
             int flour = WhichFlour();
             isEgged = isMilked = false;
             SetAllToFalse();
+            // The tray reads the muffin while it takes the event, so the number is there before it, and after it.
+            var spawnInt = machine.Variables.GetFsmInt("spawnInt");
+            if (spawnInt != null)
+                spawnInt.Value = flour;
             machine.SendEvent("OnTrigger");
-            if (machine.Variables.GetFsmInt("spawnInt") is { } spawnInt)
+            if (spawnInt != null)
                 spawnInt.Value = flour;
         }
         tempSendingEvent = null;
