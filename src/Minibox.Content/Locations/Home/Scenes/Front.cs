@@ -1,4 +1,6 @@
+using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -10,5 +12,9 @@ namespace Minibox.Content.Scenes;
 /// </summary>
 internal static class Front
 {
-    public static void Furnish(GameObject room) => WallAndFloor(room, FrontArt.Wall, FrontArt.Floor);
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, FrontArt.Wall, FrontArt.Floor);
+        SandBucket.Build(room, new Vector2(6.2f, -4.4f));
+    }
 }
