@@ -168,6 +168,8 @@ public static class Baking
     public static StateMachine MuffinTin(GameObject holder, Vector2 feet)
     {
         var tin = HeldGroup(holder, "MuffinTin", feet, OnFurnitureOrder);
+        // In front of the furniture it stands by, behind what the child carries.
+        tin.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Piece(tin, "Tin", BakingArt.MuffinTin, Vector2.Zero).SortingOrder = 0;
         var muffins = new GameObject("Muffins");
         muffins.Transform.SetParent(tin.Transform, false);

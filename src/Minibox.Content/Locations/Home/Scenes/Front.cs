@@ -7,8 +7,8 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The front of the house, where the game starts: the house front with its door and the lawn, one picture with nothing
-/// to take, below the title and the play button.
+/// The front of the house, where the game starts: the house front with its door and the lawn below the title and the
+/// play button, and a sand bucket on a patch of sand at the side.
 /// </summary>
 internal static class Front
 {
