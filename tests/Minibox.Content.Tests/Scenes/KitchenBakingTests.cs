@@ -106,6 +106,9 @@ public class KitchenBakingTests
             Assert.False(bowl.canCraft);
             Assert.True(Part(bowl, "Cake").ActiveSelf);
             Assert.Equal("Cake", bowl.GetLastRecipe()?.name);
+            // The tin still knows how to bring out a muffin.
+            var baking = run.Object("Kitchen/MuffinTin").GetComponent<StateMachine>()!.Fsm.GetState("Baking")!;
+            Assert.Equal("spawnInt", Assert.IsType<ShowChildAtIndex>(Assert.Single(baking.actions)).index.name);
             // Whoever empties it finds it usable.
             bowl.ResetAll();
             bowl.ResetLastRecipe();

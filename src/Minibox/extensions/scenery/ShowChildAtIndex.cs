@@ -1,3 +1,4 @@
+using Minibox.Core;
 using Minibox.Engine.StateMachines;
 
 namespace Minibox.Extensions;
@@ -6,7 +7,8 @@ namespace Minibox.Extensions;
 /// A state machine step that shows one child of the holder named <see cref="holder"/> under the machine's object: the
 /// one at <see cref="index"/> (usually bound to one of the machine's int variables). An index out of range shows nothing.
 /// </summary>
-[Serializable]
+// Saved with its machine's description, not by the room's serializers.
+[Serializable, IgnoreFastSerialize]
 public sealed class ShowChildAtIndex : FsmStateAction
 {
     public string holder = "";

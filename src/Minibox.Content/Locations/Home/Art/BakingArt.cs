@@ -126,9 +126,9 @@ public static class BakingArt
     public static Sprite MuffinTin => Standing("muffin-tin", 260, 50, (c, g) =>
     {
         Shapes.ContactShadow(c, 130, g, 122, 5);
-        Shapes.RoundRect(c, new SKRect(6, g - 26, 254, g), 8, new SKColor(0xC9, 0xD6, 0xE3));
+        Shapes.RoundRect(c, new SKRect(6, g - 26, 254, g), 8, Palette.Coral);
         for (int i = 0; i < 3; i++)
-            Shapes.Ellipse(c, new SKRect(20 + i * 80, g - 34, 80 + i * 80, g - 18), new SKColor(0x9F, 0xB0, 0xC2));
+            Shapes.Ellipse(c, new SKRect(20 + i * 80, g - 34, 80 + i * 80, g - 18), Palette.Brass);
     });
 
     /// <summary>The sand bucket holding <paramref name="level"/> thirds of sand (0 empty, 3 heaped).</summary>

@@ -33,6 +33,9 @@ public static class Baking
     public const int CupId = 2866;
     public const int MuffinId = 2867;
 
+    /// <summary>The tin's order among the room's toys: in front of the furniture foot it stands by.</summary>
+    private const int TinOrder = 2000;
+
     /// <summary>The milk carton's spout above its feet, as it pours.</summary>
     private const float CartonSpout = (DrinkArt.CartonHeight - 8) / 100f;
 
@@ -169,7 +172,9 @@ public static class Baking
     {
         var tin = HeldGroup(holder, "MuffinTin", feet, OnFurnitureOrder);
         // In front of the furniture it stands by, behind what the child carries.
-        tin.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        var group = tin.GetComponent<SortingGroup>()!;
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = TinOrder;
         Piece(tin, "Tin", BakingArt.MuffinTin, Vector2.Zero).SortingOrder = 0;
         var muffins = new GameObject("Muffins");
         muffins.Transform.SetParent(tin.Transform, false);

@@ -19,7 +19,7 @@ public static class SandBucket
 
     public static MBEFillAndSpawn Build(GameObject room, Vector2 feet)
     {
-        Piece(room, "SandPatch", BakingArt.SandPatch, feet + new Vector2(0.3f, 0)).SortingOrder = RugOrder;
+        Piece(room, "SandPatch", BakingArt.SandPatch, feet + new Vector2(-0.9f, 0.05f)).SortingOrder = RugOrder;
         var d = Toy(room, "SandBucket", BakingArt.Bucket(0), feet, BucketId);
         var sprites = d.Sprites!.GameObject;
         // The levels draw the bucket itself; the main picture stays for the drag box and the pick.
