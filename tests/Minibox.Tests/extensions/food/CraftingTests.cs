@@ -265,6 +265,28 @@ public class CraftingTests
         Assert.Equal(["Cake", "Pancake"], bowl.Completed);
     }
 
+    [Fact]
+    public void Over_the_vessel_a_food_takes_no_bites_and_a_bottle_no_sips_even_when_the_vessel_is_finished()
+    {
+        using var t = new GameTestScene();
+        var rig = new FoodRig(t);
+        var bowl = MakeBowl(t, CakeAndPancake());
+        var food = rig.Food(new Vector2(3, 0), 3, name: "Cookie");
+        var bottle = rig.Bottle(new Vector2(-3, 0), name: "MilkBottle");
+        bowl.Vessel.canCraft = false;
+
+        bowl.Enter(FoodRig.D(food));
+        bowl.Enter(FoodRig.D(bottle));
+        Assert.False(food.Enabled);
+        Assert.False(bottle.Enabled);
+        Assert.Empty(bowl.Vessel.spinners);
+
+        bowl.Leave(FoodRig.D(food));
+        bowl.Leave(FoodRig.D(bottle));
+        Assert.True(food.Enabled);
+        Assert.True(bottle.Enabled);
+    }
+
     [Theory]
     [InlineData(-2f, -90f, true)]
     [InlineData(2f, 90f, false)]

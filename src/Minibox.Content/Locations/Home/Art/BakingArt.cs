@@ -163,6 +163,14 @@ public static class BakingArt
         Shapes.RoundRect(c, new SKRect(10, top - 4, 110, top + 8), 4, Palette.Lighter(Palette.ToyRed, 0.3f));
     }
 
+    /// <summary>A short wooden wall shelf for the baking things, 2.8 units long, its top at its pivot.</summary>
+    public static Sprite PantryShelf => ArtCanvas.Cached("baking/pantry-shelf", 280, 40, new System.Numerics.Vector2(0.5f, 1f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(2, 2, 278, 18), 4, Palette.WoodLight);
+        Shapes.RoundRect(c, new SKRect(30, 18, 44, 38), 3, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(236, 18, 250, 38), 3, Palette.WoodMid);
+    });
+
     /// <summary>A small sand castle with a flag.</summary>
     public static Sprite SandCastle => Standing("sand-castle", 120, 110, (c, g) =>
     {
@@ -180,4 +188,15 @@ public static class BakingArt
     /// <summary>A dry patch of sand on the lawn, where the bucket stands.</summary>
     public static Sprite SandPatch => ArtCanvas.Cached("baking/sand-patch", 420, 70, new System.Numerics.Vector2(0.5f, 0.6f), c =>
         Shapes.Ellipse(c, new SKRect(6, 6, 414, 64), s_sand, outline: 0f, light: 0.1f, dark: 0.1f));
+
+    /// <summary>Every picture, for the scene to draw while it loads.</summary>
+    public static IEnumerable<Func<Sprite>> All =>
+    [
+        () => Bowl, () => BowlBatter, () => BowlCake, () => BowlPancakes, () => BowlDrink, () => Egg,
+        () => FlourBag("Flour_Brown", Palette.WoodMid), () => FlourBag("Flour_Orange", Palette.ToyOrange),
+        () => FlourBag("Flour_Yellow", Palette.ToyYellow), () => MixerCup, () => CupBatter, () => MuffinTin,
+        () => Bucket(0), () => Bucket(1), () => Bucket(2), () => Bucket(3),
+        () => BucketTipping(0), () => BucketTipping(1), () => BucketTipping(2), () => BucketTipping(3),
+        () => SandCastle, () => SandPatch, () => PantryShelf,
+    ];
 }

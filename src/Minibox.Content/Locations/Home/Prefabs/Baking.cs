@@ -47,15 +47,21 @@ public static class Baking
 
     private static Color Of(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue);
 
-    /// <summary>The bowl at <paramref name="bowl"/>, the cup at <paramref name="cup"/>, the tin on <paramref name="tinHolder"/> at <paramref name="tin"/> and the egg and flour from <paramref name="ingredients"/> (feet, local).</summary>
+    /// <summary>The bowl at <paramref name="bowl"/>, the cup at <paramref name="cup"/>, the tin on <paramref name="tinHolder"/> at <paramref name="tin"/> and the egg and flour on a wall shelf whose top's middle is at <paramref name="ingredients"/> (local).</summary>
     public static void Build(GameObject room, Vector2 bowl, Vector2 cup, GameObject tinHolder, Vector2 tin, Vector2 ingredients)
     {
         MixingBowl(room, bowl);
         MixerCup(room, cup);
         MuffinTin(tinHolder, tin);
-        Ingredient(room, "Egg", BakingArt.Egg, ingredients, EggId);
+        // A shelf on the wall keeps the egg and the flour.
+        var shelf = new GameObject("PantryShelf");
+        shelf.Transform.SetParent(room.Transform, false);
+        shelf.Transform.LocalPosition = new Vector3(ingredients, 0);
+        Piece(shelf, "Plank", BakingArt.PantryShelf, Vector2.Zero).SortingOrder = WallPieceOrder;
+        ShelfTop(shelf, -1.4f, 1.4f, 0f);
+        Ingredient(room, "Egg", BakingArt.Egg, ingredients + new Vector2(-1.05f, 0), EggId);
         for (int i = 0; i < s_flours.Length; i++)
-            Ingredient(room, s_flours[i].Name, BakingArt.FlourBag(s_flours[i].Name, s_flours[i].Band), ingredients + new Vector2(0.7f + i * 0.72f, 0), s_flours[i].Id);
+            Ingredient(room, s_flours[i].Name, BakingArt.FlourBag(s_flours[i].Name, s_flours[i].Band), ingredients + new Vector2(-0.3f + i * 0.72f, 0), s_flours[i].Id);
     }
 
     /// <summary>The milk and the bananas of the room go into the bowl too; the milk also pours into the cup.</summary>
