@@ -47,10 +47,14 @@ public static class Baking
 
     private static Color Of(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue);
 
-    /// <summary>The bowl at <paramref name="bowl"/>, the cup at <paramref name="cup"/>, the tin on <paramref name="tinHolder"/> at <paramref name="tin"/> and the egg and flour on a wall shelf whose top's middle is at <paramref name="ingredients"/> (local).</summary>
-    public static void Build(GameObject room, Vector2 bowl, Vector2 cup, GameObject tinHolder, Vector2 tin, Vector2 ingredients)
+    /// <summary>The bowl on top of <paramref name="bowlStand"/> (<paramref name="standTop"/> above its feet), the cup at <paramref name="cup"/>, the tin on <paramref name="tinHolder"/> at <paramref name="tin"/> and the egg and flour on a wall shelf whose top's middle is at <paramref name="ingredients"/> (local).</summary>
+    public static void Build(GameObject room, GameObject bowlStand, float standTop, Vector2 cup, GameObject tinHolder, Vector2 tin, Vector2 ingredients)
     {
-        MixingBowl(room, bowl);
+        // The bowl stands on top of a piece of furniture, out of the way of what is let go on the floor.
+        ShelfTop(bowlStand, -1.1f, 1.1f, standTop);
+        var bowl = MixingBowl(room, Vector2.Zero);
+        bowl.Transform.SetParent(bowlStand.Transform, false);
+        bowl.Transform.LocalPosition = new Vector3(0, standTop, 0);
         MixerCup(room, cup);
         MuffinTin(tinHolder, tin);
         // A shelf on the wall keeps the egg and the flour.
