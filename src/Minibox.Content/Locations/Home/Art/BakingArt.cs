@@ -72,8 +72,10 @@ public static class BakingArt
     });
 
     /// <summary>An egg.</summary>
-    public static Sprite Egg => Standing("egg", 70, 86, (c, g) =>
+    public static Sprite Egg => Standing("egg", 84, 86, (c, g) =>
     {
+        // Drawn 70 wide, centred on a canvas big enough to take a finger.
+        c.Translate(7, 0);
         Shapes.ContactShadow(c, 35, g, 22, 4);
         using var egg = Shapes.Path(pb =>
         {
@@ -89,8 +91,9 @@ public static class BakingArt
     });
 
     /// <summary>A paper bag of flour with a band in <paramref name="band"/>.</summary>
-    public static Sprite FlourBag(string name, SKColor band) => Standing("flour-" + name, 72, 100, (c, g) =>
+    public static Sprite FlourBag(string name, SKColor band) => Standing("flour-" + name, 84, 100, (c, g) =>
     {
+        c.Translate(6, 0);
         Shapes.ContactShadow(c, 36, g, 26, 4);
         Shapes.RoundRect(c, new SKRect(8, g - 84, 64, g), 8, Palette.Paper);
         Shapes.RoundRect(c, new SKRect(12, g - 94, 60, g - 80), 4, Palette.Cream);
@@ -163,12 +166,12 @@ public static class BakingArt
         Shapes.RoundRect(c, new SKRect(10, top - 4, 110, top + 8), 4, Palette.Lighter(Palette.ToyRed, 0.3f));
     }
 
-    /// <summary>A short wooden wall shelf for the baking things, 2.8 units long, its top at its pivot.</summary>
-    public static Sprite PantryShelf => ArtCanvas.Cached("baking/pantry-shelf", 280, 40, new System.Numerics.Vector2(0.5f, 1f), c =>
+    /// <summary>A short wooden wall shelf for the baking things, 3.8 units long, its top at its pivot.</summary>
+    public static Sprite PantryShelf => ArtCanvas.Cached("baking/pantry-shelf", 380, 40, new System.Numerics.Vector2(0.5f, 1f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(2, 2, 278, 18), 4, Palette.WoodLight);
-        Shapes.RoundRect(c, new SKRect(30, 18, 44, 38), 3, Palette.WoodMid);
-        Shapes.RoundRect(c, new SKRect(236, 18, 250, 38), 3, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(2, 2, 378, 18), 4, Palette.WoodLight);
+        Shapes.RoundRect(c, new SKRect(36, 18, 50, 38), 3, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(330, 18, 344, 38), 3, Palette.WoodMid);
     });
 
     /// <summary>A small sand castle with a flag.</summary>

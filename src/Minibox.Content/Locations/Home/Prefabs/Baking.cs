@@ -62,10 +62,10 @@ public static class Baking
         shelf.Transform.SetParent(room.Transform, false);
         shelf.Transform.LocalPosition = new Vector3(ingredients, 0);
         Piece(shelf, "Plank", BakingArt.PantryShelf, Vector2.Zero).SortingOrder = WallPieceOrder;
-        ShelfTop(shelf, -1.4f, 1.4f, 0f);
-        Ingredient(room, "Egg", BakingArt.Egg, ingredients + new Vector2(-1.05f, 0), EggId);
+        ShelfTop(shelf, -1.9f, 1.9f, 0f);
+        Ingredient(room, "Egg", BakingArt.Egg, ingredients + new Vector2(-1.3f, 0), EggId);
         for (int i = 0; i < s_flours.Length; i++)
-            Ingredient(room, s_flours[i].Name, BakingArt.FlourBag(s_flours[i].Name, s_flours[i].Band), ingredients + new Vector2(-0.3f + i * 0.72f, 0), s_flours[i].Id);
+            Ingredient(room, s_flours[i].Name, BakingArt.FlourBag(s_flours[i].Name, s_flours[i].Band), ingredients + new Vector2(-0.36f + i * 0.9f, 0), s_flours[i].Id);
     }
 
     /// <summary>The milk and the bananas of the room go into the bowl too; the milk also pours into the cup.</summary>
@@ -163,7 +163,7 @@ public static class Baking
         var inside = new GameObject("Inside");
         inside.Transform.SetParent(d.Transform, false);
         inside.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        Socket(inside, CupTag, 2, Rect.MinMax(-0.5f, 0f, 0.5f, 0.8f), SoundKit.Pop, slideIn: false);
+        Socket(inside, CupTag, 2, Rect.MinMax(-0.5f, 0f, 0.5f, 0.85f), SoundKit.Pop, slideIn: false);
 
         var cup = d.GameObject.AddComponent<MBEMixerCup>();
         cup.liquid = batter;

@@ -19,7 +19,8 @@ public static class SandBucket
 
     public static MBEFillAndSpawn Build(GameObject room, Vector2 feet)
     {
-        Piece(room, "SandPatch", BakingArt.SandPatch, feet + new Vector2(-0.9f, 0.05f)).SortingOrder = RugOrder;
+        // The bucket falls to the front of the lawn, where the patch lies.
+        Piece(room, "SandPatch", BakingArt.SandPatch, new Vector2(feet.X - 0.9f, -RoomHeight / 2 + 0.15f)).SortingOrder = RugOrder;
         var d = Toy(room, "SandBucket", BakingArt.Bucket(0), feet, BucketId);
         var sprites = d.Sprites!.GameObject;
         // The levels draw the bucket itself; the main picture stays for the drag box and the pick.

@@ -15,6 +15,6 @@ internal static class Front
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, FrontArt.Wall, FrontArt.Floor);
-        SandBucket.Build(room, new Vector2(6.4f, -5.25f));
+        SandBucket.Build(room, new Vector2(6.4f, -4.6f));
     }
 }
