@@ -56,7 +56,7 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
-        Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(0.15f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(6.5f, 0.1f));
+        Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(0.15f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
         Bin(room, new Vector2(-5.3f, -4.5f));
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
