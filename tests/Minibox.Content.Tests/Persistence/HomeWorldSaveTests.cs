@@ -168,7 +168,10 @@ public class HomeWorldSaveTests
         Assert.InRange(teddy.WorldPositionX, 1f, 2.5f);
         Assert.Same(run.Object("LivingRoom/Bookshelf/ShelfTop").Transform, run.Toy("LivingRoom/Ball").Transform.Parent);
         Assert.True(run.Toy("Kitchen/Car").Transform.IsChildOf(run.Object("Kitchen").Transform));
-        Assert.Equal(["Wall", "Floor", "ArrowRight"], run.Object("Front/SaveHierarchy").GetComponentsInChildren<Minibox.Engine.Rendering.SpriteRenderer>().Select(r => r.GameObject.Name));
+        var front = run.Object("Front/SaveHierarchy").GetComponentsInChildren<Minibox.Engine.Rendering.SpriteRenderer>().Select(r => r.GameObject.Name).ToList();
+        Assert.Equal(["Wall", "Floor"], front.Take(2));
+        Assert.Contains("ArrowRight", front);
+        Assert.Equal(1, front.Count(n => n == "Level0"));
 
         var play = run.Object("Front/Title/PlayButton");
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));

@@ -28,8 +28,8 @@ public class HomePlayInterfaceTests
         run.StartGame();
         Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.Equal(-19.2f, Camera.Main!.Transform.Position.X, 0.01f);
-        // The front is bare: nothing there can be taken or played with.
-        Assert.Empty(run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true));
+        // Nothing there can be taken but the sand bucket.
+        Assert.Equal(["SandBucket"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name));
 
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(2);

@@ -71,12 +71,16 @@ public class HomeToysTests
         // Food and drink laid out to feed the family are not toys either.
         var meals = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEFoodItem>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBELiquidItem>() is not null).ToList();
+        // Nor are the bowl, the cup and what goes into them, kept for baking.
+        var baking = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECrafting>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEMixerCup>() is not null
+            || t.hoverTags?.Any(h => h.hoverTag?.name == Minibox.Content.Prefabs.Baking.BowlTag) == true).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
-            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(meals).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
-            // The front, where the title stands, has nothing to take.
+            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(meals).Except(baking).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
+            // The front, where the title stands, has nothing to take but the sand bucket.
             if (room.RoomName == "Front")
-                Assert.Equal(0, count);
+                Assert.Equal(1, count);
             else
                 Assert.InRange(count, 2, 8);
         }

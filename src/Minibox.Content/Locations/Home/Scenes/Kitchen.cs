@@ -60,9 +60,11 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
+        Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(0.15f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
         Bin(room, new Vector2(-5.3f, -4.5f));
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
+        Baking.LetIn(room);
     }
 
     /// <summary>
@@ -196,6 +198,9 @@ public static class Kitchen
 
     /// <summary>The top of the stove's burners above its feet, where the baking tray lies.</summary>
     private const float StoveTop = 2.22f;
+
+    /// <summary>The top of the fridge above its feet.</summary>
+    private const float FridgeTop = 4.3f;
 
     /// <summary>The top of the table's cloth above its feet.</summary>
     private const float TableTop = 1.58f;

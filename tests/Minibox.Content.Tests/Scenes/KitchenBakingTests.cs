@@ -1,0 +1,189 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.StateMachines;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The kitchen's mixing bowl and muffin cup, and the sand bucket in front of the house, played with a scripted finger.</summary>
+public class KitchenBakingTests
+{
+    private static HomeRun Room(string name, string? home = null)
+    {
+        var run = new HomeRun(homeRoot: home);
+        run.StartGame();
+        run.ShowRoom(name);
+        run.Runtime.RunFrames(30);
+        return run;
+    }
+
+    /// <summary>Picks <paramref name="toy"/> up and holds it with its middle at <paramref name="to"/> for <paramref name="frames"/> frames.</summary>
+    private static Vector2 HoldAt(Finger finger, MBDraggableObject toy, Vector2 to, int frames)
+    {
+        var at = toy.Physics!.DraggableCollider!.Bounds.Center;
+        finger.Down(at);
+        for (int i = 0; i < 15 && !toy.IsMoving; i++)
+            finger.Stay(at);
+        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
+        foreach (var step in PointerScript.Steps(at, to, 10))
+            finger.Move(step);
+        finger.Stay(to, frames);
+        return to;
+    }
+
+    private static void DropInto(HomeRun run, MBDraggableObject toy, Vector2 over)
+    {
+        var finger = run.Finger();
+        finger.Up(HoldAt(finger, toy, over, 3));
+        run.Runtime.RunFrames(20);
+    }
+
+    private static Minibox.Engine.Objects.GameObject Part(MBECrafting bowl, string name) => bowl.Transform.Find("Sprites")!.Find(name)!.GameObject;
+
+    private static Vector2 Above(MBMonoBehaviour b, float up) => b.WorldPosition + new Vector2(0, up);
+
+    [Fact]
+    public void Flour_and_an_egg_dropped_in_the_bowl_make_a_cake_and_milk_after_flour_would_have_made_pancakes()
+    {
+        using var run = Room(HomeScene.KitchenName);
+        var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+        var done = new List<string>();
+        bowl.OnRecipeComplete += (_, name) => done.Add(name);
+
+        var flour = run.Toy("Kitchen/Flour_Orange");
+        var home = flour.WorldPosition;
+        DropInto(run, flour, Above(bowl, 0.9f));
+        Assert.True(bowl.fillObject!.ActiveSelf);
+        Assert.False(bowl.IsEmptyInventory());
+        run.Runtime.RunFrames(60);
+        Assert.Equal(home.X, flour.WorldPosition.X, 1);
+
+        DropInto(run, run.Toy("Kitchen/Egg"), Above(bowl, 0.9f));
+
+        Assert.Equal(["Cake"], done);
+        Assert.True(Part(bowl, "Cake").ActiveSelf);
+        Assert.False(bowl.canCraft);
+
+        // Reopened, flour and a pour of milk make pancakes.
+        bowl.ResetAll();
+        bowl.ResetLastRecipe();
+        Part(bowl, "Cake").SetActive(false);
+        run.Runtime.RunFrames(40);
+        DropInto(run, run.Toy("Kitchen/Flour_Brown"), Above(bowl, 0.9f));
+        var milk = run.Toy("Kitchen/MilkCarton");
+        var finger = run.Finger();
+        var held = HoldAt(finger, milk, Above(bowl, 1.2f) + new Vector2(1.2f, 0), 40);
+        Assert.True(milk.lockPosition);
+        finger.Up(held);
+        run.Runtime.RunFrames(30);
+
+        Assert.Equal(["Cake", "Pancakes"], done);
+        Assert.True(Part(bowl, "Pancakes").ActiveSelf);
+        Assert.False(milk.lockPosition);
+    }
+
+    [Fact]
+    public void A_bowl_left_with_a_cake_comes_back_after_a_restart_still_holding_it_and_knowing_it_is_a_cake()
+    {
+        using var home = new TempHome();
+        using (var run = Room(HomeScene.KitchenName, home.Root))
+        {
+            var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+            DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
+            DropInto(run, run.Toy("Kitchen/Egg"), Above(bowl, 0.9f));
+            Assert.Equal("Cake", bowl.GetLastRecipe()?.name);
+            run.Runtime.RunFrames(60);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Room(HomeScene.KitchenName, home.Root))
+        {
+            var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+            Assert.False(bowl.canCraft);
+            Assert.True(Part(bowl, "Cake").ActiveSelf);
+            Assert.Equal("Cake", bowl.GetLastRecipe()?.name);
+            // The tin still knows how to bring out a muffin.
+            var baking = run.Object("Kitchen/MuffinTin").GetComponent<StateMachine>()!.Fsm.GetState("Baking")!;
+            Assert.Equal("spawnInt", Assert.IsType<ShowChildAtIndex>(Assert.Single(baking.actions)).index.name);
+            // Whoever empties it finds it usable.
+            bowl.ResetAll();
+            bowl.ResetLastRecipe();
+            DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
+            Assert.False(bowl.IsEmptyInventory());
+        }
+    }
+
+    [Fact]
+    public void An_egg_flour_and_milk_in_the_cup_carried_over_the_tin_bring_out_the_muffin_of_the_flour()
+    {
+        using var run = Room(HomeScene.KitchenName);
+        var cup = run.Toy("Kitchen/MixerCup").GetComponent<MBEMixerCup>()!;
+        var inside = cup.socket!;
+
+        DropInto(run, run.Toy("Kitchen/Egg"), Above(inside, 0.3f));
+        DropInto(run, run.Toy("Kitchen/Flour_Orange"), Above(inside, 0.3f));
+        Assert.True(cup.isEgged);
+        Assert.True(cup.isOrangeFloured);
+        var milk = run.Toy("Kitchen/MilkCarton");
+        var finger = run.Finger();
+        finger.Up(HoldAt(finger, milk, Above(inside, 0.6f), 30));
+        run.Runtime.RunFrames(40);
+        Assert.True(cup.isMilked);
+
+        var tin = run.Object("Kitchen/MuffinTin");
+        var cupToy = run.Toy("Kitchen/MixerCup");
+        finger = run.Finger();
+        var over = HoldAt(finger, cupToy, new Vector2(tin.Transform.Position.X, tin.Transform.Position.Y + 0.6f), 30);
+        finger.Up(over);
+        run.Runtime.RunFrames(10);
+
+        Assert.Equal(1, tin.GetComponent<StateMachine>()!.Variables.GetFsmInt("spawnInt")!.Value);
+        Assert.False(cup.isEgged || cup.isMilked || cup.CheckIfFloured());
+        Assert.True(run.Toy("Kitchen/BakedMuffin1").GameObject.ActiveSelf);
+        Assert.False(run.Toy("Kitchen/BakedMuffin0").GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_sand_bucket_fills_with_three_taps_leaves_a_castle_with_the_fourth_and_a_restart_keeps_the_sand_but_not_the_castle()
+    {
+        using var home = new TempHome();
+        using (var run = Room(HomeScene.FrontName, home.Root))
+        {
+            var bucket = run.Toy("Front/SandBucket");
+            var fill = bucket.GetComponent<MBEFillAndSpawn>()!;
+            var centre = bucket.Physics!.DraggableCollider!.Bounds.Center;
+            for (int i = 0; i < 4; i++)
+            {
+                run.Tap(centre);
+                run.Runtime.RunFrames(5);
+            }
+            Assert.NotNull(fill.coSpawn);
+            run.Runtime.RunFrames(60);
+            Assert.Null(fill.coSpawn);
+            Assert.Equal(0, fill.state);
+            Assert.Single(run.Runtime.FindObjectsOfType<Minibox.Engine.Rendering.SpriteRenderer>(includeInactive: false),
+                r => r.GameObject.Name == "SAND SHAPE");
+            for (int i = 0; i < 2; i++)
+            {
+                run.Tap(bucket.Physics!.DraggableCollider!.Bounds.Center);
+                run.Runtime.RunFrames(5);
+            }
+            Assert.Equal(2, fill.state);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Room(HomeScene.FrontName, home.Root))
+        {
+            var fill = run.Toy("Front/SandBucket").GetComponent<MBEFillAndSpawn>()!;
+            Assert.Equal(2, fill.state);
+            Assert.True(fill.states![2]!.GameObject.ActiveSelf);
+            Assert.DoesNotContain(run.Runtime.FindObjectsOfType<Minibox.Engine.Rendering.SpriteRenderer>(includeInactive: true),
+                r => r.GameObject.Name == "SAND SHAPE");
+        }
+    }
+}
