@@ -35,6 +35,11 @@ public static class SoundKit
     public const string Breath = "breath";
     public const string Crunch = "crunch";
     public const string Gulp = "gulp";
+    public const string TapOn = "tapOn";
+    public const string TapOff = "tapOff";
+    public const string TapRunning = "tapRunning";
+    public const string TapSplashing = "tapSplashing";
+    public const string Rattle = "rattle";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -61,6 +66,8 @@ public static class SoundKit
         [Pour] = (WateringSounds.Pour, true),
         [MusicHallway] = (WornSounds.Hallway, true), [Roll] = (WornSounds.Roll, true), [Breath] = (WornSounds.Breath, true),
         [Crunch] = (FoodSounds.Crunch, false), [Gulp] = (FoodSounds.Gulp, false),
+        [TapOn] = (TapSounds.On, false), [TapOff] = (TapSounds.Off, false),
+        [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

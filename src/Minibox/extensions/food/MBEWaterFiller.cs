@@ -32,9 +32,6 @@ public class MBEWaterFiller : MBMonoBehaviour
 
     public const float FillStep = 0.1f;
 
-    /// <summary>Frames the set-up waits for the puddle's reference to resolve before going on without a puddle.</summary>
-    public const int PuddleWaitFrames = 60;
-
     public event Delegate? OnStartFill;
     public event Delegate? OnStopFill;
     public event Delegate? OnStartParticle;
@@ -78,7 +75,7 @@ public class MBEWaterFiller : MBMonoBehaviour
 
     /// <summary>
     /// Listens first, so the tap works at once; a restored "on" with nothing running is turned off; then the puddle,
-    /// when it has one and its reference resolves in time.
+    /// once its reference resolves: until then the tap runs without one.
     /// </summary>
     private IEnumerator SetUp()
     {
@@ -108,7 +105,7 @@ public class MBEWaterFiller : MBMonoBehaviour
         }
         if (disablePuddle)
             yield break;
-        for (int i = 0; i < PuddleWaitFrames && puddleR?.IsAssigned() != true; i++)
+        while (puddleR?.IsAssigned() != true)
             yield return null;
         if (puddleR?.Target is { } p)
         {
