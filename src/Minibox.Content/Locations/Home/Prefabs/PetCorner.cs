@@ -84,10 +84,11 @@ public static class PetCorner
         }
         var region = new GameObject("FeedingRegion") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
         region.Transform.SetParent(d.Transform, false);
-        region.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
+        // Above the bowl, where the bag is held to pour; a press on the bowl itself still picks the bowl up.
+        region.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
         var box = region.AddComponent<Minibox.Engine.Physics2D.BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(1.1f, 1.0f);
+        box.Size = new Vector2(1.1f, 0.7f);
         var area = region.AddComponent<MBHovering>();
         area.hoverTag = SensitiveTypeOf(FoodBowlTag);
         var bowl = d.GameObject.AddComponent<MBEPetFoodBowl>();
