@@ -56,6 +56,9 @@ public static class KitchenSink
         var drops = ParticleKit.WaterDrops();
         var ps = drops.GetComponent<ParticleSystem>()!;
         ps.Emission.RateOverTime = 40f;
+        // Drops live as long as their fall from the spout to the worktop.
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(0.38f, 0.44f);
         var stream = ParticleKit.Attach(sink, "Stream", drops, Spout, play: false);
 
         var controller = new AnimatorController("kitchen-tap");
