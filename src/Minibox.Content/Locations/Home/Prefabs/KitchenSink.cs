@@ -32,7 +32,8 @@ public static class KitchenSink
     /// <summary>Where the spout's end is, from the tap's feet.</summary>
     public static readonly Vector2 Spout = new(0.38f, 1.2f);
 
-    private const float ButtonSize = 0.44f;
+    /// <summary>The least a small finger can press; the buttons' pictures are smaller.</summary>
+    private const float ButtonSize = PropRack.LeastPress;
 
     /// <summary>The tap standing on <paramref name="worktop"/> at <paramref name="feet"/> (local to it).</summary>
     public static MBEWaterFiller Build(GameObject worktop, Vector2 feet)
@@ -42,8 +43,8 @@ public static class KitchenSink
         var light = Piece(sink, "Light", TablewareArt.TapLight, new Vector2(-0.18f, 0.5f));
         light.SortingOrder = 2;
         light.Transform.LocalScale = Vector3.Zero;
-        var cold = Button(sink, "ColdButton", TablewareArt.ColdButton, new Vector2(-0.22f, 1.72f));
-        var hot = Button(sink, "HotButton", TablewareArt.HotButton, new Vector2(0.24f, 1.72f));
+        var cold = Button(sink, "ColdButton", TablewareArt.ColdButton, new Vector2(-0.44f, 1.72f));
+        var hot = Button(sink, "HotButton", TablewareArt.HotButton, new Vector2(0.42f, 1.72f));
 
         var puddle = Piece(sink, "Puddle", TablewareArt.Puddle, new Vector2(Spout.X, 0.02f));
         puddle.SortingOrder = 2;

@@ -66,6 +66,7 @@ public static class PetCorner
     public static MBEPetFoodBowl FoodBowl(GameObject room, Vector2 feet)
     {
         var d = Toy(room, "PetFoodBowl", TablewareArt.FoodBowl, feet, FoodBowlId);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var node = d.Sprites!;
         var portions = new List<SpriteRenderer?>();
@@ -85,10 +86,10 @@ public static class PetCorner
         var region = new GameObject("FeedingRegion") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
         region.Transform.SetParent(d.Transform, false);
         // Above the bowl, where the bag is held to pour; a press on the bowl itself still picks the bowl up.
-        region.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+        region.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         var box = region.AddComponent<Minibox.Engine.Physics2D.BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(1.1f, 0.7f);
+        box.Size = new Vector2(1.1f, 0.82f);
         var area = region.AddComponent<MBHovering>();
         area.hoverTag = SensitiveTypeOf(FoodBowlTag);
         var bowl = d.GameObject.AddComponent<MBEPetFoodBowl>();
@@ -105,6 +106,7 @@ public static class PetCorner
     public static MBEPetWaterBowl WaterBowl(GameObject room, Vector2 feet)
     {
         var d = Toy(room, "PetWaterBowl", TablewareArt.WaterBowl, feet, WaterBowlId);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var go = new GameObject("Water") { Layer = d.GameObject.Layer };
         go.Transform.SetParent(d.Sprites!.Transform, false);

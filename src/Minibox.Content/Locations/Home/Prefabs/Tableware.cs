@@ -28,13 +28,13 @@ public static class Tableware
 
     private const float Ppu = 100f;
 
-    /// <summary>The mug, the glass and the two bowls in a row from <paramref name="feet"/> (local to the room).</summary>
-    public static void Set(GameObject room, Vector2 feet)
+    /// <summary>The mug, the glass and the cereal bowl in a row from <paramref name="cups"/>, and the soup bowl at <paramref name="soup"/> (feet, local to the room).</summary>
+    public static void Set(GameObject room, Vector2 cups, Vector2 soup)
     {
-        Mug(room, feet);
-        StrawGlass(room, feet + new Vector2(0.8f, 0));
-        CerealBowl(room, feet + new Vector2(1.8f, 0));
-        SoupBowl(room, feet + new Vector2(3.0f, 0));
+        Mug(room, cups);
+        StrawGlass(room, cups + new Vector2(0.7f, 0));
+        CerealBowl(room, cups + new Vector2(1.6f, 0));
+        SoupBowl(room, soup);
     }
 
     /// <summary>A mug with feet at <paramref name="feet"/> (local to <paramref name="parent"/>).</summary>
@@ -55,7 +55,7 @@ public static class Tableware
         var group = holder.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = -2;
-        var hole = Socket(holder, StrawTag, 1, Rect.MinMax(-0.3f, 0f, 0.3f, 0.9f), SoundKit.Tap, slideIn: true);
+        var hole = Socket(holder, StrawTag, 1, Rect.MinMax(-0.41f, 0f, 0.41f, 0.9f), SoundKit.Tap, slideIn: true);
         // Starts in the glass: the socket takes its child in before the first frame.
         var straw = Toy(holder, "Straw", TablewareArt.Straw, Vector2.Zero, StrawId, Fits(StrawTag));
         PropRack.BigEnoughToPress(straw);

@@ -56,7 +56,7 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, past the car; cups and bowls wait on the floor in front.
         KitchenSink.Build(counter, new Vector2(2.2f, CounterTop));
-        Tableware.Set(room, new Vector2(0.2f, -4.5f));
+        Tableware.Set(room, new Vector2(0.1f, -4.5f), new Vector2(-2.4f, -4.5f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
