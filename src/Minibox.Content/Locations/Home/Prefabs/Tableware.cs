@@ -28,12 +28,17 @@ public static class Tableware
 
     private const float Ppu = 100f;
 
-    /// <summary>The mug, the glass and the cereal bowl in a row from <paramref name="cups"/>, and the soup bowl at <paramref name="soup"/> (feet, local to the room).</summary>
-    public static void Set(GameObject room, Vector2 cups, Vector2 soup)
+    /// <summary>The mug and the glass with their feet at the given places (local to the room).</summary>
+    public static void Cups(GameObject room, Vector2 mug, Vector2 glass)
     {
-        Mug(room, cups);
-        StrawGlass(room, cups + new Vector2(0.7f, 0));
-        CerealBowl(room, cups + new Vector2(1.6f, 0));
+        Mug(room, mug);
+        StrawGlass(room, glass);
+    }
+
+    /// <summary>The cereal bowl and the soup bowl with their feet at the given places (local to the room).</summary>
+    public static void Bowls(GameObject room, Vector2 cereal, Vector2 soup)
+    {
+        CerealBowl(room, cereal);
         SoupBowl(room, soup);
     }
 

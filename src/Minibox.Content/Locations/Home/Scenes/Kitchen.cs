@@ -38,7 +38,7 @@ public static class Kitchen
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
         HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.6f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
-        Toy(room, "Car", ToyArt.Car, new Vector2(1.95f, CounterFeet + CounterTop), 202);
+        Toy(room, "Car", ToyArt.Car, new Vector2(2.7f, CounterFeet + CounterTop), 202);
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         Seat(left, new Vector2(SeatMiddle, SeatTop));
@@ -54,9 +54,9 @@ public static class Kitchen
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         FlowerVase.Build(room, new Vector2(1.2f, CounterFeet + CounterTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
-        // The tap at the worktop's right end, past the car; cups and bowls wait on the floor in front.
-        KitchenSink.Build(counter, new Vector2(2.2f, CounterTop));
-        Tableware.Set(room, new Vector2(0.1f, -4.5f), new Vector2(-2.4f, -4.5f));
+        // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
+        KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
+        Tableware.Cups(room, new Vector2(2.0f, -3.75f), new Vector2(-0.1f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Bin(room, new Vector2(-5.3f, -4.5f));
