@@ -39,7 +39,7 @@ public class HomeSaveParticipantsTests
             "MBEBottle: Items",
             "MBEDraggableShifter: Items",
             "MBEFlashLight: Items",
-            "MBEOnOverHeadFlippingObjects: Items",
+            "MBEOnOverHeadFlippingObjects: Items", "MBEPetWaterBowl: Items",
             "MBEPhotoCamera: Items",
             "MBEPotion: Items",
             "MBEShifterDataHolder: Items",

@@ -68,9 +68,11 @@ public class HomeToysTests
         var racked = toys.Where(t => t.CurrentSocketParent?.socketTag?.name == Minibox.Content.Prefabs.PetBath.RackTag).ToList();
         // Nor are props hung on a rack's pegs or set in the places of a shelf.
         var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null).ToList();
-        // Food and drink laid out to feed the family are not toys either.
+        // Food and drink laid out to feed the family and its pets are not toys either.
         var meals = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEFoodItem>() is not null
-            || t.GameObject.GetComponent<Minibox.Extensions.MBELiquidItem>() is not null).ToList();
+            || t.GameObject.GetComponent<Minibox.Extensions.MBELiquidItem>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEPetFood>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEPetFoodBowl>() is not null).ToList();
         // Nor are the bowl, the cup and what goes into them, kept for baking.
         var baking = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECrafting>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBEMixerCup>() is not null

@@ -37,6 +37,11 @@ public static class SoundKit
     public const string Gulp = "gulp";
     public const string Crackle = "crackle";
     public const string Spray = "spray";
+    public const string TapOn = "tapOn";
+    public const string TapOff = "tapOff";
+    public const string TapRunning = "tapRunning";
+    public const string TapSplashing = "tapSplashing";
+    public const string Rattle = "rattle";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -64,6 +69,8 @@ public static class SoundKit
         [MusicHallway] = (WornSounds.Hallway, true), [Roll] = (WornSounds.Roll, true), [Breath] = (WornSounds.Breath, true),
         [Crunch] = (FoodSounds.Crunch, false), [Gulp] = (FoodSounds.Gulp, false),
         [Crackle] = (FireSounds.Crackle, true), [Spray] = (FireSounds.Spray, true),
+        [TapOn] = (TapSounds.On, false), [TapOff] = (TapSounds.Off, false),
+        [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

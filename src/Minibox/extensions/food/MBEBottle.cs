@@ -92,6 +92,12 @@ public class MBEBottle : MBELiquidItem, ISaveParticipant
     protected override void Start()
     {
         base.Start();
+        BottleSetUp();
+    }
+
+    /// <summary>The bottle's own set-up: stream, pour sound, the water and the pointer and socket handlers.</summary>
+    protected virtual void BottleSetUp()
+    {
         if (particle != null && particle.ParticleSystem is { } stream)
         {
             waterParticle = stream;

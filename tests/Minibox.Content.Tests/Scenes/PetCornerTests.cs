@@ -1,0 +1,70 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The bathroom's pet corner: the food bag, the food bowl and the water bowl.</summary>
+public class PetCornerTests
+{
+    private static HomeRun Bathroom()
+    {
+        var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        return run;
+    }
+
+    /// <summary>Picks <paramref name="toy"/> up by its middle and holds its middle at <paramref name="to"/> for <paramref name="frames"/> frames.</summary>
+    private static Vector2 HoldAt(Finger finger, MBDraggableObject toy, Vector2 to, int frames)
+    {
+        var box = toy.Physics!.DraggableCollider!.Bounds;
+        var at = new Vector2(box.Center.X, box.Center.Y);
+        finger.Down(at);
+        for (int i = 0; i < 15 && !toy.IsMoving; i++)
+            finger.Stay(at);
+        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
+        foreach (var step in PointerScript.Steps(at, to, 10))
+            finger.Move(step);
+        finger.Stay(to, frames);
+        return to;
+    }
+
+    private static int Portions(MBEPetFoodBowl bowl) => bowl.states.Count(s => s!.GameObject.ActiveSelf);
+
+    [Fact]
+    public void The_bag_held_over_the_food_bowl_pours_a_heap_and_the_water_bowl_put_down_empty_fills_up_again()
+    {
+        using var run = Bathroom();
+        var finger = run.Finger();
+        var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
+        var bowlToy = run.Toy("Bathroom/PetFoodBowl");
+        var bowl = bowlToy.GameObject.GetComponent<MBEPetFoodBowl>()!;
+        Assert.Equal(1, Portions(bowl));
+
+        var region = bowlToy.GameObject.GetComponentInChildren<MBHovering>()!;
+        var up = HoldAt(finger, FoodRigD(bag), region.WorldPosition, 55);
+        Assert.Equal(2, Portions(bowl));
+        Assert.Equal(1, bag.states.FindIndex(s => s!.GameObject.ActiveSelf));
+        finger.Up(up);
+        run.Runtime.RunFrames(20);
+        Assert.Equal(0f, FoodRigD(bag).Sprites!.LocalRotation);
+
+        // Put down empty, the water bowl fills up again.
+        var water = run.Toy("Bathroom/PetWaterBowl").GameObject.GetComponent<MBEPetWaterBowl>()!;
+        Assert.Equal(1f, water.scale);
+        water.scale = 0f;
+        up = HoldAt(finger, FoodRigD(water), FoodRigD(water).WorldPosition + new Vector2(0.5f, 0.4f), 5);
+        finger.Up(up);
+        run.Runtime.RunFrames(170);
+        Assert.Equal(1f, water.scale);
+    }
+
+    private static MBDraggableObject FoodRigD(Component c) => c.GameObject.GetComponent<MBDraggableObject>()!;
+}
