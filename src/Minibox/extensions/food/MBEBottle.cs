@@ -294,13 +294,7 @@ public class MBEBottle : MBELiquidItem, ISaveParticipant
     protected override void OnOverHoverHold(object sender, MBHovering? hover)
     {
         base.OnOverHoverHold(sender, hover);
-        if (!canDrink || hover?.hoverTag?.name is not { } name || name != mouthSocket?.name || ownDraggable == null)
-            return;
-        if (ownDraggable.TimeHoverSocket > drinkDelay)
-        {
-            Drink();
-            ownDraggable.TimeHoverSocket = 0f;
-        }
+        SipWhileHeldAt(hover?.hoverTag?.name is { } name && name == mouthSocket?.name, drinkDelay);
     }
 
     // ---- liquid ----

@@ -149,13 +149,7 @@ public class MBEBowl : MBELiquidItem
     protected override void OnOverHoverHold(object sender, MBHovering? hover)
     {
         base.OnOverHoverHold(sender, hover);
-        if (!canDrink || hover?.hoverTag?.name is not { } name || !name.Contains(MouthTagPart, StringComparison.Ordinal) || ownDraggable == null)
-            return;
-        if (ownDraggable.TimeHoverSocket > SipWait)
-        {
-            Drink();
-            ownDraggable.TimeHoverSocket = 0f;
-        }
+        SipWhileHeldAt(hover?.hoverTag?.name is { } name && name.Contains(MouthTagPart, StringComparison.Ordinal), SipWait);
     }
 
     /// <summary>A sip lowers the liquid by one pour step; the bits stay.</summary>

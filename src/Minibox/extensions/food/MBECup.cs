@@ -87,13 +87,7 @@ public class MBECup : MBELiquidItem
     protected override void OnOverHoverHold(object sender, MBHovering? hover)
     {
         base.OnOverHoverHold(sender, hover);
-        if (!canDrink || hover?.hoverTag?.name is not { } name || name != mouthSocket?.name || ownDraggable == null)
-            return;
-        if (ownDraggable.TimeHoverSocket > drinkDelay)
-        {
-            Drink();
-            ownDraggable.TimeHoverSocket = 0f;
-        }
+        SipWhileHeldAt(hover?.hoverTag?.name is { } name && name == mouthSocket?.name, drinkDelay);
     }
 
     /// <summary>A sip: the drink sound while there is something to drink, any fill or pour stops, and one drink step goes.</summary>

@@ -141,6 +141,18 @@ public abstract class MBELiquidItem : MBInteractive
             MBSoundManager.Instance?.Play(drinkSound, 1f, 0f, false, false, null, false, false, 1f);
     }
 
+    /// <summary>Held at a mouth for longer than <paramref name="wait"/>: one sip, and the hover clock starts again.</summary>
+    protected void SipWhileHeldAt(bool atMouth, float wait)
+    {
+        if (!canDrink || !atMouth || ownDraggable == null)
+            return;
+        if (ownDraggable.TimeHoverSocket > wait)
+        {
+            Drink();
+            ownDraggable.TimeHoverSocket = 0f;
+        }
+    }
+
     /// <summary>Takes <paramref name="speed"/> out; true when the whole step was taken.</summary>
     public abstract bool Pour(float speed);
 
