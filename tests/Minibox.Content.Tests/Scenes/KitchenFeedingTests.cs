@@ -132,7 +132,8 @@ public class KitchenFeedingTests
         var held = HoldAt(finger, d, mouth.WorldPosition - (d.Physics!.DraggableCollider!.Bounds.Center - d.WorldPosition), 35);
         Assert.Equal(1, cake.currentState);
         // The bite's crumbs draw in front of Leo and of the cake held to his mouth.
-        var crumbs = run.Runtime.FindObjectsOfType<Minibox.Engine.Particles.ParticleSystemRenderer>().Where(r => r.GameObject.Name.StartsWith("Crumbs")).ToList();
+        var crumbs = run.Runtime.FindObjectsOfType<Minibox.Engine.Particles.ParticleSystemRenderer>().Where(r => r.GameObject.Name.StartsWith("Crumbs")
+            && Vector2.Distance(new Vector2(r.Transform.Position.X, r.Transform.Position.Y), mouth.WorldPosition) < 1f).ToList();
         Assert.NotEmpty(crumbs);
         var body = child.GameObject.GetComponent<MBDraggableObject>()!;
         foreach (var r in crumbs)

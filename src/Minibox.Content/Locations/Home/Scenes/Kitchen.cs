@@ -63,7 +63,7 @@ public static class Kitchen
         Tableware.Cups(room, new Vector2(-0.55f, -3.75f), new Vector2(0.3f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
-        Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(0.15f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
+        Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
         Bin(room, new Vector2(-5.3f, -4.5f));
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
