@@ -252,6 +252,17 @@ internal static class RoomParts
     }
 
     /// <summary>
+    /// Holds <paramref name="toy"/> still where it starts, as if the child had let it go there: the open floor only
+    /// holds what is let go on it, and a toy that starts on it would otherwise fall through to the view's bottom edge.
+    /// </summary>
+    public static MBDraggableObject StartsStill(MBDraggableObject toy)
+    {
+        if (toy.GameObject.GetComponent<Rigidbody2D>() is { } body)
+            body.BodyType = RigidbodyType2D.Kinematic;
+        return toy;
+    }
+
+    /// <summary>
     /// A toy the child can carry, standing at <paramref name="feet"/> (local to <paramref name="room"/>): its own object
     /// on the interactive layer with a falling body, a drag box the size of its picture, small solid feet, its picture
     /// below an <see cref="MBSprites"/> node, the play mats' hover tag, and the toy box's socket tag besides those in

@@ -55,7 +55,7 @@ public static class Baking
         var bowl = MixingBowl(room, Vector2.Zero);
         bowl.Transform.SetParent(bowlStand.Transform, false);
         bowl.Transform.LocalPosition = new Vector3(0, standTop, 0);
-        MixerCup(room, cup);
+        StartsStill(MixerCup(room, cup).GameObject.GetComponent<MBDraggableObject>()!);
         MuffinTin(tinHolder, tin);
         // A shelf on the wall keeps the egg and the flour.
         var shelf = new GameObject("PantryShelf");

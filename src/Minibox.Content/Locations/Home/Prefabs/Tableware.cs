@@ -31,15 +31,15 @@ public static class Tableware
     /// <summary>The mug and the glass with their feet at the given places (local to the room).</summary>
     public static void Cups(GameObject room, Vector2 mug, Vector2 glass)
     {
-        Mug(room, mug);
-        StrawGlass(room, glass);
+        StartsStill(Mug(room, mug).GetObject<MBDraggableObject>()!);
+        StartsStill(StrawGlass(room, glass).GetObject<MBDraggableObject>()!);
     }
 
     /// <summary>The cereal bowl and the soup bowl with their feet at the given places (local to the room).</summary>
     public static void Bowls(GameObject room, Vector2 cereal, Vector2 soup)
     {
-        CerealBowl(room, cereal);
-        SoupBowl(room, soup);
+        StartsStill(CerealBowl(room, cereal).GetObject<MBDraggableObject>()!);
+        StartsStill(SoupBowl(room, soup).GetObject<MBDraggableObject>()!);
     }
 
     /// <summary>A mug with feet at <paramref name="feet"/> (local to <paramref name="parent"/>).</summary>

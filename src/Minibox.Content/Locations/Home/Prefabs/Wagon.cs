@@ -43,9 +43,7 @@ public static class Wagon
     public static MBDraggableObject Build(GameObject room, Vector2 feet)
     {
         var wagon = Toy(room, "Wagon", WagonArt.Back, feet, WagonId);
-        // It starts out on the open floor, which only holds what is let go on it: held still there, as if let go,
-        // it would otherwise fall through to the view's bottom edge before the child first sees it.
-        wagon.GameObject.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
+        StartsStill(wagon);
         var sprites = wagon.GameObject.Transform.Find("Sprites")!.GameObject;
         var side = Piece(sprites, "Side", WagonArt.Front, Vector2.Zero);
         side.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);

@@ -60,7 +60,7 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
         KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
-        Tableware.Cups(room, new Vector2(-0.55f, -3.75f), new Vector2(0.3f, -3.75f));
+        Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));

@@ -35,6 +35,6 @@ internal static class Playroom
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
         Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
-        Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(7.3f, -4.75f), HomeScene.RoomHeight / 2);
+        Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
