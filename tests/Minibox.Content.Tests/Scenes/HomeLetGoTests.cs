@@ -78,6 +78,38 @@ public class HomeLetGoTests
         AssertInSight(run, room, toy, piece);
     }
 
+    /// <summary>
+    /// Things let go over the cup tower parked in the hallway's cubby, itself something a child can take: over a cup
+    /// (at its middle, or across from it by <c>dx</c>, where wide feet hang past the cubby's side), after it was first let
+    /// go over the foot of the tower and taken up from there.
+    /// </summary>
+    public static TheoryData<string, string, float> OverTheCupTower => new()
+    {
+        { "Blue gloves", "Cup0", 0f }, { "Blue gloves", "Cup1", 0f }, { "Blue gloves", "Cup2", 0.4f }, { "Blue gloves", "Cup0", 0.7f },
+        { "Roller skates", "Cup0", 0f }, { "Roller skates", "Cup1", 0.4f }, { "Roller skates", "Cup2", 0.4f },
+        { "Roller skates", "Cup1", -0.4f },
+        { "Cup3", "Cup0", 0f }, { "Cup3", "Cup2", 0.4f }, { "Cup3", "Cup0", 0.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverTheCupTower))]
+    public void A_thing_let_go_over_the_cup_tower_in_its_cubby_rests_in_sight(string thingName, string cup, float dx)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.HallwayName);
+        run.Runtime.RunFrames(30);
+        var thing = run.Toy($"{HomeScene.HallwayName}/{thingName}");
+        var tower = run.Toy($"{HomeScene.HallwayName}/{cup}");
+        var foot = run.Toy($"{HomeScene.HallwayName}/Cup0").Sprites!.MainSprite!.Bounds;
+
+        LetGoAt(run, thing, new Vector2(foot.Center.X + dx, foot.YMin + 0.1f));
+        AssertInSight(run, HomeScene.HallwayName, thing, $"the foot of the cup tower ({dx} across)");
+        LetGoAt(run, thing, tower.Sprites!.MainSprite!.Bounds.Center + new Vector2(dx, 0));
+
+        AssertInSight(run, HomeScene.HallwayName, thing, $"the cup tower ({cup}, {dx} across)");
+    }
+
     public static TheoryData<int> BathThings => new() { PetBath.ShampooId, PetBath.ShowerId, PetBath.FirstDyeId, PetBath.FirstDyeId + 5 };
 
     [Theory]

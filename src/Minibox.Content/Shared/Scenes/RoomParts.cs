@@ -150,9 +150,11 @@ internal static class RoomParts
     /// The top of a tub's or a basin's rim, from <paramref name="left"/> to <paramref name="right"/> at height
     /// <paramref name="top"/> (local to <paramref name="furniture"/>), solid <paramref name="depth"/> down over the piece's
     /// face: what is let go with its feet over the piece stands on the rim, drawn in front of all of the piece (order
-    /// <paramref name="order"/> in its group), instead of falling behind it to the wall line.
+    /// <paramref name="order"/> in its group), instead of falling behind it to the wall line. The wall line is taken away
+    /// <paramref name="wallMargin"/> further on each side, so a wide thing hanging over the piece's edge never catches on it.
     /// </summary>
-    public static MBPlacementCollider RimTop(GameObject furniture, float left, float right, float top, float depth, int order, string name = "Rim")
+    public static MBPlacementCollider RimTop(GameObject furniture, float left, float right, float top, float depth, int order, string name = "Rim",
+        float wallMargin = 0f)
     {
         var surface = Surface(furniture, name, ShelfLayer, left, right, top, depth);
         var group = surface.GameObject.AddComponent<SortingGroup>();
@@ -162,7 +164,7 @@ internal static class RoomParts
         if (furniture.Transform.Parent is { } room)
         {
             var at = furniture.Transform.LocalPosition;
-            CutWallLine(room.GameObject, at.X + left, at.X + right);
+            CutWallLine(room.GameObject, at.X + left - wallMargin, at.X + right + wallMargin);
             NotchFloorArea(room.GameObject, at.X + left, at.X + right, at.Y + top - depth);
         }
         return surface;

@@ -31,6 +31,9 @@ public static class StackingCups
     /// <summary>How far above its feet the cubby's solid face starts, clear of the floor strip it stands on.</summary>
     private const float FaceFoot = 0.1f;
 
+    /// <summary>How far past the cubby's sides the wall line behind it is taken away: half the widest feet let go over it.</summary>
+    private const float WallMargin = 0.6f;
+
     /// <summary>What stands on the cubby's top draws in front of the cubby and the tower inside it.</summary>
     private const int TopOrder = 3;
 
@@ -40,7 +43,7 @@ public static class StackingCups
         var cubby = Standing(room, "CupCubby", HallwayToysArt.Cubby, feet, 1.8f);
         // Solid down over the cubby's face: what is let go over the cubby and does not go in stands on its top, in
         // sight, instead of falling behind it to the wall line.
-        var top = RimTop(cubby, -0.8f, 0.8f, CubbyTop, CubbyTop - FaceFoot, TopOrder, "Top");
+        var top = RimTop(cubby, -0.8f, 0.8f, CubbyTop, CubbyTop - FaceFoot, TopOrder, "Top", WallMargin);
         var inside = HeldGroup(cubby, "Inside", new Vector2(0, 0.4f), 2);
         Identify(inside, CubbyId);
         var socket = Socket(inside, CubbyTag, 1, Rect.MinMax(-0.7f, -0.1f, 0.7f, 1.75f), SoundKit.Click, slideIn: false);
