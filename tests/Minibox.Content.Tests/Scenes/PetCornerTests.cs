@@ -66,5 +66,61 @@ public class PetCornerTests
         Assert.Equal(1f, water.scale);
     }
 
+    public static TheoryData<string> Mouths => new() { "Bird", "Bunny" };
+
+    /// <summary>Where the pet's mouth area is.</summary>
+    private static Vector2 AtMouth(HomeRun run, string pet)
+    {
+        var controller = run.Runtime.FindObjectsOfType<MBEPetController>().Single(p => p.GameObject.Name == pet);
+        return controller.socketData!.mouth!.WorldPosition;
+    }
+
+    /// <summary>From the middle of a bowl's box to its food or water, so the child holds that part to the mouth.</summary>
+    private static Vector2 RimFromMiddle(MBDraggableObject toy, Component rim)
+    {
+        var box = toy.Physics!.DraggableCollider!.Bounds;
+        var p = rim.Transform.Position;
+        return new Vector2(p.X, p.Y) - new Vector2(box.Center.X, box.Center.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Mouths))]
+    public void A_pet_eats_the_poured_food_heap_by_heap_at_its_mouth(string pet)
+    {
+        using var run = Bathroom();
+        var finger = run.Finger();
+        var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
+        var bowlToy = run.Toy("Bathroom/PetFoodBowl");
+        var bowl = bowlToy.GameObject.GetComponent<MBEPetFoodBowl>()!;
+        var region = bowlToy.GameObject.GetComponentInChildren<MBHovering>()!;
+        var up = HoldAt(finger, FoodRigD(bag), region.WorldPosition, 55);
+        finger.Up(up);
+        run.Runtime.RunFrames(20);
+        Assert.Equal(2, Portions(bowl));
+
+        // About one and a half seconds a heap.
+        var held = HoldAt(finger, bowlToy, AtMouth(run, pet) - RimFromMiddle(bowlToy, bowl.states[1]!), 60);
+        Assert.Equal(1, Portions(bowl));
+        finger.Stay(held, 50);
+        Assert.Equal(0, Portions(bowl));
+        finger.Stay(held, 50);
+        Assert.False(bowl.hasFood);
+        finger.Up(held);
+    }
+
+    [Theory]
+    [MemberData(nameof(Mouths))]
+    public void A_pet_drinks_from_the_water_bowl_held_at_its_mouth(string pet)
+    {
+        using var run = Bathroom();
+        var finger = run.Finger();
+        var water = run.Toy("Bathroom/PetWaterBowl").GameObject.GetComponent<MBEPetWaterBowl>()!;
+        Assert.Equal(1f, water.scale);
+        var held = HoldAt(finger, FoodRigD(water), AtMouth(run, pet) - RimFromMiddle(FoodRigD(water), water.drinkPSInstantiator!), 40);
+        Assert.True(water.scale < 1f, $"the {pet} drank nothing: the water stands at {water.scale}");
+        Assert.True(water.drinkPS!.IsEmitting, "no drinking splashes");
+        finger.Up(held);
+    }
+
     private static MBDraggableObject FoodRigD(Component c) => c.GameObject.GetComponent<MBDraggableObject>()!;
 }

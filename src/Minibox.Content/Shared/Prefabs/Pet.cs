@@ -233,6 +233,11 @@ public static class Pet
         box.Size = new Vector2(head * 0.6f, head * 0.4f);
         var area = go.AddComponent<MBHovering>();
         area.hoverTag = Tag(MouthTag);
+        // Drawn in front, as a character's mouth is: the neck and coat places overlap a small pet's mouth, and one of
+        // them, drawn in front of it, would take a bowl held to the mouth.
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        group.SortingOrder = Character.MouthOrder;
         return area;
     }
 }
