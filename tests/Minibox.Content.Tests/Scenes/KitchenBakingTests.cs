@@ -117,6 +117,93 @@ public class KitchenBakingTests
         }
     }
 
+    /// <summary>Makes a cake in the bowl with flour and the egg.</summary>
+    private static void MakeCake(HomeRun run, MBECrafting bowl)
+    {
+        DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
+        DropInto(run, run.Toy("Kitchen/Egg"), Above(bowl, 0.9f));
+        Assert.True(Part(bowl, "Cake").ActiveSelf);
+        Assert.False(bowl.canCraft);
+        run.Runtime.RunFrames(60);
+    }
+
+    /// <summary>Taps the bowl and checks it has tipped out what it held and takes ingredients again.</summary>
+    private static void TapEmpty(HomeRun run, MBECrafting bowl)
+    {
+        run.Tap(bowl.GameObject.GetComponent<MBDraggableObject>()!.Physics!.DraggableCollider!.Bounds.Center);
+        run.Runtime.RunFrames(10);
+        foreach (var result in new[] { "Cake", "Pancakes", "Drink", "Batter" })
+            Assert.False(Part(bowl, result).ActiveSelf, $"the bowl still shows its {result}");
+        Assert.True(bowl.canCraft);
+        Assert.Null(bowl.GetLastRecipe());
+        Assert.True(bowl.IsEmptyInventory());
+    }
+
+    [Fact]
+    public void A_finished_bowl_tapped_tips_out_its_cake_and_then_makes_pancakes()
+    {
+        using var run = Room(HomeScene.KitchenName);
+        var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+        var done = new List<string>();
+        bowl.OnRecipeComplete += (_, name) => done.Add(name);
+        MakeCake(run, bowl);
+
+        TapEmpty(run, bowl);
+        run.Runtime.RunFrames(40);
+        DropInto(run, run.Toy("Kitchen/Flour_Brown"), Above(bowl, 0.9f));
+        var milk = run.Toy("Kitchen/MilkCarton");
+        var finger = run.Finger();
+        finger.Up(HoldAt(finger, milk, Above(bowl, 1.2f) + new Vector2(1.2f, 0), 40));
+        run.Runtime.RunFrames(30);
+
+        Assert.Equal(["Cake", "Pancakes"], done);
+        Assert.True(Part(bowl, "Pancakes").ActiveSelf);
+        Assert.False(Part(bowl, "Cake").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bowl_that_is_still_being_filled_keeps_its_flour()
+    {
+        using var run = Room(HomeScene.KitchenName);
+        var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+        DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
+        run.Runtime.RunFrames(40);
+        run.Tap(bowl.GameObject.GetComponent<MBDraggableObject>()!.Physics!.DraggableCollider!.Bounds.Center);
+        run.Runtime.RunFrames(10);
+        Assert.False(bowl.IsEmptyInventory());
+        Assert.True(bowl.fillObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bowl_saved_with_its_cake_is_tipped_out_by_a_tap_after_a_restart_and_makes_another()
+    {
+        using var home = new TempHome();
+        using (var run = Room(HomeScene.KitchenName, home.Root))
+        {
+            MakeCake(run, run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Room(HomeScene.KitchenName, home.Root))
+        {
+            var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+            Assert.True(Part(bowl, "Cake").ActiveSelf);
+            TapEmpty(run, bowl);
+            run.Runtime.RunFrames(40);
+            MakeCake(run, bowl);
+            Assert.Equal("Cake", bowl.GetLastRecipe()?.name);
+            run.Runtime.SendApplicationPause(true);
+        }
+
+        // Emptied in the save too: the bowl made a second cake, and a restart finds that one.
+        using (var run = Room(HomeScene.KitchenName, home.Root))
+        {
+            var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
+            TapEmpty(run, bowl);
+        }
+    }
+
     [Fact]
     public void An_egg_flour_and_milk_in_the_cup_carried_over_the_tin_bring_out_the_muffin_of_the_flour()
     {

@@ -15,7 +15,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// Baking in the kitchen. A mixing bowl takes flour, an egg, the milk and bananas: solids dropped over it fly in, the
 /// milk carton held beside it tips and pours; flour and an egg make a cake, flour and milk pancakes, milk and bananas a
-/// fruit drink, which then sits in the bowl. A measuring cup takes an egg and a bag of flour dropped in and the milk
+/// fruit drink, which then sits in the bowl until the bowl is tapped and tips it out. A measuring cup takes an egg and a bag of flour dropped in and the milk
 /// held over it; carried over the muffin tin for half a second it empties and a muffin after the flour comes out.
 /// The egg and the flour bags go back to their places when used.
 /// </summary>
@@ -143,6 +143,8 @@ public static class Baking
             Recipe("Pancakes", pancakes.GameObject, Solid("flour", Of(Palette.Cream)), Copy(milk)),
             Recipe("Drink", drink.GameObject, Copy(milk), Solid("banana", Of(Palette.ToyYellow))),
         ];
+        // Tapped when done, the bowl tips its cake, pancakes or drink out for the next one.
+        d.GameObject.AddComponent<TipOutWhenTapped>().Sound = SoundKit.Get(SoundKit.Pop);
         return crafting;
     }
 
