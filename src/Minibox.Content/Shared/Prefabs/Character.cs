@@ -162,6 +162,9 @@ public static class Character
     private static MBSocket Socket(GameObject parent, string name, Tags tag, Vector2 local, Vector2 size, int order) =>
         BodyParts.Socket(parent, name, Tag(tag), local, size, order);
 
+    /// <summary>The hover tag of every character's mouth, which food, drinks and props held to it report to.</summary>
+    public const string MouthHoverName = MBTagsDefinitions.defaultHoverName + "\\" + nameof(MBTagsDefinitions.DefaultHoverTags.CharMouth);
+
     /// <summary>Above everything held (which starts at <see cref="MBCameraManager.HeldOrderBase"/>), below the load cover.</summary>
     public const int MouthOrder = MBCameraManager.HeldOrderBase + 400;
 
@@ -172,7 +175,7 @@ public static class Character
         box.IsTrigger = true;
         box.Size = new Vector2(b.Head * 0.4f, b.Head * 0.25f);
         var area = go.AddComponent<MBHovering>();
-        area.hoverTag = new SensitiveType(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+        area.hoverTag = new SensitiveType(MouthHoverName);
         // The crumbs of a bite draw one order above the mouth: in front of the character and of the food held to it.
         var crumbs = go.AddComponent<SortingGroup>();
         crumbs.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);

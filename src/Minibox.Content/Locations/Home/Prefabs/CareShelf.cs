@@ -21,7 +21,7 @@ public static class CareShelf
 {
     public const int PotionId = 751, FrogId = 752, RemoverId = 753, ToothbrushId = 754;
 
-    private static readonly SensitiveType MouthHover = new(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+    private static readonly SensitiveType MouthHover = new(Character.MouthHoverName);
 
     private static MBSocketTag Hand(Tags tag) => new(Character.Tag(tag), new Vector2(0, -0.3f), 0f, false);
 

@@ -26,7 +26,7 @@ public static class FeedingTable
     public static readonly Color Juice = Color.FromBytes(255, 158, 31);
     public static readonly Color Milk = Color.FromBytes(248, 248, 242);
 
-    private static readonly SensitiveType Mouth = new(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+    private static readonly SensitiveType Mouth = new(Character.MouthHoverName);
 
     private const float Ppu = 100f;
 

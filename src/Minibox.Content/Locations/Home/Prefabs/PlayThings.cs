@@ -76,7 +76,7 @@ public static class PlayThings
         r.SortingOrder = 1;
         liquid.Transform.LocalScale = new Vector3(0.07f, 1, 1);
         var th = d.GameObject.AddComponent<MBEThermometer>();
-        th.hoverTags = [new MBTagsDefinitions.SensitiveType(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth)];
+        th.hoverTags = [new MBTagsDefinitions.SensitiveType(Character.MouthHoverName)];
         th.offset = new Vector2(0.35f, 0);
         th.z = -0.05f;
         th.scaleLiquid = liquid;

@@ -33,7 +33,7 @@ public static class PropRack
     /// <summary>Where a held prop's feet are from the hand holding it.</summary>
     private static readonly Vector2 InHand = new(0, -0.3f);
 
-    private static readonly SensitiveType MouthHover = new(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+    private static readonly SensitiveType MouthHover = new(Character.MouthHoverName);
 
     private static MBSocketTag Hand(Tags tag, float rotate = 0f) => new(Character.Tag(tag), InHand, rotate, false);
 

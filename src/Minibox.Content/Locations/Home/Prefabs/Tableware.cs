@@ -21,10 +21,10 @@ public static class Tableware
 
     public const int MugId = 4502, GlassId = 4503, StrawId = 4504, CerealBowlId = 4505, SoupBowlId = 4506;
 
-    public static readonly Color Milk = Color.FromBytes(248, 248, 242);
+    public static readonly Color Milk = FeedingTable.Milk;
     public static readonly Color Soup = Color.FromBytes(246, 176, 92);
 
-    private static readonly SensitiveType Mouth = new(MBTagsDefinitions.defaultHoverName + "\\" + MBTagsDefinitions.DefaultHoverTags.CharMouth);
+    private static readonly SensitiveType Mouth = new(Character.MouthHoverName);
 
     private const float Ppu = 100f;
 
