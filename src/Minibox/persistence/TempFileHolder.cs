@@ -276,8 +276,8 @@ public partial class TempFileHolder : ISaveFileSet
         {
             if (!PlainFile.EntryExists(done))
                 return new Dictionary<string, (long, ulong)>();
-            if (ReadRecord(PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root), out var sums) is not null)
-                return sums;
+            if (ReadRemembered(done, PlainFile.ReadAllText(done, RecordCap), Path.GetFullPath(root)) is { } read)
+                return read.Written;
             // A damaged record is no reason to doubt the files: they are read as they would be without one.
             SetAsideRecord(done, "it does not read as a record, or does not match its own check");
         }
@@ -463,12 +463,48 @@ public partial class TempFileHolder : ISaveFileSet
     /// Reads the record at <paramref name="path"/>, finished or not, without moving anything; null when it does not read
     /// as a record. Throws what reading the file throws (<see cref="PlainFile.NotPlainException"/> among others).
     /// </summary>
-    internal static Finished? ReadAny(string path, string root)
+    internal static Finished? ReadAny(string path, string root) => ReadRemembered(path, PlainFile.ReadAllText(path, RecordCap), Path.GetFullPath(root));
+
+    // What the records read while RememberReads is open said, by path: the same text under the same root says the same.
+    [ThreadStatic] private static Dictionary<string, (string Root, string Text, Finished Read)>? remembered;
+
+    /// <summary>
+    /// While the returned scope is open (on this thread), a record read again with the very text it had when it was
+    /// last read is not parsed and judged a second time: the answer of the first read is given again. Opened for a
+    /// load, while the family's lock keeps every other app from writing the records; every read still reads the file.
+    /// </summary>
+    internal static IDisposable RememberReads()
     {
+        if (remembered is not null)
+            return new Forget(null);
+        remembered = new Dictionary<string, (string, string, Finished)>(StringComparer.Ordinal);
+        return new Forget(remembered);
+    }
+
+    private sealed class Forget(Dictionary<string, (string Root, string Text, Finished Read)>? opened) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (opened is not null && ReferenceEquals(remembered, opened))
+                remembered = null;
+        }
+    }
+
+    private static Finished? ReadRemembered(string path, string text, string root)
+    {
+        var key = Path.GetFullPath(path);
+        if (remembered is { } memo && memo.TryGetValue(key, out var last) && last.Root == root && string.Equals(last.Text, text, StringComparison.Ordinal))
+            return last.Read;
         var seen = new Dictionary<string, (long, ulong)>();
-        return ReadRecord(PlainFile.ReadAllText(path, RecordCap), Path.GetFullPath(root), out var sums, out var sequence, seen) is null
-            ? null
-            : new Finished(sums, seen, sequence);
+        if (ReadRecord(text, root, out var sums, out var sequence, seen) is null)
+        {
+            remembered?.Remove(key);
+            return null;
+        }
+        var read = new Finished(sums, seen, sequence);
+        if (remembered is not null)
+            remembered[key] = (root, text, read);
+        return read;
     }
 
     private static List<TempFileData>? ReadRecordLines(string text, string root, Dictionary<string, (long Length, ulong Checksum)> sums)

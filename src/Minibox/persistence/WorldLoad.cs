@@ -61,6 +61,8 @@ internal sealed class WorldLoad(MBSharing store)
         }
         // A folder no app can write cannot change under the load, so it is read without the lock.
         store.Enter(LoadStep.Lock);
+        // Under the lock only this app writes the commit records: each is parsed once however many readers ask.
+        var records = TempFileHolder.RememberReads();
         bool loaded = false;
         try
         {
@@ -122,6 +124,7 @@ internal sealed class WorldLoad(MBSharing store)
                 store.Enter(LoadStep.AfterLoad);
                 store.RaiseAfterLoad();
             }
+            records.Dispose();
             held?.Dispose();
         }
     }

@@ -64,6 +64,34 @@ public sealed class TempFileHolderTests : IDisposable
     }
 
     [Fact]
+    public void A_record_read_again_while_reads_are_remembered_answers_for_the_text_it_holds_now()
+    {
+        var record = Path.Combine(_home.Root, "save", "Commit.pending");
+        RecordedHolderWriting((Target("a"), "first a")).Move();
+        using (TempFileHolder.RememberReads())
+        {
+            var first = TempFileHolder.ReadChecksums(record, _home.Root);
+            Assert.True(TempFileHolder.MatchesRecord(first, Target("a"), "first a"u8));
+            Assert.Same(first, TempFileHolder.ReadChecksums(record, _home.Root));
+
+            // Another commit rewrites the record between two reads: the second read judges the new text.
+            RecordedHolderWriting((Target("a"), "second a")).Move();
+            var second = TempFileHolder.ReadChecksums(record, _home.Root);
+            Assert.True(TempFileHolder.MatchesRecord(second, Target("a"), "second a"u8));
+            Assert.False(TempFileHolder.MatchesRecord(second, Target("a"), "first a"u8));
+            Assert.Equal(second, TempFileHolder.ReadAny(TempFileHolder.DoneRecord(record), _home.Root)!.Written);
+
+            // A record damaged after a good read is damaged still: nothing of the good read is given for it.
+            var done = TempFileHolder.DoneRecord(record);
+            var text = File.ReadAllText(done);
+            int digit = text.LastIndexOf("check", StringComparison.Ordinal) + 6;
+            File.WriteAllText(done, text[..digit] + (text[digit] == '0' ? '1' : '0') + text[(digit + 1)..]);
+            Assert.Empty(TempFileHolder.ReadChecksums(record, _home.Root));
+            Assert.False(File.Exists(done));
+        }
+    }
+
+    [Fact]
     public void A_save_that_fails_once_its_record_is_on_disk_leaves_the_old_files_and_the_old_checksums()
     {
         RecordedHolderWriting((Target("a"), "old a")).Move();
