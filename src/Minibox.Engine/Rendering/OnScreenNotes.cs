@@ -12,4 +12,7 @@ public sealed class OnScreenNotes
     public void Add(string line) => _pending.Enqueue(line);
 
     public bool TryTake(out string line) => _pending.TryDequeue(out line!);
+
+    /// <summary>Lines still waiting for their frame to be shown.</summary>
+    public int Waiting => _pending.Count;
 }

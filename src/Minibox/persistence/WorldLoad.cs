@@ -169,10 +169,6 @@ internal sealed class WorldLoad(MBSharing store)
             // Only a world that loaded counts: until then a save would write the scene's first state over the files.
             LoadedFirstTime = true;
             SpritesList.DropReadAhead();
-            // What the load let go of (the rooms it replaced, the pictures it read) leaves holes among the large
-            // arrays; this collection closes them, so the memory goes back instead of staying reserved.
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
             LastLoadTime = clock.Elapsed;
             Log.Info("Load:" + clock.Elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
             return true;
