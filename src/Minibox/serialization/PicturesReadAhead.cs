@@ -40,9 +40,13 @@ internal sealed class PicturesReadAhead
             return null;
         try
         {
-            using var stream = PlainFile.OpenRead(path);
-            var handle = stream.SafeFileHandle;
-            return RandomAccess.GetLength(handle) == picture.Length && File.GetLastWriteTimeUtc(handle) == picture.WrittenUtc ? picture : null;
+            // The entry itself is judged, never what a link there points to; a link, a folder or anything else that
+            // is not the file read goes to the load's own reading, which refuses it.
+            var entry = new FileInfo(path);
+            return entry.Exists && (entry.Attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory)) == 0
+                   && entry.Length == picture.Length && entry.LastWriteTimeUtc == picture.WrittenUtc
+                ? picture
+                : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -50,13 +54,30 @@ internal sealed class PicturesReadAhead
         }
     }
 
+    // Blank atlas pixels made ready once the pictures are read, as many as the small pictures decoded look to need.
+    private readonly ConcurrentQueue<byte[]> atlasPixels = new();
+
+    /// <summary>How many blank atlases are ready to be taken.</summary>
+    internal int AtlasesReady => work.IsCompleted ? atlasPixels.Count : 0;
+
+    /// <summary>
+    /// The pixels of a blank (all transparent) atlas of <see cref="SpritesList.atlassSize"/> pixels on a side, made and
+    /// brought into memory while the pictures were read; null when none is left or the reading is not done.
+    /// </summary>
+    public byte[]? TakeAtlasPixels() => work.IsCompleted && atlasPixels.TryDequeue(out var pixels) ? pixels : null;
+
     /// <summary>Stops the reading and lets go of what it read.</summary>
     public void Drop()
     {
         stop.Cancel();
         pictures.Clear();
+        atlasPixels.Clear();
         // Whatever the worker still adds is dropped with this object.
-        _ = work.ContinueWith(_ => pictures.Clear(), TaskScheduler.Default);
+        _ = work.ContinueWith(_ =>
+        {
+            pictures.Clear();
+            atlasPixels.Clear();
+        }, TaskScheduler.Default);
     }
 
     private void ReadAll(string folder, CancellationToken token)
@@ -90,6 +111,38 @@ internal sealed class PicturesReadAhead
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The folder changed under the listing: what was read stays, the rest is read by the load.
+        }
+        MakeAtlasPixels(token);
+    }
+
+    /// <summary>
+    /// How many atlases the decoded pictures fill, packed round with their padding and a fifth of each atlas left
+    /// for the cuts of the packing; none without a decoded picture.
+    /// </summary>
+    public static int AtlasesFor(IEnumerable<(int Width, int Height)> small)
+    {
+        const int pad = 2 * SpritesList.RuntimeAtlass.padding;
+        long area = 0;
+        foreach (var (w, h) in small)
+            area += (long)(w + pad) * (h + pad);
+        long usable = (long)SpritesList.atlassSize * SpritesList.atlassSize * 4 / 5;
+        return (int)Math.Min(MaxAtlases, (area + usable - 1) / usable);
+    }
+
+    private const int MaxAtlases = 4;
+
+    // A new array's pages come from the system on their first write; writing one byte of each page here spares the
+    // load, which copies the pictures in, those faults.
+    private void MakeAtlasPixels(CancellationToken token)
+    {
+        int count = AtlasesFor(pictures.Values.Where(p => p.Rgba is not null).Select(p => (p.Width, p.Height)));
+        int bytes = SpritesList.atlassSize * SpritesList.atlassSize * 4;
+        for (int i = 0; i < count && !token.IsCancellationRequested; i++)
+        {
+            var pixels = new byte[bytes];
+            for (int at = 0; at < bytes; at += 4096)
+                pixels[at] = 0;
+            atlasPixels.Enqueue(pixels);
         }
     }
 

@@ -356,7 +356,8 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
             for (int i = 0; sprite is null; i++)
             {
                 if (i == atlasses.Count)
-                    atlasses.Add(new RuntimeAtlass(new Texture2D(atlassSize, atlassSize, name: "RuntimeAtlass" + (atlasses.Count + 1).ToString(CultureInfo.InvariantCulture))));
+                    atlasses.Add(new RuntimeAtlass(new Texture2D(atlassSize, atlassSize, Shared.readAhead?.TakeAtlasPixels(),
+                        "RuntimeAtlass" + (atlasses.Count + 1).ToString(CultureInfo.InvariantCulture))));
                 sprite = atlasses[i].TryAddToAtlass(entry);
             }
             entry.FreeTexture();

@@ -82,6 +82,33 @@ public sealed class SharedPicturesReadAheadTests : IDisposable
         Assert.Equal(Color.FromBytes(88, 7, 4, 255), Shown(2, 88, 7));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(13, 1)]
+    [InlineData(14, 2)]
+    [InlineData(100, 4)]
+    public void Atlases_are_made_ready_for_what_the_decoded_pictures_fill_with_their_padding(int pictures, int atlases)
+    {
+        // 500 × 500 with 2 pixels round is 504 × 504; four fifths of a 2048 × 2048 atlas hold 13 of them, not 14.
+        Assert.Equal(atlases, PicturesReadAhead.AtlasesFor(Enumerable.Repeat((500, 500), pictures)));
+    }
+
+    [Fact]
+    public void An_atlas_made_ready_during_the_reading_is_blank_round_the_pictures_packed_into_it()
+    {
+        Save((1, Picture(30, 20, "ball", shade: 9)), (2, Picture(600, 8, "wide", shade: 4)));
+        ReadAhead();
+        Assert.Equal(1, SpritesList.ReadAhead!.AtlasesReady);
+
+        var ball = SpritesList.GetSpriteFromHash(1)!;
+        Assert.Equal((2048, 2048), (ball.Texture.Width, ball.Texture.Height));
+        Assert.Equal(Color.FromBytes(29, 0, 9, 255), Shown(1, 29, 0));
+        Assert.Equal(Color.FromBytes(0, 0, 0, 0), ball.Texture.GetPixel(40, 30));
+        Assert.Equal(Color.FromBytes(0, 0, 0, 0), ball.Texture.GetPixel(2047, 2047));
+        Assert.Equal(0, SpritesList.ReadAhead!.AtlasesReady);
+    }
+
     [Fact]
     public void A_picture_changed_replaced_or_taken_away_after_reading_ahead_shows_as_the_file_is_at_the_load()
     {
