@@ -25,6 +25,9 @@ public sealed class MiniboxGame : Game, IWindowEvents
     /// <summary>How long one update of a paused game waits: short enough to keep the sound queue fed.</summary>
     internal static readonly TimeSpan PausedUpdateInterval = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>A frame at least this long (a load) is drawn at once, without the updates it fell behind by.</summary>
+    internal static readonly TimeSpan LongFrame = TimeSpan.FromMilliseconds(200);
+
     private const int XErrorsLogged = 5;
 
     /// <summary>Set to 1, the log shows where the pointer was in each frame of a press, drag and release.</summary>
@@ -177,8 +180,13 @@ public sealed class MiniboxGame : Game, IWindowEvents
         if (_options.Frames is int frames && _framesRun >= frames)
             return;
         _input.Poll(Mouse.GetState(), CurrentLetterbox(), PixelScale());
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.RunFrame();
         _framesRun++;
+        // The fixed step would follow a long frame with the updates it fell behind by before drawing it, and then with
+        // a burst of them, none of them drawn; the game's clock counts frames, so nothing of the world is lost.
+        if (IsFixedTimeStep && System.Diagnostics.Stopwatch.GetElapsedTime(started) >= LongFrame)
+            ResetElapsedTime();
     }
 
     protected override void Draw(GameTime gameTime)
