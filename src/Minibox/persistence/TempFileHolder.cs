@@ -514,6 +514,7 @@ public partial class TempFileHolder : ISaveFileSet
             return null;
         int fields = lines[0] == RecordHeader ? 4 : 2;
         var pairs = new List<TempFileData>();
+        var folders = new Dictionary<string, bool>(StringComparer.Ordinal);
         for (int i = 1; i < lines.Length; i++)
         {
             if (lines[i] == RecordEnd)
@@ -524,8 +525,7 @@ public partial class TempFileHolder : ISaveFileSet
             var temp = Path.GetFullPath(Path.Combine(root, parts[0]));
             var target = Path.GetFullPath(Path.Combine(root, parts[1]));
             // Both paths are judged on disk too: a folder on the way that is a link would carry the rename elsewhere.
-            if (!IsUnder(root, target) || !BelongsTo(temp, target)
-                || PlainFile.WhyNotInside(root, target) is not null || PlainFile.WhyNotInside(root, temp) is not null)
+            if (!IsUnder(root, target) || !BelongsTo(temp, target) || !FolderLiesInside(root, target, folders))
                 return null;
             if (fields == 4)
             {
@@ -537,6 +537,16 @@ public partial class TempFileHolder : ISaveFileSet
             pairs.Add(new TempFileData(temp, target));
         }
         return null;
+    }
+
+    // The folders on the way to a file below the root are judged on disk once per record: a record names hundreds of
+    // files in a few folders, and a temporary file lies in its target's folder.
+    private static bool FolderLiesInside(string root, string file, Dictionary<string, bool> judged)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        if (!judged.TryGetValue(folder, out bool inside))
+            judged[folder] = inside = PlainFile.WhyNotInside(root, file) is null;
+        return inside;
     }
 
     /// <summary>Whether <paramref name="temp"/> is a temporary name that <see cref="AtomicFile.NewTempPathBeside"/> makes for <paramref name="target"/>.</summary>

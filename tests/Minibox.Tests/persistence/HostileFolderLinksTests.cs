@@ -212,8 +212,11 @@ public class HostileFolderLinksTests
         Assert.False(File.Exists(Path.Combine(home.Root, "none")));
     }
 
-    [Fact]
-    public void A_commit_record_that_leads_through_a_linked_folder_is_refused()
+    [Theory]
+    [InlineData("")]
+    // Files in a plain folder before it do not vouch for the linked one.
+    [InlineData("alpha/.Room0.roominfo.0123456789ab.tmp\talpha/Room0.roominfo\n")]
+    public void A_commit_record_that_leads_through_a_linked_folder_is_refused(string before)
     {
         using var f = new SharingFixture();
         var saved = SavedWorld(f);
@@ -222,7 +225,7 @@ public class HostileFolderLinksTests
         // As text the paths lie inside the family folder; on disk "alpha/away" is the folder outside.
         Directory.CreateSymbolicLink(Path.Combine(f.GameFolder("alpha"), "away"), outside.Dir);
         File.WriteAllText(Path.Combine(f.GameFolder("alpha"), MBSharing.COMMIT_RECORD),
-            "minibox commit 1\nalpha/away/.victim.txt.0123456789ab.tmp\talpha/away/victim.txt\nend\n");
+            "minibox commit 1\n" + before + "alpha/away/.victim.txt.0123456789ab.tmp\talpha/away/victim.txt\nend\n");
 
         Assert.Equal(saved, f.OpenAndLoad("alpha"));
 
