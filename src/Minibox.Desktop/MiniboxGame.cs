@@ -25,7 +25,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
     /// <summary>How long one update of a paused game waits: short enough to keep the sound queue fed.</summary>
     internal static readonly TimeSpan PausedUpdateInterval = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>A frame at least this long (a load) is drawn at once, without the updates it fell behind by.</summary>
+    /// <summary>
+    /// A frame at least this long that brought something the player waits to see (the world back after a load) is
+    /// drawn at once, without the updates it fell behind by.
+    /// </summary>
     internal static readonly TimeSpan LongFrame = TimeSpan.FromMilliseconds(200);
 
     private const int XErrorsLogged = 5;
@@ -185,7 +188,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
         _framesRun++;
         // The fixed step would follow a long frame with the updates it fell behind by before drawing it, and then with
         // a burst of them, none of them drawn; the game's clock counts frames, so nothing of the world is lost.
-        if (IsFixedTimeStep && System.Diagnostics.Stopwatch.GetElapsedTime(started) >= LongFrame)
+        if (IsFixedTimeStep && System.Diagnostics.Stopwatch.GetElapsedTime(started) >= LongFrame
+            && _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>().Waiting > 0)
             ResetElapsedTime();
     }
 
