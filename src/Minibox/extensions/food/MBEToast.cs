@@ -120,7 +120,7 @@ public class MBEToast : MBInteractive
     {
         if (!_recorded)
             return;
-        if (GameObject.GetComponentInChildren<SpriteRenderer>() is { } r)
+        if (GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } r)
             r.Sprite = _rawRenderer;
         if (_food == null)
             return;
