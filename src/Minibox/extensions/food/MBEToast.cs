@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
@@ -85,8 +86,13 @@ public class MBEToast : MBInteractive
     {
         base.OnOverSocketRecieve(sender, socket);
         canBetoasted = CheckIfStage();
-        if (canBetoasted && IsSlot(socket))
-            socket.GameObject.GetComponentInParent<MBEToaster>(includeInactive: true)!.StartAnimation();
+        if (!canBetoasted || !IsSlot(socket))
+            return;
+        // A slot taking back its slice after a load starts the toaster only if it was waiting to pop when saved (its
+        // slices locked); a slice that simply rests in a slot from the start waits for the child.
+        if (socket.Adopting && GameObject.GetComponent<BoxCollider2D>() is { Enabled: true })
+            return;
+        socket.GameObject.GetComponentInParent<MBEToaster>(includeInactive: true)!.StartAnimation();
     }
 
     protected override void OnOverSocketExit(object sender, MBSocket socket)

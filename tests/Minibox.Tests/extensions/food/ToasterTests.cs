@@ -182,5 +182,10 @@ public class ToasterTests
         Assert.Equal(1, DrinkRig.Pending(toaster, nameof(MBEToaster.PlayAnimation)));
         toaster.ChangeStates();
         Assert.False(Locked(toast));
+
+        // Saved again once popped, the slice rests in its slot after the next load and waits for the child.
+        var again = Minibox.Tests.extensions.worn.WornSaveTests.SaveAndLoad(t, loaded);
+        Assert.False(Locked(again.GetComponentInChildren<MBEToast>()!));
+        Assert.Equal(0, DrinkRig.Pending(again.GetComponentInChildren<MBEToaster>()!, nameof(MBEToaster.PlayAnimation)));
     }
 }
