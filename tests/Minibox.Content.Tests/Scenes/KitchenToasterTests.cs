@@ -25,11 +25,11 @@ public class KitchenToasterTests
         run.ShowRoom(HomeScene.KitchenName);
         run.Runtime.RunFrames(30);
         var toaster = run.Component<MBEToaster>(Toaster);
-        var slices = new[] { run.Toy("Kitchen/Bread0"), run.Toy("Kitchen/Bread1") };
+        var slices = new[] { run.Toy("Kitchen/Bread0") };
         var slot = run.Component<MBSocket>(Toaster + "/Slot0");
-        Assert.Equal(2, slices.Count(s => s.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null));
+        Assert.Equal(1, slices.Count(s => s.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null));
 
-        // Resting in its slots from the start, the bread waits for the child.
+        // Resting in its slot from the start, the bread waits for the child.
         run.Runtime.RunFrames(200);
         Assert.Equal(KitchenToaster.IdleState, State(toaster));
         Assert.All(slices, s => Assert.Same(FoodArt.Bread(0, false), s.Sprites!.MainSprite!.Sprite));

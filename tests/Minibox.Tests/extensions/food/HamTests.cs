@@ -108,6 +108,11 @@ public class HamTests
         Assert.False(ham.isCooked);
         s.Seconds(0.2f);
         Assert.True(ham.isCooked);
+
+        // The used pit comes back to its place half a minute later, and can be picked up there.
+        s.Seconds(33f);
+        Assert.True(pit.GameObject.ActiveInHierarchy);
+        Assert.True(FoodRig.DragCollider(pit).Enabled);
     }
 
     [Fact]

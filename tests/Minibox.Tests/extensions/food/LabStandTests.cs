@@ -255,6 +255,25 @@ public class LabStandTests
     }
 
     [Fact]
+    public void A_save_between_the_bang_and_the_flask_going_takes_the_flask_away_first()
+    {
+        using var t = new GameTestScene();
+        var lab = Build(t);
+        var flask = lab.Flask();
+        lab.Put(lab.Under, lab.Burner);
+        lab.Put(lab.Over, flask);
+        lab.Switch();
+        lab.Seconds(3.1f);
+        Assert.Equal(1, lab.Over.Count);
+
+        SaveParticipants.Walk(p => p.SettleBeforeSave(), (_, e) => throw e);
+
+        Assert.Equal(0, lab.Over.Count);
+        Assert.Equal(0, DrinkRig.Pending(lab.Stand, nameof(MBEStand.DestroyThis)));
+        SaveParticipants.Walk(p => p.SettleBeforeSave(), (_, e) => throw e);
+    }
+
+    [Fact]
     public void A_flask_swapped_over_an_unlit_burner_explodes_once_when_the_burner_is_lit()
     {
         using var t = new GameTestScene();

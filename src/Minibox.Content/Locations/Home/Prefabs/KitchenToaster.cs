@@ -12,10 +12,9 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The toaster on the kitchen's worktop with two slices of bread in its slots. A slice put back into a slot locks the
-/// bread in; five seconds after the last slice went in the toaster pops: the slices jump up with a spring's pop, come
-/// down as toast and can be taken out and eaten, bite by bite. Eaten toast comes back as bread in its slot and toasts
-/// again.
+/// The toaster on the kitchen's worktop with a slice of bread in its slot. Bread put back into the slot is locked in;
+/// five seconds later the toaster pops: the slice jumps up with a spring's pop, comes down as toast and can be taken
+/// out and eaten, bite by bite. Eaten toast comes back as bread in the slot and toasts again.
 /// </summary>
 public static class KitchenToaster
 {
@@ -27,36 +26,42 @@ public static class KitchenToaster
 
     public const int ToasterId = 2751, FirstSlotId = 2752, FirstSliceId = 2761;
 
-    public const int Slices = 2;
+    public const int Slices = 1;
 
     private const float Ppu = ArtCanvas.PixelsPerUnit;
 
-    /// <summary>How high a slice's feet stand in its slot above the worktop: its top shows over the toaster.</summary>
-    public const float SliceFeet = 0.5f;
+    /// <summary>
+    /// How high a slice's feet stand in its slot above the worktop: its top shows over the toaster, above what the
+    /// chocolate in front of the toaster is pressed by.
+    /// </summary>
+    public const float SliceFeet = 0.82f;
+
+    private const float LeverY = 0.62f;
 
     /// <summary>How far the slices jump at the pop.</summary>
     private const float PopHeight = 0.45f;
 
-    /// <summary>The toaster standing on <paramref name="worktop"/> at <paramref name="feet"/> (local to it), bread in its slots.</summary>
+    /// <summary>The toaster standing on <paramref name="worktop"/> at <paramref name="feet"/> (local to it), bread in its slot.</summary>
     public static MBEToaster Build(GameObject room, GameObject worktop, Vector2 feet)
     {
         var toaster = HeldGroup(worktop, "Toaster", feet, OnFurnitureOrder);
         toaster.AddComponent<MBIdentifier>().ID = ToasterId;
         Piece(toaster, "Body", KitchenArt.Toaster, Vector2.Zero).SortingOrder = 3;
-        var lever = Piece(toaster, "Lever", KitchenArt.ToasterLever, new Vector2((KitchenArt.ToasterWidth / 2f - 4) / Ppu, 0.42f));
+        var lever = Piece(toaster, "Lever", KitchenArt.ToasterLever, new Vector2((KitchenArt.ToasterWidth / 2f - 4) / Ppu, LeverY));
         lever.SortingOrder = 2;
 
         var clip = new AnimationClip("kitchen-toaster.pop", 0.5f);
         var slots = new MBSocket[Slices];
         for (int i = 0; i < Slices; i++)
         {
-            float x = (i == 0 ? -1 : 1) * KitchenArt.ToasterSlotPixels / Ppu;
-            var slot = HeldGroup(toaster, "Slot" + i, new Vector2(x, SliceFeet), 1);
+            var slot = HeldGroup(toaster, "Slot" + i, new Vector2(0, SliceFeet), 1);
             slot.AddComponent<MBIdentifier>().ID = FirstSlotId + i;
-            slots[i] = Socket(slot, SlotTag, 1, Rect.MinMax(-0.3f, -0.1f, 0.3f, 0.8f), SoundKit.Tap, slideIn: false);
+            slots[i] = Socket(slot, SlotTag, 1, Rect.MinMax(-0.42f, -0.1f, 0.42f, 0.76f), SoundKit.Tap, slideIn: false);
+            // A slot holding its slice senses nothing, so a drink poured beside the toaster is not taken for it.
+            slots[i].ignoreWhenFull = true;
             clip.AddCurve(slot.Name, AnimatedProperty.PositionY, Jump(SliceFeet));
         }
-        clip.AddCurve("Lever", AnimatedProperty.PositionY, Jump(0.42f, 0.12f));
+        clip.AddCurve("Lever", AnimatedProperty.PositionY, Jump(LeverY, 0.12f));
         // The bread turns into toast at the top of the jump.
         clip.AddEvent(0.14f, nameof(MBEToaster.ChangeStates));
         var controller = new AnimatorController("kitchen-toaster");
