@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 /// A piece of chopped wood. It waits hidden inside its log until the axe chops it off; then it may go only into
 /// sockets of its own tags, and into the cooking fire only while that fire burns, where it burns up.
 /// </summary>
-public class MBEChoppingWood : MBInteractive
+public class MBEChoppingWood : MBInteractive, ICookingFireWood
 {
     public SensitiveType? fireSocket;
     public bool hasBeenChoppped;

@@ -15,7 +15,7 @@ namespace Minibox.Extensions;
 /// places, the parts are fixed, a sound plays and the fire lights a second later; taking a part out within that second
 /// calls the fire off. A pit used up in the cooking fire place drops its parts and keeps its fire out.
 /// </summary>
-public class MBEMuseumMakeFire : MBMonoBehaviour
+public class MBEMuseumMakeFire : MBMonoBehaviour, ICookingFirePit
 {
     /// <summary>Seconds from the last part to the fire.</summary>
     public const float StartDelay = 1f;
@@ -126,6 +126,10 @@ public class MBEMuseumMakeFire : MBMonoBehaviour
     /// <summary>The pit keeps out of the cooking fire place until its socket holds its two parts.</summary>
     public bool FireIsOn(MBSocket socket) =>
         socketTag?.name != HandsTag && socket.GameObject.Name == FirePlaceSocketName && (sock?.Count ?? 0) != 2;
+
+    void ICookingFirePit.HandedOver() => hasBeenDestroyed = true;
+
+    void ICookingFirePit.FireOut() => isOn = false;
 
     public bool HasSimpleSensitiveTarget(MBSocket socket) => socket.GameObject.GetComponentInChildren<MBESimpleSensitiveTargetLists>() != null;
 }

@@ -194,11 +194,9 @@ public class FireplaceTests
     private static CookFire CookingFire(GameTestScene t, FireRig rig, float health, bool ham = true, bool targets = true)
     {
         var fire = rig.Burning(new Vector2(10, 2));
-        fire.fireHealth = health;
         var root = new GameObject("ham");
         if (ham)
             root.AddComponent<MBECookHam>();
-        fire.Transform.SetParent(root.Transform, true);
         var socket = DragFixture.AddArea<MBSocket>(new Vector2(10, 0), CookFireTag, parent: root.Transform, name: "FirePlace_Socket");
         socket.GameObject.Layer = Layers.NameToLayer("L_SOCKET");
         if (targets)
@@ -213,6 +211,9 @@ public class FireplaceTests
         var main = ps.Main;
         main.PlayOnAwake = false;
         t.Frames(2);
+        // Handed over once the ham spot has started, so that it burns as strong as asked.
+        fire.Transform.SetParent(root.Transform, true);
+        fire.fireHealth = health;
         return new CookFire(socket, fire, ps);
     }
 

@@ -195,4 +195,44 @@ public static class FoodArt
             Shapes.Blob(c, leaf, Palette.Leaf, 2.5f);
         c.Restore();
     }
+
+    /// <summary>A slice of bread after <paramref name="bites"/> bites (0 to 2), golden when <paramref name="toasted"/>.</summary>
+    public static Sprite Bread(int bites, bool toasted) =>
+        Food((toasted ? "toast" : "bread") + bites, 56, 66, (c, g) => DrawSlice(c, g, bites, toasted));
+
+    private static void DrawSlice(SKCanvas c, float ground, int bites, bool toasted)
+    {
+        var crust = toasted ? new SKColor(0xA8, 0x62, 0x2C) : new SKColor(0xE3, 0xAE, 0x62);
+        var crumb = toasted ? new SKColor(0xE8, 0xB0, 0x5E) : new SKColor(0xFF, 0xF0, 0xCF);
+        float left = 4, right = 52, top = ground - 60;
+        // The loaf's shape: straight sides, a top rounded in two shoulders.
+        using var slice = Shapes.Path(pb =>
+        {
+            pb.MoveTo(left + 4, ground);
+            pb.LineTo(left + 2, top + 22);
+            pb.CubicTo(left - 4, top + 4, left + 16, top - 2, 28, top + 6);
+            pb.CubicTo(right - 16, top - 2, right + 4, top + 4, right - 2, top + 22);
+            pb.LineTo(right - 4, ground);
+            pb.Close();
+        });
+        c.Save();
+        foreach (var (x, y) in new[] { (right - 2, top + 6f), (right - 4, top + 26f) }.Take(bites))
+        {
+            using var bite = Shapes.EllipsePath(new SKRect(x - 12, y - 12, x + 12, y + 12));
+            c.ClipPath(bite, SKClipOperation.Difference, antialias: true);
+        }
+        Shapes.Blob(c, slice, crust);
+        using (var inside = Shapes.Path(pb =>
+        {
+            pb.MoveTo(left + 10, ground - 6);
+            pb.LineTo(left + 8, top + 22);
+            pb.CubicTo(left + 4, top + 10, left + 18, top + 5, 28, top + 12);
+            pb.CubicTo(right - 18, top + 5, right - 4, top + 10, right - 8, top + 22);
+            pb.LineTo(right - 10, ground - 6);
+            pb.Close();
+        }))
+            Shapes.Flat(c, inside, crumb);
+        Shapes.Dots(c, new SKRect(left + 12, top + 18, right - 12, ground - 10), Palette.Darker(crumb, 0.1f), 1.2f, 8, 8);
+        c.Restore();
+    }
 }

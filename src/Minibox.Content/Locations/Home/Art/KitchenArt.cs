@@ -556,4 +556,30 @@ public static class KitchenArt
         Shapes.Stripes(c, area, band, check, check * 2);
         Shapes.Stripes(c, area, band, check, check * 2, vertical: false);
     }
+
+    /// <summary>The toaster's body seen from the front, its slot open on top; what stands in the slot is drawn behind it.</summary>
+    public static Sprite Toaster => ArtCanvas.Cached("kitchen/toaster", ToasterWidth, 120, ArtCanvas.FootPivot(120, 6), DrawToaster);
+
+    /// <summary>The toaster's lever, drawn on its right side; it jumps up when the toaster pops.</summary>
+    public static Sprite ToasterLever => ArtCanvas.Cached("kitchen/toaster-lever", 26, 16, new Vector2(0.5f, 0.5f), c =>
+        Shapes.RoundRect(c, new SKRect(2, 2, 24, 14), 5, Palette.Darker(s_steel, 0.45f), 2.5f));
+
+    public const int ToasterWidth = 100;
+
+    private static void DrawToaster(SKCanvas c)
+    {
+        const float ground = 114, top = 18;
+        var body = Palette.Lighter(Palette.ToyRed, 0.12f);
+        // Little feet, the rounded body, a chrome band and the browning dial.
+        foreach (float x in new[] { 18f, 68f })
+            Shapes.RoundRect(c, new SKRect(x, ground - 6, x + 14, ground + 4), 3, Palette.Darker(s_steel, 0.35f), 2.5f);
+        Shapes.RoundRect(c, new SKRect(6, top, ToasterWidth - 6, ground), 26, body, Shapes.OutlineWidth, 0.3f, 0.1f);
+        Shapes.RoundRect(c, new SKRect(10, ground - 30, ToasterWidth - 10, ground - 20), 2, s_steel, 0f, 0.35f, 0.05f);
+        Shapes.Circle(c, 30, ground - 48, 8, Palette.Paper, 2.5f);
+        Shapes.Line(c, 30, ground - 48, 35, ground - 54, Palette.Darker(s_steel, 0.5f), 2.5f);
+        // The slot across the top, dark inside.
+        const float mid = ToasterWidth / 2f;
+        Shapes.RoundRect(c, new SKRect(mid - 26, top - 2, mid + 26, top + 6), 4, Palette.Darker(body, 0.6f), 2.5f, 0f, 0f);
+        Shapes.Highlight(c, new SKRect(18, top + 14, 50, top + 30), 7, 0.35f);
+    }
 }

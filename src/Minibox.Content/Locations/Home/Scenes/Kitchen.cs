@@ -13,7 +13,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The kitchen's furniture: fridge, stove and counter along the wall, pots and a window above, a table with two chairs
 /// in front, each seat taking one toy that can sit, and the bin in front of the fridge; a rubber duck and a toy car on
-/// the worktop. The worktop and the table top are surfaces toys can be set down on.
+/// the worktop, and a toaster with a slice of bread at its back. The worktop and the table top are surfaces toys can
+/// be set down on.
 /// On the table a fruit bowl hands a fruit into the finger that taps it and takes fruit dropped back into it; on the
 /// stove a baking tray keeps three muffins ready, a fresh one popping up a few seconds after one is taken.
 /// Fruit and muffins thrown into the bin go back to the bowl and the oven.
@@ -60,6 +61,8 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
         KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
+        // The toaster stands at the back of the worktop, behind the chocolate, with bread in its slot.
+        KitchenToaster.Build(room, counter, new Vector2(0.95f, CounterTop));
         Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
