@@ -234,7 +234,8 @@ public class MBEHose : MBMonoBehaviour
 
     public IEnumerator YMoveRope()
     {
-        while (end != null && end.Physics is { IsOnGround: false })
+        // An end hung back in a holder never lands: it is followed while it settles there, then left.
+        while (end != null && end.Physics is { IsOnGround: false } && end.Transform.Parent?.GameObject.GetComponent<MBSocket>() == null)
         {
             MoveRope(ToOrigin(end));
             yield return null;
