@@ -38,16 +38,16 @@ public static class WaterTapsArt
             Shapes.Glint(c, 32, 30, 5f);
         });
 
-    /// <summary>The bath water: 5.2 wide and 1.9 high, its wavy top with a few bubbles; the pivot at the middle of its bottom.</summary>
-    public static Sprite BathWater => ArtCanvas.Cached("water/bath", 520, 190, new Vector2(0.5f, 0f), c =>
+    /// <summary>The bath water: 5.0 wide and 1.45 high, its wavy top with a few bubbles; the pivot at the middle of its bottom.</summary>
+    public static Sprite BathWater => ArtCanvas.Cached("water/bath", 500, 145, new Vector2(0.5f, 0f), c =>
     {
         using (var body = Shapes.Path(pb =>
         {
             pb.MoveTo(4, 26);
             for (int i = 0; i < 8; i++)
-                pb.QuadTo(4 + i * 64 + 32, 2, 4 + (i + 1) * 64, 16 - (i % 2) * 4);
-            pb.LineTo(516, 190);
-            pb.LineTo(4, 190);
+                pb.QuadTo(4 + i * 61.5f + 30, 2, 4 + (i + 1) * 61.5f, 16 - (i % 2) * 4);
+            pb.LineTo(496, 145);
+            pb.LineTo(4, 145);
             pb.Close();
         }))
         {

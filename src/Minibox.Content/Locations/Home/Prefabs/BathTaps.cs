@@ -39,13 +39,14 @@ public static class BathTaps
     /// <summary>The tub's two handles and its water, on the tub (its group's origin at its feet).</summary>
     public static MBEGrandparentsSinkController Tub(GameObject tub)
     {
-        var water = Piece(tub, "Water", WaterTapsArt.BathWater, new Vector2(0, 0.35f));
+        var water = Piece(tub, "Water", WaterTapsArt.BathWater, new Vector2(0, 0.8f));
         water.SortingOrder = TubWaterOrder;
         // As wide as the tub all along; only its height changes as it fills and drains.
         water.Transform.LocalScale = new Vector3(0.99f, 0f, 1f);
         var hot = Handle(tub, "HotHandle", HotHandle, hot: true);
         var cold = Handle(tub, "ColdHandle", ColdHandle, hot: false);
-        var sink = Tap(tub, TubSpout, water.Transform, TubFillFrames, stream: 40f);
+        // The stream falls behind the water and the tub's front.
+        var sink = Tap(tub, TubSpout, water.Transform, TubFillFrames, stream: 40f, life: 0.5f, order: OnFurnitureOrder + 1);
         sink.co1 = hot;
         sink.co2 = cold;
         tub.AddComponent<DrainSound>();
@@ -59,7 +60,8 @@ public static class BathTaps
         water.SortingOrder = OnFurnitureOrder;
         water.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var tap = Handle(basin, "Tap", new Vector2(-0.75f, rim + 0.35f), hot: false);
-        var sink = Tap(basin, new Vector2(0.1f, rim + 0.42f), water.Transform, BasinFillFrames, stream: 30f);
+        // The stream falls into the bowl, behind the basin's front.
+        var sink = Tap(basin, new Vector2(0.12f, rim + 0.4f), water.Transform, BasinFillFrames, stream: 30f, life: 0.3f, order: 0);
         sink.co1 = tap;
         return sink;
     }
@@ -145,13 +147,17 @@ public static class BathTaps
     }
 
     /// <summary>A tap's controller on <paramref name="fixture"/>: the stream at <paramref name="spout"/>, the running water's loop.</summary>
-    private static MBEGrandparentsSinkController Tap(GameObject fixture, Vector2 spout, Transform water, float fillFrames, float stream)
+    private static MBEGrandparentsSinkController Tap(GameObject fixture, Vector2 spout, Transform water, float fillFrames, float stream, float life, int order)
     {
         var drops = ParticleKit.WaterDrops();
         var ps = drops.GetComponent<ParticleSystem>()!;
         ps.Emission.RateOverTime = stream;
         var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(0.4f, 0.5f);
+        main.StartLifetime = new MinMaxCurve(life * 0.8f, life);
+        var renderer = drops.GetComponent<ParticleSystemRenderer>()!;
+        // On the fixture's own layer, so that its front covers the stream where it falls inside.
+        renderer.SortingLayerName = Furniture;
+        renderer.SortingOrder = order;
         var sink = fixture.AddComponent<MBEGrandparentsSinkController>();
         sink.psInst = ParticleKit.Attach(fixture, "Stream", drops, spout, play: false);
         sink.waterloopSound = SoundKit.Get(SoundKit.TapRunning);
