@@ -179,6 +179,28 @@ public class HoseTests
     }
 
     [Fact]
+    public void A_nozzle_let_go_into_its_holder_is_followed_while_it_settles_there_and_then_left()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        const string HolderTag = "Garden\\HoseHolder";
+        var holder = PlacementFixture.Socket(new Vector2(3, 0), HolderTag);
+        var end = PlacementFixture.Toy(new Vector2(3, 2), "nozzle", HolderTag);
+        var r = Make(t, Vector2.Zero, h => h.minPoint = -10f, end: end);
+        Assert.True(holder.Receive(end, DragFixture.SocketTag(HolderTag)));
+
+        MBDraggableObject.SimulateOnPointerUp(end, end, end.WorldPosition);
+        t.Frames(40);
+        int settling = r.Hose.Redraws;
+        t.Frames(30);
+
+        Assert.InRange(settling, 38, 41);
+        Assert.InRange(r.Hose.Redraws, 44, 47);
+        t.Frames(30);
+        Assert.InRange(r.Hose.Redraws, 44, 47);
+    }
+
+    [Fact]
     public void The_hose_piece_stays_in_its_rectangle_sprays_when_pressed_and_goes_back_to_its_holder_when_let_go()
     {
         using var t = new GameTestScene();

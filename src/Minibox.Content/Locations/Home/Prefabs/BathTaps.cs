@@ -59,7 +59,7 @@ public static class BathTaps
         var water = Piece(basin, "Water", WaterTapsArt.BasinWater, new Vector2(0, rim - 0.12f));
         water.SortingOrder = OnFurnitureOrder;
         water.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        var tap = Handle(basin, "Tap", new Vector2(-0.75f, rim + 0.35f), hot: false);
+        var tap = Handle(basin, "Tap", new Vector2(-0.75f, rim + 0.45f), hot: false);
         // The stream falls into the bowl, behind the basin's front.
         var sink = Tap(basin, new Vector2(0.12f, rim + 0.4f), water.Transform, BasinFillFrames, stream: 30f, life: 0.3f, order: 0);
         sink.co1 = tap;
@@ -74,7 +74,7 @@ public static class BathTaps
     {
         var holderGroup = HeldGroup(room, "ShowerHolder", holderAt, WallPieceOrder + 8);
         Piece(holderGroup, "Bracket", WaterTapsArt.ShowerHolder, Vector2.Zero).SortingOrder = 0;
-        var holder = Socket(holderGroup, ShowerHolderTag, 1, Rect.MinMax(-0.5f, -0.6f, 0.5f, 0.6f), SoundKit.Tap, slideIn: true);
+        var holder = Socket(holderGroup, ShowerHolderTag, 1, Rect.MinMax(-0.5f, -0.6f, 0.5f, 0.6f), SoundKit.Tap, slideIn: false);
         FrameParts.Identify(holderGroup, ShowerHolderId);
 
         var head = Toy(room, "ShowerHead", WaterTapsArt.ShowerHead, Vector2.Zero, ShowerHeadId, Fits(ShowerHolderTag, new Vector2(0, -0.3f)));
@@ -170,8 +170,8 @@ public static class BathTaps
     /// <summary>A round handle at <paramref name="at"/> showing its closed look; each press turns it to its other look.</summary>
     private static MBClickableObject Handle(GameObject fixture, string name, Vector2 at, bool hot)
     {
-        var go = HeldGroup(fixture, name, at, 6);
-        go.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // On the wall behind the fixture: what is set down on its rim draws over it.
+        var go = HeldGroup(fixture, name, at, WallPieceOrder);
         var closed = Piece(go, "Closed", WaterTapsArt.Handle(hot, open: false), Vector2.Zero);
         var open = Piece(go, "Open", WaterTapsArt.Handle(hot, open: true), Vector2.Zero);
         open.Enabled = false;
