@@ -30,6 +30,9 @@ public class MBEFullHose : MBInteractive
     protected override void OnPointerDown(object sender, Vector2 position)
     {
         base.OnPointerDown(sender, position);
+        // A water effect made anew when the piece is created (and after a load) is found below the piece.
+        if (ps == null)
+            ps = GameObject.GetComponentInChildren<ParticleSystem>();
         ps?.Play();
     }
 

@@ -35,17 +35,17 @@ public static class GardenHose
         var nozzle = Toy(room, "HoseNozzle", WaterTapsArt.Nozzle, Vector2.Zero, NozzleId, Fits(HookTag, new Vector2(0, -0.35f)));
         nozzle.Transform.SetParent(hookGroup.Transform, false);
         nozzle.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
-        var spray = EngineObject.Instantiate(ParticleKit.WaterDrops(), nozzle.Transform);
-        spray.Name = "Spray";
-        spray.Transform.LocalPosition = new Vector3(0.72f, 0.25f, 0);
-        // The drops fall from a cone pointing down; turned a quarter, they shoot out of the nozzle's mouth.
-        spray.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        var ps = spray.GetComponent<ParticleSystem>()!;
+        var drops = ParticleKit.WaterDrops();
+        var ps = drops.GetComponent<ParticleSystem>()!;
         ps.Emission.RateOverTime = 50f;
         var main = ps.Main;
         main.StartSpeed = new MinMaxCurve(3f, 4f);
+        var spray = ParticleKit.Attach(nozzle.GameObject, "Spray", drops, new Vector2(0.72f, 0.25f), play: false);
+        spray.zeroRotation = false;
+        // The drops fall from a cone pointing down; turned a quarter, they shoot out of the nozzle's mouth.
+        spray.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        // The piece finds the water that its effect makes when it is first pressed.
         var full = nozzle.GameObject.AddComponent<MBEFullHose>();
-        full.ps = ps;
         full.hoseSocketTag = Fits(HookTag, new Vector2(0, -0.35f));
         full.hoseSocket = (RComponent)hook;
         full.minPoints = Corner(room, "GardenMin", new Vector2(-8.4f, -4.6f));
