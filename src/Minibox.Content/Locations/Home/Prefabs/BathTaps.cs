@@ -78,6 +78,7 @@ public static class BathTaps
         FrameParts.Identify(holderGroup, ShowerHolderId);
 
         var head = Toy(room, "ShowerHead", WaterTapsArt.ShowerHead, Vector2.Zero, ShowerHeadId, Fits(ShowerHolderTag, new Vector2(0, -0.3f)));
+        StackingPlaces.Pressable(head);
         head.Transform.SetParent(holderGroup.Transform, false);
         head.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         var drops = ParticleKit.WaterDrops();

@@ -33,6 +33,7 @@ public static class GardenHose
         FrameParts.Identify(hookGroup, HookId);
 
         var nozzle = Toy(room, "HoseNozzle", WaterTapsArt.Nozzle, Vector2.Zero, NozzleId, Fits(HookTag, new Vector2(0, -0.35f)));
+        StackingPlaces.Pressable(nozzle);
         nozzle.Transform.SetParent(hookGroup.Transform, false);
         nozzle.Transform.LocalPosition = new Vector3(0, -0.35f, 0);
         var drops = ParticleKit.WaterDrops();
