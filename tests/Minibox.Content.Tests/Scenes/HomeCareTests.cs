@@ -171,24 +171,27 @@ public class HomeCareTests
     {
         using var run = Run(HomeScene.KitchenName);
         var teen = Member(FamilyLooks.Teen.Name);
-        var bottle = run.Component<ShampooBottle>("Bathroom/ShampooWash");
+        var bottle = MBIdentifier.BuildIndex()[ShampooBottle.BottleId].GameObject.GetComponent<MBDraggableObject>()!;
         var hair = teen.visualData!.hairRenderer!.Bounds.Center;
         // Brought to the kitchen floor beside the teenager, as a child would carry it across.
-        bottle.Bottle!.WorldPosition = new Vector2(hair.X + 2.5f, HomeScene.FloorTop + 0.2f);
+        bottle.WorldPosition = new Vector2(hair.X + 2.5f, HomeScene.FloorTop + 0.2f);
         run.Runtime.RunFrames(30);
 
         var finger = run.Finger();
-        var from = bottle.Bottle.Sprites!.MainSprite!.Bounds.Center;
+        var from = bottle.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(from);
         foreach (var step in PointerScript.Steps(from, hair + new Vector2(0, 0.4f), 14))
             finger.Move(step);
         finger.Stay(hair + new Vector2(0, 0.4f), 40);
 
         Assert.True(teen.hasShampooPS);
+        Assert.Same(Minibox.Content.Art.CareArt.ShampooBottleOpen, bottle.Sprites!.MainSprite!.Sprite);
         var sound = Assert.Single(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true),
             c => c.Source?.Clip?.Name == Minibox.Content.Sounds.SoundKit.Lather && c.IsPlaying);
         Assert.True(sound.Loop);
         finger.Up(hair + new Vector2(0, 0.4f));
+        run.Runtime.RunFrames(10);
+        Assert.Same(Minibox.Content.Art.CareArt.ShampooBottle, bottle.Sprites!.MainSprite!.Sprite);
 
         run.Runtime.RunFrames(60 * 7);
         Assert.False(teen.hasShampooPS);

@@ -80,9 +80,9 @@ public class HomeToysTests
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
             int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(meals).Except(baking).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
-            // The front, where the title stands, has nothing to take but the sand bucket.
+            // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
-                Assert.Equal(1, count);
+                Assert.Equal(2, count);
             else
                 Assert.InRange(count, 2, 8);
         }

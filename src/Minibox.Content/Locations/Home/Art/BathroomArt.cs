@@ -22,8 +22,8 @@ public static class BathroomArt
     public static Sprite Bathtub => ArtCanvas.Cached("bathroom/bathtub", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtub);
 
     /// <summary>
-    /// The tub's front on the tub's own canvas and pivot, drawn over what sits in the tub: the bath water standing just
-    /// over the rim, the front wall with its band, the rim and the feet, so a pet in the tub shows above the water only.
+    /// The tub's front on the tub's own canvas and pivot, drawn over what sits in the tub and over its water: the front
+    /// wall with its band, the rim and the feet, so a pet in the tub shows above the rim only.
     /// </summary>
     public static Sprite BathtubFront =>
         ArtCanvas.Cached("bathroom/bathtub-front", 580, 240, ArtCanvas.FootPivot(240, 8), DrawBathtubFront);
@@ -105,26 +105,6 @@ public static class BathroomArt
 
     private static void DrawBathtubFront(SKCanvas c)
     {
-        // The water, a little above the rim, in soft waves with a few bubbles on top.
-        using (var water = Shapes.Path(pb =>
-        {
-            pb.MoveTo(30, 34);
-            for (int i = 0; i < 8; i++)
-                pb.QuadTo(30 + i * 65 + 32, 8, 30 + (i + 1) * 65, 22 - (i % 2) * 4);
-            pb.LineTo(550, 40);
-            pb.LineTo(30, 40);
-            pb.Close();
-        }))
-        {
-            // A clear blue with a deeper edge, so it reads against the pale wall tiles behind the tub.
-            Shapes.Flat(c, water, Palette.ToyBlue.WithAlpha(225));
-            Shapes.Stroke(c, water, Palette.Darker(Palette.ToyBlue, 0.25f), 3f);
-        }
-        foreach (var (x, r) in new[] { (90f, 9f), (118f, 6f), (300f, 8f), (420f, 10f), (452f, 6f) })
-        {
-            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = SKColors.White.WithAlpha(200) };
-            c.DrawCircle(x, 22 - r * 0.3f, r, ring);
-        }
         DrawTubShell(c);
     }
 

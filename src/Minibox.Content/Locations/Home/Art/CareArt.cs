@@ -102,10 +102,24 @@ public static class CareArt
         });
 
     /// <summary>A squat pink shampoo bottle with a pump, and a bubble on its label.</summary>
-    public static Sprite ShampooBottle =>
-        ArtCanvas.Cached("care/shampoo", 64, 110, ArtCanvas.FootPivot(110, 3), c =>
+    public static Sprite ShampooBottle => Shampoo(open: false);
+
+    /// <summary>The shampoo bottle with its cap flipped up, as it looks while held.</summary>
+    public static Sprite ShampooBottleOpen => Shampoo(open: true);
+
+    private static Sprite Shampoo(bool open) =>
+        ArtCanvas.Cached(open ? "care/shampoo-open" : "care/shampoo", 64, 110, ArtCanvas.FootPivot(110, 3), c =>
         {
-            Shapes.RoundRect(c, new SKRect(26, 4, 50, 12), 3, Palette.Paper, 2.5f);
+            if (open)
+            {
+                // The cap stands up off the nozzle, which shows a drop of shampoo.
+                Shapes.RoundRect(c, new SKRect(40, 2, 60, 10), 3, Palette.Paper, 2.5f);
+                Shapes.Circle(c, 32, 12, 4, Palette.ToyPink, 1.5f);
+            }
+            else
+            {
+                Shapes.RoundRect(c, new SKRect(26, 4, 50, 12), 3, Palette.Paper, 2.5f);
+            }
             Shapes.RoundRect(c, new SKRect(28, 10, 36, 30), 2, Palette.Paper, 2.5f);
             Shapes.RoundRect(c, new SKRect(24, 26, 40, 36), 3, Palette.Paper, 2.5f);
             Shapes.RoundRect(c, new SKRect(6, 34, 58, 106), 16, Palette.ToyPink, 3f);
@@ -120,6 +134,6 @@ public static class CareArt
         () => Plate(Palette.ToyBlue, "blue"), () => Plate(Palette.ToyRed, "red"),
         () => Plate(Palette.ToyYellow, "yellow"), () => DishRack,
         () => Towel(Palette.ToyPink, "pink"), () => Towel(Palette.ToyTeal, "teal"), () => Towel(Palette.ToyYellow, "yellow"),
-        () => TowelShelf, () => NookSeat, () => NookCanopy, () => ShampooBottle,
+        () => TowelShelf, () => NookSeat, () => NookCanopy, () => ShampooBottle, () => ShampooBottleOpen,
     ];
 }

@@ -4,38 +4,34 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
+using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The shampoo bottle (the toy with <see cref="BottleId"/>) and the room's watcher that washes hair with it.
+/// The shampoo bottle (the toy with <see cref="BottleId"/>): it opens while held and, over the head of a character
+/// with nothing on it, foams the hair with bubbles and their scrubbing sound for <see cref="Lasts"/> seconds.
 /// </summary>
-public sealed class ShampooBottle : ShampooWash
+public static class ShampooBottle
 {
     public const int BottleId = 2495;
 
-    private MBDraggableObject? bottle;
+    /// <summary>How long the bubbles stay on the hair.</summary>
+    public const float Lasts = 6f;
 
-    /// <summary>The bottle standing at <paramref name="feet"/> (local to the room), and its watcher.</summary>
-    public static ShampooBottle Build(GameObject room, Vector2 feet)
+    /// <summary>The bottle standing at <paramref name="feet"/> (local to the room).</summary>
+    public static MBEShampoo Build(GameObject room, Vector2 feet)
     {
-        StackingPlaces.Pressable(Scenes.RoomParts.Toy(room, "ShampooBottle", CareArt.ShampooBottle, feet, BottleId));
-        var watch = new GameObject("ShampooWash");
-        watch.Transform.SetParent(room.Transform, false);
-        var wash = watch.AddComponent<ShampooBottle>();
-        wash.Bubbles = ParticleKit.Lather();
-        wash.Sound = SoundKit.Get(SoundKit.Lather);
-        return wash;
-    }
-
-    /// <summary>The bottle now in play; found again after a load has replaced it.</summary>
-    public override MBDraggableObject? Bottle
-    {
-        get
-        {
-            if (bottle == null || !bottle)
-                bottle = MBIdentifier.BuildIndex().TryGetValue(BottleId, out var id) ? id.GameObject.GetComponent<MBDraggableObject>() : null;
-            return bottle;
-        }
+        // It senses a head's hat place without ever going into it.
+        var hat = new MBSocketTag(new MBTagsDefinitions.SensitiveType(MBEShampoo.CharacterHatTag), Vector2.Zero, 0f, true);
+        var toy = Toy(room, "ShampooBottle", CareArt.ShampooBottle, feet, BottleId, hat);
+        StackingPlaces.Pressable(toy);
+        var shampoo = toy.GameObject.AddComponent<MBEShampoo>();
+        shampoo.bubbles = ParticleKit.Lather();
+        shampoo.closed = CareArt.ShampooBottle;
+        shampoo.opened = CareArt.ShampooBottleOpen;
+        shampoo.bubbleSound = SoundKit.Get(SoundKit.Lather);
+        shampoo.resetAfter = Lasts;
+        return shampoo;
     }
 }

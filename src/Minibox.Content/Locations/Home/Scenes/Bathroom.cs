@@ -6,8 +6,8 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bathroom's furniture: the bathtub on the left and the wash basin under its mirror on the right, with the wall
-/// between them free for the care things; a toy boat with the rubber duck on it, a pet brush and a ball on the floor.
+/// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose, and
+/// the wash basin with its tap under its mirror on the right, with the wall between them free for the care things; a toy boat with the rubber duck on it, a pet brush and a ball on the floor.
 /// </summary>
 internal static class Bathroom
 {
@@ -18,7 +18,7 @@ internal static class Bathroom
     public const float BathtubRim = 2.1f;
 
     /// <summary>The order of the tub's front in its group: over the pet's seat in the tub.</summary>
-    public const int BathtubFrontOrder = OnFurnitureOrder + 2;
+    public const int BathtubFrontOrder = OnFurnitureOrder + 3;
 
     /// <summary>The top of the basin's rim above its feet.</summary>
     public const float BasinRim = 1.92f;
@@ -32,7 +32,9 @@ internal static class Bathroom
         Piece(room, "Mirror", BathroomArt.Mirror, new Vector2(BasinX, 0.6f)).SortingOrder = WallPieceOrder;
         var tub = Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, -3.7f), 5.2f);
         Piece(tub, "Front", BathroomArt.BathtubFront, Vector2.Zero).SortingOrder = BathtubFrontOrder;
+        Prefabs.BathTaps.Tub(tub);
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
+        Prefabs.BathTaps.Basin(basin, BasinRim);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
         Prefabs.BathToys.DuckBoat(room, new Vector2(1.2f, FloorTop));
@@ -43,5 +45,10 @@ internal static class Bathroom
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
         Prefabs.ShampooBottle.Build(room, new Vector2(-0.6f, FloorTop));
         Pets.Bathroom(room);
+        var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
+        Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);
     }
+
+    /// <summary>Where the shower's hose comes out of the wall over the tub's far end, and where the shower hangs above it.</summary>
+    public static readonly Vector2 ShowerPipe = new(-1.85f, -0.9f), ShowerHolder = new(-1.85f, 1.6f);
 }

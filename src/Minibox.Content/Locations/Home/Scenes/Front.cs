@@ -8,7 +8,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The front of the house, where the game starts: the house front with its door and the lawn below the title and the
-/// play button, and a sand bucket on a patch of sand at the side.
+/// play button, a sand bucket on a patch of sand at the side, and the garden hose's coil on the lawn by its tap.
 /// </summary>
 internal static class Front
 {
@@ -16,5 +16,6 @@ internal static class Front
     {
         WallAndFloor(room, FrontArt.Wall, FrontArt.Floor);
         SandBucket.Build(room, new Vector2(6.4f, -4.6f));
+        GardenHose.Build(room, tapAt: new Vector2(-4.3f, -2.1f), hookAt: new Vector2(-3.2f, -2.0f), coilFeet: new Vector2(-6.9f, -4.5f));
     }
 }

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// The bathroom's running water: the tub with a hot and a cold handle, filling while either is open and draining with a
+/// gurgle two seconds after both are closed; the basin with one tap; and the hand shower on its hose over the tub, whose
+/// water washes the pet sitting in the tub clean.
+/// </summary>
+public static class BathTaps
+{
+    public const string ShowerHolderTag = "Bathroom\\ShowerHolder";
+
+    public const int ShowerHeadId = 4601, ShowerHoseId = 4602, ShowerBubblesId = 4603, ShowerHolderId = 4604;
+
+    /// <summary>Frames a tub or basin takes to fill at 30 frames a second; it drains in half the time.</summary>
+    public const float TubFillFrames = 150f, BasinFillFrames = 60f;
+
+    /// <summary>Seconds between the water stopping and the plug letting it out.</summary>
+    public const float DrainDelay = 2f;
+
+    /// <summary>The tub's water and its order, between the pet sitting in it and the tub's front.</summary>
+    public const int TubWaterOrder = OnFurnitureOrder + 2;
+
+    /// <summary>Where the water comes out, from the tub's feet.</summary>
+    public static readonly Vector2 TubSpout = new(-2.4f, 2.2f);
+
+    /// <summary>Hot and cold on the wall above the tub's tap end, from the tub's feet.</summary>
+    public static readonly Vector2 HotHandle = new(-2.8f, 2.95f), ColdHandle = new(-1.9f, 2.95f);
+
+    /// <summary>The tub's two handles and its water, on the tub (its group's origin at its feet).</summary>
+    public static MBEGrandparentsSinkController Tub(GameObject tub)
+    {
+        var water = Piece(tub, "Water", WaterTapsArt.BathWater, new Vector2(0, 0.8f));
+        water.SortingOrder = TubWaterOrder;
+        // As wide as the tub all along; only its height changes as it fills and drains.
+        water.Transform.LocalScale = new Vector3(0.99f, 0f, 1f);
+        var hot = Handle(tub, "HotHandle", HotHandle, hot: true);
+        var cold = Handle(tub, "ColdHandle", ColdHandle, hot: false);
+        // The stream falls behind the water and the tub's front.
+        var sink = Tap(tub, TubSpout, water.Transform, TubFillFrames, stream: 40f, life: 0.5f, order: OnFurnitureOrder + 1);
+        sink.co1 = hot;
+        sink.co2 = cold;
+        tub.AddComponent<DrainSound>();
+        return sink;
+    }
+
+    /// <summary>The basin's tap and the water in its bowl, on the basin (its group's origin at its feet).</summary>
+    public static MBEGrandparentsSinkController Basin(GameObject basin, float rim)
+    {
+        var water = Piece(basin, "Water", WaterTapsArt.BasinWater, new Vector2(0, rim - 0.12f));
+        water.SortingOrder = OnFurnitureOrder;
+        water.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        var tap = Handle(basin, "Tap", new Vector2(-0.75f, rim + 0.45f), hot: false);
+        // The stream falls into the bowl, behind the basin's front.
+        var sink = Tap(basin, new Vector2(0.12f, rim + 0.4f), water.Transform, BasinFillFrames, stream: 30f, life: 0.3f, order: 0);
+        sink.co1 = tap;
+        return sink;
+    }
+
+    /// <summary>
+    /// The hand shower hanging in its holder at <paramref name="holderAt"/>, its hose coming from the wall at
+    /// <paramref name="pipeAt"/> (both local to the room); it washes the pet in <paramref name="bathSeat"/>.
+    /// </summary>
+    public static MBCShowerPSPlayer Shower(GameObject room, MBSocket bathSeat, Vector2 pipeAt, Vector2 holderAt)
+    {
+        var holderGroup = HeldGroup(room, "ShowerHolder", holderAt, WallPieceOrder + 8);
+        Piece(holderGroup, "Bracket", WaterTapsArt.ShowerHolder, Vector2.Zero).SortingOrder = 0;
+        var holder = Socket(holderGroup, ShowerHolderTag, 1, Rect.MinMax(-0.5f, -0.6f, 0.5f, 0.6f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(holderGroup, ShowerHolderId);
+
+        var head = Toy(room, "ShowerHead", WaterTapsArt.ShowerHead, Vector2.Zero, ShowerHeadId, Fits(ShowerHolderTag, new Vector2(0, -0.3f)));
+        StackingPlaces.Pressable(head);
+        head.Transform.SetParent(holderGroup.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+        var drops = ParticleKit.WaterDrops();
+        var ps = drops.GetComponent<ParticleSystem>()!;
+        ps.Emission.RateOverTime = 45f;
+        var spray = ParticleKit.Attach(head.GameObject, "Spray", drops, new Vector2(0, 0.78f), play: false);
+
+        var bubbles = new GameObject("ShowerBubbles");
+        bubbles.Transform.SetParent(room.Transform, false);
+        FrameParts.Identify(bubbles, ShowerBubblesId);
+        ParticleKit.Attach(bubbles, "Foam", ParticleKit.Bubbles(), Vector2.Zero, play: false).Transform.SetParent(bubbles.Transform, false);
+
+        var hose = Hose(room, "ShowerHose", pipeAt, head, WaterTapsArt.ShowerHoseGrey, minPoint: -1.2f, width: 0.16f);
+        FrameParts.Identify(hose.GameObject, ShowerHoseId);
+
+        var nozzle = head.GameObject.AddComponent<MBCShowerPSPlayer>();
+        nozzle.psInst = spray;
+        nozzle.waterSoundLoop = PetSounds.ShowerWater;
+        nozzle.psInstBubbles = new RGameObject { ObjectID = ShowerBubblesId };
+        nozzle.petSocket = bathSeat;
+        nozzle.hose = hose;
+        // Over the tub, the rack and what stands in front of them while the child showers the pet.
+        nozzle.orderOnHold = 30500;
+        return nozzle;
+    }
+
+    /// <summary>
+    /// A hose from the wall pipe at <paramref name="pipeAt"/> (local to <paramref name="room"/>) to <paramref name="end"/>,
+    /// drawn once to where the end hangs now.
+    /// </summary>
+    public static MBEHose Hose(GameObject room, string name, Vector2 pipeAt, MBDraggableObject end, SkiaSharp.SKColor colour, float minPoint, float width)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(room.Transform, false);
+        go.Transform.LocalPosition = new Vector3(pipeAt, 0);
+        var pipe = Piece(go, "Pipe", WaterTapsArt.WallPipe, Vector2.Zero);
+        pipe.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        pipe.SortingOrder = 3;
+        var hose = go.AddComponent<MBEHose>();
+        hose.backLine = Line(go, "Back", colour);
+        hose.frontLine = Line(go, "Front", colour);
+        hose.layerName = SpriteLayer.S_INTERACTIVE;
+        hose.layerOrder = 2;
+        hose.end = end;
+        hose.minPoint = minPoint;
+        hose.cutRadius = 0.6f;
+        hose.lineWidth = width;
+        var endAt = end.Transform.Position - go.Transform.Position;
+        hose.MoveRope(new Vector2(endAt.X, endAt.Y));
+        return hose;
+    }
+
+    private static LineRenderer Line(GameObject hose, string name, SkiaSharp.SKColor colour)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(hose.Transform, false);
+        var line = go.AddComponent<LineRenderer>();
+        // The curve's points are relative to the hose's pipe.
+        line.UseWorldSpace = false;
+        line.NumCapVertices = 4;
+        line.NumCornerVertices = 3;
+        var c = Color.FromBytes(colour.Red, colour.Green, colour.Blue);
+        line.StartColor = c;
+        line.EndColor = c;
+        line.SharedMaterial = new Material(Shader.Find("Sprites/Default"), name);
+        return line;
+    }
+
+    /// <summary>A tap's controller on <paramref name="fixture"/>: the stream at <paramref name="spout"/>, the running water's loop.</summary>
+    private static MBEGrandparentsSinkController Tap(GameObject fixture, Vector2 spout, Transform water, float fillFrames, float stream, float life, int order)
+    {
+        var drops = ParticleKit.WaterDrops();
+        var ps = drops.GetComponent<ParticleSystem>()!;
+        ps.Emission.RateOverTime = stream;
+        var main = ps.Main;
+        main.StartLifetime = new MinMaxCurve(life * 0.8f, life);
+        var renderer = drops.GetComponent<ParticleSystemRenderer>()!;
+        // On the fixture's own layer, so that its front covers the stream where it falls inside.
+        renderer.SortingLayerName = Furniture;
+        renderer.SortingOrder = order;
+        var sink = fixture.AddComponent<MBEGrandparentsSinkController>();
+        sink.psInst = ParticleKit.Attach(fixture, "Stream", drops, spout, play: false);
+        sink.waterloopSound = SoundKit.Get(SoundKit.TapRunning);
+        sink.scaleThis = water;
+        sink.speed = new Vector3(water.LocalScale.X > 0.5f ? 0f : 1f / fillFrames, 1f / fillFrames, 0f);
+        sink.time = DrainDelay;
+        return sink;
+    }
+
+    /// <summary>A round handle at <paramref name="at"/> showing its closed look; each press turns it to its other look.</summary>
+    private static MBClickableObject Handle(GameObject fixture, string name, Vector2 at, bool hot)
+    {
+        // On the wall behind the fixture: what is set down on its rim draws over it.
+        var go = HeldGroup(fixture, name, at, WallPieceOrder);
+        var closed = Piece(go, "Closed", WaterTapsArt.Handle(hot, open: false), Vector2.Zero);
+        var open = Piece(go, "Open", WaterTapsArt.Handle(hot, open: true), Vector2.Zero);
+        open.Enabled = false;
+        var click = FrameParts.Pressable(go, Rect.MinMax(-PropRack.LeastPress / 2, -PropRack.LeastPress / 2, PropRack.LeastPress / 2, PropRack.LeastPress / 2), background: false);
+        click.pointerDownSound = SoundKit.Get(SoundKit.TapOn);
+        click.pointerDownSoundvolume = 0.6f;
+        return click;
+    }
+}
+
+/// <summary>The gurgle of the water running out of the tub, once as a tub that held water starts to empty.</summary>
+public sealed class DrainSound : Behaviour
+{
+    private MBEGrandparentsSinkController? sink;
+
+    protected override void OnEnable()
+    {
+        sink = GameObject.GetComponent<MBEGrandparentsSinkController>();
+        if (sink != null)
+            sink.onEmptyingTub += Gurgle;
+    }
+
+    protected override void OnDisable()
+    {
+        if (sink != null)
+            sink.onEmptyingTub -= Gurgle;
+    }
+
+    private void Gurgle(object sender) =>
+        MBSoundManager.Instance?.Play(SoundKit.Get(SoundKit.Drain), 0.8f, 0f, false, true, Transform);
+}
