@@ -37,9 +37,9 @@ public class MBEOven : MBMonoBehaviour
     private IEnumerator FindDoor()
     {
         // A stable reference may bind a few frames after the oven starts.
-        for (int i = 0; i < DoorWaitFrames && doorGameObject != null && !doorGameObject.IsAssigned(); i++)
+        for (int i = 0; i < DoorWaitFrames && doorGameObject is { } pending && pending.ObjectID != 0 && !pending.IsAssigned(); i++)
             yield return null;
-        if (doorGameObject != null && doorGameObject.GetTarget<MBEDoor>() is { } target)
+        if (doorGameObject is { } reference && reference.GetTarget<MBEDoor>() is { } target)
             door = target;
         if (door == null)
             yield break;

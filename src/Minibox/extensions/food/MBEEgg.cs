@@ -236,7 +236,11 @@ public class MBEEgg : MBInteractive, ISaveParticipant
         WatchSaves(false);
         _burntUp = false;
         if (_fireUsed && fire != null)
+        {
             fire.StopFire(1f);
+            foreach (var flames in fire.particles)
+                flames.Clear();
+        }
         _fireLit = _fireUsed = false;
         isCooked = false;
         currState = _wholeState;
