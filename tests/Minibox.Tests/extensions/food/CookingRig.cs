@@ -23,19 +23,29 @@ public sealed class CookingRig
     public const string PlateTag = "Consumables\\Plate";
     public const string OvenTag = "Kitchen\\Oven";
 
-    public readonly FoodRig Food;
+    public readonly FoodRig? Food;
+    private readonly Action<int> _frames;
     public readonly AudioClip Sizzle = FoodRig.Clip("sizzle");
     public readonly AudioClip Frying = FoodRig.Clip("frying");
     public readonly AudioClip Hum = FoodRig.Clip("hum");
     private int _nextId = 9500;
 
-    public CookingRig(GameTestScene scene) => Food = new FoodRig(scene);
+    public CookingRig(GameTestScene scene)
+    {
+        Food = new FoodRig(scene);
+        _frames = scene.Frames;
+    }
 
-    public GameTestScene Scene => Food.Scene;
+    /// <summary>A kitchen in a world someone else runs (a saved app of the sharing tests).</summary>
+    public CookingRig(Action<int> frames) => _frames = frames;
+
+    public void Frames(int n) => _frames(n);
+
+    private static IDisposable Build() => Minibox.Engine.Runtime.Current.BeginConstruction();
 
     public static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
 
-    public void Seconds(float s) => Scene.Frames((int)MathF.Round(s * 30f));
+    public void Seconds(float s) => _frames((int)MathF.Round(s * 30f));
 
     public sealed class Hob
     {
@@ -53,7 +63,7 @@ public sealed class CookingRig
     public Hob Stove(Vector2 at, bool isOn = false, Transform? parent = null, Action<GameObject>? before = null)
     {
         var hob = new Hob();
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             var go = new GameObject("stove") { Layer = DragFixture.Interactive };
             if (parent != null)
@@ -79,7 +89,7 @@ public sealed class CookingRig
             hob.Stove.animOnName = "flamesOn";
             hob.Stove.isOn = isOn;
         }
-        Scene.Frames(2);
+        Frames(2);
         return hob;
     }
 
@@ -87,7 +97,7 @@ public sealed class CookingRig
     public MBEFryingPan Pan(Vector2 at, bool hanging = false, Transform? parent = null)
     {
         MBEFryingPan pan;
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             var d = DragFixture.AddToy(at, "pan");
             if (parent != null)
@@ -103,7 +113,7 @@ public sealed class CookingRig
             pan.stoveSocket = DragFixture.SocketTag(HobTag);
             pan.plateSocket = DragFixture.SocketTag(PlateTag);
         }
-        Scene.Frames(2);
+        Frames(2);
         return pan;
 
         static Transform Look(MBDraggableObject d, string name, Vector2 size, Vector2 offset, bool shown)
@@ -128,7 +138,7 @@ public sealed class CookingRig
     public MBEEgg Egg(Vector2 at, Transform? parent = null)
     {
         MBEEgg egg;
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             var d = DragFixture.AddToy(at, "egg");
             if (parent != null)
@@ -151,19 +161,19 @@ public sealed class CookingRig
             egg.fire = fire;
             egg.sock = DragFixture.SocketTag(PanEggTag);
         }
-        Scene.Frames(2);
+        Frames(2);
         return egg;
     }
 
     public MBSocket Plate(Vector2 at, Transform? parent = null)
     {
         MBSocket plate;
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             plate = DragFixture.AddArea<MBSocket>(at, PlateTag, new Vector2(1.5f, 1f), parent: parent, name: "plate");
             plate.GameObject.AddComponent<MBIdentifier>().ID = _nextId++;
         }
-        Scene.Frames(1);
+        Frames(1);
         return plate;
     }
 
@@ -171,7 +181,7 @@ public sealed class CookingRig
     public MBECookingFoodItem Sausage(Vector2 at, Transform? parent = null, string name = "sausage")
     {
         MBECookingFoodItem cooking;
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             var d = DragFixture.AddToy(at, name);
             if (parent != null)
@@ -184,7 +194,7 @@ public sealed class CookingRig
             cooking.cookingStates = [FoodRig.Picture(100, 30), FoodRig.Picture(100, 31), FoodRig.Picture(100, 32)];
             cooking.currState = 2;
         }
-        Scene.Frames(2);
+        Frames(2);
         return cooking;
     }
 
@@ -209,7 +219,7 @@ public sealed class CookingRig
         {
             rig.Seconds(0.4f);
             Door.NextState();
-            rig.Scene.Frames(1);
+            rig.Frames(1);
         }
     }
 
@@ -217,7 +227,7 @@ public sealed class CookingRig
     public OvenParts Oven(Vector2 at, bool open = false, bool viaReference = false, Transform? parent = null)
     {
         var parts = new OvenParts();
-        using (Scene.Runtime.BeginConstruction())
+        using (Build())
         {
             var go = new GameObject("oven") { Layer = DragFixture.Interactive };
             if (parent != null)
@@ -245,7 +255,7 @@ public sealed class CookingRig
                 parts.Oven.door = parts.Door;
             parts.Oven.ovenWorkingSound = Hum;
         }
-        Scene.Frames(2);
+        Frames(2);
         return parts;
     }
 }

@@ -112,7 +112,7 @@ public class EggTests
         for (int i = 0; i < (int)MathF.Round(seconds * 30f); i++)
         {
             MBDraggableObject.SimulateOnOverSocketHold(d, d, plate);
-            rig.Scene.Frames(1);
+            rig.Frames(1);
         }
     }
 

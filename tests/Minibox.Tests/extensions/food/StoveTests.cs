@@ -16,7 +16,7 @@ public class StoveTests
         var egg = rig.Egg(new Vector2(6, 0));
         Assert.True(hob.Socket.Receive(FoodRig.D(pan)));
         Assert.True(CookingRig.EggPlace(pan).Receive(FoodRig.D(egg)));
-        rig.Scene.Frames(1);
+        rig.Frames(1);
         return (pan, egg);
     }
 
