@@ -142,6 +142,20 @@ public class EggTests
     }
 
     [Fact]
+    public void An_egg_a_full_plate_refuses_stays_in_its_pan()
+    {
+        using var t = new GameTestScene();
+        var rig = new CookingRig(t);
+        var (pan, egg, plate) = CookedEggOverPlate(rig);
+        var toast = rig.Egg(new Vector2(-3, 0));
+        Assert.True(plate.Receive(FoodRig.D(toast)));
+        HoldOver(rig, pan, plate, 1.2f);
+        Assert.Equal([FoodRig.D(toast)], plate.DraggablesList);
+        Assert.Contains(FoodRig.D(egg), CookingRig.EggPlace(pan).DraggablesList);
+        Assert.Same(CookingRig.EggPlace(pan).Transform, FoodRig.D(egg).Transform.Parent);
+    }
+
+    [Fact]
     public void A_raw_egg_stays_in_the_pan_over_a_plate()
     {
         using var t = new GameTestScene();
