@@ -133,14 +133,23 @@ public static class CookingArt
         c.Restore();
     });
 
-    /// <summary>A cardboard egg box, open, 1.2 units long: the cups the eggs stand in.</summary>
-    public static Sprite EggBox => ArtCanvas.Cached("cooking/egg-box", 120, 34, ArtCanvas.FootPivot(34, 4), c =>
+    /// <summary>A cardboard food box, open, 1.5 units long: two cups for eggs and a trough for a sausage.</summary>
+    public static Sprite EggBox => ArtCanvas.Cached("cooking/egg-box", 150, 34, ArtCanvas.FootPivot(34, 4), c =>
     {
         var card = new SKColor(0xD9, 0xB8, 0x8C);
-        Shapes.RoundRect(c, new SKRect(2, 10, 118, 30), 6, card, 3f);
-        for (int i = 0; i < 3; i++)
-            Shapes.Ellipse(c, new SKRect(10 + i * 36, 4, 38 + i * 36, 16), Palette.Darker(card, 0.12f), 2f);
+        Shapes.RoundRect(c, new SKRect(2, 10, 148, 30), 6, card, 3f);
+        for (int i = 0; i < 2; i++)
+            Shapes.Ellipse(c, new SKRect(12 + i * 40, 4, 42 + i * 40, 16), Palette.Darker(card, 0.12f), 2f);
+        Shapes.RoundRect(c, new SKRect(92, 6, 144, 16), 5, Palette.Darker(card, 0.12f), 2f);
     });
+
+    /// <summary>Every picture of the cooking, for the scene's preparation.</summary>
+    public static readonly Func<Sprite>[] All =
+    [
+        () => OvenInside, () => OvenDoorShut, () => OvenDoorOpen, () => Knob(false), () => Knob(true), () => Flames, () => Pan,
+        () => Egg, () => EggBroken, () => FriedEgg(1), () => FriedEgg(2), () => FriedEgg(3), () => EggBox,
+        () => Sausage(0), () => Sausage(1), () => Sausage(2), () => Sausage(3),
+    ];
 
     /// <summary>A sausage lying down, 0.7 units long: raw pink (<paramref name="brown"/> 0) to well browned (3).</summary>
     public static Sprite Sausage(int brown) => ArtCanvas.Cached("cooking/sausage-" + brown, 72, 28, ArtCanvas.FootPivot(28, 3), c =>

@@ -15,8 +15,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The kitchen stove's cooking: the left hob, lit by its knob, with a frying pan on it and an egg in the pan; the oven
-/// below, whose door a tap folds down and shuts again, with a sausage inside that browns while the door is shut; and an
-/// egg box with two more eggs by the stove. Eggs let go from high up break; in the pan on the lit hob an egg sizzles,
+/// below, whose door a tap shuts and folds down again, which browns a sausage put in while the door is shut; and a food
+/// box with two more eggs and a sausage by the stove. Eggs let go from high up break; in the pan on the lit hob an egg sizzles,
 /// fries, catches fire and burns up unless the pan is taken off in time; held over a plate the pan slides a fried egg
 /// onto it. The right end of the stove's top is left free.
 /// </summary>
@@ -143,7 +143,6 @@ public static class Cooking
         Identify(ovenGo, OvenId);
         var socket = Socket(ovenGo, OvenTag, 1, Rect.MinMax(-OvenSize.X / 2, -0.02f, OvenSize.X / 2, OvenSize.Y - 0.02f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
-        Sausage(ovenGo, "Sausage", SausageId, Vector2.Zero);
 
         var doorGo = new GameObject("Door");
         doorGo.Transform.SetParent(ovenGo.Transform, false);
@@ -162,6 +161,8 @@ public static class Cooking
             (MBEDoor.CloseState, clip => { Switching(["Shut"], ["Open"])(clip); FitPressArea(clip); }),
             (MBEDoor.OpenState, clip => { Switching(["Open"], ["Shut"])(clip); FitPressArea(clip); }));
         var door = doorGo.AddComponent<MBEDoor>();
+        // It starts open, the muffins inside in view.
+        door.open = true;
         (door.size, door.offset) = ([shut.Size, folded.Size], [shut.Center, folded.Center]);
         door.openSound = SoundKit.Get(SoundKit.Whoosh);
         door.closeSound = SoundKit.Get(SoundKit.Tap);
@@ -175,7 +176,7 @@ public static class Cooking
     /// <summary>A sausage lying at <paramref name="feet"/>: raw pink, browning over three looks on a hob or in the oven.</summary>
     public static MBECookingFoodItem Sausage(GameObject parent, string name, int id, Vector2 feet)
     {
-        var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(OvenTag), Fits(HobTag), Fits(StackingPlaces.OnPlateTag));
+        var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(OvenTag), Fits(HobTag), Fits(EggBoxTag), Fits(StackingPlaces.OnPlateTag));
         toy.GameObject.AddComponent<MBEFoodItem>().currentState = -1;
         var cooking = toy.GameObject.AddComponent<MBECookingFoodItem>();
         cooking.fryingSound = SoundKit.Get(SoundKit.Sizzle);
@@ -184,15 +185,16 @@ public static class Cooking
         return cooking;
     }
 
-    /// <summary>An open egg box standing at <paramref name="feet"/> with two eggs in it; eggs can be put back.</summary>
+    /// <summary>An open food box standing at <paramref name="feet"/> with two eggs and a sausage in it; they can be put back.</summary>
     public static MBSocket EggBox(GameObject room, Vector2 feet)
     {
-        var box = Standing(room, "EggBox", CookingArt.EggBox, feet, 1.3f);
+        var box = Standing(room, "EggBox", CookingArt.EggBox, feet, 1.6f);
         var inside = HeldGroup(box, "Cups", new Vector2(0, 0.14f), 2);
         Identify(inside, EggBoxId);
-        var socket = Socket(inside, EggBoxTag, 3, Rect.MinMax(-0.6f, -0.1f, 0.6f, 0.7f), SoundKit.Tap, slideIn: false);
+        var socket = Socket(inside, EggBoxTag, 3, Rect.MinMax(-0.75f, -0.1f, 0.75f, 0.7f), SoundKit.Tap, slideIn: false);
         for (int i = 0; i < 2; i++)
-            StartsStill(Egg(inside, "Egg" + (i + 1), FirstEggId + 1 + i, new Vector2(-0.36f + i * 0.36f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
+            StartsStill(Egg(inside, "Egg" + (i + 1), FirstEggId + 1 + i, new Vector2(-0.5f + i * 0.4f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(Sausage(inside, "Sausage", SausageId, new Vector2(0.4f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
         return socket;
     }
 }
