@@ -25,7 +25,7 @@ public static class CookingArt
             c.DrawRoundRect(box, 12, 12, paint);
         // A glowing element along the top and the rack the food stands on.
         Shapes.Line(c, 24, 16, 216, 16, new SKColor(0xFF, 0x8A, 0x3D), 4f);
-        Shapes.Line(c, 14, 100, 226, 100, Palette.Darker(s_steel, 0.2f), 4f);
+        Shapes.Line(c, 14, 88, 226, 88, Palette.Darker(s_steel, 0.2f), 4f);
         using var rim = Shapes.RoundRectPath(box, 12);
         Shapes.Stroke(c, rim, new SKColor(0x3A, 0x28, 0x22), 3.5f);
     });

@@ -15,8 +15,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The kitchen stove's cooking: the left hob, lit by its knob, with a frying pan on it and an egg in the pan; the oven
-/// below, whose door a tap shuts and folds down again, which browns a sausage put in while the door is shut; and a food
-/// box with two more eggs and a sausage by the stove. Eggs let go from high up break; in the pan on the lit hob an egg sizzles,
+/// below, whose door a tap folds down and shuts again, with the muffins inside and a sausage that browns while the
+/// door is shut; and an egg box with two more eggs by the stove. Eggs let go from high up break; in the pan on the lit hob an egg sizzles,
 /// fries, catches fire and burns up unless the pan is taken off in time; held over a plate the pan slides a fried egg
 /// onto it. The right end of the stove's top is left free.
 /// </summary>
@@ -34,7 +34,7 @@ public static class Cooking
     public static readonly Vector2 OvenMiddle = new(0, 0.79f), OvenSize = new(2.4f, 1.18f);
 
     /// <summary>Where what cooks inside stands: on the rack, above the stove's feet.</summary>
-    public const float OvenRack = 0.22f;
+    public const float OvenRack = 0.5f;
 
     /// <summary>The left burner's middle across and the top of the stove, above its feet.</summary>
     private const float BurnerX = -0.6f, StoveTop = 2.22f;
@@ -63,7 +63,7 @@ public static class Cooking
         Piece(flames, "Ring", CookingArt.Flames, Vector2.Zero).SortingOrder = FlamesOrder;
         Poses(flames, "hob-flames", ("flamesOff", Switching([], ["Ring"])), ("flamesOn", Switching(["Ring"], [])));
 
-        var place = HeldGroup(stove, "Hob", new Vector2(BurnerX, StoveTop - 0.06f), HobOrder);
+        var place = HeldGroup(stove, "Hob", new Vector2(BurnerX, StoveTop + 0.06f), HobOrder);
         Identify(place, HobSocketId);
         var socket = Socket(place, HobTag, 1, Rect.MinMax(-0.75f, -0.2f, 0.75f, 0.9f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
@@ -73,7 +73,7 @@ public static class Cooking
         knob.Transform.LocalPosition = new Vector3(KnobAt, 0);
         Identify(knob, HobId);
         Piece(knob, "Body", CookingArt.Knob(false), Vector2.Zero).SortingOrder = DoorOrder;
-        var press = Pressable(knob, Rect.MinMax(-0.25f, -0.25f, 0.25f, 0.25f), background: false);
+        var press = Pressable(knob, Rect.MinMax(-0.42f, -0.42f, 0.42f, 0.42f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
         press.pointerDownSoundvolume = 0.6f;
         Poses(knob, "hob-knob", ("knobOff", Showing("Body", CookingArt.Knob(false))), ("knobOn", Showing("Body", CookingArt.Knob(true))));
@@ -93,16 +93,25 @@ public static class Cooking
         var holder = hob.stoveCont!.GameObject;
         var toy = Toy(holder, "FryingPan", CookingArt.Pan, Vector2.Zero, PanId, Fits(HobTag), Fits(StackingPlaces.OnPlateTag));
         StartsStill(toy);
+        Grip(toy, 1.3f, 0.85f);
         var eggPlace = HeldGroup(toy.GameObject, "EggPlace", new Vector2(0.2f, 0.08f), 1);
         // In the pan's own layer, so the egg draws over the pan.
         eggPlace.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(eggPlace, PanEggPlaceId);
-        var socket = Socket(eggPlace, PanEggTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.4f), SoundKit.Tap, slideIn: false);
+        var socket = Socket(eggPlace, PanEggTag, 1, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.65f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
         var pan = toy.GameObject.AddComponent<MBEFryingPan>();
         pan.stoveSocket = Fits(HobTag);
         pan.plateSocket = Fits(StackingPlaces.OnPlateTag);
         return pan;
+    }
+
+    /// <summary>A small item's drag box, widened to <paramref name="width"/> by <paramref name="height"/> from its feet up, big enough for a small hand.</summary>
+    private static void Grip(MBDraggableObject toy, float width, float height)
+    {
+        var grip = toy.GetComponent<BoxCollider2D>()!;
+        grip.Size = new Vector2(MathF.Max(grip.Size.X, width), MathF.Max(grip.Size.Y, height));
+        grip.Offset = new Vector2(grip.Offset.X, grip.Size.Y / 2 - 0.05f);
     }
 
     public static GameObject PanEggPlace(MBEFryingPan pan) => pan.Transform.Find("EggPlace")!.GameObject;
@@ -123,6 +132,7 @@ public static class Cooking
         ParticleKit.Attach(fireGo, "Smoke", Fireplace.Flames("EggSmoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.4f, life: (1.2f, 1.8f), rate: 6f, width: 0.2f, order: 199), new Vector2(0, 0.4f), play: false);
         var fire = fireGo.AddComponent<MBEFire>();
         fire.sound = SoundKit.Get(SoundKit.Crackle);
+        Grip(toy, 0.85f, 0.85f);
 
         var egg = toy.GameObject.AddComponent<MBEEgg>();
         egg.burningEggSound = SoundKit.Get(SoundKit.Sizzle);
@@ -143,6 +153,7 @@ public static class Cooking
         Identify(ovenGo, OvenId);
         var socket = Socket(ovenGo, OvenTag, 1, Rect.MinMax(-OvenSize.X / 2, -0.02f, OvenSize.X / 2, OvenSize.Y - 0.02f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
+        Sausage(ovenGo, "Sausage", SausageId, Vector2.Zero);
 
         var doorGo = new GameObject("Door");
         doorGo.Transform.SetParent(ovenGo.Transform, false);
@@ -154,21 +165,21 @@ public static class Cooking
         Piece(doorGo, "Shut", CookingArt.OvenDoorShut, Vector2.Zero);
         Piece(doorGo, "Open", CookingArt.OvenDoorOpen, new Vector2(0, -OvenSize.Y / 2 - 0.1f));
         var shut = Rect.MinMax(-OvenSize.X / 2, -OvenSize.Y / 2, OvenSize.X / 2, OvenSize.Y / 2);
-        var folded = Rect.MinMax(-1.3f, -OvenSize.Y / 2 - 0.28f, 1.3f, -OvenSize.Y / 2 + 0.08f);
+        // Folded down, the door is pressed around its slab, clear of the rack above it.
+        var folded = Rect.MinMax(-1.3f, -OvenSize.Y / 2 - 0.52f, 1.3f, -OvenSize.Y / 2 + 0.3f);
         Pressable(doorGo, shut, background: false);
         static void FitPressArea(AnimationClip clip) => clip.AddEvent(0f, nameof(MBEDoor.ResetCollider));
         Poses(doorGo, "oven-door",
             (MBEDoor.CloseState, clip => { Switching(["Shut"], ["Open"])(clip); FitPressArea(clip); }),
             (MBEDoor.OpenState, clip => { Switching(["Open"], ["Shut"])(clip); FitPressArea(clip); }));
         var door = doorGo.AddComponent<MBEDoor>();
-        // It starts open, the muffins inside in view.
-        door.open = true;
         (door.size, door.offset) = ([shut.Size, folded.Size], [shut.Center, folded.Center]);
         door.openSound = SoundKit.Get(SoundKit.Whoosh);
         door.closeSound = SoundKit.Get(SoundKit.Tap);
 
         var oven = ovenGo.AddComponent<MBEOven>();
-        oven.door = door;
+        // The stove is saved with the room: its oven finds the door again through a stable reference.
+        oven.doorGameObject = door;
         oven.ovenWorkingSound = SoundKit.Get(SoundKit.OvenHum);
         return oven;
     }
@@ -177,6 +188,7 @@ public static class Cooking
     public static MBECookingFoodItem Sausage(GameObject parent, string name, int id, Vector2 feet)
     {
         var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(OvenTag), Fits(HobTag), Fits(EggBoxTag), Fits(StackingPlaces.OnPlateTag));
+        Grip(toy, 0.85f, 0.85f);
         toy.GameObject.AddComponent<MBEFoodItem>().currentState = -1;
         var cooking = toy.GameObject.AddComponent<MBECookingFoodItem>();
         cooking.fryingSound = SoundKit.Get(SoundKit.Sizzle);
@@ -185,16 +197,15 @@ public static class Cooking
         return cooking;
     }
 
-    /// <summary>An open food box standing at <paramref name="feet"/> with two eggs and a sausage in it; they can be put back.</summary>
+    /// <summary>An open egg box standing at <paramref name="feet"/> with two eggs in it; eggs and sausages can be put back.</summary>
     public static MBSocket EggBox(GameObject room, Vector2 feet)
     {
         var box = Standing(room, "EggBox", CookingArt.EggBox, feet, 1.6f);
         var inside = HeldGroup(box, "Cups", new Vector2(0, 0.14f), 2);
         Identify(inside, EggBoxId);
-        var socket = Socket(inside, EggBoxTag, 3, Rect.MinMax(-0.75f, -0.1f, 0.75f, 0.7f), SoundKit.Tap, slideIn: false);
+        var socket = Socket(inside, EggBoxTag, 3, Rect.MinMax(-0.75f, -0.15f, 0.75f, 0.7f), SoundKit.Tap, slideIn: false);
         for (int i = 0; i < 2; i++)
-            StartsStill(Egg(inside, "Egg" + (i + 1), FirstEggId + 1 + i, new Vector2(-0.5f + i * 0.4f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
-        StartsStill(Sausage(inside, "Sausage", SausageId, new Vector2(0.4f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
+            StartsStill(Egg(inside, "Egg" + (i + 1), FirstEggId + 1 + i, new Vector2(-0.42f + i * 0.84f, 0)).GameObject.GetComponent<MBDraggableObject>()!);
         return socket;
     }
 }
