@@ -176,7 +176,8 @@ public class KitchenFoodTests
         for (int round = 0; round < 20 && Held(places[0]) is { } muffin; round++)
         {
             muffin.GameObject.Transform.SetParent(null, true);
-            muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, HomeScene.RoomsY - 4.5f);
+            // Laid out from the middle of the room, clear of the egg box by the stove.
+            muffin.WorldPosition = new Vector2(floorX + 0.6f + taken.Count * 1.3f, HomeScene.RoomsY - 4.5f);
             taken.Add(muffin);
             run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
         }
