@@ -136,6 +136,12 @@ public class HomeToysTests
             // A press on a ring tower's column reaches its top ring only.
             if (toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null)
                 continue;
+            // What bakes behind the shut oven door (the muffins, a sausage) is out of reach until the door opens.
+            var oven = toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEOven>()
+                ?? (toy.Transform.Parent is { } place && place.GameObject.Name.StartsWith("MuffinPlace", StringComparison.Ordinal)
+                    ? place.Parent?.GameObject.GetComponentInChildren<Minibox.Extensions.MBEOven>() : null);
+            if (oven is { door.open: false })
+                continue;
             // An item with a look per place is drawn by its loose look, its main picture kept hidden.
             var main = toy.Sprites!.MainSprite!;
             var look = toy.GameObject.GetComponent<Minibox.Extensions.MBEPolyInteractive>()?.renderer?.GetComponent<SpriteRenderer>();

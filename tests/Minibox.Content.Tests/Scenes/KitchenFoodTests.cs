@@ -130,13 +130,12 @@ public class KitchenFoodTests
         // With every place full the oven idles once its first pause is over; a taken muffin wakes it.
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 30);
         Assert.Equal(0, sound.Played);
-        var finger = run.Finger();
+        // The muffins bake behind the oven door, with Maya standing in front: one is taken out by hand.
         var muffin = Held(places[1])!;
-        var grab = muffin.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(grab);
-        Assert.True(muffin.IsMoving);
         var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, HomeScene.RoomsY - 4.5f);
-        CarryTo(finger, grab, floor);
+        muffin.GameObject.Transform.SetParent(null, true);
+        muffin.WorldPosition = floor;
+        run.Runtime.RunFrames(1);
         Assert.Null(Held(places[1]));
 
         // Nothing before the shortest pause, a fresh muffin by the longest.
@@ -177,7 +176,8 @@ public class KitchenFoodTests
         for (int round = 0; round < 20 && Held(places[0]) is { } muffin; round++)
         {
             muffin.GameObject.Transform.SetParent(null, true);
-            muffin.WorldPosition = new Vector2(floorX - 2f + taken.Count * 1.3f, HomeScene.RoomsY - 4.5f);
+            // Laid out from the middle of the room, clear of the egg box by the stove.
+            muffin.WorldPosition = new Vector2(floorX + 0.6f + taken.Count * 1.3f, HomeScene.RoomsY - 4.5f);
             taken.Add(muffin);
             run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);
         }

@@ -43,6 +43,8 @@ public static class SoundKit
     public const string TapSplashing = "tapSplashing";
     public const string Drain = "drain";
     public const string Rattle = "rattle";
+    public const string Sizzle = "sizzle";
+    public const string OvenHum = "ovenHum";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -73,6 +75,7 @@ public static class SoundKit
         [TapOn] = (TapSounds.On, false), [TapOff] = (TapSounds.Off, false),
         [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
         [Drain] = (DrainSounds.Gurgle, false),
+        [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -87,7 +87,7 @@ public static class Fireplace
         return fire;
     }
 
-    private static GameObject Flames(string name, Color color, bool additive, float sizeScale, (float, float) life, float rate, float width, int order)
+    internal static GameObject Flames(string name, Color color, bool additive, float sizeScale, (float, float) life, float rate, float width, int order)
     {
         var go = new GameObject(name);
         var ps = go.AddComponent<ParticleSystem>();

@@ -14,7 +14,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the bed
 /// puts one to sleep. Dad sits on the sofa with the baby at his feet, Leo waits by the kitchen table for a chair while
-/// Maya stands by the oven, and Mum naps in the bed.
+/// Maya stands in front of the oven, and Mum naps in the bed.
 /// </summary>
 internal static class Family
 {
@@ -55,7 +55,7 @@ internal static class Family
     public static void Kitchen(GameObject room)
     {
         Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
-        Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 0.9f), TeenId);
+        Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
     }
 
     public static void Bedroom(GameObject room)

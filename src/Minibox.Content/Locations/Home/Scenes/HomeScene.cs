@@ -68,7 +68,7 @@ public static class HomeScene
         .. PlayArt.All,
         .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. WagonArt.All, .. MusicBoxArt.All, .. GalleryArt.All, .. HallwayToysArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
-        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All,
+        .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All, .. CookingArt.All,
         .. PlacementArt.All,
         .. XylophoneArt.All,
         .. BathroomArt.All, .. WaterTapsArt.All, .. BathToysArt.All, .. PlayroomArt.All, .. PhotoCornerArt.All,

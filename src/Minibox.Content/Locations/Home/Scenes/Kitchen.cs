@@ -16,7 +16,8 @@ namespace Minibox.Content.Scenes;
 /// the worktop, and a toaster with a slice of bread at its back. The worktop and the table top are surfaces toys can
 /// be set down on.
 /// On the table a fruit bowl hands a fruit into the finger that taps it and takes fruit dropped back into it; on the
-/// stove a baking tray keeps three muffins ready, a fresh one popping up a few seconds after one is taken.
+/// stove a hob with a frying pan and an egg, and in its oven three muffins kept ready (a fresh one popping up a few
+/// seconds after one is taken out) beside a sausage that browns while the door is shut.
 /// Fruit and muffins thrown into the bin go back to the bowl and the oven.
 /// </summary>
 public static class Kitchen
@@ -36,7 +37,8 @@ public static class Kitchen
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
-        OvenLamps.Add(Oven(stove), stove, new Vector2(0, 0.42f));
+        OvenLamps.Add(Oven(stove), stove, new Vector2(0, 1.99f));
+        Cooking.Build(room, stove, new Vector2(-2.45f, -4.55f));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
@@ -111,17 +113,17 @@ public static class Kitchen
     }
 
     /// <summary>
-    /// The baking tray on <paramref name="stove"/> with its three muffin places, kept stocked from a pool of muffins by a
-    /// constant spawner; each new muffin pops up with the oven's chime. A place is free while it holds nothing, so a
-    /// muffin taken off is replaced, and the tray looks after itself again after a restart.
+    /// The three muffin places on the rack inside the oven of <paramref name="stove"/>, kept stocked from a pool of
+    /// muffins by a constant spawner; each new muffin pops up with the oven's chime. A place is free while it holds
+    /// nothing, so a muffin taken out through the open door is replaced, and the oven looks after itself again after a
+    /// restart.
     /// </summary>
     public static MBConstantSpawner Oven(GameObject stove)
     {
-        Piece(stove, "Tray", KitchenArt.BakingTray, new Vector2(0, StoveTop)).SortingOrder = OnFurnitureOrder;
-        float placeFeet = StoveTop + KitchenArt.BakingTrayTop;
+        float placeFeet = Cooking.OvenRack;
         var places = new Transform[MuffinPlaces];
         for (int i = 0; i < places.Length; i++)
-            places[i] = HeldGroup(stove, "MuffinPlace" + i, new Vector2((i - 1) * MuffinSpacing, placeFeet), OnFurnitureOrder + 1 + i).Transform;
+            places[i] = HeldGroup(stove, "MuffinPlace" + i, new Vector2((i - 1) * MuffinSpacing, placeFeet), Cooking.InsideOrder + 1 + i).Transform;
 
         var baker = new GameObject("Baker");
         baker.Transform.SetParent(stove.Transform, false);
@@ -187,7 +189,7 @@ public static class Kitchen
     public const float MuffinPauseMin = 3f;
     public const float MuffinPauseMax = 5f;
 
-    private const float MuffinSpacing = 0.94f;
+    private const float MuffinSpacing = 0.76f;
 
     /// <summary>Where the bowl stands across the table, right of its middle, from the table's feet.</summary>
     private const float BowlOnTable = 0.7f;
