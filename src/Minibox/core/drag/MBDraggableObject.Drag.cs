@@ -327,10 +327,13 @@ public partial class MBDraggableObject
     /// </summary>
     private static Vector2 InsideView(Vector2 pos)
     {
-        var view = MBCameraManager.Instance?.CameraBounds?.Rect ?? MBCameraBounds.Instance?.Rect;
-        if (view is not { } rect || rect.IsZero || rect.width <= 2 * ArrowProbeInset)
+        // The camera as it is now: the view's cached rectangle is measured once per drawn frame.
+        if (MBCameraManager.Instance?.GameCamera is not { } camera)
             return pos;
-        return pos with { X = Math.Clamp(pos.X, rect.xMin + ArrowProbeInset, rect.xMax - ArrowProbeInset) };
+        float x = camera.Transform.Position.X, half = camera.OrthographicSize * camera.Aspect;
+        if (!(half > ArrowProbeInset))
+            return pos;
+        return pos with { X = Math.Clamp(pos.X, x - half + ArrowProbeInset, x + half - ArrowProbeInset) };
     }
 
     /// <summary>How far inside the view's edge a finger at or past it looks for a room arrow: more than the probe's radius.</summary>
