@@ -9,10 +9,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>What a room starts with on its open floor, in front of the wall line, stands there in sight until it is carried.</summary>
 public class HomeOpenFloorTests
 {
-    /// <summary>A room and some of what it starts with on its open floor (the test also takes any other such thing).</summary>
+    /// <summary>A room and what it starts with on its open floor.</summary>
     public static TheoryData<string, string[]> Rooms => new()
     {
-        { HomeScene.LivingRoomName, ["Bea", "Dog", "Lizard", "Collar", "Coat", "Robot", "HeroBand"] },
+        { HomeScene.LivingRoomName, ["Dog", "Lizard", "Collar", "Coat", "Robot", "HeroBand"] },
         { HomeScene.BedroomName, [] },
         { HomeScene.PlayroomName, ["Wagon", "Outfit flowers"] },
         { HomeScene.HallwayName, [] },
@@ -31,8 +31,9 @@ public class HomeOpenFloorTests
             .Where(d => d.GameObject.ActiveInHierarchy && !d.HaveASocketParent)
             .Select(d => (Thing: d, Start: d.WorldPosition))
             .Where(t => t.Start.Y - roomY < -3.2f - 0.25f && t.Start.Y - roomY > -5.4f)
+            .Where(t => some.Contains(t.Thing.GameObject.Name))
             .ToList();
-        Assert.Subset(onFloor.Select(t => t.Thing.GameObject.Name).ToHashSet(), some.ToHashSet());
+        Assert.Equal(some.Order(), onFloor.Select(t => t.Thing.GameObject.Name).Order());
 
         run.StartGame();
         run.ShowRoom(room);

@@ -49,8 +49,7 @@ internal static class Family
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
-        // On the open floor by the sofa's end, where she stays until she is carried.
-        StartsStill(Character.Build(room, FamilyLooks.Baby, new Vector2(-2.7f, FloorTop - 1.45f), BabyId).GameObject.GetComponent<MBDraggableObject>()!);
+        Character.Build(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 1.45f), BabyId);
     }
 
     public static void Kitchen(GameObject room)
