@@ -184,6 +184,9 @@ public class HomeWorldSaveTests
     {
         using var run = new HomeRun();
         run.StartGame();
+        // In from the front, so the teddy is carried where the child sees it; going in saves once.
+        run.ShowRoom(HomeScene.LivingRoomName);
+        run.Runtime.RunFrames(2);
         var store = MBSharing.Instance;
         int saves = store.SaveCount;
         run.Runtime.RunFrames(30);

@@ -418,6 +418,53 @@ public class HomeCarryTests
         Assert.True(car.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform), "the car does not rest in the living room");
     }
 
+    /// <summary>
+    /// A toy carried to the view's side edge at the arrow's height, the finger between the arrow's button and the edge
+    /// or past the edge (a mouse dragged out of the window): the toy is drawn over the button.
+    /// </summary>
+    public static TheoryData<string, string, string, string, float> ToTheEdge => new()
+    {
+        { HomeScene.KitchenName, "Kitchen/Car", "Kitchen/ArrowLeft", HomeScene.LivingRoomName, -1f },
+        { HomeScene.KitchenName, "Kitchen/Car", "Kitchen/ArrowLeft", HomeScene.LivingRoomName, 0.06f },
+        { HomeScene.KitchenName, "Kitchen/Duck", "Kitchen/ArrowLeft", HomeScene.LivingRoomName, 0.01f },
+        { HomeScene.HallwayName, "Hallway/PullDuck", "Hallway/ArrowLeft", HomeScene.PlayroomName, -1f },
+        { HomeScene.LivingRoomName, "LivingRoom/Teddy", "LivingRoom/ArrowRight", HomeScene.KitchenName, -0.5f },
+        { HomeScene.LivingRoomName, "LivingRoom/Teddy", "LivingRoom/ArrowRight", HomeScene.KitchenName, 0.05f },
+    };
+
+    /// <param name="fromEdge">How far inside the view's edge the finger is held; below 0, past it.</param>
+    [Theory]
+    [MemberData(nameof(ToTheEdge))]
+    public void A_toy_held_at_the_edge_of_the_view_beside_the_arrow_goes_on_into_the_next_room(string room, string toyPath, string arrowPath, string next, float fromEdge)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(room);
+        var finger = run.Finger();
+        var toy = run.Toy(toyPath);
+        var arrow = run.Object(arrowPath).Transform.Position;
+        bool left = arrowPath.EndsWith("Left", StringComparison.Ordinal);
+        float half = HomeScene.RoomWidth / 2, cameraX = Camera.Main!.Transform.Position.X;
+        var edge = new Vector2(left ? cameraX - half + fromEdge : cameraX + half - fromEdge, arrow.Y);
+
+        var at = MoveTo(finger, Grab(finger, toy), edge, 10);
+        for (int i = 0; i < 40 && MBCameraManager.Instance!.CurrentRoom?.RoomName == room; i++)
+        {
+            float before = Camera.Main.Transform.Position.X;
+            finger.Move(at);
+            at.X += Camera.Main.Transform.Position.X - before;
+        }
+
+        Assert.Equal(next, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.True(toy.IsMoving, $"the {toy.GameObject.Name} was left behind at the edge");
+        var middle = new Vector2(Camera.Main.Transform.Position.X, FloorTop - 1f);
+        MoveTo(finger, at, middle, 10);
+        finger.Up(middle);
+        run.Runtime.RunFrames(30);
+        Assert.False(toy.IsMoving);
+        Assert.True(toy.Transform.IsChildOf(run.Object(next).Transform), $"the {toy.GameObject.Name} does not rest in the {next}");
+    }
+
     [Fact]
     public void Going_back_from_the_living_room_to_the_front_lets_go_of_the_toy_in_the_finger_where_it_is()
     {

@@ -47,7 +47,11 @@ public class HomeFireplaceTests
         Assert.All(fire.particles, p => Assert.False(p.IsPlaying));
         var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
         var log = run.Toy("LivingRoom/Log0");
+        var rack = run.Object("LivingRoom/LogRack0/Logs").Transform;
         var start = log.WorldPosition;
+        // It lies on its rack on the floor, well above the view's bottom edge.
+        Assert.Same(rack, log.Transform.Parent);
+        Assert.True(start.Y > 0.5f, $"the log lies at {start.Y}, down at the view's bottom edge");
 
         var finger = Carry(run, log, () => log.WorldPosition, hearth.WorldPosition, 2);
         finger.Up(hearth.WorldPosition);
@@ -57,8 +61,9 @@ public class HomeFireplaceTests
         Assert.All(fire.particles, p => Assert.True(p.IsEmitting));
         Assert.True(fire.aud!.IsPlaying, "the fire does not crackle");
         Assert.True(fire.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
-        // The log burnt up: back where it was taken from, to grow back there.
+        // The log burnt up: back on its rack where it was taken from, to grow back there.
         Assert.Equal(start, log.WorldPosition);
+        Assert.Same(rack, log.Transform.Parent);
         Assert.Equal(0, hearth.Count);
 
         var ext = run.Toy("LivingRoom/Extinguisher");

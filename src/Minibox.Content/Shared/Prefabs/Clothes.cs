@@ -223,7 +223,8 @@ public static class Clothes
         Necklace(high, new Vector2(-1.2f, 0f), 2505);
         CurlyWig(high, new Vector2(0f, 0f), 2517);
         HairExtension(high, new Vector2(1.2f, 0f), 2518);
-        Outfit(room, ClothesArt.Flowers, new Vector2(8.2f, floor), 2519);
+        // On the open floor beside the baby's dress form, where it stays until it is taken.
+        StartsStill(Outfit(room, ClothesArt.Flowers, new Vector2(8.4f, floor), 2519).GameObject.GetComponent<MBDraggableObject>()!);
     }
 
     /// <summary>A wall shelf whose board top is at <paramref name="top"/>, holding what is put on it.</summary>

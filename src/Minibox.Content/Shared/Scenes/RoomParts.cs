@@ -529,8 +529,12 @@ internal static class RoomParts
         renderer.Sprite = PropArt.RoomArrow;
         renderer.FlipX = pointsLeft;
         renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // The button's box reaches out to just inside the room's edge, so a finger held between the button and the edge
+        // of the view, where a carried toy stays drawn over the button, is over the arrow too.
         var collider = go.AddComponent<BoxCollider2D>();
-        collider.Size = new Vector2(ArrowButtonSize);
+        float reach = ArrowInset - 0.01f + ArrowButtonSize / 2;
+        collider.Size = new Vector2(reach, ArrowButtonSize);
+        collider.Offset = new Vector2((pointsLeft ? -1 : 1) * (reach - ArrowButtonSize) / 2, 0);
         collider.IsTrigger = true;
 
         var navigator = go.AddComponent<MBRoomNavigator>();

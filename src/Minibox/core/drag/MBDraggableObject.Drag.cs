@@ -294,7 +294,7 @@ public partial class MBDraggableObject
     /// </summary>
     private bool FollowRoomArrow(Vector2 pos, Vector2 target)
     {
-        var input = Physics?.IsOverIInput(pos, MBPhysics.SweepType.RaycastFromMouse);
+        var input = Physics?.IsOverIInput(InsideView(pos), MBPhysics.SweepType.RaycastFromMouse);
         var navigator = input as MBRoomNavigator ?? (input as MBMonoBehaviour)?.GameObject.GetComponent<MBRoomNavigator>();
         if (!ReferenceEquals(navigator, lastNavigator))
         {
@@ -320,6 +320,24 @@ public partial class MBDraggableObject
         lastWorldPosition = WorldPosition;
         return true;
     }
+
+    /// <summary>
+    /// Where a room arrow is looked for: a finger at or past the view's side edge (a mouse dragged out of the window) is
+    /// taken just inside that edge, where the held object stays drawn, and never over the next room's arrow beyond it.
+    /// </summary>
+    private static Vector2 InsideView(Vector2 pos)
+    {
+        // The camera as it is now: the view's cached rectangle is measured once per drawn frame.
+        if (MBCameraManager.Instance?.GameCamera is not { } camera)
+            return pos;
+        float x = camera.Transform.Position.X, half = camera.OrthographicSize * camera.Aspect;
+        if (!(half > ArrowProbeInset))
+            return pos;
+        return pos with { X = Math.Clamp(pos.X, x - half + ArrowProbeInset, x + half - ArrowProbeInset) };
+    }
+
+    /// <summary>How far inside the view's edge a finger at or past it looks for a room arrow: more than the probe's radius.</summary>
+    private const float ArrowProbeInset = 0.05f;
 
     /// <summary>While held, the current socket is the one that would receive the object if it were let go now.</summary>
     private void FollowSocket(MBSocket? x, Vector2 pos)

@@ -36,6 +36,18 @@ public static class FireplaceArt
             DrawLog(c, 14, 50);
         });
 
+    /// <summary>A low wooden rack for the firewood, standing on the floor: a board between two short posts.</summary>
+    public static Sprite LogRack =>
+        ArtCanvas.Cached("fire/lograck", 150, 44, ArtCanvas.FootPivot(44, 4), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(4, 6, 18, 40), 5, Palette.WoodDark);
+            Shapes.RoundRect(c, new SKRect(132, 6, 146, 40), 5, Palette.WoodDark);
+            Shapes.RoundRect(c, new SKRect(8, 26, 142, 40), 5, Palette.WoodMid);
+        });
+
+    /// <summary>The top of the rack's board above its feet, where the firewood lies.</summary>
+    public const float LogRackTop = 0.14f;
+
     public static Sprite Extinguisher =>
         ArtCanvas.Cached("fire/extinguisher", 120, 120, ArtCanvas.FootPivot(120, 4), c => DrawExtinguisher(c, 116));
 
@@ -58,7 +70,7 @@ public static class FireplaceArt
             c.DrawCircle(32, 32, 31, paint);
         });
 
-    public static readonly Func<Sprite>[] All = [() => Fireplace, () => Log, () => Extinguisher, () => Candle, () => Flame, () => Blob];
+    public static readonly Func<Sprite>[] All = [() => Fireplace, () => Log, () => LogRack, () => Extinguisher, () => Candle, () => Flame, () => Blob];
 
     private static readonly SKColor s_brick = new(0xC8, 0x6B, 0x4E);
     private static readonly SKColor s_soot = new(0x3A, 0x2A, 0x2E);

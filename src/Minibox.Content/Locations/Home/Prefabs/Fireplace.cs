@@ -28,6 +28,12 @@ public static class Fireplace
     public const int ExtinguisherId = 1806;
     public const int CandleId = 1807;
 
+    /// <summary>The first log rack's place; each further rack takes the next identifier.</summary>
+    public const int FirstLogRackId = 1808;
+
+    /// <summary>The log racks' socket tag, carried by the logs.</summary>
+    public const string LogRackTag = "Home\\LogRack";
+
     /// <summary>The flames' rise above the hearth's floor, where the fire's collider (what the foam finds) starts.</summary>
     private const float FlameBase = 0.5f;
 
@@ -53,8 +59,15 @@ public static class Fireplace
 
         for (int i = 0; i < logs.Length; i++)
         {
-            var log = Toy(room, "Log" + i, FireplaceArt.Log, logs[i], FirstLogId + i, Fits(HearthTag));
-            log.GameObject.AddComponent<MBEWoodForFire>().sock = Fits(HearthTag);
+            // Each log lies on a rack of its own on the floor, where a burnt one grows back and stays.
+            var rack = Standing(room, "LogRack" + i, FireplaceArt.LogRack, logs[i], 1.3f);
+            var place = HeldGroup(rack, "Logs", new Vector2(0, FireplaceArt.LogRackTop), OnFurnitureOrder);
+            Identify(place, FirstLogRackId + i);
+            Socket(place, LogRackTag, 1, Rect.MinMax(-0.75f, -0.1f, 0.75f, 0.9f), SoundKit.Tap, slideIn: false);
+            var log = Toy(place, "Log" + i, FireplaceArt.Log, Vector2.Zero, FirstLogId + i, Fits(HearthTag), Fits(LogRackTag));
+            var wood = log.GameObject.AddComponent<MBEWoodForFire>();
+            wood.sock = Fits(HearthTag);
+            wood.initialSock = Fits(LogRackTag);
         }
 
         Extinguisher(room, feet + new Vector2(-0.75f, FireplaceArt.MantelTop));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
+using Minibox.Core;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -15,7 +16,7 @@ internal static class Front
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, FrontArt.Wall, FrontArt.Floor);
-        SandBucket.Build(room, new Vector2(6.4f, -4.6f));
+        StartsStill(SandBucket.Build(room, new Vector2(6.4f, -4.6f)).GameObject.GetComponent<MBDraggableObject>()!);
         GardenHose.Build(room, tapAt: new Vector2(-4.3f, -2.1f), hookAt: new Vector2(-3.2f, -2.0f), coilFeet: new Vector2(-6.9f, -4.5f));
     }
 }

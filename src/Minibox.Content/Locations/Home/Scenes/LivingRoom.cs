@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
+using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
@@ -45,8 +46,8 @@ internal static class LivingRoom
         WateringCan.Build(room, new Vector2(-0.35f, FloorTop), new Vector2(8.0f, -2.2f));
         Toy(room, "Teddy", ToyArt.Teddy, new Vector2(-1.25f, FloorTop), 101, Fits(SeatTag));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
-        RobotToy.Build(room, new Vector2(1.5f, -4.6f));
-        DressUpBand.Build(room, new Vector2(-3.4f, -4.55f));
+        StartsStill(RobotToy.Build(room, new Vector2(2.55f, -4.6f)).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(DressUpBand.Build(room, new Vector2(-4.0f, -3.9f)).GameObject.GetComponent<MBDraggableObject>()!);
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
         Pets.LivingRoom(room);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Prefabs;
+using Minibox.Core;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 using Item = Minibox.Content.Prefabs.PetWear.Item;
@@ -18,12 +19,13 @@ public static class Pets
 
     public static void LivingRoom(GameObject room)
     {
-        Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId);
-        Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId);
+        // The living room's pets and the pet things stand on the open floor where they are set.
+        StartsStill(Pet.Build(room, Kind.Dog, "Dog", new Vector2(4.9f, FloorTop - 1.3f), DogId).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(Pet.Build(room, Kind.Lizard, "Lizard", new Vector2(7.1f, FloorTop - 1.05f), LizardId).GameObject.GetComponent<MBDraggableObject>()!);
         // Clear of the sofa's end: its hat place in front would take over a long prop held at the seated left hand.
         Pet.Mannequin(room, Kind.Dog, new Vector2(-8.1f, FloorTop - 1.25f));
-        PetWear.Build(room, Item.Collar, new Vector2(-6f, -4.5f), 611);
-        PetWear.Build(room, Item.Coat, new Vector2(-4.9f, -4.55f), CoatId);
+        StartsStill(PetWear.Build(room, Item.Collar, new Vector2(-6.15f, -4.5f), 611).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(PetWear.Build(room, Item.Coat, new Vector2(-5.15f, -4.55f), CoatId).GameObject.GetComponent<MBDraggableObject>()!);
     }
 
     public static void Kitchen(GameObject room)
