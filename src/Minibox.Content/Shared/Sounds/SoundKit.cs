@@ -42,6 +42,9 @@ public static class SoundKit
     public const string TapRunning = "tapRunning";
     public const string TapSplashing = "tapSplashing";
     public const string Rattle = "rattle";
+    public const string Flush = "flush";
+    public const string Wash = "wash";
+    public const string PowderPour = "powderPour";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -71,6 +74,7 @@ public static class SoundKit
         [Crackle] = (FireSounds.Crackle, true), [Spray] = (FireSounds.Spray, true),
         [TapOn] = (TapSounds.On, false), [TapOff] = (TapSounds.Off, false),
         [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
+        [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

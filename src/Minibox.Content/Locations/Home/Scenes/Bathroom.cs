@@ -7,7 +7,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left and the wash basin under its mirror on the right, with the wall
-/// between them free for the care things; a toy boat with the rubber duck on it, a pet brush and a ball on the floor.
+/// between them for the toilet and the washing machine; a toy boat with the rubber duck on it, a pet brush and a ball
+/// on the floor.
 /// </summary>
 internal static class Bathroom
 {
@@ -26,6 +27,15 @@ internal static class Bathroom
     /// <summary>Room x of the wash basin's feet.</summary>
     public const float BasinX = 6.0f;
 
+    /// <summary>Room x of the toilet's feet, on the back wall between the tub and the basin.</summary>
+    public const float ToiletX = 0.3f;
+
+    /// <summary>Room x of the washing machine's feet.</summary>
+    public const float MachineX = 2.5f;
+
+    /// <summary>The scarf and the beanie waiting in the washing machine's drum.</summary>
+    public const int ScarfId = 4797, BeanieId = 4798;
+
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BathroomArt.Wall, BathroomArt.Floor);
@@ -35,9 +45,13 @@ internal static class Bathroom
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Prefabs.BathToys.DuckBoat(room, new Vector2(1.2f, FloorTop));
+        Prefabs.BathToys.DuckBoat(room, new Vector2(4.3f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
-        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 412);
+        Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412);
+        Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
+        var scarf = Prefabs.Clothes.Scarf(room, Vector2.Zero, ScarfId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
+        var beanie = Prefabs.Clothes.Hat(room, ClothesArt.HatKind.Beanie, Vector2.Zero, BeanieId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
+        Prefabs.Laundry.Machine(room, new Vector2(MachineX, -3.5f), scarf, beanie);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
