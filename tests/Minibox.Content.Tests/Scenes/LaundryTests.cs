@@ -50,6 +50,8 @@ public class LaundryTests
         Assert.True(holder._full!.Enabled);
         var shown = holder._full.Transform.Position;
 
+        var got = MBCameraManager.Instance!.GetObjectAtPosition(new Vector2(shown.X, shown.Y));
+        Assert.True(got is MBClickableObject { } c && c.GameObject.GetComponent<MBClickSpawner>() is not null, $"picked {(got as MBMonoBehaviour)?.GameObject.Name} at {shown}");
         for (int i = 0; i < 4; i++)
         {
             run.Tap(new Vector2(shown.X, shown.Y));

@@ -98,6 +98,8 @@ public static class Laundry
         pool.Transform.SetParent(paper.Transform, false);
         for (int i = 0; i < PiecesPerRoll; i++)
             Toy(pool, "PaperPiece", LaundryArt.Piece, Vector2.Zero, id + 2 + i);
+        // A body of its own, so a tap on the paper reaches the spawner and not the roll's draggable.
+        paper.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var tap = FrameParts.Pressable(paper, Rect.MinMax(-0.45f, -0.75f, 0.45f, 0.4f), background: false);
         tap.EventCollider!.Enabled = false;
         tap.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
