@@ -41,14 +41,22 @@ public class LaundryTests
     }
 
     [Fact]
-    public void The_roll_on_the_holder_gives_four_pieces_then_drops_its_core_and_the_spare_roll_takes_its_place()
+    public void A_roll_put_on_the_holder_gives_four_pieces_then_drops_its_core_and_the_other_roll_takes_its_place()
     {
         using var run = Bathroom();
         var holder = run.Runtime.FindObjectsOfType<MBEToiletPaperHolder>().Single();
         var socket = holder.paper_socket!;
-        var roll = socket.FirstChild!.GameObject.GetComponent<MBEToiletPaper>()!;
-        Assert.True(holder._full!.Enabled);
+        Assert.Equal(0, socket.Count);
+        Assert.False(holder._full!.Enabled);
         var shown = holder._full.Transform.Position;
+        var first = run.Toy("Bathroom/ToiletRoll1");
+        var finger = run.Finger();
+        Carry(run, finger, first, new Vector2(shown.X, shown.Y), 5);
+        finger.Up();
+        run.Runtime.RunFrames(10);
+        var roll = first.GameObject.GetComponent<MBEToiletPaper>()!;
+        Assert.Same(socket.Transform, first.Transform.Parent);
+        Assert.True(holder._full.Enabled);
 
         var got = MBCameraManager.Instance!.GetObjectAtPosition(new Vector2(shown.X, shown.Y));
         Assert.True(got is MBClickableObject { } c && c.GameObject.GetComponent<MBClickSpawner>() is not null, $"picked {(got as MBMonoBehaviour)?.GameObject.Name} at {shown}");
@@ -66,7 +74,6 @@ public class LaundryTests
         Assert.All(pieces, p => Assert.True(p.WorldPositionY < shown.Y - 0.5f, $"a piece stays at {p.WorldPositionY}"));
 
         var spare = run.Toy("Bathroom/ToiletRoll2");
-        var finger = run.Finger();
         Carry(run, finger, spare, new Vector2(shown.X, shown.Y), 5);
         finger.Up();
         run.Runtime.RunFrames(10);
@@ -86,7 +93,7 @@ public class LaundryTests
         Assert.NotNull(drum.DraggablesList.Single(d => d.GameObject.GetComponent<MBENeck>() is not null));
         Assert.NotNull(drum.DraggablesList.Single(d => d.GameObject.GetComponent<MBEHat>() is not null));
 
-        var button = machine.WorldPosition + new Vector2(0.73f, 1.92f);
+        var button = machine.WorldPosition;
         run.Tap(button);
         run.Runtime.RunFrames(5);
         Assert.True(machine.isOn);
@@ -134,6 +141,17 @@ public class LaundryTests
     }
 
     [Fact]
+    public void The_button_on_the_tank_flushes()
+    {
+        using var run = Bathroom();
+        var flush = run.Object("Bathroom/Toilet/Flush");
+        var clip = Minibox.Content.Sounds.SoundKit.Get(Minibox.Content.Sounds.SoundKit.Flush);
+        run.Tap(flush.Transform.Position is var p ? new Vector2(p.X, p.Y) : default);
+        run.Runtime.RunFrames(3);
+        Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(), a => a.IsPlaying && a.Source!.Clip == clip);
+    }
+
+    [Fact]
     public void The_brush_held_over_the_bowl_hangs_in_it_and_comes_away_with_the_finger()
     {
         using var run = Bathroom();
@@ -142,7 +160,7 @@ public class LaundryTests
         var finger = run.Finger();
         Carry(run, finger, brush, bowl.WorldPosition + new Vector2(0, 0.1f), 5);
         Assert.Same(bowl.Transform, brush.Transform.Parent);
-        Assert.InRange(brush.LocalPositionY, -0.33f, 0.33f);
+        Assert.InRange(brush.LocalPositionY, -0.42f, 0.42f);
 
         foreach (var step in PointerScript.Steps(bowl.WorldPosition, bowl.WorldPosition + new Vector2(3, 2), 10))
             finger.Move(step);

@@ -23,7 +23,7 @@ public static class LaundryArt
     /// <summary>The round flush button on top of the tank, centred.</summary>
     public static Sprite FlushButton => ArtCanvas.Cached("laundry/flush", 44, 24, new Vector2(0.5f, 0.5f), DrawFlushButton);
 
-    public static Sprite Brush => ArtCanvas.Cached("laundry/brush", 44, 130, ArtCanvas.FootPivot(130, 4), DrawBrush);
+    public static Sprite Brush => ArtCanvas.Cached("laundry/brush", 84, 130, ArtCanvas.FootPivot(130, 4), c => { c.Translate(20, 0); DrawBrush(c); });
 
     /// <summary>The paper holder's bracket on the wall, centred on its bar.</summary>
     public static Sprite Holder => ArtCanvas.Cached("laundry/holder", 96, 40, new Vector2(0.5f, 0.5f), DrawHolder);
@@ -31,12 +31,12 @@ public static class LaundryArt
     /// <summary>A roll on the holder, seen from the front, its sheet hanging down; centred on the bar.</summary>
     public static Sprite RollOnHolder => ArtCanvas.Cached("laundry/roll-on-holder", 80, 110, new Vector2(0.5f, 72f / 110f), DrawRollOnHolder);
 
-    public static Sprite RollFull => ArtCanvas.Cached("laundry/roll-full", 66, 62, ArtCanvas.FootPivot(62, 3), c => DrawRoll(c, full: true));
+    public static Sprite RollFull => ArtCanvas.Cached("laundry/roll-full", 84, 84, ArtCanvas.FootPivot(84, 3), c => { c.Translate(9, 22); DrawRoll(c, full: true); });
 
-    public static Sprite RollEmpty => ArtCanvas.Cached("laundry/roll-empty", 66, 62, ArtCanvas.FootPivot(62, 3), c => DrawRoll(c, full: false));
+    public static Sprite RollEmpty => ArtCanvas.Cached("laundry/roll-empty", 84, 84, ArtCanvas.FootPivot(84, 3), c => { c.Translate(9, 22); DrawRoll(c, full: false); });
 
     /// <summary>A torn-off piece of paper, crumpled a little.</summary>
-    public static Sprite Piece => ArtCanvas.Cached("laundry/piece", 54, 40, ArtCanvas.FootPivot(40, 3), DrawPiece);
+    public static Sprite Piece => ArtCanvas.Cached("laundry/piece", 84, 84, ArtCanvas.FootPivot(84, 3), c => { c.Translate(15, 44); DrawPiece(c); });
 
     /// <summary>The washing machine, 2.0 units wide and 2.2 high, its porthole's centre 1.05 units up.</summary>
     public static Sprite Machine => ArtCanvas.Cached("laundry/machine", 200, 226, ArtCanvas.FootPivot(226, 6), DrawMachine);
@@ -50,6 +50,21 @@ public static class LaundryArt
     /// <summary>The laundry tumbling behind the glass, centred: it turns while the machine washes.</summary>
     public static Sprite Tumble => ArtCanvas.Cached("laundry/tumble", 100, 100, new Vector2(0.5f, 0.5f), DrawTumble);
 
+    /// <summary>The machine's round start button, centred.</summary>
+    public static Sprite StartButton => ArtCanvas.Cached("laundry/start", 40, 40, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.Circle(c, 20, 20, 16, Palette.ToyGreen, 3f);
+        Shapes.Glint(c, 15, 15, 5, 0.7f);
+    });
+
+    /// <summary>The cup the toilet brush stands in, its pivot at its foot.</summary>
+    public static Sprite BrushCup => ArtCanvas.Cached("laundry/brush-cup", 60, 56, ArtCanvas.FootPivot(56, 4), c =>
+    {
+        Shapes.ContactShadow(c, 30, 52, 24, 3);
+        Shapes.RoundRect(c, new SKRect(8, 8, 52, 52), 10, Palette.ToyTeal);
+        Shapes.RoundRect(c, new SKRect(4, 4, 56, 14), 5, Palette.Lighter(Palette.ToyTeal, 0.3f), 2.5f);
+    });
+
     public static Sprite LightOff => ArtCanvas.Cached("laundry/light-off", 24, 24, new Vector2(0.5f, 0.5f), c => DrawLight(c, false));
 
     public static Sprite LightOn => ArtCanvas.Cached("laundry/light-on", 24, 24, new Vector2(0.5f, 0.5f), c => DrawLight(c, true));
@@ -62,18 +77,18 @@ public static class LaundryArt
 
     public static Sprite SoftenerLevel => ArtCanvas.Cached("laundry/softener-level", 30, 14, new Vector2(0f, 0.5f), c => DrawLevel(c, Palette.ToyPink));
 
-    public static Sprite PowderBox => ArtCanvas.Cached("laundry/powder-box", 64, 80, ArtCanvas.FootPivot(80, 3), DrawPowderBox);
+    public static Sprite PowderBox => ArtCanvas.Cached("laundry/powder-box", 84, 84, ArtCanvas.FootPivot(84, 3), c => { c.Translate(10, 4); DrawPowderBox(c); });
 
     public static Sprite PowderCap => ArtCanvas.Cached("laundry/powder-cap", 30, 16, new Vector2(0.5f, 0.5f), c => DrawCap(c, Palette.ToyRed));
 
-    public static Sprite SoftenerBottle => ArtCanvas.Cached("laundry/softener", 54, 90, ArtCanvas.FootPivot(90, 3), DrawSoftener);
+    public static Sprite SoftenerBottle => ArtCanvas.Cached("laundry/softener", 84, 90, ArtCanvas.FootPivot(90, 3), c => { c.Translate(15, 0); DrawSoftener(c); });
 
     public static Sprite SoftenerCap => ArtCanvas.Cached("laundry/softener-cap", 26, 18, new Vector2(0.5f, 0.5f), c => DrawCap(c, Palette.ToyPurple));
 
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Toilet, () => FlushButton, () => Brush, () => Holder, () => RollOnHolder, () => RollFull, () => RollEmpty, () => Piece,
-        () => Machine, () => DoorShut, () => DoorOpen, () => Tumble, () => LightOff, () => LightOn, () => Tray, () => PowderLevel,
+        () => Machine, () => StartButton, () => BrushCup, () => DoorShut, () => DoorOpen, () => Tumble, () => LightOff, () => LightOn, () => Tray, () => PowderLevel,
         () => SoftenerLevel, () => PowderBox, () => PowderCap, () => SoftenerBottle, () => SoftenerCap,
     ];
 
@@ -179,9 +194,6 @@ public static class LaundryArt
         Shapes.RoundRect(c, new SKRect(6, 6, 194, 220), 14, s_porcelain);
         // The control panel along the top.
         Shapes.RoundRect(c, new SKRect(12, 12, 188, 54), 9, Palette.Lighter(Palette.ToyTeal, 0.7f), 2.5f);
-        // The start button on the right of the panel.
-        Shapes.Circle(c, 166, 33, 13, Palette.ToyGreen, 3f);
-        Shapes.Glint(c, 162, 29, 4, 0.7f);
         // The drum's opening, dark behind the door.
         Shapes.Circle(c, 100, 121, 70, Palette.Darker(s_chrome, 0.05f), 3f);
         Shapes.Circle(c, 100, 121, 56, Palette.Darker(Palette.ToyBlue, 0.45f), 3f);

@@ -14,8 +14,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The bathroom's toilet corner and its washing machine. The toilet flushes when its button is pressed, its brush
-/// scrubs in the bowl, and the paper holder on the wall gives pieces of paper off a full roll until only the core is
-/// left; a spare roll waits on the tank. The machine washes what is put in its drum behind its door, while powder and
+/// scrubs in the bowl, and the paper holder on the wall gives pieces of paper off a full roll put on it until only the
+/// core is left; two rolls wait on the tank. The machine washes what is put in its drum behind its door, while powder and
 /// softener held over its soap tray fill the tray's two compartments.
 /// </summary>
 public static class Laundry
@@ -24,12 +24,15 @@ public static class Laundry
     public const string RollTag = "Bathroom\\ToiletRoll";
     public const string DrumTag = "Bathroom\\Drum";
     public const string SoapTrayTag = "Bathroom\\SoapTray";
+    public const string BrushCupTag = "Bathroom\\BrushCup";
+    public const string RollPlaceTag = "Bathroom\\RollPlace";
+    public const string PackPlaceTag = "Bathroom\\PackPlace";
 
     /// <summary>The drum animator's state while washing.</summary>
     public const string WashState = "Wash";
 
     public const int ToiletId = 4781, BrushId = 4782, HolderId = 4783, FirstRollId = 4784, MachineId = 4790;
-    public const int DoorId = 4791, DrumId = 4792, PowderId = 4793, SoftenerId = 4794;
+    public const int DoorId = 4791, DrumId = 4792, PowderId = 4793, SoftenerId = 4794, RollPlaceId = 4785, BrushCupId = 4786, PackPlaceId = 4795;
 
     /// <summary>Pieces of paper on one roll.</summary>
     public const int PiecesPerRoll = 4;
@@ -40,30 +43,38 @@ public static class Laundry
     /// <summary>The rolls' identifiers start here: 4801.. for the first, the next six up for the second.</summary>
     public const int FirstRollPartId = 4801;
 
-    /// <summary>The toilet standing at <paramref name="feet"/> with its brush beside it and the paper holder at <paramref name="holderAt"/> (room-local).</summary>
+    /// <summary>
+    /// The toilet standing at <paramref name="feet"/> with its brush in a cup beside it, two full rolls on its tank, and
+    /// the paper holder at <paramref name="holderAt"/> (room-local), empty for a roll to be put on it.
+    /// </summary>
     public static MBEToiletPaperHolder Toilet(GameObject room, Vector2 feet, Vector2 holderAt)
     {
         var toilet = Standing(room, "Toilet", LaundryArt.Toilet, feet, 1.5f);
         FrameParts.Identify(toilet, ToiletId);
-        var flush = Piece(toilet, "Flush", LaundryArt.FlushButton, new Vector2(0.35f, 2.44f));
+        var flush = Piece(toilet, "Flush", LaundryArt.FlushButton, new Vector2(0.3f, 1.95f));
         flush.SortingOrder = 2;
-        var button = FrameParts.Pressable(flush.GameObject, Rect.MinMax(-0.4f, -0.3f, 0.4f, 0.4f), background: false);
+        var button = FrameParts.Pressable(flush.GameObject, Rect.MinMax(-0.41f, -0.41f, 0.41f, 0.41f), background: false);
         button.pointerDownSound = SoundKit.Get(SoundKit.Flush);
         button.pointerDownSoundvolume = 0.8f;
-        ShelfTop(toilet, -0.62f, 0.12f, 2.34f);
 
         var bowl = HeldGroup(toilet, "Bowl", new Vector2(0, 1.12f), 3);
-        Socket(bowl, BowlTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 0.35f), SoundKit.Tap, slideIn: false);
+        Socket(bowl, BowlTag, 1, Rect.MinMax(-0.7f, -0.4f, 0.7f, 0.42f), SoundKit.Tap, slideIn: false);
 
-        var brush = Toy(room, "ToiletBrush", LaundryArt.Brush, feet + new Vector2(1.1f, 0.05f), BrushId, Fits(BowlTag));
+        var cup = HeldGroup(toilet, "BrushCup", new Vector2(1.22f, 0.02f), 4);
+        var inCup = HeldGroup(cup, "Place", Vector2.Zero, 1);
+        Socket(inCup, BrushCupTag, 1, Rect.MinMax(-0.42f, 0f, 0.42f, 1.2f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(inCup, BrushCupId);
+        Piece(cup, "Cup", LaundryArt.BrushCup, Vector2.Zero).SortingOrder = 2;
+        var brush = Toy(inCup, "ToiletBrush", LaundryArt.Brush, new Vector2(0, 0.08f), BrushId, Fits(BowlTag), Fits(BrushCupTag, new Vector2(0, 0.08f)));
         brush.GameObject.AddComponent<MBEToiletBrush2>().socketTag = new SensitiveType(BowlTag);
 
         var holder = PaperHolder(room, holderAt);
         var drop = holder.Transform.Find("Drop")!;
-        var first = Roll(room, holderAt, 0, drop);
-        first.Transform.SetParent(holder.Transform, false);
-        first.Transform.LocalPosition = Vector3.Zero;
-        Roll(toilet, new Vector2(-0.3f, 2.34f), 1, drop);
+        var lid = HeldGroup(toilet, "RollPlace", new Vector2(0, 2.34f), 3);
+        Socket(lid, RollPlaceTag, 2, Rect.MinMax(-0.9f, -0.1f, 0.9f, 0.8f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(lid, RollPlaceId);
+        Roll(lid, new Vector2(-0.43f, 0), 0, drop);
+        Roll(lid, new Vector2(0.43f, 0), 1, drop);
         return holder;
     }
 
@@ -89,7 +100,7 @@ public static class Laundry
     private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int index, Transform drop)
     {
         int id = FirstRollPartId + index * RollIdStep;
-        var toy = Toy(parent, "ToiletRoll" + (index + 1), LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)));
+        var toy = Toy(parent, "ToiletRoll" + (index + 1), LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)), Fits(RollPlaceTag));
         var paper = new GameObject("Paper");
         paper.Transform.SetParent(toy.Transform, false);
         paper.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
@@ -167,7 +178,7 @@ public static class Laundry
         hinge.openSound = SoundKit.Get(SoundKit.Pop);
         hinge.closeSound = SoundKit.Get(SoundKit.Tap);
 
-        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(0.38f, 1.93f));
+        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(0.08f, 1.93f));
         light.SortingOrder = 2;
 
         // The soap tray on the left of the panel: the machine is found two levels above its socket.
@@ -178,8 +189,11 @@ public static class Laundry
         var trayGo = HeldGroup(panel, "SoapTray", Vector2.Zero, 2);
         var tray = Socket(trayGo, SoapTrayTag, 0, Rect.MinMax(-0.5f, -0.3f, 0.5f, 0.6f), SoundKit.Tap, slideIn: false);
 
-        var start = FrameParts.Pressable(go, Rect.MinMax(0.5f, 1.72f, 0.95f, 2.12f), background: false);
-        var machine = go.AddComponent<MBEWashingMachineGrandparents>();
+        // The start button carries the machine's behaviour: a press on it is a press of the machine.
+        var start = Piece(go, "StartButton", LaundryArt.StartButton, new Vector2(0.55f, 1.93f));
+        start.SortingOrder = 2;
+        FrameParts.Pressable(start.GameObject, Rect.MinMax(-0.41f, -0.41f, 0.41f, 0.41f), background: false);
+        var machine = start.GameObject.AddComponent<MBEWashingMachineGrandparents>();
         machine.washingSocket = socket;
         machine.washingAnimation = animator;
         machine.washingDoor = doorClick;
@@ -194,10 +208,16 @@ public static class Laundry
         machine.trayPowder = powder;
         machine.traySoftener = softener;
 
-        Pack(go, "WashingPowder", LaundryArt.PowderBox, LaundryArt.PowderCap, new Vector2(-0.6f, 2.14f), PowderId, MBEWashingPowder.item.powder,
-            new Vector2(0.12f, 0.8f), new Vector2(0.2f, 0.05f), SKDrop(Palette.Lighter(Palette.ToyBlue, 0.6f)));
-        Pack(go, "Softener", LaundryArt.SoftenerBottle, LaundryArt.SoftenerCap, new Vector2(0.05f, 2.14f), SoftenerId, MBEWashingPowder.item.softener,
-            new Vector2(0f, 0.84f), new Vector2(0.35f, 0.05f), SKDrop(Palette.Lighter(Palette.ToyPink, 0.3f)));
+        // A shelf on the wall above the machine, clear of the packs held over the tray.
+        var shelf = HeldGroup(room, "LaundryShelf", feet + new Vector2(0.05f, 3.05f), WallPieceOrder + 6);
+        Piece(shelf, "Board", CareArt.TowelShelf, Vector2.Zero).SortingOrder = 0;
+        var top = HeldGroup(shelf, "Place", Vector2.Zero, 1);
+        Socket(top, PackPlaceTag, 2, Rect.MinMax(-0.95f, -0.05f, 0.95f, 1.0f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(top, PackPlaceId);
+        Pack(top, "WashingPowder", LaundryArt.PowderBox, LaundryArt.PowderCap, new Vector2(-0.5f, 0), PowderId, MBEWashingPowder.item.powder,
+            new Vector2(0.12f, 0.8f), new Vector2(0.4f, 0.05f), SKDrop(Palette.Lighter(Palette.ToyBlue, 0.6f)));
+        Pack(top, "Softener", LaundryArt.SoftenerBottle, LaundryArt.SoftenerCap, new Vector2(0.4f, 0), SoftenerId, MBEWashingPowder.item.softener,
+            new Vector2(0f, 0.84f), new Vector2(0.75f, 0.05f), SKDrop(Palette.Lighter(Palette.ToyPink, 0.3f)));
         return machine;
     }
 
@@ -215,7 +235,7 @@ public static class Laundry
     private static void Pack(GameObject machine, string name, Sprite picture, Sprite capPicture, Vector2 feet, int id, MBEWashingPowder.item type,
         Vector2 capAt, Vector2 overTray, Color pour)
     {
-        var toy = Toy(machine, name, picture, feet, id, new MBSocketTag(new SensitiveType(SoapTrayTag), overTray, 0f, true));
+        var toy = Toy(machine, name, picture, feet, id, new MBSocketTag(new SensitiveType(SoapTrayTag), overTray, 0f, true), Fits(PackPlaceTag));
         var sprites = toy.Sprites!.GameObject;
         var cap = Piece(sprites, "Cap", capPicture, capAt);
         cap.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
