@@ -178,7 +178,7 @@ public static class Laundry
         hinge.openSound = SoundKit.Get(SoundKit.Pop);
         hinge.closeSound = SoundKit.Get(SoundKit.Tap);
 
-        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(0.08f, 1.93f));
+        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(0.0f, 1.93f));
         light.SortingOrder = 2;
 
         // The soap tray on the left of the panel: the machine is found two levels above its socket.
@@ -190,7 +190,7 @@ public static class Laundry
         var tray = Socket(trayGo, SoapTrayTag, 0, Rect.MinMax(-0.5f, -0.3f, 0.5f, 0.6f), SoundKit.Tap, slideIn: false);
 
         // The start button carries the machine's behaviour: a press on it is a press of the machine.
-        var start = Piece(go, "StartButton", LaundryArt.StartButton, new Vector2(0.55f, 1.93f));
+        var start = Piece(go, "StartButton", LaundryArt.StartButton, new Vector2(0.4f, 1.93f));
         start.SortingOrder = 2;
         FrameParts.Pressable(start.GameObject, Rect.MinMax(-0.41f, -0.41f, 0.41f, 0.41f), background: false);
         var machine = start.GameObject.AddComponent<MBEWashingMachineGrandparents>();

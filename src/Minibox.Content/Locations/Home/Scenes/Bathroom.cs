@@ -45,7 +45,7 @@ internal static class Bathroom
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Prefabs.BathToys.DuckBoat(room, new Vector2(4.25f, FloorTop));
+        Prefabs.BathToys.DuckBoat(room, new Vector2(3.95f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412);
         Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
