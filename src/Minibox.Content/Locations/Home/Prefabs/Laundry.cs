@@ -60,7 +60,7 @@ public static class Laundry
         var bowl = HeldGroup(toilet, "Bowl", new Vector2(0, 1.12f), 3);
         Socket(bowl, BowlTag, 1, Rect.MinMax(-0.7f, -0.4f, 0.7f, 0.42f), SoundKit.Tap, slideIn: false);
 
-        var cup = HeldGroup(toilet, "BrushCup", new Vector2(1.22f, 0.02f), 4);
+        var cup = HeldGroup(toilet, "BrushCup", new Vector2(1.1f, 0.02f), 4);
         var inCup = HeldGroup(cup, "Place", Vector2.Zero, 1);
         Socket(inCup, BrushCupTag, 1, Rect.MinMax(-0.42f, 0f, 0.42f, 1.2f), SoundKit.Tap, slideIn: false);
         FrameParts.Identify(inCup, BrushCupId);
@@ -178,11 +178,11 @@ public static class Laundry
         hinge.openSound = SoundKit.Get(SoundKit.Pop);
         hinge.closeSound = SoundKit.Get(SoundKit.Tap);
 
-        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(0.0f, 1.93f));
+        var light = Piece(go, "Light", LaundryArt.LightOff, new Vector2(-0.2f, 1.93f));
         light.SortingOrder = 2;
 
-        // The soap tray on the left of the panel: the machine is found two levels above its socket.
-        var panel = HeldGroup(go, "Panel", new Vector2(-0.5f, 1.93f), 2);
+        // The soap tray on the right of the panel: the machine is found two levels above its socket.
+        var panel = HeldGroup(go, "Panel", new Vector2(0.45f, 1.93f), 2);
         Piece(panel, "Tray", LaundryArt.Tray, Vector2.Zero).SortingOrder = 0;
         var powder = Level(panel, "PowderLevel", LaundryArt.PowderLevel, -0.3f, 0.2f);
         var softener = Level(panel, "SoftenerLevel", LaundryArt.SoftenerLevel, 0.04f, 0.2f);
@@ -190,7 +190,7 @@ public static class Laundry
         var tray = Socket(trayGo, SoapTrayTag, 0, Rect.MinMax(-0.5f, -0.3f, 0.5f, 0.6f), SoundKit.Tap, slideIn: false);
 
         // The start button carries the machine's behaviour: a press on it is a press of the machine.
-        var start = Piece(go, "StartButton", LaundryArt.StartButton, new Vector2(0.4f, 1.93f));
+        var start = Piece(go, "StartButton", LaundryArt.StartButton, new Vector2(-0.55f, 1.93f));
         start.SortingOrder = 2;
         FrameParts.Pressable(start.GameObject, Rect.MinMax(-0.41f, -0.41f, 0.41f, 0.41f), background: false);
         var machine = start.GameObject.AddComponent<MBEWashingMachineGrandparents>();

@@ -28,10 +28,10 @@ internal static class Bathroom
     public const float BasinX = 6.0f;
 
     /// <summary>Room x of the toilet's feet, on the back wall between the tub and the basin.</summary>
-    public const float ToiletX = 0.3f;
+    public const float ToiletX = 0.2f;
 
     /// <summary>Room x of the washing machine's feet.</summary>
-    public const float MachineX = 2.45f;
+    public const float MachineX = 2.65f;
 
     /// <summary>The scarf and the beanie waiting in the washing machine's drum.</summary>
     public const int ScarfId = 4797, BeanieId = 4798;
@@ -45,7 +45,7 @@ internal static class Bathroom
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Prefabs.BathToys.DuckBoat(room, new Vector2(3.95f, FloorTop));
+        Prefabs.BathToys.DuckBoat(room, new Vector2(4.05f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
         Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412);
         Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
