@@ -45,6 +45,9 @@ public static class SoundKit
     public const string Rattle = "rattle";
     public const string Sizzle = "sizzle";
     public const string OvenHum = "ovenHum";
+    public const string Flush = "flush";
+    public const string Wash = "wash";
+    public const string PowderPour = "powderPour";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -76,6 +79,7 @@ public static class SoundKit
         [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
         [Drain] = (DrainSounds.Gurgle, false),
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
+        [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

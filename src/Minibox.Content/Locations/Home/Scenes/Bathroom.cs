@@ -6,8 +6,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose, and
-/// the wash basin with its tap under its mirror on the right, with the wall between them free for the care things; a toy boat with the rubber duck on it, a pet brush and a ball on the floor.
+/// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
+/// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
+/// toy boat with the rubber duck on it and a pet brush on the floor.
 /// </summary>
 internal static class Bathroom
 {
@@ -26,6 +27,15 @@ internal static class Bathroom
     /// <summary>Room x of the wash basin's feet.</summary>
     public const float BasinX = 6.0f;
 
+    /// <summary>Room x of the toilet's feet, on the back wall between the tub and the basin.</summary>
+    public const float ToiletX = 0.2f;
+
+    /// <summary>Room x of the washing machine's feet.</summary>
+    public const float MachineX = 2.65f;
+
+    /// <summary>The scarf and the beanie waiting in the washing machine's drum.</summary>
+    public const int ScarfId = 4797, BeanieId = 4798;
+
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BathroomArt.Wall, BathroomArt.Floor);
@@ -37,9 +47,13 @@ internal static class Bathroom
         Prefabs.BathTaps.Basin(basin, BasinRim);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Prefabs.BathToys.DuckBoat(room, new Vector2(1.2f, FloorTop));
+        Prefabs.BathToys.DuckBoat(room, new Vector2(4.05f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
-        Toy(room, "Ball", ToyArt.Ball, new Vector2(3.4f, FloorTop), 412);
+        Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412);
+        Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
+        var scarf = Prefabs.Clothes.Scarf(room, Vector2.Zero, ScarfId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
+        var beanie = Prefabs.Clothes.Hat(room, ClothesArt.HatKind.Beanie, Vector2.Zero, BeanieId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
+        Prefabs.Laundry.Machine(room, new Vector2(MachineX, -3.5f), scarf, beanie);
         Prefabs.PlayThings.FirstAidBox(room, new Vector2(3.9f + 0.2f, 0.4f));
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));

@@ -46,6 +46,6 @@ public static class Pets
         PetWear.Build(room, Item.Bow, new Vector2(-1.55f, FloorTop), 613);
         PetBath.Build(room, bath, new Vector2(Scenes.Bathroom.BathtubX, 0.2f));
         PetCorner.Build(room, new Vector2(4.6f, FloorTop - 1.3f));
-        Tableware.Bowls(room, new Vector2(-0.6f, FloorTop - 1.3f), new Vector2(0.8f, FloorTop - 1.3f));
+        Tableware.Bowls(room, new Vector2(-0.6f, FloorTop - 1.3f), new Vector2(0.45f, FloorTop - 1.3f));
     }
 }
