@@ -10,12 +10,32 @@ public class MBEWallPicture : MBInteractive
     public List<Collider2D>? limits;
     public float limitIncrement;
 
+    [NonSerialized] private bool _dragged;
+
     public bool IsBetweenLimits() => true;
+
+    private MBPhysics? Physics => (eventsObject as MBDraggableObject)?.Physics;
+
+    protected override void OnPointerDown(object sender, Vector2 position)
+    {
+        base.OnPointerDown(sender, position);
+        _dragged = false;
+    }
 
     protected override void OnPointerDrag(object sender, Vector2 position)
     {
-        if ((eventsObject as MBDraggableObject)?.Physics is { } physics)
+        if (Physics is { } physics)
             physics.Simulated = false;
+        _dragged = true;
         base.OnPointerDrag(sender, position);
+    }
+
+    // The release switches a draggable's simulation back on to let it fall; a picture that was dragged stays put.
+    protected override void OnPointerUp(object sender, Vector2 position)
+    {
+        base.OnPointerUp(sender, position);
+        if (_dragged && Physics is { } physics)
+            physics.Simulated = false;
+        _dragged = false;
     }
 }
