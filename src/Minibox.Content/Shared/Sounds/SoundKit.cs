@@ -42,6 +42,7 @@ public static class SoundKit
     public const string TapRunning = "tapRunning";
     public const string TapSplashing = "tapSplashing";
     public const string Rattle = "rattle";
+    public const string Whistle = "whistle";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -71,6 +72,7 @@ public static class SoundKit
         [Crackle] = (FireSounds.Crackle, true), [Spray] = (FireSounds.Spray, true),
         [TapOn] = (TapSounds.On, false), [TapOff] = (TapSounds.Off, false),
         [TapRunning] = (TapSounds.Running, true), [TapSplashing] = (TapSounds.Splashing, true), [Rattle] = (TapSounds.Rattle, false),
+        [Whistle] = (KettleSounds.Whistle, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

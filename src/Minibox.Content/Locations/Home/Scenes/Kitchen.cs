@@ -35,6 +35,7 @@ public static class Kitchen
 
         Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
+        Prefabs.Kettle.OnStove(stove, new Vector2(1.15f, StoveTop));
         OvenLamps.Add(Oven(stove), stove, new Vector2(0, 0.42f));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);

@@ -1,0 +1,39 @@
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Physics2D;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The kettle on the stove, the hair sprays, the covered dish, the basket, the wall pictures, the bed and the tub.</summary>
+public class HomeSocketItemsTests
+{
+    [Fact]
+    public void The_kettle_rocks_and_whistles_on_its_hob_the_dish_starts_closed_and_the_helpers_are_in_place()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        run.Runtime.RunFrames(20);
+
+        var kettle = run.Runtime.FindObjectsOfType<MBEOnReceiveRotation>().Single();
+        Assert.Equal(Kettle.HobTag, kettle.Transform.Parent!.GameObject.GetComponent<MBSocket>()!.socketTag!.name);
+        Assert.True(kettle.isRotating);
+        Assert.True(kettle.mySoundController!.IsPlaying);
+
+        var dish = run.Runtime.FindObjectsOfType<MBEDish>().Single();
+        Assert.Equal(1, dish.cap!.Count);
+        Assert.False(dish.food!.GameObject.GetComponent<Collider2D>()!.Enabled);
+
+        var sprays = run.Runtime.FindObjectsOfType<MBEHairColor>();
+        Assert.Equal([false, true], sprays.Select(s => s.removeColor).Order());
+        Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
+        Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
+        Assert.Single(run.Runtime.FindObjectsOfType<MBETwoHandObject>());
+        Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
+        var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single();
+        Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());
+    }
+}
