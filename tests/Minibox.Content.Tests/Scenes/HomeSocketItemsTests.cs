@@ -11,7 +11,7 @@ namespace Minibox.Content.Tests.Scenes;
 public class HomeSocketItemsTests
 {
     [Fact]
-    public void The_kettle_rocks_and_whistles_on_its_hob_the_dish_starts_closed_and_the_helpers_are_in_place()
+    public void The_kettle_rests_on_its_hob_and_whistles_while_held_the_dish_starts_closed_and_the_helpers_are_in_place()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -20,8 +20,15 @@ public class HomeSocketItemsTests
 
         var kettle = run.Runtime.FindObjectsOfType<MBEOnReceiveRotation>().Single();
         Assert.Equal(Kettle.HobTag, kettle.Transform.Parent!.GameObject.GetComponent<MBSocket>()!.socketTag!.name);
+        Assert.False(kettle.isRotating);
+        var d = kettle.GetComponent<MBDraggableObject>()!;
+        MBDraggableObject.SimulateOnPointerDown(d, d, d.WorldPosition);
+        run.Runtime.RunFrames(10);
         Assert.True(kettle.isRotating);
         Assert.True(kettle.mySoundController!.IsPlaying);
+        MBDraggableObject.SimulateOnPointerUp(d, d, d.WorldPosition);
+        run.Runtime.RunFrames(60);
+        Assert.False(kettle.isRotating);
 
         var dish = run.Runtime.FindObjectsOfType<MBEDish>().Single();
         Assert.Equal(1, dish.cap!.Count);

@@ -6,13 +6,12 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
-using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The kettle on its hob at the stove's top: while it sits there it rocks gently, whistles and steams; lifted off it
-/// falls quiet, and set back on the hob it starts again.
+/// The kettle on its hob at the stove's top: picked up it rocks, whistles and steams, and goes on a moment after it is
+/// let go; set back on its hob it falls quiet at once. The hob lists no tag of the swing, so a kettle at rest is still.
 /// </summary>
 public static class Kettle
 {
@@ -32,7 +31,9 @@ public static class Kettle
         effect.particlePrefab = ParticleKit.Steam();
         effect.zeroRotation = true;
         var swing = kettle.GameObject.AddComponent<MBEOnReceiveRotation>();
-        swing.mySockets = [new SensitiveType(HobTag)];
+        swing.mySockets = [];
+        swing.rotateOnHold = true;
+        swing.myEndDelay = 1.5f;
         swing.myAngle = 10f;
         swing.myDuration = 0.5f;
         swing.mySound = SoundKit.Get(SoundKit.Whistle);
