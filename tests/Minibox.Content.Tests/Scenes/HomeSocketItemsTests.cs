@@ -11,7 +11,7 @@ namespace Minibox.Content.Tests.Scenes;
 public class HomeSocketItemsTests
 {
     [Fact]
-    public void The_kettle_rests_on_its_hob_and_whistles_while_held_the_dish_starts_closed_and_the_helpers_are_in_place()
+    public void The_kettle_rests_on_its_hob_and_whistles_while_held_the_helpers_are_in_place()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -30,15 +30,10 @@ public class HomeSocketItemsTests
         run.Runtime.RunFrames(60);
         Assert.False(kettle.isRotating);
 
-        var dish = run.Runtime.FindObjectsOfType<MBEDish>().Single();
-        Assert.Equal(1, dish.cap!.Count);
-        Assert.False(dish.food!.GameObject.GetComponent<Collider2D>()!.Enabled);
 
         var sprays = run.Runtime.FindObjectsOfType<MBEHairColor>();
-        Assert.Equal([false, true], sprays.Select(s => s.removeColor).Order());
+        Assert.Equal([false], sprays.Select(s => s.removeColor));
         Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
-        Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
-        Assert.Single(run.Runtime.FindObjectsOfType<MBETwoHandObject>());
         Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
         var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single();
         Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());

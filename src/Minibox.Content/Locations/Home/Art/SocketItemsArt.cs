@@ -12,12 +12,12 @@ public static class SocketItemsArt
     public static Sprite Kettle => ArtCanvas.Cached("home/kettle", 128, 112, ArtCanvas.FootPivot(112, ToyArt.FootPixels), c => DrawKettle(c, 112 - ToyArt.FootPixels));
 
     /// <summary>The dye spray (pink) or the remover (clear blue with a white cap).</summary>
-    public static Sprite Spray(bool remover) => ArtCanvas.Cached(remover ? "home/hair-remover" : "home/hair-spray", 64, 120,
+    public static Sprite Spray(bool remover) => ArtCanvas.Cached(remover ? "home/hair-remover" : "home/hair-spray", 84, 120,
         ArtCanvas.FootPivot(120, ToyArt.FootPixels), c => DrawSpray(c, 120 - ToyArt.FootPixels, remover));
 
     public static Sprite Dish => ArtCanvas.Cached("home/dish", 180, 60, ArtCanvas.FootPivot(60, ToyArt.FootPixels), c => DrawDish(c, 60 - ToyArt.FootPixels));
 
-    public static Sprite DishLid => ArtCanvas.Cached("home/dish-lid", 170, 80, ArtCanvas.FootPivot(80, ToyArt.FootPixels), c => DrawLid(c, 80 - ToyArt.FootPixels));
+    public static Sprite DishLid => ArtCanvas.Cached("home/dish-lid", 170, 100, ArtCanvas.FootPivot(100, ToyArt.FootPixels), c => DrawLid(c, 100 - ToyArt.FootPixels));
 
     public static Sprite Basket => ArtCanvas.Cached("home/basket", 150, 130, ArtCanvas.FootPivot(130, ToyArt.FootPixels), c => DrawBasket(c, 130 - ToyArt.FootPixels));
 
@@ -60,6 +60,8 @@ public static class SocketItemsArt
 
     private static void DrawSpray(SKCanvas c, float ground, bool remover)
     {
+        // Drawn 64 wide in the middle of a wider picture, so a small finger still catches it.
+        c.Translate(10, 0);
         var fill = remover ? Palette.Lighter(Palette.ToyBlue, 0.45f) : Palette.ToyPink;
         Shapes.RoundRect(c, new SKRect(10, ground - 76, 54, ground), 12, fill);
         Shapes.RoundRect(c, new SKRect(18, ground - 92, 46, ground - 74), 5, remover ? Palette.Paper : Palette.ToyPurple, 3f);
@@ -97,11 +99,11 @@ public static class SocketItemsArt
         using (var dome = Shapes.Path(pb =>
         {
             pb.MoveTo(6, ground);
-            pb.CubicTo(10, ground - 56, 160, ground - 56, 164, ground);
+            pb.CubicTo(10, ground - 76, 160, ground - 76, 164, ground);
             pb.Close();
         }))
             Shapes.Blob(c, dome, Palette.Lighter(Palette.ToyBlue, 0.25f));
-        Shapes.Circle(c, 85, ground - 50, 9, Palette.ToyYellow, 3f);
+        Shapes.Circle(c, 85, ground - 64, 9, Palette.ToyYellow, 3f);
         Shapes.Highlight(c, new SKRect(30, ground - 38, 70, ground - 24), 8, 0.45f);
     }
 

@@ -46,6 +46,5 @@ internal static class Bathroom
         // The tub's seat is washed while the tub's tap runs.
         tub.AddComponent<Minibox.Custom.MBCShower>().socket = tub.Transform.Find("PetBath")!.GameObject.GetComponent<Minibox.Core.MBSocket>();
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
-        Prefabs.CarryBasket.Build(room, new Vector2(2.6f, -4.7f));
     }
 }

@@ -48,9 +48,6 @@ internal static class LivingRoom
         RobotToy.Build(room, new Vector2(1.5f, -4.6f));
         DressUpBand.Build(room, new Vector2(-3.4f, -4.55f));
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
-        Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
-        Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 1.8f), 0);
-        Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 3.5f), 1);
         Pets.LivingRoom(room);
     }
 
