@@ -48,6 +48,7 @@ public static class SoundKit
     public const string Flush = "flush";
     public const string Wash = "wash";
     public const string PowderPour = "powderPour";
+    public const string Whistle = "whistle";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -80,6 +81,7 @@ public static class SoundKit
         [Drain] = (DrainSounds.Gurgle, false),
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
+        [Whistle] = (KettleSounds.Whistle, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

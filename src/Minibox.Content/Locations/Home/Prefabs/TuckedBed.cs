@@ -29,6 +29,7 @@ public static class TuckedBed
         socket.socketTag = Character.Tag(Tags.CharSleepAreaLeft);
         socket.maxAcceptedItems = 1;
         socket.GoToAnchorX = socket.GoToAnchorY = true;
+        SeatFitting.Bed(tuck);
         blanket.SetActive(false);
 
         var positioner = bed.AddComponent<MBEAutoPositionBed>();

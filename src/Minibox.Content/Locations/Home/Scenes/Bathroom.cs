@@ -61,6 +61,9 @@ internal static class Bathroom
         Pets.Bathroom(room);
         var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
         Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);
+        // The tub's seat is washed while the tub's tap runs.
+        tub.AddComponent<Minibox.Custom.MBCShower>().socket = tub.Transform.Find("PetBath")!.GameObject.GetComponent<Minibox.Core.MBSocket>();
+        Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
     }
 
     /// <summary>Where the shower's hose comes out of the wall over the tub's far end, and where the shower hangs above it.</summary>

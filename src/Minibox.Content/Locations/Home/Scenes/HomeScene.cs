@@ -77,6 +77,7 @@ public static class HomeScene
         .. RingTowerArt.All,
         .. CareArt.All,
         .. WateringCanArt.All,
+        .. SocketItemsArt.All,
         .. FireplaceArt.All,
         .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,

@@ -39,6 +39,7 @@ public static class Kitchen
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
         OvenLamps.Add(Oven(stove), stove, new Vector2(0, 1.99f));
         Cooking.Build(room, stove, new Vector2(-2.45f, -4.55f));
+        Prefabs.Kettle.OnStove(stove, new Vector2(1.15f, StoveTop));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);

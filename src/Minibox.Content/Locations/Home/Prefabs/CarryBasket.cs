@@ -1,0 +1,24 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Custom;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>A picnic basket so big a character carries it in both hands: the other hand lets go of what it held.</summary>
+public static class CarryBasket
+{
+    public const int BasketId = 2975;
+
+    public static MBDraggableObject Build(GameObject room, Vector2 feet)
+    {
+        var basket = Toy(room, "Basket", SocketItemsArt.Basket, feet, BasketId,
+            new MBSocketTag(Character.Tag(Tags.CharRightHand), new Vector2(0, -0.9f), 0f, false),
+            new MBSocketTag(Character.Tag(Tags.CharLeftHand), new Vector2(0, -0.9f), 0f, false));
+        basket.GameObject.AddComponent<MBETwoHandObject>();
+        return basket;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// A little wall shelf by the care shelf with a hair-colour spray and its remover: sprayed over a character's head, the
+/// one dyes the hair (and a hair-extension wig and rollers) pink in a sparkle, the other gives the hair its own colour back.
+/// </summary>
+public static class HairSprays
+{
+    public const int SprayId = 2972, RemoverId = 2973;
+
+    public const string PlaceTag = "Bathroom\\SprayShelf";
+
+    public static readonly Color Dye = new(0.96f, 0.45f, 0.72f);
+
+    /// <summary>The shelf's top at <paramref name="at"/> (local to the room) with both sprays on it.</summary>
+    public static void Build(GameObject room, Vector2 at)
+    {
+        var shelf = Piece(room, "SprayShelf", CareItemsArt.Shelf, at);
+        shelf.SortingOrder = WallPieceOrder;
+        shelf.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 1f, 1f);
+        ShelfTop(shelf.GameObject, -1.45f, 1.45f, 0.0f);
+        // The bottle has a place of its own on the shelf, where it is put away rather than left loose.
+        var place = HeldGroup(room, "SprayPlace", at + new Vector2(0f, 0.02f), WallPieceOrder + 5);
+        Socket(place, PlaceTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 1.3f), SoundKit.Tap, slideIn: false);
+        Spray(place, "HairSpray", Vector2.Zero, SprayId, remover: false);
+    }
+
+    private static void Spray(GameObject room, string name, Vector2 feet, int id, bool remover)
+    {
+        var bottle = StartsStill(Toy(room, name, SocketItemsArt.Spray(remover), feet, id,
+            new(Character.Tag(Tags.CharRightHand), new Vector2(0, -0.3f), 0f, false),
+            new(Character.Tag(Tags.CharLeftHand), new Vector2(0, -0.3f), 0f, false), Fits(PlaceTag)));
+        var dye = bottle.GameObject.AddComponent<MBEHairColor>();
+        dye.myTag = Character.Tag(Tags.CharWig);
+        dye.myColor = Dye;
+        dye.removeColor = remover;
+        dye.ps = ParticleKit.Sparkle();
+        dye.effectSound = PropSounds.Hiss;
+    }
+}
