@@ -34,6 +34,7 @@ public class HomeSocketItemsTests
         var sprays = run.Runtime.FindObjectsOfType<MBEHairColor>();
         Assert.Equal([false], sprays.Select(s => s.removeColor));
         Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
+        Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
         Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
         var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single();
         Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());

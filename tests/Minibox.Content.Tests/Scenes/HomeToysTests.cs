@@ -68,6 +68,8 @@ public class HomeToysTests
         var racked = toys.Where(t => t.CurrentSocketParent?.socketTag?.name == Minibox.Content.Prefabs.PetBath.RackTag).ToList();
         // Nor are props hung on a rack's pegs or set in the places of a shelf.
         var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null).ToList();
+        // Pictures hanging on the wall are the room's decoration until a child takes one down.
+        var hung = toys.Where(t => t.GameObject.GetComponent<Minibox.Custom.MBEWallPicture>() is not null).ToList();
         // Food and drink laid out to feed the family and its pets are not toys either.
         var meals = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEFoodItem>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBELiquidItem>() is not null
@@ -79,7 +81,7 @@ public class HomeToysTests
             || t.hoverTags?.Any(h => h.hoverTag?.name == Minibox.Content.Prefabs.Baking.BowlTag) == true).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
-            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(meals).Except(baking).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
+            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
             // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);

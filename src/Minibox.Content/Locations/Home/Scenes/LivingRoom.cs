@@ -23,6 +23,9 @@ internal static class LivingRoom
         BuildWindow(room, new Vector2(-4.8f, 1.3f));
         StampPicture.Hang(room, new Vector2(-4.8f, 4.15f));
         Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
+        // Two framed pictures on the wall by the window side, to take down and hang again anywhere.
+        Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 1.8f), 0);
+        Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 3.5f), 1);
         Piece(room, "Rug", HomeArt.Rug, new Vector2(1.1f, -4.3f)).SortingOrder = RugOrder;
         // Under the picture, behind the round table: the fire burns above the table's top.
         Fireplace.Build(room, new Vector2(1.0f, FloorTop), [new Vector2(-0.4f, -4.7f)]);
