@@ -29,7 +29,7 @@ public class HomePlayInterfaceTests
         Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.Equal(-19.2f, Camera.Main!.Transform.Position.X, 0.01f);
         // Nothing there can be taken but the sand bucket and the garden hose, its nozzle hidden until its coil is on the tap.
-        Assert.Equal(["SandBucket", "HoseCoil", "HoseNozzle"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name));
+        Assert.Equal(["HoseCoil", "HoseNozzle", "SandBucket"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name).Order());
 
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(2);
