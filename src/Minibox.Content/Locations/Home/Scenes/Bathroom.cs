@@ -47,9 +47,10 @@ internal static class Bathroom
         Prefabs.BathTaps.Basin(basin, BasinRim);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
-        Prefabs.BathToys.DuckBoat(room, new Vector2(4.05f, FloorTop));
+        // The boat stands right of the basin, clear of the washing machine.
+        Prefabs.BathToys.DuckBoat(room, new Vector2(7.7f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
-        Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412);
+        StartsStill(Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412));
         Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
         var scarf = Prefabs.Clothes.Scarf(room, Vector2.Zero, ScarfId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
         var beanie = Prefabs.Clothes.Hat(room, ClothesArt.HatKind.Beanie, Vector2.Zero, BeanieId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
