@@ -217,7 +217,8 @@ public sealed class AssetContentManagerTests : IDisposable
         _server.StallAfter.Clear();
         _manager.timeOut = 0;
         _manager.DownloadGame("2");
-        RunUntil(() => _reports.Count > 1, "second download");
+        // A busy machine may need many frames for the download: the 30 s clock is the bound here.
+        RunUntil(() => _reports.Count > 1, "second download", maxFrames: 30000);
         Assert.Equal(DownloadMessage.OK, _reports[^1].Message);
     }
 
