@@ -51,7 +51,6 @@ public class MBEEgg : MBInteractive, ISaveParticipant
     private Collider2D? _heldPanCollider;
 
     private bool _burntUp;
-    private bool _savingWatch;
 
     protected override void Awake()
     {
@@ -72,7 +71,7 @@ public class MBEEgg : MBInteractive, ISaveParticipant
     {
         if (_draggable != null)
             _draggable.OnDestroyEvent -= HandleDestroy;
-        WatchSaves(false);
+        SaveParticipants.Leave(this);
         base.OnDestroy();
     }
 
@@ -180,7 +179,7 @@ public class MBEEgg : MBInteractive, ISaveParticipant
         if (Look is { } look)
             look.Enabled = false;
         _burntUp = true;
-        WatchSaves(true);
+        SaveParticipants.Join(this);
         CookingLoop.Stop(burningEggSoundAc);
         if (fire != null)
         {
@@ -233,7 +232,7 @@ public class MBEEgg : MBInteractive, ISaveParticipant
         StopAllRoutines();
         CookingLoop.Stop(burningEggSoundAc);
         ReleasePan();
-        WatchSaves(false);
+        SaveParticipants.Leave(this);
         _burntUp = false;
         if (_fireUsed && fire != null)
         {
@@ -252,17 +251,6 @@ public class MBEEgg : MBInteractive, ISaveParticipant
         SetAlpha(1f);
         if (OwnCollider is { } box)
             box.Enabled = true;
-    }
-
-    private void WatchSaves(bool on)
-    {
-        if (on == _savingWatch)
-            return;
-        _savingWatch = on;
-        if (on)
-            SaveParticipants.Join(this);
-        else
-            SaveParticipants.Leave(this);
     }
 
     SavePhase ISaveParticipant.SavePhase => SavePhase.Items;

@@ -77,7 +77,6 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
     private int _soundPlayId;
 
     private Routine? _cooking;
-    private bool _savingWatch;
 
     /// <summary>The plate this food is locked on, if any.</summary>
     private MBSocket? _plate;
@@ -129,7 +128,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
     {
         if (draggableObject != null)
             draggableObject.OnDestroyEvent -= HandleDestroy;
-        WatchSaves(false);
+        SaveParticipants.Leave(this);
         base.OnDestroy();
     }
 
@@ -393,7 +392,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
             yield break;
         }
         isCooking = true;
-        WatchSaves(true);
+        SaveParticipants.Join(this);
         SetDragCollider(false);
         float t = 0f, step = 1f / duration;
         PlayCookingParticleSystem();
@@ -415,7 +414,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
             _cooking = null;
             running.Stop();
         }
-        WatchSaves(false);
+        SaveParticipants.Leave(this);
         bool wasCooking = isCooking;
         isCooking = false;
         if (!wasCooking)
@@ -433,7 +432,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
             _cooking = null;
             running.Stop();
         }
-        WatchSaves(false);
+        SaveParticipants.Leave(this);
         if (isCooking)
             SetDragCollider(true);
         isCooking = false;
@@ -476,17 +475,6 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
     }
 
     // ---- saving ----
-
-    private void WatchSaves(bool on)
-    {
-        if (on == _savingWatch)
-            return;
-        _savingWatch = on;
-        if (on)
-            SaveParticipants.Join(this);
-        else
-            SaveParticipants.Leave(this);
-    }
 
     SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
 
