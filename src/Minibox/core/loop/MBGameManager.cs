@@ -347,16 +347,16 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         loadingData = null;
     }
 
-    // What the load let go of (the rooms it replaced, the pictures it read) leaves holes among the large arrays; one
-    // collection closes them, so the memory goes back instead of staying reserved. It waits until the world is on
-    // screen (a few frames at most where no frame is shown), so its pause does not hold the room back.
+    // What the load let go of (the rooms it replaced, the pictures it read) leaves holes among the large arrays and
+    // emptied memory the collector would keep; one collection closes the holes and gives that memory back. It waits
+    // until the world is on screen (a few frames at most where no frame is shown), so its pause does not hold the room
+    // back.
     private static IEnumerator CompactOnceShown()
     {
         var notes = Runtime.CurrentState<OnScreenNotes>();
         for (int frames = 0; notes.Waiting > 0 && frames < 10; frames++)
             yield return null;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        FreedMemory.GiveBack();
     }
 
     /// <summary>Wipes the saves of all the family's games and reloads the scene.</summary>

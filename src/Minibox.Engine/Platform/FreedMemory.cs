@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Minibox.Engine.Platform;
+
+/// <summary>Hands the memory that a finished load let go of back to the system.</summary>
+public static partial class FreedMemory
+{
+    /// <summary>
+    /// A full collection that compacts the large objects and decommits the regions it frees, then, on Linux, the C
+    /// heap's free pages returned too. It blocks for the length of one full collection: call it where a pause does
+    /// not show, once a load is over.
+    /// </summary>
+    public static void GiveBack()
+    {
+        // A plain full collection keeps the regions it empties committed until they have aged through many later
+        // collections: after a start that was most of a hundred megabytes, resident for minutes.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    /// <summary>
+    /// Returns the free pages of the C heap (the graphics driver's and the media libraries' buffers) to the system;
+    /// false when it cannot here (off Linux, or a C library without the call).
+    /// </summary>
+    public static bool TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            MallocTrim(0);
+            return true;
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}

@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using Minibox.Engine.Platform;
+
+namespace Minibox.Engine.Tests.Platform;
+
+// Alone, so no other test allocates while the committed memory is measured.
+[Collection(ProcessWideHooks.Name)]
+public sealed class FreedMemoryTests
+{
+    private const long MB = 1 << 20;
+
+    private static long Committed() => GC.GetGCMemoryInfo().TotalCommittedBytes;
+
+    // Twelve 8 MB pictures' worth of pixels, written, kept through a full collection, then let go.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadAndLetGo()
+    {
+        var held = new List<byte[]>();
+        for (int i = 0; i < 12; i++)
+        {
+            var pixels = new byte[8 * MB];
+            Array.Fill(pixels, (byte)i);
+            held.Add(pixels);
+        }
+        GC.Collect();
+        GC.KeepAlive(held);
+    }
+
+    [Fact]
+    public void What_a_load_let_go_of_leaves_the_process_once_given_back()
+    {
+        FreedMemory.GiveBack();
+        long before = Committed();
+        LoadAndLetGo();
+        // A plain full collection frees the arrays but keeps most of their memory committed.
+        GC.Collect();
+        long kept = Committed() - before;
+        FreedMemory.GiveBack();
+        long left = Committed() - before;
+        Assert.True(left < 16 * MB, $"{left / MB} MB of the 96 MB let go stay committed (a plain collection kept {kept / MB} MB)");
+    }
+
+    [Fact]
+    public void The_c_heap_is_trimmed_on_linux()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), FreedMemory.TrimNativeHeap());
+    }
+}
