@@ -303,7 +303,53 @@ public sealed class FrameRendererTests
         });
         AssertColor(White, image.At(-3, 0), where: "big picture");
         AssertColor(Green, image.At(3, 0), where: "small picture");
-        Assert.Equal(64 * 64 * 4, kept);
+        // What stays is one band of rows, not the picture's 4.4 MB.
+        Assert.InRange(kept, 64 * 64 * 4, 1 << 20);
+    }
+
+    [Theory]
+    [InlineData(1100, 1000)] // 4.4 MB: uploaded in bands
+    [InlineData(2048, 2048)] // an atlas, 16 MB
+    [InlineData(300, 200)] // uploaded whole
+    public void A_picture_reads_back_from_the_gpu_premultiplied_row_for_row_and_big_ones_allocate_no_copy(int width, int height)
+    {
+        var texture = new Texture2D(width, height, name: "rows");
+        var px = texture.Pixels;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                px[i] = (byte)y;
+                px[i + 1] = (byte)(y >> 8);
+                px[i + 2] = (byte)x;
+                px[i + 3] = (byte)(x % 2 == 0 ? 255 : 128);
+            }
+        var (back, allocated) = RenderHost.Run(gd =>
+        {
+            var textures = new HostTextures(gd);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var gpu = textures.Get(texture);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var data = new byte[width * height * 4];
+            gpu.GetData(data);
+            gpu.Dispose();
+            return (data, allocated);
+        });
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                int a = x % 2 == 0 ? 255 : 128;
+                var expected = (Pm(y & 255, a), Pm(y >> 8, a), Pm(x & 255, a), (byte)a);
+                var actual = (back[i], back[i + 1], back[i + 2], back[i + 3]);
+                if (actual != expected)
+                    Assert.Fail($"pixel ({x}, {y}): expected {expected}, got {actual}");
+            }
+        // One band of rows at most, never a copy of the picture.
+        if (width * height * 4 > 4 << 20)
+            Assert.True(allocated < 2 << 20, $"the upload of {width} × {height} allocated {allocated} bytes");
+
+        static byte Pm(int c, int a) => (byte)(a == 255 ? c : (c * a + 127) / 255);
     }
 
     /// <summary>Captures what its camera drew and shows it shrunk into the bottom-right quarter of the camera's viewport.</summary>

@@ -112,26 +112,44 @@ public sealed class HostTextures
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>The largest upload the kept scratch serves; a larger one premultiplies into a buffer of its own, so a
-    /// few big pictures at start-up do not keep their size in memory for the rest of the run.</summary>
+    /// <summary>The largest upload premultiplied whole into the kept scratch.</summary>
     internal const int MaxKeptScratchBytes = 4 << 20;
+
+    /// <summary>
+    /// A larger picture goes up in bands of rows of about this many bytes, through the same scratch: a big picture
+    /// needs no buffer of its own size, which would be left for the collector, nor keeps one for the rest of the run.
+    /// </summary>
+    internal const int BandBytes = 1 << 20;
 
     private void UploadPixels(byte[] src, Texture2D gpu)
     {
-        byte[] buffer;
-        if (src.Length > MaxKeptScratchBytes)
-            buffer = new byte[src.Length];
+        if (src.Length <= MaxKeptScratchBytes)
+        {
+            var buffer = Scratch(src.Length);
+            Premultiply(src, buffer);
+            gpu.SetData(buffer, 0, src.Length);
+        }
         else
         {
-            if (_scratch.Length < src.Length)
-                _scratch = new byte[src.Length];
-            buffer = _scratch;
+            int rowBytes = gpu.Width * 4;
+            int rows = Math.Max(1, BandBytes / rowBytes);
+            var buffer = Scratch(Math.Min(gpu.Height, rows) * rowBytes);
+            for (int top = 0; top < gpu.Height; top += rows)
+            {
+                int band = Math.Min(rows, gpu.Height - top);
+                int bytes = band * rowBytes;
+                Premultiply(src.AsSpan(top * rowBytes, bytes), buffer);
+                gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, gpu.Width, band), buffer, 0, bytes);
+            }
         }
-        Premultiply(src, buffer);
-        gpu.SetData(buffer, 0, src.Length);
         Uploads++;
-        if (!ReferenceEquals(buffer, _scratch))
-            LetGo(buffer.Length);
+    }
+
+    private byte[] Scratch(int bytes)
+    {
+        if (_scratch.Length < bytes)
+            _scratch = new byte[bytes];
+        return _scratch;
     }
 
     /// <summary>The bytes the uploads keep between frames.</summary>
