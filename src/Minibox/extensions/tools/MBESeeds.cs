@@ -98,6 +98,7 @@ public class MBESeeds : MBInteractive
             sprites = draggable.Sprites ?? sprites;
             draggable.OnDestroyEvent += HandleDestroy;
         }
+        OnDestroyEvent += HandleDestroy;
         // What a packet given out again by the pool starts with; a record without a count still plants once.
         _fullCount = numberOfSeeds > 0 ? numberOfSeeds : 1;
     }
@@ -115,6 +116,7 @@ public class MBESeeds : MBInteractive
         UnbindBeforeSaveHandler();
         if (draggable != null)
             draggable.OnDestroyEvent -= HandleDestroy;
+        OnDestroyEvent -= HandleDestroy;
     }
 
     /// <summary>Takes the pouring sound's controller and builds the previews of this packet's kind, once per world.</summary>
@@ -309,7 +311,7 @@ public class MBESeeds : MBInteractive
         {
             moved.LocalPosition = Vector3.Zero;
             LeaveSocket();
-            DestroyMe();
+            ReturnToPool();
         }
     }
 
@@ -371,7 +373,16 @@ public class MBESeeds : MBInteractive
         if (sprites != null)
             sprites.Transform.LocalPosition = Vector3.Zero;
         LeaveSocket();
-        DestroyMe();
+        ReturnToPool();
+    }
+
+    /// <summary>Destroyed as its draggable, the way the trash and the pool see it.</summary>
+    private void ReturnToPool()
+    {
+        if (draggable != null)
+            draggable.DestroyMe();
+        else
+            DestroyMe();
     }
 
     private void SetRenderers(bool on)
@@ -412,7 +423,7 @@ public class MBESeeds : MBInteractive
         if (sprites != null)
             sprites.Transform.LocalPosition = Vector3.Zero;
         LeaveSocket();
-        DestroyMe();
+        ReturnToPool();
         SettleReturn();
         UnbindBeforeSaveHandler();
     }

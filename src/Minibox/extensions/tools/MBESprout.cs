@@ -114,8 +114,17 @@ public class MBESprout : MBMonoBehaviour
                 FlowerRenderers().Count(r => !r.Enabled || r.GameObject.GetComponentInChildren<MBDraggableObject>(includeInactive: true) is not null));
     }
 
+    /// <summary>The flowers' own renderers, not those of the copies hanging on them.</summary>
     private IEnumerable<SpriteRenderer> FlowerRenderers() =>
-        flowers == null ? [] : flowers.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        flowers == null ? [] : flowers.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => !OnAPick(r.Transform));
+
+    private bool OnAPick(Transform t)
+    {
+        for (var p = t; p is not null && !ReferenceEquals(p, flowers); p = p.Parent)
+            if (p.GameObject.GetComponent<MBDraggableObject>() is not null)
+                return true;
+        return false;
+    }
 
     private bool RemoveControlShown => destroyClickable?.GameObject.GetComponent<SpriteRenderer>() is { Enabled: true };
 
@@ -215,6 +224,9 @@ public class MBESprout : MBMonoBehaviour
     {
         _punchStarted = false;
         Tweens.Stop(GameObject);
+        // Steps taken during the push moved the growth on: show where it got to.
+        if (growBySprite && spriteRenderer != null && _growSprites is { } sprites && currentGrowthSprite >= 0 && currentGrowthSprite < sprites.Length)
+            spriteRenderer.Sprite = sprites[currentGrowthSprite];
         PlayGrownSound();
     }
 
