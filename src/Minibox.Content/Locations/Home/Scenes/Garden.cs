@@ -23,6 +23,6 @@ internal static class Garden
         GardenPlot.BushSeeds(room, new Vector2(-6.2f, FloorTop - 1.5f));
         GardenPlot.Shovel(room, new Vector2(-3.6f, FloorTop - 1.4f));
         GardenPlot.HayBale(room, new Vector2(-0.9f, FloorTop - 1.2f));
-        GardenPlot.Pitchfork(room, new Vector2(1.0f, FloorTop - 1.6f));
+        GardenPlot.Pitchfork(room, new Vector2(1.0f, FloorTop - 1.4f));
     }
 }
