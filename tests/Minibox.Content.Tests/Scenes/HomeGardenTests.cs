@@ -91,7 +91,37 @@ public class HomeGardenTests
             Assert.Equal(2, run.Toy("Garden/Rose seeds").GameObject.GetComponent<MBESeeds>()!.numberOfSeeds);
             // The shovel's work and a tap are kept too: the third patch is still under turf.
             Assert.False(Patches(run)[2].GameObject.GetComponent<MBCFarmHouseSeedArea>()!.isPlowed);
+            // The ghosts stand by the rebuilt patches again.
+            var packet = run.Toy("Garden/Rose seeds");
+            MBDraggableObject.SimulateOnPointerDown(packet, packet, Vector2.Zero);
+            Assert.True(MBESeeds.FlowerPreviews![Patches(run)[1]].ActiveSelf);
+            Assert.False(MBESeeds.FlowerPreviews.ContainsKey(Patches(run)[0]) && MBESeeds.FlowerPreviews[Patches(run)[0]].ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void The_shovel_carried_over_the_turfed_patch_and_held_there_ploughs_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.GardenName);
+        var garden = run.Object(HomeScene.GardenName).Transform.Position;
+        Vector2 At(float x, float y) => new(garden.X + x, garden.Y + y);
+        var shovel = run.Toy("Garden/Shovel");
+        var finger = run.Finger();
+
+        finger.Down(shovel.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center);
+        for (int i = 1; i <= 10; i++)
+            finger.Move(Vector2.Lerp(shovel.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center, At(-2.6f, -2.2f), i / 10f));
+        finger.Stay(At(-2.6f, -2.2f), 120);
+        finger.Up(At(-2.6f, -2.2f));
+        run.Runtime.RunFrames(5);
+
+        var patch = Patches(run)[2];
+        Assert.True(patch.GameObject.GetComponent<MBCFarmHouseSeedArea>()!.isPlowed);
+        Assert.Equal(3, patch.maxAcceptedItems);
+        // The shovel only looks: it is not put into the patch.
+        Assert.False(shovel.HaveASocketParent);
     }
 
     [Fact]

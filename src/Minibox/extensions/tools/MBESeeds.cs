@@ -164,6 +164,12 @@ public class MBESeeds : MBInteractive
     private void BuildPreviews(Dictionary<MBSocket, GameObject> into, List<MBESprout>? sprouts)
     {
         foreach (var socket in SoilSockets())
+            if (!into.TryGetValue(socket, out var built) || !built)
+                BuildPreview(socket, into, sprouts);
+    }
+
+    private GameObject BuildPreview(MBSocket socket, Dictionary<MBSocket, GameObject> into, List<MBESprout>? sprouts)
+    {
         {
             var copy = EngineObject.Instantiate(plant!, socket.Transform, false);
             copy.HideFlags = HideFlags.DontSave;
@@ -177,9 +183,10 @@ public class MBESeeds : MBInteractive
                 r.SharedMaterial = shaderMat;
             copy.SetActive(false);
             copy.Transform.SetParent(socket.Transform.Parent, true);
-            into.TryAdd(socket, copy);
+            into[socket] = copy;
             if (sprouts is not null && sprout != null)
                 sprouts.Add(sprout);
+            return copy;
         }
     }
 
@@ -201,8 +208,15 @@ public class MBESeeds : MBInteractive
                 continue;
             if (previews is null || !previews.TryGetValue(socket, out var preview) || !preview)
             {
-                Log.Info(isBush ? MissingBushPreview : MissingFlowerPreview, this);
-                continue;
+                // A bed rebuilt by a load, or made after the previews, gets its ghost now.
+                if (previews is null || plant == null)
+                {
+                    Log.Info(isBush ? MissingBushPreview : MissingFlowerPreview, this);
+                    continue;
+                }
+                preview = BuildPreview(socket, previews, isBush ? null : S.sprouts);
+                if (flower != null && !isBush)
+                    preview.GetComponent<MBESprout>()?.SetFlowerSprites(flower);
             }
             preview.SetActive(true);
             if (preview.GetComponent<SortingGroup>() is { } group)

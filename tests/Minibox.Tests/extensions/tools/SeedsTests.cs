@@ -48,6 +48,27 @@ public class SeedsTests
     }
 
     [Fact]
+    public void A_bed_rebuilt_after_the_packet_set_up_still_shows_a_ghost_while_the_packet_is_held()
+    {
+        using var t = new GameTestScene();
+        var g = new GardenRig(t);
+        var first = g.Soil(new Vector2(-4, -2), id: 9801);
+        var packet = g.Packet(new Vector2(0, 2));
+        // As a load does: the bed goes with its ghost, and a new one stands in its place.
+        EngineObject.DestroyImmediate(first.GameObject);
+        var rebuilt = g.Soil(new Vector2(-4, -2), id: 9802);
+
+        MBDraggableObject.SimulateOnPointerDown(Drag(packet), packet, Vector2.Zero);
+
+        var ghost = MBESeeds.FlowerPreviews![rebuilt];
+        Assert.True(ghost.ActiveSelf);
+        Assert.Equal(HideFlags.DontSave, ghost.HideFlags);
+        Assert.All(ghost.GetComponent<MBESprout>()!.flowers!.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Same(g.Rose, r.Sprite));
+        MBDraggableObject.SimulateOnPointerUp(Drag(packet), packet, Vector2.Zero);
+        Assert.False(ghost.ActiveSelf);
+    }
+
+    [Fact]
     public void Held_over_a_free_bed_the_packet_tilts_and_sits_at_the_beds_offset_and_straightens_when_it_leaves()
     {
         using var t = new GameTestScene();
