@@ -31,6 +31,11 @@ public static class SoundKit
     public const string Lather = "lather";
     public const string Pour = "pour";
     public const string MusicHallway = "music.hallway";
+
+    // The back garden.
+    public const string Seeds = "seeds";
+    public const string Dig = "dig";
+    public const string Rake = "rake";
     public const string Roll = "roll";
     public const string Breath = "breath";
     public const string Crunch = "crunch";
@@ -82,6 +87,7 @@ public static class SoundKit
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
         [Whistle] = (KettleSounds.Whistle, true),
+        [Seeds] = (GardenSounds.Seeds, false), [Dig] = (GardenSounds.Dig, false), [Rake] = (GardenSounds.Rake, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
