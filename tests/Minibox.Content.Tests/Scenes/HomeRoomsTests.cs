@@ -45,7 +45,7 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(7, MBRoom.rooms.Count);
+        Assert.Equal(8, MBRoom.rooms.Count);
     }
 
     [Theory]
@@ -56,6 +56,7 @@ public class HomeRoomsTests
     [InlineData("Bathroom", "Bedroom")]
     [InlineData("Playroom", "Bathroom")]
     [InlineData("Hallway", "Playroom")]
+    [InlineData("Garden", "Hallway")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -76,7 +77,8 @@ public class HomeRoomsTests
         { "Bedroom", ["ArrowLeft:Kitchen", "ArrowRight:Bathroom"] },
         { "Bathroom", ["ArrowLeft:Bedroom", "ArrowRight:Playroom"] },
         { "Playroom", ["ArrowLeft:Bathroom", "ArrowRight:Hallway"] },
-        { "Hallway", ["ArrowLeft:Playroom"] },
+        { "Hallway", ["ArrowLeft:Playroom", "ArrowRight:Garden"] },
+        { "Garden", ["ArrowLeft:Hallway"] },
     };
 
     [Theory]
@@ -119,6 +121,7 @@ public class HomeRoomsTests
     [InlineData("Bathroom", SoundKit.MusicBathroom)]
     [InlineData("Playroom", SoundKit.MusicPlayroom)]
     [InlineData("Hallway", SoundKit.MusicHallway)]
+    [InlineData("Garden", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();

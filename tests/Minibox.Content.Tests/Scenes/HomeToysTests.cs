@@ -85,6 +85,9 @@ public class HomeToysTests
             // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);
+            // The back garden is laid out bare, its things come in later.
+            else if (room.RoomName == "Garden")
+                Assert.InRange(count, 0, 8);
             else
                 Assert.InRange(count, 2, 8);
         }

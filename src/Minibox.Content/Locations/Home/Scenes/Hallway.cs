@@ -11,7 +11,7 @@ using ShoeKind = Minibox.Content.Art.WornArt.ShoeKind;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The hallway at the end of the row, where everything worn is kept: a shoe bench to sit on with shoes on its shelf
+/// The hallway, last of the house before the back garden, where everything worn is kept: a shoe bench to sit on with shoes on its shelf
 /// and roller skates beside it, a long runner to roll along, two coat racks with mittens, gloves and masks, a first-aid
 /// shelf with leg casts, a changing table where the baby lies down, with its stack of diapers, and the wall and floor
 /// toys: a pinwheel, a surprise frame, a bunch of balloons, a duck with its duckling

@@ -14,7 +14,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and the rooms side by
 /// side, each one screen wide: the front of the house with the title, where the game starts, then the living room
-/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom and the hallway.
+/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway and the back garden.
 /// </summary>
 public static class HomeScene
 {
@@ -29,6 +29,7 @@ public static class HomeScene
     public const string BathroomName = "Bathroom";
     public const string PlayroomName = "Playroom";
     public const string HallwayName = "Hallway";
+    public const string GardenName = "Garden";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
@@ -77,6 +78,7 @@ public static class HomeScene
         .. RingTowerArt.All,
         .. CareArt.All,
         .. WateringCanArt.All,
+        .. GardenArt.All,
         .. SocketItemsArt.All,
         .. FireplaceArt.All,
         .. ShiftArt.All,
@@ -110,9 +112,10 @@ public static class HomeScene
         var bathroom = Entry(BathroomName, 3);
         var playroom = Entry(PlayroomName, 4);
         var hallway = Entry(HallwayName, 5);
+        var garden = Entry(GardenName, 6);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway], start: front);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -150,13 +153,19 @@ public static class HomeScene
         var hallwayRoot = BuildRoom(hallway, previous: playroom, SoundKit.MusicHallway);
         Hallway.Furnish(hallwayRoot);
         RoomParts.Arrow(hallwayRoot, playroom, pointsLeft: true);
+        RoomParts.Arrow(hallwayRoot, garden, pointsLeft: false);
+
+        // The garden keeps the front's tune: it is outdoors too.
+        var gardenRoot = BuildRoom(garden, previous: hallway, SoundKit.MusicLivingRoom);
+        Garden.Furnish(gardenRoot);
+        RoomParts.Arrow(gardenRoot, hallway, pointsLeft: true);
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        // The front last: the assets of the other rooms keep the keys their saves name.
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The front, then the garden, last: the assets of the rooms before them keep the keys their saves name.
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>
