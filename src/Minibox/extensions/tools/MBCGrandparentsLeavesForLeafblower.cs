@@ -49,9 +49,9 @@ public class MBCGrandparentsLeavesForLeafblower : MBMonoBehaviour
 
     private void ScheduleRefresh()
     {
-        // One refresh at a time, however often a hidden group is blown.
-        CancelInvoke(nameof(Refresh));
-        Invoke(nameof(Refresh), refreshTiming);
+        // One refresh at a time: blowing at a hidden group neither doubles nor puts off its return.
+        if (!IsInvoking(nameof(Refresh)))
+            Invoke(nameof(Refresh), refreshTiming);
     }
 
     public void Refresh()
