@@ -21,9 +21,15 @@ public class MBERainDrop : MBInteractive
     [IgnoreFastSerialize] public Vector2 currentPosition;
     [IgnoreFastSerialize] public MBAudioController? controller;
 
-    protected override void Start()
+    private bool _ready;
+
+    // First enable, not Start: the cloud hides its drops in the same pass as their first Start.
+    protected override void OnEnable()
     {
-        base.Start();
+        base.OnEnable();
+        if (_ready)
+            return;
+        _ready = true;
         controller = MBSoundManager.Instance?.AllocForCustomUse(dropletSound, true, true, Transform);
         if (controller != null)
             controller.LockZToCamera = true;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Xunit.Abstractions;
 namespace Minibox.Tests.extensions.tools;
@@ -11,17 +9,19 @@ public class DebugScratch(ITestOutputHelper o)
     [Fact]
     public void Dbg()
     {
-        ReflectionExtensions.Initialize();
         using var t = new GameTestScene();
-        var r = new LeafBlowerTests.Rig(t);
-        var pile = r.Pile(new Vector2(r.Cam.CameraX, 0));
-        r.MakeBlower(new Vector2(r.Cam.CameraX + 4, 0));
-        r.Press();
-        r.HoldAt(new Vector2(r.Cam.CameraX, 0));
-        r.Hold(2f);
-        var room = Minibox.Tests.extensions.worn.WornSaveTests.SaveAndLoad(t, r.Room);
-        var bl = room.GetComponentInChildren<MBELeafBlower>(true);
-        o.WriteLine($"blower {bl} regen {bl?.regenList.Count} piles {MBUtilities.FindAllComponentsOfType<ISensitive>().Count()} names {string.Join(",", MBUtilities.FindAllComponentsOfType<ISensitive>().Select(s => s.GameObject.Name + ":" + s.Transform.ChildCount))}");
-        o.WriteLine($"room children {string.Join(",", Enumerable.Range(0, room.Transform.ChildCount).Select(i => room.Transform.GetChild(i).GameObject.Name))}");
+        var rig = Minibox.Tests.core.DragFixture.Rig(t);
+        MBERainDrop drop;
+        using (t.Runtime.BeginConstruction())
+        {
+            var d = Minibox.Tests.core.PlacementFixture.Toy(new Vector2(0, 4), "drop");
+            drop = d.GameObject.AddComponent<MBERainDrop>();
+            drop.dropletSound = FireRig.Clip("x");
+        }
+        drop.GameObject.SetActive(false);
+        t.Frames(2);
+        drop.GameObject.SetActive(true);
+        t.Frames(2);
+        o.WriteLine($"ctrl {drop.controller} snd {MBSoundManager.Instance} init {drop.initPosition}");
     }
 }
