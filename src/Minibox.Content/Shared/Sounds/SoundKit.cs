@@ -50,6 +50,11 @@ public static class SoundKit
     public const string PowderPour = "powderPour";
     public const string Whistle = "whistle";
 
+    // Breaking cups and plates; the garden's leaf blower and rain.
+    public const string Crash = "crash";
+    public const string Blower = "blower";
+    public const string Droplet = "droplet";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -82,6 +87,10 @@ public static class SoundKit
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
         [Whistle] = (KettleSounds.Whistle, true),
+        // Breaking cups and plates; the garden's leaf blower and rain.
+        [Crash] = (BreakSounds.Crash, false),
+        [Blower] = (GardenWeatherSounds.Blower, true),
+        [Droplet] = (GardenWeatherSounds.Droplet, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
