@@ -42,6 +42,7 @@ public class HomeSaveParticipantsTests
             "MBEOnOverHeadFlippingObjects: Items", "MBEPetWaterBowl: Items",
             "MBEPhotoCamera: Items",
             "MBEPotion: Items",
+            "MBERaindropController: Items",
             "MBEShifterDataHolder: Items",
             "MBETextureSaver: Items",
             "MBEScrollableObjectList: Interface",

@@ -172,6 +172,9 @@ public class HomeRoomsTests
                 // The pinwheel's small solid hub only gives its body the weight to turn.
                 if (!collider.IsTrigger && collider is CircleCollider2D && go.GetComponent<Minibox.Extensions.MBEForceClick>() is not null)
                     continue;
+                // The stone bowl's place lies on the socket layer, where only the falling raindrops look for it.
+                if (go.Name == Minibox.Extensions.MBERainDrop.BowlSocketName)
+                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // A fire's box is what the extinguisher's foam finds, not something to press.

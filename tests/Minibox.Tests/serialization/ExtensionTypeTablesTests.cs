@@ -13,7 +13,6 @@ public class ExtensionTypeTablesTests
     /// <summary>Types still being filled in: their rows are not held to the tables yet.</summary>
     private static readonly HashSet<string> s_unfinished =
     [
-        "Minibox.Extensions.MBEPlate", "Minibox.Extensions.MBESilverware",
     ];
 
     [Fact]

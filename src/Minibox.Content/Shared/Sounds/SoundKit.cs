@@ -55,6 +55,11 @@ public static class SoundKit
     public const string PowderPour = "powderPour";
     public const string Whistle = "whistle";
 
+    // Breaking cups and plates; the garden's leaf blower and rain.
+    public const string Crash = "crash";
+    public const string Blower = "blower";
+    public const string Droplet = "droplet";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -88,6 +93,10 @@ public static class SoundKit
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
         [Whistle] = (KettleSounds.Whistle, true),
         [Seeds] = (GardenSounds.Seeds, false), [Dig] = (GardenSounds.Dig, false), [Rake] = (GardenSounds.Rake, false),
+        // Breaking cups and plates; the garden's leaf blower and rain.
+        [Crash] = (BreakSounds.Crash, false),
+        [Blower] = (GardenWeatherSounds.Blower, true),
+        [Droplet] = (GardenWeatherSounds.Droplet, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

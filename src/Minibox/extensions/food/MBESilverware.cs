@@ -1,7 +1,11 @@
+using Minibox.Core;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Rendering;
+
 namespace Minibox.Extensions;
 
-/// <summary>Cutlery. So far only its kinds, which foods, bowls and plates list as the ones that may take from them.</summary>
-public static class MBESilverware
+/// <summary>Cutlery: spoons, forks, knives and slicers that take a portion of food and carry it to a mouth.</summary>
+public class MBESilverware : MBInteractive
 {
     public enum CulteryType
     {
@@ -15,5 +19,19 @@ public static class MBESilverware
         SMALLFORK = 7,
         SMALLKNIFE = 8,
         SLICER = 9,
+    }
+
+    public CulteryType type = CulteryType.SPOON;
+    public SpriteRenderer? foodSprite;
+    public float consumeDelay = 0.5f;
+    public float dipDelay = 0.5f;
+    [IgnoreFastSerialize] public MBDraggableObject? ownDraggable;
+
+    private AudioClip? _eatingSound;
+
+    public AudioClip? eatingSound
+    {
+        get => _eatingSound;
+        set => _eatingSound = value;
     }
 }

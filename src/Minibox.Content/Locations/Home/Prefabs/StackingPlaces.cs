@@ -99,6 +99,8 @@ public static class StackingPlaces
         var onPlate = Socket(food, OnPlateTag, 3, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.61f), SoundKit.Tap, slideIn: false);
         food.AddComponent<MBIdentifier>().ID = id + OnPlateIdStep;
         plate.GameObject.AddComponent<MBEPlate>();
+        // Dropped from high it breaks, and what lies on it falls off.
+        Breakables.Make(plate.GameObject.GetComponent<MBDraggableObject>()!, dropsWhatItHolds: true);
         // A plate with food on it neither joins a pile nor takes one; inside a pile it takes no food.
         var keepApart = plate.GameObject.AddComponent<MBEDisableStackable>();
         keepApart.stackable = (RComponent)plate;

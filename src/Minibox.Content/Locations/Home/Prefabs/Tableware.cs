@@ -31,8 +31,11 @@ public static class Tableware
     /// <summary>The mug and the glass with their feet at the given places (local to the room).</summary>
     public static void Cups(GameObject room, Vector2 mug, Vector2 glass)
     {
-        StartsStill(Mug(room, mug).GetObject<MBDraggableObject>()!);
-        StartsStill(StrawGlass(room, glass).GetObject<MBDraggableObject>()!);
+        var m = StartsStill(Mug(room, mug).GetObject<MBDraggableObject>()!);
+        var g = StartsStill(StrawGlass(room, glass).GetObject<MBDraggableObject>()!);
+        // Dropped from high they break.
+        Breakables.Make(m, Color.FromBytes(Palette.ToyYellow.Red, Palette.ToyYellow.Green, Palette.ToyYellow.Blue));
+        Breakables.Make(g);
     }
 
     /// <summary>The cereal bowl and the soup bowl with their feet at the given places (local to the room).</summary>

@@ -24,5 +24,7 @@ internal static class Garden
         GardenPlot.Shovel(room, new Vector2(-3.6f, FloorTop - 1.4f));
         GardenPlot.HayBale(room, new Vector2(-0.9f, FloorTop - 1.2f));
         GardenPlot.Pitchfork(room, new Vector2(1.0f, FloorTop - 1.4f));
+        // The right third: the leaf pile and its blower, and the rain cloud over its stone bowl.
+        GardenWeather.Build(room, new Vector2(4.2f, FloorTop - 0.6f), new Vector2(6.1f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
     }
 }

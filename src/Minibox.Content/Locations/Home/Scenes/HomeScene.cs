@@ -79,6 +79,7 @@ public static class HomeScene
         .. CareArt.All,
         .. WateringCanArt.All,
         .. GardenArt.All,
+        .. BreakArt.All, .. GardenWeatherArt.All,
         .. SocketItemsArt.All,
         .. FireplaceArt.All,
         .. ShiftArt.All,
