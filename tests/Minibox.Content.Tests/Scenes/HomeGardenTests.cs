@@ -3,6 +3,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
@@ -38,7 +39,7 @@ public class HomeGardenTests
     }
 
     [Fact]
-    public void The_gardens_right_third_is_left_free()
+    public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_and_the_rain()
     {
         using var run = new HomeRun();
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.GardenName)!;
@@ -46,10 +47,19 @@ public class HomeGardenTests
         var root = run.Object(HomeScene.GardenName);
         foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
         {
-            if (r.GameObject.Name is "Wall" or "Floor" || r.GameObject.GetComponentInParent<MBRoomNavigator>() is not null)
+            if (r.GameObject.Name is "Wall" or "Floor" || r.GameObject.GetComponentInParent<MBRoomNavigator>() is not null
+                || InWeatherCorner(r.GameObject))
                 continue;
             Assert.True(r.Bounds.XMax <= freeFrom, $"{r.GameObject.Name} reaches {r.Bounds.XMax}, past {freeFrom}");
         }
+    }
+
+    private static bool InWeatherCorner(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Name is "LeafPile" or "LeafBlower" or "RainCloud" or "StoneBowl" or "OldBowlSocketParent_socket")
+                return true;
+        return false;
     }
 
     [Fact]
