@@ -130,9 +130,8 @@ public class MBESilverware : MBInteractive
     {
         if (eatingSound != null)
             return;
-        var manager = MBSoundManager.Instance;
-        if (manager is not null)
-            eatingSound = manager.GetFoodSoundData(manager.consumingSounds, "Default")?.audio;
+        if (MBSoundManager.Instance is { } manager)
+            eatingSound = manager.consumingSounds.LastOrDefault(s => s.name == "Default")?.audio;
     }
 
     protected override void OnOverSocketHold(object sender, MBSocket socket) => HandleHold(sender, socket);
