@@ -50,6 +50,9 @@ public static class SoundKit
     public const string PowderPour = "powderPour";
     public const string Whistle = "whistle";
 
+    // The soup pot.
+    public const string Ladle = "ladle";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -82,6 +85,7 @@ public static class SoundKit
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
         [Whistle] = (KettleSounds.Whistle, true),
+        [Ladle] = (SoupSounds.Ladle, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// Soup and cutlery. A pot of soup on the stove: a tap puts a ladle of soup into the finger, and the ladle let go over
+/// a plate pours the soup there (anywhere else it is just gone); ten ladles empty the pot. A spoon, a fork and a knife
+/// stand in a pot of their own: dipped into soup on a plate or a bowl (the spoon) or into the cake or the chocolate
+/// (any of them) they take a portion, fed at a mouth with a bite; over the bin they are emptied.
+/// </summary>
+public static class DiningSet
+{
+    public const string HolderTag = "Kitchen\\CutleryHolder";
+
+    public const int PotId = 2461, HolderId = 2462, SpoonId = 2463, ForkId = 2464, KnifeId = 2465;
+
+    /// <summary>Where the soup's surface lies in the pot, above the pot's feet.</summary>
+    private const float SurfaceY = 0.5f;
+
+    /// <summary>The soup pot with its feet at <paramref name="feet"/> on <paramref name="stove"/>.</summary>
+    public static MBESoupLaddleSpawner SoupPot(GameObject stove, Vector2 feet, int order)
+    {
+        var pot = StandingGroup(stove, "SoupPot", DiningArt.Pot, feet, 0.9f, order);
+        Identify(pot, PotId);
+        var surface = new GameObject("Soup");
+        surface.Transform.SetParent(pot.Transform, false);
+        surface.Transform.LocalPosition = new Vector3(0, SurfaceY, 0);
+        Piece(surface, "Top", DiningArt.SoupTop, Vector2.Zero).SortingOrder = 2;
+        Piece(surface, "Shine", DiningArt.SoupShine, Vector2.Zero).SortingOrder = 3;
+        // The rim in front of the soup.
+        Piece(pot, "Rim", DiningArt.PotRim, new Vector2(0, SurfaceY - 0.055f)).SortingOrder = 4;
+
+        var press = Pressable(pot, Rect.MinMax(-0.5f, 0.05f, 0.5f, 0.7f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Ladle);
+        press.pointerDownSoundvolume = 0.7f;
+        var spawner = pot.AddComponent<MBESoupLaddleSpawner>();
+        spawner.soupSprite = surface;
+        spawner.laddlePrefab = LadleTemplate();
+        return spawner;
+    }
+
+    /// <summary>The ladle each tap copies: out of every scene, and with no identifier, as no ladle outlives its drag.</summary>
+    private static GameObject LadleTemplate()
+    {
+        var holder = new GameObject("LadleTemplate");
+        var ladle = Toy(holder, "Ladle", DiningArt.Ladle, Vector2.Zero, 0, Fits(StackingPlaces.OnPlateTag));
+        EngineObject.DestroyImmediate(ladle.GameObject.GetComponent<MBIdentifier>());
+        ladle.Sprites!.mainSprite!.SortingOrder = 1;
+        ladle.GameObject.AddComponent<MBESoupLaddle>();
+        ladle.Transform.SetParent(null, false);
+        EngineObject.DestroyImmediate(holder);
+        ladle.GameObject.SetActive(false);
+        Runtime.Current.Scenes.MakeTemplate(ladle.GameObject);
+        return ladle.GameObject;
+    }
+
+    /// <summary>The cutlery pot with its feet at <paramref name="feet"/> (local to <paramref name="parent"/>), holding a spoon, a fork and a knife.</summary>
+    public static MBSocket Holder(GameObject parent, Vector2 feet, int order)
+    {
+        var holder = HeldGroup(parent, "CutleryPot", feet, order);
+        Identify(holder, HolderId);
+        Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
+        var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.12f), 1);
+        var socket = Socket(inside, HolderTag, 3, Rect.MinMax(-0.35f, -0.1f, 0.35f, 1.0f), SoundKit.Click, slideIn: false);
+        socket.GoToAnchorX = false;
+        // Each stands where it was put: a press box wider than the pot would be pushed to its middle.
+        socket.MakeShureIsInsideCollider = false;
+        (string Name, Sprite Picture, MBESilverware.CulteryType Type, int Id, float X)[] set =
+        [
+            ("Spoon", DiningArt.Spoon, MBESilverware.CulteryType.SPOON, SpoonId, -0.14f),
+            ("Fork", DiningArt.Fork, MBESilverware.CulteryType.FORK, ForkId, 0f),
+            ("Knife", DiningArt.Knife, MBESilverware.CulteryType.KNIFE, KnifeId, 0.14f),
+        ];
+        foreach (var (name, picture, type, id, x) in set)
+            Cutlery(inside, name, picture, type, id, new Vector2(x, 0));
+        return socket;
+    }
+
+    private static MBESilverware Cutlery(GameObject holder, string name, Sprite picture, MBESilverware.CulteryType type, int id, Vector2 feet)
+    {
+        // Over the bin and over bowls only sensed: let go there, the cutlery is not thrown away or dropped in.
+        var toy = Toy(holder, name, picture, feet, id, Fits(HolderTag), Fits(StackingPlaces.OnPlateTag),
+            new MBSocketTag(new MBTagsDefinitions.SensitiveType(MBDraggableObject.TrashCanTag), Vector2.Zero, 0f, true),
+            new MBSocketTag(new MBTagsDefinitions.SensitiveType(FeedingTable.BowlTag), Vector2.Zero, 0f, true));
+        PropRack.BigEnoughToPress(toy);
+        toy.hoverTags = [.. toy.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) }];
+        var portion = new GameObject("Portion") { Layer = toy.GameObject.Layer };
+        portion.Transform.SetParent(toy.Sprites!.Transform, false);
+        portion.Transform.LocalPosition = new Vector3(0, 0.76f, 0);
+        var r = portion.AddComponent<SpriteRenderer>();
+        r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        r.SortingOrder = 2;
+        var cutlery = toy.GameObject.AddComponent<MBESilverware>();
+        cutlery.type = type;
+        cutlery.foodSprite = r;
+        return cutlery;
+    }
+
+    /// <summary>Lets every kind of cutlery take bites of the room's cake and chocolate.</summary>
+    public static void ShareSweets(GameObject room)
+    {
+        (string Name, Sprite Bite)[] sweets = [("Cake", DiningArt.CakeBite), ("Chocolate", DiningArt.ChocolateBite)];
+        foreach (var (name, bite) in sweets)
+        {
+            if (room.Transform.Find(name)?.GameObject.GetComponent<MBEFoodItem>() is not { } food)
+                continue;
+            food.foodSprite = bite;
+            food.canTakeWith = [MBESilverware.CulteryType.SPOON, MBESilverware.CulteryType.FORK, MBESilverware.CulteryType.KNIFE];
+        }
+    }
+}
