@@ -15,8 +15,11 @@ public static class DiningArt
     private static readonly SKColor s_steel = new(0xC9, 0xD6, 0xE3);
     private static readonly SKColor s_soup = new(0xF0, 0x9A, 0x3E);
 
-    /// <summary>The soup's colour, for the crumbs a spoonful leaves at a mouth.</summary>
-    public static readonly Color Soup = new(0.94f, 0.6f, 0.24f, 1f);
+    public static readonly Func<Sprite>[] All =
+    [
+        () => Pot, () => PotRim, () => SoupTop, () => SoupShine, () => Ladle, () => Spoon, () => Fork, () => Knife, () => Holder,
+        () => CakeBite, () => ChocolateBite,
+    ];
 
     /// <summary>The pot, 1.04 by 0.7 units, its feet at the pivot; its rim is 0.54 above the feet.</summary>
     public static Sprite Pot => ArtCanvas.Cached("dining/pot", 104, 70, ArtCanvas.FootPivot(70, 4), c =>
@@ -60,27 +63,27 @@ public static class DiningArt
         Shapes.Blob(c, bowl, s_steel, 2.5f);
     });
 
-    /// <summary>A spoon standing on its handle, 0.24 by 0.9 units, its feet at the pivot.</summary>
-    public static Sprite Spoon => ArtCanvas.Cached("dining/spoon", 24, 90, ArtCanvas.FootPivot(90, 2), c =>
+    /// <summary>A spoon standing on its handle, 0.24 by 0.66 units, its feet at the pivot.</summary>
+    public static Sprite Spoon => ArtCanvas.Cached("dining/spoon", 24, 66, ArtCanvas.FootPivot(66, 2), c =>
     {
-        Shapes.RoundRect(c, new SKRect(9, 30, 15, 88), 3, s_steel, 2.5f);
-        Shapes.Ellipse(c, new SKRect(2, 2, 22, 34), s_steel, 2.5f);
+        Shapes.RoundRect(c, new SKRect(9, 24, 15, 64), 3, s_steel, 2.5f);
+        Shapes.Ellipse(c, new SKRect(3, 2, 21, 28), s_steel, 2.5f);
     });
 
-    /// <summary>A fork standing on its handle, 0.24 by 0.9 units, its feet at the pivot.</summary>
-    public static Sprite Fork => ArtCanvas.Cached("dining/fork", 24, 90, ArtCanvas.FootPivot(90, 2), c =>
+    /// <summary>A fork standing on its handle, 0.24 by 0.66 units, its feet at the pivot.</summary>
+    public static Sprite Fork => ArtCanvas.Cached("dining/fork", 24, 66, ArtCanvas.FootPivot(66, 2), c =>
     {
-        Shapes.RoundRect(c, new SKRect(9, 30, 15, 88), 3, s_steel, 2.5f);
-        Shapes.RoundRect(c, new SKRect(3, 20, 21, 34), 5, s_steel, 2.5f);
+        Shapes.RoundRect(c, new SKRect(9, 24, 15, 64), 3, s_steel, 2.5f);
+        Shapes.RoundRect(c, new SKRect(3, 16, 21, 28), 5, s_steel, 2.5f);
         foreach (float x in new[] { 5f, 10.5f, 16f })
-            Shapes.RoundRect(c, new SKRect(x, 2, x + 3.5f, 24), 1.5f, s_steel, 2f);
+            Shapes.RoundRect(c, new SKRect(x, 2, x + 3.5f, 20), 1.5f, s_steel, 2f);
     });
 
-    /// <summary>A table knife standing on its handle, 0.24 by 0.9 units, its feet at the pivot.</summary>
-    public static Sprite Knife => ArtCanvas.Cached("dining/knife", 24, 90, ArtCanvas.FootPivot(90, 2), c =>
+    /// <summary>A table knife standing on its handle, 0.24 by 0.66 units, its feet at the pivot.</summary>
+    public static Sprite Knife => ArtCanvas.Cached("dining/knife", 24, 66, ArtCanvas.FootPivot(66, 2), c =>
     {
-        Shapes.RoundRect(c, new SKRect(8, 48, 16, 88), 3.5f, Palette.ToyBlue, 2.5f);
-        using var blade = Shapes.RoundRectPath(new SKRect(7, 2, 19, 50), 6, 2, 0, 0);
+        Shapes.RoundRect(c, new SKRect(8, 36, 16, 64), 3.5f, Palette.ToyBlue, 2.5f);
+        using var blade = Shapes.RoundRectPath(new SKRect(7, 2, 19, 38), 6, 2, 0, 0);
         Shapes.Blob(c, blade, s_steel, 2.5f);
     });
 

@@ -14,7 +14,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// Soup and cutlery. A pot of soup on the stove: a tap puts a ladle of soup into the finger, and the ladle let go over
 /// a plate pours the soup there (anywhere else it is just gone); ten ladles empty the pot. A spoon, a fork and a knife
-/// stand in a pot of their own: dipped into soup on a plate or a bowl (the spoon) or into the cake or the chocolate
+/// stand in little pots of their own: dipped into soup on a plate or a bowl (the spoon) or into the cake or the chocolate
 /// (any of them) they take a portion, fed at a mouth with a bite; over the bin they are emptied.
 /// </summary>
 public static class DiningSet
@@ -39,7 +39,7 @@ public static class DiningSet
         // The rim in front of the soup.
         Piece(pot, "Rim", DiningArt.PotRim, new Vector2(0, SurfaceY - 0.055f)).SortingOrder = 4;
 
-        var press = Pressable(pot, Rect.MinMax(-0.5f, 0.05f, 0.5f, 0.7f), background: false);
+        var press = Pressable(pot, Rect.MinMax(-0.5f, 0f, 0.5f, 0.82f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Ladle);
         press.pointerDownSoundvolume = 0.7f;
         var spawner = pot.AddComponent<MBESoupLaddleSpawner>();
@@ -63,26 +63,34 @@ public static class DiningSet
         return ladle.GameObject;
     }
 
-    /// <summary>The cutlery pot with its feet at <paramref name="feet"/> (local to <paramref name="parent"/>), holding a spoon, a fork and a knife.</summary>
-    public static MBSocket Holder(GameObject parent, Vector2 feet, int order)
+    /// <summary>Apart enough that each press box (at least a fingertip wide) covers only its own cutlery.</summary>
+    private const float PlaceSpacing = 0.8f;
+
+    /// <summary>
+    /// Three small cutlery pots side by side, the middle one's feet at <paramref name="feet"/> (local to
+    /// <paramref name="parent"/>), holding a spoon, a fork and a knife; each pot takes any of them back.
+    /// </summary>
+    public static List<MBSocket> Holder(GameObject parent, Vector2 feet, int order)
     {
-        var holder = HeldGroup(parent, "CutleryPot", feet, order);
-        Identify(holder, HolderId);
-        Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
-        var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.12f), 1);
-        var socket = Socket(inside, HolderTag, 3, Rect.MinMax(-0.35f, -0.1f, 0.35f, 1.0f), SoundKit.Click, slideIn: false);
-        socket.GoToAnchorX = false;
-        // Each stands where it was put: a press box wider than the pot would be pushed to its middle.
-        socket.MakeShureIsInsideCollider = false;
-        (string Name, Sprite Picture, MBESilverware.CulteryType Type, int Id, float X)[] set =
+        var sockets = new List<MBSocket>();
+        (string Name, Sprite Picture, MBESilverware.CulteryType Type, int Id)[] set =
         [
-            ("Spoon", DiningArt.Spoon, MBESilverware.CulteryType.SPOON, SpoonId, -0.14f),
-            ("Fork", DiningArt.Fork, MBESilverware.CulteryType.FORK, ForkId, 0f),
-            ("Knife", DiningArt.Knife, MBESilverware.CulteryType.KNIFE, KnifeId, 0.14f),
+            ("Spoon", DiningArt.Spoon, MBESilverware.CulteryType.SPOON, SpoonId),
+            ("Fork", DiningArt.Fork, MBESilverware.CulteryType.FORK, ForkId),
+            ("Knife", DiningArt.Knife, MBESilverware.CulteryType.KNIFE, KnifeId),
         ];
-        foreach (var (name, picture, type, id, x) in set)
-            Cutlery(inside, name, picture, type, id, new Vector2(x, 0));
-        return socket;
+        for (int i = 0; i < set.Length; i++)
+        {
+            var (name, picture, type, id) = set[i];
+            var holder = HeldGroup(parent, "CutleryPot" + name, feet + new Vector2((i - 1) * PlaceSpacing, 0), order);
+            Identify(holder, HolderId + i * 10);
+            Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
+            var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
+            var socket = Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
+            Cutlery(inside, name, picture, type, id, Vector2.Zero);
+            sockets.Add(socket);
+        }
+        return sockets;
     }
 
     private static MBESilverware Cutlery(GameObject holder, string name, Sprite picture, MBESilverware.CulteryType type, int id, Vector2 feet)
@@ -95,7 +103,7 @@ public static class DiningSet
         toy.hoverTags = [.. toy.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) }];
         var portion = new GameObject("Portion") { Layer = toy.GameObject.Layer };
         portion.Transform.SetParent(toy.Sprites!.Transform, false);
-        portion.Transform.LocalPosition = new Vector3(0, 0.76f, 0);
+        portion.Transform.LocalPosition = new Vector3(0, 0.54f, 0);
         var r = portion.AddComponent<SpriteRenderer>();
         r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         r.SortingOrder = 2;

@@ -19,7 +19,7 @@ namespace Minibox.Content.Scenes;
 /// stove a hob with a frying pan and an egg, and in its oven three muffins kept ready (a fresh one popping up a few
 /// seconds after one is taken out) beside a sausage that browns while the door is shut.
 /// Fruit and muffins thrown into the bin go back to the bowl and the oven.
-/// A pot of soup stands on the stove between the pan and the kettle, and a spoon, a fork and a knife in their pot on the
+/// A pot of soup stands on the stove between the pan and the kettle, and a spoon, a fork and a knife in their pots on the
 /// wall over the table.
 /// </summary>
 public static class Kitchen
@@ -44,7 +44,8 @@ public static class Kitchen
         Prefabs.Kettle.OnStove(stove, new Vector2(1.15f, StoveTop));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);
-        DiningSet.SoupPot(stove, new Vector2(PotOnStove, StoveTop), OnFurnitureOrder + 5);
+        // Behind the pan and the kettle: a press on either picks it, not the pot.
+        DiningSet.SoupPot(stove, new Vector2(PotOnStove, StoveTop), Cooking.HobOrder - 1);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
         HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.7f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
@@ -63,7 +64,7 @@ public static class Kitchen
         FeedingTable.Drinks(room, new Vector2(-0.05f, SillTop), new Vector2(0.6f, SillTop), new Vector2(1.3f, SillTop));
         FeedingTable.Sweets(room, new Vector2(0.5f, CounterFeet + CounterTop), new Vector2(1.76f, CounterFeet + CounterTop));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
-        // The table's top is full: the cutlery hangs in its pot on the wall over it.
+        // The table's top is full: the cutlery hangs in its pots on the wall over it.
         DiningSet.Holder(room, HolderOnWall, WallPieceOrder + 6);
         FlowerVase.Build(room, new Vector2(-0.75f, SillTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
@@ -201,8 +202,8 @@ public static class Kitchen
     /// <summary>Where the soup pot stands on the stove's top, between the pan and the kettle.</summary>
     private const float PotOnStove = 0.08f;
 
-    /// <summary>Where the cutlery pot hangs, on the wall over the table, under the shelf of jars.</summary>
-    private static readonly Vector2 HolderOnWall = new(4.45f, -1.62f);
+    /// <summary>Where the middle cutlery pot hangs: on the wall over the table, between the fruit bowl and the shelf of jars.</summary>
+    private static readonly Vector2 HolderOnWall = new(5.0f, -1.31f);
 
     /// <summary>Where the bowl stands across the table, right of its middle, from the table's feet.</summary>
     private const float BowlOnTable = 0.7f;
