@@ -34,10 +34,21 @@ public static class DiningSet
         var surface = new GameObject("Soup");
         surface.Transform.SetParent(pot.Transform, false);
         surface.Transform.LocalPosition = new Vector3(0, SurfaceY, 0);
-        Piece(surface, "Top", DiningArt.SoupTop, Vector2.Zero).SortingOrder = 2;
-        Piece(surface, "Shine", DiningArt.SoupShine, Vector2.Zero).SortingOrder = 3;
+        // On the toys' layer, pot and all: a ladle's portion and a plate's soup are copies of the surface, and must
+        // draw in front of the ladle and the plate they are put on.
+        var layer = nameof(SpriteLayer.S_INTERACTIVE);
+        var body = pot.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
+        body.SortingLayerName = layer;
+        var top = Piece(surface, "Top", DiningArt.SoupTop, Vector2.Zero);
+        top.SortingLayerName = layer;
+        top.SortingOrder = 2;
+        var shine = Piece(surface, "Shine", DiningArt.SoupShine, Vector2.Zero);
+        shine.SortingLayerName = layer;
+        shine.SortingOrder = 3;
         // The rim in front of the soup.
-        Piece(pot, "Rim", DiningArt.PotRim, new Vector2(0, SurfaceY - 0.055f)).SortingOrder = 4;
+        var rim = Piece(pot, "Rim", DiningArt.PotRim, new Vector2(0, SurfaceY - 0.055f));
+        rim.SortingLayerName = layer;
+        rim.SortingOrder = 4;
 
         var press = Pressable(pot, Rect.MinMax(-0.5f, 0f, 0.5f, 0.82f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Ladle);
