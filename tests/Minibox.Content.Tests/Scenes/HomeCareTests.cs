@@ -71,7 +71,7 @@ public class HomeCareTests
         var tap = bowl.WorldPosition + new Vector2(0, 0.7f);
         finger.Down(tap);
         var fruit = bowl.SpawnedDraggable!;
-        var onPlate = yellow.GetComponent<MBEPlate>()!.PlateSocket!;
+        var onPlate = yellow.GetComponentInChildren<MBEPlate>()!.PlateSocket!;
         var over = onPlate.WorldPosition + new Vector2(0, 0.3f);
         foreach (var step in PointerScript.Steps(tap, over, 14))
             finger.Move(step);

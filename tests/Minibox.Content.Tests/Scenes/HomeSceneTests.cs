@@ -52,7 +52,7 @@ public class HomeSceneTests
         // Up from the first frame until the saved world is back.
         Assert.True(manager.loadObject.ActiveSelf);
 
-        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite));
+        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !IsPortion(r)), r => Assert.NotNull(r.Sprite));
     }
 
     [Fact]
@@ -271,11 +271,15 @@ public class HomeSceneTests
         Assert.True(reports.Zip(reports.Skip(1)).All(p => p.First <= p.Second), "the loading progress goes backwards");
 
         using var run = new HomeRun();
-        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
+        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !IsPortion(r)).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
             .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));
     }
+
+    /// <summary>A cutlery's portion picture, empty until the cutlery takes some food.</summary>
+    private static bool IsPortion(SpriteRenderer r) =>
+        r.GameObject.GetComponentInParent<Minibox.Extensions.MBESilverware>(includeInactive: true) is { } cutlery && ReferenceEquals(cutlery.foodSprite, r);
 
     /// <summary>The pictures that an animator's states show.</summary>
     private static IEnumerable<Sprite> PosedSprites(Animator a) =>

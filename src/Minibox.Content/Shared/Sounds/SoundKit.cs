@@ -59,6 +59,8 @@ public static class SoundKit
     public const string Crash = "crash";
     public const string Blower = "blower";
     public const string Droplet = "droplet";
+    // The soup pot.
+    public const string Ladle = "ladle";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -97,6 +99,7 @@ public static class SoundKit
         [Crash] = (BreakSounds.Crash, false),
         [Blower] = (GardenWeatherSounds.Blower, true),
         [Droplet] = (GardenWeatherSounds.Droplet, false),
+        [Ladle] = (SoupSounds.Ladle, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

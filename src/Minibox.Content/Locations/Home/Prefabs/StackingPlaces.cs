@@ -98,7 +98,12 @@ public static class StackingPlaces
         food.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
         var onPlate = Socket(food, OnPlateTag, 3, Rect.MinMax(-0.45f, -0.2f, 0.45f, 0.61f), SoundKit.Tap, slideIn: false);
         food.AddComponent<MBIdentifier>().ID = id + OnPlateIdStep;
-        plate.GameObject.AddComponent<MBEPlate>();
+        // The food place is the plate's: it finds the plate's carrier two levels up, and tips the food into the bin.
+        var dinner = food.AddComponent<MBEPlate>();
+        dinner.canPutWith = [MBESilverware.CulteryType.FORK, MBESilverware.CulteryType.KNIFE, MBESilverware.CulteryType.SPOON];
+        var carrier = plate.GameObject.GetComponent<MBDraggableObject>()!;
+        // Over the bin only sensed: let go there, the plate itself is not thrown away.
+        carrier.socketTags = [.. carrier.socketTags!, new MBSocketTag(new MBTagsDefinitions.SensitiveType(MBDraggableObject.TrashCanTag), Vector2.Zero, 0f, true)];
         // Dropped from high it breaks, and what lies on it falls off.
         Breakables.Make(plate.GameObject.GetComponent<MBDraggableObject>()!, dropsWhatItHolds: true);
         // A plate with food on it neither joins a pile nor takes one; inside a pile it takes no food.

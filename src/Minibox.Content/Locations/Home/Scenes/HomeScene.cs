@@ -84,6 +84,7 @@ public static class HomeScene
         .. FireplaceArt.All,
         .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
+        .. DiningArt.All,
         .. BuilderArt.Kit(),
     ];
 

@@ -19,6 +19,8 @@ namespace Minibox.Content.Scenes;
 /// stove a hob with a frying pan and an egg, and in its oven three muffins kept ready (a fresh one popping up a few
 /// seconds after one is taken out) beside a sausage that browns while the door is shut.
 /// Fruit and muffins thrown into the bin go back to the bowl and the oven.
+/// A pot of soup stands on the stove between the pan and the kettle, and a spoon, a fork and a knife in their pots on the
+/// wall over the table.
 /// </summary>
 public static class Kitchen
 {
@@ -42,6 +44,8 @@ public static class Kitchen
         Prefabs.Kettle.OnStove(stove, new Vector2(1.15f, StoveTop));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);
+        // Behind the pan and the kettle: a press on either picks it, not the pot.
+        DiningSet.SoupPot(stove, new Vector2(PotOnStove, StoveTop), Cooking.HobOrder - 1);
         var counter = Standing(room, "Counter", KitchenArt.Counter, new Vector2(0.9f, CounterFeet), 5.6f);
         ShelfTop(counter, -2.84f, 2.84f, CounterTop);
         HomeEffects.DuckBubbles(Toy(room, "Duck", ToyArt.Duck, new Vector2(-0.7f, CounterFeet + CounterTop), 201, Fits(SeatTag)));
@@ -60,6 +64,8 @@ public static class Kitchen
         FeedingTable.Drinks(room, new Vector2(-0.05f, SillTop), new Vector2(0.6f, SillTop), new Vector2(1.3f, SillTop));
         FeedingTable.Sweets(room, new Vector2(0.5f, CounterFeet + CounterTop), new Vector2(1.76f, CounterFeet + CounterTop));
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
+        // The table's top is full: the cutlery hangs in its pots on the wall over it.
+        DiningSet.Holder(room, HolderOnWall, WallPieceOrder + 6);
         FlowerVase.Build(room, new Vector2(-0.75f, SillTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
@@ -74,6 +80,7 @@ public static class Kitchen
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
         Baking.LetIn(room);
+        DiningSet.ShareSweets(room);
     }
 
     /// <summary>
@@ -191,6 +198,12 @@ public static class Kitchen
     public const float MuffinPauseMax = 5f;
 
     private const float MuffinSpacing = 0.76f;
+
+    /// <summary>Where the soup pot stands on the stove's top, between the pan and the kettle.</summary>
+    private const float PotOnStove = 0.08f;
+
+    /// <summary>Where the middle cutlery pot hangs: on the wall over the table, between the fruit bowl and the shelf of jars.</summary>
+    private static readonly Vector2 HolderOnWall = new(5.0f, -1.31f);
 
     /// <summary>Where the bowl stands across the table, right of its middle, from the table's feet.</summary>
     private const float BowlOnTable = 0.7f;
