@@ -1,7 +1,10 @@
+using Minibox.Core;
+using Minibox.Engine.Rendering;
+
 namespace Minibox.Extensions;
 
-/// <summary>Cutlery. So far only its kinds, which foods, bowls and plates list as the ones that may take from them.</summary>
-public static class MBESilverware
+/// <summary>Cutlery. So far its kinds, which foods, bowls and plates list as the ones that may take from them, and the portion it carries.</summary>
+public class MBESilverware : MBInteractive
 {
     public enum CulteryType
     {
@@ -16,4 +19,12 @@ public static class MBESilverware
         SMALLKNIFE = 8,
         SLICER = 9,
     }
+
+    public CulteryType type = CulteryType.SPOON;
+
+    /// <summary>Shows the carried portion; a carried piece is its child.</summary>
+    public SpriteRenderer? foodSprite;
+
+    /// <summary>No portion shown and no piece carried.</summary>
+    public bool isEmpty => foodSprite == null || (foodSprite.Sprite == null && foodSprite.Transform.ChildCount == 0);
 }
