@@ -103,7 +103,8 @@ public class MBEKetchup : MBInteractive
     public void NewState(Vector2 newOffset, float newRotation)
     {
         isCalled = true;
-        if (particle?.particleSys is { IsPlaying: false } system)
+        // A stream stopped a moment ago still plays out its last drops; it starts emitting again.
+        if (particle?.particleSys is { IsEmitting: false } system)
             system.Play();
         PlayAudio();
         if (Picture() is { } picture)
