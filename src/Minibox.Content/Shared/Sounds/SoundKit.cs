@@ -50,6 +50,11 @@ public static class SoundKit
     public const string PowderPour = "powderPour";
     public const string Whistle = "whistle";
 
+    // The treats by the kitchen's fridge.
+    public const string Squirt = "squirt";
+    public const string Shake = "shake";
+    public const string Splash = "splash";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -82,6 +87,8 @@ public static class SoundKit
         [Sizzle] = (CookingSounds.Sizzle, true), [OvenHum] = (CookingSounds.OvenHum, true),
         [Flush] = (LaundrySounds.Flush, false), [Wash] = (LaundrySounds.Wash, true), [PowderPour] = (LaundrySounds.Powder, true),
         [Whistle] = (KettleSounds.Whistle, true),
+        // The treats by the kitchen's fridge.
+        [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

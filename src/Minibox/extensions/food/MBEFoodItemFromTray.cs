@@ -12,8 +12,9 @@ namespace Minibox.Extensions;
 /// <summary>
 /// A food taken from a serving tray. While held it shows <see cref="showWhenInAir"/>; a liquid let go anywhere but in
 /// one of <see cref="allowInSocketTags"/> can no longer be picked up and spills: after <see cref="destroyDelay"/> the
-/// spill shows for <see cref="destroyLength"/> and the drink goes back to its pool. A save never catches a spill: the
-/// drink is saved lying where it was let go, free to be picked up again.
+/// spill shows for <see cref="destroyLength"/> and the drink goes back to its pool. Let go in an allowed socket it stays
+/// there and can be taken again. A save never catches a spill: the drink is saved lying where it was let go, free to be
+/// picked up again.
 /// </summary>
 public class MBEFoodItemFromTray : MBMonoBehaviour, ISaveParticipant
 {
@@ -86,9 +87,10 @@ public class MBEFoodItemFromTray : MBMonoBehaviour, ISaveParticipant
         // Let go by the save, not by the child: the drink stays where it is and can be picked up after the load.
         if (MBSharing.Instance.BeforeSave)
             return;
-        SetDragCollider(false);
+        // In an allowed socket (the tray, a hand) the drink stays and can be taken again.
         if (InAllowedSocket())
             return;
+        SetDragCollider(false);
         StopAllRoutines();
         _spill = StartRoutine(SpillAndLeave());
         SaveParticipants.Join(this);

@@ -29,6 +29,9 @@ public class MBESaltAndPepper : MBInteractive
 
     private IEnumerator SetUp()
     {
+        // Grains made under the shaker from a template (never saved) stand in for a system of its own.
+        if (saltPepperPs == null && GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>() is { } effect)
+            saltPepperPs = effect.ParticleSystem;
         soundAc = MBSoundManager.Instance?.AllocForCustomUse(saltingorpepperingSound, false);
         yield return null;
     }

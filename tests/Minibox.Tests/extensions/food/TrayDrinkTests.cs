@@ -111,7 +111,7 @@ public class TrayDrinkTests
     }
 
     [Fact]
-    public void A_drink_let_go_on_the_tray_stays_there_and_cannot_be_picked_up_while_elsewhere_it_spills()
+    public void A_drink_let_go_on_the_tray_stays_there_and_can_be_taken_again_while_elsewhere_it_spills()
     {
         using var t = new GameTestScene();
         _ = new FoodRig(t);
@@ -124,10 +124,12 @@ public class TrayDrinkTests
         spilt.T.SetParent(other.Transform, true);
         Release(kept);
         Release(spilt);
-        Seconds(t.Frames, 4f);
+        Seconds(t.Frames, 0.5f);
+        Assert.False(spilt.Pickable);
+        Seconds(t.Frames, 3.5f);
         Assert.Equal(0, kept.Left);
         Assert.False(kept.Spill.ActiveSelf);
-        Assert.False(kept.Pickable);
+        Assert.True(kept.Pickable);
         Assert.Equal(1, spilt.Left);
     }
 
