@@ -13,11 +13,11 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// Treats by the kitchen's fridge, on two wall shelves. The upper one holds a box of ice-cream cones (a tap hands one
-/// into the finger; one thrown away goes back into the box), three tubs of ice cream and the ice-cream spoon that
-/// scoops from them onto a cone, up to three scoops, and salt and pepper shakers that shake over a plate holding
-/// something. The lower one holds a tray with cups of juice, which spill when let go anywhere but on the tray or in a
-/// hand, and a ketchup bottle that tips over any food under it. Each thing that is not food has its own place.
+/// Treats by the kitchen's fridge, on two wall shelves. The upper one, above the fridge, holds a box of ice-cream cones
+/// (a tap hands one into the finger; one thrown away goes back into the box), three tubs of ice cream and the
+/// ice-cream spoon that scoops from them onto a cone, up to three scoops, a ketchup bottle that tips over any food under
+/// it, and salt and pepper shakers that shake over a plate holding something; each has its own place. The lower one,
+/// left of the fridge, holds a tray with cups of juice, which spill when let go anywhere but on the tray or in a hand.
 /// </summary>
 public static class Treats
 {
@@ -57,13 +57,14 @@ public static class Treats
     public static void IceCreamShelf(GameObject room, Vector2 top)
     {
         var shelf = HeldGroup(room, "IceCreamShelf", top, WallPieceOrder + 6);
-        Piece(shelf, "Board", TreatsArt.Shelf(320), Vector2.Zero).SortingOrder = 0;
-        ConeBox(shelf, new Vector2(-1.2f, 0));
+        Piece(shelf, "Board", TreatsArt.Shelf(440), Vector2.Zero).SortingOrder = 0;
+        ConeBox(shelf, new Vector2(-1.75f, 0));
         for (int i = 0; i < s_flavours.Length; i++)
-            Tub(shelf, s_flavours[i].Name, s_flavours[i].Colour, new Vector2(-0.5f + i * 0.5f, 0));
-        Shaker(Place(shelf, "SaltPlace", new Vector2(1.2f, 0)), pepper: false);
-        Shaker(Place(shelf, "PepperPlace", new Vector2(1.45f, 0)), pepper: true);
-        var place = HeldGroup(shelf, "SpoonPlace", new Vector2(0.88f, 0), 1);
+            Tub(shelf, s_flavours[i].Name, s_flavours[i].Colour, new Vector2(-1.05f + i * 0.5f, 0));
+        Ketchup(Place(shelf, "KetchupPlace", new Vector2(0.95f, 0)));
+        Shaker(Place(shelf, "SaltPlace", new Vector2(1.45f, 0)), pepper: false);
+        Shaker(Place(shelf, "PepperPlace", new Vector2(1.85f, 0)), pepper: true);
+        var place = HeldGroup(shelf, "SpoonPlace", new Vector2(0.45f, 0), 1);
         var socket = Socket(place, SpoonPlaceTag, 1, Rect.MinMax(-0.3f, -0.1f, 0.3f, 0.9f), SoundKit.Click, slideIn: false);
         socket.GoToAnchorX = true;
         var spoon = Spoon(place);
@@ -181,7 +182,6 @@ public static class Treats
     private static MBESilverware Spoon(GameObject place)
     {
         var d = Toy(place, MBEIcecreamHandler.SpoonName, TreatsArt.ScoopSpoon, Vector2.Zero, SpoonId, [Fits(SpoonPlaceTag), .. Hands]);
-        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(TubTag) }, new MBHoverTag { hoverTag = new SensitiveType(ScoopTopTag) },
             new MBHoverTag { hoverTag = Mouth }];
         var portion = Part(d.Sprites!.GameObject, "Spoonful", new Vector2(0, 0.72f), 1, null);
@@ -191,13 +191,12 @@ public static class Treats
         return spoon;
     }
 
-    /// <summary>The shelf left of the fridge with its top at <paramref name="top"/>: the tray of juice and the ketchup.</summary>
-    public static void SauceShelf(GameObject room, Vector2 top)
+    /// <summary>The shelf left of the fridge with its top at <paramref name="top"/>: the tray of juice.</summary>
+    public static void TrayShelf(GameObject room, Vector2 top)
     {
-        var shelf = HeldGroup(room, "SauceShelf", top, WallPieceOrder + 6);
-        Piece(shelf, "Board", TreatsArt.Shelf(170), Vector2.Zero).SortingOrder = 0;
-        JuiceTray(shelf, new Vector2(-0.25f, 0));
-        Ketchup(Place(shelf, "KetchupPlace", new Vector2(0.55f, 0)));
+        var shelf = HeldGroup(room, "TrayShelf", top, WallPieceOrder + 6);
+        Piece(shelf, "Board", TreatsArt.Shelf(130), Vector2.Zero).SortingOrder = 0;
+        JuiceTray(shelf, Vector2.Zero);
     }
 
     private static GameObject Place(GameObject shelf, string name, Vector2 at)
@@ -219,7 +218,6 @@ public static class Treats
         {
             var d = Toy(tray, "JuiceCup" + i, TreatsArt.JuiceCup(s_juices[i].Drink), new Vector2(-0.24f + i * 0.48f, 0.06f), JuiceCupId + i,
                 [Fits(TrayTag), .. Hands]);
-            PropRack.BigEnoughToPress(d);
             d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
             var drink = d.GameObject.AddComponent<MBEFoodItem>();
             drink.cookType = MBEFoodItem.CookType.Drink;
@@ -245,7 +243,6 @@ public static class Treats
     private static MBEKetchup Ketchup(GameObject place)
     {
         var d = Toy(place, "Ketchup", TreatsArt.Ketchup, Vector2.Zero, KetchupId, [Fits(CondimentTag), .. Hands]);
-        PropRack.BigEnoughToPress(d);
         var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.DrinkDrops(), new Vector2(0, -0.1f), play: false);
         stream.color = new Color(0.85f, 0.12f, 0.1f, 1f);
         var ketchup = d.GameObject.AddComponent<MBEKetchup>();
@@ -263,7 +260,6 @@ public static class Treats
     {
         var d = Toy(place, pepper ? "Pepper" : "Salt", TreatsArt.Shaker(pepper), Vector2.Zero, pepper ? PepperId : SaltId,
             [Fits(CondimentTag), .. Hands]);
-        PropRack.BigEnoughToPress(d);
         var grains = ParticleKit.Attach(d.GameObject, "Grains", ParticleKit.DrinkDrops(), new Vector2(0, 0.52f), play: false);
         grains.color = pepper ? new Color(0.3f, 0.25f, 0.22f, 1f) : new Color(1f, 1f, 1f, 1f);
         grains.particleScale = 0.5f;
