@@ -52,7 +52,9 @@ public class HomeSceneTests
         // Up from the first frame until the saved world is back.
         Assert.True(manager.loadObject.ActiveSelf);
 
-        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true), r => Assert.NotNull(r.Sprite));
+        // A spoon's portion shows nothing until it dips into something.
+        var portions = run.Runtime.FindObjectsOfType<Minibox.Extensions.MBESilverware>(includeInactive: true).Select(s => s.foodSprite).ToHashSet();
+        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !portions.Contains(r)), r => Assert.NotNull(r.Sprite));
     }
 
     [Fact]
@@ -271,7 +273,7 @@ public class HomeSceneTests
         Assert.True(reports.Zip(reports.Skip(1)).All(p => p.First <= p.Second), "the loading progress goes backwards");
 
         using var run = new HomeRun();
-        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite!)
+        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.Sprite is not null).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
             .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));

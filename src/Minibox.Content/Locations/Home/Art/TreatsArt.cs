@@ -139,7 +139,7 @@ public static class TreatsArt
     public static Sprite Puddle => Standing("puddle", 90, 20, (c, g) =>
         Shapes.Ellipse(c, new SKRect(4, g - 14, 86, g), s_white, light: 0.05f, dark: 0.05f));
 
-    public const int TrayWidth = 100, TrayHeight = 16;
+    public const int TrayWidth = 170, TrayHeight = 16;
 
     /// <summary>A round-ended serving tray seen from the side.</summary>
     public static Sprite Tray => Standing("tray", TrayWidth, TrayHeight, (c, g) =>
@@ -155,4 +155,14 @@ public static class TreatsArt
             Shapes.Blob(c, bracket, Palette.WoodMid);
         }
     });
+
+    /// <summary>Every picture, for the scene to draw while it loads.</summary>
+    public static IEnumerable<Func<Sprite>> All =>
+    [
+        () => Cone(0), () => Cone(1), () => Scoop, () => SoftServe(0), () => SoftServe(1), () => SoftServe(2),
+        .. Prefabs.Treats.s_flavours.SelectMany(f => new Func<Sprite>[] { () => Tub(f.Name, f.Colour), () => Spoonful(f.Name, f.Colour) }),
+        () => ScoopSpoon, () => ConeBox, () => Ketchup, () => Shaker(false), () => Shaker(true),
+        .. Prefabs.Treats.s_juices.Select(j => (Func<Sprite>)(() => JuiceCup(j.Drink))),
+        () => Puddle, () => Tray, () => Shelf(660),
+    ];
 }

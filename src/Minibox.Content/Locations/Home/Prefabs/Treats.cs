@@ -13,11 +13,11 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// Treats by the kitchen's fridge, on two wall shelves. The upper one, above the fridge, holds a box of ice-cream cones
-/// (a tap hands one into the finger; one thrown away goes back into the box), three tubs of ice cream and the
-/// ice-cream spoon that scoops from them onto a cone, up to three scoops, a ketchup bottle that tips over any food under
-/// it, and salt and pepper shakers that shake over a plate holding something; each has its own place. The lower one,
-/// left of the fridge, holds a tray with cups of juice, which spill when let go anywhere but on the tray or in a hand.
+/// Treats on a high wall shelf from above the kitchen's fridge: a box of ice-cream cones (a tap hands one into the
+/// finger; one thrown away goes back into the box), three tubs of ice cream and the ice-cream spoon that scoops from
+/// them onto a cone, up to three scoops, a ketchup bottle that tips over any food under it, salt and pepper shakers
+/// that shake over a plate holding something, each in its own place, and a tray with cups of juice, which spill when
+/// let go anywhere but on the tray or in a hand.
 /// </summary>
 public static class Treats
 {
@@ -29,6 +29,9 @@ public static class Treats
     public const string TrayTag = "Home\\Tray";
 
     public const int ConeId = 2801, SpoonId = 2805, KetchupId = 2806, SaltId = 2807, PepperId = 2808, JuiceCupId = 2811;
+
+    /// <summary>The places' identifiers, by which a thing that left play finds its way back to its own place.</summary>
+    public const int CupPlaceId = 2813, SpoonPlaceId = 2815, KetchupPlaceId = 2816, SaltPlaceId = 2817, PepperPlaceId = 2818;
 
     /// <summary>Cones in the box, and cups of juice on the tray.</summary>
     public const int Cones = 2, Cups = 2;
@@ -43,32 +46,42 @@ public static class Treats
         Fits(Character.Tag(MBTagsDefinitions.DefaultSocketTags.CharLeftHand).name, InHand), Fits(Character.Tag(MBTagsDefinitions.DefaultSocketTags.CharRightHand).name, InHand),
     ];
 
-    private static readonly (string Name, SKColor Colour)[] s_flavours =
+    internal static readonly (string Name, SKColor Colour)[] s_flavours =
     [
         ("strawberry", new SKColor(0xF6, 0x9C, 0xB8)), ("chocolate", new SKColor(0x8A, 0x5A, 0x3C)), ("mint", new SKColor(0x9E, 0xE0, 0xC0)),
     ];
 
-    private static readonly (SKColor Drink, Color Tint)[] s_juices =
+    internal static readonly (SKColor Drink, Color Tint)[] s_juices =
     [
         (new SKColor(0xFF, 0x9E, 0x1F), Color.FromBytes(255, 158, 31)), (new SKColor(0xE8, 0x4A, 0x6A), Color.FromBytes(232, 74, 106)),
     ];
 
-    /// <summary>The ice-cream shelf with its top at <paramref name="top"/> (local to the room).</summary>
-    public static void IceCreamShelf(GameObject room, Vector2 top)
+    /// <summary>Steps between the things on the shelf: each one's press box is a fingertip across and leaves its neighbours' pictures free.</summary>
+    private const float Pitch = 0.56f;
+
+    /// <summary>
+    /// The treats' shelf with its left end at <paramref name="left"/> (local to the room, its top): from the left the box of
+    /// cones, the tubs, the spoon, the ketchup, the salt, the pepper and the tray of juice.
+    /// </summary>
+    public static void Shelf(GameObject room, Vector2 left)
     {
-        var shelf = HeldGroup(room, "IceCreamShelf", top, WallPieceOrder + 6);
-        Piece(shelf, "Board", TreatsArt.Shelf(440), Vector2.Zero).SortingOrder = 0;
-        ConeBox(shelf, new Vector2(-1.75f, 0));
+        const int boardPixels = 660;
+        var shelf = HeldGroup(room, "TreatsShelf", left + new Vector2(boardPixels / 200f, 0), WallPieceOrder + 6);
+        Piece(shelf, "Board", TreatsArt.Shelf(boardPixels), Vector2.Zero).SortingOrder = 0;
+        float x = -boardPixels / 200f + 0.45f;
+        ConeBox(shelf, new Vector2(x, 0));
         for (int i = 0; i < s_flavours.Length; i++)
-            Tub(shelf, s_flavours[i].Name, s_flavours[i].Colour, new Vector2(-1.05f + i * 0.5f, 0));
-        Ketchup(Place(shelf, "KetchupPlace", new Vector2(0.95f, 0)));
-        Shaker(Place(shelf, "SaltPlace", new Vector2(1.45f, 0)), pepper: false);
-        Shaker(Place(shelf, "PepperPlace", new Vector2(1.85f, 0)), pepper: true);
-        var place = HeldGroup(shelf, "SpoonPlace", new Vector2(0.45f, 0), 1);
-        var socket = Socket(place, SpoonPlaceTag, 1, Rect.MinMax(-0.3f, -0.1f, 0.3f, 0.9f), SoundKit.Click, slideIn: false);
+            Tub(shelf, s_flavours[i].Name, s_flavours[i].Colour, new Vector2(x += Pitch + (i == 0 ? 0.15f : 0f), 0));
+        var place = HeldGroup(shelf, "SpoonPlace", new Vector2(x += Pitch, 0), 1);
+        place.AddComponent<MBIdentifier>().ID = SpoonPlaceId;
+        var socket = Socket(place, SpoonPlaceTag, 1, Rect.MinMax(-0.41f, -0.05f, 0.41f, 0.85f), SoundKit.Click, slideIn: false);
         socket.GoToAnchorX = true;
         var spoon = Spoon(place);
         spoon.Transform.LocalPosition = Vector3.Zero;
+        Ketchup(Place(shelf, "KetchupPlace", new Vector2(x += Pitch, 0), KetchupPlaceId));
+        Shaker(Place(shelf, "SaltPlace", new Vector2(x += Pitch, 0), SaltPlaceId), pepper: false);
+        Shaker(Place(shelf, "PepperPlace", new Vector2(x += Pitch, 0), PepperPlaceId), pepper: true);
+        JuiceTray(shelf, new Vector2(x + Pitch + 0.5f, 0));
     }
 
     /// <summary>The box of cones: a tap hands a cone into the finger; a cone dropped back in, or thrown away, returns to it.</summary>
@@ -84,7 +97,7 @@ public static class Treats
         clickable.actAsBackground = false;
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Pop);
         clickable.pointerDownSoundvolume = 0.8f;
-        Socket(box, ConeBoxTag, -1, Rect.MinMax(-0.4f, 0f, 0.4f, 0.65f), SoundKit.Pop, slideIn: false);
+        Socket(box, ConeBoxTag, -1, Rect.MinMax(-0.41f, -0.05f, 0.41f, 0.8f), SoundKit.Pop, slideIn: false);
         var spawner = box.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.generateInPointer = true;
@@ -114,7 +127,9 @@ public static class Treats
 
         // The wafer's rim stands this far above its point.
         const float rim = 0.7f;
-        var scoopsGo = Part(picture.GameObject, "Scoops", new Vector2(0, rim), 1, null);
+        var scoopsGo = new GameObject("Scoops") { Layer = d.GameObject.Layer };
+        scoopsGo.Transform.SetParent(picture.Transform, false);
+        scoopsGo.Transform.LocalPosition = new Vector3(0, rim, 0);
         var pieces = new List<GameObject?>();
         for (int i = 0; i < 3; i++)
             pieces.Add(Part(scoopsGo, "Scoop" + i, new Vector2(0, 0.1f + i * 0.28f), 2 + i, TreatsArt.Scoop));
@@ -138,7 +153,7 @@ public static class Treats
         top.Transform.LocalPosition = new Vector3(0, rim + 0.3f, 0);
         var box = top.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(0.7f, 0.7f);
+        box.Size = new Vector2(0.82f, 0.82f);
         top.AddComponent<MBHovering>().hoverTag = new SensitiveType(ScoopTopTag);
 
         var handler = d.GameObject.AddComponent<MBEIcecreamHandler>();
@@ -168,8 +183,8 @@ public static class Treats
         tub.Layer = Layers.NameToLayer("L_INTERACTIVE");
         var box = tub.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(0.5f, 0.6f);
-        box.Offset = new Vector2(0, 0.35f);
+        box.Size = new Vector2(0.82f, 0.82f);
+        box.Offset = new Vector2(0, 0.36f);
         tub.AddComponent<MBHovering>().hoverTag = new SensitiveType(TubTag);
         var source = tub.AddComponent<MBEFoodItemNoSprite>();
         source.foodSprite = TreatsArt.Spoonful(flavour, colour);
@@ -182,8 +197,10 @@ public static class Treats
     private static MBESilverware Spoon(GameObject place)
     {
         var d = Toy(place, MBEIcecreamHandler.SpoonName, TreatsArt.ScoopSpoon, Vector2.Zero, SpoonId, [Fits(SpoonPlaceTag), .. Hands]);
+        PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(TubTag) }, new MBHoverTag { hoverTag = new SensitiveType(ScoopTopTag) },
             new MBHoverTag { hoverTag = Mouth }];
+        // Empty until the spoon dips: it shows the tub's spoonful.
         var portion = Part(d.Sprites!.GameObject, "Spoonful", new Vector2(0, 0.72f), 1, null);
         var spoon = d.GameObject.AddComponent<MBESilverware>();
         spoon.type = MBESilverware.CulteryType.SPOON;
@@ -191,18 +208,11 @@ public static class Treats
         return spoon;
     }
 
-    /// <summary>The shelf left of the fridge with its top at <paramref name="top"/>: the tray of juice.</summary>
-    public static void TrayShelf(GameObject room, Vector2 top)
-    {
-        var shelf = HeldGroup(room, "TrayShelf", top, WallPieceOrder + 6);
-        Piece(shelf, "Board", TreatsArt.Shelf(130), Vector2.Zero).SortingOrder = 0;
-        JuiceTray(shelf, Vector2.Zero);
-    }
-
-    private static GameObject Place(GameObject shelf, string name, Vector2 at)
+    private static GameObject Place(GameObject shelf, string name, Vector2 at, int id)
     {
         var place = HeldGroup(shelf, name, at, 2);
-        var socket = Socket(place, CondimentTag, 1, Rect.MinMax(-0.15f, -0.05f, 0.15f, 0.8f), SoundKit.Click, slideIn: false);
+        place.AddComponent<MBIdentifier>().ID = id;
+        var socket = Socket(place, CondimentTag, 1, Rect.MinMax(-0.41f, -0.05f, 0.41f, 0.85f), SoundKit.Click, slideIn: false);
         socket.GoToAnchorX = true;
         return place;
     }
@@ -212,12 +222,16 @@ public static class Treats
     {
         var tray = HeldGroup(shelf, "JuiceTray", feet, 2);
         Piece(tray, "Body", TreatsArt.Tray, Vector2.Zero).SortingOrder = 0;
-        var socket = Socket(tray, TrayTag, Cups, Rect.MinMax(-0.5f, 0f, 0.5f, 0.7f), SoundKit.Tap, slideIn: false);
-        socket.GoToAnchorX = false;
         for (int i = 0; i < Cups; i++)
         {
-            var d = Toy(tray, "JuiceCup" + i, TreatsArt.JuiceCup(s_juices[i].Drink), new Vector2(-0.24f + i * 0.48f, 0.06f), JuiceCupId + i,
+            // Each cup has a place of its own on the tray.
+            var place = HeldGroup(tray, "CupPlace" + i, new Vector2(-0.42f + i * 0.84f, 0.06f), 1);
+            place.AddComponent<MBIdentifier>().ID = CupPlaceId + i;
+            var socket = Socket(place, TrayTag, 1, Rect.MinMax(-0.41f, -0.05f, 0.41f, 0.85f), SoundKit.Tap, slideIn: false);
+            socket.GoToAnchorX = true;
+            var d = Toy(place, "JuiceCup" + i, TreatsArt.JuiceCup(s_juices[i].Drink), Vector2.Zero, JuiceCupId + i,
                 [Fits(TrayTag), .. Hands]);
+            PropRack.BigEnoughToPress(d);
             d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
             var drink = d.GameObject.AddComponent<MBEFoodItem>();
             drink.cookType = MBEFoodItem.CookType.Drink;
@@ -243,6 +257,7 @@ public static class Treats
     private static MBEKetchup Ketchup(GameObject place)
     {
         var d = Toy(place, "Ketchup", TreatsArt.Ketchup, Vector2.Zero, KetchupId, [Fits(CondimentTag), .. Hands]);
+        PropRack.BigEnoughToPress(d);
         var stream = ParticleKit.Attach(d.GameObject, "Stream", ParticleKit.DrinkDrops(), new Vector2(0, -0.1f), play: false);
         stream.color = new Color(0.85f, 0.12f, 0.1f, 1f);
         var ketchup = d.GameObject.AddComponent<MBEKetchup>();
@@ -260,6 +275,7 @@ public static class Treats
     {
         var d = Toy(place, pepper ? "Pepper" : "Salt", TreatsArt.Shaker(pepper), Vector2.Zero, pepper ? PepperId : SaltId,
             [Fits(CondimentTag), .. Hands]);
+        PropRack.BigEnoughToPress(d);
         var grains = ParticleKit.Attach(d.GameObject, "Grains", ParticleKit.DrinkDrops(), new Vector2(0, 0.52f), play: false);
         grains.color = pepper ? new Color(0.3f, 0.25f, 0.22f, 1f) : new Color(1f, 1f, 1f, 1f);
         grains.particleScale = 0.5f;

@@ -82,6 +82,7 @@ public static class HomeScene
         .. ShiftArt.All,
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
         .. BuilderArt.Kit(),
+        .. TreatsArt.All,
     ];
 
     /// <summary>
