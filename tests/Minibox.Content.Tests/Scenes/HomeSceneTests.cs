@@ -271,7 +271,7 @@ public class HomeSceneTests
         Assert.True(reports.Zip(reports.Skip(1)).All(p => p.First <= p.Second), "the loading progress goes backwards");
 
         using var run = new HomeRun();
-        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !IsPortion(r)).Select(r => r.Sprite!)
+        var shown = run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.Sprite is not null).Select(r => r.Sprite!)
             .Concat(run.Runtime.FindObjectsOfType<MBRoomNavigator>().SelectMany(n => n.arrowSprites))
             .Concat(run.Runtime.FindObjectsOfType<Animator>(includeInactive: true).SelectMany(PosedSprites));
         Assert.All(shown.Distinct(), sprite => Assert.Contains(sprite, prepared));

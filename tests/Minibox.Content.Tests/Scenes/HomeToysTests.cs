@@ -160,7 +160,7 @@ public class HomeToysTests
                     if (overRider || carrier is not null)
                         Assert.True(got == (object)toy || riders.Any(r => got == (object)r) || got == (object?)carrier, $"{toy.GameObject.Name} at {fx},{fy}: {(got as Minibox.Engine.Objects.Component)?.GameObject.Name}");
                     else
-                        Assert.Same(toy, got);
+                        Assert.True(ReferenceEquals(toy, got), $"{toy.GameObject.Name} at {fx},{fy}: {(got as Minibox.Engine.Objects.Component)?.GameObject.Name}");
                 }
         }
     }

@@ -61,6 +61,10 @@ public static class SoundKit
     public const string Droplet = "droplet";
     // The soup pot.
     public const string Ladle = "ladle";
+    // The treats by the kitchen's fridge.
+    public const string Squirt = "squirt";
+    public const string Shake = "shake";
+    public const string Splash = "splash";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -100,6 +104,8 @@ public static class SoundKit
         [Blower] = (GardenWeatherSounds.Blower, true),
         [Droplet] = (GardenWeatherSounds.Droplet, false),
         [Ladle] = (SoupSounds.Ladle, false),
+        // The treats by the kitchen's fridge.
+        [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -143,8 +143,10 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
         if (sprites > 0)
         {
             var sprite = foodSprites![sprites - 1 - Math.Min(currentState, sprites - 1)];
-            if (draggableObject?.Sprites?.MainSprite is { } main)
-                main.Sprite = sprite;
+            // A food on a child of the draggable (an ice cream's topping) shows through its own renderer.
+            var shown = draggableObject != null ? draggableObject.Sprites?.MainSprite : GameObject.GetComponent<SpriteRenderer>();
+            if (shown != null)
+                shown.Sprite = sprite;
             if (GameObject.GetComponent<MBESpriteManager>() is { onDrag: not null } manager)
                 manager.onDrag = sprite;
         }

@@ -86,6 +86,7 @@ public static class HomeScene
         .. Art.Pets.PetArt.All(), .. Art.Pets.PetThingsArt.All, .. Art.Pets.PetBathArt.All,
         .. DiningArt.All,
         .. BuilderArt.Kit(),
+        .. TreatsArt.All,
     ];
 
     /// <summary>

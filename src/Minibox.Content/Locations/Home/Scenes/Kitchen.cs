@@ -76,6 +76,8 @@ public static class Kitchen
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
 
         Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
+        // Treats on a high wall shelf from above the fridge, clear of the mixing bowl's reach on its top.
+        Treats.Shelf(room, new Vector2(-8.95f, 3.3f));
         Bin(room, new Vector2(-5.3f, -4.5f));
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
