@@ -13,7 +13,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the bed
-/// puts one to sleep. Dad sits on the sofa with the baby at his feet, Leo waits by the kitchen table for a chair while
+/// puts one to sleep. Dad sits on the sofa with the baby on the floor by the play mat, Leo waits in front of the kitchen table for a chair while
 /// Maya stands in front of the oven, and Mum naps in the bed.
 /// </summary>
 internal static class Family
@@ -49,13 +49,15 @@ internal static class Family
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
-        Character.Build(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 1.45f), BabyId);
+        // At the front of the floor by the play mat, clear of what is brought to Dad and let go on the mat.
+        StandsStill(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 2.0f), BabyId);
     }
 
     public static void Kitchen(GameObject room)
     {
-        Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
-        Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
+        // In front of the table, drawn over it, his head below its top.
+        StandsStill(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 2.0f), ChildId);
+        StandsStill(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
     }
 
     public static void Bedroom(GameObject room)
@@ -75,6 +77,10 @@ internal static class Family
 
     private static void Seated(GameObject seat, CharacterLook look, float x, int id) =>
         Character.Build(seat, look, new Vector2(x, 0), id);
+
+    /// <summary>A member standing on the open floor at <paramref name="feet"/>, held there until carried.</summary>
+    private static void StandsStill(GameObject room, CharacterLook look, Vector2 feet, int id) =>
+        StartsStill(Character.Build(room, look, feet, id).GameObject.GetComponent<MBDraggableObject>()!);
 
     private static MBSocket Socket(GameObject holder, MBTagsDefinitions.SensitiveType tag, int capacity, Rect area, string sound, bool slideIn)
     {
