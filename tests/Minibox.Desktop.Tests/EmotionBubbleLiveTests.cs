@@ -14,9 +14,9 @@ public sealed class EmotionBubbleLiveTests
 
     // The 1280×720 window sits centred on the 1920×1080 screen at (320, 180), 1.5 design pixels per screen pixel.
     private const int PlayX = 960, PlayY = 447, RightArrowX = 1544, RightArrowY = 537;
-    private const int LeoX = 1350, LeoY = 752;
-    private static readonly (int X0, int Y0, int X1, int Y1) Panel = (1020, 622, 1330, 842), LeoFace = (1325, 727, 1380, 767);
-    private const int SadBubbleX = 1130, SadBubbleY = 792;
+    private const int LeoX = 1310, LeoY = 790;
+    private static readonly (int X0, int Y0, int X1, int Y1) Panel = (980, 660, 1290, 880), LeoFace = (1285, 765, 1340, 805);
+    private const int SadBubbleX = 1090, SadBubbleY = 830;
     private static readonly (int X0, int Y0, int X1, int Y1) KitchenWall = (900, 220, 1020, 260);
     private static readonly (int R, int G, int B) KitchenColour = (252, 241, 201);
 

@@ -12,8 +12,8 @@ public class HomeOpenFloorTests
     /// <summary>A room and what it starts with on its open floor.</summary>
     public static TheoryData<string, string[]> Rooms => new()
     {
-        { HomeScene.LivingRoomName, ["Bea", "Dog", "Lizard", "Collar", "Coat", "Robot", "HeroBand"] },
-        { HomeScene.KitchenName, ["Leo", "Maya", "Sloth"] },
+        { HomeScene.LivingRoomName, ["Dog", "Lizard", "Collar", "Coat", "Robot", "HeroBand"] },
+        { HomeScene.KitchenName, ["Maya", "Sloth"] },
         { HomeScene.BedroomName, [] },
         { HomeScene.PlayroomName, ["Wagon", "Outfit flowers"] },
         { HomeScene.HallwayName, [] },

@@ -13,7 +13,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the bed
-/// puts one to sleep. Dad sits on the sofa with the baby by the play mat, Leo waits in front of the kitchen table for a chair while
+/// puts one to sleep. Dad sits on the sofa with the baby at his feet, Leo waits by the kitchen table for a chair while
 /// Maya stands in front of the oven, and Mum naps in the bed.
 /// </summary>
 internal static class Family
@@ -49,14 +49,12 @@ internal static class Family
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
-        // By the play mat, clear of what is set down beside Dad and let go on the mat.
-        StandsStill(room, FamilyLooks.Baby, new Vector2(-2.3f, FloorTop - 1.55f), BabyId);
+        Character.Build(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 1.45f), BabyId);
     }
 
     public static void Kitchen(GameObject room)
     {
-        // In front of the table, drawn over it, his feet clear of the pets' bowl place.
-        StandsStill(room, FamilyLooks.Child, new Vector2(5.9f, FloorTop - 1.55f), ChildId);
+        Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
         StandsStill(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
     }
 
