@@ -13,6 +13,7 @@ public class HomeOpenFloorTests
     public static TheoryData<string, string[]> Rooms => new()
     {
         { HomeScene.LivingRoomName, ["Dog", "Lizard", "Collar", "Coat", "Robot", "HeroBand"] },
+        { HomeScene.KitchenName, ["Maya", "Sloth"] },
         { HomeScene.BedroomName, [] },
         { HomeScene.PlayroomName, ["Wagon", "Outfit flowers"] },
         { HomeScene.HallwayName, [] },
@@ -50,5 +51,31 @@ public class HomeOpenFloorTests
             float shown = DrawnPixels.ShownPart(frame, thing.GameObject.GetComponentsInChildren<SpriteRenderer>(), view);
             Assert.True(shown > 0.9f, $"{name} at {thing.WorldPosition - new Vector2(root.Position.X, roomY)} shows {shown:P0} of itself");
         });
+    }
+
+    [Fact]
+    public void A_thing_standing_on_the_open_floor_thrown_into_the_bin_grows_back_standing_where_it_started()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        var mug = run.Toy("Kitchen/Mug");
+        var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
+        var start = mug.WorldPosition;
+        Assert.True(start.Y - run.Object(HomeScene.KitchenName).Transform.Position.Y < -3.2f - 0.25f, $"the mug starts at {start}, not on the open floor");
+
+        HomeCarryTests.Carry(run.Finger(), mug, mouth.WorldPosition + new Vector2(0, 0.9f));
+        run.Runtime.RunFrames(20);
+        Assert.False(mug.Sprites!.Active, "the thrown-away mug still shows");
+        Assert.Equal(start.X, mug.WorldPositionX, 0.05f);
+        Assert.Equal(start.Y, mug.WorldPositionY, 0.05f);
+
+        run.Runtime.RunFrames((int)((MBPoolManager.ReappearDelay + 4f) * 30));
+        Assert.True(mug.Sprites.Active, "the mug never came back");
+        Assert.Equal(start.X, mug.WorldPositionX, 0.05f);
+        Assert.Equal(start.Y, mug.WorldPositionY, 0.05f);
+        var frame = run.ShowRoom(HomeScene.KitchenName);
+        float shown = DrawnPixels.ShownPart(frame, mug.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.9f, $"the mug back at {mug.WorldPosition} shows {shown:P0} of itself");
     }
 }

@@ -282,7 +282,7 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
 
     // ---- start place ----
 
-    /// <summary>Back to the start place: into the start socket when it still exists and fits, else dropped there silently.</summary>
+    /// <summary>Back to the start place: into the start socket when it still exists and fits, else set down there silently.</summary>
     public void ResetToInitialPosition(bool toSocket)
     {
         if (IsDestroyed || !Enabled || Physics is not { } physics)
@@ -302,17 +302,34 @@ public partial class MBDraggableObject : IRequireOrderAndLayerUpdate, IInput
             {
                 var parent = Transform.Parent;
                 if (!socket.Receive(this, entry, playSound: false, sensitiveTarget: null, disableAnimation: true) && ReferenceEquals(parent, Transform.Parent))
-                {
-                    dropSoundVolume = 0f;
-                    BeginDrop();
-                    LocalRotation = 0f;
-                }
+                    SetDownAtStartPlace(physics);
                 Transform.LocalScale = Vector3.One;
             });
             return;
         }
+        SetDownAtStartPlace(physics);
+    }
+
+    /// <summary>
+    /// The silent landing of a return to the start place. A floor that holds what is let go on it (a trigger surface
+    /// around the feet) holds the object still there, as a release at that place would; anywhere else it drops from there.
+    /// </summary>
+    private void SetDownAtStartPlace(MBPhysics physics)
+    {
         dropSoundVolume = 0f;
-        BeginDrop();
+        if (GameObject.ActiveInHierarchy && physics.PlacementHit(0f, false, null) is { Collider.IsTrigger: true } p && p.IsRayOriginPointOverlapedCollHit)
+        {
+            StopFalling();
+            IgnoreTriggerWhenNotDroppedOnGround = false;
+            physics.Kinematic = true;
+            UpdateSorting(MBUtilities.GetOrderByY(physics.getLowestPoint().Y), SpriteLayer.S_INTERACTIVE);
+            MBUtilities.SetParent(GameObject, p.Transform);
+            p.UpdateOrdering();
+        }
+        else
+        {
+            BeginDrop();
+        }
         LocalRotation = 0f;
     }
 

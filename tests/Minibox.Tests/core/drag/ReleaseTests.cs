@@ -316,4 +316,34 @@ public class ReleaseTests
         Assert.Equal(Vector2.One, kid.Sprites.Scale);
         Assert.Equal(new Vector2(0, -2), kid.WorldPosition);
     }
+
+    [Theory]
+    // Feet inside the floor in front of the wall (a trigger from 0.2 up to 2): held still there, as if let go there.
+    [InlineData(1.4f, 0.9f, true)]
+    // Feet above that floor: it falls through it onto the solid front below, as before.
+    [InlineData(3.5f, 0.2f, false)]
+    public void A_toy_brought_back_to_its_start_place_stays_on_a_floor_that_holds_what_is_let_go_and_falls_anywhere_else(
+        float startY, float feetAt, bool held)
+    {
+        using var t = new GameTestScene();
+        Rig(t);
+        var front = Surface("front", 0, 0.2f, 12, FloorLayer);
+        var open = Surface("open", 0, 2f, 12, FloorLayer, height: 1.8f, trigger: true);
+        var toy = Toy(new Vector2(1, startY), "toy");
+        t.Frames(1);
+        // Thrown away from somewhere else in the room, moving.
+        toy.Physics!.Kinematic = false;
+        toy.WorldPosition = new Vector2(-3, 6);
+        toy.Physics.Velocity = new Vector2(2, -3);
+        t.Frames(2);
+
+        toy.ResetToInitialPosition(true);
+        t.Frames(60);
+
+        Assert.Equal(feetAt, toy.Physics.SupportCollider!.Bounds.YMin, 0.03f);
+        Assert.Equal(1f, toy.WorldPositionX, 3);
+        Assert.Same((held ? open : front).Transform, toy.Transform.Parent);
+        Assert.Equal(held, toy.Physics.Kinematic);
+        Assert.False(toy.IsFalling);
+    }
 }

@@ -55,7 +55,7 @@ internal static class Family
     public static void Kitchen(GameObject room)
     {
         Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
-        Character.Build(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
+        StandsStill(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
     }
 
     public static void Bedroom(GameObject room)
@@ -75,6 +75,10 @@ internal static class Family
 
     private static void Seated(GameObject seat, CharacterLook look, float x, int id) =>
         Character.Build(seat, look, new Vector2(x, 0), id);
+
+    /// <summary>A member standing on the open floor at <paramref name="feet"/>, held there until carried.</summary>
+    private static void StandsStill(GameObject room, CharacterLook look, Vector2 feet, int id) =>
+        StartsStill(Character.Build(room, look, feet, id).GameObject.GetComponent<MBDraggableObject>()!);
 
     private static MBSocket Socket(GameObject holder, MBTagsDefinitions.SensitiveType tag, int capacity, Rect area, string sound, bool slideIn)
     {

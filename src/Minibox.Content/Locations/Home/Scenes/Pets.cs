@@ -33,7 +33,8 @@ public static class Pets
         var bed = PetPlaces.Bed(room, new Vector2(7.8f, FloorTop - 1.45f));
         var cat = Pet.Build(bed.GameObject, Kind.Cat, "Cat", Vector2.Zero, CatId);
         PetPlaces.BowlPlace(room, new Vector2(4.6f, FloorTop - 1.6f));
-        Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(-8.4f, FloorTop - 1.5f), SlothId);
+        // Clear of the menu button in the corner, in front of the fridge's foot.
+        StartsStill(Pet.Build(room, Kind.Sloth, "Sloth", new Vector2(-7.6f, FloorTop - 1.5f), SlothId).GameObject.GetComponent<MBDraggableObject>()!);
         Pet.Build(room, Kind.Hamster, "Hamster", new Vector2(-1.6f, -3.46f + 2.04f), HamsterId);
     }
 
