@@ -74,7 +74,7 @@ public class HomeBreakAndWeatherTests
         Assert.NotEmpty(plates);
         Assert.All(plates, p =>
         {
-            var b = p.GetComponent<MBEBreaker>();
+            var b = p.GameObject.GetComponentInParent<MBEBreaker>();
             Assert.NotNull(b);
             Assert.True(b!.discardSocketContent);
             Assert.False(b.breakObj!.GameObject.ActiveSelf);

@@ -15,7 +15,7 @@ public class CutleryTests
     private static readonly Vector2 SourceAt = new(2, 0);
     private static readonly Vector2 MouthAt = new(-4, 2);
 
-    public enum Source { Bowl, PlateFoodRaw, PlateFoodCooked, Soup, HoverFood, SourcePortion, SourcePiece }
+    public enum Source { Bowl, PlateFoodRaw, PlateFoodCooked, Soup, HoverFood, SourcePortion, SourcePiece, JarPortion, JarPiece }
 
     public enum Got { Nothing, Portion, Piece }
 
@@ -26,6 +26,7 @@ public class CutleryTests
         public AudioClip Bite = FoodRig.Clip("bite");
         public MBEFoodItem? Food;
         public FakeFoodSource? Fake;
+        public MBEFoodItemNoSprite? Jar;
         public MBEPlate? Plate;
     }
 
@@ -71,6 +72,28 @@ public class CutleryTests
                 PlateRig.HoverOn(table.Food);
                 table.Portion = table.Food.foodSprite;
                 break;
+            case Source.JarPortion or Source.JarPiece:
+                MBSoundManager.Instance!.consumingSounds = [.. MBSoundManager.Instance.consumingSounds ?? [], new() { name = "Bite", audio = table.Bite, volume = 1f }];
+                using (t.Runtime.BeginConstruction())
+                {
+                    var go = new GameObject("jamjar") { Layer = Minibox.Tests.core.DragFixture.Interactive };
+                    go.Transform.Position = new Vector3(SourceAt, 0);
+                    var jar = table.Jar = go.AddComponent<MBEFoodItemNoSprite>();
+                    jar.foodSprite = table.Portion = FoodRig.Picture(14, 14);
+                    jar.generalConsumeSound = GeneralConsumingSound.Bite;
+                    jar.canTakeWith = source == Source.JarPortion ? [Type.SPOON, Type.KNIFE] : [];
+                    jar.canTakeFoodWith = [Type.FORK];
+                    var spawnerObject = new GameObject("pickles");
+                    spawnerObject.Transform.SetParent(go.Transform, false);
+                    var pool = new GameObject("pool");
+                    pool.Transform.SetParent(spawnerObject.Transform, false);
+                    for (int i = 0; i < 2; i++)
+                        Minibox.Tests.core.SpawnerRig.Item(9900 + i, pool.Transform, "pickle" + i);
+                    spawnerObject.AddComponent<MBClickSpawner>().poolTransform = pool.Transform;
+                    PlateRig.HoverOn(jar);
+                }
+                rig.Frames(2);
+                break;
             default:
                 using (t.Runtime.BeginConstruction())
                 {
@@ -108,6 +131,11 @@ public class CutleryTests
     [InlineData(Source.SourcePortion, Type.SPOON, Got.Portion, true, "own", "white")]
     [InlineData(Source.SourcePiece, Type.FORK, Got.Piece, true, "own", "white")]
     [InlineData(Source.SourcePiece, Type.SPOON, Got.Nothing, true, "own", "white")]
+    [InlineData(Source.JarPortion, Type.SPOON, Got.Portion, true, "own", "white")]
+    [InlineData(Source.JarPortion, Type.KNIFE, Got.Portion, true, "own", "white")]
+    [InlineData(Source.JarPortion, Type.SLICER, Got.Nothing, true, "own", "white")]
+    [InlineData(Source.JarPiece, Type.FORK, Got.Piece, true, "own", "white")]
+    [InlineData(Source.JarPiece, Type.SPOON, Got.Nothing, true, "own", "white")]
     public void Cutlery_dipped_into_food_takes_what_the_food_gives_its_kind(Source source, Type type, Got got, bool sourceSound, string scale, string colour)
     {
         using var t = new GameTestScene();
@@ -135,7 +163,7 @@ public class CutleryTests
             case Got.Piece:
                 Assert.False(cutlery.isEmpty);
                 Assert.Null(portion.Sprite);
-                Assert.Same(table.Fake!.lastPiece, cutlery.foodObj);
+                Assert.Same(table.Fake?.lastPiece ?? table.Jar!.spawner!.SpawnedDraggable!.GameObject, cutlery.foodObj);
                 Assert.Same(portion.Transform, cutlery.foodObj!.Transform.Parent);
                 Assert.Equal(Vector3.Zero, cutlery.foodObj.Transform.LocalPosition);
                 break;
