@@ -4,6 +4,9 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
+using Minibox.Extensions;
+using Minibox.Testing;
+using System.Numerics;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -38,5 +41,74 @@ public class HomeSocketItemsTests
         Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
         var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single();
         Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());
+    }
+
+    private static bool Put(MBSocket socket, MBDraggableObject item) =>
+        socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
+
+    /// <summary>Carries <paramref name="toy"/> by its picture's middle until its feet are at <paramref name="to"/> and lets go there.</summary>
+    private static void CarryTo(HomeRun run, MBDraggableObject toy, Vector2 to)
+    {
+        var finger = run.Finger();
+        var at = toy.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        var target = at + (to - toy.WorldPosition);
+        foreach (var step in PointerScript.Steps(at, target, 12))
+            finger.Move(step);
+        // Held, a toy rides a little off the finger: correct once for where it came to be.
+        var fixedUp = target + (to - toy.WorldPosition);
+        finger.Move(fixedUp);
+        finger.Stay(fixedUp, 2);
+        finger.Up(fixedUp);
+        run.Runtime.RunFrames(30);
+    }
+
+    [Fact]
+    public void The_covered_dish_comes_back_shut_lets_the_log_through_to_the_hearth_and_with_its_lid_off_puffs_in_the_foods_colour()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(10);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.LivingRoomName);
+            run.Runtime.RunFrames(30);
+            var dish = run.Runtime.FindObjectsOfType<MBEDish>().Single();
+            Assert.Same(run.Object("LivingRoom/RoundTable").Transform, dish.Transform.Parent);
+            var lid = dish.cap!.FirstChild!;
+            Assert.Equal("DishLid", lid.GameObject.Name);
+            var foodPlace = dish.food!.GameObject.GetComponent<Collider2D>()!;
+            Assert.False(foodPlace.Enabled, "the shut dish takes food");
+
+            // The dish stands in front of the fireplace's opening; the log goes past it into the hearth.
+            var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
+            Assert.True(dish.cap.GameObject.GetComponent<Collider2D>()!.Bounds.Contains(hearth.WorldPosition));
+            CarryTo(run, run.Toy("LivingRoom/Log0"), hearth.WorldPosition);
+            Assert.All(run.Component<MBEFire>("LivingRoom/Fire").particles, p => Assert.True(p.IsEmitting, "the log stopped at the dish"));
+            Assert.Same(lid, dish.cap.FirstChild);
+
+            dish.cap.Remove(lid);
+            run.Runtime.RunFrames(2);
+            Assert.True(foodPlace.Enabled, "the open dish takes no food");
+            // Two foods in turn, each puffing in its own colour.
+            var foods = run.Runtime.FindObjectsOfType<MBEFoodItem>()
+                .Where(f => f.GetComponent<MBDraggableObject>()?.ContainsSocketTag(dish.food.socketTag!) is not null)
+                .DistinctBy(f => f.eatParticleColor).Take(2).ToList();
+            Assert.Equal(2, foods.Count);
+            var puff = dish.particle!.ParticleSystem!;
+            foreach (var food in foods)
+            {
+                Assert.True(Put(dish.food, food.GetComponent<MBDraggableObject>()!), $"the dish refused {food.GameObject.Name}");
+                run.Runtime.RunFrames(2);
+                Assert.True(puff.IsPlaying);
+                Assert.Equal(food.eatParticleColor, puff.Main.StartColor.Color);
+            }
+        }
     }
 }
