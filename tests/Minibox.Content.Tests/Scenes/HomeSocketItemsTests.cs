@@ -111,4 +111,32 @@ public class HomeSocketItemsTests
             }
         }
     }
+
+    [Fact]
+    public void The_dye_and_its_remover_stand_in_their_places_on_the_bathroom_shelf_and_dye_a_head_pink_and_back()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(20);
+        var dye = run.Toy("Bathroom/HairSpray");
+        var remover = run.Toy("Bathroom/HairRemover");
+        Assert.Equal("SprayPlace", dye.Transform.Parent!.GameObject.Name);
+        Assert.Equal("RemoverPlace", remover.Transform.Parent!.GameObject.Name);
+        Assert.Equal(HairSprays.PlaceTag, remover.CurrentSocketParent!.socketTag!.name);
+
+        var mum = MBECharacterController.characters.Single(c => c.GameObject.Name == Minibox.Content.Art.Characters.FamilyLooks.Mum.Name);
+        var hair = mum.visualData!.hairRenderer!;
+        var own = mum.visualData.originalHairColor;
+        var head = mum.socketData!.wig!;
+        foreach (var (bottle, colour, dyed) in new[] { (dye, HairSprays.Dye, true), (remover, own, false) })
+        {
+            MBDraggableObject.SimulateOnPointerDown(bottle, bottle, bottle.WorldPosition);
+            MBDraggableObject.SimulateOnOverSocketDrag(bottle, bottle, head);
+            run.Runtime.RunFrames(2);
+            Assert.Equal(colour, hair.Color);
+            Assert.Equal(dyed, mum.visualData.isHairColorChanged);
+            MBDraggableObject.SimulateOnPointerUp(bottle, bottle, bottle.WorldPosition);
+        }
+    }
 }
