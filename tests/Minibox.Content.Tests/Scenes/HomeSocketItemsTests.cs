@@ -35,7 +35,7 @@ public class HomeSocketItemsTests
 
 
         var sprays = run.Runtime.FindObjectsOfType<MBEHairColor>();
-        Assert.Equal([false], sprays.Select(s => s.removeColor));
+        Assert.Equal([false, true], sprays.Select(s => s.removeColor).Order());
         Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
         Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
         Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
@@ -138,5 +138,29 @@ public class HomeSocketItemsTests
             Assert.Equal(dyed, mum.visualData.isHairColorChanged);
             MBDraggableObject.SimulateOnPointerUp(bottle, bottle, bottle.WorldPosition);
         }
+    }
+
+    [Fact]
+    public void The_picnic_basket_waits_on_the_hallway_bench_and_in_one_hand_takes_the_other_too()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.Runtime.RunFrames(20);
+        var basket = run.Toy("Hallway/Basket");
+        Assert.Equal("BenchSeat", basket.Transform.Parent!.GameObject.Name);
+        Assert.Contains(basket, basket.CurrentSocketParent!.DraggablesList);
+
+        var dad = MBECharacterController.characters.Single(c => c.GameObject.Name == Minibox.Content.Art.Characters.FamilyLooks.Dad.Name);
+        var (left, right) = (dad.socketData!.leftHand!, dad.socketData.rightHand!);
+        Assert.True(Put(left, run.Toy("LivingRoom/Robot")));
+        run.Runtime.RunFrames(5);
+        Assert.True(Put(right, basket));
+        run.Runtime.RunFrames(5);
+        Assert.Equal(0, left.Count);
+        Assert.False(left.GameObject.GetComponent<Collider2D>()!.Enabled, "the other hand is free while the basket is carried");
+
+        right.Remove(basket);
+        run.Runtime.RunFrames(2);
+        Assert.True(left.GameObject.GetComponent<Collider2D>()!.Enabled);
     }
 }
