@@ -38,8 +38,8 @@ public class HomeSocketItemsTests
         Assert.Equal([false, true], sprays.Select(s => s.removeColor).Order());
         Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
         Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
-        Assert.NotNull(run.Runtime.FindObjectsOfType<MBCShower>().Single().socket);
-        var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single();
+        Assert.Equal("ShowerSeat", run.Runtime.FindObjectsOfType<MBCShower>().Single().socket!.GameObject.Name);
+        var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single(f => f.GameObject.Name == "Tuck");
         Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());
     }
 
@@ -162,5 +162,64 @@ public class HomeSocketItemsTests
         right.Remove(basket);
         run.Runtime.RunFrames(2);
         Assert.True(left.GameObject.GetComponent<Collider2D>()!.Enabled);
+    }
+
+    private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
+
+    private static bool Foamy(MBECharacterController c) =>
+        c.visualData!.hairRenderer!.GameObject.GetComponentsInChildren<Minibox.Engine.Particles.ParticleSystem>(includeInactive: true).Length > 0;
+
+    /// <summary>Each family member put in the tub's seat under the shower: how much lower than the seat it sits.</summary>
+    public static TheoryData<string, float> UnderTheShower => new()
+    {
+        { "Dad", -0.6f },
+        { "Mum", -0.6f },
+        { "Maya", -0.45f },
+        { "Leo", -0.25f },
+        // A baby girl keeps the place the seat gives her.
+        { "Bea", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderTheShower))]
+    public void A_family_member_sits_in_the_tub_under_the_shower_at_the_height_of_its_body(string name, float drop)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(10);
+        var seat = run.Component<MBSocket>("Bathroom/Bathtub/ShowerSeat");
+        var member = Member(name);
+        Assert.True(Put(seat, member.GetComponent<MBDraggableObject>()!));
+        run.Runtime.RunFrames(10);
+        Assert.Same(seat.Transform, member.Transform.Parent);
+        Assert.Equal(0f, member.Transform.LocalPosition.X, 3);
+        Assert.Equal(drop, member.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_foamy_character_under_the_shower_keeps_the_foam_while_the_tap_is_shut_and_is_washed_at_the_next_check_once_it_runs()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(10);
+        var leo = Member("Leo");
+        leo.addShampoo(ParticleKit.Lather(), null, 600f);
+        var seat = run.Component<MBSocket>("Bathroom/Bathtub/ShowerSeat");
+        Assert.True(Put(seat, leo.GetComponent<MBDraggableObject>()!));
+        // Past the first check at 1.5 s, with the tap shut.
+        run.Runtime.RunFrames(60);
+        Assert.True(Foamy(leo), "washed with the tap shut");
+
+        var handle = run.Object("Bathroom/Bathtub/Shower/ShowerHandle").Transform.Position;
+        run.Tap(new Vector2(handle.X, handle.Y));
+        run.Runtime.RunFrames(20);
+        var shower = run.Object("Bathroom/Bathtub/Shower").GetComponent<MBEGrandparentsSinkController>()!;
+        Assert.True(shower.isPlaying);
+        Assert.True(shower.psInst!.ParticleSystem!.IsPlaying);
+        // The next check comes 6 s after the first.
+        run.Runtime.RunFrames(6 * 30);
+        Assert.False(Foamy(leo), "still foamy under the running shower");
     }
 }
