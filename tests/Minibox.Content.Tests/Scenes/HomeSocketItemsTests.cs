@@ -222,4 +222,38 @@ public class HomeSocketItemsTests
         run.Runtime.RunFrames(6 * 30);
         Assert.False(Foamy(leo), "still foamy under the running shower");
     }
+
+    [Fact]
+    public void The_bedside_torch_shines_exactly_while_a_finger_holds_it_still_or_carries_it()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BedroomName);
+        run.Runtime.RunFrames(20);
+        var torch = run.Toy("Bedroom/Torch");
+        var beam = torch.GetComponent<MBEOnHoldObject>()!.myObject!;
+        Assert.False(beam.ActiveSelf, "the torch shines untouched");
+
+        var finger = run.Finger();
+        var at = torch.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        // Held still past the quarter second that tells a tap from a press.
+        finger.Stay(at, 12);
+        Assert.True(beam.ActiveSelf, "no beam while pressed");
+        finger.Up(at);
+        run.Runtime.RunFrames(2);
+        Assert.False(beam.ActiveSelf);
+
+        // Carried across the room, it shines all the way and goes dark where it is let go.
+        at = torch.Sprites.MainSprite.Bounds.Center;
+        finger.Down(at);
+        foreach (var step in PointerScript.Steps(at, at + new Vector2(-3f, 1f), 10))
+        {
+            finger.Move(step);
+            Assert.True(beam.ActiveSelf);
+        }
+        finger.Up(at + new Vector2(-3f, 1f));
+        run.Runtime.RunFrames(2);
+        Assert.False(beam.ActiveSelf);
+    }
 }

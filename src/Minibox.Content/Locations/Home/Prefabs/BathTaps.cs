@@ -182,7 +182,8 @@ public static class BathTaps
         var ps = drops.GetComponent<ParticleSystem>()!;
         ps.Emission.RateOverTime = 45f;
         var main = ps.Main;
-        main.StartLifetime = new MinMaxCurve(0.7f, 0.9f);
+        // Down to the shoulders of whoever sits under it.
+        main.StartLifetime = new MinMaxCurve(0.5f, 0.6f);
         var renderer = drops.GetComponent<ParticleSystemRenderer>()!;
         // Over whoever sits under it, behind the tub's water and front.
         renderer.SortingLayerName = Furniture;

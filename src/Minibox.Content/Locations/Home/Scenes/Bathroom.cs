@@ -75,7 +75,7 @@ internal static class Bathroom
     public static readonly Vector2 ShowerPipe = new(-1.85f, -0.9f), ShowerHolder = new(-1.85f, 1.6f);
 
     /// <summary>The characters' shower: its tap on the wall right of the pipe, its water from under the hanging head.</summary>
-    public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.0f, 1.1f);
+    public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.25f, 1.1f);
 
     private const float TubFeet = -3.7f;
 }
