@@ -12,7 +12,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>A torch on the bedroom floor: its beam shines for as long as a finger holds it, to look under the bed.</summary>
 public static class BedsideTorch
 {
-    public const int TorchId = 305;
+    public const int TorchId = 2980;
 
     public static MBDraggableObject Build(GameObject room, Vector2 feet)
     {
