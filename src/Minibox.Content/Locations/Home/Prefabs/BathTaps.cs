@@ -168,6 +168,33 @@ public static class BathTaps
         return sink;
     }
 
+    /// <summary>
+    /// The tub's shower for a character sitting at its far end: one tap on the wall at <paramref name="handleAt"/> runs
+    /// water from <paramref name="spout"/>, under the hanging shower head, onto the seat (both from the tub's feet). The
+    /// shower has its own object, so what reads whether its water runs finds it there.
+    /// </summary>
+    public static GameObject OverheadShower(GameObject tub, Vector2 handleAt, Vector2 spout)
+    {
+        var shower = new GameObject("Shower");
+        shower.Transform.SetParent(tub.Transform, false);
+        var handle = Handle(shower, "ShowerHandle", handleAt, hot: false);
+        var drops = ParticleKit.WaterDrops();
+        var ps = drops.GetComponent<ParticleSystem>()!;
+        ps.Emission.RateOverTime = 45f;
+        var main = ps.Main;
+        // Down to the shoulders of whoever sits under it.
+        main.StartLifetime = new MinMaxCurve(0.5f, 0.6f);
+        var renderer = drops.GetComponent<ParticleSystemRenderer>()!;
+        // Over whoever sits under it, behind the tub's water and front.
+        renderer.SortingLayerName = Furniture;
+        renderer.SortingOrder = OnFurnitureOrder + 1;
+        var sink = shower.AddComponent<MBEGrandparentsSinkController>();
+        sink.psInst = ParticleKit.Attach(shower, "Stream", drops, spout, play: false);
+        sink.waterloopSound = SoundKit.Get(SoundKit.TapRunning);
+        sink.co1 = handle;
+        return shower;
+    }
+
     /// <summary>A round handle at <paramref name="at"/> showing its closed look; each press turns it to its other look.</summary>
     private static MBClickableObject Handle(GameObject fixture, string name, Vector2 at, bool hot)
     {

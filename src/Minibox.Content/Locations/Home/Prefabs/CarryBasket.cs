@@ -13,11 +13,12 @@ public static class CarryBasket
 {
     public const int BasketId = 2975;
 
-    public static MBDraggableObject Build(GameObject room, Vector2 feet)
+    /// <summary>The basket standing at <paramref name="feet"/> on <paramref name="parent"/>; it also goes where toys sit.</summary>
+    public static MBDraggableObject Build(GameObject parent, Vector2 feet)
     {
-        var basket = Toy(room, "Basket", SocketItemsArt.Basket, feet, BasketId,
+        var basket = Toy(parent, "Basket", SocketItemsArt.Basket, feet, BasketId,
             new MBSocketTag(Character.Tag(Tags.CharRightHand), new Vector2(0, -0.9f), 0f, false),
-            new MBSocketTag(Character.Tag(Tags.CharLeftHand), new Vector2(0, -0.9f), 0f, false));
+            new MBSocketTag(Character.Tag(Tags.CharLeftHand), new Vector2(0, -0.9f), 0f, false), Fits(SeatTag));
         basket.GameObject.AddComponent<MBETwoHandObject>();
         return basket;
     }

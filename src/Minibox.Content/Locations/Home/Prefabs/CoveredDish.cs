@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
+using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -24,9 +25,9 @@ public static class CoveredDish
         var dish = StandingGroup(table, "Dish", SocketItemsArt.Dish, feet, 1.6f, OnFurnitureOrder + 2);
         var inside = HeldGroup(dish, "Food", new Vector2(0, 0.12f), 1);
         // Food fits the dish as it fits a plate.
-        var food = Socket(inside, StackingPlaces.OnPlateTag, 3, Rect.MinMax(-0.8f, -0.1f, 0.8f, 1.0f), SoundKit.Pop, slideIn: false);
+        var food = TakesOnlyItsOwn(Socket(inside, StackingPlaces.OnPlateTag, 3, Rect.MinMax(-0.8f, -0.1f, 0.8f, 1.0f), SoundKit.Pop, slideIn: false));
         var top = HeldGroup(dish, "Lid", new Vector2(0, 0.3f), 5);
-        var cap = Socket(top, LidTag, 1, Rect.MinMax(-0.85f, -0.2f, 0.85f, 0.8f), SoundKit.Tap, slideIn: false);
+        var cap = TakesOnlyItsOwn(Socket(top, LidTag, 1, Rect.MinMax(-0.85f, -0.2f, 0.85f, 0.8f), SoundKit.Tap, slideIn: false));
         Toy(top, "DishLid", SocketItemsArt.DishLid, Vector2.Zero, LidId, Fits(LidTag));
         var burst = new GameObject("Puff");
         burst.Transform.SetParent(dish.Transform, false);
@@ -38,5 +39,19 @@ public static class CoveredDish
         behaviour.food = food;
         behaviour.particle = effect;
         return behaviour;
+    }
+
+    /// <summary>
+    /// The dish stands in front of the fireplace's opening: what it cannot take (a log for the fire) is let through to
+    /// the place behind it instead of stopping at the dish.
+    /// </summary>
+    private static MBSocket TakesOnlyItsOwn(MBSocket socket)
+    {
+        var own = socket.GameObject.AddComponent<MBTaggedSensitiveTarget>();
+        own.tagName = socket.socketTag;
+        own.targets = SensitiveTarget.Socket;
+        // Anywhere over the socket.
+        own.radius = 0f;
+        return socket;
     }
 }

@@ -26,12 +26,18 @@ public static class HairSprays
     {
         var shelf = Piece(room, "SprayShelf", CareItemsArt.Shelf, at);
         shelf.SortingOrder = WallPieceOrder;
-        shelf.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 1f, 1f);
+        shelf.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 1f, 1f);
         ShelfTop(shelf.GameObject, -1.45f, 1.45f, 0.0f);
-        // The bottle has a place of its own on the shelf, where it is put away rather than left loose.
-        var place = HeldGroup(room, "SprayPlace", at + new Vector2(0f, 0.02f), WallPieceOrder + 5);
+        // Each bottle has a place of its own on the shelf, where it is put away rather than left loose.
+        Spray(Place(room, "SprayPlace", at + new Vector2(-0.45f, 0.02f)), "HairSpray", Vector2.Zero, SprayId, remover: false);
+        Spray(Place(room, "RemoverPlace", at + new Vector2(0.45f, 0.02f)), "HairRemover", Vector2.Zero, RemoverId, remover: true);
+    }
+
+    private static GameObject Place(GameObject room, string name, Vector2 at)
+    {
+        var place = HeldGroup(room, name, at, WallPieceOrder + 5);
         Socket(place, PlaceTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 1.3f), SoundKit.Tap, slideIn: false);
-        Spray(place, "HairSpray", Vector2.Zero, SprayId, remover: false);
+        return place;
     }
 
     private static void Spray(GameObject room, string name, Vector2 feet, int id, bool remover)

@@ -18,4 +18,20 @@ public static class SeatFitting
         fit.kidMaleOffset = fit.kidFemaleOffset = new Vector2(0.35f, 0f);
         fit.babyOffset = new Vector2(0.6f, 0f);
     }
+
+    /// <summary>
+    /// The place in the tub under the shower: whoever sits there is washed of shampoo foam while the shower runs. It is
+    /// set for the smallest, so bigger bodies sit lower, their heads above the tub's rim like the baby's.
+    /// </summary>
+    public static void UnderShower(GameObject place, GameObject shower, Minibox.Core.MBSocket seat)
+    {
+        var fit = place.AddComponent<MBCSetCharacterInSocket>();
+        fit.adultMaleOffset = fit.adultFemaleOffset = new Vector2(0f, AdultDrop);
+        fit.teenMaleOffset = fit.teenFemaleOffset = new Vector2(0f, TeenDrop);
+        fit.kidMaleOffset = fit.kidFemaleOffset = new Vector2(0f, KidDrop);
+        shower.AddComponent<MBCShower>().socket = seat;
+    }
+
+    /// <summary>How much lower than a baby each bigger body sits in the tub.</summary>
+    public const float AdultDrop = -0.6f, TeenDrop = -0.45f, KidDrop = -0.25f;
 }

@@ -40,7 +40,7 @@ internal static class Bathroom
     {
         WallAndFloor(room, BathroomArt.Wall, BathroomArt.Floor);
         Piece(room, "Mirror", BathroomArt.Mirror, new Vector2(BasinX, 0.6f)).SortingOrder = WallPieceOrder;
-        var tub = Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, -3.7f), 5.2f);
+        var tub = Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, TubFeet), 5.2f);
         Piece(tub, "Front", BathroomArt.BathtubFront, Vector2.Zero).SortingOrder = BathtubFrontOrder;
         Prefabs.BathTaps.Tub(tub);
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
@@ -62,11 +62,20 @@ internal static class Bathroom
         Pets.Bathroom(room);
         var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
         Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);
-        // The tub's seat is washed while the tub's tap runs.
-        tub.AddComponent<Minibox.Custom.MBCShower>().socket = tub.Transform.Find("PetBath")!.GameObject.GetComponent<Minibox.Core.MBSocket>();
+        // A character sits at the tub's far end, under the shower with its own tap by the hose's pipe, and is washed
+        // while it runs; a pet let go there still goes to its own seat, drawn in front.
+        var underShower = HeldGroup(tub, "ShowerSeat", new Vector2(2.0f, 1.8f), OnFurnitureOrder);
+        var showerSeat = Socket(underShower, SeatTag, 1, Minibox.Engine.Rendering.Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.6f), Sounds.SoundKit.Pop, slideIn: false);
+        var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
+        Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
     }
 
     /// <summary>Where the shower's hose comes out of the wall over the tub's far end, and where the shower hangs above it.</summary>
     public static readonly Vector2 ShowerPipe = new(-1.85f, -0.9f), ShowerHolder = new(-1.85f, 1.6f);
+
+    /// <summary>The characters' shower: its tap on the wall right of the pipe, its water from under the hanging head.</summary>
+    public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.25f, 1.1f);
+
+    private const float TubFeet = -3.7f;
 }

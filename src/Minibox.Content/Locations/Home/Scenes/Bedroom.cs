@@ -41,6 +41,8 @@ internal static class Bedroom
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-8.0f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
+        // At the front, clear of where toys are let go by the bed.
+        Prefabs.BedsideTorch.Build(room, new Vector2(-5.6f, -4.75f));
         Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -6.6f);
 

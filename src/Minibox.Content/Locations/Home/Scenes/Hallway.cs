@@ -42,6 +42,8 @@ internal static class Hallway
         socket.objectsSplits = 2;
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
+        // The picnic basket waits on the bench's right end, ready to go out; a character sits beside it.
+        CarryBasket.Build(seat, new Vector2(0.65f, 0));
         Worn.Shoes(shelf.GameObject, ShoeKind.Sneaker, new Vector2(-0.95f, 0), id++);
         Worn.Shoes(shelf.GameObject, ShoeKind.RainBoot, new Vector2(0.45f, 0), id++);
         Worn.Shoes(room, ShoeKind.Bootie, new Vector2(-3.9f, FloorTop - 0.15f), id++);

@@ -52,6 +52,8 @@ internal static class LivingRoom
         StartsStill(RobotToy.Build(room, new Vector2(2.55f, -4.6f)).GameObject.GetComponent<MBDraggableObject>()!);
         StartsStill(DressUpBand.Build(room, new Vector2(-4.0f, -3.9f)).GameObject.GetComponent<MBDraggableObject>()!);
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
+        // On the table in front of the hearth: a log carried to the fire passes the dish by.
+        Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         Pets.LivingRoom(room);
     }
 
