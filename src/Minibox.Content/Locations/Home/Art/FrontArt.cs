@@ -22,23 +22,28 @@ public static class FrontArt
     private const float Centre = HomeArt.WallWidth / 2f;
     private const float GroundLine = HomeArt.WallHeight - HomeArt.WallTuck;
 
-    private static void DrawWall(SKCanvas c)
+    /// <summary>A sky fading down to <paramref name="groundLine"/>, a glowing sun and round clouds.</summary>
+    internal static void Sky(SKCanvas c, float groundLine, (float X, float Y, float R, float Glow) sun, params (float X, float Y, float W)[] clouds)
     {
-        const float width = HomeArt.WallWidth;
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, GroundLine),
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, groundLine),
             [Palette.SkyTop, Palette.SkyBottom], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = shader })
-            c.DrawRect(new SKRect(0, 0, width, HomeArt.WallHeight), paint);
-
-        // The sun in the top-left corner and a few clouds, kept clear of the title in the middle.
+            c.DrawRect(new SKRect(0, 0, HomeArt.WallWidth, HomeArt.WallHeight), paint);
         using (var glow = new SKPaint { IsAntialias = true, Color = Palette.Sun.WithAlpha(70) })
-            c.DrawCircle(190, 150, 120, glow);
-        Shapes.Circle(c, 190, 150, 80, Palette.Sun, 3f, 0.3f, 0.05f);
-        foreach (var (x, y, w) in new[] { (470f, 150f, 220f), (1500f, 110f, 260f), (1760f, 300f, 190f) })
+            c.DrawCircle(sun.X, sun.Y, sun.Glow, glow);
+        Shapes.Circle(c, sun.X, sun.Y, sun.R, Palette.Sun, 3f, 0.3f, 0.05f);
+        foreach (var (x, y, w) in clouds)
         {
             using var cloud = Shapes.CloudPath(new SKPoint(x, y), w, (-w * 0.3f, w * 0.2f), (0, w * 0.28f), (w * 0.3f, w * 0.2f));
             Shapes.Blob(c, cloud, Palette.Cloud, 3f, 0.1f, 0.06f);
         }
+    }
+
+    private static void DrawWall(SKCanvas c)
+    {
+        const float width = HomeArt.WallWidth;
+        // The sun in the top-left corner and a few clouds, kept clear of the title in the middle.
+        Sky(c, GroundLine, (190, 150, 80, 120), (470f, 150f, 220f), (1500f, 110f, 260f), (1760f, 300f, 190f));
 
         // A far hill behind the hedges.
         using (var hill = Shapes.Path(pb =>

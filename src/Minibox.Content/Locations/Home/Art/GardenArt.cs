@@ -198,20 +198,8 @@ public static class GardenArt
     private static void DrawWall(SKCanvas c)
     {
         const float width = HomeArt.WallWidth;
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, GroundLine),
-            [Palette.SkyTop, Palette.SkyBottom], SKShaderTileMode.Clamp))
-        using (var paint = new SKPaint { Shader = shader })
-            c.DrawRect(new SKRect(0, 0, width, HomeArt.WallHeight), paint);
-
         // The sun high on the left and a couple of clouds.
-        using (var glow = new SKPaint { IsAntialias = true, Color = Palette.Sun.WithAlpha(70) })
-            c.DrawCircle(260, 170, 110, glow);
-        Shapes.Circle(c, 260, 170, 72, Palette.Sun, 3f, 0.3f, 0.05f);
-        foreach (var (x, y, w) in new[] { (720f, 140f, 240f), (1560f, 210f, 280f) })
-        {
-            using var cloud = Shapes.CloudPath(new SKPoint(x, y), w, (-w * 0.3f, w * 0.2f), (0, w * 0.28f), (w * 0.3f, w * 0.2f));
-            Shapes.Blob(c, cloud, Palette.Cloud, 3f, 0.1f, 0.06f);
-        }
+        FrontArt.Sky(c, GroundLine, (260, 170, 72, 110), (720f, 140f, 240f), (1560f, 210f, 280f));
 
         // A neighbour's tree top over the fence, left of the middle.
         Shapes.RoundRect(c, new SKRect(560, FenceTop - 120, 610, FenceTop + 20), 10, Palette.WoodDark, 3f);
