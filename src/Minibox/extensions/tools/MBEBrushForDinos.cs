@@ -68,8 +68,7 @@ public class MBEBrushForDinos : MBInteractive, ISaveParticipant
     protected override void OnPointerHold(object sender, Vector2 position)
     {
         base.OnPointerHold(sender, position);
-        var hit = Physics2D.Raycast(WorldPosition, Vector2.Zero, 1f, Layers.GetMask("L_INTERACTIVE"));
-        var bone = hit.Collider != null ? hit.Collider.GameObject.GetComponent<MBEDinoBones>() : null;
+        var bone = MBEDinoBones.ObjectAt(WorldPosition)?.GetComponent<MBEDinoBones>();
         if (bone is null)
         {
             Settle();

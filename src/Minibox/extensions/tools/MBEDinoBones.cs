@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
@@ -46,6 +48,19 @@ public class MBEDinoBones : MBInteractive
         if (_veto is not null)
             _draggable.socketIgnoreInterogations.interogations.Remove(_veto);
         _draggable.OnDestroyEvent -= DraggableDestroy;
+    }
+
+    /// <summary>
+    /// The point test of the dig tools: the first object at <paramref name="at"/> on the interactive layer. The areas
+    /// there (the mud a bone lies in, the bucket) share the layer and are passed over: they are where a bone lies, not
+    /// what the tool is over.
+    /// </summary>
+    public static GameObject? ObjectAt(Vector2 at)
+    {
+        foreach (var hit in Physics2D.RaycastAll(at, Vector2.Zero, 1f, Layers.GetMask("L_INTERACTIVE")))
+            if (hit.Collider != null && hit.Collider.GameObject.GetComponent<ISensitive>() is null)
+                return hit.Collider.GameObject;
+        return null;
     }
 
     /// <summary>The socket veto: a washing socket with a target is passed over while the bone is not clean.</summary>

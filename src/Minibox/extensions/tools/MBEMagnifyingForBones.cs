@@ -76,8 +76,7 @@ public class MBEMagnifyingForBones : MBInteractive
     protected override void OnPointerHold(object sender, Vector2 position)
     {
         base.OnPointerHold(sender, position);
-        var hit = Physics2D.Raycast(WorldPosition, Vector2.Zero, 1f, Layers.GetMask("L_INTERACTIVE"));
-        var bone = hit.Collider != null ? hit.Collider.GameObject.GetComponent<MBEDinoBones>() : null;
+        var bone = MBEDinoBones.ObjectAt(WorldPosition)?.GetComponent<MBEDinoBones>();
         // A bone made after the glass has no picture, and is not found.
         if (bone is not null && !bone.hasBeenMoved && shaders.TryGetValue(bone, out var copy) && copy != null
             && Vector2.Distance(Flat(bone.Transform.Position), Flat(copy.Transform.Position)) < FindDistance)

@@ -56,39 +56,40 @@ public sealed class DigRig
 
     public Finger Finger => Rig.Finger;
 
-    /// <summary>A socket of the room; on the socket layer, so the tools' point tests see only what lies in it.</summary>
-    public MBSocket Socket(Vector2 at, string tag, int capacity = 1, string name = "socket")
+    /// <summary>A 2×2 socket of the room, on the interactive layer where draggables look for sockets.</summary>
+    public MBSocket Socket(Vector2 at, string tag, int capacity = 1, string name = "socket", Action<GameObject>? children = null)
     {
         MBSocket socket;
         using (Scene.Runtime.BeginConstruction())
         {
-            socket = DragFixture.AddArea<MBSocket>(at, tag, new Vector2(2, 2), 10, Room.Transform, name);
-            socket.GameObject.Layer = PhysicsLayer.L_SOCKET();
+            var go = new GameObject(name) { Layer = DragFixture.Interactive };
+            go.Transform.SetParent(Room.Transform, false);
+            go.Transform.Position = new Vector3(at, 0);
+            go.AddComponent<MBIdentifier>().ID = _nextId++;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(2, 2);
+            box.IsTrigger = true;
+            children?.Invoke(go);
+            socket = go.AddComponent<MBSocket>();
+            socket.socketTag = new SensitiveType(tag);
+            socket.SortingOrder = 10;
             socket.maxAcceptedItems = capacity;
-            socket.GameObject.AddComponent<MBIdentifier>().ID = _nextId++;
         }
         Scene.Frames(1);
         return socket;
     }
 
     /// <summary>A washing socket that takes only <paramref name="bone"/>, through a simple target, or any bone without one.</summary>
-    public MBSocket Shelf(Vector2 at, MBEDinoBones? bone, string tag = WashedTag)
-    {
-        var socket = Socket(at, tag, name: "shelf");
-        if (bone is null)
-            return socket;
-        using (Scene.Runtime.BeginConstruction())
+    public MBSocket Shelf(Vector2 at, MBEDinoBones? bone, string tag = WashedTag) =>
+        Socket(at, tag, name: "shelf", children: bone is null ? null : shelf =>
         {
             var go = new GameObject("target");
-            go.Transform.SetParent(socket.Transform, false);
+            go.Transform.SetParent(shelf.Transform, false);
             var target = go.AddComponent<MBSimpleSensitiveTarget>();
             target.targets = SensitiveTarget.Socket;
             target.radius = 0f;
             target.ID = new MBIdentifierHolder { ObjectID = MBUtilities.GetIdentifier(bone)!.ID };
-        }
-        Scene.Frames(1);
-        return socket;
-    }
+        });
 
     /// <summary>A bone with the first <paramref name="looks"/> of the rig's looks, lying in <paramref name="mud"/> when given.</summary>
     public MBEDinoBones Bone(Vector2 at, int looks = 3, MBSocket? mud = null, string name = "bone")
@@ -113,12 +114,13 @@ public sealed class DigRig
         return bone;
     }
 
+    /// <summary>The dig brush; it rests on floors when let go.</summary>
     public MBEBrushForDinos Brush(Vector2 at)
     {
         MBEBrushForDinos brush;
         using (Scene.Runtime.BeginConstruction())
         {
-            var d = DragFixture.AddToy(at, "brush");
+            var d = PlacementFixture.Toy(at, "brush");
             d.Transform.SetParent(Room.Transform, true);
             d.GameObject.AddComponent<MBIdentifier>().ID = _nextId++;
             var dust = new GameObject("dust");
@@ -236,6 +238,14 @@ public sealed class DigRig
         }
         Scene.Frames(1);
         return (socket, ps);
+    }
+
+    /// <summary>A floor whose top is at <paramref name="top"/>.</summary>
+    public void Floor(float x, float top, float width = 30f)
+    {
+        using (Scene.Runtime.BeginConstruction())
+            PlacementFixture.Surface("floor", x, top, width, PlacementFixture.FloorLayer).Transform.SetParent(Room.Transform, true);
+        Scene.Frames(1);
     }
 
     public static MBDraggableObject D(Component c) => c.GameObject.GetComponent<MBDraggableObject>()!;
