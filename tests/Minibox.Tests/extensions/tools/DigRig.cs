@@ -97,8 +97,7 @@ public sealed class DigRig
         MBEDinoBones bone;
         using (Scene.Runtime.BeginConstruction())
         {
-            var d = DragFixture.AddToy(at, name);
-            d.socketTags = new[] { MudTag, WashedTag, BucketTag, TubTag, DinoTag }.Select(DragFixture.SocketTag).ToArray();
+            var d = PlacementFixture.Toy(at, name, MudTag, WashedTag, BucketTag, TubTag, DinoTag);
             d.Transform.SetParent(Room.Transform, true);
             d.GameObject.AddComponent<MBIdentifier>().ID = _nextId++;
             d.Sprites!.mainSprite!.Sprite = Looks[0];
@@ -134,12 +133,13 @@ public sealed class DigRig
         return brush;
     }
 
+    /// <summary>The magnifying glass; it rests on floors when let go.</summary>
     public MBEMagnifyingForBones Glass(Vector2 at)
     {
         MBEMagnifyingForBones glass;
         using (Scene.Runtime.BeginConstruction())
         {
-            var d = DragFixture.AddToy(at, "glass");
+            var d = PlacementFixture.Toy(at, "glass");
             d.Transform.SetParent(Room.Transform, true);
             d.GameObject.AddComponent<MBIdentifier>().ID = _nextId++;
             glass = d.GameObject.AddComponent<MBEMagnifyingForBones>();
@@ -176,6 +176,7 @@ public sealed class DigRig
     /// </summary>
     public MBEWashingBones Tub(Vector2 at)
     {
+        var socket = Socket(new Vector2(at.X, at.Y + 5), TubTag, capacity: 3, name: "tub socket");
         MBEWashingBones tub;
         using (Scene.Runtime.BeginConstruction())
         {
@@ -207,9 +208,8 @@ public sealed class DigRig
             tub.animationTr = water.Transform;
             tub.firstPosition = wet.Transform;
             tub.secondPosition = dry.Transform;
+            tub.socket = socket;
         }
-        var socket = Socket(new Vector2(at.X, at.Y + 5), TubTag, capacity: 3, name: "tub socket");
-        tub.socket = socket;
         Scene.Frames(1);
         return tub;
     }
@@ -263,7 +263,7 @@ public sealed class DigRig
         MoveTo(tool, to);
     }
 
-    /// <summary>The held finger moves <paramref name="tool"/> over <paramref name="to"/> in six frames.</summary>
+    /// <summary>The held finger moves <paramref name="tool"/> over <paramref name="to"/> in six frames, and a few more if it lags.</summary>
     public void MoveTo(Component tool, Vector2 to)
     {
         var d = D(tool);
@@ -272,6 +272,13 @@ public sealed class DigRig
         var end = Screen(to - offset);
         for (int i = 1; i <= 6; i++)
             Finger.Move(Vector2.Lerp(start, end, i / 6f), (end - start) / 6f);
+        // Lifted out of a socket, an item follows the finger a frame late.
+        for (int i = 0; i < 5 && Vector2.Distance(d.WorldPosition, to) >= 0.01f; i++)
+        {
+            var from = Finger.Screen;
+            var next = from + Screen(to) - Screen(d.WorldPosition);
+            Finger.Move(next, next - from);
+        }
         Assert.True(Vector2.Distance(d.WorldPosition, to) < 0.1f, $"the {tool.GameObject.Name} is at {d.WorldPosition}, not over {to}");
     }
 
