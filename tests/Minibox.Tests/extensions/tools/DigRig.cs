@@ -150,23 +150,24 @@ public sealed class DigRig
         return glass;
     }
 
-    /// <summary>A bucket of three places; <paramref name="exception"/> names an object and the scale it takes inside.</summary>
+    /// <summary>
+    /// A bucket of three places; <paramref name="exception"/> names an object and the scale it takes inside. The bucket
+    /// comes before the socket on its object, so it hears the receives of a load's adoption as well.
+    /// </summary>
     public MBEBucketForDinos Bucket(Vector2 at, (MBEDinoBones Item, Vector3 Scale)? exception = null)
     {
-        var socket = Socket(at, BucketTag, capacity: 3, name: "bucket");
-        MBEBucketForDinos bucket;
-        using (Scene.Runtime.BeginConstruction())
+        MBEBucketForDinos? bucket = null;
+        var socket = Socket(at, BucketTag, capacity: 3, name: "bucket", children: go =>
         {
-            bucket = socket.GameObject.AddComponent<MBEBucketForDinos>();
-            bucket.bucket = socket;
+            bucket = go.AddComponent<MBEBucketForDinos>();
             if (exception is { } e)
                 bucket.exceptions.Add(new MBEBucketForDinos.ExceptionScaling
                 {
                     scaling = e.Scale,
                     exceptionItem = new MBIdentifierHolder { ObjectID = MBUtilities.GetIdentifier(e.Item)!.ID },
                 });
-        }
-        Scene.Frames(1);
+        });
+        bucket!.bucket = socket;
         return bucket;
     }
 

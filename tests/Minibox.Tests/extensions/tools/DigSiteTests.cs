@@ -284,6 +284,13 @@ public class DigSiteTests
         dig.Hold(0.1f);
         Assert.True(Math.Abs(DigRig.Tilt(brush)) > 10f, $"the brush is not turned ({DigRig.Tilt(brush)})");
 
+        // Settled by the brush itself, still held: straight, and brushing again from the next frame on.
+        ((ISaveParticipant)brush).SettleBeforeSave();
+        Assert.Equal(0f, DigRig.Tilt(brush), 2);
+        dig.Hold(1.1f);
+        Assert.Equal(1, bone.curr);
+        Assert.True(Math.Abs(DigRig.Tilt(brush)) > 1f, $"the brush does not rock ({DigRig.Tilt(brush)})");
+
         MBSharing.Instance.RaiseBeforeSave();
         Assert.Equal(0f, DigRig.Tilt(brush), 2);
         // Put down by the save, it stays in the room.
@@ -298,7 +305,7 @@ public class DigSiteTests
         Assert.False(back.hasBeenCalled);
         dig.Take(back, DigRig.D(backBone).WorldPosition);
         dig.Hold(1.1f);
-        Assert.Equal(1, backBone.curr);
+        Assert.Equal(2, backBone.curr);
         dig.MoveTo(back, ToolsAt);
         Assert.Equal(0f, DigRig.Tilt(back), 2);
     }
