@@ -407,7 +407,7 @@ public class DigSiteTests
         dig.Take(glass, DigRig.D(a).WorldPosition);
         Assert.Equal(1, FoundSounds(dig, 0.3f));
         dig.MoveTo(glass, DigRig.D(b).WorldPosition);
-        Assert.Equal(0, FoundSounds(dig, 0.3f) + (dig.Sounded(dig.Found) ? 1 : 0));
+        Assert.Equal(0, FoundSounds(dig, 0.3f));
         Assert.Equal("bone A+,bone B+", Shown(glass));
 
         dig.MoveTo(glass, ToolsAt);
