@@ -66,7 +66,13 @@ public class MBECarpentry : MBInteractive, ISaveParticipant
 
     protected override void OnPointerDown(object sender, Vector2 position) { }
 
-    protected override void OnPointerUp(object sender, Vector2 position) => ResetTool();
+    protected override void OnPointerUp(object sender, Vector2 position)
+    {
+        // Let go over the bench of a tag that only senses it, the tool hears no leaving: it leaves the work here.
+        if (isOver || alreadyCalled)
+            LeaveWork();
+        ResetTool();
+    }
 
     protected override void OnOverSocketHold(object sender, MBSocket socket)
     {
@@ -91,18 +97,21 @@ public class MBECarpentry : MBInteractive, ISaveParticipant
     protected override void OnOverSocketExit(object sender, MBSocket socket)
     {
         if (IsWorkSocket(socket))
-        {
-            // The tool stays under the finger: only the angle the snap gave it is undone.
-            if (isOver)
-                Transform.LocalEulerAngles = _heldRotation;
-            isOver = false;
-            lastSocket = null;
-            CancelInvoke(nameof(DelayingAnimation));
-            StopAllRoutines();
-            _striking = false;
-            alreadyCalled = false;
-        }
+            LeaveWork();
         ResetTool();
+    }
+
+    private void LeaveWork()
+    {
+        // The tool stays under the finger: only the angle the snap gave it is undone.
+        if (isOver)
+            Transform.LocalEulerAngles = _heldRotation;
+        isOver = false;
+        lastSocket = null;
+        CancelInvoke(nameof(DelayingAnimation));
+        StopAllRoutines();
+        _striking = false;
+        alreadyCalled = false;
     }
 
     private bool IsWorkSocket(MBSocket s) => this.socket?.socketTag is { } want && s.socketTag is { } have && have.name == want.name;

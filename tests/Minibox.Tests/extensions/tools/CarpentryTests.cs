@@ -245,6 +245,24 @@ public class CarpentryTests
     }
 
     [Fact]
+    public void Let_go_over_a_bench_that_only_senses_it_a_finished_tool_strikes_again_when_next_held_there()
+    {
+        using var t = new GameTestScene();
+        var b = MakeBench(t, Combo(Tools.saw, Tools.hammer, Stool), Combo(Tools.saw, Tools.saw, Boat));
+        var tool = Tool(t, b, Tools.hammer);
+        Hold(t, tool, b.Socket, 90);
+        Assert.Same(Treated, b.Shown);
+        b.Log.sr!.Sprite = InSocket;
+
+        // No leaving is reported for such a bench: the release alone ends the work, and the snap's angle with it.
+        MBDraggableObject.SimulateOnPointerUp(D(tool), D(tool), Vector2.Zero);
+        Assert.False(tool.isOver);
+        Assert.Equal(0f, Signed(tool.Transform.LocalEulerAngles.Z), 3);
+        Hold(t, tool, b.Socket, 90);
+        Assert.Same(Treated, b.Shown);
+    }
+
+    [Fact]
     public void Leaving_the_bench_the_tool_stays_where_the_finger_has_it_and_only_its_snap_angle_is_undone()
     {
         using var t = new GameTestScene();
