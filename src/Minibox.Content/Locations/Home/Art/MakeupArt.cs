@@ -5,31 +5,16 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The bathroom's make-up shelf with its little mirror, the paint pots standing on it, the brush (its head drawn
+/// The bathroom's make-up shelves, the paint pots standing on it, the brush (its head drawn
 /// white, for the colour it carries), and the lipsticks and hair dyes, each in its own colour.
 /// </summary>
 public static class MakeupArt
 {
-    private static readonly SKColor Glass = new(0xDD, 0xF1, 0xFA);
-
-    /// <summary>The shelf, 3 across, its top at the pivot, with a round mirror standing at its right end.</summary>
-    public static Sprite Shelf => ArtCanvas.Cached("makeup/shelf", 300, 150, new Vector2(0.5f, 34f / 150f), c =>
+    /// <summary>A shelf, 3.6 across, its top at the pivot.</summary>
+    public static Sprite Shelf => ArtCanvas.Cached("makeup/shelf", 360, 40, new Vector2(0.5f, 34f / 40f), c =>
     {
-        Shapes.Ellipse(c, new SKRect(220, 4, 290, 92), Palette.ToyPink);
-        Shapes.Ellipse(c, new SKRect(228, 12, 282, 84), Glass, 0);
-        Shapes.Glint(c, 244, 34, 8);
-        Shapes.RoundRect(c, new SKRect(250, 90, 260, 118), 2, Palette.ToyPink, 1.5f);
-        Shapes.RoundRect(c, new SKRect(4, 116, 296, 130), 5, Palette.Paper);
-        foreach (float x in new[] { 40f, 260f })
-            using (var bracket = Shapes.Polygon(new SKPoint(x - 8, 130), new SKPoint(x + 8, 130), new SKPoint(x, 146)))
-                Shapes.Blob(c, bracket, Palette.ToyPink, 2);
-    });
-
-    /// <summary>The upper shelf, 3 across, its top at the pivot.</summary>
-    public static Sprite ShelfPlain => ArtCanvas.Cached("makeup/shelf-plain", 300, 40, new Vector2(0.5f, 34f / 40f), c =>
-    {
-        Shapes.RoundRect(c, new SKRect(4, 6, 296, 20), 5, Palette.Paper);
-        foreach (float x in new[] { 40f, 260f })
+        Shapes.RoundRect(c, new SKRect(4, 6, 356, 20), 5, Palette.Paper);
+        foreach (float x in new[] { 40f, 320f })
             using (var bracket = Shapes.Polygon(new SKPoint(x - 8, 20), new SKPoint(x + 8, 20), new SKPoint(x, 36)))
                 Shapes.Blob(c, bracket, Palette.ToyPink, 2);
     });
@@ -103,7 +88,7 @@ public static class MakeupArt
 
     public static IEnumerable<Func<Sprite>> All =>
     [
-        () => Shelf, () => ShelfPlain, () => Brush, () => BrushHead,
+        () => Shelf, () => Brush, () => BrushHead,
         .. Paints.Select(p => (Func<Sprite>)(() => Pot(p.Key, p.Colour))),
         .. Lipsticks.Select(p => (Func<Sprite>)(() => Lipstick(p.Key, p.Colour))),
         .. Dyes.Select(p => (Func<Sprite>)(() => Dye(p.Key, p.Colour))),

@@ -14,7 +14,7 @@ using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// Two little make-up shelves by a mirror on the bathroom wall. On the upper one stand three paint pots and a brush:
+/// Two make-up shelves on the bathroom wall, over the toilet. On the upper one stand three paint pots and a brush:
 /// rested on a pot for a moment the brush takes its colour, and brushed over a character's face it paints the cheeks.
 /// On the lower one stand two lipsticks and two hair dyes, which colour the lips or the hair when brought to a mouth.
 /// </summary>
@@ -29,7 +29,7 @@ public static class MakeupShelf
     public const string PotTag = "Bathroom\\PaintPot";
 
     /// <summary>How high the upper shelf is above the lower.</summary>
-    public const float UpperShelf = 1.2f;
+    public const float UpperShelf = 1.1f;
 
     /// <summary>The tip of the brush, in the middle of its head, from the brush's feet.</summary>
     public static readonly Vector2 BrushTip = new(0, 0.95f);
@@ -41,22 +41,22 @@ public static class MakeupShelf
     {
         Piece(room, "MakeupShelf", MakeupArt.Shelf, at).SortingOrder = WallPieceOrder;
         var upper = at + new Vector2(0, UpperShelf);
-        Piece(room, "PaintShelf", MakeupArt.ShelfPlain, upper).SortingOrder = WallPieceOrder;
+        Piece(room, "PaintShelf", MakeupArt.Shelf, upper).SortingOrder = WallPieceOrder;
 
         for (int i = 0; i < MakeupArt.Paints.Length; i++)
-            Pot(room, MakeupArt.Paints[i], upper + new Vector2(-1.1f + 0.62f * i, 0));
-        Brush(Place(room, "BrushPlace", upper + new Vector2(0.95f, 0), 0.5f));
+            Pot(room, MakeupArt.Paints[i], upper + new Vector2(-1.35f + 0.85f * i, 0));
+        Brush(Place(room, "BrushPlace", upper + new Vector2(1.2f, 0), 0.41f));
 
         for (int i = 0; i < MakeupArt.Lipsticks.Length; i++)
         {
             var (key, colour) = MakeupArt.Lipsticks[i];
-            Colour(Place(room, "LipstickPlace" + i, at + new Vector2(-1.25f + 0.5f * i, 0), 0.45f), "Lipstick " + key,
+            Colour(Place(room, "LipstickPlace" + i, at + new Vector2(-1.35f + 0.85f * i, 0), 0.41f), "Lipstick " + key,
                 MakeupArt.Lipstick(key, colour), FirstLipstickId + i, MBEColor.Component.Lipstick, colour);
         }
         for (int i = 0; i < MakeupArt.Dyes.Length; i++)
         {
             var (key, colour) = MakeupArt.Dyes[i];
-            Colour(Place(room, "DyePlace" + i, at + new Vector2(-0.2f + 0.58f * i, 0), 0.5f), "Hair dye " + key,
+            Colour(Place(room, "DyePlace" + i, at + new Vector2(0.35f + 0.85f * i, 0), 0.41f), "Hair dye " + key,
                 MakeupArt.Dye(key, colour), FirstDyeId + i, MBEColor.Component.Hair, colour);
         }
     }
@@ -73,7 +73,7 @@ public static class MakeupShelf
         var pot = HeldGroup(room, "PaintPot " + paint.Key, at, WallPieceOrder + 4);
         Piece(pot, "Pot", MakeupArt.Pot(paint.Key, paint.Colour), Vector2.Zero).SortingOrder = 0;
         // A pot takes nothing in: it only shows the brush where its colour is.
-        Socket(pot, PotTag, 1, Rect.MinMax(-0.28f, 0f, 0.28f, 0.5f), SoundKit.Tap, slideIn: false);
+        Socket(pot, PotTag, 1, Rect.MinMax(-0.41f, -0.05f, 0.41f, 0.8f), SoundKit.Tap, slideIn: false);
         pot.AddComponent<MBEBrushColor>().brushColor = Palette.ToEngine(paint.Colour);
     }
 

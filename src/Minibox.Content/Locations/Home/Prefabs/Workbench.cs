@@ -43,16 +43,17 @@ public static class Workbench
         var box = HeldGroup(room, "Toolbox", toolbox, OnFurnitureOrder);
         Piece(box, "Front", WorkshopArt.Toolbox, Vector2.Zero).SortingOrder = 20;
         var sawPlace = HeldGroup(box, "SawPlace", new Vector2(-0.55f, 0.3f), 0);
-        Socket(sawPlace, ToolboxTag, 1, Rect.MinMax(-0.2f, -0.1f, 0.75f, 0.6f), SoundKit.Click, slideIn: false);
+        Socket(sawPlace, ToolboxTag, 1, Rect.MinMax(-0.2f, -0.1f, 0.7f, 0.75f), SoundKit.Click, slideIn: false);
         Tool(sawPlace, "Saw", WorkshopArt.Saw, SawId, Tools.saw, SawOnPlank, SoundKit.Sawing);
         var hammerPlace = HeldGroup(box, "HammerPlace", new Vector2(0.6f, 0.2f), 0);
-        Socket(hammerPlace, ToolboxTag, 1, Rect.MinMax(-0.3f, -0.1f, 0.3f, 1.1f), SoundKit.Click, slideIn: false);
+        Socket(hammerPlace, ToolboxTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 1.1f), SoundKit.Click, slideIn: false);
         Tool(hammerPlace, "Hammer", WorkshopArt.Hammer, HammerId, Tools.hammer, HammerOnPlank, SoundKit.Hammering);
     }
 
     private static void Plank(GameObject vice)
     {
         var d = Toy(vice, "Plank", WorkshopArt.PlankClamped, Vector2.Zero, PlankId, Fits(ViceTag));
+        PropRack.BigEnoughToPress(d);
         var log = d.GameObject.AddComponent<MBECarpentryLog>();
         log.normalSprite = WorkshopArt.PlankLoose;
         log.inSocketSprite = WorkshopArt.PlankClamped;
