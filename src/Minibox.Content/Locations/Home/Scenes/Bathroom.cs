@@ -69,6 +69,7 @@ internal static class Bathroom
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
+        Prefabs.MakeupShelf.Build(room, new Vector2(0.3f, 2.3f));
     }
 
     /// <summary>Where the shower's hose comes out of the wall over the tub's far end, and where the shower hangs above it.</summary>

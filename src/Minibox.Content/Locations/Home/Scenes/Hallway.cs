@@ -76,6 +76,7 @@ internal static class Hallway
         HallwayToys.Balloons(room, new Vector2(5.2f, -0.5f));
         HallwayToys.DuckAndDuckling(room, new Vector2(1.3f, FloorTop - 0.15f));
         StackingCups.Build(room, new Vector2(-1.0f, FurnitureFeet));
+        Workbench.Build(room, new Vector2(3.0f, FurnitureFeet), new Vector2(3.1f, FloorTop - 1.0f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
