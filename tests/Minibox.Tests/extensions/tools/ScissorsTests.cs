@@ -5,7 +5,9 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
+using FastSerializer;
 using Minibox.Tests.core;
+using Minibox.Tests.extensions.worn;
 
 namespace Minibox.Tests.extensions.tools;
 
@@ -43,9 +45,12 @@ public class ScissorsTests
         using (t.Runtime.BeginConstruction())
         {
             var d = DragFixture.AddToy(new Vector2(0, -1), "scissors");
+            d.Transform.SetParent(g.Room.Transform, true);
+            d.GameObject.AddComponent<MBIdentifier>().ID = 9861;
             var blade = new GameObject("blade");
             blade.Transform.SetParent(d.Transform, false);
             scissors = d.GameObject.AddComponent<MBEScissors>();
+            blade.AddComponent<MBIdentifier>().ID = 9862;
             scissors.scissorSprite = blade.AddComponent<SpriteRenderer>();
             scissors.scissorSound = Snip;
             scissors.socket = new MBSocketTag(null, Offset, 0f, false);
@@ -185,6 +190,25 @@ public class ScissorsTests
         Assert.InRange(angles.Max(), 13f, 15.01f);
         Assert.InRange(angles.Min(), -0.01f, 0.01f);
         Assert.Equal(3, Openings(angles));
+    }
+
+    [Fact]
+    public void Saved_while_waiting_over_a_bush_they_snip_and_cut_it_when_held_there_after_the_load()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var s = Make(t, bush: true, grown: true, cut: false);
+        Hold(s, 0.5f);
+        Assert.True(s.Scissors.alreadyCalled);
+
+        var room = WornSaveTests.SaveAndLoad(t, s.G.Room);
+
+        var scissors = Assert.Single(room.GetComponentsInChildren<MBEScissors>(includeInactive: true));
+        var plant = Assert.Single(GardenRig.Plants(room));
+        Assert.False(scissors.alreadyCalled);
+        var back = s with { Scissors = scissors, Drag = GardenRig.Drag(scissors), Plant = plant };
+        Hold(back, 2.6f);
+        Assert.True(plant.hasBeenCut);
     }
 
     [Fact]
