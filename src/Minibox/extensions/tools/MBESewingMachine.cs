@@ -98,16 +98,15 @@ public class MBESewingMachine : Behaviour
 
     private void Received(MBDraggableObject? thread, MBDraggableObject? fabric, MBDraggableObject? stuffing, string missing)
     {
-        if (thread == null || fabric == null || stuffing == null)
+        // An item taken out and put back while the machine runs is sewn by that run, not by a second one; nor does
+        // what comes back to its place as the run sews start one.
+        if (IsSewing || thread == null || fabric == null || stuffing == null)
             return;
         if (fabric.GameObject.GetComponent<MBESewingDoll>() is null)
         {
             Log.Info(missing, this);
             return;
         }
-        // An item taken out and put back while the machine runs is sewn by that run, not by a second one.
-        if (IsSewing)
-            return;
         _running = StartRoutine(Receiving(thread, fabric, stuffing));
     }
 
@@ -134,14 +133,15 @@ public class MBESewingMachine : Behaviour
         var thread = StillIn(stringD, stringSocket);
         var cloth = StillIn(fabric, fabricSocket);
         var filling = StillIn(stuffing, stufflingSocket);
+        if (thread != null && cloth != null && filling != null && cloth.GameObject.GetComponent<MBESewingDoll>() is { } doll)
+        {
+            Puff();
+            thread.DestroyMe();
+            doll.SpawnDoll();
+            EngineObject.Destroy(cloth.GameObject);
+            filling.DestroyMe();
+        }
         _running = null;
-        if (thread == null || cloth == null || filling == null || cloth.GameObject.GetComponent<MBESewingDoll>() is not { } doll)
-            yield break;
-        Puff();
-        thread.DestroyMe();
-        doll.SpawnDoll();
-        EngineObject.Destroy(cloth.GameObject);
-        filling.DestroyMe();
     }
 
     private void Puff()
