@@ -65,6 +65,9 @@ public static class SoundKit
     public const string Squirt = "squirt";
     public const string Shake = "shake";
     public const string Splash = "splash";
+    // The garden scissors and the bedroom's sewing machine.
+    public const string Snip = "snip";
+    public const string Sewing = "sewing";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -106,6 +109,8 @@ public static class SoundKit
         [Ladle] = (SoupSounds.Ladle, false),
         // The treats by the kitchen's fridge.
         [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
+        // The garden scissors and the bedroom's sewing machine.
+        [Snip] = (SewingSounds.Snip, false), [Sewing] = (SewingSounds.Run, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -87,6 +87,7 @@ public static class HomeScene
         .. DiningArt.All,
         .. BuilderArt.Kit(),
         .. TreatsArt.All,
+        .. GardenTrimArt.All, .. SewingArt.All,
     ];
 
     /// <summary>
