@@ -45,7 +45,7 @@ public class SewingTests
     /// them, and the doll the fabric becomes kept hidden under the machine. Without <paramref name="doll"/> the fabric
     /// carries nothing to become.
     /// </summary>
-    private static Machine Make(GameTestScene t, bool doll = true)
+    private static Machine Make(GameTestScene t, bool doll = true, bool startInSockets = false)
     {
         var room = new GameObject("SaveHierarchy");
         var puff = Puff(t);
@@ -95,6 +95,11 @@ public class SewingTests
             cloth = Item("fabric", FabricTag, 3, 9713);
             made = Item("doll", FabricTag, 6, 9714);
             made.Transform.SetParent(body.Transform, true);
+            if (startInSockets)
+            {
+                stuffingItem.Transform.SetParent(stuffing.Transform, false);
+                stringItem.Transform.SetParent(thread.Transform, false);
+            }
             if (doll)
             {
                 var holder = cloth.GameObject.AddComponent<MBESewingDoll>();
@@ -233,6 +238,27 @@ public class SewingTests
         Put(m, which);
         Wait(t, 0.6f);
         Assert.True(Sewn(m));
+    }
+
+    [Fact]
+    public void Stuffing_and_string_that_come_back_to_the_machines_own_sockets_as_it_sews_start_no_second_run()
+    {
+        using var t = new GameTestScene();
+        var rig = new FireRig(t);
+        var m = Make(t, startInSockets: true);
+        Assert.Equal([m.StuffingItem], m.Stuffing.DraggablesList);
+        Assert.Equal([m.StringItem], m.String.DraggablesList);
+
+        Put(m, "fabric");
+        Wait(t, 0.6f);
+
+        Assert.True(m.Cloth.GameObject.IsDestroyed);
+        Assert.Equal([m.Doll], m.Fabric.DraggablesList);
+        // Back in their sockets to grow again, and the machine is still.
+        Assert.Equal([m.StuffingItem], m.Stuffing.DraggablesList);
+        Assert.Equal([m.StringItem], m.String.DraggablesList);
+        Assert.False(m.Behaviour.IsSewing);
+        Assert.False(m.Behaviour.ac!.IsPlaying);
     }
 
     [Fact]
