@@ -108,8 +108,8 @@ public class HomeTrimAndSewingTests
             Assert.True(doll.GameObject.ActiveSelf);
             Assert.Equal([doll], machine.fabricSocket.DraggablesList);
             // The spool and the stuffing are back on the tray to be used again, and the machine is still.
-            Assert.Equal("TrayPlace0", spool.Transform.Parent!.GameObject.Name);
-            Assert.Equal("TrayPlace1", stuffing.Transform.Parent!.GameObject.Name);
+            Assert.Equal("Place0", spool.Transform.Parent!.GameObject.Name);
+            Assert.Equal("Place1", stuffing.Transform.Parent!.GameObject.Name);
             Assert.Equal(0, machine.stringSocket.Count + machine.stufflingSocket.Count);
             Assert.False(machine.IsSewing);
             run.Runtime.SendApplicationPause(true);
@@ -126,7 +126,7 @@ public class HomeTrimAndSewingTests
             // The striped fabric is still whole, its pillow inside.
             var striped = run.Toy("Bedroom/StripedFabric");
             Assert.False(striped.GameObject.GetComponent<MBESewingDoll>()!.doll!.GameObject.ActiveSelf);
-            Assert.Empty(run.Object("Bedroom/SewingTable/SewingTray").GetComponentsInChildren<MBESewingDoll>().Where(d => d.GameObject.Name == "FlowerFabric"));
+            Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true), d => d.GameObject.Name == "FlowerFabric");
         }
     }
 

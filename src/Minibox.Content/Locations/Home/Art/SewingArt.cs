@@ -6,14 +6,14 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The bedroom's sewing corner: a low table, a small sewing machine with its spool pin and needle plate, a bowl for the
-/// stuffing, a wicker tray, two folded fabrics, a cotton ball, a spool of thread, and the rag doll and the pillow the
+/// stuffing, a wicker tray and basket, two folded fabrics, a cotton ball, a spool of thread, and the rag doll and the pillow the
 /// fabrics become.
 /// </summary>
 public static class SewingArt
 {
     public static IEnumerable<Func<Sprite>> All =>
     [
-        () => Table, () => Machine, () => Bowl, () => Tray, () => Fabric(0), () => Fabric(1), () => Stuffing, () => Spool,
+        () => Table, () => Machine, () => Bowl, () => Tray, () => Basket, () => Fabric(0), () => Fabric(1), () => Stuffing, () => Spool,
         () => Doll, () => Pillow, () => PillowFlat,
     ];
 
@@ -70,10 +70,19 @@ public static class SewingArt
     });
 
     /// <summary>A flat wicker tray, its foot at the bottom edge.</summary>
-    public static Sprite Tray => ArtCanvas.Cached("sewing/tray", 220, 20, new Vector2(0.5f, 0f), c =>
+    public static Sprite Tray => ArtCanvas.Cached("sewing/tray", 180, 20, new Vector2(0.5f, 0f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(3, 3, 217, 18), 5, s_wicker, 2.5f, 0.2f, 0.1f);
-        Shapes.Stripes(c, new SKRect(8, 6, 212, 16), Palette.Darker(s_wicker, 0.25f), 2, 9, vertical: true);
+        Shapes.RoundRect(c, new SKRect(3, 3, 177, 18), 5, s_wicker, 2.5f, 0.2f, 0.1f);
+        Shapes.Stripes(c, new SKRect(8, 6, 172, 16), Palette.Darker(s_wicker, 0.25f), 2, 9, vertical: true);
+    });
+
+    /// <summary>A low wicker basket standing on the floor, its feet at the bottom edge.</summary>
+    public static Sprite Basket => ArtCanvas.Cached("sewing/basket", 180, 40, new Vector2(0.5f, 0f), c =>
+    {
+        using (var basket = Shapes.Polygon(new SKPoint(6, 8), new SKPoint(174, 8), new SKPoint(162, 38), new SKPoint(18, 38)))
+            Shapes.Blob(c, basket, s_wicker, 3f, 0.2f, 0.1f);
+        Shapes.Stripes(c, new SKRect(20, 12, 160, 34), Palette.Darker(s_wicker, 0.25f), 2, 10, vertical: true);
+        Shapes.RoundRect(c, new SKRect(3, 3, 177, 12), 4, Palette.Darker(s_wicker, 0.1f), 2.5f);
     });
 
     /// <summary>A folded piece of cloth, its foot at the bottom edge: flowered pink, or striped blue.</summary>

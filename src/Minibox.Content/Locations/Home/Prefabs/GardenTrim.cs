@@ -83,7 +83,7 @@ public static class GardenTrim
         var hook = HeldGroup(room, "ScissorsHook", nail, WallPieceOrder + 5);
         Piece(hook, "Nail", GardenTrimArt.Hook, Vector2.Zero).SortingOrder = 0;
         hook.AddComponent<MBIdentifier>().ID = HookId;
-        Socket(hook, HookTag, 1, Rect.MinMax(-0.7f, -1.0f, 1.1f, 0.3f), SoundKit.Click, slideIn: false);
+        Socket(hook, HookTag, 1, Rect.MinMax(-0.6f, -1.0f, 1.1f, 0.3f), SoundKit.Click, slideIn: false);
 
         var d = Toy(hook, "Scissors", GardenTrimArt.Scissors, HangBelowNail, ScissorsId, Fits(HookTag, HangBelowNail));
         PropRack.BigEnoughToPress(d);

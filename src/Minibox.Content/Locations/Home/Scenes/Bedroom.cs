@@ -53,7 +53,7 @@ internal static class Bedroom
         Clothes.HangOnHook(HatHook(room, new Vector2(-3.1f, 2.7f), ClothesHookId).GameObject);
         WallLedge.Build(room, new Vector2(0.9f, 3.3f));
         // In front, right of the rug and below the wardrobe: the sewing corner.
-        SewingCorner.Build(room, new Vector2(5.7f, -5.1f));
+        SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
     }
 
     // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.
