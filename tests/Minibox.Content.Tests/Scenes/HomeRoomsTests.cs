@@ -175,6 +175,9 @@ public class HomeRoomsTests
                 // The stone bowl's place lies on the socket layer, where only the falling raindrops look for it.
                 if (go.Name == Minibox.Extensions.MBERainDrop.BowlSocketName)
                     continue;
+                // A plant's box, on the default layer, is what the garden scissors find, not something to press.
+                if (go.GetComponent<Minibox.Extensions.MBESprout>() is not null)
+                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // A fire's box is what the extinguisher's foam finds, not something to press.

@@ -24,6 +24,9 @@ public class SoundKitTests
         { "music.livingroom", 8.0, 16.0, MusicPeak, true },
         { "music.kitchen", 8.0, 16.0, MusicPeak, true },
         { "music.bedroom", 8.0, 16.0, MusicPeak, true },
+        // The garden scissors and the sewing machine, which runs half a second.
+        { "snip", 0.1, 0.3, EffectPeak, false },
+        { "sewing", 0.5, 0.8, EffectPeak, false },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

@@ -68,6 +68,9 @@ public static class SoundKit
     // The hallway's workbench.
     public const string Sawing = "sawing";
     public const string Hammering = "hammering";
+    // The garden scissors and the bedroom's sewing machine.
+    public const string Snip = "snip";
+    public const string Sewing = "sewing";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -111,6 +114,8 @@ public static class SoundKit
         [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
         // The hallway's workbench.
         [Sawing] = (WorkshopSounds.Saw, false), [Hammering] = (WorkshopSounds.Hammer, false),
+        // The garden scissors and the bedroom's sewing machine.
+        [Snip] = (SewingSounds.Snip, false), [Sewing] = (SewingSounds.Run, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -153,6 +153,7 @@ public static class GardenPlot
             f.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         }
         RemoveControl(go, 1.6f);
+        GardenTrim.Trimmable(go, new Vector2(1.0f, 1.6f));
         sprout.growThis = stem;
         sprout.state = state;
         sprout.flowers = flowers;
@@ -177,6 +178,7 @@ public static class GardenPlot
         for (int i = 0; i < 2; i++)
             Piece(cut.GameObject, "Cut" + i, GardenArt.BushCut(i), Vector2.Zero).Enabled = false;
         RemoveControl(go, 1.3f);
+        GardenTrim.Trimmable(go, new Vector2(1.5f, 1.3f));
         sprout.growThis = body;
         sprout.state = state;
         sprout.cutState = cut;

@@ -11,7 +11,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
-/// and the wardrobe, and a sun hat on its hook above the block.
+/// and the wardrobe, a sun hat on its hook above the block, and a low sewing
+/// table in front on the right.
 /// </summary>
 internal static class Bedroom
 {
@@ -51,6 +52,8 @@ internal static class Bedroom
         Toy(hook.GameObject, "Hat", ToyArt.Hat, HatOnHook, 303, Fits(HatHookTag, HatOnHook));
         Clothes.HangOnHook(HatHook(room, new Vector2(-3.1f, 2.7f), ClothesHookId).GameObject);
         WallLedge.Build(room, new Vector2(0.9f, 3.3f));
+        // In front, right of the rug and below the wardrobe: the sewing corner.
+        SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
     }
 
     // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.

@@ -9,7 +9,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The back garden, out of the hallway at the end of the row: the lawn before the garden fence, a raised bed of three
 /// soil patches (two ploughed, one under turf for the shovel), packets of rose and bush seeds, the shovel, a hay bale
-/// with its pitchfork, and a trough with a tap to water at. Its right third is kept for the leaves and the weather.
+/// with its pitchfork, a trough with a tap to water at, and a bush in a pot with the scissors that trim it. Its right third is kept for the leaves and the weather.
 /// </summary>
 internal static class Garden
 {
@@ -24,6 +24,9 @@ internal static class Garden
         GardenPlot.Shovel(room, new Vector2(-3.6f, FloorTop - 1.4f));
         GardenPlot.HayBale(room, new Vector2(-0.9f, FloorTop - 1.2f));
         GardenPlot.Pitchfork(room, new Vector2(1.0f, FloorTop - 1.4f));
+        // Left of the bed: a bush grown in a pot of its own, and the scissors on a nail in the fence above it.
+        GardenTrim.PottedBush(room, new Vector2(-8.5f, FloorTop - 0.55f));
+        GardenTrim.HungScissors(room, new Vector2(-8.3f, -1.0f));
         // The right third: the leaf pile and its blower, and the rain cloud over its stone bowl.
         GardenWeather.Build(room, new Vector2(4.2f, FloorTop - 0.6f), new Vector2(6.1f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
     }

@@ -88,6 +88,7 @@ public static class HomeScene
         .. BuilderArt.Kit(),
         .. TreatsArt.All,
         .. WorkshopArt.All, .. MakeupArt.All,
+        .. GardenTrimArt.All, .. SewingArt.All,
     ];
 
     /// <summary>
