@@ -13,7 +13,7 @@ public class HomeCareShelfTests
 {
     private static MBECharacterController Leo => MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name);
 
-    /// <summary>Takes a care thing off its shelf place and stands it on the kitchen floor beside Leo, clear of the cat.</summary>
+    /// <summary>Takes a care thing off its shelf place and stands it on the living room floor beside Leo on the sofa, between the sofa and the teddy.</summary>
     private static MBDraggableObject Bring(HomeRun run, string name, float dx)
     {
         var thing = run.Toy($"{HomeScene.BathroomName}/{name}");
@@ -41,9 +41,9 @@ public class HomeCareShelfTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        run.ShowRoom(HomeScene.LivingRoomName);
         run.Runtime.RunFrames(30);
-        var potion = Bring(run, "Potion", 2.5f);
+        var potion = Bring(run, "Potion", 1.7f);
         var frog = potion.Transform.Find("Frog")!.GameObject.GetComponent<MBDraggableObject>()!;
         var mouth = Leo.socketData!.mouth!.WorldPosition;
 
@@ -67,14 +67,14 @@ public class HomeCareShelfTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        run.ShowRoom(HomeScene.LivingRoomName);
         run.Runtime.RunFrames(30);
         var sticker = run.Toy($"{HomeScene.PlayroomName}/Stickerheart").GameObject.GetComponent<MBESticker>()!;
         var makeup = Leo.visualData!.makeupRenderer!;
         sticker.WorldPosition = new Vector2(makeup.Transform.Position.X - 0.2f, makeup.Transform.Position.Y);
         sticker.CheckSide(makeup);
         run.Runtime.RunFrames(5);
-        var pad = Bring(run, "RemoverPad", -2.0f);
+        var pad = Bring(run, "RemoverPad", 1.7f);
 
         HoldAt(run, pad, Leo.socketData!.mask!.WorldPosition, 5);
 

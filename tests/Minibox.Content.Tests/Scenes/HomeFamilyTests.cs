@@ -4,6 +4,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Testing;
 
@@ -27,15 +28,75 @@ public class HomeFamilyTests
             Assert.Contains(family, c => c.bodyType == type);
         Assert.Equal(family.Count, family.Select(c => c.visualData!.headRenderer!.Sprite!.Texture).Distinct().Count());
 
-        var dad = Member(run, FamilyLooks.Dad.Name);
-        Assert.Equal(CharState.Sitting, dad.charState);
-        Assert.Same(dad.visualData!.sitSprite, dad.visualData.bodyRenderer!.Sprite);
+        // Dad and Leo on the sofa, Bea in her high chair.
+        var seated = new[] { FamilyLooks.Dad.Name, FamilyLooks.Child.Name, FamilyLooks.Baby.Name }.Select(n => Member(run, n)).ToList();
+        Assert.All(seated, c =>
+        {
+            Assert.Equal(CharState.Sitting, c.charState);
+            Assert.Same(c.visualData!.sitSprite, c.visualData.bodyRenderer!.Sprite);
+        });
+        Assert.Equal("SofaSeat", seated[1].DraggableObject!.CurrentSocketParent?.GameObject.Name);
+        Assert.Equal("HighChair", seated[2].DraggableObject!.CurrentSocketParent?.Transform.Parent?.GameObject.Name);
         var mum = Member(run, FamilyLooks.Mum.Name);
         Assert.Equal(CharState.Sleeping, mum.charState);
         Assert.False(mum.visualData!.AreEyesOpen());
         Assert.Equal(SleepSoundsName(mum), mum.SleepAudioController!.Source!.Clip!.Name);
-        Assert.All(family.Where(c => c != dad && c != mum), c => Assert.Equal(CharState.Standing, c.charState));
+        Assert.Equal(CharState.Standing, Member(run, FamilyLooks.Teen.Name).charState);
         Assert.All(family, c => Assert.IsType<PolygonCollider2D>(c.DraggableObject!.Physics!.DraggableCollider));
+    }
+
+    // Each member starts in a place of their own in some room: held there, not fallen to the view's bottom edge.
+    [Theory]
+    [InlineData("Dad", HomeScene.LivingRoomName)]
+    [InlineData("Leo", HomeScene.LivingRoomName)]
+    [InlineData("Bea", HomeScene.KitchenName)]
+    [InlineData("Maya", HomeScene.KitchenName)]
+    [InlineData("Mum", HomeScene.BedroomName)]
+    public void Each_member_starts_where_a_child_sees_them_whole_and_stays_there(string name, string room)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(room);
+        var member = Member(run, name);
+        var start = member.WorldPosition;
+        var roomAt = run.Object(room).Transform.Position;
+        run.Runtime.RunFrames(90);
+        var frame = run.ShowRoom(room);
+
+        Assert.True(Vector2.Distance(start, member.WorldPosition) < 0.05f,
+            $"{name} moved from {start - new Vector2(roomAt.X, roomAt.Y)} to {member.WorldPosition - new Vector2(roomAt.X, roomAt.Y)}");
+        float shown = DrawnPixels.ShownPart(frame, member.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.9f, $"{name} shows {shown:P0} of themself");
+    }
+
+    [Fact]
+    public void Leo_on_the_sofa_and_Bea_in_her_high_chair_are_there_again_after_the_app_is_closed_and_started_again()
+    {
+        using var home = new TempHome();
+        (string Name, string Seat)[] seated = [(FamilyLooks.Child.Name, "LivingRoom/Sofa/SofaSeat"), (FamilyLooks.Baby.Name, "Kitchen/HighChair/Seat")];
+        var before = new Dictionary<string, Vector2>();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            foreach (var (name, _) in seated)
+                before[name] = Member(run, name).WorldPosition;
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            foreach (var (name, seatPath) in seated)
+            {
+                var member = Member(run, name);
+                var seat = run.Component<MBSocket>(seatPath);
+                Assert.Same(seat, member.DraggableObject!.CurrentSocketParent);
+                Assert.Equal(CharState.Sitting, member.charState);
+                Assert.True(Vector2.Distance(before[name], member.WorldPosition) < 0.05f, $"{name} was at {before[name]}, is at {member.WorldPosition}");
+            }
+        }
     }
 
     private static string SleepSoundsName(MBECharacterController c) => c.gender == CharacterGender.Female ? Minibox.Content.Sounds.SleepSounds.GirlName : Minibox.Content.Sounds.SleepSounds.GeneralName;
@@ -75,9 +136,9 @@ public class HomeFamilyTests
         using var run = new HomeRun();
         run.StartGame();
         run.Runtime.RunFrames(5);
-        var leo = Member(run, FamilyLooks.Child.Name);
-        var stood = leo.WorldPosition;
-        Assert.False(leo.IsInMenu());
+        var maya = Member(run, FamilyLooks.Teen.Name);
+        var stood = maya.WorldPosition;
+        Assert.False(maya.IsInMenu());
         // The camera already shows the kitchen when the save marks everyone seen.
         Assert.True(MBCameraManager.Instance!.GoToRoom(HomeScene.KitchenName, 0f));
         run.Runtime.RunFrames(1);
@@ -85,8 +146,8 @@ public class HomeFamilyTests
             c.PullOutFromMenu();
         run.Runtime.RunFrames(150);
 
-        Assert.False(leo.IsInMenu(), "Leo went to the strip while on screen");
-        Assert.Equal(stood, leo.WorldPosition);
+        Assert.False(maya.IsInMenu(), "Maya went to the strip while on screen");
+        Assert.Equal(stood, maya.WorldPosition);
     }
 
     [Fact]
@@ -137,9 +198,14 @@ public class HomeFamilyTests
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
-            var bea = Member(run, FamilyLooks.Baby.Name);
+            // Leo gives his place beside Dad to Maya and sits at the kitchen table.
+            var leo = Member(run, FamilyLooks.Child.Name);
+            var maya = Member(run, FamilyLooks.Teen.Name);
             var sofa = run.Component<MBSocket>("LivingRoom/Sofa/SofaSeat");
-            Assert.True(sofa.Receive(bea.DraggableObject, bea.DraggableObject!.ContainsSocketTag(sofa.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            var chair = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
+            Assert.True(chair.Receive(leo.DraggableObject, leo.DraggableObject!.ContainsSocketTag(chair.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+            maya.DraggableObject!.WorldPosition = leo.DraggableObject.WorldPosition with { X = sofa.WorldPositionX + 1.1f };
+            Assert.True(sofa.Receive(maya.DraggableObject, maya.DraggableObject.ContainsSocketTag(sofa.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
             Assert.Equal(2, sofa.DraggablesList.Count);
             run.Runtime.RunFrames(5);
             run.Runtime.SendApplicationPause(true);
@@ -150,7 +216,7 @@ public class HomeFamilyTests
             run.StartGame();
             run.Runtime.RunFrames(10);
             var sofa = run.Component<MBSocket>("LivingRoom/Sofa/SofaSeat");
-            foreach (var name in new[] { FamilyLooks.Dad.Name, FamilyLooks.Baby.Name })
+            foreach (var name in new[] { FamilyLooks.Dad.Name, FamilyLooks.Teen.Name })
             {
                 var member = Member(run, name);
                 Assert.Same(sofa, member.DraggableObject!.CurrentSocketParent);
@@ -158,6 +224,7 @@ public class HomeFamilyTests
                 Assert.Equal(CharState.Sitting, member.charState);
             }
             Assert.Equal(2, sofa.DraggablesList.Count);
+            Assert.Same(run.Component<MBSocket>("Kitchen/ChairLeft/Seat"), Member(run, FamilyLooks.Child.Name).DraggableObject!.CurrentSocketParent);
         }
     }
 }

@@ -122,15 +122,15 @@ public class HomeHallwayFingerTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        run.ShowRoom(Minibox.Content.Scenes.HomeScene.KitchenName);
+        run.ShowRoom(Minibox.Content.Scenes.HomeScene.LivingRoomName);
         run.Runtime.RunFrames(40);
         var leo = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name);
         var feet = leo.socketData!.shoes!;
         var finger = run.Finger();
         foreach (var item in new[] { run.Toy("Hallway/Leg cast"), run.Toy("Hallway/Sneaker shoes") })
         {
-            // Bring it over from the hallway, then carry it as a child would.
-            item.Transform.Position = new System.Numerics.Vector3(leo.WorldPosition.X - 2.2f, feet.Transform.Position.Y + 1.5f, 0);
+            // Bring it over from the hallway, beside the sofa where Leo sits, then carry it as a child would.
+            item.Transform.Position = new System.Numerics.Vector3(leo.WorldPosition.X + 1.7f, feet.Transform.Position.Y + 1.5f, 0);
             run.Runtime.RunFrames(30);
             HomeCarryTests.Carry(finger, item, new System.Numerics.Vector2(feet.Transform.Position.X, feet.Transform.Position.Y));
             run.Runtime.RunFrames(20);

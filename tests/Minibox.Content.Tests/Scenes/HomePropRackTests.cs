@@ -65,11 +65,12 @@ public class HomePropRackTests
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
-            run.ShowRoom(HomeScene.KitchenName);
+            run.ShowRoom(HomeScene.LivingRoomName);
             run.Runtime.RunFrames(30);
             var leo = Member(FamilyLooks.Child.Name);
             var camera = Prop(run, "PhotoCamera");
-            BringBeside(run, camera, leo, 2.5f);
+            // Between Leo on the sofa and the teddy.
+            BringBeside(run, camera, leo, 1.7f);
             Assert.DoesNotContain(Photos(run), p => p.GameObject.ActiveInHierarchy);
 
             var face = leo.socketData!.mask!.WorldPosition;
@@ -78,7 +79,7 @@ public class HomePropRackTests
             var taken = Assert.Single(Photos(run), p => p.GameObject.ActiveInHierarchy);
             Assert.False(taken.Transform.IsChildOf(camera.Transform));
             Assert.True(taken.Physics!.IsOnGround, "the photograph did not land");
-            Assert.True(taken.Transform.IsChildOf(run.Object(HomeScene.KitchenName).Transform));
+            Assert.True(taken.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform));
             id = taken.GetComponent<MBIdentifier>()!.ID;
             picture = taken.Sprites!.MainSprite!.Sprite!.Name;
             drawn = Checksum(taken.Sprites.MainSprite.Sprite);
@@ -91,7 +92,7 @@ public class HomePropRackTests
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
-            run.ShowRoom(HomeScene.KitchenName);
+            run.ShowRoom(HomeScene.LivingRoomName);
             run.Runtime.RunFrames(30);
             var photo = Assert.Single(Photos(run), p => p.GameObject.ActiveInHierarchy);
             Assert.Equal(id, photo.GetComponent<MBIdentifier>()!.ID);
@@ -100,7 +101,7 @@ public class HomePropRackTests
             Assert.True(photo.Sprites.MainSprite.Enabled);
             Assert.Equal(lying.X, photo.WorldPositionX, 2);
             Assert.Equal(lying.Y, photo.WorldPositionY, 2);
-            Assert.True(photo.Transform.IsChildOf(run.Object(HomeScene.KitchenName).Transform));
+            Assert.True(photo.Transform.IsChildOf(run.Object(HomeScene.LivingRoomName).Transform));
         }
     }
 

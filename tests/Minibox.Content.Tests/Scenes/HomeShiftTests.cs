@@ -101,12 +101,19 @@ public class HomeShiftTests
         var finger = run.Finger();
 
         var over = seat.WorldPosition + new Vector2(0, 0.3f);
+        // Bea starts in it: lifted out onto the floor, her seat is free.
+        Assert.Equal([baby.DraggableObject!], seat.DraggablesList);
+        Carry(finger, baby.DraggableObject!, new Vector2(seat.WorldPositionX + 2.5f, HomeScene.FloorTop - 1.2f));
+        run.Runtime.RunFrames(30);
+        Assert.Empty(seat.DraggablesList);
+
+        // Leo, brought over from the sofa, is not taken.
+        child.DraggableObject!.WorldPosition = new Vector2(seat.WorldPositionX + 4.5f, HomeScene.FloorTop - 1.2f);
+        run.Runtime.RunFrames(30);
         Carry(finger, child.DraggableObject!, over);
         run.Runtime.RunFrames(30);
         Assert.Empty(seat.DraggablesList);
 
-        baby.DraggableObject!.WorldPosition = new Vector2(seat.WorldPositionX + 2.5f, HomeScene.FloorTop - 1.2f);
-        run.Runtime.RunFrames(30);
         Carry(finger, baby.DraggableObject, over);
         run.Runtime.RunFrames(30);
         Assert.Equal([baby.DraggableObject], seat.DraggablesList);

@@ -124,21 +124,21 @@ public class KitchenFeedingTests
         var cake = run.Toy("Kitchen/Cake").GetComponent<MBEFoodItem>()!;
         var d = cake.GetObject<MBDraggableObject>()!;
         var start = d.WorldPosition;
-        var child = Member(FamilyLooks.Child.Name);
-        var mouth = child.socketData!.mouth!;
+        var baby = Member(FamilyLooks.Baby.Name);
+        var mouth = baby.socketData!.mouth!;
         var finger = run.Finger();
         Assert.Equal(2, cake.currentState);
 
         var held = HoldAt(finger, d, mouth.WorldPosition - (d.Physics!.DraggableCollider!.Bounds.Center - d.WorldPosition), 35);
         Assert.Equal(1, cake.currentState);
-        // The bite's crumbs draw in front of Leo and of the cake held to his mouth.
+        // The bite's crumbs draw in front of Bea and of the cake held to her mouth.
         var crumbs = run.Runtime.FindObjectsOfType<Minibox.Engine.Particles.ParticleSystemRenderer>().Where(r => r.GameObject.Name.StartsWith("Crumbs")
             && Vector2.Distance(new Vector2(r.Transform.Position.X, r.Transform.Position.Y), mouth.WorldPosition) < 1f).ToList();
         Assert.NotEmpty(crumbs);
-        var body = child.GameObject.GetComponent<MBDraggableObject>()!;
+        var body = baby.GameObject.GetComponent<MBDraggableObject>()!;
         foreach (var r in crumbs)
         {
-            Assert.True(DrawsAbove(r.SortingLayerID, r.SortingOrder, body.SortingLayerID, body.SortingOrder), $"crumbs at {r.SortingLayerID}/{r.SortingOrder} behind Leo at {body.SortingLayerID}/{body.SortingOrder}");
+            Assert.True(DrawsAbove(r.SortingLayerID, r.SortingOrder, body.SortingLayerID, body.SortingOrder), $"crumbs at {r.SortingLayerID}/{r.SortingOrder} behind Bea at {body.SortingLayerID}/{body.SortingOrder}");
             Assert.True(DrawsAbove(r.SortingLayerID, r.SortingOrder, d.SortingLayerID, d.SortingOrder), $"crumbs at {r.SortingLayerID}/{r.SortingOrder} behind the cake at {d.SortingLayerID}/{d.SortingOrder}");
         }
         finger.Stay(held, 32);

@@ -77,7 +77,8 @@ public class KitchenTreatsTests
         var d = cone.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.Equal(1, cone.coneFoodItem!.currentState);
 
-        var mouth = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name).socketData!.mouth!;
+        // Bea's, in her high chair.
+        var mouth = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Baby.Name).socketData!.mouth!;
         var to = mouth.WorldPosition + (at - d.WorldPosition) - (Middle(d) - d.WorldPosition);
         foreach (var step in PointerScript.Steps(at, to, 10))
             finger.Move(step);

@@ -24,7 +24,8 @@ public partial class MBSocket
             foreach (var held in socketDraggablesList)
                 if (held != null && MathF.Abs(held.WorldPositionX - cx) < place)
                     return false;
-            if (place * (Count + 1) > myBounds.Width)
+            // The places counted, not measured: the width divided into places and multiplied back can come out above it.
+            if (Count + 1 > objectsSplits && place > 0f)
                 return false;
         }
         if (!RemoveIfDraggableIsBigger)

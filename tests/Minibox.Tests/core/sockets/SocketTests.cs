@@ -263,6 +263,42 @@ public class SocketTests
         Assert.Equal([0.5f, 1.5f, 2.5f, 0.5f], new[] { c.A, c.B, c.C, d }.Select(q => chosen[q]));
     }
 
+    // A seat split in three places holding two sitters: where a third may sit, measured from the seat's middle. The
+    // sofa's seat, 3.4 wide around x -4.8, measures a third of its width times three as more than its width in floating point.
+    [Theory]
+    [InlineData(0f, 3f, -1.5f, 0.5f, -1f, false)]
+    [InlineData(0f, 3f, -1.5f, 0.5f, -0.5f, true)]
+    [InlineData(-4.8f, 3.4f, -1.2f, 0f, 1.2f, true)]
+    [InlineData(-4.8f, 3.4f, -1.2f, 0f, 0.5f, false)]
+    public void A_sit_area_split_in_three_takes_a_third_sitter_a_place_away_from_each_held_one(float middle, float width, float first, float second, float candidate, bool fits)
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        const string sit = "Default\\CharSitArea";
+        var seat = PlacementFixture.Socket(new Vector2(middle, 3), sit, new Vector2(width, 2.6f), s => { s.maxAcceptedItems = -1; s.objectsSplits = 3; });
+        var held = new[] { first, second }.Select((x, i) => Toy(new Vector2(middle + x, 3), "held" + i, sit)).ToList();
+        t.Frames(1);
+        foreach (var q in held)
+            Assert.True(seat.Receive(q, q.ContainsSocketTag(seat.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        void Hold()
+        {
+            held[0].WorldPositionX = middle + first;
+            held[1].WorldPositionX = middle + second;
+        }
+        Hold();
+
+        Assert.Equal(fits, seat.IsFitting(new Minibox.Engine.Rendering.Rect(middle + candidate - 0.25f, 3, 0.5f, 1)));
+
+        if (!fits)
+            return;
+        // With three held, a fourth never fits.
+        var third = Toy(new Vector2(middle + candidate, 3), "third", sit);
+        Assert.True(seat.Receive(third, third.ContainsSocketTag(seat.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        Hold();
+        third.WorldPositionX = middle + candidate;
+        Assert.False(seat.IsFitting(new Minibox.Engine.Rendering.Rect(middle + width * 10, 3, 0.5f, 1)));
+    }
+
     [Fact]
     public void A_narrow_socket_makes_as_many_places_as_it_has_splits_and_seven_items_take_seven_places()
     {

@@ -12,9 +12,9 @@ using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the bed
-/// puts one to sleep. Dad sits on the sofa with the baby at his feet, Leo waits by the kitchen table for a chair while
-/// Maya stands in front of the oven, and Mum naps in the bed.
+/// The family of the home and the places that take them: the sofa seats three, the kitchen chairs one each, the high
+/// chair the baby, the bed puts one to sleep. Dad and Leo sit on the sofa, Bea sits in her high chair in the kitchen
+/// while Maya stands in front of the oven, and Mum naps in the bed.
 /// </summary>
 internal static class Family
 {
@@ -49,12 +49,12 @@ internal static class Family
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
-        Character.Build(room, FamilyLooks.Baby, new Vector2(-2.0f, FloorTop - 1.45f), BabyId);
+        Seated(seat, FamilyLooks.Child, 1.1f, ChildId);
     }
 
     public static void Kitchen(GameObject room)
     {
-        Character.Build(room, FamilyLooks.Child, new Vector2(5.3f, FloorTop - 0.7f), ChildId);
+        Character.Build(room.Transform.Find("HighChair")!.Find("Seat")!.GameObject, FamilyLooks.Baby, Vector2.Zero, BabyId);
         StandsStill(room, FamilyLooks.Teen, new Vector2(-3.9f, FloorTop - 1.5f), TeenId);
     }
 
