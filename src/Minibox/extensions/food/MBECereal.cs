@@ -147,7 +147,7 @@ public class MBECereal : MBMonoBehaviour
 
     public void StartParticle()
     {
-        if (cerealParticle == null || cerealParticle.IsPlaying)
+        if (cerealParticle == null || cerealParticle.IsEmitting)
             return;
         cerealParticle.Play();
         if (rend != null && ownDraggable != null)

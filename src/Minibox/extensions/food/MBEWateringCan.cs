@@ -302,7 +302,7 @@ public class MBEWateringCan : MBELiquidItem
     public void StartParticles()
     {
         waterParticle ??= psInstatiate?.ParticleSystem;
-        if (waterParticle == null || waterParticle.IsPlaying)
+        if (waterParticle == null || waterParticle.IsEmitting)
             return;
         var main = waterParticle.Main;
         main.StartColor = new Color(color.R, color.G, color.B, 1f);
