@@ -37,6 +37,7 @@ public class HomeSaveParticipantsTests
             "MBEPolyInteractive: Wearers",
             "MBERollerblades: Wearers",
             "MBEBottle: Items",
+            "MBECoffeeCup: Items",
             "MBEDraggableShifter: Items",
             "MBEFlashLight: Items",
             "MBEOnOverHeadFlippingObjects: Items", "MBEPetWaterBowl: Items",
