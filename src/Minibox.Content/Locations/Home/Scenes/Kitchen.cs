@@ -74,7 +74,7 @@ public static class Kitchen
         KitchenToaster.Build(room, counter, new Vector2(0.95f, CounterTop));
         Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
-        // Right of the wall cupboard, the coffee tray the kettle pours into, and above it the cereal and its bowl.
+        // Right of the wall cupboard, the coffee tray the kettle pours into; over the window, the cereal and its bowl.
         CoffeeCorner.Tray(room, CoffeeShelf);
         CoffeeCorner.Cereal(room, CerealShelf);
 
@@ -215,8 +215,8 @@ public static class Kitchen
 
     private const float CounterFeet = -3.46f;
 
-    /// <summary>The coffee shelf right of the wall cupboard and the cereal shelf above it.</summary>
-    private static readonly Vector2 CoffeeShelf = new(7.55f, 1.9f), CerealShelf = new(7.6f, 3.55f);
+    /// <summary>The coffee shelf right of the wall cupboard and the cereal shelf over the window.</summary>
+    private static readonly Vector2 CoffeeShelf = new(7.55f, 1.9f), CerealShelf = new(0.85f, 3.6f);
 
     private const float WindowX = 0.9f, WindowY = 1.4f;
 
