@@ -175,6 +175,11 @@ public class HomeRoomsTests
                 // The stone bowl's place lies on the socket layer, where only the falling raindrops look for it.
                 if (go.Name == Minibox.Extensions.MBERainDrop.BowlSocketName)
                     continue;
+                // So do the garden's watering areas and the coffee cups' rims, where only a spout looks for them.
+                if (go.Layer == Layers.NameToLayer("L_SOCKET")
+                    && (go.GetComponent<MBSocket>()?.socketTag?.name == Minibox.Content.Prefabs.GardenWateringCan.WateringTag
+                        || go.GetComponent<MBHovering>()?.hoverTag?.name == Minibox.Content.Prefabs.CoffeeCorner.CupRimTag))
+                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // A fire's box is what the extinguisher's foam finds, not something to press.

@@ -110,25 +110,25 @@ public static class CoffeeArt
         Shapes.Dots(c, new SKRect(22, g - 58, 58, g - 44), s_card, 4f, 9f, 6f);
     });
 
-    public const int PopcornWidth = 280, PopcornHeight = 104;
+    public const int PopcornWidth = 180, PopcornHeight = 104;
 
     /// <summary>The popcorn box, red and white stripes, open at the top.</summary>
     public static Sprite PopcornBox => Standing("popcorn-box", PopcornWidth, PopcornHeight, (c, g) =>
     {
-        using var box = Shapes.Polygon(new SKPoint(6, g - 96), new SKPoint(274, g - 96), new SKPoint(262, g), new SKPoint(18, g));
+        using var box = Shapes.Polygon(new SKPoint(6, g - 96), new SKPoint(174, g - 96), new SKPoint(162, g), new SKPoint(18, g));
         Shapes.Blob(c, box, s_china);
         c.Save();
         c.ClipPath(box);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 8; i++)
             Shapes.Line(c, 10 + i * 24, g - 98, 20 + i * 22, g + 2, s_stripe, 9f);
         c.Restore();
         Shapes.Stroke(c, box, Palette.Outline(s_china), 3f);
     });
 
     /// <summary>The heap of popcorn in the box, standing on its pivot; the box's front hides its lower part.</summary>
-    public static Sprite PopcornHeap => Standing("popcorn-heap", 260, 70, (c, g) =>
+    public static Sprite PopcornHeap => Standing("popcorn-heap", 170, 70, (c, g) =>
     {
-        using var heap = Shapes.CloudPath(new SKPoint(130, g), 250, (18, 18), (50, 24), (86, 26), (122, 28), (158, 26), (194, 24), (230, 18));
+        using var heap = Shapes.CloudPath(new SKPoint(85, g), 160, (16, 18), (46, 24), (80, 28), (114, 24), (144, 18));
         Shapes.Blob(c, heap, Palette.Cream);
     });
 

@@ -101,7 +101,7 @@ public static class CoffeeCorner
         Piece(shelf, "Board", CoffeeArt.Tray, new Vector2(0, -0.08f)).SortingOrder = 0;
 
         var boxPlace = HeldGroup(shelf, "BoxPlace", new Vector2(-0.75f, 0.1f), 1);
-        Socket(boxPlace, CerealPlaceTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 1.3f), SoundKit.Tap, slideIn: false);
+        Socket(boxPlace, CerealPlaceTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 1.2f), SoundKit.Tap, slideIn: false);
         // Over a bowl it stands above and left of the bowl's opening without going in.
         var overBowl = new MBSocketTag(new SensitiveType(FeedingTable.BowlTag), new Vector2(-0.35f, 0.25f), 0f, true);
         var d = Toy(boxPlace, "CerealBox", CoffeeArt.CerealBox, Vector2.Zero, CerealBoxId, Fits(CerealPlaceTag), overBowl);

@@ -12,7 +12,7 @@ using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// A box of popcorn by the sofa, full to the top: a tap on the blue, red or yellow piece printed on its front hands a piece of that colour
+/// A box of popcorn at the sofa's end, full to the top: a tap on the blue, red or yellow piece printed on its front hands a piece of that colour
 /// into the finger, to eat, and the filling sinks one step each time until the box is empty.
 /// </summary>
 public static class PopcornBox
@@ -55,7 +55,8 @@ public static class PopcornBox
         var (name, tint) = s_colours[i];
         var go = new GameObject(name + "Popcorn") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
         go.Transform.SetParent(box.Transform, false);
-        go.Transform.LocalPosition = new Vector3((i - 1) * 0.9f, 0.5f, 0);
+        // Two side by side on the front, the third on the heap above them.
+        go.Transform.LocalPosition = i < 2 ? new Vector3((i - 0.5f) * 0.88f, 0.5f, 0) : new Vector3(0f, 1.36f, 0);
         var badge = go.AddComponent<SpriteRenderer>();
         badge.Sprite = CoffeeArt.PopcornBadge;
         badge.Color = tint;

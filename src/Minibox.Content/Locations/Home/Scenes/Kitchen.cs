@@ -216,7 +216,7 @@ public static class Kitchen
     private const float CounterFeet = -3.46f;
 
     /// <summary>The coffee shelf right of the wall cupboard and the cereal shelf over the window.</summary>
-    private static readonly Vector2 CoffeeShelf = new(7.55f, 1.9f), CerealShelf = new(0.85f, 3.6f);
+    private static readonly Vector2 CoffeeShelf = new(7.55f, 1.9f), CerealShelf = new(0.85f, 3.2f);
 
     private const float WindowX = 0.9f, WindowY = 1.4f;
 
