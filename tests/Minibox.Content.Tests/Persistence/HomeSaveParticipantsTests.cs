@@ -38,6 +38,7 @@ public class HomeSaveParticipantsTests
             "MBERollerblades: Wearers",
             "MBEBottle: Items",
             "MBECarpentry: Items",
+            "MBECoffeeCup: Items",
             "MBEDraggableShifter: Items",
             "MBEFlashLight: Items",
             "MBEOnOverHeadFlippingObjects: Items", "MBEPetWaterBowl: Items",

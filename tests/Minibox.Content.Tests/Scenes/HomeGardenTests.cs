@@ -15,7 +15,7 @@ namespace Minibox.Content.Tests.Scenes;
 public class HomeGardenTests
 {
     private static MBSocket[] Patches(HomeRun run) =>
-        Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>($"Garden/RaisedBed/Patch{i}")).ToArray();
+        Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>($"Garden/RaisedBed/Watering{i}/Patch{i}")).ToArray();
 
     [Fact]
     public void The_garden_has_a_bed_of_three_patches_two_ploughed_seed_packets_a_shovel_a_fork_with_hay_and_a_trough_tap()

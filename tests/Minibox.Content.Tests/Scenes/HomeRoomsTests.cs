@@ -178,6 +178,11 @@ public class HomeRoomsTests
                 // A plant's box, on the default layer, is what the garden scissors find, not something to press.
                 if (go.GetComponent<Minibox.Extensions.MBESprout>() is not null)
                     continue;
+                // The garden's watering areas and the coffee cups' rims lie on the socket layer too, where only a spout looks for them.
+                if (go.Layer == Layers.NameToLayer("L_SOCKET")
+                    && (go.GetComponent<MBSocket>()?.socketTag?.name == Minibox.Content.Prefabs.GardenWateringCan.WateringTag
+                        || go.GetComponent<MBHovering>()?.hoverTag?.name == Minibox.Content.Prefabs.CoffeeCorner.CupRimTag))
+                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // A fire's box is what the extinguisher's foam finds, not something to press.

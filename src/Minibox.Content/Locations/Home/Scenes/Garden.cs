@@ -9,16 +9,19 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The back garden, out of the hallway at the end of the row: the lawn before the garden fence, a raised bed of three
 /// soil patches (two ploughed, one under turf for the shovel), packets of rose and bush seeds, the shovel, a hay bale
-/// with its pitchfork, a trough with a tap to water at, and a bush in a pot with the scissors that trim it. Its right third is kept for the leaves and the weather.
+/// with its pitchfork, a trough with a tap and a watering can that waters the bed, and a bush in a pot with the scissors
+/// that trim it. Its right third is kept for the leaves and the weather.
 /// </summary>
 internal static class Garden
 {
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
-        GardenPlot.Bed(room, new Vector2(-4.4f, FloorTop - 0.25f), true, true, false);
+        var patches = GardenPlot.Bed(room, new Vector2(-4.4f, FloorTop - 0.25f), true, true, false);
         var trough = Standing(room, "Trough", GardenArt.Trough, new Vector2(1.6f, FloorTop - 0.25f), 2.4f);
         BathTaps.Basin(trough, 0.9f);
+        // The watering can stands in the trough under its tap, ready to water the bed.
+        GardenWateringCan.Build(trough, new Vector2(0.2f, 0.45f), patches);
         GardenPlot.FlowerSeeds(room, new Vector2(-7.2f, FloorTop - 1.3f));
         GardenPlot.BushSeeds(room, new Vector2(-6.2f, FloorTop - 1.5f));
         GardenPlot.Shovel(room, new Vector2(-3.6f, FloorTop - 1.4f));

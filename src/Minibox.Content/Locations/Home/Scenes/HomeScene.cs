@@ -89,6 +89,7 @@ public static class HomeScene
         .. TreatsArt.All,
         .. WorkshopArt.All, .. MakeupArt.All,
         .. GardenTrimArt.All, .. SewingArt.All,
+        .. CoffeeArt.All,
     ];
 
     /// <summary>

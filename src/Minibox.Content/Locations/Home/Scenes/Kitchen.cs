@@ -74,6 +74,9 @@ public static class Kitchen
         KitchenToaster.Build(room, counter, new Vector2(0.95f, CounterTop));
         Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
         WallCupboard.Hang(room, new Vector2(5.3f, 3.0f));
+        // Right of the wall cupboard, the coffee tray the kettle pours into; over the window, the cereal and its bowl.
+        CoffeeCorner.Tray(room, CoffeeShelf);
+        CoffeeCorner.Cereal(room, CerealShelf);
 
         Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
         // Treats on a high wall shelf from above the fridge, clear of the mixing bowl's reach on its top.
@@ -211,6 +214,9 @@ public static class Kitchen
     private const float BowlOnTable = 0.7f;
 
     private const float CounterFeet = -3.46f;
+
+    /// <summary>The coffee shelf right of the wall cupboard and the cereal shelf over the window.</summary>
+    private static readonly Vector2 CoffeeShelf = new(7.55f, 1.9f), CerealShelf = new(0.85f, 3.2f);
 
     private const float WindowX = 0.9f, WindowY = 1.4f;
 

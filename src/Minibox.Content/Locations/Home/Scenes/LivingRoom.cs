@@ -54,6 +54,8 @@ internal static class LivingRoom
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
         // On the table in front of the hearth: a log carried to the fire passes the dish by.
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
+        // Popcorn on the floor at the sofa's left end, by the lamp, for the family to share.
+        PopcornBox.Build(room, new Vector2(-7.75f, FloorTop - 0.8f), OnFurnitureOrder + 4);
         Pets.LivingRoom(room);
     }
 
