@@ -301,7 +301,7 @@ public class MBCBbq : MBMonoBehaviour
         clickable = GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true);
         if (clickable != null)
             clickable.OnPointerUp += HandleTap;
-        while (rSocket == null || !rSocket.IsAssigned())
+        while (rSocket is null || !rSocket.IsAssigned())
             yield return null;
         socket = rSocket.GetTarget<MBSocket>();
         if (socket != null)
@@ -417,12 +417,12 @@ public class MBCGrill : MBMonoBehaviour
 
     private IEnumerator YFirstFrame()
     {
-        while (rClickable == null || !rClickable.IsAssigned())
+        while (rClickable is null || !rClickable.IsAssigned())
             yield return null;
         clickable = rClickable.GetTarget<MBClickableObject>();
         if (clickable != null)
             clickable.OnPointerDown += HandleTap;
-        while (rPsInst == null || !rPsInst.IsAssigned())
+        while (rPsInst is null || !rPsInst.IsAssigned())
             yield return null;
         psInst = rPsInst.GetTarget<MBEInstantiateParticleSystem>();
         audioController = BarbecueHeat.TakeLoop(loopSound, Transform);

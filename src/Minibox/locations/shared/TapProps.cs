@@ -25,11 +25,11 @@ public class MBCClickCooldown : MBMonoBehaviour
         onCooldown = false;
         if (time <= 0f)
             time = DefaultTime;
+        // The clickable of this object is the one cooled down. The reference itself is not saved, so a restored
+        // cooldown finds it again here, and switches back on a collider that a save during a cooldown left off.
+        click = GameObject.GetComponent<MBClickableObject>() ?? click;
         if (click == null)
             return;
-        // The clickable of this object is the one cooled down; a scene that named another one keeps it when this
-        // object has none of its own.
-        click = GameObject.GetComponent<MBClickableObject>() ?? click;
         click.SetCollider(true);
         click.OnPointerDown += HandlePointerDown;
     }
@@ -78,9 +78,9 @@ public class MBCCloseDoors : MBMonoBehaviour
 
     private IEnumerator YFirstFrame()
     {
-        while (door == null || !door.IsAssigned())
+        while (door is null || !door.IsAssigned())
             yield return null;
-        for (int frames = 0; frames < EntryWaitFrames && doors != null && doors.Any(d => d != null && !d.IsAssigned()); frames++)
+        for (int frames = 0; frames < EntryWaitFrames && doors != null && doors.Any(d => d is not null && !d.IsAssigned()); frames++)
             yield return null;
         currDoor = door.GetTarget<MBEDoor>();
         if (currDoor == null)
