@@ -75,7 +75,7 @@ public class BarbecueTests
                     case Kind.BarbecueGrill:
                         var g = Socket!.GameObject.AddComponent<MBCBarbecueGrill>();
                         g.isOn = isOn;
-                        g.barbecueGrillGo = grill;
+                        g.barbecueGrillGo = new RGameObject { Target = grill };
                         Behaviour = g;
                         break;
                     case Kind.Bbq:

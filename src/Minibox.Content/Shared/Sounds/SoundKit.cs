@@ -66,6 +66,10 @@ public static class SoundKit
     public const string Shake = "shake";
     public const string Splash = "splash";
 
+    // The front yard's basketball net and the playroom's racing car.
+    public const string Swish = "swish";
+    public const string ToyEngine = "toyEngine";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -106,6 +110,8 @@ public static class SoundKit
         [Ladle] = (SoupSounds.Ladle, false),
         // The treats by the kitchen's fridge.
         [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
+        // The front yard's basketball net and the playroom's racing car.
+        [Swish] = (YardSounds.Swish, false), [ToyEngine] = (YardSounds.Engine, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

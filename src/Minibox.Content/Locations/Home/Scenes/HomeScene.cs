@@ -87,6 +87,8 @@ public static class HomeScene
         .. DiningArt.All,
         .. BuilderArt.Kit(),
         .. TreatsArt.All,
+        // The front yard's barbecue, basketball net and tree.
+        .. YardArt.All,
     ];
 
     /// <summary>

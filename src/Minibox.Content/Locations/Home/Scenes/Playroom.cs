@@ -7,7 +7,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
-/// whose top toys can be set on, with a car on it, a dinosaur by the wall and a wagon on the floor to give rides in.
+/// whose top toys can be set on, with a car on it, a dinosaur by the wall, a wagon on the floor to give rides in and a
+/// racing car on the open floor that drives off when tapped.
 /// </summary>
 internal static class Playroom
 {
@@ -35,6 +36,7 @@ internal static class Playroom
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
         Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
+        Prefabs.RaceCar.Build(room, new Vector2(-2.2f, FloorTop - 0.95f));
         Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
