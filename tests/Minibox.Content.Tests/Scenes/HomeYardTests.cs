@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
+using Minibox.Engine.Objects;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
@@ -72,5 +73,38 @@ public class HomeYardTests
         Seconds(run, 2.2f);
         Assert.True(net.coll.Enabled);
         Assert.True(ball.WorldPositionY < net.Transform.Position.Y);
+    }
+}
+
+/// <summary>The playroom's car that drives on a tap.</summary>
+public class HomeRaceCarTests
+{
+    [Fact]
+    public void The_bench_car_set_down_on_the_open_floor_and_tapped_drives_along_it_to_its_end()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.PlayroomName);
+        run.Runtime.RunFrames(30);
+        var car = run.Toy("Playroom/Car");
+        var room = run.Object(HomeScene.PlayroomName).Transform.Position;
+        // Set down on the open floor clear of the wagon, as the child's let-go would leave it: the front edge of its picture, half its height below its feet, still on the floor.
+        var floor = run.Object("Playroom/FloorArea").Transform;
+        car.Transform.SetParent(floor, true);
+        car.Transform.Position = new Vector3(room.X + 6.3f, room.Y - 4.2f, car.Transform.Position.Z);
+        run.Runtime.RunFrames(5);
+        float start = car.WorldPositionX;
+        int stops = 0;
+        car.GameObject.GetComponent<MBECar>()!.OnStopped += _ => stops++;
+        MBDraggableObject.SimulateOnTapped(car, car, car.Sprites!.MainSprite!.Bounds.Center);
+        run.Runtime.RunFrames(4);
+        Assert.True(car.WorldPositionX > start + 0.1f, $"from {start} to {car.WorldPositionX}");
+        run.Runtime.RunFrames(60);
+        float stopped = car.WorldPositionX;
+        run.Runtime.RunFrames(30);
+        Assert.Equal(stopped, car.WorldPositionX, 0.01f);
+        // It drives until its front corner leaves the open floor (a piece of furniture standing in front cuts it
+        // short here) and says so.
+        Assert.Equal(1, stops);
     }
 }

@@ -33,6 +33,9 @@ public static class YardArt
         Shapes.Blob(c, bowl, Palette.ToyRed, Shapes.OutlineWidth, 0.3f, 0.15f);
         Shapes.Highlight(c, new SKRect(28, 40, 110, 50), 5, 0.3f);
         Shapes.RoundRect(c, new SKRect(4, 24, 156, 34), 5, Palette.Darker(Palette.ToyRed, 0.3f), 3.5f, 0.2f, 0.05f);
+        // The dark coals heaped in the bowl, showing when none glows.
+        foreach (float x in new[] { 32f, 58f, 84f, 110f, 130f })
+            Shapes.Ellipse(c, new SKRect(x - 14, 14, x + 14, 30), new SKColor(60, 56, 58), 2.5f, 0.15f, 0.05f);
     });
 
     /// <summary>The grill's bars over the bowl, 1.5 wide: drawn in front of the coals.</summary>
@@ -51,20 +54,12 @@ public static class YardArt
         Shapes.Ellipse(c, new SKRect(12, 9, 30, 20), new SKColor(255, 220, 90), 0f, 0f, 0f);
     });
 
-    /// <summary>The dark coals lying in the bowl, seen when none glows.</summary>
-    public static Sprite Ashes => ArtCanvas.Cached("yard/ashes", 140, 30, new Vector2(0.5f, 0.5f), c =>
+    /// <summary>A blue cool box with a white lid, 1.6 wide and 0.7 tall, open at the top for the sausages.</summary>
+    public static Sprite CoolBox => ArtCanvas.Cached("yard/coolBox", 160, 72, Feet, c =>
     {
-        foreach (float x in new[] { 22f, 50f, 78f, 106f, 124f })
-            Shapes.Ellipse(c, new SKRect(x - 16, 6, x + 16, 26), new SKColor(60, 56, 58), 2.5f, 0.15f, 0.05f);
-    });
-
-    /// <summary>A blue cool box with a white lid, 1.1 wide and 0.7 tall, open at the top for the sausages.</summary>
-    public static Sprite CoolBox => ArtCanvas.Cached("yard/coolBox", 110, 72, Feet, c =>
-    {
-        Shapes.ContactShadow(c, 55, 68, 50, 4);
-        Shapes.RoundRect(c, new SKRect(6, 18, 104, 68), 8, Palette.ToyBlue, Shapes.OutlineWidth, 0.3f, 0.1f);
-        Shapes.RoundRect(c, new SKRect(2, 8, 108, 22), 6, Palette.Paper, 3.5f, 0.2f, 0.05f);
-        Shapes.RoundRect(c, new SKRect(40, 34, 70, 44), 4, Palette.Lighter(Palette.ToyBlue, 0.4f), 0f, 0f, 0f);
+        Shapes.RoundRect(c, new SKRect(6, 18, 154, 68), 8, Palette.ToyBlue, Shapes.OutlineWidth, 0.3f, 0.1f);
+        Shapes.RoundRect(c, new SKRect(2, 8, 158, 22), 6, Palette.Paper, 3.5f, 0.2f, 0.05f);
+        Shapes.RoundRect(c, new SKRect(62, 34, 98, 44), 4, Palette.Lighter(Palette.ToyBlue, 0.4f), 0f, 0f, 0f);
     });
 
     /// <summary>The basketball board on the wall with the back of its hoop, 1.2 wide; its pivot the hoop's middle.</summary>
@@ -140,5 +135,5 @@ public static class YardArt
     });
 
     public static readonly Func<Sprite>[] All =
-        [() => Basketball, () => Barbecue, () => Grill, () => Coal, () => Ashes, () => CoolBox, () => Backboard, () => Net, () => BallBasket, () => Tree];
+        [() => Basketball, () => Barbecue, () => Grill, () => Coal, () => CoolBox, () => Backboard, () => Net, () => BallBasket, () => Tree];
 }

@@ -32,7 +32,6 @@ public static class Yard
     public static MBCBarbecueGrill Barbecue(GameObject room, Vector2 feet, Vector2 coolBoxFeet)
     {
         var bbq = StandingGroup(room, "Barbecue", YardArt.Barbecue, feet, 1.6f, OrderAt(room, feet), nameof(SpriteLayer.S_INTERACTIVE));
-        Piece(bbq, "Ashes", YardArt.Ashes, new Vector2(0, BowlRim + 0.04f)).SortingOrder = 2;
 
         // The bowl is what a tap lights; its first child holds the coals, which glow in turn while it burns.
         var grill = new GameObject("Bowl");
@@ -68,11 +67,11 @@ public static class Yard
         barbecue.barbecueGrillGo = new RGameObject { Target = grill };
         barbecue.loopSound = SoundKit.Get(SoundKit.Crackle);
 
-        var box = StandingGroup(room, "CoolBox", YardArt.CoolBox, coolBoxFeet, 1.1f, OrderAt(room, coolBoxFeet), nameof(SpriteLayer.S_INTERACTIVE));
+        var box = StandingGroup(room, "CoolBox", YardArt.CoolBox, coolBoxFeet, 1.6f, OrderAt(room, coolBoxFeet), nameof(SpriteLayer.S_INTERACTIVE));
         var inside = HeldGroup(box, "Inside", new Vector2(0, 0.5f), 1);
-        Socket(inside, CoolBoxTag, 2, Rect.MinMax(-0.55f, -0.1f, 0.55f, 0.6f), SoundKit.Tap, slideIn: false);
+        Socket(inside, CoolBoxTag, 2, Rect.MinMax(-0.8f, -0.1f, 0.8f, 0.6f), SoundKit.Tap, slideIn: false);
         for (int i = 0; i < 2; i++)
-            Sausage(inside, "GrillSausage" + i, FirstSausageId + i, new Vector2(-0.2f + 0.4f * i, 0));
+            Sausage(inside, "GrillSausage" + i, FirstSausageId + i, new Vector2(-0.4f + 0.8f * i, 0));
         return barbecue;
     }
 

@@ -30,7 +30,7 @@ internal static class Front
         GardenHose.Build(room, tapAt: new Vector2(-4.3f, -2.1f), hookAt: new Vector2(-3.2f, -2.0f), coilFeet: new Vector2(-6.9f, -4.5f));
         // The yard: the barbecue and its cool box on the left lawn, the basketball board on the house wall right of
         // the door with the ball's basket below it, and a tree before the left hedge.
-        Yard.Barbecue(room, new Vector2(-3.3f, -3.9f), new Vector2(-5.3f, -3.7f));
+        Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-8.1f, -3.35f));
     }

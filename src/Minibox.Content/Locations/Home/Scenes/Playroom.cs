@@ -7,8 +7,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
-/// whose top toys can be set on, with a car on it, a dinosaur by the wall, a wagon on the floor to give rides in and a
-/// racing car on the open floor that drives off when tapped.
+/// whose top toys can be set on, with a car on it that drives off along the open floor when set down there and tapped, a
+/// dinosaur by the wall and a wagon on the floor to give rides in.
 /// </summary>
 internal static class Playroom
 {
@@ -25,7 +25,7 @@ internal static class Playroom
         WallAndFloor(room, PlayroomArt.Wall, PlayroomArt.Floor);
         var bench = Standing(room, "ToyBench", PlayroomArt.Bench, new Vector2(BenchX, BenchFeet), 5.0f);
         ShelfTop(bench, -2.45f, 2.45f, BenchTop);
-        Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501);
+        Prefabs.RaceCar.Fit(Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501));
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
         Prefabs.Clothes.DressUpRail(room, BenchFeet);
         Prefabs.PlayThings.Instruments(room, new Vector2(BenchX, BenchFeet + BenchTop));
@@ -36,7 +36,6 @@ internal static class Playroom
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
         Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
-        Prefabs.RaceCar.Build(room, new Vector2(-2.2f, FloorTop - 0.95f));
         Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
