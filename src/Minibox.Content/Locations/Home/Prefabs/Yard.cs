@@ -37,7 +37,8 @@ public static class Yard
         var grill = new GameObject("Bowl");
         grill.Transform.SetParent(bbq.Transform, false);
         Identify(grill, GrillId);
-        Pressable(grill, Rect.MinMax(-0.8f, 0.35f, 0.8f, BowlRim), background: false);
+        // Pressed anywhere on the barbecue up to its grill; what is carried over the grill senses the place above the bars.
+        Pressable(grill, Rect.MinMax(-0.8f, 0f, 0.8f, GrillTop + 0.15f), background: false);
         var coals = new GameObject("Coals");
         coals.Transform.SetParent(grill.Transform, false);
         for (int i = 0; i < 3; i++)
@@ -47,6 +48,8 @@ public static class Yard
             coal.Color = new Color(1, 1, 1, 0);
             Identify(coal.GameObject, FirstCoalId + i);
         }
+        // The barbecue's picture is the bowl's, so the whole of it is what a tap lights.
+        bbq.Transform.Find("Body")!.SetParent(grill.Transform, false);
         Piece(grill, "Bars", YardArt.Grill, new Vector2(0, GrillTop)).SortingOrder = 4;
         var smokeGo = new GameObject("Smoke");
         smokeGo.Transform.SetParent(grill.Transform, false);
@@ -62,16 +65,16 @@ public static class Yard
 
         var top = HeldGroup(bbq, "GrillTop", new Vector2(0, GrillTop), 5);
         Identify(top, GrillTopId);
-        Socket(top, GrillTag, 1, Rect.MinMax(-0.75f, 0f, 0.75f, 0.7f), SoundKit.Sizzle, slideIn: false);
+        Socket(top, GrillTag, 1, Rect.MinMax(-0.75f, 0.15f, 0.75f, 1.0f), SoundKit.Sizzle, slideIn: false);
         var barbecue = top.AddComponent<MBCBarbecueGrill>();
         barbecue.barbecueGrillGo = new RGameObject { Target = grill };
         barbecue.loopSound = SoundKit.Get(SoundKit.Crackle);
 
         var box = StandingGroup(room, "CoolBox", YardArt.CoolBox, coolBoxFeet, 1.6f, OrderAt(room, coolBoxFeet), nameof(SpriteLayer.S_INTERACTIVE));
         var inside = HeldGroup(box, "Inside", new Vector2(0, 0.5f), 1);
-        Socket(inside, CoolBoxTag, 2, Rect.MinMax(-0.8f, -0.1f, 0.8f, 0.6f), SoundKit.Tap, slideIn: false);
+        Socket(inside, CoolBoxTag, 2, Rect.MinMax(-0.8f, -0.1f, 0.8f, 0.75f), SoundKit.Tap, slideIn: false);
         for (int i = 0; i < 2; i++)
-            Sausage(inside, "GrillSausage" + i, FirstSausageId + i, new Vector2(-0.4f + 0.8f * i, 0));
+            Sausage(inside, "GrillSausage" + i, FirstSausageId + i, new Vector2(-0.42f + 0.84f * i, 0));
         return barbecue;
     }
 
@@ -79,6 +82,7 @@ public static class Yard
     private static MBEFoodItem Sausage(GameObject parent, string name, int id, Vector2 feet)
     {
         var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(GrillTag), Fits(CoolBoxTag), Fits(StackingPlaces.OnPlateTag));
+        Grip(toy);
         var food = toy.GameObject.AddComponent<MBEFoodItem>();
         food.currentState = -1;
         return food;
@@ -117,9 +121,17 @@ public static class Yard
 
         var basket = StandingGroup(room, "BallBasket", YardArt.BallBasket, basketFeet, 0.8f, OrderAt(room, basketFeet), nameof(SpriteLayer.S_INTERACTIVE));
         var inside = HeldGroup(basket, "Inside", new Vector2(0, 0.12f), 1);
-        Socket(inside, BallBasketTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.6f), SoundKit.Tap, slideIn: false);
-        Toy(inside, "Basketball", YardArt.Basketball, Vector2.Zero, BallId, Fits(BallBasketTag));
+        Socket(inside, BallBasketTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.75f), SoundKit.Tap, slideIn: false);
+        Grip(Toy(inside, "Basketball", YardArt.Basketball, Vector2.Zero, BallId, Fits(BallBasketTag)));
         return net;
+    }
+
+    /// <summary>A small item's drag box, widened from its feet up to be big enough for a small hand.</summary>
+    private static void Grip(MBDraggableObject toy)
+    {
+        var grip = toy.GameObject.GetComponent<BoxCollider2D>()!;
+        grip.Size = new Vector2(MathF.Max(grip.Size.X, 0.82f), MathF.Max(grip.Size.Y, 0.85f));
+        grip.Offset = new Vector2(grip.Offset.X, grip.Size.Y / 2 - 0.05f);
     }
 
     /// <summary>The order of a thing standing with its feet at <paramref name="feet"/>, as a toy resting there gets.</summary>

@@ -32,7 +32,7 @@ internal static class Front
         // the door with the ball's basket below it, and a tree before the left hedge.
         Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
-        Yard.Tree(room, new Vector2(-8.1f, -3.35f));
+        Yard.Tree(room, new Vector2(-7.75f, -3.35f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>
