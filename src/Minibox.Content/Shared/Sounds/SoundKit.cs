@@ -72,6 +72,10 @@ public static class SoundKit
     public const string Snip = "snip";
     public const string Sewing = "sewing";
 
+    // The front yard's basketball net and the playroom's racing car.
+    public const string Swish = "swish";
+    public const string ToyEngine = "toyEngine";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -116,6 +120,8 @@ public static class SoundKit
         [Sawing] = (WorkshopSounds.Saw, false), [Hammering] = (WorkshopSounds.Hammer, false),
         // The garden scissors and the bedroom's sewing machine.
         [Snip] = (SewingSounds.Snip, false), [Sewing] = (SewingSounds.Run, false),
+        // The front yard's basketball net and the playroom's racing car.
+        [Swish] = (YardSounds.Swish, false), [ToyEngine] = (YardSounds.Engine, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

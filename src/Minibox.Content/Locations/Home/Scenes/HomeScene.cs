@@ -90,6 +90,8 @@ public static class HomeScene
         .. WorkshopArt.All, .. MakeupArt.All,
         .. GardenTrimArt.All, .. SewingArt.All,
         .. CoffeeArt.All,
+        // The front yard's barbecue, basketball net and tree.
+        .. YardArt.All,
     ];
 
     /// <summary>

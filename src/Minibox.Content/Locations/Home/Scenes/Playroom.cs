@@ -7,7 +7,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
-/// whose top toys can be set on, with a car on it, a dinosaur by the wall and a wagon on the floor to give rides in.
+/// whose top toys can be set on, with a car on it that drives off along the open floor when set down there and tapped, a
+/// dinosaur by the wall and a wagon on the floor to give rides in.
 /// </summary>
 internal static class Playroom
 {
@@ -24,7 +25,7 @@ internal static class Playroom
         WallAndFloor(room, PlayroomArt.Wall, PlayroomArt.Floor);
         var bench = Standing(room, "ToyBench", PlayroomArt.Bench, new Vector2(BenchX, BenchFeet), 5.0f);
         ShelfTop(bench, -2.45f, 2.45f, BenchTop);
-        Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501);
+        Prefabs.RaceCar.Fit(Toy(room, "Car", ToyArt.Car, new Vector2(BenchX - 1.2f, BenchFeet + BenchTop), 501));
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(5.2f, FloorTop), 503);
         Prefabs.Clothes.DressUpRail(room, BenchFeet);
         Prefabs.PlayThings.Instruments(room, new Vector2(BenchX, BenchFeet + BenchTop));
