@@ -65,6 +65,12 @@ public static class SoundKit
     public const string Squirt = "squirt";
     public const string Shake = "shake";
     public const string Splash = "splash";
+    // The cleaning things.
+    public const string Sweep = "sweep";
+    public const string MopSwish = "mopSwish";
+    public const string VacuumMotor = "vacuumMotor";
+    public const string Rustle = "rustle";
+    public const string SprayHiss = "sprayHiss";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -106,6 +112,9 @@ public static class SoundKit
         [Ladle] = (SoupSounds.Ladle, false),
         // The treats by the kitchen's fridge.
         [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
+        // The cleaning things.
+        [Sweep] = (CleaningSounds.Sweep, false), [MopSwish] = (CleaningSounds.MopSwish, false), [VacuumMotor] = (CleaningSounds.VacuumMotor, true),
+        [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -87,6 +87,7 @@ public static class HomeScene
         .. DiningArt.All,
         .. BuilderArt.Kit(),
         .. TreatsArt.All,
+        .. CleaningArt.All,
     ];
 
     /// <summary>
@@ -215,7 +216,7 @@ public static class HomeScene
 
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. Cleaning.GiftSounds()];
         sounds.consumingSounds = FeedingTable.ConsumingSounds();
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
 
