@@ -75,7 +75,9 @@ public class HomeCleaningTests
         foreach (var (room, next) in way)
             at = ThroughArrow(run, finger, broom, at, room + "/ArrowLeft", next);
 
-        // The brush swept across the mug's pieces where they lie, low on the floor.
+        // The pieces still lie there, and the brush sweeps across them, low on the floor.
+        Assert.Equal(MBEBreaker.BreakStatus.Broken, breaker.Status);
+        Assert.Equal(0, swept);
         var grip = at - broom.WorldPosition;
         var brush = mug.WorldPosition + new Vector2(0, 0.15f);
         at = MoveTo(finger, at, brush + new Vector2(2f, 0) + grip, 10);

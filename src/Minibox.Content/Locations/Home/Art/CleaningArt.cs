@@ -81,16 +81,16 @@ public static class CleaningArt
         }
     }
 
-    /// <summary>The duster hanging at rest, feathers up; its hook at the top, pivot there.</summary>
-    public static Sprite DusterRest => ArtCanvas.Cached("cleaning/duster-rest", DusterWidth, DusterHeight, new System.Numerics.Vector2(0.5f, 1f - 6f / DusterHeight), c =>
+    /// <summary>The duster at rest, feathers up, with a ring for the hook; feet at the pivot.</summary>
+    public static Sprite DusterRest => ArtCanvas.Cached("cleaning/duster-rest", DusterWidth, DusterHeight, ArtCanvas.FootPivot(DusterHeight, 4), c =>
     {
         Shapes.Circle(c, 30, 6, 4, s_grey, 2f);
         Feathers(c, 30, 8, 62);
         Shapes.RoundRect(c, new SKRect(26, 56, 34, DusterHeight - 4), 4, s_stick, 2.5f);
     });
 
-    /// <summary>The duster as held, feathers up, with its grip at the pivot.</summary>
-    public static Sprite DusterHold => ArtCanvas.Cached("cleaning/duster-hold", DusterWidth, DusterHeight, new System.Numerics.Vector2(0.5f, 1f - 6f / DusterHeight), c =>
+    /// <summary>The duster as held, feathers up; feet, where the hand grips, at the pivot.</summary>
+    public static Sprite DusterHold => ArtCanvas.Cached("cleaning/duster-hold", DusterWidth, DusterHeight, ArtCanvas.FootPivot(DusterHeight, 4), c =>
     {
         Feathers(c, 30, 2, 60);
         Shapes.RoundRect(c, new SKRect(26, 54, 34, DusterHeight - 4), 4, Palette.WoodDark, 2.5f);
@@ -128,8 +128,8 @@ public static class CleaningArt
     public static Sprite Rail => ArtCanvas.Cached("cleaning/rail", RailWidth, RailHeight, new System.Numerics.Vector2(0.5f, 0.5f), c =>
     {
         Shapes.RoundRect(c, new SKRect(4, 6, RailWidth - 4, 22), 6, Palette.WoodMid, 2.5f);
-        Shapes.Circle(c, 50, 16, 5, Palette.Brass, 2f);
-        Shapes.Circle(c, 150, 16, 5, Palette.Brass, 2f);
+        Shapes.Circle(c, 55, 16, 5, Palette.Brass, 2f);
+        Shapes.Circle(c, 145, 16, 5, Palette.Brass, 2f);
     });
 
     public static IEnumerable<Func<Sprite>> All =>

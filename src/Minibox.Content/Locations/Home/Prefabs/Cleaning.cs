@@ -34,6 +34,9 @@ public static class Cleaning
     /// <summary>How far below its peg a hanging tool's feet are.</summary>
     public const float BroomDrop = 2.15f, MopDrop = 2.15f, DusterDrop = 1.0f, BottleDrop = 0.85f;
 
+    /// <summary>Where the rail's two pegs are, each side of its middle.</summary>
+    private static readonly Vector2 PegApart = new(0.45f, 0);
+
     /// <summary>How high above its feet the broom's brush sweeps.</summary>
     public const float BrushHeight = 0.2f;
 
@@ -44,8 +47,8 @@ public static class Cleaning
     public static void Corner(GameObject room, Vector2 rail, Vector2 stand)
     {
         Piece(room, "CleaningRail", CleaningArt.Rail, rail).SortingOrder = WallPieceOrder;
-        Broom(Hook(room, "BroomHook", rail + new Vector2(-0.5f, 0), BroomHookId, BroomDrop), new Vector2(0, -BroomDrop));
-        Mop(Hook(room, "MopHook", rail + new Vector2(0.5f, 0), MopHookId, MopDrop), new Vector2(0, -MopDrop));
+        Broom(Hook(room, "BroomHook", rail - PegApart, BroomHookId, BroomDrop), new Vector2(0, -BroomDrop));
+        Mop(Hook(room, "MopHook", rail + PegApart, MopHookId, MopDrop), new Vector2(0, -MopDrop));
         var spot = HeldGroup(room, "VacuumSpot", stand, OnFurnitureOrder);
         spot.AddComponent<MBIdentifier>().ID = VacuumSpotId;
         Socket(spot, StandTag, 1, Rect.MinMax(-0.6f, -0.3f, 0.6f, 1.8f), SoundKit.Tap, slideIn: false);
@@ -56,8 +59,8 @@ public static class Cleaning
     public static void WindowThings(GameObject room, Vector2 rail)
     {
         Piece(room, "DustingRail", CleaningArt.Rail, rail).SortingOrder = WallPieceOrder;
-        Duster(Hook(room, "DusterHook", rail + new Vector2(-0.5f, 0), DusterHookId, DusterDrop), new Vector2(0, -DusterDrop));
-        Bottle(Hook(room, "BottleHook", rail + new Vector2(0.5f, 0), BottleHookId, BottleDrop), new Vector2(0, -BottleDrop));
+        Duster(Hook(room, "DusterHook", rail - PegApart, DusterHookId, DusterDrop), new Vector2(0, -DusterDrop));
+        Bottle(Hook(room, "BottleHook", rail + PegApart, BottleHookId, BottleDrop), new Vector2(0, -BottleDrop));
     }
 
     private static GameObject Hook(GameObject room, string name, Vector2 peg, int id, float drop)
@@ -221,9 +224,9 @@ public static class Cleaning
         main.Loop = true;
         main.StartLifetime = new MinMaxCurve(0.25f, 0.4f);
         main.StartSpeed = new MinMaxCurve(1.5f, 2.5f);
-        main.StartSize = new MinMaxCurve(0.08f, 0.16f);
-        main.StartColor = new Color(0.8f, 0.93f, 1f, 0.7f);
-        ps.Emission.RateOverTime = 20f;
+        main.StartSize = new MinMaxCurve(0.12f, 0.22f);
+        main.StartColor = new Color(0.55f, 0.8f, 1f, 0.9f);
+        ps.Emission.RateOverTime = 30f;
         ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
         ps.Shape.Angle = 15f;
         ps.Shape.Radius = 0.03f;
