@@ -75,6 +75,12 @@ public static class SoundKit
     // The front yard's basketball net and the playroom's racing car.
     public const string Swish = "swish";
     public const string ToyEngine = "toyEngine";
+    // The cleaning things.
+    public const string Sweep = "sweep";
+    public const string MopSwish = "mopSwish";
+    public const string VacuumMotor = "vacuumMotor";
+    public const string Rustle = "rustle";
+    public const string SprayHiss = "sprayHiss";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -122,6 +128,9 @@ public static class SoundKit
         [Snip] = (SewingSounds.Snip, false), [Sewing] = (SewingSounds.Run, false),
         // The front yard's basketball net and the playroom's racing car.
         [Swish] = (YardSounds.Swish, false), [ToyEngine] = (YardSounds.Engine, true),
+        // The cleaning things.
+        [Sweep] = (CleaningSounds.Sweep, false), [MopSwish] = (CleaningSounds.MopSwish, false), [VacuumMotor] = (CleaningSounds.VacuumMotor, true),
+        [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

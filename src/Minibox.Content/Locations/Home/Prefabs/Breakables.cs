@@ -13,6 +13,9 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class Breakables
 {
+    /// <summary>How long the pieces lie before they fade: time enough to fetch the broom from the hallway.</summary>
+    public const float PiecesLie = 40f;
+
     /// <summary>Gives <paramref name="toy"/> its broken look, tinted <paramref name="tint"/> (white when none).</summary>
     public static MBEBreaker Make(MBDraggableObject toy, Color? tint = null, bool dropsWhatItHolds = false)
     {
@@ -38,6 +41,7 @@ public static class Breakables
         if (tint is { } c)
             breaker.breakColor = c;
         breaker.discardSocketContent = dropsWhatItHolds;
+        breaker.destroyTime = PiecesLie;
         return breaker;
     }
 }

@@ -77,6 +77,8 @@ internal static class Hallway
         HallwayToys.DuckAndDuckling(room, new Vector2(1.3f, FloorTop - 0.15f));
         StackingCups.Build(room, new Vector2(-1.0f, FurnitureFeet));
         Workbench.Build(room, new Vector2(3.0f, FurnitureFeet), new Vector2(3.1f, FloorTop - 1.0f));
+        // The cleaning corner by the door: the broom and the mop on a rail over the bench's end, the vacuum beside it.
+        Cleaning.Corner(room, new Vector2(-6.55f, 1.1f), new Vector2(-7.95f, FloorTop - 0.15f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

@@ -92,6 +92,7 @@ public static class HomeScene
         .. CoffeeArt.All,
         // The front yard's barbecue, basketball net and tree.
         .. YardArt.All,
+        .. CleaningArt.All,
     ];
 
     /// <summary>
@@ -220,7 +221,7 @@ public static class HomeScene
 
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. Cleaning.GiftSounds()];
         sounds.consumingSounds = FeedingTable.ConsumingSounds();
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
 

@@ -86,6 +86,8 @@ public static class Kitchen
         Pets.Kitchen(room);
         Baking.LetIn(room);
         DiningSet.ShareSweets(room);
+        Cleaning.WindowArea(room, "KitchenWindow", new Vector2(WindowX, WindowY + 0.3f), new Vector2(2.4f, 2.0f));
+        Cleaning.DustPatch(room, "CupboardDust", new Vector2(5.3f, 3.8f));
     }
 
     /// <summary>

@@ -56,6 +56,11 @@ internal static class LivingRoom
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         // Popcorn on the floor at the sofa's left end, by the lamp, for the family to share.
         PopcornBox.Build(room, new Vector2(-7.75f, FloorTop - 0.8f), OnFurnitureOrder + 4);
+        // The duster and the spray bottle hang between the bookshelf and the plant; the window and the picture frame's
+        // top are theirs to clean.
+        Cleaning.WindowThings(room, new Vector2(7.3f, 0.4f));
+        Cleaning.WindowArea(room, "WindowLeft", new Vector2(-4.8f, 1.4f), new Vector2(2.6f, 2.4f));
+        Cleaning.DustPatch(room, "FrameDust", new Vector2(1.0f, 2.25f));
         Pets.LivingRoom(room);
     }
 
