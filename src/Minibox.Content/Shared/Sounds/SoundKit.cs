@@ -66,6 +66,11 @@ public static class SoundKit
     public const string Shake = "shake";
     public const string Splash = "splash";
 
+    // The small room props: the desk toy, the snail and the toilet.
+    public const string Clack = "clack";
+    public const string Slither = "slither";
+    public const string Toot = "toot";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -106,6 +111,8 @@ public static class SoundKit
         [Ladle] = (SoupSounds.Ladle, false),
         // The treats by the kitchen's fridge.
         [Squirt] = (TreatSounds.Squirt, false), [Shake] = (TreatSounds.Shake, false), [Splash] = (TreatSounds.Splash, false),
+        // The small room props: the desk toy, the snail and the toilet.
+        [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

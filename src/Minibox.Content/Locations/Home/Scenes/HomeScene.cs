@@ -87,6 +87,7 @@ public static class HomeScene
         .. DiningArt.All,
         .. BuilderArt.Kit(),
         .. TreatsArt.All,
+        .. RoomPropsArt.All,
     ];
 
     /// <summary>

@@ -54,6 +54,8 @@ internal static class LivingRoom
         Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
         // On the table in front of the hearth: a log carried to the fire passes the dish by.
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
+        // The dish fills the table's top, so the desk toy stands on the mantel between the extinguisher and the candle.
+        Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop), 0.5f);
         Pets.LivingRoom(room);
     }
 
@@ -75,6 +77,8 @@ internal static class LivingRoom
         Piece(window, "Pane", HomeArt.Window, Vector2.Zero).SortingOrder = 0;
         const float rodY = 2.05f;
         Curtains.Hang(window, rodY, 2.8f - CurtainArt.EdgeInset);
+        // The snail sleeps on the frame's bottom rail, in front of the glass.
+        Prefabs.RoomProps.Snail(window, new Vector2(-0.9f, -1.24f), 1);
         Piece(window, "CurtainRod", HomeArt.CurtainRod, new Vector2(0, rodY)).SortingOrder = 2;
     }
 }
