@@ -100,4 +100,22 @@ public class HomeRoomPropsTests
         Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(), a => a.IsPlaying && a.Source!.Clip == clip);
         Assert.Equal("flush", toilet.anim!.GetCurrentAnimatorStateInfo(0).Name);
     }
+
+    [Fact]
+    public void The_roll_shelf_in_the_bathroom_holds_a_full_roll_of_six_sheets_in_each_of_its_three_places()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(60);
+        var display = run.Component<MBCToiletPaperDisplay>("Bathroom/RollDisplay");
+        Assert.Equal(3, display.positions.Count);
+        foreach (var place in display.positions.Select(p => p!.Target!))
+        {
+            var roll = Assert.Single(place.GetComponentsInChildren<Minibox.Extensions.MBEToiletPaper>());
+            Assert.Same(place.Transform, roll.Transform.Parent);
+            Assert.True(roll.GameObject.ActiveInHierarchy);
+            Assert.Equal(6, roll.spawner!.AvailItemsCount);
+        }
+    }
 }

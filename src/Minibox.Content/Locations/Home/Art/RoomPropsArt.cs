@@ -19,11 +19,11 @@ public static class RoomPropsArt
     /// <summary>Lid frames: 0 stands open against the tank, 4 lies shut on the seat.</summary>
     public const int LidFrames = 5;
 
-    /// <summary>The desk toy's frame, base and its three middle balls, 1.6 units wide; its bar 1.15 units up.</summary>
-    public static Sprite DeskToy => ArtCanvas.Cached("props/desk-toy", 160, 130, ArtCanvas.FootPivot(130, 6), DrawDeskToy);
+    /// <summary>The desk toy's frame, base and its three middle balls, 0.8 units wide; its bar 0.58 units up.</summary>
+    public static Sprite DeskToy => ArtCanvas.Cached("props/desk-toy", 80, 65, ArtCanvas.FootPivot(65, 3), c => { c.Scale(0.5f); DrawDeskToy(c); });
 
     /// <summary>An outer ball on its string, its pivot at the string's top so it swings from there.</summary>
-    public static Sprite SwingBall => ArtCanvas.Cached("props/swing-ball", 30, 84, new Vector2(0.5f, 1f), DrawSwingBall);
+    public static Sprite SwingBall => ArtCanvas.Cached("props/swing-ball", 15, 42, new Vector2(0.5f, 1f), c => { c.Scale(0.5f); DrawSwingBall(c); });
 
     public static Sprite SnailAwake => ArtCanvas.Cached("props/snail-awake", 110, 90, ArtCanvas.FootPivot(90, 6), c => DrawSnail(c, awake: true));
 

@@ -102,7 +102,7 @@ public static class Laundry
         tabGo.Transform.LocalPosition = new Vector3(MBCToilet.OpenButtonPosition, 0);
         var tabPicture = Piece(tabGo, "Tab", RoomPropsArt.LidTab, Vector2.Zero);
         tabPicture.SortingOrder = 1;
-        var tab = FrameParts.Pressable(tabGo, Rect.MinMax(-0.32f, -0.26f, 0.32f, 0.26f), background: false);
+        var tab = FrameParts.Pressable(tabGo, Rect.MinMax(-0.4f, -0.4f, 0.4f, 0.4f), background: false);
 
         var seatGo = HeldGroup(toilet, "Seat", new Vector2(0, SeatY - 0.05f), 4);
         var seat = Socket(seatGo, SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.2f), SoundKit.Tap, slideIn: false);
@@ -158,18 +158,59 @@ public static class Laundry
         return go.AddComponent<MBEToiletPaperHolder>();
     }
 
-    /// <summary>A full roll lying at <paramref name="feet"/>; its pieces come off at <paramref name="drop"/> and fall from there.</summary>
-    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int index, Transform drop)
+    /// <summary>Sheets on a roll of the wall display.</summary>
+    public const int SheetsPerDisplayRoll = 6;
+
+    public const int DisplayId = 6618, FirstDisplayPlaceId = 6645, FirstDisplayRollId = 6620;
+
+    /// <summary>
+    /// The wall shelf at <paramref name="at"/> (room-local) that keeps three places stocked with full rolls of six sheets:
+    /// a roll taken and used up comes back full to the shelf once its sheets are back, and one that leaves play is
+    /// replaced after a while. Their sheets come off at <paramref name="drop"/>, the paper holder's, as the tank's do.
+    /// </summary>
+    public static MBCToiletPaperDisplay RollDisplay(GameObject room, Vector2 at, Transform drop)
     {
-        int id = FirstRollPartId + index * RollIdStep;
-        var toy = Toy(parent, "ToiletRoll" + (index + 1), LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)), Fits(RollPlaceTag));
+        var go = HeldGroup(room, "RollDisplay", at, WallPieceOrder + 6);
+        FrameParts.Identify(go, DisplayId);
+        Piece(go, "Shelf", RoomPropsArt.RollShelf, Vector2.Zero).SortingOrder = 0;
+        var places = new List<RGameObject?>();
+        for (int i = 0; i < 3; i++)
+        {
+            var place = HeldGroup(go, "Place" + i, new Vector2((i - 1) * 0.8f, 0), 1);
+            Socket(place, RollPlaceTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Tap, slideIn: false);
+            FrameParts.Identify(place, FirstDisplayPlaceId + i);
+            places.Add(new RGameObject { Target = place });
+        }
+        var stock = new GameObject("Stock");
+        stock.Transform.SetParent(go.Transform, false);
+        var pool = new GameObject("Pool");
+        pool.Transform.SetParent(go.Transform, false);
+        for (int i = 0; i < 3; i++)
+            Roll(pool, Vector2.Zero, FirstDisplayRollId + i * (2 + SheetsPerDisplayRoll), "DisplayRoll" + (i + 1), SheetsPerDisplayRoll, drop);
+        var spawner = go.AddComponent<MBClickSpawner>();
+        spawner.poolTransform = pool.Transform;
+        spawner.spawnTarget = stock.Transform;
+        var display = go.AddComponent<MBCToiletPaperDisplay>();
+        display.itemNum = SheetsPerDisplayRoll;
+        display.positions = places;
+        display.delay = 5f;
+        return display;
+    }
+
+    /// <summary>A full roll lying at <paramref name="feet"/>; its pieces come off at <paramref name="drop"/> and fall from there.</summary>
+    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int index, Transform drop) =>
+        Roll(parent, feet, FirstRollPartId + index * RollIdStep, "ToiletRoll" + (index + 1), PiecesPerRoll, drop);
+
+    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int id, string name, int pieces, Transform drop)
+    {
+        var toy = Toy(parent, name, LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)), Fits(RollPlaceTag));
         var paper = new GameObject("Paper");
         paper.Transform.SetParent(toy.Transform, false);
         paper.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         FrameParts.Identify(paper, id + 1);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(paper.Transform, false);
-        for (int i = 0; i < PiecesPerRoll; i++)
+        for (int i = 0; i < pieces; i++)
             Toy(pool, "PaperPiece", LaundryArt.Piece, Vector2.Zero, id + 2 + i);
         // A body of its own, so a tap on the paper reaches the spawner and not the roll's draggable.
         paper.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;

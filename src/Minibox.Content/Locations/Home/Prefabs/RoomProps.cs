@@ -19,20 +19,19 @@ public static class RoomProps
     public const int DeskToyId = 6601, SnailId = 6602;
 
     /// <summary>The outer balls hang from the toy's bar this far either side of its middle.</summary>
-    private const float OuterBallX = 0.48f, BarY = 1.16f;
+    private const float OuterBallX = 0.24f, BarY = 0.58f;
 
-    /// <summary>The desk toy standing at <paramref name="feet"/> on <paramref name="surface"/>, drawn at <paramref name="scale"/>.</summary>
-    public static MBEMovingBalls DeskToy(GameObject surface, Vector2 feet, float scale)
+    /// <summary>The desk toy standing at <paramref name="feet"/> on <paramref name="surface"/>.</summary>
+    public static MBEMovingBalls DeskToy(GameObject surface, Vector2 feet)
     {
         var go = HeldGroup(surface, "DeskToy", feet, OnFurnitureOrder + 1);
-        go.Transform.LocalScale = new Vector3(scale, scale, 1);
         Identify(go, DeskToyId);
         Piece(go, "Frame", RoomPropsArt.DeskToy, Vector2.Zero).SortingOrder = 1;
         var left = Piece(go, "LeftBall", RoomPropsArt.SwingBall, new Vector2(-OuterBallX, BarY));
         left.SortingOrder = 2;
         var right = Piece(go, "RightBall", RoomPropsArt.SwingBall, new Vector2(OuterBallX, BarY));
         right.SortingOrder = 2;
-        var tap = Pressable(go, Rect.MinMax(-0.8f, 0f, 0.8f, 1.25f), background: false);
+        var tap = Pressable(go, Rect.MinMax(-0.42f, -0.04f, 0.42f, 0.78f), background: false);
         var toy = go.AddComponent<MBEMovingBalls>();
         toy.movingBallSound = SoundKit.Get(SoundKit.Clack);
         toy.moveBalls = tap;

@@ -55,7 +55,7 @@ internal static class LivingRoom
         // On the table in front of the hearth: a log carried to the fire passes the dish by.
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         // The dish fills the table's top, so the desk toy stands on the mantel between the extinguisher and the candle.
-        Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop), 0.5f);
+        Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
         Pets.LivingRoom(room);
     }
 
