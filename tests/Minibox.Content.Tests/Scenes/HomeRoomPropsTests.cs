@@ -114,6 +114,7 @@ public class HomeRoomPropsTests
         {
             var roll = Assert.Single(place.GetComponentsInChildren<Minibox.Extensions.MBEToiletPaper>());
             Assert.Same(place.Transform, roll.Transform.Parent);
+            Assert.Equal([roll.GameObject], place.GetComponent<MBSocket>()!.DraggablesList.Select(d => d.GameObject));
             Assert.True(roll.GameObject.ActiveInHierarchy);
             Assert.Equal(6, roll.spawner!.AvailItemsCount);
         }

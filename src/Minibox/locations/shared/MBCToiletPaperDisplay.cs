@@ -107,6 +107,9 @@ public class MBCToiletPaperDisplay : MBMonoBehaviour
             if (roll.Physics is { } physics)
                 physics.Kinematic = true;
             roll.LocalPosition = System.Numerics.Vector2.Zero;
+            // A place that is a socket lists the roll, as it would after a load, so a child can take it and put one back.
+            if (place.GetComponent<MBSocket>() is { } holder && roll.TagFor(holder) is { } tag)
+                holder.Receive(roll, tag, playSound: false, sensitiveTarget: null, disableAnimation: true);
             return true;
         }
         return false;
