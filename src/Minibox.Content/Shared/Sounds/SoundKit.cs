@@ -82,6 +82,11 @@ public static class SoundKit
     public const string Rustle = "rustle";
     public const string SprayHiss = "sprayHiss";
 
+    // The small room props: the desk toy, the snail and the toilet.
+    public const string Clack = "clack";
+    public const string Slither = "slither";
+    public const string Toot = "toot";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -131,6 +136,8 @@ public static class SoundKit
         // The cleaning things.
         [Sweep] = (CleaningSounds.Sweep, false), [MopSwish] = (CleaningSounds.MopSwish, false), [VacuumMotor] = (CleaningSounds.VacuumMotor, true),
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
+        // The small room props: the desk toy, the snail and the toilet.
+        [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -52,10 +53,8 @@ public static class Laundry
         var toilet = Standing(room, "Toilet", LaundryArt.Toilet, feet, 1.5f);
         FrameParts.Identify(toilet, ToiletId);
         var flush = Piece(toilet, "Flush", LaundryArt.FlushButton, new Vector2(0.3f, 1.95f));
-        flush.SortingOrder = 2;
+        flush.SortingOrder = 3;
         var button = FrameParts.Pressable(flush.GameObject, Rect.MinMax(-0.41f, -0.41f, 0.41f, 0.41f), background: false);
-        button.pointerDownSound = SoundKit.Get(SoundKit.Flush);
-        button.pointerDownSoundvolume = 0.8f;
 
         var bowl = HeldGroup(toilet, "Bowl", new Vector2(0, 1.12f), 3);
         Socket(bowl, BowlTag, 1, Rect.MinMax(-0.7f, -0.4f, 0.7f, 0.42f), SoundKit.Tap, slideIn: false);
@@ -68,6 +67,8 @@ public static class Laundry
         var brush = Toy(inCup, "ToiletBrush", LaundryArt.Brush, new Vector2(0, 0.08f), BrushId, Fits(BowlTag), Fits(BrushCupTag, new Vector2(0, 0.08f)));
         brush.GameObject.AddComponent<MBEToiletBrush2>().socketTag = new SensitiveType(BowlTag);
 
+        Lid(toilet, button);
+
         var holder = PaperHolder(room, holderAt);
         var drop = holder.Transform.Find("Drop")!;
         var lid = HeldGroup(toilet, "RollPlace", new Vector2(0, 2.34f), 3);
@@ -77,6 +78,67 @@ public static class Laundry
         Roll(lid, new Vector2(0.43f, 0), 1, drop);
         return holder;
     }
+
+    /// <summary>
+    /// The toilet's lid over its seat: five frames from standing open against the tank to lying shut, and the tab on it
+    /// that a tap lifts or lowers it by. A character sits on the seat while the lid is up and now and then makes a funny
+    /// toot; getting up flushes. Shut, nothing sits and nothing falls into the bowl.
+    /// </summary>
+    private static MBCToilet Lid(GameObject toilet, MBClickableObject flushButton)
+    {
+        var lid = HeldGroup(toilet, "Lid", new Vector2(0, SeatY), 2);
+        var frames = FrameParts.Frames(lid, "Lid", Enumerable.Range(0, RoomPropsArt.LidFrames).Select(RoomPropsArt.Lid), Vector2.Zero, 0);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            FrameParts.Identify(frames[i], LidFrameId + i);
+            frames[i].SetActive(i == 0);
+        }
+        // The tab rides the lid: near the open lid's top, left of the flush button, and on the shut lid's front.
+        var tabs = new GameObject("LidTabs");
+        tabs.Transform.SetParent(lid.Transform, false);
+        tabs.Transform.LocalPosition = new Vector3(-0.35f, -0.1f, 0);
+        var tabGo = new GameObject("LidTab");
+        tabGo.Transform.SetParent(tabs.Transform, false);
+        tabGo.Transform.LocalPosition = new Vector3(MBCToilet.OpenButtonPosition, 0);
+        var tabPicture = Piece(tabGo, "Tab", RoomPropsArt.LidTab, Vector2.Zero);
+        tabPicture.SortingOrder = 1;
+        var tab = FrameParts.Pressable(tabGo, Rect.MinMax(-0.4f, -0.4f, 0.4f, 0.4f), background: false);
+
+        var seatGo = HeldGroup(toilet, "Seat", new Vector2(0, SeatY - 0.05f), 4);
+        var seat = Socket(seatGo, SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.2f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(seatGo, SeatId);
+
+        var tank = toilet.Transform.Find("Flush")!.GameObject;
+        // The button dips and comes back up as the toilet flushes.
+        var controller = new AnimatorController("toilet-flush");
+        controller.AddState("Idle", new AnimationClip("toilet-flush.idle", 0.1f));
+        controller.AddState(MBCToilet.FlushState, new AnimationClip("toilet-flush.flush", 0.5f)
+            .AddCurve("", AnimatedProperty.PositionY, new AnimationCurve(new Keyframe(0, 1.95f), new Keyframe(0.1f, 1.88f), new Keyframe(0.5f, 1.95f))));
+        var flushing = tank.AddComponent<Animator>();
+        flushing.RuntimeAnimatorController = controller;
+        FrameParts.Identify(tank, FlushId);
+
+        var behaviour = toilet.AddComponent<MBCToilet>();
+        behaviour.rbutton = flushing;
+        behaviour.seat = frames.Select(f => (RGameObject?)new RGameObject { Target = f }).ToList();
+        behaviour.upSound = SoundKit.Get(SoundKit.Tap);
+        behaviour.downSound = SoundKit.Get(SoundKit.Pop);
+        behaviour.flushSound = SoundKit.Get(SoundKit.Flush);
+        behaviour.sound = SoundKit.Get(SoundKit.Toot);
+        behaviour.toiletSocket = toilet.Transform.Find("Bowl")!.GameObject.GetComponent<MBSocket>();
+        behaviour.sitSocket = seat;
+        behaviour.button = flushButton;
+        behaviour.seatButton = tab;
+        behaviour.minY = 0f;
+        behaviour.maxY = 0f;
+        behaviour.sortingOffset = 1;
+        return behaviour;
+    }
+
+    /// <summary>The middle of the toilet's seat above its feet.</summary>
+    private const float SeatY = 1.13f;
+
+    public const int LidFrameId = 6611, SeatId = 6616, FlushId = 6617;
 
     private static MBEToiletPaperHolder PaperHolder(GameObject room, Vector2 at)
     {
@@ -96,18 +158,59 @@ public static class Laundry
         return go.AddComponent<MBEToiletPaperHolder>();
     }
 
-    /// <summary>A full roll lying at <paramref name="feet"/>; its pieces come off at <paramref name="drop"/> and fall from there.</summary>
-    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int index, Transform drop)
+    /// <summary>Sheets on a roll of the wall display.</summary>
+    public const int SheetsPerDisplayRoll = 6;
+
+    public const int DisplayId = 6618, FirstDisplayPlaceId = 6645, FirstDisplayRollId = 6620;
+
+    /// <summary>
+    /// The wall shelf at <paramref name="at"/> (room-local) that keeps three places stocked with full rolls of six sheets:
+    /// a roll taken and used up comes back full to the shelf once its sheets are back, and one that leaves play is
+    /// replaced after a while. Their sheets come off at <paramref name="drop"/>, the paper holder's, as the tank's do.
+    /// </summary>
+    public static MBCToiletPaperDisplay RollDisplay(GameObject room, Vector2 at, Transform drop)
     {
-        int id = FirstRollPartId + index * RollIdStep;
-        var toy = Toy(parent, "ToiletRoll" + (index + 1), LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)), Fits(RollPlaceTag));
+        var go = HeldGroup(room, "RollDisplay", at, WallPieceOrder + 6);
+        FrameParts.Identify(go, DisplayId);
+        Piece(go, "Shelf", RoomPropsArt.RollShelf, Vector2.Zero).SortingOrder = 0;
+        var places = new List<RGameObject?>();
+        for (int i = 0; i < 3; i++)
+        {
+            var place = HeldGroup(go, "Place" + i, new Vector2((i - 1) * 0.8f, 0), 1);
+            Socket(place, RollPlaceTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Tap, slideIn: false);
+            FrameParts.Identify(place, FirstDisplayPlaceId + i);
+            places.Add(new RGameObject { Target = place });
+        }
+        var stock = new GameObject("Stock");
+        stock.Transform.SetParent(go.Transform, false);
+        var pool = new GameObject("Pool");
+        pool.Transform.SetParent(go.Transform, false);
+        for (int i = 0; i < 3; i++)
+            Roll(pool, Vector2.Zero, FirstDisplayRollId + i * (2 + SheetsPerDisplayRoll), "DisplayRoll" + (i + 1), SheetsPerDisplayRoll, drop);
+        var spawner = go.AddComponent<MBClickSpawner>();
+        spawner.poolTransform = pool.Transform;
+        spawner.spawnTarget = stock.Transform;
+        var display = go.AddComponent<MBCToiletPaperDisplay>();
+        display.itemNum = SheetsPerDisplayRoll;
+        display.positions = places;
+        display.delay = 5f;
+        return display;
+    }
+
+    /// <summary>A full roll lying at <paramref name="feet"/>; its pieces come off at <paramref name="drop"/> and fall from there.</summary>
+    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int index, Transform drop) =>
+        Roll(parent, feet, FirstRollPartId + index * RollIdStep, "ToiletRoll" + (index + 1), PiecesPerRoll, drop);
+
+    private static MBEToiletPaper Roll(GameObject parent, Vector2 feet, int id, string name, int pieces, Transform drop)
+    {
+        var toy = Toy(parent, name, LaundryArt.RollFull, feet, id, Fits(RollTag, new Vector2(0, -0.3f)), Fits(RollPlaceTag));
         var paper = new GameObject("Paper");
         paper.Transform.SetParent(toy.Transform, false);
         paper.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         FrameParts.Identify(paper, id + 1);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(paper.Transform, false);
-        for (int i = 0; i < PiecesPerRoll; i++)
+        for (int i = 0; i < pieces; i++)
             Toy(pool, "PaperPiece", LaundryArt.Piece, Vector2.Zero, id + 2 + i);
         // A body of its own, so a tap on the paper reaches the spawner and not the roll's draggable.
         paper.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;

@@ -51,7 +51,9 @@ internal static class Bathroom
         Prefabs.BathToys.DuckBoat(room, new Vector2(7.7f, FloorTop));
         Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, FloorTop - 0.3f));
         StartsStill(Toy(room, "Ball", ToyArt.Ball, new Vector2(2.05f, FloorTop - 1.2f), 412));
-        Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
+        var paperHolder = Prefabs.Laundry.Toilet(room, new Vector2(ToiletX, -3.45f), new Vector2(-1.2f, -1.5f));
+        // Spare rolls on a shelf high on the wall over the towels.
+        Prefabs.Laundry.RollDisplay(room, new Vector2(0.6f, 2.4f), paperHolder.Transform.Find("Drop")!);
         var scarf = Prefabs.Clothes.Scarf(room, Vector2.Zero, ScarfId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
         var beanie = Prefabs.Clothes.Hat(room, ClothesArt.HatKind.Beanie, Vector2.Zero, BeanieId).GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!;
         Prefabs.Laundry.Machine(room, new Vector2(MachineX, -3.5f), scarf, beanie);

@@ -93,6 +93,7 @@ public static class HomeScene
         // The front yard's barbecue, basketball net and tree.
         .. YardArt.All,
         .. CleaningArt.All,
+        .. RoomPropsArt.All,
     ];
 
     /// <summary>

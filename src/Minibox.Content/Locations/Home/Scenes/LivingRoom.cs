@@ -61,6 +61,8 @@ internal static class LivingRoom
         Cleaning.WindowThings(room, new Vector2(7.3f, 0.4f));
         Cleaning.WindowArea(room, "WindowLeft", new Vector2(-4.8f, 1.4f), new Vector2(2.6f, 2.4f));
         Cleaning.DustPatch(room, "FrameDust", new Vector2(1.0f, 2.25f));
+        // The dish fills the table's top, so the desk toy stands on the mantel between the extinguisher and the candle.
+        Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
         Pets.LivingRoom(room);
     }
 
@@ -82,6 +84,8 @@ internal static class LivingRoom
         Piece(window, "Pane", HomeArt.Window, Vector2.Zero).SortingOrder = 0;
         const float rodY = 2.05f;
         Curtains.Hang(window, rodY, 2.8f - CurtainArt.EdgeInset);
+        // The snail sleeps on the frame's bottom rail, in front of the glass.
+        Prefabs.RoomProps.Snail(window, new Vector2(-0.9f, -1.24f), 1);
         Piece(window, "CurtainRod", HomeArt.CurtainRod, new Vector2(0, rodY)).SortingOrder = 2;
     }
 }
