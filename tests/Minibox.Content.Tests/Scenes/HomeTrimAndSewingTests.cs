@@ -68,7 +68,7 @@ public class HomeTrimAndSewingTests
         using var run = new HomeRun();
         run.StartGame();
         var packet = run.Toy("Garden/Bush seeds");
-        var patch = run.Component<MBSocket>("Garden/RaisedBed/Patch0");
+        var patch = run.Component<MBSocket>("Garden/RaisedBed/Watering0/Patch0");
         Assert.True(patch.Receive(packet));
         run.Runtime.RunFrames(75);
 

@@ -156,6 +156,20 @@ public static class ParticleKit
         return click;
     }
 
+    /// <summary>
+    /// A template for a room's own effect, in the picture's plain colours: it waits to be played, keeps at most 100
+    /// particles and leaves them where they were born; <paramref name="configure"/> gives it the rest.
+    /// </summary>
+    public static GameObject Template(string name, Sprite picture, Action<ParticleSystem> configure) =>
+        Effect(name, picture, additive: false, ps =>
+        {
+            var main = ps.Main;
+            main.PlayOnAwake = false;
+            main.MaxParticles = 100;
+            main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            configure(ps);
+        });
+
     private static Color Toy(SkiaSharp.SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue);
 
     private static GameObject Effect(string name, Sprite picture, bool additive, Action<ParticleSystem> configure)

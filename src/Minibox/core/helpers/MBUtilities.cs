@@ -467,6 +467,26 @@ public static class MBUtilities
         return a + delta * Math.Clamp(t, 0f, 1f);
     }
 
+    /// <summary>
+    /// Spherical interpolation of two vectors, their lengths interpolated linearly; <paramref name="t"/> is clamped to
+    /// [0, 1]. Straight when either is zero or they point the same or opposite ways (a turn about one axis back through
+    /// its rest angle has no single arc).
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f)
+            return Vector3.Lerp(a, b, t);
+        var na = a / la;
+        var nb = b / lb;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(na, nb), -1f, 1f));
+        if (angle < 1e-4f || MathF.PI - angle < 1e-4f)
+            return Vector3.Lerp(a, b, t);
+        var dir = (MathF.Sin((1 - t) * angle) * na + MathF.Sin(t * angle) * nb) / MathF.Sin(angle);
+        return dir * (la + (lb - la) * t);
+    }
+
     /// <summary>Places a draggable as the socket would place it on receiving, without receiving it.</summary>
     public static void SocketTagTransform(MBSocket? socket, MBDraggableObject? draggable, bool disableDragCollider = true)
     {

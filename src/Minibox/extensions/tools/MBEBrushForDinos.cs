@@ -135,7 +135,7 @@ public class MBEBrushForDinos : MBInteractive, ISaveParticipant
                 float endTime = GameTime.Time + seconds;
                 while (GameTime.Time < endTime)
                 {
-                    t.LocalEulerAngles = Slerp(start, end, 1f - (endTime - GameTime.Time) / seconds);
+                    t.LocalEulerAngles = MBUtilities.Slerp(start, end, 1f - (endTime - GameTime.Time) / seconds);
                     yield return null;
                 }
                 if (phase == 1)
@@ -149,24 +149,4 @@ public class MBEBrushForDinos : MBInteractive, ISaveParticipant
 
     private void PlayBrushing() =>
         MBSoundManager.Instance?.Play(brushingSound, 1f, 0f, false, true, Transform, false, false, 1f);
-
-    /// <summary>
-    /// Spherical interpolation of two vectors, their lengths interpolated linearly; straight when either is zero or
-    /// they point the same or opposite ways (a turn about one axis, back through the rest angle).
-    /// </summary>
-    private static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-            return Vector3.Lerp(a, b, t);
-        var na = a / la;
-        var nb = b / lb;
-        float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
-        float angle = MathF.Acos(dot);
-        if (angle < 1e-4f || MathF.PI - angle < 1e-4f)
-            return Vector3.Lerp(a, b, t);
-        var dir = (MathF.Sin((1 - t) * angle) * na + MathF.Sin(t * angle) * nb) / MathF.Sin(angle);
-        return dir * (la + (lb - la) * t);
-    }
 }

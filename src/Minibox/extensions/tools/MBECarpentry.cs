@@ -192,7 +192,7 @@ public class MBECarpentry : MBInteractive, ISaveParticipant
         float end = GameTime.Time + duration;
         while (GameTime.Time < end)
         {
-            var v = Slerp(start, target, 1f - (end - GameTime.Time) / divisor);
+            var v = MBUtilities.Slerp(start, target, 1f - (end - GameTime.Time) / divisor);
             if (turn)
                 t.LocalEulerAngles = v;
             else
@@ -211,22 +211,6 @@ public class MBECarpentry : MBInteractive, ISaveParticipant
             MBSoundManager.Instance?.Play(carpentrySound, 1f, 0f, false, false, null, false, false, 1f);
     }
 
-    /// <summary>Spherical interpolation of two vectors, their lengths interpolated linearly; linear when either is zero.</summary>
-    private static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-            return Vector3.Lerp(a, b, t);
-        var na = a / la;
-        var nb = b / lb;
-        float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
-        float angle = MathF.Acos(dot);
-        if (angle < 1e-4f)
-            return Vector3.Lerp(a, b, t);
-        var dir = (MathF.Sin((1 - t) * angle) * na + MathF.Sin(t * angle) * nb) / MathF.Sin(angle);
-        return dir * (la + (lb - la) * t);
-    }
 
     SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
 

@@ -140,26 +140,9 @@ public class MBEEmergencyHammer : MBInteractive, ISaveParticipant
         float end = GameTime.Time + duration;
         while (GameTime.Time < end)
         {
-            t.LocalEulerAngles = Slerp(start, target, 1f - (end - GameTime.Time) / duration);
+            t.LocalEulerAngles = MBUtilities.Slerp(start, target, 1f - (end - GameTime.Time) / duration);
             yield return null;
         }
         t.LocalEulerAngles = target;
-    }
-
-    /// <summary>Spherical interpolation of two vectors, their lengths interpolated linearly.</summary>
-    private static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-            return Vector3.Lerp(a, b, t);
-        var na = a / la;
-        var nb = b / lb;
-        float dot = Math.Clamp(Vector3.Dot(na, nb), -1f, 1f);
-        float angle = MathF.Acos(dot);
-        if (angle < 1e-4f)
-            return Vector3.Lerp(a, b, t);
-        var dir = (MathF.Sin((1 - t) * angle) * na + MathF.Sin(t * angle) * nb) / MathF.Sin(angle);
-        return dir * (la + (lb - la) * t);
     }
 }

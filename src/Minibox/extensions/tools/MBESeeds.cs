@@ -287,8 +287,8 @@ public class MBESeeds : MBInteractive
         while (GameTime.Time <= end)
         {
             float t = 1f - (end - GameTime.Time) / (2f * RiseTime);
-            moved.LocalPosition = Slerp(p0, p1, t);
-            moved.LocalEulerAngles = Slerp(r0, r1, t);
+            moved.LocalPosition = MBUtilities.Slerp(p0, p1, t);
+            moved.LocalEulerAngles = MBUtilities.Slerp(r0, r1, t);
             yield return null;
         }
         moved.LocalPosition = p1;
@@ -473,21 +473,5 @@ public class MBESeeds : MBInteractive
         }
         SetRenderers(true);
         SetBox(true);
-    }
-
-    /// <summary>Spherical interpolation of two vectors, their lengths interpolated linearly.</summary>
-    private static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-            return Vector3.Lerp(a, b, t);
-        var na = a / la;
-        var nb = b / lb;
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(na, nb), -1f, 1f));
-        if (angle < 1e-4f)
-            return Vector3.Lerp(a, b, t);
-        var dir = (MathF.Sin((1 - t) * angle) * na + MathF.Sin(t * angle) * nb) / MathF.Sin(angle);
-        return dir * (la + (lb - la) * t);
     }
 }

@@ -226,4 +226,26 @@ public class MBUtilitiesTests
         Assert.Equal(2, MBUtilities.CountComponentsParents<MBIdentifier>(c.Transform, b.Transform));
         Assert.Equal(0, MBUtilities.CountComponentsParents<MBIdentifier>(null));
     }
+
+    [Theory]
+    // a quarter turn halfway: the arc's middle, the lengths averaged
+    [InlineData(2, 0, 0, 0, 4, 0, 0.5f, 2.1213203f, 2.1213203f, 0)]
+    // the same way: straight, lengths averaged
+    [InlineData(1, 0, 0, 3, 0, 0, 0.5f, 2, 0, 0)]
+    // from rest: straight
+    [InlineData(0, 0, 0, 0, 0, -90, 0.25f, 0, 0, -22.5f)]
+    // opposite ways (a swing back through rest): straight, never a division by nothing
+    [InlineData(0, 0, -90, 0, 0, 90, 0.25f, 0, 0, -45)]
+    [InlineData(0, 0, -90, 0, 0, 90, 0.5f, 0, 0, 0)]
+    // t is clamped
+    [InlineData(1, 0, 0, 0, 1, 0, 1.5f, 0, 1, 0)]
+    [InlineData(1, 0, 0, 0, 1, 0, -1f, 1, 0, 0)]
+    public void Slerp_turns_along_the_arc_and_goes_straight_from_rest_or_between_opposite_ways(
+        float ax, float ay, float az, float bx, float by, float bz, float t, float ex, float ey, float ez)
+    {
+        var v = MBUtilities.Slerp(new Vector3(ax, ay, az), new Vector3(bx, by, bz), t);
+        Assert.Equal(ex, v.X, 3);
+        Assert.Equal(ey, v.Y, 3);
+        Assert.Equal(ez, v.Z, 3);
+    }
 }

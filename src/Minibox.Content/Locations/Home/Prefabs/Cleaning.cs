@@ -74,6 +74,7 @@ public static class Cleaning
     public static MBEBroom Broom(GameObject parent, Vector2 feet)
     {
         var toy = Toy(parent, "Broom", CleaningArt.Broom, feet, BroomId, Fits(HookTag, new Vector2(0, -BroomDrop)));
+        PropRack.BigEnoughToPress(toy);
         var broom = toy.GameObject.AddComponent<MBEBroom>();
         broom.offsetY = BrushHeight;
         broom.sound = SoundKit.Get(SoundKit.Sweep);
@@ -84,6 +85,7 @@ public static class Cleaning
     public static MBEMop Mop(GameObject parent, Vector2 feet)
     {
         var toy = Toy(parent, "Mop", CleaningArt.Mop, feet, MopId, Fits(HookTag, new Vector2(0, -MopDrop)));
+        PropRack.BigEnoughToPress(toy);
         var mop = toy.GameObject.AddComponent<MBEMop>();
         mop.waterColor = new Color(0.55f, 0.8f, 1f, 0.85f);
         mop.particle = ParticleKit.Attach(toy.GameObject, "Wet", Drips(), new Vector2(0, 0.1f), play: false);
@@ -94,6 +96,7 @@ public static class Cleaning
     public static MBEVacum Vacuum(GameObject parent, Vector2 feet)
     {
         var toy = Toy(parent, "Vacuum", CleaningArt.Vacuum, feet, VacuumId, Fits(StandTag));
+        PropRack.BigEnoughToPress(toy);
         var vacuum = toy.GameObject.AddComponent<MBEVacum>();
         vacuum.vacumPoint = new Vector2(-0.2f, 0.1f);
         vacuum.vacuumLoopSound = SoundKit.Get(SoundKit.VacuumMotor);
@@ -103,6 +106,7 @@ public static class Cleaning
     public static MBEDuster Duster(GameObject parent, Vector2 feet)
     {
         var toy = Toy(parent, "Duster", CleaningArt.DusterRest, feet, DusterId, Fits(HookTag, new Vector2(0, -DusterDrop)));
+        PropRack.BigEnoughToPress(toy);
         toy.hoverTags = [.. toy.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(DustTag) }];
         var hold = Piece(toy.Sprites!.GameObject, "Held", CleaningArt.DusterHold, Vector2.Zero);
         hold.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
@@ -121,6 +125,7 @@ public static class Cleaning
     public static MBEWindowCleaner Bottle(GameObject parent, Vector2 feet)
     {
         var toy = Toy(parent, "SprayBottle", CleaningArt.Bottle, feet, BottleId, Fits(HookTag, new Vector2(0, -BottleDrop)));
+        PropRack.BigEnoughToPress(toy);
         toy.hoverTags = [.. toy.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(WindowAreaTag) }];
         var trigger = Piece(toy.Sprites!.GameObject, "Trigger", CleaningArt.Trigger, new Vector2(0.05f, 0.68f));
         trigger.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
@@ -157,7 +162,7 @@ public static class Cleaning
         go.Layer = Layers.NameToLayer("L_INTERACTIVE");
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(1.4f, 0.8f);
+        box.Size = new Vector2(1.4f, 0.84f);
         box.Offset = new Vector2(0, 0.2f);
         var area = go.AddComponent<MBHovering>();
         area.hoverTag = new MBTagsDefinitions.SensitiveType(DustTag);
@@ -169,7 +174,7 @@ public static class Cleaning
     }
 
     /// <summary>A quick grey puff at the brush.</summary>
-    private static GameObject SweepPuff() => Effect("SweepPuff", ParticleArt.Puff, ps =>
+    private static GameObject SweepPuff() => ParticleKit.Template("SweepPuff", ParticleArt.Puff, ps =>
     {
         var main = ps.Main;
         main.Duration = 0.15f;
@@ -185,7 +190,7 @@ public static class Cleaning
     });
 
     /// <summary>Drops the mop lets fall, one at a time.</summary>
-    private static GameObject Drips() => Effect("MopDrips", ParticleArt.Drop, ps =>
+    private static GameObject Drips() => ParticleKit.Template("MopDrips", ParticleArt.Drop, ps =>
     {
         var main = ps.Main;
         main.Duration = 1f;
@@ -201,7 +206,7 @@ public static class Cleaning
     });
 
     /// <summary>Dust rising off a wiped top.</summary>
-    private static GameObject DustCloud() => Effect("DustCloud", ParticleArt.Puff, ps =>
+    private static GameObject DustCloud() => ParticleKit.Template("DustCloud", ParticleArt.Puff, ps =>
     {
         var main = ps.Main;
         main.Duration = 1f;
@@ -217,7 +222,7 @@ public static class Cleaning
     });
 
     /// <summary>A fine mist out of the nozzle.</summary>
-    private static GameObject Mist() => Effect("SprayMist", ParticleArt.Puff, ps =>
+    private static GameObject Mist() => ParticleKit.Template("SprayMist", ParticleArt.Puff, ps =>
     {
         var main = ps.Main;
         main.Duration = 1f;
@@ -232,22 +237,4 @@ public static class Cleaning
         ps.Shape.Radius = 0.03f;
         ps.Shape.Rotation = 90f;
     });
-
-    private static GameObject Effect(string name, Sprite picture, Action<ParticleSystem> configure)
-    {
-        var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        var renderer = go.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find("Sprites/Default"), name) { MainTexture = picture.Texture };
-        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        renderer.SortingOrder = 200;
-        go.AddComponent<ParticleScaler>();
-        var main = ps.Main;
-        main.PlayOnAwake = false;
-        main.MaxParticles = 100;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        configure(ps);
-        Runtime.Current.Scenes.MakeTemplate(go);
-        return go;
-    }
 }

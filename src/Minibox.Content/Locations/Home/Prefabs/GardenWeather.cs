@@ -108,7 +108,7 @@ public static class GardenWeather
     }
 
     /// <summary>A stream of pale puffs blown out to the side of the nozzle.</summary>
-    private static GameObject Air() => Effect("BlowerAir", ParticleArt.Puff, ps =>
+    private static GameObject Air() => ParticleKit.Template("BlowerAir", ParticleArt.Puff, ps =>
     {
         var main = ps.Main;
         main.Duration = 1f;
@@ -122,7 +122,7 @@ public static class GardenWeather
     });
 
     /// <summary>Leaves whirled out to the side and falling.</summary>
-    private static GameObject Leaves() => Effect("BlownLeaves", GardenWeatherArt.Leaf, ps =>
+    private static GameObject Leaves() => ParticleKit.Template("BlownLeaves", GardenWeatherArt.Leaf, ps =>
     {
         var main = ps.Main;
         main.Duration = 1f;
@@ -142,23 +142,5 @@ public static class GardenWeather
         ps.Shape.Angle = angle;
         ps.Shape.Radius = 0.05f;
         ps.Shape.Rotation = 90f;
-    }
-
-    private static GameObject Effect(string name, Sprite picture, Action<ParticleSystem> configure)
-    {
-        var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        var renderer = go.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find("Sprites/Default"), name) { MainTexture = picture.Texture };
-        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        renderer.SortingOrder = 200;
-        go.AddComponent<ParticleScaler>();
-        var main = ps.Main;
-        main.PlayOnAwake = false;
-        main.MaxParticles = 100;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        configure(ps);
-        Runtime.Current.Scenes.MakeTemplate(go);
-        return go;
     }
 }

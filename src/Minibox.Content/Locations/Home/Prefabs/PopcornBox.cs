@@ -17,7 +17,7 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class PopcornBox
 {
-    public const int FirstPieceId = 6301;
+    public const int FirstPieceId = 6701;
 
     /// <summary>Pieces of each colour kept ready; eaten ones come back to be handed out again.</summary>
     public const int PiecesEach = 3;

@@ -86,7 +86,8 @@ public static class Kitchen
         Pets.Kitchen(room);
         Baking.LetIn(room);
         DiningSet.ShareSweets(room);
-        Cleaning.WindowArea(room, "KitchenWindow", new Vector2(WindowX, WindowY + 0.3f), new Vector2(2.4f, 2.0f));
+        // The pane's upper part only: the drinks on the sill below are poured into, not sprayed at.
+        Cleaning.WindowArea(room, "KitchenWindow", new Vector2(WindowX, WindowY + 0.9f), new Vector2(2.4f, 1.2f));
         Cleaning.DustPatch(room, "CupboardDust", new Vector2(5.3f, 3.8f));
     }
 
