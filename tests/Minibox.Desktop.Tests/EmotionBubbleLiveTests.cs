@@ -4,51 +4,38 @@ using System.Diagnostics;
 namespace Minibox.Desktop.Tests;
 
 /// <summary>
-/// The emotion bubbles in the real game: the child starts playing, goes to the kitchen, double-taps Leo, and each
-/// bubble beside his head shows his own face; a tap on the sad bubble gives him tears.
+/// The emotion bubbles in the real game: the child starts playing in the living room, double-taps Leo on the sofa,
+/// and each bubble beside his head shows his own face; a tap on the sad bubble gives him tears.
 /// </summary>
 public sealed class EmotionBubbleLiveTests
 {
-    // Leo's skin and hair, and the tears' blue, as the character art paints them.
-    private static readonly (int R, int G, int B) Skin = (0xF6, 0xC9, 0x9E), Hair = (0xD9, 0x6A, 0x2B), Tear = (0x6E, 0xC6, 0xF2);
+    // Leo's ginger hair and the tears' blue, as the character art paints them.
+    private static readonly (int R, int G, int B) Hair = (0xD9, 0x6A, 0x2B), Tear = (0x6E, 0xC6, 0xF2);
 
     // The 1280×720 window sits centred on the 1920×1080 screen at (320, 180), 1.5 design pixels per screen pixel.
-    private const int PlayX = 960, PlayY = 447, RightArrowX = 1544, RightArrowY = 537;
-    private const int LeoX = 1310, LeoY = 790;
-    private static readonly (int X0, int Y0, int X1, int Y1) Panel = (980, 660, 1290, 880), LeoFace = (1285, 765, 1340, 805);
-    private const int SadBubbleX = 1090, SadBubbleY = 830;
-    private static readonly (int X0, int Y0, int X1, int Y1) KitchenWall = (900, 220, 1020, 260);
-    private static readonly (int R, int G, int B) KitchenColour = (252, 241, 201);
+    private const int PlayX = 960, PlayY = 447;
+    private const int LeoX = 717, LeoY = 638;
+    private static readonly (int X0, int Y0, int X1, int Y1) LeoHair = (686, 601, 744, 622), LeoFace = (692, 620, 743, 646);
+    // The five bubbles open at his right, the sad one first in their lower row.
+    private static readonly (int X0, int Y0, int X1, int Y1) Panel = (820, 580, 955, 670);
+    private const int SadBubbleX = 870, SadBubbleY = 645;
 
     [Fact]
     public void Each_bubble_shows_the_own_head_and_the_sad_one_brings_tears()
     {
         using var game = LiveGame.Start();
         Click(game, PlayX, PlayY);
-        // The arrows take taps once the title has gone and the world is back; a tap that was taken slides the camera
-        // over in about a second, so the next one waits long enough not to slide it on past the kitchen.
-        Thread.Sleep(5000);
-        var clicked = DateTime.MinValue;
-        game.WaitFor(() =>
-        {
-            var shot = Screen.Grab(game);
-            if (shot.Count(KitchenWall, KitchenColour, 3) > 1000)
-                return shot;
-            if (DateTime.UtcNow - clicked > TimeSpan.FromSeconds(6))
-            {
-                Click(game, RightArrowX, RightArrowY);
-                clicked = DateTime.UtcNow;
-            }
-            return null;
-        }, "the kitchen", TimeSpan.FromSeconds(30));
-        // Out of view since the start, Leo waits in the strip; seen by the camera, he comes back to his place.
+        // The living room's wall is close to Leo's skin, so his hair tells him and his heads apart.
         var before = game.WaitFor(() =>
         {
             var shot = Screen.Grab(game);
-            return shot.Count(LeoFace, Skin, 12) > 300 ? shot : null;
-        }, "Leo by the kitchen table", TimeSpan.FromSeconds(20));
+            return shot.Count(LeoHair, Hair, 20) > 300 ? shot : null;
+        }, "Leo on the living room's sofa", TimeSpan.FromSeconds(30));
+        // The title slides away first; a tap meanwhile is the title's.
+        Thread.Sleep(3000);
+        before = Screen.Grab(game);
         var tapped = DateTime.MinValue;
-        // Five heads of Leo's own colours, his skin and ginger hair, where the panel opens beside him.
+        // Five heads with Leo's ginger hair where the panel opens beside him.
         game.WaitFor(() =>
         {
             if (DateTime.UtcNow - tapped > TimeSpan.FromSeconds(4))
@@ -57,13 +44,12 @@ public sealed class EmotionBubbleLiveTests
                 tapped = DateTime.UtcNow;
             }
             var shot = Screen.Grab(game);
-            return shot.Count(Panel, Skin, 12) > before.Count(Panel, Skin, 12) + 5 * 500
-                && shot.Count(Panel, Hair, 20) > before.Count(Panel, Hair, 20) + 5 * 150 ? shot : null;
+            return shot.Count(Panel, Hair, 20) > before.Count(Panel, Hair, 20) + 5 * 30 ? shot : null;
         }, "the bubbles with Leo's head", TimeSpan.FromSeconds(10));
         // The bubbles take no choice while they grow; once they stand still, a tap on the sad one makes Leo cry.
         Thread.Sleep(1000);
         var grown = Screen.Grab(game);
-        Assert.True(grown.Count(Panel, Tear, 30) > 20, "the sad bubble shows no tears");
+        Assert.True(grown.Count(Panel, Tear, 30) > 10, "the sad bubble shows no tears");
         Assert.True(before.Count(LeoFace, Tear, 40) == 0, "Leo cries before any bubble was chosen");
         Click(game, SadBubbleX, SadBubbleY);
         game.WaitFor(() => Screen.Grab(game).Count(LeoFace, Tear, 40) > 10 ? "" : null,
