@@ -87,6 +87,10 @@ public partial class MBECharacterController
         {
             if (menu != null && menu.RemoveIfInMenu(GetGroupString(), GameObject))
                 RestoreState(true);
+            // Put back for a save while out of view: taken as seen, so it parks again a second later instead of
+            // staying in its room, missing from the menu, until the camera happens to pass it.
+            if (pull)
+                Parking.Stored?.MarkSeen();
         }
         else if (pull)
         {
