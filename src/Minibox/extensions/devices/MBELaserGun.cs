@@ -57,16 +57,6 @@ public class MBELaserGun : MBDraggableObject
         base.OnDestroy();
     }
 
-    /// <summary>Put away (back into the pool, or its room switched off) while held: no more shots until pressed again.</summary>
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (!_bound)
-            return;
-        CancelInvoke();
-        resetLaser();
-    }
-
     public void onPointerDown(object sender, Vector2 position) =>
         InvokeRepeating(nameof(showLaser), startShootingAfter, fireInterval);
 
