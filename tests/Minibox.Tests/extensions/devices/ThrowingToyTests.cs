@@ -14,9 +14,9 @@ namespace Minibox.Tests.extensions.devices;
 /// <summary>The catapult and the darts: toys that fling or stop what they hold.</summary>
 public class ThrowingToyTests
 {
-    private const string Cup = "Toys\\CatapultCup";
+    internal const string Cup = "Toys\\CatapultCup";
 
-    private sealed class Catapult
+    internal sealed class Catapult
     {
         public required MBECatapult Toy;
         public required MBClickableObject Tap;
@@ -37,7 +37,7 @@ public class ThrowingToyTests
     }
 
     /// <summary>A catapult with <paramref name="frames"/> frames, each frame's cup place one unit higher than the last.</summary>
-    private static Catapult MakeCatapult(GameTestScene t, CameraRig rig, int frames, int throwingState, int places = -1, AudioClip? sound = null)
+    internal static Catapult MakeCatapult(GameTestScene t, CameraRig rig, int frames, int throwingState, int places = -1, AudioClip? sound = null)
     {
         Catapult made;
         using (t.Runtime.BeginConstruction())
@@ -76,7 +76,7 @@ public class ThrowingToyTests
         return made;
     }
 
-    private static MBDraggableObject Load(GameTestScene t, Catapult c)
+    internal static MBDraggableObject Load(GameTestScene t, Catapult c)
     {
         var rock = Toy(c.Cup.WorldPosition, "rock", Cup);
         rock.Physics!.Body!.Mass = 1;
@@ -158,7 +158,7 @@ public class ThrowingToyTests
             Assert.False(c.Cup.DraggablesList.Contains(rock), why);
     }
 
-    private const string DartCup = "Toys\\DartCup";
+    internal const string DartCup = "Toys\\DartCup";
 
     private static MBEDarts Dart(GameTestScene t, Vector2 at)
     {
