@@ -113,10 +113,15 @@ public class ShootingAndSmallToyTests
         Assert.Same(left, gun.CurrentSocketParent);
         Assert.Equal(new Vector3(1, 1, 1), gun.Transform.LocalScale);
 
-        DragTo(rig, gun, new Vector2(x - 3, 2));
-        gun.Transform.LocalScale = new Vector3(-1, 1, 1);
         DragTo(rig, gun, new Vector2(x, 2));
         Assert.Same(shelf, gun.CurrentSocketParent);
+
+        // Told straight, without the reset a removal makes: the left hand turns a mirrored gun back, a shelf leaves it.
+        gun.Transform.LocalScale = new Vector3(-1, 1, 1);
+        MBDraggableObject.SimulateOnOverSocketRecieve(gun, gun, shelf);
+        Assert.Equal(new Vector3(-1, 1, 1), gun.Transform.LocalScale);
+        MBDraggableObject.SimulateOnOverSocketRecieve(gun, gun, left);
+        Assert.Equal(new Vector3(1, 1, 1), gun.Transform.LocalScale);
     }
 
     [Fact]
@@ -212,5 +217,28 @@ public class ShootingAndSmallToyTests
         Assert.Equal("Sit", ClickRig.State(animator));  // three seconds after the second
         t.Frames(120);
         Assert.Equal("Sit", ClickRig.State(animator));
+    }
+
+    [Fact]
+    public void A_bird_without_an_animator_takes_presses_quietly()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        MBEBird bird;
+        using (t.Runtime.BeginConstruction())
+        {
+            var go = new GameObject("bird") { Layer = Interactive };
+            go.AddComponent<MBClickableObject>();
+            bird = go.AddComponent<MBEBird>();
+            bird.loopAnim = "Flap";
+            bird.defaultAnim = "Sit";
+        }
+        t.Frames(2);
+        MBClickableObject tap = bird;
+
+        tap.SimulatePointerDown(tap.WorldPosition);
+        t.Frames(95);
+
+        Assert.False(bird.IsInvoking());
     }
 }
