@@ -25,6 +25,7 @@ public class ToySaveTests
         var c = ThrowingToyTests.MakeCatapult(t, rig, frames: 5, throwingState: 4);
         c.Toy.frameSpeed = 0.2f;
         c.Toy.Transform.SetParent(room.Transform, true);
+        ThrowingToyTests.Load(t, c);
         c.Tap.SimulatePointerDown(c.Tap.WorldPosition);
         t.Frames(2);
         Assert.True(c.Toy.isPlaying);
@@ -74,6 +75,12 @@ public class ToySaveTests
         Assert.False(cat.isPlaying);                                          // the start after the load clears it
         Assert.Equal([true, false, false, false, false], cat.animations.Select(f => f!.ActiveSelf));
         Assert.True(cat.GameObject.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Enabled);
+        var rock = Assert.Single(cat.rockPos.DraggablesList);                 // saved before the throw: still in the cup
+        MBClickableObject tap = cat;
+        tap.SimulatePointerDown(tap.WorldPosition);
+        t.Frames(25);
+        Assert.Empty(cat.rockPos.DraggablesList);
+        Assert.Same(rock.GameObject, cat.rock);
 
         var g = loaded.GetComponentInChildren<MBELaserGun>()!;
         Assert.Equal((0.3f, 1.5f, 2.5f), (g.visibleDuration, g.startShootingAfter, g.fireInterval));
