@@ -253,7 +253,7 @@ public class ThrowingToyTests
         }
         else
         {
-            Assert.True(d.WorldPosition.Y < 0, $"{why(board, layer)}: the dart stays at {d.WorldPosition}");
+            Assert.True(d.WorldPosition.Y < 0, $"{board} on layer {layer}: the dart stays at {d.WorldPosition}");
         }
     }
 
@@ -279,8 +279,6 @@ public class ThrowingToyTests
         Assert.InRange(d.WorldPosition.Y, -0.5f, 0.5f);
         Assert.True(d.Physics!.Kinematic);
     }
-
-    private static string why(string board, int layer) => board + " on layer " + layer;
 
     [Fact]
     public void A_destroyed_dart_leaves_no_veto_on_its_draggable()
