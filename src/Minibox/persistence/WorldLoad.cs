@@ -235,6 +235,8 @@ internal sealed class WorldLoad(MBSharing store)
                 // The load meets the same file and reports it.
             }
         }
+        if (roomsAhead.Count > 0)
+            CodeWarmUp.Start(CodeWarmUp.TypesOfTheLoad(roomsAhead.Values.Select(r => r.Decoded)));
     }
 
     private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
