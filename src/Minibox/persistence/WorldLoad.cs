@@ -235,8 +235,16 @@ internal sealed class WorldLoad(MBSharing store)
                 // The load meets the same file and reports it.
             }
         }
-        if (roomsAhead.Count > 0)
-            CodeWarmUp.Start(CodeWarmUp.TypesOfTheLoad(roomsAhead.Values.Select(r => r.Decoded)));
+        if (roomsAhead.Count == 0)
+            return;
+        var types = CodeWarmUp.TypesOfTheLoad(roomsAhead.Values.Select(r => r.Decoded));
+        // The load's own path: the store's parts, the records it judges files by, and what takes part in it.
+        types.UnionWith([typeof(MBSharing), GetType(), typeof(FamilyFolder), typeof(FamilyRecords), typeof(TempFileHolder),
+            typeof(SharingLock), typeof(SharedItemLists), typeof(SharedObjectFiles), typeof(RestoreFolder), typeof(SpritesList),
+            typeof(SoundList), typeof(SubtreeCodec)]);
+        foreach (var participant in SaveParticipants.InWalkOrder())
+            types.Add(participant.GetType());
+        CodeWarmUp.Start(types);
     }
 
     private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
