@@ -47,12 +47,12 @@ internal static class PileAndBinSounds
         return s;
     }
 
-    /// <summary>A quick rise over <paramref name="attack"/> seconds and a fall to silence over the last tenth of the clip.</summary>
+    /// <summary>A quick rise over <paramref name="attack"/> seconds and a fall over the last tenth of the clip to silence 10 ms before its end.</summary>
     private static double Envelope(int i, int n, double attack)
     {
         double rise = Math.Min(1, i / (attack * Synth.SampleRate));
-        double tail = n * 0.1;
-        double fall = i > n - tail ? Math.Max(0, (n - 1 - i) / tail) : 1;
+        double end = n - Synth.Frames(0.01), tail = n * 0.1;
+        double fall = i > end - tail ? Math.Clamp((end - i) / tail, 0, 1) : 1;
         return rise * fall;
     }
 }
