@@ -18,9 +18,13 @@ public class HomePileAndBinSaveTests
         using (var run = Run(HomeScene.HallwayName, home.Root))
         {
             var pile = run.Component<MBCStackClothes>(PilePath);
-            var top = pile.list[^1];
-            Carry(run, Edge(top), new Vector2(Box(top).Center.X + 1.5f, HomeScene.FloorTop + 1.0f));
-            Assert.Equal(["Outfit tshirt", "Outfit pyjamas"], Names(pile));
+            // The bottom shirt goes on top, then the one now in the middle onto the floor.
+            var bottom = pile.list[0];
+            Carry(run, Edge(bottom), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
+            Assert.Equal(["Outfit pyjamas", "Outfit jumper", "Outfit tshirt"], Names(pile));
+            var middle = pile.list[1];
+            Carry(run, Edge(middle), new Vector2(Box(middle).Center.X + 1.5f, HomeScene.FloorTop + 1.0f));
+            Assert.Equal(["Outfit pyjamas", "Outfit tshirt"], Names(pile));
 
             run.ShowRoom(HomeScene.BathroomName);
             var bin = run.Component<MBCTrashCanWithLid>(BinPath);
@@ -34,12 +38,12 @@ public class HomePileAndBinSaveTests
         using (var run = Run(HomeScene.HallwayName, home.Root))
         {
             var pile = run.Component<MBCStackClothes>(PilePath);
-            Assert.Equal(["Outfit tshirt", "Outfit pyjamas"], Names(pile));
+            Assert.Equal(["Outfit pyjamas", "Outfit tshirt"], Names(pile));
             AssertLaidOut(pile);
             var jumper = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Outfit jumper");
             Assert.Null(jumper.CurrentSocketParent);
             Carry(run, Edge(jumper), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
-            Assert.Equal(["Outfit tshirt", "Outfit pyjamas", "Outfit jumper"], Names(pile));
+            Assert.Equal(["Outfit pyjamas", "Outfit tshirt", "Outfit jumper"], Names(pile));
             AssertLaidOut(pile);
 
             run.ShowRoom(HomeScene.BathroomName);
