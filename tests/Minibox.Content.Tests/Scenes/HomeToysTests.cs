@@ -138,6 +138,10 @@ public class HomeToysTests
             // A press on a ring tower's column reaches its top ring only.
             if (toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEStack>() is not null)
                 continue;
+            // A folded shirt under another on a pile shows only its front edge; a press higher up reaches the one on it.
+            if (toy.Transform.Parent?.GameObject.GetComponent<Minibox.Custom.MBCStackClothes>() is { } clothes
+                && clothes.list.Contains(toy) && !ReferenceEquals(clothes.list[^1], toy))
+                continue;
             // What bakes behind the shut oven door (the muffins, a sausage) is out of reach until the door opens.
             var oven = toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEOven>()
                 ?? (toy.Transform.Parent is { } place && place.GameObject.Name.StartsWith("MuffinPlace", StringComparison.Ordinal)

@@ -27,6 +27,10 @@ public class SoundKitTests
         // The garden scissors and the sewing machine, which runs half a second.
         { "snip", 0.1, 0.3, EffectPeak, false },
         { "sewing", 0.5, 0.8, EffectPeak, false },
+        // The bathroom bin's lid flipping up and clapping shut, and a shirt laid on the hallway's pile.
+        { "lidFlap", 0.1, 0.3, EffectPeak, false },
+        { "lidShut", 0.1, 0.3, EffectPeak, false },
+        { "flump", 0.1, 0.3, EffectPeak, false },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

@@ -87,6 +87,11 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The bathroom's flip-lid bin and the hallway's pile of shirts.
+    public const string LidFlap = "lidFlap";
+    public const string LidShut = "lidShut";
+    public const string Flump = "flump";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +143,8 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The bathroom's flip-lid bin and the hallway's pile of shirts.
+        [LidFlap] = (PileAndBinSounds.LidFlap, false), [LidShut] = (PileAndBinSounds.LidShut, false), [Flump] = (PileAndBinSounds.Flump, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

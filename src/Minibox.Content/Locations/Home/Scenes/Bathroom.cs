@@ -8,7 +8,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
 /// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
-/// toy boat with the rubber duck on it and a pet brush on the floor.
+/// toy boat with the rubber duck on it and a pet brush on the floor, and a flip-lid bin by the basin.
 /// </summary>
 internal static class Bathroom
 {
@@ -72,7 +72,11 @@ internal static class Bathroom
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
         Prefabs.MakeupShelf.Build(room, new Vector2(0.3f, 2.3f));
+        Prefabs.WasteBin.Build(room, new Vector2(BinX, -3.5f));
     }
+
+    /// <summary>Room x of the flip-lid bin's feet, between the washing machine and the wash basin.</summary>
+    public const float BinX = 4.3f;
 
     /// <summary>Where the shower's hose comes out of the wall over the tub's far end, and where the shower hangs above it.</summary>
     public static readonly Vector2 ShowerPipe = new(-1.85f, -0.9f), ShowerHolder = new(-1.85f, 1.6f);

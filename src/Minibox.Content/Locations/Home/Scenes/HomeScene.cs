@@ -94,6 +94,8 @@ public static class HomeScene
         .. YardArt.All,
         .. CleaningArt.All,
         .. RoomPropsArt.All,
+        // The hallway's pile of shirts and the bathroom's flip-lid bin.
+        .. PileAndBinArt.All,
     ];
 
     /// <summary>
