@@ -27,6 +27,9 @@ public class SoundKitTests
         // The garden scissors and the sewing machine, which runs half a second.
         { "snip", 0.1, 0.3, EffectPeak, false },
         { "sewing", 0.5, 0.8, EffectPeak, false },
+        // The wind-up car's motor, looped while it drives, and its road mat unfolding.
+        { "windUpMotor", 0.9, 1.1, EffectPeak, true },
+        { "matUnfold", 0.25, 0.6, EffectPeak, false },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

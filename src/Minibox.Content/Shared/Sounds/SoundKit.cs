@@ -87,6 +87,10 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The bedroom's wind-up car and its road mat.
+    public const string WindUpMotor = "windUpMotor";
+    public const string MatUnfold = "matUnfold";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +142,8 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The bedroom's wind-up car and its road mat.
+        [WindUpMotor] = (WindUpSounds.Motor, true), [MatUnfold] = (WindUpSounds.Unfold, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

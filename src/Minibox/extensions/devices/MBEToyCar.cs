@@ -37,6 +37,7 @@ public class MBEToyCar : MBInteractive
     [IgnoreFastSerialize] public MBAudioController? ac;
 
     private MBDraggableObject? _draggable;
+    private MBSharing? _sharing;
     private string? _tag;
     private bool _started;
 
@@ -79,13 +80,25 @@ public class MBEToyCar : MBInteractive
                 ac.LockZToCamera = true;
             }
         }
+        // The drive is not saved, but the animation's running is: a car saved on its way comes back at rest.
+        _sharing = MBSharing.Instance;
+        _sharing.onAfterLoad += Rest;
+        Rest();
     }
 
     protected override void OnDestroy()
     {
+        if (_sharing != null)
+            _sharing.onAfterLoad -= Rest;
         if (Runtime.HasCurrent)
             Runtime.Current.Routines.StopTag(DriveTag);
         base.OnDestroy();
+    }
+
+    private void Rest()
+    {
+        if (!IsDriving)
+            StopAnimation();
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)

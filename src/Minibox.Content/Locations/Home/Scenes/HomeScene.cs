@@ -94,6 +94,8 @@ public static class HomeScene
         .. YardArt.All,
         .. CleaningArt.All,
         .. RoomPropsArt.All,
+        // The bedroom's wind-up car and road mat.
+        .. WindUpCarArt.All,
     ];
 
     /// <summary>
