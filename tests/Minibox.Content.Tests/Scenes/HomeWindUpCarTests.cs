@@ -86,39 +86,38 @@ public class HomeWindUpCarTests
     }
 
     [Fact]
-    public void The_folded_road_mat_unfolds_on_its_place_and_folds_again_when_lifted_and_the_car_keeps_its_own_motor()
+    public void The_road_mat_lifted_off_its_place_folds_up_and_put_back_unfolds_again()
     {
         using var run = Bedroom();
         var mat = run.Toy("Bedroom/RoadMat");
         var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
         var place = run.Component<MBSocket>("Bedroom/RoadMatPlace");
-        Assert.Same(schemes.defaultSprite, mat.Sprites!.MainSprite!.Sprite);
-
-        var centre = place.Transform.Position;
-        SetDown(run, mat, new Vector2(centre.X, centre.Y + 0.4f));
-        run.Runtime.RunFrames(30);
         Assert.Contains(mat, place.DraggablesList);
-        Assert.Same(schemes.inPlace, mat.Sprites.MainSprite.Sprite);
-        var box = mat.Physics!.DraggableCollider!.Bounds;
-        Assert.True(box.Width > 2.5f, $"the unfolded mat's drag box is only {box.Width} wide");
+        Assert.Same(schemes.inPlace, mat.Sprites!.MainSprite!.Sprite);
+        var centre = place.Transform.Position;
 
-        // Lifted again, it folds: carried away and set down on the floor, it stays folded there.
         SetDown(run, mat, new Vector2(centre.X + 3.5f, centre.Y - 0.6f));
         run.Runtime.RunFrames(30);
         Assert.DoesNotContain(mat, place.DraggablesList);
         Assert.Same(schemes.defaultSprite, mat.Sprites.MainSprite.Sprite);
-        Assert.True(mat.Physics.DraggableCollider!.Bounds.Width < 1.2f);
+        Assert.True(mat.Physics!.DraggableCollider!.Bounds.Width < 1.2f, "the folded mat keeps the unfolded mat's drag box");
+
+        SetDown(run, mat, new Vector2(centre.X, centre.Y + 0.4f));
+        run.Runtime.RunFrames(30);
+        Assert.Contains(mat, place.DraggablesList);
+        Assert.Same(schemes.inPlace, mat.Sprites.MainSprite.Sprite);
+        Assert.True(mat.Physics.DraggableCollider!.Bounds.Width > 2.5f, "the unfolded mat keeps the folded mat's drag box");
     }
 
     [Fact]
-    public void An_unfolded_mat_comes_back_unfolded_on_its_place_after_a_save_and_a_car_saved_driving_comes_back_resting()
+    public void The_mat_comes_back_after_a_save_folded_or_unfolded_as_it_was_and_a_car_saved_driving_comes_back_resting()
     {
         using var home = new TempHome();
         using (var run = Bedroom(home.Root))
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var centre = run.Object("Bedroom/RoadMatPlace").Transform.Position;
-            SetDown(run, mat, new Vector2(centre.X, centre.Y + 0.4f));
+            SetDown(run, mat, new Vector2(centre.X + 3.5f, centre.Y - 0.6f));
             var car = run.Toy("Bedroom/WindUpCar");
             SetDown(run, car, car.Sprites!.MainSprite!.Bounds.Center + new Vector2(0.3f, 0f));
             run.Runtime.RunFrames(20);
@@ -131,9 +130,9 @@ public class HomeWindUpCarTests
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
-            Assert.Contains(mat, run.Component<MBSocket>("Bedroom/RoadMatPlace").DraggablesList);
-            Assert.Same(schemes.inPlace, mat.Sprites!.MainSprite!.Sprite);
-            Assert.True(mat.Physics!.DraggableCollider!.Bounds.Width > 2.5f);
+            var place = run.Component<MBSocket>("Bedroom/RoadMatPlace");
+            Assert.DoesNotContain(mat, place.DraggablesList);
+            Assert.Same(schemes.defaultSprite, mat.Sprites!.MainSprite!.Sprite);
 
             var car = run.Toy("Bedroom/WindUpCar").GameObject.GetComponent<MBEToyCar>()!;
             float x = car.WorldPositionX;
@@ -142,6 +141,22 @@ public class HomeWindUpCarTests
             Assert.Equal(x, car.WorldPositionX);
             Assert.False(car.anim!.isPlaying);
             Assert.False(car.ac!.IsPlaying);
+
+            var centre = place.Transform.Position;
+            SetDown(run, mat, new Vector2(centre.X, centre.Y + 0.4f));
+            run.Runtime.RunFrames(30);
+            Assert.Contains(mat, place.DraggablesList);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Bedroom(home.Root))
+        {
+            var mat = run.Toy("Bedroom/RoadMat");
+            var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
+            Assert.Contains(mat, run.Component<MBSocket>("Bedroom/RoadMatPlace").DraggablesList);
+            Assert.Same(schemes.inPlace, mat.Sprites!.MainSprite!.Sprite);
+            Assert.True(mat.Physics!.DraggableCollider!.Bounds.Width > 2.5f);
         }
     }
 }

@@ -12,8 +12,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The bedroom's wind-up car, which drives off to the right by itself when set down on the floor, its wheels and key
-/// turning and its clockwork whirring; and a folded road play mat with its place on the floor, marked by a faint
-/// outline, where it unfolds into a little road.
+/// turning and its clockwork whirring; and a road play mat that lies unfolded into a little road on its place on the
+/// floor, marked by a faint outline, and folds up when it is lifted off it.
 /// </summary>
 public static class WindUpCar
 {
@@ -42,10 +42,24 @@ public static class WindUpCar
         return car;
     }
 
-    /// <summary>The folded mat at <paramref name="feet"/>; it goes into no socket but its place.</summary>
-    public static MBEToySchemes Mat(GameObject room, Vector2 feet)
+    /// <summary>
+    /// The mat's place, the middle of its front edge at <paramref name="feet"/>, drawn with the rugs and taking the mat
+    /// alone; the mat starts on it, unfolded. Anywhere else the mat is folded, and it goes into no socket but its place.
+    /// </summary>
+    public static MBEToySchemes MatOnItsPlace(GameObject room, Vector2 feet)
     {
-        var toy = StartsStill(Toy(room, "RoadMat", WindUpCarArt.MatFolded, feet, MatId));
+        // Beside the place, not in it: the place's list counts everything it holds.
+        Piece(room, "RoadMatOutline", WindUpCarArt.MatPlace, feet).SortingOrder = RugOrder;
+        var place = HeldGroup(room, "RoadMatPlace", feet, RugOrder + 1);
+        place.AddComponent<MBIdentifier>().ID = PlaceId;
+        Socket(place, RoadMatTag, 1, Rect.MinMax(-1.8f, -0.4f, 1.8f, 1.2f), SoundKit.Tap, slideIn: false);
+        // On the socket itself, so the mat it holds is the socket's own child.
+        var list = place.AddComponent<MBESimpleSensitiveTargetLists>();
+        list.targets = SensitiveTarget.Socket;
+        list.radius = 0f;
+        list.IDList = [new MBIdentifierHolder { ObjectID = MatId }];
+
+        var toy = Toy(place, "RoadMat", WindUpCarArt.MatRoad, Vector2.Zero, MatId);
         toy.socketTags = [Fits(RoadMatTag)];
         var mat = toy.GameObject.AddComponent<MBEToySchemes>();
         mat.placeSocket = Fits(RoadMatTag);
@@ -53,21 +67,5 @@ public static class WindUpCar
         mat.inPlace = WindUpCarArt.MatRoad;
         mat.foldingState = SoundKit.Get(SoundKit.MatUnfold);
         return mat;
-    }
-
-    /// <summary>The mat's place, its front edge's middle at <paramref name="feet"/>: drawn with the rugs, taking the mat alone.</summary>
-    public static MBSocket Place(GameObject room, Vector2 feet)
-    {
-        var go = HeldGroup(room, "RoadMatPlace", feet, RugOrder + 1);
-        Piece(go, "Outline", WindUpCarArt.MatPlace, Vector2.Zero).SortingOrder = 0;
-        go.AddComponent<MBIdentifier>().ID = PlaceId;
-        var socket = Socket(go, RoadMatTag, 1, Rect.MinMax(-1.8f, -0.4f, 1.8f, 1.2f), SoundKit.Tap, slideIn: false);
-        var spot = new GameObject("Spot");
-        spot.Transform.SetParent(go.Transform, false);
-        var list = spot.AddComponent<MBESimpleSensitiveTargetLists>();
-        list.targets = SensitiveTarget.Socket;
-        list.radius = 0f;
-        list.IDList = [new MBIdentifierHolder { ObjectID = MatId }];
-        return socket;
     }
 }

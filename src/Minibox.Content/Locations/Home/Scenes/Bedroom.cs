@@ -12,7 +12,7 @@ namespace Minibox.Content.Scenes;
 /// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
 /// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
-/// in front a wind-up car and a folded road mat with its place on the floor.
+/// in front a road mat unfolded on its place and a wind-up car.
 /// </summary>
 internal static class Bedroom
 {
@@ -42,14 +42,13 @@ internal static class Bedroom
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-8.0f, FloorTop), 301);
         Toy(room, "Dinosaur", ToyArt.Dinosaur, new Vector2(4.7f, FloorTop), 302);
-        // At the front, clear of where toys are let go by the bed and right of the road mat's place.
-        Prefabs.BedsideTorch.Build(room, new Vector2(-5.0f, -4.85f));
+        // At the front, clear of where toys are let go by the bed.
+        Prefabs.BedsideTorch.Build(room, new Vector2(-5.6f, -4.75f));
         Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -6.6f);
-        // In front of the block and the magnet: the road mat's place, the folded mat and the wind-up car.
-        WindUpCar.Place(room, new Vector2(-7.0f, -4.2f));
-        WindUpCar.Mat(room, new Vector2(-3.95f, -4.95f));
-        WindUpCar.Car(room, new Vector2(-7.9f, -5.0f));
+        // In front of the block and the magnet: the road mat on its place, the wind-up car in front of the road's left end.
+        WindUpCar.MatOnItsPlace(room, new Vector2(-7.0f, -4.2f));
+        WindUpCar.Car(room, new Vector2(-7.9f, -5.1f));
 
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
