@@ -32,6 +32,9 @@ public class HomeWindUpCarTests
         finger.Up(to);
     }
 
+    private static bool UnfoldPlaying(MBEToySchemes mat) =>
+        MBSoundManager.Instance!.controllers.TryGetValue(mat.foldingState!, out var played) && played.Any(c => c != null && c.IsPlaying);
+
     private static int Shown(MBEToyCar car) => Array.FindIndex(car.anim!.objects, f => f.ActiveSelf);
 
     [Fact]
@@ -94,6 +97,7 @@ public class HomeWindUpCarTests
         var place = run.Component<MBSocket>("Bedroom/RoadMatPlace");
         Assert.Contains(mat, place.DraggablesList);
         Assert.Same(schemes.inPlace, mat.Sprites!.MainSprite!.Sprite);
+        Assert.False(UnfoldPlaying(schemes), "the mat sounds as the home opens");
         var centre = place.Transform.Position;
 
         SetDown(run, mat, new Vector2(centre.X + 3.5f, centre.Y - 0.6f));
@@ -103,7 +107,9 @@ public class HomeWindUpCarTests
         Assert.True(mat.Physics!.DraggableCollider!.Bounds.Width < 1.2f, "the folded mat keeps the unfolded mat's drag box");
 
         SetDown(run, mat, new Vector2(centre.X, centre.Y + 0.4f));
-        run.Runtime.RunFrames(30);
+        run.Runtime.RunFrames(2);
+        Assert.True(UnfoldPlaying(schemes), "the mat unfolds without a sound");
+        run.Runtime.RunFrames(28);
         Assert.Contains(mat, place.DraggablesList);
         Assert.Same(schemes.inPlace, mat.Sprites.MainSprite.Sprite);
         Assert.True(mat.Physics.DraggableCollider!.Bounds.Width > 2.5f, "the unfolded mat keeps the folded mat's drag box");
@@ -157,6 +163,8 @@ public class HomeWindUpCarTests
             Assert.Contains(mat, run.Component<MBSocket>("Bedroom/RoadMatPlace").DraggablesList);
             Assert.Same(schemes.inPlace, mat.Sprites!.MainSprite!.Sprite);
             Assert.True(mat.Physics!.DraggableCollider!.Bounds.Width > 2.5f);
+            // Coming back on its place is not unfolding it: no sound at the start.
+            Assert.False(UnfoldPlaying(schemes), "the mat sounds as the home opens");
         }
     }
 }

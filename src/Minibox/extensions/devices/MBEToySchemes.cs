@@ -37,10 +37,14 @@ public class MBEToySchemes : MBInteractive
                 socket.Discard(draggable);
             return;
         }
-        if (Picture() is { } renderer)
+        // Only a folded scheme unfolds with its sound: one that already lies open (back on its place after a load, or
+        // taken in as the room opens) stays quiet.
+        var renderer = Picture();
+        bool unfolds = renderer is null || !ReferenceEquals(renderer.Sprite, inPlace);
+        if (renderer is not null)
             renderer.Sprite = inPlace;
         Refit();
-        if (foldingState != null)
+        if (unfolds && foldingState != null)
             MBSoundManager.Instance?.Play(foldingState, 1f);
     }
 

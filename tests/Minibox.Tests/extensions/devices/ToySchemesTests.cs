@@ -116,6 +116,22 @@ public class ToySchemesTests
     }
 
     [Fact]
+    public void A_mat_already_open_taken_back_on_its_place_stays_quiet()
+    {
+        using var t = new GameTestScene();
+        var rig = DragFixture.Rig(t);
+        var socket = Socket(t, new Vector2(2, 0), Place.Its);
+        var mat = Mat(t, new Vector2(-4, 0));
+        // As a load leaves it: open, its place about to take it back.
+        D(mat).Sprites!.MainSprite!.Sprite = mat.inPlace;
+
+        Assert.True(socket.Receive(D(mat)));
+        t.Frames(1);
+        Assert.Same(mat.inPlace, Shown(mat));
+        Assert.Equal(0, UnfoldSounds());
+    }
+
+    [Fact]
     public void A_mat_without_a_place_tag_never_unfolds()
     {
         using var t = new GameTestScene();
