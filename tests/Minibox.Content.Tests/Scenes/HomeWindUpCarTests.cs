@@ -100,7 +100,7 @@ public class HomeWindUpCarTests
         Assert.False(UnfoldPlaying(schemes), "the mat sounds as the home opens");
         var centre = place.Transform.Position;
 
-        SetDown(run, mat, new Vector2(centre.X + 3.5f, centre.Y - 0.6f));
+        SetDown(run, mat, new Vector2(centre.X, centre.Y - 0.6f));
         run.Runtime.RunFrames(30);
         Assert.DoesNotContain(mat, place.DraggablesList);
         Assert.Same(schemes.defaultSprite, mat.Sprites.MainSprite.Sprite);
@@ -123,7 +123,7 @@ public class HomeWindUpCarTests
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var centre = run.Object("Bedroom/RoadMatPlace").Transform.Position;
-            SetDown(run, mat, new Vector2(centre.X + 3.5f, centre.Y - 0.6f));
+            SetDown(run, mat, new Vector2(centre.X, centre.Y - 0.6f));
             var car = run.Toy("Bedroom/WindUpCar");
             SetDown(run, car, car.Sprites!.MainSprite!.Bounds.Center + new Vector2(0.3f, 0f));
             run.Runtime.RunFrames(20);

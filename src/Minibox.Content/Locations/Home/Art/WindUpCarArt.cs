@@ -18,7 +18,8 @@ public static class WindUpCarArt
     private const float WheelR = 13, Ground = CarHeight - ToyArt.FootPixels, Axle = Ground - WheelR;
     private static readonly float[] s_wheels = [30f, 92f];
 
-    private const int MatWidth = 300, MatHeight = 60, FoldedWidth = 90, FoldedHeight = 46;
+    // Both mat pictures are at least 0.84 units tall, so a small finger can press either.
+    private const int MatWidth = 300, MatHeight = 84, FoldedWidth = 90, FoldedHeight = 84;
 
     private static readonly SKColor s_road = new(0x6E, 0x73, 0x7C);
 
@@ -42,7 +43,7 @@ public static class WindUpCarArt
         () => CarBody, () => CarTurn(0), () => CarTurn(1), () => CarTurn(2), () => MatFolded, () => MatRoad, () => MatPlace,
     ];
 
-    private const float MatNear = MatHeight - 4, MatFar = 6, MatInset = 16;
+    private const float MatNear = MatHeight - 4, MatFar = 6, MatInset = 20;
 
     private static SKPath MatOutline() =>
         Shapes.Polygon(new(MatInset, MatFar), new(MatWidth - MatInset, MatFar), new(MatWidth - 3, MatNear), new(3, MatNear));
@@ -104,9 +105,10 @@ public static class WindUpCarArt
             var layer = k % 2 == 0 ? Palette.GrassDeep : Palette.Grass;
             Shapes.RoundRect(c, new SKRect(6 + k, top, FoldedWidth - 6 - k, top + 10), 4, layer, 2.5f, 0.2f, 0.05f);
         }
-        Shapes.RoundRect(c, new SKRect(14, 6, FoldedWidth - 14, 12), 2, s_road, 0f, 0f, 0f);
-        Shapes.Line(c, 24, 9, 36, 9, Palette.Paper, 2f);
-        Shapes.Line(c, 52, 9, 64, 9, Palette.Paper, 2f);
+        float topLayer = FoldedHeight - 12 - 3 * 9;
+        Shapes.RoundRect(c, new SKRect(14, topLayer - 6, FoldedWidth - 14, topLayer), 2, s_road, 0f, 0f, 0f);
+        Shapes.Line(c, 24, topLayer - 3, 36, topLayer - 3, Palette.Paper, 2f);
+        Shapes.Line(c, 52, topLayer - 3, 64, topLayer - 3, Palette.Paper, 2f);
     }
 
     private static void DrawRoad(SKCanvas c)
@@ -115,16 +117,16 @@ public static class WindUpCarArt
         const float near = MatNear, far = MatFar, inset = MatInset;
         using (var mat = MatOutline())
             Shapes.Blob(c, mat, Palette.Grass, 3f, 0.15f, 0.05f);
-        using (var road = Shapes.Polygon(new(inset + 4, far + 14), new(MatWidth - inset - 4, far + 14), new(MatWidth - 8, near - 12), new(8, near - 12)))
+        using (var road = Shapes.Polygon(new(inset + 4, far + 18), new(MatWidth - inset - 4, far + 18), new(MatWidth - 8, near - 16), new(8, near - 16)))
             Shapes.Blob(c, road, s_road, 2.5f, 0.12f, 0.05f);
-        float mid = (far + 14 + near - 12) / 2;
+        float mid = (far + 18 + near - 16) / 2;
         for (float x = 30; x < MatWidth - 30; x += 34)
             Shapes.Line(c, x, mid, x + 18, mid, Palette.Paper, 3f);
         // A crossing, and little trees on the verges.
-        Shapes.Stripes(c, new SKRect(MatWidth - 70, far + 16, MatWidth - 46, near - 14), Palette.Paper, 3f, 7f, vertical: false);
+        Shapes.Stripes(c, new SKRect(MatWidth - 70, far + 20, MatWidth - 46, near - 18), Palette.Paper, 3f, 7f, vertical: false);
         foreach (float x in new[] { 40f, 120f, 200f })
-            Shapes.Circle(c, x, far + 6, 4.5f, Palette.LeafDeep, 1.5f);
+            Shapes.Circle(c, x, far + 8, 5f, Palette.LeafDeep, 1.5f);
         foreach (float x in new[] { 80f, 160f, 250f })
-            Shapes.Circle(c, x, near - 5, 4.5f, Palette.LeafDeep, 1.5f);
+            Shapes.Circle(c, x, near - 7, 5f, Palette.LeafDeep, 1.5f);
     }
 }

@@ -52,7 +52,7 @@ public static class WindUpCar
         Piece(room, "RoadMatOutline", WindUpCarArt.MatPlace, feet).SortingOrder = RugOrder;
         var place = HeldGroup(room, "RoadMatPlace", feet, RugOrder + 1);
         place.AddComponent<MBIdentifier>().ID = PlaceId;
-        Socket(place, RoadMatTag, 1, Rect.MinMax(-1.8f, -0.4f, 1.8f, 1.2f), SoundKit.Tap, slideIn: false);
+        Socket(place, RoadMatTag, 1, Rect.MinMax(-1.7f, 0f, 1.7f, 1.1f), SoundKit.Tap, slideIn: false);
         // On the socket itself, so the mat it holds is the socket's own child.
         var list = place.AddComponent<MBESimpleSensitiveTargetLists>();
         list.targets = SensitiveTarget.Socket;

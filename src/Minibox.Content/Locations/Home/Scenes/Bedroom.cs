@@ -46,9 +46,9 @@ internal static class Bedroom
         Prefabs.BedsideTorch.Build(room, new Vector2(-5.6f, -4.75f));
         Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -6.6f);
-        // In front of the block and the magnet: the road mat on its place, the wind-up car in front of the road's left end.
+        // In front of the block and the magnet: the road mat on its place; the wind-up car right of the torch.
         WindUpCar.MatOnItsPlace(room, new Vector2(-7.0f, -4.2f));
-        WindUpCar.Car(room, new Vector2(-7.9f, -5.1f));
+        WindUpCar.Car(room, new Vector2(-4.4f, -4.74f));
 
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));
