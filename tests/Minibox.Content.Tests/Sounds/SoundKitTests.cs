@@ -31,6 +31,9 @@ public class SoundKitTests
         { "lidFlap", 0.1, 0.3, EffectPeak, false },
         { "lidShut", 0.1, 0.3, EffectPeak, false },
         { "flump", 0.1, 0.3, EffectPeak, false },
+        // The wind-up car's motor, looped while it drives, and its road mat unfolding.
+        { "windUpMotor", 0.9, 1.1, EffectPeak, true },
+        { "matUnfold", 0.25, 0.6, EffectPeak, false },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

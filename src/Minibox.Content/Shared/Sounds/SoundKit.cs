@@ -91,6 +91,9 @@ public static class SoundKit
     public const string LidFlap = "lidFlap";
     public const string LidShut = "lidShut";
     public const string Flump = "flump";
+    // The bedroom's wind-up car and its road mat.
+    public const string WindUpMotor = "windUpMotor";
+    public const string MatUnfold = "matUnfold";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -145,6 +148,8 @@ public static class SoundKit
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
         // The bathroom's flip-lid bin and the hallway's pile of shirts.
         [LidFlap] = (PileAndBinSounds.LidFlap, false), [LidShut] = (PileAndBinSounds.LidShut, false), [Flump] = (PileAndBinSounds.Flump, false),
+        // The bedroom's wind-up car and its road mat.
+        [WindUpMotor] = (WindUpSounds.Motor, true), [MatUnfold] = (WindUpSounds.Unfold, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -11,8 +11,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
-/// and the wardrobe, a sun hat on its hook above the block, and a low sewing
-/// table in front on the right.
+/// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
+/// in front a road mat unfolded on its place and a wind-up car.
 /// </summary>
 internal static class Bedroom
 {
@@ -46,6 +46,9 @@ internal static class Bedroom
         Prefabs.BedsideTorch.Build(room, new Vector2(-5.6f, -4.75f));
         Prefabs.ShapeBoard.Build(room, new Vector2(4.4f, 1.4f), shelf.GameObject, 0.95f, 1.57f, 2.19f);
         Prefabs.ToyMagnet.Build(room, -6.6f);
+        // In front of the block and the magnet: the road mat on its place; the wind-up car right of the torch.
+        WindUpCar.MatOnItsPlace(room, new Vector2(-7.0f, -4.2f));
+        WindUpCar.Car(room, new Vector2(-4.4f, -4.74f));
 
         // The hat starts on its hook, which takes it back when it comes back into play.
         var hook = HatHook(room, new Vector2(-7.0f, 0.9f));

@@ -96,6 +96,8 @@ public static class HomeScene
         .. RoomPropsArt.All,
         // The hallway's pile of shirts and the bathroom's flip-lid bin.
         .. PileAndBinArt.All,
+        // The bedroom's wind-up car and road mat.
+        .. WindUpCarArt.All,
     ];
 
     /// <summary>
