@@ -367,7 +367,10 @@ public class MBEDrivableDraggable : MBInteractive
 
         hit = PolyNavigation.GetLimitedDestinationInPolygon(new Vector2(target.X, target.Y), current, layer, false);
         hitCollider = hit.Collider;
-        var next = PolyNavigation.GetSlidedDestinationInPolygon(current, hit, normalSpeed, slideSpeed, EdgeMargin, layer, false);
+        // Along a clear way there is no edge to slide along: a step as long as the margin would otherwise be taken for one.
+        var next = hit.Collider is null
+            ? ClearStep(current, hit.Point)
+            : PolyNavigation.GetSlidedDestinationInPolygon(current, hit, normalSpeed, slideSpeed, EdgeMargin, layer, false);
 
         if (turnToDirection)
             Turn(current, next);
@@ -376,6 +379,13 @@ public class MBEDrivableDraggable : MBInteractive
         moveSpeed = moved < moveSpeedMin ? 0f : moved;
         Transform.Position = new Vector3(next, 0f);
         _draggable?.UpdateSorting(MBUtilities.GetOrderByY(next.Y), SpriteLayer.S_INTERACTIVE);
+    }
+
+    /// <summary>The share <see cref="normalSpeed"/> of the way to <paramref name="target"/>; where the vehicle is when that leaves every zone.</summary>
+    private Vector2 ClearStep(Vector2 current, Vector2 target)
+    {
+        var p = Vector2.Lerp(current, target, Math.Clamp(normalSpeed, 0f, 1f));
+        return Physics2D.OverlapPoint(p, layer) is null ? current : p;
     }
 
     /// <summary>Faces the way from <paramref name="from"/> to <paramref name="to"/>: left at the drawn scale, right mirrored at the same size.</summary>
