@@ -36,6 +36,9 @@ public class MBEDrivableDraggable : MBInteractive
     /// <summary>How close to a zone's edge the vehicle starts sliding along it.</summary>
     private const float EdgeMargin = 0.1f;
 
+    /// <summary>How far inside an edge a vehicle following it keeps.</summary>
+    private const float EdgeInset = 0.01f;
+
     /// <summary>How much a roll's step grows every frame.</summary>
     private const float RollGrowth = 0.001f;
 
@@ -365,7 +368,17 @@ public class MBEDrivableDraggable : MBInteractive
             target = mousePosition;
         }
 
-        hit = PolyNavigation.GetLimitedDestinationInPolygon(new Vector2(target.X, target.Y), current, layer, false);
+        var aim = new Vector2(target.X, target.Y);
+        hit = PolyNavigation.GetLimitedDestinationInPolygon(aim, current, layer, false);
+        if (hit.Collider is not null && Vector2.Distance(hit.Point, current) < EdgeMargin)
+        {
+            // Standing at the edge with the target beyond it, the way out ends where the vehicle is: it follows the
+            // edge instead, toward the target's place along it, just inside.
+            var n = hit.Normal;
+            var tangent = new Vector2(-n.Y, n.X);
+            aim = current + tangent * Vector2.Dot(aim - current, tangent) - n * EdgeInset;
+            hit = PolyNavigation.GetLimitedDestinationInPolygon(aim, current, layer, false);
+        }
         hitCollider = hit.Collider;
         // Along a clear way there is no edge to slide along: a step as long as the margin would otherwise be taken for one.
         var next = hit.Collider is null

@@ -165,7 +165,8 @@ public class DrivableDraggableTests
             return;
         }
         Assert.True(at.Y <= ZoneTop + 0.01f, $"the loaded cart rose off the ground to {at}");
-        Assert.True(at.X > start.X + 0.5f, $"the loaded cart did not drive right: {at} from {start}");
+        // At the edge it follows the finger along the ground.
+        Assert.Equal(start.X + 2f, at.X, 1);
         Assert.True(cart.Body.lockPosition);
         Up(y.Rig, s);
         t.Frames(20);
