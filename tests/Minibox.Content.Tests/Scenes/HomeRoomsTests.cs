@@ -179,6 +179,9 @@ public class HomeRoomsTests
                 // The stone bowl's place lies on the socket layer, where only the falling raindrops look for it.
                 if (go.Name == Minibox.Extensions.MBERainDrop.BowlSocketName)
                     continue;
+                // The ground vehicles drive on lies on its own layer, where only the vehicles look for it.
+                if (go.Layer == Layers.NameToLayer("L_DRIVABLE_ZONE"))
+                    continue;
                 // A plant's box, on the default layer, is what the garden scissors find, not something to press.
                 if (go.GetComponent<Minibox.Extensions.MBESprout>() is not null)
                     continue;

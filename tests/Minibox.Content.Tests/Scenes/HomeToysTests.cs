@@ -79,9 +79,11 @@ public class HomeToysTests
         var baking = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECrafting>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBEMixerCup>() is not null
             || t.hoverTags?.Any(h => h.hoverTag?.name == Minibox.Content.Prefabs.Baking.BowlTag) == true).ToList();
+        // The ride-on car on the front's path stands there to be ridden, not lying about.
+        var rides = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEDrivableDraggable>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
-            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
+            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Except(rides).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
             // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);

@@ -94,6 +94,10 @@ public static class SoundKit
     // The bedroom's wind-up car and its road mat.
     public const string WindUpMotor = "windUpMotor";
     public const string MatUnfold = "matUnfold";
+    // The front yard's ride-on car.
+    public const string RideOnHorn = "rideOnHorn";
+    public const string RideOnStop = "rideOnStop";
+    public const string RideOnRoll = "rideOnRoll";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -150,6 +154,8 @@ public static class SoundKit
         [LidFlap] = (PileAndBinSounds.LidFlap, false), [LidShut] = (PileAndBinSounds.LidShut, false), [Flump] = (PileAndBinSounds.Flump, false),
         // The bedroom's wind-up car and its road mat.
         [WindUpMotor] = (WindUpSounds.Motor, true), [MatUnfold] = (WindUpSounds.Unfold, false),
+        // The front yard's ride-on car.
+        [RideOnHorn] = (RideOnSounds.Start, false), [RideOnStop] = (RideOnSounds.Stop, false), [RideOnRoll] = (RideOnSounds.Rolling, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

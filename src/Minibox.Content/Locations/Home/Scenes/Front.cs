@@ -33,6 +33,8 @@ internal static class Front
         Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
+        // A ride-on car on the path's right half at the front of the lawn, driven over the lawn with a child in it.
+        RideOnCar.Build(room, new Vector2(1.35f, -4.75f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

@@ -98,6 +98,8 @@ public static class HomeScene
         .. PileAndBinArt.All,
         // The bedroom's wind-up car and road mat.
         .. WindUpCarArt.All,
+        // The front yard's ride-on car.
+        .. RideOnCarArt.All,
     ];
 
     /// <summary>
