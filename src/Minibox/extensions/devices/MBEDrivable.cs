@@ -168,7 +168,8 @@ public class MBEDrivable : MBInteractive
         {
             if (moveSpeed > moveSpeedMin && dragSoundDir < 1)
                 dragSoundDir = 1;
-            else if (moveSpeed <= moveSpeedMin && dragSoundDir > 0)
+            // Also once the fade-in has ended at the cap: a vehicle that stands must not keep its motor sounding.
+            else if (moveSpeed <= moveSpeedMin && dragSoundDir >= 0 && (dragSoundDir > 0 || dragSoundAC.Volume > 0f))
                 dragSoundDir = -1;
         }
         if (dragSoundDir != 0)

@@ -52,10 +52,16 @@ public sealed class DrivingRig
     }
 
     /// <summary>A floor object (the zone's parent) with a trigger polygon on the drivable layer under it.</summary>
-    public Transform Floor(string name, params Vector2[] polygon)
+    public Transform Floor(string name, params Vector2[] polygon) => MakeFloor(name, _nextId++, null, polygon);
+
+    /// <summary>A floor object with an identifier under <paramref name="parent"/>, its zone polygon given in world units.</summary>
+    public static Transform MakeFloor(string name, int id, Transform? parent, params Vector2[] polygon)
     {
         var floor = new GameObject(name);
-        floor.AddComponent<MBIdentifier>().ID = _nextId++;
+        if (parent is not null)
+            floor.Transform.SetParent(parent, true);
+        floor.Transform.Position = Vector3.Zero;
+        floor.AddComponent<MBIdentifier>().ID = id;
         var zone = new GameObject(name + " zone") { Layer = Zone };
         zone.Transform.SetParent(floor.Transform, false);
         var poly = zone.AddComponent<PolygonCollider2D>();
@@ -164,4 +170,12 @@ public sealed class DrivingRig
     public void Hold(int frames) => Stay(Rig, Rig.Finger.Screen, frames);
 
     public void Release() => Up(Rig, Rig.Finger.Screen);
+}
+
+/// <summary>Floats equal within a tolerance, for comparing sequences.</summary>
+public sealed class Tolerance(float within) : IEqualityComparer<float>
+{
+    public bool Equals(float a, float b) => MathF.Abs(a - b) <= within;
+
+    public int GetHashCode(float value) => 0;
 }
