@@ -87,6 +87,11 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The hallway's toy fire engine.
+    public const string EngineHorn = "engineHorn";
+    public const string EngineSqueak = "engineSqueak";
+    public const string EngineMotor = "engineMotor";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +143,8 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The hallway's toy fire engine.
+        [EngineHorn] = (DrivingSounds.Horn, false), [EngineSqueak] = (DrivingSounds.Squeak, false), [EngineMotor] = (DrivingSounds.Motor, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();
