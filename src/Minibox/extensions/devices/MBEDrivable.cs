@@ -61,6 +61,8 @@ public class MBEDrivable : MBInteractive
 
     private bool _ready;
     private Transform? _zoneParent;
+    private Vector3 _pending;
+    private bool _hasPending;
 
     /// <summary>True once the set-up has found the manager and the clickable; pointer events before that are dropped.</summary>
     public bool IsReady => _ready;
@@ -197,7 +199,10 @@ public class MBEDrivable : MBInteractive
         }
     }
 
-    /// <summary>One step toward the target, kept inside the zones; then the room, the facing and the sorting follow.</summary>
+    /// <summary>
+    /// One step toward the target, kept inside the zones; the room and the facing follow at once, the position and the
+    /// sorting at the end of the frame.
+    /// </summary>
     public void Drive()
     {
         if (driving && clickable is not null)
@@ -229,9 +234,19 @@ public class MBEDrivable : MBInteractive
         moveSpeed = Vector3.Distance(here, to);
         if (moveSpeed < moveSpeedMin)
             moveSpeed = 0f;
-        Transform.Position = to;
+        // Written after every behaviour's update: a moved transform makes the next physics query bring the whole world
+        // up to date, so vehicles that all search their zones first and then all move share that work.
+        _pending = to;
+        _hasPending = true;
+    }
 
-        clickable?.UpdateSorting(Order(to.Y), SpriteLayer.S_INTERACTIVE);
+    protected override void LateUpdate()
+    {
+        if (!_hasPending)
+            return;
+        _hasPending = false;
+        Transform.Position = _pending;
+        clickable?.UpdateSorting(Order(_pending.Y), SpriteLayer.S_INTERACTIVE);
     }
 
     /// <summary>
@@ -302,6 +317,7 @@ public class MBEDrivable : MBInteractive
         if (node?.spawn is not { IsDestroyed: false } spawn)
             return;
         var at = spawn.Position;
+        _hasPending = false;
         Transform.Position = new Vector3(at.X, at.Y, depth);
         Transform.SetParent(spawn, true);
         // The next gate waits its own full delay.
