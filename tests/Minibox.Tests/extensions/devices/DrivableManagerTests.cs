@@ -120,4 +120,30 @@ public class DrivableManagerTests
         Assert.Null(m.GetPath("Street"));
         Assert.Equal([Red + "Requested <b>Drivable Path</b>: Street not existing.</color>"], log.Of(m));
     }
+
+    [Fact]
+    public void After_a_load_rebuilds_a_gate_and_its_spawn_point_the_nodes_follow_their_references_to_the_new_ones()
+    {
+        using var t = new GameTestScene();
+        var d = new DrivingRig(t);
+        var gate = d.Arrow(new Vector2(8, -2), 1);
+        var spawn = d.Spawn(new Vector2(12, -2));
+        var m = d.Manager(Path("street", Node(gate, spawn)));
+        t.Frames(4);
+        Assert.True(m.isReady);
+
+        // What a load does to a room: its objects are destroyed and made again with the same identifiers.
+        int gateId = gate.GameObject.GetComponent<MBIdentifier>()!.ID, spawnId = spawn.GameObject.GetComponent<MBIdentifier>()!.ID;
+        EngineObject.DestroyImmediate(gate.GameObject);
+        EngineObject.DestroyImmediate(spawn.GameObject);
+        var newGate = d.Arrow(new Vector2(8, -2), 1);
+        newGate.GameObject.GetComponent<MBIdentifier>()!.ID = gateId;
+        var newSpawn = d.Spawn(new Vector2(12, -2));
+        newSpawn.GameObject.GetComponent<MBIdentifier>()!.ID = spawnId;
+        RComponent.AssignAllComponents();
+
+        var node = m.GetNode("street", newGate);
+        Assert.NotNull(node);
+        Assert.Same(newSpawn, node.spawn);
+    }
 }
