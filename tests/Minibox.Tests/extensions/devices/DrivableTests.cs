@@ -73,6 +73,40 @@ public class DrivableTests
         Assert.Equal(MBUtilities.GetOrderByY(v.WorldPositionY), group.SortingOrder);
     }
 
+    [Fact]
+    public void A_vehicle_takes_the_order_of_a_solid_surface_it_drives_onto_and_on_a_floor_that_orders_by_height_its_own_by_height()
+    {
+        using var t = new GameTestScene();
+        var d = new DrivingRig(t);
+        // An open floor as the rooms have it: a trigger surface that orders what stands on it by height.
+        var open = d.Floor("open", -6, -4, 2, -1);
+        var area = open.GameObject.AddComponent<PolygonCollider2D>();
+        area.Points = [new Vector2(-6, -4), new Vector2(2, -4), new Vector2(2, -1), new Vector2(-6, -1)];
+        area.IsTrigger = true;
+        open.GameObject.AddComponent<MBPlacementCollider>();
+        // A rug with an order of its own.
+        var rug = d.Floor("rug", 2, -4, 6, -1);
+        rug.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 0.1f);
+        rug.GameObject.AddComponent<SortingGroup>().SortingOrder = 77;
+        rug.GameObject.AddComponent<MBPlacementCollider>();
+        d.Manager();
+        var v = d.Vehicle(new Vector2(-3, -2.5f));
+        t.Frames(4);
+
+        d.Press(v);
+        d.MoveTo(new Vector2(0, -2.5f));
+        d.Hold(10);
+        var group = v.GameObject.GetComponent<SortingGroup>()!;
+        Assert.Same(open, v.Transform.Parent);
+        Assert.Equal(MBUtilities.GetOrderByY(v.WorldPositionY), group.SortingOrder);
+
+        d.MoveTo(new Vector2(4, -2.5f));
+        d.Hold(10);
+        Assert.Same(rug, v.Transform.Parent);
+        Assert.Equal(77, group.SortingOrder);
+        Assert.Equal(InteractiveLayerId, group.SortingLayerID);
+    }
+
     /// <summary>
     /// Three rooms' floors in a row with an arrow at the right of Room0 and of Room1, each at the same place on the screen,
     /// a path through both, and a backdrop on the interactive layer under the floors that is no arrow (a wall, a rug).
