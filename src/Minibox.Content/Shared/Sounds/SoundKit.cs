@@ -98,6 +98,10 @@ public static class SoundKit
     public const string RideOnHorn = "rideOnHorn";
     public const string RideOnStop = "rideOnStop";
     public const string RideOnRoll = "rideOnRoll";
+    // The hallway's toy fire engine.
+    public const string EngineHorn = "engineHorn";
+    public const string EngineSqueak = "engineSqueak";
+    public const string EngineMotor = "engineMotor";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -156,6 +160,8 @@ public static class SoundKit
         [WindUpMotor] = (WindUpSounds.Motor, true), [MatUnfold] = (WindUpSounds.Unfold, false),
         // The front yard's ride-on car.
         [RideOnHorn] = (RideOnSounds.Start, false), [RideOnStop] = (RideOnSounds.Stop, false), [RideOnRoll] = (RideOnSounds.Rolling, true),
+        // The hallway's toy fire engine.
+        [EngineHorn] = (DrivingSounds.Horn, false), [EngineSqueak] = (DrivingSounds.Squeak, false), [EngineMotor] = (DrivingSounds.Motor, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

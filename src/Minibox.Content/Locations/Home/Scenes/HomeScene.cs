@@ -100,6 +100,7 @@ public static class HomeScene
         .. WindUpCarArt.All,
         // The front yard's ride-on car.
         .. RideOnCarArt.All,
+        .. FireEngineArt.All,
     ];
 
     /// <summary>
@@ -175,6 +176,10 @@ public static class HomeScene
         var gardenRoot = BuildRoom(garden, previous: hallway, SoundKit.MusicLivingRoom);
         Garden.Furnish(gardenRoot);
         RoomParts.Arrow(gardenRoot, hallway, pointsLeft: true);
+
+        // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
+        DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot]);
+        FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
