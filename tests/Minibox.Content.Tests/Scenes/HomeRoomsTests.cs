@@ -190,9 +190,6 @@ public class HomeRoomsTests
                     && (go.GetComponent<MBSocket>()?.socketTag?.name == Minibox.Content.Prefabs.GardenWateringCan.WateringTag
                         || go.GetComponent<MBHovering>()?.hoverTag?.name == Minibox.Content.Prefabs.CoffeeCorner.CupRimTag))
                     continue;
-                // The drivable zones under the open floors are searched by the toy vehicles, never pressed.
-                if (go.Layer == Layers.NameToLayer("L_DRIVABLE_ZONE"))
-                    continue;
                 Assert.Equal(interactive, go.Layer);
                 Assert.True(collider.IsTrigger, $"{go.Name} is not a trigger, so a tap passes through it");
                 // A fire's box is what the extinguisher's foam finds, not something to press.
