@@ -207,10 +207,9 @@ public class MBEJoust : MBMonoBehaviour
         }
         MBSoundManager.Instance?.Play(horseImpact);
 
-        for (float left = ReturnTime; left > 0f;)
+        for (float left = ReturnTime; left > 0f; left -= GameTime.DeltaTime)
         {
-            left -= GameTime.DeltaTime;
-            float t = Math.Clamp(1f - left / ReturnTime, 0f, 1f);
+            float t = 1f - left / ReturnTime;
             Ride(leftHorse, endLeftGlobal, leftImpactPlace, t, toImpact: false);
             Ride(rightHorse, endRightGlobal, rightImpactPlace, t, toImpact: false);
             yield return null;
