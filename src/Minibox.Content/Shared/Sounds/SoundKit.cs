@@ -87,6 +87,12 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The kitchen's wall clock and the front yard's joust.
+    public const string ClockWhirl = "clockWhirl";
+    public const string Whinny = "whinny";
+    public const string Hooves = "hooves";
+    public const string JoustClash = "joustClash";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +144,9 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The kitchen's wall clock and the front yard's joust.
+        [ClockWhirl] = (DeviceSounds.ClockWhirl, false), [Whinny] = (DeviceSounds.Whinny, false),
+        [Hooves] = (DeviceSounds.Hooves, false), [JoustClash] = (DeviceSounds.Clash, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

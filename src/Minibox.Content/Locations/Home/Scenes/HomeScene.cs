@@ -94,6 +94,8 @@ public static class HomeScene
         .. YardArt.All,
         .. CleaningArt.All,
         .. RoomPropsArt.All,
+        // The kitchen's wall clock, the playroom's globe and the front yard's joust.
+        .. DevicesArt.All,
     ];
 
     /// <summary>
