@@ -77,8 +77,8 @@ public static class Devices
     private const float HorseApart = 1.5f, ImpactApart = 0.5f;
 
     /// <summary>
-    /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying by the
-    /// bell for a rider to hold.
+    /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying in front
+    /// of the bell for a rider to hold.
     /// </summary>
     public static MBEJoust Joust(GameObject room, Vector2 feet)
     {
@@ -111,7 +111,7 @@ public static class Devices
         j.horseRun = SoundKit.Get(SoundKit.Hooves);
         j.horseImpact = SoundKit.Get(SoundKit.JoustClash);
 
-        var lance = Toy(room, "Lance", HeldPropsArt.Lance, feet + new Vector2(0.75f, -0.6f), LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f));
+        var lance = StartsStill(Toy(room, "Lance", HeldPropsArt.Lance, feet + new Vector2(0f, -0.45f), LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f)));
         var armory = lance.GameObject.AddComponent<MBEArmory>();
         armory.itemType = MBEArmory.ArmoryType.lance;
         armory.leftHand = Hand(Tags.CharLeftHand, 20f);
