@@ -11,10 +11,13 @@ namespace Minibox.Content.Tests.Persistence;
 
 public class HomeWorldSaveTests
 {
-    // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save.
+    // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save. The
+    // kitchen clock's hands show the machine's time, read again at each start.
     private static string DescribeRooms() =>
-        string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
-            .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal);
+        System.Text.RegularExpressions.Regex.Replace(
+            string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
+                .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal),
+            @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
 
     /// <summary>Equal line by line; a failure names the first line that differs.</summary>
     private static void SameWorld(string saved, string loaded)

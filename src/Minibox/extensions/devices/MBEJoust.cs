@@ -251,9 +251,20 @@ public class MBEJoust : MBMonoBehaviour
 
     public void RightReceive(object sender, MBDraggableObject item) => TurnArmour(item, back: false);
 
-    public void LeftRemove(object sender, MBDraggableObject item) => TurnArmour(item, back: true);
+    public void LeftRemove(object sender, MBDraggableObject item) => Dismount(item);
 
-    public void RightRemove(object sender, MBDraggableObject item) => TurnArmour(item, back: true);
+    public void RightRemove(object sender, MBDraggableObject item) => Dismount(item);
+
+    /// <summary>A rider taken out of a saddle, even mid-duel, can be carried and parked again.</summary>
+    private static void Dismount(MBDraggableObject item)
+    {
+        TurnArmour(item, back: true);
+        if (item.GameObject.GetComponent<MBECharacterController>() is not { } rider)
+            return;
+        rider.addToMenu = true;
+        if (item.Physics?.DraggableCollider is { } drag)
+            drag.Enabled = true;
+    }
 
     private static void TurnArmour(MBDraggableObject item, bool back)
     {

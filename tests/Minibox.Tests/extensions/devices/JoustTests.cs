@@ -223,6 +223,7 @@ public class JoustTests
         Assert.Equal(leftRest, toy.Left);
         Assert.True(toy.TapOn);
         Assert.True(DragOn(left) && left.addToMenu);
+        Assert.True(DragOn(right) && right.addToMenu);
     }
 
     [Fact]

@@ -111,7 +111,8 @@ public static class Devices
         j.horseRun = SoundKit.Get(SoundKit.Hooves);
         j.horseImpact = SoundKit.Get(SoundKit.JoustClash);
 
-        var lance = StartsStill(Toy(room, "Lance", HeldPropsArt.Lance, feet + new Vector2(0f, -0.45f), LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f)));
+        var lance = StartsStill(Toy(room, "Lance", HeldPropsArt.Lance, feet + new Vector2(-1.5f, -0.5f), LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f)));
+        PropRack.BigEnoughToPress(lance);
         var armory = lance.GameObject.AddComponent<MBEArmory>();
         armory.itemType = MBEArmory.ArmoryType.lance;
         armory.leftHand = Hand(Tags.CharLeftHand, 20f);
