@@ -74,7 +74,7 @@ public static class Devices
     private const float GlobeScale = 0.8f, ClockScale = 0.8f, HorseScale = 0.75f;
 
     /// <summary>Half the distance between the horses at rest, and how far each stops short of the middle when they meet.</summary>
-    private const float HorseApart = 1.5f, ImpactApart = 0.5f;
+    private const float HorseApart = 1.3f, ImpactApart = 0.5f;
 
     /// <summary>
     /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying in front

@@ -34,7 +34,7 @@ internal static class Front
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
         // Two rocking horses at the back of the right lawn, behind the sand, for two riders to joust on.
-        Prefabs.Devices.Joust(room, new Vector2(6.5f, -3.42f));
+        Prefabs.Devices.Joust(room, new Vector2(6.3f, -3.42f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>
