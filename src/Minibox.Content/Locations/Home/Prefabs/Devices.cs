@@ -8,6 +8,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
+using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
 namespace Minibox.Content.Prefabs;
@@ -20,6 +21,9 @@ namespace Minibox.Content.Prefabs;
 public static class Devices
 {
     public const int LanceId = 8261;
+
+    /// <summary>The tag of the lance's holder on the joust's bell post.</summary>
+    public const string LanceHolderTag = "Home\\LanceHolder";
 
     /// <summary>Hangs the clock on <paramref name="room"/>'s wall with its middle at <paramref name="at"/>.</summary>
     public static MBEClock WallClock(GameObject room, Vector2 at)
@@ -77,8 +81,8 @@ public static class Devices
     private const float HorseApart = 1.3f, ImpactApart = 0.5f;
 
     /// <summary>
-    /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying in front
-    /// of the bell for a rider to hold.
+    /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying in its
+    /// place in front of the left horse for a rider to hold.
     /// </summary>
     public static MBEJoust Joust(GameObject room, Vector2 feet)
     {
@@ -111,7 +115,15 @@ public static class Devices
         j.horseRun = SoundKit.Get(SoundKit.Hooves);
         j.horseImpact = SoundKit.Get(SoundKit.JoustClash);
 
-        var lance = StartsStill(Toy(room, "Lance", HeldPropsArt.Lance, feet + new Vector2(-1.5f, -0.5f), LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f)));
+        // The lance lies in its place on the grass in front of the left horse, clear of the sand bucket; the hand entries
+        // come first, as the lance turns them.
+        var holder = HeldGroup(toy, "LanceHolder", new Vector2(-HorseApart, LanceFeet), 0);
+        var group = holder.GetComponent<SortingGroup>()!;
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y + LanceFeet, RoomHeight / 2);
+        Socket(holder, LanceHolderTag, 1, Rect.MinMax(-0.85f, -0.1f, 0.85f, 0.8f), SoundKit.Tap, slideIn: false);
+        var lance = Toy(holder, "Lance", HeldPropsArt.Lance, Vector2.Zero, LanceId, Hand(Tags.CharLeftHand, 90f), Hand(Tags.CharRightHand, 90f),
+            Fits(LanceHolderTag));
         PropRack.BigEnoughToPress(lance);
         var armory = lance.GameObject.AddComponent<MBEArmory>();
         armory.itemType = MBEArmory.ArmoryType.lance;
@@ -133,6 +145,9 @@ public static class Devices
         var saddle = Seat(horse, new Vector2(0, SaddleTop));
         return (horse, saddle);
     }
+
+    /// <summary>Where the lance's place lies in front of the horses' feet.</summary>
+    private const float LanceFeet = -0.6f;
 
     /// <summary>The saddle's top above the horse's feet.</summary>
     private const float SaddleTop = 1.2f;
