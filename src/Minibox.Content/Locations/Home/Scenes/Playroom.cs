@@ -38,6 +38,6 @@ internal static class Playroom
         Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
         // The globe turns on its own little shelf on the right wall, above the dress-up shelves.
         Prefabs.Devices.Globe(room, new Vector2(8.05f, 2.1f));
-                Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
+        Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
