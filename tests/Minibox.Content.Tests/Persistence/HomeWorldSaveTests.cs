@@ -11,10 +11,15 @@ namespace Minibox.Content.Tests.Persistence;
 
 public class HomeWorldSaveTests
 {
-    // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save.
-    private static string DescribeRooms() =>
-        string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
+    // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save, nor
+    // which way the playroom's globe has turned. The kitchen clock's hands show the machine's time, read at each start.
+    private static string DescribeRooms()
+    {
+        var rooms = string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
             .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal);
+        rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"devices/globe-\d+", "devices/globe");
+        return System.Text.RegularExpressions.Regex.Replace(rooms, @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
+    }
 
     /// <summary>Equal line by line; a failure names the first line that differs.</summary>
     private static void SameWorld(string saved, string loaded)

@@ -102,6 +102,11 @@ public static class SoundKit
     public const string EngineHorn = "engineHorn";
     public const string EngineSqueak = "engineSqueak";
     public const string EngineMotor = "engineMotor";
+    // The kitchen's wall clock and the front yard's joust.
+    public const string ClockWhirl = "clockWhirl";
+    public const string Whinny = "whinny";
+    public const string Hooves = "hooves";
+    public const string JoustClash = "joustClash";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -162,6 +167,9 @@ public static class SoundKit
         [RideOnHorn] = (RideOnSounds.Start, false), [RideOnStop] = (RideOnSounds.Stop, false), [RideOnRoll] = (RideOnSounds.Rolling, true),
         // The hallway's toy fire engine.
         [EngineHorn] = (DrivingSounds.Horn, false), [EngineSqueak] = (DrivingSounds.Squeak, false), [EngineMotor] = (DrivingSounds.Motor, true),
+        // The kitchen's wall clock and the front yard's joust.
+        [ClockWhirl] = (DeviceSounds.ClockWhirl, false), [Whinny] = (DeviceSounds.Whinny, false),
+        [Hooves] = (DeviceSounds.Hooves, false), [JoustClash] = (DeviceSounds.Clash, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -35,6 +35,8 @@ internal static class Front
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
         // A ride-on car on the path's right half at the front of the lawn, driven over the lawn with a child in it.
         RideOnCar.Build(room, new Vector2(1.35f, -4.75f));
+        // Two rocking horses at the back of the right lawn, behind the sand, for two riders to joust on.
+        Prefabs.Devices.Joust(room, new Vector2(6.3f, -3.42f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

@@ -101,6 +101,8 @@ public static class HomeScene
         // The front yard's ride-on car.
         .. RideOnCarArt.All,
         .. FireEngineArt.All,
+        // The kitchen's wall clock, the playroom's globe and the front yard's joust.
+        .. DevicesArt.All,
     ];
 
     /// <summary>

@@ -89,6 +89,8 @@ public static class Kitchen
         // The pane's upper part only: the drinks on the sill below are poured into, not sprayed at.
         Cleaning.WindowArea(room, "KitchenWindow", new Vector2(WindowX, WindowY + 0.9f), new Vector2(2.4f, 1.2f));
         Cleaning.DustPatch(room, "CupboardDust", new Vector2(5.3f, 3.8f));
+        // The round clock high on the wall between the cereal over the window and the bunting.
+        Prefabs.Devices.WallClock(room, new Vector2(2.95f, 4.05f));
     }
 
     /// <summary>

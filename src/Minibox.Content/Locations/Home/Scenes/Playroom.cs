@@ -36,6 +36,8 @@ internal static class Playroom
         Prefabs.PropRack.Build(room, new Vector2(-6.3f, 1.1f));
         Prefabs.Xylophone.Build(room, new Vector2(-0.45f, -4.65f));
         Prefabs.Wagon.Build(room, new Vector2(3.9f, FloorTop - 1.5f));
+        // The globe turns on its own little shelf on the right wall, above the dress-up shelves.
+        Prefabs.Devices.Globe(room, new Vector2(8.05f, 2.1f));
         Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
     }
 }
