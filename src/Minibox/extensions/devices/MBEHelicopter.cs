@@ -515,9 +515,11 @@ public class MBEHelicopter : MBInteractive
     {
         if (!landing || myToy?.Physics?.Body is not { } body)
             return;
+        // The step that follows adds this frame's pull of gravity: what is left after it stays at the limit.
         var v = body.Velocity;
-        if (v.Y < landingLimiter)
-            body.Velocity = v with { Y = landingLimiter };
+        float pull = MathF.Min(0f, Physics2D.Gravity.Y * body.GravityScale * GameTime.FixedDeltaTime);
+        if (v.Y + pull < landingLimiter)
+            body.Velocity = v with { Y = landingLimiter - pull };
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
