@@ -87,6 +87,12 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The bedroom's toy helicopter and paper plane.
+    public const string RotorStart = "rotorStart";
+    public const string RotorLoop = "rotorLoop";
+    public const string RotorStop = "rotorStop";
+    public const string PaperWhoosh = "paperWhoosh";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +144,9 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The bedroom's toy helicopter and paper plane.
+        [RotorStart] = (FlyingToySounds.RotorStart, false), [RotorLoop] = (FlyingToySounds.RotorLoop, true),
+        [RotorStop] = (FlyingToySounds.RotorStop, false), [PaperWhoosh] = (FlyingToySounds.PaperWhoosh, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

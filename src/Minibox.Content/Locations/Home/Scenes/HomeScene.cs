@@ -94,6 +94,8 @@ public static class HomeScene
         .. YardArt.All,
         .. CleaningArt.All,
         .. RoomPropsArt.All,
+        // The bedroom's toy helicopter with its pad, and the paper plane.
+        .. FlyingToysArt.All,
     ];
 
     /// <summary>
