@@ -51,10 +51,11 @@ public class HomeFlyingToysTests
             var toy = run.Toy("Bedroom/Helicopter");
             var heli = toy.GameObject.GetComponent<MBEHelicopter>()!;
             var pad = heli.myController!;
-            Assert.Same(run.Object("Bedroom/FlyingToysShelf/ShelfTop").Transform, toy.Transform.Parent);
+            var helipad = run.Component<MBSocket>("Bedroom/Helipad");
+            Assert.Same(helipad, toy.CurrentSocketParent);
             Assert.False(pad.GameObject.ActiveSelf);
 
-            // Picked up, carried a little and let go on its shelf: the pad comes up at the bottom right.
+            // Put back on its stand it shows nothing; let go anywhere else, its pad comes up at the bottom right.
             var f = run.Finger();
             f.Down(toy.WorldPosition + new Vector2(0, 0.4f));
             f.Stay(8);
@@ -62,6 +63,17 @@ public class HomeFlyingToysTests
             f.Stay(2);
             f.Up();
             run.Runtime.RunFrames(10);
+            Assert.Same(helipad, toy.CurrentSocketParent);
+            Assert.False(heli.PadShown);
+            var from = toy.WorldPosition + new Vector2(0, 0.4f);
+            f.Down(from);
+            f.Stay(8);
+            foreach (var step in PointerScript.Steps(from, from + new Vector2(0.5f, -2f), 6))
+                f.Move(step);
+            f.Stay(2);
+            f.Up();
+            run.Runtime.RunFrames(10);
+            Assert.Null(toy.CurrentSocketParent);
             Assert.True(heli.PadShown);
             var cam = MBGameManager.Instance!.gameCamera!.Transform.Position;
             Assert.True(pad.WorldPosition.X > cam.X && pad.WorldPosition.Y < cam.Y, "the pad sits right of and below the middle of the screen");

@@ -611,8 +611,8 @@ public class MBEHelicopter : MBInteractive
                 _sharing.onAfterLoad -= AfterLoad;
                 _sharing.onBeforeLoad -= BeforeLoad;
             }
-            // A pad left outside the toy would stay on the screen.
-            if (myController && (myToy == null || !myToy || !PadUnderToy))
+            // The pad goes with the helicopter, wherever it hangs now (a pad left under the camera would stay on the screen).
+            if (myController)
                 EngineObject.Destroy(myController.GameObject);
         }
         if (_cameraManager is not null)

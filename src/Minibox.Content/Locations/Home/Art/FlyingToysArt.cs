@@ -33,12 +33,15 @@ public static class FlyingToysArt
 
     public const float ShelfTop = 0.24f;
 
+    /// <summary>The helicopter's stand: a flat round mat marked with an H; its pivot is the middle of its top.</summary>
+    public static Sprite Helipad => ArtCanvas.Cached("toys/helipad", 140, 30, new Vector2(0.5f, 1f - 6f / 30f), DrawHelipad);
+
     public static Sprite PaperPlane => ArtCanvas.Cached("toys/paper-plane", 110, 51, ArtCanvas.FootPivot(51, 3.4f), DrawPlane);
 
     public static readonly Func<Sprite>[] All =
     [
         () => Helicopter, () => Rotor(0), () => Rotor(1), () => Pad,
-        () => Button(0), () => Button(1), () => Button(2), () => Button(3), () => PaperPlane, () => Shelf,
+        () => Button(0), () => Button(1), () => Button(2), () => Button(3), () => PaperPlane, () => Shelf, () => Helipad,
     ];
 
     private static void DrawHelicopter(SKCanvas c, int rotor)
@@ -103,6 +106,14 @@ public static class FlyingToysArt
             new SKPoint(m - 7, ButtonSize - 16), new SKPoint(m - 7, m + 4), new SKPoint(m - 18, m + 4)))
             Shapes.Blob(c, arrow, Palette.WoodDark, 0f, 0f, 0f);
         c.Restore();
+    }
+
+    private static void DrawHelipad(SKCanvas c)
+    {
+        Shapes.Ellipse(c, new SKRect(4, 2, 136, 26), Palette.Darker(Palette.ToyGreen, 0.1f), 3f, 0.25f, 0.1f);
+        Shapes.Line(c, 56, 8, 56, 20, Palette.Lighter(Palette.ToyYellow, 0.2f), 4f);
+        Shapes.Line(c, 84, 8, 84, 20, Palette.Lighter(Palette.ToyYellow, 0.2f), 4f);
+        Shapes.Line(c, 56, 14, 84, 14, Palette.Lighter(Palette.ToyYellow, 0.2f), 4f);
     }
 
     private static void DrawShelf(SKCanvas c)

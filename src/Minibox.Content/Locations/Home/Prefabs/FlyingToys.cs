@@ -22,13 +22,24 @@ public static class FlyingToys
     public const int HelicopterId = 8861;
     public const int PadId = 8862;
     public const int PaperPlaneId = 8863;
+    public const int HelipadId = 8864;
+
+    /// <summary>The helicopter's own stand, which takes it back; a helicopter let go anywhere else shows its pad.</summary>
+    public const string HelipadTag = "Bedroom\\Helipad";
+
+    private const float PlaneTapHeight = 0.85f;
 
     /// <summary>Where each button sits on the pad (local): up, down, left, right.</summary>
     public static readonly Vector2[] ButtonPlaces = [new(0, 0.5f), new(0, -0.5f), new(-0.82f, 0), new(0.82f, 0)];
 
+    /// <summary>The helicopter standing on its helipad, a one-place stand at <paramref name="feet"/> (local to <paramref name="room"/>).</summary>
     public static MBEHelicopter Helicopter(GameObject room, Vector2 feet)
     {
-        var toy = Toy(room, "Helicopter", FlyingToysArt.Helicopter, feet, HelicopterId);
+        var stand = HeldGroup(room, "Helipad", feet, WallPieceOrder + 5);
+        Piece(stand, "Mat", FlyingToysArt.Helipad, Vector2.Zero).SortingOrder = 0;
+        stand.AddComponent<MBIdentifier>().ID = HelipadId;
+        Socket(stand, HelipadTag, 1, Rect.MinMax(-0.8f, 0f, 0.8f, 1.2f), SoundKit.Click, slideIn: false);
+        var toy = Toy(stand, "Helicopter", FlyingToysArt.Helicopter, Vector2.Zero, HelicopterId, Fits(HelipadTag));
         var main = toy.Sprites!.MainSprite!;
         var frames = new GameObject[2];
         for (int i = 0; i < frames.Length; i++)
@@ -108,6 +119,10 @@ public static class FlyingToys
     public static MBEAirplane PaperPlane(GameObject room, Vector2 feet)
     {
         var toy = Toy(room, "PaperPlane", FlyingToysArt.PaperPlane, feet, PaperPlaneId);
+        // The flat plane is easier to tap with a finger-high box over it.
+        var drag = toy.GameObject.GetComponent<BoxCollider2D>()!;
+        drag.Size = drag.Size with { Y = PlaneTapHeight };
+        drag.Offset = drag.Offset with { Y = PlaneTapHeight / 2f };
         var plane = toy.GameObject.AddComponent<MBEAirplane>();
         plane.planeSound = SoundKit.Get(SoundKit.PaperWhoosh);
         return plane;
