@@ -82,6 +82,9 @@ public class HomeFlyingToysTests
             Hold(run, pad.up!.WorldPosition, 30);
             Assert.True(heli.flying);
             Assert.Null(toy.Transform.Parent);
+            // In the air it shows its spinning rotor in place of its resting picture.
+            Assert.False(heli.myMainSrite!.GameObject.ActiveInHierarchy);
+            Assert.Contains(heli.anim!.objects, frame => frame.ActiveInHierarchy);
             Assert.InRange(toy.WorldPositionY - y, 1.2f, 1.6f);
             Hold(run, pad.left!.WorldPosition, 30);
             Assert.InRange(x - toy.WorldPositionX, 1.4f, 2.0f);

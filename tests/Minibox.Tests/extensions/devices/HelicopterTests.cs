@@ -63,7 +63,7 @@ public class HelicopterTests
                 for (int i = 0; i < 2; i++)
                 {
                     Rotor[i] = new GameObject("rotor" + i);
-                    Rotor[i].Transform.SetParent(Toy.Sprites.Transform, false);
+                    Rotor[i].Transform.SetParent(Toy.Transform, false);
                     Rotor[i].AddComponent<SpriteRenderer>().Sprite = Sprite.Create(new Texture2D(100, 100), new Vector2(0.5f, 0.5f));
                 }
                 var rotor = Toy.GameObject.AddComponent<MBEObjectAnimation>();
@@ -178,7 +178,7 @@ public class HelicopterTests
         using var t = new GameTestScene();
         var r = new Rig(t);
         Assert.False(r.Pad.GameObject.ActiveSelf);
-        Assert.False(r.Rotor[0].ActiveSelf || r.Rotor[1].ActiveSelf);
+        Assert.False(r.Rotor[0].ActiveInHierarchy || r.Rotor[1].ActiveInHierarchy);
 
         r.LetGo();
         Assert.True(r.Pad.GameObject.ActiveSelf);
@@ -200,8 +200,8 @@ public class HelicopterTests
         Assert.Equal(32000, r.Toy.SortingOrder);
         Assert.True(r.Playing(r.Start));
         Assert.True(r.Heli.soundController!.IsPlaying);
-        Assert.False(r.Main.GameObject.ActiveSelf);
-        Assert.True(r.Rotor[0].ActiveSelf || r.Rotor[1].ActiveSelf);
+        Assert.False(r.Main.GameObject.ActiveInHierarchy);
+        Assert.True(r.Rotor[0].ActiveInHierarchy || r.Rotor[1].ActiveInHierarchy);
 
         // Up held climbs 0.05 a frame until the toy's top is within 0.1 of the view's top (10.8).
         float y = r.Toy.WorldPositionY;
@@ -217,7 +217,8 @@ public class HelicopterTests
         Assert.False(r.Listening);
         Assert.True(r.Playing(r.End));
         Assert.False(r.Heli.soundController!.IsPlaying);
-        Assert.True(r.Main.GameObject.ActiveSelf);
+        Assert.True(r.Main.GameObject.ActiveInHierarchy);
+        Assert.False(r.Rotor[0].ActiveInHierarchy || r.Rotor[1].ActiveInHierarchy);
         t.Frames(90);
         Assert.Same(r.Floor.Transform, r.Toy.Transform.Parent);
         Assert.Equal(1f, r.Toy.Physics.SupportCollider!.Bounds.YMin, 1);

@@ -40,11 +40,16 @@ public static class FlyingToys
         stand.AddComponent<MBIdentifier>().ID = HelipadId;
         Socket(stand, HelipadTag, 1, Rect.MinMax(-0.8f, 0f, 0.8f, 1.2f), SoundKit.Click, slideIn: false);
         var toy = Toy(stand, "Helicopter", FlyingToysArt.Helicopter, Vector2.Zero, HelicopterId, Fits(HelipadTag));
-        var main = toy.Sprites!.MainSprite!;
+        // The resting picture and the rotor's frames side by side under the sprites, so that hiding one shows another.
+        var sprites = toy.Sprites!;
+        EngineObject.DestroyImmediate(sprites.GameObject.GetComponent<SpriteRenderer>()!);
+        var main = Piece(sprites.GameObject, "Body", FlyingToysArt.Helicopter, Vector2.Zero);
+        main.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        sprites.mainSprite = main;
         var frames = new GameObject[2];
         for (int i = 0; i < frames.Length; i++)
         {
-            var frame = Piece(toy.Sprites.GameObject, "Rotor" + i, FlyingToysArt.Rotor(i), Vector2.Zero);
+            var frame = Piece(sprites.GameObject, "Rotor" + i, FlyingToysArt.Rotor(i), Vector2.Zero);
             frame.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             frames[i] = frame.GameObject;
             frames[i].SetActive(false);
