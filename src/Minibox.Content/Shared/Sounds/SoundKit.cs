@@ -107,6 +107,11 @@ public static class SoundKit
     public const string Whinny = "whinny";
     public const string Hooves = "hooves";
     public const string JoustClash = "joustClash";
+    // The bedroom's toy helicopter and paper plane.
+    public const string RotorStart = "rotorStart";
+    public const string RotorLoop = "rotorLoop";
+    public const string RotorStop = "rotorStop";
+    public const string PaperWhoosh = "paperWhoosh";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -170,6 +175,9 @@ public static class SoundKit
         // The kitchen's wall clock and the front yard's joust.
         [ClockWhirl] = (DeviceSounds.ClockWhirl, false), [Whinny] = (DeviceSounds.Whinny, false),
         [Hooves] = (DeviceSounds.Hooves, false), [JoustClash] = (DeviceSounds.Clash, false),
+        // The bedroom's toy helicopter and paper plane.
+        [RotorStart] = (FlyingToySounds.RotorStart, false), [RotorLoop] = (FlyingToySounds.RotorLoop, true),
+        [RotorStop] = (FlyingToySounds.RotorStop, false), [PaperWhoosh] = (FlyingToySounds.PaperWhoosh, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -13,6 +13,8 @@ namespace Minibox.Content.Scenes;
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
 /// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
 /// in front a road mat unfolded on its place and a wind-up car.
+/// and the wardrobe, a sun hat on its hook above the block, and a low sewing
+/// table in front on the right; a toy helicopter and a paper plane on a little wall shelf.
 /// </summary>
 internal static class Bedroom
 {
@@ -57,8 +59,18 @@ internal static class Bedroom
         WallLedge.Build(room, new Vector2(0.9f, 3.3f));
         // In front, right of the rug and below the wardrobe: the sewing corner.
         SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
+
+        // The flying toys, up off the floor on a little shelf of their own between the hat and the clothes hook: the
+        // helicopter and the paper plane, whose loop passes over the hat and under the pictures.
+        var flyingShelf = Piece(room, "FlyingToysShelf", FlyingToysArt.Shelf, FlyingShelfAt);
+        flyingShelf.SortingOrder = WallPieceOrder;
+        ShelfTop(flyingShelf.GameObject, -1.25f, 1.25f, FlyingToysArt.ShelfTop);
+        FlyingToys.Helicopter(room, FlyingShelfAt + new Vector2(-0.6f, FlyingToysArt.ShelfTop));
+        FlyingToys.PaperPlane(room, FlyingShelfAt + new Vector2(0.7f, FlyingToysArt.ShelfTop));
     }
 
     // The shelf's board top in the room: the shelf stands at 1.3 and its board top is 0.4 below that.
     private const float ShelfFeet = 0.9f;
+
+    private static readonly Vector2 FlyingShelfAt = new(-5.0f, 1.45f);
 }

@@ -103,6 +103,8 @@ public static class HomeScene
         .. FireEngineArt.All,
         // The kitchen's wall clock, the playroom's globe and the front yard's joust.
         .. DevicesArt.All,
+        // The bedroom's toy helicopter with its pad, and the paper plane.
+        .. FlyingToysArt.All,
     ];
 
     /// <summary>
