@@ -12,9 +12,7 @@ namespace Minibox.Content.Scenes;
 /// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
 /// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
-/// in front a road mat unfolded on its place and a wind-up car.
-/// and the wardrobe, a sun hat on its hook above the block, and a low sewing
-/// table in front on the right; a toy helicopter and a paper plane on a little wall shelf.
+/// in front a road mat unfolded on its place and a wind-up car; a toy helicopter and a paper plane on a little wall shelf.
 /// </summary>
 internal static class Bedroom
 {
