@@ -87,6 +87,9 @@ public static class SoundKit
     public const string Slither = "slither";
     public const string Toot = "toot";
 
+    // The front yard's skateboard.
+    public const string SkateRoll = "skateRoll";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -138,6 +141,8 @@ public static class SoundKit
         [Rustle] = (CleaningSounds.Rustle, true), [SprayHiss] = (CleaningSounds.Spray, false),
         // The small room props: the desk toy, the snail and the toilet.
         [Clack] = (RoomPropSounds.Clack, false), [Slither] = (RoomPropSounds.Slither, true), [Toot] = (RoomPropSounds.Toot, false),
+        // The front yard's skateboard.
+        [SkateRoll] = (SkateboardSounds.Roll, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -33,6 +33,8 @@ internal static class Front
         Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
+        // A skateboard on the left half of the path, at the front of the lawn.
+        Skateboard.Build(room, new Vector2(-1.35f, -4.6f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

@@ -94,6 +94,8 @@ public static class HomeScene
         .. YardArt.All,
         .. CleaningArt.All,
         .. RoomPropsArt.All,
+        // The front yard's skateboard.
+        .. SkateboardArt.All,
     ];
 
     /// <summary>
