@@ -255,4 +255,31 @@ public class SkateboardTests
         t.Frames(3);
         Assert.Equal(20f, wheel.Transform.LocalEulerAngles.Z, 2);
     }
+
+    [Fact]
+    public void A_ridden_board_saved_facing_right_comes_back_with_its_rider_facing_right_and_rolls_when_let_down()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var r = WornRig.Rig(t);
+        float cx = r.Rig.CameraX;
+        var room = new GameObject("SaveHierarchy");
+        var b = Skateboard(r, new Vector2(cx, 0.5f));
+        b.Drag.Transform.SetParent(room.Transform, true);
+        Ride(r, b);
+        DragAndLand(b, new Vector2(0.6f, 0), null);
+        Assert.Equal(-1f, b.Drag.Transform.LocalScale.X);
+
+        var loaded = WornSaveTests.SaveAndLoad(t, room);
+        var board = loaded.GetComponentInChildren<MBESkateboard>()!;
+        var drag = board.GameObject.GetComponent<MBDraggableObject>()!;
+        Assert.NotNull(board.character);
+        Assert.True(board.GetComponentsInChildren<MBClickableObject>(includeInactive: true).Single().GameObject.ActiveSelf);
+        Assert.False(board.GoingLeft);
+        float x0 = drag.WorldPositionX;
+        MBDraggableObject.SimulateOnGroundPlaced(drag, drag, Floor<PolygonCollider2D>(cx - 8f, 16f));
+        t.Frames(2);
+        Assert.Equal(3 * Frame, drag.WorldPositionX - x0, 3);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), drag.Transform.LocalScale);
+    }
 }
