@@ -52,7 +52,22 @@ public abstract class Behaviour : Component, ISwitchable
 
     internal bool CanRun => _enabled && !_pendingDestroy && !_destroyed && _gameObject is { ActiveInHierarchy: true };
 
-    internal int ExecutionOrder => ExecutionOrders.Of(GetType());
+    // A type's order never changes; sorting thousands of behaviours asks for it many times a pass.
+    private int _executionOrder;
+    private bool _executionOrderKnown;
+
+    internal int ExecutionOrder
+    {
+        get
+        {
+            if (!_executionOrderKnown)
+            {
+                _executionOrder = ExecutionOrders.Of(GetType());
+                _executionOrderKnown = true;
+            }
+            return _executionOrder;
+        }
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -194,16 +194,28 @@ internal sealed class Lifecycle
         Guard(b, b.InvokeOnDisable);
     }
 
+    private static int RunOrder(Behaviour a, Behaviour b)
+    {
+        int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
+        return c != 0 ? c : a._sequence.CompareTo(b._sequence);
+    }
+
+    private static bool InRunOrder(List<Behaviour> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (RunOrder(list[i - 1], list[i]) > 0)
+                return false;
+        return true;
+    }
+
     private Behaviour[] Snapshot()
     {
         if (_liveDirty)
         {
             _live.RemoveAll(b => b._destroyed);
-            _live.Sort(static (a, b) =>
-            {
-                int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
-                return c != 0 ? c : a._sequence.CompareTo(b._sequence);
-            });
+            // Behaviours mostly join at the end in creation order, which leaves the list in order already.
+            if (!InRunOrder(_live))
+                _live.Sort(RunOrder);
             _liveSnapshot = _live.ToArray();
             _liveDirty = false;
         }

@@ -46,6 +46,9 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
     public int[] objectsIDS = [];
     public int[] arrays = [];
 
+    // The description unpacked and read before the paste (while the start waits); taken by the first paste only.
+    private Fsm? readAhead;
+
     public static List<RestoreData> restoreDatas => Pending.restoreDatas;
     public static List<FsmGameObject> gameObjects => Pending.gameObjects;
     public static List<FsmObject> components => Pending.components;
@@ -101,7 +104,9 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
     {
         obj.Enabled = enabled;
         var restore = new RestoreData { target = obj };
-        if (newSize > 0 && ReadDescription(obj) is { } description)
+        var ahead = readAhead;
+        readAhead = null;
+        if (newSize > 0 && (ahead ?? ReadDescription(obj)) is { } description)
         {
             obj.Fsm = description;
             restore.state = description.activeStateName;
@@ -120,13 +125,45 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
                 FillFSMObject(variables.objectVariables[i], objectsIDS[i]);
     }
 
-    /// <summary>The saved description, or null (logged) when the block or its text is damaged.</summary>
-    private Fsm? ReadDescription(StateMachine obj)
+    /// <summary>
+    /// Unpacks and reads the saved description now, for the paste that follows, which then need not; a damaged one is
+    /// left to the paste, which reports it.
+    /// </summary>
+    public void ReadDescriptionAhead()
+    {
+        if (newSize <= 0 || readAhead is not null || Unpack() is not { } text)
+            return;
+        try
+        {
+            readAhead = FsmJson.Read(Encoding.ASCII.GetString(text));
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
+        {
+        }
+    }
+
+    /// <summary>Every state machine's description in the decoded hierarchy <paramref name="root"/>, read ahead of its paste.</summary>
+    public static void ReadDescriptionsAhead(GameObjectWrapperSerializer root)
+    {
+        foreach (var component in root.componentSerializers)
+            (component as StateMachineSerializer)?.ReadDescriptionAhead();
+        foreach (var child in root.childrens)
+            if (child is not null)
+                ReadDescriptionsAhead(child);
+    }
+
+    private byte[]? Unpack()
     {
         bool plausible = newSize <= compress.Length && lengtha > 0
             && lengtha <= LzfCompressor.MaxDecompressedLength(newSize);
         var text = plausible ? new byte[lengtha] : null;
-        if (text is null || compressor.Decompress(compress, newSize, text, lengtha) != lengtha)
+        return text is not null && compressor.Decompress(compress, newSize, text, lengtha) == lengtha ? text : null;
+    }
+
+    /// <summary>The saved description, or null (logged) when the block or its text is damaged.</summary>
+    private Fsm? ReadDescription(StateMachine obj)
+    {
+        if (Unpack() is not { } text)
         {
             Log.Error($"State machine of {obj.Name}: its saved description does not unpack to {lengtha} bytes; it keeps its scene description", obj);
             return null;

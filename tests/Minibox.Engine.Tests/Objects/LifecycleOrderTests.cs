@@ -98,6 +98,26 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
+    public void Behaviours_added_after_a_frame_take_their_place_by_execution_order_then_creation_order()
+    {
+        var t = new TestRuntime();
+        new GameObject("mid1").AddComponent<Probe>();
+        new GameObject("late").AddComponent<LateProbe>();
+        t.Step();
+        t.Calls.Clear();
+        new GameObject("mid2").AddComponent<Probe>();
+        new GameObject("early").AddComponent<EarlyProbe>();
+        new GameObject("late2").AddComponent<LateProbe>();
+
+        t.Step();
+        t.Step();
+
+        var updates = t.Calls.Where(c => c.EndsWith(".Update", StringComparison.Ordinal)).ToArray();
+        string[] frame = ["early.Update", "mid1.Update", "mid2.Update", "late.Update", "late2.Update"];
+        Assert.Equal([.. frame, .. frame], updates);
+    }
+
+    [Fact]
     public void A_scene_build_awakens_in_execution_order_then_creation_order()
     {
         var t = new TestRuntime();

@@ -111,10 +111,21 @@ public class MBIdentifier : Behaviour
             foreach (var root in scene.GetRootGameObjects())
             {
                 list.Clear();
-                root.CollectInChildren(list, includeInactive: true);
+                Collect(root, list);
                 foreach (var id in list)
                     yield return id;
             }
         }
+    }
+
+    // The whole world is walked at every load: a plain type test per component, not the generic lookup's.
+    private static void Collect(GameObject go, List<MBIdentifier> into)
+    {
+        foreach (var c in go.Components)
+            if (c is MBIdentifier id && !id.IsDestroyed)
+                into.Add(id);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i).GameObject, into);
     }
 }

@@ -1,0 +1,9 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Extensions;
+
+/// <summary>A ping-pong racket; <see cref="middle"/> is the point of it where the ball is played.</summary>
+public class MBEPingPongRacket : Behaviour
+{
+    public Transform? middle;
+}
