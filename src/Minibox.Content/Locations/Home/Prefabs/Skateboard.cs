@@ -21,7 +21,10 @@ public static class Skateboard
     public const int BoardId = 7541;
 
     /// <summary>How much of the rider, from the deck up, the touch that stops the board covers.</summary>
-    private static readonly Vector2 LegsSize = new(0.9f, 0.8f);
+    private static readonly Vector2 LegsSize = new(0.9f, 0.85f);
+
+    /// <summary>How high above its feet the board is taken hold of: the low board a little above its deck, big enough to press.</summary>
+    private const float HoldHeight = 0.85f;
 
     /// <summary>Where a rider can be let go to step on: the deck and the room above it.</summary>
     private static readonly Vector2 StandSize = new(1.4f, 1.8f);
@@ -30,6 +33,10 @@ public static class Skateboard
     {
         var board = StartsStill(Toy(room, "Skateboard", SkateboardArt.Board, feet, BoardId));
         int interactive = Layers.NameToLayer("L_INTERACTIVE");
+        var hold = board.GameObject.GetComponents<BoxCollider2D>().First(b => b.IsTrigger);
+        float bottom = hold.Offset.Y - hold.Size.Y / 2;
+        hold.Size = hold.Size with { Y = HoldHeight };
+        hold.Offset = hold.Offset with { Y = bottom + HoldHeight / 2 };
 
         var stand = new GameObject("Stand") { Layer = interactive };
         stand.Transform.SetParent(board.Transform, false);
