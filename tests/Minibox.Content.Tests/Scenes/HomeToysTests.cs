@@ -84,9 +84,10 @@ public class HomeToysTests
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
             int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Except(rides).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
-            // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
+            // The front, where the title stands, has nothing to take but the sand bucket, the garden hose's coil and the
+            // skateboard.
             if (room.RoomName == "Front")
-                Assert.Equal(2, count);
+                Assert.Equal(3, count);
             else
                 Assert.InRange(count, 2, 8);
         }

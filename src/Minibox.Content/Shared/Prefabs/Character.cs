@@ -118,6 +118,8 @@ public static class Character
             new MBSocketTag(Tag(Tags.CharSitArea), Vector2.Zero, 0f, false),
             new MBSocketTag(Tag(Tags.CharSleepAreaLeft), Vector2.Zero, 0f, false),
             new MBSocketTag(Tag(Tags.CharSleepAreaRight), Vector2.Zero, 0f, false),
+            // Standing on a skateboard.
+            new MBSocketTag(Tag(Tags.CharStandArea), Vector2.Zero, 0f, false),
             // A baby can be carried in a grown-up's arms.
             .. look.Type == CharacterBodyType.Baby
                 ? new[] { new MBSocketTag(Tag(Tags.CharLeftHand), new Vector2(0, -0.35f), 0f, false), new MBSocketTag(Tag(Tags.CharRightHand), new Vector2(0, -0.35f), 0f, false) }

@@ -112,6 +112,8 @@ public static class SoundKit
     public const string RotorLoop = "rotorLoop";
     public const string RotorStop = "rotorStop";
     public const string PaperWhoosh = "paperWhoosh";
+    // The front yard's skateboard.
+    public const string SkateRoll = "skateRoll";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -178,6 +180,8 @@ public static class SoundKit
         // The bedroom's toy helicopter and paper plane.
         [RotorStart] = (FlyingToySounds.RotorStart, false), [RotorLoop] = (FlyingToySounds.RotorLoop, true),
         [RotorStop] = (FlyingToySounds.RotorStop, false), [PaperWhoosh] = (FlyingToySounds.PaperWhoosh, false),
+        // The front yard's skateboard.
+        [SkateRoll] = (SkateboardSounds.Roll, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -105,6 +105,8 @@ public static class HomeScene
         .. DevicesArt.All,
         // The bedroom's toy helicopter with its pad, and the paper plane.
         .. FlyingToysArt.All,
+        // The front yard's skateboard.
+        .. SkateboardArt.All,
     ];
 
     /// <summary>
