@@ -112,12 +112,13 @@ public class HomeRideOnCarTests
         Assert.Equal(-1f, MathF.Sign(car.Transform.LocalScale.X));
         AssertRides(car, kid);
 
-        // On the child: the blocker takes the finger, the car drives left and the child stays seated.
+        // On the child: the blocker takes the finger, the car drives left and the child stays seated. It stops short of
+        // the skateboard on the path's left half, so the tap below finds the car.
         x0 = car.WorldPositionX;
         var onKid = car.ClickBlocker!.Transform.Position;
-        Drag(run, new Vector2(onKid.X, onKid.Y + 0.9f), new Vector2(onKid.X - 3f, car.WorldPositionY + 0.2f), hold: 2);
+        Drag(run, new Vector2(onKid.X, onKid.Y + 0.9f), new Vector2(onKid.X - 1.5f, car.WorldPositionY + 0.2f), hold: 2);
         AssertOnLawn(run, car);
-        Assert.True(car.WorldPositionX < x0 - 2f, $"the car did not drive left: {car.WorldPositionX - x0}");
+        Assert.True(car.WorldPositionX < x0 - 1f, $"the car did not drive left: {car.WorldPositionX - x0}");
         Assert.Equal(1f, MathF.Sign(car.Transform.LocalScale.X));
         AssertRides(car, kid);
 

@@ -39,6 +39,11 @@ public class HomeSkateboardTests
         Assert.Same(SoundKit.Get(SoundKit.SkateRoll), skateboard.rollSound);
         Assert.True(SoundKit.Loops(SoundKit.SkateRoll));
 
+        // The ride-on car is driven off the path's right half first, where Leo is put down.
+        var car = run.Object("Front/RideOnCar").Transform;
+        car.Position += new System.Numerics.Vector3(4.5f, 0, 0);
+        run.Runtime.RunFrames(5);
+
         // Leo comes off the sofa to the front yard and is carried onto the board.
         var leo = MBECharacterController.characters.Single(c => c.GameObject.Name == "Leo");
         var body = leo.DraggableObject!;
