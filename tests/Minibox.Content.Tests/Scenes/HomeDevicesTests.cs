@@ -88,6 +88,9 @@ public class HomeDevicesTests
         run.ShowRoom(HomeScene.FrontName);
         var joust = run.Component<MBEJoust>("Front/Joust");
         float room = run.Object("Front").Transform.Position.X;
+        // The path's ride-on car and skateboard stand where the riders are put down: they are put away first.
+        run.Object("Front/RideOnCar").SetActive(false);
+        run.Object("Front/Skateboard").SetActive(false);
         var dad = ToTheLawn(run, FamilyLooks.Dad.Name, new Vector2(room + 1.4f, HomeScene.FloorTop - 1.2f));
         var mum = ToTheLawn(run, FamilyLooks.Mum.Name, new Vector2(room - 1.4f, HomeScene.FloorTop - 1.2f));
         HomeCarryTests.Carry(run.Finger(), dad.DraggableObject!, joust.leftHorseSocket!.WorldPosition + new Vector2(0, 0.2f));

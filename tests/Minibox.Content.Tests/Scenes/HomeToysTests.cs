@@ -88,6 +88,9 @@ public class HomeToysTests
             // skateboard.
             if (room.RoomName == "Front")
                 Assert.Equal(3, count);
+            // The child's own bedroom holds one more: the wind-up car beside the flying toys.
+            else if (room.RoomName == "Bedroom")
+                Assert.InRange(count, 2, 9);
             else
                 Assert.InRange(count, 2, 8);
         }
