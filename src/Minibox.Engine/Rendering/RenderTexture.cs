@@ -61,6 +61,21 @@ public sealed class RenderTexture : Texture
         Version++;
     }
 
+    /// <summary>Fills every pixel with <paramref name="color"/> (colour and depth: there is no depth buffer to keep).</summary>
+    public void Clear(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        var rgba = Pixels is { } held && held.Length == Width * Height * 4 ? held : new byte[Width * Height * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = r;
+            rgba[i + 1] = g;
+            rgba[i + 2] = b;
+            rgba[i + 3] = a;
+        }
+        SetPixels(rgba);
+    }
+
     /// <summary>Increases whenever <see cref="SetPixels"/> stores new pixels, so a host that shows them uploads them again.</summary>
     public int Version { get; private set; }
 
