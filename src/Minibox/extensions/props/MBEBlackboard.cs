@@ -55,8 +55,9 @@ public partial class MBEBlackboard : MBInteractive
 
     protected override void Awake()
     {
-        // The tap and drag target is a child: the handlers below listen to it.
-        click = GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true);
+        // The tap and drag target is a child (not one of the chalks, which are pressed too): the handlers below listen to it.
+        click = GameObject.GetComponentsInChildren<MBClickableObject>(includeInactive: true)
+            .FirstOrDefault(c => c.GameObject.GetComponentInParent<MBEChalk>(includeInactive: true) is null);
         eventsObject ??= click;
         base.Awake();
         texture = new RenderTexture(texwidth, texheight, 16, RenderTextureFormat.ARGB32, "blackboard");

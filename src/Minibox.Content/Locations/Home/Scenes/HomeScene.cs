@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The front yard's skateboard.
         .. SkateboardArt.All,
+        // The playroom's blackboard with its chalks and sponge.
+        .. BlackboardArt.All,
     ];
 
     /// <summary>

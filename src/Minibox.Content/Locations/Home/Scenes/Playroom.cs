@@ -8,7 +8,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The playroom at the end of the row: a rainbow wall, a floor of foam tiles and a long low toy bench along the back,
 /// whose top toys can be set on, with a car on it that drives off along the open floor when set down there and tapped, a
-/// dinosaur by the wall and a wagon on the floor to give rides in.
+/// dinosaur by the wall, a wagon on the floor to give rides in, and a blackboard on the wall to draw on with chalk.
 /// </summary>
 internal static class Playroom
 {
@@ -39,5 +39,7 @@ internal static class Playroom
         // The globe turns on its own little shelf on the right wall, above the dress-up shelves.
         Prefabs.Devices.Globe(room, new Vector2(8.05f, 2.1f));
         Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
+        // On the wall over the rainbow's right half; it hangs on the room itself, outside what the room's save rebuilds.
+        Prefabs.Blackboard.Build(room.Transform.Parent!.GameObject, new Vector2(1.7f, 2.5f));
     }
 }
