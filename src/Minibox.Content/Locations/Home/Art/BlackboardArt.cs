@@ -14,7 +14,7 @@ public static class BlackboardArt
     /// <summary>The slate inside the frame, in pixels (3.6 × 2.4 units), and the frame round it.</summary>
     public const int SlateWidth = 360, SlateHeight = 240, FrameBorder = 20;
 
-    private const int ChalkLength = 72, ChalkThickness = 22, SpongeWidth = 96, SpongeHeight = 44, LedgeWidth = 440, LedgeHeight = 38, BracketHeight = 34;
+    private const int ChalkLength = 72, ChalkThickness = 28, SpongeWidth = 96, SpongeHeight = 44, LedgeWidth = 440, LedgeHeight = 38, BracketHeight = 34;
 
     /// <summary>The chalks' colours, which are also the colours they draw in.</summary>
     public static readonly SKColor[] ChalkColours =

@@ -36,10 +36,10 @@ public static class Blackboard
 
     /// <summary>The ledge's top edge below the board's middle, on brackets under the frame, low enough that the chalks'
     /// tap areas stay clear of the slate, whose tap area is the board's.</summary>
-    private const float LedgeTop = -1.72f;
+    private const float LedgeTop = -1.74f;
 
     /// <summary>How tall a chalk's tap area is, and how wide at least.</summary>
-    private const float TapSize = 0.8f;
+    private const float TapSize = 0.81f;
 
     /// <summary>The chalks' middles along the ledge, then the sponge's.</summary>
     private static readonly float[] s_places = [-1.75f, -0.93f, -0.11f, 0.71f, 1.65f];
@@ -69,7 +69,7 @@ public static class Blackboard
         for (int i = 0; i < BlackboardArt.ChalkColours.Length; i++)
         {
             // Lying with its tip to the left, so the board's point is the chalk's tip when it writes.
-            var tip = new Vector2(s_places[i] - BlackboardArt.ChalkSpan / 2, LedgeTop + 0.11f);
+            var tip = new Vector2(s_places[i] - BlackboardArt.ChalkSpan / 2, LedgeTop + 0.12f);
             ChalkOnLedge(board, "Chalk" + i, BlackboardArt.Chalk(i), tip, new Vector2(BlackboardArt.ChalkSpan / 2, 0), FirstChalkId + i,
                 new MBEBlackboard.Chalk { color = Palette.ToEngine(BlackboardArt.ChalkColours[i]), scale = ChalkStroke });
         }
