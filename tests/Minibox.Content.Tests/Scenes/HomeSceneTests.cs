@@ -158,7 +158,7 @@ public class HomeSceneTests
     public void Things_standing_nearer_the_front_draw_over_those_behind(string room, int standingCount)
     {
         using var run = new HomeRun();
-        var order = run.ShowRoom(room).Select(i => i.Renderer).ToList();
+        var order = run.ShowRoom(room).Where(i => i.Renderer is not null).Select(i => i.Renderer).ToList();
         var standing = StandingThings(run, room);
         Assert.True(standing.Count >= standingCount, $"only {standing.Count} standing things in {room}");
         int FirstIndex(GameObject go) => order.FindIndex(r => r.Transform.IsChildOf(go.Transform));

@@ -75,6 +75,8 @@ public partial class MBEBlackboard : MBInteractive
     protected override void OnDestroy()
     {
         SaveParticipants.Leave(this);
+        // A board rebuilt by a load makes a new drawing: this one goes with it, and the host frees its copy.
+        texture?.Release();
         base.OnDestroy();
     }
 
