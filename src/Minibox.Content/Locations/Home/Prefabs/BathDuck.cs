@@ -26,8 +26,11 @@ public static class BathDuck
     /// <summary>Where a floating duck's belly sits, from the tub's feet: at the full water's surface, by the rim.</summary>
     public const float WaterLine = 2.0f;
 
-    /// <summary>How far to each side of the tub's middle the duck paddles before it turns, so its tail and beak stay inside.</summary>
-    public const float SwimHalfWidth = 1.8f;
+    /// <summary>
+    /// Where the duck turns, from the tub's middle: its tail and beak stay inside the tub, and it keeps clear of the
+    /// handles on the wall over the tap end, which a tap must still reach while it swims.
+    /// </summary>
+    public const float SwimLeft = -0.8f, SwimRight = 1.8f;
 
     /// <summary>
     /// The water of <paramref name="tub"/>, filled by <paramref name="tap"/>: a socket across the tub over everything in
@@ -43,7 +46,8 @@ public static class BathDuck
         surface.Transform.SetParent(water.Transform, false);
         var box = surface.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(2f * SwimHalfWidth, 0.5f);
+        box.Size = new Vector2(SwimRight - SwimLeft, 0.5f);
+        box.Offset = new Vector2((SwimLeft + SwimRight) / 2f, 0f);
         var area = water.AddComponent<MBEDuckSwimmingArea>();
         area.bathtub = [(RComponent)tap];
         return area;
