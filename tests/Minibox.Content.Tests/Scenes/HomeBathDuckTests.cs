@@ -84,6 +84,8 @@ public class HomeBathDuckTests
         Assert.True(water.ActiveSelf);
         CarryIntoTheWater(run, duck);
         Assert.True(duck.Transform.IsChildOf(water.Transform), "the duck let go over the water is not in it");
+        // Wherever it was let go, it floats where it finds the water's sides.
+        Assert.Equal(At(run, Water), duck.WorldPosition);
 
         Assert.InRange(TapTheKeyAndWatch(run, duck), 0.5f, 0.62f);
         Assert.True(duck.isOn);
