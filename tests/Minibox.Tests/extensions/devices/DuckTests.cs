@@ -123,6 +123,17 @@ public class DuckTests
         t.Frames(20);
     }
 
+    /// <summary>A full tub with a duck floating in its water, off.</summary>
+    private static (Tub Tub, Duck Duck) Floating(GameTestScene t, bool inTheRoom = false)
+    {
+        var rig = Rig(t);
+        var tub = MakeTub(t, rig);
+        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0), inTheRoom ? tub.Room.Transform : null);
+        Fill(t, tub);
+        PutIn(t, tub, duck);
+        return (tub, duck);
+    }
+
     private static bool Quacking(Duck duck) => duck.Toy.duckSoundAc is { IsPlaying: true };
 
     [Fact]
@@ -142,11 +153,7 @@ public class DuckTests
     public void Switched_on_in_a_tub_four_units_wide_the_duck_paddles_to_the_left_edge_turns_paddles_to_the_right_edge_and_turns_again()
     {
         using var t = new GameTestScene();
-        var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0));
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var (tub, duck) = Floating(t);
         float start = duck.X;
         Assert.InRange(start, tub.Middle - 1.5f, tub.Middle + 1.5f);
 
@@ -215,11 +222,7 @@ public class DuckTests
     public void A_second_press_stops_the_duck_where_it_is_and_a_third_sends_it_on()
     {
         using var t = new GameTestScene();
-        var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0));
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var (tub, duck) = Floating(t);
 
         duck.Press();
         t.Frames(10);
@@ -259,11 +262,7 @@ public class DuckTests
     public void When_the_tub_starts_to_empty_the_swimming_duck_falls_out_switched_off_and_the_water_goes()
     {
         using var t = new GameTestScene();
-        var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0));
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var (tub, duck) = Floating(t);
         duck.Press();
         t.Frames(5);
 
@@ -295,36 +294,17 @@ public class DuckTests
         Assert.NotSame(b.Toy.duckSoundAc, elsewhere);
     }
 
-    /// <summary>Saves the room as a room is saved and rebuilds it, its stable references bound as a load binds them.</summary>
-    private static GameObject Reload(GameTestScene t, GameObject room)
-    {
-        var bytes = SubtreeCodec.Encode(room.Transform);
-        EngineObject.DestroyImmediate(room);
-        t.Frames(1);
-        var fresh = new GameObject("SaveHierarchy");
-        fresh.SetActive(false);
-        SubtreeCodec.Load(bytes, fresh);
-        RGameObject.AssignAllGameObjects();
-        RComponent.AssignAllComponents();
-        fresh.SetActive(true);
-        t.Frames(5);
-        return fresh;
-    }
-
     [Fact]
     public void A_duck_saved_floating_in_a_full_tub_comes_back_floating_and_swims_at_the_first_press()
     {
         ReflectionExtensions.Initialize();
         using var t = new GameTestScene();
-        var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0), tub.Room.Transform);
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var (tub, duck) = Floating(t, inTheRoom: true);
         duck.Press();
         t.Frames(5);
 
-        var room = Reload(t, tub.Room);
+        var room = Minibox.Tests.locations.ToiletLidTests.Reload(t, tub.Room);
+        t.Frames(5);
         var water = room.Transform.Find("water")!;
         Assert.True(water.GameObject.ActiveSelf, "the water of the full tub is hidden after the load");
         var loaded = room.GetComponentInChildren<MBEDuck>()!;

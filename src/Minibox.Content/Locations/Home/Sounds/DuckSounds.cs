@@ -41,9 +41,10 @@ public static class DuckSounds
             double bend = Math.Sin(Math.PI * t / 0.2);
             double f = 1500 + 900 * bend + 60 * Synth.Sine(t * 38);
             phase += f / Synth.SampleRate;
-            double envelope = Math.Min(1, t / 0.01) * Math.Min(1, (0.2 - t) / 0.03);
+            double envelope = Math.Min(1, t / 0.01) * Math.Max(0, Math.Min(1, (0.17 - t) / 0.04));
             s[i] = (float)(envelope * (Synth.Sine(phase) + 0.2 * Synth.Sine(2 * phase)));
         }
+        Synth.FadeOut(s, 0.03);
         Synth.Normalize(s, 0.35);
         return s;
     }
