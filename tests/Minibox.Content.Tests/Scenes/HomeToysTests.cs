@@ -88,8 +88,9 @@ public class HomeToysTests
             // skateboard.
             if (room.RoomName == "Front")
                 Assert.Equal(3, count);
-            // The child's own bedroom holds one more: the wind-up car beside the flying toys.
-            else if (room.RoomName == "Bedroom")
+            // The child's own bedroom holds one more: the wind-up car beside the flying toys; and the bathroom one more:
+            // the wind-up duck on the tub's rim.
+            else if (room.RoomName is "Bedroom" or "Bathroom")
                 Assert.InRange(count, 2, 9);
             else
                 Assert.InRange(count, 2, 8);
@@ -161,6 +162,8 @@ public class HomeToysTests
             // Where a toy rides in a socket of another (the duck on the boat), a press takes the rider or its carrier.
             var riders = toy.GetComponentsInChildren<MBSocket>().SelectMany(s => s.DraggablesList).ToList();
             var carrier = toy.Transform.Parent?.GameObject.GetComponentInParent<MBDraggableObject>();
+            // A switch on the toy itself (the wind-up duck's key) takes the presses on it.
+            var switches = toy.GetComponentsInChildren<MBClickableObject>().Where(k => k.GameObject != toy.GameObject).ToList();
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })
                 foreach (var fy in new[] { 0.2f, 0.5f, 0.8f })
                 {
@@ -169,7 +172,7 @@ public class HomeToysTests
                     bool overRider = riders.Any(r => r.GetComponents<Minibox.Engine.Physics2D.BoxCollider2D>().Any(c => c.IsTrigger && c.Bounds.Contains(at)));
                     if (overRider || carrier is not null)
                         Assert.True(got == (object)toy || riders.Any(r => got == (object)r) || got == (object?)carrier, $"{toy.GameObject.Name} at {fx},{fy}: {(got as Minibox.Engine.Objects.Component)?.GameObject.Name}");
-                    else
+                    else if (!switches.Any(k => got == (object)k))
                         Assert.True(ReferenceEquals(toy, got), $"{toy.GameObject.Name} at {fx},{fy}: {(got as Minibox.Engine.Objects.Component)?.GameObject.Name}");
                 }
         }

@@ -34,6 +34,9 @@ public class SoundKitTests
         // The wind-up car's motor, looped while it drives, and its road mat unfolding.
         { "windUpMotor", 0.9, 1.1, EffectPeak, true },
         { "matUnfold", 0.25, 0.6, EffectPeak, false },
+        // The bath duck's quacks, looped while it paddles, and the squeak of its key.
+        { "duckQuack", 1.0, 1.6, EffectPeak, true },
+        { "duckSqueak", 0.1, 0.3, EffectPeak, false },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

@@ -84,7 +84,7 @@ public class ToiletLidTests
     }
 
     /// <summary>Saves the room as a room is saved and rebuilds it, its stable references bound as a load binds them.</summary>
-    private static GameObject Reload(GameTestScene t, GameObject room)
+    internal static GameObject Reload(GameTestScene t, GameObject room)
     {
         var bytes = SubtreeCodec.Encode(room.Transform);
         EngineObject.DestroyImmediate(room);

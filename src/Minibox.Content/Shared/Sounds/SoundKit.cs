@@ -114,6 +114,9 @@ public static class SoundKit
     public const string PaperWhoosh = "paperWhoosh";
     // The front yard's skateboard.
     public const string SkateRoll = "skateRoll";
+    // The bathroom's wind-up duck.
+    public const string DuckQuack = "duckQuack";
+    public const string DuckSqueak = "duckSqueak";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -182,6 +185,8 @@ public static class SoundKit
         [RotorStop] = (FlyingToySounds.RotorStop, false), [PaperWhoosh] = (FlyingToySounds.PaperWhoosh, false),
         // The front yard's skateboard.
         [SkateRoll] = (SkateboardSounds.Roll, true),
+        // The bathroom's wind-up duck.
+        [DuckQuack] = (DuckSounds.Quack, true), [DuckSqueak] = (DuckSounds.Squeak, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -8,7 +8,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
 /// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
-/// toy boat with the rubber duck on it and a pet brush on the floor, and a flip-lid bin by the basin.
+/// toy boat with the rubber duck on it and a pet brush on the floor, and a flip-lid bin by the basin; a wind-up duck on
+/// the tub's rim swims in the tub's water once the tub is full.
 /// </summary>
 internal static class Bathroom
 {
@@ -42,7 +43,9 @@ internal static class Bathroom
         Piece(room, "Mirror", BathroomArt.Mirror, new Vector2(BasinX, 0.6f)).SortingOrder = WallPieceOrder;
         var tub = Standing(room, "Bathtub", BathroomArt.Bathtub, new Vector2(BathtubX, TubFeet), 5.2f);
         Piece(tub, "Front", BathroomArt.BathtubFront, Vector2.Zero).SortingOrder = BathtubFrontOrder;
-        Prefabs.BathTaps.Tub(tub);
+        var tubTap = Prefabs.BathTaps.Tub(tub);
+        Prefabs.BathDuck.Water(tub, tubTap);
+        Prefabs.BathDuck.Duck(room, new Vector2(BathtubX - 0.8f, TubFeet + BathtubRim));
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         Prefabs.BathTaps.Basin(basin, BasinRim);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
