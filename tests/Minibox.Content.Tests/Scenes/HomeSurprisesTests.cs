@@ -12,23 +12,6 @@ public class HomeSurprisesTests
 {
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
 
-    /// <summary>Carries <paramref name="toy"/> by its picture's middle until its feet are at <paramref name="to"/> and lets go there.</summary>
-    private static void CarryTo(HomeRun run, MBDraggableObject toy, Vector2 to, float grabAcross = 0f)
-    {
-        var finger = run.Finger();
-        var at = toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(grabAcross, 0);
-        finger.Down(at);
-        var target = at + (to - toy.WorldPosition);
-        foreach (var step in PointerScript.Steps(at, target, 12))
-            finger.Move(step);
-        // Held, a toy rides a little off the finger: correct once for where it came to be.
-        var fixedUp = target + (to - toy.WorldPosition);
-        finger.Move(fixedUp);
-        finger.Stay(fixedUp, 2);
-        finger.Up(fixedUp);
-        run.Runtime.RunFrames(30);
-    }
-
     [Fact]
     public void The_present_unwraps_in_dads_hand_with_confetti_and_is_still_unwrapped_after_a_restart()
     {
@@ -45,7 +28,7 @@ public class HomeSurprisesTests
             Assert.Equal("PresentConfetti", present.particle!.Name);
 
             var hand = Member(Minibox.Content.Art.Characters.FamilyLooks.Dad.Name).socketData!.rightHand!;
-            CarryTo(run, present.GetObject<MBDraggableObject>()!, hand.WorldPosition);
+            run.CarryTo(present.GetObject<MBDraggableObject>()!, hand.WorldPosition);
 
             Assert.Same(hand, present.GetObject<MBDraggableObject>()!.CurrentSocketParent);
             Assert.True(present.revealed);
@@ -94,7 +77,7 @@ public class HomeSurprisesTests
     }
 
     [Fact]
-    public void A_jigsaw_piece_goes_on_the_board_at_its_own_place_and_back_into_its_box_from_anywhere_else()
+    public void The_jigsaw_starts_done_and_a_piece_goes_back_on_the_board_only_at_its_own_place_else_into_the_box()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -102,29 +85,31 @@ public class HomeSurprisesTests
         run.Runtime.RunFrames(30);
         var pieces = run.Runtime.FindObjectsOfType<MBEPuzzle>().OrderBy(p => p.GameObject.Name).Select(p => p.GetObject<MBDraggableObject>()!).ToArray();
         Assert.Equal(["PuzzlePiece0", "PuzzlePiece1", "PuzzlePiece2"], pieces.Select(p => p.GameObject.Name));
-        var box = pieces[0].CurrentSocketParent!;
-        Assert.All(pieces, p => Assert.Contains(p, box.DraggablesList));
         var board = run.Component<MBSocket>("Playroom/PuzzleBoard/Tray");
+        var box = run.Component<MBSocket>("Playroom/PuzzleBox/Inside");
         var places = board.GetComponent<MBEPositionInSocket>()!;
+        Vector2 PlaceOf(MBDraggableObject piece) => places.GetTransformFromRGameObject(piece)!.Position is var p ? new Vector2(p.X, p.Y) : default;
+        foreach (var piece in pieces)
+        {
+            Assert.Same(board, piece.CurrentSocketParent);
+            Assert.True(Vector2.Distance(PlaceOf(piece), piece.WorldPosition) < 0.01f, piece.GameObject.Name);
+        }
 
-        // The pieces overlap in the box: each is taken by a part that only it covers.
-        var first = pieces[0];
-        var place = places.GetTransformFromRGameObject(first)!.Position;
-        CarryTo(run, first, new Vector2(place.X + 0.3f, place.Y + 0.2f), grabAcross: -0.3f);
-        Assert.Same(board, first.CurrentSocketParent);
-        Assert.True(Vector2.Distance(new Vector2(place.X, place.Y), first.WorldPosition) < 0.01f);
-
-        // Over the board but at the first piece's place, 1.6 from its own: refused, and back in the box.
-        var last = pieces[2];
-        CarryTo(run, last, new Vector2(place.X, place.Y), grabAcross: 0.35f);
-        Assert.Same(box, last.CurrentSocketParent);
-        Assert.Same(board, first.CurrentSocketParent);
-
-        // Let go on the open floor: back in the box too.
+        // Taken off and let go on the open floor: into the box.
         var middle = pieces[1];
-        CarryTo(run, middle, new Vector2(board.WorldPositionX + 3.5f, -3.8f));
+        run.CarryTo(middle, new Vector2(board.WorldPositionX + 3.5f, -3.8f));
         Assert.Same(box, middle.CurrentSocketParent);
-        Assert.Equal(2, box.DraggablesList.Count);
+
+        // From the box to the board, near its own place: the board takes it, exactly into that place.
+        run.CarryTo(middle, PlaceOf(middle) + new Vector2(0.3f, 0.2f));
+        Assert.Same(board, middle.CurrentSocketParent);
+        Assert.True(Vector2.Distance(PlaceOf(middle), middle.WorldPosition) < 0.01f);
+
+        // Over the board at the last piece's place, 1.6 from its own: refused, and into the box.
+        var first = pieces[0];
+        run.CarryTo(first, PlaceOf(pieces[2]) + new Vector2(0, 0.3f));
+        Assert.Same(box, first.CurrentSocketParent);
+        Assert.Same(board, pieces[2].CurrentSocketParent);
     }
 
     [Fact]

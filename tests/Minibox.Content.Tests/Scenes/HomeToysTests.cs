@@ -91,6 +91,9 @@ public class HomeToysTests
             // The child's own bedroom holds one more: the wind-up car beside the flying toys.
             else if (room.RoomName == "Bedroom")
                 Assert.InRange(count, 2, 9);
+            // The playroom holds two more: the surprise balls by the wagon.
+            else if (room.RoomName == "Playroom")
+                Assert.InRange(count, 2, 10);
             else
                 Assert.InRange(count, 2, 8);
         }

@@ -181,6 +181,18 @@ public class SurpriseBallAndPuzzleTests
     private const string Board = "Toys\\PuzzleBoard";
     private const string Box = "Toys\\PuzzleBox";
 
+    /// <summary>A puzzle box to the left and a piece of identity 9 to the right that goes back to it.</summary>
+    private static (MBSocket Box, MBDraggableObject Piece, MBEPuzzle Puzzle) BoxAndPiece(GameTestScene t, float x)
+    {
+        var box = Socket(new Vector2(x - 6, -3), Box, new Vector2(2, 2), s => s.maxAcceptedItems = -1, name: "box");
+        var piece = Identified(new Vector2(x + 5, -2), "piece", 9, Board, Box);
+        var puzzle = piece.GameObject.AddComponent<MBEPuzzle>();
+        puzzle.puzzleBoxSocket = box;
+        puzzle.puzzleBoxSocketTag = SocketTag(Box);
+        t.Frames(3);
+        return (box, piece, puzzle);
+    }
+
     public static TheoryData<string, float, bool, bool> Drops => new()
     {
         // why, distance from the piece's place when let go, board has places, taken by the board
@@ -203,12 +215,7 @@ public class SurpriseBallAndPuzzleTests
         if (places)
             board.GameObject.AddComponent<MBEPositionInSocket>().rmgList =
                 [new() { receivedID = new RGameObject { ObjectID = 9 }, receivedTransform = spot.Transform }];
-        var box = Socket(new Vector2(x - 6, -3), Box, new Vector2(2, 2), s => s.maxAcceptedItems = -1, name: "box");
-        var piece = Identified(new Vector2(x + 5, -2), "piece", 9, Board, Box);
-        var puzzle = piece.GameObject.AddComponent<MBEPuzzle>();
-        puzzle.puzzleBoxSocket = box;
-        puzzle.puzzleBoxSocketTag = SocketTag(Box);
-        t.Frames(3);
+        var (box, piece, _) = BoxAndPiece(t, x);
 
         var to = new Vector2(spot.Transform.Position.X + off, spot.Transform.Position.Y);
         var s = Hold(rig, piece, to);
@@ -226,12 +233,7 @@ public class SurpriseBallAndPuzzleTests
         using var t = new GameTestScene();
         var rig = Rig(t);
         float x = rig.CameraX;
-        var box = Socket(new Vector2(x - 6, -3), Box, new Vector2(2, 2), s => s.maxAcceptedItems = -1, name: "box");
-        var piece = Identified(new Vector2(x + 5, -2), "piece", 9, Board, Box);
-        var puzzle = piece.GameObject.AddComponent<MBEPuzzle>();
-        puzzle.puzzleBoxSocket = box;
-        puzzle.puzzleBoxSocketTag = SocketTag(Box);
-        t.Frames(3);
+        var (box, piece, puzzle) = BoxAndPiece(t, x);
         Assert.Single(piece.socketIgnoreInterogations.interogations);
 
         DragTo(rig, piece, new Vector2(x + 2, 0));

@@ -13,7 +13,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// Surprises: a wrapped present that unwraps itself in a character's hand, surprise balls that pop open on a tap to
-/// show the toy inside, and a three-piece jigsaw whose pieces sit in their box until they are put on the board.
+/// show the toy inside, and a three-piece jigsaw on its board whose pieces, taken off and let go anywhere but their
+/// places, gather in its box.
 /// </summary>
 public static class Surprises
 {
@@ -83,9 +84,9 @@ public static class Surprises
     }
 
     /// <summary>
-    /// The jigsaw board standing on the floor at <paramref name="boardFeet"/> and its box at <paramref name="boxFeet"/>
-    /// with the three pieces in it. The board takes a piece only near its own place; a piece let go anywhere else goes
-    /// back into the box.
+    /// The jigsaw board standing on the floor at <paramref name="boardFeet"/> with its three pieces in their places, and
+    /// its box at <paramref name="boxFeet"/>. The board takes a piece only near its own place; a piece let go anywhere
+    /// else goes into the box.
     /// </summary>
     public static MBSocket Puzzle(GameObject room, Vector2 boardFeet, Vector2 boxFeet)
     {
@@ -117,8 +118,8 @@ public static class Surprises
                 receivedTransform = spot.Transform,
             });
 
-            // In the box, side by side and a little apart, so each can be picked out.
-            var piece = Toy(inside, "PuzzlePiece" + i, SurpriseArt.Piece(i), new Vector2(-0.35f + i * 0.35f, 0f), id, Fits(BoardTag), Fits(BoxTag));
+            // The puzzle starts done, each piece in its place; taken apart, the pieces gather in the box.
+            var piece = Toy(tray, "PuzzlePiece" + i, SurpriseArt.Piece(i), new Vector2(spot.Transform.LocalPosition.X, spot.Transform.LocalPosition.Y), id, Fits(BoardTag), Fits(BoxTag));
             var puzzle = piece.GameObject.AddComponent<MBEPuzzle>();
             puzzle.puzzleBoxSocket = boxSocket;
             puzzle.puzzleBoxSocketTag = Fits(BoxTag);
