@@ -104,6 +104,26 @@ public sealed class HomeRun : IDisposable
     /// <summary>A finger goes down on a world point in one frame and comes up in the next.</summary>
     public void Tap(Vector2 world) => Finger().Tap(world);
 
+    /// <summary>
+    /// Carries <paramref name="toy"/> by its picture's middle (moved <paramref name="grabAcross"/> sideways) until its
+    /// feet are at <paramref name="to"/>, lets go there and runs 30 frames.
+    /// </summary>
+    public void CarryTo(MBDraggableObject toy, Vector2 to, float grabAcross = 0f)
+    {
+        var finger = Finger();
+        var at = toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(grabAcross, 0);
+        finger.Down(at);
+        var target = at + (to - toy.WorldPosition);
+        foreach (var step in PointerScript.Steps(at, target, 12))
+            finger.Move(step);
+        // Held, a toy rides a little off the finger: correct once for where it came to be.
+        var fixedUp = target + (to - toy.WorldPosition);
+        finger.Move(fixedUp);
+        finger.Stay(fixedUp, 2);
+        finger.Up(fixedUp);
+        Runtime.RunFrames(30);
+    }
+
     /// <summary>Takes the camera to the middle of a room and runs a frame; returns a copy of that frame's draw list.</summary>
     public DrawItem[] ShowRoom(string roomName)
     {

@@ -46,23 +46,6 @@ public class HomeSocketItemsTests
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
-    /// <summary>Carries <paramref name="toy"/> by its picture's middle until its feet are at <paramref name="to"/> and lets go there.</summary>
-    private static void CarryTo(HomeRun run, MBDraggableObject toy, Vector2 to)
-    {
-        var finger = run.Finger();
-        var at = toy.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        var target = at + (to - toy.WorldPosition);
-        foreach (var step in PointerScript.Steps(at, target, 12))
-            finger.Move(step);
-        // Held, a toy rides a little off the finger: correct once for where it came to be.
-        var fixedUp = target + (to - toy.WorldPosition);
-        finger.Move(fixedUp);
-        finger.Stay(fixedUp, 2);
-        finger.Up(fixedUp);
-        run.Runtime.RunFrames(30);
-    }
-
     [Fact]
     public void The_covered_dish_comes_back_shut_lets_the_log_through_to_the_hearth_and_with_its_lid_off_puffs_in_the_foods_colour()
     {
@@ -89,7 +72,7 @@ public class HomeSocketItemsTests
             // The dish stands in front of the fireplace's opening; the log goes past it into the hearth.
             var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
             Assert.True(dish.cap.GameObject.GetComponent<Collider2D>()!.Bounds.Contains(hearth.WorldPosition));
-            CarryTo(run, run.Toy("LivingRoom/Log0"), hearth.WorldPosition);
+            run.CarryTo(run.Toy("LivingRoom/Log0"), hearth.WorldPosition);
             Assert.All(run.Component<MBEFire>("LivingRoom/Fire").particles, p => Assert.True(p.IsEmitting, "the log stopped at the dish"));
             Assert.Same(lid, dish.cap.FirstChild);
 

@@ -92,6 +92,9 @@ public class HomeToysTests
             // the wind-up duck on the tub's rim.
             else if (room.RoomName is "Bedroom" or "Bathroom")
                 Assert.InRange(count, 2, 9);
+            // The playroom holds two more: the surprise balls by the wagon.
+            else if (room.RoomName == "Playroom")
+                Assert.InRange(count, 2, 10);
             else
                 Assert.InRange(count, 2, 8);
         }

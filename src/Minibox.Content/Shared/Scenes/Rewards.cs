@@ -245,7 +245,7 @@ public static class Rewards
         heartRenderer.Sprite = RewardArt.Heart;
         heartRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
         heartRenderer.SortingOrder = 32767;
-        heart.AddComponent<FlyingHeart>();
+        heart.AddComponent<MBEDayHeart>();
         heart.SetActive(false);
 
         var reward = window.AddComponent<MBDayReward>();

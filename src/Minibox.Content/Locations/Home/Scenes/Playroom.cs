@@ -41,5 +41,9 @@ internal static class Playroom
         Prefabs.PhotoCorner.Build(room, new Vector2(5.9f, 3.75f), new Vector2(-3.4f, -4.75f), HomeScene.RoomHeight / 2);
         // On the wall over the rainbow's right half; it hangs on the room itself, outside what the room's save rebuilds.
         Prefabs.Blackboard.Build(room.Transform.Parent!.GameObject, new Vector2(1.7f, 2.5f));
+        // On the open floor at the front: the jigsaw and its box on the left, the surprise balls on the right.
+        Prefabs.Surprises.Puzzle(room, new Vector2(-6.5f, -4.75f), new Vector2(-4.55f, -4.7f));
+        Prefabs.Surprises.Ball(room, "SurpriseBall", new Vector2(6.3f, -4.7f), Prefabs.Surprises.FirstBallId, SurpriseArt.BouncyBall);
+        Prefabs.Surprises.Ball(room, "SurpriseBallChick", new Vector2(7.4f, -4.75f), Prefabs.Surprises.FirstBallId + 1, SurpriseArt.Chick);
     }
 }
