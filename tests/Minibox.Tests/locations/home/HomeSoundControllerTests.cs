@@ -143,7 +143,8 @@ public class HomeSoundControllerTests
             r.Identify(go);
             var s = go.AddComponent<MBCHomeBackgroundSound>();
             s.sound = birds;
-            s.target = go.Transform;
+            // Not positional: the controller stays under the game manager, outside the room.
+            s.is3D = false;
             s.delay = 0.5f;
             s.volume = 0.4f;
             s.minDistance = 2f;
@@ -154,7 +155,7 @@ public class HomeSoundControllerTests
         r.Seconds(0.6f);
         Assert.Equal(1, r.Sounding(birds));
         var c = b.soundController!;
-        Assert.Equal((0.4f, true, 2f, 9f, 1f), (c.Volume, c.Loop, c.Distance, c.MaxDistance, c.Source!.SpatialBlend));
+        Assert.Equal((0.4f, true, 2f, 9f, 0f), (c.Volume, c.Loop, c.Distance, c.MaxDistance, c.Source!.SpatialBlend));
 
         r.SaveAndLoad();
         r.Seconds(0.6f);
