@@ -12,7 +12,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
-/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
+/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
+/// a toy piano, a lamp hanging from the ceiling and a door chime.
 /// </summary>
 internal static class LivingRoom
 {
@@ -63,6 +64,11 @@ internal static class LivingRoom
         Cleaning.DustPatch(room, "FrameDust", new Vector2(1.0f, 2.25f));
         // The dish fills the table's top, so the desk toy stands on the mantel between the extinguisher and the candle.
         Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
+        // A toy piano on the floor in front of the sofa's right end, a lamp hanging from the ceiling over the hearth
+        // and a door chime on the wall above the floor lamp.
+        TapProps.Piano(room, new Vector2(-2.9f, -4.75f));
+        TapProps.HangingLamp(room, new Vector2(-0.7f, 5.35f));
+        TapProps.DoorChime(room, new Vector2(-8.5f, 2.6f));
         Pets.LivingRoom(room);
     }
 
