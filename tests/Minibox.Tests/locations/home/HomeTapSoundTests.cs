@@ -97,7 +97,7 @@ public class HomeTapSoundTests
     private static string Heard(HomeTapRig r, MBCHomeOnClickAudios radio)
     {
         string track = (r.Audible(s_a), r.Audible(s_b)) switch { (1, 0) => "A", (0, 1) => "B", (0, 0) => "-", var x => x.ToString() };
-        return track + (radio.ps!.ParticleSystem!.IsPlaying ? "*" : "");
+        return track + (radio.ps!.ParticleSystem!.IsEmitting ? "*" : "");
     }
 
     [Theory]

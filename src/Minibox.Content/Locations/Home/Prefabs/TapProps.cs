@@ -94,10 +94,10 @@ public static class TapProps
         return chime;
     }
 
-    /// <summary>
-    /// A balloon on a string tied at <paramref name="knot"/>: a tap blows it up, the next lets the air out until it is gone,
-    /// and the string waits for the next.
-    /// </summary>
+    /// <summary>The balloon's size with the air let out, as a share of its blown-up size.</summary>
+    public const float DeflatedBalloon = 0.25f;
+
+    /// <summary>A balloon on a string tied at <paramref name="knot"/>: a tap blows it up, the next lets the air out again.</summary>
     public static MBCHomeOnClickScale Balloon(GameObject room, Vector2 knot)
     {
         var go = HeldGroup(room, "Balloon", knot, WallPieceOrder + 4);
@@ -105,14 +105,14 @@ public static class TapProps
         Piece(go, "String", HomeTapArt.BalloonString, Vector2.Zero).SortingOrder = 0;
         var body = Piece(go, "Body", HomeTapArt.Balloon, new Vector2(0, 1.2f));
         body.SortingOrder = 1;
-        body.Transform.LocalScale = Vector3.Zero;
-        body.GameObject.SetActive(false);
+        // Limp and small until blown up; never so small that it is hidden.
+        body.Transform.LocalScale = Vector3.One * DeflatedBalloon;
         var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.65f, -0.1f, 0.65f, 2.7f));
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
         clickable.pointerDownSoundvolume = 0.4f;
         var scale = go.AddComponent<MBCHomeOnClickScale>();
         scale.scalable = body.Transform;
-        scale.intervall = new Vector2(0f, 1f);
+        scale.intervall = new Vector2(DeflatedBalloon, 1f);
         scale.duration = 1.2f;
         scale.myPurpose = MBCHomeOnClickScale.purpose.Both;
         return scale;
