@@ -42,7 +42,7 @@ public class HomeTapPropsTests
         { "Bedroom/NightStand/Radio", typeof(MBCHomeOnClickAudios) },
         { "Bedroom/Balloon", typeof(MBCHomeOnClickScale) },
         { "LivingRoom/ToyPiano", typeof(MBCHomeClickSound) },
-        { "LivingRoom/HangingLamp", typeof(MBCHomeOnClickForce) },
+        { "LivingRoom/HangingLamp/Shade", typeof(MBCHomeOnClickForce) },
         { "LivingRoom/DoorChime", typeof(MBCHomeOnClickAudio) },
         { "Bathroom/ExtractorFan", typeof(MBCHomeSoundController) },
         { "Garden/Birdhouse", typeof(MBCHomeBackgroundSound) },
@@ -110,16 +110,17 @@ public class HomeTapPropsTests
     public void The_lamp_swings_away_from_the_finger_and_stands_still_again()
     {
         using var run = Started(HomeScene.LivingRoomName);
-        var lamp = run.Component<MBCHomeOnClickForce>("LivingRoom/HangingLamp");
-        var shade = lamp.GetComponent<BoxCollider2D>()!;
-        var centre = new Vector2(lamp.Transform.Position.X, lamp.Transform.Position.Y) + shade.Offset;
+        var swing = run.Component<MBCHomeOnClickForce>("LivingRoom/HangingLamp/Shade");
+        var lamp = run.Object("LivingRoom/HangingLamp").Transform;
+        var shade = swing.GetComponent<BoxCollider2D>()!;
+        var centre = new Vector2(swing.Transform.Position.X, swing.Transform.Position.Y) + shade.Offset;
         Tap(run, centre + new Vector2(0.3f, 0));
         run.Runtime.RunFrames(25);
-        float angle = lamp.Transform.LocalEulerAngles.Z;
+        float angle = lamp.LocalEulerAngles.Z;
         Assert.InRange(angle > 180 ? angle - 360 : angle, -15.01f, -5f);
         Assert.False(shade.Enabled);
         run.Runtime.RunFrames(7 * 30);
-        Assert.Equal(0f, lamp.Transform.LocalEulerAngles.Z % 360f, 0.01f);
+        Assert.Equal(0f, lamp.LocalEulerAngles.Z % 360f, 0.01f);
         Assert.True(shade.Enabled);
     }
 

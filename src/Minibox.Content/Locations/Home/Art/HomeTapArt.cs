@@ -14,8 +14,14 @@ public static class HomeTapArt
     /// <summary>The toy piano on its little legs; feet at the pivot.</summary>
     public static Sprite Piano => ArtCanvas.Cached("home/toy-piano", 170, 130, ArtCanvas.FootPivot(130, 6), DrawPiano);
 
-    /// <summary>The hanging lamp, its cord's top at the pivot, where it swings from.</summary>
-    public static Sprite PendantLamp => ArtCanvas.Cached("home/pendant-lamp", 140, 240, new Vector2(0.5f, 1f), DrawPendantLamp);
+    /// <summary>How far the hanging lamp's shade hangs below the top of its cord.</summary>
+    public const float CordLength = 1.25f;
+
+    /// <summary>The hanging lamp's cord with its ceiling mount, the mount's top at the pivot, where the lamp swings from.</summary>
+    public static Sprite PendantCord => ArtCanvas.Cached("home/pendant-cord", 40, 130, new Vector2(0.5f, 1f), DrawCord);
+
+    /// <summary>The hanging lamp's shade with its bulb and the little hook under it; the top of its cap at the pivot.</summary>
+    public static Sprite PendantShade => ArtCanvas.Cached("home/pendant-shade", 140, 126, new Vector2(0.5f, 1f), DrawShade);
 
     /// <summary>The chime's box on the wall with its round button; pivot at the middle.</summary>
     public static Sprite DoorChime => ArtCanvas.Cached("home/door-chime", 110, 120, new Vector2(0.5f, 0.5f), DrawChime);
@@ -35,12 +41,15 @@ public static class HomeTapArt
     /// <summary>The birdhouse on its pole with a bird on the perch; feet at the pivot.</summary>
     public static Sprite Birdhouse => ArtCanvas.Cached("home/birdhouse", 150, 260, ArtCanvas.FootPivot(260, 6), DrawBirdhouse);
 
+    /// <summary>A plump pillow that puffs feathers; pivot at the middle.</summary>
+    public static Sprite Pillow => ArtCanvas.Cached("home/feather-pillow", 150, 86, new Vector2(0.5f, 0.5f), DrawPillow);
+
     public static Sprite Note => ArtCanvas.Cached("home/note-particle", 64, 64, new Vector2(0.5f, 0.5f), DrawNote);
 
     public static Sprite Feather => ArtCanvas.Cached("home/feather-particle", 64, 64, new Vector2(0.5f, 0.5f), DrawFeather);
 
     /// <summary>Every picture, to draw while the scene loads.</summary>
-    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantLamp, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => Birdhouse, () => Note, () => Feather];
+    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantCord, () => PendantShade, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => Birdhouse, () => Pillow, () => Note, () => Feather];
 
     private static void DrawPiano(SKCanvas c)
     {
@@ -61,11 +70,17 @@ public static class HomeTapArt
         Shapes.Circle(c, 62, 31, 6, Palette.ToyBlue, 2.5f);
     }
 
-    private static void DrawPendantLamp(SKCanvas c)
+    private static void DrawCord(SKCanvas c)
     {
-        Shapes.RoundRect(c, new SKRect(52, 0, 88, 12), 5, Palette.Brass, 3f);
-        Shapes.Line(c, 70, 10, 70, 120, Palette.Outline(Palette.WoodDark), 6f);
-        Shapes.Line(c, 70, 10, 70, 120, Palette.WoodDark, 3f);
+        Shapes.RoundRect(c, new SKRect(4, 0, 36, 12), 5, Palette.Brass, 3f);
+        Shapes.Line(c, 20, 10, 20, 130, Palette.Outline(Palette.WoodDark), 6f);
+        Shapes.Line(c, 20, 10, 20, 130, Palette.WoodDark, 3f);
+    }
+
+    private static void DrawShade(SKCanvas c)
+    {
+        // Drawn on the old lamp's lower part: its cap was at y 114, the picture's top now.
+        c.Translate(0, -114);
         Shapes.RoundRect(c, new SKRect(58, 114, 82, 130), 5, Palette.Brass, 3f);
         // A warm glow under the shade, then the shade itself.
         using (var glow = new SKPaint { IsAntialias = true, Color = Palette.LampShade.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10) })
@@ -161,6 +176,21 @@ public static class HomeTapArt
         Shapes.Circle(c, 125, 78, 2.5f, new SKColor(0x33, 0x2A, 0x28), 0f);
         using var beak = Shapes.Polygon(new(131, 79), new(142, 83), new(131, 86));
         Shapes.Blob(c, beak, Palette.ToyOrange, 2f);
+    }
+
+    private static void DrawPillow(SKCanvas c)
+    {
+        using (var pillow = Shapes.Path(pb =>
+        {
+            pb.MoveTo(14, 18);
+            pb.QuadTo(75, 2, 136, 18);
+            pb.QuadTo(148, 43, 136, 68);
+            pb.QuadTo(75, 84, 14, 68);
+            pb.QuadTo(2, 43, 14, 18);
+            pb.Close();
+        }))
+            Shapes.Blob(c, pillow, Palette.Paper, Shapes.OutlineWidth, 0.1f, 0.14f);
+        Shapes.Dots(c, new SKRect(26, 24, 124, 62), Palette.Lighter(Palette.ToyPink, 0.4f), 3.5f, 22, 16);
     }
 
     private static void DrawNote(SKCanvas c)

@@ -64,19 +64,26 @@ public static class TapProps
     /// </summary>
     public static MBCHomeOnClickForce HangingLamp(GameObject room, Vector2 top)
     {
-        var go = HeldGroup(room, "HangingLamp", top, WallPieceOrder + 5);
-        FrameParts.Identify(go, LampId);
-        Piece(go, "Body", HomeTapArt.PendantLamp, Vector2.Zero).SortingOrder = 0;
-        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.7f, -2.2f, 0.7f, -1.2f));
+        // The cord swings from the ceiling; the shade at its end is what a finger taps.
+        var lamp = HeldGroup(room, "HangingLamp", top, WallPieceOrder + 5);
+        FrameParts.Identify(lamp, LampId);
+        Piece(lamp, "Cord", HomeTapArt.PendantCord, Vector2.Zero).SortingOrder = 0;
+        var shade = new GameObject("Shade");
+        shade.Transform.SetParent(lamp.Transform, false);
+        shade.Transform.LocalPosition = new Vector3(0, -HomeTapArt.CordLength, 0);
+        Piece(shade, "Body", HomeTapArt.PendantShade, Vector2.Zero).SortingOrder = 1;
+        FrameParts.Identify(shade, LampId + 10);
+        var clickable = FrameParts.Pressable(shade, Rect.MinMax(-0.62f, -1.12f, 0.62f, 0f));
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Tap);
         clickable.pointerDownSoundvolume = 0.5f;
         var hook = new GameObject("Hook");
-        hook.Transform.SetParent(go.Transform, false);
-        hook.Transform.LocalPosition = new Vector3(-0.02f, -2.3f, 0);
-        hook.AddComponent<SortingGroup>().SortingOrder = 1;
+        hook.Transform.SetParent(shade.Transform, false);
+        hook.Transform.LocalPosition = new Vector3(-0.02f, -1.1f, 0);
+        hook.AddComponent<SortingGroup>().SortingOrder = 2;
         FrameParts.Identify(hook, LampHookId);
         var socket = Socket(hook, HatHookTag, 1, Rect.MinMax(-0.6f, -1.1f, 0.6f, 0.3f), SoundKit.Click, slideIn: false);
-        var swing = go.AddComponent<MBCHomeOnClickForce>();
+        var swing = shade.AddComponent<MBCHomeOnClickForce>();
+        swing.rotateThis = lamp.Transform;
         swing.mySocket = socket;
         return swing;
     }
@@ -123,11 +130,9 @@ public static class TapProps
     {
         var go = new GameObject("Feathers");
         go.Transform.SetParent(pillow.Transform, false);
-        // Behind whoever sleeps on the pillow (held items draw at 1 and up), so a press on the sleeper is the sleeper's.
-        var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = Furniture;
-        group.SortingOrder = 0;
         FrameParts.Identify(go, PillowId);
+        // Under whoever sleeps on it: held items draw in front.
+        Piece(go, "Body", HomeTapArt.Pillow, area.Center).SortingOrder = 0;
         var clickable = FrameParts.Pressable(go, area);
         // The puff's length is also how long the pillow rests between two puffs.
         clickable.pointerDownSound = HomeTapSounds.Puff;

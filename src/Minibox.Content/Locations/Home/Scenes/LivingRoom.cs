@@ -66,9 +66,9 @@ internal static class LivingRoom
         Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
         // A toy piano on the floor in front of the sofa's right end, a lamp hanging from the ceiling over the hearth
         // and a door chime on the wall above the floor lamp.
-        TapProps.Piano(room, new Vector2(-2.9f, -4.75f));
+        TapProps.Piano(room, new Vector2(-2.35f, -4.75f));
         TapProps.HangingLamp(room, new Vector2(-0.7f, 5.35f));
-        TapProps.DoorChime(room, new Vector2(-8.5f, 2.6f));
+        TapProps.DoorChime(room, new Vector2(-8.3f, 2.6f));
         Pets.LivingRoom(room);
     }
 
