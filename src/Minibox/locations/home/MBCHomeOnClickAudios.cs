@@ -60,13 +60,8 @@ public class MBCHomeOnClickAudios : MBMonoBehaviour
         {
             if (clips[i] == null || MBSoundManager.Instance?.AllocForCustomUse(clips[i], true, false, null) is not { } c)
                 continue;
-            var t = c.Transform;
-            float z = t.Position.Z;
-            t.SetParent(Transform, true);
-            t.Position = new Vector3(Transform.Position.X, Transform.Position.Y, z);
-            c.LockZToCamera = true;
+            HomeSounds.SitOn(c, Transform);
             c.Loop = loop;
-            c.is3D = true;
             c.Play();
             c.Volume = 0f;
             c.Distance = minDistance;

@@ -34,12 +34,7 @@ public class MBCHomeSoundController : MBMonoBehaviour
         }
         if (sound != null && is3D && soundController != null)
         {
-            var t = soundController.Transform;
-            float z = t.Position.Z;
-            t.SetParent(Transform, true);
-            t.Position = new Vector3(Transform.Position.X, Transform.Position.Y, z);
-            soundController.LockZToCamera = true;
-            soundController.is3D = true;
+            HomeSounds.SitOn(soundController, Transform);
             if (soundController.Source is { } source)
                 source.PlayOnAwake = playOnAwaker;
         }

@@ -91,10 +91,7 @@ public static class TapProps
     /// <summary>The door chime on the wall at <paramref name="at"/>: ding-dong, and no second ring until it has faded.</summary>
     public static MBCHomeOnClickAudio DoorChime(GameObject room, Vector2 at)
     {
-        var piece = Piece(room, "DoorChime", HomeTapArt.DoorChime, at);
-        piece.SortingOrder = WallPieceOrder + 2;
-        var go = piece.GameObject;
-        FrameParts.Identify(go, ChimeId);
+        var go = OnWall(room, "DoorChime", HomeTapArt.DoorChime, at, ChimeId);
         FrameParts.Pressable(go, new Rect(-0.5f, -0.55f, 1.0f, 1.1f));
         var chime = go.AddComponent<MBCHomeOnClickAudio>();
         chime.sound = HomeTapSounds.Chime;
@@ -144,10 +141,7 @@ public static class TapProps
     /// <summary>The extractor fan high on the wall at <paramref name="at"/>: a tap starts its hum, the next stops it.</summary>
     public static MBCHomeSoundController ExtractorFan(GameObject room, Vector2 at)
     {
-        var piece = Piece(room, "ExtractorFan", HomeTapArt.Fan, at);
-        piece.SortingOrder = WallPieceOrder + 2;
-        var go = piece.GameObject;
-        FrameParts.Identify(go, FanId);
+        var go = OnWall(room, "ExtractorFan", HomeTapArt.Fan, at, FanId);
         var clickable = FrameParts.Pressable(go, new Rect(-0.7f, -0.7f, 1.4f, 1.4f));
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Click);
         clickable.pointerDownSoundvolume = 0.5f;
@@ -162,10 +156,7 @@ public static class TapProps
     /// <summary>A birdhouse hung at <paramref name="at"/> (its middle), where birds sing for as long as the garden is there.</summary>
     public static MBCHomeBackgroundSound Birdhouse(GameObject room, Vector2 at)
     {
-        var piece = Piece(room, "Birdhouse", HomeTapArt.Birdhouse, at);
-        piece.SortingOrder = WallPieceOrder + 2;
-        var go = piece.GameObject;
-        FrameParts.Identify(go, BirdhouseId);
+        var go = OnWall(room, "Birdhouse", HomeTapArt.Birdhouse, at, BirdhouseId);
         var birds = go.AddComponent<MBCHomeBackgroundSound>();
         birds.sound = HomeTapSounds.Bird;
         birds.target = go.Transform;
@@ -182,6 +173,15 @@ public static class TapProps
         var effect = ParticleKit.Attach(sink, "SoapBubbles", BubblesTemplate(), at, play: true);
         FrameParts.Identify(effect.GameObject, SinkBubblesId);
         return effect;
+    }
+
+    /// <summary>A picture on the wall (or the fence) in front of the wall's other pieces, with its identifier.</summary>
+    private static GameObject OnWall(GameObject room, string name, Sprite picture, Vector2 at, int id)
+    {
+        var piece = Piece(room, name, picture, at);
+        piece.SortingOrder = WallPieceOrder + 2;
+        FrameParts.Identify(piece.GameObject, id);
+        return piece.GameObject;
     }
 
     private static GameObject NotesTemplate() => ParticleKit.Template("RadioNotes", HomeTapArt.Note, ps =>
