@@ -32,6 +32,8 @@ public class MBCHomeOnClickForce : MBInteractive
         base.Start();
         rotateThis ??= Transform;
         LocalRotation = 0f;
+        // A save taken mid-swing keeps the tilt of what swings; it starts upright again.
+        rotateThis.LocalEulerAngles = Vector3.Zero;
         // A socket that already holds something (a restored hook) keeps the prop still.
         ThisSetCollider(mySocket == null || mySocket.Count == 0);
         if (mySocket != null)

@@ -40,6 +40,14 @@ public class MBCHomeOnClickScale : MBInteractive
     /// <summary>Direction of the next scaling: true grows.</summary>
     [NonSerialized] protected bool increase;
 
+    protected override void Start()
+    {
+        base.Start();
+        // A save keeps the size but not the direction: an object left at its large size shrinks at the next tap.
+        if (scalable != null && MathF.Abs(scalable.LocalScale.X - intervall.Y) < MathF.Abs(scalable.LocalScale.X - intervall.X))
+            increase = true;
+    }
+
     protected override void OnPointerDown(object sender, Vector2 position)
     {
         increase = !increase;

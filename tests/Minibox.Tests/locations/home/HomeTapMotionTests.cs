@@ -92,6 +92,23 @@ public class HomeTapMotionTests
         Assert.True(s == null);
     }
 
+    [Fact]
+    public void A_balloon_saved_blown_up_lets_its_air_out_at_the_first_tap_after_a_load()
+    {
+        using var t = new GameTestScene();
+        var r = new HomeTapRig(t);
+        Balloon(r, Purpose.Both, new Vector2(0f, 1f));
+        r.Tap(r.At(2));
+        r.Seconds(1.2f);
+
+        r.SaveAndLoad();
+        var balloon = r.In<MBCHomeOnClickScale>().scalable!;
+        Assert.Equal(1f, balloon.LocalScale.X, 0.06f);
+        r.Tap(r.At(2));
+        r.Seconds(1.2f);
+        Assert.False(balloon.GameObject.ActiveSelf);
+    }
+
     private static MBCHomeOnClickForce Lamp(HomeTapRig r, int bounces = 4, MBSocket? socket = null) =>
         r.Make(() =>
         {
@@ -161,6 +178,36 @@ public class HomeTapMotionTests
         var points = TurningPoints(r, lamp, 4f);
         Assert.Equal(rest, points[^1], 0.01f);
         Assert.True(lamp.GetComponent<BoxCollider2D>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_lamp_saved_mid_swing_on_its_cord_comes_back_upright_and_swings_again()
+    {
+        using var t = new GameTestScene();
+        var r = new HomeTapRig(t);
+        var swing = r.Make(() =>
+        {
+            var cord = new GameObject("cord");
+            cord.Transform.SetParent(r.Room.Transform, false);
+            cord.Transform.Position = new Vector3(r.At(2, 2), 0);
+            r.Identify(cord);
+            var shade = r.Prop(r.At(2), "shade", size: 1.2f);
+            shade.Transform.SetParent(cord.Transform, true);
+            var f = shade.AddComponent<MBCHomeOnClickForce>();
+            f.rotateThis = cord.Transform;
+            return f;
+        });
+        r.Tap(r.At(2.4f));
+        r.Seconds(0.5f);
+        Assert.InRange(Angle(swing.rotateThis!), -14f, -1f);
+
+        r.SaveAndLoad();
+        swing = r.In<MBCHomeOnClickForce>();
+        Assert.Equal(0f, Angle(swing.rotateThis!), 0.001f);
+        Assert.True(swing.GetComponent<BoxCollider2D>()!.Enabled);
+        r.Tap(r.At(2.4f));
+        r.Seconds(0.5f);
+        Assert.InRange(Angle(swing.rotateThis!), -14f, -1f);
     }
 
     [Fact]
