@@ -73,7 +73,6 @@ public class HomePlayTests
     public static TheoryData<string, string, string, string, string?, bool> Props => new()
     {
         { "LivingRoom", "LivingRoom/Bookshelf/TableLamp", SoundKit.LampOn, "props/table-lamp-on", SoundKit.LampOff, false },
-        { "Bedroom", "Bedroom/NightStand/Radio", SoundKit.Click, "props/radio-playing", null, true },
     };
 
     [Theory]

@@ -8,8 +8,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
 /// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
-/// toy boat with the rubber duck on it and a pet brush on the floor, and a flip-lid bin by the basin; a wind-up duck on
-/// the tub's rim swims in the tub's water once the tub is full.
+/// toy boat with the rubber duck on it and a pet brush on the floor, a flip-lid bin by the basin, and an extractor fan
+/// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full.
 /// </summary>
 internal static class Bathroom
 {
@@ -76,6 +76,8 @@ internal static class Bathroom
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
         Prefabs.MakeupShelf.Build(room, new Vector2(0.3f, 2.3f));
         Prefabs.WasteBin.Build(room, new Vector2(BinX, -3.5f));
+        // High on the wall over the tub's head end.
+        Prefabs.TapProps.ExtractorFan(room, new Vector2(-6.8f, 3.8f));
     }
 
     /// <summary>Room x of the flip-lid bin's feet, between the washing machine and the wash basin.</summary>

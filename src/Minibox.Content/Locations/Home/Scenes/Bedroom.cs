@@ -9,7 +9,7 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The bedroom's furniture: a night-stand with the radio, the bed, a toy shelf above it with a music box and a teddy on
+/// The bedroom's furniture: a night-stand with the radio, the bed with a balloon tied to its foot, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
 /// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
 /// in front a road mat unfolded on its place and a wind-up car; a toy helicopter and a paper plane on a little wall shelf.
@@ -36,8 +36,9 @@ internal static class Bedroom
         Clothes.FillWardrobe(wardrobe);
 
         // The night-stand's top is 1.62 above its feet.
-        SwitchingProp(nightStand, "Radio", new Vector2(0, 1.56f), 1.8f, PropArt.RadioIdle, PropArt.RadioPlaying,
-            new Rect(-1.1f, 0f, 2.5f, 2.6f), SoundKit.Click, SoundKit.Radio, 0.4f, loops: true);
+        TapProps.Radio(nightStand, new Vector2(0, 1.56f));
+        // Tied to the top of the bed's foot post, floating over the gap before the wardrobe.
+        TapProps.Balloon(room, new Vector2(3.4f, -1.95f));
 
         SpringToy.Stand(room, new Vector2(-2.9f, -4.7f));
         Toy(room, "Block", ToyArt.Block, new Vector2(-8.0f, FloorTop), 301);

@@ -10,7 +10,7 @@ namespace Minibox.Content.Scenes;
 /// The back garden, out of the hallway at the end of the row: the lawn before the garden fence, a raised bed of three
 /// soil patches (two ploughed, one under turf for the shovel), packets of rose and bush seeds, the shovel, a hay bale
 /// with its pitchfork, a trough with a tap and a watering can that waters the bed, and a bush in a pot with the scissors
-/// that trim it. Its right third is kept for the leaves and the weather.
+/// that trim it, and a birdhouse where birds sing. Its right third is kept for the leaves and the weather.
 /// </summary>
 internal static class Garden
 {
@@ -24,6 +24,8 @@ internal static class Garden
         GardenWateringCan.Build(trough, new Vector2(0.2f, 0.45f), patches);
         GardenPlot.FlowerSeeds(room, new Vector2(-7.2f, FloorTop - 1.3f));
         GardenPlot.BushSeeds(room, new Vector2(-6.2f, FloorTop - 1.5f));
+        // On its post behind the raised bed, by the tree: birds sing there.
+        TapProps.Birdhouse(room, new Vector2(-3.1f, FloorTop - 0.05f));
         GardenPlot.Shovel(room, new Vector2(-3.6f, FloorTop - 1.4f));
         GardenPlot.HayBale(room, new Vector2(-0.9f, FloorTop - 1.2f));
         GardenPlot.Pitchfork(room, new Vector2(1.0f, FloorTop - 1.4f));

@@ -72,6 +72,7 @@ public static class HomeScene
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All, .. CookingArt.All,
         .. PlacementArt.All,
         .. XylophoneArt.All,
+        .. HomeTapArt.All,
         .. BathroomArt.All, .. WaterTapsArt.All, .. LaundryArt.All, .. BathToysArt.All, .. BathDuckArt.All, .. PlayroomArt.All, .. PhotoCornerArt.All,
         .. ClothesArt.All(),
         .. WornArt.All,

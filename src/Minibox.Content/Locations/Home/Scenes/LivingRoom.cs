@@ -12,8 +12,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
-/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf, and a present
-/// that unwraps in a hand.
+/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
+/// a present that unwraps in a hand, a toy piano, a lamp hanging from the ceiling and a door chime.
 /// </summary>
 internal static class LivingRoom
 {
@@ -66,6 +66,11 @@ internal static class LivingRoom
         Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
         // A present on the floor between the stacked cups and the play mat, to give to someone to hold.
         Prefabs.Surprises.Present(room, new Vector2(-2.95f, -4.25f));
+        // A toy piano on the floor in front of the sofa's right end, a lamp hanging from the ceiling over the hearth
+        // and a door chime on the wall above the floor lamp.
+        TapProps.Piano(room, new Vector2(-2.35f, -4.75f));
+        TapProps.HangingLamp(room, new Vector2(-0.7f, 5.35f));
+        TapProps.DoorChime(room, new Vector2(-8.3f, 2.6f));
         Pets.LivingRoom(room);
     }
 

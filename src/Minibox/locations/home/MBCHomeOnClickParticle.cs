@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using Minibox.Engine.Routines;
+
+namespace Minibox.Custom;
+
+/// <summary>
+/// Makes the live particles of a particle system poppable: while listening, every touch that starts over a particle
+/// removes it and, when the system has a sub-emitter, leaves a burst (carrying an <see cref="MBCHomeDestroyParticle"/>)
+/// in its place. Listening is switched with a delay; a later request cancels one still waiting, so the last one wins.
+/// Particles are compared with the touch as they are stored, so the system is expected to simulate in world space.
+/// </summary>
+public class MBCHomeOnClickParticle : MBMonoBehaviour
+{
+    [IgnoreFastSerialize] public ParticleSystem? ps;
+    [NonSerialized] private Particle[] particles = [];
+    [NonSerialized] private int particlesCount;
+    /// <summary>Whether <see cref="HandlePointerDown"/> listens to the camera manager's touches.</summary>
+    public bool isEnabled;
+
+    [NonSerialized] private MBCameraManager? _listeningTo;
+
+    protected override void Start()
+    {
+        base.Start();
+        ps = GetComponentInChildren<ParticleSystem>(true);
+        // A restored or scene-set flag listens from the first frame; the flag alone would leave the system unpoppable.
+        if (isEnabled)
+            Subscribe();
+    }
+
+    public void EnableListener(float delay)
+    {
+        StopAllRoutines();
+        if (!isEnabled)
+            StartRoutine(SetListener(delay));
+    }
+
+    public void DisableListener(float delay)
+    {
+        StopAllRoutines();
+        if (isEnabled)
+            StartRoutine(SetListener(delay));
+    }
+
+    public void ModifyListener(float delay)
+    {
+        StopAllRoutines();
+        StartRoutine(SetListener(delay));
+    }
+
+    /// <summary>Waits <paramref name="delay"/> seconds (at least to the next frame), then switches listening over.</summary>
+    public IEnumerator SetListener(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (isEnabled)
+            Unsubscribe();
+        else
+            Subscribe();
+        isEnabled = !isEnabled;
+    }
+
+    /// <summary>A touch starting anywhere on the screen, at <paramref name="position"/> in the world.</summary>
+    public void HandlePointerDown(Vector2 position)
+    {
+        if (ps == null)
+            return;
+        particles = new Particle[ps.ParticleCount];
+        particlesCount = ps.GetParticles(particles);
+        int i = 0;
+        while (i < particlesCount)
+        {
+            var p = particles[i];
+            float half = p.GetCurrentSize(ps) / 2f;
+            if (MathF.Abs(p.Position.X - position.X) > half || MathF.Abs(p.Position.Y - position.Y) > half)
+            {
+                i++;
+                continue;
+            }
+            // The particle that moves into slot i is tested next, so every remaining one is tested once.
+            Array.Copy(particles, i + 1, particles, i, particlesCount - i - 1);
+            particlesCount--;
+            Burst(p.Position);
+        }
+        ps.SetParticles(particles, particlesCount);
+    }
+
+    private void Burst(Vector3 at)
+    {
+        var subs = ps!.SubEmitters;
+        if (!subs.Enabled || subs.SubEmittersCount == 0 || subs.GetSubEmitterSystem(0) is not { } sub)
+            return;
+        sub.Emission.Enabled = true;
+        var clone = Instantiate(sub.GameObject, at, Quaternion.Identity, Transform);
+        clone.Transform.Position = at;
+        clone.Transform.Rotation = Quaternion.Identity;
+        if (clone.GetComponent<MBIdentifier>() is { } id)
+            DestroyImmediate(id);
+        // Without an identifier the burst is still walked by a save; only these flags keep it out.
+        clone.HideFlags = HideFlags.DontSave;
+        float duration = clone.GetComponent<ParticleSystem>()?.Main.Duration ?? 0f;
+        if (clone.GetComponent<MBCHomeDestroyParticle>() is { } destroyer)
+            destroyer.DestroyMe(duration);
+        else
+            Destroy(clone, duration);
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        _listeningTo = MBCameraManager.Instance;
+        if (_listeningTo != null)
+            _listeningTo.onPointerDown += HandlePointerDown;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_listeningTo != null)
+            _listeningTo.onPointerDown -= HandlePointerDown;
+        _listeningTo = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Unsubscribe();
+    }
+}
