@@ -98,14 +98,14 @@ public static class HomeScene
         .. PileAndBinArt.All,
         // The bedroom's wind-up car and road mat.
         .. WindUpCarArt.All,
-        // The front yard's ride-on car.
+        // The garden's ride-on car.
         .. RideOnCarArt.All,
         .. FireEngineArt.All,
-        // The kitchen's wall clock, the playroom's globe and the front yard's joust.
+        // The kitchen's wall clock, the playroom's globe and the garden's joust.
         .. DevicesArt.All,
         // The bedroom's toy helicopter with its pad, and the paper plane.
         .. FlyingToysArt.All,
-        // The front yard's skateboard.
+        // The garden's skateboard.
         .. SkateboardArt.All,
     ];
 
