@@ -57,7 +57,7 @@ public class HomeGardenTests
     private static bool InWeatherCorner(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.Name is "LeafPile" or "LeafBlower" or "RainCloud" or "StoneBowl" or "OldBowlSocketParent_socket" or "Joust")
+            if (t.GameObject.Name is "LeafPile" or "LeafBlower" or "RainCloud" or "StoneBowl" or "OldBowlSocketParent_socket" or "Joust" or "Teleporter")
                 return true;
         return false;
     }

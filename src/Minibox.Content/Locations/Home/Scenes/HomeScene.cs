@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The garden's skateboard.
         .. SkateboardArt.All,
+        // The hallway's wall phone and cassette player, and the garden's teleporter.
+        .. PhoneAndTapeArt.All, .. TeleporterArt.All,
     ];
 
     /// <summary>
@@ -186,6 +188,7 @@ public static class HomeScene
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
         DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot]);
         FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
+        Garden.Teleporter(gardenRoot, (living, livingRoot), (kitchen, kitchenRoot));
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
