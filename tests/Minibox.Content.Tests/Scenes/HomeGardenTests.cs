@@ -39,7 +39,7 @@ public class HomeGardenTests
     }
 
     [Fact]
-    public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_the_rain_and_the_joust()
+    public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_the_rain_the_joust_and_the_teleporter()
     {
         using var run = new HomeRun();
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.GardenName)!;

@@ -107,7 +107,9 @@ public class HomeToysTests
         // A toy held by a socket draws inside the socket's group, which sits with the furniture.
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => !t.HaveASocketParent).ToList();
         // The title's play button draws with the title, above every room.
-        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>().Where(n => n.GameObject.Name != "PlayButton"))
+        // The teleporter's navigators have no button.
+        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>()
+            .Where(n => n.GameObject.Name != "PlayButton" && n.GameObject.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null))
         {
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
             Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));

@@ -18,6 +18,10 @@ public static class TeleporterArt
     /// <summary>The platform seen from the front; pivot at the middle of its bottom edge.</summary>
     public static Sprite Platform => ArtCanvas.Cached("teleporter/platform", 240, 80, new Vector2(0.5f, 0f), DrawPlatform);
 
+    /// <summary>The dark screen on the platform's front, its pivot at its middle.</summary>
+    public static Sprite Screen => ArtCanvas.Cached("teleporter/screen", 64, 48, new Vector2(0.5f, 0.5f),
+        c => Shapes.RoundRect(c, new SKRect(4, 4, 60, 44), 6, Palette.WoodDark, 2.5f));
+
     /// <summary>A round button on the platform's front: left arrow, right arrow or the go button; pivot at its middle.</summary>
     public static Sprite Button(int kind) => ArtCanvas.Cached($"teleporter/button-{kind}", 56, 56, new Vector2(0.5f, 0.5f), c => DrawButton(c, kind));
 
@@ -36,7 +40,7 @@ public static class TeleporterArt
 
     public static readonly Func<Sprite>[] All =
     [
-        () => Platform, () => Pad, () => Button(LeftButton), () => Button(RightButton), () => Button(GoButton),
+        () => Platform, () => Screen, () => Pad, () => Button(LeftButton), () => Button(RightButton), () => Button(GoButton),
         () => Destination(ToLivingRoom), () => Destination(ToKitchen),
         .. Enumerable.Range(0, BeamFrames).Select(i => (Func<Sprite>)(() => Beam(i))),
     ];
@@ -48,8 +52,6 @@ public static class TeleporterArt
         // The glowing top the character stands on.
         Shapes.Ellipse(c, new SKRect(14, 4, 226, 32), s_glow, 3f, 0.35f, 0.1f);
         Shapes.Ellipse(c, new SKRect(50, 10, 190, 26), Palette.Lighter(s_glow, 0.45f), 0);
-        // The dark screen in the middle of the front.
-        Shapes.RoundRect(c, new SKRect(92, 32, 148, 72), 6, Palette.WoodDark, 2.5f);
     }
 
     private static void DrawButton(SKCanvas c, int kind)

@@ -70,7 +70,7 @@ public static class CassettePlayer
         for (int i = 0; i < cassettes.Length; i++)
         {
             var place = HeldGroup(room, "RackPlace" + i, rack + new Vector2((i - 1) * RackSpacing, 0), OnFurnitureOrder);
-            Socket(place, RackTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.7f), SoundKit.Click, slideIn: false);
+            Socket(place, RackTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.75f), SoundKit.Click, slideIn: false);
             var d = Toy(place, "Cassette" + i, PhoneAndTapeArt.Cassette(i), Vector2.Zero, FirstCassetteId + i, Fits(RackTag), Fits(SlotTag));
             PropRack.BigEnoughToPress(d);
             var cassette = d.GameObject.AddComponent<MBECassette>();

@@ -26,7 +26,7 @@ public static class Teleporter
     private const float DeckTop = 0.6f;
 
     /// <summary>Where the screen and its buttons sit on the platform's front.</summary>
-    private const float FrontY = 0.28f, ButtonX = 0.85f;
+    private const float FrontY = 0.28f, ButtonX = 0.8f;
 
     private const float BeamSpeed = 0.1f;
 
@@ -44,10 +44,9 @@ public static class Teleporter
 
         var left = Button(platform, "Left", TeleporterArt.Button(TeleporterArt.LeftButton), -ButtonX);
         var right = Button(platform, "Right", TeleporterArt.Button(TeleporterArt.RightButton), ButtonX);
-        var screen = new GameObject("Screen");
-        screen.Transform.SetParent(platform.Transform, false);
-        screen.Transform.LocalPosition = new Vector3(0, FrontY, 0);
-        var go = Pressable(screen, Rect.MinMax(-0.4f, -0.3f, 0.4f, 0.3f), background: false);
+        var screen = Piece(platform, "Screen", TeleporterArt.Screen, new Vector2(0, FrontY));
+        screen.SortingOrder = 3;
+        var go = Pressable(screen.GameObject, Rect.MinMax(-0.42f, -0.42f, 0.42f, 0.42f), background: false);
 
         // The pictures on the screen: drawn over the platform, each with the pad it sends to and that room's navigator.
         var pictures = new GameObject("Destinations");
@@ -84,7 +83,7 @@ public static class Teleporter
     {
         var piece = Piece(platform, name, picture, new Vector2(x, FrontY));
         piece.SortingOrder = 3;
-        var button = Pressable(piece.GameObject, Rect.MinMax(-0.36f, -0.36f, 0.36f, 0.36f), background: false);
+        var button = Pressable(piece.GameObject, Rect.MinMax(-0.42f, -0.42f, 0.42f, 0.42f), background: false);
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
         button.pointerDownSoundvolume = 0.6f;
         return button;
@@ -102,7 +101,7 @@ public static class Teleporter
         var pad = HeldGroup(picture.GameObject, "Pad", Vector2.Zero, MBUtilities.GetOrderByY(at.Y, RoomHeight / 2));
         pad.Transform.Position = at;
         Piece(pad, "Disc", TeleporterArt.Pad, new Vector2(0, -0.12f)).SortingOrder = 0;
-        var socket = Socket(pad, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.8f, -0.2f, 0.8f, 2.6f), SoundKit.Pop, slideIn: false);
+        var socket = Socket(pad, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.8f, 0f, 0.8f, 2.6f), SoundKit.Pop, slideIn: false);
         socket.GoToAnchorX = socket.GoToAnchorY = true;
 
         var navigator = new GameObject("Navigator");

@@ -35,7 +35,7 @@ internal static class Garden
         GardenTrim.HungScissors(room, new Vector2(-8.3f, -1.0f));
         // The right third: the leaf pile and its blower at the front of the lawn, the rain cloud over its stone bowl by
         // the fence, and between them two rocking horses for two riders to joust on, their lance lying before the bell.
-        GardenWeather.Build(room, new Vector2(4.7f, FloorTop - 1.4f), new Vector2(7.2f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
+        GardenWeather.Build(room, new Vector2(4.3f, FloorTop - 1.4f), new Vector2(7.2f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
         Prefabs.Devices.Joust(room, new Vector2(5.5f, FloorTop - 0.22f));
         // A ride-on car before the bed, driven over the lawn with a child in it, and a skateboard before the hay bale.
         RideOnCar.Build(room, new Vector2(-4.85f, FloorTop - 1.55f));
@@ -44,9 +44,9 @@ internal static class Garden
 
     /// <summary>The teleporter before the trough, sending a family member to a pad in the living room or in the kitchen.</summary>
     public static MBETeleporter Teleporter(GameObject room, (RoomInformations Entry, GameObject Content) living, (RoomInformations Entry, GameObject Content) kitchen) =>
-        Prefabs.Teleporter.Build(room, new Vector2(2.4f, FloorTop - 1.55f),
+        Prefabs.Teleporter.Build(room, new Vector2(2.6f, FloorTop - 1.35f),
         [
-            new(living.Entry, living.Content, new Vector2(-3.4f, FloorTop - 1.5f), TeleporterArt.Destination(TeleporterArt.ToLivingRoom)),
-            new(kitchen.Entry, kitchen.Content, new Vector2(2.65f, FloorTop - 1.55f), TeleporterArt.Destination(TeleporterArt.ToKitchen)),
+            new(living.Entry, living.Content, new Vector2(-3.4f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToLivingRoom)),
+            new(kitchen.Entry, kitchen.Content, new Vector2(2.65f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToKitchen)),
         ]);
 }
