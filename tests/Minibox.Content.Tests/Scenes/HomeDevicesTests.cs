@@ -70,13 +70,13 @@ public class HomeDevicesTests
         Assert.Equal([seen[0], .. Enumerable.Range(1, 9).Select(k => (seen[0] + k) % 8)], seen);
     }
 
-    /// <summary>Takes a family member off wherever they are to stand on the garden's lawn at <paramref name="feet"/>.</summary>
-    private static MBECharacterController ToTheLawn(HomeRun run, string name, Vector2 feet)
+    /// <summary>Takes a family member off wherever they are to the floor of <paramref name="room"/>, feet at <paramref name="feet"/> (world).</summary>
+    internal static MBECharacterController ToTheFloor(HomeRun run, string name, string room, Vector2 feet)
     {
         var c = MBECharacterController.characters.Single(m => m.GameObject.Name == name);
         var d = c.DraggableObject!;
         d.CurrentSocketParent?.Remove(d);
-        d.Transform.SetParent(run.Object(HomeScene.GardenName + "/" + HomeScene.SaveHierarchyName).Transform, true);
+        d.Transform.SetParent(run.Object(room + "/" + HomeScene.SaveHierarchyName).Transform, true);
         d.Transform.Position = new Vector3(feet, d.Transform.Position.Z);
         Seconds(run, 1f);
         return c;
@@ -89,8 +89,8 @@ public class HomeDevicesTests
         var joust = run.Component<MBEJoust>("Garden/Joust");
         float room = run.Object("Garden").Transform.Position.X;
         // Either side of the hay bale, clear of the garden's tools and toys and of the horses.
-        var dad = ToTheLawn(run, FamilyLooks.Dad.Name, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
-        var mum = ToTheLawn(run, FamilyLooks.Mum.Name, new Vector2(room + 2.0f, HomeScene.FloorTop - 1.5f));
+        var dad = ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.GardenName, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
+        var mum = ToTheFloor(run, FamilyLooks.Mum.Name, HomeScene.GardenName, new Vector2(room + 2.0f, HomeScene.FloorTop - 1.5f));
         HomeCarryTests.Carry(run.Finger(), dad.DraggableObject!, joust.leftHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
         HomeCarryTests.Carry(run.Finger(), mum.DraggableObject!, joust.rightHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
         Seconds(run, 1f);

@@ -21,28 +21,13 @@ public class HomePhoneAndTapeTests
     /// <summary>Dad, taken off the sofa to the hallway and stood on its floor at <paramref name="x"/> (room local) by a finger.</summary>
     private static MBECharacterController DadInTheHallway(HomeRun run, float x)
     {
-        var dad = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Dad.Name);
+        float room = run.Object(HomeScene.HallwayName).Transform.Position.X;
+        var dad = HomeDevicesTests.ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.HallwayName, new Vector2(room + x, HomeScene.FloorTop - 1.4f));
         var d = dad.DraggableObject!;
-        d.CurrentSocketParent?.Remove(d);
-        var floor = run.Object(HomeScene.HallwayName + "/" + HomeScene.SaveHierarchyName).Transform;
-        d.Transform.SetParent(floor, true);
-        d.Transform.Position = new Vector3(floor.Position.X + x, HomeScene.FloorTop - 1.4f, d.Transform.Position.Z);
-        Seconds(run, 1f);
-        HomeCarryTests.Carry(run.Finger(), d, new Vector2(floor.Position.X + x + 0.5f, HomeScene.FloorTop - 1.4f));
+        HomeCarryTests.Carry(run.Finger(), d, new Vector2(room + x + 0.5f, HomeScene.FloorTop - 1.4f));
         Seconds(run, 1f);
         Assert.Equal(CharState.Standing, dad.charState);
         return dad;
-    }
-
-    /// <summary>Takes hold of <paramref name="toy"/> by its picture; returns where the finger is.</summary>
-    private static Vector2 Lift(Finger finger, MBDraggableObject toy)
-    {
-        var at = toy.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        for (int i = 0; i < 15 && !toy.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
-        return at;
     }
 
     private static Vector2 MoveTo(Finger finger, Vector2 from, Vector2 to)
@@ -70,7 +55,7 @@ public class HomePhoneAndTapeTests
         Assert.Equal(0f, phone.ac.Volume);
 
         var finger = run.Finger();
-        var at = Lift(finger, handset);
+        var at = HomeCarryTests.Grab(finger, handset);
         // Over the room, nothing is heard.
         at = MoveTo(finger, at, at + new Vector2(-2f, 0.5f));
         Assert.Equal(0f, phone.ac.Volume);
@@ -100,7 +85,7 @@ public class HomePhoneAndTapeTests
         Assert.True(handset.Transform.IsChildOf(dad.Transform));
 
         // And it hangs back on its box.
-        at = Lift(finger, handset);
+        at = HomeCarryTests.Grab(finger, handset);
         var hook = run.Object("Hallway/PhoneHook").Transform.Position;
         finger.Up(MoveTo(finger, at, new Vector2(hook.X, hook.Y + 0.5f)));
         Seconds(run, 1f);
@@ -129,7 +114,7 @@ public class HomePhoneAndTapeTests
         var tape = cassette.GetComponent<MBECassette>()!;
         var slot = Slot(run).WorldPosition;
         var finger = run.Finger();
-        var at = Lift(finger, cassette);
+        var at = HomeCarryTests.Grab(finger, cassette);
         at = MoveTo(finger, at, slot + new Vector2(0, 0.3f));
         Assert.True(looks.doorIsOpen);
         Assert.Equal("Open", State(looks.door!));
@@ -146,7 +131,7 @@ public class HomePhoneAndTapeTests
         Assert.False(Cassette(run, 0).GetComponent<MBECassette>()!.musicAc!.IsPlaying);
 
         // Lifted out, the tune stops at once and the speakers rest.
-        at = Lift(finger, cassette);
+        at = HomeCarryTests.Grab(finger, cassette);
         Assert.False(tape.musicAc.IsPlaying);
         var place = run.Object("Hallway/RackPlace1").Transform.Position;
         finger.Up(MoveTo(finger, at, new Vector2(place.X, place.Y + 0.3f)));
@@ -170,11 +155,11 @@ public class HomePhoneAndTapeTests
             var dad = DadInTheHallway(run, 1.0f);
             var finger = run.Finger();
             var cassette = Cassette(run, 2);
-            finger.Up(MoveTo(finger, Lift(finger, cassette), Slot(run).WorldPosition + new Vector2(0, 0.3f)));
+            finger.Up(MoveTo(finger, HomeCarryTests.Grab(finger, cassette), Slot(run).WorldPosition + new Vector2(0, 0.3f)));
             Seconds(run, 1f);
             Assert.Same(Slot(run), cassette.CurrentSocketParent);
             var handset = run.Toy("Hallway/PhoneHandset");
-            finger.Up(MoveTo(finger, Lift(finger, handset), Head(dad).WorldPosition + new Vector2(0.3f, 0f)));
+            finger.Up(MoveTo(finger, HomeCarryTests.Grab(finger, handset), Head(dad).WorldPosition + new Vector2(0.3f, 0f)));
             Seconds(run, 1f);
             Assert.Same(Head(dad), handset.CurrentSocketParent);
             run.Runtime.SendApplicationPause(true);
@@ -198,7 +183,7 @@ public class HomePhoneAndTapeTests
             Assert.Equal(0f, phone.ac!.Volume);
             // Held to the ear again, it is heard.
             var finger = run.Finger();
-            var at = Lift(finger, handset);
+            var at = HomeCarryTests.Grab(finger, handset);
             at = MoveTo(finger, at, at + new Vector2(2f, 0));
             MoveTo(finger, at, Head(dad).WorldPosition + new Vector2(0.3f, 0f));
             Assert.Equal(1f, phone.ac.Volume);

@@ -39,12 +39,12 @@ public class HomeSkateboardTests
         Assert.Same(SoundKit.Get(SoundKit.SkateRoll), skateboard.rollSound);
         Assert.True(SoundKit.Loops(SoundKit.SkateRoll));
 
-        // Leo comes off the sofa to the garden, in front of the trough, and is carried onto the board.
+        // Leo comes off the sofa to the garden, beside the shovel, and is carried onto the board.
         var leo = MBECharacterController.characters.Single(c => c.GameObject.Name == "Leo");
         var body = leo.DraggableObject!;
         Assert.True(body.CurrentSocketParent!.Remove(body));
         body.Transform.SetParent(run.Object("Garden/FloorArea").Transform, true);
-        body.Transform.Position = new Vector3(board.WorldPosition + new Vector2(3f, 0), body.Transform.Position.Z);
+        body.Transform.Position = new Vector3(board.WorldPosition + new Vector2(-2.2f, 0), body.Transform.Position.Z);
         run.Runtime.RunFrames(15);
         var finger = run.Finger();
         HomeCarryTests.Carry(finger, body, board.WorldPosition + new Vector2(0, 0.36f));

@@ -25,13 +25,9 @@ public class HomeTeleporterTests
     private static MBECharacterController DadOnThePlatform(HomeRun run)
     {
         run.ShowRoom(HomeScene.GardenName);
-        var dad = MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Dad.Name);
+        float room = run.Object(HomeScene.GardenName).Transform.Position.X;
+        var dad = HomeDevicesTests.ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.GardenName, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
         var d = dad.DraggableObject!;
-        d.CurrentSocketParent?.Remove(d);
-        var lawn = run.Object(HomeScene.GardenName + "/" + HomeScene.SaveHierarchyName).Transform;
-        d.Transform.SetParent(lawn, true);
-        d.Transform.Position = new Vector3(lawn.Position.X - 2.7f, HomeScene.FloorTop - 1.5f, d.Transform.Position.Z);
-        Seconds(run, 1f);
         var pod = Teleporter(run).spacePodInteriorSock!;
         HomeCarryTests.Carry(run.Finger(), d, pod.WorldPosition + new Vector2(0, 0.2f));
         Seconds(run, 1f);

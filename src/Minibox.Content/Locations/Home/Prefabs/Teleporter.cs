@@ -40,7 +40,7 @@ public static class Teleporter
         var platform = StandingGroup(root, "Platform", TeleporterArt.Platform, Vector2.Zero, 2.3f, order, nameof(SpriteLayer.S_INTERACTIVE));
 
         var pod = HeldGroup(platform, "Pod", new Vector2(0, DeckTop), 2);
-        var podSocket = Socket(pod, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-1.0f, -0.2f, 1.0f, 2.6f), SoundKit.Tap, slideIn: false);
+        var podSocket = Socket(pod, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.75f, -0.2f, 0.75f, 2.2f), SoundKit.Tap, slideIn: false);
 
         var left = Button(platform, "Left", TeleporterArt.Button(TeleporterArt.LeftButton), -ButtonX);
         var right = Button(platform, "Right", TeleporterArt.Button(TeleporterArt.RightButton), ButtonX);
@@ -98,10 +98,13 @@ public static class Teleporter
         picture.Enabled = shown;
 
         var at = d.Content.Transform.Position + new Vector3(d.Pad, 0);
+        // Drawn among that room's toys and family by where its feet are, like something standing on the floor there.
         var pad = HeldGroup(picture.GameObject, "Pad", Vector2.Zero, MBUtilities.GetOrderByY(at.Y, RoomHeight / 2));
+        pad.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         pad.Transform.Position = at;
         Piece(pad, "Disc", TeleporterArt.Pad, new Vector2(0, -0.12f)).SortingOrder = 0;
-        var socket = Socket(pad, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.8f, 0f, 0.8f, 2.6f), SoundKit.Pop, slideIn: false);
+        // Low, so that it does not take what is carried to a family member standing or sitting nearby.
+        var socket = Socket(pad, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.6f, 0f, 0.6f, 1.0f), SoundKit.Pop, slideIn: false);
         socket.GoToAnchorX = socket.GoToAnchorY = true;
 
         var navigator = new GameObject("Navigator");
