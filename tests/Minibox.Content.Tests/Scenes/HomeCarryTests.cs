@@ -518,7 +518,7 @@ public class HomeCarryTests
     /// Presses the middle of the toy's picture and holds until it lifts (a toy that also answers taps waits a moment);
     /// returns where the finger is.
     /// </summary>
-    private static Vector2 Grab(Finger finger, MBDraggableObject toy)
+    internal static Vector2 Grab(Finger finger, MBDraggableObject toy)
     {
         // A toy drawn by other pictures than its main one (an item with several looks) is pressed on its drag box.
         var main = toy.Sprites!.MainSprite!;

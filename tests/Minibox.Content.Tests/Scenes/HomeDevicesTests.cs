@@ -11,7 +11,7 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-/// <summary>The kitchen's wall clock, the playroom's globe and the front yard's joust.</summary>
+/// <summary>The kitchen's wall clock, the playroom's globe and the garden's joust.</summary>
 public class HomeDevicesTests
 {
     private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
@@ -70,13 +70,13 @@ public class HomeDevicesTests
         Assert.Equal([seen[0], .. Enumerable.Range(1, 9).Select(k => (seen[0] + k) % 8)], seen);
     }
 
-    /// <summary>Takes a family member off wherever they are to stand on the front lawn at <paramref name="feet"/>.</summary>
-    private static MBECharacterController ToTheLawn(HomeRun run, string name, Vector2 feet)
+    /// <summary>Takes a family member off wherever they are to the floor of <paramref name="room"/>, feet at <paramref name="feet"/> (world).</summary>
+    internal static MBECharacterController ToTheFloor(HomeRun run, string name, string room, Vector2 feet)
     {
         var c = MBECharacterController.characters.Single(m => m.GameObject.Name == name);
         var d = c.DraggableObject!;
         d.CurrentSocketParent?.Remove(d);
-        d.Transform.SetParent(run.Object(HomeScene.FrontName + "/" + HomeScene.SaveHierarchyName).Transform, true);
+        d.Transform.SetParent(run.Object(room + "/" + HomeScene.SaveHierarchyName).Transform, true);
         d.Transform.Position = new Vector3(feet, d.Transform.Position.Z);
         Seconds(run, 1f);
         return c;
@@ -85,14 +85,12 @@ public class HomeDevicesTests
     /// <summary>Dad and Mum carried from the lawn into the left and right saddles.</summary>
     private static (MBEJoust Joust, MBECharacterController Dad, MBECharacterController Mum) Mount(HomeRun run)
     {
-        run.ShowRoom(HomeScene.FrontName);
-        var joust = run.Component<MBEJoust>("Front/Joust");
-        float room = run.Object("Front").Transform.Position.X;
-        // The path's ride-on car and skateboard stand where the riders are put down: they are put away first.
-        run.Object("Front/RideOnCar").SetActive(false);
-        run.Object("Front/Skateboard").SetActive(false);
-        var dad = ToTheLawn(run, FamilyLooks.Dad.Name, new Vector2(room + 1.4f, HomeScene.FloorTop - 1.2f));
-        var mum = ToTheLawn(run, FamilyLooks.Mum.Name, new Vector2(room - 1.4f, HomeScene.FloorTop - 1.2f));
+        run.ShowRoom(HomeScene.GardenName);
+        var joust = run.Component<MBEJoust>("Garden/Joust");
+        float room = run.Object("Garden").Transform.Position.X;
+        // Either side of the hay bale, clear of the garden's tools and toys and of the horses.
+        var dad = ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.GardenName, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
+        var mum = ToTheFloor(run, FamilyLooks.Mum.Name, HomeScene.GardenName, new Vector2(room + 2.0f, HomeScene.FloorTop - 1.5f));
         HomeCarryTests.Carry(run.Finger(), dad.DraggableObject!, joust.leftHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
         HomeCarryTests.Carry(run.Finger(), mum.DraggableObject!, joust.rightHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
         Seconds(run, 1f);
@@ -149,7 +147,7 @@ public class HomeDevicesTests
         {
             run.StartGame();
             run.Runtime.RunFrames(30);
-            var joust = run.Component<MBEJoust>("Front/Joust");
+            var joust = run.Component<MBEJoust>("Garden/Joust");
             Assert.Equal((leftRest, rightRest), (joust.leftHorse!.Position, joust.rightHorse!.Position));
             Assert.True(joust.joust!.EventCollider!.Enabled);
             var riders = new[] { joust.leftHorseSocket!, joust.rightHorseSocket! }
@@ -157,7 +155,7 @@ public class HomeDevicesTests
             Assert.All(riders, r => Assert.True(r is { addToMenu: true } && r.DraggableObject!.Physics!.DraggableCollider!.Enabled));
 
             // And it duels again from there.
-            run.ShowRoom(HomeScene.FrontName);
+            run.ShowRoom(HomeScene.GardenName);
             run.Tap(joust.joust.EventCollider.Bounds.Center);
             Seconds(run, 4f);
             Assert.Equal((leftRest, rightRest), (joust.leftHorse.Position, joust.rightHorse.Position));

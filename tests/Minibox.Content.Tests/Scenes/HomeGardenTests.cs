@@ -39,7 +39,7 @@ public class HomeGardenTests
     }
 
     [Fact]
-    public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_and_the_rain()
+    public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_the_rain_the_joust_and_the_teleporter()
     {
         using var run = new HomeRun();
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.GardenName)!;
@@ -57,7 +57,7 @@ public class HomeGardenTests
     private static bool InWeatherCorner(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.Name is "LeafPile" or "LeafBlower" or "RainCloud" or "StoneBowl" or "OldBowlSocketParent_socket")
+            if (t.GameObject.Name is "LeafPile" or "LeafBlower" or "RainCloud" or "StoneBowl" or "OldBowlSocketParent_socket" or "Joust" or "Teleporter")
                 return true;
         return false;
     }

@@ -18,6 +18,7 @@ public class HomeOpenFloorTests
         { HomeScene.PlayroomName, ["Wagon", "Outfit flowers"] },
         { HomeScene.HallwayName, [] },
         { HomeScene.FrontName, ["SandBucket"] },
+        { HomeScene.GardenName, ["RideOnCar", "Skateboard", "LeafBlower"] },
     };
 
     [Theory]

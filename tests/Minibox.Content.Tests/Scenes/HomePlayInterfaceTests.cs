@@ -29,8 +29,8 @@ public class HomePlayInterfaceTests
         Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.Equal(-19.2f, Camera.Main!.Transform.Position.X, 0.01f);
         // Nothing there can be taken but the sand bucket, the garden hose (its nozzle hidden until its coil is on the tap), the
-        // basketball, the barbecue's sausages, the joust's lance, the ride-on car and the skateboard.
-        Assert.Equal(["Basketball", "GrillSausage0", "GrillSausage1", "HoseCoil", "HoseNozzle", "Lance", "RideOnCar", "SandBucket", "Skateboard"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name).Order());
+        // basketball and the barbecue's sausages.
+        Assert.Equal(["Basketball", "GrillSausage0", "GrillSausage1", "HoseCoil", "HoseNozzle", "SandBucket"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name).Order());
 
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(2);

@@ -10,16 +10,16 @@ using Minibox.Testing;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
-/// The front yard's ride-on car: carried when empty; with the child in its seat, a finger on the car or on the child
+/// The garden's ride-on car: carried when empty; with the child in its seat, a finger on the car or on the child
 /// drives it over the lawn, a tap rolls it on, and the ride is still there after the home is closed and started again.
 /// </summary>
 public class HomeRideOnCarTests
 {
-    private static MBEDrivableDraggable Car(HomeRun run) => run.Toy("Front/RideOnCar").GameObject.GetComponent<MBEDrivableDraggable>()!;
+    private static MBEDrivableDraggable Car(HomeRun run) => run.Toy("Garden/RideOnCar").GameObject.GetComponent<MBEDrivableDraggable>()!;
 
     private static MBECharacterController Kid() => MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name);
 
-    private static Vector2 Room(HomeRun run) => run.Object("Front").Transform.Position is var p ? new Vector2(p.X, p.Y) : default;
+    private static Vector2 Room(HomeRun run) => run.Object("Garden").Transform.Position is var p ? new Vector2(p.X, p.Y) : default;
 
     /// <summary>Where a finger takes the car itself: its bonnet, clear of the rider.</summary>
     private static Vector2 Bonnet(MBEDrivableDraggable car) => car.WorldPosition + new Vector2(-0.6f * MathF.Sign(car.Transform.LocalScale.X), 0.45f);
@@ -36,12 +36,12 @@ public class HomeRideOnCarTests
         run.Runtime.RunFrames(settle);
     }
 
-    /// <summary>Brings the child onto the front lawn left of the car and lets it go by its middle over the seat.</summary>
+    /// <summary>Brings the child onto the lawn left of the car and lets it go by its middle over the seat.</summary>
     private static MBECharacterController Seat(HomeRun run, MBEDrivableDraggable car)
     {
         var kid = Kid();
         var rider = kid.DraggableObject!;
-        MBUtilities.SetParent(rider.GameObject, run.Object("Front").Transform);
+        MBUtilities.SetParent(rider.GameObject, run.Object("Garden").Transform);
         rider.Transform.Position = new Vector3(car.WorldPositionX - 3f, car.WorldPositionY, 0);
         rider.BeginDrop();
         run.Runtime.RunFrames(60);
@@ -66,18 +66,19 @@ public class HomeRideOnCarTests
     }
 
     [Fact]
-    public void The_car_stands_on_the_paths_right_half_and_empty_it_is_carried_like_a_toy()
+    public void The_car_stands_on_the_lawn_before_the_bed_and_empty_it_is_carried_like_a_toy()
     {
         using var run = new HomeRun();
         run.StartGame();
         run.Runtime.RunFrames(30);
+        run.ShowRoom(HomeScene.GardenName);
         var car = Car(run);
         var room = Room(run);
-        Assert.Equal(1.35f, car.WorldPositionX - room.X, 0.01f);
+        Assert.Equal(-4.85f, car.WorldPositionX - room.X, 0.01f);
         Assert.Equal(-4.75f, car.WorldPositionY - room.Y, 0.01f);
         var box = car.Draggable!.Physics!.DraggableCollider!.Bounds;
-        Assert.InRange(box.XMin - room.X, 0.3f, 2.4f);
-        Assert.InRange(box.XMax - room.X, 0.3f, 2.4f);
+        Assert.InRange(box.XMin - room.X, -5.9f, -3.8f);
+        Assert.InRange(box.XMax - room.X, -5.9f, -3.8f);
         Assert.True(car.constrainMovement);
         Assert.True(car.IsOnCollider);
 
@@ -100,6 +101,7 @@ public class HomeRideOnCarTests
         using var run = new HomeRun();
         run.StartGame();
         run.Runtime.RunFrames(30);
+        run.ShowRoom(HomeScene.GardenName);
         var car = Car(run);
         var kid = Seat(run, car);
         AssertRides(car, kid);
@@ -112,8 +114,7 @@ public class HomeRideOnCarTests
         Assert.Equal(-1f, MathF.Sign(car.Transform.LocalScale.X));
         AssertRides(car, kid);
 
-        // On the child: the blocker takes the finger, the car drives left and the child stays seated. It stops short of
-        // the skateboard on the path's left half, so the tap below finds the car.
+        // On the child: the blocker takes the finger, the car drives left and the child stays seated.
         x0 = car.WorldPositionX;
         var onKid = car.ClickBlocker!.Transform.Position;
         Drag(run, new Vector2(onKid.X, onKid.Y + 0.9f), new Vector2(onKid.X - 1.5f, car.WorldPositionY + 0.2f), hold: 2);
@@ -140,9 +141,11 @@ public class HomeRideOnCarTests
         {
             run.StartGame();
             run.Runtime.RunFrames(30);
+            run.ShowRoom(HomeScene.GardenName);
             var car = Car(run);
             var kid = Seat(run, car);
-            Drag(run, Bonnet(car), Bonnet(car) + new Vector2(2.5f, 0f));
+            // Not as far as the skateboard before the hay bale, so the car is what the finger finds after the restart.
+            Drag(run, Bonnet(car), Bonnet(car) + new Vector2(1.5f, 0f));
             AssertRides(car, kid);
             Assert.Equal(-1f, MathF.Sign(car.Transform.LocalScale.X));
             x = car.WorldPositionX;
@@ -154,6 +157,7 @@ public class HomeRideOnCarTests
         {
             run.StartGame();
             run.Runtime.RunFrames(30);
+            run.ShowRoom(HomeScene.GardenName);
             var car = Car(run);
             var kid = Kid();
             Assert.Equal(x, car.WorldPositionX, 0.05f);

@@ -89,7 +89,9 @@ public class HomeRoomsTests
         var root = run.Object(room);
         var entry = MBGeneralGameManager.Instance!.ReturnReferencedRoom(room)!;
         // The title's play button is a navigator of its own, not a room arrow.
-        var navigators = root.GetComponentsInChildren<MBRoomNavigator>().Where(n => n.GameObject.Name != "PlayButton").ToArray();
+        // The teleporter's navigators take the view along with what it sends, never pressed.
+        var navigators = root.GetComponentsInChildren<MBRoomNavigator>()
+            .Where(n => n.GameObject.Name != "PlayButton" && n.GameObject.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null).ToArray();
 
         Assert.Equal(arrows, navigators.Select(n => $"{n.GameObject.Name}:{n.goToRoom.RoomName}").Order());
         foreach (var n in navigators)
@@ -140,14 +142,17 @@ public class HomeRoomsTests
         var interactive = Layers.NameToLayer("L_INTERACTIVE");
         int[] surfaceLayers = [Layers.NameToLayer("L_FLOOR"), Layers.NameToLayer("L_SHELF")];
         int props = 0;
-        foreach (var entry in MBGeneralGameManager.Instance!.rooms)
+        var rooms = MBGeneralGameManager.Instance!.rooms;
+        foreach (var entry in rooms)
         {
-            var screen = Rect.MinMax(entry.leftLimit, HomeScene.RoomsY - HalfScreenHeight, entry.rightLimit, HomeScene.RoomsY + HalfScreenHeight);
-            var inner = Rect.MinMax(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.XMax - EdgeMargin, screen.YMax - EdgeMargin);
             foreach (var collider in run.Object(entry.RoomName).GetComponentsInChildren<Collider2D>())
             {
                 var go = collider.GameObject;
                 var b = collider.Bounds;
+                // The teleporter's pads lie in the rooms it sends to.
+                var inRoom = go.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null ? entry : rooms.Single(r => r.leftLimit <= b.Center.X && b.Center.X < r.rightLimit);
+                var screen = Rect.MinMax(inRoom.leftLimit, HomeScene.RoomsY - HalfScreenHeight, inRoom.rightLimit, HomeScene.RoomsY + HalfScreenHeight);
+                var inner = Rect.MinMax(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.XMax - EdgeMargin, screen.YMax - EdgeMargin);
                 // A collider that is off (a heart waiting to show) takes no presses.
                 if (!collider.Enabled)
                     continue;

@@ -9,7 +9,7 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-/// <summary>The front yard's skateboard, ridden by a family member and pushed along with a finger.</summary>
+/// <summary>The garden's skateboard, ridden by a family member and pushed along with a finger.</summary>
 public class HomeSkateboardTests
 {
     private static Vector2 Point(Vector3 p) => new(p.X, p.Y);
@@ -29,27 +29,22 @@ public class HomeSkateboardTests
     }
 
     [Fact]
-    public void Leo_stands_on_the_skateboard_and_pushed_along_the_path_it_rolls_on_with_its_sound_until_a_touch_or_the_view_edge_stops_it()
+    public void Leo_stands_on_the_skateboard_and_pushed_along_the_lawn_it_rolls_on_with_its_sound_until_a_touch_or_the_view_edge_stops_it()
     {
         using var run = new HomeRun();
         run.StartGame();
-        run.ShowRoom(HomeScene.FrontName);
-        var board = run.Toy("Front/Skateboard");
+        run.ShowRoom(HomeScene.GardenName);
+        var board = run.Toy("Garden/Skateboard");
         var skateboard = board.GameObject.GetComponent<MBESkateboard>()!;
         Assert.Same(SoundKit.Get(SoundKit.SkateRoll), skateboard.rollSound);
         Assert.True(SoundKit.Loops(SoundKit.SkateRoll));
 
-        // The ride-on car is driven off the path's right half first, where Leo is put down.
-        var car = run.Object("Front/RideOnCar").Transform;
-        car.Position += new System.Numerics.Vector3(4.5f, 0, 0);
-        run.Runtime.RunFrames(5);
-
-        // Leo comes off the sofa to the front yard and is carried onto the board.
+        // Leo comes off the sofa to the garden, beside the shovel, and is carried onto the board.
         var leo = MBECharacterController.characters.Single(c => c.GameObject.Name == "Leo");
         var body = leo.DraggableObject!;
         Assert.True(body.CurrentSocketParent!.Remove(body));
-        body.Transform.SetParent(run.Object("Front/FloorArea").Transform, true);
-        body.Transform.Position = new Vector3(board.WorldPosition + new Vector2(3f, 0), body.Transform.Position.Z);
+        body.Transform.SetParent(run.Object("Garden/FloorArea").Transform, true);
+        body.Transform.Position = new Vector3(board.WorldPosition + new Vector2(-2.2f, 0), body.Transform.Position.Z);
         run.Runtime.RunFrames(15);
         var finger = run.Finger();
         HomeCarryTests.Carry(finger, body, board.WorldPosition + new Vector2(0, 0.36f));
@@ -58,7 +53,7 @@ public class HomeSkateboardTests
         Assert.Equal("Stand", body.CurrentSocketParent?.GameObject.Name);
         Assert.Equal(CharState.Standing, leo.charState);
 
-        // Pushed to the right and let go on the path, it rolls on that way.
+        // Pushed to the right and let go on the lawn, it rolls on that way.
         Push(finger, board, 1.2f);
         run.Runtime.RunFrames(2);
         Assert.True(skateboard.IsRolling);

@@ -79,15 +79,14 @@ public class HomeToysTests
         var baking = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBECrafting>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBEMixerCup>() is not null
             || t.hoverTags?.Any(h => h.hoverTag?.name == Minibox.Content.Prefabs.Baking.BowlTag) == true).ToList();
-        // The ride-on car on the front's path stands there to be ridden, not lying about.
+        // The garden's ride-on car stands there to be ridden, not lying about.
         var rides = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEDrivableDraggable>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
             int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Except(rides).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
-            // The front, where the title stands, has nothing to take but the sand bucket, the garden hose's coil and the
-            // skateboard.
+            // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
-                Assert.Equal(3, count);
+                Assert.Equal(2, count);
             // The child's own bedroom holds one more: the wind-up car beside the flying toys; and the bathroom one more:
             // the wind-up duck on the tub's rim.
             else if (room.RoomName is "Bedroom" or "Bathroom")
@@ -112,7 +111,9 @@ public class HomeToysTests
         // A toy held by a socket draws inside the socket's group, which sits with the furniture.
         var toys = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(t => !t.HaveASocketParent).ToList();
         // The title's play button draws with the title, above every room.
-        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>().Where(n => n.GameObject.Name != "PlayButton"))
+        // The teleporter's navigators have no button.
+        foreach (var arrow in run.Runtime.FindObjectsOfType<MBRoomNavigator>()
+            .Where(n => n.GameObject.Name != "PlayButton" && n.GameObject.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null))
         {
             Assert.InRange(arrow.SortingOrder, toys.Max(t => t.SortingOrder) + 1, MBCameraManager.HeldOrderBase - 1);
             Assert.All(toys, t => Assert.Equal(arrow.SortingLayerID, t.SortingLayerID));

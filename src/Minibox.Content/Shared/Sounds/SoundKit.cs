@@ -94,7 +94,7 @@ public static class SoundKit
     // The bedroom's wind-up car and its road mat.
     public const string WindUpMotor = "windUpMotor";
     public const string MatUnfold = "matUnfold";
-    // The front yard's ride-on car.
+    // The garden's ride-on car.
     public const string RideOnHorn = "rideOnHorn";
     public const string RideOnStop = "rideOnStop";
     public const string RideOnRoll = "rideOnRoll";
@@ -102,7 +102,7 @@ public static class SoundKit
     public const string EngineHorn = "engineHorn";
     public const string EngineSqueak = "engineSqueak";
     public const string EngineMotor = "engineMotor";
-    // The kitchen's wall clock and the front yard's joust.
+    // The kitchen's wall clock and the garden's joust.
     public const string ClockWhirl = "clockWhirl";
     public const string Whinny = "whinny";
     public const string Hooves = "hooves";
@@ -112,11 +112,20 @@ public static class SoundKit
     public const string RotorLoop = "rotorLoop";
     public const string RotorStop = "rotorStop";
     public const string PaperWhoosh = "paperWhoosh";
-    // The front yard's skateboard.
+    // The garden's skateboard.
     public const string SkateRoll = "skateRoll";
     // The bathroom's wind-up duck.
     public const string DuckQuack = "duckQuack";
     public const string DuckSqueak = "duckSqueak";
+    // The hallway's wall phone and cassette player, and the garden's teleporter.
+    public const string PhoneRing = "phoneRing";
+    public const string TapeLidOpen = "tapeLidOpen";
+    public const string TapeLidClose = "tapeLidClose";
+    public const string TapeStart = "tapeStart";
+    public const string TapeHop = "tape.hop";
+    public const string TapeWaltz = "tape.waltz";
+    public const string TapeMarch = "tape.march";
+    public const string Teleport = "teleport";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -173,20 +182,25 @@ public static class SoundKit
         [LidFlap] = (PileAndBinSounds.LidFlap, false), [LidShut] = (PileAndBinSounds.LidShut, false), [Flump] = (PileAndBinSounds.Flump, false),
         // The bedroom's wind-up car and its road mat.
         [WindUpMotor] = (WindUpSounds.Motor, true), [MatUnfold] = (WindUpSounds.Unfold, false),
-        // The front yard's ride-on car.
+        // The garden's ride-on car.
         [RideOnHorn] = (RideOnSounds.Start, false), [RideOnStop] = (RideOnSounds.Stop, false), [RideOnRoll] = (RideOnSounds.Rolling, true),
         // The hallway's toy fire engine.
         [EngineHorn] = (DrivingSounds.Horn, false), [EngineSqueak] = (DrivingSounds.Squeak, false), [EngineMotor] = (DrivingSounds.Motor, true),
-        // The kitchen's wall clock and the front yard's joust.
+        // The kitchen's wall clock and the garden's joust.
         [ClockWhirl] = (DeviceSounds.ClockWhirl, false), [Whinny] = (DeviceSounds.Whinny, false),
         [Hooves] = (DeviceSounds.Hooves, false), [JoustClash] = (DeviceSounds.Clash, false),
         // The bedroom's toy helicopter and paper plane.
         [RotorStart] = (FlyingToySounds.RotorStart, false), [RotorLoop] = (FlyingToySounds.RotorLoop, true),
         [RotorStop] = (FlyingToySounds.RotorStop, false), [PaperWhoosh] = (FlyingToySounds.PaperWhoosh, false),
-        // The front yard's skateboard.
+        // The garden's skateboard.
         [SkateRoll] = (SkateboardSounds.Roll, true),
         // The bathroom's wind-up duck.
         [DuckQuack] = (DuckSounds.Quack, true), [DuckSqueak] = (DuckSounds.Squeak, false),
+        // The hallway's wall phone and cassette player, and the garden's teleporter.
+        [PhoneRing] = (PhoneAndTapeSounds.Ring, true), [TapeLidOpen] = (PhoneAndTapeSounds.LidOpen, false),
+        [TapeLidClose] = (PhoneAndTapeSounds.LidClose, false), [TapeStart] = (PhoneAndTapeSounds.TapeStart, false),
+        [TapeHop] = (PhoneAndTapeSounds.TuneHop, true), [TapeWaltz] = (PhoneAndTapeSounds.TuneWaltz, true),
+        [TapeMarch] = (PhoneAndTapeSounds.TuneMarch, true), [Teleport] = (PhoneAndTapeSounds.Teleport, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

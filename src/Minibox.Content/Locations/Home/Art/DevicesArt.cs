@@ -6,7 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The kitchen's round wall clock (its face and three hands), the playroom's earth globe on its stand (the ball in the
-/// frames of one turn) and the front yard's joust: a rocking horse with its saddle, the start bell on its post and the
+/// frames of one turn) and the garden's joust: a rocking horse with its saddle, the start bell on its post and the
 /// winner's rosette.
 /// </summary>
 public static class DevicesArt

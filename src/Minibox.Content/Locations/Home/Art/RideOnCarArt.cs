@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The front yard's ride-on toy car, seen from the side with its bonnet to the left: the seat's back and the steering
+/// The garden's ride-on toy car, seen from the side with its bonnet to the left: the seat's back and the steering
 /// wheel behind a rider, the body with its wheels in front of the rider's legs. Both pictures share their size and
 /// pivot, the middle of the car where its wheels touch the ground.
 /// </summary>

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The front yard's skateboard, seen from the side: a blue deck with a kicked-up nose and tail, a yellow stripe along
+/// The garden's skateboard, seen from the side: a blue deck with a kicked-up nose and tail, a yellow stripe along
 /// its edge and dark grip on top, two trucks and two orange wheels. It faces left; the pivot is the middle of the
 /// board where its wheels touch the ground.
 /// </summary>

@@ -82,7 +82,7 @@ public static class Devices
 
     /// <summary>
     /// The joust with the middle between its horses' feet at <paramref name="feet"/> (room local), a lance lying in its
-    /// place in front of the left horse for a rider to hold.
+    /// place in front of the bell for a rider to hold.
     /// </summary>
     public static MBEJoust Joust(GameObject room, Vector2 feet)
     {
@@ -115,9 +115,9 @@ public static class Devices
         j.horseRun = SoundKit.Get(SoundKit.Hooves);
         j.horseImpact = SoundKit.Get(SoundKit.JoustClash);
 
-        // The lance lies in its place on the grass in front of the left horse, clear of the sand bucket; the hand entries
-        // come first, as the lance turns them.
-        var holder = HeldGroup(toy, "LanceHolder", new Vector2(-HorseApart, LanceFeet), 0);
+        // The lance lies in its place on the grass in front of the bell, between the horses; the hand entries come
+        // first, as the lance turns them.
+        var holder = HeldGroup(toy, "LanceHolder", new Vector2(0, LanceFeet), 0);
         var group = holder.GetComponent<SortingGroup>()!;
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y + LanceFeet, RoomHeight / 2);

@@ -11,15 +11,15 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The front yard's ride-on toy car with a seat for one family member. Empty, it is carried like any toy. With a rider,
-/// holding it drives it along the ground of the lawn and the path, a tap sends it rolling on, and touching the rider
+/// The garden's ride-on toy car with a seat for one family member. Empty, it is carried like any toy. With a rider,
+/// holding it drives it along the lawn, a tap sends it rolling on, and touching the rider
 /// drives it too instead of lifting the rider out. A rider is seated only while the car stands on the lawn.
 /// </summary>
 public static class RideOnCar
 {
     public const int CarId = 7581;
 
-    /// <summary>The lawn and the path where the car drives, local to the front room: in front of the wall line to just above the view's bottom edge.</summary>
+    /// <summary>The lawn where the car drives, local to its room: in front of the wall line to just above the view's bottom edge.</summary>
     public const float ZoneLeft = -9.0f, ZoneRight = 9.0f, ZoneTop = FloorTop - 0.3f, ZoneBottom = -RoomHeight / 2 + 0.15f;
 
     /// <summary>The rider draws in front of the seat's back, behind the car's body.</summary>
@@ -81,7 +81,7 @@ public static class RideOnCar
     }
 
     /// <summary>
-    /// The ground the car drives on, under the front room's open floor: a trigger on the driving layer, with a still body
+    /// The ground the car drives on, under the room's open floor: a trigger on the driving layer, with a still body
     /// of its own so that the car, which rests kinematic, feels when it stands in it.
     /// </summary>
     private static void Zone(GameObject room)

@@ -13,8 +13,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The front of the house, where the game starts: the house front with its door and the lawn below the title and the
 /// play button, a sand bucket on a patch of sand at the side, the garden hose's coil on the lawn by its tap, a
-/// barbecue with its cool box, a basketball board on the wall, a tree that shakes, a ride-on car and a skateboard on
-/// the path and two rocking horses to joust on.
+/// barbecue with its cool box, a basketball board on the wall and a tree that shakes.
 /// </summary>
 internal static class Front
 {
@@ -34,12 +33,6 @@ internal static class Front
         Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
-        // A ride-on car on the path's right half at the front of the lawn, driven over the lawn with a child in it.
-        RideOnCar.Build(room, new Vector2(1.35f, -4.75f));
-        // Two rocking horses at the back of the right lawn, behind the sand, for two riders to joust on.
-        Prefabs.Devices.Joust(room, new Vector2(6.3f, -3.42f));
-        // A skateboard on the left half of the path, at the front of the lawn.
-        Skateboard.Build(room, new Vector2(-1.35f, -4.6f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
+using Minibox.Extensions;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
@@ -10,7 +12,9 @@ namespace Minibox.Content.Scenes;
 /// The back garden, out of the hallway at the end of the row: the lawn before the garden fence, a raised bed of three
 /// soil patches (two ploughed, one under turf for the shovel), packets of rose and bush seeds, the shovel, a hay bale
 /// with its pitchfork, a trough with a tap and a watering can that waters the bed, and a bush in a pot with the scissors
-/// that trim it, and a birdhouse where birds sing. Its right third is kept for the leaves and the weather.
+/// that trim it, and a birdhouse where birds sing. A ride-on car stands before the bed, a skateboard before the hay bale
+/// and a teleporter before the trough; on the right, the leaves and their blower, the rain cloud over its stone bowl, and
+/// two rocking horses by the fence to joust on.
 /// </summary>
 internal static class Garden
 {
@@ -32,7 +36,20 @@ internal static class Garden
         // Left of the bed: a bush grown in a pot of its own, and the scissors on a nail in the fence above it.
         GardenTrim.PottedBush(room, new Vector2(-8.5f, FloorTop - 0.55f));
         GardenTrim.HungScissors(room, new Vector2(-8.3f, -1.0f));
-        // The right third: the leaf pile and its blower, and the rain cloud over its stone bowl.
-        GardenWeather.Build(room, new Vector2(4.2f, FloorTop - 0.6f), new Vector2(6.1f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
+        // The right third: the leaf pile and its blower at the front of the lawn, the rain cloud over its stone bowl by
+        // the fence, and between them two rocking horses for two riders to joust on, their lance lying before the bell.
+        GardenWeather.Build(room, new Vector2(4.3f, FloorTop - 1.4f), new Vector2(7.2f, FloorTop - 1.1f), new Vector2(8.3f, FloorTop - 0.5f), 5.2f);
+        Prefabs.Devices.Joust(room, new Vector2(5.5f, FloorTop - 0.22f));
+        // A ride-on car before the bed, driven over the lawn with a child in it, and a skateboard before the hay bale.
+        RideOnCar.Build(room, new Vector2(-4.85f, FloorTop - 1.55f));
+        Skateboard.Build(room, new Vector2(-0.9f, FloorTop - 1.55f));
     }
+
+    /// <summary>The teleporter before the trough, sending a family member to a pad in the living room or in the kitchen.</summary>
+    public static MBETeleporter Teleporter(GameObject room, (RoomInformations Entry, GameObject Content) living, (RoomInformations Entry, GameObject Content) kitchen) =>
+        Prefabs.Teleporter.Build(room, new Vector2(2.6f, FloorTop - 1.35f),
+        [
+            new(living.Entry, living.Content, new Vector2(-2.0f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToLivingRoom)),
+            new(kitchen.Entry, kitchen.Content, new Vector2(3.0f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToKitchen)),
+        ]);
 }

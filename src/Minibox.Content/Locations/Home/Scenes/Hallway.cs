@@ -16,6 +16,8 @@ namespace Minibox.Content.Scenes;
 /// shelf with leg casts, a changing table where the baby lies down, with its stack of diapers, and the wall and floor
 /// toys: a pinwheel, a surprise frame, a bunch of balloons, a duck with its duckling
 /// and stacking cups with the cubby their tower parks in; and a pile of folded shirts on a shelf by the coat racks.
+/// Under the glove rack a cassette player stands on its shelf over a rack of three cassettes, and a toy phone hangs on
+/// the wall by the stacking cups.
 /// </summary>
 internal static class Hallway
 {
@@ -81,6 +83,8 @@ internal static class Hallway
         Cleaning.Corner(room, new Vector2(-6.55f, 1.1f), new Vector2(-7.95f, FloorTop - 0.15f));
         // Folded shirts on a shelf of their own, between the pinwheel and the glove rack.
         ClothesPile.Build(room, new Vector2(-4.65f, 1.35f));
+        CassettePlayer.Build(room, new Vector2(-3.0f, -1.1f), new Vector2(-3.05f, -2.2f));
+        WallPhone.Build(room, new Vector2(0.35f, -0.1f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

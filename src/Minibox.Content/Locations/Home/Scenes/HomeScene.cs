@@ -99,17 +99,19 @@ public static class HomeScene
         .. PileAndBinArt.All,
         // The bedroom's wind-up car and road mat.
         .. WindUpCarArt.All,
-        // The front yard's ride-on car.
+        // The garden's ride-on car.
         .. RideOnCarArt.All,
         .. FireEngineArt.All,
-        // The kitchen's wall clock, the playroom's globe and the front yard's joust.
+        // The kitchen's wall clock, the playroom's globe and the garden's joust.
         .. DevicesArt.All,
         // The bedroom's toy helicopter with its pad, and the paper plane.
         .. FlyingToysArt.All,
-        // The front yard's skateboard.
+        // The garden's skateboard.
         .. SkateboardArt.All,
         // The playroom's blackboard with its chalks and sponge.
         .. BlackboardArt.All,
+        // The hallway's wall phone and cassette player, and the garden's teleporter.
+        .. PhoneAndTapeArt.All, .. TeleporterArt.All,
     ];
 
     /// <summary>
@@ -189,6 +191,7 @@ public static class HomeScene
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
         DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot]);
         FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
+        Garden.Teleporter(gardenRoot, (living, livingRoot), (kitchen, kitchenRoot));
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);

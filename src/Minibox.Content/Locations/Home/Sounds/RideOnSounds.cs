@@ -1,6 +1,6 @@
 namespace Minibox.Content.Sounds;
 
-/// <summary>The front yard's ride-on car: its horn as it sets off, its soft stop and the rumble of its wheels on the grass.</summary>
+/// <summary>The garden's ride-on car: its horn as it sets off, its soft stop and the rumble of its wheels on the grass.</summary>
 internal static class RideOnSounds
 {
     /// <summary>Two short toots of a toy horn, the second a little higher.</summary>

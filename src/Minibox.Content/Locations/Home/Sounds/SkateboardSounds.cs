@@ -1,6 +1,6 @@
 namespace Minibox.Content.Sounds;
 
-/// <summary>The skateboard's wheels on the front path.</summary>
+/// <summary>The skateboard's wheels on the lawn.</summary>
 internal static class SkateboardSounds
 {
     /// <summary>
