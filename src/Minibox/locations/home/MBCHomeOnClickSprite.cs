@@ -41,7 +41,8 @@ public class MBCHomeOnClickSprite : MBMonoBehaviour
 
     private void Show()
     {
-        if (spriteRenderer != null && sprites[currentSprite] is { } sprite)
-            spriteRenderer.Sprite = sprite;
+        // An empty entry shows nothing: what lies behind the renderer shows through.
+        if (spriteRenderer != null)
+            spriteRenderer.Sprite = sprites[currentSprite];
     }
 }

@@ -70,6 +70,8 @@ public static class Kitchen
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
         KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
+        // Behind the counter's right-hand door, under the tap, a cupboard with two plates.
+        TapToys.CounterCupboard(room, counter, new Vector2(1.71f, 0.78f));
         // The toaster stands at the back of the worktop, behind the chocolate, with bread in its slot.
         KitchenToaster.Build(room, counter, new Vector2(0.95f, CounterTop));
         Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
