@@ -115,6 +115,24 @@ public class HomeTapToysTests
     }
 
     [Fact]
+    public void What_the_recycling_crate_keeps_goes_back_to_its_place_on_a_tap_on_the_crate()
+    {
+        using var run = Room(HomeScene.KitchenName);
+        var socket = run.Component<MBSocket>("Kitchen/RecyclingCrate/Mouth");
+        var car = run.Toy("Kitchen/Car");
+        var home = car.WorldPosition;
+        Assert.True(socket.Receive(car, car.ContainsSocketTag(socket.socketTag!)));
+        run.Runtime.RunFrames(30);
+        Assert.Same(socket, car.CurrentSocketParent);
+
+        run.Tap(TapArea("Kitchen/RecyclingCrate", run));
+        run.Runtime.RunFrames(5);
+        Assert.Null(car.CurrentSocketParent);
+        Assert.Equal(home.X, car.WorldPosition.X, 0.05f);
+        Assert.Same(socket.GameObject, run.Object("Kitchen/RecyclingCrate/Mouth"));
+    }
+
+    [Fact]
     public void An_open_cupboard_a_lit_lamp_and_the_picture_shown_come_back_in_step_after_a_restart()
     {
         using var home = new TempHome();

@@ -7,7 +7,8 @@ namespace Minibox.Content.Art;
 /// <summary>
 /// Pictures of the home's tap toys: the living room frame's other two pictures, the cupboard in the kitchen counter
 /// (its inside, its leaf swung open and the little light inside), the bedroom's jack-in-the-box in its three poses,
-/// the moon night light and its glow, and the round window with its night sky and stars. Pivots are at the centre
+/// the moon night light and its glow, the round window with its night sky and stars, and the kitchen's recycling
+/// crate (its back, seen over the front, and its front with the arrows). Pivots are at the centre
 /// unless a foot pivot is said.
 /// </summary>
 public static class TapToysArt
@@ -21,6 +22,7 @@ public static class TapToysArt
     public const int JackWidth = 110, JackHeight = 200;
     public const int NightLightSize = 80, GlowSize = 220;
     public const int WindowSize = 170, StarSize = 34;
+    public const int CrateWidth = 130, CrateHeight = 96;
 
     private static readonly SKColor s_cabinet = Palette.Lighter(Palette.ToyTeal, 0.3f);
     private static readonly SKColor s_night = new(0x2C, 0x3A, 0x78);
@@ -214,5 +216,28 @@ public static class TapToysArt
         }
         using var star = Shapes.Polygon(points);
         Shapes.Blob(c, star, Palette.Lighter(Palette.Sun, 0.2f), 2f, 0.4f, 0f);
+    });
+
+    // ---- the recycling crate ----
+
+    /// <summary>The crate's far rim and dark inside, drawn behind what it holds; feet at the pivot.</summary>
+    public static Sprite CrateBack => ArtCanvas.Cached("kitchen/crate-back", CrateWidth, CrateHeight, ArtCanvas.FootPivot(CrateHeight, 6), c =>
+        Shapes.RoundRect(c, new SKRect(8, 4, CrateWidth - 8, 40), 8, Palette.Darker(Palette.ToyGreen, 0.35f), 3f, 0.05f, 0.1f));
+
+    /// <summary>The crate's front: a green box with slots and the three chasing arrows; feet at the pivot.</summary>
+    public static Sprite CrateFront => ArtCanvas.Cached("kitchen/crate-front", CrateWidth, CrateHeight, ArtCanvas.FootPivot(CrateHeight, 6), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 22, CrateWidth - 4, CrateHeight - 6), 10, Palette.ToyGreen, 3f);
+        Shapes.RoundRect(c, new SKRect(14, 30, 40, 40), 5, Palette.Darker(Palette.ToyGreen, 0.3f), 2f);
+        Shapes.RoundRect(c, new SKRect(CrateWidth - 40, 30, CrateWidth - 14, 40), 5, Palette.Darker(Palette.ToyGreen, 0.3f), 2f);
+        float cx = CrateWidth / 2f, cy = 58;
+        for (int i = 0; i < 3; i++)
+        {
+            c.Save();
+            c.RotateDegrees(i * 120, cx, cy);
+            using var arrow = Shapes.Polygon(new(cx - 6, cy - 20), new(cx + 10, cy - 20), new(cx + 10, cy - 26), new(cx + 20, cy - 16), new(cx + 10, cy - 6), new(cx + 10, cy - 12), new(cx - 6, cy - 12));
+            Shapes.Blob(c, arrow, Palette.Cream, 2f, 0.2f, 0f);
+            c.Restore();
+        }
     });
 }

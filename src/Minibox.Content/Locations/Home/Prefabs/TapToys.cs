@@ -14,12 +14,14 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// Small things that answer a tap: the living room's picture frame, which shows its next picture; the cupboard in the
 /// kitchen counter, whose door opens on two plates and a little light; the bedroom's jack-in-the-box, which springs
-/// up, spins and hides again; the moon night light; and the round bedroom window, whose stars come out one by one.
+/// up, spins and hides again; the moon night light; the round bedroom window, whose stars come out one by one; and
+/// the kitchen's recycling crate, which keeps what is thrown in until a tap on its front sends it all back.
 /// </summary>
 public static class TapToys
 {
     public const int FrameId = 9701;
     public const int CupboardId = 9711, CupboardDoorId = 9712, CupboardShelfId = 9713, CupboardGlowId = 9714, FirstCupboardPlateId = 9715;
+    public const int CrateId = 9721;
     public const int JackId = 9731, NightLightId = 9741, NightGlowId = 9742, StarWindowId = 9751, FirstStarId = 9752;
 
     /// <summary>The frame's pictures after its own: none shows the frame's own hills.</summary>
@@ -158,5 +160,27 @@ public static class TapToys
         sky.items = stars;
         sky.time = new Vector2(1f, 4f);
         return sky;
+    }
+
+    /// <summary>
+    /// The recycling crate on <paramref name="room"/>'s floor at <paramref name="feet"/>: anything that can be thrown
+    /// away may be put in, and stays there, drawn between the crate's back and front, until a tap on the front empties
+    /// it; each thing then grows back in its own place.
+    /// </summary>
+    public static MBCHomeClickTrash RecyclingCrate(GameObject room, Vector2 feet)
+    {
+        var go = StandingGroup(room, "RecyclingCrate", TapToysArt.CrateBack, feet, 1.3f, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2), nameof(SpriteLayer.S_INTERACTIVE));
+        Identify(go, CrateId);
+        var mouth = HeldGroup(go, "Mouth", new Vector2(0, 0.5f), 2);
+        var socket = Socket(mouth, MBDraggableObject.TrashCanTag, -1, Rect.MinMax(-0.6f, -0.4f, 0.6f, 1.1f), SoundKit.Rattle, slideIn: true);
+        socket.GoToAnchorX = true;
+        Piece(go, "Front", TapToysArt.CrateFront, Vector2.Zero).SortingOrder = 100;
+        // The front's lower part takes the tap; what the crate holds stands up out of its top.
+        var click = Pressable(go, Rect.MinMax(-0.6f, 0.05f, 0.6f, 0.55f), background: false);
+        click.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
+        click.pointerDownSoundvolume = 0.5f;
+        var empty = go.AddComponent<MBCHomeClickTrash>();
+        empty.socket = socket;
+        return empty;
     }
 }
