@@ -42,12 +42,12 @@ public class HomeTapToysTests
     }
 
     [Fact]
-    public void The_frame_shows_the_sea_then_the_flowers_then_its_own_hills_again()
+    public void The_frame_shows_the_sea_then_the_flowers_then_its_meadow_again()
     {
         using var run = Room(HomeScene.LivingRoomName);
-        var picture = run.Component<SpriteRenderer>(Frame + "/Picture");
-        Assert.Null(picture.Sprite);
-        foreach (var want in new[] { TapToysArt.PictureSea, TapToysArt.PictureFlowers, null })
+        var picture = run.Component<SpriteRenderer>("LivingRoom/PictureFrameView");
+        Assert.Same(TapToysArt.PictureMeadow, picture.Sprite);
+        foreach (var want in new[] { TapToysArt.PictureSea, TapToysArt.PictureFlowers, TapToysArt.PictureMeadow })
         {
             run.Tap(TapArea(Frame, run));
             run.Runtime.RunFrames(3);
@@ -56,7 +56,7 @@ public class HomeTapToysTests
     }
 
     [Fact]
-    public void The_counter_door_opens_on_its_light_and_then_its_plates_and_shuts_them_all_at_once()
+    public void The_counter_door_opens_on_its_light_and_then_its_plate_and_shuts_them_all_at_once()
     {
         using var run = Room(HomeScene.KitchenName);
         var door = Cupboard + "/Door";
@@ -73,9 +73,8 @@ public class HomeTapToysTests
         Assert.False(shelf.ActiveSelf);
         run.Runtime.RunFrames(15);
         Assert.True(shelf.ActiveSelf);
-        var plates = shelf.GetComponentsInChildren<MBEStackable>();
-        Assert.Equal(2, plates.Length);
-        Assert.All(plates, p => Assert.False(p.canStackOnTopOfThis));
+        var plate = Assert.Single(shelf.GetComponentsInChildren<MBEStackable>());
+        Assert.False(plate.canStackOnTopOfThis);
 
         run.Runtime.RunFrames(10);
         run.Tap(press);
@@ -103,7 +102,7 @@ public class HomeTapToysTests
     public void The_night_light_glows_after_a_tap_and_the_window_s_stars_are_all_out_within_four_seconds()
     {
         using var run = Room(HomeScene.BedroomName);
-        var glow = run.Component<SpriteRenderer>(Lamp + "/Glow");
+        var glow = run.Component<SpriteRenderer>("Bedroom/NightLightGlow");
         Assert.False(glow.Enabled);
         run.Tap(TapArea(Lamp, run));
         run.Runtime.RunFrames(2);
@@ -164,10 +163,10 @@ public class HomeTapToysTests
             Assert.False(run.Object(Cupboard + "/Shelf").ActiveSelf);
 
             // A load brings pictures back as copies: the sea shows where the flowers' pot would be.
-            var shown = run.Component<SpriteRenderer>(Frame + "/Picture").Sprite!;
+            var shown = run.Component<SpriteRenderer>("LivingRoom/PictureFrameView").Sprite!;
             Assert.Equal(PixelNearBottom(TapToysArt.PictureSea), PixelNearBottom(shown));
             Assert.NotEqual(PixelNearBottom(TapToysArt.PictureFlowers), PixelNearBottom(shown));
-            Assert.True(run.Component<SpriteRenderer>(Lamp + "/Glow").Enabled);
+            Assert.True(run.Component<SpriteRenderer>("Bedroom/NightLightGlow").Enabled);
             Assert.Equal("jump", run.Component<Animator>(Jack).GetCurrentAnimatorStateInfo(0).Name);
         }
     }

@@ -24,7 +24,8 @@ public static class TapToysArt
     public const int WindowSize = 170, StarSize = 34;
     public const int CrateWidth = 130, CrateHeight = 96;
 
-    private static readonly SKColor s_cabinet = Palette.Lighter(Palette.ToyTeal, 0.3f);
+    // The kitchen counter's own cabinet colour.
+    private static readonly SKColor s_cabinet = Palette.Mix(Palette.ToyTeal, Palette.Cream, 0.55f);
     private static readonly SKColor s_night = new(0x2C, 0x3A, 0x78);
 
     private static Sprite Centred(string name, int w, int h, Action<SKCanvas> draw) =>
@@ -32,9 +33,45 @@ public static class TapToysArt
 
     // ---- the living room's picture frame ----
 
+    public static Sprite PictureMeadow => Centred("home/picture-meadow", ViewWidth, ViewHeight, DrawMeadow);
+
     public static Sprite PictureSea => Centred("home/picture-sea", ViewWidth, ViewHeight, DrawSea);
 
     public static Sprite PictureFlowers => Centred("home/picture-flowers", ViewWidth, ViewHeight, DrawFlowers);
+
+    private static void DrawMeadow(SKCanvas c)
+    {
+        using var view = Shapes.RoundRectPath(new SKRect(0, 0, ViewWidth, ViewHeight), 6);
+        c.Save();
+        c.ClipPath(view, antialias: true);
+        using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, ViewHeight), [Palette.Lighter(Palette.SkyTop, 0.1f), Palette.SkyBottom], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = sky })
+            c.DrawRect(0, 0, ViewWidth, ViewHeight, paint);
+        Shapes.Circle(c, 34, 28, 14, Palette.Sun, 2.5f, 0.3f, 0f);
+        using (var far = Shapes.Path(pb =>
+        {
+            pb.MoveTo(-5, ViewHeight);
+            pb.LineTo(-5, ViewHeight - 40);
+            pb.QuadTo(60, ViewHeight - 90, 120, ViewHeight - 50);
+            pb.QuadTo(150, ViewHeight - 70, ViewWidth + 5, ViewHeight - 58);
+            pb.LineTo(ViewWidth + 5, ViewHeight);
+            pb.Close();
+        }))
+            Shapes.Blob(c, far, Palette.GrassDeep, 2.5f);
+        using (var near = Shapes.Path(pb =>
+        {
+            pb.MoveTo(-5, ViewHeight + 5);
+            pb.LineTo(-5, ViewHeight - 18);
+            pb.QuadTo(ViewWidth / 2f, ViewHeight - 52, ViewWidth + 5, ViewHeight - 22);
+            pb.LineTo(ViewWidth + 5, ViewHeight + 5);
+            pb.Close();
+        }))
+            Shapes.Blob(c, near, Palette.Grass, 2.5f);
+        float tx = ViewWidth - 46, ty = ViewHeight - 40;
+        Shapes.RoundRect(c, new SKRect(tx - 4, ty - 22, tx + 4, ty + 2), 3, Palette.WoodDark, 2f);
+        Shapes.Circle(c, tx, ty - 34, 18, Palette.Leaf, 2.5f);
+        c.Restore();
+    }
 
     private static void DrawSea(SKCanvas c)
     {
@@ -90,7 +127,18 @@ public static class TapToysArt
 
     // ---- the cupboard in the kitchen counter ----
 
-    /// <summary>The dark inside behind the counter's middle door, with its floor board.</summary>
+    /// <summary>The counter's right-hand door shut, drawn as the counter draws it, its knob on the right.</summary>
+    public static Sprite CounterDoorShut => Centred("kitchen/counter-door-shut", DoorWidth, DoorHeight, c =>
+    {
+        var door = new SKRect(1, 1, DoorWidth - 1, DoorHeight - 1);
+        Shapes.RoundRect(c, door, 10, Palette.Lighter(s_cabinet, 0.12f), 3f);
+        Shapes.RoundRect(c, new SKRect(door.Left + 14, door.Top + 12, door.Right - 14, door.Bottom - 12), 8, Palette.Darker(s_cabinet, 0.04f), 2.5f, 0f, 0.05f);
+        Shapes.Highlight(c, new SKRect(door.Left + 6, door.Top + 4, door.Right - 6, door.Top + 18), 6, 0.35f);
+        Shapes.Circle(c, door.Right - 28, door.MidY, 9, Palette.Brass, 2.5f);
+        Shapes.Glint(c, door.Right - 31, door.MidY - 3, 3, 0.7f);
+    });
+
+    /// <summary>The dark inside behind the counter's door, with its floor board.</summary>
     public static Sprite CounterInside => Centred("kitchen/counter-inside", DoorWidth, DoorHeight, c =>
     {
         Shapes.RoundRect(c, new SKRect(2, 2, DoorWidth - 2, DoorHeight - 2), 10, Palette.Darker(s_cabinet, 0.45f), 3f, 0.02f, 0.2f);
@@ -240,4 +288,15 @@ public static class TapToysArt
             c.Restore();
         }
     });
+
+    /// <summary>Every picture here, and the cupboard's plate, for the scene to draw before it shows.</summary>
+    public static readonly Func<Sprite>[] All =
+    [
+        () => PictureMeadow, () => PictureSea, () => PictureFlowers, () => CounterDoorShut, () => CounterInside, () => CounterLeafOpen,
+        () => CupboardGlow, () => Jack(JackPose.Idle), () => Jack(JackPose.Jump), () => Jack(JackPose.Spin), () => NightLight,
+        () => NightGlow, () => StarWindow, () => Star, () => CrateBack, () => CrateFront, () => CupboardPlate,
+    ];
+
+    /// <summary>The green-banded plate kept in the counter cupboard.</summary>
+    public static Sprite CupboardPlate => CareArt.Plate(Palette.ToyGreen, "green");
 }

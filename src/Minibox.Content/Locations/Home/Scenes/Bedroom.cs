@@ -60,7 +60,7 @@ internal static class Bedroom
 
         // Between the spring bunny and the rug, a jack-in-the-box; a moon night light on the wall by the bed's foot;
         // high over the wardrobe, a round window whose stars come out.
-        TapToys.JackInTheBox(room, new Vector2(-1.75f, -4.85f));
+        TapToys.JackInTheBox(room, new Vector2(-1.75f, -4.7f));
         TapToys.NightLight(room, new Vector2(4.15f, -1.6f));
         TapToys.StarWindow(room, new Vector2(5.8f, 3.9f));
 

@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The front yard's skateboard.
         .. SkateboardArt.All,
+        // The tap toys: the picture frame, the counter cupboard, the jack-in-the-box, the night light, the star window, the crate.
+        .. TapToysArt.All,
     ];
 
     /// <summary>
