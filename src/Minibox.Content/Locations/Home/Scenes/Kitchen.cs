@@ -84,8 +84,8 @@ public static class Kitchen
         // Treats on a high wall shelf from above the fridge, clear of the mixing bowl's reach on its top.
         Treats.Shelf(room, new Vector2(-8.95f, 3.3f));
         Bin(room, new Vector2(-5.3f, -4.5f));
-        // In front of the fridge, between the pets' corner and the bin, the recycling crate.
-        TapToys.RecyclingCrate(room, new Vector2(-6.35f, -4.7f)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        // At the front under the table, between the pet's bowl and the cat's cushion, the recycling crate.
+        TapToys.RecyclingCrate(room, new Vector2(6.05f, -4.7f)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
         Baking.LetIn(room);
