@@ -74,7 +74,8 @@ public class HomeBreakAndWeatherTests
         Assert.NotEmpty(plates);
         Assert.All(plates, p =>
         {
-            var b = p.GameObject.GetComponentInParent<MBEBreaker>();
+            // Plates on a shut cupboard's shelf are out of sight, and still breakable.
+            var b = p.GameObject.GetComponentInParent<MBEBreaker>(includeInactive: true);
             Assert.NotNull(b);
             Assert.True(b!.discardSocketContent);
             Assert.False(b.breakObj!.GameObject.ActiveSelf);

@@ -79,7 +79,7 @@ public static class StackingPlaces
 
     private static string Capital(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
-    private static MBSocket PileSocket(GameObject holder, string tag, Rect area, int id)
+    internal static MBSocket PileSocket(GameObject holder, string tag, Rect area, int id)
     {
         var socket = Socket(holder, tag, -1, area, SoundKit.Click, slideIn: false);
         socket.GoToAnchorX = true;
@@ -89,7 +89,7 @@ public static class StackingPlaces
         return socket;
     }
 
-    private static MBEStackable Plate(GameObject room, string name, Sprite picture, Vector2 feet, int id)
+    internal static MBEStackable Plate(GameObject room, string name, Sprite picture, Vector2 feet, int id)
     {
         var plate = Stackable(room, name, picture, feet, id, PlateKind, DishRackTag, 0.1f);
         // What lies on a plate goes with it; the rack empties a plate put into it.

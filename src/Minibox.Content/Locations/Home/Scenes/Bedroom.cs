@@ -59,6 +59,12 @@ internal static class Bedroom
         // In front, right of the rug and below the wardrobe: the sewing corner.
         SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
 
+        // Between the spring bunny and the rug, a jack-in-the-box; a moon night light on the wall by the bed's foot;
+        // high over the wardrobe, a round window whose stars come out.
+        TapToys.JackInTheBox(room, new Vector2(-1.75f, -4.7f));
+        TapToys.NightLight(room, new Vector2(4.15f, -1.6f));
+        TapToys.StarWindow(room, new Vector2(5.8f, 3.9f));
+
         // The flying toys, up off the floor on a little shelf of their own between the hat and the clothes hook: the
         // helicopter and the paper plane, whose loop passes over the hat and under the pictures.
         var flyingShelf = Piece(room, "FlyingToysShelf", FlyingToysArt.Shelf, FlyingShelfAt);

@@ -112,6 +112,8 @@ public static class HomeScene
         .. BlackboardArt.All,
         // The hallway's wall phone and cassette player, and the garden's teleporter.
         .. PhoneAndTapeArt.All, .. TeleporterArt.All,
+        // The tap toys: the picture frame, the counter cupboard, the jack-in-the-box, the night light, the star window, the crate.
+        .. TapToysArt.All,
     ];
 
     /// <summary>

@@ -71,6 +71,8 @@ public static class Kitchen
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
         var sink = KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
         TapProps.SinkBubbles(sink.GameObject, new Vector2(KitchenSink.Spout.X, 0.3f));
+        // Behind the counter's right-hand door, under the tap, a cupboard with a plate.
+        TapToys.CounterCupboard(room, counter, new Vector2(1.71f, 0.78f));
         // The toaster stands at the back of the worktop, behind the chocolate, with bread in its slot.
         KitchenToaster.Build(room, counter, new Vector2(0.95f, CounterTop));
         Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
@@ -83,6 +85,8 @@ public static class Kitchen
         // Treats on a high wall shelf from above the fridge, clear of the mixing bowl's reach on its top.
         Treats.Shelf(room, new Vector2(-8.95f, 3.3f));
         Bin(room, new Vector2(-5.3f, -4.5f));
+        // At the front under the table, between the pet's bowl and the cat's cushion, the recycling crate.
+        TapToys.RecyclingCrate(room, new Vector2(6.05f, -4.7f)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
         HighChair.Build(room, new Vector2(-1.0f, -4.5f));
         Pets.Kitchen(room);
         Baking.LetIn(room);

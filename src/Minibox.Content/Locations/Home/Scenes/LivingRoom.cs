@@ -23,7 +23,8 @@ internal static class LivingRoom
 
         BuildWindow(room, new Vector2(-4.8f, 1.3f));
         StampPicture.Hang(room, new Vector2(-4.8f, 4.15f));
-        Piece(room, "PictureFrame", HomeArt.PictureFrame, new Vector2(1.0f, 1.2f)).SortingOrder = WallPieceOrder;
+        // A tap on the frame shows its next picture.
+        TapToys.PictureFrame(room, new Vector2(1.0f, 1.2f));
         // Two framed pictures on the wall by the window side, to take down and hang again anywhere.
         Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 1.8f), 0);
         Prefabs.WallPictures.Hang(room, new Vector2(7.5f, 3.5f), 1);

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Routines;
+
+namespace Minibox.Custom;
+
+/// <summary>
+/// A tap switches <see cref="sockets"/> (a cupboard's shelves) the other way after the tap's delay, taken in turn from
+/// <see cref="onClickSetDelays"/>; the box collider that takes the taps is off until then, so the cupboard cannot be
+/// tapped in between. With <see cref="disableOnStart"/> the shelves are shut on the first frame.
+/// </summary>
+public class MBCHomeOnClickSockets : MBMonoBehaviour
+{
+    public List<GameObject?> sockets = new();
+    public List<float> onClickSetDelays = new();
+    public bool disableOnStart;
+    [IgnoreFastSerialize] public MBClickableObject? clickable;
+    [IgnoreFastSerialize] public BoxCollider2D? boxCollider;
+    [IgnoreFastSerialize] public int clicksCount = -1;
+
+    protected override void Start()
+    {
+        base.Start();
+        // Active flags are saved: switching them the other way at every start would put the shelves out of step
+        // with the door; shut is a state known at every start.
+        if (disableOnStart)
+            StartRoutine(ShutNextFrame());
+        boxCollider = GameObject.GetComponentInChildren<BoxCollider2D>(true);
+        // A save taken while a tap waited for its delay keeps the collider off, and nothing else would switch it on.
+        if (boxCollider != null)
+            boxCollider.Enabled = true;
+        clickable = GameObject.GetComponent<MBClickableObject>();
+        if (clickable != null)
+            clickable.OnPointerDown += HandlePointerDown;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (clickable != null)
+            clickable.OnPointerDown -= HandlePointerDown;
+    }
+
+    public void HandlePointerDown(object sender, Vector2 position)
+    {
+        if (onClickSetDelays.Count == 0)
+            return;
+        clicksCount = clicksCount + 1 >= onClickSetDelays.Count ? 0 : clicksCount + 1;
+        if (boxCollider != null)
+            boxCollider.Enabled = false;
+        StartRoutine(SetSockets(onClickSetDelays[clicksCount]));
+    }
+
+    public IEnumerator SetSockets(float delay)
+    {
+        if (delay > 0f)
+            yield return new WaitForSeconds(delay);
+        else
+            yield return null;
+        foreach (var s in sockets)
+        {
+            if (s != null)
+                s.SetActive(!s.ActiveSelf);
+        }
+        if (boxCollider != null)
+            boxCollider.Enabled = true;
+    }
+
+    private IEnumerator ShutNextFrame()
+    {
+        yield return null;
+        foreach (var s in sockets)
+        {
+            if (s != null)
+                s.SetActive(false);
+        }
+    }
+}
