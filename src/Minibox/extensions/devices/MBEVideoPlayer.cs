@@ -155,10 +155,14 @@ public class MBEVideoPlayer : MBMonoBehaviour
         }
         else
             SetDefaultTexture();
-        if (AudioSource is { } src && Camera.Main is { } cam)
+        if (AudioSource is { } src)
         {
-            var p = src.Transform.Position;
-            src.Transform.Position = new Vector3(p.X, p.Y, cam.Transform.Position.Z);
+            VideoPlayer?.SetTargetAudioSource(0, src);
+            if (Camera.Main is { } cam)
+            {
+                var p = src.Transform.Position;
+                src.Transform.Position = new Vector3(p.X, p.Y, cam.Transform.Position.Z);
+            }
         }
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
@@ -341,7 +345,8 @@ public class MBEVideoPlayer : MBMonoBehaviour
     /// <summary>Shows the still picture on the screen.</summary>
     public void SetDefaultTexture()
     {
-        if (VideoPlayer is { } vp && vp.RenderMode == VideoRenderMode.MaterialOverride)
+        // Also a near plane that a save taken in full screen kept.
+        if (VideoPlayer is { } vp && !IsFullScreen)
             vp.RenderMode = VideoRenderMode.APIOnly;
         if (ScreenRenderer is not { } r)
             return;

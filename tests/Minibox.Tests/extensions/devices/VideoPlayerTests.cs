@@ -9,6 +9,7 @@ using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
 using Minibox.Extensions;
+using Minibox.Tests.extensions.worn;
 
 namespace Minibox.Tests.extensions.devices;
 
@@ -285,6 +286,74 @@ public class VideoPlayerTests
         rig.Tv.FullScreen();
         rig.T.Frames(3);
 
+        Assert.False(rig.Tv.IsFullScreen);
+        Assert.False(rig.Backdrop);
+        Assert.True(rig.ShowsStill);
+    }
+
+    [Fact]
+    public void A_saved_television_keeps_its_films_in_order_without_the_empty_place_and_its_wiring()
+    {
+        ReflectionExtensions.Initialize();
+        GameObject room = null!;
+        using var rig = new TvRig(configure: r =>
+        {
+            room = new GameObject("SaveHierarchy");
+            r.Tv.Transform.SetParent(room.Transform, false);
+            r.Tv.rezolution = MBEVideoPlayer.Rezolution.P720;
+            r.Tv.videoList = [new() { url = "film_a" }, null!, new() { url = "film_b" }];
+        });
+        var before = rig.Tv.videoList!;
+
+        var loaded = WornSaveTests.SaveAndLoad(rig.T, room).GetComponentInChildren<MBEVideoPlayer>()!;
+
+        Assert.Equal(MBEVideoPlayer.Rezolution.P720, loaded.rezolution);
+        Assert.Equal(["film_a", "film_b"], loaded.videoList!.Select(e => e.url));
+        Assert.DoesNotContain(loaded.videoList!, e => before.Contains(e));
+        Assert.Equal("overlay", loaded.canvas?.GameObject.Name);
+        Assert.Equal("exit", loaded.exitFullscreenButton?.GameObject.Name);
+        Assert.Same(loaded.GameObject, loaded.clickable?.GameObject);
+        Assert.False(loaded.canvas!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_real_decoder_a_one_second_film_plays_full_screen_with_its_sound_and_its_end_brings_the_room_back()
+    {
+        Assert.True(FfmpegVideoBackend.IsInstalled, "ffmpeg and ffprobe must be installed (./test installs them)");
+        string film = "";
+        using var rig = new TvRig(withBackend: false, configure: r =>
+        {
+            VideoPlayback.Backend = new FfmpegVideoBackend();
+            film = Path.Combine(r.Dir, "green.mp4");
+            FFMpegCore.FFMpegArguments
+                .FromFileInput("color=c=0x00FF00:size=64x36:rate=30:duration=1", false, i => i.WithCustomArgument("-f lavfi"))
+                .AddFileInput("sine=frequency=440:sample_rate=48000:duration=1", false, i => i.WithCustomArgument("-f lavfi"))
+                .OutputToFile(film, true, o => o.WithCustomArgument("-c:v mpeg4 -q:v 2 -pix_fmt yuv420p -c:a aac -t 1"))
+                .ProcessSynchronously();
+            r.Video.Clip = new VideoClip(film);
+        });
+        var speaker = rig.Tv.AudioSource!;
+
+        rig.Tv.FullScreen();
+        bool sounded = false;
+        for (int i = 0; i < 300 && !(rig.Video.Frame >= 10); i++)
+        {
+            rig.T.Frames(1);
+            sounded |= speaker.IsPlaying;
+            Thread.Sleep(15);
+        }
+        Assert.True(rig.Tv.IsFullScreen);
+        Assert.True(rig.Video.Frame >= 10, $"frame {rig.Video.Frame}");
+        var px = rig.Video.Texture!.GetPixel(32, 18);
+        Assert.True(px.G > 0.9f && px.R < 0.1f, $"picture is {px}");
+        Assert.True(sounded);
+        Assert.True(speaker.Clip!.Samples.ToArray().Max(MathF.Abs) > 0.1f);
+
+        for (int i = 0; i < 300 && rig.Tv.IsFullScreen; i++)
+        {
+            rig.T.Frames(1);
+            Thread.Sleep(15);
+        }
         Assert.False(rig.Tv.IsFullScreen);
         Assert.False(rig.Backdrop);
         Assert.True(rig.ShowsStill);
