@@ -66,7 +66,11 @@ public static class Program
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
+        {
             Minibox.Engine.Video.VideoPlayback.Backend = new Minibox.Engine.Video.FfmpegVideoBackend();
+            // The first start makes the screens' films; later ones only find them.
+            _ = Minibox.Content.Clips.ClipMaker.ForGame().MakeInBackground(Minibox.Content.Clips.Films.All);
+        }
         else
             Log.Warning("ffmpeg is not installed: films do not play.");
         using var audio = AudioOutput.Open(runtime.Audio);

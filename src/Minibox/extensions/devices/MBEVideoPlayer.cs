@@ -83,8 +83,11 @@ public class MBEVideoPlayer : MBMonoBehaviour
             var slot = Runtime.CurrentState<Shared>();
             if (slot.quad is { IsDestroyed: false } q)
                 return q;
-            q = new GameObject("VideoBackdrop");
+            q = new GameObject("VideoBackdrop") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
             q.Transform.LocalScale = new Vector3(10000, 10000, 1);
+            var group = q.AddComponent<SortingGroup>();
+            group.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+            group.SortingOrder = TopOrder;
             var r = q.AddComponent<SpriteRenderer>();
             r.Sprite = Sprite.Create(BuiltinTextures.White, name: "video backdrop");
             r.SharedMaterial = new Material(Shader.Find("Sprites/Default"), "video backdrop") { Color = Color.Black };
@@ -92,7 +95,9 @@ public class MBEVideoPlayer : MBMonoBehaviour
             r.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
             r.SortingOrder = TopOrder;
             // It takes the taps meant for the room behind, and any of them brings the room back.
-            q.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+            var box = q.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(1, 1);
+            box.IsTrigger = true;
             var tap = q.AddComponent<MBClickableObject>();
             tap.OnPointerDown += (_, _) => Runtime.CurrentState<Shared>().fullScreen?.NormalScreen();
             q.SetActive(false);
@@ -166,7 +171,12 @@ public class MBEVideoPlayer : MBMonoBehaviour
         }
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
+        // A screen the child carries has no tap target of its own: a tap on it that does not move it counts.
+        else if (Carried is { } carried)
+            carried.OnTapped += Clickable_OnPointerDown;
     }
+
+    private MBDraggableObject? Carried => GameObject.GetComponent<MBDraggableObject>();
 
     // A room rebuilt or left while in full screen must not leave the backdrop up and the interface hidden.
     protected override void OnDisable()
@@ -188,6 +198,8 @@ public class MBEVideoPlayer : MBMonoBehaviour
         }
         if (clickable != null)
             clickable.OnPointerDown -= Clickable_OnPointerDown;
+        else if (Carried is { } carried)
+            carried.OnTapped -= Clickable_OnPointerDown;
         if (exitFullscreenButton != null)
             exitFullscreenButton.OnClick -= ExitFullscreen;
     }

@@ -12,7 +12,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
-/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf.
+/// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
+/// a television high on the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films.
 /// </summary>
 internal static class LivingRoom
 {
@@ -63,6 +64,9 @@ internal static class LivingRoom
         Cleaning.DustPatch(room, "FrameDust", new Vector2(1.0f, 2.25f));
         // The dish fills the table's top, so the desk toy stands on the mantel between the extinguisher and the candle.
         Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
+        var films = VideoScreens.ShipFilms();
+        VideoScreens.Television(room, new Vector2(0.3f, 3.65f), films[2]);
+        VideoScreens.Tablet(room, new Vector2(-2.75f, -4.75f), films[0]);
         Pets.LivingRoom(room);
     }
 
