@@ -24,6 +24,14 @@ public class HomeVideoScreensTests
             .Where(c => c.Enabled && c.GameObject.ActiveInHierarchy && (c.GameObject.Name == "Overlay" || c.GameObject.GetComponent<MBUserInterface>() is not null))
             .ToList();
 
+    private static (Vector2, Vector2) ExitCorners(HomeRun run, MBEVideoPlayer player)
+    {
+        var item = run.Runtime.LastFrame.Lists[0].Items.ToArray().Single(i => i.Graphic?.GameObject == player.exitFullscreenButton!.GameObject);
+        return (Round(item.P0), Round(item.P2));
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+
     [Fact]
     public void A_quick_second_tap_on_the_television_shows_its_film_over_everything_and_a_tap_brings_the_room_back()
     {
@@ -84,9 +92,17 @@ public class HomeVideoScreensTests
     public void After_a_restart_the_screens_keep_their_overlay_exit_button_and_films()
     {
         using var home = new TempHome();
+        (Vector2, Vector2) shown;
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
+            run.ShowRoom(HomeScene.LivingRoomName);
+            var tv = run.Component<MBEVideoPlayer>("LivingRoom/Television");
+            tv.FullScreen();
+            run.Runtime.RunFrames(2);
+            shown = ExitCorners(run, tv);
+            tv.NormalScreen();
+            run.Runtime.RunFrames(1);
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
@@ -94,6 +110,7 @@ public class HomeVideoScreensTests
         {
             run.StartGame();
             run.Runtime.RunFrames(2);
+            run.ShowRoom(HomeScene.LivingRoomName);
             foreach (var player in new[] { run.Component<MBEVideoPlayer>("LivingRoom/Television"), run.Toy("LivingRoom/Tablet").GameObject.GetComponent<MBEVideoPlayer>()! })
             {
                 Assert.NotNull(player.canvas);
@@ -107,6 +124,8 @@ public class HomeVideoScreensTests
                 player.FullScreen();
                 run.Runtime.RunFrames(2);
                 Assert.True(player.IsFullScreen);
+                // The exit button is drawn at the display's top right, as before the restart.
+                Assert.Equal(shown, ExitCorners(run, player));
                 player.exitFullscreenButton.Click();
                 Assert.False(player.IsFullScreen);
             }

@@ -70,9 +70,13 @@ internal sealed class TvRig : IDisposable
             var canvas = overlay.AddComponent<Canvas>();
             overlay.AddComponent<GraphicRaycaster>();
             overlay.AddComponent<RectTransform>().SizeDelta = new Vector2(1920, 1080);
+            overlay.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
             var exit = new GameObject("exit");
             exit.Transform.SetParent(overlay.Transform, false);
-            exit.AddComponent<RectTransform>().SizeDelta = new Vector2(120, 120);
+            var corner = exit.AddComponent<RectTransform>();
+            corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(1, 1);
+            corner.SizeDelta = new Vector2(120, 120);
+            corner.AnchoredPosition = new Vector2(-30, -30);
             exit.AddComponent<Image>();
             Exit = exit.AddComponent<Button>();
             overlay.SetActive(false);

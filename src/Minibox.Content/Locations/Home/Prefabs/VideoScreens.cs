@@ -113,10 +113,11 @@ public static class VideoScreens
 
         var button = new GameObject("Exit");
         button.Transform.SetParent(go.Transform, false);
+        // Placed from the canvas's middle: a corner anchor would move after a load, where the canvas gets its size
+        // after its children have their places.
         var rt = button.AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 1);
         rt.SizeDelta = new Vector2(ExitSize, ExitSize);
-        rt.AnchoredPosition = new Vector2(-ExitInset, -ExitInset);
+        rt.AnchoredPosition = new Vector2(1920 / 2f - ExitInset - ExitSize / 2, 1080 / 2f - ExitInset - ExitSize / 2);
         button.AddComponent<Image>().Sprite = ScreensArt.ExitButton;
         var exit = button.AddComponent<Button>();
         go.SetActive(false);
