@@ -24,7 +24,9 @@ public static class ScreensArt
     public static readonly Rect TabletScreen = new(-0.52f, 0.095f, 1.04f, 0.585f);
 
     /// <summary>The still picture: 320 × 180, as the screens are 16 by 9.</summary>
-    public static Texture2D StillPicture => ArtCanvas.Cached("screens/still", 320, 180, new Vector2(0.5f, 0.5f), DrawStill).Texture;
+    public static Texture2D StillPicture => Still.Texture;
+
+    private static Sprite Still => ArtCanvas.Cached("screens/still", 320, 180, new Vector2(0.5f, 0.5f), DrawStill);
 
     /// <summary>The round button that brings the room back from a full-screen film.</summary>
     public static Sprite ExitButton => PlayArt.RoundButton("video-exit", Palette.ToyOrange, c =>
@@ -32,6 +34,8 @@ public static class ScreensArt
         Shapes.Line(c, 42, 42, 78, 78, Palette.Cream, 12);
         Shapes.Line(c, 78, 42, 42, 78, Palette.Cream, 12);
     });
+
+    public static readonly Func<Sprite>[] All = [() => Television, () => Tablet, () => Still, () => ExitButton];
 
     private static void DrawTelevision(SKCanvas c)
     {

@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The front yard's skateboard.
         .. SkateboardArt.All,
+        // The living room's television and tablet.
+        .. ScreensArt.All,
     ];
 
     /// <summary>
