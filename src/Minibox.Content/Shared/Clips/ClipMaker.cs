@@ -56,19 +56,33 @@ public sealed class ClipMaker
     /// <summary>Where the recipe's film is (or will be, once made).</summary>
     public string PathOf(ClipRecipe recipe) => Path.Combine(Folder, recipe.FileName);
 
-    /// <summary>Makes the films that the cache lacks, one after another on a worker thread.</summary>
-    public Task MakeInBackground(IEnumerable<ClipRecipe> recipes)
+    /// <summary>
+    /// Makes the films that the cache lacks, one after another on a worker thread; while <paramref name="hold"/> says
+    /// so (the game is hidden), it waits between pictures, so a hidden game stays idle.
+    /// </summary>
+    public Task MakeInBackground(IEnumerable<ClipRecipe> recipes, Func<bool>? hold = null)
     {
         var list = recipes.ToArray();
         return Task.Run(() =>
         {
             foreach (var recipe in list)
-                Make(recipe);
+            {
+                Wait(hold);
+                Make(recipe, hold);
+            }
         });
     }
 
+    private static void Wait(Func<bool>? hold)
+    {
+        while (hold?.Invoke() == true)
+            Thread.Sleep(100);
+    }
+
     /// <summary>The recipe's film, made now unless the cache holds it already; none when it cannot be made.</summary>
-    public VideoClip? Make(ClipRecipe recipe)
+    public VideoClip? Make(ClipRecipe recipe) => Make(recipe, null);
+
+    private VideoClip? Make(ClipRecipe recipe, Func<bool>? hold)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         lock (_lock)
@@ -89,7 +103,7 @@ public sealed class ClipMaker
                 if (!(File.Exists(path) && Fits(path, recipe)))
                 {
                     Directory.CreateDirectory(Folder);
-                    Encode(recipe, path);
+                    Encode(recipe, path, hold);
                     if (!Fits(path, recipe))
                         throw new InvalidDataException("ffmpeg made a file that is not the recipe's film");
                     RemoveOlder(recipe);
@@ -138,14 +152,14 @@ public sealed class ClipMaker
             && Math.Abs(length - recipe.Seconds) <= 1.5 / recipe.FrameRate;
     }
 
-    private void Encode(ClipRecipe recipe, string path)
+    private void Encode(ClipRecipe recipe, string path, Func<bool>? hold)
     {
         var part = path + "." + Guid.NewGuid().ToString("N") + PartSuffix;
         var wav = part + ".wav";
         try
         {
             var rate = recipe.FrameRate.ToString("0.######", CultureInfo.InvariantCulture);
-            var source = new RawVideoPipeSource(Frames(recipe)) { FrameRate = recipe.FrameRate };
+            var source = new RawVideoPipeSource(Frames(recipe, hold)) { FrameRate = recipe.FrameRate };
             var args = FFMpegArguments.FromPipeInput(source);
             // The pipe gives exactly the film's pictures; a picture count would also cut the sound short where ffmpeg holds it back.
             string audio = $"-an -frames:v {recipe.FrameCount}";
@@ -190,10 +204,11 @@ public sealed class ClipMaker
             w.Write(s);
     }
 
-    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe)
+    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe, Func<bool>? hold)
     {
         for (int i = 0; i < recipe.FrameCount; i++)
         {
+            Wait(hold);
             double t = i / recipe.FrameRate;
             yield return new Picture(recipe.Width, recipe.Height,
                 ArtCanvas.Pixels($"{recipe.Name} {i}", recipe.Width, recipe.Height, c => recipe.Draw(c, t)));
