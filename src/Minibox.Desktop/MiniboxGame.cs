@@ -43,6 +43,9 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly PauseTracker _pause = new();
+
+    /// <summary>Whether the window is hidden and the game paused.</summary>
+    public bool Paused => _pause.Paused;
     private readonly HashSet<Keys> _keysDown = new();
     private GameFonts? _fonts;
     private FrameRenderer? _renderer;

@@ -55,6 +55,9 @@ public static class Program
         }
     }
 
+    /// <summary>Seconds after the start before the first films are made, so the start-up itself is not slowed.</summary>
+    private const int FilmMakingDelaySeconds = 10;
+
     private static int Run(GameApp app, LaunchOptions options)
     {
         var paths = AppPaths.FromEnvironment();
@@ -74,6 +77,14 @@ public static class Program
         runtime.Scenes.LoadScene(firstScene);
 
         using var game = new MiniboxGame(runtime, platform, app.Title, options, audio);
+        // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
+        // later starts only find them.
+        if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
+        {
+            var running = System.Diagnostics.Stopwatch.StartNew();
+            _ = Minibox.Content.Clips.ClipMaker.ForGame().MakeInBackground(Minibox.Content.Clips.Films.All,
+                () => game.Paused || running.Elapsed < TimeSpan.FromSeconds(FilmMakingDelaySeconds));
+        }
         platform.QuitRequested = game.Exit;
         game.DisplayLost = () => QuitWithoutDisplay(game, audio);
         // Logging out, a closed terminal or Ctrl+C closes the game the way the window's close button does, so it saves.

@@ -3,7 +3,10 @@ using Minibox.Engine.Video;
 
 namespace Minibox.Engine.Rendering;
 
-/// <summary>Pictures of video players drawn on a camera's far plane (behind all) or near plane (in front of all).</summary>
+/// <summary>
+/// Pictures of video players drawn on a camera's far plane (behind all) or near plane (in front of all the camera draws;
+/// canvases laid out in screen pixels then go over it, as the display's own buttons).
+/// </summary>
 internal sealed partial class DrawListBuilder
 {
     private void EmitVideoPlanes(Camera camera, DrawList list, Rect view)
@@ -28,9 +31,10 @@ internal sealed partial class DrawListBuilder
             };
             if (p.RenderMode == VideoRenderMode.CameraNearPlane)
             {
-                ref var slot = ref list.Add();
-                slot = item;
-                slot.Index = list.Count - 1;
+                int at = MoveScreenCanvasesLast(list);
+                list.Add();
+                Array.Copy(list._items, at, list._items, at + 1, list.Count - 1 - at);
+                list._items[at] = item;
             }
             else
             {
@@ -39,6 +43,27 @@ internal sealed partial class DrawListBuilder
                 list._items[0] = item;
             }
         }
+    }
+
+    private readonly List<DrawItem> _screenItems = new();
+
+    /// <summary>Moves the graphics of canvases laid out in screen pixels behind the rest, keeping each part's order; gives where they start.</summary>
+    private int MoveScreenCanvasesLast(DrawList list)
+    {
+        _screenItems.Clear();
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var it = list._items[i];
+            if (it.Graphic is { } g && g.GameObject.GetComponentInParent<UI.Canvas>(includeInactive: true) is { WorldCamera: null })
+                _screenItems.Add(it);
+            else
+                list._items[kept++] = it;
+        }
+        for (int i = 0; i < _screenItems.Count; i++)
+            list._items[kept + i] = _screenItems[i];
+        _screenItems.Clear();
+        return kept;
     }
 
     /// <summary>Where a picture of <paramref name="w"/> × <paramref name="h"/> pixels lies over <paramref name="view"/>.</summary>

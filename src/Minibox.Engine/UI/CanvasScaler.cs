@@ -36,8 +36,12 @@ public sealed class CanvasScaler : Behaviour
         var size = space / s;
         if (rt.SizeDelta != size)
             rt.SizeDelta = size;
-        Transform.LocalScale = new Vector3(s, s, 1f);
-        if (GameObject.GetComponent<Canvas>() is { WorldCamera: null })
-            rt.AnchoredPosition3D = centre;
+        // A canvas on the display keeps its place and size there whatever object it hangs under.
+        bool onDisplay = GameObject.GetComponent<Canvas>() is { WorldCamera: null };
+        var parent = onDisplay ? Transform.Parent : null;
+        var outer = parent?.LossyScale ?? Vector3.One;
+        Transform.LocalScale = outer.X == 0f || outer.Y == 0f ? new Vector3(s, s, 1f) : new Vector3(s / outer.X, s / outer.Y, 1f);
+        if (onDisplay)
+            rt.AnchoredPosition3D = parent is null ? centre : parent.InverseTransformPoint(centre);
     }
 }

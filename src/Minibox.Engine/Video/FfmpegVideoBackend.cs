@@ -39,6 +39,7 @@ public sealed class FfmpegVideoBackend : IVideoBackend
         private volatile string? _error;
         private long _generation;
         private long _lastShown = -1;
+        private long _startedAt = -1;
         private bool _disposed;
 
         public FfmpegStream(string path)
@@ -96,7 +97,18 @@ public sealed class FfmpegVideoBackend : IVideoBackend
                 Length = length;
                 if (info.PrimaryAudioStream is not null)
                     Sound = await ReadSoundAsync().ConfigureAwait(false);
-                _state = VideoStreamState.Ready;
+                // Ready once the first picture is decoded: a decoder that takes its time to start would otherwise
+                // have the first pictures late and dropped, and the sound ahead of them.
+                var first = BeginDecode(0);
+                while (_state == VideoStreamState.Opening && !_disposed && !first.IsCompleted)
+                {
+                    lock (_sync)
+                        if (_frames.Count > 0)
+                            break;
+                    await Task.Delay(2).ConfigureAwait(false);
+                }
+                if (_state == VideoStreamState.Opening)
+                    _state = VideoStreamState.Ready;
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -125,8 +137,20 @@ public sealed class FfmpegVideoBackend : IVideoBackend
         {
             if (_state != VideoStreamState.Ready || _disposed)
                 return;
-            CancelDecode();
             long first = (long)Math.Round(Math.Max(0, seconds) * FrameRate);
+            lock (_sync)
+            {
+                // The decode begun while opening is still at its start: keep its pictures.
+                if (_decode is not null && _startedAt == first && _lastShown == first - 1)
+                    return;
+            }
+            BeginDecode(first);
+        }
+
+        /// <summary>Starts decoding from picture <paramref name="first"/> on, dropping what was decoded before; the task ends with the decoder.</summary>
+        private Task BeginDecode(long first)
+        {
+            CancelDecode();
             long generation;
             CancellationTokenSource cts;
             SemaphoreSlim space;
@@ -136,13 +160,14 @@ public sealed class FfmpegVideoBackend : IVideoBackend
                 _decode = cts = new CancellationTokenSource();
                 _space = space = new SemaphoreSlim(AheadFrames, AheadFrames);
                 _lastShown = first - 1;
+                _startedAt = first;
             }
             string at = (first / FrameRate).ToString("0.######", CultureInfo.InvariantCulture);
             var sink = new Sink("rawvideo", (stream, token) => ReadFramesAsync(stream, first, generation, space, token));
             var run = FFMpegArguments.FromFileInput(_path, false, i => i.WithCustomArgument($"-ss {at}"))
                 .OutputToPipe(sink, o => o.WithCustomArgument("-an -sn -vcodec rawvideo -pix_fmt rgba"))
                 .CancellableThrough(cts.Token, TimeSpan.Zero);
-            Task.Run(async () =>
+            return Task.Run(async () =>
             {
                 try
                 {

@@ -14,7 +14,7 @@ public enum VideoRenderMode
 {
     /// <summary>Behind everything the target camera draws, filling its view by <see cref="VideoPlayer.AspectRatio"/>.</summary>
     CameraFarPlane,
-    /// <summary>In front of everything the target camera draws, filling its view by <see cref="VideoPlayer.AspectRatio"/>.</summary>
+    /// <summary>In front of everything the target camera draws but canvases laid out in screen pixels, filling its view by <see cref="VideoPlayer.AspectRatio"/>.</summary>
     CameraNearPlane,
     /// <summary>Into <see cref="VideoPlayer.TargetTexture"/>.</summary>
     RenderTexture,

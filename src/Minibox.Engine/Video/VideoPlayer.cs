@@ -426,7 +426,7 @@ public sealed class VideoPlayer : Behaviour
     }
 
     /// <summary>The file an address names: a plain path or a "file://" address; none, with the reason, for anything else.</summary>
-    internal static string? LocalPath(string url, out string? error)
+    public static string? LocalPath(string url, out string? error)
     {
         error = null;
         if (string.IsNullOrWhiteSpace(url))

@@ -93,6 +93,47 @@ public sealed class ClipMakerTests : IDisposable
     }
 
     [Fact]
+    public void The_screens_films_are_small_and_their_sound_lasts_as_long_as_their_pictures()
+    {
+        Assert.Equal(["film_bouncing_ball", "film_sunny_day", "film_balloon_ride"], Films.All.Select(f => f.Name));
+        foreach (var recipe in Films.All)
+        {
+            var clip = new ClipMaker(_cache).Make(recipe)!;
+            Assert.InRange(new FileInfo(clip.OriginalPath).Length, 1, 512 * 1024);
+
+            using var stream = new FfmpegVideoBackend().Open(clip.OriginalPath, null);
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (stream.State == VideoStreamState.Opening && DateTime.UtcNow < deadline)
+                Thread.Sleep(10);
+            Assert.True(stream.State == VideoStreamState.Ready, stream.Error);
+            var sound = stream.Sound;
+            Assert.NotNull(sound);
+            Assert.InRange(sound!.Length, recipe.Seconds - 0.05, recipe.Seconds + 0.05);
+            Assert.True(sound.Samples.ToArray().Max(MathF.Abs) > 0.05f, $"{recipe.Name} is silent");
+        }
+    }
+
+    [Fact]
+    public void A_silent_recipe_gives_a_film_without_sound_and_one_with_sound_is_made_again_when_its_file_has_none()
+    {
+        var silent = new ClipMaker(_cache).Make(Ball())!;
+        using (var stream = new FfmpegVideoBackend().Open(silent.OriginalPath, null))
+        {
+            while (stream.State == VideoStreamState.Opening)
+                Thread.Sleep(10);
+            Assert.Null(stream.Sound);
+        }
+
+        // The same name and shape with a sound track: the silent file is not taken for it.
+        var tone = new ClipRecipe("test_ball", 1, 64, 36, 10, 1.5, Ball().Draw, t => 0.3f * MathF.Sin((float)(2 * Math.PI * 440 * t)));
+        var loud = new ClipMaker(_cache).Make(tone)!;
+        using var again = new FfmpegVideoBackend().Open(loud.OriginalPath, null);
+        while (again.State == VideoStreamState.Opening)
+            Thread.Sleep(10);
+        Assert.NotNull(again.Sound);
+    }
+
+    [Fact]
     public void The_balloon_ride_opens_on_a_sky_coloured_picture()
     {
         var clip = new ClipMaker(_cache).Make(Films.BalloonRide);

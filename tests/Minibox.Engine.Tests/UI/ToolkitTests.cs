@@ -247,6 +247,33 @@ public class ToolkitTests
     }
 
     [Fact]
+    public void A_scaled_screen_canvas_hung_under_a_moved_and_scaled_object_keeps_its_place_on_the_display()
+    {
+        var canvas = ScreenCanvas();
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 1f;
+        var image = Element<Image>(canvas.Transform, "image", new Vector2(800, 400), new Vector2(100, 100));
+        scaler.Apply(new Vector2(1280, 720), new Vector3(640, 360, 0));
+        var alone = image.WorldCenter;
+
+        var holder = new GameObject("tablet");
+        holder.Transform.Position = new Vector3(37, -12, 0);
+        holder.Transform.LocalScale = new Vector3(1.5f, 0.5f, 1);
+        canvas.Transform.SetParent(holder.Transform, false);
+        scaler.Apply(new Vector2(1280, 720), new Vector3(640, 360, 0));
+
+        Assert.Equal(new Vector3(640 + 800 * 2 / 3f, 360 + 400 * 2 / 3f, 0), alone, new Vector3Within(0.01f));
+        Assert.Equal(alone, image.WorldCenter, new Vector3Within(0.01f));
+    }
+
+    private sealed class Vector3Within(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void The_back_key_is_reported_once_and_a_switched_off_raycaster_lets_the_pointer_through()
     {
         int backs = 0;

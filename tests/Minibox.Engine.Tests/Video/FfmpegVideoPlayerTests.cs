@@ -87,6 +87,25 @@ public sealed class FfmpegVideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_film_is_ready_with_its_first_picture_decoded_so_it_starts_without_dropping_any()
+    {
+        _player.Clip = new VideoClip(MakeFilm());
+        _player.Play();
+        for (int i = 0; i < 300 && !_player.IsPrepared; i++)
+        {
+            _rt.Step();
+            Thread.Sleep(10);
+        }
+
+        Assert.True(_player.IsPrepared, string.Join("; ", _errors));
+        // The update that found the film ready showed its first picture, red at once.
+        Assert.Equal(0, _player.Frame);
+        var px = _player.Texture!.GetPixel(32, 18);
+        Assert.True(px.R > 0.9f && px.G < 0.1f, $"picture is {px}");
+        Assert.Equal(0, _player.DroppedFrames);
+    }
+
+    [Fact]
     public void A_paused_film_holds_its_picture_and_its_sound()
     {
         _player.Clip = new VideoClip(MakeFilm());

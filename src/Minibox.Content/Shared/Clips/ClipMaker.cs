@@ -11,7 +11,7 @@ namespace Minibox.Content.Clips;
 
 /// <summary>
 /// Makes the game's films: draws every picture of a <see cref="ClipRecipe"/> with SkiaSharp and pipes them to the
-/// installed ffmpeg, which encodes one small file into the cache folder. Later starts find that file and use it as it is
+/// installed ffmpeg, which encodes one small file (with the recipe's sound track, if it has one) into the cache folder. Later starts find that file and use it as it is
 /// (checked with ffprobe: a file that is unreadable or not the recipe's film is made again). A film is written under a
 /// temporary name and moved into place when complete, so a file cut short is never taken for a film. When ffmpeg cannot
 /// be found or fails, the maker logs once and gives no clip; players then take their no-film paths.
@@ -53,8 +53,36 @@ public sealed class ClipMaker
         return s_byFolder.GetOrAdd(Path.GetFullPath(folder), f => new ClipMaker(f));
     }
 
+    /// <summary>Where the recipe's film is (or will be, once made).</summary>
+    public string PathOf(ClipRecipe recipe) => Path.Combine(Folder, recipe.FileName);
+
+    /// <summary>
+    /// Makes the films that the cache lacks, one after another on a worker thread; while <paramref name="hold"/> says
+    /// so (the game is hidden), it waits between pictures, so a hidden game stays idle.
+    /// </summary>
+    public Task MakeInBackground(IEnumerable<ClipRecipe> recipes, Func<bool>? hold = null)
+    {
+        var list = recipes.ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var recipe in list)
+            {
+                Wait(hold);
+                Make(recipe, hold);
+            }
+        });
+    }
+
+    private static void Wait(Func<bool>? hold)
+    {
+        while (hold?.Invoke() == true)
+            Thread.Sleep(100);
+    }
+
     /// <summary>The recipe's film, made now unless the cache holds it already; none when it cannot be made.</summary>
-    public VideoClip? Make(ClipRecipe recipe)
+    public VideoClip? Make(ClipRecipe recipe) => Make(recipe, null);
+
+    private VideoClip? Make(ClipRecipe recipe, Func<bool>? hold)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         lock (_lock)
@@ -75,7 +103,7 @@ public sealed class ClipMaker
                 if (!(File.Exists(path) && Fits(path, recipe)))
                 {
                     Directory.CreateDirectory(Folder);
-                    Encode(recipe, path);
+                    Encode(recipe, path, hold);
                     if (!Fits(path, recipe))
                         throw new InvalidDataException("ffmpeg made a file that is not the recipe's film");
                     RemoveOlder(recipe);
@@ -116,22 +144,33 @@ public sealed class ClipMaker
         var video = info.PrimaryVideoStream;
         if (video is null || video.Width != recipe.Width || video.Height != recipe.Height)
             return false;
+        if ((info.PrimaryAudioStream is not null) != (recipe.Sound is not null))
+            return false;
         double rate = video.AverageFrameRate > 0 ? video.AverageFrameRate : video.RealFrameRate;
-        double length = info.Duration.TotalSeconds > 0 ? info.Duration.TotalSeconds : video.Duration.TotalSeconds;
+        double length = video.Duration.TotalSeconds > 0 ? video.Duration.TotalSeconds : info.Duration.TotalSeconds;
         return Math.Abs(rate - recipe.FrameRate) < 0.01
             && Math.Abs(length - recipe.Seconds) <= 1.5 / recipe.FrameRate;
     }
 
-    private void Encode(ClipRecipe recipe, string path)
+    private void Encode(ClipRecipe recipe, string path, Func<bool>? hold)
     {
         var part = path + "." + Guid.NewGuid().ToString("N") + PartSuffix;
+        var wav = part + ".wav";
         try
         {
             var rate = recipe.FrameRate.ToString("0.######", CultureInfo.InvariantCulture);
-            var source = new RawVideoPipeSource(Frames(recipe)) { FrameRate = recipe.FrameRate };
-            FFMpegArguments.FromPipeInput(source)
-                .OutputToFile(part, true, o => o.WithCustomArgument(
-                    $"-an -c:v libx264 -preset veryfast -crf 24 -pix_fmt yuv420p -r {rate} -frames:v {recipe.FrameCount} -f mp4"))
+            var source = new RawVideoPipeSource(Frames(recipe, hold)) { FrameRate = recipe.FrameRate };
+            var args = FFMpegArguments.FromPipeInput(source);
+            // The pipe gives exactly the film's pictures; a picture count would also cut the sound short where ffmpeg holds it back.
+            string audio = $"-an -frames:v {recipe.FrameCount}";
+            if (recipe.SoundSamples() is { } samples)
+            {
+                WriteWav(wav, samples);
+                args = args.AddFileInput(wav);
+                audio = "-map 0:v -map 1:a -c:a aac -b:a 64k";
+            }
+            args.OutputToFile(part, true, o => o.WithCustomArgument(
+                    $"{audio} -c:v libx264 -preset veryfast -crf 24 -pix_fmt yuv420p -r {rate} -f mp4"))
                 .ProcessSynchronously(true, _tools ?? GlobalFFOptions.Current);
             File.Move(part, path, overwrite: true);
         }
@@ -139,13 +178,37 @@ public sealed class ClipMaker
         {
             if (File.Exists(part))
                 File.Delete(part);
+            if (File.Exists(wav))
+                File.Delete(wav);
         }
     }
 
-    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe)
+    /// <summary>A 16-bit mono WAV file of <paramref name="samples"/>.</summary>
+    private static void WriteWav(string path, short[] samples)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        int bytes = samples.Length * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + bytes);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(ClipRecipe.SoundRate);
+        w.Write(ClipRecipe.SoundRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(bytes);
+        foreach (var s in samples)
+            w.Write(s);
+    }
+
+    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe, Func<bool>? hold)
     {
         for (int i = 0; i < recipe.FrameCount; i++)
         {
+            Wait(hold);
             double t = i / recipe.FrameRate;
             yield return new Picture(recipe.Width, recipe.Height,
                 ArtCanvas.Pixels($"{recipe.Name} {i}", recipe.Width, recipe.Height, c => recipe.Draw(c, t)));

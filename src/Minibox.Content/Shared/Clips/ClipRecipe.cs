@@ -8,8 +8,13 @@ namespace Minibox.Content.Clips;
 /// </summary>
 public sealed class ClipRecipe
 {
+    /// <summary>Sample rate of a recipe's sound track.</summary>
+    public const int SoundRate = 48000;
+
     /// <param name="draw">Draws the picture at the given second on a blank canvas of the film's size; same time, same picture.</param>
-    public ClipRecipe(string name, int version, int width, int height, double frameRate, double seconds, Action<SKCanvas, double> draw)
+    /// <param name="sound">The sound track's sample (−1..1, one channel) at the given second; none for a silent film.</param>
+    public ClipRecipe(string name, int version, int width, int height, double frameRate, double seconds, Action<SKCanvas, double> draw,
+        Func<double, float>? sound = null)
     {
         if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('.'))
             throw new ArgumentException($"'{name}' is not a plain file name without dots.", nameof(name));
@@ -26,6 +31,7 @@ public sealed class ClipRecipe
         FrameRate = frameRate;
         Seconds = seconds;
         Draw = draw ?? throw new ArgumentNullException(nameof(draw));
+        Sound = sound;
     }
 
     public string Name { get; }
@@ -41,6 +47,19 @@ public sealed class ClipRecipe
     public double Seconds { get; }
 
     public Action<SKCanvas, double> Draw { get; }
+
+    public Func<double, float>? Sound { get; }
+
+    /// <summary>The sound track as 16-bit mono samples for the film's whole length; none for a silent film.</summary>
+    public short[]? SoundSamples()
+    {
+        if (Sound is null)
+            return null;
+        var samples = new short[(int)Math.Round(Seconds * SoundRate)];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = (short)Math.Round(Math.Clamp(Sound(i / (double)SoundRate), -1f, 1f) * 32767);
+        return samples;
+    }
 
     /// <summary>Pictures in the film: its length times its frame rate, rounded.</summary>
     public int FrameCount => (int)Math.Round(Seconds * FrameRate);

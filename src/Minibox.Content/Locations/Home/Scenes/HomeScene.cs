@@ -114,6 +114,8 @@ public static class HomeScene
         .. PhoneAndTapeArt.All, .. TeleporterArt.All,
         // The tap toys: the picture frame, the counter cupboard, the jack-in-the-box, the night light, the star window, the crate.
         .. TapToysArt.All,
+        // The living room's television and tablet.
+        .. ScreensArt.All,
     ];
 
     /// <summary>

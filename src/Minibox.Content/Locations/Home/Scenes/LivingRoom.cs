@@ -13,7 +13,8 @@ namespace Minibox.Content.Scenes;
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
 /// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
-/// a present that unwraps in a hand, a toy piano, a lamp hanging from the ceiling and a door chime.
+/// a present that unwraps in a hand, a toy piano, a lamp hanging from the ceiling and a door chime; a television high on
+/// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films.
 /// </summary>
 internal static class LivingRoom
 {
@@ -72,6 +73,9 @@ internal static class LivingRoom
         TapProps.Piano(room, new Vector2(-2.35f, -4.75f));
         TapProps.HangingLamp(room, new Vector2(-0.7f, 5.35f));
         TapProps.DoorChime(room, new Vector2(-8.3f, 2.6f));
+        var films = VideoScreens.ShipFilms();
+        VideoScreens.Television(room, new Vector2(0.3f, 3.65f), films[2]);
+        VideoScreens.Tablet(room, new Vector2(-2.75f, -4.75f), films[0]);
         Pets.LivingRoom(room);
     }
 
