@@ -52,6 +52,8 @@ public partial class MBEBag : MBMonoBehaviour
 
     [IgnoreFastSerialize] public MBDraggableObject? Draggable => draggable;
 
+    internal MBAudioController? FullController => aud;
+
     protected override void Awake()
     {
         if (socket != null)
@@ -137,7 +139,8 @@ public partial class MBEBag : MBMonoBehaviour
     public void HandleRecieve(object? sender, MBDraggableObject item)
     {
         Log.Info("recieve s=" + sender + " " + item.GameObject.Name + " w=" + Num(width) + " h=" + Num(height), this);
-        if (sender != null && socket != null && socket.Count > itemNum)
+        // A socket taking back what a load left in it is no drop: that is placed whatever the capacity.
+        if (sender != null && socket != null && !socket.Adopting && socket.Count > itemNum)
         {
             StartRoutine(YFull(item));
             return;
