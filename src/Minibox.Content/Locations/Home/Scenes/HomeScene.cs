@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The front yard's skateboard.
         .. SkateboardArt.All,
+        // The bedroom's suitcase and shopping bag, the hallway's gift box.
+        .. ContainersArt.All,
     ];
 
     /// <summary>
