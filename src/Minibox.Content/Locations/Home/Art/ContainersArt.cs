@@ -152,9 +152,11 @@ public static class ContainersArt
         float rim = g - (BoxHeight - ToyArt.FootPixels) + 20;
         if (frame == LidFrames - 1)
         {
-            // Open: the dark mouth of the box, and the lid leaning back behind it.
-            using (var lid = Shapes.RoundRectPath(new SKRect(12, rim - 70, w - 12, rim - 44), 8))
-                Shapes.Blob(c, lid, Palette.Darker(s_box, 0.1f));
+            // Open: the lid leans back against the box's far rim, its top towards us, over it the box's dark mouth.
+            using (var lid = Shapes.Polygon(new(20, rim - 2), new(w - 20, rim - 2), new(w - 6, rim - 46), new(6, rim - 46)))
+                Shapes.Blob(c, lid, Palette.Lighter(s_box, 0.1f));
+            using (var band = Shapes.Polygon(new(w / 2f - 9, rim - 2), new(w / 2f + 9, rim - 2), new(w / 2f + 11, rim - 46), new(w / 2f - 11, rim - 46)))
+                Shapes.Blob(c, band, s_ribbon, 2.5f, 0.3f, 0.05f);
             Shapes.Ellipse(c, new SKRect(18, rim - 10, w - 18, rim + 10), Palette.Darker(s_box, 0.6f), 3f, 0f, 0f);
             return;
         }
