@@ -296,8 +296,10 @@ public partial class MBEScannedSuitcase : Behaviour
                 stale.Release();
             }
         }
+        if (draggable == null)
+            return;
         float y = Transform.Position.Y;
-        item.IgnoreHeightInterval(y + FallPastHeight, y - FallPastHeight, draggable!);
+        item.IgnoreHeightInterval(y + FallPastHeight, y - FallPastHeight, draggable);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
