@@ -108,7 +108,7 @@ public static class Containers
             var box = frame.AddComponent<BoxCollider2D>();
             box.IsTrigger = true;
             // The lid's height over the box, where a finger presses it; lower down the box is carried.
-            box.Size = new Vector2(1.3f, 0.7f);
+            box.Size = new Vector2(1.3f, 0.84f);
             box.Offset = new Vector2(0, 1.1f);
             frame.SetActive(false);
         }

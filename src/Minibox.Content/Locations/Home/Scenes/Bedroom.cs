@@ -59,8 +59,8 @@ internal static class Bedroom
         // In front, right of the rug and below the wardrobe: the sewing corner.
         SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
         // On the front of the rug, left of the sewing basket: the toy suitcase and the shopping bag.
-        Containers.Suitcase(room, new Vector2(-1.1f, -4.75f));
-        Containers.Bag(room, new Vector2(1.0f, -4.75f));
+        Containers.Suitcase(room, new Vector2(-1.1f, -4.7f));
+        Containers.Bag(room, new Vector2(1.0f, -4.7f));
 
         // The flying toys, up off the floor on a little shelf of their own between the hat and the clothes hook: the
         // helicopter and the paper plane, whose loop passes over the hat and under the pictures.

@@ -83,7 +83,7 @@ internal static class Hallway
         // Folded shirts on a shelf of their own, between the pinwheel and the glove rack.
         ClothesPile.Build(room, new Vector2(-4.65f, 1.35f));
         // In front of the shoe bench, on the floor: the gift box with its lid.
-        Containers.GiftBox(room, new Vector2(-5.0f, -4.8f));
+        Containers.GiftBox(room, new Vector2(-5.0f, -4.7f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
