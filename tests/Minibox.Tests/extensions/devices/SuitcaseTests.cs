@@ -188,6 +188,30 @@ public class SuitcaseTests
     }
 
     [Fact]
+    public void A_packed_item_another_socket_takes_frees_its_compartment_and_a_tap_leaves_it_there()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        var s = OpenSuitcase(t, rig);
+        var first = Pack(t, s, "first", 0.8f);
+        var taken = Pack(t, s, "taken", 0.8f);
+        MBSocket shelf;
+        using (t.Runtime.BeginConstruction())
+            shelf = PlacementFixture.Socket(s.Body.WorldPosition + new Vector2(5, 0), Inside, name: "shelf");
+        t.Frames(2);
+        Assert.True(shelf.Receive(taken));
+        Assert.Single(s.Case.modules!);
+        Assert.False(s.Small[1].ActiveSelf);
+        Assert.Equal(Vector2.One, taken.Scale);
+        Assert.True(Draggable(taken));
+
+        t.Frames(12);
+        Tap(s);
+        Assert.Contains(taken, shelf.DraggablesList);
+        Assert.Null(first.CurrentSocketParent);
+    }
+
+    [Fact]
     public void An_item_carried_into_the_open_suitcase_is_packed()
     {
         using var t = new GameTestScene();
