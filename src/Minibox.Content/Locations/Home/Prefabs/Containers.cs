@@ -86,7 +86,8 @@ public static class Containers
     {
         var toy = StartsStill(Toy(room, "GiftBox", ContainersArt.GiftBoxBody, feet, GiftBoxId));
         var inside = HeldGroup(toy.GameObject, "Inside", new Vector2(0, 0.45f), 0);
-        var socket = Socket(inside, ToyBoxTag, -1, Rect.MinMax(-0.6f, -0.45f, 0.6f, 1.1f), SoundKit.Pop, slideIn: false);
+        // A toy goes in when let go over the box's top, not when it is carried past its side.
+        var socket = Socket(inside, ToyBoxTag, -1, Rect.MinMax(-0.6f, 0.3f, 0.6f, 1.2f), SoundKit.Pop, slideIn: false);
         socket.GoToAnchorX = true;
         socket.MakeShureIsInsideCollider = false;
 

@@ -16,7 +16,7 @@ namespace Minibox.Content.Scenes;
 /// shelf with leg casts, a changing table where the baby lies down, with its stack of diapers, and the wall and floor
 /// toys: a pinwheel, a surprise frame, a bunch of balloons, a duck with its duckling
 /// and stacking cups with the cubby their tower parks in; a pile of folded shirts on a shelf by the coat racks; and a gift
-/// box with a lid in front of the bench.
+/// box with a lid on the floor in front.
 /// </summary>
 internal static class Hallway
 {
@@ -82,8 +82,8 @@ internal static class Hallway
         Cleaning.Corner(room, new Vector2(-6.55f, 1.1f), new Vector2(-7.95f, FloorTop - 0.15f));
         // Folded shirts on a shelf of their own, between the pinwheel and the glove rack.
         ClothesPile.Build(room, new Vector2(-4.65f, 1.35f));
-        // In front of the shoe bench, on the floor: the gift box with its lid.
-        Containers.GiftBox(room, new Vector2(-5.0f, -4.7f));
+        // On the floor in front, between the shoe bench and the cup cubby, clear of both: the gift box with its lid.
+        Containers.GiftBox(room, new Vector2(-3.3f, -4.7f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
