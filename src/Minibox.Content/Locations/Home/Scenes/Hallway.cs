@@ -82,8 +82,8 @@ internal static class Hallway
         Cleaning.Corner(room, new Vector2(-6.55f, 1.1f), new Vector2(-7.95f, FloorTop - 0.15f));
         // Folded shirts on a shelf of their own, between the pinwheel and the glove rack.
         ClothesPile.Build(room, new Vector2(-4.65f, 1.35f));
-        // On the floor in front, between the shoe bench and the cup cubby, clear of both: the gift box with its lid.
-        Containers.GiftBox(room, new Vector2(-3.3f, -4.7f));
+        // On the floor in front, right of the changing table, where nothing stands behind it: the gift box with its lid.
+        Containers.GiftBox(room, new Vector2(7.7f, -4.7f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>
