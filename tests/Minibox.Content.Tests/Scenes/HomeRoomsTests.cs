@@ -200,8 +200,10 @@ public class HomeRoomsTests
                 // A fire's box is what the extinguisher's foam finds, not something to press.
                 if (go.GetComponent<Minibox.Extensions.MBEFire>() is not null)
                     continue;
-                // Sockets and hovering areas take no presses but sense a toy carried over them.
-                Assert.True(go.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<ISensitive>() is not null,
+                // Sockets and hovering areas take no presses but sense a toy carried over them. A press on a collider
+                // goes to what its body's object is (a gift box's lid frames press the lid).
+                var owner = collider.AttachedRigidbody is { } body ? body.GameObject : go;
+                Assert.True(owner.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<ISensitive>() is not null,
                     $"{go.Name} takes presses for nothing");
                 Assert.True(b.Width >= 0.8f && b.Height >= 0.8f, $"{go.Name} is only {b.Size} across");
                 bool arrow = go.GetComponent<MBRoomNavigator>() is not null;

@@ -81,9 +81,13 @@ public class HomeToysTests
             || t.hoverTags?.Any(h => h.hoverTag?.name == Minibox.Content.Prefabs.Baking.BowlTag) == true).ToList();
         // The garden's ride-on car stands there to be ridden, not lying about.
         var rides = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEDrivableDraggable>() is not null).ToList();
+        // Nor are the suitcase, the bag and the gift box, which hold toys.
+        var containers = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEScannedSuitcase>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEBag>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEMallGiftBox>() is not null).ToList();
         foreach (var room in MBGeneralGameManager.Instance!.rooms)
         {
-            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Except(rides).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
+            int count = toys.Except(clothes).Except(rings).Except(racked).Except(putAway).Except(hung).Except(meals).Except(baking).Except(rides).Except(containers).Count(t => t.Transform.IsChildOf(run.Object(room.RoomName).Transform));
             // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);

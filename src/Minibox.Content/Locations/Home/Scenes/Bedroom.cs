@@ -12,7 +12,8 @@ namespace Minibox.Content.Scenes;
 /// The bedroom's furniture: a night-stand with the radio, the bed with a balloon tied to its foot, a toy shelf above it with a music box and a teddy on
 /// it, a rug and the wardrobe; a spring bunny in front of the bed, a toy block by the wall, a dinosaur between the bed
 /// and the wardrobe, a sun hat on its hook above the block, a low sewing table in front on the right, and on the left
-/// in front a road mat unfolded on its place and a wind-up car; a toy helicopter and a paper plane on a little wall shelf.
+/// in front a road mat unfolded on its place and a wind-up car; a toy helicopter and a paper plane on a little wall shelf;
+/// a toy suitcase and a shopping bag on the front of the rug.
 /// </summary>
 internal static class Bedroom
 {
@@ -58,6 +59,9 @@ internal static class Bedroom
         WallLedge.Build(room, new Vector2(0.9f, 3.3f));
         // In front, right of the rug and below the wardrobe: the sewing corner.
         SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
+        // On the front of the rug, left of the sewing basket: the toy suitcase and the shopping bag.
+        Containers.Suitcase(room, new Vector2(-1.1f, -4.7f));
+        Containers.Bag(room, new Vector2(1.0f, -4.7f));
 
         // Between the spring bunny and the rug, a jack-in-the-box; a moon night light on the wall by the bed's foot;
         // high over the wardrobe, a round window whose stars come out.

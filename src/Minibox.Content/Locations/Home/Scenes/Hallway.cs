@@ -15,9 +15,9 @@ namespace Minibox.Content.Scenes;
 /// and roller skates beside it, a long runner to roll along, two coat racks with mittens, gloves and masks, a first-aid
 /// shelf with leg casts, a changing table where the baby lies down, with its stack of diapers, and the wall and floor
 /// toys: a pinwheel, a surprise frame, a bunch of balloons, a duck with its duckling
-/// and stacking cups with the cubby their tower parks in; and a pile of folded shirts on a shelf by the coat racks.
-/// Under the glove rack a cassette player stands on its shelf over a rack of three cassettes, and a toy phone hangs on
-/// the wall by the stacking cups.
+/// and stacking cups with the cubby their tower parks in; a pile of folded shirts on a shelf by the coat racks; and a gift
+/// box with a lid on the floor in front. Under the glove rack a cassette player stands on its shelf over a rack of three
+/// cassettes, and a toy phone hangs on the wall by the stacking cups.
 /// </summary>
 internal static class Hallway
 {
@@ -85,6 +85,8 @@ internal static class Hallway
         ClothesPile.Build(room, new Vector2(-4.65f, 1.35f));
         CassettePlayer.Build(room, new Vector2(-3.0f, -1.1f), new Vector2(-3.05f, -2.2f));
         WallPhone.Build(room, new Vector2(0.35f, -0.1f));
+        // On the floor in front, right of the changing table, where nothing stands behind it: the gift box with its lid.
+        Containers.GiftBox(room, new Vector2(7.7f, -4.7f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

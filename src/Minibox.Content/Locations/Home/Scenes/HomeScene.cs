@@ -116,6 +116,8 @@ public static class HomeScene
         .. TapToysArt.All,
         // The living room's television and tablet.
         .. ScreensArt.All,
+        // The bedroom's suitcase and shopping bag, the hallway's gift box.
+        .. ContainersArt.All,
     ];
 
     /// <summary>
