@@ -42,7 +42,7 @@ public class HomeTapPropsTests
         { "Bedroom/NightStand/Radio", typeof(MBCHomeOnClickAudios) },
         { "Bedroom/Balloon", typeof(MBCHomeOnClickScale) },
         { "LivingRoom/ToyPiano", typeof(MBCHomeClickSound) },
-        { "LivingRoom/HangingLamp/Shade", typeof(MBCHomeOnClickForce) },
+        { "Hallway/HangingLamp/Shade", typeof(MBCHomeOnClickForce) },
         { "LivingRoom/DoorChime", typeof(MBCHomeOnClickAudio) },
         { "Bathroom/ExtractorFan", typeof(MBCHomeSoundController) },
         { "Garden/Birdhouse", typeof(MBCHomeBackgroundSound) },
@@ -109,9 +109,9 @@ public class HomeTapPropsTests
     [Fact]
     public void The_lamp_swings_away_from_the_finger_and_stands_still_again()
     {
-        using var run = Started(HomeScene.LivingRoomName);
-        var swing = run.Component<MBCHomeOnClickForce>("LivingRoom/HangingLamp/Shade");
-        var lamp = run.Object("LivingRoom/HangingLamp").Transform;
+        using var run = Started(HomeScene.HallwayName);
+        var swing = run.Component<MBCHomeOnClickForce>("Hallway/HangingLamp/Shade");
+        var lamp = run.Object("Hallway/HangingLamp").Transform;
         var shade = swing.GetComponent<BoxCollider2D>()!;
         var centre = new Vector2(swing.Transform.Position.X, swing.Transform.Position.Y) + shade.Offset;
         Tap(run, centre + new Vector2(0.3f, 0));

@@ -91,9 +91,9 @@ public class HomeToysTests
             // The front, where the title stands, has nothing to take but the sand bucket and the garden hose's coil.
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);
-            // The child's own bedroom holds one more: the wind-up car beside the flying toys; and the bathroom one more:
-            // the wind-up duck on the tub's rim.
-            else if (room.RoomName is "Bedroom" or "Bathroom")
+            // The child's own bedroom holds one more: the wind-up car beside the flying toys; the bathroom one more:
+            // the wind-up duck on the tub's rim; and the living room one more: the tablet by the sofa.
+            else if (room.RoomName is "Bedroom" or "Bathroom" or "LivingRoom")
                 Assert.InRange(count, 2, 9);
             // The playroom holds two more: the surprise balls by the wagon.
             else if (room.RoomName == "Playroom")

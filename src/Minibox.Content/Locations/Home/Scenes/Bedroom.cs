@@ -60,13 +60,13 @@ internal static class Bedroom
         // In front, right of the rug and below the wardrobe: the sewing corner.
         SewingCorner.Build(room, new Vector2(5.8f, -5.1f));
         // On the front of the rug, left of the sewing basket: the toy suitcase and the shopping bag.
-        Containers.Suitcase(room, new Vector2(-1.1f, -4.7f));
-        Containers.Bag(room, new Vector2(1.0f, -4.7f));
+        Containers.Suitcase(room, new Vector2(-0.35f, -4.7f));
+        Containers.Bag(room, new Vector2(1.25f, -4.7f));
 
         // Between the spring bunny and the rug, a jack-in-the-box; a moon night light on the wall by the bed's foot;
         // high over the wardrobe, a round window whose stars come out.
         TapToys.JackInTheBox(room, new Vector2(-1.75f, -4.7f));
-        TapToys.NightLight(room, new Vector2(4.15f, -1.6f));
+        TapToys.NightLight(room, new Vector2(4.55f, -1.6f));
         TapToys.StarWindow(room, new Vector2(5.8f, 3.9f));
 
         // The flying toys, up off the floor on a little shelf of their own between the hat and the clothes hook: the

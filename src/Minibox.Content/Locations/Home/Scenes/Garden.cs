@@ -49,7 +49,7 @@ internal static class Garden
     public static MBETeleporter Teleporter(GameObject room, (RoomInformations Entry, GameObject Content) living, (RoomInformations Entry, GameObject Content) kitchen) =>
         Prefabs.Teleporter.Build(room, new Vector2(2.6f, FloorTop - 1.35f),
         [
-            new(living.Entry, living.Content, new Vector2(-2.0f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToLivingRoom)),
+            new(living.Entry, living.Content, new Vector2(6.4f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToLivingRoom)),
             new(kitchen.Entry, kitchen.Content, new Vector2(3.0f, FloorTop - 1.45f), TeleporterArt.Destination(TeleporterArt.ToKitchen)),
         ]);
 }

@@ -87,6 +87,8 @@ internal static class Hallway
         WallPhone.Build(room, new Vector2(0.35f, -0.1f));
         // On the floor in front, right of the changing table, where nothing stands behind it: the gift box with its lid.
         Containers.GiftBox(room, new Vector2(7.7f, -4.7f));
+        // A lamp hanging from the ceiling over the glove rack, with a hook under its shade for a hat.
+        TapProps.HangingLamp(room, new Vector2(-1.8f, 5.35f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

@@ -13,7 +13,7 @@ namespace Minibox.Content.Scenes;
 /// The living room's furniture: window with curtains a tap draws, picture, cuckoo clock, rug, floor lamp, sofa, coffee
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
 /// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
-/// a present that unwraps in a hand, a toy piano, a lamp hanging from the ceiling and a door chime; a television high on
+/// a present that unwraps in a hand, a toy piano and a door chime; a television high on
 /// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films.
 /// </summary>
 internal static class LivingRoom
@@ -68,14 +68,12 @@ internal static class LivingRoom
         Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, FloorTop + FireplaceArt.MantelTop));
         // A present on the floor between the stacked cups and the play mat, to give to someone to hold.
         Prefabs.Surprises.Present(room, new Vector2(-2.95f, -4.25f));
-        // A toy piano on the floor in front of the sofa's right end, a lamp hanging from the ceiling over the hearth
-        // and a door chime on the wall above the floor lamp.
-        TapProps.Piano(room, new Vector2(-2.35f, -4.75f));
-        TapProps.HangingLamp(room, new Vector2(-0.7f, 5.35f));
+        // A toy piano on the floor in front of the round table and a door chime on the wall above the floor lamp.
+        TapProps.Piano(room, new Vector2(1.3f, -4.75f));
         TapProps.DoorChime(room, new Vector2(-8.3f, 2.6f));
         var films = VideoScreens.ShipFilms();
         VideoScreens.Television(room, new Vector2(0.3f, 3.65f), films[2]);
-        VideoScreens.Tablet(room, new Vector2(-2.75f, -4.75f), films[0]);
+        VideoScreens.Tablet(room, new Vector2(-1.8f, -4.75f), films[0]);
         Pets.LivingRoom(room);
     }
 
