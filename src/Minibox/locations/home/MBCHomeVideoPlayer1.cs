@@ -19,6 +19,7 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
 {
     public const float DefaultDelay = 0.1f;
     public const string IdleState = "default";
+    public const int SocketWaitFrames = 30;
 
     public RComponent? socket;
     public Animator? videoPlayer;
@@ -48,6 +49,9 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
     private IEnumerator YFirstFrame()
     {
         yield return null;
+        // A room just rebuilt from a save binds its references within a few frames.
+        for (int frames = 0; frames < SocketWaitFrames && socket is not null && !socket.IsAssigned(); frames++)
+            yield return null;
         discSocket = socket?.GetTarget<MBSocket>();
         if (!Check())
             yield break;
