@@ -37,8 +37,8 @@ public static class DiscArt
     /// <summary>The toy projector, 1.1 × 0.9; pivot at its foot.</summary>
     public static Sprite Projector => ArtCanvas.Cached("disc/projector", 110, 90, new Vector2(0.5f, 0f), DrawProjector);
 
-    /// <summary>Where a disc sits on the projector's top (world units from its foot).</summary>
-    public static readonly Vector2 ProjectorSlot = new(-0.15f, 0.72f);
+    /// <summary>Where a disc sits on the projector's top, the picture flipped to face left (world units from its foot).</summary>
+    public static readonly Vector2 ProjectorSlot = new(0.1f, 0.7f);
 
     /// <summary>One picture of a projected film, 1.8 × 1.2: the sun's two rays, the moon's two skies, the fish's two swims.</summary>
     public static Sprite Projected(int film, int frame) =>

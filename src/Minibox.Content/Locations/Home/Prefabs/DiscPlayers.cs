@@ -93,7 +93,10 @@ public static class DiscPlayers
         Piece(room, "ToyProjectorLedge", DiscArt.Ledge, feet).SortingOrder = WallPieceOrder + 1;
         var go = HeldGroup(room, "ToyProjector", feet, order);
         Identify(go, ProjectorId);
-        Piece(go, "Body", DiscArt.Projector, Vector2.Zero).SortingOrder = 1;
+        var body = Piece(go, "Body", DiscArt.Projector, Vector2.Zero);
+        body.SortingOrder = 1;
+        // Its lens faces the wall picture on its left.
+        body.FlipX = true;
         var tap = Pressable(go, new Rect(-0.55f, 0f, 1.1f, 0.62f), background: false);
 
         var slot = new GameObject("Slot");
@@ -128,7 +131,7 @@ public static class DiscPlayers
         projector.videoPlayer = animator;
         projector.audioSource = Speaker(go, loop: true);
         projector.screenClickable = tap;
-        projector.background = go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>();
+        projector.background = body;
         projector.title = [.. ProjectorFilms];
         projector.sound = ProjectorTunes.Select(t => (AudioClip?)SoundKit.Get(t)).ToList();
         return projector;
