@@ -35,6 +35,15 @@ public class DiscPlayerTests
         return d;
     }
 
+    /// <summary>A new disc dropped into <paramref name="socket"/> a frame after it was made.</summary>
+    private static MBDraggableObject Insert(GameTestScene t, MBSocket socket, int index, bool withDisc = true)
+    {
+        var disc = Disc(new Vector2(4, 0), index, withDisc: withDisc);
+        t.Frames(1);
+        Give(socket, disc);
+        return disc;
+    }
+
     private static void Give(MBSocket socket, MBDraggableObject item) =>
         Assert.True(socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true));
 
@@ -111,9 +120,7 @@ public class DiscPlayerTests
     {
         using var r = new FilmRig();
         Assert.True(r.ShowsStill);
-        var disc = Disc(new Vector2(4, 0), 1);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, 1);
         Assert.Same(r.Clips[1], r.Video.Clip);
         Assert.Same(r.Speaker, r.Video.GetTargetAudioSource(0));
         Wait(r.T, 0.05);
@@ -143,9 +150,7 @@ public class DiscPlayerTests
     public void A_disc_taken_out_within_a_tenth_of_a_second_plays_nothing_and_a_tap_on_the_empty_player_neither()
     {
         using var r = new FilmRig();
-        var disc = Disc(new Vector2(4, 0), 0);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, 0);
         Wait(r.T, 0.05);
         Assert.True(r.Socket.Remove(disc));
         Wait(r.T, 0.3);
@@ -181,9 +186,7 @@ public class DiscPlayerTests
     public void A_disc_with_no_film_of_the_player_leaves_the_still_picture_up(int index)
     {
         using var r = new FilmRig();
-        var disc = Disc(new Vector2(4, 0), index);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, index);
         Wait(r.T, 0.3);
         r.Tap();
         Wait(r.T, 0.2);
@@ -274,9 +277,7 @@ public class DiscPlayerTests
         Assert.False(r.Projector.isPlaying);
         Assert.Equal("default", r.State);
 
-        var disc = Disc(new Vector2(4, 0), 1);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, 1);
         Assert.True(r.Projector.hasDisc);
         Wait(r.T, 0.05);
         Assert.False(r.Projector.isPlaying);
@@ -315,17 +316,13 @@ public class DiscPlayerTests
     public void A_projector_disc_taken_out_before_its_film_starts_plays_nothing_and_a_toy_without_a_disc_changes_nothing()
     {
         using var r = new ProjectorRig();
-        var toy = Disc(new Vector2(4, 0), 0, withDisc: false);
-        r.T.Frames(1);
-        Give(r.Socket, toy);
+        var toy = Insert(r.T, r.Socket, 0, withDisc: false);
         Wait(r.T, 0.3);
         Assert.False(r.Projector.hasDisc);
         Assert.False(r.Projector.isPlaying);
         Assert.True(r.Socket.Remove(toy));
 
-        var disc = Disc(new Vector2(4, 0), 0);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, 0);
         Wait(r.T, 0.05);
         Assert.True(r.Socket.Remove(disc));
         Wait(r.T, 0.3);
@@ -356,9 +353,7 @@ public class DiscPlayerTests
     public void After_a_load_the_projector_finds_its_slot_again_and_counts_the_disc_in_it()
     {
         using var r = new ProjectorRig();
-        var disc = Disc(new Vector2(4, 0), 1);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, 1);
         Wait(r.T, 0.2);
         r.Projector.Stop();
         r.Projector.hasDisc = false;
@@ -380,9 +375,7 @@ public class DiscPlayerTests
     public void A_disc_with_no_projector_film_shows_nothing_and_does_not_throw(int index)
     {
         using var r = new ProjectorRig();
-        var disc = Disc(new Vector2(4, 0), index);
-        r.T.Frames(1);
-        Give(r.Socket, disc);
+        var disc = Insert(r.T, r.Socket, index);
         Wait(r.T, 0.3);
         r.Tap();
         r.T.Frames(1);

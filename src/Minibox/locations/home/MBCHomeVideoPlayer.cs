@@ -27,8 +27,7 @@ public class MBCHomeVideoPlayer : MBMonoBehaviour
     public float delay = DefaultDelay;
     [IgnoreFastSerialize] public MBEDisc? disc;
 
-    private MBSocket? _listenedSocket;
-    private MBClickableObject? _listenedClickable;
+    private readonly DiscPlayerListeners _listeners = new();
 
     public bool Check() => videoPlayer != null && discSocket != null;
 
@@ -44,7 +43,7 @@ public class MBCHomeVideoPlayer : MBMonoBehaviour
         // A disc that lies in the socket already (a restored room) plays its own film on the next tap.
         var found = discSocket!.GameObject.GetComponentInChildren<MBEDisc>();
         if (found != null)
-            SetDisc(found.GameObject.GetComponent<MBDraggableObject>(), found);
+            ChooseDisc(found);
         SetScreen(false);
         SetListeners();
     }
@@ -55,38 +54,9 @@ public class MBCHomeVideoPlayer : MBMonoBehaviour
         base.OnDestroy();
     }
 
-    public void SetListeners()
-    {
-        RemoveListeners();
-        if (discSocket != null)
-        {
-            _listenedSocket = discSocket;
-            discSocket.OnReceivedObject += HandleReceivedObject;
-            discSocket.OnRemovedObject += HandleRemovedObject;
-            discSocket.OnDiscardObject += HandleRemovedObject;
-        }
-        if (screenClickable != null)
-        {
-            _listenedClickable = screenClickable;
-            screenClickable.OnPointerDown += HandlePointerDown;
-        }
-    }
+    public void SetListeners() => _listeners.Add(discSocket, HandleReceivedObject, HandleRemovedObject, screenClickable, HandlePointerDown);
 
-    public void RemoveListeners()
-    {
-        if (_listenedSocket != null)
-        {
-            _listenedSocket.OnReceivedObject -= HandleReceivedObject;
-            _listenedSocket.OnRemovedObject -= HandleRemovedObject;
-            _listenedSocket.OnDiscardObject -= HandleRemovedObject;
-            _listenedSocket = null;
-        }
-        if (_listenedClickable != null)
-        {
-            _listenedClickable.OnPointerDown -= HandlePointerDown;
-            _listenedClickable = null;
-        }
-    }
+    public void RemoveListeners() => _listeners.Remove();
 
     public void HandleReceivedObject(object sender, MBDraggableObject draggable)
     {
@@ -94,9 +64,9 @@ public class MBCHomeVideoPlayer : MBMonoBehaviour
         PlayDisc(-1f);
     }
 
-    public void SetDisc(MBDraggableObject? draggable) => SetDisc(draggable, draggable != null ? draggable.GameObject.GetComponent<MBEDisc>() : null);
+    public void SetDisc(MBDraggableObject? draggable) => ChooseDisc(draggable != null ? draggable.GameObject.GetComponent<MBEDisc>() : null);
 
-    private void SetDisc(MBDraggableObject? draggable, MBEDisc? found)
+    private void ChooseDisc(MBEDisc? found)
     {
         disc = found;
         if (videoPlayer == null)

@@ -35,8 +35,7 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
     [IgnoreFastSerialize] public MBSocket? discSocket;
 
     private MBSharing? _sharing;
-    private MBSocket? _listenedSocket;
-    private MBClickableObject? _listenedClickable;
+    private readonly DiscPlayerListeners _listeners = new();
 
     public bool Check() => videoPlayer != null && discSocket != null;
 
@@ -71,18 +70,7 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
         RemoveListeners();
         _sharing = MBSharing.Instance;
         _sharing.onAfterLoad += AfterLoad;
-        if (discSocket != null)
-        {
-            _listenedSocket = discSocket;
-            discSocket.OnReceivedObject += HandleReceivedObject;
-            discSocket.OnRemovedObject += HandleRemovedObject;
-            discSocket.OnDiscardObject += HandleRemovedObject;
-        }
-        if (screenClickable != null)
-        {
-            _listenedClickable = screenClickable;
-            screenClickable.OnPointerDown += HandlePointerDown;
-        }
+        _listeners.Add(discSocket, HandleReceivedObject, HandleRemovedObject, screenClickable, HandlePointerDown);
     }
 
     public void RemoveListeners()
@@ -92,18 +80,7 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
             _sharing.onAfterLoad -= AfterLoad;
             _sharing = null;
         }
-        if (_listenedSocket != null)
-        {
-            _listenedSocket.OnReceivedObject -= HandleReceivedObject;
-            _listenedSocket.OnRemovedObject -= HandleRemovedObject;
-            _listenedSocket.OnDiscardObject -= HandleRemovedObject;
-            _listenedSocket = null;
-        }
-        if (_listenedClickable != null)
-        {
-            _listenedClickable.OnPointerDown -= HandlePointerDown;
-            _listenedClickable = null;
-        }
+        _listeners.Remove();
     }
 
     public void AfterLoad()

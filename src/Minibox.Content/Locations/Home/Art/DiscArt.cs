@@ -16,8 +16,16 @@ public static class DiscArt
     /// <summary>A disc, 0.56 across; pivot at its bottom edge.</summary>
     public static Sprite Disc(int film) => ArtCanvas.Cached("disc/disc" + film, 56, 56, new Vector2(0.5f, 0f), c => DrawDisc(c, film));
 
-    /// <summary>The wall rack, 1.4 × 0.7; pivot at its bottom middle, where the discs stand.</summary>
-    public static Sprite Rack => ArtCanvas.Cached("disc/rack", 140, 70, new Vector2(0.5f, 8f / 70), DrawRack);
+    /// <summary>The wall rack, 2.4 × 0.7; pivot at its bottom middle, where the discs stand.</summary>
+    public static Sprite Rack => ArtCanvas.Cached("disc/rack", 240, 70, new Vector2(0.5f, 8f / 70), DrawRack);
+
+    /// <summary>Every picture of the disc things, for the scene to draw before it shows.</summary>
+    public static IEnumerable<Func<Sprite>> All =>
+    [
+        () => Rack, () => Ledge, () => Player, () => PlayerStill, () => Projector,
+        .. Enumerable.Range(0, DiscColours.Length).Select(i => (Func<Sprite>)(() => Disc(i))),
+        .. Enumerable.Range(0, DiscColours.Length).SelectMany(i => new Func<Sprite>[] { () => Projected(i, 0), () => Projected(i, 1) }),
+    ];
 
     /// <summary>A small wall shelf on two brackets, 1.7 wide; pivot at the middle of its top.</summary>
     public static Sprite Ledge => ArtCanvas.Cached("disc/ledge", 170, 40, new Vector2(0.5f, 1f - 4f / 40), DrawLedge);
@@ -74,10 +82,10 @@ public static class DiscArt
     private static void DrawRack(SKCanvas c)
     {
         // A back board, a shelf the discs stand on and a low front lip, hung by two pegs.
-        Shapes.RoundRect(c, new SKRect(6, 6, 134, 58), 8, Palette.WoodLight, 2.5f);
-        Shapes.RoundRect(c, new SKRect(2, 56, 138, 66), 4, Palette.WoodMid, 2.5f);
+        Shapes.RoundRect(c, new SKRect(6, 6, 234, 58), 8, Palette.WoodLight, 2.5f);
+        Shapes.RoundRect(c, new SKRect(2, 56, 238, 66), 4, Palette.WoodMid, 2.5f);
         Shapes.Circle(c, 18, 14, 3.5f, Palette.WoodDark, 0);
-        Shapes.Circle(c, 122, 14, 3.5f, Palette.WoodDark, 0);
+        Shapes.Circle(c, 222, 14, 3.5f, Palette.WoodDark, 0);
     }
 
     private static void DrawLedge(SKCanvas c)

@@ -37,11 +37,12 @@ public static class DiscPlayers
     {
         var rack = HeldGroup(room, "DiscRack", shelf, WallPieceOrder + 1);
         Piece(rack, "Board", DiscArt.Rack, Vector2.Zero);
-        var socket = Socket(rack, DiscTag, DiscCount, new Rect(-0.7f, 0f, 1.4f, 0.62f), SoundKit.Click, slideIn: true);
+        var socket = Socket(rack, DiscTag, DiscCount, new Rect(-1.2f, 0f, 2.4f, 0.75f), SoundKit.Click, slideIn: true);
         Identify(rack, RackId);
         for (int i = 0; i < DiscCount; i++)
         {
-            var disc = StartsStill(Toy(room, "Disc" + i, DiscArt.Disc(i), shelf + new Vector2(-0.42f + 0.42f * i, 0f), FirstDiscId + i, Fits(DiscTag)));
+            var disc = StartsStill(Toy(room, "Disc" + i, DiscArt.Disc(i), shelf + new Vector2(-0.78f + 0.78f * i, 0f), FirstDiscId + i, Fits(DiscTag)));
+            PropRack.BigEnoughToPress(disc);
             disc.GameObject.AddComponent<MBEDisc>().clipIndex = i;
             disc.Transform.SetParent(rack.Transform, true);
         }
@@ -59,7 +60,8 @@ public static class DiscPlayers
         var still = Piece(go, "Still", DiscArt.PlayerStill, area.Center);
         still.SortingOrder = 2;
         Piece(go, "Body", DiscArt.Player, Vector2.Zero).SortingOrder = 1;
-        var tap = Pressable(go, area, background: false);
+        // The whole player takes taps for its screen.
+        var tap = Pressable(go, new Rect(-0.75f, 0f, 1.5f, 1.2f), background: false);
 
         var tray = new GameObject("Tray");
         tray.Transform.SetParent(go.Transform, false);
@@ -97,7 +99,7 @@ public static class DiscPlayers
         body.SortingOrder = 1;
         // Its lens faces the wall picture on its left.
         body.FlipX = true;
-        var tap = Pressable(go, new Rect(-0.55f, 0f, 1.1f, 0.62f), background: false);
+        var tap = Pressable(go, new Rect(-0.55f, 0f, 1.1f, 0.9f), background: false);
 
         var slot = new GameObject("Slot");
         slot.Transform.SetParent(go.Transform, false);
@@ -107,9 +109,9 @@ public static class DiscPlayers
         slot.AddComponent<SortingGroup>().SortingOrder = 3;
 
         // The film on the wall: a picture drawn behind the room's furniture, shown only while a film plays.
-        var film = new GameObject("Film");
-        film.Transform.SetParent(go.Transform, false);
-        film.Transform.LocalPosition = new Vector3(picture, 0);
+        var film = new GameObject("ToyProjectorFilm");
+        film.Transform.SetParent(room.Transform, false);
+        film.Transform.LocalPosition = new Vector3(feet + picture, 0);
         var screen = film.AddComponent<SpriteRenderer>();
         screen.Sprite = DiscArt.Projected(0, 0);
         screen.SortingLayerName = Furniture;

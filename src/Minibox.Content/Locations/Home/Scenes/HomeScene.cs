@@ -107,6 +107,8 @@ public static class HomeScene
         .. FlyingToysArt.All,
         // The front yard's skateboard.
         .. SkateboardArt.All,
+        // The living room's discs, their rack, the disc player and the toy projector with its films.
+        .. DiscArt.All,
     ];
 
     /// <summary>

@@ -69,9 +69,9 @@ internal static class LivingRoom
         VideoScreens.Tablet(room, new Vector2(-2.75f, -4.75f), films[0]);
         // High on the wall on either side of the television: the disc player left of it, the projector and the discs'
         // rack right of it, the projector's films showing on the wall over the clock.
-        DiscPlayers.Player(room, new Vector2(-1.95f, 3.7f), WallPieceOrder + 2, films);
-        DiscPlayers.Projector(room, new Vector2(4.75f, 3.25f), new Vector2(-1.85f, 1.05f), WallPieceOrder + 2);
-        DiscPlayers.Rack(room, new Vector2(6.1f, 3.25f));
+        DiscPlayers.Player(room, new Vector2(-1.95f, 3.55f), WallPieceOrder + 2, films);
+        DiscPlayers.Projector(room, new Vector2(4.2f, 3.25f), new Vector2(-1.55f, 1.05f), WallPieceOrder + 2);
+        DiscPlayers.Rack(room, new Vector2(5.95f, 4.02f));
         Pets.LivingRoom(room);
     }
 
