@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The living room's discs and what plays them: a wall rack of three discs, a little disc player whose lid screen
-/// shows a disc's film, and a toy projector that throws a disc's picture film on the wall with its tune. A tap on the
+/// shows a disc's film, and a toy projector that throws a disc's picture film, with its tune. A tap on the
 /// player's screen pauses or goes on; a tap on the projector stops its film or plays it again from the start.
 /// </summary>
 public static class DiscPlayers
@@ -66,7 +66,7 @@ public static class DiscPlayers
         var tray = new GameObject("Tray");
         tray.Transform.SetParent(go.Transform, false);
         tray.Transform.LocalPosition = new Vector3(DiscArt.PlayerTray, 0);
-        var socket = Socket(tray, DiscTag, 1, new Rect(-0.5f, -0.1f, 1.0f, 0.6f), SoundKit.Click, slideIn: true);
+        var socket = Socket(tray, DiscTag, 1, new Rect(-0.5f, -0.1f, 1.0f, 0.85f), SoundKit.Click, slideIn: true);
         Identify(tray, PlayerTrayId);
         // The disc lies over the player's body.
         tray.AddComponent<SortingGroup>().SortingOrder = 3;
@@ -89,7 +89,7 @@ public static class DiscPlayers
         return player;
     }
 
-    /// <summary>The toy projector standing at <paramref name="feet"/>; its films show on the wall at <paramref name="picture"/> from its feet.</summary>
+    /// <summary>The toy projector standing at <paramref name="feet"/>; its films show at <paramref name="picture"/> from its feet.</summary>
     public static MBCHomeVideoPlayer1 Projector(GameObject room, Vector2 feet, Vector2 picture, int order)
     {
         Piece(room, "ToyProjectorLedge", DiscArt.Ledge, feet).SortingOrder = WallPieceOrder + 1;
@@ -104,18 +104,18 @@ public static class DiscPlayers
         var slot = new GameObject("Slot");
         slot.Transform.SetParent(go.Transform, false);
         slot.Transform.LocalPosition = new Vector3(DiscArt.ProjectorSlot, 0);
-        var socket = Socket(slot, DiscTag, 1, new Rect(-0.4f, -0.15f, 0.8f, 0.6f), SoundKit.Click, slideIn: true);
+        var socket = Socket(slot, DiscTag, 1, new Rect(-0.45f, -0.2f, 0.9f, 0.85f), SoundKit.Click, slideIn: true);
         Identify(slot, ProjectorSlotId);
         slot.AddComponent<SortingGroup>().SortingOrder = 3;
 
-        // The film on the wall: a picture drawn behind the room's furniture, shown only while a film plays.
+        // The film's picture, thrown over what hangs there, shown only while a film plays.
         var film = new GameObject("ToyProjectorFilm");
         film.Transform.SetParent(room.Transform, false);
         film.Transform.LocalPosition = new Vector3(feet + picture, 0);
         var screen = film.AddComponent<SpriteRenderer>();
         screen.Sprite = DiscArt.Projected(0, 0);
         screen.SortingLayerName = Furniture;
-        screen.SortingOrder = WallPieceOrder;
+        screen.SortingOrder = order + 1;
         screen.Enabled = false;
         var controller = new AnimatorController("ToyProjector");
         controller.DefaultState = controller.AddState(MBCHomeVideoPlayer1.IdleState, new AnimationClip("ToyProjector.default", 0.1f), loop: true);
