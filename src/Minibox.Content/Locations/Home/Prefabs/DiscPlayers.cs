@@ -37,14 +37,14 @@ public static class DiscPlayers
     {
         var rack = HeldGroup(room, "DiscRack", shelf, WallPieceOrder + 1);
         Piece(rack, "Board", DiscArt.Rack, Vector2.Zero);
-        var socket = Socket(rack, DiscTag, DiscCount, new Rect(-1.2f, 0f, 2.4f, 0.75f), SoundKit.Click, slideIn: true);
+        var socket = Socket(rack, DiscTag, DiscCount, new Rect(-1.2f, -0.03f, 2.4f, 0.8f), SoundKit.Click, slideIn: false);
         Identify(rack, RackId);
         for (int i = 0; i < DiscCount; i++)
         {
-            var disc = StartsStill(Toy(room, "Disc" + i, DiscArt.Disc(i), shelf + new Vector2(-0.78f + 0.78f * i, 0f), FirstDiscId + i, Fits(DiscTag)));
+            // Made in the rack, which takes them as it starts.
+            var disc = StartsStill(Toy(rack, "Disc" + i, DiscArt.Disc(i), new Vector2(-0.78f + 0.78f * i, 0f), FirstDiscId + i, Fits(DiscTag)));
             PropRack.BigEnoughToPress(disc);
             disc.GameObject.AddComponent<MBEDisc>().clipIndex = i;
-            disc.Transform.SetParent(rack.Transform, true);
         }
         return socket;
     }
