@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Clips;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
@@ -97,6 +98,9 @@ public static class VideoScreens
         player.defaultTexture = ScreensArt.StillPicture;
         player.clickable = tap;
         player.videoList = Films.All.Select(f => new MBEVideoPlayer.VideoEntry { url = f.Name }).ToList();
+        go.AddComponent<MBCHomePlayerStatus>();
+        // The screen's sound, for a scene binding to start or stop.
+        go.AddComponent<MBCHomeTv>().audio = speaker.GetComponent<AudioSource>();
         return player;
     }
 

@@ -118,6 +118,8 @@ public static class HomeScene
         .. ScreensArt.All,
         // The bedroom's suitcase and shopping bag, the hallway's gift box.
         .. ContainersArt.All,
+        // The living room's discs, their rack, the disc player and the toy projector with its films.
+        .. DiscArt.All,
     ];
 
     /// <summary>

@@ -74,6 +74,11 @@ internal static class LivingRoom
         var films = VideoScreens.ShipFilms();
         VideoScreens.Television(room, new Vector2(0.3f, 3.65f), films[2]);
         VideoScreens.Tablet(room, new Vector2(-1.8f, -4.75f), films[0]);
+        // High on the wall on either side of the television: the disc player left of it, the projector right of it over
+        // the clock, throwing its films on the television's glass, and the discs' rack past the clock's heart.
+        DiscPlayers.Player(room, new Vector2(-1.95f, 3.55f), WallPieceOrder + 2, films);
+        DiscPlayers.Projector(room, new Vector2(2.75f, 3.45f), new Vector2(-2.45f, 0.2f), WallPieceOrder + 2);
+        DiscPlayers.Rack(room, new Vector2(6.1f, 4.02f));
         Pets.LivingRoom(room);
     }
 
