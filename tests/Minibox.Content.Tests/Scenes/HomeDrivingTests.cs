@@ -18,7 +18,7 @@ public class HomeDrivingTests
     {
         using var run = new HomeRun();
         string[] rooms = [HomeScene.LivingRoomName, HomeScene.KitchenName, HomeScene.BedroomName, HomeScene.BathroomName,
-            HomeScene.PlayroomName, HomeScene.HallwayName, HomeScene.GardenName];
+            HomeScene.PlayroomName, HomeScene.HallwayName, HomeScene.GardenName, HomeScene.LawnName];
         foreach (var room in rooms)
         {
             var floor = run.Object(room + "/FloorArea");
@@ -34,8 +34,8 @@ public class HomeDrivingTests
         Assert.True(manager.isReady);
         var path = Assert.Single(manager.paths!);
         Assert.Equal("home", path.name);
-        // Six arrows right from the living room to the garden, six back left from the garden to the living room.
-        Assert.Equal(12, path.nodes!.Length);
+        // Seven arrows right from the living room to the lawn, seven back left from the lawn to the living room.
+        Assert.Equal(14, path.nodes!.Length);
         foreach (var node in path.nodes)
         {
             var next = node.gate!.goToRoom.RoomName;

@@ -45,7 +45,7 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(8, MBRoom.rooms.Count);
+        Assert.Equal(9, MBRoom.rooms.Count);
     }
 
     [Theory]
@@ -57,6 +57,7 @@ public class HomeRoomsTests
     [InlineData("Playroom", "Bathroom")]
     [InlineData("Hallway", "Playroom")]
     [InlineData("Garden", "Hallway")]
+    [InlineData("Lawn", "Garden")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -78,7 +79,8 @@ public class HomeRoomsTests
         { "Bathroom", ["ArrowLeft:Bedroom", "ArrowRight:Playroom"] },
         { "Playroom", ["ArrowLeft:Bathroom", "ArrowRight:Hallway"] },
         { "Hallway", ["ArrowLeft:Playroom", "ArrowRight:Garden"] },
-        { "Garden", ["ArrowLeft:Hallway"] },
+        { "Garden", ["ArrowLeft:Hallway", "ArrowRight:Lawn"] },
+        { "Lawn", ["ArrowLeft:Garden"] },
     };
 
     [Theory]
@@ -124,6 +126,7 @@ public class HomeRoomsTests
     [InlineData("Playroom", SoundKit.MusicPlayroom)]
     [InlineData("Hallway", SoundKit.MusicHallway)]
     [InlineData("Garden", SoundKit.MusicLivingRoom)]
+    [InlineData("Lawn", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();

@@ -98,6 +98,9 @@ public class HomeToysTests
             // The playroom holds two more: the surprise balls by the wagon.
             else if (room.RoomName == "Playroom")
                 Assert.InRange(count, 2, 10);
+            // The lawn is played on: what stands there to climb, swing and bounce on is not lying about.
+            else if (room.RoomName == "Lawn")
+                Assert.InRange(count, 0, 8);
             else
                 Assert.InRange(count, 2, 8);
         }

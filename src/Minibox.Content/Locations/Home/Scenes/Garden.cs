@@ -9,7 +9,7 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The back garden, out of the hallway at the end of the row: the lawn before the garden fence, a raised bed of three
+/// The back garden, out of the hallway, before the lawn: the lawn before the garden fence, a raised bed of three
 /// soil patches (two ploughed, one under turf for the shovel), packets of rose and bush seeds, the shovel, a hay bale
 /// with its pitchfork, a trough with a tap and a watering can that waters the bed, and a bush in a pot with the scissors
 /// that trim it, and a birdhouse where birds sing. A ride-on car stands before the bed, a skateboard before the hay bale

@@ -14,7 +14,7 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and the rooms side by
 /// side, each one screen wide: the front of the house with the title, where the game starts, then the living room
-/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway and the back garden.
+/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway, the back garden and the lawn behind it.
 /// </summary>
 public static class HomeScene
 {
@@ -30,6 +30,7 @@ public static class HomeScene
     public const string PlayroomName = "Playroom";
     public const string HallwayName = "Hallway";
     public const string GardenName = "Garden";
+    public const string LawnName = "Lawn";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
@@ -149,9 +150,10 @@ public static class HomeScene
         var playroom = Entry(PlayroomName, 4);
         var hallway = Entry(HallwayName, 5);
         var garden = Entry(GardenName, 6);
+        var lawn = Entry(LawnName, 7);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden], start: front);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -195,9 +197,14 @@ public static class HomeScene
         var gardenRoot = BuildRoom(garden, previous: hallway, SoundKit.MusicLivingRoom);
         Garden.Furnish(gardenRoot);
         RoomParts.Arrow(gardenRoot, hallway, pointsLeft: true);
+        RoomParts.Arrow(gardenRoot, lawn, pointsLeft: false);
+
+        var lawnRoot = BuildRoom(lawn, previous: garden, SoundKit.MusicLivingRoom);
+        Lawn.Furnish(lawnRoot);
+        RoomParts.Arrow(lawnRoot, garden, pointsLeft: true);
 
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
-        DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot]);
+        DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot, lawnRoot]);
         FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
         Garden.Teleporter(gardenRoot, (living, livingRoot), (kitchen, kitchenRoot));
 
@@ -205,8 +212,8 @@ public static class HomeScene
         PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        // The front, then the garden, last: the assets of the rooms before them keep the keys their saves name.
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The front, then the garden and the lawn, last: the assets of the rooms before them keep the keys their saves name.
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>

@@ -1,0 +1,16 @@
+using Minibox.Content.Art;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The open lawn behind the back garden, the last room of the row: room to play outdoors, before the same fence.
+/// </summary>
+internal static class Lawn
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
+    }
+}
