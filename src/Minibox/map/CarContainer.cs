@@ -75,7 +75,7 @@ public class CarContainer : MBMonoBehaviour
             if (character == null || seat == null || character.GameObject.GetComponent<MBDraggableObject>() is not { } draggable)
                 continue;
             character.ShowCharacter();
-            seat.Receive(draggable, null, true, null, false);
+            seat.Receive(draggable);
         }
         Log.Info("moved characters in the car");
     }

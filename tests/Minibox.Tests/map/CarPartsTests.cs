@@ -1,4 +1,5 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
@@ -68,6 +69,9 @@ public class CarPartsTests
         var loop = ClickRig.Clip("siren");
         using (t.Runtime.BeginConstruction())
         {
+            // The scene's asset table, through which a saved room names its sound.
+            var table = new GameObject("resources").AddComponent<ResourcesContainer>();
+            table.table = [new ResourcesContainer.LevelObjectReference { reference = loop, hash = 8101 }];
             var go = new GameObject("siren");
             go.Transform.SetParent(room.Transform, false);
             go.Transform.Position = new Vector3(rig.CameraX, 0, 0);
@@ -89,6 +93,9 @@ public class CarPartsTests
         t.Frames(2);
         return new SirenRig(siren, tap, lights, loop, room);
     }
+
+    /// <summary>How many frames of the test clock make <paramref name="seconds"/>.</summary>
+    private static int FramesOf(float seconds) => (int)MathF.Round(seconds / Minibox.Engine.Time.GameTime.DeltaTime);
 
     private static int? Lit(GameObject[] lights)
     {
@@ -121,19 +128,21 @@ public class CarPartsTests
 
         s.Tap.SimulatePointerDown(s.Tap.WorldPosition);
         Assert.True(s.Siren.isOpen);
-        Assert.Equal(1, ClickRig.Sounding(s.Loop));
-        var runs = Runs(t, s.Lights, 60);
-        // Dark for a tenth of a second, then 0, 1, 2, 3, 0, … each six frames of 1/60 s.
+        Assert.True(s.Siren.loop!.IsPlaying);
+        Assert.True(s.Siren.loop.Loop);
+        Assert.Same(s.Loop, s.Siren.loop.Source!.Clip);
+        int tenth = FramesOf(0.1f);
+        var runs = Runs(t, s.Lights, tenth * 10);
+        // Dark for a tenth of a second, then 0, 1, 2, 3, 0, … each for a tenth of a second.
         Assert.Equal([null, 0, 1, 2, 3, 0, 1, 2, 3], runs.Take(9).Select(r => r.light));
-        Assert.InRange(runs[0].frames, 5, 7);
-        Assert.All(runs.Skip(1).Take(7), r => Assert.Equal(6, r.frames));
-        Assert.True(s.Siren.loop!.Loop);
+        Assert.InRange(runs[0].frames, tenth - 1, tenth + 1);
+        Assert.All(runs.Skip(1).Take(7), r => Assert.Equal(tenth, r.frames));
 
         byte index = s.Siren.index;
         s.Tap.SimulatePointerDown(s.Tap.WorldPosition);
         Assert.False(s.Siren.isOpen);
         Assert.Null(Lit(s.Lights));
-        Assert.Equal(0, ClickRig.Sounding(s.Loop));
+        Assert.False(s.Siren.loop.IsPlaying);
         t.Frames(30);
         Assert.Null(Lit(s.Lights));
         Assert.Equal(index, s.Siren.index);
@@ -147,7 +156,8 @@ public class CarPartsTests
         var rig = Rig(t);
         var s = Siren(t, rig);
         s.Tap.SimulatePointerDown(s.Tap.WorldPosition);
-        t.Frames(14);
+        int tenth = FramesOf(0.1f);
+        t.Frames(tenth * 2 + tenth / 2);
         Assert.Equal(1, Lit(s.Lights));
         Assert.Equal(2, s.Siren.index);
 
@@ -155,14 +165,15 @@ public class CarPartsTests
         var siren = loaded.GetComponentInChildren<GPSMapCarSiren>()!;
         Assert.True(siren.isOpen);
         Assert.Equal(4, siren.objects.Length);
-        Assert.Equal(1, ClickRig.Sounding(s.Loop));
-        var runs = Runs(t, siren.objects!, 30);
+        Assert.Same(s.Loop, siren.sirenLoop);
+        Assert.True(siren.loop is { IsPlaying: true, Loop: true });
+        var runs = Runs(t, siren.objects!, tenth * 3);
         Assert.Equal(2, runs.First(r => r.light != null && r.light != 1).light);
 
         // A tap switches the restored siren off at once, sound and lights.
         MBClickableObject tap = siren.clickable!;
         tap.SimulatePointerDown(tap.WorldPosition);
-        Assert.Equal(0, ClickRig.Sounding(s.Loop));
+        Assert.False(siren.loop!.IsPlaying);
         Assert.Null(Lit(siren.objects!));
     }
 
@@ -203,8 +214,8 @@ public class CarPartsTests
         Assert.True(door.isOpen);
         Assert.True(seatBody.Simulated);
         Assert.Equal(1, ClickRig.Sounding(open));
-        t.Frames(6);
-        // Two units a second: a tenth of the way in six frames.
+        t.Frames(FramesOf(0.1f));
+        // Two units a second: 0.2 in a tenth of a second.
         Assert.Equal(1.2f, door.Transform.LocalPosition.X, 2);
 
         tap.SimulatePointerDown(tap.WorldPosition);
