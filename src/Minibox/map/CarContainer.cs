@@ -10,6 +10,7 @@ namespace Minibox.GPS;
 /// while each character leaves by the seat it came in by), and drops every character out of the car or seats the
 /// recorded ones again for the car's own controls. Not saved.
 /// </summary>
+[IgnoreFastSerialize]
 public class CarContainer : MBMonoBehaviour
 {
     public GameObject? car;
