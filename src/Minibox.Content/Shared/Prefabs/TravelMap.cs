@@ -73,7 +73,7 @@ public static class TravelMap
 
         Tree(map, new Vector2(-8.4f, 1.5f));
         Tree(map, new Vector2(8.4f, 1.7f));
-        Tree(map, new Vector2(0f, -1.95f));
+        Tree(map, new Vector2(1.7f, -1.75f));
         Tree(map, new Vector2(-4.2f, 3.4f));
         var pond = Piece(map, "Pond", MapArt.Pond, new Vector2(-6.6f, 3.3f));
         pond.SortingOrder = RugOrder;
