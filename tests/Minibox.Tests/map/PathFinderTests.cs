@@ -2,6 +2,7 @@ using System.Numerics;
 using GraphCollection;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
 
 namespace Minibox.Tests.map;
 
@@ -83,7 +84,7 @@ public class PathFinderTests
     public void Link_weights_are_hundredths_of_the_distance_truncated_and_no_route_is_logged()
     {
         using var t = new GameTestScene();
-        using var log = new MapLog();
+        using var log = new LogCapture();
         // 0.019 apart is 1.9 hundredths, weight 1; 3 by 4 is 5 units, weight 500.
         var roads = new Roads(t, ["a 0 0", "b 0.019 0", "c 3 4", "d 9 9"], ["a-b", "a-c"]);
         var nodes = roads.Finder.pointToNode;
@@ -92,7 +93,7 @@ public class PathFinderTests
         Assert.Equal(["a", "b", "c", "d"], roads.Finder.Points.Select(p => p.GameObject.Name));
 
         Assert.Empty(roads.Finder.CalculateBestPath(roads.Points["a"], roads.Points["d"]));
-        Assert.True(log.Has(Minibox.Engine.Platform.LogLevel.Info, "no path"));
+        Assert.Contains((LogLevel.Info, "no path"), log.Entries);
     }
 
     [Fact]
