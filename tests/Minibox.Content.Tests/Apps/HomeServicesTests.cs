@@ -24,7 +24,7 @@ public class HomeServicesTests
         manager.InitializeMap();
         WaitFor(run, () => manager.mapDataLoaded, "the map records");
         Assert.Equal(6, manager.GetMapItems.Count);
-        Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation.German);
+        Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation!.German);
     }
 
     [Fact]

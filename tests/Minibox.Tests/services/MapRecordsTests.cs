@@ -56,7 +56,7 @@ public sealed class MapRecordsTests : IDisposable
         Assert.Equal("file://" + _client.GetLocalMapTranslationPath + "pbg_7.pgi", back.localURL);
         Assert.Equal("https://pictures.test/farm.png", back.downloadUrl);
         Assert.Equal(
-            ["Farm", "Bauernhof", null, "農場", null, null, null, "農場 (t)"],
+            new string?[] { "Farm", "Bauernhof", null, "農場", null, null, null, "農場 (t)" },
             new[] { back.Translation!.English, back.Translation.German, back.Translation.Spanish, back.Translation.Japanese, back.Translation.Korean, back.Translation.Russian, back.Translation.ChineseSimplified, back.Translation.ChineseTraditional });
         // An offline start opens the store page from the cache alone.
         Assert.Equal("https://store.test/farm", back.GamesId!.android_url);
