@@ -57,6 +57,6 @@ public class HomeServicesTests
     {
         var texts = FamilyRecords.BuiltInMapItems();
         Assert.Equal(6, texts.Count);
-        Assert.Contains("\"localURL\":\"pbg_3.pgi\"", texts[2]);
+        Assert.Contains("\"local_url\":\"pbg_3.pgi\"", texts[2]);
     }
 }
