@@ -149,7 +149,7 @@ public class GPSMapGame : MBMonoBehaviour
             return;
         }
         label.Text = text;
-        FitFont(label);
+        label.GameObject.GetComponent<TranslationExceptionTMPro>()?.Format();
     }
 
     public void ClickedOnButton(object sender, Vector2 position) => onPressed?.Invoke(this);
@@ -183,9 +183,9 @@ public class GPSMapGame : MBMonoBehaviour
             client.OncompleteMapRequests -= MapRequestsCompleted;
         _listening = false;
         mapData = ParseManager.instance?.GetMapItems.FirstOrDefault(item => item.GameName == gameName);
-        // A record without its texts keeps the name the building was given.
-        if (mapData?.Translation is { } translation)
-            SetText(Translated(translation));
+        // A record without a text in any language keeps the name the building was given.
+        if (mapData?.Translation is { } translation && TranslationUtils.Translate(translation) is { Length: > 0 } name)
+            SetText(name);
     }
 
     /// <summary>Whether an app of the family with exactly this package id is installed and can be started.</summary>
@@ -196,13 +196,6 @@ public class GPSMapGame : MBMonoBehaviour
     {
         if (FamilyApps.Find(bundleId) is { } app)
             FamilyApps.Start(app);
-    }
-
-    // LEAD-MERGE: these two go to the records' own translation and font fitting.
-    private static string Translated(Translation translation) => translation.English;
-
-    private static void FitFont(TextMesh label)
-    {
     }
 
     private static string RunningPackage => RuntimeGameInformations.Instance?.AndroidAppID ?? "";

@@ -24,7 +24,7 @@ public class HomeServicesTests
         manager.InitializeMap();
         WaitFor(run, () => manager.mapDataLoaded, "the map records");
         Assert.Equal(7, manager.GetMapItems.Count);
-        Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation.German);
+        Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation!.German);
     }
 
     [Fact]
@@ -57,6 +57,6 @@ public class HomeServicesTests
     {
         var texts = FamilyRecords.BuiltInMapItems();
         Assert.Equal(7, texts.Count);
-        Assert.Contains("\"localURL\":\"pbg_3.pgi\"", texts[2]);
+        Assert.Contains("\"local_url\":\"pbg_3.pgi\"", texts[2]);
     }
 }

@@ -150,6 +150,11 @@ public sealed class MapBuildingTests : IDisposable
         client.mapItems.Add(new MapGameItem { GameName = "Lake", Translation = null! });
         other.MapRequestsCompleted(ParseManager.RequestResult.NO_EXCEPTION);
         Assert.Equal("Lake", Label(other));
+        // Nor does one whose texts are all empty leave the building without a name.
+        var empty = Building("pebbleton.farm", "Farm");
+        client.mapItems.Add(new MapGameItem { GameName = "Farm", Translation = new Translation() });
+        empty.MapRequestsCompleted(ParseManager.RequestResult.NO_EXCEPTION);
+        Assert.Equal("Farm", Label(empty));
     }
 
     [Fact]
