@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
+using Minibox.Testing;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Rendering;
@@ -92,5 +93,41 @@ public class TravelMapRoomTests
         Assert.False(siren.isOpen);
         Assert.False(siren.loop.IsPlaying);
         Assert.DoesNotContain(siren.objects, light => light!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_restart_the_town_is_the_same_and_a_siren_left_on_blinks_and_calls_again()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.MapName);
+            var siren = run.Component<GPSMapCarSiren>("GPS/Map/Car/Siren");
+            run.Tap(Flat(siren.Transform.Position) + new Vector2(0, 0.15f));
+            run.Runtime.RunFrames(10);
+            Assert.True(siren.isOpen);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.MapName);
+            run.Runtime.RunFrames(30);
+            var map = run.Component<GPSPathFinder>("GPS/Map");
+            Assert.Equal(10, map.Points.Length);
+            Assert.Equal(13, map.Points.Sum(p => p.Conections.Count));
+            var buildings = map.GetComponentsInChildren<GPSMapGame>();
+            Assert.Equal(Places, buildings.Select(b => b.gameName));
+            Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));
+            Assert.Equal(Places, buildings.Select(b => b.GameObject.GetComponentInChildren<TextMesh>()!.Text));
+            Assert.Equal(0.34f, buildings[0].GameObject.GetComponentInChildren<TextMesh>()!.FontSize, 3);
+            var siren = run.Component<GPSMapCarSiren>("GPS/Map/Car/Siren");
+            Assert.True(siren.isOpen);
+            Assert.True(siren.loop!.IsPlaying);
+            Assert.Single(siren.objects, light => light!.ActiveSelf);
+        }
     }
 }
