@@ -45,7 +45,7 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(9, MBRoom.rooms.Count);
+        Assert.Equal(10, MBRoom.rooms.Count);
     }
 
     [Theory]
@@ -234,7 +234,7 @@ public class HomeRoomsTests
         foreach (var clickable in clickables)
         {
             var picture = clickable.GameObject.GetComponentsInChildren<SpriteRenderer>()
-                .Where(r => r.GameObject.Name != "Shadow")
+                .Where(r => r.GameObject.Name != "Shadow" && r.Sprite != null)
                 .Select(OpaqueBounds)
                 .Aggregate((a, b) => Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
             foreach (var fx in new[] { 0.2f, 0.5f, 0.8f })

@@ -20,7 +20,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Scene_has_the_main_camera_one_game_manager_and_the_nine_rooms_starting_at_the_front(bool loadInBackground)
+    public void Scene_has_the_main_camera_one_game_manager_and_the_ten_rooms_starting_at_the_front(bool loadInBackground)
     {
         using var run = new HomeRun(loadInBackground);
 
@@ -44,7 +44,7 @@ public class HomeSceneTests
              typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "GPS"], general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);
@@ -52,7 +52,7 @@ public class HomeSceneTests
         // Up from the first frame until the saved world is back.
         Assert.True(manager.loadObject.ActiveSelf);
 
-        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !IsPortion(r)), r => Assert.NotNull(r.Sprite));
+        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => !IsPortion(r) && !IsUnbuiltPlace(r)), r => Assert.NotNull(r.Sprite));
     }
 
     [Fact]
@@ -278,6 +278,11 @@ public class HomeSceneTests
     }
 
     /// <summary>A cutlery's portion picture, empty until the cutlery takes some food.</summary>
+    /// <summary>The picture of a place on the travel map that is still being built: empty, its building site shows instead.</summary>
+    private static bool IsUnbuiltPlace(SpriteRenderer r) =>
+        r.GameObject.Name == "Picture" && r.GameObject.GetComponentInParent<Minibox.Custom.GPSMapGame>() is { } place
+        && place.Transform.Find("Site")?.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null };
+
     private static bool IsPortion(SpriteRenderer r) =>
         r.GameObject.GetComponentInParent<Minibox.Extensions.MBESilverware>(includeInactive: true) is { } cutlery && ReferenceEquals(cutlery.foodSprite, r);
 

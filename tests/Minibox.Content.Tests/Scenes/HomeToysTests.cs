@@ -98,6 +98,9 @@ public class HomeToysTests
             // The playroom holds two more: the surprise balls by the wagon.
             else if (room.RoomName == "Playroom")
                 Assert.InRange(count, 2, 10);
+            // The travel map shows the family's places, not toys.
+            else if (room.RoomName == "GPS")
+                Assert.Equal(0, count);
             // The lawn is played on: what stands there to climb, swing and bounce on is not lying about.
             else if (room.RoomName == "Lawn")
                 Assert.InRange(count, 0, 8);

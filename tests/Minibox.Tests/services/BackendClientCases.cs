@@ -133,7 +133,7 @@ public abstract class BackendClientCases : IDisposable
         Assert.True(h.Client.mapDataLoaded);
         Assert.Equal(["Home", "Airport"], h.Client.GetMapItems.Select(m => m.GameName).Order().Reverse());
         var home = h.Client.GetMapItems.Single(m => m.GameName == "Home");
-        Assert.Equal("Zuhause", home.Translation.German);
+        Assert.Equal("Zuhause", home.Translation!.German);
         Assert.Equal("Home (zh-t)", home.Translation.ChineseTraditional);
         Assert.True(home.IsPublished);
         Assert.Equal("https://pictures.test/schemehome.png", home.downloadUrl);

@@ -25,10 +25,19 @@ public sealed class StoreLinkTests : IDisposable
     [InlineData("/usr/bin/xcalc")]
     [InlineData("javascript:alert(1)")]
     [InlineData("smb://share/app")]
+    [InlineData("intent://farm#Intent;scheme=market;end")]
     public void Only_web_links_are_ever_opened(string link)
     {
         With(link).OpenStoreLink();
         Assert.Empty(_opened);
+    }
+
+    [Fact]
+    public void Without_a_store_address_only_the_app_id_is_named()
+    {
+        new MapGameItem { GamesId = new games_id { AppIDAndroid = "farm-app" } }.OpenStoreLink();
+        Assert.Empty(_opened);
+        Assert.True(_h.Logs.Contains(Minibox.Engine.Platform.LogLevel.Info, "appID: farm-app"));
     }
 
     [Fact]

@@ -177,7 +177,7 @@ public partial class ParseManager
                         if (MapGameItem.Load(id) is { } item)
                             mapItems.Add(item);
                         else
-                            Log.Warning("### PARSE MANAGER: map cache file skipped: " + file);
+                            Log.Warning("### PARSE MANAGER: map cache file " + file + " skipped");
                     }
                     catch (Exception ex)
                     {

@@ -7,25 +7,29 @@ namespace Korvel;
 
 /// <summary>
 /// One app of the family on the travel map, cached as "data_&lt;id&gt;.pgi" in the map cache folder under its backend
-/// number. The cache is plain JSON of the fields below; its picture link is always derived from the folder and the
-/// number, never read from the file.
+/// number. The cache is compact JSON; its picture link is always derived from the folder and the number, never read
+/// from the file.
 /// </summary>
-#pragma warning disable CA1051 // Plain record, written as JSON by its field names.
+#pragma warning disable CA1051, IDE1006 // Plain record; the fields keep the names the other apps of the family use.
 public class MapGameItem
 {
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        IncludeFields = true,
-        Converters = { new GamesIdJsonConverter() },
-        MaxDepth = 16,
-    };
+    [JsonPropertyName("game_name"), JsonPropertyOrder(3)]
+    public string GameName { get; set; } = "";
 
-    public string GameName = "";
-    public bool IsPublished;
-    public Translation Translation = new();
-    public games_id? GamesId;
-    public string downloadUrl = "";
+    [JsonPropertyName("translation"), JsonPropertyOrder(4)]
+    public Translation? Translation { get; set; } = new();
+
+    [JsonPropertyName("is_published"), JsonPropertyOrder(5)]
+    public bool IsPublished { get; set; }
+
+    [JsonInclude, JsonPropertyName("local_url"), JsonPropertyOrder(0)]
     public string localURL = "";
+
+    [JsonInclude, JsonPropertyName("downloadUrl"), JsonPropertyOrder(1)]
+    public string downloadUrl = "";
+
+    [JsonInclude, JsonPropertyName("GamesId"), JsonPropertyOrder(2)]
+    public games_id? GamesId;
 
     /// <summary>The map cache folder (ending with a separator), from the backend client.</summary>
     internal static string CacheFolder =>
@@ -33,16 +37,26 @@ public class MapGameItem
 
     public static string DataFile(int id) => CacheFolder + "data_" + id.ToString(CultureInfo.InvariantCulture) + ".pgi";
 
-    /// <summary>The cached item of that number, or none when there is no file; a damaged file passes its error on.</summary>
-    public static MapGameItem? Load(int id)
+    public static MapGameItem? FromJson(string json) => JsonSerializer.Deserialize<MapGameItem>(json, Converter.Settings);
+
+    /// <summary>The cached record of that number; none when there is no file or it cannot be read (logged).</summary>
+    public static MapGameItem? Load(int uniqueId)
     {
-        var path = DataFile(id);
-        if (FamilyFiles.ReadText(ParseManager.instance?.SharedFolder ?? "", path) is not { } text)
+        var path = DataFile(uniqueId);
+        try
+        {
+            if (FamilyFiles.ReadText(ParseManager.instance?.SharedFolder ?? "", path) is not { } text)
+                return null;
+            var item = FromJson(text);
+            if (item != null)
+                item.localURL = LocalUrl(uniqueId);
+            return item;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning("### map record " + Path.GetFileName(path) + " not read: " + ex.Message);
             return null;
-        var item = Decode(text);
-        if (item != null)
-            item.localURL = LocalUrl(id);
-        return item;
+        }
     }
 
     /// <summary>Decodes a built-in record and caches it under the number its picture link ends with.</summary>
@@ -50,28 +64,39 @@ public class MapGameItem
     {
         if (string.IsNullOrEmpty(text))
             return null;
-        var item = Decode(text);
+        MapGameItem? item;
+        try
+        {
+            item = FromJson(text);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
+        {
+            Log.Warning("### built-in map record not read: " + ex.Message);
+            return null;
+        }
         if (item == null)
             return null;
-        var last = item.localURL.LastIndexOf('_');
-        var part = (last >= 0 ? item.localURL[(last + 1)..] : item.localURL).Replace(".pgi", "", StringComparison.Ordinal);
-        var isNumber = int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var number);
-        if (isNumber)
+        var url = item.localURL ?? "";
+        var last = url.LastIndexOf('_');
+        var part = (last >= 0 ? url[(last + 1)..] : url).Replace(".pgi", "", StringComparison.Ordinal);
+        var number = int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed : -1;
+        if (number >= 0)
             item.Save(number);
-        Log.Info(item.GameName + " " + part + " " + (isNumber ? number.ToString(CultureInfo.InvariantCulture) : "0"));
+        Log.Info(item.GameName + " " + part + " " + number.ToString(CultureInfo.InvariantCulture));
         return item;
     }
 
-    public void Save(int id)
+    /// <summary>Writes the cache file of <paramref name="uniqueId"/> whole or not at all; a failure is only logged.</summary>
+    public void Save(int uniqueId)
     {
-        localURL = LocalUrl(id);
         try
         {
-            AtomicFile.WriteAllText(DataFile(id), ToJson());
+            localURL = LocalUrl(uniqueId);
+            AtomicFile.WriteAllText(DataFile(uniqueId), ToJson());
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            Log.Info("Save error: " + ex);
+            Log.Info("Save error: " + ex.Message);
         }
     }
 
@@ -91,10 +116,8 @@ public class MapGameItem
         LinkOpener.Open(link);
     }
 
-    /// <summary>The item's cache text; the built-in records are authored with it.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, s_json);
+    /// <summary>The record's cache text; the built-in records are authored with it.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Converter.Settings);
 
     private static string LocalUrl(int id) => "file://" + CacheFolder + "pbg_" + id.ToString(CultureInfo.InvariantCulture) + ".pgi";
-
-    private static MapGameItem? Decode(string text) => JsonSerializer.Deserialize<MapGameItem>(text, s_json);
 }

@@ -32,6 +32,9 @@ public static class HomeScene
     public const string GardenName = "Garden";
     public const string LawnName = "Lawn";
 
+    /// <summary>The travel map's room, which every app of the family has; entered from the map button, not by the arrows.</summary>
+    public const string MapName = "GPS";
+
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
 
@@ -79,6 +82,7 @@ public static class HomeScene
         .. WornArt.All,
         .. RingTowerArt.All,
         .. CareArt.All,
+        .. MapArt.All,
         .. WateringCanArt.All,
         .. GardenArt.All,
         .. BreakArt.All, .. GardenWeatherArt.All,
@@ -151,9 +155,10 @@ public static class HomeScene
         var hallway = Entry(HallwayName, 5);
         var garden = Entry(GardenName, 6);
         var lawn = Entry(LawnName, 7);
+        var map = Entry(MapName, 8);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn], start: front);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn, map], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -203,6 +208,9 @@ public static class HomeScene
         Lawn.Furnish(lawnRoot);
         RoomParts.Arrow(lawnRoot, garden, pointsLeft: true);
 
+        var mapRoot = BuildRoom(map, previous: lawn, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
         DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot, lawnRoot]);
         FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
@@ -213,7 +221,7 @@ public static class HomeScene
         Apps.MakerScreens.Build(camera);
 
         // The front, then the garden and the lawn, last: the assets of the rooms before them keep the keys their saves name.
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Minibox.Engine.Rendering;
+using SkiaSharp;
+
+namespace Minibox.Content.Art;
+
+/// <summary>
+/// The travel map: a town seen from above, drawn small and shown large (its lawn is a soft picture stretched over the
+/// room), the roads between the places of the family, one building for each place with a picture of what it is, a
+/// building site for the places still being built, trees and a pond, and the toy car with its sliding door and its
+/// roof siren.
+/// </summary>
+public static class MapArt
+{
+    private static readonly SKColor s_road = new(0x8E, 0x93, 0x9C), s_roadEdge = new(0x6E, 0x72, 0x7A), s_water = new(0x7C, 0xC6, 0xEE);
+
+    /// <summary>The town's lawn, 19.2 × 10.8 units from a picture a tenth of that in pixels; pivot at its middle.</summary>
+    public static Sprite Ground => ArtCanvas.Cached("map/ground", 192, 108, new Vector2(0.5f, 0.5f), 10f, DrawGround);
+
+    /// <summary>One unit of road, 0.5 wide, along x from its pivot at its left end's middle; stretched to a link's length.</summary>
+    public static Sprite Road => ArtCanvas.Cached("map/road", 40, 20, new Vector2(0f, 0.5f), 40f, DrawRoad);
+
+    /// <summary>The round crossing at a road point; pivot at its middle.</summary>
+    public static Sprite Crossing => ArtCanvas.Cached("map/crossing", 60, 60, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 30, 30, 29, s_road, 0, 0.05f, 0.05f));
+
+    /// <summary>The places of the family that have a picture of their own.</summary>
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm }
+
+    /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
+    public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
+
+    /// <summary>A building site with its fence, crane and cones, for a place still being built; pivot as a building's.</summary>
+    public static Sprite Site => ArtCanvas.Cached("map/site", 180, 160, new Vector2(0.5f, 0.05f), DrawSite);
+
+    /// <summary>A round tree seen from above and the side; pivot at its foot.</summary>
+    public static Sprite Tree => ArtCanvas.Cached("map/tree", 70, 90, new Vector2(0.5f, 0.06f), DrawTree);
+
+    public static Sprite Pond => ArtCanvas.Cached("map/pond", 200, 110, new Vector2(0.5f, 0.5f), DrawPond);
+
+    /// <summary>The toy car from the side, its door gap left for the sliding door; pivot at the middle of its wheels' bottom.</summary>
+    public static Sprite Car => ArtCanvas.Cached("map/car", 180, 110, new Vector2(0.5f, 0.02f), DrawCar);
+
+    /// <summary>The car's sliding door; pivot at its middle.</summary>
+    public static Sprite CarDoor => ArtCanvas.Cached("map/car-door", 46, 50, new Vector2(0.5f, 0.5f), DrawDoor);
+
+    /// <summary>The siren on the car's roof, a glass dome on a white foot; pivot at the middle of its bottom edge.</summary>
+    public static Sprite SirenBase => ArtCanvas.Cached("map/siren", 64, 48, new Vector2(0.5f, 0f), DrawSiren);
+
+    /// <summary>One of the siren's two lights, red (0) or blue (1), glowing; pivot at its middle.</summary>
+    public static Sprite SirenLight(int i) => ArtCanvas.Cached($"map/siren-light-{i}", 40, 40, new Vector2(0.5f, 0.5f), c => DrawLight(c, i));
+
+    public static readonly Func<Sprite>[] All =
+    [
+        () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => SirenLight(0), () => SirenLight(1),
+        .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
+    ];
+
+    private static void DrawGround(SKCanvas c)
+    {
+        c.Clear(Palette.Grass);
+        // Soft patches of deeper grass, so the lawn is not flat.
+        for (int k = 0; k < 14; k++)
+        {
+            float x = (k * 53 + 17) % 192, y = (k * 37 + 11) % 108, r = 6 + (k * 7) % 9;
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.GrassDeep.WithAlpha(60) };
+            c.DrawOval(new SKRect(x - r * 1.6f, y - r, x + r * 1.6f, y + r), paint);
+        }
+    }
+
+    private static void DrawRoad(SKCanvas c)
+    {
+        using (var paint = new SKPaint { Color = s_road })
+            c.DrawRect(new SKRect(0, 1, 40, 19), paint);
+        using (var edge = new SKPaint { Color = s_roadEdge })
+        {
+            c.DrawRect(new SKRect(0, 0, 40, 2), edge);
+            c.DrawRect(new SKRect(0, 18, 40, 20), edge);
+        }
+        // A dash of the middle line in every unit.
+        using var line = new SKPaint { Color = Palette.Paper.WithAlpha(220) };
+        c.DrawRect(new SKRect(10, 9, 30, 11), line);
+    }
+
+    private static void DrawBuilding(SKCanvas c, Place place)
+    {
+        Shapes.ContactShadow(c, 90, 150, 80, 6);
+        switch (place)
+        {
+            case Place.Home:
+                Shapes.RoundRect(c, new SKRect(30, 70, 150, 150), 6, Palette.WallApricot);
+                using (var roof = Shapes.Polygon(new(18, 76), new(90, 18), new(162, 76)))
+                    Shapes.Blob(c, roof, Palette.ToyRed);
+                Shapes.RoundRect(c, new SKRect(76, 104, 104, 150), 4, Palette.WoodMid);
+                Window(c, 44, 88);
+                Window(c, 116, 88);
+                Shapes.Heart(c, new SKPoint(90, 56), 9, Palette.Paper);
+                break;
+            case Place.Park:
+                // A big wheel with coloured cars beside a striped tent.
+                Shapes.Line(c, 70, 80, 50, 150, Palette.WoodDark, 5);
+                Shapes.Line(c, 70, 80, 90, 150, Palette.WoodDark, 5);
+                using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Palette.ToyPurple })
+                    c.DrawCircle(70, 80, 52, rim);
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    float x = 70 + 52 * MathF.Cos(a), y = 80 + 52 * MathF.Sin(a);
+                    Shapes.Line(c, 70, 80, x, y, Palette.ToyPurple, 2.5f);
+                    var colour = (k % 4) switch { 0 => Palette.ToyRed, 1 => Palette.ToyYellow, 2 => Palette.ToyTeal, _ => Palette.ToyPink };
+                    Shapes.RoundRect(c, new SKRect(x - 9, y - 5, x + 9, y + 10), 4, colour, 2f);
+                }
+                Shapes.Circle(c, 70, 80, 8, Palette.ToyYellow, 2f);
+                using (var tent = Shapes.Polygon(new(112, 150), new(142, 96), new(172, 150)))
+                    Shapes.Blob(c, tent, Palette.ToyPink);
+                Shapes.Stripes(c, new SKRect(122, 120, 162, 148), Palette.Paper.WithAlpha(170), 5, 12);
+                Shapes.Line(c, 142, 96, 142, 82, Palette.WoodDark, 3);
+                using (var flag = Shapes.Polygon(new(142, 82), new(156, 87), new(142, 92)))
+                    Shapes.Flat(c, flag, Palette.ToyYellow);
+                break;
+            case Place.Airport:
+                Shapes.RoundRect(c, new SKRect(20, 100, 130, 150), 6, Palette.WallSky);
+                Shapes.Stripes(c, new SKRect(28, 110, 122, 126), Palette.ToyBlue.WithAlpha(170), 8, 16);
+                Shapes.RoundRect(c, new SKRect(130, 40, 156, 150), 5, Palette.Cream);
+                Shapes.RoundRect(c, new SKRect(118, 22, 168, 48), 8, Palette.ToyTeal);
+                Shapes.Line(c, 126, 34, 160, 34, Palette.WallSky, 6);
+                using (var plane = Shapes.Polygon(new(30, 70), new(100, 62), new(108, 66), new(100, 72), new(30, 76)))
+                    Shapes.Blob(c, plane, Palette.Paper, 2f);
+                using (var wing = Shapes.Polygon(new(56, 68), new(72, 50), new(80, 50), new(74, 68)))
+                    Shapes.Blob(c, wing, Palette.ToyBlue, 2f);
+                break;
+            case Place.FireStation:
+                Shapes.RoundRect(c, new SKRect(22, 56, 158, 150), 6, Palette.ToyRed);
+                Shapes.RoundRect(c, new SKRect(34, 92, 84, 150), 4, Palette.Cream);
+                Shapes.RoundRect(c, new SKRect(96, 92, 146, 150), 4, Palette.Cream);
+                Shapes.Stripes(c, new SKRect(38, 98, 80, 146), Palette.Darker(Palette.Cream, 0.15f), 3, 9, vertical: false);
+                Shapes.Stripes(c, new SKRect(100, 98, 142, 146), Palette.Darker(Palette.Cream, 0.15f), 3, 9, vertical: false);
+                Shapes.Circle(c, 90, 74, 12, Palette.ToyYellow, 2.5f);
+                Shapes.RoundRect(c, new SKRect(70, 30, 110, 58), 4, Palette.Darker(Palette.ToyRed, 0.15f));
+                break;
+            case Place.Hospital:
+                Shapes.RoundRect(c, new SKRect(26, 40, 154, 150), 6, Palette.Paper);
+                Shapes.RoundRect(c, new SKRect(78, 52, 102, 100), 3, Palette.ToyRed, 0);
+                Shapes.RoundRect(c, new SKRect(66, 64, 114, 88), 3, Palette.ToyRed, 0);
+                Window(c, 36, 110);
+                Window(c, 124, 110);
+                Shapes.RoundRect(c, new SKRect(72, 116, 108, 150), 4, Palette.WallSky);
+                break;
+            case Place.School:
+                Shapes.RoundRect(c, new SKRect(20, 80, 160, 150), 6, Palette.WallButter);
+                Shapes.RoundRect(c, new SKRect(70, 40, 110, 90), 4, Palette.WallButter);
+                using (var roof = Shapes.Polygon(new(62, 44), new(90, 12), new(118, 44)))
+                    Shapes.Blob(c, roof, Palette.ToyBlue);
+                Shapes.Circle(c, 90, 62, 10, Palette.Brass, 2.5f);
+                Window(c, 32, 98);
+                Window(c, 128, 98);
+                Shapes.RoundRect(c, new SKRect(76, 110, 104, 150), 4, Palette.WoodMid);
+                break;
+            case Place.Farm:
+                Shapes.RoundRect(c, new SKRect(30, 70, 150, 150), 6, Palette.WoodRed);
+                using (var roof = Shapes.Polygon(new(22, 78), new(56, 34), new(124, 34), new(158, 78)))
+                    Shapes.Blob(c, roof, Palette.Darker(Palette.WoodRed, 0.25f));
+                Shapes.RoundRect(c, new SKRect(66, 96, 114, 150), 4, Palette.Paper);
+                Shapes.Line(c, 68, 98, 112, 148, Palette.WoodRed, 4);
+                Shapes.Line(c, 112, 98, 68, 148, Palette.WoodRed, 4);
+                break;
+        }
+    }
+
+    private static void Window(SKCanvas c, float x, float y)
+    {
+        Shapes.RoundRect(c, new SKRect(x, y, x + 22, y + 22), 3, Palette.WallSky, 2.5f);
+        Shapes.Line(c, x + 11, y + 2, x + 11, y + 20, Palette.Paper, 2);
+    }
+
+    private static void DrawSite(SKCanvas c)
+    {
+        Shapes.ContactShadow(c, 90, 150, 80, 6);
+        // The crane over a half-built wall behind a striped fence.
+        Shapes.Line(c, 40, 150, 40, 24, Palette.ToyYellow, 6);
+        Shapes.Line(c, 30, 28, 150, 28, Palette.ToyYellow, 6);
+        Shapes.Line(c, 128, 28, 128, 70, Palette.WoodDark, 2);
+        Shapes.RoundRect(c, new SKRect(118, 70, 138, 84), 2, Palette.WoodLight, 2f);
+        Shapes.RoundRect(c, new SKRect(56, 90, 150, 132), 3, Palette.Lighter(Palette.Terracotta, 0.2f));
+        Shapes.Stripes(c, new SKRect(58, 92, 148, 130), Palette.Terracotta, 2, 10, vertical: false);
+        Shapes.RoundRect(c, new SKRect(14, 124, 166, 146), 3, Palette.Paper, 2.5f);
+        Shapes.Stripes(c, new SKRect(16, 126, 164, 144), Palette.ToyOrange, 8, 20);
+        foreach (float x in new[] { 26f, 154f })
+        {
+            using var cone = Shapes.Polygon(new(x - 8, 152), new(x, 130), new(x + 8, 152));
+            Shapes.Blob(c, cone, Palette.ToyOrange, 2f);
+        }
+    }
+
+    private static void DrawTree(SKCanvas c)
+    {
+        Shapes.ContactShadow(c, 35, 84, 24, 4);
+        Shapes.RoundRect(c, new SKRect(30, 50, 40, 86), 3, Palette.WoodMid, 2f);
+        Shapes.Circle(c, 35, 34, 30, Palette.Leaf, 2.5f);
+        Shapes.Circle(c, 26, 26, 9, Palette.Lighter(Palette.Leaf, 0.25f), 0);
+    }
+
+    private static void DrawPond(SKCanvas c)
+    {
+        Shapes.Ellipse(c, new SKRect(6, 8, 194, 102), s_water, 3f, 0.3f, 0.05f);
+        Shapes.Ellipse(c, new SKRect(40, 30, 110, 50), Palette.Lighter(s_water, 0.4f), 0);
+    }
+
+    private static void DrawCar(SKCanvas c)
+    {
+        Shapes.ContactShadow(c, 90, 106, 80, 4);
+        Shapes.RoundRect(c, new SKRect(8, 44, 172, 92), 16, Palette.ToyBlue);
+        Shapes.RoundRect(c, new SKRect(40, 14, 140, 56), 14, Palette.ToyBlue);
+        Shapes.RoundRect(c, new SKRect(50, 22, 86, 50), 6, Palette.WallSky, 2f);
+        // The door's gap, dark behind where the sliding door rests.
+        Shapes.RoundRect(c, new SKRect(94, 22, 132, 84), 5, Palette.Darker(Palette.ToyBlue, 0.45f), 2f);
+        Shapes.Circle(c, 44, 92, 16, Palette.WoodDark, 3f);
+        Shapes.Circle(c, 136, 92, 16, Palette.WoodDark, 3f);
+        Shapes.Circle(c, 44, 92, 6, Palette.Paper, 0);
+        Shapes.Circle(c, 136, 92, 6, Palette.Paper, 0);
+        Shapes.Circle(c, 166, 62, 6, Palette.ToyYellow, 2f);
+    }
+
+    private static void DrawDoor(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 3, 43, 47), 5, Palette.Lighter(Palette.ToyBlue, 0.12f));
+        Shapes.RoundRect(c, new SKRect(9, 8, 37, 24), 4, Palette.WallSky, 2f);
+        Shapes.Line(c, 30, 32, 38, 32, Palette.Paper, 3);
+    }
+
+    private static void DrawSiren(SKCanvas c)
+    {
+        Shapes.Ellipse(c, new SKRect(10, 4, 54, 44), Palette.Lighter(Palette.WallSky, 0.3f), 2.5f, 0.35f, 0.05f);
+        Shapes.RoundRect(c, new SKRect(3, 30, 61, 46), 6, Palette.Paper, 2.5f);
+        Shapes.Glint(c, 24, 14, 5);
+    }
+
+    private static void DrawLight(SKCanvas c, int i)
+    {
+        var colour = i == 0 ? Palette.ToyRed : Palette.ToyBlue;
+        using (var glow = new SKPaint { IsAntialias = true })
+        {
+            glow.Shader = SKShader.CreateRadialGradient(new SKPoint(20, 20), 20, [colour.WithAlpha(200), colour.WithAlpha(0)], SKShaderTileMode.Clamp);
+            c.DrawCircle(20, 20, 20, glow);
+        }
+        Shapes.Circle(c, 20, 20, 8, Palette.Lighter(colour, 0.35f), 2f);
+    }
+}

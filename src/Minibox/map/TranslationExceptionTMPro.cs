@@ -1,0 +1,60 @@
+using Korvel;
+using Minibox.Core;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Custom;
+
+/// <summary>Fits a map label's font and size to the player's language; every matching entry applies, the last one winning.</summary>
+public class TranslationExceptionTMPro : MBMonoBehaviour
+{
+    [IgnoreFastSerialize]
+    public List<LanguageObject> list =
+    [
+        new(SystemLanguage.English),
+        new(SystemLanguage.German),
+        new(SystemLanguage.Spanish),
+        new(SystemLanguage.Russian),
+        new(SystemLanguage.Japanese),
+        new(SystemLanguage.Korean),
+        new(SystemLanguage.ChineseSimplified),
+        new(SystemLanguage.ChineseTraditional),
+    ];
+
+    private TextMesh? textMesh;
+
+    /// <summary>One language's font and size; scene data, never saved.</summary>
+    [IgnoreFastSerialize]
+    public class LanguageObject
+    {
+        public SystemLanguage language;
+        public float fontSize = 1f;
+        public Font? fontAsset;
+
+        public LanguageObject()
+        {
+        }
+
+        public LanguageObject(SystemLanguage language)
+        {
+            this.language = language;
+        }
+    }
+
+    /// <summary>The label on this object, looked up once.</summary>
+    [IgnoreFastSerialize]
+    public TextMesh? TextMesh => textMesh ??= GetComponent<TextMesh>();
+
+    public void Format()
+    {
+        if (TranslationManager.currentLanguage is not { } current || TextMesh is not { } text)
+            return;
+        foreach (var entry in list)
+        {
+            if (entry.language.ToString() != current.languageName)
+                continue;
+            if (entry.fontAsset != null)
+                text.Font = entry.fontAsset;
+            text.FontSize = entry.fontSize;
+        }
+    }
+}

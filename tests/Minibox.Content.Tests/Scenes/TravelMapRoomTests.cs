@@ -1,0 +1,133 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Testing;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>
+/// The travel map's room: a building for every place of the family, the home and the amusement park built and the
+/// others building sites, roads joining them all, and the toy car whose door slides and whose siren blinks and calls.
+/// </summary>
+public class TravelMapRoomTests
+{
+    private static readonly string[] Places = ["Home", "Amusement Park", "Airport", "Fire Station", "Hospital", "School", "Farm"];
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    [Fact]
+    public void Every_place_of_the_family_has_its_building_with_its_name_and_only_the_home_and_the_park_are_built()
+    {
+        using var run = new HomeRun();
+        var map = run.Object("GPS/Map");
+        var buildings = map.GetComponentsInChildren<GPSMapGame>();
+        Assert.Equal(Places, buildings.Select(b => b.gameName));
+        Assert.Equal(buildings.Length, buildings.Select(b => b.androidIdentifier).Distinct().Count());
+        Assert.Equal("pebbleton.home", buildings[0].androidIdentifier);
+        Assert.Equal("pebbleton.park", buildings[1].androidIdentifier);
+        foreach (var b in buildings)
+        {
+            bool built = b.gameName is "Home" or "Amusement Park";
+            var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
+            Assert.Equal(built, picture.Sprite != null);
+            Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);
+            Assert.Equal(b.gameName, b.GameObject.GetComponentInChildren<TextMesh>()!.Text);
+            Assert.Single(b.buttons);
+        }
+    }
+
+    [Fact]
+    public void The_roads_join_every_building_to_the_home_and_each_building_knows_its_nearest_road_point()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var finder = run.Component<GPSPathFinder>("GPS/Map");
+        Assert.Equal(10, finder.Points.Length);
+        var buildings = finder.GetComponentsInChildren<GPSMapGame>();
+        var home = buildings[0].ClosestPoint!;
+        Assert.Same(finder.Points[0], home);
+        foreach (var b in buildings.Skip(1))
+        {
+            var point = b.ClosestPoint;
+            Assert.NotNull(point);
+            float d = Vector2.Distance(new Vector2(point!.Transform.Position.X, point.Transform.Position.Y), new Vector2(b.Transform.Position.X, b.Transform.Position.Y));
+            Assert.True(d < 3.5f, $"{b.gameName} is {d} from its road");
+            var route = finder.CalculateBestPath(home, point);
+            Assert.Same(home, route[0]);
+            Assert.Same(point, route[^1]);
+            // Each step of the route goes along a road.
+            for (int i = 1; i < route.Count; i++)
+                Assert.True(route[i - 1].Conections.Contains(route[i]) || route[i].Conections.Contains(route[i - 1]));
+        }
+    }
+
+    [Fact]
+    public void The_toy_cars_door_slides_open_and_shut_and_its_siren_blinks_and_calls_until_tapped_again()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.MapName);
+        var door = run.Component<GPSMapCarSlidingDoor>("GPS/Map/Car/Door");
+        var siren = run.Component<GPSMapCarSiren>("GPS/Map/Car/Siren");
+        float shut = door.Transform.LocalPosition.X;
+
+        run.Tap(Flat(door.Transform.Position));
+        run.Runtime.RunFrames(30);
+        Assert.True(door.isOpen);
+        Assert.Equal(door.openedPosition.X, door.Transform.LocalPosition.X, 3);
+        run.Tap(Flat(door.Transform.Position));
+        run.Runtime.RunFrames(30);
+        Assert.False(door.isOpen);
+        Assert.Equal(shut, door.Transform.LocalPosition.X, 3);
+
+        run.Tap(Flat(siren.Transform.Position) + new Vector2(0, 0.15f));
+        run.Runtime.RunFrames(30);
+        Assert.True(siren.isOpen);
+        Assert.True(siren.loop!.IsPlaying);
+        Assert.Single(siren.objects, light => light!.ActiveSelf);
+        run.Tap(Flat(siren.Transform.Position) + new Vector2(0, 0.15f));
+        run.Runtime.RunFrames(2);
+        Assert.False(siren.isOpen);
+        Assert.False(siren.loop.IsPlaying);
+        Assert.DoesNotContain(siren.objects, light => light!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_restart_the_town_is_the_same_and_a_siren_left_on_blinks_and_calls_again()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.MapName);
+            var siren = run.Component<GPSMapCarSiren>("GPS/Map/Car/Siren");
+            run.Tap(Flat(siren.Transform.Position) + new Vector2(0, 0.15f));
+            run.Runtime.RunFrames(10);
+            Assert.True(siren.isOpen);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.MapName);
+            run.Runtime.RunFrames(30);
+            var map = run.Component<GPSPathFinder>("GPS/Map");
+            Assert.Equal(10, map.Points.Length);
+            Assert.Equal(13, map.Points.Sum(p => p.Conections.Count));
+            var buildings = map.GetComponentsInChildren<GPSMapGame>();
+            Assert.Equal(Places, buildings.Select(b => b.gameName));
+            Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));
+            Assert.Equal(Places, buildings.Select(b => b.GameObject.GetComponentInChildren<TextMesh>()!.Text));
+            Assert.Equal(0.34f, buildings[0].GameObject.GetComponentInChildren<TextMesh>()!.FontSize, 3);
+            var siren = run.Component<GPSMapCarSiren>("GPS/Map/Car/Siren");
+            Assert.True(siren.isOpen);
+            Assert.True(siren.loop!.IsPlaying);
+            Assert.Single(siren.objects, light => light!.ActiveSelf);
+        }
+    }
+}
