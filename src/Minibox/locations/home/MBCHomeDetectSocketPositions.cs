@@ -70,6 +70,9 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
             return;
         float lift = calculateFromBase ? BaseLift(draggable) : 0f;
         var basePoint = new Vector2(draggable.WorldPositionX, draggable.WorldPositionY - lift);
+        // Measured to where the item would stand on each anchor: an item hanging below its peg by its tag's offset
+        // is nearest to its own peg, not to the one below.
+        var offset = draggable.TagFor(socket)?.offset ?? Vector2.Zero;
 
         int best = -1;
         float bestDistance = float.PositiveInfinity;
@@ -78,7 +81,7 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
             var anchor = positions[i].transformObject;
             if (anchor == null || anchor.ChildCount >= positions[i].maxObjects)
                 continue;
-            var p = anchor.Position;
+            var p = anchor.TransformPoint(new Vector3(offset, 0f));
             float distance = Vector2.Distance(basePoint, new Vector2(p.X, p.Y));
             // Strictly nearer only: on a tie the earlier record keeps it.
             if (distance < bestDistance)

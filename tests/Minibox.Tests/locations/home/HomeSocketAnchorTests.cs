@@ -89,6 +89,27 @@ public class HomeSocketAnchorTests
     }
 
     [Fact]
+    public void Things_hanging_below_their_pegs_by_their_offset_stay_on_their_own_pegs_when_taken_back()
+    {
+        using var t = new GameTestScene();
+        DragFixture.Rig(t);
+        MBDraggableObject hat, scarf;
+        Shelf rack;
+        using (t.Runtime.BeginConstruction())
+        {
+            rack = Build(null, [(new(0, 1), 1, false), (new(0, 0.05f), 1, false), (new(0, -0.9f), 1, false)]);
+            var hang = new Vector2(0, -0.62f);
+            hat = Item(Vector2.Zero, "hat", offset: hang, parent: rack.Places[0]);
+            scarf = Item(Vector2.Zero, "scarf", offset: hang, parent: rack.Places[1]);
+            hat.LocalPosition = scarf.LocalPosition = hang;
+        }
+        t.Frames(2);
+        Assert.Same(rack.Places[0], hat.Transform.Parent);
+        Assert.Same(rack.Places[1], scarf.Transform.Parent);
+        Assert.Equal(new Vector2(0, -0.62f), scarf.LocalPosition);
+    }
+
+    [Fact]
     public void A_decoration_on_an_anchor_for_one_keeps_items_off_it()
     {
         using var t = new GameTestScene();
@@ -118,8 +139,8 @@ public class HomeSocketAnchorTests
         using (t.Runtime.BeginConstruction())
             shelf = Build(null, [(new(0, 0), 1, false), (new(0, 1.1f), 1, false)], fromBase);
         t.Frames(2);
-        // The pivot is nearer the upper anchor, the bottom nearer the lower one.
-        var a = Item(new Vector2(0, 0.6f), "a", offset: new Vector2(0.3f, 0.2f));
+        // The pivot is nearer the upper anchor's seat, the bottom nearer the lower one's.
+        var a = Item(new Vector2(0, 0.8f), "a", offset: new Vector2(0.3f, 0.2f));
         Take(shelf.Socket, a);
         Assert.Same(shelf.Places[place], a.Transform.Parent);
         Assert.Equal(0.3f, a.LocalPositionX, 3);
