@@ -95,13 +95,12 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
             socket.Discard(draggable);
             return;
         }
-        Place(draggable, positions[best]);
+        Place(draggable, positions[best], offset);
     }
 
-    private void Place(MBDraggableObject draggable, Position place)
+    private void Place(MBDraggableObject draggable, Position place, Vector2 offset)
     {
         MBUtilities.SetParent(draggable, place.transformObject);
-        var offset = draggable.TagFor(socket!)?.offset ?? Vector2.Zero;
         draggable.LocalPosition = offset;
         draggable.LocalPositionZ = 0f;
         draggable.WorldPositionZ += place.zIncrement;
@@ -170,10 +169,12 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
         return false;
     }
 
+    // Read as the lists stand: asking every socket for its held items would have each take in its children
+    // before its own first frame, in the middle of a load.
     private bool HeldElsewhere(MBDraggableObject d)
     {
         foreach (var other in MBSocket.sockets)
-            if (other != null && !ReferenceEquals(other, socket) && other.DraggablesList.Contains(d))
+            if (other != null && !ReferenceEquals(other, socket) && other.ListsNow(d))
                 return true;
         return false;
     }

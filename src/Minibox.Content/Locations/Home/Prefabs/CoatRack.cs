@@ -18,13 +18,13 @@ public static class CoatRack
 {
     public const int RackId = 9801, HatId = 9802, ScarfId = 9803;
 
-    /// <summary>The rack hung with its top at <paramref name="top"/>, a sun hat on its top peg and a scarf on its middle one.</summary>
+    /// <summary>The rack hung with its top at <paramref name="top"/>, a party hat on its top peg and a scarf on its middle one.</summary>
     public static MBCHomeDetectSocketPositions Hang(GameObject room, Vector2 top)
     {
         var rack = HeldGroup(room, "CoatRack", top, WallPieceOrder + 6);
         Piece(rack, "Board", CoatRackArt.Board, Vector2.Zero).SortingOrder = 0;
         Identify(rack, RackId);
-        var socket = Socket(rack, HatHookTag, CoatRackArt.PegPixels.Length, Rect.MinMax(-0.7f, -2.9f, 0.7f, 0.1f), SoundKit.Click, slideIn: false);
+        var socket = Socket(rack, HatHookTag, CoatRackArt.PegPixels.Length, Rect.MinMax(-0.5f, -2.9f, 0.5f, 0.1f), SoundKit.Click, slideIn: false);
         // The pegs place what the rack takes: it stays where it was let go until the nearest free peg takes it.
         socket.GoToAnchorX = false;
         socket.GoToAnchorY = false;
@@ -47,7 +47,9 @@ public static class CoatRack
         }).ToArray();
 
         // Made on their pegs; the rack hands them to its socket on its first frame.
-        StartsStill(Toy(pegs[0].GameObject, "CoatRackHat", ToyArt.Hat, HatOnHook, HatId, Fits(HatHookTag, HatOnHook)));
+        var hat = Clothes.Hat(pegs[0].GameObject, ClothesArt.HatKind.Party, HatOnHook, HatId).GameObject;
+        hat.Name = "CoatRackHat";
+        StartsStill(hat.GetComponent<MBDraggableObject>()!);
         var scarf = Clothes.Scarf(pegs[1].GameObject, HatOnHook, ScarfId).GameObject;
         scarf.Name = "CoatRackScarf";
         StartsStill(scarf.GetComponent<MBDraggableObject>()!);
