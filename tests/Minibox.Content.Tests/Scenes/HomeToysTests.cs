@@ -67,7 +67,8 @@ public class HomeToysTests
         // The pets' bath things kept in the places of their wall rack are not lying about.
         var racked = toys.Where(t => t.CurrentSocketParent?.socketTag?.name == Minibox.Content.Prefabs.PetBath.RackTag).ToList();
         // Nor are props hung on a rack's pegs or set in the places of a shelf.
-        var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null).ToList();
+        var putAway = toys.Where(t => t.Transform.Parent?.GameObject.GetComponent<MBSocket>() is not null
+            || t.Transform.Parent?.Parent?.GameObject.GetComponent<Minibox.Custom.MBCHomeDetectSocketPositions>() is not null).ToList();
         // Pictures hanging on the wall are the room's decoration until a child takes one down.
         var hung = toys.Where(t => t.GameObject.GetComponent<Minibox.Custom.MBEWallPicture>() is not null).ToList();
         // Food and drink laid out to feed the family and its pets are not toys either.

@@ -40,9 +40,10 @@ public partial class MBSocket
             draggable.LocalRotation = startAngle;
             return false;
         }
+        draggable.LocalRotation = startAngle;
+        // An item held already keeps the angle it has here.
         if (socketDraggablesList.Contains(draggable))
             return false;
-        draggable.LocalRotation = startAngle;
 
         if (DiscardLastItem && Count >= 1)
             Discard(socketDraggablesList[^1]);

@@ -129,6 +129,9 @@ public partial class MBSocket : ISensitive, IResponse
     /// <summary>Drops the entries of draggables that no longer exist.</summary>
     public void RemoveNulls() => socketDraggablesList.RemoveAll(d => d == null);
 
+    /// <summary>Whether the socket lists the item now, without taking in what stands under it first.</summary>
+    internal bool ListsNow(MBDraggableObject draggable) => socketDraggablesList.Contains(draggable);
+
     /// <summary>A listener of <see cref="OnBeforeReceivedObject"/> vetoes by taking the item out again.</summary>
     public void RemoveOnBeforeRecieveObject(MBDraggableObject draggable) => socketDraggablesList.Remove(draggable);
 

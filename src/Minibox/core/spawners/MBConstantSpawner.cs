@@ -34,6 +34,8 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
     // Shared by every spawner of the world: the save puts all growing items at rest, whichever spawner made them.
     private static Dictionary<MBDraggableObject, Routine> popupAnimations => Runtime.CurrentState<Registry>().popups;
 
+    private static Dictionary<MBDraggableObject, Vector2> popupRests => Runtime.CurrentState<Registry>().rests;
+
     public List<GameObject> PoolChildrens => poolChildrens;
 
     /// <summary>Off when both bounds of the pause are -1 or above 9999; then only callers of <see cref="GenerateNewItem"/> spawn.</summary>
@@ -172,9 +174,15 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
             item.UpdateSorting(sortOrder, layer);
 
         AvailItemsCount = CountRemaining();
+        var scaleBefore = item.Scale;
         CallOnDraggableSpawned(item);
+        // A listener that gave the item its own size has it pop up to that size, not to full size.
+        var rest = item.Scale != scaleBefore ? item.Scale : Vector2.One;
         if (!popupAnimations.ContainsKey(item))
-            popupAnimations[item] = StartRoutine(PopupAnimation(item));
+        {
+            popupRests[item] = rest;
+            popupAnimations[item] = StartRoutine(PopupAnimation(item, rest));
+        }
         return true;
     }
 
@@ -231,9 +239,8 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
     private bool HasCandidate() =>
         poolTransform != null && MBPoolManager.Instance is { } pool && pool.GetObjectsFromChild(prefabsToSpawn, poolTransform, 1).Count > 0;
 
-    private IEnumerator PopupAnimation(MBDraggableObject item)
+    private IEnumerator PopupAnimation(MBDraggableObject item, Vector2 rest)
     {
-        var rest = Vector2.One;
         var peak = rest * 1.2f;
         item.Scale = Vector2.Zero;
         float step = 0f;
@@ -254,6 +261,7 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
         if (item && item.IsMoving)
             item.Scale = rest;
         popupAnimations.Remove(item);
+        popupRests.Remove(item);
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
@@ -268,13 +276,19 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
     {
         foreach (var item in popupAnimations.Keys)
             if (item)
+            {
                 item.ResetTransScaleAndRotationToDefault();
+                if (popupRests.TryGetValue(item, out var rest))
+                    item.Scale = rest;
+            }
         popupAnimations.Clear();
+        popupRests.Clear();
     }
 
     private sealed class Registry
     {
         public readonly Dictionary<MBDraggableObject, Routine> popups = new();
+        public readonly Dictionary<MBDraggableObject, Vector2> rests = new();
     }
 
     SavePhase ISaveParticipant.SavePhase => SavePhase.Spawners;

@@ -39,13 +39,20 @@ public static class DiscPlayers
         Piece(rack, "Board", DiscArt.Rack, Vector2.Zero);
         var socket = Socket(rack, DiscTag, DiscCount, new Rect(-1.2f, -0.03f, 2.4f, 0.8f), SoundKit.Click, slideIn: false);
         Identify(rack, RackId);
+        // One disc a place: a disc put back stands in the free place nearest to where it was let go.
+        var places = new MBCHomeDetectSocketPositions.Position[DiscCount];
         for (int i = 0; i < DiscCount; i++)
         {
-            // Made in the rack, which takes them as it starts.
-            var disc = StartsStill(Toy(rack, "Disc" + i, DiscArt.Disc(i), new Vector2(-0.78f + 0.78f * i, 0f), FirstDiscId + i, Fits(DiscTag)));
+            var place = new GameObject("Place" + i);
+            place.Transform.SetParent(rack.Transform, false);
+            place.Transform.LocalPosition = new Vector3(-0.78f + 0.78f * i, 0f, 0f);
+            places[i] = new MBCHomeDetectSocketPositions.Position { transformObject = place.Transform, maxObjects = 1 };
+            // Made in their places, which the rack hands to its socket as it starts.
+            var disc = StartsStill(Toy(place, "Disc" + i, DiscArt.Disc(i), Vector2.Zero, FirstDiscId + i, Fits(DiscTag)));
             PropRack.BigEnoughToPress(disc);
             disc.GameObject.AddComponent<MBEDisc>().clipIndex = i;
         }
+        rack.AddComponent<MBCHomeDetectSocketPositions>().positions = places;
         return socket;
     }
 

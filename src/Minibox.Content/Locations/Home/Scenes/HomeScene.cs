@@ -64,7 +64,7 @@ public static class HomeScene
         () => FoodArt.Bread(0, false), () => FoodArt.Bread(1, false), () => FoodArt.Bread(2, false), () => FoodArt.Bread(0, true), () => FoodArt.Bread(1, true), () => FoodArt.Bread(2, true),
         () => FoodArt.Apple, () => FoodArt.Pear, () => FoodArt.Orange, () => FoodArt.Bananas, () => FoodArt.MuffinCherry, () => FoodArt.MuffinChocolate, () => FoodArt.MuffinBlueberry,
         () => BedroomArt.Wall, () => BedroomArt.Floor, () => BedroomArt.Bed, () => BedroomArt.Wardrobe,
-        () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf, () => BedroomArt.HatHook,
+        () => BedroomArt.NightStand, () => BedroomArt.Rug, () => BedroomArt.ToyShelf, () => BedroomArt.HatHook, () => CoatRackArt.Board,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow, () => PropArt.TableLampOff, () => PropArt.TableLampOn,
         () => PropArt.RadioIdle, () => PropArt.RadioPlaying,
         () => ToyArt.Ball, () => ToyArt.Teddy, () => ToyArt.Car, () => ToyArt.Block, () => ToyArt.Duck,

@@ -84,6 +84,8 @@ public static class Kitchen
         Baking.Build(room, room.Transform.Find("Fridge")!.GameObject, FridgeTop, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
         // Treats on a high wall shelf from above the fridge, clear of the mixing bowl's reach on its top.
         Treats.Shelf(room, new Vector2(-8.95f, 3.3f));
+        // Below the treats, left of the pots' rail and clear of the bowl on the fridge: the plate shelf.
+        PlateShelf.Hang(room, new Vector2(-7.9f, 2.1f));
         Bin(room, new Vector2(-5.3f, -4.5f));
         // At the front under the table, between the pet's bowl and the cat's cushion, the recycling crate.
         TapToys.RecyclingCrate(room, new Vector2(6.05f, -4.7f)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);

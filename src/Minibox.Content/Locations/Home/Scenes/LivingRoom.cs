@@ -79,6 +79,8 @@ internal static class LivingRoom
         DiscPlayers.Player(room, new Vector2(-1.95f, 3.55f), WallPieceOrder + 2, films);
         DiscPlayers.Projector(room, new Vector2(2.75f, 3.45f), new Vector2(-2.45f, 0.2f), WallPieceOrder + 2);
         DiscPlayers.Rack(room, new Vector2(6.1f, 4.02f));
+        // On the wall at the room's right end, above the arrow and right of the framed pictures.
+        CoatRack.Hang(room, new Vector2(8.5f, 4.0f));
         Pets.LivingRoom(room);
     }
 
