@@ -5,7 +5,8 @@ namespace Minibox.Custom;
 
 /// <summary>
 /// Shows what the socket on its object receives smaller: its sprite holder (<see cref="MBSprites"/>) shrinks to 0.65 of
-/// its size, and gets its own size back when it is taken out. The draggable's own scale is left alone.
+/// its size, and gets its own size back when it is taken out. The draggable's own scale is left alone. Items found in
+/// the socket at the first frame at a size other than 1 were shrunk before a save.
 /// </summary>
 public class MBCHomeOnReceiveScale : MBMonoBehaviour
 {
@@ -24,6 +25,15 @@ public class MBCHomeOnReceiveScale : MBMonoBehaviour
         {
             Minibox.Engine.Platform.Log.Error($"{GameObject.Name}: MBCHomeOnReceiveScale needs an MBSocket on its object", this);
             return;
+        }
+        // What the socket already holds was shrunk before a save: note the size each had.
+        foreach (var item in socket.DraggablesList)
+        {
+            if (item == null || item.GameObject.GetComponentInChildren<MBSprites>(true) is not { } held)
+                continue;
+            var s = held.Transform.LocalScale;
+            if (s.X != 1f || s.Y != 1f)
+                _sizes[held] = new Vector3(s.X / Shrink, s.Y / Shrink, s.Z);
         }
         socket.OnReceivedObject += HandleReceivedObject;
         // A discard raises the removal as well: listening to both would grow the item twice.
@@ -46,16 +56,9 @@ public class MBCHomeOnReceiveScale : MBMonoBehaviour
     public void HandleRemovedObject(object sender, MBDraggableObject draggable)
     {
         var sprites = draggable.GameObject.GetComponentInChildren<MBSprites>(true);
-        if (sprites == null)
-            return;
-        if (_sizes.Remove(sprites, out var size))
-        {
+        // Taking an item out has already put its holder back at size 1; one shrunk here gets its own size again.
+        if (sprites != null && _sizes.Remove(sprites, out var size))
             sprites.Transform.LocalScale = size;
-            return;
-        }
-        // Received before a load: the saved size is the shrunk one.
-        var s = sprites.Transform.LocalScale;
-        sprites.Transform.LocalScale = new Vector3(s.X / Shrink, s.Y / Shrink, s.Z);
     }
 
     protected override void OnDestroy()
