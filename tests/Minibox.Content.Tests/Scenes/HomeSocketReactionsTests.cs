@@ -90,7 +90,7 @@ public class HomeSocketReactionsTests
     }
 
     [Fact]
-    public void The_kitchen_chair_rocks_while_the_duck_sits_on_it_and_stands_still_once_it_is_taken_off()
+    public void The_kitchen_chair_rocks_while_the_duck_sits_on_it_and_stands_still_once_it_is_let_go()
     {
         using var run = Room(HomeScene.KitchenName);
         var chair = run.Object("Kitchen/ChairLeft");
@@ -109,7 +109,7 @@ public class HomeSocketReactionsTests
         }
         Assert.InRange(widest, 3f, 4.5f);
 
-        run.CarryTo(duck, seat.WorldPosition + new Vector2(-1.5f, -1.5f));
+        seat.Discard(duck);
         Assert.Equal("default", rock.animator.GetCurrentAnimatorStateInfo(0).Name);
         run.Runtime.RunFrames(3);
         Assert.Equal(0f, Tilt(chair), 3);
