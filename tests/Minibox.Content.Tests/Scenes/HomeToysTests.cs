@@ -93,8 +93,9 @@ public class HomeToysTests
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);
             // The child's own bedroom holds one more: the wind-up car beside the flying toys; the bathroom one more:
-            // the wind-up duck on the tub's rim; and the living room one more: the tablet by the sofa.
-            else if (room.RoomName is "Bedroom" or "Bathroom" or "LivingRoom")
+            // the wind-up duck on the tub's rim; the living room one more: the tablet by the sofa; and the hallway one
+            // more: the wall lamp's bulb.
+            else if (room.RoomName is "Bedroom" or "Bathroom" or "LivingRoom" or "Hallway")
                 Assert.InRange(count, 2, 9);
             // The playroom holds two more: the surprise balls by the wagon.
             else if (room.RoomName == "Playroom")

@@ -51,9 +51,6 @@ public static class KitchenSink
         puddle.Transform.LocalScale = new Vector3(0, 0, 1);
         puddle.GameObject.AddComponent<MBIdentifier>().ID = PuddleId;
 
-        var under = HeldGroup(sink, "UnderSpout", new Vector2(Spout.X, 0), 5);
-        var socket = Socket(under, SinkTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.95f), SoundKit.Tap, slideIn: false);
-
         var drops = ParticleKit.WaterDrops();
         var ps = drops.GetComponent<ParticleSystem>()!;
         ps.Emission.RateOverTime = 40f;
@@ -61,6 +58,9 @@ public static class KitchenSink
         var main = ps.Main;
         main.StartLifetime = new MinMaxCurve(0.38f, 0.44f);
         var stream = ParticleKit.Attach(sink, "Stream", drops, Spout, play: false);
+        // After the stream: the tap takes the first particle system under it for its own.
+        var under = HeldGroup(sink, "UnderSpout", new Vector2(Spout.X, 0), 5);
+        var socket = Socket(under, SinkTag, 1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.95f), SoundKit.Tap, slideIn: false);
 
         var controller = new AnimatorController("kitchen-tap");
         controller.AddState("off", new AnimationClip("kitchen-tap.off", 0.1f)

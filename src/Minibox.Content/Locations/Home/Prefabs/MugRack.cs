@@ -11,7 +11,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// A peg rack on the kitchen wall and two mugs on the table. A mug let go over the rack hangs, tilted, on the free
-/// peg nearest the finger; the rack takes nothing but mugs. A mug in a character's right hand tips while they sit.
+/// peg nearest the finger; the rack takes nothing but mugs. A mug in a character's right hand tips while they sit, and
+/// one left under the kitchen tap froths in its own colour.
 /// </summary>
 public static class MugRack
 {
@@ -42,15 +43,17 @@ public static class MugRack
         rule.rotateList = [new MBERotateInSocket.DraggRotate { containName = "Mug", rotate = HangingTilt }];
 
         var feet = table.Transform.LocalPosition;
-        (string Name, Sprite Picture)[] mugs =
+        (string Name, Sprite Picture, Color Colour)[] mugs =
         [
-            ("MugRed", PlacementArt.Mug(Palette.ToyRed, "red")),
-            ("MugYellow", PlacementArt.Mug(Palette.ToyYellow, "yellow")),
+            ("MugRed", PlacementArt.Mug(Palette.ToyRed, "red"), Color.FromBytes(Palette.ToyRed.Red, Palette.ToyRed.Green, Palette.ToyRed.Blue)),
+            ("MugYellow", PlacementArt.Mug(Palette.ToyYellow, "yellow"), Color.FromBytes(Palette.ToyYellow.Red, Palette.ToyYellow.Green, Palette.ToyYellow.Blue)),
         ];
         for (int i = 0; i < mugs.Length; i++)
         {
             var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.65f + 0.9f * i, feet.Y + tableTop), FirstMugId + i,
-                Fits(Tag), Fits(MBERotateDraggableWithHand.RightHandTag, InHand), Fits("Default\\CharLeftHand", InHand));
+                Fits(Tag), Fits(MBERotateDraggableWithHand.RightHandTag, InHand), Fits("Default\\CharLeftHand", InHand), Fits(KitchenSink.SinkTag));
+            // Under the tap it froths in its own colour.
+            SocketReactions.FoamColour(mug, mugs[i].Colour);
             var shifter = mug.GameObject.AddComponent<MBEDraggableShifter>();
             shifter.shifterIDs = [HomeShifters.MugRackLayout];
             mug.GameObject.AddComponent<MBERotateDraggableWithHand>();

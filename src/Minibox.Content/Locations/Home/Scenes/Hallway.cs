@@ -89,6 +89,8 @@ internal static class Hallway
         Containers.GiftBox(room, new Vector2(7.7f, -4.7f));
         // A lamp hanging from the ceiling over the glove rack, with a hook under its shade for a hat.
         TapProps.HangingLamp(room, new Vector2(-1.8f, 5.35f));
+        // High on the wall over the mask rack, a lamp without its bulb; the bulb lies on the floor in front of the bench.
+        SocketReactions.WallLamp(room, new Vector2(1.9f, 3.7f), new Vector2(-4.6f, -4.75f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

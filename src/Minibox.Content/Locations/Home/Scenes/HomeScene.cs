@@ -76,7 +76,7 @@ public static class HomeScene
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All, .. CookingArt.All,
         .. PlacementArt.All,
         .. XylophoneArt.All,
-        .. HomeTapArt.All,
+        .. HomeTapArt.All, .. SocketReactionArt.All,
         .. BathroomArt.All, .. WaterTapsArt.All, .. LaundryArt.All, .. BathToysArt.All, .. BathDuckArt.All, .. PlayroomArt.All, .. PhotoCornerArt.All,
         .. ClothesArt.All(),
         .. WornArt.All,
@@ -180,6 +180,7 @@ public static class HomeScene
         var bedroomRoot = BuildRoom(bedroom, previous: kitchen, SoundKit.MusicBedroom);
         Bedroom.Furnish(bedroomRoot);
         Family.Bedroom(bedroomRoot);
+        Prefabs.SocketReactions.Lullabies(bedroomRoot);
         RoomParts.Arrow(bedroomRoot, kitchen, pointsLeft: true);
         RoomParts.Arrow(bedroomRoot, bathroom, pointsLeft: false);
 

@@ -53,6 +53,7 @@ public static class Kitchen
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         Seat(left, new Vector2(SeatMiddle, SeatTop));
+        SocketReactions.RockingChair(left);
         var right = Standing(room, "ChairRight", KitchenArt.Chair, new Vector2(7.5f, -4.12f), 1.3f);
         right.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         Seat(right, new Vector2(-SeatMiddle, SeatTop));
@@ -71,6 +72,8 @@ public static class Kitchen
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.
         var sink = KitchenSink.Build(counter, new Vector2(2.45f, CounterTop));
         TapProps.SinkBubbles(sink.GameObject, new Vector2(KitchenSink.Spout.X, 0.3f));
+        // A cup left under the spout froths.
+        SocketReactions.SinkFoam(sink);
         // Behind the counter's right-hand door, under the tap, a cupboard with a plate.
         TapToys.CounterCupboard(room, counter, new Vector2(1.71f, 0.78f));
         // The toaster stands at the back of the worktop, behind the chocolate, with bread in its slot.

@@ -37,7 +37,7 @@ internal static class LivingRoom
         Standing(room, "Sofa", HomeArt.Sofa, new Vector2(-4.8f, -3.7f), 4.4f);
         Standing(room, "RoundTable", HomeArt.RoundTable, new Vector2(1.0f, -4.15f), 2.0f);
         var bookshelf = Standing(room, "Bookshelf", HomeArt.Bookshelf, new Vector2(5.1f, BookshelfFeet), 2.6f);
-        ToyBox(room, new Vector2(3.2f, -4.45f));
+        SocketReactions.ToyBoxTwinkle(ToyBox(room, new Vector2(3.2f, -4.45f)));
         Standing(room, "PottedPlant", HomeArt.PottedPlant, new Vector2(8.0f, -3.8f), 1.3f);
 
         // The bookshelf's top board is 3.98 above its feet; the lamp's foot sinks into the board's outline.

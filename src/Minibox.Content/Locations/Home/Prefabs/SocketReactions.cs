@@ -1,0 +1,155 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Animation;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// Places that answer what is put in them: foam rising from a cup left under the kitchen tap, in the cup's colour; a
+/// hallway wall lamp that lights once a bulb is in its holder; the toy box, which twinkles as a toy drops in and keeps
+/// its toys small; a kitchen chair that rocks while someone sits on it; and lullabies at the bed's pillow.
+/// </summary>
+public static class SocketReactions
+{
+    public const int RinseId = 9851, WallLampId = 9852, LampGlowId = 9853, BulbId = 9854;
+
+    /// <summary>The wall lamp's bulb holder, taken only by the bulb.</summary>
+    public const string BulbTag = "Home\\Bulb";
+
+    /// <summary>Where the foam wells up, above the feet of a cup under the spout.</summary>
+    private static readonly Vector2 CupRim = new(0, 0.6f);
+
+    /// <summary>
+    /// A cup left under <paramref name="tap"/>'s spout froths: soap foam wells up out of it, carried along with it, with a
+    /// soft lathering sound, until it is taken away. A cup that carries a colour on a clear picture of its own tints the foam.
+    /// </summary>
+    public static MBCHomeOnReceiveObject SinkFoam(MBEWaterFiller tap)
+    {
+        var socket = tap.socket!;
+        var under = socket.GameObject;
+        var foam = ParticleKit.Attach(under, "CupFoam", FoamTemplate(), CupRim, play: true);
+        var rinse = new GameObject("Rinse");
+        rinse.Transform.SetParent(tap.Transform, false);
+        FrameParts.Identify(rinse, RinseId);
+        rinse.AddComponent<MBCHomeOnClickObject>().gameobjects = [foam.GameObject];
+
+        var lather = under.AddComponent<MBCHomeSoundController>();
+        lather.sound = SoundKit.Get(SoundKit.Lather);
+        lather.loopSound = true;
+        lather.is3D = true;
+        var froth = under.AddComponent<MBCHomeOnReceiveObject>();
+        froth.items = [new RGameObject { ObjectID = RinseId }];
+        froth.colorPs = true;
+        froth.soundController = lather;
+        // The sink starts empty: the first cup froths like every other.
+        froth.disableFirstReceive = false;
+        var ride = under.AddComponent<MBCHomePsToReceived>();
+        ride.socket = socket;
+        ride.psInstantiater = foam;
+        return froth;
+    }
+
+    /// <summary>Marks <paramref name="cup"/> with <paramref name="colour"/> on a clear picture of its own, the colour its foam takes.</summary>
+    public static void FoamColour(MBDraggableObject cup, Color colour) =>
+        cup.GameObject.AddComponent<SpriteRenderer>().Color = colour with { A = 0f };
+
+    /// <summary>
+    /// A lamp on the wall at <paramref name="at"/> (its bulb holder) that stays dark until the bulb, lying at
+    /// <paramref name="bulbFeet"/>, is put into its holder; taking the bulb out puts it out again.
+    /// </summary>
+    public static MBCHomeOnReceiveObject WallLamp(GameObject room, Vector2 at, Vector2 bulbFeet)
+    {
+        var lamp = HeldGroup(room, "WallLamp", at, WallPieceOrder + 5);
+        FrameParts.Identify(lamp, WallLampId);
+        Piece(lamp, "Sconce", SocketReactionArt.Sconce, Vector2.Zero).SortingOrder = 0;
+        var holder = HeldGroup(lamp, "Holder", Vector2.Zero, 1);
+        var socket = Socket(holder, BulbTag, 1, Rect.MinMax(-0.5f, -0.2f, 0.5f, 0.8f), SoundKit.Click, slideIn: false);
+        socket.GoToAnchorX = socket.GoToAnchorY = true;
+        var glow = Piece(lamp, "Glow", SocketReactionArt.Glow, new Vector2(0, 0.3f));
+        glow.SortingOrder = 3;
+        FrameParts.Identify(glow.GameObject, LampGlowId);
+        glow.GameObject.SetActive(false);
+
+        var click = holder.AddComponent<MBCHomeSoundController>();
+        click.sound = SoundKit.Get(SoundKit.LampOn);
+        var light = holder.AddComponent<MBCHomeOnReceiveObject>();
+        light.items = [new RGameObject { ObjectID = LampGlowId }];
+        light.disableObject = true;
+        light.soundController = click;
+        light.disableFirstReceive = false;
+
+        var bulb = Toy(room, "Bulb", SocketReactionArt.Bulb, bulbFeet, BulbId, Fits(BulbTag));
+        PropRack.BigEnoughToPress(bulb);
+        StartsStill(bulb);
+        return light;
+    }
+
+    /// <summary>The toy box twinkles where a toy lands in it, and shows its toys smaller while they are inside.</summary>
+    public static MBCHomeOnReceiveEffect ToyBoxTwinkle(MBSocket mouth)
+    {
+        var box = mouth.Transform.Parent!.GameObject;
+        var twinkle = box.AddComponent<MBCHomeOnReceiveEffect>();
+        twinkle.effect = ParticleKit.Sparkle();
+        mouth.GameObject.AddComponent<MBCHomeOnReceiveScale>();
+        return twinkle;
+    }
+
+    /// <summary><paramref name="chair"/> rocks back and forth on its legs while its seat holds someone.</summary>
+    public static MBCHomeOnSitAnimation RockingChair(GameObject chair)
+    {
+        var controller = new AnimatorController("kitchen-chair-rock");
+        controller.AddState(MBCHomeOnSitAnimation.RestState, new AnimationClip("kitchen-chair.rest", 0.1f)
+            .AddCurve("", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 0.1f, 0)));
+        controller.AddState("rock", new AnimationClip("kitchen-chair.rock", 1.6f)
+            .AddCurve("", AnimatedProperty.RotationZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.4f, 4f), new Keyframe(1.2f, -4f), new Keyframe(1.6f, 0))),
+            loop: true);
+        var anim = chair.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = controller;
+        var rock = chair.AddComponent<MBCHomeOnSitAnimation>();
+        rock.socket = chair.Transform.Find("Seat")!.GameObject.GetComponent<MBSocket>();
+        rock.animator = anim;
+        rock.stateName = "rock";
+        rock.startStateName = MBCHomeOnSitAnimation.RestState;
+        return rock;
+    }
+
+    /// <summary>While someone lies on the bed's pillow, a lullaby now and then, a fresh pick each time.</summary>
+    public static MBCHomeReceiveSound Lullabies(GameObject bedroom)
+    {
+        var pillow = bedroom.Transform.Find("Bed")!.Find("Pillow")!.GameObject;
+        var songs = pillow.AddComponent<MBCHomeReceiveSound>();
+        songs.socket = pillow.GetComponent<MBSocket>();
+        songs.sounds = [SocketReactionSounds.Lullaby, SoundKit.Get(SoundKit.MusicBox)];
+        songs.delays = new Vector2(3f, 6f);
+        return songs;
+    }
+
+    private static GameObject FoamTemplate() => ParticleKit.Template("CupFoam", ParticleArt.Bubble, ps =>
+    {
+        var main = ps.Main;
+        main.Duration = 2f;
+        main.Loop = true;
+        main.StartLifetime = new MinMaxCurve(0.9f, 1.5f);
+        main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.15f, 0.3f);
+        main.GravityModifier = -0.02f;
+        ps.Emission.RateOverTime = 7f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
+        ps.Shape.Angle = 25f;
+        ps.Shape.Radius = 0.22f;
+        ps.ColorOverLifetime.Enabled = true;
+        ps.ColorOverLifetime.Color = new MinMaxGradient(new Gradient
+        {
+            ColorKeys = [new(Color.White, 0f), new(Color.White, 1f)],
+            AlphaKeys = [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f)],
+        });
+    });
+}
