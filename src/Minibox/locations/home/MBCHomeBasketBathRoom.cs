@@ -44,10 +44,13 @@ public class MBCHomeBasketBathRoom : MBResponse
         base.OnReceivedObject(sender, draggable);
         if (draggableList.Contains(draggable))
             return;
-        // Taken back by a rebuilt socket: the garment already lies where the pile had it.
-        if (Socket is { Adopting: true })
+        // A socket rebuilt by a load takes its garments back bottom first; one that does not anchor them leaves each
+        // where the pile had it.
+        if (Socket is { Adopting: true, GoToAnchorY: false })
         {
-            Rebuild();
+            draggableList.Add(draggable);
+            SetAllGameObjectState(false);
+            SetGrabbable(draggable, true);
             return;
         }
         draggableList.Add(draggable);
@@ -101,15 +104,18 @@ public class MBCHomeBasketBathRoom : MBResponse
             draggable.Transform.LocalPosition = endAnimation;
     }
 
-    /// <summary>The garments the socket holds, lowest first, with only the top one grabbable.</summary>
+    /// <summary>The garments the socket holds, lowest first, with only the top one grabbable: what a load restored.</summary>
     private void Rebuild()
     {
         if (Socket is not { } socket)
             return;
-        draggableList = socket.DraggablesList
-            .Where(d => d != null && d.GameObject.GetComponent<MBEClothing>() is not null)
-            .OrderBy(d => d.Transform.LocalPosition.Y)
-            .ToList();
+        if (draggableList.Count == 0)
+        {
+            draggableList = socket.DraggablesList
+                .Where(d => d != null && d.GameObject.GetComponent<MBEClothing>() is not null)
+                .OrderBy(d => d.Transform.LocalPosition.Y)
+                .ToList();
+        }
         if (draggableList.Count == 0)
             return;
         SetAllGameObjectState(false);
