@@ -33,8 +33,12 @@ public class MBCHomeSlideReceived : MBMonoBehaviour
     {
         base.Start();
         socket = GameObject.GetComponent<MBSocket>();
-        if (socket != null)
-            socket.OnReceivedObject += Socket_OnReceivedObject;
+        if (socket == null)
+            return;
+        socket.OnReceivedObject += Socket_OnReceivedObject;
+        // What a load gave back already slid down, though the socket may have put it back at its top.
+        foreach (var held in socket.DraggablesList)
+            Landed(held);
     }
 
     protected override void OnDestroy()
@@ -47,9 +51,13 @@ public class MBCHomeSlideReceived : MBMonoBehaviour
 
     public void Socket_OnReceivedObject(object sender, MBDraggableObject draggable)
     {
-        // A socket rebuilt by a load takes back what already slid down: it stays where it is.
-        if (socket is { Adopting: true } || destination == null)
+        if (destination == null)
             return;
+        if (socket is { Adopting: true })
+        {
+            Landed(draggable);
+            return;
+        }
         received = draggable;
         var end = destination.Position;
         StartRoutine(Slide(WorldPosition, new Vector2(end.X, end.Y), false));
@@ -110,6 +118,12 @@ public class MBCHomeSlideReceived : MBMonoBehaviour
         }
         _sliding.Clear();
         Unguard();
+    }
+
+    private void Landed(MBDraggableObject item)
+    {
+        if (destination != null && item != null)
+            PutAt(item, new Vector2(destination.Position.X, destination.Position.Y));
     }
 
     private static void PutAt(MBDraggableObject item, Vector2 end)

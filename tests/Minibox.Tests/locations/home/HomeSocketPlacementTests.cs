@@ -38,6 +38,8 @@ public class HomeSocketPlacementTests
         {
             var socket = DragFixture.AddArea<MBSocket>(new Vector2(r.Rig.CameraX, 2), Top, parent: parent, name: "top");
             socket.maxAcceptedItems = capacity;
+            socket.GoToAnchorX = true;
+            socket.GoToAnchorY = true;
             var end = new GameObject("bottom");
             end.Transform.SetParent(socket.Transform, false);
             end.Transform.Position = new Vector3(r.Rig.CameraX + 4, -2, 0);
