@@ -13,12 +13,12 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// What the bathroom's sockets do with what they are given: the laundry basket piles clothes, the glass shelf under the
-/// mirror keeps small things at its ends, a child put in the bath lets go of its hat and what it holds, and the little
+/// mirror keeps small things at its left end, a child put in the bath lets go of its hat and what it holds, and the little
 /// boat floating in the tub holds still while someone gets in.
 /// </summary>
 public static class BathSockets
 {
-    public const int BasketId = 9911, FirstLaundryId = 9912, ShelfLeftId = 9916, ShelfRightId = 9917, FloatingBoatId = 9918;
+    public const int BasketId = 9911, FirstLaundryId = 9912, MirrorShelfId = 9916, FloatingBoatId = 9918;
 
     /// <summary>The garments waiting in the basket as the home starts.</summary>
     public static readonly ClothesArt.OutfitLook[] Laundry = [ClothesArt.Sailor, ClothesArt.Dungarees];
@@ -48,28 +48,23 @@ public static class BathSockets
     }
 
     /// <summary>
-    /// The glass shelf under the mirror, its top at <paramref name="at"/>: a care thing small enough put on either half
-    /// goes to that half's outer end, clear of the mirror's middle.
+    /// The glass shelf under the mirror, its top at <paramref name="at"/>: a small toy put on it (a lipstick) goes towards
+    /// its left end; a bigger one stays where it is put.
     /// </summary>
-    public static void MirrorShelf(GameObject room, Vector2 at)
+    public static MBCHomeReceivedSmallobject MirrorShelf(GameObject room, Vector2 at)
     {
         Piece(room, "MirrorShelf", BathSocketsArt.GlassShelf, at).SortingOrder = WallPieceOrder + 1;
-        Half(room, "MirrorShelfLeft", at + new Vector2(-0.45f, 0), MBCHomeReceivedSmallobject.Side.Left, ShelfLeftId);
-        Half(room, "MirrorShelfRight", at + new Vector2(0.45f, 0), MBCHomeReceivedSmallobject.Side.Right, ShelfRightId);
-    }
-
-    /// <summary>The widest thing the shelf moves to its end: the pad and the potion, not the long toothbrush.</summary>
-    public const float SmallThing = 0.6f;
-
-    private static void Half(GameObject room, string name, Vector2 at, MBCHomeReceivedSmallobject.Side side, int id)
-    {
-        var place = HeldGroup(room, name, at, WallPieceOrder + 5);
-        Socket(place, CareShelf.Tag, 1, Rect.MinMax(-0.45f, -0.05f, 0.45f, 0.8f), SoundKit.Tap, slideIn: false);
-        FrameParts.Identify(place, id);
+        var place = HeldGroup(room, "MirrorShelfPlace", at, WallPieceOrder + 5);
+        Socket(place, ToyBoxTag, 3, Rect.MinMax(-0.9f, -0.05f, 0.9f, 0.8f), SoundKit.Tap, slideIn: false);
+        FrameParts.Identify(place, MirrorShelfId);
         var mover = place.AddComponent<MBCHomeReceivedSmallobject>();
-        mover.moveTo = side;
+        mover.moveTo = MBCHomeReceivedSmallobject.Side.Left;
         mover.sizeLimit = SmallThing;
+        return mover;
     }
+
+    /// <summary>The widest pick-up box the mirror shelf moves: a lipstick's or the remover pad's, not the long toothbrush's.</summary>
+    public const float SmallThing = 0.9f;
 
     /// <summary>The bath's seat: a character put in lets go of its hat and of what is in its hands until it gets out.</summary>
     public static MBCHomeDiscard EmptyHandsInBath(MBSocket bathSeat)
