@@ -18,15 +18,6 @@ public class HomeSocketGuardTests
 {
     private const string Chair = "Home\\HighChair", Fridge = "Home\\Fridge", Bath = "Home\\Bath", Hat = "Default\\CharHat", Hand = "Default\\CharLeftHand", Shoes = "Default\\CharShoes";
 
-    private static void Give(MBSocket socket, MBDraggableObject item) =>
-        Assert.True(socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true));
-
-    private static MBDraggableObject Toy(LocationRig r, Vector2 at, string name, params string[] tags)
-    {
-        using var _ = r.Scene.Runtime.BeginConstruction();
-        return DragFixture.AddToy(at, name, d => d.socketTags = tags.Select(DragFixture.SocketTag).ToArray());
-    }
-
     [Theory]
     [InlineData(CharacterBodyType.Child, CharacterBodyType.Child, false)]
     [InlineData(CharacterBodyType.Child, CharacterBodyType.Adult, true)]
@@ -83,7 +74,7 @@ public class HomeSocketGuardTests
     /// <summary>A toy whose picture is <paramref name="w"/> by <paramref name="h"/>, with a stack behaviour.</summary>
     private static MBDraggableObject Food(LocationRig r, string name, float w, float h)
     {
-        var d = Toy(r, new Vector2(r.Rig.CameraX + 5, 3), name, Fridge);
+        var d = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX + 5, 3), name, Fridge);
         using (r.Scene.Runtime.BeginConstruction())
         {
             d.Sprites!.MainSprite!.Sprite = Sprite.Create(new Texture2D((int)(w * 100), (int)(h * 100)), new Vector2(0.5f, 0.5f));
@@ -105,12 +96,12 @@ public class HomeSocketGuardTests
         var wide = Food(r, "tray", 1.2f, 0.5f);
         var tall = Food(r, "bottle", 0.5f, 2.5f);
 
-        Give(d.shelf, small);
+        LocationRig.Give(d.shelf, small);
         Assert.True(DoorOn(d));
-        Give(d.shelf, wide);
+        LocationRig.Give(d.shelf, wide);
         Assert.False(d.own.Enabled);
         Assert.False(d.child.Enabled);
-        Give(d.shelf, tall);
+        LocationRig.Give(d.shelf, tall);
 
         Assert.True(d.shelf.Remove(wide));
         Assert.False(DoorOn(d));
@@ -129,7 +120,7 @@ public class HomeSocketGuardTests
         var cake = Food(r, "cake", 0.8f, 0.8f);
         var stack = cake.GameObject.GetComponent<MBEStackable>()!;
 
-        Give(d.shelf, cake);
+        LocationRig.Give(d.shelf, cake);
         Assert.False(stack.Enabled);
         Assert.True(d.shelf.Remove(cake));
         Assert.True(stack.Enabled);
@@ -171,17 +162,17 @@ public class HomeSocketGuardTests
         using var t = new GameTestScene();
         var r = new LocationRig(t);
         var (bath, b) = BathRig(r);
-        var cap = Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "cap", Hat);
-        var bow = Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "bow", Hat);
-        var spoon = Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "spoon", Hand);
-        var boot = Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "boot", Shoes);
+        var cap = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "cap", Hat);
+        var bow = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "bow", Hat);
+        var spoon = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "spoon", Hand);
+        var boot = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX - 5, 1), "boot", Shoes);
         t.Frames(1);
-        Give(b.hat, cap);
-        Give(b.hat, bow);
-        Give(b.hand, spoon);
-        Give(b.shoes, boot);
+        LocationRig.Give(b.hat, cap);
+        LocationRig.Give(b.hat, bow);
+        LocationRig.Give(b.hand, spoon);
+        LocationRig.Give(b.shoes, boot);
 
-        Give(bath, b.who);
+        LocationRig.Give(bath, b.who);
 
         foreach (var dropped in new[] { cap, bow, spoon })
         {
@@ -207,7 +198,7 @@ public class HomeSocketGuardTests
         var r = new LocationRig(t);
         var room = new GameObject("SaveHierarchy");
         var (bath, b) = BathRig(r, room.Transform);
-        Give(bath, b.who);
+        LocationRig.Give(bath, b.who);
         Assert.False(b.hand.Collider!.Enabled);
 
         var loaded = WornSaveTests.SaveAndLoad(t, room);
@@ -253,7 +244,7 @@ public class HomeSocketGuardTests
         using var t = new GameTestScene();
         var r = new LocationRig(t);
         var f = BoatRig(r, animate: true);
-        var who = Toy(r, new Vector2(r.Rig.CameraX + 5, 2), "child", Bath);
+        var who = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX + 5, 2), "child", Bath);
         t.Frames(1);
         bool stillWhileEntering = false;
         f.bath.OnBeforeReceivedObject += (_, _) => stillWhileEntering = true;
@@ -272,7 +263,7 @@ public class HomeSocketGuardTests
         using var t = new GameTestScene();
         var r = new LocationRig(t);
         var f = BoatRig(r, animate: false);
-        var who = Toy(r, new Vector2(r.Rig.CameraX + 5, 2), "child", Bath);
+        var who = HomeSocketPlacementTests.Toy(r, new Vector2(r.Rig.CameraX + 5, 2), "child", Bath);
         t.Frames(1);
         f.bath.OnBeforeReceivedObject += (s, d) => ((MBSocket)s).RemoveOnBeforeRecieveObject(d);
 

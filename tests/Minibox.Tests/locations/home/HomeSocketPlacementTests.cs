@@ -18,14 +18,12 @@ public class HomeSocketPlacementTests
 {
     private const string Top = "Home\\SlideTop", Shelf = "Home\\Shelf", Hatch = "Home\\Hatch", Plate = "Home\\Plate", Basket = "Home\\Basket";
 
-    private static MBDraggableObject Toy(LocationRig r, Vector2 at, string name, params string[] tags)
+    /// <summary>A 1×1 toy with the given socket tags.</summary>
+    internal static MBDraggableObject Toy(LocationRig r, Vector2 at, string name, params string[] tags)
     {
         using var _ = r.Scene.Runtime.BeginConstruction();
         return DragFixture.AddToy(at, name, d => d.socketTags = tags.Select(DragFixture.SocketTag).ToArray());
     }
-
-    private static void Give(MBSocket socket, MBDraggableObject item) =>
-        Assert.True(socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true));
 
     private static bool CollidersOn(MBDraggableObject d) => d.GameObject.GetComponents<Collider2D>().All(c => c.Enabled);
 
@@ -66,7 +64,7 @@ public class HomeSocketPlacementTests
         var start = new Vector2(r.Rig.CameraX, 2);
         var end = new Vector2(r.Rig.CameraX + 4, -2);
 
-        Give(slide.socket!, toy);
+        LocationRig.Give(slide.socket!, toy);
         foreach (var step in steps)
         {
             var want = Vector2.Lerp(start, end, step);
@@ -91,7 +89,7 @@ public class HomeSocketPlacementTests
         var slide = Slide(r, 0.1f);
         var toy = Toy(r, new Vector2(r.Rig.CameraX, 2), "child", Top);
         t.Frames(1);
-        Give(slide.socket!, toy);
+        LocationRig.Give(slide.socket!, toy);
         t.Frames(3);
         Assert.False(CollidersOn(toy));
 
@@ -119,9 +117,9 @@ public class HomeSocketPlacementTests
         t.Frames(1);
         var end = new Vector2(r.Rig.CameraX + 4, -2);
 
-        Give(slide.socket!, first);
+        LocationRig.Give(slide.socket!, first);
         t.Frames(4);
-        Give(slide.socket!, second);
+        LocationRig.Give(slide.socket!, second);
         t.Frames(3);
         Assert.True(first.WorldPositionX > second.WorldPositionX, "the first went on ahead");
         t.Frames(12);
@@ -130,7 +128,7 @@ public class HomeSocketPlacementTests
         Assert.True(CollidersOn(first));
         Assert.True(CollidersOn(second));
 
-        Give(slide.socket!, third);
+        LocationRig.Give(slide.socket!, third);
         t.Frames(2);
         MBSharing.Instance.RaiseBeforeSave();
         Assert.Equal(end, third.WorldPosition);
@@ -147,7 +145,7 @@ public class HomeSocketPlacementTests
         var slide = Slide(r, 0.5f, parent: room.Transform);
         var toy = Toy(r, new Vector2(r.Rig.CameraX, 2), "child", Top);
         t.Frames(1);
-        Give(slide.socket!, toy);
+        LocationRig.Give(slide.socket!, toy);
         t.Frames(4);
 
         var loaded = WornSaveTests.SaveAndLoad(t, room);
@@ -186,7 +184,7 @@ public class HomeSocketPlacementTests
         }
         t.Frames(1);
 
-        Give(socket, toy);
+        LocationRig.Give(socket, toy);
 
         Assert.Equal(x, toy.LocalPositionX, 4);
         Assert.Equal(0.2f, toy.LocalPositionY, 4);
@@ -228,11 +226,11 @@ public class HomeSocketPlacementTests
         var r = new LocationRig(t);
         var s = Hatching(r, 5f, -2f, 2f, 1f);
         var nearest = s.plates[3];
-        Give(nearest, Food(r, "bread"));
+        LocationRig.Give(nearest, Food(r, "bread"));
 
         var soup = Food(r, "soup");
         t.Frames(1);
-        Give(s.hatch, soup);
+        LocationRig.Give(s.hatch, soup);
 
         Assert.Same(s.plates[1], soup.CurrentSocketParent);
         Assert.Contains(soup, s.plates[1].DraggablesList);
@@ -249,8 +247,8 @@ public class HomeSocketPlacementTests
         var cake = Food(r, "cake");
         t.Frames(1);
 
-        Give(s.hatch, soup);
-        Give(s.hatch, cake);
+        LocationRig.Give(s.hatch, soup);
+        LocationRig.Give(s.hatch, cake);
         Assert.Same(s.plates[0], soup.CurrentSocketParent);
         Assert.Same(s.plates[1], cake.CurrentSocketParent);
 
@@ -266,11 +264,11 @@ public class HomeSocketPlacementTests
         using var t = new GameTestScene();
         var r = new LocationRig(t);
         var s = Hatching(r, -2f);
-        Give(s.plates[0], Food(r, "bread"));
+        LocationRig.Give(s.plates[0], Food(r, "bread"));
         var soup = Food(r, "soup");
         t.Frames(1);
 
-        Give(s.hatch, soup);
+        LocationRig.Give(s.hatch, soup);
 
         Assert.Null(soup.CurrentSocketParent);
         Assert.Empty(s.hatch.DraggablesList);
@@ -338,7 +336,7 @@ public class HomeSocketPlacementTests
         var shirts = new[] { Garment(r, "shirt"), Garment(r, "socks"), Garment(r, "towel") };
         Assert.False(basket.draggableIgnoreInterogations.Invoke(shirts[0], basket.WorldPosition));
         foreach (var g in shirts)
-            Give(basket, g);
+            LocationRig.Give(basket, g);
 
         Assert.Equal([0.5f, 1f, 1.5f], shirts.Select(g => MathF.Round(g.LocalPositionY, 4)));
         Assert.Equal([false, false, true], shirts.Select(Grabbable));
@@ -356,7 +354,7 @@ public class HomeSocketPlacementTests
         var basket = LaundryBasket(r);
         var shirts = new[] { Garment(r, "shirt"), Garment(r, "socks"), Garment(r, "towel") };
         foreach (var g in shirts)
-            Give(basket, g);
+            LocationRig.Give(basket, g);
 
         basket.DiscardAll();
 
@@ -372,7 +370,7 @@ public class HomeSocketPlacementTests
         var room = new GameObject("SaveHierarchy");
         var basket = LaundryBasket(r, room.Transform);
         foreach (var name in new[] { "shirt", "socks", "towel" })
-            Give(basket, Garment(r, name));
+            LocationRig.Give(basket, Garment(r, name));
 
         var loaded = WornSaveTests.SaveAndLoad(t, room);
         var socket = loaded.GetComponentInChildren<MBSocket>()!;
@@ -383,7 +381,7 @@ public class HomeSocketPlacementTests
         Assert.True(socket.Remove(pile[2]));
         Assert.True(Grabbable(pile[1]));
         var jumper = Garment(r, "jumper");
-        Give(socket, jumper);
+        LocationRig.Give(socket, jumper);
         Assert.Equal(1.5f, jumper.LocalPositionY, 4);
         Assert.Equal([false, false, true], new[] { pile[0], pile[1], jumper }.Select(Grabbable));
     }
