@@ -73,6 +73,10 @@ internal static class Bathroom
         var showerSeat = Socket(underShower, SeatTag, 1, Minibox.Engine.Rendering.Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.6f), Sounds.SoundKit.Pop, slideIn: false);
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
+        Prefabs.BathSockets.EmptyHandsInBath(showerSeat);
+        Prefabs.BathSockets.FloatingBoat(tub, new Vector2(-2.0f, 1.75f), showerSeat);
+        Prefabs.BathSockets.Basket(room, new Vector2(-6.4f, -5.0f));
+        Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
         Prefabs.MakeupShelf.Build(room, new Vector2(0.3f, 2.3f));
         Prefabs.WasteBin.Build(room, new Vector2(BinX, -3.5f));

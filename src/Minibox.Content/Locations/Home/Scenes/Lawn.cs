@@ -12,5 +12,6 @@ internal static class Lawn
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
+        Prefabs.LawnSlide.Build(room, new System.Numerics.Vector2(-6.9f, -3.6f));
     }
 }
