@@ -12,5 +12,6 @@ internal static class Lawn
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
+        Prefabs.LawnPlay.Build(room);
     }
 }
