@@ -7,6 +7,7 @@ using Minibox.Engine.Platform;
 using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
+using Minibox.Tests.extensions.pets;
 using Minibox.Tests.extensions.worn;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
@@ -84,6 +85,44 @@ public class HomeEmptyingTests
             Assert.Equal(emptied ? CharState.Standing : CharState.Sitting, kid.charState);
             Assert.Equal(!emptied, kid.Transform.IsChildOf(seat.Transform));
         }
+    }
+
+    [Fact]
+    public void A_pet_sitting_in_another_seat_of_the_group_stands_up_and_drops_from_it_and_a_toy_there_just_drops()
+    {
+        using var t = new GameTestScene();
+        var r = new PetRig(t);
+        MBSocket receiving, petSeat, toySeat;
+        MBEPetController cat;
+        MBDraggableObject toy, newcomer;
+        using (t.Runtime.BeginConstruction())
+        {
+            string sit = CharacterRig.TagName(Tags.CharSitArea);
+            (receiving, petSeat, toySeat) = (r.Area(sit, new Vector2(0, 0)), r.Area(sit, new Vector2(19.2f, 0)), r.Area(sit, new Vector2(38.4f, 0)));
+            int id = 9101;
+            foreach (var seat in new[] { receiving, petSeat, toySeat })
+            {
+                seat.GameObject.AddComponent<MBIdentifier>().ID = id++;
+                seat.GameObject.AddComponent<MBCHomeCommonSocket>().discardAll = true;
+            }
+            toy = DragFixture.AddToy(new Vector2(40, 3), "teddy", d => d.socketTags = [CharacterRig.Entry(Tags.CharSitArea)]);
+            newcomer = DragFixture.AddToy(new Vector2(3, 3), "duck", d => d.socketTags = [CharacterRig.Entry(Tags.CharSitArea)]);
+        }
+        cat = r.Make(MBEPetController.PetBodyType.Cat, new Vector2(21, 3), "cat");
+        t.Frames(2);
+        CharacterRig.Give(toySeat, toy);
+        petSeat.GetComponent<MBCHomeCommonSocket>()!.discardAll = false;
+        CharacterRig.Give(petSeat, cat.GetComponent<MBDraggableObject>()!);
+        t.Frames(2);
+        Assert.Equal(CharState.Sitting, cat.charState);
+
+        CharacterRig.Give(receiving, newcomer);
+        t.Frames(1);
+
+        Assert.Equal(CharState.Standing, cat.charState);
+        Assert.Empty(petSeat.DraggablesList);
+        Assert.Empty(toySeat.DraggablesList);
+        Assert.False(toy.Transform.IsChildOf(toySeat.Transform));
     }
 
     [Fact]
