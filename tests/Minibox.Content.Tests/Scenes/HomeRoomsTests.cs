@@ -169,8 +169,9 @@ public class HomeRoomsTests
                 // Floors and shelf tops are what toys stand on, never pressed; a toy's solid feet only hold it up.
                 if (go.GetComponent<MBPhysics>() is { } physics && !ReferenceEquals(collider, physics.DraggableCollider))
                     continue;
-                // The basketball net's rim and net and the sand's hush are met by falling toys, never pressed.
+                // The basketball net's rim and net, the lawn hoop's rim and the sand's hush are met by falling toys, never pressed.
                 if (go.GetComponent<Minibox.Custom.MBCBasketballNetCollider>() is not null || go.GetComponent<Minibox.Custom.MBCBasketballNetSound>() is not null
+                    || go.GetComponentInParent<Minibox.Custom.MBCHomeBasket>()?.collider == collider
                     || go.GetComponent<Minibox.Custom.MBCDraggableMuteTrigger>() is not null)
                     continue;
                 if (go.GetComponent<MBPlacementCollider>() is not null || !collider.IsTrigger && go.Layer != interactive && go.GetComponent<IRequireOrderAndLayerUpdate>() is null)

@@ -22,6 +22,7 @@ public static class ReadingNook
         canopy.SortingOrder = WallPieceOrder + 4;
         var bag = Standing(room, "NookSeat", CareArt.NookSeat, new Vector2(x, floor - 0.3f), 2.2f);
         var seat = Seat(bag, new Vector2(0, 0.75f));
+        CommonSeats.Join(seat, CommonSeats.NookSeatId, emptiesTheOthers: true);
         var shading = seat.GameObject.AddComponent<MBEShadingCharacters>();
         shading.shader = new Material("NookShade") { Color = Shade };
         return shading;

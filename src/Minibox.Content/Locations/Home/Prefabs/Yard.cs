@@ -127,7 +127,7 @@ public static class Yard
     }
 
     /// <summary>A small item's drag box, widened from its feet up to be big enough for a small hand.</summary>
-    private static void Grip(MBDraggableObject toy)
+    internal static void Grip(MBDraggableObject toy)
     {
         var grip = toy.GameObject.GetComponent<BoxCollider2D>()!;
         grip.Size = new Vector2(MathF.Max(grip.Size.X, 0.82f), MathF.Max(grip.Size.Y, 0.85f));

@@ -82,6 +82,8 @@ internal static class Bathroom
         Prefabs.WasteBin.Build(room, new Vector2(BinX, -3.5f));
         // High on the wall over the tub's head end.
         Prefabs.TapProps.ExtractorFan(room, new Vector2(-6.8f, 3.8f));
+        // High on the wall between the fan and the jars' shelf.
+        Prefabs.LaundryChute.Build(room, new Vector2(-4.4f, 3.9f));
     }
 
     /// <summary>Room x of the flip-lid bin's feet, between the washing machine and the wash basin.</summary>

@@ -48,6 +48,7 @@ internal static class Family
         socket.objectsSplits = 3;
         socket.GoToAnchorX = false;
         socket.MakeShureIsInsideCollider = true;
+        CommonSeats.Join(socket, CommonSeats.SofaSeatId, emptiesTheOthers: false);
         Seated(seat, FamilyLooks.Dad, -1.1f, DadId);
         Seated(seat, FamilyLooks.Child, 1.1f, ChildId);
     }

@@ -125,6 +125,8 @@ public static class HomeScene
         .. ContainersArt.All,
         // The living room's discs, their rack, the disc player and the toy projector with its films.
         .. DiscArt.All,
+        // The lawn's hammock and hoop pole, the bathroom's laundry chute.
+        .. LawnPlayArt.All,
     ];
 
     /// <summary>

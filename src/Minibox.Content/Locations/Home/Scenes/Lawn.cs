@@ -13,5 +13,6 @@ internal static class Lawn
     {
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
         Prefabs.LawnSlide.Build(room, new System.Numerics.Vector2(-6.9f, -3.6f));
+        Prefabs.LawnPlay.Build(room);
     }
 }
