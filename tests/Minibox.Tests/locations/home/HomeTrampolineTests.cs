@@ -5,7 +5,9 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.extensions.characters;
 
 namespace Minibox.Tests.locations.home;
 
@@ -108,7 +110,6 @@ public class HomeTrampolineTests
                 rises++;
         Assert.True(rises >= 5, $"it rose {rises} times");
         Assert.Equal([toy], g.Jump.items);
-        Assert.Equal(2f, toy.Physics!.Body!.GravityScale, 1);
     }
 
     public static TheoryData<int, float, int, float> Sides => new()
@@ -161,6 +162,11 @@ public class HomeTrampolineTests
         using var t = new GameTestScene();
         var g = new Garden(t, limit: 3);
         var toy = g.Toy(0f, 0.5f);
+        var body = toy.Physics!.Body!;
+        g.Jump.HandleCollision(g.Jump.placement!, new Collision2D(toy.Physics.SupportCollider!, g.Jump.placement!.Collider!, body, null, Vector2.Zero, []));
+        Assert.Equal(2f, body.GravityScale);
+        Assert.Equal(2f, body.Drag);
+        LocationItems.Wait(t, 0.2f);
         g.Land(toy, new Vector2(0, -2f));
         Assert.Same(g.Stretched, g.Picture.Sprite);
         Assert.Equal(0, g.Sounding);
@@ -209,5 +215,44 @@ public class HomeTrampolineTests
         var other = g.Toy(1f, 0f, "other");
         g.Land(other, Vector2.Zero);
         Assert.Equal([other], g.Jump.items);
+    }
+
+    [Fact]
+    public void A_character_shown_again_over_the_trampoline_falls_onto_it_and_one_shown_elsewhere_keeps_its_own_physics()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        MBCHomeJump jump;
+        using (t.Runtime.BeginConstruction())
+        {
+            var surface = PlacementFixture.Surface("trampoline", r.Rig.CameraX, Top, Width, PlacementFixture.ShelfLayer);
+            var picture = new GameObject("picture");
+            picture.Transform.SetParent(surface.Transform, false);
+            picture.AddComponent<MBIdentifier>().ID = 7901;
+            jump = surface.GameObject.AddComponent<MBCHomeJump>();
+            jump.placement = surface;
+            jump.limit = 2;
+            jump.spriteRenderer = picture.AddComponent<SpriteRenderer>();
+        }
+        t.Frames(2);
+        var over = r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(r.Rig.CameraX + 2.5f, 2f), "over");
+        var away = r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(r.Rig.CameraX + 2.6f, 2f), "away");
+        t.Frames(2);
+        foreach (var c in new[] { over, away })
+        {
+            var d = c.GameObject.GetComponent<MBDraggableObject>()!;
+            jump.HandleCollision(jump.placement!, new Collision2D(d.Physics!.SupportCollider!, jump.placement!.Collider!, d.Physics.Body, null, Vector2.Zero, []));
+            d.Physics.Kinematic = true;
+        }
+        Assert.Equal(2, jump.items.Count);
+
+        jump.HandleBecameVisible(over);
+        jump.HandleBecameVisible(away);
+        Assert.Empty(jump.items);
+        var body = over.GameObject.GetComponent<MBPhysics>()!.Body!;
+        Assert.Equal(RigidbodyType2D.Dynamic, body.BodyType);
+        Assert.Equal(2f, body.GravityScale);
+        Assert.Equal(2f, body.Drag);
+        Assert.Equal(RigidbodyType2D.Kinematic, away.GameObject.GetComponent<MBPhysics>()!.Body!.BodyType);
     }
 }
