@@ -69,8 +69,19 @@ public abstract class Collider2D : Component, ISwitchable
     /// <summary>Whether an effector on the object uses this collider; kept as scene data, no effector reads it yet.</summary>
     public bool UsedByEffector { get => _usedByEffector; set => _usedByEffector = value; }
 
-    /// <summary>The collider's surface; kept as scene data, contacts do not use it yet.</summary>
-    public PhysicsMaterial2D? SharedMaterial { get => _sharedMaterial; set => _sharedMaterial = value; }
+    /// <summary>The collider's surface: its bounciness is the restitution of its contacts (see <see cref="PhysicsMaterial2D"/>).</summary>
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => _sharedMaterial;
+        set
+        {
+            _sharedMaterial = value;
+            foreach (var f in _fixtures)
+                f.Restitution = Restitution;
+        }
+    }
+
+    private float Restitution => _sharedMaterial is { } m ? Math.Clamp(m.Bounciness, 0f, 1f) : 0f;
 
     /// <summary>The body on this object or the nearest ancestor, or null for a standing collider.</summary>
     public Rigidbody2D? AttachedRigidbody => _gameObject?.GetComponentInParent<Rigidbody2D>(includeInactive: true);
@@ -224,7 +235,7 @@ public abstract class Collider2D : Component, ISwitchable
             f.Tag = new FixtureTag(this, piece.Rounding);
             f.IsSensor = _isTrigger;
             f.Friction = 0.4f;
-            f.Restitution = 0f;
+            f.Restitution = Restitution;
             _fixtures.Add(f);
         }
         _fixtureBody = target;

@@ -29,12 +29,20 @@ public class HomeBathDuckTests
 
     private static string KeyState(MBEDuck duck) => duck.switcher!.GameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name;
 
-    /// <summary>Opens (or closes) both handles; opened, runs until the tub is full.</summary>
+    /// <summary>Opens both handles and runs until the tub is full.</summary>
     private static void TurnTheTaps(HomeRun run)
     {
         run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
         run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
-        run.Runtime.RunFrames(170);
+        run.Runtime.RunFrames(180);
+    }
+
+    /// <summary>Closes both handles and runs until the top layer has started to drain, fifteen seconds later.</summary>
+    private static void CloseTheTaps(HomeRun run)
+    {
+        run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
+        run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
+        run.Runtime.RunFrames(15 * 30 + 40);
     }
 
     private static void CarryIntoTheWater(HomeRun run, MBEDuck duck)
@@ -97,8 +105,8 @@ public class HomeBathDuckTests
 
         TapTheKeyAndWatch(run, duck);
         Assert.True(duck.isOn);
-        // Two seconds after the taps are closed the tub drains, and the duck falls out silent.
-        TurnTheTaps(run);
+        // Fifteen seconds after the taps are closed the tub drains from the top, and the duck falls out silent.
+        CloseTheTaps(run);
         Assert.False(water.ActiveSelf);
         Assert.False(duck.Transform.IsChildOf(water.Transform));
         Assert.True(duck.GameObject.ActiveInHierarchy);

@@ -33,22 +33,28 @@ public class HomeBathTests
 
     private static MBDraggableObject ById(int id) => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
 
+    private static float[] Layers(HomeRun run) =>
+        Enumerable.Range(0, 3).Select(i => run.Object($"Bathroom/SaveHierarchy/Bathtub/WaterLayer{i}").Transform.LocalScale.Y).ToArray();
+
     [Fact]
-    public void The_tub_fills_in_five_seconds_while_a_handle_is_open_and_gurgles_away_two_seconds_after_both_are_closed()
+    public void The_tubs_three_layers_rise_from_the_bottom_while_a_handle_is_open_and_drain_from_the_top_fifteen_seconds_after_both_are_closed()
     {
         using var run = Bathroom();
         var tub = run.Component<MBEGrandparentsSinkController>("Bathroom/SaveHierarchy/Bathtub");
-        var water = run.Object("Bathroom/SaveHierarchy/Bathtub/Water").Transform;
-        Assert.Equal(0f, water.LocalScale.Y);
+        Assert.Equal([0f, 0f, 0f], Layers(run));
 
         run.Tap(At(run, "Bathroom/SaveHierarchy/Bathtub/HotHandle"));
-        run.Runtime.RunFrames(30);
+        run.Runtime.RunFrames(10);
         Assert.True(Sounding(run, SoundKit.TapRunning));
         Assert.True(tub.psInst!.ParticleSystem!.IsPlaying);
+        Assert.Equal([0f, 0f, 0f], Layers(run));
+        run.Runtime.RunFrames(40);
+        // The bottom layer first, the others still empty.
+        var early = Layers(run);
+        Assert.True(early[0] > 0.3f && early[1] == 0f && early[2] == 0f, string.Join(" ", early));
         run.Tap(At(run, "Bathroom/SaveHierarchy/Bathtub/ColdHandle"));
         run.Runtime.RunFrames(130);
-        Assert.True(water.LocalScale.Y >= 1f, $"the tub is not full after 5 s: {water.LocalScale.Y}");
-        Assert.True(tub.itsWater);
+        Assert.All(Layers(run), h => Assert.True(h >= 1f, $"the tub is not full after 6 s: {string.Join(" ", Layers(run))}"));
 
         run.Tap(At(run, "Bathroom/SaveHierarchy/Bathtub/HotHandle"));
         run.Runtime.RunFrames(10);
@@ -56,13 +62,14 @@ public class HomeBathTests
         run.Tap(At(run, "Bathroom/SaveHierarchy/Bathtub/ColdHandle"));
         run.Runtime.RunFrames(5);
         Assert.False(Sounding(run, SoundKit.TapRunning));
-        run.Runtime.RunFrames(50);
-        Assert.True(water.LocalScale.Y >= 1f, "the tub drains before its two seconds");
-        run.Runtime.RunFrames(20);
+        run.Runtime.RunFrames(14 * 30);
+        Assert.All(Layers(run), h => Assert.True(h >= 1f, "the tub drains before its fifteen seconds"));
+        run.Runtime.RunFrames(2 * 30);
+        var draining = Layers(run);
+        Assert.True(draining[2] < 1f && draining[1] >= 1f, string.Join(" ", draining));
         Assert.True(Sounding(run, SoundKit.Drain));
-        run.Runtime.RunFrames(80);
-        Assert.Equal(0f, water.LocalScale.Y);
-        Assert.False(tub.itsWater);
+        run.Runtime.RunFrames(22 * 30);
+        Assert.All(Layers(run), h => Assert.True(h <= 0.01f));
     }
 
     [Fact]
@@ -88,9 +95,9 @@ public class HomeBathTests
         using var run = Bathroom();
         var bunny = ById(Pets.BunnyId);
         var front = run.Component<SpriteRenderer>("Bathroom/SaveHierarchy/Bathtub/Front");
-        var water = run.Component<SpriteRenderer>("Bathroom/SaveHierarchy/Bathtub/Water");
+        var water = run.Component<SpriteRenderer>("Bathroom/SaveHierarchy/Bathtub/WaterLayer0/Water");
         run.Tap(At(run, "Bathroom/SaveHierarchy/Bathtub/HotHandle"));
-        run.Runtime.RunFrames(170);
+        run.Runtime.RunFrames(180);
 
         void AssertInTheWater(string when)
         {

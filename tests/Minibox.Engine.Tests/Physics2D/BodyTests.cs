@@ -44,6 +44,33 @@ public sealed class BodyTests
         Assert.True(ball.Velocity.Length() < 0.01f);
     }
 
+    [Theory]
+    // The floor's bounciness, and how high the ball comes back up after falling 2 units onto it.
+    [InlineData(0f, 0f, 0.01f)]
+    [InlineData(0.5f, 0.35f, 0.65f)]
+    public void A_ball_bounces_back_off_a_floor_by_the_floors_bounciness(float bounciness, float least, float most)
+    {
+        var floor = PhysicsScene.Box("floor", 0f, -0.5f, 20f, 1f);
+        floor.SharedMaterial = new PhysicsMaterial2D("floor") { Bounciness = bounciness };
+        var ball = PhysicsScene.Ball("ball", 1f, 2.5f, radius: 0.5f);
+
+        float lowest = float.MaxValue, highestAfter = float.MinValue;
+        bool landed = false;
+        for (int i = 0; i < 60; i++)
+        {
+            _s.Step(1);
+            float y = ball.Transform.Position.Y;
+            if (!landed && y < 0.55f)
+                landed = true;
+            lowest = MathF.Min(lowest, y);
+            if (landed)
+                highestAfter = MathF.Max(highestAfter, y);
+        }
+        // Bounced by restitution e, a fall of h comes back up e² h.
+        Assert.True(landed);
+        Assert.InRange(highestAfter - 0.5f, least, most);
+    }
+
     [Fact]
     public void A_body_under_a_parent_writes_its_world_pose_back()
     {

@@ -59,6 +59,26 @@ public static class WaterTapsArt
             c.DrawCircle(x, 18 - r * 0.3f, r, ring);
     });
 
+    /// <summary>
+    /// One of the bath water's lower layers: a band 5.0 wide and 0.49 high, of the bath water's own blue, with no top
+    /// edge of its own, so stacked layers read as one body of water; the pivot at the middle of its bottom.
+    /// </summary>
+    public static Sprite BathLayer => ArtCanvas.Cached("water/bath-layer", 500, 49, new Vector2(0.5f, 0f), c =>
+    {
+        using var body = Shapes.Path(pb =>
+        {
+            pb.MoveTo(4, 0);
+            pb.LineTo(496, 0);
+            pb.LineTo(496, 49);
+            pb.LineTo(4, 49);
+            pb.Close();
+        });
+        Shapes.Flat(c, body, s_water.WithAlpha(215));
+        using var sides = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = Palette.Darker(s_water, 0.25f) };
+        c.DrawLine(4, 0, 4, 49, sides);
+        c.DrawLine(496, 0, 496, 49, sides);
+    });
+
     /// <summary>The water standing in the basin's bowl, seen over its rim: an oval 1.6 wide, centred on its bottom middle.</summary>
     public static Sprite BasinWater => ArtCanvas.Cached("water/basin", 160, 34, new Vector2(0.5f, 0.2f), c =>
     {
@@ -137,7 +157,7 @@ public static class WaterTapsArt
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Handle(true, false), () => Handle(true, true), () => Handle(false, false), () => Handle(false, true),
-        () => BathWater, () => BasinWater, () => ShowerHead, () => ShowerHolder, () => WallPipe,
+        () => BathWater, () => BathLayer, () => BasinWater, () => ShowerHead, () => ShowerHolder, () => WallPipe,
         () => GardenTap, () => HoseCoil, () => Nozzle, () => HoseHook,
     ];
 }

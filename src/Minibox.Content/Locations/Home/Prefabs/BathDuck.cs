@@ -33,10 +33,10 @@ public static class BathDuck
     public const float SwimLeft = -0.8f, SwimRight = 1.8f;
 
     /// <summary>
-    /// The water of <paramref name="tub"/>, filled by <paramref name="tap"/>: a socket across the tub over everything in
-    /// it, with the surface the duck finds its way by on the water layer.
+    /// The water of <paramref name="tub"/>, filled by <paramref name="level"/>'s layers: a socket across the tub over
+    /// everything in it, with the surface the duck finds its way by on the water layer.
     /// </summary>
-    public static MBEDuckSwimmingArea Water(GameObject tub, MBEGrandparentsSinkController tap)
+    public static MBEDuckSwimmingArea Water(GameObject tub, Minibox.Custom.MBCHomeWaterLevel level)
     {
         Identify(tub, TubId);
         // A sibling of the tub's seats, so each toy finds the place that takes it where they overlap.
@@ -49,7 +49,11 @@ public static class BathDuck
         box.Size = new Vector2(SwimRight - SwimLeft, 0.5f);
         box.Offset = new Vector2((SwimLeft + SwimRight) / 2f, 0f);
         var area = water.AddComponent<MBEDuckSwimmingArea>();
-        area.bathtub = [(RComponent)tap];
+        // The tub's tap tells the water, at its start, whether the tub holds water; the layers say when it fills and drains.
+        area.bathtub = [(RComponent)tub.GetComponent<MBEGrandparentsSinkController>()];
+        var link = tub.AddComponent<TubWater>();
+        link.Level = level;
+        link.Area = area;
         return area;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
@@ -11,8 +12,9 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The bathroom's running water: the tub with a hot and a cold handle, filling while either is open and draining with a
-/// gurgle two seconds after both are closed; the basin with one tap; and the hand shower on its hose over the tub, whose
+/// The bathroom's running water: the tub with a hot and a cold handle, its three water layers rising one after the
+/// other half a second after either is opened and draining from the top fifteen seconds after both are closed; the
+/// basin with one tap; and the hand shower on its hose over the tub, whose
 /// water washes the pet sitting in the tub clean.
 /// </summary>
 public static class BathTaps
@@ -21,10 +23,10 @@ public static class BathTaps
 
     public const int ShowerHeadId = 4601, ShowerHoseId = 4602, ShowerBubblesId = 4603, ShowerHolderId = 4604;
 
-    /// <summary>Frames a tub or basin takes to fill at 30 frames a second; it drains in half the time.</summary>
-    public const float TubFillFrames = 150f, BasinFillFrames = 60f;
+    /// <summary>Frames the basin takes to fill at 30 frames a second; it drains in half the time.</summary>
+    public const float BasinFillFrames = 60f;
 
-    /// <summary>Seconds between the water stopping and the plug letting it out.</summary>
+    /// <summary>Seconds between the basin's water stopping and the plug letting it out.</summary>
     public const float DrainDelay = 2f;
 
     /// <summary>The tub's water and its order, between the pet sitting in it and the tub's front.</summary>
@@ -36,21 +38,47 @@ public static class BathTaps
     /// <summary>Hot and cold on the wall above the tub's tap end, from the tub's feet.</summary>
     public static readonly Vector2 HotHandle = new(-2.8f, 2.95f), ColdHandle = new(-1.9f, 2.95f);
 
-    /// <summary>The tub's two handles and its water, on the tub (its group's origin at its feet).</summary>
-    public static MBEGrandparentsSinkController Tub(GameObject tub)
+    /// <summary>The tub's water layers from the bottom: where the lowest starts above the tub's feet, and each one's height.</summary>
+    public const float TubWaterBottom = 0.8f, TubLayerHeight = 1.45f / 3f;
+
+    /// <summary>Frames each layer takes to fill at 30 frames a second; it drains four times slower.</summary>
+    public const float TubLayerFrames = 50f;
+
+    public const int TubLayersCount = 3;
+
+    /// <summary>
+    /// The tub's two handles, their running water and the three water layers it fills, on the tub (its group's origin at
+    /// its feet): the layers rise one after the other while a handle is open and drain from the top once both are closed.
+    /// </summary>
+    public static MBCHomeWaterLevel Tub(GameObject tub)
     {
-        var water = Piece(tub, "Water", WaterTapsArt.BathWater, new Vector2(0, 0.8f));
-        water.SortingOrder = TubWaterOrder;
-        // As wide as the tub all along; only its height changes as it fills and drains.
-        water.Transform.LocalScale = new Vector3(0.99f, 0f, 1f);
+        var layers = new Transform[TubLayersCount];
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var layer = new GameObject("WaterLayer" + i);
+            layer.Transform.SetParent(tub.Transform, false);
+            layer.Transform.LocalPosition = new Vector3(0, TubWaterBottom + i * TubLayerHeight, 0);
+            layer.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+            // The top layer carries the water's wavy surface; the ones below are plain bands of the same blue.
+            bool top = i == layers.Length - 1;
+            var water = Piece(layer, "Water", top ? WaterTapsArt.BathWater : WaterTapsArt.BathLayer, Vector2.Zero);
+            water.SortingOrder = TubWaterOrder;
+            // As wide as the tub all along; a full layer is a third of the water's height.
+            water.Transform.LocalScale = new Vector3(0.99f, top ? 1f / 3f : 1f, 1f);
+            layers[i] = layer.Transform;
+        }
         var hot = Handle(tub, "HotHandle", HotHandle, hot: true);
         var cold = Handle(tub, "ColdHandle", ColdHandle, hot: false);
-        // The stream falls behind the water and the tub's front.
-        var sink = Tap(tub, TubSpout, water.Transform, TubFillFrames, stream: 40f, life: 0.5f, order: OnFurnitureOrder + 1);
+        // The stream falls behind the water and the tub's front; the handles run it, the layers hold the water.
+        var sink = Tap(tub, TubSpout, null, 0f, stream: 40f, life: 0.5f, order: OnFurnitureOrder + 1);
         sink.co1 = hot;
         sink.co2 = cold;
-        tub.AddComponent<DrainSound>();
-        return sink;
+        var level = tub.AddComponent<MBCHomeWaterLevel>();
+        level.clickables = [hot, cold];
+        level.isOn = [false, false];
+        level.waters = layers;
+        level.speed = Enumerable.Repeat(1f / TubLayerFrames, layers.Length).ToArray();
+        return level;
     }
 
     /// <summary>The basin's tap and the water in its bowl, on the basin (its group's origin at its feet).</summary>
@@ -147,8 +175,11 @@ public static class BathTaps
         return line;
     }
 
-    /// <summary>A tap's controller on <paramref name="fixture"/>: the stream at <paramref name="spout"/>, the running water's loop.</summary>
-    private static MBEGrandparentsSinkController Tap(GameObject fixture, Vector2 spout, Transform water, float fillFrames, float stream, float life, int order)
+    /// <summary>
+    /// A tap's controller on <paramref name="fixture"/>: the stream at <paramref name="spout"/>, the running water's loop,
+    /// and the water body it fills in <paramref name="fillFrames"/>, if any.
+    /// </summary>
+    private static MBEGrandparentsSinkController Tap(GameObject fixture, Vector2 spout, Transform? water, float fillFrames, float stream, float life, int order)
     {
         var drops = ParticleKit.WaterDrops();
         var ps = drops.GetComponent<ParticleSystem>()!;
@@ -162,9 +193,12 @@ public static class BathTaps
         var sink = fixture.AddComponent<MBEGrandparentsSinkController>();
         sink.psInst = ParticleKit.Attach(fixture, "Stream", drops, spout, play: false);
         sink.waterloopSound = SoundKit.Get(SoundKit.TapRunning);
-        sink.scaleThis = water;
-        sink.speed = new Vector3(water.LocalScale.X > 0.5f ? 0f : 1f / fillFrames, 1f / fillFrames, 0f);
-        sink.time = DrainDelay;
+        if (water is not null)
+        {
+            sink.scaleThis = water;
+            sink.speed = new Vector3(water.LocalScale.X > 0.5f ? 0f : 1f / fillFrames, 1f / fillFrames, 0f);
+            sink.time = DrainDelay;
+        }
         return sink;
     }
 
@@ -208,26 +242,4 @@ public static class BathTaps
         click.pointerDownSoundvolume = 0.6f;
         return click;
     }
-}
-
-/// <summary>The gurgle of the water running out of the tub, once as a tub that held water starts to empty.</summary>
-public sealed class DrainSound : Behaviour
-{
-    private MBEGrandparentsSinkController? sink;
-
-    protected override void OnEnable()
-    {
-        sink = GameObject.GetComponent<MBEGrandparentsSinkController>();
-        if (sink != null)
-            sink.onEmptyingTub += Gurgle;
-    }
-
-    protected override void OnDisable()
-    {
-        if (sink != null)
-            sink.onEmptyingTub -= Gurgle;
-    }
-
-    private void Gurgle(object sender) =>
-        MBSoundManager.Instance?.Play(SoundKit.Get(SoundKit.Drain), 0.8f, 0f, false, true, Transform);
 }

@@ -3,6 +3,7 @@ using Minibox.Content.Art;
 using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -18,7 +19,8 @@ namespace Minibox.Content.Prefabs;
 /// below, whose door a tap folds down and shuts again, with the muffins inside and a sausage that browns while the
 /// door is shut; and an egg box with two more eggs by the stove. Eggs let go from high up break; in the pan on the lit hob an egg sizzles,
 /// fries, catches fire and burns up unless the pan is taken off in time; held over a plate the pan slides a fried egg
-/// onto it. The right end of the stove's top is left free.
+/// onto it. A sausage fries in the pan or straight on the hob, and food on the lit hob steams. The right end of the
+/// stove's top is left free.
 /// </summary>
 public static class Cooking
 {
@@ -84,7 +86,21 @@ public static class Cooking
         hob.animButtonOn = "knobOn";
         hob.animOffName = "flamesOff";
         hob.animOnName = "flamesOn";
+        Steams(knob, socket);
         return hob;
+    }
+
+    /// <summary>
+    /// The stove's switch also lets the food in the pan (or the food put straight on the hob) steam a second after it
+    /// arrives on the lit hob; the steam is copied from a wrapper kept on the knob, which plays nothing itself.
+    /// </summary>
+    private static MBCHomeOven Steams(GameObject knob, MBSocket hob)
+    {
+        ParticleKit.Attach(knob, "FoodSteam", ParticleKit.Steam(), Vector2.Zero, play: false);
+        var steam = knob.AddComponent<MBCHomeOven>();
+        steam.socket = hob;
+        steam.place = hob.Transform;
+        return steam;
     }
 
     /// <summary>The frying pan, standing on the hob, with a socket for one egg over its middle.</summary>
@@ -187,7 +203,7 @@ public static class Cooking
     /// <summary>A sausage lying at <paramref name="feet"/>: raw pink, browning over three looks on a hob or in the oven.</summary>
     public static MBECookingFoodItem Sausage(GameObject parent, string name, int id, Vector2 feet)
     {
-        var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(OvenTag), Fits(HobTag), Fits(EggBoxTag), Fits(StackingPlaces.OnPlateTag));
+        var toy = Toy(parent, name, CookingArt.Sausage(0), feet, id, Fits(OvenTag), Fits(HobTag), Fits(PanEggTag), Fits(EggBoxTag), Fits(StackingPlaces.OnPlateTag));
         Grip(toy, 0.85f, 0.85f);
         toy.GameObject.AddComponent<MBEFoodItem>().currentState = -1;
         var cooking = toy.GameObject.AddComponent<MBECookingFoodItem>();

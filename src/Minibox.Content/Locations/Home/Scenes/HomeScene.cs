@@ -71,7 +71,7 @@ public static class HomeScene
         () => ToyArt.Dinosaur, () => ToyArt.Hat, () => ToyArt.PlayMat, () => ToyArt.PlayMatLit,
         .. RewardArt.All,
         .. PlayArt.All,
-        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. SurpriseArt.All, .. WagonArt.All, .. MusicBoxArt.All, .. GalleryArt.All, .. HallwayToysArt.All,
+        .. CurtainArt.All, .. WallClockArt.All, .. ToyBoxLidArt.All, .. WardrobeDoorArt.All, .. PlayPropsArt.All, .. SpringToyArt.All, .. TrampolineArt.All, .. SurpriseArt.All, .. WagonArt.All, .. MusicBoxArt.All, .. GalleryArt.All, .. HallwayToysArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All, .. CookingArt.All,
         .. PlacementArt.All,

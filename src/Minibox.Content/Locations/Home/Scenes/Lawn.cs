@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
@@ -14,5 +15,6 @@ internal static class Lawn
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
         Prefabs.LawnSlide.Build(room, new System.Numerics.Vector2(-6.9f, -3.6f));
         Prefabs.LawnPlay.Build(room);
+        Prefabs.Trampoline.Build(room, new Vector2(1.8f, FloorTop - 0.3f));
     }
 }
