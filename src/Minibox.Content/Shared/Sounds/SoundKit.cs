@@ -126,6 +126,8 @@ public static class SoundKit
     public const string TapeWaltz = "tape.waltz";
     public const string TapeMarch = "tape.march";
     public const string Teleport = "teleport";
+    public const string SwingCreak = "swingCreak";
+    public const string AlarmRing = "alarmRing";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -201,6 +203,8 @@ public static class SoundKit
         [TapeLidClose] = (PhoneAndTapeSounds.LidClose, false), [TapeStart] = (PhoneAndTapeSounds.TapeStart, false),
         [TapeHop] = (PhoneAndTapeSounds.TuneHop, true), [TapeWaltz] = (PhoneAndTapeSounds.TuneWaltz, true),
         [TapeMarch] = (PhoneAndTapeSounds.TuneMarch, true), [Teleport] = (PhoneAndTapeSounds.Teleport, false),
+        // The lawn's swing and the bedroom's alarm clock.
+        [SwingCreak] = (HomeDevicesSounds.Creak, true), [AlarmRing] = (HomeDevicesSounds.AlarmRing, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
@@ -12,5 +13,6 @@ internal static class Lawn
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, GardenArt.Wall, GardenArt.Floor);
+        Prefabs.SwingSeat.Build(room, new Vector2(6.6f, FloorTop - 0.4f));
     }
 }
