@@ -29,6 +29,14 @@ public static class FlowerPots
         FrameParts.Identify(pot, id);
         Piece(pot, "Pot", HomeDevicesArt.FlowerPot(red), Vector2.Zero).SortingOrder = 0;
 
+        // The can is carried up beside the pot, on the side it pours from. This area is the pot's first socket, the one
+        // that turns the can.
+        float outward = side == MBCHomeFlipWateringCan.Side.Right ? -1f : 1f;
+        var beside = new GameObject("Beside");
+        beside.Transform.SetParent(pot.Transform, false);
+        beside.Transform.LocalPosition = new Vector3(0.7f * outward, 1.3f, 0f);
+        var area = Socket(beside, FlipTag, 0, Rect.MinMax(-0.8f, -0.9f, 0.8f, 0.9f), SoundKit.Tap, slideIn: false);
+        area.recieveClip = null;
         // Where the spout looks for something to water, on the sockets' layer like the bed's patches.
         var watering = new GameObject("Watering") { Layer = Layers.NameToLayer("L_SOCKET") };
         watering.Transform.SetParent(pot.Transform, false);
@@ -40,13 +48,6 @@ public static class FlowerPots
         wateringSocket.socketTag = new SensitiveType(GardenWateringCan.WateringTag);
         wateringSocket.maxAcceptedItems = 0;
 
-        // The can is carried up beside the pot, on the side it pours from.
-        float outward = side == MBCHomeFlipWateringCan.Side.Right ? -1f : 1f;
-        var beside = new GameObject("Beside");
-        beside.Transform.SetParent(pot.Transform, false);
-        beside.Transform.LocalPosition = new Vector3(0.7f * outward, 1.3f, 0f);
-        var area = Socket(beside, FlipTag, 0, Rect.MinMax(-0.8f, -0.9f, 0.8f, 0.9f), SoundKit.Tap, slideIn: false);
-        area.recieveClip = null;
         var flip = pot.AddComponent<MBCHomeFlipWateringCan>();
         flip.side = side;
         return flip;
