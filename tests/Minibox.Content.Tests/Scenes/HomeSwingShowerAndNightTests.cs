@@ -173,4 +173,41 @@ public class HomeSwingShowerAndNightTests
         run.Runtime.RunFrames(2);
         Assert.Equal(0f, shade.Color.A, 3);
     }
+
+    [Fact]
+    public void After_a_save_and_a_restart_the_swing_the_pots_the_shower_the_alarm_and_the_drape_still_work_as_they_were_left()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(10);
+            var handle = run.Object("Bathroom/Bathtub/Shower/ShowerHandle").Transform.Position;
+            run.Tap(new Vector2(handle.X, handle.Y));
+            run.Runtime.RunFrames(10);
+            Assert.True(run.Component<MBCHomeShower>("Bathroom/Bathtub/Shower").isTurnedOn);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.ShowRoom(HomeScene.BathroomName);
+            run.Runtime.RunFrames(20);
+            var shower = run.Component<MBCHomeShower>("Bathroom/Bathtub/Shower");
+            Assert.True(shower.isTurnedOn);
+            Assert.True(shower.Enabled && shower.place != null && shower.switcher != null);
+            Assert.True(run.Component<MBEGrandparentsSinkController>("Bathroom/Bathtub/Shower").isPlaying, "the water and the wash came back apart");
+
+            var swing = run.Component<MBCHomeSwingSeat>("Lawn/SwingFrame");
+            Assert.True(swing.myObject != null && swing.mySocket != null && swing.sound != null);
+            Assert.All(run.Runtime.FindObjectsOfType<MBCHomeFlipWateringCan>(), f => Assert.True(f.Enabled && f.me != null));
+            Assert.Equal(2, run.Runtime.FindObjectsOfType<MBCHomeFlipWateringCan>().Select(f => f.side).Distinct().Count());
+            var alarm = run.Component<MBCHomeWakeUp>("Bedroom/AlarmClock");
+            Assert.Same(run.Component<MBSocket>("Bedroom/Bed/Pillow"), Assert.Single(alarm.rsockets).GetTarget<MBSocket>());
+            Assert.NotNull(run.Component<MBCHomeCurtainDarkness>("Bedroom/WindowCurtain").darkness);
+            Assert.NotNull(run.Component<MBCHomeBed>("Bedroom/Bed/Pillow").blanket);
+        }
+    }
 }

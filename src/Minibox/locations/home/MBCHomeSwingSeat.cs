@@ -55,6 +55,12 @@ public class MBCHomeSwingSeat : MBMonoBehaviour
             controller.Loop = true;
             controller.is3D = true;
         }
+        // A sitter restored with the seat is followed again, as a new one would be.
+        if (character != null)
+        {
+            character.OnBecameVisible -= HandleBecomeVisible;
+            character.OnBecameVisible += HandleBecomeVisible;
+        }
         // The creak is ready before a seat that starts occupied begins to swing, so it swings with its sound.
         if (mySocket.FirstChild is { } first)
             MySocket_OnReceivedObject(null!, first);

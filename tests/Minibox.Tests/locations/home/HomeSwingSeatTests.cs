@@ -165,4 +165,35 @@ public class HomeSwingSeatTests
         Assert.Same(kid, s.Seat.character);
         Assert.Equal(0, kid.socketData!.rightHand!.maxAcceptedItems);
     }
+
+    [Fact]
+    public void A_seat_restored_with_its_sitter_swings_with_the_creak_and_sits_the_sitter_upright_when_shown_again()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        MBCHomeSwingSeat seat;
+        MBECharacterController kid;
+        using (t.Runtime.BeginConstruction())
+        {
+            var frame = new GameObject("swing frame");
+            var hanging = new GameObject("hanging part");
+            hanging.Transform.SetParent(frame.Transform, false);
+            var socket = r.Area(Tags.CharSitArea, new Vector2(r.Rig.CameraX, 0));
+            socket.Transform.SetParent(hanging.Transform, true);
+            kid = r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(r.Rig.CameraX, 0), options: new CharacterRig.Options(Parent: socket.Transform));
+            seat = frame.AddComponent<MBCHomeSwingSeat>();
+            seat.myObject = hanging.Transform;
+            seat.mySocket = socket;
+            seat.sound = CharacterRig.Clip("creak");
+            // As a load leaves it: the sitter recorded, its hands already locked.
+            seat.character = kid;
+        }
+        t.Frames(20);
+
+        Assert.True(seat.IsSwinging);
+        Assert.True(seat.soundController!.IsPlaying, "a seat that starts occupied swings without its creak");
+        kid.Transform.LocalEulerAngles = new Vector3(0, 0, 12f);
+        kid.RestoreState(false);
+        Assert.Equal(0f, kid.Transform.LocalEulerAngles.Z, 3);
+    }
 }
