@@ -118,7 +118,8 @@ public class MBCHomeShower : MBMonoBehaviour
         {
             if (character == null || character.Transform.Parent != place.Transform)
             {
-                _washing.Remove(character!);
+                if (character is not null)
+                    _washing.Remove(character);
                 yield break;
             }
             if (!character.hasShampooPS)

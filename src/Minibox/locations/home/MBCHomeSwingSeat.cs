@@ -124,13 +124,7 @@ public class MBCHomeSwingSeat : MBMonoBehaviour
             return;
         character.OnBecameVisible -= HandleBecomeVisible;
         character.OnBecameVisible += HandleBecomeVisible;
-        if (character.socketData is { } hands)
-            foreach (var hand in new[] { hands.leftHand, hands.rightHand })
-                if (hand != null)
-                {
-                    hand.DiscardAll();
-                    hand.maxAcceptedItems = 0;
-                }
+        SetHands(character, 0);
     }
 
     public void RemoveCharacter()
@@ -141,11 +135,23 @@ public class MBCHomeSwingSeat : MBMonoBehaviour
         if (mySocket != null && ReferenceEquals(mySocket.GameObject.GetComponentInChildren<MBECharacterController>(), character))
             return;
         character.OnBecameVisible -= HandleBecomeVisible;
-        if (character.socketData is { } hands)
-            foreach (var hand in new[] { hands.leftHand, hands.rightHand })
-                if (hand != null)
-                    hand.maxAcceptedItems = FreeHandCapacity;
+        SetHands(character, FreeHandCapacity);
         character = null;
+    }
+
+    /// <summary>Both hands take up to <paramref name="capacity"/> items; locked, they first let go of what they hold.</summary>
+    private static void SetHands(MBECharacterController who, int capacity)
+    {
+        if (who.socketData is not { } hands)
+            return;
+        foreach (var hand in new[] { hands.leftHand, hands.rightHand })
+        {
+            if (hand == null)
+                continue;
+            if (capacity == 0)
+                hand.DiscardAll();
+            hand.maxAcceptedItems = capacity;
+        }
     }
 
     /// <summary>One swing to <see cref="myAngle"/> × <paramref name="direction"/>, then the next the other way.</summary>
