@@ -128,6 +128,8 @@ public static class SoundKit
     public const string Teleport = "teleport";
     // The travel map's toy car.
     public const string MapSiren = "map.siren";
+    public const string SwingCreak = "swingCreak";
+    public const string AlarmRing = "alarmRing";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
@@ -205,6 +207,8 @@ public static class SoundKit
         [TapeMarch] = (PhoneAndTapeSounds.TuneMarch, true), [Teleport] = (PhoneAndTapeSounds.Teleport, false),
         // The travel map's toy car.
         [MapSiren] = (MapSounds.Siren, true),
+        // The lawn's swing and the bedroom's alarm clock.
+        [SwingCreak] = (HomeDevicesSounds.Creak, true), [AlarmRing] = (HomeDevicesSounds.AlarmRing, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

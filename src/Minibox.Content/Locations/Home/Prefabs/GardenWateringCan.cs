@@ -57,7 +57,8 @@ public static class GardenWateringCan
         var filler = trough.AddComponent<MBEWaterFiller>();
         filler.socket = socket;
 
-        var d = Toy(place, "WateringCan", WateringCanArt.Can, Vector2.Zero, CanId, Fits(UnderTapTag));
+        // It also carries the tag of the flower pots' sides, which turn it to face their pot.
+        var d = Toy(place, "WateringCan", WateringCanArt.Can, Vector2.Zero, CanId, Fits(UnderTapTag), Fits(FlowerPots.FlipTag));
         PropRack.BigEnoughToPress(d);
         var water = ParticleKit.Attach(d.Sprites!.GameObject, "Water", ParticleKit.WaterDrops(), WateringCanArt.SpoutTip, play: false);
         var can = d.GameObject.AddComponent<MBEWateringCan>();

@@ -30,6 +30,10 @@ public static class SeatFitting
         fit.teenMaleOffset = fit.teenFemaleOffset = new Vector2(0f, TeenDrop);
         fit.kidMaleOffset = fit.kidFemaleOffset = new Vector2(0f, KidDrop);
         shower.AddComponent<MBCShower>().socket = seat;
+        // The same handle runs the water and the wash: make-up, stickers and lipstick come off too.
+        var wash = shower.AddComponent<MBCHomeShower>();
+        wash.place = seat;
+        wash.switcher = shower.Transform.Find("ShowerHandle")!.GameObject.GetComponent<Minibox.Core.MBClickableObject>();
     }
 
     /// <summary>How much lower than a baby each bigger body sits in the tub.</summary>

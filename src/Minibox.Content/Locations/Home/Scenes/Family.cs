@@ -65,6 +65,7 @@ internal static class Family
         var pillow = HeldGroup(bed, "Pillow", BedPillow, OnFurnitureOrder);
         Socket(pillow, Character.Tag(Tags.CharSleepAreaLeft), 1, Rect.MinMax(-0.9f, -0.5f, 3.6f, 1.4f), SoundKit.Tap, slideIn: false);
         TuckedBed.Fit(bed, pillow);
+        Prefabs.BedroomNight.Fit(room, pillow);
         TapProps.PillowFeathers(pillow, Rect.MinMax(-0.75f, -0.38f, 0.7f, 0.47f));
         Character.Build(pillow, FamilyLooks.Mum, Vector2.Zero, MumId);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
+using Minibox.Custom;
 using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using static Minibox.Content.Scenes.RoomParts;
@@ -26,6 +27,9 @@ internal static class Garden
         BathTaps.Basin(trough, 0.9f);
         // The watering can stands in the trough under its tap, ready to water the bed.
         GardenWateringCan.Build(trough, new Vector2(0.2f, 0.45f), patches);
+        // Two flower pots on the fence between the birdhouse and the trough, watered from their left and their right.
+        FlowerPots.Hang(room, new Vector2(-1.9f, -1.75f), MBCHomeFlipWateringCan.Side.Right, red: true, FlowerPots.FirstPotId);
+        FlowerPots.Hang(room, new Vector2(-0.4f, -1.75f), MBCHomeFlipWateringCan.Side.Left, red: false, FlowerPots.FirstPotId + 1);
         GardenPlot.FlowerSeeds(room, new Vector2(-7.2f, FloorTop - 1.3f));
         GardenPlot.BushSeeds(room, new Vector2(-6.2f, FloorTop - 1.5f));
         // On its post behind the raised bed, by the tree: birds sing there.

@@ -96,6 +96,7 @@ public static class HomeScene
         .. WorkshopArt.All, .. MakeupArt.All,
         .. GardenTrimArt.All, .. SewingArt.All,
         .. CoffeeArt.All,
+        .. HomeDevicesArt.All,
         // The front yard's barbecue, basketball net and tree.
         .. YardArt.All,
         .. CleaningArt.All,

@@ -16,5 +16,6 @@ internal static class Lawn
         Prefabs.LawnSlide.Build(room, new System.Numerics.Vector2(-6.9f, -3.6f));
         Prefabs.LawnPlay.Build(room);
         Prefabs.Trampoline.Build(room, new Vector2(1.8f, FloorTop - 0.3f));
+        Prefabs.SwingSeat.Build(room, new Vector2(6.6f, FloorTop - 0.4f));
     }
 }
