@@ -14,7 +14,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and the rooms side by
 /// side, each one screen wide: the front of the house with the title, where the game starts, then the living room
-/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway, the back garden and the lawn behind it.
+/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway, the back garden and the lawn behind it;
+/// past the lawn, the aquarium view, which only the living room's small tank leads to.
 /// </summary>
 public static class HomeScene
 {
@@ -31,6 +32,9 @@ public static class HomeScene
     public const string HallwayName = "Hallway";
     public const string GardenName = "Garden";
     public const string LawnName = "Lawn";
+
+    /// <summary>The big tank up close, past the end of the row: entered from the living room's small tank, not by the room arrows.</summary>
+    public const string AquariumViewName = "AquariumView";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
     public const string SaveHierarchyName = "SaveHierarchy";
@@ -121,6 +125,8 @@ public static class HomeScene
         .. ContainersArt.All,
         // The living room's discs, their rack, the disc player and the toy projector with its films.
         .. DiscArt.All,
+        // The living room's small tank and the aquarium view's big one, with their fish.
+        .. AquariumArt.All,
     ];
 
     /// <summary>
@@ -151,9 +157,10 @@ public static class HomeScene
         var hallway = Entry(HallwayName, 5);
         var garden = Entry(GardenName, 6);
         var lawn = Entry(LawnName, 7);
+        var aquariumView = Entry(AquariumViewName, 8);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn], start: front);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn, aquariumView], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -163,6 +170,7 @@ public static class HomeScene
 
         var livingRoot = BuildRoom(living, previous: front, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);
+        LivingRoom.Aquarium(livingRoot, aquariumView);
         Family.LivingRoom(livingRoot);
         RoomParts.Arrow(livingRoot, kitchen, pointsLeft: false);
 
@@ -203,17 +211,21 @@ public static class HomeScene
         Lawn.Furnish(lawnRoot);
         RoomParts.Arrow(lawnRoot, garden, pointsLeft: true);
 
+        var aquariumViewRoot = BuildRoom(aquariumView, previous: living, SoundKit.MusicLivingRoom);
+        var menuSetter = AquariumView.Furnish(aquariumViewRoot, aquariumView, living);
+
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
         DrivingRoutes.Build([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, gardenRoot, lawnRoot]);
         FireEngine.Build(DrivingRoutes.Floor(hallwayRoot), new Vector2(-0.4f, -4.25f));
         Garden.Teleporter(gardenRoot, (living, livingRoot), (kitchen, kitchenRoot));
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
-        PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
+        // The aquarium view hides the play buttons with the hearts bar.
+        menuSetter.overlayCanvas = PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        // The front, then the garden and the lawn, last: the assets of the rooms before them keep the keys their saves name.
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The front, then the garden, the lawn and the aquarium view, last: the assets of the rooms before them keep the keys their saves name.
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot, aquariumViewRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>

@@ -54,7 +54,7 @@ internal static class LivingRoom
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
         StartsStill(RobotToy.Build(room, new Vector2(2.55f, -4.6f)).GameObject.GetComponent<MBDraggableObject>()!);
         StartsStill(DressUpBand.Build(room, new Vector2(-4.0f, -3.9f)).GameObject.GetComponent<MBDraggableObject>()!);
-        Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
+        Prefabs.DisplayCubby.Build(room, new Vector2(CubbyX, 0.1f));
         // On the table in front of the hearth: a log carried to the fire passes the dish by.
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         // Popcorn on the floor at the sofa's left end, by the lamp, for the family to share.
@@ -81,6 +81,13 @@ internal static class LivingRoom
         DiscPlayers.Rack(room, new Vector2(6.1f, 4.02f));
         Pets.LivingRoom(room);
     }
+
+    /// <summary>The small tank on the cubby's top, which leads to <paramref name="view"/>.</summary>
+    public static void Aquarium(GameObject room, MBGeneralGameManager.RoomInformations view) =>
+        Prefabs.Aquarium.SmallTank(room, new Vector2(CubbyX, CubbyTop), view);
+
+    /// <summary>The display cubby's middle across and its top above the room's middle.</summary>
+    private const float CubbyX = -1.2f, CubbyTop = 1.35f;
 
     private const float BookshelfFeet = -3.5f;
 
