@@ -93,7 +93,15 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
             overlayCanvas = MBUserInterface.interfaces.FirstOrDefault(ui => ui && ui.GameObject.Name == OverlayCanvasName);
     }
 
-    public virtual void AfterLoad() => SetupFishes();
+    /// <summary>After every load: the fish are collected again and, while the menu is off, the rebuilt ones swim and the arrow rides the camera.</summary>
+    public virtual void AfterLoad()
+    {
+        SetupFishes();
+        if (!isDisabled)
+            return;
+        SetButton(false);
+        ActivateFishes();
+    }
 
     /// <summary>True shows the menu (normal play); false switches it off.</summary>
     public virtual void SetMenu(bool value)

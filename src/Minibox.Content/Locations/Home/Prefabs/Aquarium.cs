@@ -4,6 +4,7 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
@@ -69,11 +70,41 @@ public static class Aquarium
         aquarium.activeFishCount = new Vector2(2, 4);
         aquarium.boostEnabled = true;
 
-        var arrow = Arrow(tank, view, pointsLeft: false);
-        arrow.Transform.LocalPosition = new Vector3(AquariumArt.SmallTankWidth / 2 - 0.12f, AquariumArt.SmallTankHeight - 0.05f, 0);
-        arrow.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
-        arrow.GameObject.AddComponent<MBIdentifier>().ID = ViewArrowId;
+        ViewArrow(room, feet + new Vector2(-0.35f, AquariumArt.SmallTankHeight + ViewArrowSize / 2 + 0.02f), view);
         return aquarium;
+    }
+
+    private const float ViewArrowSize = 0.82f;
+
+    /// <summary>The room arrows' order: over every resting toy, under a carried one.</summary>
+    private const int ViewArrowOrder = 31500;
+
+    /// <summary>A round arrow just above the small tank, blinking like the room arrows, that takes the camera to the middle of <paramref name="view"/>.</summary>
+    private static void ViewArrow(GameObject room, Vector2 at, RoomInformations view)
+    {
+        var go = new GameObject("ViewArrow") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        go.Transform.SetParent(room.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        float scale = ViewArrowSize / PropArt.RoomArrow.Size.X;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = ViewArrowOrder;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = PropArt.RoomArrow;
+        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = PropArt.RoomArrow.Size;
+        go.AddComponent<MBIdentifier>().ID = ViewArrowId;
+        var navigator = go.AddComponent<MBRoomNavigator>();
+        navigator.arrowSprites = [PropArt.RoomArrow, PropArt.RoomArrowGlow];
+        navigator.spriteRenderer = renderer;
+        navigator.actAsBackground = false;
+        navigator.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
+        navigator.pointerDownSoundvolume = 0.5f;
+        navigator.goToRoom = Copy(view);
+        navigator.startLocation = 0.5f;
     }
 
     /// <summary>
