@@ -173,7 +173,8 @@ public class MBCHomeFish : MBInteractive
     protected override void OnOverSocketRecieve(object sender, MBSocket socket)
     {
         base.OnOverSocketRecieve(sender, socket);
-        if (socket != aquariumSocket || draggable == null)
+        // A socket taking back what a load left in it rebuilds the world as it was: the setter starts the swim.
+        if (socket != aquariumSocket || draggable == null || socket.Adopting)
             return;
         if (physics?.DraggableCollider is { } drag && aquarium != null)
         {

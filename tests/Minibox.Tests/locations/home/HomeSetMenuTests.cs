@@ -181,4 +181,29 @@ public class HomeSetMenuTests
         Assert.True(r.OnCamera(rebuilt.backButton!));
         Assert.False(r.Hearts.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_load_while_the_menu_is_off_swims_the_fish_found_anew_and_puts_the_arrow_back_on_the_camera()
+    {
+        using var t = new GameTestScene();
+        var r = new AquariumRig(t);
+        var (setter, old) = r.Make(() =>
+        {
+            var socket = r.Socket();
+            return (r.Setter(), r.Fish(socket, new Vector2(AquariumRig.RoomX, 0), name: "old"));
+        });
+        r.Show(1);
+        var tank = old.aquariumSocket!;
+        EngineObject.DestroyImmediate(old.GameObject);
+        var fresh = r.Make(() => r.Fish(tank, new Vector2(AquariumRig.RoomX + 1, 0), name: "new"));
+
+        SaveParticipants.Walk(p => p.BeforeLoad(), (_, e) => throw e);
+        Assert.Same(setter.buttonParent, setter.backButton!.Transform.Parent);
+        setter.AfterLoad();
+        t.Frames(5);
+        Assert.Equal([fresh], setter.fishes);
+        Assert.True(fresh.isMoving);
+        Assert.Same(tank, AquariumRig.Drag(fresh).CurrentSocketParent);
+        Assert.True(r.OnCamera(setter.backButton));
+    }
 }

@@ -24,11 +24,8 @@ public static class AquariumArt
 
     public static readonly SKColor[] FishColours = [Palette.ToyOrange, Palette.ToyYellow, Palette.ToyPink];
 
-    /// <summary>The big tank, its pivot at its centre: frame, water, sand, weed and stones; the glass is drawn over the fish by <see cref="BigGlass"/>.</summary>
+    /// <summary>The big tank, its pivot at its centre: frame, water, sand, weed, stones and the glass's shine.</summary>
     public static Sprite BigTank => ArtCanvas.Cached("aquarium/big-tank", (int)(BigTankWidth * CoarsePpu), (int)(BigTankHeight * CoarsePpu), new Vector2(0.5f, 0.5f), CoarsePpu, DrawBigTank);
-
-    /// <summary>The big tank's glass shine and front rim, drawn over its fish.</summary>
-    public static Sprite BigGlass => ArtCanvas.Cached("aquarium/big-glass", (int)(BigTankWidth * CoarsePpu), (int)(BigTankHeight * CoarsePpu), new Vector2(0.5f, 0.5f), CoarsePpu, DrawBigGlass);
 
     /// <summary>The cabinet the big tank stands on, its pivot at the middle of its bottom edge.</summary>
     public static Sprite Cabinet => ArtCanvas.Cached("aquarium/cabinet", (int)(CabinetWidth * CoarsePpu), (int)(CabinetHeight * CoarsePpu), new Vector2(0.5f, 0f), CoarsePpu, DrawCabinet);
@@ -46,7 +43,7 @@ public static class AquariumArt
 
     public static readonly Func<Sprite>[] All =
     [
-        () => BigTank, () => BigGlass, () => Cabinet, () => SmallTank,
+        () => BigTank, () => Cabinet, () => SmallTank,
         .. Enumerable.Range(0, 6).Select(i => (Func<Sprite>)(() => Fish(i / 2, i % 2))),
         .. Enumerable.Range(0, 6).Select(i => (Func<Sprite>)(() => LittleFish(i / 2, i % 2))),
     ];
@@ -99,17 +96,17 @@ public static class AquariumArt
         using var door = Shapes.RoundRectPath(new SKRect(264, water.Bottom - 50, 284, water.Bottom - 20), 10, 10, 0, 0);
         Shapes.Flat(c, door, Palette.WoodDark);
         Shapes.Circle(c, 274, top + 18, 5, Palette.WoodDark, 0f);
+        DrawShineAndRims(c, w, h);
     }
 
-    private static void DrawBigGlass(SKCanvas c)
+    private static void DrawShineAndRims(SKCanvas c, float w, float h)
     {
-        float w = BigTankWidth * CoarsePpu, h = BigTankHeight * CoarsePpu;
         using var shine = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(60) };
         using var slant = Shapes.Polygon(new SKPoint(40, 30), new SKPoint(90, 30), new SKPoint(40, 150));
         c.DrawPath(slant, shine);
         using var slant2 = Shapes.Polygon(new SKPoint(110, 30), new SKPoint(130, 30), new SKPoint(50, 180), new SKPoint(40, 180));
         c.DrawPath(slant2, shine);
-        // The rim along the top, in front of the water line.
+        // The rims along the top and the bottom.
         Shapes.RoundRect(c, new SKRect(2, 2, w - 2, 20), 8, Palette.WoodMid, 3f, 0.25f, 0.1f);
         Shapes.RoundRect(c, new SKRect(2, h - 14, w - 2, h - 2), 6, Palette.WoodDark, 3f, 0.2f, 0.1f);
     }

@@ -76,35 +76,19 @@ public static class Aquarium
 
     private const float ViewArrowSize = 0.82f;
 
-    /// <summary>The room arrows' order: over every resting toy, under a carried one.</summary>
-    private const int ViewArrowOrder = 31500;
-
-    /// <summary>A round arrow just above the small tank, blinking like the room arrows, that takes the camera to the middle of <paramref name="view"/>.</summary>
+    /// <summary>A round arrow just above the small tank, a room arrow made small, that takes the camera to the middle of <paramref name="view"/>.</summary>
     private static void ViewArrow(GameObject room, Vector2 at, RoomInformations view)
     {
-        var go = new GameObject("ViewArrow") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var arrow = Arrow(room, view, pointsLeft: false);
+        arrow.GameObject.Name = "ViewArrow";
+        arrow.Transform.LocalPosition = new Vector3(at, 0);
         float scale = ViewArrowSize / PropArt.RoomArrow.Size.X;
-        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var group = go.AddComponent<SortingGroup>();
-        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = ViewArrowOrder;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = PropArt.RoomArrow;
-        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
+        arrow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Pressed on its button only: a room arrow's box reaches out to the screen's edge.
+        var box = arrow.GameObject.GetComponent<BoxCollider2D>()!;
         box.Size = PropArt.RoomArrow.Size;
-        go.AddComponent<MBIdentifier>().ID = ViewArrowId;
-        var navigator = go.AddComponent<MBRoomNavigator>();
-        navigator.arrowSprites = [PropArt.RoomArrow, PropArt.RoomArrowGlow];
-        navigator.spriteRenderer = renderer;
-        navigator.actAsBackground = false;
-        navigator.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
-        navigator.pointerDownSoundvolume = 0.5f;
-        navigator.goToRoom = Copy(view);
-        navigator.startLocation = 0.5f;
+        box.Offset = Vector2.Zero;
+        arrow.GameObject.AddComponent<MBIdentifier>().ID = ViewArrowId;
     }
 
     /// <summary>
@@ -123,7 +107,6 @@ public static class Aquarium
         socket.GoToAnchorY = false;
         socket.MakeShureIsInsideCollider = true;
         inside.AddComponent<MBIdentifier>().ID = BigTankId;
-        Piece(tank, "Glass", AquariumArt.BigGlass, Vector2.Zero).SortingOrder = 2;
 
         var fishes = new List<MBCHomeFish>();
         Vector2[] starts = [new(-3.5f, 1.2f), new(2.5f, -0.8f), new(0.5f, 0.6f)];

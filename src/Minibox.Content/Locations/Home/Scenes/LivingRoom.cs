@@ -14,7 +14,8 @@ namespace Minibox.Content.Scenes;
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
 /// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
 /// a present that unwraps in a hand, a toy piano and a door chime; a television high on
-/// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films.
+/// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films; on the cubby a small
+/// fish tank with the arrow to the aquarium view.
 /// </summary>
 internal static class LivingRoom
 {
