@@ -36,6 +36,7 @@ public class HomeSaveParticipantsTests
             "MBEPetController: Wearers",
             "MBEPolyInteractive: Wearers",
             "MBERollerblades: Wearers",
+            "MBCHomeSetMenu: Items",
             "MBEBlackboard: Items",
             "MBEBottle: Items",
             "MBECarpentry: Items",

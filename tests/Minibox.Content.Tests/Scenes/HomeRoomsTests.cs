@@ -45,7 +45,7 @@ public class HomeRoomsTests
             Assert.Same(root.Transform, room.SaveHierarchy!.Transform.Parent);
             Assert.Equal(HomeScene.SaveHierarchyName, room.SaveHierarchy.Name);
         }
-        Assert.Equal(10, MBRoom.rooms.Count);
+        Assert.Equal(11, MBRoom.rooms.Count);
     }
 
     [Theory]
@@ -58,6 +58,7 @@ public class HomeRoomsTests
     [InlineData("Hallway", "Playroom")]
     [InlineData("Garden", "Hallway")]
     [InlineData("Lawn", "Garden")]
+    [InlineData("AquariumView", "LivingRoom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -93,7 +94,8 @@ public class HomeRoomsTests
         // The title's play button is a navigator of its own, not a room arrow.
         // The teleporter's navigators take the view along with what it sends, never pressed.
         var navigators = root.GetComponentsInChildren<MBRoomNavigator>()
-            .Where(n => n.GameObject.Name != "PlayButton" && n.GameObject.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null).ToArray();
+            .Where(n => n.GameObject.Name != "PlayButton" && n.GameObject.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null
+                && n.GameObject.Name != "ViewArrow").ToArray();
 
         Assert.Equal(arrows, navigators.Select(n => $"{n.GameObject.Name}:{n.goToRoom.RoomName}").Order());
         foreach (var n in navigators)
@@ -127,6 +129,7 @@ public class HomeRoomsTests
     [InlineData("Hallway", SoundKit.MusicHallway)]
     [InlineData("Garden", SoundKit.MusicLivingRoom)]
     [InlineData("Lawn", SoundKit.MusicLivingRoom)]
+    [InlineData("AquariumView", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();

@@ -20,7 +20,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Scene_has_the_main_camera_one_game_manager_and_the_ten_rooms_starting_at_the_front(bool loadInBackground)
+    public void Scene_has_the_main_camera_one_game_manager_and_the_eleven_rooms_starting_at_the_front(bool loadInBackground)
     {
         using var run = new HomeRun(loadInBackground);
 
@@ -44,7 +44,7 @@ public class HomeSceneTests
              typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "GPS"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "AquariumView", "GPS"], general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);

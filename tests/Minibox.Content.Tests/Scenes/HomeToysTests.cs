@@ -106,6 +106,9 @@ public class HomeToysTests
             // The lawn is played on: what stands there to climb, swing and bounce on is not lying about.
             else if (room.RoomName == "Lawn")
                 Assert.InRange(count, 0, 8);
+            // The aquarium view's fish swim in their tank: none lies about.
+            else if (room.RoomName == "AquariumView")
+                Assert.Equal(0, count);
             else
                 Assert.InRange(count, 2, 8);
         }

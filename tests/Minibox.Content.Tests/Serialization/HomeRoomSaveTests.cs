@@ -114,9 +114,17 @@ public class HomeRoomSaveTests
         // So do looping sprite animations (the fish in its bowl, the garland).
         var animated = root.GetComponentsInChildren<MBESpriteAnimation>(includeInactive: true).Where(a => a.loop)
             .Select(a => a.spriteRenderer).ToHashSet();
+        // A decorative tank shows and places its fish anew at each start.
+        var tankFish = root.GetComponentsInChildren<Minibox.Custom.MBCHomeAquarium>(includeInactive: true).SelectMany(a => a.fishes)
+            .Select(f => f.GameObject).ToHashSet();
         foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             var go = t.GameObject;
+            if (tankFish.Contains(go))
+            {
+                sb.Append(PathOf(go)).Append(" swims in its tank\n");
+                continue;
+            }
             // What is never saved (a character's visibility tracker) is made again, and its eyes blink at their own pace.
             if (IsTransient(t))
                 continue;

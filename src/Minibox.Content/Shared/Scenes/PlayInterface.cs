@@ -19,11 +19,13 @@ namespace Minibox.Content.Scenes;
 /// </summary>
 public static class PlayInterface
 {
-    public static void Build(Camera camera, GameObject startRoom, MBGeneralGameManager.RoomInformations firstRoom, GameObject bedroom)
+    /// <returns>The interface of the people button and the family row, which a room shown without the menu hides.</returns>
+    public static MBUserInterface Build(Camera camera, GameObject startRoom, MBGeneralGameManager.RoomInformations firstRoom, GameObject bedroom)
     {
         Title(startRoom, firstRoom);
-        FamilyPopup(camera);
+        var play = FamilyPopup(camera);
         Shelf(bedroom);
+        return play;
     }
 
     /// <summary>The glitter over the hearts bar's frame that plays while the bar is full.</summary>
@@ -101,10 +103,10 @@ public static class PlayInterface
         menu.wall = PlayArt.StripTile;
     }
 
-    private static void FamilyPopup(Camera camera)
+    private static MBUserInterface FamilyPopup(Camera camera)
     {
         var canvasGo = CameraCanvas(camera, "PlayCanvas", 32100);
-        canvasGo.AddComponent<MBUserInterface>();
+        var ui = canvasGo.AddComponent<MBUserInterface>();
 
         var opener = Element<Image>(canvasGo, "PeopleButton", new Vector2(-880, -460), new Vector2(120, 120));
         opener.Sprite = PlayArt.PeopleButton;
@@ -138,6 +140,7 @@ public static class PlayInterface
         builder.Sprite = BuilderArt.BuilderButton;
         builder.GameObject.AddComponent<Button>();
         builder.GameObject.AddComponent<MBGoToCharacterBuilder>();
+        return ui;
     }
 
     /// <summary>A button of the popup: a picture in a slot that starts folded away.</summary>

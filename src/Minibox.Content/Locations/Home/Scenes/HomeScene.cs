@@ -14,7 +14,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The home app's main scene: the camera, the game manager with its load cover and managers, and the rooms side by
 /// side, each one screen wide: the front of the house with the title, where the game starts, then the living room
-/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway, the back garden and the lawn behind it.
+/// (centred on x = 0), the kitchen, the bedroom, the bathroom, the playroom, the hallway, the back garden and the lawn behind it;
+/// past the lawn, the aquarium view, which only the living room's small tank leads to.
 /// </summary>
 public static class HomeScene
 {
@@ -31,6 +32,9 @@ public static class HomeScene
     public const string HallwayName = "Hallway";
     public const string GardenName = "Garden";
     public const string LawnName = "Lawn";
+
+    /// <summary>The big tank up close, past the end of the row: entered from the living room's small tank, not by the room arrows.</summary>
+    public const string AquariumViewName = "AquariumView";
 
     /// <summary>The travel map's room, which every app of the family has; entered from the map button, not by the arrows.</summary>
     public const string MapName = "GPS";
@@ -128,6 +132,8 @@ public static class HomeScene
         .. DiscArt.All,
         // The lawn's hammock and hoop pole, the bathroom's laundry chute.
         .. LawnPlayArt.All,
+        // The living room's small tank and the aquarium view's big one, with their fish.
+        .. AquariumArt.All,
     ];
 
     /// <summary>
@@ -158,10 +164,11 @@ public static class HomeScene
         var hallway = Entry(HallwayName, 5);
         var garden = Entry(GardenName, 6);
         var lawn = Entry(LawnName, 7);
-        var map = Entry(MapName, 8);
+        var aquariumView = Entry(AquariumViewName, 8);
+        var map = Entry(MapName, 9);
 
         var camera = BuildCamera();
-        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn, map], start: front);
+        BuildGameManager(camera, [front, living, kitchen, bedroom, bathroom, playroom, hallway, garden, lawn, aquariumView, map], start: front);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -171,6 +178,7 @@ public static class HomeScene
 
         var livingRoot = BuildRoom(living, previous: front, SoundKit.MusicLivingRoom);
         LivingRoom.Furnish(livingRoot);
+        LivingRoom.Aquarium(livingRoot, aquariumView);
         Family.LivingRoom(livingRoot);
         RoomParts.Arrow(livingRoot, kitchen, pointsLeft: false);
 
@@ -212,7 +220,10 @@ public static class HomeScene
         Lawn.Furnish(lawnRoot);
         RoomParts.Arrow(lawnRoot, garden, pointsLeft: true);
 
-        var mapRoot = BuildRoom(map, previous: lawn, SoundKit.MusicLivingRoom);
+        var aquariumViewRoot = BuildRoom(aquariumView, previous: living, SoundKit.MusicLivingRoom);
+        var menuSetter = AquariumView.Furnish(aquariumViewRoot, aquariumView, living);
+
+        var mapRoot = BuildRoom(map, previous: living, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
 
         // The floors toy vehicles drive on, in every room but the front, and the fire engine on the hallway's runner.
@@ -221,11 +232,12 @@ public static class HomeScene
         Garden.Teleporter(gardenRoot, (living, livingRoot), (kitchen, kitchenRoot));
 
         Rewards.Build(camera, kitchenRoot, bedroomRoot, kitchen, bedroom);
-        PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
+        // The aquarium view hides the play buttons with the hearts bar.
+        menuSetter.overlayCanvas = PlayInterface.Build(camera, frontRoot, living, bedroomRoot);
         Apps.MakerScreens.Build(camera);
 
-        // The front, then the garden and the lawn, last: the assets of the rooms before them keep the keys their saves name.
-        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The front, then the garden, the lawn, the aquarium view and the travel map, last: the assets of the rooms before them keep the keys their saves name.
+        SceneAssets.BuildTable([livingRoot, kitchenRoot, bedroomRoot, bathroomRoot, playroomRoot, hallwayRoot, frontRoot, gardenRoot, lawnRoot, aquariumViewRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>

@@ -14,7 +14,8 @@ namespace Minibox.Content.Scenes;
 /// table, a fireplace under the picture with a log for it, an extinguisher and a candle on its mantel, the toy box with its lid that takes any number of toys while open, plant, and a table lamp on the bookshelf,
 /// whose top toys can be set on; a play mat between the sofa and the table with a teddy on it, and a ball on the bookshelf;
 /// a present that unwraps in a hand, a toy piano and a door chime; a television high on
-/// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films.
+/// the wall over the hearth and a tablet on the floor by the sofa, both playing the game's films; on the cubby a small
+/// fish tank with the arrow to the aquarium view.
 /// </summary>
 internal static class LivingRoom
 {
@@ -54,7 +55,7 @@ internal static class LivingRoom
         Toy(room, "Ball", ToyArt.Ball, new Vector2(5.95f, BookshelfFeet + BookshelfTop), 102);
         StartsStill(RobotToy.Build(room, new Vector2(2.55f, -4.6f)).GameObject.GetComponent<MBDraggableObject>()!);
         StartsStill(DressUpBand.Build(room, new Vector2(-4.0f, -3.9f)).GameObject.GetComponent<MBDraggableObject>()!);
-        Prefabs.DisplayCubby.Build(room, new Vector2(-1.2f, 0.1f));
+        Prefabs.DisplayCubby.Build(room, new Vector2(CubbyX, 0.1f));
         // On the table in front of the hearth: a log carried to the fire passes the dish by.
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         // Popcorn on the floor at the sofa's left end, by the lamp, for the family to share.
@@ -83,6 +84,13 @@ internal static class LivingRoom
         CoatRack.Hang(room, new Vector2(8.5f, 4.0f));
         Pets.LivingRoom(room);
     }
+
+    /// <summary>The small tank on the cubby's top, which leads to <paramref name="view"/>.</summary>
+    public static void Aquarium(GameObject room, MBGeneralGameManager.RoomInformations view) =>
+        Prefabs.Aquarium.SmallTank(room, new Vector2(CubbyX, CubbyTop), view);
+
+    /// <summary>The display cubby's middle across and its top above the room's middle.</summary>
+    private const float CubbyX = -1.2f, CubbyTop = 1.35f;
 
     private const float BookshelfFeet = -3.5f;
 
