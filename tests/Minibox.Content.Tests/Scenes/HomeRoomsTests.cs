@@ -59,6 +59,7 @@ public class HomeRoomsTests
     [InlineData("Garden", "Hallway")]
     [InlineData("Lawn", "Garden")]
     [InlineData("AquariumView", "LivingRoom")]
+    [InlineData("GPS", "LivingRoom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
         using var run = new HomeRun();
@@ -130,6 +131,7 @@ public class HomeRoomsTests
     [InlineData("Garden", SoundKit.MusicLivingRoom)]
     [InlineData("Lawn", SoundKit.MusicLivingRoom)]
     [InlineData("AquariumView", SoundKit.MusicLivingRoom)]
+    [InlineData("GPS", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
         using var run = new HomeRun();
