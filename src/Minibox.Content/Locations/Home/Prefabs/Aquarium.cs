@@ -108,10 +108,13 @@ public static class Aquarium
         socket.MakeShureIsInsideCollider = true;
         inside.AddComponent<MBIdentifier>().ID = BigTankId;
 
-        var fishes = new List<MBCHomeFish>();
-        Vector2[] starts = [new(-3.5f, 1.2f), new(2.5f, -0.8f), new(0.5f, 0.6f)];
-        for (int i = 0; i < starts.Length; i++)
-            fishes.Add(Fish(inside, i, starts[i], FirstFishId + i, socket, i == 2 ? view : null));
+        var fishes = new List<MBCHomeFish>
+        {
+            Fish(inside, 0, new Vector2(-3.5f, 1.2f), FirstFishId, socket, null),
+            Fish(inside, 1, new Vector2(2.5f, -0.8f), FirstFishId + 1, socket, null),
+            // Hidden until given, the gift waits outside the tank: the tank takes it in when it is handed out.
+            Fish(content, 2, new Vector2(0.5f, BigTankY + 0.6f), GiftFishId, socket, view),
+        };
 
         var bubbles = Bubbles(fixedPart, new Vector2(-4.9f, BigTankY + AquariumArt.BigWater.YMin));
         Bubbles(bubbles.GameObject, new Vector2(8.6f, 0.3f));
