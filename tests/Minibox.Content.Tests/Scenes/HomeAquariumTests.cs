@@ -20,7 +20,7 @@ public class HomeAquariumTests
         return run;
     }
 
-    private static MBCHomeSetMenu Setter(HomeRun run) => run.Component<MBCHomeSetMenu>("AquariumView/MenuSetter");
+    private static MBCHomeSetMenu Setter(HomeRun run) => run.Component<MBCHomeSetMenu>("Aquarium/MenuSetter");
 
     private static bool MenuShown(HomeRun run)
     {
@@ -30,7 +30,7 @@ public class HomeAquariumTests
     }
 
     private static MBCHomeFish[] SwimmingFish(HomeRun run) =>
-        run.Object("AquariumView").GetComponentsInChildren<MBCHomeFish>(includeInactive: false).ToArray();
+        run.Object("Aquarium").GetComponentsInChildren<MBCHomeFish>(includeInactive: false).ToArray();
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -88,7 +88,7 @@ public class HomeAquariumTests
     public void The_gift_fish_waits_hidden_and_once_given_pops_into_the_tank_in_view()
     {
         using var run = Room(HomeScene.LivingRoomName);
-        var gift = run.Object("AquariumView").GetComponentsInChildren<MBGiftItem>(includeInactive: true).Single();
+        var gift = run.Object("Aquarium").GetComponentsInChildren<MBGiftItem>(includeInactive: true).Single();
         Assert.False(gift.GameObject.ActiveSelf);
         Assert.Equal(MBGiftItem.GiftType.Nothing, gift.type);
 

@@ -58,7 +58,7 @@ public class HomeRoomsTests
     [InlineData("Hallway", "Playroom")]
     [InlineData("Garden", "Hallway")]
     [InlineData("Lawn", "Garden")]
-    [InlineData("AquariumView", "LivingRoom")]
+    [InlineData("Aquarium", "LivingRoom")]
     [InlineData("GPS", "LivingRoom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
@@ -130,7 +130,7 @@ public class HomeRoomsTests
     [InlineData("Hallway", SoundKit.MusicHallway)]
     [InlineData("Garden", SoundKit.MusicLivingRoom)]
     [InlineData("Lawn", SoundKit.MusicLivingRoom)]
-    [InlineData("AquariumView", SoundKit.MusicLivingRoom)]
+    [InlineData("Aquarium", SoundKit.MusicLivingRoom)]
     [InlineData("GPS", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {

@@ -44,7 +44,7 @@ public class HomeSceneTests
              typeof(Minibox.Extensions.MBECharacterDataHolder), typeof(Minibox.Extensions.MBEPetDataHolder), typeof(Minibox.Extensions.MBEShifterDataHolder)],
             manager.managers.Select(m => m!.GetType()));
         var general = Assert.IsType<MBGeneralGameManager>(manager.managers[1]);
-        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "AquariumView", "GPS"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal(["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "Aquarium", "GPS"], general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
 
         Assert.NotNull(manager.loadObject);

@@ -107,7 +107,7 @@ public class HomeToysTests
             else if (room.RoomName == "Lawn")
                 Assert.InRange(count, 0, 8);
             // The aquarium view's fish swim in their tank: none lies about.
-            else if (room.RoomName == "AquariumView")
+            else if (room.RoomName == "Aquarium")
                 Assert.Equal(0, count);
             else
                 Assert.InRange(count, 2, 8);

@@ -34,7 +34,7 @@ public static class HomeScene
     public const string LawnName = "Lawn";
 
     /// <summary>The big tank up close, past the end of the row: entered from the living room's small tank, not by the room arrows.</summary>
-    public const string AquariumViewName = "AquariumView";
+    public const string AquariumViewName = "Aquarium";
 
     /// <summary>The travel map's room, which every app of the family has; entered from the map button, not by the arrows.</summary>
     public const string MapName = "GPS";
