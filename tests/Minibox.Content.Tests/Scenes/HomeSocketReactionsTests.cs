@@ -69,7 +69,7 @@ public class HomeSocketReactionsTests
     }
 
     [Fact]
-    public void A_toy_dropped_in_the_toy_box_twinkles_and_shows_small_inside_and_full_size_again_outside()
+    public void A_toy_dropped_in_the_toy_box_twinkles_and_the_twinkle_clears_away()
     {
         using var run = Room(HomeScene.LivingRoomName);
         var mouth = run.Object("LivingRoom/ToyBox/Inside").GetComponent<MBSocket>()!;
@@ -79,12 +79,7 @@ public class HomeSocketReactionsTests
         run.CarryTo(ball, mouth.WorldPosition + new Vector2(0, 0.3f));
         Assert.Same(mouth, ball.CurrentSocketParent);
         Assert.Single(twinkle.effects);
-        Assert.Equal(0.65f, ball.Sprites!.Transform.LocalScale.X, 3);
-
-        run.CarryTo(ball, new Vector2(mouth.WorldPosition.X - 2.5f, mouth.WorldPosition.Y - 0.3f));
-        Assert.Null(ball.CurrentSocketParent);
-        Assert.Equal(1f, ball.Sprites.Transform.LocalScale.X, 3);
-        // The twinkle clears away once it has played.
+        // Once it has played.
         run.Runtime.RunFrames(90);
         Assert.Empty(twinkle.effects);
     }

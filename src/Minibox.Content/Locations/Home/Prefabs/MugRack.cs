@@ -53,7 +53,7 @@ public static class MugRack
             var mug = Toy(room, mugs[i].Name, mugs[i].Picture, new Vector2(feet.X - 1.65f + 0.9f * i, feet.Y + tableTop), FirstMugId + i,
                 Fits(Tag), Fits(MBERotateDraggableWithHand.RightHandTag, InHand), Fits("Default\\CharLeftHand", InHand), Fits(KitchenSink.SinkTag));
             // Under the tap it froths in its own colour.
-            SocketReactions.FoamColour(mug, mugs[i].Colour);
+            SocketReactions.FoamColour(mug, mugs[i].Picture, mugs[i].Colour);
             var shifter = mug.GameObject.AddComponent<MBEDraggableShifter>();
             shifter.shifterIDs = [HomeShifters.MugRackLayout];
             mug.GameObject.AddComponent<MBERotateDraggableWithHand>();

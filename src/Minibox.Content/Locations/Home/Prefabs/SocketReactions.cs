@@ -14,8 +14,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// Places that answer what is put in them: foam rising from a cup left under the kitchen tap, in the cup's colour; a
-/// hallway wall lamp that lights once a bulb is in its holder; the toy box, which twinkles as a toy drops in and keeps
-/// its toys small; a kitchen chair that rocks while someone sits on it; and lullabies at the bed's pillow.
+/// hallway wall lamp that lights once a bulb is in its holder; the toy box, which twinkles as a toy drops in; a kitchen chair that rocks while someone sits on it; and lullabies at the bed's pillow.
 /// </summary>
 public static class SocketReactions
 {
@@ -57,9 +56,17 @@ public static class SocketReactions
         return froth;
     }
 
-    /// <summary>Marks <paramref name="cup"/> with <paramref name="colour"/> on a clear picture of its own, the colour its foam takes.</summary>
-    public static void FoamColour(MBDraggableObject cup, Color colour) =>
-        cup.GameObject.AddComponent<SpriteRenderer>().Color = colour with { A = 0f };
+    /// <summary>
+    /// Marks <paramref name="cup"/> with <paramref name="colour"/>, the colour its foam takes: a clear copy of its
+    /// <paramref name="picture"/> on its own object, never drawn, over the same place as the picture it shows.
+    /// </summary>
+    public static void FoamColour(MBDraggableObject cup, Sprite picture, Color colour)
+    {
+        var marker = cup.GameObject.AddComponent<SpriteRenderer>();
+        marker.Sprite = picture;
+        marker.Color = colour with { A = 0f };
+        marker.Enabled = false;
+    }
 
     /// <summary>
     /// A lamp on the wall at <paramref name="at"/> (its bulb holder) that stays dark until the bulb, lying at
@@ -92,13 +99,12 @@ public static class SocketReactions
         return light;
     }
 
-    /// <summary>The toy box twinkles where a toy lands in it, and shows its toys smaller while they are inside.</summary>
+    /// <summary>The toy box twinkles where a toy lands in it.</summary>
     public static MBCHomeOnReceiveEffect ToyBoxTwinkle(MBSocket mouth)
     {
         var box = mouth.Transform.Parent!.GameObject;
         var twinkle = box.AddComponent<MBCHomeOnReceiveEffect>();
         twinkle.effect = ParticleKit.Sparkle();
-        mouth.GameObject.AddComponent<MBCHomeOnReceiveScale>();
         return twinkle;
     }
 
