@@ -22,8 +22,8 @@ public static class HomeDevicesArt
     /// <summary>The alarm clock; pivot at the middle of its feet.</summary>
     public static Sprite AlarmClock => ArtCanvas.Cached("devices/alarm", 120, 120, new Vector2(0.5f, 0.04f), DrawClock);
 
-    /// <summary>The drape, gathered at its rod on the right edge and hanging to the left; pivot at its top right.</summary>
-    public static Sprite Drape => ArtCanvas.Cached("devices/drape", 40, 200, new Vector2(1f, 1f), DrawDrape);
+    /// <summary>The drape, hanging from its rod and stretched sideways as it is drawn; pivot at its top left.</summary>
+    public static Sprite Drape => ArtCanvas.Cached("devices/drape", 88, 200, new Vector2(0f, 1f), DrawDrape);
 
     /// <summary>A speck of night blue that is stretched over the whole room.</summary>
     public static Sprite Night => ArtCanvas.Cached("devices/night", 8, 8, new Vector2(0.5f, 0.5f), c => c.Clear(new SKColor(0x1E, 0x22, 0x4A, 0xD8)));
@@ -97,8 +97,8 @@ public static class HomeDevicesArt
     private static void DrawDrape(SKCanvas c)
     {
         var cloth = Palette.ToyPurple;
-        using var drape = Shapes.RoundRectPath(new SKRect(2, 2, 38, 198), 4, 4, 12, 12);
+        using var drape = Shapes.RoundRectPath(new SKRect(2, 2, 86, 198), 4, 4, 12, 12);
         Shapes.Blob(c, drape, cloth, 3f);
-        Shapes.Stripes(c, new SKRect(6, 6, 34, 192), Palette.Darker(cloth, 0.15f).WithAlpha(120), 3, 9);
+        Shapes.Stripes(c, new SKRect(6, 6, 82, 192), Palette.Darker(cloth, 0.15f).WithAlpha(120), 3, 12);
     }
 }

@@ -17,11 +17,14 @@ public static class BedroomNight
 {
     public const int PillowId = 10221, ClockId = 10222, CurtainId = 10223, NightId = 10224;
 
-    /// <summary>The drape's x scale runs from tied back (−0.05) to drawn (−0.15): mirrored so that it hangs rightwards.</summary>
-    public const float DrapeOpen = -0.05f, DrapeDrawn = -0.15f, DrapeStretch = 40f;
+    /// <summary>
+    /// The curtain's x scale runs from tied back (−0.055) to drawn (−0.15); it is negative so that a finger moving right
+    /// draws it, and the drape inside turns it back, stretched so that tied back it shows at its own size, never mirrored.
+    /// </summary>
+    public const float DrapeOpen = -0.055f, DrapeDrawn = -0.15f, DrapeStretch = -1f / DrapeOpen;
 
-    /// <summary>The night's base alpha: none while the drape is tied back, full once it is drawn.</summary>
-    public const float NightBase = -0.5f;
+    /// <summary>The night's base alpha: none while the drape is tied back, nearly full once it is drawn.</summary>
+    public const float NightBase = -0.55f;
 
     public static void Fit(GameObject room, GameObject pillow)
     {
@@ -69,10 +72,10 @@ public static class BedroomNight
         FrameParts.Identify(go, CurtainId);
         go.Transform.LocalScale = new Vector3(DrapeOpen, 1f, 1f);
         var drape = Piece(go, "Drape", HomeDevicesArt.Drape, Vector2.Zero);
-        drape.Transform.LocalScale = new Vector3(DrapeStretch, 1f, 1f);
+        drape.Transform.LocalScale = new Vector3(-DrapeStretch, 1f, 1f);
         // In the curtain's own units, which its x scale shrinks: the whole drape, however far it is drawn.
         var width = HomeDevicesArt.Drape.Size.X * DrapeStretch;
-        FrameParts.Pressable(go, Rect.MinMax(-width, -2f, 0f, 0f), background: false);
+        FrameParts.Pressable(go, Rect.MinMax(-width, -HomeDevicesArt.Drape.Size.Y, 0f, 0f), background: false);
         var curtain = go.AddComponent<MBCHomeCurtainDarkness>();
         curtain.isLeft = true;
         curtain.speed = 0.004f;
