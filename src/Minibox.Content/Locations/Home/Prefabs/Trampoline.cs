@@ -38,7 +38,7 @@ public static class Trampoline
 
         float half = TrampolineArt.Width / 2 - 0.15f;
         var surface = ShelfTop(go, -half, half, TrampolineArt.RimTop);
-        surface.GameObject.Name = "Mat";
+        surface.GameObject.Name = "Bounce";
         FrameParts.Identify(surface.GameObject, SurfaceId);
         surface.Collider!.SharedMaterial = new PhysicsMaterial2D("TrampolineMat") { Bounciness = Springiness };
 
