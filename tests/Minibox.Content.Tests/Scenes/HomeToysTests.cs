@@ -168,6 +168,9 @@ public class HomeToysTests
             if (toy.Transform.Parent?.GameObject.GetComponent<Minibox.Custom.MBCStackClothes>() is { } clothes
                 && clothes.list.Contains(toy) && !ReferenceEquals(clothes.list[^1], toy))
                 continue;
+            // In the laundry basket only the top garment can be taken; the ones under it are not grabbable.
+            if (toy.Transform.Parent?.GameObject.GetComponent<Minibox.Custom.MBCHomeBasketBathRoom>() is not null && !toy.Physics!.DraggableCollider!.Enabled)
+                continue;
             // What bakes behind the shut oven door (the muffins, a sausage) is out of reach until the door opens.
             var oven = toy.GameObject.GetComponentInParent<Minibox.Extensions.MBEOven>()
                 ?? (toy.Transform.Parent is { } place && place.GameObject.Name.StartsWith("MuffinPlace", StringComparison.Ordinal)

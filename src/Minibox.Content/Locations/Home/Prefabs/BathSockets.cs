@@ -84,7 +84,7 @@ public static class BathSockets
         FrameParts.Identify(go, FloatingBoatId);
         var hull = Piece(go, "Hull", BathToysArt.Boat, Vector2.Zero);
         hull.Transform.LocalScale = new Vector3(FloatingSize, FloatingSize, 1);
-        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.6f, 0f, 0.6f, 1.1f), background: false);
+        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.55f), background: false);
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
         clickable.pointerDownSoundvolume = 0.5f;
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;

@@ -82,6 +82,7 @@ public static class HomeScene
         .. XylophoneArt.All,
         .. HomeTapArt.All, .. SocketReactionArt.All,
         .. BathroomArt.All, .. WaterTapsArt.All, .. LaundryArt.All, .. BathToysArt.All, .. BathDuckArt.All, .. PlayroomArt.All, .. PhotoCornerArt.All,
+        .. SlideArt.All, .. BathSocketsArt.All,
         .. ClothesArt.All(),
         .. WornArt.All,
         .. RingTowerArt.All,
