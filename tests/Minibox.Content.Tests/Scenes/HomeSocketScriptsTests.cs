@@ -10,7 +10,7 @@ using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 
-/// <summary>The lawn's slide, the bathroom's laundry basket, mirror shelf, bath seat and floating boat.</summary>
+/// <summary>The lawn's slide, the bathroom's laundry basket, mirror shelf and bath seat.</summary>
 public class HomeSocketScriptsTests
 {
     private static T ById<T>(int id) where T : class => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<T>()!;
@@ -107,23 +107,19 @@ public class HomeSocketScriptsTests
     }
 
     [Fact]
-    public void A_child_put_in_the_bath_drops_what_it_holds_and_the_boat_holds_still_while_the_child_gets_in()
+    public void A_child_put_in_the_bath_drops_what_it_holds_until_it_gets_out()
     {
         using var run = new HomeRun();
         run.StartGame();
         run.ShowRoom(HomeScene.BathroomName);
         run.Runtime.RunFrames(30);
         var bath = run.Runtime.FindObjectsOfType<MBCHomeDiscard>().Single().GetComponent<MBSocket>()!;
-        var boat = ById<MBCHomeDisableOnReceiving>(BathSockets.FloatingBoatId);
-        Assert.Same(bath, boat.mySocket);
         var leo = Member(FamilyLooks.Child.Name);
         Bring(run, leo.DraggableObject!, bath.WorldPosition + new Vector2(3f, -3f));
         var hand = leo.GameObject.GetComponentsInChildren<MBSocket>().First(s => s.socketTag?.name == Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharRightHand).name);
         var duck = ById<MBDraggableObject>(BathToys.DuckId);
         duck.CurrentSocketParent?.Remove(duck);
         Assert.True(hand.Receive(duck, duck.TagFor(hand) ?? new MBSocketTag(hand.socketTag, Vector2.Zero, 0f, false)));
-        bool stillOnTheWay = false;
-        bath.OnBeforeReceivedObject += (_, _) => stillOnTheWay = !boat.GetComponent<Rigidbody2D>()!.Simulated;
 
         var child = leo.DraggableObject!;
         Assert.True(bath.Receive(child, child.ContainsSocketTag(bath.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
@@ -132,9 +128,7 @@ public class HomeSocketScriptsTests
         Assert.Contains(leo.DraggableObject!, bath.DraggablesList);
         Assert.Empty(hand.DraggablesList);
         Assert.False(hand.Collider!.Enabled);
-        Assert.True(boat.GetComponent<Rigidbody2D>()!.Simulated);
         run.CarryTo(leo.DraggableObject!, bath.WorldPosition + new Vector2(4f, -3f));
         Assert.True(hand.Collider.Enabled);
-        Assert.True(stillOnTheWay);
     }
 }

@@ -4,7 +4,6 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
@@ -13,12 +12,11 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// What the bathroom's sockets do with what they are given: the laundry basket piles clothes, the glass shelf under the
-/// mirror keeps small things at its left end, a child put in the bath lets go of its hat and what it holds, and the little
-/// boat floating in the tub holds still while someone gets in.
+/// mirror keeps small things at its left end, and a child put in the bath lets go of its hat and what it holds.
 /// </summary>
 public static class BathSockets
 {
-    public const int BasketId = 9911, FirstLaundryId = 9912, MirrorShelfId = 9916, FloatingBoatId = 9918;
+    public const int BasketId = 9911, FirstLaundryId = 9912, MirrorShelfId = 9916;
 
     /// <summary>The garments waiting in the basket as the home starts.</summary>
     public static readonly ClothesArt.OutfitLook[] Laundry = [ClothesArt.Sailor, ClothesArt.Dungarees];
@@ -74,30 +72,4 @@ public static class BathSockets
         return discard;
     }
 
-    /// <summary>
-    /// A little boat floating in the tub at <paramref name="at"/> (local to it): a tap rocks it, except while someone is
-    /// being put in the bath.
-    /// </summary>
-    public static MBCHomeDisableOnReceiving FloatingBoat(GameObject tub, Vector2 at, MBSocket bathSeat)
-    {
-        var go = HeldGroup(tub, "FloatingBoat", at, Scenes.Bathroom.BathtubFrontOrder - 1);
-        FrameParts.Identify(go, FloatingBoatId);
-        var hull = Piece(go, "Hull", BathToysArt.Boat, Vector2.Zero);
-        hull.Transform.LocalScale = new Vector3(FloatingSize, FloatingSize, 1);
-        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.55f), background: false);
-        clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
-        clickable.pointerDownSoundvolume = 0.5f;
-        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        var rock = go.AddComponent<MBCHomeOnClickScale>();
-        rock.scalable = hull.Transform;
-        rock.intervall = new Vector2(FloatingSize * 0.85f, FloatingSize);
-        rock.duration = 0.6f;
-        rock.myPurpose = MBCHomeOnClickScale.purpose.Both;
-        var still = go.AddComponent<MBCHomeDisableOnReceiving>();
-        still.mySocket = bathSeat;
-        return still;
-    }
-
-    /// <summary>The floating boat's size against the toy boat's.</summary>
-    public const float FloatingSize = 0.55f;
 }

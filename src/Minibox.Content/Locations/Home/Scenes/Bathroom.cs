@@ -74,7 +74,6 @@ internal static class Bathroom
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.BathSockets.EmptyHandsInBath(showerSeat);
-        Prefabs.BathSockets.FloatingBoat(tub, new Vector2(-1.1f, 1.75f), showerSeat);
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
