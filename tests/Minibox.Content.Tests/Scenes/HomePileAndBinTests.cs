@@ -101,7 +101,7 @@ public class HomePileAndBinTests
         // The family's other outfits, brought over from the bedroom and given a place on the shelf.
         var more = new[] { "Outfit sailor", "Outfit dungarees", "Outfit flowers" }.Select(name =>
         {
-            var outfit = run.Runtime.FindObjectsOfType<MBEClothing>().Single(c => c.GameObject.Name == name).GameObject.GetComponent<MBDraggableObject>()!;
+            var outfit = run.Runtime.FindObjectsOfType<MBEClothing>().Single(c => c.GameObject.Name == name && !c.Transform.IsChildOf(run.Object(HomeScene.BathroomName).Transform)).GameObject.GetComponent<MBDraggableObject>()!;
             outfit.socketTags = [.. outfit.socketTags, new MBSocketTag(new MBTagsDefinitions.SensitiveType("Home\\Shelf"), Vector2.Zero, 0f, false)];
             return outfit;
         }).ToList();

@@ -62,7 +62,7 @@ public class HomeSocketScriptsTests
         run.StartGame();
         run.ShowRoom(HomeScene.BathroomName);
         run.Runtime.RunFrames(30);
-        var basket = ById<MBSocket>(BathSockets.BasketId + 100);
+        var basket = ById<MBSocket>(BathSockets.PileId);
         var start = basket.DraggablesList.ToArray();
         Assert.Equal(2, start.Length);
         Assert.Equal([false, true], start.OrderBy(d => d.LocalPositionY).Select(d => d.Physics!.DraggableCollider!.Enabled));

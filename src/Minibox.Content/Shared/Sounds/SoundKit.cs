@@ -233,10 +233,13 @@ public static class SoundKit
     public static void PrepareAll(IProgress<float>? progress = null)
     {
         int done = 0;
+        var gate = new object();
         Parallel.ForEach(s_recipes.Keys, name =>
         {
             Get(name);
-            progress?.Report(Interlocked.Increment(ref done) / (float)s_recipes.Count);
+            // Counted and reported under one lock, so the reports never go backwards.
+            lock (gate)
+                progress?.Report(++done / (float)s_recipes.Count);
         });
     }
 

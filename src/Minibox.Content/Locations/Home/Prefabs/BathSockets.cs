@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class BathSockets
 {
-    public const int BasketId = 9911, FirstLaundryId = 9912, MirrorShelfId = 9916;
+    public const int BasketId = 9911, FirstLaundryId = 9912, PileId = 9915, MirrorShelfId = 9916;
 
     /// <summary>The garments waiting in the basket as the home starts.</summary>
     public static readonly ClothesArt.OutfitLook[] Laundry = [ClothesArt.Sailor, ClothesArt.Dungarees];
@@ -38,7 +38,7 @@ public static class BathSockets
         var socket = Socket(pile, ToyBoxTag, -1, Rect.MinMax(-0.75f, -0.1f, 0.75f, 1.0f), SoundKit.Flump, slideIn: false);
         socket.GoToAnchorX = true;
         socket.MakeShureIsInsideCollider = false;
-        FrameParts.Identify(pile, BasketId + 100);
+        FrameParts.Identify(pile, PileId);
         var behaviour = pile.AddComponent<MBCHomeBasketBathRoom>();
         for (int i = 0; i < Laundry.Length; i++)
             Clothes.Outfit(pile, Laundry[i], Vector2.Zero, FirstLaundryId + i);

@@ -53,8 +53,11 @@ public static class BedroomNight
     private static MBCHomeCurtainDarkness Curtain(GameObject room, Vector2 rod)
     {
         // The night over the whole room, on top of everything in it but what a finger carries.
+        // The drape and its night stand in the room's fixed part, never saved: a save keeps colours as bytes, and the
+        // base alpha below is negative. The drape is tied back again at every start.
+        var fixedPart = room.Transform.Parent?.GameObject ?? room;
         var night = new GameObject("Night");
-        night.Transform.SetParent(room.Transform, false);
+        night.Transform.SetParent(fixedPart.Transform, false);
         FrameParts.Identify(night, NightId);
         var sprites = night.AddComponent<MBSprites>();
         var shade = Piece(night, "Shade", HomeDevicesArt.Night, Vector2.Zero);
@@ -68,7 +71,7 @@ public static class BedroomNight
         reference.GameObject.SetActive(false);
         sprites.mainSprite = reference;
 
-        var go = HeldGroup(room, "WindowCurtain", rod, WallPieceOrder + 2);
+        var go = HeldGroup(fixedPart, "WindowCurtain", rod, WallPieceOrder + 2);
         FrameParts.Identify(go, CurtainId);
         go.Transform.LocalScale = new Vector3(DrapeOpen, 1f, 1f);
         var drape = Piece(go, "Drape", HomeDevicesArt.Drape, Vector2.Zero);
