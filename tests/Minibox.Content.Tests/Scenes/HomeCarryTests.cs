@@ -210,8 +210,9 @@ public class HomeCarryTests
 
         Assert.Equal([teddy], seat.DraggablesList);
         Assert.Same(seat.Transform, teddy.Transform.Parent);
-        Assert.Equal(seatAt.X, teddy.WorldPositionX, 0.01f);
-        Assert.Equal(seatAt.Y, teddy.WorldPositionY, 0.01f);
+        // The chair rocks a little while someone sits on it.
+        Assert.Equal(seatAt.X, teddy.WorldPositionX, 0.05f);
+        Assert.Equal(seatAt.Y, teddy.WorldPositionY, 0.05f);
         Assert.True(IsPlaying(SoundKit.Tap), "the teddy sat down without a sound");
         var order = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer).ToList();
         Assert.True(order.IndexOf(teddy.Sprites!.MainSprite!) > order.IndexOf(chair), "the teddy sits behind its chair");

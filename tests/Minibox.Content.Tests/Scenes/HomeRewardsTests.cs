@@ -178,8 +178,12 @@ public class HomeRewardsTests
         var screen = MBGiftSystem.Instance!;
         run.Tap(MBHeartsUI.Instance!.Transform.Find("Tap")!.Position.Xy());
         run.Runtime.RunFrames(15);
-        // The car hides in the bedroom.
+        // The car hides in the bedroom; the screen offers a random few of the gifts, so when the car is not among them
+        // another toy hidden outside the kitchen stands in (not the aquarium's fish, which swims back to its tank).
         int index = screen.spawnedObjects.FindIndex(e => e.Gift.Name == "GiftCar");
+        if (index < 0)
+            index = screen.spawnedObjects.FindIndex(e => e.Gift.GetComponent<Minibox.Custom.MBCHomeFish>() is null
+                && e.Gift.GetComponent<MBDraggableObject>() is not null && !e.Gift.Transform.IsChildOf(run.Object("Kitchen").Transform));
         var car = screen.spawnedObjects[index].Gift;
         var bubble = screen.elements![index].GetComponent<Image>()!.WorldCenter.Xy();
         run.Tap(bubble);

@@ -85,38 +85,6 @@ public class HomeSocketReactionsTests
     }
 
     [Fact]
-    public void The_kitchen_chair_rocks_while_the_duck_sits_on_it_and_stands_still_once_it_is_let_go()
-    {
-        using var run = Room(HomeScene.KitchenName);
-        var chair = run.Object("Kitchen/ChairLeft");
-        var seat = chair.Transform.Find("Seat")!.GameObject.GetComponent<MBSocket>()!;
-        var rock = chair.GetComponent<MBCHomeOnSitAnimation>()!;
-        var duck = run.Toy("Kitchen/Duck");
-
-        run.CarryTo(duck, seat.WorldPosition);
-        Assert.Same(seat, duck.CurrentSocketParent);
-        Assert.Equal("rock", rock.animator!.GetCurrentAnimatorStateInfo(0).Name);
-        float widest = 0f;
-        for (int frame = 0; frame < 48; frame++)
-        {
-            run.Runtime.RunFrame();
-            widest = MathF.Max(widest, MathF.Abs(Tilt(chair)));
-        }
-        Assert.InRange(widest, 3f, 4.5f);
-
-        seat.Discard(duck);
-        Assert.Equal("default", rock.animator.GetCurrentAnimatorStateInfo(0).Name);
-        run.Runtime.RunFrames(3);
-        Assert.Equal(0f, Tilt(chair), 3);
-    }
-
-    private static float Tilt(Minibox.Engine.Objects.GameObject chair)
-    {
-        float z = chair.Transform.LocalEulerAngles.Z;
-        return z > 180f ? z - 360f : z;
-    }
-
-    [Fact]
     public void Someone_put_to_bed_hears_lullabies_until_they_get_up()
     {
         using var run = Room(HomeScene.BedroomName);

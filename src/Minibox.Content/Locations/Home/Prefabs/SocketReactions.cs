@@ -108,25 +108,6 @@ public static class SocketReactions
         return twinkle;
     }
 
-    /// <summary><paramref name="chair"/> rocks back and forth on its legs while its seat holds someone.</summary>
-    public static MBCHomeOnSitAnimation RockingChair(GameObject chair)
-    {
-        var controller = new AnimatorController("kitchen-chair-rock");
-        controller.AddState(MBCHomeOnSitAnimation.RestState, new AnimationClip("kitchen-chair.rest", 0.1f)
-            .AddCurve("", AnimatedProperty.RotationZ, AnimationCurve.Constant(0, 0.1f, 0)));
-        controller.AddState("rock", new AnimationClip("kitchen-chair.rock", 1.6f)
-            .AddCurve("", AnimatedProperty.RotationZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.4f, 4f), new Keyframe(1.2f, -4f), new Keyframe(1.6f, 0))),
-            loop: true);
-        var anim = chair.AddComponent<Animator>();
-        anim.RuntimeAnimatorController = controller;
-        var rock = chair.AddComponent<MBCHomeOnSitAnimation>();
-        rock.socket = chair.Transform.Find("Seat")!.GameObject.GetComponent<MBSocket>();
-        rock.animator = anim;
-        rock.stateName = "rock";
-        rock.startStateName = MBCHomeOnSitAnimation.RestState;
-        return rock;
-    }
-
     /// <summary>While someone lies on the bed's pillow, a lullaby now and then, a fresh pick each time.</summary>
     public static MBCHomeReceiveSound Lullabies(GameObject bedroom)
     {

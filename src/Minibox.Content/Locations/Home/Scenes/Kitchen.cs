@@ -53,7 +53,6 @@ public static class Kitchen
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         Seat(left, new Vector2(SeatMiddle, SeatTop));
-        SocketReactions.RockingChair(left);
         var right = Standing(room, "ChairRight", KitchenArt.Chair, new Vector2(7.5f, -4.12f), 1.3f);
         right.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         Seat(right, new Vector2(-SeatMiddle, SeatTop));
