@@ -10,6 +10,7 @@ using static Minibox.Core.AssetContentManager;
 
 namespace Minibox.Tests.core;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class AssetContentManagerTests : IDisposable
 {
     private readonly GameTestScene _t = new();

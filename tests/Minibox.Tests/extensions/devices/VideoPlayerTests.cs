@@ -120,6 +120,7 @@ internal sealed class TvRig : IDisposable
 }
 
 /// <summary>The television: taps, full screen and back, the film's end, the films it finds, and what it leaves as it was.</summary>
+[Collection(RealTimeCollection.Name)]
 public class VideoPlayerTests
 {
     [Theory]
