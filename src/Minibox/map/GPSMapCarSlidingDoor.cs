@@ -67,7 +67,7 @@ public class GPSMapCarSlidingDoor : MBMonoBehaviour
             return;
         var local = Transform.LocalPosition;
         var here = new Vector2(local.X, local.Y);
-        var next = MoveTowards(here, target, speed * GameTime.DeltaTime);
+        var next = MBUtilities.MoveTowards(here, target, speed * GameTime.DeltaTime);
         if (Vector2.Distance(next, target) < 0.01f)
         {
             Transform.LocalPosition = new Vector3(target.X, target.Y, local.Z);
@@ -77,13 +77,6 @@ public class GPSMapCarSlidingDoor : MBMonoBehaviour
         {
             Transform.LocalPosition = new Vector3(next.X, next.Y, local.Z);
         }
-    }
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
-    {
-        var way = to - from;
-        float length = way.Length();
-        return length <= step || length == 0f ? to : from + way / length * step;
     }
 
     private void SetSeat(bool on)

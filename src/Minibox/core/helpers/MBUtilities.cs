@@ -10,6 +10,14 @@ namespace Minibox.Core;
 /// <summary>Helpers shared by the whole game. The only state is one shared random generator.</summary>
 public static class MBUtilities
 {
+    /// <summary>A step of at most <paramref name="maxStep"/> from <paramref name="from"/> towards <paramref name="to"/>, never past it.</summary>
+    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    {
+        var d = to - from;
+        float len = d.Length();
+        return len <= maxStep || len == 0f ? to : from + d / len * maxStep;
+    }
+
     private static readonly Random rng = new(unchecked((int)DateTime.Now.Ticks));
 
     /// <summary>h = 23, then h = h × 31 + c for each UTF-16 code unit, wrapping at 2^32.</summary>

@@ -247,14 +247,14 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
         while (item && item.Scale != peak && !item.IsMoving)
         {
             step += GameTime.DeltaTime;
-            item.Scale = MoveTowards(item.Scale, peak, step);
+            item.Scale = MBUtilities.MoveTowards(item.Scale, peak, step);
             yield return null;
         }
         step = 0f;
         while (item && item.Scale != rest && !item.IsMoving)
         {
             step += GameTime.DeltaTime;
-            item.Scale = MoveTowards(item.Scale, rest, step);
+            item.Scale = MBUtilities.MoveTowards(item.Scale, rest, step);
             yield return null;
         }
         // A grab ends the pop-up; the child carries the item at its full size, not at the size it had then.
@@ -262,13 +262,6 @@ public class MBConstantSpawner : MBSpawnerBase, ISaveParticipant
             item.Scale = rest;
         popupAnimations.Remove(item);
         popupRests.Remove(item);
-    }
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len <= maxStep || len == 0f ? to : from + d / len * maxStep;
     }
 
     /// <summary>Nothing is saved mid pop-up: every item still growing is put at rest first.</summary>
