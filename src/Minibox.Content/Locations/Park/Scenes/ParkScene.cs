@@ -44,23 +44,27 @@ public static class ParkScene
         .. MapArt.All,
     ];
 
-    /// <summary>The park's tunes, made while the scene loads; the other sounds are made when first played.</summary>
-    private static readonly string[] s_music = [SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox];
+    /// <summary>
+    /// The park's tunes and the sounds its scene takes at once, made side by side while the scene loads; the other
+    /// sounds are made when first played.
+    /// </summary>
+    private static readonly string[] s_sounds =
+    [
+        SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox,
+        SoundKit.Jingle, SoundKit.GiftReset, SoundKit.Click, SoundKit.Pop, SoundKit.Chime, SoundKit.Whoosh, SoundKit.Tap,
+        SoundKit.Toot, SoundKit.Boing, SoundKit.RideOnHorn,
+    ];
 
     private static object Prepare(IProgress<float> progress)
     {
-        int total = s_pictures.Length + s_music.Length;
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / total);
+            progress.Report((i + 1f) / (s_pictures.Length + 1));
         }
-        for (int i = 0; i < s_music.Length; i++)
-        {
-            SoundKit.Get(s_music[i]);
-            progress.Report((s_pictures.Length + i + 1f) / total);
-        }
+        Parallel.ForEach(s_sounds, name => SoundKit.Get(name));
+        progress.Report(1f);
         return drawn;
     }
 
