@@ -82,13 +82,8 @@ public static class ParkScene
         var map = Entry(MapName, 7);
 
         var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
-        var sounds = DataAsset.Create<MBSoundManager>();
-        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
-        sounds.consumingSounds = FeedingTable.ConsumingSounds();
-        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
         LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
-            ParkArt.Splash, Family.PoolManager(), sounds, [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+            ParkArt.Splash, Family.PoolManager(), LocationFrame.SoundManager([]), [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -141,8 +136,16 @@ public static class ParkScene
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the park's machines and rides stand.</summary>
     public static GameObject FixedPart(GameObject saved) => saved.Transform.Parent!.GameObject;
 
+    /// <summary>The room's wall and floor, and with <paramref name="ambience"/> the park's sounds around it.</summary>
+    public static void Backdrop(GameObject saved, ParkArt.Room room, bool ambience)
+    {
+        RoomParts.WallAndFloor(saved, ParkArt.Wall(room), ParkArt.Floor(room));
+        if (ambience)
+            Ambience(saved);
+    }
+
     /// <summary>The random ambient sounds of an outdoor room, heard at its middle.</summary>
-    public static void Ambience(GameObject saved)
+    private static void Ambience(GameObject saved)
     {
         var go = new GameObject("ParkSounds");
         go.Transform.SetParent(FixedPart(saved).Transform, false);
