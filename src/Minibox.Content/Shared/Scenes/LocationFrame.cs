@@ -92,16 +92,36 @@ public static class LocationFrame
 
     /// <summary>
     /// The sound manager of a location: the family's jingle, the reset sound, the rewards' sounds and
-    /// <paramref name="moreGiftSounds"/> by name, the consuming sounds and a tap for every drop.
+    /// <paramref name="moreGiftSounds"/> by name, <paramref name="consumingSounds"/> and a tap for every drop.
     /// </summary>
-    public static MBSoundManager SoundManager(IEnumerable<MBSoundManager.SoundData> moreGiftSounds)
+    public static MBSoundManager SoundManager(MBSoundManager.SoundData[] consumingSounds, IEnumerable<MBSoundManager.SoundData> moreGiftSounds)
     {
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
         sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. moreGiftSounds];
-        sounds.consumingSounds = Prefabs.FeedingTable.ConsumingSounds();
+        sounds.consumingSounds = consumingSounds;
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
         return sounds;
+    }
+
+    /// <summary>The pool manager of a location, holding the three sleep sounds and the food and cooking effects.</summary>
+    public static MBPoolManager PoolManager()
+    {
+        var pool = DataAsset.Create<MBPoolManager>();
+        pool.sleepAudioGeneral = SleepSounds.General;
+        pool.sleepAudioGirl = SleepSounds.Girl;
+        pool.sleepAudioBaby = SleepSounds.Baby;
+        pool.foodParticle = Prefabs.ParticleKit.Crumbs();
+        pool.cookParticle = Prefabs.ParticleKit.Smoke();
+        return pool;
+    }
+
+    /// <summary>The characters' pose table, in the manager list and among the resources where characters look for it when it is not listed.</summary>
+    public static Minibox.Extensions.MBECharacterDataHolder CharacterDataHolder()
+    {
+        var holder = Prefabs.CharacterPoses.DataHolder();
+        Resources.Register(Minibox.Extensions.MBECharacterDataHolder.ResourceName, holder);
+        return holder;
     }
 
     /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at; returns its saved part.</summary>

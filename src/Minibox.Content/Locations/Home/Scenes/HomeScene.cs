@@ -246,7 +246,7 @@ public static class HomeScene
 
     private static void BuildGameManager(Camera camera, RoomInformations[] rooms, RoomInformations start)
     {
-        LocationFrame.BuildGameManager("home", camera, rooms, start, HomeArt.Splash, Family.PoolManager(), LocationFrame.SoundManager(Cleaning.GiftSounds()),
+        LocationFrame.BuildGameManager("home", camera, rooms, start, HomeArt.Splash, Family.PoolManager(), LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
             [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
     }
 

@@ -15,10 +15,13 @@ public static class ParkArt
     private const float BackdropPixelsPerUnit = 40f;
     private const float Scale = BackdropPixelsPerUnit / ArtCanvas.PixelsPerUnit;
 
-    private const int DesignWidth = HomeArt.WallWidth;
-    private const int DesignWallHeight = HomeArt.WallHeight;
-    private const int DesignFloorHeight = HomeArt.FloorHeight;
-    private const float GroundLine = DesignWallHeight - HomeArt.WallTuck;
+    // Drawn at the size of a room's wall and floor in design pixels (100 a unit), then scaled down.
+    private const int DesignWidth = 1920;
+    private const int DesignWallHeight = 880;
+    private const int DesignFloorHeight = 220;
+    /// <summary>The wall reaches this far below the floor's top edge, so no seam shows between them.</summary>
+    private const int WallTuck = 20;
+    private const float GroundLine = DesignWallHeight - WallTuck;
 
     public enum Room { Entrance, ArcadeHall, ClawCloseUp, Basketball, Carousel, FerrisWheel, RollerCoaster }
 
@@ -54,7 +57,7 @@ public static class ParkArt
         switch (room)
         {
             case Room.Entrance:
-                FrontArt.Sky(c, GroundLine, (1700, 140, 70, 110), (300f, 130f, 220f), (1250f, 90f, 200f));
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (1700, 140, 70, 110), (300f, 130f, 220f), (1250f, 90f, 200f));
                 Hedge(c);
                 Gate(c, 960);
                 break;
@@ -65,23 +68,23 @@ public static class ParkArt
                 CaseInside(c);
                 break;
             case Room.Basketball:
-                FrontArt.Sky(c, GroundLine, (220, 150, 70, 110), (700f, 120f, 200f), (1600f, 160f, 240f));
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (220, 150, 70, 110), (700f, 120f, 200f), (1600f, 160f, 240f));
                 Hedge(c);
                 Booth(c);
                 break;
             case Room.Carousel:
-                FrontArt.Sky(c, GroundLine, (1780, 130, 66, 100), (420f, 110f, 200f), (1180f, 150f, 180f));
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (1780, 130, 66, 100), (420f, 110f, 200f), (1180f, 150f, 180f));
                 Hedge(c);
                 Carousel(c, 640);
                 SurfRide(c, 1480);
                 break;
             case Room.FerrisWheel:
-                FrontArt.Sky(c, GroundLine, (200, 130, 66, 100), (1500f, 100f, 240f), (1780f, 260f, 160f));
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (200, 130, 66, 100), (1500f, 100f, 240f), (1780f, 260f, 160f));
                 Hedge(c);
                 Wheel(c, 960, 420, 360);
                 break;
             case Room.RollerCoaster:
-                FrontArt.Sky(c, GroundLine, (1720, 150, 70, 110), (260f, 120f, 220f), (880f, 90f, 180f));
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (1720, 150, 70, 110), (260f, 120f, 220f), (880f, 90f, 180f));
                 Hedge(c);
                 Coaster(c);
                 break;

@@ -37,7 +37,6 @@ public static class ParkScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. ParkArt.All,
-        () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -83,7 +82,8 @@ public static class ParkScene
 
         var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
         LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
-            ParkArt.Splash, Family.PoolManager(), LocationFrame.SoundManager([]), [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+            ParkArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
+            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
