@@ -21,24 +21,10 @@ internal static class Family
     public const int DadId = 401, MumId = 402, TeenId = 403, ChildId = 404, BabyId = 405;
 
     /// <summary>The pool manager of the scene, holding the three sleep sounds.</summary>
-    public static MBPoolManager PoolManager()
-    {
-        var pool = DataAsset.Create<MBPoolManager>();
-        pool.sleepAudioGeneral = SleepSounds.General;
-        pool.sleepAudioGirl = SleepSounds.Girl;
-        pool.sleepAudioBaby = SleepSounds.Baby;
-        pool.foodParticle = ParticleKit.Crumbs();
-        pool.cookParticle = ParticleKit.Smoke();
-        return pool;
-    }
+    public static MBPoolManager PoolManager() => LocationFrame.PoolManager();
 
     /// <summary>The pose table, in the manager list and among the resources where characters look for it when it is not listed.</summary>
-    public static MBECharacterDataHolder DataHolder()
-    {
-        var holder = CharacterPoses.DataHolder();
-        Resources.Register(MBECharacterDataHolder.ResourceName, holder);
-        return holder;
-    }
+    public static MBECharacterDataHolder DataHolder() => LocationFrame.CharacterDataHolder();
 
     public static void LivingRoom(GameObject room)
     {
