@@ -37,6 +37,7 @@ public static class ParkScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. ParkArt.All,
+        .. ArcadeArt.All,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
         .. RewardArt.All,
         .. PlayArt.All,
