@@ -8,6 +8,16 @@ namespace Minibox.Tests.locations.park;
 
 public class ArcadeGameTests
 {
+    /// <summary>The score counts through flying labels made under it.</summary>
+    private static void WithFlyingLabels(ArcadeRig r)
+    {
+        var label = new GameObject("label");
+        label.AddComponent<TextMesh>();
+        label.SetActive(false);
+        r.Points.transactionPrefab = label;
+        r.Points.transactionInstanceParent = r.Points.Transform;
+    }
+
     [Fact]
     public void A_round_from_the_play_button_to_the_payout()
     {
@@ -165,14 +175,7 @@ public class ArcadeGameTests
     public void A_flying_label_counts_only_once_it_has_landed(int value, string text, int counted)
     {
         using var t = new GameTestScene();
-        var a = new ArcadeRig(t, configure: r =>
-        {
-            var label = new GameObject("label");
-            label.AddComponent<TextMesh>();
-            label.SetActive(false);
-            r.Points.transactionPrefab = label;
-            r.Points.transactionInstanceParent = r.Points.Transform;
-        });
+        var a = new ArcadeRig(t, configure: WithFlyingLabels);
         a.Game.StartGame();
         a.Game.AddPoint(10);
 
@@ -192,13 +195,7 @@ public class ArcadeGameTests
     public void A_label_landing_after_the_round_is_lost()
     {
         using var t = new GameTestScene();
-        var a = new ArcadeRig(t, configure: r =>
-        {
-            var label = new GameObject("label");
-            label.AddComponent<TextMesh>();
-            label.SetActive(false);
-            r.Points.transactionPrefab = label;
-        });
+        var a = new ArcadeRig(t, configure: WithFlyingLabels);
         a.Game.StartGame();
         a.Game.AddPoint(3, a.Points.Transform.Position + new Vector3(4, 0, 0));
         a.Game.StopGame();
