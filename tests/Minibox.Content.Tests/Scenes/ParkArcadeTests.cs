@@ -61,6 +61,7 @@ public class ParkArcadeTests
 
         var game = PlayRound(run, 6);
         Assert.Equal("6", game.highScore!.textField!.Text);
+        Assert.True(game.highScore.particleSystem!.IsPlaying || game.highScore.particleSystem.ParticleCount > 0);
         run.Tap(Centre(game.ticketButtons![0]));
         run.Runtime.RunFrames(30);
 
@@ -93,6 +94,8 @@ public class ParkArcadeTests
             run.StartGame();
             var best = Cabinet(run, 0).highScore!;
             Assert.Equal("3", best.textField!.Text);
+            // An old record comes back quietly: no confetti at the start.
+            Assert.False(best.particleSystem!.IsPlaying);
             Assert.Equal("0", Cabinet(run, 1).highScore!.textField!.Text);
         }
     }

@@ -116,6 +116,7 @@ public static class ArcadeCabinet
 
         var best = Label(cabinet, "BestScore", new Vector2(0, 3.2f), 0.4f, SkiaSharp.SKColors.White).AddComponent<MBCWizzle1HighScore>();
         best.textField = best.GetComponent<TextMesh>();
+        best.instantiateParticleSystem = ParticleKit.Attach(cabinet, "NewBestConfetti", ParticleKit.Confetti(), new Vector2(0, 3.2f), play: false);
         game.highScore = best;
 
         var prize = cabinet.AddComponent<MBCWizzle1GamePrize>();
