@@ -45,11 +45,7 @@ public static class ArcadeArt
     public static Sprite PlayScreen => ArtCache.GetOrDraw("park/screen-play", name => ArtCanvas.Draw(name, 150, 110, new Vector2(0.5f, 0.5f), c =>
     {
         ScreenGlass(c);
-        using var tri = new SKPath();
-        tri.MoveTo(60, 30);
-        tri.LineTo(100, 55);
-        tri.LineTo(60, 80);
-        tri.Close();
+        using var tri = Shapes.Polygon(new SKPoint(60, 30), new SKPoint(100, 55), new SKPoint(60, 80));
         Fill(c, tri, Palette.ToyGreen);
     }));
 
@@ -62,11 +58,7 @@ public static class ArcadeArt
     public static Sprite PlayButton => ArtCache.GetOrDraw("park/button-play", name => ArtCanvas.Draw(name, 60, 60, new Vector2(0.5f, 0.5f), c =>
     {
         Round(c, 30, 30, 27, Palette.ToyGreen);
-        using var tri = new SKPath();
-        tri.MoveTo(24, 18);
-        tri.LineTo(42, 30);
-        tri.LineTo(24, 42);
-        tri.Close();
+        using var tri = Shapes.Polygon(new SKPoint(24, 18), new SKPoint(42, 30), new SKPoint(24, 42));
         Fill(c, tri, SKColors.White);
     }));
 
@@ -97,12 +89,13 @@ public static class ArcadeArt
     private static void DrawTicket(SKCanvas c, int value, int w, int h)
     {
         var fill = value == 0 ? Palette.ToyOrange : TicketColor(value);
-        using var path = new SKPath();
         float notch = Math.Min(6f, h / 5f);
-        path.AddRoundRect(new SKRect(1, 1, w - 1, h - 1), 4, 4);
-        using var cut = new SKPath();
-        cut.AddCircle(0, h / 2f, notch);
-        cut.AddCircle(w, h / 2f, notch);
+        using var path = Shapes.RoundRectPath(new SKRect(1, 1, w - 1, h - 1), 4);
+        using var cut = Shapes.Path(pb =>
+        {
+            pb.AddCircle(0, h / 2f, notch, SKPathDirection.Clockwise);
+            pb.AddCircle(w, h / 2f, notch, SKPathDirection.Clockwise);
+        });
         using var shape = path.Op(cut, SKPathOp.Difference) ?? path;
         Fill(c, shape, fill);
         using var edge = new SKPaint { Color = Palette.Outline(fill), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
@@ -117,11 +110,9 @@ public static class ArcadeArt
 
     private static void DrawCabinet(SKCanvas c)
     {
-        using var body = new SKPath();
-        body.AddRoundRect(new SKRect(8, 40, 222, 356), 18, 18);
+        using var body = Shapes.RoundRectPath(new SKRect(8, 40, 222, 356), 18);
         Fill(c, body, Body);
-        using var top = new SKPath();
-        top.AddRoundRect(new SKRect(0, 4, 230, 70), 20, 20);
+        using var top = Shapes.RoundRectPath(new SKRect(0, 4, 230, 70), 20);
         Fill(c, top, Marquee);
         for (int i = 0; i < 7; i++)
             Round(c, 22 + i * 31, 14, 5, Palette.Sun);
@@ -143,18 +134,12 @@ public static class ArcadeArt
 
     private static void Star(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
-        using var path = new SKPath();
-        for (int i = 0; i < 10; i++)
+        using var path = Shapes.Polygon(Enumerable.Range(0, 10).Select(i =>
         {
             float a = -MathF.PI / 2 + i * MathF.PI / 5;
             float rr = i % 2 == 0 ? r : r * 0.45f;
-            var p = new SKPoint(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
-            if (i == 0)
-                path.MoveTo(p);
-            else
-                path.LineTo(p);
-        }
-        path.Close();
+            return new SKPoint(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
+        }).ToArray());
         Fill(c, path, color);
     }
 
