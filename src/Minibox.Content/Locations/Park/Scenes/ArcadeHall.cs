@@ -21,5 +21,6 @@ internal static class ArcadeHall
         var arrow = Arrow(ParkScene.FixedPart(room), claw, pointsLeft: false);
         arrow.GameObject.Name = "ClawArrow";
         arrow.Transform.LocalPosition = new Vector3(ClawArrowAt, 0);
+        Prefabs.ArcadeCabinet.Row(room);
     }
 }

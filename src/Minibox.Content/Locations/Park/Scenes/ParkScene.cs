@@ -37,6 +37,7 @@ public static class ParkScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. ParkArt.All,
+        .. ArcadeArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
