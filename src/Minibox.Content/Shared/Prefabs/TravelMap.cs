@@ -27,6 +27,7 @@ public static class TravelMap
     [
         new("Home", "pebbleton.home", Place.Home, new(-4.75f, -2.6f), true),
         new("Amusement Park", "pebbleton.park", Place.Park, new(4.75f, -2.6f), true),
+        new("Mall", "pebbleton.mall", Place.Mall, new(0f, -2.6f), true),
         new("Airport", "pebbleton.airport", Place.Airport, new(-4.75f, 0.7f), false),
         new("Fire Station", "pebbleton.firestation", Place.FireStation, new(0f, 0.7f), false),
         new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),
