@@ -1,4 +1,6 @@
+using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -10,5 +12,8 @@ internal static class GroundFloor
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, MallArt.Wall(MallArt.Room.GroundFloor), MallArt.Floor(MallArt.Room.GroundFloor));
+        // Between the left shop and the doors, and between the doors and the right shop.
+        CashMachine.Build(room, new Vector2(-3.2f, FloorTop - 0.3f));
+        ShopTill.Build(room, new Vector2(3.2f, FloorTop - 0.6f));
     }
 }
