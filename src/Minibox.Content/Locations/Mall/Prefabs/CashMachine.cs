@@ -26,14 +26,13 @@ public static class CashMachine
     {
         var go = Standing(room, "CashMachine", MallMachineArt.AtmBody, feet, 1.6f);
 
-        var screen = Piece(go, "Screen", MallMachineArt.AtmLocked, ScreenAt);
-        screen.SortingOrder = 2;
-        var screenTap = Pressable(screen.GameObject, new Rect(-0.65f, -0.4f, 1.3f, 0.8f), background: false);
+        var screenTap = BasketMachine.PressableWithPicture(go, "Screen", MallMachineArt.AtmLocked, ScreenAt, 2, new Rect(-0.65f, -0.4f, 1.3f, 0.8f));
+        var screen = screenTap.GameObject.GetComponentInChildren<SpriteRenderer>()!;
         var stars = new SpriteRenderer[4];
         for (int i = 0; i < stars.Length; i++)
         {
             stars[i] = Piece(screen.GameObject, "Asterisk" + i, MallMachineArt.Asterisk, new Vector2(-0.39f + i * 0.26f, 0));
-            stars[i].SortingOrder = 3;
+            stars[i].SortingOrder = 1;
             stars[i].Enabled = false;
         }
         // The keys are drawn on the body; this is where a press counts.

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -10,5 +12,7 @@ internal static class UpperFloor
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, MallArt.Wall(MallArt.Room.UpperFloor), MallArt.Floor(MallArt.Room.UpperFloor));
+        BasketMachine.Build(room, new Vector2(-3.6f, FloorTop - 0.3f));
+        ClawMachine.Build(room, new Vector2(4.2f, FloorTop - 0.3f));
     }
 }
