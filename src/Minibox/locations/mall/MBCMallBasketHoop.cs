@@ -93,15 +93,7 @@ public class MBCMallBasketHoop : MBMonoBehaviour
         public AudioClip? end;
         public MBAudioController? backgroundController;
 
-        public MBAudioController? PlaySound(AudioClip? clip, bool loop)
-        {
-            if (clip is null)
-                return null;
-            var controller = MBSoundManager.Instance?.Play(clip, volume, 0f, loop, is3D, parent, false, false, 1f);
-            if (controller is not null)
-                controller.MaxDistance = maxDistance;
-            return controller;
-        }
+        public MBAudioController? PlaySound(AudioClip? clip, bool loop) => MallSounds.Play(clip, volume, loop, is3D, parent, maxDistance);
 
         public MBAudioController? PlaySound(List<AudioClip?>? clips, bool loop) =>
             clips is { Count: > 0 } ? PlaySound(clips[Random.Shared.Next(clips.Count)], loop) : null;

@@ -77,15 +77,7 @@ public class MBCMallClawMachine : MBMonoBehaviour
         public AudioClip? movevertical;
         public AudioClip? pickup;
 
-        public MBAudioController? Play(AudioClip? clip, bool loop)
-        {
-            if (clip is null)
-                return null;
-            var controller = MBSoundManager.Instance?.Play(clip, volume, 0f, loop, is3D, parent, false, false, 1f);
-            if (controller is not null)
-                controller.MaxDistance = maxDistance;
-            return controller;
-        }
+        public MBAudioController? Play(AudioClip? clip, bool loop) => MallSounds.Play(clip, volume, loop, is3D, parent, maxDistance);
     }
 
     private const float MoveTime = 0.5f;

@@ -56,23 +56,26 @@ public static class CashMachine
         return atm;
     }
 
-    /// <summary>The slot the notes come out of; the notes wait still inside until paid out.</summary>
-    private static MBClickSpawner NoteSlot(GameObject machine)
+    /// <summary>The slot the notes come out of.</summary>
+    private static MBClickSpawner NoteSlot(GameObject machine) =>
+        Spout(machine, "NoteSlot", SlotAt, Notes, (pool, i) => Toy(pool, "Note", MallMachineArt.Note, Vector2.Zero, FirstNoteId + i));
+
+    /// <summary>
+    /// A place under <paramref name="machine"/> that hands out the <paramref name="count"/> items <paramref name="item"/> makes
+    /// in its pool, each when the machine asks; they wait still inside until then, and stay in front of the machine until taken.
+    /// </summary>
+    public static MBClickSpawner Spout(GameObject machine, string name, Vector2 at, int count, Func<GameObject, int, MBDraggableObject> item)
     {
-        var go = new GameObject("NoteSlot");
+        var go = new GameObject(name);
         go.Transform.SetParent(machine.Transform, false);
-        go.Transform.LocalPosition = new Vector3(SlotAt, 0);
+        go.Transform.LocalPosition = new Vector3(at, 0);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(go.Transform, false);
-        for (int i = 0; i < Notes; i++)
-        {
-            var note = Toy(pool, "Note", MallMachineArt.Note, Vector2.Zero, FirstNoteId + i);
-            note.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
-        }
+        for (int i = 0; i < count; i++)
+            item(pool, i).GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
         var spawner = go.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.layer = SpriteLayer.S_INTERACTIVE;
-        // Sticking out of the slot, in front of the machine, until taken.
         spawner.sortOrder = 31000;
         return spawner;
     }

@@ -46,23 +46,7 @@ public static class ShopTill
     }
 
     /// <summary>Where each opening hands a coin out: on the till's top, away from the drawer, so it never lands in it and pays again.</summary>
-    private static MBClickSpawner CoinSpout(GameObject till)
-    {
-        var go = new GameObject("CoinSpout");
-        go.Transform.SetParent(till.Transform, false);
-        go.Transform.LocalPosition = new Vector3(-0.7f, 1.12f, 0);
-        var pool = new GameObject("Pool");
-        pool.Transform.SetParent(go.Transform, false);
-        for (int i = 0; i < Coins; i++)
-        {
-            var coin = Toy(pool, "Coin", MallMachineArt.Coin, Vector2.Zero, FirstCoinId + i, Fits(DrawerTag));
-            coin.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
-        }
-        var spawner = go.AddComponent<MBClickSpawner>();
-        spawner.poolTransform = pool.Transform;
-        spawner.layer = SpriteLayer.S_INTERACTIVE;
-        // In front of the till until taken.
-        spawner.sortOrder = 31000;
-        return spawner;
-    }
+    private static MBClickSpawner CoinSpout(GameObject till) =>
+        CashMachine.Spout(till, "CoinSpout", new Vector2(-0.7f, 1.12f), Coins,
+            (pool, i) => Toy(pool, "Coin", MallMachineArt.Coin, Vector2.Zero, FirstCoinId + i, Fits(DrawerTag)));
 }
