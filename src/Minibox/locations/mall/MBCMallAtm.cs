@@ -98,9 +98,12 @@ public class MBCMallAtm : MBMonoBehaviour
 
     private IEnumerator FirstFrame()
     {
-        // Neither presses half counted nor an unlocked screen outlive a restart; the amount last chosen does.
+        // Neither presses half counted nor an unlocked screen outlive a restart; the amount last chosen does. The
+        // picture is saved too: one saved while an amount showed would stand over a locked machine.
         state = State.locked;
         buttons.ResetClickCount();
+        if (screen.locked is not null)
+            SetSprite(screen.locked);
         if (buttons.clickable is not null)
             buttons.clickable.OnPointerDown += Buttons_Clickable_OnPointerDown;
         if (screen.clickable is not null)

@@ -32,7 +32,7 @@ public class CashMachineTests
         public readonly SpriteRenderer[] Stars;
         public readonly MBClickSpawner? Spawner;
 
-        public Atm(GameTestScene t, int unlock = 4, int stars = 4, float resetDelay = 0f, bool spawner = false, int counter = 0)
+        public Atm(GameTestScene t, int unlock = 4, int stars = 4, float resetDelay = 0f, bool spawner = false, int counter = 0, Action<MBCMallAtm>? configure = null)
         {
             T = t;
             Rig = new SpawnerRig(t);
@@ -64,6 +64,7 @@ public class CashMachineTests
                     clickable = screen.AddComponent<MBClickableObject>(), locked = Locked, sum = [Sum0, Sum1, Sum2], finish = Finish, counter = counter,
                 };
                 Machine.sounds = new MBCMallAtm.Sounds { pin = Pin, finish = Paid, volume = 0.3f };
+                configure?.Invoke(Machine);
             }
             t.Frames(2);
         }
@@ -191,5 +192,22 @@ public class CashMachineTests
         t.Frames(60);
         Assert.Equal("20", a.Shown);
         Assert.Equal(MBCMallAtm.State.unlocked, a.Machine.state);
+    }
+
+    [Fact]
+    public void A_machine_restored_with_an_amount_on_its_screen_starts_locked_with_the_lock_screen_and_keeps_the_amount_chosen()
+    {
+        using var t = new GameTestScene();
+        var a = new Atm(t, unlock: 1, counter: 1, configure: m =>
+        {
+            m.state = MBCMallAtm.State.unlocked;
+            m.buttons.clickCount = 3;
+            m.atm!.Sprite = Sum1;
+        });
+        Assert.Equal(MBCMallAtm.State.locked, a.Machine.state);
+        Assert.Equal("locked", a.Shown);
+        Assert.Equal(0, a.Machine.buttons.clickCount);
+        a.Key();
+        Assert.Equal("20", a.Shown);
     }
 }
