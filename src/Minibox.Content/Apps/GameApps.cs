@@ -9,6 +9,7 @@ public static class GameApps
     [
         new GameApp("home", "Home", HomeApp.Install, LoadingScene.Name),
         new GameApp("park", "Amusement Park", ParkApp.Install, LoadingScene.Name),
+        new GameApp("mall", "Mall", MallApp.Install, LoadingScene.Name),
     ];
 
     public static GameApp? Find(string name) => All.FirstOrDefault(a => a.Name == name);

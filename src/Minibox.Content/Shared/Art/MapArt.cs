@@ -24,7 +24,7 @@ public static class MapArt
     public static Sprite Crossing => ArtCanvas.Cached("map/crossing", 60, 60, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 30, 30, 29, s_road, 0, 0.05f, 0.05f));
 
     /// <summary>The places of the family that have a picture of their own.</summary>
-    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm }
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall }
 
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
@@ -117,6 +117,16 @@ public static class MapArt
                 Shapes.Line(c, 142, 96, 142, 82, Palette.WoodDark, 3);
                 using (var flag = Shapes.Polygon(new(142, 82), new(156, 87), new(142, 92)))
                     Shapes.Flat(c, flag, Palette.ToyYellow);
+                break;
+            case Place.Mall:
+                // A wide glass front with two striped awnings and a heart sign.
+                Shapes.RoundRect(c, new SKRect(18, 62, 162, 150), 6, Palette.Cream);
+                Shapes.RoundRect(c, new SKRect(30, 96, 82, 150), 4, Palette.WallSky, 2f);
+                Shapes.RoundRect(c, new SKRect(98, 96, 150, 150), 4, Palette.WallSky, 2f);
+                Shapes.RoundRect(c, new SKRect(24, 84, 88, 100), 4, Palette.ToyRed, 2f);
+                Shapes.RoundRect(c, new SKRect(92, 84, 156, 100), 4, Palette.ToyTeal, 2f);
+                Shapes.RoundRect(c, new SKRect(50, 36, 130, 64), 10, Palette.ToyPurple, 2.5f);
+                Shapes.Heart(c, new SKPoint(90, 50), 8, Palette.Paper);
                 break;
             case Place.Airport:
                 Shapes.RoundRect(c, new SKRect(20, 100, 130, 150), 6, Palette.WallSky);

@@ -13,7 +13,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The travel map's town, which every app of the family shows in its map room: a lawn crossed by roads between road
-/// points, one building for each place of the family with its name under it (the home and the amusement park built,
+/// points, one building for each place of the family with its name under it (the home, the amusement park and the mall built,
 /// the other places still building sites), trees and a pond, and the toy car parked by the home with its sliding door
 /// and its roof siren.
 /// </summary>
@@ -27,6 +27,7 @@ public static class TravelMap
     [
         new("Home", "pebbleton.home", Place.Home, new(-4.75f, -2.6f), true),
         new("Amusement Park", "pebbleton.park", Place.Park, new(4.75f, -2.6f), true),
+        new("Mall", "pebbleton.mall", Place.Mall, new(0f, -2.6f), true),
         new("Airport", "pebbleton.airport", Place.Airport, new(-4.75f, 0.7f), false),
         new("Fire Station", "pebbleton.firestation", Place.FireStation, new(0f, 0.7f), false),
         new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>
+/// A shop till on the ground floor: three taps open its drawer with a ring and a coin rolls out beside it, the next
+/// tap shuts it; coins put into the drawer open it too, and can be taken out only while it is open.
+/// </summary>
+public static class ShopTill
+{
+    public const string DrawerTag = "Mall\\TillDrawer";
+    public const int FirstCoinId = 30011;
+    public const int Coins = 4;
+
+    public const string OpenState = "Open", CloseState = "Close";
+
+    public static MBCMallCashRegister Build(GameObject room, Vector2 feet)
+    {
+        var go = Standing(room, "ShopTill", MallMachineArt.Till(false), feet, 2.0f);
+        Poses(go, "ShopTill", (CloseState, Showing("Body", MallMachineArt.Till(false))), (OpenState, Showing("Body", MallMachineArt.Till(true))));
+        Pressable(go, new Rect(-0.9f, 0.5f, 1.8f, 1.45f), background: false);
+
+        var drawer = new GameObject("Drawer");
+        drawer.Transform.SetParent(go.Transform, false);
+        drawer.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        var socket = Socket(drawer, DrawerTag, Coins, new Rect(-1.05f, 0f, 2.1f, 0.45f), SoundKit.Clack, slideIn: false);
+
+        var till = go.AddComponent<MBCMallCashRegister>();
+        till.socket = socket;
+        till.spawner = CoinSpout(go);
+        till.open = OpenState;
+        till.close = CloseState;
+        till.clickTimeNeeded = 3;
+        till.openSound = SoundKit.Get(SoundKit.Chime);
+        till.closeSound = SoundKit.Get(SoundKit.LidShut);
+        return till;
+    }
+
+    /// <summary>Where each opening hands a coin out: on the till's top, away from the drawer, so it never lands in it and pays again.</summary>
+    private static MBClickSpawner CoinSpout(GameObject till) =>
+        CashMachine.Spout(till, "CoinSpout", new Vector2(-0.7f, 1.12f), Coins,
+            (pool, i) => Toy(pool, "Coin", MallMachineArt.Coin, Vector2.Zero, FirstCoinId + i, Fits(DrawerTag)));
+}

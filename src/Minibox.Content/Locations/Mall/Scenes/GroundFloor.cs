@@ -1,0 +1,19 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The ground floor, where the game starts: the glass doors between two shops, the cash machine and a shop till; no machine here runs against the clock.</summary>
+internal static class GroundFloor
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, MallArt.Wall(MallArt.Room.GroundFloor), MallArt.Floor(MallArt.Room.GroundFloor));
+        // Between the left shop and the doors, and between the doors and the right shop.
+        CashMachine.Build(room, new Vector2(-3.2f, FloorTop - 0.3f));
+        ShopTill.Build(room, new Vector2(3.2f, FloorTop - 0.6f));
+    }
+}

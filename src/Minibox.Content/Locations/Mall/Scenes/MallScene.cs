@@ -1,0 +1,123 @@
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The mall's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the ground
+/// floor with the entrance and the shops, where the game starts and nothing is played against the clock, the upper
+/// floor with the arcade, the toy shop, the pet corner and the photo and fun corner; last, the travel map.
+/// </summary>
+public static class MallScene
+{
+    public const string Name = "1_Mall";
+
+    public const string GroundFloorName = "GroundFloor";
+    public const string UpperFloorName = "UpperFloor";
+    public const string ToyShopName = "ToyShop";
+    public const string PetCornerName = "PetCorner";
+    public const string PhotoCornerName = "PhotoCorner";
+    public const string MapName = "GPS";
+
+    /// <summary>The ground floor's left edge: its middle is at x 0.</summary>
+    public const float FirstLeft = -LocationFrame.RoomWidth / 2;
+
+    public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
+
+    private static readonly Func<Sprite>[] s_pictures =
+    [
+        .. MallArt.All,
+        .. MallMachineArt.All,
+        () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
+        .. RewardArt.All,
+        .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. MapArt.All,
+    ];
+
+    /// <summary>The mall's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
+
+    private static object Prepare(IProgress<float> progress)
+    {
+        int total = s_pictures.Length + s_music.Length;
+        var drawn = new Sprite[s_pictures.Length];
+        for (int i = 0; i < s_pictures.Length; i++)
+        {
+            drawn[i] = s_pictures[i]();
+            progress.Report((i + 1f) / total);
+        }
+        for (int i = 0; i < s_music.Length; i++)
+        {
+            SoundKit.Get(s_music[i]);
+            progress.Report((s_pictures.Length + i + 1f) / total);
+        }
+        return drawn;
+    }
+
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
+
+    private static void Build()
+    {
+        var ground = Entry(GroundFloorName, 0);
+        var upper = Entry(UpperFloorName, 1);
+        var toys = Entry(ToyShopName, 2);
+        var pets = Entry(PetCornerName, 3);
+        var photo = Entry(PhotoCornerName, 4);
+        var map = Entry(MapName, 5);
+
+        var camera = LocationFrame.BuildCamera((ground.leftLimit + ground.rightLimit) / 2);
+        var sounds = DataAsset.Create<MBSoundManager>();
+        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
+        sounds.consumingSounds = FeedingTable.ConsumingSounds();
+        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
+        LocationFrame.BuildGameManager("mall", camera, [ground, upper, toys, pets, photo, map], ground,
+            MallArt.Splash, Family.PoolManager(), sounds, [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+
+        var groundRoot = LocationFrame.BuildRoom(ground, previous: null, SoundKit.MusicLivingRoom);
+        GroundFloor.Furnish(groundRoot);
+        RoomParts.Arrow(groundRoot, upper, pointsLeft: false);
+
+        var upperRoot = LocationFrame.BuildRoom(upper, previous: ground, SoundKit.MusicPlayroom);
+        UpperFloor.Furnish(upperRoot);
+        RoomParts.Arrow(upperRoot, ground, pointsLeft: true);
+        RoomParts.Arrow(upperRoot, toys, pointsLeft: false);
+
+        var toysRoot = LocationFrame.BuildRoom(toys, previous: upper, SoundKit.MusicBox);
+        RoomParts.WallAndFloor(toysRoot, MallArt.Wall(MallArt.Room.ToyShop), MallArt.Floor(MallArt.Room.ToyShop));
+        RoomParts.Arrow(toysRoot, upper, pointsLeft: true);
+        RoomParts.Arrow(toysRoot, pets, pointsLeft: false);
+
+        var petsRoot = LocationFrame.BuildRoom(pets, previous: toys, SoundKit.MusicLivingRoom);
+        RoomParts.WallAndFloor(petsRoot, MallArt.Wall(MallArt.Room.PetCorner), MallArt.Floor(MallArt.Room.PetCorner));
+        RoomParts.Arrow(petsRoot, toys, pointsLeft: true);
+        RoomParts.Arrow(petsRoot, photo, pointsLeft: false);
+
+        var photoRoot = LocationFrame.BuildRoom(photo, previous: pets, SoundKit.MusicPlayroom);
+        RoomParts.WallAndFloor(photoRoot, MallArt.Wall(MallArt.Room.PhotoCorner), MallArt.Floor(MallArt.Room.PhotoCorner));
+        RoomParts.Arrow(photoRoot, pets, pointsLeft: true);
+
+        var mapRoot = LocationFrame.BuildRoom(map, previous: ground, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+
+        Rewards.Screens(camera);
+        // The people button with the family row: how the family comes into the mall.
+        PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
+
+        // The travel map last, as in every app of the family.
+        SceneAssets.BuildTable([groundRoot, upperRoot, toysRoot, petsRoot, photoRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+    }
+
+    /// <summary>The room's part that no load rebuilds, beside its saved part: where the mall's machines stand.</summary>
+    public static GameObject FixedPart(GameObject saved) => saved.Transform.Parent!.GameObject;
+}

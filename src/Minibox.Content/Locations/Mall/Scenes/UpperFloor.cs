@@ -1,0 +1,18 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The upper floor's arcade under its neon: the basket hoop with its flicker balls and the claw machine.</summary>
+internal static class UpperFloor
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, MallArt.Wall(MallArt.Room.UpperFloor), MallArt.Floor(MallArt.Room.UpperFloor));
+        BasketMachine.Build(room, new Vector2(-3.6f, FloorTop - 0.3f));
+        ClawMachine.Build(room, new Vector2(4.2f, FloorTop - 0.3f));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class MallMachinesTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    [Fact]
+    public void The_claw_machine_fills_its_case_with_prize_balls_and_a_press_hands_the_highest_out_into_the_tray_closed()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 3f);
+        var claw = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallClawMachine>());
+        Assert.Equal(5, claw.items.Count);
+        Assert.All(claw.items, b => Assert.False(b!.GameObject.GetComponent<MBEBallWithToy>()!.isToy));
+
+        var highest = claw.items.OrderByDescending(b => b!.Transform.Position.Y).First();
+        claw.clickable!.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 7f);
+        Assert.Null(claw.currentItem);
+        Assert.Same(claw.output, highest!.Transform.Parent);
+        Assert.Contains(highest.GameObject.GetComponents<Engine.Physics2D.Collider2D>(), c => c.Enabled);
+        // The case fills up again.
+        Wait(run, 3f);
+        Assert.Equal(5, claw.items.Count);
+    }
+
+    [Fact]
+    public void The_basket_machine_starts_a_sixty_second_game_and_a_ball_put_in_its_throw_area_goes_in_the_net()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
+        hoop.button!.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 1.2f);
+        Assert.True(hoop.isActive);
+        var score = hoop.rscore!.GetTarget<Component>()!.GameObject.GetComponent<Engine.Rendering.TextMesh>()!;
+        Assert.Equal("0", score.Text);
+
+        var ball = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Basketball");
+        Assert.True(hoop.throwArea!.Receive(ball, ball.TagFor(hoop.throwArea)));
+        Wait(run, 4f);
+        Assert.Equal("1", score.Text);
+        Assert.Same(hoop.ballArea!.Transform, ball.Transform.Parent);
+        Assert.Empty(hoop.throwArea.DraggablesList);
+    }
+
+    [Fact]
+    public void On_the_ground_floor_four_key_presses_show_an_amount_and_three_taps_open_the_till()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        var atm = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallAtm>());
+        for (int i = 0; i < 4; i++)
+        {
+            atm.buttons.clickable!.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+        }
+        Assert.Equal(MBCMallAtm.State.unlocked, atm.state);
+        Assert.Same(atm.screen.sum![0], atm.atm!.Sprite);
+        atm.buttons.clickable!.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 5.5f);
+        Assert.Equal(MBCMallAtm.State.locked, atm.state);
+        Assert.Equal(2, atm.spawner!.AvailItemsCount);
+
+        var till = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallCashRegister>());
+        var tap = till.GameObject.GetComponent<MBClickableObject>()!;
+        for (int i = 0; i < 3; i++)
+        {
+            tap.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+        }
+        Assert.True(till.isOpen);
+        Assert.Equal(3, till.spawner!.AvailItemsCount);
+    }
+}
