@@ -4,17 +4,26 @@ using Minibox.Bench;
 
 // Starts the built game in a window on a virtual X server of its own, in a fresh MINIBOX_HOME, and reads its log: how
 // long after the start wait ends the child's room is on screen, on a first launch and again with the world that launch
-// saved; and the resident memory (VmRSS) a minute after each start. Limits: the room within 500 ms of the wait's end,
-// under 400 MB resident a minute after a start with a saved world. Needs Xvfb and a Release build of the solution.
-//   --rounds N   rounds of (first launch, saved world); 3 by default
+// saved; how long the start took to the child's room without the game's fixed 2.6 s start wait, beside a bare window's
+// first frame (a window of the same size cleared once, launched the same way in each round); and the resident memory
+// (VmRSS) a minute after each start. Limits: the room within 500 ms of the wait's end; the start to the room, less the
+// wait, under twice the bare window's first frame; under 400 MB resident a minute after a start with a saved world.
+// Needs Xvfb and a Release build of the solution.
+//   --rounds N   rounds of (bare window, first launch, saved world); 3 by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
+
+if (args.Contains(BareWindow.Argument))
+{
+    BareWindow.Show();
+    return 0;
+}
 
 bool smoke = BenchArgs.Smoke(args);
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);
-const double RoomLimitMs = 500, MemoryLimitMb = 400;
+const double RoomLimitMs = 500, MemoryLimitMb = 400, StartWaitMs = 2600, BareWindowTimes = 2;
 
 int gameArg = Array.IndexOf(args, "--game");
 string game = gameArg >= 0 && gameArg + 1 < args.Length ? Path.GetFullPath(args[gameArg + 1]) : GameExecutable();
@@ -25,6 +34,8 @@ var afterWait = new[] { new Runs(), new Runs() };
 var afterLaunch = new[] { new Runs(), new Runs() };
 var windowUp = new[] { new Runs(), new Runs() };
 var resident = new[] { new List<double>(), new List<double>() };
+var bareFirstFrame = new Runs();
+var work = new[] { new Runs(), new Runs() };
 string[] kinds = ["first launch", "saved world"];
 
 using (var display = VirtualDisplay.Start())
@@ -34,11 +45,15 @@ using (var display = VirtualDisplay.Start())
         var home = Directory.CreateTempSubdirectory("minibox-bench-startup-").FullName;
         try
         {
+            double bare = LaunchBareWindow(display.Name);
+            bareFirstFrame.Add(bare);
+            Console.WriteLine($"round {round + 1}, bare window: first frame {bare:0} ms after launch");
             for (int kind = 0; kind < 2; kind++)
             {
                 var start = Launch(game, display.Name, home, memory ? memoryAfter : null);
                 afterWait[kind].Add(start.RoomAfterWaitMs);
                 afterLaunch[kind].Add(start.RoomAfterLaunchMs);
+                work[kind].Add(start.RoomAfterLaunchMs - StartWaitMs);
                 windowUp[kind].Add(start.WindowUpMs);
                 if (start.ResidentMb is double mb)
                     resident[kind].Add(mb);
@@ -55,12 +70,15 @@ using (var display = VirtualDisplay.Start())
 }
 
 Console.WriteLine();
+Console.WriteLine($"bare window, first frame after launch: {bareFirstFrame.Format("0")}");
 for (int kind = 0; kind < 2; kind++)
 {
     Console.WriteLine($"{kinds[kind]}:");
     Console.WriteLine($"  room on screen after the start wait: {afterWait[kind].Format("0")}   limit {RoomLimitMs:0} ms");
     Console.WriteLine($"  room on screen after launch:         {afterLaunch[kind].Format("0")}");
     Console.WriteLine($"  window up after launch:              {windowUp[kind].Format("0")}");
+    Console.WriteLine($"  room after launch, less the wait:    {work[kind].Format("0")}   limit {BareWindowTimes:0} x the bare window = {BareWindowTimes * bareFirstFrame.Median:0} ms" +
+                      (work[kind].Median < BareWindowTimes * bareFirstFrame.Median ? "" : "   (over)"));
     if (resident[kind].Count > 0)
     {
         var mb = resident[kind].Order().ToList();
@@ -157,6 +175,39 @@ static Start Launch(string game, string display, string home, TimeSpan? memoryAf
             process.WaitForExit();
         }
     }
+}
+
+// The bare window, launched as this bench itself, on the same display; the time from launch to its first frame.
+static double LaunchBareWindow(string display)
+{
+    var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path of this bench");
+    var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+    // Run through the dotnet host, the bench's own assembly follows it.
+    if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        psi.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
+    psi.ArgumentList.Add(BareWindow.Argument);
+    psi.Environment["DISPLAY"] = display;
+    psi.Environment["ALSOFT_DRIVERS"] = "null";
+    psi.Environment.Remove("WAYLAND_DISPLAY");
+    var launched = DateTime.Now;
+    using var process = Process.Start(psi) ?? throw new InvalidOperationException("the bare window did not start");
+    _ = process.StandardError.ReadToEndAsync();
+    var read = Task.Run(() =>
+    {
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.EndsWith(BareWindow.FirstFrameLine, StringComparison.Ordinal))
+                return line;
+        return null;
+    });
+    if (!read.Wait(TimeSpan.FromSeconds(60)) || read.Result is not { } shown)
+    {
+        if (!process.HasExited)
+            process.Kill();
+        throw new InvalidOperationException("the bare window never showed a frame");
+    }
+    if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        process.Kill();
+    return (TimeOf(shown, launched) - launched).TotalMilliseconds;
 }
 
 static IEnumerable<string> ReadLines(string path)
