@@ -56,6 +56,17 @@ int objects = runtime.FindObjectsOfType<Minibox.Engine.Objects.Transform>(includ
 var mixed = new float[(int)(runtime.Audio.SampleRate / 30f) * AudioMixer.Channels];
 void Mix() => runtime.Audio.Render(mixed.AsSpan(0, Math.Min(mixed.Length, (int)(runtime.Audio.SampleRate * GameTime.DeltaTime) * AudioMixer.Channels)));
 
+// One untimed tour first, so no room is timed while the code it runs is still being compiled.
+foreach (var room in rooms)
+{
+    MBCameraManager.Instance!.GoToRoom(room, 0.5f);
+    for (int i = 0; i < Settle; i++)
+    {
+        runtime.RunFrames(1);
+        Mix();
+    }
+}
+
 var all = new Runs();
 var perRoom = new List<(string Room, Runs Frames)>();
 foreach (var room in rooms)

@@ -107,7 +107,7 @@ public class HomeSwingShowerAndNightTests
         // On its feet under the hanging head, in the tub but not in the bath's seat.
         Assert.Equal(CharState.Standing, maya.charState);
         // The bathroom is the fourth room from the living room's x = 0.
-        Assert.Equal(-2.4f + 19.2f * 3, maya.Transform.Position.X, 2);
+        Assert.Equal(-2.25f + 19.2f * 3, maya.Transform.Position.X, 2);
         Assert.Empty(run.Component<MBSocket>("Bathroom/Bathtub/BathSeat").DraggablesList);
 
         var handle = run.Object("Bathroom/Bathtub/Shower/ShowerHandle").Transform.Position;

@@ -75,7 +75,7 @@ internal static class Bathroom
         Prefabs.BathSockets.EmptyHandsInBath(characterBath);
         // At the tub's far end a character stands under the hanging head, and is washed while the shower's own tap by
         // the hose's pipe runs.
-        var underShower = HeldGroup(tub, "ShowerPlace", new Vector2(ShowerPlaceX - BathtubX, 0.55f), OnFurnitureOrder);
+        var underShower = HeldGroup(tub, "ShowerPlace", new Vector2(ShowerPlaceX - BathtubX, 0.9f), OnFurnitureOrder);
         var showerPlace = Socket(underShower, Prefabs.Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharStandArea).name, 1,
             Minibox.Engine.Rendering.Rect.MinMax(-0.6f, 0f, 0.6f, 2.6f), Sounds.SoundKit.Pop, slideIn: false);
         showerPlace.GoToAnchorX = showerPlace.GoToAnchorY = true;
@@ -102,7 +102,7 @@ internal static class Bathroom
     public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.25f, 1.1f);
 
     /// <summary>Room x of the feet of whoever stands under the shower's head.</summary>
-    public const float ShowerPlaceX = -2.4f;
+    public const float ShowerPlaceX = -2.25f;
 
     private const float TubFeet = -3.7f;
 }
