@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 public static class TuckedBed
 {
     /// <summary>The front place from the pillow's: nearer the foot and lower, as the near side of the mattress.</summary>
-    public static readonly System.Numerics.Vector2 FrontOffset = new(0.35f, -0.3f);
+    public static readonly System.Numerics.Vector2 FrontOffset = new(0.12f, -0.3f);
 
     public static MBEAutoPositionBed Fit(GameObject bed, GameObject pillow)
     {
