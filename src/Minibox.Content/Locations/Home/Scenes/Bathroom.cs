@@ -67,9 +67,9 @@ internal static class Bathroom
         Pets.Bathroom(room);
         var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
         Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);
-        // A character takes a bath sitting in the middle of the tub, its hat and whatever it holds set aside; a pet
+        // A character takes a bath sitting right of the pet's place in the tub, its hat and whatever it holds set aside; a pet
         // let go there still goes to its own seat, drawn in front.
-        var inBath = HeldGroup(tub, "BathSeat", new Vector2(-0.3f, 1.8f), OnFurnitureOrder);
+        var inBath = HeldGroup(tub, "BathSeat", new Vector2(1.1f, 1.8f), OnFurnitureOrder);
         var characterBath = Socket(inBath, SeatTag, 1, Minibox.Engine.Rendering.Rect.MinMax(-0.9f, -0.3f, 0.9f, 1.6f), Sounds.SoundKit.Pop, slideIn: false);
         Prefabs.SeatFitting.InBath(inBath);
         Prefabs.BathSockets.EmptyHandsInBath(characterBath);
