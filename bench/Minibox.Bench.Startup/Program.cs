@@ -9,7 +9,7 @@ using Minibox.Bench;
 //   --rounds N   rounds of (first launch, saved world); 3 by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
-//   --app NAME   another app of the family (home by default); for any app but the home the start-up to its first room,
+//   --app NAME   another app of the family (home by default); the start-up to its first room,
 //                less the 2.6 s start wait, is also held against twice a bare window's first frame, measured in the
 //                same run on the same display
 
@@ -46,12 +46,11 @@ using (var display = VirtualDisplay.Start())
         {
             for (int kind = 0; kind < 2; kind++)
             {
-                if (app != "home" && kind == 0)
+                if (kind == 0)
                     bareFirstFrame.Add(BareWindow.FirstFrameMs(display.Name));
                 var start = Launch(game, app, display.Name, home, memory ? memoryAfter : null);
                 afterWait[kind].Add(start.RoomAfterWaitMs);
-                if (app != "home")
-                    toRoom.Add(start.RoomAfterLaunchMs - StartWaitMs);
+                toRoom.Add(start.RoomAfterLaunchMs - StartWaitMs);
                 afterLaunch[kind].Add(start.RoomAfterLaunchMs);
                 windowUp[kind].Add(start.WindowUpMs);
                 if (start.ResidentMb is double mb)

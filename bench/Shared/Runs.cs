@@ -13,6 +13,9 @@ public sealed class Runs
 
     public int Count => _ms.Count;
 
+    /// <summary>The timed runs, in the order they were added until the figures are first read.</summary>
+    public IReadOnlyList<double> Values => _ms;
+
     public double Median => Count % 2 == 1 ? Sorted[Count / 2] : (Sorted[Count / 2 - 1] + Sorted[Count / 2]) / 2;
 
     public double Mean => _ms.Average();

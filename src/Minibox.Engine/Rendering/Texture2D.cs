@@ -67,6 +67,50 @@ public sealed class Texture2D : Texture
             _pixels = null;
     }
 
+    /// <summary>
+    /// For a texture that is not readable and holds pixels that no <see cref="Reloader"/> can make again: packs them
+    /// (deflated, off the calling thread) and keeps only the packed bytes until they are needed, when they are unpacked
+    /// for the upload. A large picture that is not drawn for a while, or never, then costs its packed size. The task
+    /// ends once packed, or at once when there is nothing to pack; pixels drawn, read or changed meanwhile are left as
+    /// they are.
+    /// </summary>
+    public Task PackUntilNeeded()
+    {
+        var pixels = _pixels;
+        if (IsReadable || pixels is null || Reloader is not null)
+            return Task.CompletedTask;
+        int version = Version;
+        return Task.Run(() =>
+        {
+            var packed = Pack(pixels);
+            lock (_making)
+            {
+                // An upload meanwhile let go of the pixels itself; new pixels or a new size are not what was packed.
+                if (!ReferenceEquals(_pixels, pixels) || Version != version || Reloader is not null || HostData is not null)
+                    return;
+                int length = pixels.Length;
+                Reloader = () => Unpack(packed, length);
+                _pixels = null;
+            }
+        });
+    }
+
+    private static byte[] Pack(byte[] pixels)
+    {
+        var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            z.Write(pixels);
+        return packed.ToArray();
+    }
+
+    private static byte[] Unpack(byte[] packed, int length)
+    {
+        var pixels = new byte[length];
+        using var z = new System.IO.Compression.ZLibStream(new MemoryStream(packed, writable: false), System.IO.Compression.CompressionMode.Decompress);
+        z.ReadExactly(pixels);
+        return pixels;
+    }
+
     /// <summary>Makes the pixels again after <see cref="Unload"/>; without it an unloaded texture keeps its CPU pixels.</summary>
     public Func<byte[]>? Reloader { get; set; }
 

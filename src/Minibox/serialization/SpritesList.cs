@@ -404,11 +404,20 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         DropReadAhead();
         if (instance is null)
             return;
+        var packing = new List<Task>();
         foreach (var atlas in atlasses)
+        {
             atlas.Apply();
+            // The sprites of rooms not shown yet leave their atlas undrawn, maybe for the whole run.
+            packing.Add(atlas.atlasTexture.PackUntilNeeded());
+        }
+        Shared.packing = packing.Count == 0 ? Task.CompletedTask : Task.WhenAll(packing);
         atlasses.Clear();
         cache.Clear();
     }
+
+    /// <summary>Ends when the atlases sealed by the last load are packed until first drawn.</summary>
+    public static Task AtlasesPacked => Shared.packing;
 
     /// <summary>The running world's index, the sprites its loads made and their atlases, and the store it listens to.</summary>
     private sealed class Loaded
@@ -418,6 +427,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         public readonly Dictionary<uint, Sprite> cache = new();
         public readonly List<RuntimeAtlass> atlasses = new();
         public PicturesReadAhead? readAhead;
+        public Task packing = Task.CompletedTask;
     }
 
     /// <summary>The list in the save and the load: its index read again before each, its pictures written with the save, its atlases sealed after a load.</summary>

@@ -46,8 +46,11 @@ public class HomeShiftTests
 
         Carry(finger, mum.DraggableObject!, pillow.WorldPosition + new Vector2(0.6f, 0.2f));
         run.Runtime.RunFrames(20);
-        Assert.True(blanket.ActiveSelf);
-        Assert.Contains(mum.DraggableObject!, tuck.DraggablesList);
+        // The bed sleeps two: she lies in one of its places, under that place's blanket.
+        var under = mum.Transform.Parent!.GetComponent<MBSocket>()!;
+        Assert.Contains(under.GameObject.Name, new[] { "Tuck", "FrontTuck" });
+        Assert.True(under.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Contains(mum.DraggableObject!, pillow.DraggablesList);
         Assert.Equal(CharState.Sleeping, mum.charState);
     }
 

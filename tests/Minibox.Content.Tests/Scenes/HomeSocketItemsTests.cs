@@ -38,7 +38,7 @@ public class HomeSocketItemsTests
         Assert.Equal([false, true], sprays.Select(s => s.removeColor).Order());
         Assert.All(sprays, s => Assert.Equal("Default\\CharWig", s.myTag!.name));
         Assert.Equal(2, run.Runtime.FindObjectsOfType<MBEWallPicture>().Count);
-        Assert.Equal("ShowerSeat", run.Runtime.FindObjectsOfType<MBCShower>().Single().socket!.GameObject.Name);
+        Assert.Equal("ShowerPlace", run.Runtime.FindObjectsOfType<MBCHomeShower>().Single().place!.GameObject.Name);
         var bed = run.Runtime.FindObjectsOfType<MBCSetCharacterInSocket>(includeInactive: true).Single(f => f.GameObject.Name == "Tuck");
         Assert.NotNull(bed.GameObject.GetComponent<MBCRemoveBedBubbles>());
     }
@@ -152,8 +152,8 @@ public class HomeSocketItemsTests
     private static bool Foamy(MBECharacterController c) =>
         c.visualData!.hairRenderer!.GameObject.GetComponentsInChildren<Minibox.Engine.Particles.ParticleSystem>(includeInactive: true).Length > 0;
 
-    /// <summary>Each family member put in the tub's seat under the shower: how much lower than the seat it sits.</summary>
-    public static TheoryData<string, float> UnderTheShower => new()
+    /// <summary>Each family member put in the tub's bath seat: how much lower than the seat it sits.</summary>
+    public static TheoryData<string, float> InTheBath => new()
     {
         { "Dad", -0.6f },
         { "Mum", -0.6f },
@@ -164,14 +164,14 @@ public class HomeSocketItemsTests
     };
 
     [Theory]
-    [MemberData(nameof(UnderTheShower))]
-    public void A_family_member_sits_in_the_tub_under_the_shower_at_the_height_of_its_body(string name, float drop)
+    [MemberData(nameof(InTheBath))]
+    public void A_family_member_sits_in_the_tubs_bath_seat_at_the_height_of_its_body(string name, float drop)
     {
         using var run = new HomeRun();
         run.StartGame();
         run.ShowRoom(HomeScene.BathroomName);
         run.Runtime.RunFrames(10);
-        var seat = run.Component<MBSocket>("Bathroom/Bathtub/ShowerSeat");
+        var seat = run.Component<MBSocket>("Bathroom/Bathtub/BathSeat");
         var member = Member(name);
         Assert.True(Put(seat, member.GetComponent<MBDraggableObject>()!));
         run.Runtime.RunFrames(10);
@@ -181,7 +181,7 @@ public class HomeSocketItemsTests
     }
 
     [Fact]
-    public void A_foamy_character_under_the_shower_keeps_the_foam_while_the_tap_is_shut_and_is_washed_at_the_next_check_once_it_runs()
+    public void A_foamy_character_under_the_shower_keeps_the_foam_while_the_tap_is_shut_or_a_hat_covers_it_and_is_rinsed_once_it_runs()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -189,9 +189,8 @@ public class HomeSocketItemsTests
         run.Runtime.RunFrames(10);
         var leo = Member("Leo");
         leo.addShampoo(ParticleKit.Lather(), null, 600f);
-        var seat = run.Component<MBSocket>("Bathroom/Bathtub/ShowerSeat");
-        Assert.True(Put(seat, leo.GetComponent<MBDraggableObject>()!));
-        // Past the first check at 1.5 s, with the tap shut.
+        var place = run.Component<MBSocket>("Bathroom/Bathtub/ShowerPlace");
+        Assert.True(Put(place, leo.GetComponent<MBDraggableObject>()!));
         run.Runtime.RunFrames(60);
         Assert.True(Foamy(leo), "washed with the tap shut");
 
@@ -201,9 +200,25 @@ public class HomeSocketItemsTests
         var shower = run.Object("Bathroom/Bathtub/Shower").GetComponent<MBEGrandparentsSinkController>()!;
         Assert.True(shower.isPlaying);
         Assert.True(shower.psInst!.ParticleSystem!.IsPlaying);
-        // The next check comes 6 s after the first.
-        run.Runtime.RunFrames(6 * 30);
+        Assert.True(run.Component<MBCHomeShower>("Bathroom/Bathtub/Shower").isTurnedOn);
+        // One pass of a second, with a frame or two to spare.
+        run.Runtime.RunFrames(45);
         Assert.False(Foamy(leo), "still foamy under the running shower");
+
+        // Under a hat the foam stays, while the make-up still comes off.
+        var maya = Member("Maya");
+        // The beanie waiting in the washing machine's drum.
+        var beanie = run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == 4798).GameObject.GetComponent<MBDraggableObject>()!;
+        beanie.GameObject.GetComponentInParent<MBSocket>()?.Remove(beanie);
+        Assert.True(Put(maya.socketData.hat!, beanie));
+        // Lathered with the hat on: putting a hat on rinses the foam by itself.
+        maya.addShampoo(ParticleKit.Lather(), null, 600f);
+        maya.visualData!.makeupRenderer!.Color = maya.visualData.makeupRenderer.Color with { A = 1f };
+        place.Remove(leo.GetComponent<MBDraggableObject>()!);
+        Assert.True(Put(place, maya.GetComponent<MBDraggableObject>()!));
+        run.Runtime.RunFrames(4 * 30);
+        Assert.True(Foamy(maya), "the hat did not keep the foam");
+        Assert.Equal(0f, maya.visualData.makeupRenderer.Color.A);
     }
 
     [Fact]

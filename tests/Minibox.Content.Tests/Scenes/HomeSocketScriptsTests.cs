@@ -128,7 +128,8 @@ public class HomeSocketScriptsTests
         Assert.Contains(leo.DraggableObject!, bath.DraggablesList);
         Assert.Empty(hand.DraggablesList);
         Assert.False(hand.Collider!.Enabled);
-        run.CarryTo(leo.DraggableObject!, bath.WorldPosition + new Vector2(4f, -3f));
+        // Out onto the open floor right of the toilet.
+        run.CarryTo(leo.DraggableObject!, bath.WorldPosition + new Vector2(4.9f, -3f));
         Assert.True(hand.Collider.Enabled);
     }
 }

@@ -10,7 +10,7 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-/// <summary>The lawn's swing, the garden's flower pots, the bathroom's wash under the shower and the bedroom at night.</summary>
+/// <summary>The lawn's swing, the garden's flower pots, the bathroom's wash under the shower and the bedroom's bed at night.</summary>
 public class HomeSwingShowerAndNightTests
 {
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
@@ -89,20 +89,26 @@ public class HomeSwingShowerAndNightTests
     }
 
     [Fact]
-    public void The_shower_run_by_its_handle_washes_the_make_up_and_lipstick_off_whoever_sits_under_it()
+    public void The_shower_run_by_its_handle_washes_the_make_up_and_lipstick_off_whoever_stands_under_it()
     {
         using var run = new HomeRun();
         run.StartGame();
         run.ShowRoom(HomeScene.BathroomName);
         run.Runtime.RunFrames(10);
-        var leo = Member(FamilyLooks.Child.Name);
-        var looks = leo.visualData!;
+        // Maya starts on her feet in the kitchen.
+        var maya = Member(FamilyLooks.Teen.Name);
+        var looks = maya.visualData!;
         looks.makeupRenderer!.Color = looks.makeupRenderer.Color with { A = 1f };
         looks.isMakeupChanged = true;
-        var seat = run.Component<MBSocket>("Bathroom/Bathtub/ShowerSeat");
-        Assert.True(Put(seat, leo.DraggableObject!));
+        var place = run.Component<MBSocket>("Bathroom/Bathtub/ShowerPlace");
+        Assert.True(Put(place, maya.DraggableObject!));
         run.Runtime.RunFrames(45);
         Assert.Equal(1f, looks.makeupRenderer.Color.A);
+        // On its feet under the hanging head, in the tub but not in the bath's seat.
+        Assert.Equal(CharState.Standing, maya.charState);
+        // The bathroom is the fourth room from the living room's x = 0.
+        Assert.Equal(-2.25f + 19.2f * 3, maya.Transform.Position.X, 2);
+        Assert.Empty(run.Component<MBSocket>("Bathroom/Bathtub/BathSeat").DraggablesList);
 
         var handle = run.Object("Bathroom/Bathtub/Shower/ShowerHandle").Transform.Position;
         run.Tap(new Vector2(handle.X, handle.Y));
@@ -135,9 +141,54 @@ public class HomeSwingShowerAndNightTests
         Assert.Contains(mum.DraggableObject!, pillow.DraggablesList);
         Assert.True(blanket.ActiveSelf);
 
-        pillow.Remove(mum.DraggableObject!);
+        run.Component<MBSocket>("Bedroom/Bed/Pillow/Blanket/Tuck").Remove(mum.DraggableObject!);
         run.Runtime.RunFrames(5);
         Assert.False(blanket.ActiveSelf);
+        Assert.Empty(pillow.DraggablesList);
+    }
+
+    [Fact]
+    public void The_bed_sleeps_two_each_under_a_blanket_of_their_own_the_alarm_wakes_both_and_a_third_is_turned_away()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.BedroomName);
+        run.Runtime.RunFrames(20);
+        var mum = Member(FamilyLooks.Mum.Name);
+        var dad = Member(FamilyLooks.Dad.Name);
+        var pillow = run.Component<MBSocket>("Bedroom/Bed/Pillow");
+        var back = run.Object("Bedroom/Bed/Pillow/Blanket");
+        var front = run.Object("Bedroom/Bed/Pillow/FrontBlanket");
+        var frontTuck = front.Transform.Find("FrontTuck")!.GameObject.GetComponent<MBSocket>()!;
+        Assert.False(front.ActiveSelf);
+
+        Assert.True(Put(pillow, dad.DraggableObject!));
+        run.Runtime.RunFrames(10);
+        Assert.True(front.ActiveSelf && back.ActiveSelf);
+        Assert.Contains(dad.DraggableObject!, frontTuck.DraggablesList);
+        Assert.Equal(CharState.Sleeping, dad.charState);
+        Assert.Equal(2, pillow.DraggablesList.Count);
+        // The front sleeper lies nearer the foot, lower, and drawn over the one at the pillow.
+        Assert.True(dad.Transform.Position.X > mum.Transform.Position.X && dad.Transform.Position.Y < mum.Transform.Position.Y);
+
+        var leo = Member(FamilyLooks.Child.Name);
+        Put(pillow, leo.DraggableObject!);
+        run.Runtime.RunFrames(10);
+        Assert.DoesNotContain(leo.DraggableObject!, pillow.DraggablesList);
+        Assert.NotEqual(CharState.Sleeping, leo.charState);
+
+        dad.visualData!.CloseEyes();
+        var clock = run.Object("Bedroom/AlarmClock").Transform.Position;
+        run.Tap(new Vector2(clock.X, clock.Y + 0.5f));
+        run.Runtime.RunFrames(60);
+        Assert.True(mum.visualData!.AreEyesOpen() && dad.visualData.AreEyesOpen(), "a sleeper slept through the alarm");
+
+        // Taking the front sleeper out folds only the front blanket away.
+        frontTuck.Remove(dad.DraggableObject!);
+        run.Runtime.RunFrames(5);
+        Assert.False(front.ActiveSelf);
+        Assert.True(back.ActiveSelf);
+        Assert.Equal([mum.DraggableObject!], pillow.DraggablesList);
     }
 
     [Fact]
@@ -207,7 +258,7 @@ public class HomeSwingShowerAndNightTests
             var alarm = run.Component<MBCHomeWakeUp>("Bedroom/AlarmClock");
             Assert.Same(run.Component<MBSocket>("Bedroom/Bed/Pillow"), Assert.Single(alarm.rsockets).GetTarget<MBSocket>());
             Assert.NotNull(run.Component<MBCHomeCurtainDarkness>("Bedroom/WindowCurtain").darkness);
-            Assert.NotNull(run.Component<MBCHomeBed>("Bedroom/Bed/Pillow").blanket);
+            Assert.Same(run.Object("Bedroom/Bed/Pillow/Blanket"), run.Component<MBCHomeBed>("Bedroom/Bed/Pillow/Blanket/Tuck").blanket);
         }
     }
 }

@@ -107,4 +107,51 @@ public sealed class TextureReadabilityTests
         foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
             Assert.Equal(Color.FromBytes((byte)(10 * x), (byte)(10 * y), 0, 255), t.GetPixel(x, y));
     }
+
+    [Fact]
+    public async Task A_sealed_texture_not_drawn_yet_keeps_its_pixels_packed_and_gives_them_back_whole_for_its_upload()
+    {
+        var px = Solid(64, 32, 120);
+        px[4 * 100 + 1] = 7;
+        var t = new Texture2D(64, 32, (byte[])px.Clone(), "atlas");
+        t.Apply(makeNoLongerReadable: true);
+        int version = t.Version;
+
+        await t.PackUntilNeeded();
+
+        Assert.False(t.HasCpuPixels);
+        Assert.True(t.CanReadPixels);
+        Assert.Equal(px, t.Pixels);
+        // Unpacking is no change to upload, and the upload lets go of the unpacked copy as before.
+        Assert.Equal(version, t.Version);
+        t.ReleaseCpuPixels();
+        Assert.False(t.HasCpuPixels);
+        Assert.Equal(7, t.GetPixel(100 % 64, 31 - 100 / 64).ToBytes().G);
+    }
+
+    [Fact]
+    public async Task Packing_leaves_readable_changed_or_uploaded_pixels_alone()
+    {
+        var readable = new Texture2D(8, 8, Solid(8, 8, 1));
+        await readable.PackUntilNeeded();
+        Assert.True(readable.HasCpuPixels);
+
+        // Uploaded before the packing ends: the GPU copy is the one that counts, nothing is packed.
+        var uploaded = new Texture2D(8, 8, Solid(8, 8, 2));
+        uploaded.Apply(makeNoLongerReadable: true);
+        uploaded.HostData = new object();
+        await uploaded.PackUntilNeeded();
+        Assert.True(uploaded.HasCpuPixels);
+        Assert.Null(uploaded.Reloader);
+
+        // Changed while packing: the packed bytes are stale, so the new pixels stay.
+        var changed = new Texture2D(512, 512, Solid(512, 512, 3));
+        changed.Apply(makeNoLongerReadable: true);
+        var packing = changed.PackUntilNeeded();
+        changed.SetPixel(0, 0, Color.FromBytes(9, 9, 9, 255));
+        changed.Apply();
+        await packing;
+        Assert.True(changed.HasCpuPixels);
+        Assert.Equal(9, changed.GetPixel(0, 0).ToBytes().R);
+    }
 }

@@ -224,6 +224,23 @@ public sealed class SharedSpritesTests : IDisposable
     }
 
     [Fact]
+    public void A_sealed_atlas_not_drawn_yet_keeps_only_packed_pixels_and_shows_the_same_ones_when_drawn()
+    {
+        var a = Picture(300, 200, "a");
+        Save((1, a), (2, Picture(100, 100, "b")));
+        var atlas = SpritesList.GetSpriteFromHash(1)!.Texture;
+
+        SpritesList.ApplyAtlassModifications();
+        Assert.True(SpritesList.AtlasesPacked.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.False(atlas.HasCpuPixels);
+        Assert.Equal(a.Texture.GetPixel(299, 0), atlas.GetPixel(2 + 299, 2));
+        Assert.Equal(a.Texture.GetPixel(5, 199), atlas.GetPixel(2 + 5, 2 + 199));
+        atlas.ReleaseCpuPixels();
+        Assert.False(atlas.HasCpuPixels);
+    }
+
+    [Fact]
     public void A_nearly_full_atlas_is_sealed_at_its_size_and_its_sprites_still_show_their_pixels()
     {
         // Sixteen cells of 504 fill 2016 × 2016 of the 2048 × 2048: shrinking would spare 3 % of it.

@@ -10,7 +10,7 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The bedroom at night: the bed's blanket over whoever sleeps on its pillow, an alarm clock on the wall by the shelf
+/// The bedroom at night: the bed's blankets over whoever sleeps in it, an alarm clock on the wall by the shelf
 /// whose ring opens the sleepers' eyes, and a drape over the round window that, drawn across, darkens the room.
 /// </summary>
 public static class BedroomNight
@@ -30,7 +30,12 @@ public static class BedroomNight
     {
         if (pillow.GetComponent<MBIdentifier>() == null)
             FrameParts.Identify(pillow, PillowId);
-        pillow.AddComponent<MBCHomeBed>().blanket = pillow.Transform.Find("Blanket")!.GameObject;
+        // Each sleeping place shows its own blanket while it holds its sleeper.
+        foreach (var name in new[] { "Blanket", "FrontBlanket" })
+        {
+            var blanket = pillow.Transform.Find(name)!.GameObject;
+            TuckedBed.TuckOf(blanket).GameObject.AddComponent<MBCHomeBed>().blanket = blanket;
+        }
         AlarmClock(room, new Vector2(-1.95f, -0.3f), pillow.GetComponent<MBSocket>()!);
         Curtain(room, new Vector2(4.1f, 4.75f));
     }

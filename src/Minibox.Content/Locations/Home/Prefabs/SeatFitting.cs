@@ -5,8 +5,9 @@ using Minibox.Engine.Objects;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// What a bed's place does for whoever is laid in it: the shampoo foam comes off, and smaller bodies lie further up so
-/// every head reaches the pillow.
+/// What the places to lie, bathe and shower in do for whoever is put there: in bed the shampoo foam comes off and smaller
+/// bodies lie further up so every head reaches the pillow; in the tub they sit at their height; under the shower they
+/// are washed.
 /// </summary>
 public static class SeatFitting
 {
@@ -20,19 +21,25 @@ public static class SeatFitting
     }
 
     /// <summary>
-    /// The place in the tub under the shower: whoever sits there is washed of shampoo foam while the shower runs. It is
-    /// set for the smallest, so bigger bodies sit lower, their heads above the tub's rim like the baby's.
+    /// The seat in the tub: it is set for the smallest, so bigger bodies sit lower, their heads above the tub's rim like
+    /// the baby's.
     /// </summary>
-    public static void UnderShower(GameObject place, GameObject shower, Minibox.Core.MBSocket seat)
+    public static void InBath(GameObject place)
     {
         var fit = place.AddComponent<MBCSetCharacterInSocket>();
         fit.adultMaleOffset = fit.adultFemaleOffset = new Vector2(0f, AdultDrop);
         fit.teenMaleOffset = fit.teenFemaleOffset = new Vector2(0f, TeenDrop);
         fit.kidMaleOffset = fit.kidFemaleOffset = new Vector2(0f, KidDrop);
-        shower.AddComponent<MBCShower>().socket = seat;
-        // The same handle runs the water and the wash: make-up, stickers and lipstick come off too.
+    }
+
+    /// <summary>
+    /// The place under the shower: whoever stands there is washed of shampoo foam (unless a hat keeps it), make-up,
+    /// stickers and lipstick while the shower's handle has the water running.
+    /// </summary>
+    public static void UnderShower(GameObject shower, Minibox.Core.MBSocket place)
+    {
         var wash = shower.AddComponent<MBCHomeShower>();
-        wash.place = seat;
+        wash.place = place;
         wash.switcher = shower.Transform.Find("ShowerHandle")!.GameObject.GetComponent<Minibox.Core.MBClickableObject>();
     }
 

@@ -67,13 +67,20 @@ internal static class Bathroom
         Pets.Bathroom(room);
         var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
         Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);
-        // A character sits at the tub's far end, under the shower with its own tap by the hose's pipe, and is washed
-        // while it runs; a pet let go there still goes to its own seat, drawn in front.
-        var underShower = HeldGroup(tub, "ShowerSeat", new Vector2(2.0f, 1.8f), OnFurnitureOrder);
-        var showerSeat = Socket(underShower, SeatTag, 1, Minibox.Engine.Rendering.Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.6f), Sounds.SoundKit.Pop, slideIn: false);
+        // A character takes a bath sitting right of the pet's place in the tub, its hat and whatever it holds set aside; a pet
+        // let go there still goes to its own seat, drawn in front.
+        var inBath = HeldGroup(tub, "BathSeat", new Vector2(1.1f, 1.8f), OnFurnitureOrder);
+        var characterBath = Socket(inBath, SeatTag, 1, Minibox.Engine.Rendering.Rect.MinMax(-0.9f, -0.3f, 0.9f, 1.6f), Sounds.SoundKit.Pop, slideIn: false);
+        Prefabs.SeatFitting.InBath(inBath);
+        Prefabs.BathSockets.EmptyHandsInBath(characterBath);
+        // At the tub's far end a character stands under the hanging head, and is washed while the shower's own tap by
+        // the hose's pipe runs.
+        var underShower = HeldGroup(tub, "ShowerPlace", new Vector2(ShowerPlaceX - BathtubX, 0.9f), OnFurnitureOrder);
+        var showerPlace = Socket(underShower, Prefabs.Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharStandArea).name, 1,
+            Minibox.Engine.Rendering.Rect.MinMax(-0.6f, 0f, 0.6f, 2.6f), Sounds.SoundKit.Pop, slideIn: false);
+        showerPlace.GoToAnchorX = showerPlace.GoToAnchorY = true;
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
-        Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
-        Prefabs.BathSockets.EmptyHandsInBath(showerSeat);
+        Prefabs.SeatFitting.UnderShower(shower, showerPlace);
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
@@ -93,6 +100,9 @@ internal static class Bathroom
 
     /// <summary>The characters' shower: its tap on the wall right of the pipe, its water from under the hanging head.</summary>
     public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.25f, 1.1f);
+
+    /// <summary>Room x of the feet of whoever stands under the shower's head.</summary>
+    public const float ShowerPlaceX = -2.25f;
 
     private const float TubFeet = -3.7f;
 }
