@@ -4,6 +4,7 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
@@ -12,11 +13,12 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// What the bathroom's sockets do with what they are given: the laundry basket piles clothes, the glass shelf under the
-/// mirror keeps small things at its left end, and a child put in the bath lets go of its hat and what it holds.
+/// mirror keeps small things at its left end, a child put in the bath lets go of its hat and what it holds, and a
+/// little boat floating in the tub takes the rubber duck aboard, drawn small to fit it.
 /// </summary>
 public static class BathSockets
 {
-    public const int BasketId = 9911, FirstLaundryId = 9912, PileId = 9915, MirrorShelfId = 9916;
+    public const int BasketId = 9911, FirstLaundryId = 9912, PileId = 9915, MirrorShelfId = 9916, FloatingBoatId = 10603, FloatingDeckId = 10604;
 
     /// <summary>The garments waiting in the basket as the home starts.</summary>
     public static readonly ClothesArt.OutfitLook[] Laundry = [ClothesArt.Sailor, ClothesArt.Dungarees];
@@ -72,4 +74,37 @@ public static class BathSockets
         return discard;
     }
 
+
+    /// <summary>
+    /// A little boat floating in the tub at <paramref name="at"/> (local to it): a tap rocks it, and the rubber duck can
+    /// ride on its deck, drawn small to fit it. The boat holds still while the duck climbs aboard.
+    /// </summary>
+    public static MBCHomeDisableOnReceiving FloatingBoat(GameObject tub, Vector2 at)
+    {
+        var go = HeldGroup(tub, "FloatingBoat", at, Scenes.Bathroom.BathtubFrontOrder - 1);
+        FrameParts.Identify(go, FloatingBoatId);
+        var hull = Piece(go, "Hull", BathToysArt.Boat, Vector2.Zero);
+        hull.Transform.LocalScale = new Vector3(FloatingSize, FloatingSize, 1);
+        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.55f), background: false);
+        clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
+        clickable.pointerDownSoundvolume = 0.5f;
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var rock = go.AddComponent<MBCHomeOnClickScale>();
+        rock.scalable = hull.Transform;
+        rock.intervall = new Vector2(FloatingSize * 0.85f, FloatingSize);
+        rock.duration = 0.6f;
+        rock.myPurpose = MBCHomeOnClickScale.purpose.Both;
+
+        var deck = HeldGroup(go, "Deck", BathToys.DeckSpot * FloatingSize, 1);
+        deck.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        FrameParts.Identify(deck, FloatingDeckId);
+        var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Splash, slideIn: true);
+        deck.AddComponent<MBCHomeOnReceiveScale>();
+        var still = go.AddComponent<MBCHomeDisableOnReceiving>();
+        still.mySocket = socket;
+        return still;
+    }
+
+    /// <summary>The floating boat's size against the toy boat's.</summary>
+    public const float FloatingSize = 0.55f;
 }

@@ -9,7 +9,7 @@ namespace Minibox.Content.Scenes;
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
 /// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
 /// toy boat with the rubber duck on it and a pet brush on the floor, a flip-lid bin by the basin, and an extractor fan
-/// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full.
+/// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full, and a little boat floats in it.
 /// </summary>
 internal static class Bathroom
 {
@@ -74,6 +74,8 @@ internal static class Bathroom
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.BathSockets.EmptyHandsInBath(showerSeat);
+        // Between the pet's place and the shower seat, in front of the wind-up duck's way across.
+        Prefabs.BathSockets.FloatingBoat(tub, new Vector2(FloatingBoatX, Prefabs.BathDuck.WaterLine - 0.05f));
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
@@ -95,4 +97,7 @@ internal static class Bathroom
     public static readonly Vector2 ShowerHandle = new(-1.25f, -0.2f), ShowerSpout = new(-2.25f, 1.1f);
 
     private const float TubFeet = -3.7f;
+
+    /// <summary>Where the floating boat rides, from the tub's middle.</summary>
+    private const float FloatingBoatX = 1.0f;
 }
