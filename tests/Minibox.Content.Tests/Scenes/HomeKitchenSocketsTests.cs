@@ -10,8 +10,8 @@ using Minibox.Testing;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
-/// The kitchen's serving shelf, the counter cupboard's door, the oven's timer and the sitting chair, and the bath's
-/// floating boat, played as a child plays them.
+/// The kitchen's serving shelf, the oven's timer and the sitting chair, and the bath's floating boat, played as a child
+/// plays them.
 /// </summary>
 public class HomeKitchenSocketsTests
 {
@@ -22,32 +22,6 @@ public class HomeKitchenSocketsTests
 
     private static MBSocket FoodPlace(MBDraggableObject plate) =>
         plate.GameObject.GetComponentsInChildren<MBSocket>().Single(s => s.socketTag?.name == StackingPlaces.OnPlateTag);
-
-    /// <summary>The cupboard door's left part, which the plate on its shelf leaves free.</summary>
-    private static Vector2 DoorEdge(Minibox.Engine.Objects.GameObject door)
-    {
-        var box = door.GetComponent<BoxCollider2D>()!.Bounds;
-        return new Vector2(box.XMin + 0.2f, box.Center.Y);
-    }
-
-    /// <summary>Like <see cref="HomeRun.CarryTo"/> for a plate, which lifts only once it has been held a moment.</summary>
-    private static void CarryPlate(HomeRun run, MBDraggableObject plate, Vector2 to)
-    {
-        var finger = run.Finger();
-        var at = plate.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        for (int i = 0; i < 15 && !plate.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(plate.IsMoving, "the plate is not lifted");
-        var target = at + (to - plate.WorldPosition);
-        foreach (var step in PointerScript.Steps(at, target, 12))
-            finger.Move(step);
-        var fixedUp = target + (to - plate.WorldPosition);
-        finger.Move(fixedUp);
-        finger.Stay(fixedUp, 2);
-        finger.Up(fixedUp);
-        run.Runtime.RunFrames(30);
-    }
 
     private static MBDraggableObject Bread => ById<MBDraggableObject>(KitchenToaster.FirstSliceId);
 
@@ -108,62 +82,6 @@ public class HomeKitchenSocketsTests
         Assert.Null(Bread.CurrentSocketParent);
         Assert.Empty(serving.DraggablesList);
         Assert.True(Bread.WorldPositionY < board.Y - 1f, $"the bread stayed up at {Bread.WorldPositionY}");
-    }
-
-    [Fact]
-    public void A_plate_heaped_with_bread_keeps_the_cupboard_door_open_until_it_is_taken_out_again()
-    {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        var door = run.Object("Kitchen/Counter/CounterCupboard/Door");
-        var press = door.GetComponent<BoxCollider2D>()!;
-        var shelf = ById<MBSocket>(TapToys.CupboardShelfId);
-        var plate = ById<MBDraggableObject>(TapToys.CupboardPlateId);
-        var floor = new Vector2(door.Transform.Position.X - 2.5f, run.Object("Kitchen").Transform.Position.Y - 4.3f);
-
-        run.Tap(DoorEdge(door));
-        run.Runtime.RunFrames(30);
-        Assert.True(shelf.GameObject.ActiveInHierarchy, "the door did not open on its shelf");
-        CarryPlate(run, plate, floor);
-        Assert.Null(plate.CurrentSocketParent);
-        run.CarryTo(Bread, plate.WorldPosition + new Vector2(0, 0.15f));
-        Assert.Same(FoodPlace(plate), Bread.CurrentSocketParent);
-
-        CarryPlate(run, plate, shelf.WorldPosition);
-        Assert.Same(shelf, plate.CurrentSocketParent);
-        Assert.False(press.Enabled, "the door can still be shut on the heaped plate");
-        Assert.False(plate.GameObject.GetComponent<Minibox.Extensions.MBEStackable>()!.Enabled);
-        run.Tap(DoorEdge(door));
-        run.Runtime.RunFrames(20);
-        Assert.True(shelf.GameObject.ActiveInHierarchy, "the door shut on the heaped plate");
-
-        CarryPlate(run, plate, floor);
-        Assert.True(press.Enabled, "the door stays stuck once the plate is out");
-        Assert.True(plate.GameObject.GetComponent<Minibox.Extensions.MBEStackable>()!.Enabled);
-        run.Tap(DoorEdge(door));
-        run.Runtime.RunFrames(20);
-        Assert.False(shelf.GameObject.ActiveInHierarchy, "the door did not shut");
-    }
-
-    [Fact]
-    public void A_bare_plate_put_back_in_the_cupboard_leaves_its_door_free_to_shut()
-    {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        var door = run.Object("Kitchen/Counter/CounterCupboard/Door");
-        var shelf = ById<MBSocket>(TapToys.CupboardShelfId);
-        var plate = ById<MBDraggableObject>(TapToys.CupboardPlateId);
-        run.Tap(DoorEdge(door));
-        run.Runtime.RunFrames(30);
-        CarryPlate(run, plate, new Vector2(door.Transform.Position.X - 2.5f, run.Object("Kitchen").Transform.Position.Y - 4.3f));
-        CarryPlate(run, plate, shelf.WorldPosition);
-
-        Assert.Same(shelf, plate.CurrentSocketParent);
-        Assert.True(door.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
     [Fact]

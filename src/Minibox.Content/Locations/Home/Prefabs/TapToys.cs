@@ -20,9 +20,6 @@ namespace Minibox.Content.Prefabs;
 public static class TapToys
 {
     public const int FrameId = 9701, FrameViewId = 9702;
-    /// <summary>The room left over a plate on the cupboard's shelf below the top of the opening.</summary>
-    private const float CupboardHeadroom = 0.06f;
-
     public const int CupboardId = 9711, CupboardDoorId = 9712, CupboardShelfId = 9713, CupboardGlowId = 9714, CupboardPlateId = 9715;
     public const int CrateId = 9721;
     public const int JackId = 9731, NightLightId = 9741, NightGlowId = 9742, StarWindowId = 9751, FirstStarId = 9752;
@@ -53,8 +50,7 @@ public static class TapToys
     /// The cupboard behind the counter's right-hand door, under the tap, centred at <paramref name="door"/> (local to the counter). A tap
     /// opens the door on the dark inside with its light on, and half a second later the shelf with its plate shows;
     /// the next tap shuts it all at once. Things left loose inside drop to its floor when it is opened again. The
-    /// plate takes a pile on it only once it has been taken out; a plate on the shelf heaped higher than the opening
-    /// keeps the door open until it is taken out.
+    /// plate takes a pile on it only once it has been taken out.
     /// </summary>
     public static MBCHomeOnClickAnim CounterCupboard(GameObject room, GameObject counter, Vector2 door)
     {
@@ -96,11 +92,7 @@ public static class TapToys
         // The shelf comes once the door is open and goes as it shuts; its plate keeps to the right, so the
         // opening's left part still takes the tap that shuts the door.
         var shelf = HeldGroup(cupboard, "Shelf", new Vector2(0.28f, -h / 2 + 0.16f), 4);
-        var shelfSocket = StackingPlaces.PileSocket(shelf, StackingPlaces.DishRackTag, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.6f), CupboardShelfId);
-        // A plate heaped higher than the opening keeps the door from shutting on it.
-        var tooTall = leaf.AddComponent<MBCHomeDoorCheck>();
-        tooTall.socket = shelfSocket;
-        tooTall.limit = new Vector2(w, h - 0.16f - CupboardHeadroom);
+        StackingPlaces.PileSocket(shelf, StackingPlaces.DishRackTag, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.6f), CupboardShelfId);
         var plate = StackingPlaces.Plate(room, "PlateGreen", TapToysArt.CupboardPlate, Vector2.Zero, CupboardPlateId);
         plate.Transform.SetParent(shelf.Transform, false);
         plate.Transform.LocalPosition = Vector3.Zero;
