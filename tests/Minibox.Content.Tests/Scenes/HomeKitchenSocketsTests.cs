@@ -212,4 +212,29 @@ public class HomeKitchenSocketsTests
             Assert.Equal(new Vector2(1f, 1f), duck.Sprites!.Scale);
         }
     }
+
+    [Fact]
+    public void Fridge_probe()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        run.Runtime.RunFrames(30);
+        var door = ById<BoxCollider2D>(FridgeDoor.DoorId);
+        var inside = ById<MBSocket>(FridgeDoor.InsideId);
+        run.Tap(door.Bounds.Center);
+        run.Runtime.RunFrames(20);
+        Console.WriteLine($"PROBE open {inside.GameObject.ActiveInHierarchy}");
+        foreach (var id in new[] { FeedingTable.JuiceId, FeedingTable.MilkId, FeedingTable.CakeId })
+        {
+            var d = ById<MBDraggableObject>(id);
+            Console.WriteLine($"PROBE {d.GameObject.Name} {MBUtilities.CalculateBoundsFromRenderers(d)}");
+        }
+        var cake = ById<MBDraggableObject>(FeedingTable.CakeId);
+        run.CarryTo(cake, inside.WorldPosition);
+        Console.WriteLine($"PROBE cake in {cake.CurrentSocketParent?.GameObject.Name} door {door.Enabled}");
+        var bottle = ById<MBDraggableObject>(FeedingTable.JuiceId);
+        run.CarryTo(bottle, inside.WorldPosition + new Vector2(0.3f, 0));
+        Console.WriteLine($"PROBE bottle in {bottle.CurrentSocketParent?.GameObject.Name} door {door.Enabled}");
+    }
 }

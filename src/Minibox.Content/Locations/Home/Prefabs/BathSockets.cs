@@ -85,7 +85,10 @@ public static class BathSockets
         FrameParts.Identify(go, FloatingBoatId);
         var hull = Piece(go, "Hull", BathToysArt.Boat, Vector2.Zero);
         hull.Transform.LocalScale = new Vector3(FloatingSize, FloatingSize, 1);
-        var clickable = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.55f), background: false);
+        // Pressed anywhere on its picture, and no smaller than a fingertip.
+        var hullBox = BathToysArt.Boat.LocalBounds;
+        float across = MathF.Max(hullBox.Width * FloatingSize, 0.82f) / 2f, high = MathF.Max(hullBox.Height * FloatingSize, 0.82f);
+        var clickable = FrameParts.Pressable(go, Rect.MinMax(-across, hullBox.Y * FloatingSize, across, hullBox.Y * FloatingSize + high), background: false);
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
         clickable.pointerDownSoundvolume = 0.5f;
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;

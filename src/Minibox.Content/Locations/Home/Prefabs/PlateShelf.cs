@@ -75,7 +75,7 @@ public static class PlateShelf
         // Under the plates, so a plate's own food place answers first where it is.
         var serving = HeldGroup(shelf, "Serving", Vector2.Zero, 0);
         Identify(serving, ServingId);
-        Socket(serving, StackingPlaces.OnPlateTag, 1, Rect.MinMax(-1.25f, -0.15f, 1.25f, 1.0f), SoundKit.Tap, slideIn: false);
+        Socket(serving, StackingPlaces.OnPlateTag, 1, Rect.MinMax(-1.05f, -0.15f, 1.25f, 1.0f), SoundKit.Tap, slideIn: false);
         var hand = serving.AddComponent<MBCHomeAddToPlate>();
         hand.positions = [.. places];
         hand.plateTags = [new MBTagsDefinitions.SensitiveType(StackingPlaces.OnPlateTag)];

@@ -37,7 +37,7 @@ public static class Kitchen
         ShelfTop(window.GameObject, -2.08f, 0.8f, SillTop - WindowY);
         Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 1.2f)).SortingOrder = WallPieceOrder;
 
-        Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
+        FridgeDoor.Build(Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f));
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
         var baker = Oven(stove);
         OvenLamps.Add(baker, stove, new Vector2(0, 1.99f));
