@@ -214,7 +214,7 @@ public class HomeKitchenSocketsTests
     }
 
     [Fact]
-    public void Fridge_probe()
+    public void The_fridge_takes_the_cake_while_open_and_the_tall_juice_bottle_keeps_its_door_from_shutting_until_taken_out()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -222,19 +222,34 @@ public class HomeKitchenSocketsTests
         run.Runtime.RunFrames(30);
         var door = ById<BoxCollider2D>(FridgeDoor.DoorId);
         var inside = ById<MBSocket>(FridgeDoor.InsideId);
-        run.Tap(door.Bounds.Center);
-        run.Runtime.RunFrames(20);
-        Console.WriteLine($"PROBE open {inside.GameObject.ActiveInHierarchy}");
-        foreach (var id in new[] { FeedingTable.JuiceId, FeedingTable.MilkId, FeedingTable.CakeId })
-        {
-            var d = ById<MBDraggableObject>(id);
-            Console.WriteLine($"PROBE {d.GameObject.Name} {MBUtilities.CalculateBoundsFromRenderers(d)}");
-        }
         var cake = ById<MBDraggableObject>(FeedingTable.CakeId);
+        var juice = ById<MBDraggableObject>(FeedingTable.JuiceId);
+        // On the handle's side, clear of what stands inside.
+        var tapAt = new Vector2(door.Bounds.XMax - 0.25f, door.Bounds.Center.Y);
+
+        // Shut, the fridge takes nothing: the cake stays outside.
         run.CarryTo(cake, inside.WorldPosition);
-        Console.WriteLine($"PROBE cake in {cake.CurrentSocketParent?.GameObject.Name} door {door.Enabled}");
-        var bottle = ById<MBDraggableObject>(FeedingTable.JuiceId);
-        run.CarryTo(bottle, inside.WorldPosition + new Vector2(0.3f, 0));
-        Console.WriteLine($"PROBE bottle in {bottle.CurrentSocketParent?.GameObject.Name} door {door.Enabled}");
+        Assert.NotSame(inside, cake.CurrentSocketParent);
+
+        run.Tap(tapAt);
+        run.Runtime.RunFrames(20);
+        Assert.True(inside.GameObject.ActiveInHierarchy, "the door did not open");
+        run.CarryTo(cake, inside.WorldPosition);
+        Assert.Same(inside, cake.CurrentSocketParent);
+        Assert.True(door.Enabled, "the cake, which fits, keeps the door open");
+        run.CarryTo(juice, inside.WorldPosition + new Vector2(0.3f, 0));
+        Assert.Same(inside, juice.CurrentSocketParent);
+        Assert.False(door.Enabled, "the door can be shut on the bottle");
+        run.Tap(tapAt);
+        run.Runtime.RunFrames(20);
+        Assert.True(inside.GameObject.ActiveInHierarchy, "the door shut on the bottle");
+
+        inside.Discard(juice);
+        run.Runtime.RunFrames(30);
+        Assert.True(door.Enabled, "the door stays stuck once the bottle is out");
+        run.Tap(tapAt);
+        run.Runtime.RunFrames(20);
+        Assert.False(inside.GameObject.ActiveInHierarchy, "the door did not shut");
+        Assert.False(cake.GameObject.ActiveInHierarchy, "the cake shows through the shut door");
     }
 }

@@ -83,22 +83,21 @@ public static class BathSockets
     {
         var go = HeldGroup(tub, "FloatingBoat", at, Scenes.Bathroom.BathtubFrontOrder - 1);
         FrameParts.Identify(go, FloatingBoatId);
-        var hull = Piece(go, "Hull", BathToysArt.Boat, Vector2.Zero);
-        hull.Transform.LocalScale = new Vector3(FloatingSize, FloatingSize, 1);
+        var hull = Piece(go, "Hull", BathToysArt.SmallBoat, Vector2.Zero);
         // Pressed anywhere on its picture, and no smaller than a fingertip.
-        var hullBox = BathToysArt.Boat.LocalBounds;
-        float across = MathF.Max(hullBox.Width * FloatingSize, 0.82f) / 2f, high = MathF.Max(hullBox.Height * FloatingSize, 0.82f);
-        var clickable = FrameParts.Pressable(go, Rect.MinMax(-across, hullBox.Y * FloatingSize, across, hullBox.Y * FloatingSize + high), background: false);
+        var hullBox = BathToysArt.SmallBoat.LocalBounds;
+        float across = MathF.Max(hullBox.Width, 0.82f) / 2f, high = MathF.Max(hullBox.Height, 0.82f);
+        var clickable = FrameParts.Pressable(go, Rect.MinMax(-across, hullBox.Y, across, hullBox.Y + high), background: false);
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
         clickable.pointerDownSoundvolume = 0.5f;
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var rock = go.AddComponent<MBCHomeOnClickScale>();
         rock.scalable = hull.Transform;
-        rock.intervall = new Vector2(FloatingSize * 0.85f, FloatingSize);
+        rock.intervall = new Vector2(0.85f, 1f);
         rock.duration = 0.6f;
         rock.myPurpose = MBCHomeOnClickScale.purpose.Both;
 
-        var deck = HeldGroup(go, "Deck", BathToys.DeckSpot * FloatingSize, 1);
+        var deck = HeldGroup(go, "Deck", BathToys.DeckSpot * BathToysArt.SmallBoatSize, 1);
         deck.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         FrameParts.Identify(deck, FloatingDeckId);
         var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Splash, slideIn: true);
@@ -107,7 +106,4 @@ public static class BathSockets
         still.mySocket = socket;
         return still;
     }
-
-    /// <summary>The floating boat's size against the toy boat's.</summary>
-    public const float FloatingSize = 0.55f;
 }
