@@ -81,7 +81,8 @@ public static class BathSockets
     /// </summary>
     public static MBCHomeDisableOnReceiving FloatingBoat(GameObject tub, Vector2 at)
     {
-        var go = HeldGroup(tub, "FloatingBoat", at, Scenes.Bathroom.BathtubFrontOrder - 1);
+        // Behind the seats in the tub, so what is let go over it goes to them; under the water, which laps over its hull.
+        var go = HeldGroup(tub, "FloatingBoat", at, OnFurnitureOrder - 1);
         FrameParts.Identify(go, FloatingBoatId);
         var hull = Piece(go, "Hull", BathToysArt.SmallBoat, Vector2.Zero);
         // Pressed anywhere on its picture, and no smaller than a fingertip.
@@ -97,8 +98,9 @@ public static class BathSockets
         rock.duration = 0.6f;
         rock.myPurpose = MBCHomeOnClickScale.purpose.Both;
 
-        var deck = HeldGroup(go, "Deck", BathToys.DeckSpot * BathToysArt.SmallBoatSize, 1);
-        deck.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // The deck is the tub's own, beside its water and seats, so the duck carried over the boat finds it among them;
+        // what rides on it shows over the water.
+        var deck = HeldGroup(tub, "FloatingDeck", at + BathToys.DeckSpot * BathToysArt.SmallBoatSize, Scenes.Bathroom.BathtubFrontOrder + 2);
         FrameParts.Identify(deck, FloatingDeckId);
         var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Splash, slideIn: true);
         deck.AddComponent<MBCHomeOnReceiveScale>();
