@@ -234,6 +234,9 @@ public class HomeKitchenSocketsTests
         run.Tap(tapAt);
         run.Runtime.RunFrames(20);
         Assert.True(inside.GameObject.ActiveInHierarchy, "the door did not open");
+        var cold = door.Transform.Find("Inside")!.GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!;
+        var shown = DrawnPixels.ShownPart(run.ShowRoom(HomeScene.KitchenName), [cold], Minibox.Engine.Rendering.Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.5f, $"only {shown:P0} of the fridge's inside shows (active {cold.GameObject.ActiveInHierarchy})");
         run.CarryTo(cake, inside.WorldPosition);
         Assert.Same(inside, cake.CurrentSocketParent);
         Assert.True(door.Enabled, "the cake, which fits, keeps the door open");

@@ -39,6 +39,10 @@ public static class FridgeDoor
         leaf.Transform.SetParent(fridge.Transform, false);
         leaf.Transform.LocalPosition = new Vector3(0, DoorMiddle, 0);
         Identify(leaf, DoorId);
+        // Over the fridge's picture, under what is kept inside.
+        var group = leaf.AddComponent<SortingGroup>();
+        group.SortingLayerName = fridge.GetComponent<SortingGroup>()!.SortingLayerName;
+        group.SortingOrder = 2;
         Piece(leaf, "Shut", KitchenArt.FridgeLowerDoor, Vector2.Zero).SortingOrder = 1;
         var inside = Piece(leaf, "Inside", FridgeArt.Inside, Vector2.Zero);
         inside.SortingOrder = 2;
