@@ -102,7 +102,11 @@ public class HomeKitchenSocketsTests
             return z > 180f ? z - 360f : z;
         }
 
-        // The muffins popped onto the rack as the kitchen started.
+        // The muffins pop onto the rack one by one as the kitchen starts.
+        bool Stocked() => Enumerable.Range(0, 3).All(i => run.Object("Kitchen/Stove/MuffinPlace" + i).GetComponentInChildren<MBDraggableObject>() is not null);
+        for (int i = 0; i < 30 * 20 && !Stocked(); i++)
+            run.Runtime.RunFrame();
+        Assert.True(Stocked(), "the oven's rack is not stocked");
         Assert.Equal(-120f, Angle(timer), 1);
         run.Tap(doorAt);
         run.Runtime.RunFrames(20);

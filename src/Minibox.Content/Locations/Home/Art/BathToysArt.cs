@@ -35,7 +35,7 @@ public static class BathToysArt
     public static Sprite Brush(int fur) => ArtCache.GetOrDraw("bath/brush-" + fur, () =>
         ArtCanvas.Draw("bath/brush-" + fur, BrushWidth, BrushHeight, ArtCanvas.FootPivot(BrushHeight, 4), c => DrawBrush(c, fur)));
 
-    public static readonly Func<Sprite>[] All = [() => Boat, () => Brush(0), () => Brush(1), () => Brush(2)];
+    public static readonly Func<Sprite>[] All = [() => Boat, () => SmallBoat, () => Brush(0), () => Brush(1), () => Brush(2)];
 
     private static void DrawBoat(SKCanvas c)
     {

@@ -102,7 +102,7 @@ public static class BathSockets
         // what rides on it shows over the water.
         var deck = HeldGroup(tub, "FloatingDeck", at + BathToys.DeckSpot * BathToysArt.SmallBoatSize, Scenes.Bathroom.BathtubFrontOrder + 2);
         FrameParts.Identify(deck, FloatingDeckId);
-        var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.4f, -0.1f, 0.4f, 0.8f), SoundKit.Splash, slideIn: true);
+        var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.72f), SoundKit.Splash, slideIn: true);
         deck.AddComponent<MBCHomeOnReceiveScale>();
         var still = go.AddComponent<MBCHomeDisableOnReceiving>();
         still.mySocket = socket;

@@ -74,7 +74,7 @@ internal static class Bathroom
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(underShower, shower, showerSeat);
         Prefabs.BathSockets.EmptyHandsInBath(showerSeat);
-        // Between the pet's place and the shower seat, in front of the wind-up duck's way across.
+        // Between the pet's place and the shower seat, clear of the pet's mouth.
         Prefabs.BathSockets.FloatingBoat(tub, new Vector2(FloatingBoatX, Prefabs.BathDuck.WaterLine - 0.05f));
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
@@ -99,5 +99,5 @@ internal static class Bathroom
     private const float TubFeet = -3.7f;
 
     /// <summary>Where the floating boat rides, from the tub's middle.</summary>
-    private const float FloatingBoatX = 1.0f;
+    private const float FloatingBoatX = 1.25f;
 }
