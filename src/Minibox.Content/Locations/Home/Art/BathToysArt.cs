@@ -18,13 +18,24 @@ public static class BathToysArt
     public static Sprite Boat => ArtCache.GetOrDraw("bath/boat", () =>
         ArtCanvas.Draw("bath/boat", BoatWidth, BoatHeight, ArtCanvas.FootPivot(BoatHeight, 4), DrawBoat));
 
+    /// <summary>The little boat that floats in the tub: the toy boat drawn at <see cref="SmallBoatSize"/> of its size.</summary>
+    public static Sprite SmallBoat => ArtCache.GetOrDraw("bath/boat-small", () =>
+        ArtCanvas.Draw("bath/boat-small", SmallBoatWidth, SmallBoatHeight, ArtCanvas.FootPivot(SmallBoatHeight, 2), c =>
+        {
+            c.Scale(SmallBoatSize);
+            DrawBoat(c);
+        }));
+
+    public const float SmallBoatSize = 0.55f;
+    private const int SmallBoatWidth = (int)(BoatWidth * SmallBoatSize) + 1, SmallBoatHeight = (int)(BoatHeight * SmallBoatSize) + 1;
+
     public const int BrushWidth = 150, BrushHeight = 90;
 
     /// <summary>The pet brush: 0 clean, 1 with a tuft of fur, 2 full of fur.</summary>
     public static Sprite Brush(int fur) => ArtCache.GetOrDraw("bath/brush-" + fur, () =>
         ArtCanvas.Draw("bath/brush-" + fur, BrushWidth, BrushHeight, ArtCanvas.FootPivot(BrushHeight, 4), c => DrawBrush(c, fur)));
 
-    public static readonly Func<Sprite>[] All = [() => Boat, () => Brush(0), () => Brush(1), () => Brush(2)];
+    public static readonly Func<Sprite>[] All = [() => Boat, () => SmallBoat, () => Brush(0), () => Brush(1), () => Brush(2)];
 
     private static void DrawBoat(SKCanvas c)
     {

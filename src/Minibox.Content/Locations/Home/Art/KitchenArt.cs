@@ -32,6 +32,17 @@ public static class KitchenArt
 
     public static Sprite Fridge => ArtCanvas.Cached("kitchen/fridge", 260, 440, ArtCanvas.FootPivot(440, 8), DrawFridge);
 
+    /// <summary>The fridge's lower door on its own, cut from <see cref="Fridge"/>: what a tap swings open.</summary>
+    public static Sprite FridgeLowerDoor => ArtCanvas.Cached("kitchen/fridge-lower-door", FridgeArt.DoorWidth, FridgeArt.DoorHeight, new System.Numerics.Vector2(0.5f, 0.5f), c =>
+    {
+        c.ClipRect(new SKRect(0, 0, FridgeArt.DoorWidth, FridgeArt.DoorHeight));
+        c.Translate(-FridgeLowerDoorLeft, -FridgeLowerDoorTop);
+        DrawFridge(c);
+    });
+
+    /// <summary>Where the lower door's picture is cut from the fridge's, in pixels from its top left.</summary>
+    public const int FridgeLowerDoorLeft = 24, FridgeLowerDoorTop = 153;
+
     public static Sprite Stove => ArtCanvas.Cached("kitchen/stove", 300, 250, ArtCanvas.FootPivot(250, 8), DrawStove);
 
     /// <summary>A rail on the wall with a frying pan, a saucepan and a ladle hanging from it.</summary>

@@ -295,6 +295,7 @@ public static class TapToysArt
         () => PictureMeadow, () => PictureSea, () => PictureFlowers, () => CounterDoorShut, () => CounterInside, () => CounterLeafOpen,
         () => CupboardGlow, () => Jack(JackPose.Idle), () => Jack(JackPose.Jump), () => Jack(JackPose.Spin), () => NightLight,
         () => NightGlow, () => StarWindow, () => Star, () => CrateBack, () => CrateFront, () => CupboardPlate,
+        () => KitchenArt.FridgeLowerDoor, () => FridgeArt.Inside, () => FridgeArt.LeafOpen,
     ];
 
     /// <summary>The green-banded plate kept in the counter cupboard.</summary>

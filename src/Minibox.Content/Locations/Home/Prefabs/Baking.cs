@@ -114,8 +114,10 @@ public static class Baking
         area.Transform.SetParent(d.Transform, false);
         var box = area.AddComponent<Minibox.Engine.Physics2D.BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = new Vector2(3.2f, 2.4f);
-        box.Offset = new Vector2(0, 1.1f);
+        // Up to just under the plate shelf on the wall over the fridge: higher, it would stand in front of the plates
+        // and keep food from being set on them.
+        box.Size = new Vector2(3.2f, 1.35f);
+        box.Offset = new Vector2(0, 0.575f);
         var hovering = area.AddComponent<MBHovering>();
         hovering.hoverTag = new SensitiveType(BowlTag);
 

@@ -4,6 +4,7 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
@@ -12,11 +13,12 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// What the bathroom's sockets do with what they are given: the laundry basket piles clothes, the glass shelf under the
-/// mirror keeps small things at its left end, and a child put in the bath lets go of its hat and what it holds.
+/// mirror keeps small things at its left end, a child put in the bath lets go of its hat and what it holds, and a
+/// little boat floating in the tub takes the rubber duck aboard, drawn small to fit it.
 /// </summary>
 public static class BathSockets
 {
-    public const int BasketId = 9911, FirstLaundryId = 9912, PileId = 9915, MirrorShelfId = 9916;
+    public const int BasketId = 9911, FirstLaundryId = 9912, PileId = 9915, MirrorShelfId = 9916, FloatingBoatId = 10603, FloatingDeckId = 10604;
 
     /// <summary>The garments waiting in the basket as the home starts.</summary>
     public static readonly ClothesArt.OutfitLook[] Laundry = [ClothesArt.Sailor, ClothesArt.Dungarees];
@@ -72,4 +74,38 @@ public static class BathSockets
         return discard;
     }
 
+
+    /// <summary>
+    /// A little boat floating in the tub at <paramref name="at"/> (local to it): a tap rocks it, and the rubber duck can
+    /// ride on its deck, drawn small to fit it. The boat holds still while the duck climbs aboard.
+    /// </summary>
+    public static MBCHomeDisableOnReceiving FloatingBoat(GameObject tub, Vector2 at)
+    {
+        // Behind the seats in the tub, so what is let go over it goes to them; under the water, which laps over its hull.
+        var go = HeldGroup(tub, "FloatingBoat", at, OnFurnitureOrder - 1);
+        FrameParts.Identify(go, FloatingBoatId);
+        var hull = Piece(go, "Hull", BathToysArt.SmallBoat, Vector2.Zero);
+        // Pressed anywhere on its picture, and no smaller than a fingertip.
+        var hullBox = BathToysArt.SmallBoat.LocalBounds;
+        float across = MathF.Max(hullBox.Width, 0.82f) / 2f, high = MathF.Max(hullBox.Height, 0.82f);
+        var clickable = FrameParts.Pressable(go, Rect.MinMax(-across, hullBox.Y, across, hullBox.Y + high), background: false);
+        clickable.pointerDownSound = SoundKit.Get(SoundKit.Splash);
+        clickable.pointerDownSoundvolume = 0.5f;
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var rock = go.AddComponent<MBCHomeOnClickScale>();
+        rock.scalable = hull.Transform;
+        rock.intervall = new Vector2(0.85f, 1f);
+        rock.duration = 0.6f;
+        rock.myPurpose = MBCHomeOnClickScale.purpose.Both;
+
+        // The deck is the tub's own, beside its water and seats, so the duck carried over the boat finds it among them;
+        // what rides on it shows over the water.
+        var deck = HeldGroup(tub, "FloatingDeck", at + BathToys.DeckSpot * BathToysArt.SmallBoatSize, Scenes.Bathroom.BathtubFrontOrder + 2);
+        FrameParts.Identify(deck, FloatingDeckId);
+        var socket = Socket(deck, BathToys.DeckTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.72f), SoundKit.Splash, slideIn: true);
+        deck.AddComponent<MBCHomeOnReceiveScale>();
+        var still = go.AddComponent<MBCHomeDisableOnReceiving>();
+        still.mySocket = socket;
+        return still;
+    }
 }

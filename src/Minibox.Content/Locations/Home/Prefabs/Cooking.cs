@@ -200,6 +200,33 @@ public static class Cooking
         return oven;
     }
 
+    /// <summary>
+    /// The oven's timer, the right-hand knob on <paramref name="stove"/>'s front: it turns round to the ring when a fresh
+    /// muffin pops up from <paramref name="baker"/> or something goes in to bake, and back when the door is pressed or
+    /// something is taken out. Call after <see cref="Build"/>.
+    /// </summary>
+    public static MBCHomeOnSpawnRotation OvenTimer(GameObject stove, MBConstantSpawner baker)
+    {
+        var knob = new GameObject("OvenTimer");
+        knob.Transform.SetParent(stove.Transform, false);
+        knob.Transform.LocalPosition = new Vector3(-KnobAt.X, KnobAt.Y, 0);
+        Identify(knob, OvenTimerId);
+        Piece(knob, "Body", CookingArt.Knob(false), Vector2.Zero).SortingOrder = DoorOrder;
+        var timer = knob.AddComponent<MBCHomeOnSpawnRotation>();
+        timer.defaultRotation = 0f;
+        timer.newRotation = TimerSet;
+        timer.mySpawner = baker;
+        var oven = stove.Transform.Find("Oven")!;
+        timer.resetterCliclable = oven.Find("Door")!.GameObject.GetComponent<MBClickableObject>();
+        timer.resetterSocket = oven.GameObject.GetComponent<MBSocket>();
+        return timer;
+    }
+
+    public const int OvenTimerId = 10602;
+
+    /// <summary>How far the timer turns when it is set, in degrees (clockwise).</summary>
+    public const float TimerSet = -120f;
+
     /// <summary>A sausage lying at <paramref name="feet"/>: raw pink, browning over three looks on a hob or in the oven.</summary>
     public static MBECookingFoodItem Sausage(GameObject parent, string name, int id, Vector2 feet)
     {

@@ -61,7 +61,7 @@ public static class FeedingTable
         // Over a glass the spout comes above and right of the glass's rim, high enough that the feet of the drink stay
         // above whatever the glass stands on, so that a drink let go there after pouring stands beside it.
         var overGlass = new MBSocketTag(new SensitiveType(GlassTag), new Vector2(0.28f, SpoutOverRim - spout), 0f, true);
-        var d = Toy(room, name, picture, feet, id, overGlass);
+        var d = Toy(room, name, picture, feet, id, overGlass, Fits(FridgeDoor.Tag));
         PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         Drink(d, drink);
@@ -122,7 +122,7 @@ public static class FeedingTable
     /// <summary>A cake eaten in three bites; eaten up, it comes back whole to its place.</summary>
     public static MBEFoodItem Cake(GameObject room, Vector2 feet)
     {
-        var d = Toy(room, "Cake", DrinkArt.Cake(0), feet, CakeId);
+        var d = Toy(room, "Cake", DrinkArt.Cake(0), feet, CakeId, Fits(FridgeDoor.Tag));
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Mouth }];
         var food = d.GameObject.AddComponent<MBEFoodItem>();
         food.foodSprites = [DrinkArt.Cake(0), DrinkArt.Cake(1), DrinkArt.Cake(2)];

@@ -4,6 +4,7 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 using SkiaSharp;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -13,11 +14,12 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The kitchen's plate shelf on the wall: two places kept stocked with dinner plates from a small pool, a fresh one
 /// popping up a few seconds after one is taken. Plates on the shelf stand a little smaller, as far back on the wall,
-/// and nothing is piled on a fresh plate until the child has picked it up once.
+/// and nothing is piled on a fresh plate until the child has picked it up once. Food let go anywhere over the shelf is
+/// served onto the nearest plate there with room, and falls when neither has any.
 /// </summary>
 public static class PlateShelf
 {
-    public const int ShelfId = 9805, FirstPlateId = 9811;
+    public const int ShelfId = 9805, FirstPlateId = 9811, ServingId = 10601;
 
     public const int Places = 2, Plates = 4;
 
@@ -56,10 +58,27 @@ public static class PlateShelf
         shelf.AddComponent<MBCHomeOnSpawnScale>().scale = ShelfScale;
         shelf.AddComponent<MBCHomeOnSpawnSorting>();
         shelf.AddComponent<MBCHomeSpawnedStackable>().spawners = [spawner];
+        Serving(shelf, places);
         var sound = shelf.AddComponent<SpawnSound>();
         sound.Spawner = spawner;
         sound.Clip = SoundKit.Get(SoundKit.Click);
         sound.Volume = 0.5f;
         return spawner;
+    }
+
+    /// <summary>
+    /// The serving place over the whole board: it takes any food and hands it on to the nearest plate standing in one of
+    /// <paramref name="places"/> that has room.
+    /// </summary>
+    private static MBCHomeAddToPlate Serving(GameObject shelf, Transform[] places)
+    {
+        // Under the plates, so a plate's own food place answers first where it is.
+        var serving = HeldGroup(shelf, "Serving", Vector2.Zero, 0);
+        Identify(serving, ServingId);
+        Socket(serving, StackingPlaces.OnPlateTag, 1, Rect.MinMax(-1.05f, -0.15f, 1.25f, 1.0f), SoundKit.Tap, slideIn: false);
+        var hand = serving.AddComponent<MBCHomeAddToPlate>();
+        hand.positions = [.. places];
+        hand.plateTags = [new MBTagsDefinitions.SensitiveType(StackingPlaces.OnPlateTag)];
+        return hand;
     }
 }

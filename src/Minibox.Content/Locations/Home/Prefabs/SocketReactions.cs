@@ -14,7 +14,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// Places that answer what is put in them: foam rising from a cup left under the kitchen tap, in the cup's colour; a
-/// hallway wall lamp that lights once a bulb is in its holder; the toy box, which twinkles as a toy drops in; a kitchen chair that rocks while someone sits on it; and lullabies at the bed's pillow.
+/// hallway wall lamp that lights once a bulb is in its holder; the toy box, which twinkles as a toy drops in; a kitchen chair that gives under whoever sits on it; and lullabies at the bed's pillow.
 /// </summary>
 public static class SocketReactions
 {
@@ -107,6 +107,38 @@ public static class SocketReactions
         twinkle.effect = ParticleKit.Sparkle();
         return twinkle;
     }
+
+    /// <summary>
+    /// <paramref name="chair"/>'s frame gives under whoever sits down on it: it sinks a little, springs back and settles
+    /// a touch lower while they stay, and stands straight again once they get up. Only the picture moves: the seat and
+    /// the chair's top keep their places, so the sitter and what rests there stay put.
+    /// </summary>
+    public static MBCHomeOnSitAnimation SittingChair(GameObject chair)
+    {
+        var controller = new AnimatorController("kitchen-chair-sit");
+        controller.AddState(MBCHomeOnSitAnimation.RestState, new AnimationClip("kitchen-chair.rest", 0.1f)
+            .AddCurve("Body", AnimatedProperty.ScaleX, AnimationCurve.Constant(0, 0.1f, 1f))
+            .AddCurve("Body", AnimatedProperty.ScaleY, AnimationCurve.Constant(0, 0.1f, 1f)));
+        // The first quarter is the lead-in the sitter's arrival skips.
+        controller.AddState(SitState, new AnimationClip("kitchen-chair.sit", 0.8f)
+            .AddCurve("Body", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.2f, 1f), new Keyframe(0.35f, 1.05f),
+                new Keyframe(0.55f, 0.99f), new Keyframe(0.8f, SatWidth)))
+            .AddCurve("Body", AnimatedProperty.ScaleY, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.2f, 1f), new Keyframe(0.35f, 0.9f),
+                new Keyframe(0.55f, 1.02f), new Keyframe(0.8f, SatHeight))));
+        var anim = chair.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = controller;
+        var sit = chair.AddComponent<MBCHomeOnSitAnimation>();
+        sit.socket = chair.Transform.Find("Seat")!.GameObject.GetComponent<MBSocket>();
+        sit.animator = anim;
+        sit.stateName = SitState;
+        sit.startStateName = MBCHomeOnSitAnimation.RestState;
+        return sit;
+    }
+
+    public const string SitState = "sit";
+
+    /// <summary>The chair's frame while someone sits on it, against its size at rest.</summary>
+    public const float SatWidth = 1.01f, SatHeight = 0.97f;
 
     /// <summary>While someone lies on the bed's pillow, a lullaby now and then, a fresh pick each time.</summary>
     public static MBCHomeReceiveSound Lullabies(GameObject bedroom)

@@ -9,7 +9,7 @@ namespace Minibox.Content.Scenes;
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
 /// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
 /// toy boat with the rubber duck on it and a pet brush on the floor, a flip-lid bin by the basin, and an extractor fan
-/// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full.
+/// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full, and a little boat floats in it.
 /// </summary>
 internal static class Bathroom
 {
@@ -81,6 +81,8 @@ internal static class Bathroom
         showerPlace.GoToAnchorX = showerPlace.GoToAnchorY = true;
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(shower, showerPlace);
+        // Left of the pet's place, clear of the bath seat and of the pet's mouth.
+        Prefabs.BathSockets.FloatingBoat(tub, new Vector2(FloatingBoatX, Prefabs.BathDuck.WaterLine - 0.05f));
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
         Prefabs.HairSprays.Build(room, new Vector2(3.3f, 2.55f));
@@ -105,4 +107,7 @@ internal static class Bathroom
     public const float ShowerPlaceX = -2.25f;
 
     private const float TubFeet = -3.7f;
+
+    /// <summary>Where the floating boat rides, from the tub's middle.</summary>
+    private const float FloatingBoatX = -1.3f;
 }

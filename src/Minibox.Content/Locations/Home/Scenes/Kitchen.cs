@@ -37,10 +37,12 @@ public static class Kitchen
         ShelfTop(window.GameObject, -2.08f, 0.8f, SillTop - WindowY);
         Piece(room, "HangingPots", KitchenArt.HangingPots, new Vector2(-3.7f, 1.2f)).SortingOrder = WallPieceOrder;
 
-        Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f);
+        FridgeDoor.Build(Standing(room, "Fridge", KitchenArt.Fridge, new Vector2(-6.6f, -3.42f), 2.4f));
         var stove = Standing(room, "Stove", KitchenArt.Stove, new Vector2(-3.7f, -3.5f), 2.9f);
-        OvenLamps.Add(Oven(stove), stove, new Vector2(0, 1.99f));
+        var baker = Oven(stove);
+        OvenLamps.Add(baker, stove, new Vector2(0, 1.99f));
         Cooking.Build(room, stove, new Vector2(-2.45f, -4.55f));
+        Cooking.OvenTimer(stove, baker);
         Prefabs.Kettle.OnStove(stove, new Vector2(1.15f, StoveTop));
         HomeEffects.MuffinSteam(stove, StoveTop);
         HomeEffects.OvenSmoke(stove, StoveTop);
@@ -53,6 +55,7 @@ public static class Kitchen
 
         var left = Standing(room, "ChairLeft", KitchenArt.Chair, new Vector2(3.1f, -4.08f), 1.3f);
         Seat(left, new Vector2(SeatMiddle, SeatTop));
+        SocketReactions.SittingChair(left);
         var right = Standing(room, "ChairRight", KitchenArt.Chair, new Vector2(7.5f, -4.12f), 1.3f);
         right.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.FlipX = true;
         Seat(right, new Vector2(-SeatMiddle, SeatTop));
