@@ -8,6 +8,7 @@ public static class GameApps
     public static IReadOnlyList<GameApp> All { get; } =
     [
         new GameApp("home", "Home", HomeApp.Install, LoadingScene.Name),
+        new GameApp("park", "Amusement Park", ParkApp.Install, LoadingScene.Name),
     ];
 
     public static GameApp? Find(string name) => All.FirstOrDefault(a => a.Name == name);

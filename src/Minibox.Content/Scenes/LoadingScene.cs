@@ -22,13 +22,17 @@ public static class LoadingScene
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build());
 
     /// <summary>The same loading screen under the name the character builder goes back to; it loads the home afresh.</summary>
-    public static SceneDefinition Framework { get; } = new(MBBuilderUI.FrameworkScene, (_, _) => Build(HomeScene.Name));
+    public static SceneDefinition Framework { get; } = FrameworkFor(HomeScene.Name, () => HomeArt.Splash);
 
-    private static void Build(string? next = null)
+    /// <summary>The loading screen the character builder goes back to, for the app whose main scene is <paramref name="main"/>.</summary>
+    public static SceneDefinition FrameworkFor(string main, Func<Sprite> splash) =>
+        new(MBBuilderUI.FrameworkScene, (_, _) => Build(main, splash));
+
+    private static void Build(string? next = null, Func<Sprite>? splashPicture = null)
     {
         // The splash is let go of once shown; coming back from the builder shows it again.
-        if (next is not null && CoreHooks.GameBuild is { LoadingScreenMainSprite: null } info)
-            info.LoadingScreenMainSprite = HomeArt.Splash;
+        if (next is not null && splashPicture is not null && CoreHooks.GameBuild is { LoadingScreenMainSprite: null } info)
+            info.LoadingScreenMainSprite = splashPicture();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

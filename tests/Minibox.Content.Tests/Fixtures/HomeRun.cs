@@ -19,10 +19,11 @@ public sealed class HomeRun : IDisposable
     private readonly TestScene _scene;
 
     /// <param name="homeRoot">An existing MINIBOX_HOME to start in (left in place on dispose, as after closing the app); a fresh temporary one when none.</param>
-    public HomeRun(bool loadInBackground = false, string? homeRoot = null)
+    /// <param name="app">The family app to run instead of the home.</param>
+    public HomeRun(bool loadInBackground = false, string? homeRoot = null, string app = "home")
     {
-        _scene = new TestScene("home", homeRoot: homeRoot);
-        FirstScene = GameApps.Find("home")!.Install(Runtime);
+        _scene = new TestScene(app, homeRoot: homeRoot);
+        FirstScene = GameApps.Find(app)!.Install(Runtime);
         if (loadInBackground)
         {
             var op = Runtime.Scenes.LoadSceneAsync(FirstScene);

@@ -28,6 +28,9 @@ public static class PlayInterface
         return play;
     }
 
+    /// <summary>Only the people button with its family row, for a location without the home's title and toy gallery.</summary>
+    public static MBUserInterface Menu(Camera camera) => FamilyPopup(camera);
+
     /// <summary>The glitter over the hearts bar's frame that plays while the bar is full.</summary>
     public static void Sparkle(GameObject bar, GameObject frame)
     {

@@ -46,6 +46,15 @@ public static class Rewards
         DailyWindow(CameraCanvas(camera, "DailyCanvas", 32500));
     }
 
+    /// <summary>The hearts bar, the gift screen and the daily reward window, for a location that hides no hearts or gifts in its rooms.</summary>
+    public static void Screens(Camera camera)
+    {
+        Korvel.TranslationManager.SetText(Korvel.TranslationManager.English, TodayKey, "Today!");
+        HeartsBar(camera);
+        GiftScreen(CameraCanvas(camera, "GiftCanvas", -1));
+        DailyWindow(CameraCanvas(camera, "DailyCanvas", 32500));
+    }
+
     private static void HeartsBar(Camera camera)
     {
         var bar = new GameObject("HeartsBar");

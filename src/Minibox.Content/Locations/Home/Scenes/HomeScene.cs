@@ -40,9 +40,9 @@ public static class HomeScene
     public const string MapName = "GPS";
 
     /// <summary>The child of each room that holds everything the child can change there.</summary>
-    public const string SaveHierarchyName = "SaveHierarchy";
+    public const string SaveHierarchyName = LocationFrame.SaveHierarchyName;
 
-    public const float RoomWidth = 19.2f;
+    public const float RoomWidth = LocationFrame.RoomWidth;
     public const float RoomHeight = RoomParts.RoomHeight;
 
     /// <summary>World height of every room's root and of the camera (see <see cref="RoomParts.RoomsY"/>).</summary>
@@ -50,8 +50,6 @@ public static class HomeScene
 
     /// <summary>World y of the floor's top edge, where the wall meets the floor.</summary>
     public const float FloorTop = RoomsY + RoomParts.FloorTop;
-
-    private const float RoomMusicVolume = 0.5f;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
 
@@ -242,91 +240,23 @@ public static class HomeScene
     }
 
     /// <summary>The rooms-table entry of the room at <paramref name="index"/> along x; the living room's centre is x = 0, the front lies left of it.</summary>
-    private static RoomInformations Entry(string name, int index)
-    {
-        // Both limits from the index, so a room's left limit is exactly its neighbour's right one.
-        float left = -RoomWidth / 2 + index * RoomWidth, right = -RoomWidth / 2 + (index + 1) * RoomWidth;
-        return new RoomInformations { RoomName = name, leftLimit = left, rightLimit = right };
-    }
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, -RoomWidth / 2);
 
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0, RoomsY, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = RoomHeight / 2;
-        camera.BackgroundColor = Palette.ToEngine(Palette.Backdrop);
-        go.AddComponent<MBCameraBounds>();
-        go.AddComponent<AudioListener>();
-        return camera;
-    }
+    private static Camera BuildCamera() => LocationFrame.BuildCamera();
 
     private static void BuildGameManager(Camera camera, RoomInformations[] rooms, RoomInformations start)
     {
-        var go = new GameObject("GameManager");
-
-        var cover = new GameObject("LoadCover");
-        cover.Transform.SetParent(go.Transform, false);
-        // Where the game starts and where it goes while it is away, so the cover hides the view there.
-        cover.Transform.LocalPosition = new Vector3((start.leftLimit + start.rightLimit) / 2, RoomsY, 0);
-        var coverRenderer = cover.AddComponent<SpriteRenderer>();
-        coverRenderer.Sprite = HomeArt.Splash;
-        coverRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
-        coverRenderer.SortingOrder = MBGameManager.LoadCoverOrder;
-        cover.SetActive(false);
-
-        var cameraManager = DataAsset.Create<MBCameraManager>();
-        cameraManager.interactiveLayer = Layers.GetMask("L_INTERACTIVE");
-        cameraManager.scrollSpeed = 1f;
-
-        var general = DataAsset.Create<MBGeneralGameManager>();
-        general.rooms = rooms;
-        general.startRoom = start;
-
         var sounds = DataAsset.Create<MBSoundManager>();
         sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
         sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. Cleaning.GiftSounds()];
         sounds.consumingSounds = FeedingTable.ConsumingSounds();
         sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
-
-        var manager = go.AddComponent<MBGameManager>();
-        manager.GameName = "home";
-        manager.gameCamera = camera;
-        manager.enableSharing = true;
-        manager.loadObject = cover;
-        manager.managers =
-        [
-            cameraManager,
-            general,
-            Family.PoolManager(),
-            DataAsset.Create<MBSaveManager>(),
-            sounds,
-            DataAsset.Create<MBGiftsManager>(),
-            Family.DataHolder(),
-            Prefabs.Pet.DataHolder(),
-            Prefabs.HomeShifters.Holder(),
-        ];
+        LocationFrame.BuildGameManager("home", camera, rooms, start, HomeArt.Splash, Family.PoolManager(), sounds,
+            [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
     }
 
-    /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at.</summary>
-    /// <remarks>What the room holds goes below its "SaveHierarchy" child, which the sharing store saves and rebuilds.</remarks>
-    private static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music)
-    {
-        var root = RoomParts.Room(entry.RoomName, (entry.leftLimit + entry.rightLimit) / 2);
-        var room = root.AddComponent<MBRoom>();
-        room.RoomTag = RoomParts.Copy(entry);
-        room.PreviousRoom = previous is null ? new RoomInformations() : RoomParts.Copy(previous);
-        var content = new GameObject(SaveHierarchyName);
-        content.Transform.SetParent(root.Transform, false);
-        room.SaveHierarchy = content;
-        room.backgroundAudioInterpolation = new MBRoom.BackgroundAudioInterpolation
-        {
-            Volume = RoomMusicVolume,
-            soundData = [new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
-        };
-        entry.room = room;
-        return content;
-    }
+    private static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music) =>
+        LocationFrame.BuildRoom(entry, previous, music);
 
     /// <summary>Reports a later part of a loading step: 0..1 of the part maps onto <c>start</c>..1 of the whole.</summary>
     private sealed class ProgressAfter(IProgress<float> whole, float start) : IProgress<float>

@@ -1,0 +1,152 @@
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The amusement park's main scene: the camera, the game manager and the rooms side by side, one screen wide each:
+/// the entrance with its gate, where the game starts and nothing is played against the clock, the arcade hall, the
+/// claw machine's case up close (entered from the hall, shown without the menu), the basketball stand, the carousel
+/// with the surf ride, the ferris wheel and the roller coaster; last, the travel map. The row is laid so the
+/// basketball stand spans x 598.7 to 617.9.
+/// </summary>
+public static class ParkScene
+{
+    public const string Name = "1_Park";
+
+    public const string EntranceName = "Entrance";
+    public const string ArcadeHallName = "ArcadeHall";
+    public const string ClawCloseUpName = "ClawCloseUp";
+    public const string BasketballName = "Basketball";
+    public const string CarouselName = "Carousel";
+    public const string FerrisWheelName = "FerrisWheel";
+    public const string RollerCoasterName = "RollerCoaster";
+    public const string MapName = "GPS";
+
+    /// <summary>The entrance's left edge: the basketball stand, fourth in the row, then starts at 598.7.</summary>
+    public const float FirstLeft = 598.7f - 3 * LocationFrame.RoomWidth;
+
+    public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
+
+    private static readonly Func<Sprite>[] s_pictures =
+    [
+        .. ParkArt.All,
+        () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
+        .. RewardArt.All,
+        .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. MapArt.All,
+    ];
+
+    /// <summary>The park's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    private static readonly string[] s_music = [SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox];
+
+    private static object Prepare(IProgress<float> progress)
+    {
+        int total = s_pictures.Length + s_music.Length;
+        var drawn = new Sprite[s_pictures.Length];
+        for (int i = 0; i < s_pictures.Length; i++)
+        {
+            drawn[i] = s_pictures[i]();
+            progress.Report((i + 1f) / total);
+        }
+        for (int i = 0; i < s_music.Length; i++)
+        {
+            SoundKit.Get(s_music[i]);
+            progress.Report((s_pictures.Length + i + 1f) / total);
+        }
+        return drawn;
+    }
+
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
+
+    private static void Build()
+    {
+        var entrance = Entry(EntranceName, 0);
+        var arcade = Entry(ArcadeHallName, 1);
+        var claw = Entry(ClawCloseUpName, 2);
+        var basketball = Entry(BasketballName, 3);
+        var carousel = Entry(CarouselName, 4);
+        var wheel = Entry(FerrisWheelName, 5);
+        var coaster = Entry(RollerCoasterName, 6);
+        var map = Entry(MapName, 7);
+
+        var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
+        var sounds = DataAsset.Create<MBSoundManager>();
+        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
+        sounds.consumingSounds = FeedingTable.ConsumingSounds();
+        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
+        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
+            ParkArt.Splash, Family.PoolManager(), sounds, [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+
+        var entranceRoot = LocationFrame.BuildRoom(entrance, previous: null, SoundKit.MusicLivingRoom);
+        Entrance.Furnish(entranceRoot);
+        RoomParts.Arrow(entranceRoot, arcade, pointsLeft: false);
+
+        var arcadeRoot = LocationFrame.BuildRoom(arcade, previous: entrance, SoundKit.MusicPlayroom);
+        ArcadeHall.Furnish(arcadeRoot, claw);
+        Visitors.ArcadeHall(arcadeRoot);
+        RoomParts.Arrow(arcadeRoot, entrance, pointsLeft: true);
+        RoomParts.Arrow(arcadeRoot, basketball, pointsLeft: false);
+
+        var clawRoot = LocationFrame.BuildRoom(claw, previous: arcade, SoundKit.MusicPlayroom);
+        var menuSetter = ClawCloseUp.Furnish(clawRoot, claw, arcade);
+
+        var basketballRoot = LocationFrame.BuildRoom(basketball, previous: arcade, SoundKit.MusicPlayroom);
+        Basketball.Furnish(basketballRoot);
+        RoomParts.Arrow(basketballRoot, arcade, pointsLeft: true);
+        RoomParts.Arrow(basketballRoot, carousel, pointsLeft: false);
+
+        var carouselRoot = LocationFrame.BuildRoom(carousel, previous: basketball, SoundKit.MusicBox);
+        Carousel.Furnish(carouselRoot);
+        Visitors.Carousel(carouselRoot);
+        RoomParts.Arrow(carouselRoot, basketball, pointsLeft: true);
+        RoomParts.Arrow(carouselRoot, wheel, pointsLeft: false);
+
+        var wheelRoot = LocationFrame.BuildRoom(wheel, previous: carousel, SoundKit.MusicLivingRoom);
+        FerrisWheel.Furnish(wheelRoot);
+        Visitors.FerrisWheel(wheelRoot);
+        RoomParts.Arrow(wheelRoot, carousel, pointsLeft: true);
+        RoomParts.Arrow(wheelRoot, coaster, pointsLeft: false);
+
+        var coasterRoot = LocationFrame.BuildRoom(coaster, previous: wheel, SoundKit.MusicPlayroom);
+        RollerCoaster.Furnish(coasterRoot);
+        RoomParts.Arrow(coasterRoot, wheel, pointsLeft: true);
+
+        var mapRoot = LocationFrame.BuildRoom(map, previous: entrance, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+
+        Rewards.Screens(camera);
+        // The claw's case hides the play buttons with the hearts bar.
+        menuSetter.overlayCanvas = PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
+
+        // The travel map last, as in every app of the family.
+        SceneAssets.BuildTable([entranceRoot, arcadeRoot, clawRoot, basketballRoot, carouselRoot, wheelRoot, coasterRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+    }
+
+    /// <summary>The room's part that no load rebuilds, beside its saved part: where the park's machines and rides stand.</summary>
+    public static GameObject FixedPart(GameObject saved) => saved.Transform.Parent!.GameObject;
+
+    /// <summary>The random ambient sounds of an outdoor room, heard at its middle.</summary>
+    public static void Ambience(GameObject saved)
+    {
+        var go = new GameObject("ParkSounds");
+        go.Transform.SetParent(FixedPart(saved).Transform, false);
+        var ambient = go.AddComponent<Custom.MBCWizzle1BackgroundSound>();
+        ambient.sounds = [SoundKit.Get(SoundKit.Toot), SoundKit.Get(SoundKit.Chime), SoundKit.Get(SoundKit.Boing), SoundKit.Get(SoundKit.RideOnHorn)];
+        ambient.playOnStart = true;
+        ambient.playRandom = true;
+        ambient.interval = new System.Numerics.Vector2(8f, 16f);
+        ambient.distance = 12f;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// What every location's main scene is framed with: the rooms table, the camera, the game manager with its load cover
+/// and managers, and the rooms' roots with their saved part.
+/// </summary>
+public static class LocationFrame
+{
+    /// <summary>The child of each room that holds everything the child can change there.</summary>
+    public const string SaveHierarchyName = "SaveHierarchy";
+
+    public const float RoomWidth = 19.2f;
+
+    private const float RoomMusicVolume = 0.5f;
+
+    /// <summary>
+    /// The rooms-table entry of the room at <paramref name="index"/> along x, one room width each, the room of index 0
+    /// starting at <paramref name="firstLeft"/>.
+    /// </summary>
+    public static RoomInformations Entry(string name, int index, float firstLeft)
+    {
+        // Both limits from the index, so a room's left limit is exactly its neighbour's right one.
+        float left = firstLeft + index * RoomWidth, right = firstLeft + (index + 1) * RoomWidth;
+        return new RoomInformations { RoomName = name, leftLimit = left, rightLimit = right };
+    }
+
+    public static Camera BuildCamera(float x = 0f)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(x, RoomParts.RoomsY, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = RoomParts.RoomHeight / 2;
+        camera.BackgroundColor = Palette.ToEngine(Palette.Backdrop);
+        go.AddComponent<MBCameraBounds>();
+        go.AddComponent<AudioListener>();
+        return camera;
+    }
+
+    /// <summary>
+    /// The game manager of <paramref name="gameName"/> with its cover over the start room and its managers: the camera
+    /// manager, the rooms table, the pool, the settings save, <paramref name="sounds"/>, the gifts, then <paramref name="holders"/>.
+    /// </summary>
+    public static MBGameManager BuildGameManager(string gameName, Camera camera, RoomInformations[] rooms, RoomInformations start,
+        Sprite cover, MBPoolManager pool, MBSoundManager sounds, IEnumerable<DataAsset> holders)
+    {
+        var go = new GameObject("GameManager");
+
+        var coverObject = new GameObject("LoadCover");
+        coverObject.Transform.SetParent(go.Transform, false);
+        // Where the game starts and where it goes while it is away, so the cover hides the view there.
+        coverObject.Transform.LocalPosition = new Vector3((start.leftLimit + start.rightLimit) / 2, RoomParts.RoomsY, 0);
+        var coverRenderer = coverObject.AddComponent<SpriteRenderer>();
+        coverRenderer.Sprite = cover;
+        coverRenderer.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
+        coverRenderer.SortingOrder = MBGameManager.LoadCoverOrder;
+        coverObject.SetActive(false);
+
+        var cameraManager = DataAsset.Create<MBCameraManager>();
+        cameraManager.interactiveLayer = Layers.GetMask("L_INTERACTIVE");
+        cameraManager.scrollSpeed = 1f;
+
+        var general = DataAsset.Create<MBGeneralGameManager>();
+        general.rooms = rooms;
+        general.startRoom = start;
+
+        var manager = go.AddComponent<MBGameManager>();
+        manager.GameName = gameName;
+        manager.gameCamera = camera;
+        manager.enableSharing = true;
+        manager.loadObject = coverObject;
+        manager.managers =
+        [
+            cameraManager,
+            general,
+            pool,
+            DataAsset.Create<MBSaveManager>(),
+            sounds,
+            DataAsset.Create<MBGiftsManager>(),
+            .. holders,
+        ];
+        return manager;
+    }
+
+    /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at; returns its saved part.</summary>
+    /// <remarks>What the room holds goes below its "SaveHierarchy" child, which the sharing store saves and rebuilds.</remarks>
+    public static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music)
+    {
+        var root = RoomParts.Room(entry.RoomName, (entry.leftLimit + entry.rightLimit) / 2);
+        var room = root.AddComponent<MBRoom>();
+        room.RoomTag = RoomParts.Copy(entry);
+        room.PreviousRoom = previous is null ? new RoomInformations() : RoomParts.Copy(previous);
+        var content = new GameObject(SaveHierarchyName);
+        content.Transform.SetParent(root.Transform, false);
+        room.SaveHierarchy = content;
+        room.backgroundAudioInterpolation = new MBRoom.BackgroundAudioInterpolation
+        {
+            Volume = RoomMusicVolume,
+            soundData = [new MBRoom.BackgroundAudioInterpolation.AudioInterpolateData { clip = SoundKit.Get(music), start = 0f, end = 1f }],
+        };
+        entry.room = room;
+        return content;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.UI;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class ParkSceneTests
+{
+    [Fact]
+    public void The_park_starts_at_its_entrance_with_seven_rooms_and_the_map_laid_round_the_basketball_stand()
+    {
+        using var run = new HomeRun(app: "park");
+
+        Assert.Equal("1_Park", run.FirstScene);
+        var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
+        Assert.Equal("park", manager.GameName);
+        var general = manager.GetManager<MBGeneralGameManager>()!;
+        Assert.Equal(["Entrance", "ArcadeHall", "ClawCloseUp", "Basketball", "Carousel", "FerrisWheel", "RollerCoaster", "GPS"],
+            general.rooms.Select(r => r.RoomName));
+        Assert.Same(general.rooms[0], general.startRoom);
+        var basketball = general.rooms[3];
+        Assert.Equal(598.7f, basketball.leftLimit, 3);
+        Assert.Equal(617.9f, basketball.rightLimit, 3);
+        // One screen each, side by side.
+        Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
+        Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
+        Assert.Equal(550.7f, Camera.Main!.Transform.Position.X, 2);
+
+        foreach (var entry in general.rooms)
+        {
+            var room = entry.room!;
+            Assert.Equal(entry.RoomName, room.GameObject.Name);
+            Assert.Equal("SaveHierarchy", room.SaveHierarchy!.Name);
+            Assert.Same(room.Transform, room.SaveHierarchy.Transform.Parent);
+            Assert.Equal((entry.leftLimit + entry.rightLimit) / 2, room.Transform.Position.X, 3);
+        }
+        // Every room but the map draws a backdrop of its own.
+        var walls = general.rooms.SkipLast(1).Select(r => r.room!.SaveHierarchy!.Transform.Find("Wall")!.GetComponent<SpriteRenderer>()!.Sprite!.Name).ToList();
+        Assert.Equal(7, walls.Distinct().Count());
+        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Wall" or "Floor"), r => Assert.NotNull(r.Sprite));
+
+        // Nothing in the first room plays against the clock: a pause takes the camera there and would end a round.
+        var entrance = general.rooms[0].room!;
+        Assert.DoesNotContain(entrance.GameObject.GetComponentsInChildren<Behaviour>(includeInactive: true), b => IsArcadeMachine(b.GetType()));
+    }
+
+    private static bool IsArcadeMachine(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+            if (type.Name == "MBCWizzle1Game")
+                return true;
+        return false;
+    }
+
+    [Fact]
+    public void Every_room_has_its_way_in_and_out_and_the_claw_case_is_entered_from_the_arcade_hall_only()
+    {
+        using var run = new HomeRun(app: "park");
+        var arrows = run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true)
+            .Where(n => n.GetComponentInParent<MBRoom>(includeInactive: true) is not null)
+            .Select(n => (From: n.GetComponentInParent<MBRoom>(includeInactive: true)!.GameObject.Name, To: n.goToRoom!.RoomName))
+            .OrderBy(a => a.From).ThenBy(a => a.To).ToList();
+        Assert.Equal(
+        [
+            ("ArcadeHall", "Basketball"), ("ArcadeHall", "ClawCloseUp"), ("ArcadeHall", "Entrance"),
+            ("Basketball", "ArcadeHall"), ("Basketball", "Carousel"),
+            ("Carousel", "Basketball"), ("Carousel", "FerrisWheel"),
+            ("ClawCloseUp", "ArcadeHall"),
+            ("Entrance", "ArcadeHall"),
+            ("FerrisWheel", "Carousel"), ("FerrisWheel", "RollerCoaster"),
+            ("RollerCoaster", "FerrisWheel"),
+        ], arrows);
+    }
+
+    [Fact]
+    public void The_claw_case_hides_the_hearts_bar_the_play_buttons_and_the_daily_window_until_the_camera_leaves()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        var setter = run.Component<MBCWizzle1SetMenu>("ClawCloseUp/MenuSetter");
+        Assert.True(setter.ignoreFishes);
+        var hearts = MBHeartsUI.Instance!.GameObject;
+        var daily = GameObject.Find("DayRewards")!;
+        var overlay = run.Component<Canvas>("Main Camera/PlayCanvas");
+        Assert.Same(daily, setter.dayRewards);
+
+        run.ShowRoom(ParkScene.ArcadeHallName);
+        run.ShowRoom(ParkScene.ClawCloseUpName);
+        run.Runtime.RunFrames(2);
+        Assert.False(hearts.ActiveSelf);
+        Assert.False(daily.ActiveSelf);
+        Assert.False(overlay.Enabled);
+        // The way back rides the camera.
+        Assert.Same(Camera.Main!.Transform, setter.backButton!.Transform.Parent);
+
+        run.ShowRoom(ParkScene.ArcadeHallName);
+        run.Runtime.RunFrames(2);
+        Assert.True(hearts.ActiveSelf);
+        Assert.True(daily.ActiveSelf);
+        Assert.True(overlay.Enabled);
+        Assert.Same(run.Object("ClawCloseUp/BackArrowParent").Transform, setter.backButton.Transform.Parent);
+    }
+
+    [Fact]
+    public void Dad_carried_over_the_arrow_into_the_basketball_stand_is_there_after_the_park_is_closed_and_started_again()
+    {
+        using var home = new TempHome();
+        float letGoX;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            run.StartGame();
+            run.ShowRoom(ParkScene.CarouselName);
+            run.Runtime.RunFrames(60);
+            var dad = MBECharacterController.characters.Single(c => c.GameObject.Name == "Dad");
+            var carousel = run.Object(ParkScene.CarouselName).Transform.Position;
+            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.CarouselName).Transform));
+
+            // Held over the left arrow for more than a second, he goes along into the basketball stand.
+            var finger = run.Finger();
+            var grab = dad.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
+            finger.Down(grab);
+            var arrow = new Vector2(carousel.X - 9.6f + 0.8f, carousel.Y);
+            foreach (var step in PointerScript.Steps(grab, arrow, 12))
+                finger.Move(step);
+            finger.Stay(arrow, 90);
+            Assert.Equal(ParkScene.BasketballName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+            var basketball = run.Object(ParkScene.BasketballName).Transform.Position;
+            var drop = new Vector2(basketball.X + 2f, basketball.Y - 4f);
+            foreach (var step in PointerScript.Steps(arrow, drop, 12))
+                finger.Move(step);
+            finger.Stay(drop, 2);
+            finger.Up(drop);
+            run.Runtime.RunFrames(60);
+            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
+            letGoX = dad.WorldPositionX;
+
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.Runtime.RunFrames(30);
+            var dad = Assert.Single(MBECharacterController.characters, c => c.GameObject.Name == "Dad");
+            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
+            Assert.Equal(letGoX, dad.WorldPositionX, 0.05f);
+        }
+    }
+}
