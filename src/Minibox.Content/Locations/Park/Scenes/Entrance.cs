@@ -11,5 +11,6 @@ internal static class Entrance
     {
         WallAndFloor(room, ParkArt.Wall(ParkArt.Room.Entrance), ParkArt.Floor(ParkArt.Room.Entrance));
         ParkScene.Ambience(room);
+        Prefabs.VendingMachine.Place(room, new System.Numerics.Vector2(-6.85f, -3.45f));
     }
 }
