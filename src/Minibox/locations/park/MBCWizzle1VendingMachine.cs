@@ -228,13 +228,14 @@ public class MBCWizzle1VendingMachine : MBMonoBehaviour
 
     private void TicketInput_OnBeforeReceivedObject(object sender, MBDraggableObject draggable)
     {
-        if (IsFull() && sender is MBSocket slot)
+        if (IsFull() && sender is MBSocket { Adopting: false } slot)
             slot.Discard(draggable);
     }
 
     private void TicketInput_OnReceivedObject(object sender, MBDraggableObject draggable)
     {
-        if (IsFull())
+        // What a load puts back in the slot was counted when it came in.
+        if (IsFull() || sender is MBSocket { Adopting: true })
             return;
         SetCount(ticketCount + 1);
         S.onReceiveTicket?.Invoke(ticketCount);

@@ -60,6 +60,9 @@ public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
 
     public void Socket_OnBeforeReceivedObject(object sender, MBDraggableObject draggable)
     {
+        // A ticket a load puts back in the slot was credited when it was dropped in; its move goes on as saved.
+        if (IsRebuild(sender))
+            return;
         int value = MBCWizzle1GameTicket.GetTicketValue(draggable);
         int returning = MBCWizzle1VendingMachine.GetReturning(value);
         if (returning > 0 && !MBCWizzle1GameTicket.TryGetSprite(returning, out _, out _))
@@ -75,6 +78,8 @@ public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
 
     public void Socket_OnReceivedObject(object sender, MBDraggableObject draggable)
     {
+        if (IsRebuild(sender))
+            return;
         if (receiveTicketCount > 0)
         {
             MBCWizzle1VendingMachine.Receive(draggable, receiveTicketCount);
@@ -96,6 +101,8 @@ public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
         receiveMove.destroyItem = value;
         receiveMove.discardItem = !value;
     }
+
+    private static bool IsRebuild(object sender) => sender is MBSocket { Adopting: true };
 
     private void Unsubscribe()
     {

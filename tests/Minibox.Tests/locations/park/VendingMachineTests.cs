@@ -238,4 +238,42 @@ public class VendingMachineTests
             Assert.Equal(4, room.GetComponentInChildren<MBEDataHolder>(true)!.ints);
         }
     }
+
+    [Fact]
+    public void A_ticket_still_sliding_into_the_slot_when_the_app_closes_is_not_counted_again_after_the_restart()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var v = new VendingRig(t, [10]);
+            v.Insert(5);
+            var sliding = v.Ticket(2);
+            t.Frames(1);
+            v.Slot.Receive(sliding, sliding.TagFor(v.Slot), playSound: false, sensitiveTarget: null, disableAnimation: true);
+            t.Frames(3);
+            Assert.Equal(7, MBCWizzle1VendingMachine.ticketCount);
+            saved = SubtreeCodec.Encode(v.Room.Transform);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var v = new VendingRig(t, [10]);
+            EngineObject.DestroyImmediate(v.Room);
+            t.Frames(1);
+            var room = new GameObject("SaveHierarchy");
+            room.SetActive(false);
+            SubtreeCodec.Load(saved, room);
+            RComponent.AssignAllComponents();
+            room.SetActive(true);
+            MBSharing.Instance.RaiseAfterLoad();
+            LocationItems.Wait(t, 2f);
+
+            Assert.Equal(7, MBCWizzle1VendingMachine.ticketCount);
+            var slot = room.GetComponentsInChildren<MBSocket>(true).Single(s => s.GameObject.Name == "slot");
+            Assert.True(slot.GetComponent<MBCWizzle1ReceiveMove>()!.destroyItem);
+            Assert.Empty(slot.DraggablesList);
+            Assert.DoesNotContain(room.GetComponentsInChildren<MBDraggableObject>(), d => d.GameObject.Name == "ticket");
+        }
+    }
 }

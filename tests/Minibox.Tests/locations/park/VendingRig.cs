@@ -131,6 +131,7 @@ public sealed class VendingRig
         var ticket = DragFixture.AddToy(new Vector2(R.Rig.CameraX - 6, 0), "ticket", d => d.socketTags = [DragFixture.SocketTag(SlotTag)]);
         ticket.Sprites!.MainSprite!.Sprite = hold;
         ticket.GameObject.AddComponent<MBESpriteManager>().onDrag = hold;
+        Identified(ticket.GameObject, null);
         return ticket;
     }
 
