@@ -9,8 +9,15 @@ using Minibox.Bench;
 //   --rounds N   rounds of (first launch, saved world); 3 by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
+//   --app NAME   another app of the family (home by default); for any app but the home the start-up to its first room,
+//                less the 2.6 s start wait, is also held against twice a bare window's first frame, measured in the
+//                same run on the same display
+
+if (args.Contains(BareWindow.Argument))
+    return BareWindow.Run();
 
 bool smoke = BenchArgs.Smoke(args);
+string app = StringArg("--app", "home");
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);
@@ -25,6 +32,9 @@ var afterWait = new[] { new Runs(), new Runs() };
 var afterLaunch = new[] { new Runs(), new Runs() };
 var windowUp = new[] { new Runs(), new Runs() };
 var resident = new[] { new List<double>(), new List<double>() };
+var bareFirstFrame = new Runs();
+var toRoom = new Runs();
+const double StartWaitMs = 2600;
 string[] kinds = ["first launch", "saved world"];
 
 using (var display = VirtualDisplay.Start())
@@ -36,8 +46,12 @@ using (var display = VirtualDisplay.Start())
         {
             for (int kind = 0; kind < 2; kind++)
             {
-                var start = Launch(game, display.Name, home, memory ? memoryAfter : null);
+                if (app != "home" && kind == 0)
+                    bareFirstFrame.Add(BareWindow.FirstFrameMs(display.Name));
+                var start = Launch(game, app, display.Name, home, memory ? memoryAfter : null);
                 afterWait[kind].Add(start.RoomAfterWaitMs);
+                if (app != "home")
+                    toRoom.Add(start.RoomAfterLaunchMs - StartWaitMs);
                 afterLaunch[kind].Add(start.RoomAfterLaunchMs);
                 windowUp[kind].Add(start.WindowUpMs);
                 if (start.ResidentMb is double mb)
@@ -69,8 +83,19 @@ for (int kind = 0; kind < 2; kind++)
                           $"({mb.Count} runs)   limit {MemoryLimitMb:0} MB");
     }
 }
+if (bareFirstFrame.Count > 0)
+{
+    Console.WriteLine($"{app}: first room on screen after launch, less the {StartWaitMs / 1000:0.0} s start wait: {toRoom.Format("0")}");
+    Console.WriteLine($"  bare window's first frame after launch:  {bareFirstFrame.Format("0")}   limit 2 × {bareFirstFrame.Median:0} = {2 * bareFirstFrame.Median:0} ms");
+}
 Console.WriteLine($"load average at the end: {LoadAverage()}");
 return 0;
+
+string StringArg(string name, string fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+}
 
 int IntArg(string name, int fallback)
 {
@@ -95,11 +120,13 @@ static string GameExecutable()
 
 // One start of the game: launched, timed by its log, optionally left running for the memory figure, then closed with
 // SIGTERM, which saves the world as closing the window does.
-static Start Launch(string game, string display, string home, TimeSpan? memoryAfter)
+static Start Launch(string game, string app, string display, string home, TimeSpan? memoryAfter)
 {
-    var log = Path.Combine(home, "state", "minibox", "logs", "minibox-home.log");
+    var log = Path.Combine(home, "state", "minibox", "logs", $"minibox-{app}.log");
     int from = File.Exists(log) ? File.ReadAllLines(log).Length : 0;
     var psi = new ProcessStartInfo(game) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+    psi.ArgumentList.Add("--app");
+    psi.ArgumentList.Add(app);
     psi.Environment["MINIBOX_HOME"] = home;
     psi.Environment["ALSOFT_DRIVERS"] = "null";
     psi.Environment["DISPLAY"] = display;

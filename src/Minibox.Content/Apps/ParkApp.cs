@@ -1,10 +1,6 @@
-using Korvel;
 using Minibox.Content.Art;
 using Minibox.Content.Scenes;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Apps;
 
@@ -15,40 +11,9 @@ public static class ParkApp
 
     public static readonly DateTime BuildDate = new(2026, 12, 28);
 
-    // One asset per run, as for the home.
-    private static readonly Lazy<RuntimeGameInformations> s_buildInformation = new(() =>
-    {
-        var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
-        info.buildDate = BuildDate.ToBinary();
-        info.version = Version;
-        info.gameName = "park";
-        info.AndroidAppID = "pebbleton.park";
-        info.parseGameID = 7;
-        info.loadingScreenMainSprite = ParkArt.Splash;
-        return info;
-    });
+    private static readonly LocationApp s_app = new("park", "pebbleton.park", 7, BuildDate, Version, () => ParkArt.Splash);
 
-    /// <summary>
-    /// Sets up the layers, the build information and the scenes (the loading scene first, then the park scene, which it
-    /// loads) and returns the park scene's name; safe to call again.
-    /// </summary>
-    public static string Install(Runtime runtime)
-    {
-        GameHooks.Wire(runtime);
-        ProjectSettings.Apply();
-        var info = s_buildInformation.Value;
-        info.loadingScreenMainSprite = ParkArt.Splash;
-        Resources.Register(RuntimeGameInformations.ResourceName, info);
-        FamilyRecords.Register();
-        LanguageTables.Register();
-        if (!runtime.Scenes.Has(LoadingScene.Name))
-            runtime.Scenes.Register(LoadingScene.Definition);
-        if (!runtime.Scenes.Has(ParkScene.Name))
-            runtime.Scenes.Register(ParkScene.Definition);
-        if (!runtime.Scenes.Has(CharacterBuilderScene.Name))
-            runtime.Scenes.Register(CharacterBuilderScene.Definition);
-        if (!runtime.Scenes.Has(LoadingScene.Framework.Name))
-            runtime.Scenes.Register(LoadingScene.FrameworkFor(ParkScene.Name, () => ParkArt.Splash));
-        return ParkScene.Name;
-    }
+    /// <summary>Sets up the park as <see cref="HomeApp.Install"/> does the home, and returns the park scene's name.</summary>
+    public static string Install(Runtime runtime) =>
+        s_app.Install(runtime, ParkScene.Definition, LoadingScene.FrameworkFor(ParkScene.Name, () => ParkArt.Splash));
 }

@@ -90,6 +90,20 @@ public static class LocationFrame
         return manager;
     }
 
+    /// <summary>
+    /// The sound manager of a location: the family's jingle, the reset sound, the rewards' sounds and
+    /// <paramref name="moreGiftSounds"/> by name, the consuming sounds and a tap for every drop.
+    /// </summary>
+    public static MBSoundManager SoundManager(IEnumerable<MBSoundManager.SoundData> moreGiftSounds)
+    {
+        var sounds = DataAsset.Create<MBSoundManager>();
+        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
+        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. moreGiftSounds];
+        sounds.consumingSounds = Prefabs.FeedingTable.ConsumingSounds();
+        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
+        return sounds;
+    }
+
     /// <summary>The room's root with its <see cref="MBRoom"/>, which the rooms-table entry points at; returns its saved part.</summary>
     /// <remarks>What the room holds goes below its "SaveHierarchy" child, which the sharing store saves and rebuilds.</remarks>
     public static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music)

@@ -246,12 +246,7 @@ public static class HomeScene
 
     private static void BuildGameManager(Camera camera, RoomInformations[] rooms, RoomInformations start)
     {
-        var sounds = DataAsset.Create<MBSoundManager>();
-        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds(), .. Cleaning.GiftSounds()];
-        sounds.consumingSounds = FeedingTable.ConsumingSounds();
-        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
-        LocationFrame.BuildGameManager("home", camera, rooms, start, HomeArt.Splash, Family.PoolManager(), sounds,
+        LocationFrame.BuildGameManager("home", camera, rooms, start, HomeArt.Splash, Family.PoolManager(), LocationFrame.SoundManager(Cleaning.GiftSounds()),
             [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
     }
 

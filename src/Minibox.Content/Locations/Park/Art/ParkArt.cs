@@ -323,8 +323,14 @@ public static class ParkArt
             pb.CubicTo(cx + 230, 520, cx + 300, 620, cx + 330, GroundLine - 60);
             pb.Close();
         }))
+        {
             Shapes.Blob(c, wave, Palette.ToyBlue, 3.5f, 0.3f, 0.1f);
-        Shapes.Dots(c, new SKRect(cx - 260, 300, cx + 240, 360), Palette.Cloud, 10, 60, 25);
+            // Foam along the crest, inside the wave.
+            c.Save();
+            c.ClipPath(wave, antialias: true);
+            Shapes.Dots(c, new SKRect(cx - 300, 250, cx + 300, 330), Palette.Cloud, 10, 60, 25);
+            c.Restore();
+        }
         Shapes.RoundRect(c, new SKRect(cx - 370, GroundLine - 80, cx + 370, GroundLine), 16, Palette.ToyYellow, 3f);
     }
 

@@ -17,7 +17,7 @@ internal static class ArcadeHall
 
     public static void Furnish(GameObject room, RoomInformations claw)
     {
-        WallAndFloor(room, ParkArt.Wall(ParkArt.Room.ArcadeHall), ParkArt.Floor(ParkArt.Room.ArcadeHall));
+        ParkScene.Backdrop(room, ParkArt.Room.ArcadeHall, ambience: false);
         var arrow = Arrow(ParkScene.FixedPart(room), claw, pointsLeft: false);
         arrow.GameObject.Name = "ClawArrow";
         arrow.Transform.LocalPosition = new Vector3(ClawArrowAt, 0);

@@ -17,7 +17,7 @@ internal static class ClawCloseUp
 
     public static MBCWizzle1SetMenu Furnish(GameObject room, RoomInformations self, RoomInformations back)
     {
-        WallAndFloor(room, ParkArt.Wall(ParkArt.Room.ClawCloseUp), ParkArt.Floor(ParkArt.Room.ClawCloseUp));
+        ParkScene.Backdrop(room, ParkArt.Room.ClawCloseUp, ambience: false);
         var fixedPart = ParkScene.FixedPart(room);
         var parent = new GameObject("BackArrowParent");
         parent.Transform.SetParent(fixedPart.Transform, false);

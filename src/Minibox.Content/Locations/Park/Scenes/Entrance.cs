@@ -1,6 +1,5 @@
 using Minibox.Content.Art;
 using Minibox.Engine.Objects;
-using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
@@ -9,8 +8,7 @@ internal static class Entrance
 {
     public static void Furnish(GameObject room)
     {
-        WallAndFloor(room, ParkArt.Wall(ParkArt.Room.Entrance), ParkArt.Floor(ParkArt.Room.Entrance));
-        ParkScene.Ambience(room);
+        ParkScene.Backdrop(room, ParkArt.Room.Entrance, ambience: true);
         Prefabs.VendingMachine.Place(room, new System.Numerics.Vector2(-6.85f, -3.45f));
     }
 }

@@ -45,23 +45,27 @@ public static class ParkScene
         .. MapArt.All,
     ];
 
-    /// <summary>The park's tunes, made while the scene loads; the other sounds are made when first played.</summary>
-    private static readonly string[] s_music = [SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox];
+    /// <summary>
+    /// The park's tunes and the sounds its scene takes at once, made side by side while the scene loads; the other
+    /// sounds are made when first played.
+    /// </summary>
+    private static readonly string[] s_sounds =
+    [
+        SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox,
+        SoundKit.Jingle, SoundKit.GiftReset, SoundKit.Click, SoundKit.Pop, SoundKit.Chime, SoundKit.Whoosh, SoundKit.Tap,
+        SoundKit.Toot, SoundKit.Boing, SoundKit.RideOnHorn,
+    ];
 
     private static object Prepare(IProgress<float> progress)
     {
-        int total = s_pictures.Length + s_music.Length;
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / total);
+            progress.Report((i + 1f) / (s_pictures.Length + 1));
         }
-        for (int i = 0; i < s_music.Length; i++)
-        {
-            SoundKit.Get(s_music[i]);
-            progress.Report((s_pictures.Length + i + 1f) / total);
-        }
+        Parallel.ForEach(s_sounds, name => SoundKit.Get(name));
+        progress.Report(1f);
         return drawn;
     }
 
@@ -79,13 +83,8 @@ public static class ParkScene
         var map = Entry(MapName, 7);
 
         var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
-        var sounds = DataAsset.Create<MBSoundManager>();
-        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
-        sounds.consumingSounds = FeedingTable.ConsumingSounds();
-        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
         LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
-            ParkArt.Splash, Family.PoolManager(), sounds, [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+            ParkArt.Splash, Family.PoolManager(), LocationFrame.SoundManager([]), [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
@@ -138,8 +137,16 @@ public static class ParkScene
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the park's machines and rides stand.</summary>
     public static GameObject FixedPart(GameObject saved) => saved.Transform.Parent!.GameObject;
 
+    /// <summary>The room's wall and floor, and with <paramref name="ambience"/> the park's sounds around it.</summary>
+    public static void Backdrop(GameObject saved, ParkArt.Room room, bool ambience)
+    {
+        RoomParts.WallAndFloor(saved, ParkArt.Wall(room), ParkArt.Floor(room));
+        if (ambience)
+            Ambience(saved);
+    }
+
     /// <summary>The random ambient sounds of an outdoor room, heard at its middle.</summary>
-    public static void Ambience(GameObject saved)
+    private static void Ambience(GameObject saved)
     {
         var go = new GameObject("ParkSounds");
         go.Transform.SetParent(FixedPart(saved).Transform, false);

@@ -1,0 +1,48 @@
+using Korvel;
+using Minibox.Content.Scenes;
+using Minibox.Core;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Apps;
+
+/// <summary>
+/// What every location app sets up before its first scene: the project's layers, its build information, the family's
+/// records and texts, and its scenes: the loading scene first, then the main scene it loads, the character builder
+/// and the loading screen the builder goes back to.
+/// </summary>
+internal sealed class LocationApp(string gameName, string bundle, int parseGameId, DateTime buildDate, string version, Func<Sprite> splash)
+{
+    // One asset per run: the game keeps the first one it loads, so every install hands out the same.
+    private readonly Lazy<RuntimeGameInformations> _buildInformation = new(() =>
+    {
+        var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
+        info.buildDate = buildDate.ToBinary();
+        info.version = version;
+        info.gameName = gameName;
+        info.AndroidAppID = bundle;
+        info.parseGameID = parseGameId;
+        info.loadingScreenMainSprite = splash();
+        return info;
+    });
+
+    /// <summary>Sets the app up in <paramref name="runtime"/> and returns its main scene's name; safe to call again, in a fresh runtime or the same one.</summary>
+    public string Install(Runtime runtime, SceneDefinition main, SceneDefinition builderReturn)
+    {
+        GameHooks.Wire(runtime);
+        ProjectSettings.Apply();
+        var info = _buildInformation.Value;
+        // The loading scene lets go of the splash once shown; every start of the app shows it again.
+        info.loadingScreenMainSprite = splash();
+        Resources.Register(RuntimeGameInformations.ResourceName, info);
+        FamilyRecords.Register();
+        LanguageTables.Register();
+        foreach (var scene in new[] { LoadingScene.Definition, main, CharacterBuilderScene.Definition, builderReturn })
+            if (!runtime.Scenes.Has(scene.Name))
+                runtime.Scenes.Register(scene);
+        return main.Name;
+    }
+}
