@@ -134,8 +134,8 @@ public class ParkVendingMachineTests
         run.StartGame();
         run.Runtime.RunFrames(30);
         var display = run.Object(ParkScene.EntranceName + "/VendingMachine/Display3");
-        var teddy = display.GetComponentInChildren<MBDraggableObject>()!;
-        var at = teddy.Sprites!.MainSprite!.Bounds.Center;
+        var bunny = display.GetComponentInChildren<MBDraggableObject>()!;
+        var at = bunny.Sprites!.MainSprite!.Bounds.Center;
         var finger = run.Finger();
         finger.Down(at);
         foreach (var step in PointerScript.Steps(at, at + new Vector2(4f, -2f), 12))
@@ -143,6 +143,6 @@ public class ParkVendingMachineTests
         finger.Up(at + new Vector2(4f, -2f));
         run.Runtime.RunFrames(30);
 
-        Assert.True(teddy.Transform.IsChildOf(display.Transform));
+        Assert.True(bunny.Transform.IsChildOf(display.Transform));
     }
 }

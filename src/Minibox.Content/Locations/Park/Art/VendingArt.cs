@@ -7,7 +7,7 @@ namespace Minibox.Content.Art;
 /// <summary>
 /// The ticket vending machine at the park's entrance: the cabinet with its counter, slot, two display windows, button
 /// strips and tray opening; the glass over the windows, the round toy buttons lit and unlit, the tray's flap at three
-/// angles, and a pinwheel on a stick for the child to buy. Sizes are in world units, heights from the machine's feet.
+/// angles, and the toys the child can buy: a star ball, a pinwheel and a balloon on sticks, a plush bunny. Sizes are in world units, heights from the machine's feet.
 /// </summary>
 public static class VendingArt
 {
@@ -113,8 +113,53 @@ public static class VendingArt
             Shapes.Glint(c, 26, 22, 8, 0.8f);
         }));
 
+    public const int BallSize = 96;
+
+    /// <summary>A bouncy ball dotted with stars; the pivot is where it touches the ground.</summary>
+    public static Sprite Ball => ArtCache.GetOrDraw("park/star-ball", () =>
+        ArtCanvas.Draw("park/star-ball", BallSize, BallSize, ArtCanvas.FootPivot(BallSize, 3), c =>
+        {
+            Shapes.Circle(c, 48, 48, 44, Palette.ToyTeal, 3.5f, 0.3f, 0.12f);
+            foreach (var (x, y, r) in new[] { (32f, 40f, 9f), (62f, 30f, 7f), (58f, 64f, 10f), (30f, 70f, 6f) })
+            {
+                var points = new SKPoint[10];
+                for (int i = 0; i < 10; i++)
+                {
+                    float a = -MathF.PI / 2 + i * MathF.PI / 5, rad = i % 2 == 0 ? r : r * 0.45f;
+                    points[i] = new SKPoint(x + rad * MathF.Cos(a), y + rad * MathF.Sin(a));
+                }
+                using var star = Shapes.Polygon(points);
+                Shapes.Blob(c, star, Palette.ToyYellow, 1.5f, 0.2f, 0.05f);
+            }
+            Shapes.Glint(c, 30, 24, 8, 0.8f);
+        }));
+
+    public const int BunnyWidth = 100, BunnyHeight = 132;
+
+    /// <summary>A plush bunny sitting up, with long ears; the pivot is under it.</summary>
+    public static Sprite Bunny => ArtCache.GetOrDraw("park/plush-bunny", () =>
+        ArtCanvas.Draw("park/plush-bunny", BunnyWidth, BunnyHeight, ArtCanvas.FootPivot(BunnyHeight, 3), c =>
+        {
+            var fur = Palette.Lighter(Palette.ToyPink, 0.35f);
+            var inner = Palette.ToyPink;
+            foreach (float x in new[] { 36f, 64f })
+            {
+                Shapes.Ellipse(c, new SKRect(x - 11, 4, x + 11, 56), fur, 3f);
+                Shapes.Ellipse(c, new SKRect(x - 5, 12, x + 5, 48), inner, 0f, 0.1f, 0f);
+            }
+            Shapes.Ellipse(c, new SKRect(18, 72, 82, 129), fur, 3f);
+            Shapes.Ellipse(c, new SKRect(34, 88, 66, 122), Palette.Cream, 2f);
+            foreach (float x in new[] { 26f, 74f })
+                Shapes.Ellipse(c, new SKRect(x - 12, 112, x + 12, 130), fur, 3f);
+            Shapes.Circle(c, 50, 58, 26, fur, 3f);
+            var ink = Palette.Darker(Palette.WoodDark, 0.35f);
+            Shapes.Circle(c, 41, 54, 3.5f, ink, 0f, 0f, 0f);
+            Shapes.Circle(c, 59, 54, 3.5f, ink, 0f, 0f, 0f);
+            Shapes.Circle(c, 50, 63, 3.5f, inner, 0f, 0f, 0f);
+        }));
+
     public static IEnumerable<Func<Sprite>> All =>
-        [() => Body, () => Glass, () => Button(true), () => Button(false), () => Flap(0), () => Flap(1), () => Flap(2), () => Pinwheel, () => Balloon];
+        [() => Body, () => Glass, () => Button(true), () => Button(false), () => Flap(0), () => Flap(1), () => Flap(2), () => Pinwheel, () => Balloon, () => Ball, () => Bunny];
 
     private static readonly SKColor Steel = new(0xB8, 0xC4, 0xD6);
 

@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The ticket vending machine by the park's gate. A ticket dropped into the slot at the top slides in: what fits is
 /// added to the counter, and a ticket worth more than the machine can hold comes back out with the change. Behind two
-/// glass windows stand four toys, each over a round button with its price; a button glows while the counter covers
+/// glass windows stand four toys (a ball, a pinwheel, a balloon and a plush bunny), each over a round button with its price; a button glows while the counter covers
 /// the price, and a press drops that toy into the tray at the bottom (the flap swings), restocking the window a moment
 /// later. The machine, its toys and the data holder that keeps the counter lie in the room's saved part; the slot's
 /// adapter and the counter's label stand in the fixed part.
@@ -39,7 +39,7 @@ public static class VendingMachine
 
     /// <summary>Each toy with its price, row by row, left to right; the dearest sets how many tickets the machine holds.</summary>
     private static readonly (string Name, Func<Sprite> Picture, int Price)[] s_toys =
-        [("Ball", () => ToyArt.Ball, 2), ("Pinwheel", () => VendingArt.Pinwheel, 3), ("Balloon", () => VendingArt.Balloon, 5), ("Teddy", () => ToyArt.Teddy, 10)];
+        [("Ball", () => VendingArt.Ball, 2), ("Pinwheel", () => VendingArt.Pinwheel, 3), ("Balloon", () => VendingArt.Balloon, 5), ("Bunny", () => VendingArt.Bunny, 10)];
 
     /// <summary>The machine standing with its feet at <paramref name="feet"/> (local to the room) in <paramref name="saved"/>, the room's saved part.</summary>
     public static MBCWizzle1VendingMachine Place(GameObject saved, Vector2 feet)

@@ -37,7 +37,7 @@ public static class ParkScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. ParkArt.All,
-        .. VendingArt.All, () => ToyArt.Ball, () => ToyArt.Teddy,
+        .. VendingArt.All,
         () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
         .. RewardArt.All,
         .. PlayArt.All,
