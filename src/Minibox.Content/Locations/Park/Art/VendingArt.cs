@@ -121,16 +121,7 @@ public static class VendingArt
         {
             Shapes.Circle(c, 48, 48, 44, Palette.ToyTeal, 3.5f, 0.3f, 0.12f);
             foreach (var (x, y, r) in new[] { (32f, 40f, 9f), (62f, 30f, 7f), (58f, 64f, 10f), (30f, 70f, 6f) })
-            {
-                var points = new SKPoint[10];
-                for (int i = 0; i < 10; i++)
-                {
-                    float a = -MathF.PI / 2 + i * MathF.PI / 5, rad = i % 2 == 0 ? r : r * 0.45f;
-                    points[i] = new SKPoint(x + rad * MathF.Cos(a), y + rad * MathF.Sin(a));
-                }
-                using var star = Shapes.Polygon(points);
-                Shapes.Blob(c, star, Palette.ToyYellow, 1.5f, 0.2f, 0.05f);
-            }
+                Star(c, x, y, r, 1.5f);
             Shapes.Glint(c, 30, 24, 8, 0.8f);
         }));
 
@@ -201,14 +192,19 @@ public static class VendingArt
         Shapes.RoundRect(c, Box(-TrayHalfWidth, TrayBottom, TrayHalfWidth, TrayTop), 0.16f, Inside, 0.03f, 0.15f, 0.05f);
 
         // A star on the crest.
-        float sx = Width / 2 + 0.1f, sy = 0.35f;
+        Star(c, Width / 2 + 0.1f, 0.35f, 0.2f, 0.04f);
+    }
+
+    /// <summary>A yellow five-pointed star of outer radius <paramref name="r"/> round (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static void Star(SKCanvas c, float x, float y, float r, float outline)
+    {
         var points = new SKPoint[10];
         for (int i = 0; i < 10; i++)
         {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5, rad = i % 2 == 0 ? 0.2f : 0.09f;
-            points[i] = new SKPoint(sx + rad * MathF.Cos(a), sy + rad * MathF.Sin(a));
+            float a = -MathF.PI / 2 + i * MathF.PI / 5, rad = i % 2 == 0 ? r : r * 0.45f;
+            points[i] = new SKPoint(x + rad * MathF.Cos(a), y + rad * MathF.Sin(a));
         }
         using var star = Shapes.Polygon(points);
-        Shapes.Blob(c, star, Palette.ToyYellow, 0.04f, 0.3f, 0.1f);
+        Shapes.Blob(c, star, Palette.ToyYellow, outline, 0.3f, 0.1f);
     }
 }
