@@ -41,11 +41,11 @@ public class MBCWizzle1ReceiveMove : MBResponse
 
     public void OnReceive(MBDraggableObject draggable)
     {
-        if (draggable == null)
+        if (draggable is null || draggable.IsDestroyed)
             return;
         draggable.SetColliders(true);
         OnReceived?.Invoke(this, draggable);
-        if (draggable != null && !draggable.IsDestroyed)
+        if (!draggable.IsDestroyed)
         {
             if (destroyItem)
                 draggable.DestroyMe();
@@ -61,7 +61,7 @@ public class MBCWizzle1ReceiveMove : MBResponse
 
     public void OnDiscard(MBDraggableObject draggable)
     {
-        if (draggable == null || draggable.IsDestroyed)
+        if (draggable is null || draggable.IsDestroyed)
             return;
         var socket = GameObject.GetComponent<MBSocket>() ?? GameObject.GetComponentInChildren<MBSocket>();
         socket?.Discard(draggable);

@@ -141,7 +141,7 @@ public class VendingMachineTests
         t.Frames(1);
         var first = VendingRig.OnDisplay(v.Items[0])!;
         v.Press(v.Items[0]);
-        Assert.True(v.Tray.DraggablesList.Contains(first));
+        Assert.Contains(first, v.Tray.DraggablesList);
         LocationItems.Wait(t, 1f);
         Assert.False(v.Door.IsPlaying);
 
@@ -149,14 +149,14 @@ public class VendingMachineTests
         MBCWizzle1VendingMachine.Receive(null, 3);
         t.Frames(1);
         v.Press(v.Items[1]);
-        Assert.False(v.Tray.DraggablesList.Contains(second));
+        Assert.DoesNotContain(second, v.Tray.DraggablesList);
         Assert.Equal(3, MBCWizzle1VendingMachine.ticketCount);
 
         v.Tray.Remove(first);
         Assert.True(v.Door.IsPlaying);
         LocationItems.Wait(t, 1f);
         v.Press(v.Items[1]);
-        Assert.True(v.Tray.DraggablesList.Contains(second));
+        Assert.Contains(second, v.Tray.DraggablesList);
         Assert.Equal(0, MBCWizzle1VendingMachine.ticketCount);
         Assert.Same(v.Unlit, v.Items[0].buttonSpriteRenderer!.Sprite);
     }
