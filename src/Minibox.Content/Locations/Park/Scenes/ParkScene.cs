@@ -38,6 +38,7 @@ public static class ParkScene
     [
         .. ParkArt.All,
         .. ArcadeArt.All,
+        .. VendingArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
