@@ -60,9 +60,6 @@ public class MBEInstrument : MBInteractive
             _sharing.onBeforeSave += BeforeSave;
             _sharing.onAfterSave += AfterSave;
         }
-        // A saved volume is pasted after creation.
-        if (ac != null)
-            ac.Volume = volume;
 
         var parent = Transform.Parent;
         if (parent?.GameObject.GetComponent<MBSocket>() is not { } socket || !IsHandOrAccessory(socket))
@@ -281,5 +278,12 @@ public class MBEInstrument : MBInteractive
         }
         _sharing = null;
         Unlisten();
+        if (ac != null)
+        {
+            ac.Stop();
+            ac.LockZToCamera = false;
+            Destroy(ac.GameObject);
+            ac = null;
+        }
     }
 }
