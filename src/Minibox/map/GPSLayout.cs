@@ -268,6 +268,9 @@ public class GPSLayout : Behaviour
     public void LaunchHomeGame()
     {
         Log.Info("### GPS LAYOUT: Launching Home Game");
+        // The home app's own map button never starts a second copy of it.
+        if (RuntimeGameInformations.Instance?.AndroidAppID == HomePackage)
+            return;
         OpenApplication(HomePackage);
     }
 

@@ -284,23 +284,25 @@ public sealed class MapHomeShortcutTests : IDisposable
         return button;
     }
 
-    public static TheoryData<string, string?, bool, string> Cases => new()
+    public static TheoryData<string, string?, bool, string, string> Cases => new()
     {
-        // registered app (name, bundle id), online → what a press of the map button does
-        { "home", "pebbleton.home", true, "started home" },
-        { "home", "pebbleton.home", false, "started home" },
+        // registered app (name, bundle id), online, the running app → what a press of the map button does
+        { "home", "pebbleton.home", true, "pebbleton.park", "started home" },
+        { "home", "pebbleton.home", false, "pebbleton.park", "started home" },
         // Only the exact id is the home app: a longer one that contains it is another app.
-        { "homework", "pebbleton.homework", true, "gate" },
-        { "homework", "pebbleton.homework", false, "message" },
-        { "homework", "my.pebbleton.home", true, "gate" },
-        { "none", null, true, "gate" },
+        { "homework", "pebbleton.homework", true, "pebbleton.park", "gate" },
+        { "homework", "pebbleton.homework", false, "pebbleton.park", "message" },
+        { "homework", "my.pebbleton.home", true, "pebbleton.park", "gate" },
+        { "none", null, true, "pebbleton.park", "gate" },
+        { "home", "pebbleton.home", true, "pebbleton.home", "nothing" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_map_button_starts_the_home_app_with_exactly_its_id_or_opens_the_gate_before_its_store_page(
-        string app, string? bundle, bool online, string expected)
+        string app, string? bundle, bool online, string running, string expected)
     {
+        _h.Info.AndroidAppID = running;
         var canvas = new CanvasRig(_h.Scene);
         _h.CreateClient(null, _net);
         _net.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;

@@ -40,7 +40,8 @@ public static class BandInstruments
     private static MBEInstrument Instrument(GameObject room, string name, Sprite picture, Vector2 feet, int id,
         Engine.Audio.AudioClip tune, float volume, GameObject notes, params MBSocketTag[] fits)
     {
-        var toy = Toy(room, name, picture, feet, id, fits);
+        // Standing still where it is laid on the open floor until it is carried.
+        var toy = StartsStill(Toy(room, name, picture, feet, id, fits));
         ParticleKit.Attach(toy.GameObject, "Notes", notes, new Vector2(0, picture.LocalBounds.YMax), play: false);
         var instrument = toy.GameObject.AddComponent<MBEInstrument>();
         instrument.loopSound = tune;
