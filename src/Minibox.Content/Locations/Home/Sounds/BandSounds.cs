@@ -41,19 +41,9 @@ public static class BandSounds
         return s;
     }
 
-    /// <summary>A skin struck by the hand: a short tone whose pitch settles quickly from <paramref name="from"/> to <paramref name="to"/> hertz.</summary>
-    private static void Hit(float[] into, int start, double from, double to, double seconds, double gain)
-    {
-        int n = Synth.Frames(seconds);
-        double phase = 0;
-        for (int i = 0; i < n && start + i < into.Length; i++)
-        {
-            double t = i / (double)Synth.SampleRate;
-            double f = to + (from - to) * Math.Exp(-t / 0.015);
-            phase += f / Synth.SampleRate;
-            into[start + i] += (float)(gain * Math.Exp(-t / (seconds / 5)) * Synth.Sine(phase));
-        }
-    }
+    /// <summary>A skin struck by the hand: its pitch settles faster than a drumstick's thump.</summary>
+    private static void Hit(float[] into, int start, double from, double to, double seconds, double gain) =>
+        InstrumentSounds.Hit(into, start, from, to, seconds, gain, settle: 0.015, decayParts: 5);
 
     private static float[] MakeGuitar()
     {
