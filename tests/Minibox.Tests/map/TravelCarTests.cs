@@ -19,7 +19,7 @@ namespace Minibox.Tests.map;
 public class TravelCarTests
 {
     public const string App = "pebbleton.home";
-    public const string Seat = "Default\\CarSeat";
+    public const string Seat = "Default\\CharSitArea";
 
     public sealed class Fleet
     {
@@ -28,13 +28,13 @@ public class TravelCarTests
         public readonly GameObject Room;
         public readonly List<string> Log = [];
 
-        public Fleet(GameTestScene t, bool sharing = false)
+        public Fleet(GameTestScene t, CameraRig? rig = null)
         {
             T = t;
             var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
             info.AndroidAppID = App;
             Resources.Register(RuntimeGameInformations.ResourceName, info);
-            Rig = new CameraRig(t, sharing);
+            Rig = rig ?? new CameraRig(t);
             Room = new GameObject("SaveHierarchy");
             // The managers start: the camera goes to the start room.
             t.Frames(2);
@@ -79,7 +79,7 @@ public class TravelCarTests
 
     private static float X(GPSMapCar car) => car.Transform.Position.X;
 
-    private static Action<GPSMapCar> Standing(float x) => c =>
+    public static Action<GPSMapCar> Standing(float x) => c =>
     {
         c.lastGame = App;
         c.lastGamePosition = x;
