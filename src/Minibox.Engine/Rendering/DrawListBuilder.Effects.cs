@@ -12,6 +12,7 @@ internal sealed partial class DrawListBuilder
 {
     private readonly List<Vector2[]> _maskStack = new();
     private readonly List<bool> _maskInverted = new();
+    private readonly List<bool> _maskMaterialOnly = new();
     private readonly Dictionary<Transform, List<SpriteMask>> _maskedTargets = new();
     private readonly List<StripQuad> _strip = new();
     private readonly List<Vector2> _points = new();
@@ -23,6 +24,7 @@ internal sealed partial class DrawListBuilder
     {
         _maskStack.Clear();
         _maskInverted.Clear();
+        _maskMaterialOnly.Clear();
         _maskedTargets.Clear();
         for (int i = 0; i < scenes.Count; i++)
             foreach (var root in scenes[i].Roots)
@@ -74,12 +76,14 @@ internal sealed partial class DrawListBuilder
     {
         _maskStack.Add(m.Type == SpriteMaskType.None ? [] : m.WorldOutline());
         _maskInverted.Add(m.Inverted);
+        _maskMaterialOnly.Add(m.onlyMaskedMaterials);
     }
 
     private void PopMasks(int n)
     {
         _maskStack.RemoveRange(_maskStack.Count - n, n);
         _maskInverted.RemoveRange(_maskInverted.Count - n, n);
+        _maskMaterialOnly.RemoveRange(_maskMaterialOnly.Count - n, n);
     }
 
     private DrawOrderKey KeyOf(Renderer r, in Matrix4x4 m) =>
@@ -344,8 +348,18 @@ internal sealed partial class DrawListBuilder
     private void CutToLevel(DrawList list, int start, float level) =>
         CutItems(list, start, poly => [Clipping.ClipHalfPlane(poly, new Vector2(0f, level), new Vector2(0f, -1f))]);
 
-    /// <summary>Cuts the items from <paramref name="start"/> by every mask on the stack.</summary>
-    private void ApplyMasks(DrawList list, int start)
+    /// <summary>Cuts the items from <paramref name="start"/> by every mask on the stack that cuts any material.</summary>
+    private void ApplyMasks(DrawList list, int start) => ApplyMasks(list, start, materialOnly: false);
+
+    /// <summary>Cuts the items of one renderer from <paramref name="start"/> by the masks that cut masked materials only.</summary>
+    private void ApplyMaskedMaterial(Renderer r, DrawList list, int start)
+    {
+        if (r.SharedMaterial?.Shader != Shader.Masked)
+            return;
+        ApplyMasks(list, start, materialOnly: true);
+    }
+
+    private void ApplyMasks(DrawList list, int start, bool materialOnly)
     {
         if (_maskStack.Count == 0 || start == list.Count)
             return;
@@ -353,7 +367,7 @@ internal sealed partial class DrawListBuilder
         {
             var outline = _maskStack[k];
             bool inverted = _maskInverted[k];
-            if (outline.Length == 0)
+            if (outline.Length == 0 || _maskMaterialOnly[k] != materialOnly)
                 continue;
             CutItems(list, start, poly => inverted ? Clipping.ClipOutside(poly, outline) : [Clipping.ClipInside(poly, outline)],
                 anchor => inverted != Clipping.Contains(outline, anchor));

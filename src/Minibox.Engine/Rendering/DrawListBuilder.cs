@@ -93,11 +93,15 @@ internal sealed partial class DrawListBuilder
                 {
                     Emit(r, list, view);
                     ApplyMaterial(r, list, first);
+                    ApplyMaskedMaterial(r, list, first);
                 }
                 else if (comps[i] is TextMesh { Enabled: true } t && !t._destroyed && t.Text.Length > 0)
                     EmitText(t, list);
                 else if (comps[i] is Renderer { Enabled: true } other && !other._destroyed && EmitEffect(other, list, view))
+                {
                     ApplyMaterial(other, list, first, tint: false);
+                    ApplyMaskedMaterial(other, list, first);
+                }
             }
             ApplyMasks(list, start);
         }

@@ -3,7 +3,8 @@ namespace Minibox.Engine.Rendering;
 /// <summary>
 /// A shader, found by name. The same name always gives the same object, so materials compare their shaders by
 /// reference. Known names: "Sprites/Default", "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale",
-/// "Minibox/Liquid", "Minibox/Night"; any other name draws as the default.
+/// "Minibox/Liquid", "Minibox/Night", "Minibox/Masked"; any other name draws as the default. "Minibox/Masked" draws
+/// as the default, and is the one shader that a <see cref="SpriteMask.onlyMaskedMaterials"/> mask cuts.
 /// </summary>
 public sealed class Shader
 {
@@ -20,6 +21,9 @@ public sealed class Shader
     public ShaderLook Look { get; }
 
     public static Shader Default => Find("Sprites/Default");
+
+    /// <summary>Drawn as the default; cut by the masks that cut masked materials only.</summary>
+    public static Shader Masked => Find("Minibox/Masked");
 
     public static Shader Find(string name)
     {

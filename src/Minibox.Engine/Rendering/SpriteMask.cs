@@ -8,7 +8,8 @@ namespace Minibox.Engine.Rendering;
 /// or, when that list is empty, under its own object's children, to its outline in the world: what lies outside is cut
 /// away (inside, when <see cref="Inverted"/>). The mask's own object and sorting play no part: a mask on layer
 /// "Default" cuts a child on any layer. Nested masks cut in turn. Text is kept only when its anchor point is shown.
-/// The outline follows the mask's object's transform.
+/// The outline follows the mask's object's transform. With <see cref="onlyMaskedMaterials"/>, the mask cuts only the
+/// renderers among those drawn with a material of the <see cref="Shader.Masked"/> shader, and leaves the others whole.
 /// </summary>
 public sealed class SpriteMask : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class SpriteMask : Behaviour
     public bool forceDefaultMaterialOnChilds;
     public bool forceIndividualMaterialOnChilds;
     public SpriteMask? owner;
+    /// <summary>Cuts only what is drawn with a <see cref="Shader.Masked"/> material (a window that riders show through).</summary>
+    public bool onlyMaskedMaterials;
 
     [SerializeField] private SpriteMaskType _type = SpriteMaskType.Sprite;
     [SerializeField] private Vector2 _size = Vector2.One;

@@ -93,10 +93,12 @@ public class HomeToysTests
             if (room.RoomName == "Front")
                 Assert.Equal(2, count);
             // The child's own bedroom holds one more: the wind-up car beside the flying toys; the bathroom one more:
-            // the wind-up duck on the tub's rim; the living room one more: the tablet by the sofa; and the hallway one
-            // more: the wall lamp's bulb.
-            else if (room.RoomName is "Bedroom" or "Bathroom" or "LivingRoom" or "Hallway")
+            // the wind-up duck on the tub's rim; and the living room one more: the tablet by the sofa.
+            else if (room.RoomName is "Bedroom" or "Bathroom" or "LivingRoom")
                 Assert.InRange(count, 2, 9);
+            // The hallway holds three more: the wall lamp's bulb, and the bongos and the guitar on the front floor.
+            else if (room.RoomName == "Hallway")
+                Assert.InRange(count, 2, 11);
             // The playroom holds two more: the surprise balls by the wagon.
             else if (room.RoomName == "Playroom")
                 Assert.InRange(count, 2, 10);

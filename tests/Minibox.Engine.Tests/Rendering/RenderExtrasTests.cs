@@ -180,6 +180,37 @@ public sealed class RenderExtrasTests : IDisposable
     }
 
     [Fact]
+    public void A_window_mask_cuts_only_what_is_drawn_with_the_masked_material_under_it()
+    {
+        var window = new GameObject("window").AddComponent<SpriteMask>();
+        window.Type = SpriteMaskType.Rectangle;
+        window.Size = new Vector2(2, 2);
+        window.onlyMaskedMaterials = true;
+        var masked = new Material(Shader.Find("Minibox/Masked"));
+        var body = _stage.Sprite("body", parent: window.Transform);
+        body.Transform.LocalScale = new Vector3(4, 4, 1);
+        var rider = _stage.Sprite("rider", parent: window.Transform);
+        rider.Transform.LocalScale = new Vector3(4, 4, 1);
+        rider.SharedMaterial = masked;
+        var elsewhere = _stage.Sprite("elsewhere", x: 6);
+        elsewhere.Transform.LocalScale = new Vector3(2, 2, 1);
+        elsewhere.SharedMaterial = masked;
+
+        var drawn = _stage.Render();
+        Assert.Equal(16f, Area(drawn.Where(i => i.Renderer.Name == "body")), 3);
+        Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "rider")), 3);
+        Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "elsewhere")), 3);
+
+        // Back on its own material, the rider is drawn whole; a plain mask still cuts every material.
+        rider.SharedMaterial = null;
+        Assert.Equal(16f, Area(_stage.Render().Where(i => i.Renderer.Name == "rider")), 3);
+        window.onlyMaskedMaterials = false;
+        drawn = _stage.Render();
+        Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "body")), 3);
+        Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "rider")), 3);
+    }
+
+    [Fact]
     public void Materials_tint_add_grey_and_cut_a_liquid_at_its_level()
     {
         var tinted = _stage.Sprite("tint", x: -4);

@@ -6,7 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The pictures of the play interface: the wooden tile of the strip below the rooms, the round interface buttons (the
-/// people button, the delete bin, the eight family members), the title's three shapes, the play button and the shelf's
+/// people button, the map button, the delete bin, the eight family members), the title's three shapes, the play button and the shelf's
 /// arrows. Centred, except the strip tile, whose top edge is the line under the rooms.
 /// </summary>
 public static class PlayArt
@@ -34,6 +34,17 @@ public static class PlayArt
         Shapes.Circle(c, 76, 48, 11, Palette.Cream);
         Shapes.RoundRect(c, new SKRect(30, 60, 62, 90), 12, Palette.Cream);
         Shapes.RoundRect(c, new SKRect(64, 62, 90, 88), 10, Palette.Cream);
+    });
+
+    /// <summary>The map button: a folded map with a red pin on it.</summary>
+    public static Sprite MapButton => RoundButton("map", Palette.ToyGreen, c =>
+    {
+        using var sheet = Shapes.Polygon(new(30, 40), new(50, 34), new(70, 40), new(90, 34), new(90, 84), new(70, 90), new(50, 84), new(30, 90));
+        Shapes.Blob(c, sheet, Palette.Cream);
+        Shapes.Line(c, 50, 36, 50, 86, Palette.WoodLight, 2);
+        Shapes.Line(c, 70, 42, 70, 88, Palette.WoodLight, 2);
+        Shapes.Circle(c, 62, 56, 9, Palette.ToyRed);
+        Shapes.Line(c, 62, 64, 62, 74, Palette.ToyRed, 3);
     });
 
     public static Sprite DeleteButton => RoundButton("delete", Palette.Coral, c =>
@@ -112,7 +123,7 @@ public static class PlayArt
     public static readonly Func<Sprite>[] All =
     [
         () => Sparkle(0), () => Sparkle(1), () => Sparkle(2), () => Sparkle(3),
-        () => StripTile, () => PeopleButton, () => DeleteButton, () => TitleHouse, () => TitleHeart, () => TitleStar,
+        () => StripTile, () => PeopleButton, () => MapButton, () => DeleteButton, () => TitleHouse, () => TitleHeart, () => TitleStar,
         () => PlayButton, () => Arrow,
         () => MemberButton(0, false), () => MemberButton(0, true), () => MemberButton(1, false), () => MemberButton(1, true),
         () => MemberButton(2, false), () => MemberButton(2, true), () => MemberButton(3, false), () => MemberButton(3, true),

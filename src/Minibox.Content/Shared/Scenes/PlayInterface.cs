@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -15,7 +16,7 @@ namespace Minibox.Content.Scenes;
 /// The play interface of home: the title in the start room (three shapes pop in, then the play button shows, which takes
 /// the child in: to the room left last, or else into the living room), the
 /// wooden strip below the rooms where the family is put away (<see cref="Strip"/>, made first), the people button in the lower-left corner that pops open
-/// a row of family buttons and the delete bin, and a toy shelf on the bedroom wall that pages through its toys.
+/// a row of family buttons and the delete bin, the map button in the upper-left corner that pops open the travel cars' buttons, and a toy shelf on the bedroom wall that pages through its toys.
 /// </summary>
 public static class PlayInterface
 {
@@ -139,11 +140,57 @@ public static class PlayInterface
         Slot(popup, "Delete", PlayArt.DeleteButton).AddComponent<MBDeleteCharacterButton>();
         PetButtons.Add(popup, canvasGo, new Vector2(-260, -330));
 
+        CarList(canvasGo, popup);
+
         var builder = Element<Image>(canvasGo, "BuilderButton", new Vector2(880, -460), new Vector2(110, 110));
         builder.Sprite = BuilderArt.BuilderButton;
         builder.GameObject.AddComponent<Button>();
         builder.GameObject.AddComponent<MBGoToCharacterBuilder>();
         return ui;
+    }
+
+    /// <summary>
+    /// The map button in the upper-left corner, which pops open a row with a button for each travel car of the map room
+    /// (made after each load) that brings that car into the arrival room or sends it away. Opening it folds the family
+    /// row away.
+    /// </summary>
+    private static GPSLayout CarList(GameObject canvasGo, MBButtonListPopup familyPopup)
+    {
+        var map = Element<Image>(canvasGo, "MapButton", new Vector2(-880, 460), new Vector2(120, 120));
+        map.Sprite = PlayArt.MapButton;
+        var button = map.GameObject.AddComponent<MBInterfaceButton>();
+        button.buttonType = MBInterfaceButton.ButtonType.Map;
+        button.hideMoment = MBInterfaceButton.HideMoment.HideInMain;
+        button.pressSound = SoundKit.Get(SoundKit.Click);
+
+        var row = Element<HorizontalLayoutGroup>(map.GameObject, "CarButtons", new Vector2(300, 0), new Vector2(440, 120));
+        row.Spacing = 12;
+        var popup = row.GameObject.AddComponent<MBButtonListPopup>();
+        popup.buttonType = MBInterfaceButton.ButtonType.Map;
+        popup.buttonsMaxSize = 110;
+        popup.popSound = SoundKit.Get(SoundKit.Pop);
+
+        var layout = map.GameObject.AddComponent<GPSLayout>();
+        layout.carPrefab = CarButtonTemplate();
+        layout.list = row.Transform;
+        layout.characterPopup = familyPopup;
+        return layout;
+    }
+
+    /// <summary>One car's button, folded away until the row opens; it shows the car's own picture.</summary>
+    private static GameObject CarButtonTemplate()
+    {
+        var go = new GameObject("CarButton");
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(110, 110);
+        var image = go.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.Enabled = false;
+        go.AddComponent<Button>();
+        var element = go.AddComponent<LayoutElement>();
+        element.PreferredWidth = element.PreferredHeight = 0;
+        go.AddComponent<GPSCarButton>();
+        Minibox.Engine.Runtime.Current.Scenes.MakeTemplate(go);
+        return go;
     }
 
     /// <summary>A button of the popup: a picture in a slot that starts folded away.</summary>

@@ -91,6 +91,8 @@ internal static class Hallway
         TapProps.HangingLamp(room, new Vector2(-1.8f, 5.35f));
         // High on the wall over the mask rack, a lamp without its bulb; the bulb lies on the floor in front of the bench.
         SocketReactions.WallLamp(room, new Vector2(1.9f, 3.7f), new Vector2(-4.6f, -4.75f));
+        // On the open floor in front: the bongos right of the bulb, the guitar left of the gift box.
+        BandInstruments.Build(room, new Vector2(-2.6f, -4.65f), new Vector2(5.2f, -4.65f));
     }
 
     /// <summary>A rack of four pegs on the wall at <paramref name="x"/>, each holding one thing; the first three are returned.</summary>

@@ -77,7 +77,7 @@ public static class HomeScene
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop), .. PlayThingsArt.All, .. HeldPropsArt.All, .. CareItemsArt.All, .. DrinkArt.All, .. BakingArt.All, .. TablewareArt.All, .. CookingArt.All,
         .. PlacementArt.All,
-        .. XylophoneArt.All,
+        .. XylophoneArt.All, .. BandArt.All,
         .. HomeTapArt.All, .. SocketReactionArt.All,
         .. BathroomArt.All, .. WaterTapsArt.All, .. LaundryArt.All, .. BathToysArt.All, .. BathDuckArt.All, .. PlayroomArt.All, .. PhotoCornerArt.All,
         .. SlideArt.All, .. BathSocketsArt.All,

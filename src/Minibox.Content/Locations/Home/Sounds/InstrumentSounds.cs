@@ -33,17 +33,20 @@ public static class InstrumentSounds
         return s;
     }
 
-    /// <summary>A pitched thump whose pitch falls from <paramref name="from"/> to <paramref name="to"/> hertz.</summary>
-    private static void Hit(float[] into, int start, double from, double to, double seconds, double gain)
+    /// <summary>
+    /// A pitched thump whose pitch falls from <paramref name="from"/> to <paramref name="to"/> hertz, settling over
+    /// <paramref name="settle"/> seconds, and dies away a little more in each <paramref name="decayParts"/>-th part of its length.
+    /// </summary>
+    internal static void Hit(float[] into, int start, double from, double to, double seconds, double gain, double settle = 0.03, double decayParts = 4)
     {
         int n = Synth.Frames(seconds);
         double phase = 0;
         for (int i = 0; i < n && start + i < into.Length; i++)
         {
             double t = i / (double)Synth.SampleRate;
-            double f = to + (from - to) * Math.Exp(-t / 0.03);
+            double f = to + (from - to) * Math.Exp(-t / settle);
             phase += f / Synth.SampleRate;
-            into[start + i] += (float)(gain * Math.Exp(-t / (seconds / 4)) * Synth.Sine(phase));
+            into[start + i] += (float)(gain * Math.Exp(-t / (seconds / decayParts)) * Synth.Sine(phase));
         }
     }
 

@@ -1,0 +1,338 @@
+using System.Collections;
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Routines;
+using Minibox.Extensions;
+
+namespace Minibox.Custom;
+
+/// <summary>
+/// The car's seats. A seated character is drawn with <see cref="maskedMaterial"/> (only inside the car's window), the
+/// items in its hands are moved out of sight and its playing instruments fall silent; all of it comes back when it
+/// leaves. Before each save the riders are taken out and recorded by seat and character id, and seated again after.
+/// </summary>
+public partial class GPSMapCar
+{
+    /// <summary>Local position of a hand item hidden while its holder rides.</summary>
+    public static readonly Vector3 HiddenItemPosition = new(0f, 9999f, 0f);
+
+    [NonSerialized] private bool _seatedAfterLoad;
+
+    private void WireSeats()
+    {
+        sockets = GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToArray();
+        foreach (var seat in sockets)
+        {
+            seat.OnReceivedObject += SocketReceivedObject;
+            seat.OnRemovedObject += SocketRemovedObject;
+            seat.draggableIgnoreInterogations.interogations.Add(ShouldIgnoreDraggable);
+        }
+    }
+
+    private void StartSeating()
+    {
+        _sharing = MBSharing.Instance;
+        if (_sharing != null)
+        {
+            _sharing.onBeforeSave += BeforeSave;
+            _sharing.onAfterSave += AfterSave;
+        }
+        StartRoutine(WaitFrameAfterLoad());
+    }
+
+    private void StopSeating()
+    {
+        if (_sharing != null)
+        {
+            _sharing.onBeforeSave -= BeforeSave;
+            _sharing.onAfterSave -= AfterSave;
+        }
+        _sharing = null;
+        foreach (var seat in sockets)
+        {
+            if (seat == null)
+                continue;
+            seat.OnReceivedObject -= SocketReceivedObject;
+            seat.OnRemovedObject -= SocketRemovedObject;
+            seat.draggableIgnoreInterogations.interogations.Remove(ShouldIgnoreDraggable);
+        }
+    }
+
+    /// <summary>The seats sense characters only.</summary>
+    public bool ShouldIgnoreDraggable(MBDraggableObject draggable, Vector2 point) =>
+        draggable == null || draggable.GameObject.GetComponent<MBECharacterController>() == null;
+
+    public void SocketReceivedObject(object sender, MBDraggableObject draggable)
+    {
+        if (draggable == null || draggable.GameObject.GetComponent<MBECharacterController>() is not { } character)
+            return;
+        SetupCharacterInCar(character);
+        character.OnBecameInvisible -= CharacterEnterMenu;
+        character.OnBecameVisible -= CharacterExitMenu;
+        character.OnBecameInvisible += CharacterEnterMenu;
+        character.OnBecameVisible += CharacterExitMenu;
+    }
+
+    public void SocketRemovedObject(object sender, MBDraggableObject draggable)
+    {
+        if (draggable == null || draggable.GameObject.GetComponent<MBECharacterController>() is not { } character)
+            return;
+        SetupCharacterOutOfCar(character);
+        character.OnBecameInvisible -= CharacterEnterMenu;
+        character.OnBecameVisible -= CharacterExitMenu;
+    }
+
+    public void CharacterEnterMenu(object sender)
+    {
+        if (sender is MBECharacterController character)
+            SetupCharacterOutOfCar(character);
+    }
+
+    public void CharacterExitMenu(object sender)
+    {
+        if (sender is MBECharacterController character)
+            SetupCharacterInCar(character);
+    }
+
+    public void SetupCharacterInCar(MBECharacterController character)
+    {
+        if (character == null || character.IsDestroyed)
+            return;
+        HideHand(character.socketData?.leftHand, leftPositions);
+        HideHand(character.socketData?.rightHand, rightPositions);
+
+        int key = character.GameObject.InstanceId;
+        // Seating one already seated (a late visible event) keeps what was recorded of it before.
+        var before = new List<(SpriteRenderer renderer, Material? material)>();
+        var stopped = new List<MBEInstrument>();
+        if (characterMaterials.TryGetValue(key, out var record))
+        {
+            before.AddRange(record.materials);
+            stopped.AddRange(record.instruments.Where(i => i != null && !i.IsDestroyed && !i.isPlaying));
+            record.materials.Clear();
+            record.instruments.Clear();
+        }
+        else
+        {
+            characterMaterials[key] = record = new CharacterSaveData();
+        }
+        record.instruments.AddRange(stopped);
+
+        if (maskedMaterial != null)
+            foreach (var renderer in character.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            {
+                if (renderer.GameObject.GetComponentInParent<MBEEmotions>(includeInactive: true) != null)
+                    continue;
+                if (ReferenceEquals(renderer.SharedMaterial, maskedMaterial))
+                {
+                    foreach (var pair in before)
+                        if (ReferenceEquals(pair.renderer, renderer))
+                        {
+                            record.materials.Add(pair);
+                            break;
+                        }
+                    continue;
+                }
+                record.materials.Add((renderer, renderer.SharedMaterial));
+                renderer.SharedMaterial = maskedMaterial;
+            }
+
+        StartRoutine(LateExecute(character, record));
+
+        foreach (var socket in record.sockets)
+            if (socket != null)
+                socket.OnRemovedObject -= SocketRemoveItem;
+        record.sockets = character.GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToList();
+        foreach (var socket in record.sockets)
+            socket.OnRemovedObject += SocketRemoveItem;
+    }
+
+    private static void HideHand(MBSocket? hand, Dictionary<MBDraggableObject, Vector3> remembered)
+    {
+        if (hand == null || hand.IsDestroyed)
+            return;
+        foreach (var item in hand.DraggablesList)
+        {
+            if (item == null || item.IsDestroyed)
+                continue;
+            // An item hidden already keeps the place it came from.
+            if (remembered.ContainsKey(item) && item.Transform.LocalPosition == HiddenItemPosition)
+                continue;
+            remembered[item] = item.Transform.LocalPosition;
+            item.Transform.LocalPosition = HiddenItemPosition;
+        }
+    }
+
+    /// <summary>At the end of the frame, silences the instruments the rider is playing.</summary>
+    public IEnumerator LateExecute(MBECharacterController character, CharacterSaveData saveData)
+    {
+        yield return new WaitForEndOfFrame();
+        if (character == null || character.IsDestroyed || !IsSeated(character))
+            yield break;
+        foreach (var instrument in character.GameObject.GetComponentsInChildren<MBEInstrument>(includeInactive: false))
+        {
+            if (!instrument.isPlaying)
+                continue;
+            instrument.StopEffects();
+            if (!saveData.instruments.Contains(instrument))
+                saveData.instruments.Add(instrument);
+        }
+    }
+
+    private bool IsSeated(MBECharacterController character)
+    {
+        var draggable = character.GetObject<MBDraggableObject>();
+        return draggable != null && SeatOf(draggable) != null;
+    }
+
+    private MBSocket? SeatOf(MBDraggableObject draggable)
+    {
+        foreach (var seat in sockets)
+            if (seat != null && !seat.IsDestroyed && seat.DraggablesList.Contains(draggable))
+                return seat;
+        return null;
+    }
+
+    public void SetupCharacterOutOfCar(MBECharacterController character)
+    {
+        if (character == null)
+            return;
+        if (character.socketData?.leftHand is { } left)
+            ShowHand(left, leftPositions, character);
+        if (character.socketData?.rightHand is { } right)
+            ShowHand(right, rightPositions, character);
+
+        if (!characterMaterials.TryGetValue(character.GameObject.InstanceId, out var record))
+            return;
+        foreach (var (renderer, material) in record.materials)
+            if (renderer != null && !renderer.IsDestroyed)
+                renderer.SharedMaterial = material;
+        foreach (var instrument in record.instruments)
+            if (instrument != null && !instrument.IsDestroyed
+                && instrument.GameObject.GetComponentInParent<MBECharacterController>(includeInactive: true) != null)
+                instrument.PlayEffects();
+        foreach (var socket in record.sockets)
+            if (socket != null && !socket.IsDestroyed)
+                socket.OnRemovedObject -= SocketRemoveItem;
+        record.materials.Clear();
+        record.instruments.Clear();
+    }
+
+    /// <summary>
+    /// Puts back the hidden items of this rider's hand, and those no rider holds any more; the items of the riders who
+    /// stay in the car stay hidden.
+    /// </summary>
+    private void ShowHand(MBSocket hand, Dictionary<MBDraggableObject, Vector3> remembered, MBECharacterController leaving)
+    {
+        foreach (var (item, position) in remembered.ToArray())
+        {
+            if (item == null || item.IsDestroyed)
+            {
+                remembered.Remove(item!);
+                continue;
+            }
+            bool own = !hand.IsDestroyed && hand.DraggablesList.Contains(item);
+            if (!own && HeldByRider(item, leaving))
+                continue;
+            if (item.Transform.LocalPosition == HiddenItemPosition)
+                item.Transform.LocalPosition = position;
+            remembered.Remove(item);
+        }
+    }
+
+    /// <summary>Whether a hand of a seated character other than <paramref name="except"/> holds the item.</summary>
+    private bool HeldByRider(MBDraggableObject item, MBECharacterController except)
+    {
+        foreach (var seat in sockets)
+        {
+            if (seat == null || seat.IsDestroyed)
+                continue;
+            foreach (var rider in seat.DraggablesList)
+            {
+                if (rider == null || rider.IsDestroyed || rider.GameObject.GetComponent<MBECharacterController>() is not { } c || c == except)
+                    continue;
+                if (c.socketData is { } s && ((s.leftHand?.DraggablesList.Contains(item) ?? false) || (s.rightHand?.DraggablesList.Contains(item) ?? false)))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Something was taken off a rider: every rider is unseated and seated again, so the item is drawn whole.</summary>
+    public void SocketRemoveItem(object sender, MBDraggableObject draggable)
+    {
+        foreach (var seat in sockets)
+        {
+            if (seat == null || seat.IsDestroyed)
+                continue;
+            foreach (var rider in seat.DraggablesList.ToArray())
+            {
+                if (rider == null || rider.IsDestroyed)
+                    continue;
+                SocketRemovedObject(seat, rider);
+                SocketReceivedObject(seat, rider);
+            }
+        }
+    }
+
+    /// <summary>Takes the riders out of their seats and records who sat where: the saved room never holds a rider.</summary>
+    public void BeforeSave()
+    {
+        // Saved before the recorded riders were seated again: the record still stands.
+        if (!_seatedAfterLoad)
+            return;
+        socketData = [];
+        foreach (var character in MBECharacterController.characters.ToArray())
+        {
+            if (character == null || character.IsDestroyed || character.GetObject<MBDraggableObject>() is not { } draggable)
+                continue;
+            if (SeatOf(draggable) is not { } seat)
+                continue;
+            seat.Remove(draggable);
+            if (seat.GameObject.GetComponent<MBIdentifier>() is { } id && character.GameObject.GetComponent<MBShareItem>() is { } share)
+                socketData.Add(new SocketData(id.ID, share.shareInformations.staticObjectID));
+        }
+    }
+
+    /// <summary>The game goes on after a save: the riders taken out for it sit down again.</summary>
+    public void AfterSave(TempFileHolder temp)
+    {
+        if (_seatedAfterLoad)
+            SeatRecorded(fromMenu: false);
+    }
+
+    public void AfterLoad() => StartRoutine(WaitFrameAfterLoad());
+
+    public IEnumerator WaitFrameAfterLoad()
+    {
+        yield return null;
+        yield return null;
+        SeatRecorded(fromMenu: true);
+        _seatedAfterLoad = true;
+    }
+
+    private void SeatRecorded(bool fromMenu)
+    {
+        var byId = new Dictionary<int, MBECharacterController>();
+        foreach (var character in MBECharacterController.characters)
+            if (character != null && !character.IsDestroyed && character.GameObject.GetComponent<MBShareItem>() is { } share)
+                byId.TryAdd(share.shareInformations.staticObjectID, character);
+        foreach (var entry in socketData.ToArray())
+        {
+            if (!byId.TryGetValue(entry.character, out var character) || character.GetObject<MBDraggableObject>() is not { } draggable)
+                continue;
+            var seat = sockets.FirstOrDefault(s => s != null && !s.IsDestroyed && s.GameObject.GetComponent<MBIdentifier>()?.ID == entry.socket);
+            if (seat == null || seat.DraggablesList.Contains(draggable))
+                continue;
+            if (fromMenu && BottomMenu.Instance is { } menu && menu.RemoveIfInMenu(character.GetGroupString(), character.GameObject))
+                character.PullOutFromMenu();
+            if (fromMenu)
+                seat.Receive(draggable);
+            else
+                seat.Receive(draggable, draggable.TagFor(seat), playSound: false, sensitiveTarget: null, disableAnimation: true);
+            character.GameObject.GetComponent<MBShareItem>()?.UpdateCurrentGame();
+        }
+    }
+}
