@@ -49,9 +49,18 @@ public static class MapArt
     /// <summary>One of the siren's two lights, red (0) or blue (1), glowing; pivot at its middle.</summary>
     public static Sprite SirenLight(int i) => ArtCanvas.Cached($"map/siren-light-{i}", 40, 40, new Vector2(0.5f, 0.5f), c => DrawLight(c, i));
 
+    /// <summary>
+    /// A travel car from the side: a minibus drawn in white, tinted per car, with a long pale window that its riders show
+    /// through; 4 × 2.2 units, pivot at the middle of its wheels' bottom.
+    /// </summary>
+    public static Sprite TravelCar => ArtCanvas.Cached("map/travel-car", 400, 220, new Vector2(0.5f, 0.02f), DrawTravelCar);
+
+    /// <summary>The travel car's window in the picture's pixels (left, top, right, bottom).</summary>
+    public static readonly SKRect TravelCarWindow = new(58, 34, 342, 104);
+
     public static readonly Func<Sprite>[] All =
     [
-        () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => TravelCar, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
     ];
@@ -219,6 +228,26 @@ public static class MapArt
         Shapes.Circle(c, 44, 92, 6, Palette.Paper, 0);
         Shapes.Circle(c, 136, 92, 6, Palette.Paper, 0);
         Shapes.Circle(c, 166, 62, 6, Palette.ToyYellow, 2f);
+    }
+
+    private static void DrawTravelCar(SKCanvas c)
+    {
+        var body = new SKColor(0xFF, 0xFF, 0xFF);
+        Shapes.ContactShadow(c, 200, 214, 180, 5);
+        Shapes.RoundRect(c, new SKRect(36, 18, 364, 120), 30, body, 3f);
+        Shapes.RoundRect(c, new SKRect(8, 86, 392, 196), 28, body, 3f);
+        Shapes.RoundRect(c, TravelCarWindow, 14, new SKColor(0xE4, 0xF1, 0xFA), 2.5f);
+        // The pillars between the window's panes.
+        foreach (float x in new[] { 130f, 200f, 270f })
+            Shapes.RoundRect(c, new SKRect(x - 4, 36, x + 4, 102), 3, body, 0);
+        Shapes.Line(c, 20, 140, 380, 140, new SKColor(0xD8, 0xD8, 0xD8), 5);
+        Shapes.Circle(c, 378, 118, 9, Palette.ToyYellow, 2f);
+        Shapes.Circle(c, 22, 118, 7, Palette.ToyRed, 2f);
+        foreach (float x in new[] { 100f, 300f })
+        {
+            Shapes.Circle(c, x, 190, 28, new SKColor(0x4A, 0x4A, 0x52), 3f);
+            Shapes.Circle(c, x, 190, 11, Palette.Paper, 0);
+        }
     }
 
     private static void DrawDoor(SKCanvas c)
