@@ -161,7 +161,7 @@ public class TravelMapRoomTests
         foreach (var v in vans)
         {
             Assert.Equal("Minibox/Masked", v.maskedMaterial!.Shader.Name);
-            Assert.True(v.GameObject.GetComponentInChildren<SpriteMask>()!.onlyMaskedMaterials);
+            Assert.True(v.GameObject.GetComponentInChildren<SpriteMask>()!.OnlyMaskedMaterials);
             Assert.NotNull(v.uiSprite);
             Assert.NotNull(v.entering);
             Assert.NotNull(v.idle);

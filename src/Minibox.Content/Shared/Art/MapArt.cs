@@ -58,9 +58,12 @@ public static class MapArt
     /// <summary>The travel car's window in the picture's pixels (left, top, right, bottom).</summary>
     public static readonly SKRect TravelCarWindow = new(58, 34, 342, 104);
 
+    /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
+    public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
+
     public static readonly Func<Sprite>[] All =
     [
-        () => TravelCar, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => TravelCar, () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
     ];
@@ -248,6 +251,17 @@ public static class MapArt
             Shapes.Circle(c, x, 190, 28, new SKColor(0x4A, 0x4A, 0x52), 3f);
             Shapes.Circle(c, x, 190, 11, Palette.Paper, 0);
         }
+    }
+
+    private static void DrawCarRadio(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 8, 67, 47), 8, Palette.ToyOrange, 2.5f);
+        Shapes.Line(c, 20, 9, 14, 2, Palette.WoodDark, 2.5f);
+        Shapes.Circle(c, 22, 28, 11, Palette.Paper, 2f);
+        Shapes.Circle(c, 22, 28, 4, Palette.WoodDark, 0);
+        Shapes.RoundRect(c, new SKRect(40, 17, 60, 27), 3, Palette.WallSky, 1.5f);
+        Shapes.Circle(c, 45, 37, 3.5f, Palette.Paper, 1.5f);
+        Shapes.Circle(c, 55, 37, 3.5f, Palette.Paper, 1.5f);
     }
 
     private static void DrawDoor(SKCanvas c)

@@ -88,9 +88,10 @@ public static class TravelMap
     /// <summary>The travel cars, each in its colour; ids from <see cref="FirstCarId"/>, ten to a car.</summary>
     public static readonly (string Name, Color Tint)[] Cars =
     [
-        ("Red van", new Color(0.93f, 0.42f, 0.38f, 1f)),
-        ("Blue van", new Color(0.42f, 0.66f, 0.93f, 1f)),
-        ("Green van", new Color(0.5f, 0.8f, 0.45f, 1f)),
+        // In whole 8-bit steps, as the save keeps a colour.
+        ("Red van", new Color(237 / 255f, 107 / 255f, 97 / 255f, 1f)),
+        ("Blue van", new Color(107 / 255f, 168 / 255f, 237 / 255f, 1f)),
+        ("Green van", new Color(128 / 255f, 204 / 255f, 115 / 255f, 1f)),
     ];
 
     public const int FirstCarId = 10501;
@@ -140,7 +141,7 @@ public static class TravelMap
         var mask = glass.AddComponent<SpriteMask>();
         mask.Type = SpriteMaskType.Rectangle;
         mask.Size = new Vector2(pane.Width / 100f * VanScale, pane.Height / 100f * VanScale);
-        mask.onlyMaskedMaterials = true;
+        mask.OnlyMaskedMaterials = true;
 
         float seatY = -mask.Size.Y / 2f - 1.1f;
         for (int i = 0; i < 4; i++)
@@ -170,9 +171,7 @@ public static class TravelMap
         go.Transform.SetParent(car.Transform, false);
         go.Transform.LocalPosition = new Vector3(3.75f, 2.45f, 0);
         FrameParts.Identify(go, id);
-        var picture = Piece(go, "Body", PropArt.RadioIdle, Vector2.Zero);
-        picture.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
-        picture.SortingOrder = 6;
+        Piece(go, "Body", MapArt.CarRadio, Vector2.Zero).SortingOrder = 6;
         var tap = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.7f), background: false);
         tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
         tap.pointerDownSoundvolume = 0.5f;
