@@ -179,7 +179,7 @@ public class TravelMapRoomTests
         Assert.True(seat.Receive(Leo.DraggableObject!));
         run.Runtime.RunFrames(10);
         Assert.Contains(Leo.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => ReferenceEquals(r.SharedMaterial, van.maskedMaterial));
-        var radio = van.Transform.Find("Radio")!;
+        var radio = van.Transform.Find("VanRadio")!;
         var tune = radio.GetComponent<MBCHomeOnClickAudios>()!;
         run.Tap(Flat(radio.Position) + new Vector2(0, 0.3f));
         run.Runtime.RunFrames(5);

@@ -167,12 +167,12 @@ public static class TravelMap
     /// <summary>The car radio on the dashboard: a tap plays its tune, the next tap stops it.</summary>
     private static void Radio(GameObject car, int id)
     {
-        var go = new GameObject("Radio");
+        var go = new GameObject("VanRadio");
         go.Transform.SetParent(car.Transform, false);
         go.Transform.LocalPosition = new Vector3(3.75f, 2.45f, 0);
         FrameParts.Identify(go, id);
         Piece(go, "Body", MapArt.CarRadio, Vector2.Zero).SortingOrder = 6;
-        var tap = FrameParts.Pressable(go, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.7f), background: false);
+        var tap = FrameParts.Pressable(go, Rect.MinMax(-0.5f, -0.2f, 0.5f, 0.8f), background: false);
         tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
         tap.pointerDownSoundvolume = 0.5f;
         var radio = go.AddComponent<MBCHomeOnClickAudios>();
