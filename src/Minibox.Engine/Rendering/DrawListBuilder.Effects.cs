@@ -76,7 +76,7 @@ internal sealed partial class DrawListBuilder
     {
         _maskStack.Add(m.Type == SpriteMaskType.None ? [] : m.WorldOutline());
         _maskInverted.Add(m.Inverted);
-        _maskMaterialOnly.Add(m.onlyMaskedMaterials);
+        _maskMaterialOnly.Add(m.OnlyMaskedMaterials);
     }
 
     private void PopMasks(int n)

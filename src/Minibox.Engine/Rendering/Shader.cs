@@ -4,7 +4,7 @@ namespace Minibox.Engine.Rendering;
 /// A shader, found by name. The same name always gives the same object, so materials compare their shaders by
 /// reference. Known names: "Sprites/Default", "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale",
 /// "Minibox/Liquid", "Minibox/Night", "Minibox/Masked"; any other name draws as the default. "Minibox/Masked" draws
-/// as the default, and is the one shader that a <see cref="SpriteMask.onlyMaskedMaterials"/> mask cuts.
+/// as the default, and is the one shader that a <see cref="SpriteMask.OnlyMaskedMaterials"/> mask cuts.
 /// </summary>
 public sealed class Shader
 {

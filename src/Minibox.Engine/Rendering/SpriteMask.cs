@@ -8,7 +8,7 @@ namespace Minibox.Engine.Rendering;
 /// or, when that list is empty, under its own object's children, to its outline in the world: what lies outside is cut
 /// away (inside, when <see cref="Inverted"/>). The mask's own object and sorting play no part: a mask on layer
 /// "Default" cuts a child on any layer. Nested masks cut in turn. Text is kept only when its anchor point is shown.
-/// The outline follows the mask's object's transform. With <see cref="onlyMaskedMaterials"/>, the mask cuts only the
+/// The outline follows the mask's object's transform. With <see cref="OnlyMaskedMaterials"/>, the mask cuts only the
 /// renderers among those drawn with a material of the <see cref="Shader.Masked"/> shader, and leaves the others whole.
 /// </summary>
 public sealed class SpriteMask : Behaviour
@@ -17,8 +17,7 @@ public sealed class SpriteMask : Behaviour
     public bool forceDefaultMaterialOnChilds;
     public bool forceIndividualMaterialOnChilds;
     public SpriteMask? owner;
-    /// <summary>Cuts only what is drawn with a <see cref="Shader.Masked"/> material (a window that riders show through).</summary>
-    public bool onlyMaskedMaterials;
+    [SerializeField] private bool _onlyMaskedMaterials;
 
     [SerializeField] private SpriteMaskType _type = SpriteMaskType.Sprite;
     [SerializeField] private Vector2 _size = Vector2.One;
@@ -35,6 +34,8 @@ public sealed class SpriteMask : Behaviour
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
     public Texture? Texture { get => _texture; set => _texture = value; }
     public bool Inverted { get => _inverted; set => _inverted = value; }
+    /// <summary>Cuts only what is drawn with a <see cref="Shader.Masked"/> material (a window that riders show through).</summary>
+    public bool OnlyMaskedMaterials { get => _onlyMaskedMaterials; set => _onlyMaskedMaterials = value; }
     /// <summary>Kept as scene data: the mask's own picture is not drawn.</summary>
     public bool ShowMaskGraphics { get => _showMaskGraphics; set => _showMaskGraphics = value; }
     /// <summary>Kept as scene data.</summary>

@@ -19,6 +19,8 @@ public partial class GPSMapCar
     public static readonly Vector3 HiddenItemPosition = new(0f, 9999f, 0f);
 
     [NonSerialized] private bool _seatedAfterLoad;
+    /// <summary>Riders without a share record, kept in their seats through a save.</summary>
+    [NonSerialized] private readonly List<MBECharacterController> _keptThroughSave = [];
 
     private void WireSeats()
     {
@@ -290,9 +292,16 @@ public partial class GPSMapCar
                 continue;
             if (SeatOf(draggable) is not { } seat)
                 continue;
+            // A rider that cannot travel as a shared object would be lost outside the room: it is saved in its seat,
+            // in its own look.
+            if (seat.GameObject.GetComponent<MBIdentifier>() is not { } id || character.GameObject.GetComponent<MBShareItem>() is not { } share)
+            {
+                SetupCharacterOutOfCar(character);
+                _keptThroughSave.Add(character);
+                continue;
+            }
             seat.Remove(draggable);
-            if (seat.GameObject.GetComponent<MBIdentifier>() is { } id && character.GameObject.GetComponent<MBShareItem>() is { } share)
-                socketData.Add(new SocketData(id.ID, share.shareInformations.staticObjectID));
+            socketData.Add(new SocketData(id.ID, share.shareInformations.staticObjectID));
         }
     }
 
@@ -301,6 +310,10 @@ public partial class GPSMapCar
     {
         if (_seatedAfterLoad)
             SeatRecorded(fromMenu: false);
+        foreach (var character in _keptThroughSave)
+            if (character != null && !character.IsDestroyed && IsSeated(character))
+                SetupCharacterInCar(character);
+        _keptThroughSave.Clear();
     }
 
     public void AfterLoad() => StartRoutine(WaitFrameAfterLoad());
@@ -310,6 +323,16 @@ public partial class GPSMapCar
         yield return null;
         yield return null;
         SeatRecorded(fromMenu: true);
+        // Riders saved in their seats come back in them without a received event.
+        foreach (var seat in sockets)
+        {
+            if (seat == null || seat.IsDestroyed)
+                continue;
+            foreach (var rider in seat.DraggablesList.ToArray())
+                if (rider != null && !rider.IsDestroyed && rider.GameObject.GetComponent<MBECharacterController>() is { } c
+                    && !(characterMaterials.TryGetValue(c.GameObject.InstanceId, out var record) && record.materials.Count > 0))
+                    SocketReceivedObject(seat, rider);
+        }
         _seatedAfterLoad = true;
     }
 

@@ -215,6 +215,9 @@ public class HomeRoomsTests
                 Assert.True(owner.GetComponent<MBClickableObject>() is not null || go.GetComponent<MBDraggableObject>() is not null || go.GetComponent<ISensitive>() is not null,
                     $"{go.Name} takes presses for nothing");
                 Assert.True(b.Width >= 0.8f && b.Height >= 0.8f, $"{go.Name} is only {b.Size} across");
+                // The travel cars belong to the map room but stand in the arrival room, parked far away until called.
+                if (go.GetComponentInParent<Minibox.Custom.GPSMapCar>(includeInactive: true) is not null)
+                    continue;
                 bool arrow = go.GetComponent<MBRoomNavigator>() is not null;
                 var allowed = arrow ? screen : inner;
                 Assert.True(b.X >= allowed.X && b.XMax <= allowed.XMax && b.Y >= allowed.Y && b.YMax <= allowed.YMax,
@@ -239,6 +242,9 @@ public class HomeRoomsTests
 
         foreach (var clickable in clickables)
         {
+            // The parked travel cars stand on top of one another, far out of every room.
+            if (clickable.GameObject.GetComponentInParent<Minibox.Custom.GPSMapCar>(includeInactive: true) is not null)
+                continue;
             var picture = clickable.GameObject.GetComponentsInChildren<SpriteRenderer>()
                 .Where(r => r.GameObject.Name != "Shadow" && r.Sprite != null)
                 .Select(OpaqueBounds)

@@ -5,6 +5,7 @@ using Minibox.Testing;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -128,6 +129,93 @@ public class TravelMapRoomTests
             Assert.True(siren.isOpen);
             Assert.True(siren.loop!.IsPlaying);
             Assert.Single(siren.objects, light => light!.ActiveSelf);
+        }
+    }
+
+    private static GPSMapCar[] Vans(HomeRun run) => run.Object("GPS/Cars").GetComponentsInChildren<GPSMapCar>();
+
+    private static MBECharacterController Leo => MBECharacterController.characters.Single(c => c.GameObject.Name == "Leo");
+
+    private static MBSocket[] Seats(GPSMapCar van) => van.GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToArray();
+
+    /// <summary>Calls the van into the living room, the arrival room, and lets it drive to the camera.</summary>
+    private static void Call(HomeRun run, GPSMapCar van)
+    {
+        run.ShowRoom(HomeScene.LivingRoomName);
+        van.ShowCar(null);
+        run.Runtime.RunFrames(300);
+    }
+
+    [Fact]
+    public void Three_vans_stand_parked_until_called_then_drive_into_the_living_room_with_four_seats_a_window_and_a_radio()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var vans = Vans(run);
+        Assert.Equal(3, vans.Length);
+        Assert.All(vans, v => Assert.Equal(-999f, v.Transform.Position.X, 2));
+        Assert.All(vans, v => Assert.False(v.IsVisible));
+        var seatIds = vans.SelectMany(v => Seats(v).Select(s => s.GameObject.GetComponent<MBIdentifier>()!.ID)).ToArray();
+        Assert.Equal(12, seatIds.Distinct().Count());
+        Assert.All(vans, v => Assert.Equal(4, Seats(v).Length));
+        foreach (var v in vans)
+        {
+            Assert.Equal("Minibox/Masked", v.maskedMaterial!.Shader.Name);
+            Assert.True(v.GameObject.GetComponentInChildren<SpriteMask>()!.OnlyMaskedMaterials);
+            Assert.NotNull(v.uiSprite);
+            Assert.NotNull(v.entering);
+            Assert.NotNull(v.idle);
+            Assert.NotNull(v.leaving);
+        }
+
+        var van = vans[1];
+        Call(run, van);
+        Assert.True(van.IsVisible);
+        Assert.Equal(0f, van.Transform.Position.X, 1);
+        Assert.Equal("pebbleton.home", van.lastGame);
+
+        // Leo climbs in: he shows through the window only, and the radio plays its tune at a tap.
+        var seat = Seats(van)[0];
+        Assert.True(seat.Receive(Leo.DraggableObject!));
+        run.Runtime.RunFrames(10);
+        Assert.Contains(Leo.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => ReferenceEquals(r.SharedMaterial, van.maskedMaterial));
+        var radio = van.Transform.Find("VanRadio")!;
+        var tune = radio.GetComponent<MBCHomeOnClickAudios>()!;
+        run.Tap(Flat(radio.Position) + new Vector2(0, 0.3f));
+        run.Runtime.RunFrames(5);
+        Assert.Equal(0, tune.currentSound);
+        run.Tap(Flat(radio.Position) + new Vector2(0, 0.3f));
+        run.Runtime.RunFrames(5);
+        Assert.Equal(1, tune.currentSound);
+    }
+
+    [Fact]
+    public void A_van_left_in_the_living_room_with_a_rider_is_there_again_after_a_restart_with_the_rider_in_its_seat()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var van = Vans(run)[0];
+            Call(run, van);
+            Assert.True(Seats(van)[2].Receive(Leo.DraggableObject!));
+            run.Runtime.RunFrames(10);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+            // The game goes on: Leo is still in his seat after the save, drawn in the window.
+            Assert.Contains(Leo.DraggableObject!, Seats(van)[2].DraggablesList);
+            Assert.Contains(Leo.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => ReferenceEquals(r.SharedMaterial, van.maskedMaterial));
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            var van = Vans(run)[0];
+            Assert.True(van.IsVisible);
+            Assert.Equal(0f, van.Transform.Position.X, 1);
+            Assert.Contains(Leo.DraggableObject!, Seats(van)[2].DraggablesList);
+            Assert.Contains(Leo.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => ReferenceEquals(r.SharedMaterial, van.maskedMaterial));
         }
     }
 }

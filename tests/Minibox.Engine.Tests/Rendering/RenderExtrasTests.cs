@@ -185,7 +185,7 @@ public sealed class RenderExtrasTests : IDisposable
         var window = new GameObject("window").AddComponent<SpriteMask>();
         window.Type = SpriteMaskType.Rectangle;
         window.Size = new Vector2(2, 2);
-        window.onlyMaskedMaterials = true;
+        window.OnlyMaskedMaterials = true;
         var masked = new Material(Shader.Find("Minibox/Masked"));
         var body = _stage.Sprite("body", parent: window.Transform);
         body.Transform.LocalScale = new Vector3(4, 4, 1);
@@ -204,7 +204,7 @@ public sealed class RenderExtrasTests : IDisposable
         // Back on its own material, the rider is drawn whole; a plain mask still cuts every material.
         rider.SharedMaterial = null;
         Assert.Equal(16f, Area(_stage.Render().Where(i => i.Renderer.Name == "rider")), 3);
-        window.onlyMaskedMaterials = false;
+        window.OnlyMaskedMaterials = false;
         drawn = _stage.Render();
         Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "body")), 3);
         Assert.Equal(4f, Area(drawn.Where(i => i.Renderer.Name == "rider")), 3);

@@ -204,4 +204,26 @@ public class TravelCarSeatingTests
         Assert.Contains(kid.DraggableObject!, seats.Single(s => s.GameObject.Name == "seat2").DraggablesList);
         Assert.Contains(friend.DraggableObject!, seats.Single(s => s.GameObject.Name == "seat0").DraggablesList);
     }
+
+    [Fact]
+    public void A_rider_without_a_share_record_is_saved_in_its_seat_in_its_own_look_and_rides_on_after_the_save()
+    {
+        using var t = new GameTestScene();
+        var ride = Make(t);
+        var kid = ride.Kid("kid", -3);
+        var cup = ride.Item("cup", Tags.CharLeftHand);
+        Assert.True(CharacterRig.Give(kid.socketData!.leftHand!, cup));
+        var at = cup.Transform.LocalPosition;
+        Assert.True(CharacterRig.Give(ride.Seats[1], kid.DraggableObject!));
+
+        MBSharing.Instance.RaiseBeforeSave();
+        Assert.Empty(ride.Car.socketData);
+        Assert.Contains(kid.DraggableObject!, ride.Seats[1].DraggablesList);
+        Assert.True(NoneMasked(kid, ride.Window));
+        Assert.Equal(at, cup.Transform.LocalPosition);
+
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        Assert.True(AllMasked(kid, ride.Window));
+        Assert.Equal(Hidden, cup.Transform.LocalPosition);
+    }
 }

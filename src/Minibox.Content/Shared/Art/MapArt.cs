@@ -49,9 +49,21 @@ public static class MapArt
     /// <summary>One of the siren's two lights, red (0) or blue (1), glowing; pivot at its middle.</summary>
     public static Sprite SirenLight(int i) => ArtCanvas.Cached($"map/siren-light-{i}", 40, 40, new Vector2(0.5f, 0.5f), c => DrawLight(c, i));
 
+    /// <summary>
+    /// A travel car from the side: a minibus drawn in white, tinted per car, with a long pale window that its riders show
+    /// through; 4 × 2.2 units, pivot at the middle of its wheels' bottom.
+    /// </summary>
+    public static Sprite TravelCar => ArtCanvas.Cached("map/travel-car", 400, 220, new Vector2(0.5f, 0.02f), DrawTravelCar);
+
+    /// <summary>The travel car's window in the picture's pixels (left, top, right, bottom).</summary>
+    public static readonly SKRect TravelCarWindow = new(58, 34, 342, 104);
+
+    /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
+    public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
+
     public static readonly Func<Sprite>[] All =
     [
-        () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => TravelCar, () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
     ];
@@ -229,6 +241,37 @@ public static class MapArt
         Shapes.Circle(c, 44, 92, 6, Palette.Paper, 0);
         Shapes.Circle(c, 136, 92, 6, Palette.Paper, 0);
         Shapes.Circle(c, 166, 62, 6, Palette.ToyYellow, 2f);
+    }
+
+    private static void DrawTravelCar(SKCanvas c)
+    {
+        var body = new SKColor(0xFF, 0xFF, 0xFF);
+        Shapes.ContactShadow(c, 200, 214, 180, 5);
+        Shapes.RoundRect(c, new SKRect(36, 18, 364, 120), 30, body, 3f);
+        Shapes.RoundRect(c, new SKRect(8, 86, 392, 196), 28, body, 3f);
+        Shapes.RoundRect(c, TravelCarWindow, 14, new SKColor(0xE4, 0xF1, 0xFA), 2.5f);
+        // The pillars between the window's panes.
+        foreach (float x in new[] { 130f, 200f, 270f })
+            Shapes.RoundRect(c, new SKRect(x - 4, 36, x + 4, 102), 3, body, 0);
+        Shapes.Line(c, 20, 140, 380, 140, new SKColor(0xD8, 0xD8, 0xD8), 5);
+        Shapes.Circle(c, 378, 118, 9, Palette.ToyYellow, 2f);
+        Shapes.Circle(c, 22, 118, 7, Palette.ToyRed, 2f);
+        foreach (float x in new[] { 100f, 300f })
+        {
+            Shapes.Circle(c, x, 190, 28, new SKColor(0x4A, 0x4A, 0x52), 3f);
+            Shapes.Circle(c, x, 190, 11, Palette.Paper, 0);
+        }
+    }
+
+    private static void DrawCarRadio(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 8, 67, 47), 8, Palette.ToyOrange, 2.5f);
+        Shapes.Line(c, 20, 9, 14, 2, Palette.WoodDark, 2.5f);
+        Shapes.Circle(c, 22, 28, 11, Palette.Paper, 2f);
+        Shapes.Circle(c, 22, 28, 4, Palette.WoodDark, 0);
+        Shapes.RoundRect(c, new SKRect(40, 17, 60, 27), 3, Palette.WallSky, 1.5f);
+        Shapes.Circle(c, 45, 37, 3.5f, Palette.Paper, 1.5f);
+        Shapes.Circle(c, 55, 37, 3.5f, Palette.Paper, 1.5f);
     }
 
     private static void DrawDoor(SKCanvas c)

@@ -2,12 +2,14 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Engine.Audio;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using Place = Minibox.Content.Art.MapArt.Place;
+using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
 namespace Minibox.Content.Prefabs;
 
@@ -15,7 +17,7 @@ namespace Minibox.Content.Prefabs;
 /// The travel map's town, which every app of the family shows in its map room: a lawn crossed by roads between road
 /// points, one building for each place of the family with its name under it (the home, the amusement park and the mall built,
 /// the other places still building sites), trees and a pond, and the toy car parked by the home with its sliding door
-/// and its roof siren.
+/// and its roof siren; and the fleet of travel cars, which stand in the arrival room when called.
 /// </summary>
 public static class TravelMap
 {
@@ -80,7 +82,107 @@ public static class TravelMap
         pond.SortingOrder = RugOrder;
 
         Car(map, new Vector2(-0.2f, -3.45f));
+        Fleet(room);
         return map.AddComponent<GPSPathFinder>();
+    }
+
+    /// <summary>The travel cars, each in its colour; ids from <see cref="FirstCarId"/>, ten to a car.</summary>
+    public static readonly (string Name, Color Tint)[] Cars =
+    [
+        // In whole 8-bit steps, as the save keeps a colour.
+        ("Red van", new Color(237 / 255f, 107 / 255f, 97 / 255f, 1f)),
+        ("Blue van", new Color(107 / 255f, 168 / 255f, 237 / 255f, 1f)),
+        ("Green van", new Color(128 / 255f, 204 / 255f, 115 / 255f, 1f)),
+    ];
+
+    public const int FirstCarId = 10501;
+
+    /// <summary>How much larger than its picture a travel car is shown.</summary>
+    private const float VanScale = 2.2f;
+
+    /// <summary>Where the travel cars' wheels stand, below the map room's middle: on the arrival room's floor.</summary>
+    private const float VanFeet = -4.3f;
+
+    /// <summary>
+    /// The fleet of travel cars. They belong to the map room and are saved with it, but stand in the arrival room; until
+    /// one is called there (or arrives from another app) each is parked out of sight.
+    /// </summary>
+    private static void Fleet(GameObject room)
+    {
+        var fleet = new GameObject("Cars");
+        fleet.Transform.SetParent(room.Transform, false);
+        var window = new Material(Shader.Masked, "travel-car-window");
+        for (int k = 0; k < Cars.Length; k++)
+            Van(fleet, k, window);
+    }
+
+    private static GPSMapCar Van(GameObject fleet, int index, Material window)
+    {
+        var (name, tint) = Cars[index];
+        int id = FirstCarId + 10 * index;
+        var go = new GameObject(name);
+        go.Transform.SetParent(fleet.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0, VanFeet, 0);
+        FrameParts.Identify(go, id);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = MBUtilities.GetOrderByY(VanFeet, RoomHeight / 2);
+
+        var body = Piece(go, "Body", MapArt.TravelCar, Vector2.Zero);
+        body.Transform.LocalScale = new Vector3(VanScale, VanScale, 1);
+        body.Color = tint;
+        body.SortingOrder = 0;
+
+        // The window: riders are drawn with the masked material, so only this part of them shows.
+        var pane = MapArt.TravelCarWindow;
+        const float pivotFromTop = 220f * (1f - 0.02f);
+        var glass = new GameObject("Window");
+        glass.Transform.SetParent(go.Transform, false);
+        glass.Transform.LocalPosition = new Vector3(0, (pivotFromTop - (pane.Top + pane.Bottom) / 2f) / 100f * VanScale, 0);
+        var mask = glass.AddComponent<SpriteMask>();
+        mask.Type = SpriteMaskType.Rectangle;
+        mask.Size = new Vector2(pane.Width / 100f * VanScale, pane.Height / 100f * VanScale);
+        mask.OnlyMaskedMaterials = true;
+
+        float seatY = -mask.Size.Y / 2f - 1.1f;
+        for (int i = 0; i < 4; i++)
+        {
+            var seat = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + 1.5f * i, seatY), 1 + i);
+            FrameParts.Identify(seat, id + 1 + i);
+            Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
+        }
+
+        Radio(go, id + 6);
+
+        var car = go.AddComponent<GPSMapCar>();
+        car.carID = name;
+        car.mapSprite = MapArt.Car;
+        car.uiSprite = MapArt.TravelCar;
+        car.entering = SoundKit.Get(SoundKit.RideOnHorn);
+        car.idle = SoundKit.Get(SoundKit.EngineMotor);
+        car.leaving = SoundKit.Get(SoundKit.RideOnRoll);
+        car.maskedMaterial = window;
+        return car;
+    }
+
+    /// <summary>The car radio on the dashboard: a tap plays its tune, the next tap stops it.</summary>
+    private static void Radio(GameObject car, int id)
+    {
+        var go = new GameObject("VanRadio");
+        go.Transform.SetParent(car.Transform, false);
+        go.Transform.LocalPosition = new Vector3(3.75f, 2.45f, 0);
+        FrameParts.Identify(go, id);
+        Piece(go, "Body", MapArt.CarRadio, Vector2.Zero).SortingOrder = 6;
+        var tap = FrameParts.Pressable(go, Rect.MinMax(-0.5f, -0.2f, 0.5f, 0.8f), background: false);
+        tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        tap.pointerDownSoundvolume = 0.5f;
+        var radio = go.AddComponent<MBCHomeOnClickAudios>();
+        radio.audios = [SoundKit.Get(SoundKit.MapCarRadio), null];
+        radio.playOnStart = false;
+        radio.volume = 0.7f;
+        radio.volumeRoloff = AudioRolloffMode.Linear;
+        radio.minDistance = 6f;
+        radio.maxDistance = 15f;
     }
 
     private static GPSPathPoint Point(GameObject map, int index, Vector2 at)

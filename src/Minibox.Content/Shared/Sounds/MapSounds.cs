@@ -27,4 +27,16 @@ internal static class MapSounds
         Synth.Normalize(s, 0.22);
         return s;
     }
+
+    /// <summary>The travel car's radio: a bright little two-bar tune, 120 beats a minute in C major, made to loop.</summary>
+    public static float[] CarRadio()
+    {
+        var m = new MusicLoop(120, 4, 2);
+        m.Line(Instruments.RadioLead, 0, "C5:0.5 E5:0.5 G5:1 E5:0.5 G5:0.5 C6:1 B5:0.5 G5:0.5 A5:0.5 F5:0.5 G5:1 r:1", 0.5, legato: 0.7);
+        m.Line(Instruments.PluckBass, 0, "C3:1 G2:1 C3:1 G2:1 F2:1 C3:1 G2:1 r:1", 0.7, legato: 0.75);
+        Synth.HighPass(m.Samples, 160);
+        Synth.LowPass(m.Samples, 3600);
+        Synth.Normalize(m.Samples, 0.28);
+        return m.Samples;
+    }
 }

@@ -128,6 +128,7 @@ public static class SoundKit
     public const string Teleport = "teleport";
     // The travel map's toy car.
     public const string MapSiren = "map.siren";
+    public const string MapCarRadio = "map.carRadio";
     public const string SwingCreak = "swingCreak";
     public const string AlarmRing = "alarmRing";
 
@@ -207,6 +208,7 @@ public static class SoundKit
         [TapeMarch] = (PhoneAndTapeSounds.TuneMarch, true), [Teleport] = (PhoneAndTapeSounds.Teleport, false),
         // The travel map's toy car.
         [MapSiren] = (MapSounds.Siren, true),
+        [MapCarRadio] = (MapSounds.CarRadio, true),
         // The lawn's swing and the bedroom's alarm clock.
         [SwingCreak] = (HomeDevicesSounds.Creak, true), [AlarmRing] = (HomeDevicesSounds.AlarmRing, false),
     };

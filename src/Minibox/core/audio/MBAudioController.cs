@@ -192,6 +192,17 @@ public class MBAudioController : MBMonoBehaviour
 
     public void Play() => Play(0f);
 
+    /// <summary>Carries a paused play on where it stopped, or plays from the beginning; nothing while it plays.</summary>
+    public void PlayOrResume()
+    {
+        if (Source is not { } source || IsPlaying)
+            return;
+        if (source.IsPaused && source.Time != 0f)
+            source.UnPause();
+        else
+            Play();
+    }
+
     public void Play(float delay)
     {
         if (!GameObject.ActiveSelf)

@@ -121,15 +121,7 @@ public class MBEInstrument : MBInteractive
     private bool HolderInMenu => character != null && !character.IsDestroyed && character.IsInMenu();
 
     /// <summary>Resumes the tune where it paused, or starts it from the beginning.</summary>
-    public void play()
-    {
-        if (ac?.Source is not { } source || ac.IsPlaying)
-            return;
-        if (source.IsPaused && source.Time != 0f)
-            source.UnPause();
-        else
-            ac.Play();
-    }
+    public void play() => ac?.PlayOrResume();
 
     public void pause()
     {

@@ -457,12 +457,9 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
     /// <summary>Plays, or resumes, the in-hand sound; it stops on its own after the holder's set time.</summary>
     public void playSound()
     {
-        if (ac?.Source is not { } source || ac.IsPlaying)
+        if (ac?.Source is null || ac.IsPlaying)
             return;
-        if (source.IsPaused && source.Time != 0f)
-            source.UnPause();
-        else
-            ac.Play();
+        ac.PlayOrResume();
         // Only the newest play's stop stands: an older pending one would cut this play short.
         CancelInvoke(nameof(stopSound));
         Invoke(nameof(stopSound), MBEPetDataHolder.InstanceOrResource?.soundInHandDuration ?? MBEPetDataHolder.DefaultSoundInHandDuration);
