@@ -67,14 +67,18 @@ public class HomeKitchenSocketsTests
         run.Runtime.RunFrames(60);
         var serving = ById<MBSocket>(PlateShelf.ServingId);
         var board = run.Object("Kitchen/PlateShelf").Transform.Position;
-        foreach (var place in new[] { 0, 1 })
+        // No fresh plate pops up meanwhile, and every plate the shelf holds (one may already wait behind another) goes.
+        var spawner = run.Object("Kitchen/PlateShelf").GetComponent<MBConstantSpawner>()!;
+        spawner.TimeBetweenSpawnsStart = spawner.TimeBetweenSpawnsEnd = -1f;
+        spawner.StopAllRoutines();
+        spawner.Enabled = false;
+        int moved = 0;
+        foreach (var plate in run.Object("Kitchen/PlateShelf").GetComponentsInChildren<MBDraggableObject>().Where(d => d.GameObject.Name.StartsWith("ShelfPlate")).ToList())
         {
-            var plate = ShelfPlate(run, place);
             plate.Transform.SetParent(run.Object("Kitchen").Transform, true);
-            plate.WorldPosition = new Vector2(board.X + 4f + place, -4.3f);
+            plate.WorldPosition = new Vector2(board.X + 4f + moved++, -4.3f);
         }
-        // No fresh plate pops up meanwhile.
-        run.Object("Kitchen/PlateShelf").GetComponent<MBConstantSpawner>()!.Enabled = false;
+        Assert.True(moved >= 2);
         run.Runtime.RunFrame();
 
         run.CarryTo(Bread, new Vector2(board.X, board.Y + 0.1f));

@@ -81,7 +81,7 @@ public static class TravelMap
         var pond = Piece(map, "Pond", MapArt.Pond, new Vector2(-6.6f, 3.3f));
         pond.SortingOrder = RugOrder;
 
-        Car(map, new Vector2(-0.2f, -3.45f));
+        Car(map, new Vector2(-2.4f, -3.45f));
         Fleet(room);
         return map.AddComponent<GPSPathFinder>();
     }

@@ -81,7 +81,7 @@ internal static class Bathroom
         showerPlace.GoToAnchorX = showerPlace.GoToAnchorY = true;
         var shower = Prefabs.BathTaps.OverheadShower(tub, ShowerHandle - new Vector2(BathtubX, TubFeet), ShowerSpout - new Vector2(BathtubX, TubFeet));
         Prefabs.SeatFitting.UnderShower(shower, showerPlace);
-        // Left of the pet's place, clear of the bath seat and of the pet's mouth.
+        // Right of the pet's place, clear of its mouth, behind whoever sits in the bath.
         Prefabs.BathSockets.FloatingBoat(tub, new Vector2(FloatingBoatX, Prefabs.BathDuck.WaterLine - 0.05f));
         Prefabs.BathSockets.Basket(room, new Vector2(-7.0f, -4.7f));
         Prefabs.BathSockets.MirrorShelf(room, new Vector2(BasinX, -0.75f));
@@ -109,5 +109,5 @@ internal static class Bathroom
     private const float TubFeet = -3.7f;
 
     /// <summary>Where the floating boat rides, from the tub's middle.</summary>
-    private const float FloatingBoatX = -1.3f;
+    private const float FloatingBoatX = 1.25f;
 }
