@@ -142,7 +142,8 @@ public class GPSLayout : Behaviour
                 button.GetComponent<GPSCarButton>()?.SetCar(car);
             }
             if (popup != null)
-                popup.elements.AddRange(popup.GameObject.GetComponentsInChildren<LayoutElement>());
+                // The popup is closed (inactive) after a load: its buttons count when they are switched on themselves.
+                popup.elements.AddRange(popup.GameObject.GetComponentsInChildren<LayoutElement>(includeInactive: true).Where(e => e.GameObject.ActiveSelf));
             GameObject.SetActive(true);
         }
 

@@ -14,10 +14,12 @@ public static class MallArt
     private const float BackdropPixelsPerUnit = 40f;
     private const float Scale = BackdropPixelsPerUnit / ArtCanvas.PixelsPerUnit;
 
-    private const int DesignWidth = HomeArt.WallWidth;
-    private const int DesignWallHeight = HomeArt.WallHeight;
-    private const int DesignFloorHeight = HomeArt.FloorHeight;
-    private const float GroundLine = DesignWallHeight - HomeArt.WallTuck;
+    // Drawn to the same design sizes as every room of the family.
+    private const int DesignWidth = 1920;
+    private const int DesignWallHeight = 880;
+    private const int DesignFloorHeight = 220;
+    private const int WallTuck = 20;
+    private const float GroundLine = DesignWallHeight - WallTuck;
 
     public enum Room { GroundFloor, UpperFloor, ToyShop, PetCorner, PhotoCorner }
 

@@ -34,7 +34,6 @@ public static class MallScene
     [
         .. MallArt.All,
         .. MallMachineArt.All,
-        () => PropArt.RoomArrow, () => PropArt.RoomArrowGlow,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -73,13 +72,9 @@ public static class MallScene
         var map = Entry(MapName, 5);
 
         var camera = LocationFrame.BuildCamera((ground.leftLimit + ground.rightLimit) / 2);
-        var sounds = DataAsset.Create<MBSoundManager>();
-        sounds.thisIsPebbleton = SoundKit.Get(SoundKit.Jingle);
-        sounds.giftSounds = [new MBSoundManager.SoundData { name = "Reset", audio = SoundKit.Get(SoundKit.GiftReset), volume = 0.6f }, .. Rewards.Sounds()];
-        sounds.consumingSounds = FeedingTable.ConsumingSounds();
-        sounds.dropSounds = [new MBSoundManager.DropData { type = GeneralDropSoundClipsType.Default, clip = SoundKit.Get(SoundKit.Tap), volume = 1f }];
         LocationFrame.BuildGameManager("mall", camera, [ground, upper, toys, pets, photo, map], ground,
-            MallArt.Splash, Family.PoolManager(), sounds, [Family.DataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+            MallArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
+            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
