@@ -11,39 +11,27 @@ namespace Minibox.Content.Art;
 /// </summary>
 public static class MallArt
 {
-    private const float BackdropPixelsPerUnit = 40f;
-    private const float Scale = BackdropPixelsPerUnit / ArtCanvas.PixelsPerUnit;
+    private const float BackdropPixelsPerUnit = Backdrops.PixelsPerUnit;
+    private const float Scale = Backdrops.Scale;
 
     // Drawn to the same design sizes as every room of the family.
-    private const int DesignWidth = 1920;
-    private const int DesignWallHeight = 880;
-    private const int DesignFloorHeight = 220;
-    private const int WallTuck = 20;
-    private const float GroundLine = DesignWallHeight - WallTuck;
+    private const int DesignWidth = Backdrops.DesignWidth;
+    private const int DesignWallHeight = Backdrops.DesignWallHeight;
+    private const int DesignFloorHeight = Backdrops.DesignFloorHeight;
+    private const int WallTuck = Backdrops.WallTuck;
+    private const float GroundLine = Backdrops.GroundLine;
 
     public enum Room { GroundFloor, UpperFloor, ToyShop, PetCorner, PhotoCorner }
 
-    public static Sprite Wall(Room room) => Backdrop("mall/wall-" + room, DesignWallHeight, new Vector2(0.5f, 0f), c => DrawWall(c, room));
+    public static Sprite Wall(Room room) => Backdrops.Wall("mall/wall-" + room, c => DrawWall(c, room));
 
-    public static Sprite Floor(Room room) => Backdrop("mall/floor-" + room, DesignFloorHeight, new Vector2(0.5f, 1f), c => DrawFloor(c, room));
+    public static Sprite Floor(Room room) => Backdrops.Floor("mall/floor-" + room, c => DrawFloor(c, room));
 
     /// <summary>The loading cover: the whole screen, the mall's glass front with its shops under the sky.</summary>
-    public static Sprite Splash => ArtCache.GetOrDraw("mall/splash", () =>
-        ArtCanvas.Draw("mall/splash", 768, 432, new Vector2(0.5f, 0.5f), BackdropPixelsPerUnit, c =>
-        {
-            c.Scale(Scale);
-            DrawSplash(c);
-        }));
+    public static Sprite Splash => Backdrops.Splash("mall/splash", DrawSplash);
 
     public static IEnumerable<Func<Sprite>> All =>
         [.. Enum.GetValues<Room>().SelectMany(r => new Func<Sprite>[] { () => Wall(r), () => Floor(r) }), () => Splash];
-
-    private static Sprite Backdrop(string name, int designHeight, Vector2 pivot, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, (int)(DesignWidth * Scale), (int)(designHeight * Scale), pivot, BackdropPixelsPerUnit, c =>
-        {
-            c.Scale(Scale);
-            draw(c);
-        }));
 
     private static readonly SKColor Marble = new(0xF1, 0xEC, 0xE4);
     private static readonly SKColor Glass = new(0xBF, 0xE3, 0xF2);

@@ -11,41 +11,28 @@ namespace Minibox.Content.Art;
 /// </summary>
 public static class ParkArt
 {
-    /// <summary>Pixels a world unit for the backdrops: the design's 100 scaled down 2.5 times.</summary>
-    private const float BackdropPixelsPerUnit = 40f;
-    private const float Scale = BackdropPixelsPerUnit / ArtCanvas.PixelsPerUnit;
+    private const float BackdropPixelsPerUnit = Backdrops.PixelsPerUnit;
+    private const float Scale = Backdrops.Scale;
 
     // Drawn at the size of a room's wall and floor in design pixels (100 a unit), then scaled down.
-    private const int DesignWidth = 1920;
-    private const int DesignWallHeight = 880;
-    private const int DesignFloorHeight = 220;
+    private const int DesignWidth = Backdrops.DesignWidth;
+    private const int DesignWallHeight = Backdrops.DesignWallHeight;
+    private const int DesignFloorHeight = Backdrops.DesignFloorHeight;
     /// <summary>The wall reaches this far below the floor's top edge, so no seam shows between them.</summary>
-    private const int WallTuck = 20;
-    private const float GroundLine = DesignWallHeight - WallTuck;
+    private const int WallTuck = Backdrops.WallTuck;
+    private const float GroundLine = Backdrops.GroundLine;
 
     public enum Room { Entrance, ArcadeHall, ClawCloseUp, Basketball, Carousel, FerrisWheel, RollerCoaster }
 
-    public static Sprite Wall(Room room) => Backdrop("park/wall-" + room, DesignWallHeight, new Vector2(0.5f, 0f), c => DrawWall(c, room));
+    public static Sprite Wall(Room room) => Backdrops.Wall("park/wall-" + room, c => DrawWall(c, room));
 
-    public static Sprite Floor(Room room) => Backdrop("park/floor-" + room, DesignFloorHeight, new Vector2(0.5f, 1f), c => DrawFloor(c, room));
+    public static Sprite Floor(Room room) => Backdrops.Floor("park/floor-" + room, c => DrawFloor(c, room));
 
     /// <summary>The loading cover: the whole screen, the park's wheel and carousel under a bright sky.</summary>
-    public static Sprite Splash => ArtCache.GetOrDraw("park/splash", () =>
-        ArtCanvas.Draw("park/splash", 768, 432, new Vector2(0.5f, 0.5f), BackdropPixelsPerUnit, c =>
-        {
-            c.Scale(Scale);
-            DrawSplash(c);
-        }));
+    public static Sprite Splash => Backdrops.Splash("park/splash", DrawSplash);
 
     public static IEnumerable<Func<Sprite>> All =>
         [.. Enum.GetValues<Room>().SelectMany(r => new Func<Sprite>[] { () => Wall(r), () => Floor(r) }), () => Splash];
-
-    private static Sprite Backdrop(string name, int designHeight, Vector2 pivot, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => ArtCanvas.Draw(name, (int)(DesignWidth * Scale), (int)(designHeight * Scale), pivot, BackdropPixelsPerUnit, c =>
-        {
-            c.Scale(Scale);
-            draw(c);
-        }));
 
     private static readonly SKColor Night = new(0x3A, 0x2E, 0x6E);
     private static readonly SKColor Neon = new(0xFF, 0x6F, 0xD8);
