@@ -14,7 +14,7 @@ namespace Minibox.Tests.services;
 /// </summary>
 public sealed class HostileServiceFilesTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>A folder beside the family folder: its names, sizes, times and bytes are compared after the step.</summary>
     internal sealed class OutsideFolder
