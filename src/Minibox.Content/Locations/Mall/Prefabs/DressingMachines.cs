@@ -103,7 +103,7 @@ public static class DressingMachines
         Identify(go, DressMachineId);
         var left = Arrow(go, "Left", LeftAt, DressLeftId, flip: true);
         var right = Arrow(go, "Right", RightAt, DressRightId, flip: false);
-        var ok = BasketMachine.PressableWithPicture(go, "Ok", MallPlayArt.OkButton, new Vector2(0, 1.5f), ButtonOrder, new Rect(-0.35f, -0.35f, 0.7f, 0.7f));
+        var ok = BasketMachine.PressableWithPicture(go, "Ok", MallPlayArt.OkButton, new Vector2(1.55f, 1.35f), ButtonOrder, new Rect(-0.35f, -0.35f, 0.7f, 0.7f));
         Identify(ok.GameObject, DressOkId);
         var bay = HeldGroup(go, "Bay", BayAt, HeldOrder);
         var socket = Socket(bay, DressTag, 1, new Rect(-0.9f, 0f, 1.8f, 1.3f), SoundKit.Pop, slideIn: false);

@@ -23,8 +23,8 @@ public static class Escalator
     public const int Steps = 2;
 
     // Local to each floor's room: the foot of the balustrade and, along its rail, the landing and the stretch's far end.
-    private static readonly Vector2 GroundFoot = new(4.4f, FloorTop - 0.5f), GroundStart = new(4.7f, FloorTop + 0.1f), GroundTeleport = new(8.0f, FloorTop + 2.4f);
-    private static readonly Vector2 UpperFoot = new(-10.4f, FloorTop - 2.75f), UpperTeleport = new(-9.1f, FloorTop - 1.9f), UpperStart = new(-6.8f, FloorTop + 0.1f);
+    private static readonly Vector2 GroundFoot = new(4.4f, FloorTop - 0.5f), GroundStart = new(4.95f, FloorTop + 0.25f), GroundTeleport = new(7.95f, FloorTop + 2.3f);
+    private static readonly Vector2 UpperFoot = new(-9.6f, FloorTop - 3.2f), UpperTeleport = new(-8.5f, FloorTop - 1.95f), UpperStart = new(-6.15f, FloorTop - 0.15f);
 
     /// <summary>Builds the escalator in the floors' fixed parts, riding by the floors' arrows <paramref name="up"/> and <paramref name="down"/>.</summary>
     public static MBCMallEscalator Build(GameObject ground, GameObject upper, RoomInformations groundEntry, RoomInformations upperEntry, MBRoomNavigator up, MBRoomNavigator down)
