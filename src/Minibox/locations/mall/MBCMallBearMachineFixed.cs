@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
+using FastSerializer;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -26,7 +27,7 @@ public class Costume
 /// </summary>
 public class MBCMallBearMachineFixed : MBMonoBehaviour
 {
-    /// <summary>The device setting that keeps the costumes the gifts opened: "_" + costume picture name + "_", one after another.</summary>
+    /// <summary>The device setting that keeps the costumes the gifts opened: "_" + the costume picture's resource id (its name when it has none) + "_", one after another.</summary>
     public const string UnlockedKey = "MallCostumes";
 
     /// <summary>How many costumes at the end of the list only gifts open.</summary>
@@ -125,12 +126,14 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
             GiftPrefs.Append(UnlockedKey, entry);
     }
 
-    private static string Entry(Sprite sprite) => "_" + sprite.Name + "_";
+    // The resource id names a picture the same way in every run and after every load.
+    private static string Entry(Sprite sprite) =>
+        "_" + (ResourcesContainer.instance?.GetHash(sprite) is uint id and not 0 ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : sprite.Name) + "_";
 
     private void UnlockRecorded()
     {
         foreach (var costume in costumes)
-            if (costume?.costumeSprite is { } picture && !string.IsNullOrEmpty(picture.Name) && GiftPrefs.Contains(UnlockedKey, Entry(picture)))
+            if (costume?.costumeSprite is { } picture && GiftPrefs.Contains(UnlockedKey, Entry(picture)))
                 costume.Unlock();
     }
 

@@ -58,6 +58,9 @@ public class MBCMallEscalator : MBMonoBehaviour
     {
         public Routine? routine;
         public MBRoomNavigator? navigator;
+        public MBECharacterController? character;
+        public Vector2 destination;
+        public int destinationOrder;
     }
 
     private Dictionary<MBSocket, Ride>? rides;
@@ -153,7 +156,13 @@ public class MBCMallEscalator : MBMonoBehaviour
             return;
         if (from.start is null || from.teleport is null || to.start is null || to.teleport is null)
             return;
-        var ride = new Ride { navigator = from.navigator };
+        var ride = new Ride
+        {
+            navigator = from.navigator,
+            character = character,
+            destination = Flat(to.start),
+            destinationOrder = ReferenceEquals(to, top) ? sortingOrderTop : sortingOrderBot,
+        };
         rides[socket] = ride;
         ride.routine = StartRoutine(Move(socket, character, Flat(from.start), Flat(from.teleport), Flat(to.teleport), Flat(to.start), ride.navigator));
     }
@@ -256,20 +265,25 @@ public class MBCMallEscalator : MBMonoBehaviour
             s?.Stop(0f);
     }
 
-    /// <summary>No ride outlives a save: every rider is set down off its step and the step parked at the floor it left.</summary>
+    /// <summary>
+    /// No ride outlives a save: each ride under way ends at once, its rider stepped off at the other floor's landing,
+    /// where the camera goes. (The game saves after every room change, and a ride changes the room half-way: dropping
+    /// the rider where it stands would leave it behind on the floor it came from.)
+    /// </summary>
     public void BeforeSave()
     {
         if (rides is null)
             return;
-        var riding = rides.ToList();
-        var fallback = Room.lastNavigator;
-        foreach (var step in sockets)
+        foreach (var (step, ride) in rides.ToList())
         {
-            if (step is null)
-                continue;
-            var own = riding.FirstOrDefault(r => ReferenceEquals(r.Key, step)).Value?.navigator;
-            if ((own ?? fallback) is { } navigator)
-                SetSocketPosition(step, navigator.goToRoom, true);
+            step.WorldPosition = ride.destination;
+            step.SortingOrder = ride.destinationOrder;
+            if (ride.character is { } rider && step.DraggablesList.Any(d => d != null && ReferenceEquals(d.GameObject, rider.GameObject)))
+                rider.WorldPositionX += moveAwayX;
+            if (ride.navigator is { } navigator && MBCameraManager.Instance?.CurrentRoom?.RoomName != navigator.goToRoom.RoomName)
+                navigator.ChangeRoom(false, false);
+            step.DiscardAll();
+            Stop(step);
         }
     }
 

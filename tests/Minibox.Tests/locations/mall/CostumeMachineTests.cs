@@ -191,7 +191,7 @@ public class CostumeMachineTests
         Assert.False(m.Fixed.costumes[4]!.IsUnlocked);
         m.Press(right: true);
         Assert.Equal(5, Machine.Worn(toy));
-        Assert.Contains("_costume5_", t.Platform.Settings.GetString("MallCostumes"));
+        Assert.Contains("_9205_", t.Platform.Settings.GetString("MallCostumes"));
 
         // The next start builds the machine anew, every costume locked until its first frame.
         m.Socket.Remove(toy);

@@ -191,7 +191,7 @@ public class EscalatorTests
     }
 
     [Fact]
-    public void A_save_during_the_second_of_two_rides_drops_its_rider_and_parks_its_step_and_the_hook_goes_with_the_last_ride()
+    public void A_save_during_the_second_of_two_rides_ends_it_at_once_at_the_top_and_the_hook_goes_with_the_last_ride()
     {
         using var t = new GameTestScene();
         var e = new Escalator(t);
@@ -210,16 +210,34 @@ public class EscalatorTests
         Assert.Equal(1, e.SaveHooks());
         Assert.True(e.Hum.IsPlaying());
 
-        float x = second.WorldPositionX;
+        float onStep = second.WorldPositionX - e.Steps[1].WorldPositionX;
         MBSharing.Instance.RaiseBeforeSave();
         Assert.Equal(0, e.Steps[1].Count);
-        Assert.Equal(x + 1.5f, second.WorldPositionX, 3);
-        // Parked at the floor it came from, in the order of the floor it was going to.
-        Near(BottomStart, At(e.Steps[1]));
+        Assert.Equal(TopStart.X + onStep + 1.5f, second.WorldPositionX, 3);
+        Near(TopStart, At(e.Steps[1]));
         Assert.Equal(Top, e.Steps[1].SortingOrder);
+        Assert.Equal("Room1", e.Shown);
         Assert.Equal(0, e.Machine.RidingCount);
         Assert.Equal(0, e.SaveHooks());
         Assert.False(e.Hum.IsPlaying());
+    }
+
+    [Fact]
+    public void A_save_before_the_ride_reaches_the_other_floor_sets_the_rider_down_there_and_the_camera_follows()
+    {
+        using var t = new GameTestScene();
+        var e = new Escalator(t);
+        var kid = e.Kid();
+        LocationRig.Give(e.Steps[0], kid);
+        t.Frames(20);
+        float onStep = kid.WorldPositionX - e.Steps[0].WorldPositionX;
+        MBSharing.Instance.RaiseBeforeSave();
+        Assert.Equal("Room1", e.Shown);
+        Assert.Equal(0, e.Steps[0].Count);
+        Near(TopStart, At(e.Steps[0]));
+        Assert.Equal(TopStart.X + onStep + 1.5f, kid.WorldPositionX, 3);
+        t.Frames(100);
+        Near(TopStart, At(e.Steps[0]));
     }
 
     [Fact]
