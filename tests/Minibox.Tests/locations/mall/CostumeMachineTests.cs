@@ -118,12 +118,13 @@ public class CostumeMachineTests
         }
 
         /// <summary>Collects a hidden gift costume whose picture is costume <paramref name="costume"/>'s.</summary>
-        public void Collect(int costume)
+        public GameObject Collect(int costume, bool vibrate = false, GameObject? image = null)
         {
             MBGiftItem item;
+            GameObject go;
             using (T.Runtime.BeginConstruction())
             {
-                var go = new GameObject("gift");
+                go = new GameObject("gift");
                 go.Transform.Position = new Vector3(20, 0, 0);
                 Identify(go);
                 go.AddComponent<SpriteRenderer>().Sprite = Pictures[costume];
@@ -132,11 +133,16 @@ public class CostumeMachineTests
                 item.type = MBGiftItem.GiftType.Nothing;
                 var gift = go.AddComponent<MBCMallGiftCostume>();
                 gift.machine = Fixed;
-                gift.vibrate = false;
+                gift.vibrate = vibrate;
+                gift.parent = Fixed.Transform;
+                if (image is not null)
+                    gift.image = new RGameObject { Target = image };
+                gift.vibrateImageLocalPosition = new Vector2(0.5f, 0.25f);
             }
             T.Frames(2);
             item.AllocateGift(-1, null);
-            T.Frames(2);
+            T.Frames(1);
+            return go;
         }
     }
 
@@ -233,6 +239,41 @@ public class CostumeMachineTests
         Assert.Equal(0, Machine.Worn(bear));
         m.Press(right: false);
         Assert.Equal(6, Machine.Worn(bear));
+    }
+
+    [Fact]
+    public void A_collected_gift_jumps_to_the_machine_flashes_with_a_copy_of_its_picture_and_goes_after_four_seconds_or_at_a_save()
+    {
+        using var t = new GameTestScene();
+        var m = new Machine(t);
+        GameObject star;
+        using (t.Runtime.BeginConstruction())
+        {
+            star = new GameObject("star");
+            star.AddComponent<MBIdentifier>().ID = 9250;
+            star.AddComponent<SpriteRenderer>().Sprite = m.Pictures[0];
+            star.SetActive(false);
+        }
+        var gift = m.Collect(4, vibrate: true, image: star);
+        Assert.Equal(m.Fixed.WorldPosition, new Vector2(gift.Transform.Position.X, gift.Transform.Position.Y));
+        var copy = gift.Transform.Find("star(Clone)") ?? gift.Transform.GetChild(0);
+        Assert.True(copy.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(0.5f, 0.25f), new Vector2(copy.LocalPosition.X, copy.LocalPosition.Y));
+        var pictures = gift.GetComponentsInChildren<SpriteRenderer>();
+        t.Frames(16);
+        Assert.All(pictures, r => Assert.False(r.Enabled));
+        t.Frames(15);
+        Assert.All(pictures, r => Assert.True(r.Enabled));
+        t.Frames(75);
+        Assert.False(gift.IsDestroyed);
+        t.Frames(20);
+        Assert.True(gift.IsDestroyed);
+
+        var saved = m.Collect(5, vibrate: true);
+        t.Frames(10);
+        MBSharing.Instance.RaiseBeforeSave();
+        t.Frames(1);
+        Assert.True(saved.IsDestroyed);
     }
 
     [Fact]
