@@ -77,6 +77,31 @@ public class MallPlayTests
     }
 
     [Fact]
+    public void A_gift_costume_collected_after_a_restart_still_opens_its_costume_and_flies_to_the_machine()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBearMachineFixed>());
+            var gift = run.Runtime.FindObjectsOfType<MBGiftItem>(includeInactive: true).Single(g => g.GameObject.Name == "GiftCostume3");
+            gift.GameObject.SetActive(true);
+            run.Runtime.RunFrames(3);
+            Assert.Same(machine, gift.GameObject.GetComponent<MBCMallGiftCostume>()!.machine);
+            gift.AllocateGift(-1, null);
+            run.Runtime.RunFrames(3);
+            Assert.True(machine.costumes[3]!.IsUnlocked);
+            Assert.Equal(machine.WorldPositionX, gift.WorldPositionX, 3);
+        }
+    }
+
+    [Fact]
     public void A_child_set_on_the_escalator_rides_to_the_upper_floor_and_the_camera_follows()
     {
         using var run = new HomeRun(app: "mall");

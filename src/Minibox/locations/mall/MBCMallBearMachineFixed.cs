@@ -126,6 +126,9 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
             GiftPrefs.Append(UnlockedKey, entry);
     }
 
+    /// <summary>Whether two pictures are the same costume's: a picture loaded from a save is a copy named by its resource.</summary>
+    public static bool SamePicture(Sprite a, Sprite b) => ReferenceEquals(a, b) || Entry(a) == Entry(b);
+
     // The resource id names a picture the same way in every run and after every load.
     private static string Entry(Sprite sprite) =>
         "_" + (ResourcesContainer.instance?.GetHash(sprite) is uint id and not 0 ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : sprite.Name) + "_";

@@ -60,7 +60,7 @@ public class MBCMallGiftCostume : MBMonoBehaviour
         if (own?.Sprite is { } picture && machine is not null)
         {
             foreach (var costume in machine.costumes)
-                if (costume?.costumeSprite is { } c && ReferenceEquals(c, picture))
+                if (costume?.costumeSprite is { } c && MBCMallBearMachineFixed.SamePicture(c, picture))
                     costume.Unlock();
             MBCMallBearMachineFixed.RecordUnlock(picture);
         }

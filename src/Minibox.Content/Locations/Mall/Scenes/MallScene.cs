@@ -109,11 +109,12 @@ public static class MallScene
         CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
         RoomParts.Arrow(photoRoot, pets, pointsLeft: true);
 
-        // The gift costumes of the four costumes only gifts open, each hidden in another room.
-        DressingMachines.GiftCostume(groundRoot, new Vector2(-7.6f, RoomParts.FloorTop + 0.2f), 3, costumes, toys);
-        DressingMachines.GiftCostume(upperRoot, new Vector2(0.4f, RoomParts.FloorTop + 0.2f), 4, costumes, toys);
-        DressingMachines.GiftCostume(petsRoot, new Vector2(-1.2f, RoomParts.FloorTop + 0.2f), 5, costumes, toys);
-        DressingMachines.GiftCostume(photoRoot, new Vector2(0.6f, RoomParts.FloorTop + 0.2f), 6, costumes, toys);
+        // The gift costumes of the four costumes only gifts open, hidden in the other rooms; they belong to the toy
+        // shop, so that their machine is still theirs after a load.
+        DressingMachines.GiftCostume(toysRoot, new Vector2(-2 * LocationFrame.RoomWidth - 7.6f, RoomParts.FloorTop + 0.2f), 3, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(-LocationFrame.RoomWidth + 0.4f, RoomParts.FloorTop + 0.2f), 4, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(LocationFrame.RoomWidth - 1.2f, RoomParts.FloorTop + 0.2f), 5, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(2 * LocationFrame.RoomWidth + 0.6f, RoomParts.FloorTop + 0.2f), 6, costumes, toys);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: ground, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
