@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
@@ -34,6 +35,7 @@ public static class MallScene
     [
         .. MallArt.All,
         .. MallMachineArt.All,
+        .. MallPlayArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -80,26 +82,39 @@ public static class MallScene
 
         var groundRoot = LocationFrame.BuildRoom(ground, previous: null, SoundKit.MusicLivingRoom);
         GroundFloor.Furnish(groundRoot);
-        RoomParts.Arrow(groundRoot, upper, pointsLeft: false);
+        var up = RoomParts.Arrow(groundRoot, upper, pointsLeft: false);
 
         var upperRoot = LocationFrame.BuildRoom(upper, previous: ground, SoundKit.MusicPlayroom);
         UpperFloor.Furnish(upperRoot);
-        RoomParts.Arrow(upperRoot, ground, pointsLeft: true);
+        var down = RoomParts.Arrow(upperRoot, ground, pointsLeft: true);
         RoomParts.Arrow(upperRoot, toys, pointsLeft: false);
+        Escalator.Build(FixedPart(groundRoot), FixedPart(upperRoot), ground, upper, up, down);
 
         var toysRoot = LocationFrame.BuildRoom(toys, previous: upper, SoundKit.MusicBox);
         RoomParts.WallAndFloor(toysRoot, MallArt.Wall(MallArt.Room.ToyShop), MallArt.Floor(MallArt.Room.ToyShop));
+        var costumes = DressingMachines.CostumeMachine(toysRoot, new Vector2(-4.6f, RoomParts.FloorTop - 0.3f));
+        DressingMachines.DressMachine(toysRoot, new Vector2(3.6f, RoomParts.FloorTop - 0.3f));
         RoomParts.Arrow(toysRoot, upper, pointsLeft: true);
         RoomParts.Arrow(toysRoot, pets, pointsLeft: false);
 
         var petsRoot = LocationFrame.BuildRoom(pets, previous: toys, SoundKit.MusicLivingRoom);
         RoomParts.WallAndFloor(petsRoot, MallArt.Wall(MallArt.Room.PetCorner), MallArt.Floor(MallArt.Room.PetCorner));
+        PetBeds.Build(petsRoot);
         RoomParts.Arrow(petsRoot, toys, pointsLeft: true);
         RoomParts.Arrow(petsRoot, photo, pointsLeft: false);
 
         var photoRoot = LocationFrame.BuildRoom(photo, previous: pets, SoundKit.MusicPlayroom);
         RoomParts.WallAndFloor(photoRoot, MallArt.Wall(MallArt.Room.PhotoCorner), MallArt.Floor(MallArt.Room.PhotoCorner));
+        PhotoBooth.Build(photoRoot, new Vector2(-4.0f, RoomParts.FloorTop - 0.3f));
+        CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
         RoomParts.Arrow(photoRoot, pets, pointsLeft: true);
+
+        // The gift costumes of the four costumes only gifts open, hidden in the other rooms; they belong to the toy
+        // shop, so that their machine is still theirs after a load.
+        DressingMachines.GiftCostume(toysRoot, new Vector2(-2 * LocationFrame.RoomWidth - 7.6f, RoomParts.FloorTop + 0.2f), 3, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(-LocationFrame.RoomWidth + 0.4f, RoomParts.FloorTop + 0.2f), 4, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(LocationFrame.RoomWidth - 1.2f, RoomParts.FloorTop + 0.2f), 5, costumes, toys);
+        DressingMachines.GiftCostume(toysRoot, new Vector2(2 * LocationFrame.RoomWidth + 0.6f, RoomParts.FloorTop + 0.2f), 6, costumes, toys);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: ground, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);

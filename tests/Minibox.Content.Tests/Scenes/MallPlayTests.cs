@@ -1,0 +1,173 @@
+using System.Numerics;
+using Minibox.Content.Art.Characters;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class MallPlayTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static bool Put(MBSocket socket, MBDraggableObject item) =>
+        socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
+
+    /// <summary>The family's child, come into the mall on the floor shown.</summary>
+    private static MBDraggableObject Kid(HomeRun run)
+    {
+        MBECharacterController kid;
+        var shown = MBCameraManager.Instance!.CurrentRoom!;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(shown.room!.SaveHierarchy!, FamilyLooks.Child, new Vector2(-2f, -3.2f), 31990);
+        run.Runtime.RunFrames(3);
+        return kid.GameObject.GetComponent<MBDraggableObject>()!;
+    }
+
+    [Fact]
+    public void A_gift_costume_opens_its_costume_in_the_toy_shop_and_it_stays_open_with_the_teddy_in_the_machine_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBearMachineFixed>());
+            Assert.Equal([true, true, true, false, false, false, false], machine.costumes.Select(c => c!.IsUnlocked));
+            var teddy = run.Toy(MallScene.ToyShopName + "/Teddy");
+            Assert.True(Put(machine.socket!, teddy));
+            var right = machine.rRightButton!.GetTarget<MBClickableObject>()!;
+            right.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+            Assert.Equal(2, machine.CostumeIndex);
+
+            var gift = run.Runtime.FindObjectsOfType<MBGiftItem>(includeInactive: true).Single(g => g.GameObject.Name == "GiftCostume5");
+            gift.GameObject.SetActive(true);
+            run.Runtime.RunFrames(3);
+            gift.AllocateGift(-1, null);
+            run.Runtime.RunFrames(3);
+            Assert.Equal(MallScene.ToyShopName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+            Assert.True(machine.costumes[5]!.IsUnlocked);
+            right.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+            Assert.Equal(5, machine.CostumeIndex);
+            // Flashing by the machine for four seconds, then gone.
+            Wait(run, 4.5f);
+            Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBCMallGiftCostume>(includeInactive: true), g => g.GameObject.Name == "GiftCostume5");
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(10);
+            var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBearMachineFixed>());
+            Assert.Equal([true, true, true, false, false, true, false], machine.costumes.Select(c => c!.IsUnlocked));
+            Assert.False(machine.IsEmpty);
+            Assert.Equal(5, machine.CostumeIndex);
+            machine.rLeftButton!.GetTarget<MBClickableObject>()!.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+            Assert.Equal(2, machine.CostumeIndex);
+            Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBCMallGiftCostume>(includeInactive: true), g => g.GameObject.Name == "GiftCostume5");
+        }
+    }
+
+    [Fact]
+    public void A_gift_costume_collected_after_a_restart_still_opens_its_costume_and_flies_to_the_machine()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBearMachineFixed>());
+            var gift = run.Runtime.FindObjectsOfType<MBGiftItem>(includeInactive: true).Single(g => g.GameObject.Name == "GiftCostume3");
+            gift.GameObject.SetActive(true);
+            run.Runtime.RunFrames(3);
+            Assert.Same(machine, gift.GameObject.GetComponent<MBCMallGiftCostume>()!.machine);
+            gift.AllocateGift(-1, null);
+            run.Runtime.RunFrames(3);
+            Assert.True(machine.costumes[3]!.IsUnlocked);
+            Assert.Equal(machine.WorldPositionX, gift.WorldPositionX, 3);
+        }
+    }
+
+    [Fact]
+    public void A_child_set_on_the_escalator_rides_to_the_upper_floor_and_the_camera_follows()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        var escalator = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallEscalator>());
+        var step = escalator.sockets[0]!;
+        Assert.Equal(escalator.bottom!.start!.Position.X, step.WorldPositionX, 3);
+        var kid = Kid(run);
+        Assert.True(Put(step, kid));
+        Wait(run, 6f);
+
+        Assert.Equal(MallScene.UpperFloorName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        Assert.Equal(0, step.Count);
+        Assert.Equal(escalator.top!.start!.Position.X, step.WorldPositionX, 3);
+        Assert.True(kid.WorldPositionX > escalator.top.start.Position.X + 1f);
+    }
+
+    [Fact]
+    public void The_photo_booth_shut_on_a_child_prints_a_photo_of_it_and_the_coin_ride_takes_the_child_for_a_ride()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.PhotoCornerName);
+        var booth = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallPhotoBooth>());
+        var door = booth.rClickable!.GetTarget<MBClickableObject>()!;
+        door.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 1.5f);
+        Assert.True(booth.isOpen);
+        var kid = Kid(run);
+        Assert.True(Put(booth.socket!, kid));
+        door.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 1.2f);
+        var print = booth.spawner!.SpawnedDraggable!;
+        Assert.Equal(PhotoBooth.Prints - 1, booth.spawner.AvailItemsCount);
+        Assert.NotSame(Minibox.Content.Art.MallPlayArt.Print, print.Sprites!.MainSprite!.Sprite);
+        Wait(run, 2.5f);
+        Assert.Equal(booth.moveTo.X, print.WorldPositionX, 2);
+
+        door.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 0.5f);
+        booth.socket!.Remove(kid);
+        var ride = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallSlotMachine>());
+        var rest = ride.moveThis!.Position;
+        Assert.True(Put(ride.socket!, kid));
+        Wait(run, 3f);
+        Assert.NotEqual(rest, ride.moveThis.Position);
+        Assert.True(ride.occupied!.Enabled);
+        Wait(run, 8f);
+        Assert.Equal(rest, ride.moveThis.Position);
+    }
+
+    [Fact]
+    public void The_pet_corners_cat_bed_takes_the_cat_and_shows_its_sign_and_refuses_nothing_else_but_pets_of_its_kinds()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.PetCornerName);
+        var filters = run.Runtime.FindObjectsOfType<MBCMallPetFilter>();
+        var catBed = filters.Single(f => f.bodies!.Contains(MBEPetController.PetBodyType.Cat)).socket!;
+        var cat = run.Toy(MallScene.PetCornerName + "/Cat");
+        var bunny = run.Toy(MallScene.PetCornerName + "/Bunny");
+        var dogBed = filters.Single(f => f.bodies!.Contains(MBEPetController.PetBodyType.Dog)).socket!;
+        Assert.True(dogBed.draggableIgnoreInterogations.Invoke(cat, Vector2.Zero));
+        Assert.False(catBed.draggableIgnoreInterogations.Invoke(bunny, Vector2.Zero));
+        Assert.True(Put(catBed, cat));
+        var logo = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallPetLogo>());
+        Assert.Same(Minibox.Content.Art.Pets.PetArt.Head(MBEPetController.PetBodyType.Cat), logo.items[0].logo!.Sprite);
+    }
+}
