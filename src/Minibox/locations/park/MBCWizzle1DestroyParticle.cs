@@ -1,0 +1,31 @@
+using System.Collections;
+using Minibox.Core;
+using Minibox.Engine.Audio;
+using Minibox.Engine.Routines;
+
+namespace Minibox.Custom;
+
+/// <summary>Sits on a particle burst: plays one of its sounds at the burst and removes the burst's object after a delay.</summary>
+public class MBCWizzle1DestroyParticle : MBMonoBehaviour
+{
+    public AudioClip?[] sounds = [];
+
+    public void DestroyMe(float delay)
+    {
+        // A burst without sounds still goes.
+        if (sounds is { Length: > 0 } && sounds[System.Random.Shared.Next(sounds.Length)] is { } clip
+            && MBSoundManager.Instance?.Play(clip, 1f, 0f, false, true, Transform, false, false, 1f) is { } controller)
+        {
+            if (GetComponentInParent<MBClickableObject>() is { } clickable)
+                controller.Transform.SetParent(clickable.Transform, true);
+            controller.LockZToCamera = true;
+        }
+        StartRoutine(YDestroyAfter(delay));
+    }
+
+    private IEnumerator YDestroyAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        Destroy(GameObject);
+    }
+}
