@@ -11,4 +11,11 @@ internal static class Entrance
         ParkScene.Backdrop(room, ParkArt.Room.Entrance, ambience: true);
         Prefabs.VendingMachine.Place(room, new System.Numerics.Vector2(-6.85f, -3.45f));
     }
+
+    /// <summary>The day and night switch by the gate, with the glows of <paramref name="rooms"/> that it turns on at night.</summary>
+    public static void Night(GameObject room, (GameObject Saved, ParkArt.Room Room)[] rooms)
+    {
+        var glow = Prefabs.ParkNight.Glow();
+        Prefabs.ParkNight.Switch(room, rooms.SelectMany(r => Prefabs.ParkNight.Lights(r.Saved, r.Room, glow)));
+    }
 }
