@@ -52,3 +52,38 @@ public static class NightArt
 
     public static IEnumerable<Func<Sprite>> All => [() => Post, () => Sign(false), () => Sign(true)];
 }
+
+/// <summary>The park's touch props: the rainbow over the coaster (pivot at the middle of its base) and the carousel's lantern (pivot at its foot).</summary>
+public static class RainbowArt
+{
+    public const float Width = 12f, Height = 6.3f;
+    private const float RainbowPixelsPerUnit = 40f;
+
+    private static readonly SKColor[] s_bands =
+    [
+        new(0xFF, 0x6B, 0x6B), new(0xFF, 0xA9, 0x4D), new(0xFF, 0xE0, 0x5C), new(0x7E, 0xD9, 0x6B), new(0x5C, 0xB8, 0xFF), new(0xB0, 0x8C, 0xF0),
+    ];
+
+    public static Sprite Rainbow => ArtCache.GetOrDraw("park/rainbow", () =>
+        ArtCanvas.Draw("park/rainbow", 480, 252, new Vector2(0.5f, 0f), RainbowPixelsPerUnit, c =>
+        {
+            float cx = 240, cy = 250, band = 16;
+            for (int i = 0; i < s_bands.Length; i++)
+            {
+                float r = 236 - i * band - band / 2;
+                using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = band + 1, Color = s_bands[i].WithAlpha(220) };
+                c.DrawArc(new SKRect(cx - r, cy - r, cx + r, cy + r), 180, 180, false, p);
+            }
+        }));
+
+    public static Sprite Lantern => ArtCache.GetOrDraw("park/lantern", () =>
+        ArtCanvas.Draw("park/lantern", 80, 150, new Vector2(0.5f, 0.04f), c =>
+        {
+            Shapes.RoundRect(c, new SKRect(34, 40, 46, 146), 5, Palette.ToyPurple, 2.5f);
+            Shapes.RoundRect(c, new SKRect(14, 6, 66, 56), 16, Palette.Cream, 3f);
+            Shapes.RoundRect(c, new SKRect(10, 0, 70, 12), 6, Palette.ToyPink, 2.5f);
+            Shapes.Circle(c, 40, 31, 11, Palette.Sun, 2f);
+        }));
+
+    public static IEnumerable<Func<Sprite>> All => [() => Rainbow, () => Lantern];
+}

@@ -40,6 +40,7 @@ public static class ParkScene
         .. ArcadeArt.All,
         .. VendingArt.All,
         .. NightArt.All,
+        .. RainbowArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -121,7 +122,7 @@ public static class ParkScene
         RoomParts.Arrow(wheelRoot, coaster, pointsLeft: false);
 
         var coasterRoot = LocationFrame.BuildRoom(coaster, previous: wheel, SoundKit.MusicPlayroom);
-        RollerCoaster.Furnish(coasterRoot);
+        RollerCoaster.Furnish(coasterRoot, coaster);
         RoomParts.Arrow(coasterRoot, wheel, pointsLeft: true);
 
         Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
