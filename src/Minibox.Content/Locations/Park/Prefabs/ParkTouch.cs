@@ -16,8 +16,9 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// What the park does where children touch: coloured bubbles rising through the gate that pop under a finger, a
-/// rainbow over the coaster that shows when the room comes into view and sparkles where it is stroked, and a lantern by
-/// the carousel that lights up when tapped. All stand in the rooms' fixed parts.
+/// rainbow over the coaster that shows with a chime when the room comes into view and sparkles where it is stroked, a
+/// lantern by the carousel that lights up when tapped and a balloon by the wheel that a tap blows up or lets shrink. All
+/// stand in the rooms' fixed parts.
 /// </summary>
 public static class ParkTouch
 {
@@ -109,6 +110,9 @@ public static class ParkTouch
             },
         ];
 
+        var chime = go.AddComponent<MBCWizzle1OnEnableSound>();
+        chime.sound = SoundKit.Get(SoundKit.Chime);
+
         var byRoom = new GameObject("RainbowByRoom");
         byRoom.Transform.SetParent(fixedPart.Transform, false);
         var show = byRoom.AddComponent<MBCWizzle1DisableByRoom>();
@@ -134,6 +138,22 @@ public static class ParkTouch
         flash.onReceiveColor = new Color(1f, 0.55f, 0.8f, 1f);
         flash.onReceiveColorDuration = 1f;
         flash.colorChangeSoundManager = chime;
+    }
+
+    /// <summary>A big balloon on a stick by the wheel: each tap blows it up or lets it shrink again.</summary>
+    public static void Balloon(GameObject saved, Vector2 feet)
+    {
+        var fixedPart = ParkScene.FixedPart(saved);
+        var group = StandingGroup(fixedPart, "BigBalloon", VendingArt.Balloon, feet, 0.6f, MBUtilities.GetOrderByY(saved.Transform.Position.Y + feet.Y, RoomHeight / 2));
+        var body = group.Transform.GetChild(1);
+        var clickable = Pressable(group, new Rect(-0.7f, 0, 1.4f, 3f), background: false);
+        clickable.pointerDownSound = SoundKit.Get(SoundKit.Boing);
+        clickable.pointerDownSoundvolume = 1f;
+        var scale = group.AddComponent<MBCWizzle1OnClickScale>();
+        scale.scalable = body;
+        scale.intervall = new Vector2(1.4f, 2.2f);
+        scale.duration = 0.6f;
+        scale.myPurpose = MBCHomeOnClickScale.purpose.Both;
     }
 
     /// <summary>Twinkles that follow a finger over the rainbow for a moment and then die out.</summary>
