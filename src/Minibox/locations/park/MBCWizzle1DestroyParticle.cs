@@ -13,13 +13,8 @@ public class MBCWizzle1DestroyParticle : MBMonoBehaviour
     public void DestroyMe(float delay)
     {
         // A burst without sounds still goes.
-        if (sounds is { Length: > 0 } && sounds[System.Random.Shared.Next(sounds.Length)] is { } clip
-            && MBSoundManager.Instance?.Play(clip, 1f, 0f, false, true, Transform, false, false, 1f) is { } controller)
-        {
-            if (GetComponentInParent<MBClickableObject>() is { } clickable)
-                controller.Transform.SetParent(clickable.Transform, true);
-            controller.LockZToCamera = true;
-        }
+        if (sounds is { Length: > 0 })
+            ParticlePops.Sound(this, sounds[System.Random.Shared.Next(sounds.Length)]);
         StartRoutine(YDestroyAfter(delay));
     }
 

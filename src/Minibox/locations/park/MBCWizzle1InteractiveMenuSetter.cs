@@ -1,6 +1,5 @@
 using System.Numerics;
 using Minibox.Core;
-using Minibox.Engine.UI;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;
@@ -32,16 +31,5 @@ public class MBCWizzle1InteractiveMenuSetter : MBInteractive
         SetMenu(value);
     }
 
-    public void SetMenu(bool value)
-    {
-        if (heartMenu != null)
-            heartMenu.GameObject.SetActive(value);
-        if (overlayCanvas != null)
-        {
-            if (overlayCanvas.GameObject.GetComponent<Canvas>() is { } canvas)
-                canvas.Enabled = value;
-            if (overlayCanvas.GameObject.GetComponent<GraphicRaycaster>() is { } raycaster)
-                raycaster.Enabled = value;
-        }
-    }
+    public void SetMenu(bool value) => MBCHomeSetMenu.ShowMenu(heartMenu, overlayCanvas, value);
 }

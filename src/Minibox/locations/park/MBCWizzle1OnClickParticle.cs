@@ -84,39 +84,14 @@ public class MBCWizzle1OnClickParticle : MBMonoBehaviour
     {
         if (ps == null)
             return;
-        particles = new Particle[ps.ParticleCount];
-        particlesCount = ps.GetParticles(particles);
-        int i = 0;
-        while (i < particlesCount)
-        {
-            var p = particles[i];
-            if (Vector2.Distance(new Vector2(p.Position.X, p.Position.Y), position) > p.GetCurrentSize(ps) / 2f)
-            {
-                i++;
-                continue;
-            }
-            // The particle that moves into slot i is looked at next, so none is skipped.
-            Array.Copy(particles, i + 1, particles, i, particlesCount - i - 1);
-            particlesCount--;
-            Burst(p.Position);
-        }
-        ps.SetParticles(particles, particlesCount);
+        ParticlePops.PopUnder(ps, ref particles, ref particlesCount,
+            (p, size) => Vector2.Distance(new Vector2(p.Position.X, p.Position.Y), position) <= size / 2f, Burst);
     }
 
     private void Burst(Vector3 at)
     {
-        var subs = ps!.SubEmitters;
-        if (!subs.Enabled || subs.SubEmittersCount == 0 || subs.GetSubEmitterSystem(0) is not { } sub)
+        if (ParticlePops.Burst(ps!, at, Transform, out float duration) is not { } copy)
             return;
-        sub.Emission.Enabled = true;
-        var copy = Instantiate(sub.GameObject, at, Quaternion.Identity, Transform);
-        copy.Transform.Position = at;
-        copy.Transform.Rotation = Quaternion.Identity;
-        if (copy.GetComponent<MBIdentifier>() is { } id)
-            DestroyImmediate(id);
-        // Without its identifier a copy is still saved; only the flags keep a burst out of the save.
-        copy.HideFlags = HideFlags.DontSave;
-        float duration = copy.GetComponent<ParticleSystem>()?.Main.Duration ?? 0f;
         if (copy.GetComponent<MBCWizzle1DestroyParticle>() is { } destroyer)
             destroyer.DestroyMe(duration);
         else

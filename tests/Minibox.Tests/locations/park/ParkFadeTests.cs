@@ -6,19 +6,12 @@ using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
 
+using static Minibox.Tests.locations.park.ParkBuild;
+
 namespace Minibox.Tests.locations.park;
 
 public class ParkFadeTests
 {
-    private static T Make<T>(GameTestScene t, Func<T> build)
-    {
-        T made;
-        using (t.Runtime.BeginConstruction())
-            made = build();
-        t.Frames(1);
-        return made;
-    }
-
     private static void Wait(GameTestScene t, float seconds) => LocationItems.Wait(t, seconds);
 
     private static (MBCWizzle1FadeInFadeOut Fade, SpriteRenderer Target) Fader(GameTestScene t, Color colour, bool shown, MBCWizzle1Trigger? trigger = null, float duration = 1f)

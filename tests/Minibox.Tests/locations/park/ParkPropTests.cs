@@ -11,19 +11,12 @@ using Minibox.Tests.extensions.characters;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 using Minibox.Tests.locations.home;
 
+using static Minibox.Tests.locations.park.ParkBuild;
+
 namespace Minibox.Tests.locations.park;
 
 public class ParkPropTests
 {
-    private static T Make<T>(GameTestScene t, Func<T> build)
-    {
-        T made;
-        using (t.Runtime.BeginConstruction())
-            made = build();
-        t.Frames(1);
-        return made;
-    }
-
     private static void Wait(GameTestScene t, float seconds) => LocationItems.Wait(t, seconds);
 
     private static bool On(MBSocket hand) => hand.GameObject.GetComponents<Collider2D>().All(c => c.Enabled);

@@ -5,20 +5,13 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 
+using static Minibox.Tests.locations.park.ParkBuild;
+
 namespace Minibox.Tests.locations.park;
 
 public class ParkSocketPictureTests
 {
     private static readonly Sprite[] s_pictures = Enumerable.Range(0, 5).Select(i => Sprite.Create(new Texture2D(4, 4), new Vector2(0.5f, 0.5f), 100f, "n" + i)).ToArray();
-
-    private static T Make<T>(GameTestScene t, Func<T> build)
-    {
-        T made;
-        using (t.Runtime.BeginConstruction())
-            made = build();
-        t.Frames(1);
-        return made;
-    }
 
     [Fact]
     public void A_socket_of_three_shows_has_item_until_full_and_empty_when_the_last_leaves()
