@@ -12,13 +12,7 @@ public class MBCHomeDestroyParticle : MBMonoBehaviour
 
     public void DestroyMe(float delay)
     {
-        if (sound != null && MBSoundManager.Instance?.Play(sound, 1f, 0f, false, true, Transform, false, false, 1f) is { } controller)
-        {
-            // Under the prop the burst came from, the sound outlives the burst's object.
-            if (GetComponentInParent<MBClickableObject>() is { } clickable)
-                controller.Transform.SetParent(clickable.Transform, true);
-            controller.LockZToCamera = true;
-        }
+        ParticlePops.Sound(this, sound);
         StartRoutine(YDestroyAfter(delay));
     }
 

@@ -68,40 +68,14 @@ public class MBCHomeOnClickParticle : MBMonoBehaviour
     {
         if (ps == null)
             return;
-        particles = new Particle[ps.ParticleCount];
-        particlesCount = ps.GetParticles(particles);
-        int i = 0;
-        while (i < particlesCount)
-        {
-            var p = particles[i];
-            float half = p.GetCurrentSize(ps) / 2f;
-            if (MathF.Abs(p.Position.X - position.X) > half || MathF.Abs(p.Position.Y - position.Y) > half)
-            {
-                i++;
-                continue;
-            }
-            // The particle that moves into slot i is tested next, so every remaining one is tested once.
-            Array.Copy(particles, i + 1, particles, i, particlesCount - i - 1);
-            particlesCount--;
-            Burst(p.Position);
-        }
-        ps.SetParticles(particles, particlesCount);
+        ParticlePops.PopUnder(ps, ref particles, ref particlesCount,
+            (p, size) => MathF.Abs(p.Position.X - position.X) <= size / 2f && MathF.Abs(p.Position.Y - position.Y) <= size / 2f, Burst);
     }
 
     private void Burst(Vector3 at)
     {
-        var subs = ps!.SubEmitters;
-        if (!subs.Enabled || subs.SubEmittersCount == 0 || subs.GetSubEmitterSystem(0) is not { } sub)
+        if (ParticlePops.Burst(ps!, at, Transform, out float duration) is not { } clone)
             return;
-        sub.Emission.Enabled = true;
-        var clone = Instantiate(sub.GameObject, at, Quaternion.Identity, Transform);
-        clone.Transform.Position = at;
-        clone.Transform.Rotation = Quaternion.Identity;
-        if (clone.GetComponent<MBIdentifier>() is { } id)
-            DestroyImmediate(id);
-        // Without an identifier the burst is still walked by a save; only these flags keep it out.
-        clone.HideFlags = HideFlags.DontSave;
-        float duration = clone.GetComponent<ParticleSystem>()?.Main.Duration ?? 0f;
         if (clone.GetComponent<MBCHomeDestroyParticle>() is { } destroyer)
             destroyer.DestroyMe(duration);
         else

@@ -103,20 +103,25 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
         ActivateFishes();
     }
 
+    /// <summary>Shows or hides the hearts bar, and lets the overlay draw and take touches or not.</summary>
+    public static void ShowMenu(MBHeartsUI? hearts, MBUserInterface? overlay, bool value)
+    {
+        if (hearts != null)
+            hearts.GameObject.SetActive(value);
+        if (overlay == null)
+            return;
+        if (overlay.GameObject.GetComponent<Canvas>() is { } canvas)
+            canvas.Enabled = value;
+        if (overlay.GameObject.GetComponent<GraphicRaycaster>() is { } raycaster)
+            raycaster.Enabled = value;
+    }
+
     /// <summary>True shows the menu (normal play); false switches it off.</summary>
     public virtual void SetMenu(bool value)
     {
         isDisabled = !value;
         SetButton(value);
-        if (heartMenu != null)
-            heartMenu.GameObject.SetActive(value);
-        if (overlayCanvas != null)
-        {
-            if (overlayCanvas.GameObject.GetComponent<Canvas>() is { } canvas)
-                canvas.Enabled = value;
-            if (overlayCanvas.GameObject.GetComponent<GraphicRaycaster>() is { } raycaster)
-                raycaster.Enabled = value;
-        }
+        ShowMenu(heartMenu, overlayCanvas, value);
         if (ps != null)
         {
             if (value)

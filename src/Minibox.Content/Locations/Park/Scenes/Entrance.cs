@@ -3,12 +3,20 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The park's entrance, where the game starts: the gate under its star, flags and bulbs, and the park's sounds; no machine runs here.</summary>
+/// <summary>The park's entrance, where the game starts: the gate under its star, flags and bulbs, bubbles rising through it, the day and night switch and the park's sounds; no machine runs here.</summary>
 internal static class Entrance
 {
     public static void Furnish(GameObject room)
     {
         ParkScene.Backdrop(room, ParkArt.Room.Entrance, ambience: true);
         Prefabs.VendingMachine.Place(room, new System.Numerics.Vector2(-6.85f, -3.45f));
+        Prefabs.ParkTouch.Bubbles(room);
+    }
+
+    /// <summary>The day and night switch by the gate, with the glows of <paramref name="rooms"/> that it turns on at night.</summary>
+    public static void Night(GameObject room, (GameObject Saved, ParkArt.Room Room)[] rooms)
+    {
+        var glow = Prefabs.ParkNight.Glow();
+        Prefabs.ParkNight.Switch(room, rooms.SelectMany(r => Prefabs.ParkNight.Lights(r.Saved, r.Room, glow)));
     }
 }

@@ -39,6 +39,8 @@ public static class ParkScene
         .. ParkArt.All,
         .. ArcadeArt.All,
         .. VendingArt.All,
+        .. NightArt.All,
+        .. RainbowArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -120,8 +122,11 @@ public static class ParkScene
         RoomParts.Arrow(wheelRoot, coaster, pointsLeft: false);
 
         var coasterRoot = LocationFrame.BuildRoom(coaster, previous: wheel, SoundKit.MusicPlayroom);
-        RollerCoaster.Furnish(coasterRoot);
+        RollerCoaster.Furnish(coasterRoot, coaster);
         RoomParts.Arrow(coasterRoot, wheel, pointsLeft: true);
+
+        Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
+            (carouselRoot, ParkArt.Room.Carousel), (wheelRoot, ParkArt.Room.FerrisWheel), (coasterRoot, ParkArt.Room.RollerCoaster)]);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: entrance, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
