@@ -34,6 +34,7 @@ public static class BakeryScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. BakeryArt.All,
+        .. BakeryKitchenArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -10,5 +12,6 @@ internal static class CakeRoom
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.CakeRoom), BakeryArt.Floor(BakeryArt.Room.CakeRoom));
+        CakeCorner.Build(room, new Vector2(0.5f, FloorTop - 0.5f), new Vector2(4.0f, FloorTop - 0.2f));
     }
 }
