@@ -24,7 +24,7 @@ public static class MapArt
     public static Sprite Crossing => ArtCanvas.Cached("map/crossing", 60, 60, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 30, 30, 29, s_road, 0, 0.05f, 0.05f));
 
     /// <summary>The places of the family that have a picture of their own.</summary>
-    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall }
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Bakery }
 
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
@@ -139,6 +139,17 @@ public static class MapArt
                 Shapes.RoundRect(c, new SKRect(92, 84, 156, 100), 4, Palette.ToyTeal, 2f);
                 Shapes.RoundRect(c, new SKRect(50, 36, 130, 64), 10, Palette.ToyPurple, 2.5f);
                 Shapes.Heart(c, new SKPoint(90, 50), 8, Palette.Paper);
+                break;
+            case Place.Bakery:
+                // A shop with a striped pink awning, a round window and a cake sign on the roof.
+                Shapes.RoundRect(c, new SKRect(28, 70, 152, 150), 6, Palette.Cream);
+                Shapes.RoundRect(c, new SKRect(20, 62, 160, 84), 5, Palette.ToyPink, 2f);
+                Shapes.Stripes(c, new SKRect(24, 64, 156, 82), Palette.Paper.WithAlpha(170), 7, 18);
+                Shapes.Circle(c, 56, 114, 16, Palette.WallSky, 2.5f);
+                Shapes.RoundRect(c, new SKRect(96, 100, 128, 150), 4, Palette.WoodMid);
+                Shapes.RoundRect(c, new SKRect(62, 38, 118, 62), 8, Palette.WallRose, 2.5f);
+                Shapes.RoundRect(c, new SKRect(74, 22, 106, 40), 6, Palette.Paper, 2f);
+                Shapes.Circle(c, 90, 18, 5, Palette.ToyRed, 1.5f);
                 break;
             case Place.Airport:
                 Shapes.RoundRect(c, new SKRect(20, 100, 130, 150), 6, Palette.WallSky);

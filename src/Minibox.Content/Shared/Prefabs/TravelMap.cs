@@ -35,6 +35,7 @@ public static class TravelMap
         new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),
         new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
         new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
+        new("Bakery", "pebbleton.bakery", Place.Bakery, new(8.0f, 1.6f), true),
     ];
 
     /// <summary>The road points, local to the map room's middle: three rows of roads joined by cross streets.</summary>

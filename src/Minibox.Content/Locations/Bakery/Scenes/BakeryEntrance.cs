@@ -1,0 +1,14 @@
+using Minibox.Content.Art;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The shop's entrance, where the game starts: its shop windows and door; nothing here bakes or runs against the clock, since a pause brings the camera here.</summary>
+internal static class BakeryEntrance
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.Entrance), BakeryArt.Floor(BakeryArt.Room.Entrance));
+    }
+}

@@ -1,0 +1,114 @@
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The bakery's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the shop's
+/// entrance, where the game starts and nothing bakes, the cake room, the pizza room with its wood oven, the cafe, the
+/// upstairs rooms and the playground; last, the travel map.
+/// </summary>
+public static class BakeryScene
+{
+    public const string Name = "1_Bakery";
+
+    public const string EntranceName = "Entrance";
+    public const string CakeRoomName = "CakeRoom";
+    public const string PizzaRoomName = "PizzaRoom";
+    public const string CafeName = "Cafe";
+    public const string UpstairsName = "Upstairs";
+    public const string PlaygroundName = "Playground";
+    public const string MapName = "GPS";
+
+    /// <summary>The entrance's left edge: its middle is at x 0.</summary>
+    public const float FirstLeft = -LocationFrame.RoomWidth / 2;
+
+    public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
+
+    private static readonly Func<Sprite>[] s_pictures =
+    [
+        .. BakeryArt.All,
+        .. BakeryKitchenArt.All,
+        .. RewardArt.All,
+        .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. MapArt.All,
+    ];
+
+    /// <summary>The bakery's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
+
+    private static object Prepare(IProgress<float> progress)
+    {
+        int total = s_pictures.Length + s_music.Length;
+        var drawn = new Sprite[s_pictures.Length];
+        for (int i = 0; i < s_pictures.Length; i++)
+        {
+            drawn[i] = s_pictures[i]();
+            progress.Report((i + 1f) / total);
+        }
+        for (int i = 0; i < s_music.Length; i++)
+        {
+            SoundKit.Get(s_music[i]);
+            progress.Report((s_pictures.Length + i + 1f) / total);
+        }
+        return drawn;
+    }
+
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
+
+    private static void Build()
+    {
+        RoomInformations[] rooms =
+        [
+            Entry(EntranceName, 0), Entry(CakeRoomName, 1), Entry(PizzaRoomName, 2), Entry(CafeName, 3),
+            Entry(UpstairsName, 4), Entry(PlaygroundName, 5), Entry(MapName, 6),
+        ];
+        var entrance = rooms[0];
+        var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
+        LocationFrame.BuildGameManager("bakery", camera, rooms, entrance,
+            BakeryArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
+            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+
+        (Action<GameObject> Furnish, string Music)[] plays =
+        [
+            (BakeryEntrance.Furnish, SoundKit.MusicLivingRoom),
+            (CakeRoom.Furnish, SoundKit.MusicBox),
+            (PizzaRoom.Furnish, SoundKit.MusicPlayroom),
+            (BakeryCafe.Furnish, SoundKit.MusicLivingRoom),
+            (BakeryUpstairs.Furnish, SoundKit.MusicBox),
+            (BakeryPlayground.Furnish, SoundKit.MusicPlayroom),
+        ];
+        var roots = new List<GameObject>();
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var root = LocationFrame.BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
+            plays[i].Furnish(root);
+            if (i > 0)
+                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
+            if (i < plays.Length - 1)
+                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
+            roots.Add(root);
+        }
+
+        var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: entrance, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+        roots.Add(mapRoot);
+
+        Rewards.Screens(camera);
+        // The people button with the family row: how the family comes into the bakery.
+        PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
+
+        // The travel map last, as in every app of the family.
+        SceneAssets.BuildTable(roots, BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The pizza room: the dough and the toppings, the grinders and sauce bottles over the work table, and the wood oven with its fire and the kitchen timer.</summary>
+internal static class PizzaRoom
+{
+    public static void Furnish(GameObject room)
+    {
+        WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.PizzaRoom), BakeryArt.Floor(BakeryArt.Room.PizzaRoom));
+        // The work table on the left, the oven before the brick wall on the right with the timer beside it.
+        PizzaCorner.Build(room, new Vector2(-3.6f, FloorTop - 0.4f));
+        WoodOven.Build(room, new Vector2(5.2f, FloorTop - 0.2f), new Vector2(1.6f, 1.8f));
+    }
+}

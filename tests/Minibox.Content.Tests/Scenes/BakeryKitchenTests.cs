@@ -1,0 +1,100 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom.Bakery;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class BakeryKitchenTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    [Fact]
+    public void In_the_pizza_room_a_dough_with_salami_shut_in_the_oven_bakes_and_hands_out_slices_once_taken_out()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        Wait(run, 2f);
+        var oven = Assert.Single(run.Runtime.FindObjectsOfType<MBCOvenDoorSocketHandler>());
+        var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First(p => p.GameObject.GetComponentInParent<MBSocket>() is { socketTag.name: "Kitchen\\WorkTable" });
+        var salami = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "SalamiBowl");
+        Assert.True(salami.GenerateNewItem());
+        var piece = salami.SpawnedDraggable!;
+        Assert.True(pizza.socket!.Receive(piece, piece.TagFor(pizza.socket)));
+        Wait(run, 0.5f);
+        Assert.Equal(["Salami"], pizza.ingredients);
+
+        var door = oven.objectAnimation!;
+        door.PlayAnimation(false);
+        Wait(run, 0.6f);
+        var draggable = pizza.GameObject.GetComponent<MBDraggableObject>()!;
+        draggable.CurrentSocketParent!.Remove(draggable);
+        Assert.True(oven.socket!.Receive(draggable, draggable.TagFor(oven.socket)));
+        door.PlayAnimation(false);
+        Wait(run, 6f);
+        Assert.True(pizza.cooked);
+        Assert.False(pizza.spawners!.ActiveSelf);
+
+        door.PlayAnimation(false);
+        Wait(run, 0.6f);
+        oven.socket.Remove(draggable);
+        Assert.True(pizza.spawners.ActiveSelf);
+        var slices = pizza.spawners.Transform.First(t => t.GameObject.Name == "Salami").GameObject.GetComponent<MBClickSpawner>()!;
+        Assert.True(slices.canSpawn);
+        Assert.True(slices.GenerateNewItem());
+        Assert.Equal("Pizza slice", slices.SpawnedDraggable!.GameObject.Name);
+    }
+
+    [Fact]
+    public void In_the_cake_room_two_cakes_from_the_counter_stack_on_the_stand_and_a_candle_goes_on_the_top_tier()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CakeRoomName);
+        Wait(run, 2f);
+        var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeBuilderUpdated>());
+        var counter = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "CakeCounter0");
+        var socket = stand.socket!;
+        var tiers = new List<MBCCakeDecorHandler>();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(counter.GenerateNewItem());
+            var cake = counter.SpawnedDraggable!;
+            var handler = cake.GameObject.GetComponent<MBCCakeDecorHandler>()!;
+            Assert.Equal(["decor_socket_top", "decor_socket_center", "decor_socket_left", "decor_socket_right"],
+                new[] { handler.topDecoration, handler.centerDecoration, handler.leftDecoration, handler.rightDecoration }.Select(s => s!.GameObject.Name));
+            MBDraggableObject.SimulateOnPointerDown(cake, cake, cake.WorldPosition);
+            MBDraggableObject.SimulateOnPointerUp(cake, cake, cake.WorldPosition);
+            Assert.True(socket.Receive(cake, cake.TagFor(socket)));
+            Wait(run, 0.5f);
+            tiers.Add(handler);
+        }
+        Assert.Equal(2, stand.Tiers);
+
+        var candles = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "Candles");
+        Assert.True(candles.GenerateNewItem());
+        var candle = candles.SpawnedDraggable!;
+        Assert.True(socket.Receive(candle, candle.TagFor(socket)));
+        Wait(run, 0.5f);
+        Assert.Same(tiers[1].topDecoration, candle.CurrentSocketParent);
+
+        // The markers the previews look for stand on the stand's socket.
+        Assert.Equal(["preview_socket", "preview_socket (1)"],
+            stand.GameObject.GetComponentsInChildren<MBCBakeryCakeSocketDummy>(true).Select(m => m.GameObject.GetComponentInChildren<MBSocket>(true)!.GameObject.Name));
+    }
+
+    [Fact]
+    public void Every_cake_slice_and_pizza_slice_of_the_bakery_is_listed_by_exactly_one_spawner()
+    {
+        using var run = new HomeRun(app: "bakery");
+        var listed = run.Runtime.FindObjectsOfType<MBSpawnerBase>(includeInactive: true)
+            .Where(s => s.GetComponentInParent<MBRoom>(includeInactive: true) is { } room && room.GameObject.Name is "PizzaRoom" or "CakeRoom")
+            .SelectMany(s => s.prefabsToSpawn)
+            .GroupBy(id => id).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(listed);
+    }
+}
