@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
+using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
@@ -117,14 +118,24 @@ public class MBCWizzle1Basketball : MBMonoBehaviour
             MBSoundManager.Instance?.Play(throwSound, 1f, 0f, false, false);
     }
 
-    protected override void OnMouseDown() => downPosition = MousePositionToCameraPosition(Runtime.Current.Input.PointerPosition);
+    protected override void OnMouseDown() => downPosition = MousePositionToCameraPosition(PressPoint(TouchPhase.Began));
+
+    /// <summary>Where the finger that began or ended this frame is, on screen; the mouse's place without touches.</summary>
+    private static Vector2 PressPoint(TouchPhase phase)
+    {
+        var input = Runtime.Current.Input;
+        foreach (var touch in input.Touches)
+            if (touch.Phase == phase || (phase == TouchPhase.Ended && touch.Phase == TouchPhase.Canceled))
+                return touch.Position;
+        return input.PointerPosition;
+    }
 
     protected override void OnMouseUp()
     {
         if (!canThrow)
             return;
         SetCanThrow(false);
-        var up = MousePositionToCameraPosition(Runtime.Current.Input.PointerPosition);
+        var up = MousePositionToCameraPosition(PressPoint(TouchPhase.Ended));
         var impulse = new Vector2(up.X - downPosition.X, up.Y - downPosition.Y) * forceMultiplier;
         this_rigidbody2D?.AddForce(impulse, ForceMode2D.Impulse);
         PlayThrowSound();
