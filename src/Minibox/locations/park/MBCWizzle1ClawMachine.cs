@@ -108,7 +108,7 @@ public partial class MBCWizzle1ClawMachine : MBMonoBehaviour
 
         public void Spawner_OnDraggableSpawned(object sender, MBDraggableObject draggable)
         {
-            if (draggable.GameObject.GetComponent<MBSprites>()?.MainSprite is { } main)
+            if (draggable.Sprites?.MainSprite is { } main)
                 main.Sprite = spawnedSprite;
         }
 
