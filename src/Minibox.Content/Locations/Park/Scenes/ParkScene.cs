@@ -39,6 +39,7 @@ public static class ParkScene
         .. ParkArt.All,
         .. ArcadeArt.All,
         .. VendingArt.All,
+        .. StandArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -103,7 +104,7 @@ public static class ParkScene
         var menuSetter = ClawCloseUp.Furnish(clawRoot, claw, arcade);
 
         var basketballRoot = LocationFrame.BuildRoom(basketball, previous: arcade, SoundKit.MusicPlayroom);
-        Basketball.Furnish(basketballRoot);
+        Basketball.Furnish(basketballRoot, basketball);
         RoomParts.Arrow(basketballRoot, arcade, pointsLeft: true);
         RoomParts.Arrow(basketballRoot, carousel, pointsLeft: false);
 
