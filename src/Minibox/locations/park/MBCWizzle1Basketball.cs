@@ -29,7 +29,6 @@ public class MBCWizzle1Basketball : MBMonoBehaviour
     private sealed class Shared
     {
         public List<MBCWizzle1Basketball> basketballs = [];
-        public MBCWizzle1BasketballGame? basketballGame;
         public Delegate? onThrow;
     }
 
@@ -40,8 +39,8 @@ public class MBCWizzle1Basketball : MBMonoBehaviour
 
     public static MBCWizzle1BasketballGame? basketballGame
     {
-        get => State.basketballGame;
-        set => State.basketballGame = value;
+        get => StandGame.Balls;
+        set => StandGame.Balls = value;
     }
 
     public static event Delegate? onThrow
@@ -59,8 +58,7 @@ public class MBCWizzle1Basketball : MBMonoBehaviour
 
     protected override void Start()
     {
-        if (basketballGame == null)
-            basketballGame = GameObject.GetComponentInParent<MBCWizzle1BasketballGame>(includeInactive: true);
+        basketballGame = StandGame.Find(basketballGame, this);
         var mine = GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true);
         foreach (var other in basketballs)
         {

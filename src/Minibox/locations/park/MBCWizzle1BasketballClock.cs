@@ -26,22 +26,16 @@ public class MBCWizzle1BasketballClock : MBMonoBehaviour
     [IgnoreFastSerialize] public bool setActive;
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
-    private sealed class Shared
-    {
-        public MBCWizzle1BasketballGame? game;
-    }
-
     /// <summary>The stand's game, found by the first clock that starts.</summary>
     public static MBCWizzle1BasketballGame? game
     {
-        get => Runtime.CurrentState<Shared>().game;
-        set => Runtime.CurrentState<Shared>().game = value;
+        get => StandGame.Clocks;
+        set => StandGame.Clocks = value;
     }
 
     protected override void Start()
     {
-        if (game == null)
-            game = GameObject.GetComponentInParent<MBCWizzle1BasketballGame>(includeInactive: true);
+        game = StandGame.Find(game, this);
         if (colliders2D.Count == 0)
             colliders2D = [.. GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true)];
         spawnAnimation ??= GameObject.GetComponentInChildren<MBCWizzle1SpawnAnimation>(includeInactive: true);

@@ -57,22 +57,16 @@ public class MBCWizzle1BasketballNet : MBMonoBehaviour
     [IgnoreFastSerialize] public bool ablePlayBounceSound = true;
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
-    private sealed class Shared
-    {
-        public MBCWizzle1BasketballGame? game;
-    }
-
     /// <summary>The stand's game, found by the first net that starts.</summary>
     public static MBCWizzle1BasketballGame? game
     {
-        get => Runtime.CurrentState<Shared>().game;
-        set => Runtime.CurrentState<Shared>().game = value;
+        get => StandGame.Nets;
+        set => StandGame.Nets = value;
     }
 
     protected override void Start()
     {
-        if (game == null)
-            game = GameObject.GetComponentInParent<MBCWizzle1BasketballGame>(includeInactive: true);
+        game = StandGame.Find(game, this);
         if (moveFromStart)
             MoveRight();
     }

@@ -11,8 +11,9 @@ namespace Minibox.Tests.locations.park;
 
 /// <summary>
 /// A claw machine in Room0 under a shifted, scaled parent: the carriage travels x −3 to 3 at y 3, its arm lowers the
-/// head (a frozen body following the arm's tip) from y 2 to y −1 onto a floor whose top is y −1.3; two hinged hooks
-/// hang from the head, held open by their limits; the chute's drop point is at x −5 over the chute floor. Case prizes
+/// head (a frozen body following the arm's tip, its detector 0.75 below it) as far as y −1, over a floor whose top is
+/// y −1.3; two hinged hooks 1.25 long hang beside the head, held open by their limits, and pass through the floor; the
+/// chute's drop point is at x −5 over the chute floor. Case prizes
 /// (0.3 radius) wait at x 0, 1.5, −1.5, 3, 2.2; the chute's spawner, in Room1, holds <c>stock</c> prizes.
 /// </summary>
 public sealed class ClawRig

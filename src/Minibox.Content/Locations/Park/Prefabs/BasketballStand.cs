@@ -78,33 +78,19 @@ public static class BasketballStand
         game.playButtons = [button];
         game.gameDuration = 30f;
 
-        game.timer = Label(stand, "Countdown", new Vector2(0.65f, 3.1f), 0.42f, Palette.Sun).AddComponent<MBCWizzle1Timer>();
+        game.timer = ArcadeCabinet.Label(stand, "Countdown", new Vector2(0.65f, 3.1f), 0.42f, Palette.Sun).AddComponent<MBCWizzle1Timer>();
         game.timer.textField = game.timer.GetComponent<TextMesh>();
-        var points = Label(stand, "Points", new Vector2(-0.6f, 3.1f), 0.42f, Palette.Cream).AddComponent<MBCWizzle1Points>();
+        var points = ArcadeCabinet.Label(stand, "Points", new Vector2(-0.6f, 3.1f), 0.42f, Palette.Cream).AddComponent<MBCWizzle1Points>();
         points.textField = points.GetComponent<TextMesh>();
         points.game = game;
         game.points = points;
-        var best = Label(stand, "BestScore", new Vector2(0, 3.85f), 0.36f, SkiaSharp.SKColors.White).AddComponent<MBCWizzle1HighScore>();
+        var best = ArcadeCabinet.Label(stand, "BestScore", new Vector2(0, 3.85f), 0.36f, SkiaSharp.SKColors.White).AddComponent<MBCWizzle1HighScore>();
         best.textField = best.GetComponent<TextMesh>();
         game.highScore = best;
         var store = new GameObject("BasketballBestScore");
         store.Transform.SetParent(saved.Transform, false);
         Identify(store, FirstId);
         best.rDataHolder = store.AddComponent<MBEDataHolder>();
-    }
-
-    private static GameObject Label(GameObject parent, string name, Vector2 at, float size, SkiaSharp.SKColor color)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        var text = go.AddComponent<TextMesh>();
-        text.FontSize = size;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Color = Palette.ToEngine(color);
-        text.SortingLayerName = Furniture;
-        text.SortingOrder = NetOrder + 1;
-        return go;
     }
 
     /// <summary>A hoop sliding between local x <paramref name="left"/> and <paramref name="right"/>: board, rim ends, scoring trigger, net.</summary>

@@ -27,10 +27,10 @@ public static class ParkClaw
     private const int Stock = 6;
 
     /// <summary>Local to the close-up room: the rail, the case floor, the carriage's travel and the chute.</summary>
-    public const float RailY = 4f, CaseFloorY = FloorTop, LeftLimit = -4.5f, RightLimit = 5.5f, ChuteX = -7f;
+    public const float RailY = 4f, CaseFloorY = FloorTop + 1f, LeftLimit = -4.5f, RightLimit = 5.5f, ChuteX = -7f;
     public static readonly Vector2 StickAt = new(4.6f, -4.3f), TakeAt = new(6.9f, -4.2f);
 
-    private const float PrizeRadius = 0.35f, HookSide = 0.36f;
+    private const float PrizeRadius = 0.35f, HookSide = 0.42f, HookLength = 1.45f;
     private const int CaseOrder = 3, PrizeOrder = 5, ClawOrder = 7, ConsoleOrder = 9;
 
     /// <summary>Where the cabinet stands in the hall, under the arrow into the case.</summary>
@@ -130,9 +130,10 @@ public static class ParkClaw
         foreach (float x in new[] { ChuteX - 0.85f, LocationFrame.RoomWidth / 2 - 1.9f })
             Child(root, "CaseWall", new Vector2(x, 0)).AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 10f);
 
-        var chute = Child(root, "Chute", new Vector2(ChuteX, CaseFloorY - 1.2f));
+        // Above the room's own floor line, which the hooks and a falling prize would otherwise meet.
+        var chute = Child(root, "Chute", new Vector2(ChuteX, CaseFloorY - 1f));
         Piece(chute, "Picture", StandArt.Chute, Vector2.Zero).SortingOrder = PrizeOrder + 1;
-        var place = Child(chute, "ChuteFloor", new Vector2(ChuteX, CaseFloorY - 1.1f));
+        var place = Child(chute, "ChuteFloor", new Vector2(ChuteX, CaseFloorY - 0.8f));
         place.AddComponent<BoxCollider2D>().Size = new Vector2(1.4f, 0.2f);
         machine.output.place = place.AddComponent<MBPlacementCollider>();
         machine.output.rSpawner = spawner;
@@ -171,14 +172,14 @@ public static class ParkClaw
         var go = Child(root, side < 0 ? "HookLeft" : "HookRight", at);
         go.AddComponent<Rigidbody2D>();
         var bar = go.AddComponent<BoxCollider2D>();
-        bar.Size = new Vector2(0.1f, 1.25f);
-        bar.Offset = new Vector2(0, -0.625f);
+        bar.Size = new Vector2(0.1f, HookLength);
+        bar.Offset = new Vector2(0, -HookLength / 2);
         var foot = go.AddComponent<BoxCollider2D>();
         foot.Size = new Vector2(0.25f, 0.08f);
-        foot.Offset = new Vector2(side < 0 ? 0.1f : -0.1f, -1.21f);
+        foot.Offset = new Vector2(side < 0 ? 0.1f : -0.1f, 0.04f - HookLength);
         var picture = Piece(go, "Picture", StandArt.Hook, new Vector2(side < 0 ? -0.05f : 0.05f, 0));
         picture.SortingOrder = ClawOrder;
-        picture.Transform.LocalScale = new Vector3(side < 0 ? 1 : -1, 1.25f / 1.3f, 1);
+        picture.Transform.LocalScale = new Vector3(side < 0 ? 1 : -1, HookLength / 1.3f, 1);
         var hinge = go.AddComponent<HingeJoint2D>();
         hinge.ConnectedBody = headBody;
         hinge.Anchor = Vector2.Zero;
