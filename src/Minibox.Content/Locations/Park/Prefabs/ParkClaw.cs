@@ -124,6 +124,9 @@ public static class ParkClaw
 
         var floor = Child(root, "CaseFloor", new Vector2(0.6f, CaseFloorY - 0.5f)).AddComponent<BoxCollider2D>();
         floor.Size = new Vector2(13.4f, 1f);
+        var shelf = Piece(floor.GameObject, "Picture", StandArt.Rack, new Vector2(0, 0.05f));
+        shelf.SortingOrder = CaseOrder;
+        shelf.Transform.LocalScale = new Vector3(13.4f / 4f, 1, 1);
         // The hooks reach below the detector: they pass through the floor; only the detector stops on it.
         foreach (var c in hookColliders)
             Physics2D.IgnoreCollision(c, floor);
