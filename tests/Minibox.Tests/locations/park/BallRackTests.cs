@@ -71,6 +71,23 @@ public class BallRackTests
     }
 
     [Fact]
+    public void A_ball_flicked_out_of_the_rack_is_not_handed_back_in_mid_flight()
+    {
+        using var t = new GameTestScene();
+        var r = new BasketballRig(t);
+        var rack = Rack(t, r);
+        Drop(r, r.Ball, 19.2f);
+        Assert.Equal(rack.Transform, r.Ball.Transform.Parent);
+
+        r.Flick(r.Ball, 0f, 0.4f);
+        t.Frames(3);
+
+        Assert.Equal(r.Game.Transform, r.Ball.Transform.Parent);
+        Assert.False(r.Ball.canThrow);
+        Assert.True(r.Ball.GetComponent<Rigidbody2D>()!.Velocity.Y > 1f, "the ball should be on its way up");
+    }
+
+    [Fact]
     public void An_empty_rack_ignores_throws_and_a_glide_makes_the_ball_throwable_only_when_it_arrives()
     {
         using var t = new GameTestScene();
