@@ -165,14 +165,14 @@ public class ClawMachineTests
         Assert.Equal("..", r.Shown);
         var prize = r.Prizes[0];
         prize.Enable();
-        prize.Transform.Position = new Vector3(-5f, 0.5f, 0);
+        prize.Transform.Position = new Vector3(-4.3f, 0.5f, 0);
 
         // Something else on the chute floor changes nothing.
         GameObject stone;
         using (t.Runtime.BeginConstruction())
         {
             stone = new GameObject("stone");
-            stone.Transform.Position = new Vector3(-4.6f, 0.5f, 0);
+            stone.Transform.Position = new Vector3(-4.7f, 0.5f, 0);
             stone.AddComponent<Rigidbody2D>();
             stone.AddComponent<CircleCollider2D>().Radius = 0.2f;
         }

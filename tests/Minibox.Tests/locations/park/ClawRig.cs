@@ -10,10 +10,10 @@ using Minibox.Tests.core;
 namespace Minibox.Tests.locations.park;
 
 /// <summary>
-/// A claw machine in Room0 under a shifted, scaled parent: the carriage travels x −3 to 3 at y 3, its arm lowers the
+/// A claw machine in Room0 under a shifted, scaled parent, its carriage on a shifted, scaled rail: the carriage travels x −3 to 3 at y 3, its arm lowers the
 /// head (a frozen body following the arm's tip, its detector 0.75 below it) as far as y −1, over a floor whose top is
 /// y −1.3; two hinged hooks 1.25 long hang beside the head, held open by their limits, and pass through the floor; the
-/// chute's drop point is at x −5 over the chute floor. Case prizes
+/// chute's drop point is at x −4.3 over the chute floor, left of the case floor (x −3.4 to 3.8). Case prizes
 /// (0.3 radius) wait at x 0, 1.5, −1.5, 3, 2.2; the chute's spawner, in Room1, holds <c>stock</c> prizes.
 /// </summary>
 public sealed class ClawRig
@@ -53,7 +53,10 @@ public sealed class ClawRig
             Machine.itemSprites = [.. Looks];
             Machine.Random = new Random(3);
 
-            Carriage = Child(root, "carriage", new Vector2(-3, 3)).Transform;
+            // A rail whose scale and offset make the carriage's world x come out of matrices, never quite exact.
+            var rail = Child(root, "rail", new Vector2(0.1234f, 0.77f));
+            rail.Transform.LocalScale = new Vector3(0.37f, 0.37f, 1);
+            Carriage = Child(rail, "carriage", new Vector2(-3, 3)).Transform;
             var left = Child(root, "left", new Vector2(-3, 3)).Transform;
             var right = Child(root, "right", new Vector2(3, 3)).Transform;
             Arm = Child(Carriage.GameObject, "arm", new Vector2(-3, 3)).Transform;
@@ -86,17 +89,17 @@ public sealed class ClawRig
             claw.hooksMotorSpeed = 90f;
             claw.hooksMaxMotorForce = 500f;
             claw.takeDetectors = [detector];
-            claw.prizeDropPosition = Child(root, "drop", new Vector2(-5, 3)).Transform;
+            claw.prizeDropPosition = Child(root, "drop", new Vector2(-4.3f, 3)).Transform;
             claw.moveToPrizeDropPositionSpeed = 0.8f;
             claw.moveToDropEaseType = Minibox.Engine.Tweening.Ease.EaseInOutQuad;
 
-            Floor = Child(root, "floor", new Vector2(0, floor ? -1.8f : -30f)).AddComponent<BoxCollider2D>();
-            Floor.Size = new Vector2(8, 1);
+            Floor = Child(root, "floor", new Vector2(0.2f, floor ? -1.8f : -30f)).AddComponent<BoxCollider2D>();
+            Floor.Size = new Vector2(7.2f, 1);
             // The hooks reach below the detector: they pass through the floor, only the detector stops on it.
             foreach (var hook in Hooks)
                 foreach (var c in hook.GetComponents<Collider2D>())
                     Physics2D.IgnoreCollision(c, Floor);
-            var chute = Child(root, "chute", new Vector2(-5, -1.8f));
+            var chute = Child(root, "chute", new Vector2(-4.3f, -1.8f));
             chute.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 1);
             Machine.output.place = chute.AddComponent<MBPlacementCollider>();
 
