@@ -140,8 +140,9 @@ public sealed class Rigidbody2D : Component
     public bool UseFullKinematicContacts { get => _useFullKinematicContacts; set => _useFullKinematicContacts = value; }
 
     /// <summary>
-    /// The frozen axes. The rotation bit is <see cref="FreezeRotation"/>; the two position bits are kept as scene data
-    /// and not applied yet.
+    /// The frozen axes. The rotation bit is <see cref="FreezeRotation"/>. A dynamic body frozen on an x or y axis keeps
+    /// that coordinate through every step, with no speed along it: gravity, contacts, joints and forces do not move it
+    /// there (it still pushes and is pushed against, as an immovable wall); code that sets the transform still moves it.
     /// </summary>
     public RigidbodyConstraints2D Constraints
     {
@@ -307,6 +308,13 @@ public sealed class Rigidbody2D : Component
             _body.Mass = _mass;
     }
 
+    [NonSerialized] private AVector2? _frozenAt;
+
+    /// <summary><paramref name="value"/> with its frozen axes taken from <paramref name="held"/>.</summary>
+    private AVector2 Frozen(AVector2 value, AVector2 held) => new(
+        (_positionConstraints & RigidbodyConstraints2D.FreezePositionX) != 0 ? held.X : value.X,
+        (_positionConstraints & RigidbodyConstraints2D.FreezePositionY) != 0 ? held.Y : value.Y);
+
     internal void BeforeStep(float dt, Vector2 gravity)
     {
         var b = _body;
@@ -314,6 +322,15 @@ public sealed class Rigidbody2D : Component
         {
             _moveTarget = null;
             return;
+        }
+        if (_bodyType == RigidbodyType2D.Dynamic && _positionConstraints != 0)
+        {
+            _frozenAt = b.Position;
+            b.LinearVelocity = Frozen(b.LinearVelocity, default);
+        }
+        else
+        {
+            _frozenAt = null;
         }
         _stepVelocity = b.LinearVelocity.ToNumerics();
         if (_bodyType == RigidbodyType2D.Dynamic && b.Awake && _gravityScale != 1f)
@@ -337,6 +354,14 @@ public sealed class Rigidbody2D : Component
         {
             b.LinearVelocity = before;
             _velocityBeforeMove = null;
+        }
+        if (_frozenAt is { } held)
+        {
+            _frozenAt = null;
+            var at = Frozen(b.Position, held);
+            if (at != b.Position)
+                b.Position = at;
+            b.LinearVelocity = Frozen(b.LinearVelocity, default);
         }
         if (!b.Enabled || _bodyType == RigidbodyType2D.Static)
             return;

@@ -205,7 +205,8 @@ public static class ArcadeCabinet
         group.SortingOrder = order;
     }
 
-    private static GameObject Label(GameObject cabinet, string name, Vector2 at, float size, SkiaSharp.SKColor color)
+    /// <summary>A centred text label on a machine, drawn over its body.</summary>
+    internal static GameObject Label(GameObject cabinet, string name, Vector2 at, float size, SkiaSharp.SKColor color)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(cabinet.Transform, false);

@@ -1,10 +1,15 @@
 using Minibox.Content.Art;
 using Minibox.Engine.Objects;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;
 
 /// <summary>The basketball stand, the booth under its striped awning with a target on its back panel, where the hoops and balls stand.</summary>
 internal static class Basketball
 {
-    public static void Furnish(GameObject room) => ParkScene.Backdrop(room, ParkArt.Room.Basketball, ambience: true);
+    public static void Furnish(GameObject room, RoomInformations self)
+    {
+        ParkScene.Backdrop(room, ParkArt.Room.Basketball, ambience: true);
+        Prefabs.BasketballStand.Build(room, self);
+    }
 }

@@ -7,7 +7,8 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The claw machine's glass case up close, entered from the arcade hall: shown without the menu (the hearts bar, the
+/// The claw machine's glass case up close, entered from the arcade hall, where a won prize sends the camera back to the
+/// hall's cabinet: shown without the menu (the hearts bar, the
 /// play buttons and the daily window hide), with a back arrow to the hall that rides the camera.
 /// </summary>
 internal static class ClawCloseUp
@@ -15,9 +16,10 @@ internal static class ClawCloseUp
     /// <summary>The back arrow's x on 4:3, 16:10 and 16:9 screens, in from the left edge of the view.</summary>
     public const float BackArrow43 = -6.4f, BackArrow1610 = -7.84f, BackArrow169 = -8.8f;
 
-    public static MBCWizzle1SetMenu Furnish(GameObject room, RoomInformations self, RoomInformations back)
+    public static MBCWizzle1SetMenu Furnish(GameObject room, RoomInformations self, RoomInformations back, Core.MBClickSpawner prizes)
     {
         ParkScene.Backdrop(room, ParkArt.Room.ClawCloseUp, ambience: false);
+        Prefabs.ParkClaw.Build(room, back, prizes);
         var fixedPart = ParkScene.FixedPart(room);
         var parent = new GameObject("BackArrowParent");
         parent.Transform.SetParent(fixedPart.Transform, false);

@@ -41,6 +41,7 @@ public static class ParkScene
         .. VendingArt.All,
         .. NightArt.All,
         .. RainbowArt.All,
+        .. StandArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -97,15 +98,16 @@ public static class ParkScene
 
         var arcadeRoot = LocationFrame.BuildRoom(arcade, previous: entrance, SoundKit.MusicPlayroom);
         ArcadeHall.Furnish(arcadeRoot, claw);
+        var clawSpawner = Prefabs.ParkClaw.Cabinet(arcadeRoot);
         Visitors.ArcadeHall(arcadeRoot);
         RoomParts.Arrow(arcadeRoot, entrance, pointsLeft: true);
         RoomParts.Arrow(arcadeRoot, basketball, pointsLeft: false);
 
         var clawRoot = LocationFrame.BuildRoom(claw, previous: arcade, SoundKit.MusicPlayroom);
-        var menuSetter = ClawCloseUp.Furnish(clawRoot, claw, arcade);
+        var menuSetter = ClawCloseUp.Furnish(clawRoot, claw, arcade, clawSpawner);
 
         var basketballRoot = LocationFrame.BuildRoom(basketball, previous: arcade, SoundKit.MusicPlayroom);
-        Basketball.Furnish(basketballRoot);
+        Basketball.Furnish(basketballRoot, basketball);
         RoomParts.Arrow(basketballRoot, arcade, pointsLeft: true);
         RoomParts.Arrow(basketballRoot, carousel, pointsLeft: false);
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The basketball stand's round with a flicked ball, and the claw machine's grab that ends with a real prize in the hall.</summary>
+public class ParkStandsTests
+{
+    [Fact]
+    public void A_ball_flicked_hard_during_a_round_flies_up_and_the_rack_catches_it_as_the_hoops_slide()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        run.ShowRoom("Basketball");
+        run.Runtime.RunFrames(30);
+        var game = run.Component<MBCWizzle1BasketballGame>("Basketball/BasketballStand");
+        Assert.Equal(608.3f, game.Transform.Position.X, 0.01f);
+        Assert.Equal(2, game.nets.Count);
+
+        run.Tap(game.playButtons![0].GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center);
+        run.Runtime.RunFrames(2);
+        Assert.True(game.IsPlaying);
+        var nets = game.nets.Select(n => n.Transform.Position.X).ToArray();
+
+        var ball = run.Component<MBCWizzle1Basketball>("Basketball/BasketballStand/Ball1");
+        var at = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        var finger = run.Finger();
+        finger.Down(at);
+        finger.Up(at + new Vector2(0, 7f));
+        Assert.False(ball.canThrow);
+        float highest = at.Y;
+        for (int i = 0; i < 90; i++)
+        {
+            run.Runtime.RunFrame();
+            highest = MathF.Max(highest, ball.Transform.Position.Y);
+        }
+        Assert.True(highest > 5f, $"the ball should fly up past the hoops, reached {highest}");
+        Assert.NotEqual(nets, game.nets.Select(n => n.Transform.Position.X).ToArray());
+        Assert.True(ball.canThrow, "the rack should hold the fallen ball");
+        Assert.Equal("BallRack", ball.Transform.Parent!.GameObject.Name);
+
+        // Leaving the room ends the round.
+        run.ShowRoom("ArcadeHall");
+        run.Runtime.RunFrames(2);
+        Assert.False(game.IsPlaying);
+    }
+
+    [Fact]
+    public void A_prize_grabbed_in_the_case_and_dropped_into_the_chute_comes_out_of_the_cabinet_in_the_hall()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        run.ShowRoom("ClawCloseUp");
+        run.Runtime.RunFrames(30);
+        var machine = run.Component<MBCWizzle1ClawMachine>("ClawCloseUp/ClawMachine");
+        var shown = run.Runtime.FindObjectsOfType<MBCWizzle1ClawMachineItem>().Where(p => p.IsActive).ToList();
+        Assert.Equal(6, shown.Count);
+        var spawner = machine.Spawner!;
+        Assert.Equal(6, spawner.AvailItemsCount);
+
+        // Steer over the nearest prize right of the claw and grab.
+        var target = shown.OrderBy(p => p.WorldPositionX).First(p => p.WorldPositionX > machine.claw.claw!.Position.X + 0.5f);
+        var look = target.GetSprite;
+        machine.Joystick_Value_OnPointerDown(machine, Vector2.Zero);
+        for (int i = 0; i < 600 && machine.claw.claw!.Position.X < target.WorldPositionX - 0.02f; i++)
+        {
+            machine.Joystick_Value_OnPointerHold(machine, new Vector2(0.2f, 0));
+            run.Runtime.RunFrame();
+        }
+        machine.Joystick_Clickable_OnPointerUp(machine, Vector2.Zero);
+        run.Tap(machine.takeButton.Clickable!.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center);
+        bool carried = false;
+        for (int i = 0; i < 30 * 25 && MBCameraManager.Instance!.CurrentRoom?.RoomName != "ArcadeHall"; i++)
+        {
+            run.Runtime.RunFrame();
+            carried |= machine.claw.hasPrize;
+        }
+        Assert.True(carried, "the claw should carry the prize to the chute");
+        Assert.Equal("ArcadeHall", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.False(target.IsActive);
+        Assert.Equal(5, spawner.AvailItemsCount);
+        var real = spawner.SpawnedDraggable!;
+        Assert.True(real.GameObject.ActiveInHierarchy);
+        Assert.Same(look, real.Sprites!.MainSprite!.Sprite);
+        Assert.True(real.Transform.IsChildOf(run.Object("ArcadeHall").Transform));
+    }
+}
