@@ -102,7 +102,9 @@ public class FruitGame : Behaviour
         {
             if (Camera.Main is { } camera)
             {
-                var pointer = camera.ScreenToWorldPoint(new Vector3(Runtime.Current.Input.PointerPosition, 0));
+                var input = Runtime.Current.Input;
+                var screen = input.Touches.Count > 0 ? input.Touches[0].Position : input.PointerPosition;
+                var pointer = camera.ScreenToWorldPoint(new Vector3(screen, 0));
                 boot.Position = new Vector3(pointer.X, boot.Position.Y, 0);
             }
             yield return null;
