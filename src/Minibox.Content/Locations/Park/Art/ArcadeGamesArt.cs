@@ -6,8 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The pictures of the hall's games: the moles with their clock and bomb, the mole deck and its little hammer; the
-/// fruits and the bucket of the fruit catch; the strength tester's column, aim, bar, bulbs, pad, press button and big
-/// hammer. All small, at the design's 100 pixels a unit.
+/// fruits and the bucket of the fruit catch; the strength tester's column, aim, bar, bulbs, pad and big hammer. All small, at the design's 100 pixels a unit.
 /// </summary>
 public static class ArcadeGamesArt
 {
@@ -125,17 +124,12 @@ public static class ArcadeGamesArt
         Shapes.Glint(c, 8, 7, 3);
     });
 
-    public static Sprite Pad => Drawn("park/tester-pad", 110, 30, new Vector2(0.5f, 0f), c =>
+    /// <summary>The pad at the tester's foot that the hammer strikes: up, and pressed down.</summary>
+    public static Sprite Pad(int frame) => Drawn("park/tester-pad" + frame, 110, 30, new Vector2(0.5f, 0f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(2, 12, 108, 28), 6, Palette.ToyPurple, 2.5f);
-        Shapes.RoundRect(c, new SKRect(22, 2, 88, 16), 6, Palette.ToyRed, 2.5f);
-    });
-
-    public static Sprite PressButton(int frame) => Drawn("park/tester-button" + frame, 50, 30, new Vector2(0.5f, 0f), c =>
-    {
-        Shapes.RoundRect(c, new SKRect(2, 18, 48, 28), 4, Steel, 2f);
+        Shapes.RoundRect(c, new SKRect(2, 16, 108, 28), 6, Palette.ToyPurple, 2.5f);
         float top = frame == 0 ? 2 : 10;
-        Shapes.RoundRect(c, new SKRect(10, top, 40, 20), 6, frame == 0 ? Palette.ToyGreen : Palette.ToyYellow, 2f);
+        Shapes.RoundRect(c, new SKRect(22, top, 88, 20), 6, frame == 0 ? Palette.ToyRed : Palette.ToyYellow, 2.5f);
     });
 
     /// <summary>The big hammer, held at the foot of its handle.</summary>
@@ -151,7 +145,7 @@ public static class ArcadeGamesArt
     [
         () => Mole, () => MoleHit, () => Clock, () => Bomb, () => MoleHoles, () => MoleDeck, () => MoleMallet,
         () => Apple, () => Orange, () => Pear, () => Bucket,
-        () => Column, () => Aim, () => Bar, () => Bulb, () => Pad, () => PressButton(0), () => PressButton(1), () => Hammer,
+        () => Column, () => Aim, () => Bar, () => Bulb, () => Pad(0), () => Pad(1), () => Hammer,
     ];
 
     private static Sprite Drawn(string key, int w, int h, Vector2 pivot, Action<SKCanvas> draw) =>

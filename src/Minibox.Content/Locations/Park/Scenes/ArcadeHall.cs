@@ -24,5 +24,6 @@ internal static class ArcadeHall
         Prefabs.ArcadeCabinet.Row(room);
         Prefabs.WhackAMole.Place(room);
         Prefabs.FruitCatch.Place(room);
+        Prefabs.StrengthTester.Place(room);
     }
 }
