@@ -56,8 +56,9 @@ public static class StrengthTester
         button.delay = 0.12f;
         machine.button = button;
 
-        var hitAreaGo = Child(fixedRoom, "HammerHitArea", new Vector2(ColumnX - 0.95f, Feet + 0.25f));
-        machine.hitArea = Socket(hitAreaGo, HammerTag, 1, new Rect(-0.35f, -0.3f, 1.7f, 1.6f), SoundKit.Tap, slideIn: false);
+        // Its feet a little nearer than the column's, so the hammer lying in it draws over the pad.
+        var hitAreaGo = Child(fixedRoom, "HammerHitArea", new Vector2(ColumnX - 0.95f, Feet - 0.1f));
+        machine.hitArea = Socket(hitAreaGo, HammerTag, 1, new Rect(-0.35f, 0.05f, 1.7f, 1.6f), SoundKit.Tap, slideIn: false);
         var restGo = Child(fixedRoom, "HammerRest", new Vector2(ColumnX + 0.95f, Feet + 0.1f));
         var rest = Socket(restGo, HammerTag, 1, new Rect(-0.35f, -0.1f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
         rest.recieveClip = null;
