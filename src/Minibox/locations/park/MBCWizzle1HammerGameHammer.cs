@@ -72,6 +72,8 @@ public class MBCWizzle1HammerGameHammer : MBInteractive
         base.OnPointerDown(sender, position);
         hitSocket = null;
         StopHitAnimation();
+        // Taken up from where it struck, it comes upright, not lying as the swing left it.
+        Upright();
         onTakeHammer?.Invoke();
     }
 
@@ -133,8 +135,11 @@ public class MBCWizzle1HammerGameHammer : MBInteractive
             return;
         // A socket that still lists the hammer would count as full and later discard it.
         TakeOutOfSocket();
+        Upright();
         defaultPlace.Receive(draggable);
     }
+
+    private void Upright() => Transform.LocalEulerAngles = Vector3.Zero;
 
     private void TakeOutOfSocket()
     {

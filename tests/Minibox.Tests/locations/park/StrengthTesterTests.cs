@@ -83,6 +83,7 @@ public class StrengthTesterTests
         r.Seconds(0.3f);
         Assert.Same(r.Rest, r.Draggable.CurrentSocketParent);
         Assert.Empty(r.HitArea.DraggablesList);
+        Assert.Equal(0f, r.Hammer.Transform.LocalEulerAngles.Z, 2);
         r.Events.Clear();
         r.Strike();
         Assert.True(r.Draggable != null && r.Draggable.GameObject.ActiveInHierarchy);
