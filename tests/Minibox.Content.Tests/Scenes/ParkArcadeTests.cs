@@ -14,12 +14,15 @@ public class ParkArcadeTests
 {
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static MBCWizzle1TapTargetGame Cabinet(HomeRun run, int i) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet" + i);
+    private static MBCWizzle1Game Cabinet(HomeRun run, int i) => run.Component<MBCWizzle1Game>("ArcadeHall/ArcadeCabinet" + i);
 
-    /// <summary>Presses play on the first cabinet, taps its target <paramref name="taps"/> times and waits out the round.</summary>
+    /// <summary>The cabinet that plays the tap-target round.</summary>
+    private static MBCWizzle1TapTargetGame TapTarget(HomeRun run) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet2");
+
+    /// <summary>Presses play on the tap-target cabinet, taps its target <paramref name="taps"/> times and waits out the round.</summary>
     private static MBCWizzle1TapTargetGame PlayRound(HomeRun run, int taps)
     {
-        var game = Cabinet(run, 0);
+        var game = TapTarget(run);
         run.Tap(Centre(game.playButtons![0]));
         run.Runtime.RunFrames(2);
         Assert.True(game.IsPlaying);
@@ -65,12 +68,12 @@ public class ParkArcadeTests
         run.Tap(Centre(game.ticketButtons![0]));
         run.Runtime.RunFrames(30);
 
-        var tray = run.Object("ArcadeHall/ArcadeTickets0/TicketTray").GetComponent<MBSocket>()!;
+        var tray = run.Object("ArcadeHall/ArcadeTickets2/TicketTray").GetComponent<MBSocket>()!;
         var paid = Assert.Single(tray.DraggablesList);
         Assert.Equal(1, MBCWizzle1GameTicket.GetTicketValue(paid));
         Assert.True(paid.GameObject.ActiveInHierarchy);
         // The next blank waits hidden in the holder for the next win.
-        var holder = run.Object("ArcadeHall/ArcadeTickets0/TicketHolder").GetComponent<MBSocket>()!;
+        var holder = run.Object("ArcadeHall/ArcadeTickets2/TicketHolder").GetComponent<MBSocket>()!;
         Assert.Equal(1, holder.Count);
         Assert.NotSame(paid, holder.FirstChild);
     }
@@ -92,7 +95,7 @@ public class ParkArcadeTests
         using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
         {
             run.StartGame();
-            var best = Cabinet(run, 0).highScore!;
+            var best = TapTarget(run).highScore!;
             Assert.Equal("3", best.textField!.Text);
             // An old record comes back quietly: no confetti at the start.
             Assert.False(best.particleSystem!.IsPlaying);

@@ -22,7 +22,9 @@ public sealed class ArcadeRig
 
     public readonly GameTestScene Scene;
     public readonly LocationRig Location;
-    public readonly MBCWizzle1TapTargetGame Game;
+    /// <summary>The machine, of whichever kind the rig was made with.</summary>
+    public readonly MBCWizzle1Game Machine;
+    public MBCWizzle1TapTargetGame Game => (MBCWizzle1TapTargetGame)Machine;
     public readonly GameObject PlayScreen;
     public readonly GameObject ResetScreen;
     public readonly MBCWizzle1Timer Timer;
@@ -34,7 +36,8 @@ public sealed class ArcadeRig
     public readonly MBSocket Output;
     public readonly List<string> Events = [];
 
-    public ArcadeRig(GameTestScene scene, bool timerLabel = true, Action<ArcadeRig>? configure = null)
+    /// <param name="make">Adds the machine to the rig's root; a tap-target machine by default.</param>
+    public ArcadeRig(GameTestScene scene, bool timerLabel = true, Action<ArcadeRig>? configure = null, Func<GameObject, MBCWizzle1Game>? make = null)
     {
         Scene = scene;
         Location = new LocationRig(scene);
@@ -43,28 +46,32 @@ public sealed class ArcadeRig
         {
             var root = new GameObject("arcade");
             root.Transform.Position = new Vector3(19.2f, 0, 0);
-            Game = root.AddComponent<MBCWizzle1TapTargetGame>();
-            Game.room = Location.Rig.Rooms[1];
+            Machine = make is null ? root.AddComponent<MBCWizzle1TapTargetGame>() : make(root);
+            var game = Machine;
+            game.room = Location.Rig.Rooms[1];
             PlayScreen = Child(root, "play screen");
             ResetScreen = Child(root, "reset screen");
             ResetScreen.SetActive(false);
-            Game.playScreen = PlayScreen;
-            Game.resetScreen = ResetScreen;
+            game.playScreen = PlayScreen;
+            game.resetScreen = ResetScreen;
             var play = Location.Button(PlayAt);
             var ticket = Location.Button(TicketAt);
-            var target = Location.Button(TargetAt);
-            target.Transform.SetParent(root.Transform, true);
-            Game.playButtons = [play.GetComponent<MBClickableObject>()!];
-            Game.ticketButtons = [ticket.GetComponent<MBClickableObject>()!];
-            Game.target = target.GetComponent<MBClickableObject>();
-            Game.spots = [new Vector3(0, 2, 0), new Vector3(-3, 2, 0), new Vector3(3, 2, 0)];
+            game.playButtons = [play.GetComponent<MBClickableObject>()!];
+            game.ticketButtons = [ticket.GetComponent<MBClickableObject>()!];
+            if (game is MBCWizzle1TapTargetGame tapTarget)
+            {
+                var target = Location.Button(TargetAt);
+                target.Transform.SetParent(root.Transform, true);
+                tapTarget.target = target.GetComponent<MBClickableObject>();
+                tapTarget.spots = [new Vector3(0, 2, 0), new Vector3(-3, 2, 0), new Vector3(3, 2, 0)];
+            }
 
             Timer = Child(root, "timer").AddComponent<MBCWizzle1Timer>();
             if (timerLabel)
                 Timer.textField = Timer.GameObject.AddComponent<TextMesh>();
             Points = Child(root, "points").AddComponent<MBCWizzle1Points>();
             Points.textField = Points.GameObject.AddComponent<TextMesh>();
-            Points.game = Game;
+            Points.game = game;
             Best = Child(root, "best").AddComponent<MBCWizzle1HighScore>();
             Best.textField = Best.GameObject.AddComponent<TextMesh>();
             Prize = Child(root, "prize").AddComponent<MBCWizzle1GamePrize>();
@@ -92,14 +99,14 @@ public sealed class ArcadeRig
             Output.GameObject.AddComponent<MBIdentifier>().ID = 7802;
             giveaway.rTicketHolder = Holder;
             giveaway.rTicketOutput = Output;
-            Game.timer = Timer;
-            Game.points = Points;
-            Game.highScore = Best;
-            Game.prize = Prize;
+            game.timer = Timer;
+            game.points = Points;
+            game.highScore = Best;
+            game.prize = Prize;
             configure?.Invoke(this);
         }
-        Game.OnStartGame += _ => Events.Add("start");
-        Game.OnStopGame += _ => Events.Add("stop");
+        Machine.OnStartGame += _ => Events.Add("start");
+        Machine.OnStopGame += _ => Events.Add("stop");
         Location.Rig.Cm.GoToRoom(Location.Rig.Rooms[1], 0.5f);
         scene.Frames(1);
     }
@@ -130,6 +137,6 @@ public sealed class ArcadeRig
 
     /// <summary>What a player sees of the machine.</summary>
     public string Look() =>
-        $"{(Game.IsPlaying ? "playing" : "idle")} timer '{Timer.textField?.Text}' points '{Points.textField!.Text}' best '{Best.textField!.Text}'"
+        $"{(Machine.IsPlaying ? "playing" : "idle")} timer '{Timer.textField?.Text}' points '{Points.textField!.Text}' best '{Best.textField!.Text}'"
         + $" screens {(PlayScreen.ActiveSelf ? "play" : "-")}/{(ResetScreen.ActiveSelf ? "reset" : "-")} tickets {TicketsShown}";
 }

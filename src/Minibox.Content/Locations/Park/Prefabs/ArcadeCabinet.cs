@@ -50,14 +50,22 @@ public static class ArcadeCabinet
     /// <summary>Where the hall's cabinets stand, feet local to the room, left of the claw machine's place.</summary>
     public static readonly Vector2[] HallPlaces = [new(-7.2f, FloorTop - 0.5f), new(-4.6f, FloorTop - 0.5f), new(0.4f, FloorTop - 0.5f)];
 
-    /// <summary>The arcade hall's row of cabinets and the park's ticket table, in the hall whose saved part is <paramref name="saved"/>.</summary>
-    public static MBCWizzle1TapTargetGame[] Row(GameObject saved)
+    /// <summary>The place of the hall's tap-target cabinet; the first two hold the whack-a-mole and the fruit catch.</summary>
+    public const int TapTargetPlace = 2;
+
+    /// <summary>
+    /// The park's ticket table and the hall's tap-target cabinet, in the hall whose saved part is <paramref name="saved"/>;
+    /// the other places take their games from their own prefabs.
+    /// </summary>
+    public static MBCWizzle1TapTargetGame Row(GameObject saved)
     {
         var fixedRoom = ParkScene.FixedPart(saved);
         TicketTable(fixedRoom);
-        var room = fixedRoom.GetComponent<MBRoom>()!.RoomTag;
-        return HallPlaces.Select((feet, i) => Place(saved, room, feet, i)).ToArray();
+        return Place(saved, HallRoom(saved), HallPlaces[TapTargetPlace], TapTargetPlace);
     }
+
+    /// <summary>The room entry of the room whose saved part is <paramref name="saved"/>.</summary>
+    public static RoomInformations HallRoom(GameObject saved) => ParkScene.FixedPart(saved).GetComponent<MBRoom>()!.RoomTag;
 
     /// <summary>A prize ticket worth <paramref name="value"/> under <paramref name="parent"/>.</summary>
     public static MBDraggableObject Ticket(GameObject parent, string name, int value, Vector2 feet, int id)
@@ -73,22 +81,30 @@ public static class ArcadeCabinet
     /// Sets a cabinet with its feet at <paramref name="feet"/> (local to the room) in the arcade room whose saved part is
     /// <paramref name="saved"/>; <paramref name="index"/> picks its ids.
     /// </summary>
-    public static MBCWizzle1TapTargetGame Place(GameObject saved, RoomInformations room, Vector2 feet, int index)
+    public static MBCWizzle1TapTargetGame Place(GameObject saved, RoomInformations room, Vector2 feet, int index) =>
+        Place<MBCWizzle1TapTargetGame>(saved, room, feet, index, TapTarget);
+
+    /// <summary>
+    /// Sets a cabinet playing a <typeparamref name="T"/> round, as <see cref="Place(GameObject, RoomInformations, Vector2, int)"/>;
+    /// <paramref name="furnish"/> adds the game's own pieces to the cabinet (pieces on its screen draw under the play
+    /// and reset screens, at orders 1 to 5).
+    /// </summary>
+    public static T Place<T>(GameObject saved, RoomInformations room, Vector2 feet, int index, Action<T, GameObject> furnish) where T : MBCWizzle1Game
     {
         int id = FirstId + index * IdsPerCabinet;
         var fixedRoom = ParkScene.FixedPart(saved);
         var cabinet = Standing(fixedRoom, "ArcadeCabinet" + index, ArcadeArt.Cabinet, feet, 2.2f);
         int order = cabinet.GetComponent<SortingGroup>()!.SortingOrder;
 
-        var game = cabinet.AddComponent<MBCWizzle1TapTargetGame>();
+        var game = cabinet.AddComponent<T>();
         game.room = Copy(room);
         game.sounds.score = new MBCWizzle1Game.Sound { clip = SoundKit.Get(SoundKit.Pop), lockController = true };
         game.sounds.gameOver = new MBCWizzle1Game.Sound { clip = SoundKit.Get(SoundKit.Chime), lockController = true };
 
         var playScreen = Piece(cabinet, "PlayScreen", ArcadeArt.PlayScreen, new Vector2(0, 2.05f)).GameObject;
-        OwnGroup(playScreen, 2);
+        OwnGroup(playScreen, ScreenOrder);
         var resetScreen = Piece(cabinet, "ResetScreen", ArcadeArt.ResetScreen, new Vector2(0, 2.05f)).GameObject;
-        resetScreen.GetComponent<SpriteRenderer>()!.SortingOrder = 2;
+        resetScreen.GetComponent<SpriteRenderer>()!.SortingOrder = ScreenOrder;
         resetScreen.SetActive(false);
         game.playScreen = playScreen;
         game.resetScreen = resetScreen;
@@ -96,11 +112,7 @@ public static class ArcadeCabinet
         game.playButtons = [Button(cabinet, "PlayButton", ArcadeArt.PlayButton, new Vector2(-0.45f, 0.85f)), Pressable(playScreen, new Rect(-0.75f, -0.55f, 1.5f, 1.1f), background: false)];
         game.ticketButtons = [Button(cabinet, "TicketButton", ArcadeArt.TicketButton, new Vector2(0.45f, 0.85f))];
 
-        var target = Piece(cabinet, "Target", ArcadeArt.Target, new Vector2(0, 2.1f));
-        OwnGroup(target.GameObject, 3);
-        target.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        game.target = Pressable(target.GameObject, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
-        game.spots = [new(0, 2.1f, 0), new(-0.45f, 1.75f, 0), new(0.5f, 2.4f, 0), new(-0.4f, 2.45f, 0), new(0.45f, 1.7f, 0)];
+        furnish(game, cabinet);
 
         game.timer = Label(cabinet, "Countdown", new Vector2(0.6f, 2.5f), 0.36f, Palette.Sun).AddComponent<MBCWizzle1Timer>();
         game.timer.textField = game.timer.GetComponent<TextMesh>();
@@ -125,7 +137,7 @@ public static class ArcadeCabinet
         var icons = Enumerable.Range(0, ScoreLevels.Count).Select(i =>
         {
             var icon = Piece(resetScreen, "Won" + i, ArcadeArt.TicketIcon, new Vector2((i - 1) * 0.42f, -0.25f));
-            icon.SortingOrder = 3;
+            icon.SortingOrder = ScreenOrder + 1;
             icon.GameObject.SetActive(false);
             return icon.GameObject;
         }).ToList();
@@ -187,6 +199,18 @@ public static class ArcadeCabinet
         return game;
     }
 
+    /// <summary>The play and reset screens' order: over whatever a game shows on the cabinet's screen.</summary>
+    private const int ScreenOrder = 6;
+
+    private static void TapTarget(MBCWizzle1TapTargetGame game, GameObject cabinet)
+    {
+        var target = Piece(cabinet, "Target", ArcadeArt.Target, new Vector2(0, 2.1f));
+        OwnGroup(target.GameObject, 3);
+        target.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        game.target = Pressable(target.GameObject, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
+        game.spots = [new(0, 2.1f, 0), new(-0.45f, 1.75f, 0), new(0.5f, 2.4f, 0), new(-0.4f, 2.45f, 0), new(0.45f, 1.7f, 0)];
+    }
+
     private static MBClickableObject Button(GameObject cabinet, string name, Sprite picture, Vector2 at)
     {
         var piece = Piece(cabinet, name, picture, at);
@@ -198,7 +222,7 @@ public static class ArcadeCabinet
     /// A pressable piece draws in a sorting group of its own over the cabinet's body: the pick reads a clickable's
     /// group, and one made then would draw it at order 0, behind the body.
     /// </summary>
-    private static void OwnGroup(GameObject piece, int order)
+    public static void OwnGroup(GameObject piece, int order)
     {
         var group = piece.AddComponent<SortingGroup>();
         group.SortingLayerName = Furniture;
@@ -216,7 +240,7 @@ public static class ArcadeCabinet
         text.Anchor = TextAnchor.MiddleCenter;
         text.Color = Palette.ToEngine(color);
         text.SortingLayerName = Furniture;
-        text.SortingOrder = 4;
+        text.SortingOrder = ScreenOrder + 1;
         return go;
     }
 }

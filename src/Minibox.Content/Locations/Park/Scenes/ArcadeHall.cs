@@ -22,5 +22,8 @@ internal static class ArcadeHall
         arrow.GameObject.Name = "ClawArrow";
         arrow.Transform.LocalPosition = new Vector3(ClawArrowAt, 0);
         Prefabs.ArcadeCabinet.Row(room);
+        Prefabs.WhackAMole.Place(room);
+        Prefabs.FruitCatch.Place(room);
+        Prefabs.StrengthTester.Place(room);
     }
 }

@@ -38,6 +38,7 @@ public static class ParkScene
     [
         .. ParkArt.All,
         .. ArcadeArt.All,
+        .. ArcadeGamesArt.All,
         .. VendingArt.All,
         .. NightArt.All,
         .. RainbowArt.All,

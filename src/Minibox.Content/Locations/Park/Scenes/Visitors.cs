@@ -15,7 +15,7 @@ internal static class Visitors
 {
     public const int DadId = 20001, MumId = 20002, TeenId = 20003, ChildId = 20004, BabyId = 20005;
 
-    public static void ArcadeHall(GameObject room) => Stands(room, FamilyLooks.Teen, new Vector2(-2.5f, FloorTop - 1.4f), TeenId);
+    public static void ArcadeHall(GameObject room) => Stands(room, FamilyLooks.Teen, new Vector2(2.6f, FloorTop - 1.4f), TeenId);
 
     public static void Carousel(GameObject room)
     {

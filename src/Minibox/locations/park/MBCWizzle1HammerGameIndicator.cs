@@ -1,0 +1,9 @@
+using Minibox.Engine.Objects;
+
+namespace Minibox.Custom;
+
+/// <summary>Something that travels up and down the strength tester's column and lights the segments it passes.</summary>
+public class MBCWizzle1HammerGameIndicator : Behaviour
+{
+    public bool isMovingUp;
+}
