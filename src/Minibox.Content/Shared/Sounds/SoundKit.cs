@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 
 namespace Minibox.Content.Sounds;
@@ -234,17 +235,23 @@ public static class SoundKit
 
     /// <summary>
     /// Makes every clip on one background thread, <paramref name="first"/> first, so a sound is seldom made when it is
-    /// first played; the first call of the run starts it, later ones do nothing.
+    /// first played; it waits while the app is in the background. The first call of the run starts it, later ones do
+    /// nothing.
     /// </summary>
     public static void MakeInBackground(IEnumerable<string> first)
     {
         if (Interlocked.Exchange(ref s_makingInBackground, 1) != 0)
             return;
         var order = first.Concat(s_recipes.Keys).Distinct().ToArray();
+        var runtime = Runtime.HasCurrent ? Runtime.Current : null;
         var thread = new Thread(() =>
         {
             foreach (var name in order)
+            {
+                while (runtime is { ApplicationPaused: true })
+                    Thread.Sleep(100);
                 Get(name).Make();
+            }
         })
         { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal };
         thread.Start();
