@@ -47,7 +47,8 @@ internal static class BareWindow
 
         public Window()
         {
-            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1920, PreferredBackBufferHeight = 1080 };
+            // The size the game's window opens at in a fresh home, which is what the bench starts it in.
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720 };
         }
 
         protected override void Draw(GameTime gameTime)

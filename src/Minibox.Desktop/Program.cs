@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Minibox.Content.Apps;
 using Minibox.Desktop.Audio;
 using Minibox.Engine;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Desktop;
@@ -66,6 +67,13 @@ public static class Program
         var platform = PlatformServices.Create(app.Name, paths);
         Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
 
+        // The methods run after the first scene load are found by reading every type of the game's assemblies; read
+        // here beside the set-up and the window's making, the loading scene finds them at once.
+        _ = Task.Run(() =>
+        {
+            _ = typeof(Minibox.Core.MBGameManager).Assembly;
+            return RuntimeInitialization.Methods;
+        });
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)

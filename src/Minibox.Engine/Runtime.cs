@@ -313,7 +313,16 @@ public sealed class Runtime
     }
 
     /// <summary>Tells every running behaviour that the app goes to the background (true) or comes back (false).</summary>
-    public void SendApplicationPause(bool paused) => Lifecycle.Broadcast(b => b.InvokeApplicationPause(paused));
+    public void SendApplicationPause(bool paused)
+    {
+        _applicationPaused = paused;
+        Lifecycle.Broadcast(b => b.InvokeApplicationPause(paused));
+    }
+
+    private volatile bool _applicationPaused;
+
+    /// <summary>Whether the app is in the background (the last pause sent said so); safe to read from any thread.</summary>
+    public bool ApplicationPaused => _applicationPaused;
 
     public void SendApplicationFocus(bool focused) => Lifecycle.Broadcast(b => b.InvokeApplicationFocus(focused));
 

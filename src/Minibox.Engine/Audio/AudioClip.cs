@@ -15,7 +15,10 @@ public sealed class AudioClip : EngineObject
     /// <summary>Silent frames kept past the end, so resampling can read beyond the last frame without a bounds check.</summary>
     internal const int GuardFrames = 2;
 
-    private readonly float[] _data;
+    private volatile float[]? _data;
+    private int _frameCount;
+    private Func<float[]>? _make;
+    private readonly object _gate = new();
 
     private AudioClip(string name, float[] paddedData, int channels, int frequency, int frameCount)
     {
@@ -23,7 +26,15 @@ public sealed class AudioClip : EngineObject
         _data = paddedData;
         Channels = channels;
         Frequency = frequency;
-        FrameCount = frameCount;
+        _frameCount = frameCount;
+    }
+
+    private AudioClip(string name, Func<float[]> make, int channels, int frequency)
+    {
+        Name = name;
+        _make = make;
+        Channels = channels;
+        Frequency = frequency;
     }
 
     /// <summary>1 (mono) or 2 (stereo).</summary>
@@ -33,15 +44,57 @@ public sealed class AudioClip : EngineObject
     public int Frequency { get; }
 
     /// <summary>Frames (samples per channel).</summary>
-    public int FrameCount { get; }
+    public int FrameCount
+    {
+        get
+        {
+            _ = Data;
+            return _frameCount;
+        }
+    }
 
     /// <summary>Duration in seconds.</summary>
     public float Length => FrameCount / (float)Frequency;
 
     /// <summary>The interleaved samples, <see cref="FrameCount"/> × <see cref="Channels"/> of them.</summary>
-    public ReadOnlySpan<float> Samples => _data.AsSpan(0, FrameCount * Channels);
+    public ReadOnlySpan<float> Samples => Data.AsSpan(0, FrameCount * Channels);
 
-    internal float[] Data => _data;
+    /// <summary>Whether the samples are there (a clip made with <see cref="CreateDeferred"/> makes them on first use).</summary>
+    public bool IsMade => _data is not null;
+
+    internal float[] Data => _data ?? MakeNow();
+
+    /// <summary>Makes the samples of a deferred clip now, on this thread; nothing for a clip that has them.</summary>
+    public void Make() => _ = Data;
+
+    private float[] MakeNow()
+    {
+        lock (_gate)
+        {
+            if (_data is { } made)
+                return made;
+            var samples = _make!();
+            if (samples.Length % Channels != 0)
+                throw new InvalidDataException($"{samples.Length} samples do not make whole frames of {Channels} channels");
+            var data = new float[samples.Length + GuardFrames * Channels];
+            samples.CopyTo(data, 0);
+            _frameCount = samples.Length / Channels;
+            _make = null;
+            _data = data;
+            return data;
+        }
+    }
+
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> gives (interleaved when stereo) the first time anything reads them,
+    /// its length included; made once, on whichever thread asks first, and unchanging afterwards.
+    /// </summary>
+    public static AudioClip CreateDeferred(string name, Func<float[]> make, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Validate(channels, frequency);
+        return new AudioClip(name ?? "", make, channels, frequency);
+    }
 
     /// <summary>A clip holding a copy of <paramref name="samples"/> (interleaved when stereo).</summary>
     public static AudioClip Create(string name, float[] samples, int channels, int frequency)

@@ -278,6 +278,8 @@ public sealed class AudioSource : Component, ISwitchable
     /// </summary>
     public void Play()
     {
+        // A clip still to be made is made here, not by the mixer while it holds the source.
+        _clip?.Make();
         lock (Sync)
         {
             if (_clip is null || _destroyed)
@@ -297,6 +299,7 @@ public sealed class AudioSource : Component, ISwitchable
     {
         if (clip is null)
             return;
+        clip.Make();
         lock (Sync)
         {
             if (_destroyed)

@@ -65,7 +65,7 @@ public static class RuntimeInitialization
         foreach (var type in types)
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.GetCustomAttribute<RuntimeInitializeOnLoadMethodAttribute>() is null)
+                if (!m.IsDefined(typeof(RuntimeInitializeOnLoadMethodAttribute), inherit: false))
                     continue;
                 if (m.GetParameters().Length != 0 || m.ContainsGenericParameters)
                 {

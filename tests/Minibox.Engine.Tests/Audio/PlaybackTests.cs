@@ -49,6 +49,57 @@ public sealed class PlaybackTests
     }
 
     [Fact]
+    public void A_deferred_clip_is_made_once_when_first_played_and_plays_like_a_made_one()
+    {
+        int made = 0;
+        var clip = AudioClip.CreateDeferred("later", () =>
+        {
+            made++;
+            return [0.1f, -0.3f, 0.1f, -0.3f];
+        }, 2, AudioStage.Rate);
+        Assert.Equal((0, false), (made, clip.IsMade));
+
+        // Playing makes it on the caller's thread, before the mixer reads it.
+        var source = _s.AddSource(clip, setup: a => a.Volume = 0.5f);
+        Assert.Equal((1, true), (made, clip.IsMade));
+
+        var mix = _s.Render(3);
+
+        Assert.Equal([0.05f, -0.15f, 0.05f, -0.15f, 0f, 0f], mix.Select(v => MathF.Round(v, 6)));
+        Assert.Equal((2, 4.0f / 96000), (clip.FrameCount, clip.Length));
+        source.Play();
+        source.PlayOneShot(clip);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_deferred_clip_read_from_several_threads_at_once_is_made_once()
+    {
+        int made = 0;
+        var clip = AudioClip.CreateDeferred("shared", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new float[480];
+        }, 1, AudioStage.Rate);
+
+        Parallel.For(0, 8, _ => Assert.Equal(480, clip.FrameCount));
+
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_deferred_clip_whose_samples_are_no_whole_frames_fails_when_read_and_can_be_read_again()
+    {
+        int calls = 0;
+        var clip = AudioClip.CreateDeferred("odd", () => ++calls == 1 ? [0f, 0.1f, 0.2f] : [0f, 0.1f], 2, AudioStage.Rate);
+
+        Assert.Throws<InvalidDataException>(() => clip.FrameCount);
+        Assert.False(clip.IsMade);
+        Assert.Equal(1, clip.FrameCount);
+    }
+
+    [Fact]
     public void A_stereo_clip_keeps_its_channels_apart()
     {
         var clip = AudioClip.Create("stereo", [0.1f, -0.3f, 0.1f, -0.3f, 0.1f, -0.3f], 2, AudioStage.Rate);

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 
 namespace Minibox.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game by name, synthesised on first use and kept for the run. Clips are mono at
-/// <see cref="Synth.SampleRate"/>. Like the art cache, a clip asked for from several threads at once is made once.
+/// Every sound of the game by name, synthesised on first use (the first play, or <see cref="MakeInBackground"/>) and
+/// kept for the run. Clips are mono at <see cref="Synth.SampleRate"/>. Like the art cache, a clip asked for from
+/// several threads at once is made once.
 /// </summary>
 public static class SoundKit
 {
@@ -220,12 +222,39 @@ public static class SoundKit
     /// <summary>True for the clips made to play on a loop (the radio and the room music).</summary>
     public static bool Loops(string name) => Recipe(name).Loops;
 
-    /// <summary>The clip called <paramref name="name"/>, made once per run.</summary>
+    /// <summary>The clip called <paramref name="name"/>, one per run; its samples are made when first used.</summary>
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public static AudioClip Get(string name)
     {
         var recipe = Recipe(name);
-        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => Make(name, recipe.Make), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreateDeferred(name, recipe.Make, 1, Synth.SampleRate),
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    private static int s_makingInBackground;
+
+    /// <summary>
+    /// Makes every clip on one background thread, <paramref name="first"/> first, so a sound is seldom made when it is
+    /// first played; it waits while the app is in the background. The first call of the run starts it, later ones do
+    /// nothing.
+    /// </summary>
+    public static void MakeInBackground(IEnumerable<string> first)
+    {
+        if (Interlocked.Exchange(ref s_makingInBackground, 1) != 0)
+            return;
+        var order = first.Concat(s_recipes.Keys).Distinct().ToArray();
+        var runtime = Runtime.HasCurrent ? Runtime.Current : null;
+        var thread = new Thread(() =>
+        {
+            foreach (var name in order)
+            {
+                while (runtime is { ApplicationPaused: true })
+                    Thread.Sleep(100);
+                Get(name).Make();
+            }
+        })
+        { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
     }
 
     /// <summary>A freshly synthesised copy of the clip, bypassing the cache.</summary>
@@ -238,7 +267,7 @@ public static class SoundKit
         var gate = new object();
         Parallel.ForEach(s_recipes.Keys, name =>
         {
-            Get(name);
+            Get(name).Make();
             // Counted and reported under one lock, so the reports never go backwards.
             lock (gate)
                 progress?.Report(++done / (float)s_recipes.Count);

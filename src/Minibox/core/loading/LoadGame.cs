@@ -80,10 +80,10 @@ public class LoadGame : MBMonoBehaviour
         }
         asyncLoading.AllowSceneActivation = false;
 
-        if (!MBGameManager.IsLowEndDevice())
-            CoreHooks.TypeIds.Initialize();
+        var registry = MBGameManager.IsLowEndDevice() ? Task.CompletedTask : WarmUpTypeRegistry();
 
-        while (asyncLoading.Progress < 0.9f)
+        // The main scene may name saved types as it is built, so it is let in only once the registry is ready.
+        while (asyncLoading.Progress < 0.9f || !registry.IsCompleted)
         {
             loadingStatus = Percent(asyncLoading.Progress);
             yield return null;
@@ -97,6 +97,23 @@ public class LoadGame : MBMonoBehaviour
             yield return null;
         }
         isMainSceneLoaded = true;
+    }
+
+    // Built beside the load, off the main thread, so the splash keeps its frames.
+    private static Task WarmUpTypeRegistry()
+    {
+        var typeIds = CoreHooks.TypeIds;
+        return Task.Run(() =>
+        {
+            try
+            {
+                typeIds.Initialize();
+            }
+            catch (Exception ex)
+            {
+                Log.Warning("The type registry could not be built during the load: " + ex.Message);
+            }
+        });
     }
 
     /// <summary>Collects the garbage left by loading and lets the loaded main scene replace this one.</summary>

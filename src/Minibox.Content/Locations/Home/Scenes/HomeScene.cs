@@ -135,20 +135,26 @@ public static class HomeScene
         .. AquariumArt.All,
     ];
 
+    /// <summary>The sounds the start plays first: the jingle and the rooms' tunes.</summary>
+    private static readonly string[] s_firstSounds =
+    [
+        SoundKit.Jingle, SoundKit.MusicLivingRoom, SoundKit.MusicKitchen, SoundKit.MusicBedroom, SoundKit.MusicBathroom,
+        SoundKit.MusicPlayroom, SoundKit.MusicHallway,
+    ];
+
     /// <summary>
     /// Puts every picture of the scene into the art cache, where the build finds it (each is drawn only when first shown
-    /// or read), and makes every sound; may run on a worker thread, so it makes no objects.
+    /// or read), and sets the sounds to be made on a thread of their own; may run on a worker thread, so it makes no objects.
     /// </summary>
     private static object Prepare(IProgress<float> progress)
     {
-        int total = s_pictures.Length + SoundKit.Names.Count;
+        SoundKit.MakeInBackground(s_firstSounds);
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / total);
+            progress.Report((i + 1f) / s_pictures.Length);
         }
-        SoundKit.PrepareAll(new ProgressAfter(progress, s_pictures.Length / (float)total));
         return drawn;
     }
 
@@ -253,9 +259,4 @@ public static class HomeScene
     private static GameObject BuildRoom(RoomInformations entry, RoomInformations? previous, string music) =>
         LocationFrame.BuildRoom(entry, previous, music);
 
-    /// <summary>Reports a later part of a loading step: 0..1 of the part maps onto <c>start</c>..1 of the whole.</summary>
-    private sealed class ProgressAfter(IProgress<float> whole, float start) : IProgress<float>
-    {
-        public void Report(float value) => whole.Report(start + (1f - start) * value);
-    }
 }

@@ -42,22 +42,17 @@ public static class MallScene
         .. MapArt.All,
     ];
 
-    /// <summary>The mall's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    /// <summary>The mall's tunes, made first on the sounds' own thread.</summary>
     private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
 
     private static object Prepare(IProgress<float> progress)
     {
-        int total = s_pictures.Length + s_music.Length;
+        SoundKit.MakeInBackground([SoundKit.Jingle, .. s_music]);
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / total);
-        }
-        for (int i = 0; i < s_music.Length; i++)
-        {
-            SoundKit.Get(s_music[i]);
-            progress.Report((s_pictures.Length + i + 1f) / total);
+            progress.Report((i + 1f) / s_pictures.Length);
         }
         return drawn;
     }

@@ -49,10 +49,7 @@ public static class ParkScene
         .. MapArt.All,
     ];
 
-    /// <summary>
-    /// The park's tunes and the sounds its scene takes at once, made side by side while the scene loads; the other
-    /// sounds are made when first played.
-    /// </summary>
+    /// <summary>The park's tunes and the sounds the start plays first, made first on the sounds' own thread.</summary>
     private static readonly string[] s_sounds =
     [
         SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicBox,
@@ -62,14 +59,13 @@ public static class ParkScene
 
     private static object Prepare(IProgress<float> progress)
     {
+        SoundKit.MakeInBackground(s_sounds);
         var drawn = new Sprite[s_pictures.Length];
         for (int i = 0; i < s_pictures.Length; i++)
         {
             drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / (s_pictures.Length + 1));
+            progress.Report((i + 1f) / s_pictures.Length);
         }
-        Parallel.ForEach(s_sounds, name => SoundKit.Get(name));
-        progress.Report(1f);
         return drawn;
     }
 
