@@ -5,9 +5,11 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
+/// <summary>The dining room: the food machine with its dish buttons and the trays beside it.</summary>
 internal static class PreschoolDining
 {
     public static void Furnish(GameObject room)
     {
+        Canteen.Build(room, new Vector2(1.5f, FloorTop - 0.3f));
     }
 }
