@@ -92,7 +92,8 @@ public static class Canteen
         for (int i = 0; i < ItemsPerDish; i++)
         {
             ids[i] = Id(30 + dish * ItemsPerDish + i);
-            var d = Toy(pool, "Dish" + dish, PreschoolPropArt.Dish(dish), new Vector2(0.2f * i, 0), ids[i], Fits(MBEFoodItem.PlateTag, new Vector2(-0.25f + 0.5f * i, 0)));
+            // Still, so it waits in the pool instead of falling to the floor before the spawner hides it.
+            var d = StartsStill(Toy(pool, "Dish" + dish, PreschoolPropArt.Dish(dish), new Vector2(0.2f * i, 0), ids[i], Fits(MBEFoodItem.PlateTag, new Vector2(-0.25f + 0.5f * i, 0))));
             d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) }];
             var food = d.GameObject.AddComponent<MBEFoodItem>();
             food.foodSprites = [PreschoolPropArt.Dish(dish)];

@@ -34,7 +34,7 @@ public static class ClassBlackboard
         frame.SortingOrder = WallPieceOrder + 2;
         go.Layer = Layers.NameToLayer("L_INTERACTIVE");
         var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(3.6f, 2.2f);
+        box.Size = new Vector2(3.5f, 2.25f);
         box.IsTrigger = true;
         go.AddComponent<MBClickableObject>();
         var board = go.AddComponent<MBCPreschoolBlackboard>();

@@ -110,7 +110,7 @@ public static class HealthCorner
         for (int i = 0; i < SheetsPerCondition; i++)
         {
             ids[i] = Id(20 + code * SheetsPerCondition + i);
-            Toy(pool, "Sheet" + code, PreschoolPropArt.Sheet(code), Vector2.Zero, ids[i], Fits(SheetTag));
+            StartsStill(Toy(pool, "Sheet" + code, PreschoolPropArt.Sheet(code), Vector2.Zero, ids[i], Fits(SheetTag)));
         }
         var spawner = go.AddComponent<MBClickSpawner>();
         spawner.prefabsToSpawn = ids;
