@@ -6,6 +6,7 @@ using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
@@ -24,17 +25,11 @@ public static class BirdNest
 
     public static MBCPreschoolMotherBird Build(GameObject room, Vector2 nestAt)
     {
-        var go = new GameObject("Nest");
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(nestAt, 0);
-        Identify(go, Id(0));
+        var go = Node(room, "Nest", nestAt, Id(0));
         Piece(go, "Post", PreschoolPropArt.Post, new Vector2(0, -0.05f)).SortingOrder = WallPieceOrder + 2;
         Piece(go, "NestBowl", PreschoolPropArt.Nest, Vector2.Zero).SortingOrder = WallPieceOrder + 4;
 
-        var birdGo = new GameObject("MotherBird");
-        birdGo.Transform.SetParent(go.Transform, false);
-        birdGo.Transform.LocalPosition = new Vector3(0.9f, 0.3f, 0);
-        Identify(birdGo, Id(1));
+        var birdGo = Node(go, "MotherBird", new Vector2(0.9f, 0.3f), Id(1));
         var r = birdGo.AddComponent<SpriteRenderer>();
         r.Sprite = PreschoolPropArt.Bird(0);
         r.SortingLayerName = Furniture;
@@ -43,16 +38,11 @@ public static class BirdNest
         eye.SortingOrder = WallPieceOrder + 4;
         eye.Enabled = false;
 
-        var eggs = new GameObject("Eggs");
-        eggs.Transform.SetParent(go.Transform, false);
-        Identify(eggs, Id(2));
+        var eggs = Node(go, "Eggs", Vector2.Zero, Id(2));
         for (int i = 0; i < Eggs; i++)
             Egg(eggs, i);
 
-        var flowers = new GameObject("Flowers");
-        flowers.Transform.SetParent(go.Transform, false);
-        flowers.Transform.LocalPosition = new Vector3(0, FloorTop - nestAt.Y, 0);
-        Identify(flowers, Id(3));
+        var flowers = Node(go, "Flowers", new Vector2(0, FloorTop - nestAt.Y), Id(3));
         for (int i = 0; i < Flowers; i++)
         {
             var f = Piece(flowers, "Flower" + i, PreschoolPropArt.Flower(0), new Vector2(-2.4f + i * 1.6f, 0.2f));
@@ -75,10 +65,7 @@ public static class BirdNest
 
     private static void Egg(GameObject eggs, int i)
     {
-        var go = new GameObject("Egg" + i);
-        go.Transform.SetParent(eggs.Transform, false);
-        go.Transform.LocalPosition = new Vector3(-0.75f + i * 0.4f, 0.3f, 0);
-        Identify(go, Id(20 + i));
+        var go = Node(eggs, "Egg" + i, new Vector2(-0.75f + i * 0.4f, 0.3f), Id(20 + i));
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = PreschoolPropArt.Egg(0);
         r.SortingLayerName = Furniture;

@@ -8,6 +8,7 @@ using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
@@ -39,10 +40,7 @@ public static class Canteen
             Identify(lamp.GameObject, Id(1 + i));
             lamps[i] = lamp.Transform;
         }
-        var opening = new GameObject("Opening");
-        opening.Transform.SetParent(go.Transform, false);
-        opening.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
-        Identify(opening, Id(4));
+        var opening = Node(go, "Opening", new Vector2(0, 0.45f), Id(4));
         var slot = Socket(opening, TrayTag, 1, new Rect(-1.0f, -0.1f, 2.0f, 1.1f), SoundKit.Clack, slideIn: true);
 
         var machine = go.AddComponent<MBCPreschoolFoodMachineState>();
@@ -62,10 +60,7 @@ public static class Canteen
 
     private static void Button(GameObject machine, MBCPreschoolFoodMachineState state, MBSocket slot, int dish)
     {
-        var go = new GameObject("DishButton" + dish);
-        go.Transform.SetParent(machine.Transform, false);
-        go.Transform.LocalPosition = new Vector3(-0.7f + dish * 0.7f, 1.95f, 0);
-        Identify(go, Id(10 + dish));
+        var go = Node(machine, "DishButton" + dish, new Vector2(-0.7f + dish * 0.7f, 1.95f), Id(10 + dish));
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = PreschoolPropArt.DishButton(dish, false);
         r.SortingLayerName = Furniture;
@@ -82,12 +77,8 @@ public static class Canteen
     /// <summary>Where a dish's food waits, a spawner's pool that takes the food back when it is eaten or cleared.</summary>
     private static Transform Larder(GameObject machine, int dish)
     {
-        var go = new GameObject("Larder" + dish);
-        go.Transform.SetParent(machine.Transform, false);
-        Identify(go, Id(15 + dish));
-        var pool = new GameObject("Pool");
-        pool.Transform.SetParent(go.Transform, false);
-        Identify(pool, Id(20 + dish));
+        var go = Node(machine, "Larder" + dish, Vector2.Zero, Id(15 + dish));
+        var pool = Node(go, "Pool", Vector2.Zero, Id(20 + dish));
         var ids = new int[ItemsPerDish];
         for (int i = 0; i < ItemsPerDish; i++)
         {
@@ -111,10 +102,7 @@ public static class Canteen
     private static void Tray(GameObject room, Vector2 feet, int n)
     {
         var tray = Toy(room, "Tray" + n, PreschoolPropArt.Tray, feet, Id(50 + n * 5), Fits(TrayTag));
-        var plate = new GameObject("Plate");
-        plate.Transform.SetParent(tray.Transform, false);
-        plate.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
-        Identify(plate, Id(51 + n * 5));
+        var plate = Node(tray, "Plate", new Vector2(0, 0.15f), Id(51 + n * 5));
         var socket = Socket(plate, MBEFoodItem.PlateTag, -1, new Rect(-0.6f, 0f, 1.2f, 0.5f), SoundKit.Tap, slideIn: false);
         socket.MakeShureIsInsideCollider = false;
         // The plate's rims, switched on as food lands so it stays on the plate.

@@ -7,6 +7,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
@@ -20,10 +21,7 @@ public static class ClassBlackboard
 
     public static MBCPreschoolBlackboard Build(GameObject room, Vector2 at)
     {
-        var go = new GameObject("Blackboard");
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, Id(0));
+        var go = Node(room, "Blackboard", at, Id(0));
         // The surface first: the board draws its canvas on its first child.
         var surface = Piece(go, "Surface", PreschoolPropArt.ChalkSurface, Vector2.Zero);
         surface.SortingOrder = WallPieceOrder + 3;

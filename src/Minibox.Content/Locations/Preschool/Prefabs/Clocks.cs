@@ -6,6 +6,7 @@ using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
@@ -23,10 +24,7 @@ public static class Clocks
     {
         var bed = Standing(room, "Bed" + n, PreschoolPropArt.Bed, bedFeet, 3.2f);
         Identify(bed, Id(10 + n * 4));
-        var pillow = new GameObject("Sleep");
-        pillow.Transform.SetParent(bed.Transform, false);
-        pillow.Transform.LocalPosition = new Vector3(-0.4f, 0.75f, 0);
-        Identify(pillow, Id(11 + n * 4));
+        var pillow = Node(bed, "Sleep", new Vector2(-0.4f, 0.75f), Id(11 + n * 4));
         var socket = Socket(pillow, Character.Tag(Tags.CharSleepAreaLeft).name, 1, Rect.MinMax(-1.2f, -0.5f, 1.6f, 1.2f), SoundKit.Tap, slideIn: false);
 
         var go = Standing(room, "AlarmClock" + n, PreschoolPropArt.AlarmClock(0), bedFeet + new Vector2(-2.1f, 0), 0.8f);

@@ -6,6 +6,7 @@ using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
+using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
@@ -26,10 +27,7 @@ public static class HealthCorner
 
     public static MBCPreschoolHealthMachine Build(GameObject room, Vector2 at)
     {
-        var go = new GameObject("HealthMachine");
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, Id(0));
+        var go = Node(room, "HealthMachine", at, Id(0));
         var body = Piece(go, "Body", PreschoolPropArt.HealthMachine, Vector2.Zero);
         body.SortingOrder = WallPieceOrder + 2;
         var machine = go.AddComponent<MBCPreschoolHealthMachine>();
@@ -55,9 +53,7 @@ public static class HealthCorner
         hand.origin = new Vector3(rest, 0);
         hand.healthMachine = machine;
 
-        var table = new GameObject("Patients");
-        table.Transform.SetParent(room.Transform, false);
-        Identify(table, Id(4));
+        var table = Node(room, "Patients", Vector2.Zero, Id(4));
         table.AddComponent<MBCPreschoolPatients>();
 
         Medicine(room, new Vector2(at.X - 1.2f, FloorTop + 1.9f));
@@ -75,18 +71,12 @@ public static class HealthCorner
     /// <summary>The printer, its tray and one spawner of report sheets per condition.</summary>
     private static MBCPreschoolPrinter Printer(GameObject room, Vector2 at)
     {
-        var go = new GameObject("Printer");
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, Id(5));
+        var go = Node(room, "Printer", at, Id(5));
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = PreschoolPropArt.Printer(0);
         r.SortingLayerName = Furniture;
         r.SortingOrder = WallPieceOrder + 2;
-        var tray = new GameObject("Tray");
-        tray.Transform.SetParent(go.Transform, false);
-        tray.Transform.LocalPosition = new Vector3(0, -0.85f, 0);
-        Identify(tray, Id(6));
+        var tray = Node(go, "Tray", new Vector2(0, -0.85f), Id(6));
         Socket(tray, SheetTag, 1, new Rect(-0.5f, -0.1f, 1f, 0.9f), SoundKit.Tap, slideIn: false);
 
         var printer = go.AddComponent<MBCPreschoolPrinter>();
@@ -99,9 +89,7 @@ public static class HealthCorner
 
     private static MBClickableObject SheetSpawner(GameObject printer, Transform tray, int code)
     {
-        var go = new GameObject("Print" + code);
-        go.Transform.SetParent(printer.Transform, false);
-        Identify(go, Id(10 + code));
+        var go = Node(printer, "Print" + code, Vector2.Zero, Id(10 + code));
         var clickable = go.AddComponent<MBClickableObject>();
         clickable.actAsBackground = false;
         var pool = new GameObject(MBCPreschoolPrinter.PoolName);
@@ -127,9 +115,7 @@ public static class HealthCorner
         var board = Piece(room, "MedicineShelf", PreschoolPropArt.Tray, shelf + new Vector2(0, -0.1f));
         board.SortingOrder = WallPieceOrder + 1;
         ShelfTop(board.GameObject, -0.95f, 0.95f, 0.3f);
-        var go = new GameObject("Cures");
-        go.Transform.SetParent(room.Transform, false);
-        Identify(go, Id(50));
+        var go = Node(room, "Cures", Vector2.Zero, Id(50));
         var cures = go.AddComponent<MBCPreschoolCures>();
         var groups = new MBCPreschoolCures.Cure[4][];
         for (int kind = 0; kind < 4; kind++)
