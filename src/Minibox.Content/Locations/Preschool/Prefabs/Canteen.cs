@@ -102,7 +102,7 @@ public static class Canteen
     private static void Tray(GameObject room, Vector2 feet, int n)
     {
         var tray = Toy(room, "Tray" + n, PreschoolPropArt.Tray, feet, Id(50 + n * 5), Fits(TrayTag));
-        var plate = Node(tray, "Plate", new Vector2(0, 0.15f), Id(51 + n * 5));
+        var plate = Node(tray.GameObject, "Plate", new Vector2(0, 0.15f), Id(51 + n * 5));
         var socket = Socket(plate, MBEFoodItem.PlateTag, -1, new Rect(-0.6f, 0f, 1.2f, 0.5f), SoundKit.Tap, slideIn: false);
         socket.MakeShureIsInsideCollider = false;
         // The plate's rims, switched on as food lands so it stays on the plate.
