@@ -35,7 +35,7 @@ public static class TravelMap
         new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),
         new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
         new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
-        new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.35f, -2.6f), true),
+        new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.1f, -2.6f), true),
     ];
 
     /// <summary>The road points, local to the map room's middle: three rows of roads joined by cross streets.</summary>

@@ -93,7 +93,7 @@ public class MBCPreschoolEgg : MBInteractive
         spawn = StartRoutine(Spawn());
     }
 
-    public IEnumerator Blink() => Blinking.Blink(eye, Random, () => spr is null || spr.Enabled);
+    public IEnumerator Blink() => NestBlink.Blink(eye, Random, () => spr is null || spr.Enabled);
 
     private void Stop(ref Routine? routine)
     {

@@ -128,11 +128,11 @@ public class MBCPreschoolMotherBird : MBMonoBehaviour
         blink = null;
     }
 
-    public IEnumerator Blink() => Blinking.Blink(eye, Random, () => true);
+    public IEnumerator Blink() => NestBlink.Blink(eye, Random, () => true);
 }
 
 /// <summary>The nest's blinking: 2 to 6 s open, 0.2 s with the eye overlay shown, for as long as <c>goOn</c> says.</summary>
-internal static class Blinking
+internal static class NestBlink
 {
     public const float Shut = 0.2f;
 
