@@ -25,6 +25,7 @@ public static class FamilyRecords
         new(6, "pebbletonfarm", "pebbleton.farm", ["Farm", "Bauernhof", "Granja", "Ферма", "농장", "のうじょう", "农场", "農場"], false),
         new(7, "pebbletonpark", "pebbleton.park", ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"], true),
         new(8, "pebbletonmall", "pebbleton.mall", ["Mall", "Einkaufszentrum", "Centro comercial", "Торговый центр", "쇼핑몰", "ショッピングモール", "购物中心", "購物中心"], true),
+        new(9, "pebbletonpreschool", "pebbleton.preschool", ["Preschool", "Kindergarten", "Preescolar", "Детский сад", "유치원", "ようちえん", "幼儿园", "幼兒園"], true),
         new(10, "pebbletonbakery", "pebbleton.bakery", ["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], true),
         new(1001, "castlewickcastle", "castlewick.castle", ["Castle", "Burg", "Castillo", "Замок", "성", "おしろ", "城堡", "城堡"], true),
         new(1002, "castlewickmarket", "castlewick.market", ["Market", "Markt", "Mercado", "Рынок", "시장", "いちば", "市场", "市場"], true),

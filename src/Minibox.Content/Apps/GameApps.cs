@@ -10,6 +10,7 @@ public static class GameApps
         new GameApp("home", "Home", HomeApp.Install, LoadingScene.Name),
         new GameApp("park", "Amusement Park", ParkApp.Install, LoadingScene.Name),
         new GameApp("mall", "Mall", MallApp.Install, LoadingScene.Name),
+        new GameApp("preschool", "Preschool", PreschoolApp.Install, LoadingScene.Name),
         new GameApp("bakery", "Bakery", BakeryApp.Install, LoadingScene.Name),
     ];
 

@@ -24,7 +24,7 @@ public static class MapArt
     public static Sprite Crossing => ArtCanvas.Cached("map/crossing", 60, 60, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 30, 30, 29, s_road, 0, 0.05f, 0.05f));
 
     /// <summary>The places of the family that have a picture of their own.</summary>
-    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Bakery }
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery }
 
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
@@ -196,6 +196,22 @@ public static class MapArt
                 Shapes.RoundRect(c, new SKRect(66, 96, 114, 150), 4, Palette.Paper);
                 Shapes.Line(c, 68, 98, 112, 148, Palette.WoodRed, 4);
                 Shapes.Line(c, 112, 98, 68, 148, Palette.WoodRed, 4);
+                break;
+            case Place.Preschool:
+                // A low building with a rainbow over its door and three coloured dots on its sign.
+                Shapes.RoundRect(c, new SKRect(24, 84, 156, 150), 6, Palette.WallApricot);
+                using (var arc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7 })
+                    foreach (var (r, colour) in new[] { (40f, Palette.ToyRed), (33f, Palette.ToyYellow), (26f, Palette.ToyBlue) })
+                    {
+                        arc.Color = colour;
+                        c.DrawArc(new SKRect(90 - r, 84 - r, 90 + r, 84 + r), 180, 180, false, arc);
+                    }
+                Shapes.Circle(c, 56, 100, 6, Palette.ToyRed, 2f);
+                Shapes.Circle(c, 90, 100, 6, Palette.ToyYellow, 2f);
+                Shapes.Circle(c, 124, 100, 6, Palette.ToyGreen, 2f);
+                Window(c, 36, 114);
+                Window(c, 122, 114);
+                Shapes.RoundRect(c, new SKRect(76, 114, 104, 150), 4, Palette.ToyYellow);
                 break;
         }
     }

@@ -15,7 +15,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The travel map's town, which every app of the family shows in its map room: a lawn crossed by roads between road
-/// points, one building for each place of the family with its name under it (the home, the amusement park and the mall built,
+/// points, one building for each place of the family with its name under it (the home, the amusement park, the mall and the preschool built,
 /// the other places still building sites), trees and a pond, and the toy car parked by the home with its sliding door
 /// and its roof siren; and the fleet of travel cars, which stand in the arrival room when called.
 /// </summary>
@@ -35,6 +35,7 @@ public static class TravelMap
         new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),
         new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
         new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
+        new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.1f, -2.6f), true),
         new("Bakery", "pebbleton.bakery", Place.Bakery, new(8.0f, 1.6f), true),
     ];
 

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The check-up room: the health machine with its scanner, printer and medicine.</summary>
+internal static class PreschoolCheckUp
+{
+    public static void Furnish(GameObject room)
+    {
+        HealthCorner.Build(room, new Vector2(-1.5f, 1.4f));
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The dining room: the food machine with its dish buttons and the trays beside it.</summary>
+internal static class PreschoolDining
+{
+    public static void Furnish(GameObject room)
+    {
+        Canteen.Build(room, new Vector2(1.5f, FloorTop - 0.3f));
+    }
+}

@@ -1,0 +1,115 @@
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The preschool's main scene: the camera, the game manager and eight rooms side by side, one screen wide each: the
+/// street with the entrance, where the game starts and nothing runs against the clock, the classroom, the check-up
+/// room, the dining room, the dormitory, the bathroom, the yard and the garden; last, the travel map.
+/// </summary>
+public static class PreschoolScene
+{
+    public const string Name = "1_Preschool";
+
+    public const string StreetName = "Street";
+    public const string ClassroomName = "Classroom";
+    public const string CheckUpName = "CheckUp";
+    public const string DiningRoomName = "DiningRoom";
+    public const string DormitoryName = "Dormitory";
+    public const string BathroomName = "Bathroom";
+    public const string YardName = "Yard";
+    public const string GardenName = "Garden";
+    public const string MapName = "GPS";
+
+    /// <summary>The street's left edge: its middle is at x 0.</summary>
+    public const float FirstLeft = -LocationFrame.RoomWidth / 2;
+
+    public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
+
+    private static readonly Func<Sprite>[] s_pictures =
+    [
+        .. PreschoolArt.All,
+        .. PreschoolPropArt.All,
+        .. RewardArt.All,
+        .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. MapArt.All,
+    ];
+
+    /// <summary>The preschool's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
+
+    private static object Prepare(IProgress<float> progress)
+    {
+        int total = s_pictures.Length + s_music.Length;
+        var drawn = new Sprite[s_pictures.Length];
+        for (int i = 0; i < s_pictures.Length; i++)
+        {
+            drawn[i] = s_pictures[i]();
+            progress.Report((i + 1f) / total);
+        }
+        for (int i = 0; i < s_music.Length; i++)
+        {
+            SoundKit.Get(s_music[i]);
+            progress.Report((s_pictures.Length + i + 1f) / total);
+        }
+        return drawn;
+    }
+
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
+
+    private static void Build()
+    {
+        string[] names = [StreetName, ClassroomName, CheckUpName, DiningRoomName, DormitoryName, BathroomName, YardName, GardenName];
+        string[] music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox, SoundKit.MusicLivingRoom,
+            SoundKit.MusicBox, SoundKit.MusicPlayroom, SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom];
+        var entries = names.Select(Entry).ToArray();
+        var map = Entry(MapName, names.Length);
+        var street = entries[0];
+
+        var camera = LocationFrame.BuildCamera((street.leftLimit + street.rightLimit) / 2);
+        LocationFrame.BuildGameManager("preschool", camera, [.. entries, map], street,
+            PreschoolArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
+            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+
+        var roots = new GameObject[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            roots[i] = LocationFrame.BuildRoom(entries[i], previous: i == 0 ? null : entries[i - 1], music[i]);
+            var room = (PreschoolArt.Room)i;
+            RoomParts.WallAndFloor(roots[i], PreschoolArt.Wall(room), PreschoolArt.Floor(room));
+            if (i > 0)
+                RoomParts.Arrow(roots[i], entries[i - 1], pointsLeft: true);
+            if (i < entries.Length - 1)
+                RoomParts.Arrow(roots[i], entries[i + 1], pointsLeft: false);
+        }
+        PreschoolClassroom.Furnish(roots[1]);
+        PreschoolCheckUp.Furnish(roots[2]);
+        PreschoolDining.Furnish(roots[3]);
+        PreschoolDormitory.Furnish(roots[4]);
+        PreschoolYard.Furnish(roots[6]);
+
+        var mapRoot = LocationFrame.BuildRoom(map, previous: street, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+
+        Rewards.Screens(camera);
+        // The people button with the family row: how the family comes into the preschool.
+        PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
+
+        // The travel map last, as in every app of the family.
+        SceneAssets.BuildTable([.. roots, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+    }
+
+    /// <summary>The room's part that no load rebuilds, beside its saved part: where the preschool's machines stand.</summary>
+    public static GameObject FixedPart(GameObject saved) => saved.Transform.Parent!.GameObject;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using Minibox.Tests.core;
+using Minibox.Tests.extensions.characters;
+
+namespace Minibox.Tests.locations.preschool;
+
+/// <summary>What the preschool's tests share: named pictures, scanned characters, a log of what was said.</summary>
+internal static class PreschoolFixture
+{
+    public static Sprite Picture(string name, int size = 4, float ppu = 100f)
+    {
+        var s = Sprite.Create(new Texture2D(size, size), new Vector2(0.5f, 0.5f), ppu);
+        s.Name = name;
+        return s;
+    }
+
+    public static Sprite[] Pictures(string prefix, int n) => Enumerable.Range(0, n).Select(i => Picture(prefix + i)).ToArray();
+
+    /// <summary>A character at <paramref name="at"/> known by <paramref name="id"/>; the frames of its start have run.</summary>
+    public static MBECharacterController Kid(CharacterRig r, Vector2 at, int id, string name = "kid")
+    {
+        var c = r.Make(CharacterBodyType.Child, CharacterGender.Female, at, name);
+        c.GameObject.AddComponent<MBIdentifier>().ID = id;
+        r.Scene.Frames(3);
+        return c;
+    }
+
+    /// <summary>Frames of a 30 frames-a-second clock for <paramref name="seconds"/>.</summary>
+    public static int F(double seconds) => (int)Math.Round(seconds * 30);
+}
+
+/// <summary>Every line logged while it is open.</summary>
+internal sealed class SaidLog : ILogSink, IDisposable
+{
+    public readonly List<string> Lines = new();
+
+    public SaidLog() => Log.AddSink(this);
+
+    public void Write(LogLevel level, string message, object? context) => Lines.Add(message);
+
+    public void Dispose() => Log.RemoveSink(this);
+}
