@@ -77,6 +77,7 @@ public partial class GPSMap
             return;
         save.commonData.showCarInFront = "";
         var arriving = GetComponentsInChildren<GPSMapCar>().FirstOrDefault(c => c.GameObject.Name == save.commonData.car);
+        Log.Info("### GPS MAP: " + (arriving != null ? arriving.GameObject.Name + " arrives" : "the car " + save.commonData.car + " is not on this map"));
         if (arriving != null)
         {
             GoToArrivalRoom();

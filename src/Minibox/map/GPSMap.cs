@@ -282,6 +282,7 @@ public partial class GPSMap : MBMonoBehaviour
         var target = route.game;
         var traveller = GetComponentsInChildren<GPSMapCar>().FirstOrDefault(c => c.IsVisible);
         var save = MBSaveManager.Instance;
+        Log.Info("### GPS MAP: arrived at " + target?.androidIdentifier + (traveller != null ? " with " + traveller.GameObject.Name : " with no car in view"));
         if (traveller != null && target != null && save != null)
         {
             save.commonData.showCarInFront = target.androidIdentifier;
