@@ -9,6 +9,7 @@ using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
+using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Custom;
@@ -282,7 +283,9 @@ public partial class GPSMap : MBMonoBehaviour
         var target = route.game;
         var traveller = GetComponentsInChildren<GPSMapCar>().FirstOrDefault(c => c.IsVisible);
         var save = MBSaveManager.Instance;
-        Log.Info("### GPS MAP: arrived at " + target?.androidIdentifier + (traveller != null ? " with " + traveller.GameObject.Name : " with no car in view"));
+        Log.Info("### GPS MAP: arrived at " + target?.androidIdentifier + (traveller != null
+            ? " with " + traveller.GameObject.Name + " and " + traveller.GetComponentsInChildren<MBECharacterController>().Length + " riders"
+            : " with no car in view"));
         if (traveller != null && target != null && save != null)
         {
             save.commonData.showCarInFront = target.androidIdentifier;
