@@ -27,6 +27,8 @@ try
 {
     // Both apps have run once: the park is installed, the home has a map room with the van.
     Run(game, "park", display, home, frames: 240);
+    // The second run's save is one like the save before a trip: the first one also writes what no save wrote before.
+    Run(game, "home", display, home, frames: 240);
     Run(game, "home", display, home, frames: 240);
     homeSave.Add(LastSaveMs(Path.Combine(home, "state", "minibox", "logs", "minibox-home.log")));
     var homeMap = File.ReadAllBytes(Path.Combine(shared, "home", "GPS.roominfo"));

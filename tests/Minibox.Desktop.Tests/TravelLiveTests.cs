@@ -29,12 +29,13 @@ public sealed class TravelLiveTests
         void Tap(int x, int y) => game.Tool("xdotool", "mousemove", $"{wx + x}", $"{wy + y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         void Drag((int X, int Y) from, (int X, int Y) to)
         {
-            var args = new List<string> { "mousemove", $"{wx + from.X}", $"{wy + from.Y}", "mousedown", "1" };
+            // Held still at both ends long enough for a slow frame to see the press and the drop.
+            var args = new List<string> { "mousemove", $"{wx + from.X}", $"{wy + from.Y}", "mousedown", "1", "sleep", "0.5" };
             for (int i = 1; i <= 10; i++)
                 args.AddRange(["sleep", "0.05", "mousemove", $"{wx + from.X + (to.X - from.X) * i / 10}", $"{wy + from.Y + (to.Y - from.Y) * i / 10}"]);
-            args.AddRange(["sleep", "0.3", "mouseup", "1"]);
+            args.AddRange(["sleep", "1", "mouseup", "1"]);
             game.Tool("xdotool", [.. args]);
-            Thread.Sleep(1500);
+            Thread.Sleep(2000);
         }
 
         // The title slides away first; a tap meanwhile is the title's.
@@ -42,13 +43,13 @@ public sealed class TravelLiveTests
         Tap(PlayX, PlayY);
         Thread.Sleep(6000);
         // The car list opens from the map button; a press on the first car calls the van. Under load a tap may come
-        // while the list still grows, so both are tried again until the van is called.
+        // while the list still grows, so both are tried again while no van has come.
         var called = DateTime.MinValue;
         game.WaitFor(() =>
         {
             if (game.LogLines().Any(l => l.Contains("### GPS CAR: Red van stands here", StringComparison.Ordinal)))
                 return "";
-            if (DateTime.UtcNow - called > TimeSpan.FromSeconds(20))
+            if (DateTime.UtcNow - called > TimeSpan.FromSeconds(60))
             {
                 Tap(MapButtonX, MapButtonY);
                 Thread.Sleep(3000);
