@@ -78,20 +78,27 @@ public partial class GPSMap
     /// <summary>How far a segment of this sprite width grows (or is driven) in <paramref name="dt"/> seconds, as a fraction.</summary>
     private float Step(SpriteRenderer segment, float dt) => dt * animationSpeed * (10f / segment.Size.X);
 
+    /// <summary>A segment's growth, one step a frame, until it is whole or taken down.</summary>
+    private IEnumerable<(float Progress, float Dt)> Growth(SpriteRenderer? segment)
+    {
+        float progress = 0f;
+        while (progress < 1f && segment != null && !segment.IsDestroyed)
+        {
+            float dt = GameTime.DeltaTime;
+            progress = Math.Clamp(progress + Step(segment, dt), 0f, 1f);
+            yield return (progress, dt);
+        }
+    }
+
     public IEnumerator DrawPath(DrawAnimation drawAnimation, Action? animationCompleted)
     {
         var slider = Slider();
         var (segments, points) = drawAnimation.data;
         for (int i = 0; i < segments.Count; i++)
         {
-            float progress = 0f;
-            while (progress < 1f)
+            var segment = segments[i];
+            foreach (var (progress, dt) in Growth(segment))
             {
-                var segment = segments[i];
-                if (segment == null || segment.IsDestroyed)
-                    break;
-                float dt = GameTime.DeltaTime;
-                progress = Math.Clamp(progress + Step(segment, dt), 0f, 1f);
                 var tip = Vector3.Lerp(points[i].Transform.Position, points[i + 1].Transform.Position, progress);
                 Follow(slider, tip + Vector3.UnitY, dt);
                 segment.Transform.LocalScale = new Vector3(progress, 1f, 1f);
@@ -119,14 +126,10 @@ public partial class GPSMap
                 cut = true;
                 continue;
             }
-            float progress = 0f;
-            while (progress < 1f)
+            bool whole = false;
+            foreach (var (progress, dt) in Growth(segments[i]))
             {
-                var segment = segments[i];
-                if (segment == null || segment.IsDestroyed)
-                    break;
-                float dt = GameTime.DeltaTime;
-                progress = Math.Clamp(progress + Step(segment, dt), 0f, 1f);
+                whole = progress >= 1f;
                 Vector3 from = points[i].Transform.Position, to = points[i + 1].Transform.Position;
                 if (car != null)
                 {
@@ -136,6 +139,7 @@ public partial class GPSMap
                 }
                 yield return null;
             }
+            cut |= !whole;
         }
 
         drivingAudioController?.Stop();
