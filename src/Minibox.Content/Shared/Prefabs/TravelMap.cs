@@ -113,8 +113,8 @@ public static class TravelMap
         marker.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         marker.SortingOrder = MarkerOrder;
 
-        var exit = MapButton(room, "ExitButton", MapArt.ExitButton, new Vector2(-8.7f, 4.5f), 0.42f);
-        var go = MapButton(room, "GoButton", MapArt.GoButton, new Vector2(8.45f, -4.45f), 0.52f);
+        var exit = MapButton(room, "ExitButton", MapArt.ExitButton, new Vector2(-8.4f, 4.1f), 0.42f);
+        var go = MapButton(room, "GoButton", MapArt.GoButton, new Vector2(8.2f, -4.2f), 0.52f);
         go.GameObject.SetActive(false);
 
         var controller = room.AddComponent<GPSMap>();
