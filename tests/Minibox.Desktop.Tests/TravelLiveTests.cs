@@ -17,7 +17,7 @@ public sealed class TravelLiveTests
 
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
 
-    [Fact(Skip = "The home counts the van's riders when it leaves before they are back in their seats, so the counts at both ends do not match yet; the trip itself runs through.")]
+    [Fact(Skip = "Under the test's display the riders counted when the van leaves and when it stands in the park do not match yet; the trip itself runs through.")]
     public void The_riders_leave_the_home_in_the_van_and_arrive_with_it_in_the_park()
     {
         using var game = LiveGame.Start(prepareHome: home =>
