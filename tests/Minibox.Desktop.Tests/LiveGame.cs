@@ -16,8 +16,9 @@ internal sealed class LiveGame : IDisposable
     private readonly Process _game;
     private readonly Task<string> _stderr;
 
-    private LiveGame(string screen, IReadOnlyDictionary<string, string> environment)
+    private LiveGame(string screen, IReadOnlyDictionary<string, string> environment, Action<string>? prepareHome)
     {
+        prepareHome?.Invoke(_home.Root);
         _xvfb = StartXvfb(screen, out string display);
         Display = display;
 
@@ -54,9 +55,10 @@ internal sealed class LiveGame : IDisposable
     public string SaveFile => Path.Combine(Home, "data", "group.pebbleton", "home", "Save.json");
 
     /// <summary>Starts the game and waits until its first load is done and its window is mapped.</summary>
-    public static LiveGame Start(string screen = "1920x1080x24", IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="prepareHome">Runs on the fresh MINIBOX_HOME before the game starts.</param>
+    public static LiveGame Start(string screen = "1920x1080x24", IReadOnlyDictionary<string, string>? environment = null, Action<string>? prepareHome = null)
     {
-        var game = new LiveGame(screen, environment ?? new Dictionary<string, string>());
+        var game = new LiveGame(screen, environment ?? new Dictionary<string, string>(), prepareHome);
         try
         {
             game.WaitForLog("Load:");

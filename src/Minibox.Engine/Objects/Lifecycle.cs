@@ -235,8 +235,15 @@ internal sealed class Lifecycle
                 _pendingStart.Remove(b);
             foreach (var b in batch)
             {
-                if (!b.CanRun || b._started)
+                if (b._started)
                     continue;
+                // Switched off by a Start earlier in this pass: it starts when it is next switched on.
+                if (!b.CanRun)
+                {
+                    if (!b._destroyed)
+                        _pendingStart.Add(b);
+                    continue;
+                }
                 b._started = true;
                 Guard(b, b.InvokeStart);
             }

@@ -139,9 +139,40 @@ internal sealed partial class DrawListBuilder
     private void Emit(SpriteRenderer r, DrawList list, Rect view)
     {
         var sprite = r.Sprite!;
-        var m = r.Transform.LocalToWorldMatrix;
         var b = sprite.LocalBounds;
-        float x0 = b.X, y0 = b.Y, x1 = b.XMax, y1 = b.YMax;
+        if (r.DrawMode == SpriteDrawMode.Tiled && b.Width > 0f && b.Height > 0f && r.Size.X > 0f && r.Size.Y > 0f)
+        {
+            EmitTiled(r, list, view, b);
+            return;
+        }
+        EmitQuad(r, list, view, b.X, b.Y, b.XMax, b.YMax, 1f, 1f);
+    }
+
+    /// <summary>
+    /// A tiled sprite fills <see cref="SpriteRenderer.Size"/> around its pivot with copies of its picture at its own
+    /// size, the last ones along each axis cut short.
+    /// </summary>
+    private void EmitTiled(SpriteRenderer r, DrawList list, Rect view, Rect b)
+    {
+        float w = b.Width, h = b.Height;
+        float left = b.X / w * r.Size.X, bottom = b.Y / h * r.Size.Y;
+        float right = left + r.Size.X, top = bottom + r.Size.Y;
+        for (float y = bottom; y < top - 1e-5f; y += h)
+        {
+            float y1 = MathF.Min(y + h, top);
+            for (float x = left; x < right - 1e-5f; x += w)
+            {
+                float x1 = MathF.Min(x + w, right);
+                EmitQuad(r, list, view, x, y, x1, y1, (x1 - x) / w, (y1 - y) / h);
+            }
+        }
+    }
+
+    /// <summary>One quad of the sprite over the local box; <paramref name="uFraction"/> and <paramref name="vFraction"/> of its picture from the bottom left.</summary>
+    private void EmitQuad(SpriteRenderer r, DrawList list, Rect view, float x0, float y0, float x1, float y1, float uFraction, float vFraction)
+    {
+        var sprite = r.Sprite!;
+        var m = r.Transform.LocalToWorldMatrix;
         if (r.FlipX) (x0, x1) = (-x0, -x1);
         if (r.FlipY) (y0, y1) = (-y0, -y1);
         var p0 = Corner(x0, y0, m);
@@ -163,8 +194,8 @@ internal sealed partial class DrawListBuilder
         item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
         var tex = sprite.Texture;
         var rect = sprite.Rect;
-        float u0 = rect.X / tex.Width, u1 = rect.XMax / tex.Width;
-        float vTop = 1f - rect.YMax / tex.Height, vBottom = 1f - rect.Y / tex.Height;
+        float u0 = rect.X / tex.Width, u1 = (rect.X + rect.Width * uFraction) / tex.Width;
+        float vTop = 1f - (rect.Y + rect.Height * vFraction) / tex.Height, vBottom = 1f - rect.Y / tex.Height;
         item.Uv0 = new Vector2(u0, vBottom);
         item.Uv1 = new Vector2(u1, vBottom);
         item.Uv2 = new Vector2(u1, vTop);

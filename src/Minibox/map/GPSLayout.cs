@@ -279,7 +279,7 @@ public class GPSLayout : Behaviour
     public static bool IsApplicationInstalled(string package) => GPSMapGame.IsApplicationInstalled(package);
 
     /// <summary>Starts the family app with exactly this package id; nothing when it cannot be started.</summary>
-    public static void OpenApplication(string bundleId) => GPSMapGame.OpenApplication(bundleId);
+    public static bool OpenApplication(string bundleId) => GPSMapGame.OpenApplication(bundleId);
 
     private static bool Online => ParseManager.instance is { } client && client.Reachability.Reachability != NetworkReachability.NotReachable;
 }

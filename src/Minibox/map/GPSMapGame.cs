@@ -154,27 +154,30 @@ public class GPSMapGame : MBMonoBehaviour
 
     public void ClickedOnButton(object sender, Vector2 position) => onPressed?.Invoke(this);
 
-    /// <summary>Starts the installed app; else shows the connection error offline, or the parental gate before the store page.</summary>
-    public void GoToThisGame()
+    /// <summary>
+    /// Starts the installed app; else shows the connection error offline, or the parental gate before the store page.
+    /// True only when the app was started.
+    /// </summary>
+    public bool GoToThisGame()
     {
         Log.Info("Going to this game:" + androidIdentifier);
         if (IsGameInstalled())
         {
             Log.Info("Going to installed game:" + androidIdentifier);
             MBSaveManager.Instance?.Save();
-            OpenApplication(androidIdentifier);
-            return;
+            return OpenApplication(androidIdentifier);
         }
         Log.Info("Game not installed:" + androidIdentifier);
         if (UICanvasMainScene.Instance is not { } canvas)
-            return;
+            return false;
         if (!Online)
         {
             canvas.ConnectionError();
-            return;
+            return false;
         }
         canvas.SelectedItemOnMap = mapData;
         canvas.ShowScreen(UIScreen.Type.ParentalControl);
+        return false;
     }
 
     public void MapRequestsCompleted(ParseManager.RequestResult result)
@@ -191,12 +194,8 @@ public class GPSMapGame : MBMonoBehaviour
     /// <summary>Whether an app of the family with exactly this package id is installed and can be started.</summary>
     public static bool IsApplicationInstalled(string package) => FamilyApps.Find(package) != null;
 
-    /// <summary>Starts the installed app with exactly this package id; nothing when there is none.</summary>
-    public static void OpenApplication(string bundleId)
-    {
-        if (FamilyApps.Find(bundleId) is { } app)
-            FamilyApps.Start(app);
-    }
+    /// <summary>Starts the installed app with exactly this package id; false when there is none or it could not be started.</summary>
+    public static bool OpenApplication(string bundleId) => FamilyApps.Find(bundleId) is { } app && FamilyApps.Start(app);
 
     private static string RunningPackage => RuntimeGameInformations.Instance?.AndroidAppID ?? "";
 

@@ -112,6 +112,12 @@ public partial class MBSharing
     /// <summary>After the first load, a room is rebuilt only when one of these says yes.</summary>
     public ObjectInterogation<MBRoom> shouldLoad = new();
 
+    /// <summary>
+    /// Rooms whose file the other apps of the family write into this app's folder too; this app's own record of what
+    /// it saved does not hold for them.
+    /// </summary>
+    public ObjectInterogation<MBRoom> writtenByFamily = new();
+
     /// <summary>The static-record listeners: the static savers of the current scene, by their scene-set id.</summary>
     [IgnoreFastSerialize]
     public readonly StaticSaves staticSaves = new();

@@ -202,7 +202,7 @@ internal sealed class WorldLoad(MBSharing store)
             if (!File.Exists(file))
                 continue;
             Log.Info("Loading" + file);
-            LoadRoom(room, file, sums);
+            LoadRoom(room, file, store.writtenByFamily.Invoke(room) ? NoSums : sums);
         }
         roomsAhead.Clear();
     }
@@ -246,6 +246,8 @@ internal sealed class WorldLoad(MBSharing store)
             types.Add(participant.GetType());
         CodeWarmUp.Start(types);
     }
+
+    private static readonly Dictionary<string, (long Length, ulong Checksum)> NoSums = new();
 
     private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
     {

@@ -87,7 +87,7 @@ public static class FamilyApps
         }
     }
 
-    /// <summary>Starts the app as a new process, its arguments passed one by one, with no shell.</summary>
+    /// <summary>Starts the app as a new process, its arguments passed one by one, with no shell; false when it could not be started.</summary>
     public static bool Start(AppRecord app)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -96,19 +96,20 @@ public static class FamilyApps
         var start = new ProcessStartInfo(app.executable) { UseShellExecute = false };
         foreach (var argument in app.Arguments)
             start.ArgumentList.Add(argument);
-        Starter(start);
-        return true;
+        try
+        {
+            Starter(start);
+            return true;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning("### FAMILY: the app could not be started: " + ex.Message);
+            return false;
+        }
     }
 
     private static void StartProcess(ProcessStartInfo start)
     {
-        try
-        {
-            using var _ = Process.Start(start);
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Warning("### FAMILY: the app could not be started: " + ex.Message);
-        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("no process was started for " + start.FileName);
     }
 }

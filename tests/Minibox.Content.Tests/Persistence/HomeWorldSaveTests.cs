@@ -12,12 +12,14 @@ namespace Minibox.Content.Tests.Persistence;
 public class HomeWorldSaveTests
 {
     // The room arrows blink on a timer of their own; which of their two pictures shows says nothing of the save, nor
-    // which way the playroom's globe has turned. The kitchen clock's hands show the machine's time, read at each start.
+    // which way the playroom's globe has turned, how the map's buildings look. The kitchen clock's hands show the machine's time, read at each start.
     private static string DescribeRooms()
     {
         var rooms = string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
             .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal);
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"devices/globe-\d+", "devices/globe");
+        // The map's buildings show themselves built or still building from the family's records and apps, read at each start.
+        rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/Map/[^/\n]+/Picture SpriteRenderer )(map/building-\w+)? ", "${1}(by the records) ");
         return System.Text.RegularExpressions.Regex.Replace(rooms, @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
     }
 

@@ -28,6 +28,21 @@ public sealed class ActivationTests
     }
 
     [Fact]
+    public void A_child_switched_off_by_its_parents_Start_before_its_own_starts_once_it_is_switched_on_again()
+    {
+        var parent = new GameObject("parent").AddComponent<Probe>();
+        var child = new GameObject("child").AddComponent<Probe>();
+        child.Transform.SetParent(parent.Transform, false);
+        parent.When("Start", p => p.GameObject.SetActive(false));
+        _t.Step();
+        Assert.DoesNotContain("child.Start", _t.CallsOf("child"));
+
+        parent.GameObject.SetActive(true);
+        _t.Step();
+        Assert.Single(_t.CallsOf("child"), "child.Start");
+    }
+
+    [Fact]
     public void Setting_the_active_flag_it_already_has_calls_nothing()
     {
         var p = new GameObject("p").AddComponent<Probe>();

@@ -61,8 +61,27 @@ public static class MapArt
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
 
+    /// <summary>One tile of the route line, 0.24 across, laid from its pivot at its right end along −x.</summary>
+    public static Sprite RouteDash => ArtCanvas.Cached("map/route-dash", 24, 24, new Vector2(1f, 0.5f), DrawRouteDash);
+
+    /// <summary>A map pin, teal on the own building and red on the tapped one; pivot at its point.</summary>
+    public static Sprite Pin(bool target) => ArtCanvas.Cached(target ? "map/pin-target" : "map/pin-here", 44, 60, new Vector2(0.5f, 0.02f), c => DrawPin(c, target));
+
+    /// <summary>The car marker, seen from above with its front to the left; pivot at its middle.</summary>
+    public static Sprite CarMarker => ArtCanvas.Cached("map/car-marker", 64, 40, new Vector2(0.5f, 0.5f), DrawCarMarker);
+
+    /// <summary>The go button: a round green button with a car's arrow; pivot at its middle.</summary>
+    public static Sprite GoButton => ArtCanvas.Cached("map/go", 120, 120, new Vector2(0.5f, 0.5f), DrawGo);
+
+    /// <summary>The exit button: a round button with an arrow back; pivot at its middle.</summary>
+    public static Sprite ExitButton => ArtCanvas.Cached("map/exit", 100, 100, new Vector2(0.5f, 0.5f), DrawExit);
+
+    /// <summary>The way to the map from the arrival room: a pin on a round button; pivot at its middle.</summary>
+    public static Sprite ToMapButton => ArtCanvas.Cached("map/to-map", 120, 120, new Vector2(0.5f, 0.5f), DrawToMap);
+
     public static readonly Func<Sprite>[] All =
     [
+        () => RouteDash, () => ToMapButton, () => Pin(false), () => Pin(true), () => CarMarker, () => GoButton, () => ExitButton,
         () => TravelCar, () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
@@ -324,5 +343,53 @@ public static class MapArt
             c.DrawCircle(20, 20, 20, glow);
         }
         Shapes.Circle(c, 20, 20, 8, Palette.Lighter(colour, 0.35f), 2f);
+    }
+
+    private static void DrawRouteDash(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 6, 21, 18), 6, Palette.ToyOrange, 2f);
+    }
+
+    private static void DrawPin(SKCanvas c, bool target)
+    {
+        var colour = target ? Palette.ToyRed : Palette.ToyTeal;
+        Shapes.ContactShadow(c, 22, 58, 8, 2);
+        using (var point = Shapes.Polygon(new(8, 30), new(22, 58), new(36, 30)))
+            Shapes.Blob(c, point, colour);
+        Shapes.Circle(c, 22, 21, 18, colour);
+        Shapes.Circle(c, 22, 21, 8, Palette.Paper, 0);
+    }
+
+    private static void DrawCarMarker(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 60, 36), 12, Palette.ToyYellow);
+        // The windscreen at the front (left), the back window behind it.
+        Shapes.RoundRect(c, new SKRect(14, 9, 24, 31), 4, Palette.WallSky, 1.5f);
+        Shapes.RoundRect(c, new SKRect(44, 11, 50, 29), 3, Palette.WallSky, 1.5f);
+        Shapes.Circle(c, 7, 10, 3, Palette.Paper, 1f);
+        Shapes.Circle(c, 7, 30, 3, Palette.Paper, 1f);
+    }
+
+    private static void DrawGo(SKCanvas c)
+    {
+        Shapes.Circle(c, 60, 60, 54, Palette.ToyGreen, 4f);
+        using var arrow = Shapes.Polygon(new(44, 30), new(90, 60), new(44, 90));
+        Shapes.Blob(c, arrow, Palette.Paper, 3f);
+    }
+
+    private static void DrawExit(SKCanvas c)
+    {
+        Shapes.Circle(c, 50, 50, 45, Palette.ToyBlue, 4f);
+        using var arrow = Shapes.Polygon(new(24, 50), new(52, 24), new(52, 40), new(76, 40), new(76, 60), new(52, 60), new(52, 76));
+        Shapes.Blob(c, arrow, Palette.Paper, 3f);
+    }
+
+    private static void DrawToMap(SKCanvas c)
+    {
+        Shapes.Circle(c, 60, 60, 54, Palette.ToyTeal, 4f);
+        using (var point = Shapes.Polygon(new(44, 58), new(60, 96), new(76, 58)))
+            Shapes.Blob(c, point, Palette.ToyRed);
+        Shapes.Circle(c, 60, 48, 22, Palette.ToyRed);
+        Shapes.Circle(c, 60, 48, 9, Palette.Paper, 0);
     }
 }

@@ -85,7 +85,71 @@ public static class TravelMap
 
         Car(map, new Vector2(-2.4f, -3.45f));
         Fleet(room);
-        return map.AddComponent<GPSPathFinder>();
+        var finder = map.AddComponent<GPSPathFinder>();
+        Controller(room, map);
+        return finder;
+    }
+
+    /// <summary>Above everything of the town but a held object.</summary>
+    private const int MarkerOrder = 31000;
+
+    /// <summary>
+    /// The map's controller with what it drives: the pins on the own and the tapped building, the car marker that
+    /// takes the route, the route's line, the go button (shown once a route to an installed app is drawn) in the
+    /// bottom right corner and the exit button in the top left one, and the sounds of drawing and driving.
+    /// </summary>
+    private static GPSMap Controller(GameObject room, GameObject map)
+    {
+        var line = Piece(room, "RouteLine", MapArt.RouteDash, Vector2.Zero);
+        line.DrawMode = SpriteDrawMode.Tiled;
+        line.GameObject.SetActive(false);
+
+        var here = Piece(map, "HerePin", MapArt.Pin(false), Vector2.Zero);
+        here.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        here.SortingOrder = MarkerOrder + 1;
+        var target = Piece(map, "TargetPin", MapArt.Pin(true), Vector2.Zero);
+        target.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        target.SortingOrder = MarkerOrder + 1;
+        target.Transform.Position = GPSMap.ParkedPin;
+        var marker = Piece(map, "CarMarker", MapArt.CarMarker, Vector2.Zero);
+        marker.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        marker.SortingOrder = MarkerOrder;
+
+        var exit = MapButton(room, "ExitButton", MapArt.ExitButton, new Vector2(-8.4f, 4.1f), 0.42f);
+        var go = MapButton(room, "GoButton", MapArt.GoButton, new Vector2(8.2f, -4.2f), 0.52f);
+        go.GameObject.SetActive(false);
+
+        var controller = room.AddComponent<GPSMap>();
+        controller.linePrefab = line.GameObject;
+        controller.currentPin = here.Transform;
+        controller.targetPin = target.Transform;
+        controller.car = marker.Transform;
+        controller.exitButton = exit;
+        controller.goButton = go;
+        // In world units: a line a tile thick, each segment a tile longer so the corners close, about 1.2 s a segment.
+        controller.lineWidth = 0.24f;
+        controller.lineBonusHeight = 0.24f;
+        controller.animationSpeed = 0.4f;
+        controller.routeCreateClip = SoundKit.Get(SoundKit.Rustle);
+        controller.routeCreatedClip = SoundKit.Get(SoundKit.Chime);
+        controller.exitClip = SoundKit.Get(SoundKit.Whoosh);
+        controller.carStartClip = SoundKit.Get(SoundKit.EngineHorn);
+        controller.carDrivingClip = SoundKit.Get(SoundKit.ToyEngine);
+        controller.arrivedToDestinationClip = SoundKit.Get(SoundKit.Toot);
+        return controller;
+    }
+
+    private static MBClickableObject MapButton(GameObject room, string name, Sprite picture, Vector2 at, float radius)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(room.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        var face = Piece(go, "Face", picture, Vector2.Zero);
+        face.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        face.SortingOrder = MarkerOrder + 2;
+        var tap = Pressable(go, Rect.MinMax(-radius, -radius, radius, radius), background: false);
+        tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        return tap;
     }
 
     /// <summary>The travel cars, each in its colour; ids from <see cref="FirstCarId"/>, ten to a car.</summary>

@@ -174,7 +174,24 @@ public static class PlayInterface
         layout.carPrefab = CarButtonTemplate();
         layout.list = row.Transform;
         layout.characterPopup = familyPopup;
+        layout.changeRoom = ToMapButton(canvasGo);
         return layout;
+    }
+
+    /// <summary>Under the map button while a car stands in the arrival room: it takes the child, and the car, to the travel map.</summary>
+    private static GameObject ToMapButton(GameObject canvasGo)
+    {
+        var image = Element<Image>(canvasGo, "ToMapButton", new Vector2(-880, 320), new Vector2(120, 120));
+        image.Sprite = MapArt.ToMapButton;
+        var button = image.GameObject.AddComponent<Button>();
+        var click = SoundKit.Get(SoundKit.Click);
+        button.OnClick += () =>
+        {
+            MBSoundManager.Instance?.Play(click, MBInterfaceButton.PressVolume);
+            MBCameraManager.Instance?.GoToRoom(GPSMap.MapRoomName, 0.5f);
+        };
+        image.GameObject.SetActive(false);
+        return image.GameObject;
     }
 
     /// <summary>One car's button, folded away until the row opens; it shows the car's own picture.</summary>

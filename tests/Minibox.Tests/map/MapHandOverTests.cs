@@ -1,0 +1,185 @@
+using Korvel;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
+using Minibox.Tests.Persistence;
+
+namespace Minibox.Tests.map;
+
+/// <summary>
+/// The map room handed between the family's apps in one shared folder: "home" (pebbleton.home) and "park"
+/// (pebbleton.park), each opened in turn with the test world's rooms plus a map room with one car, "Red van".
+/// </summary>
+public sealed class MapHandOverTests : IDisposable
+{
+    private readonly SharingFixture _f = new();
+    private LogCapture? _logs;
+
+    public void Dispose()
+    {
+        _logs?.Dispose();
+        _f.Dispose();
+    }
+
+    private sealed class CrashAt() : Exception("simulated crash");
+
+    /// <summary>Opens <paramref name="game"/> with a map room and loads its world.</summary>
+    private GPSMap Open(string game, bool load = true)
+    {
+        _f.Open(game);
+        var info = DataAsset.Create<RuntimeGameInformations>(RuntimeGameInformations.ResourceName);
+        info.AndroidAppID = "pebbleton." + game;
+        info.gameName = game;
+        Resources.Register(RuntimeGameInformations.ResourceName, info);
+        _logs?.Dispose();
+        _logs = new LogCapture();
+        GPSMap map;
+        using (Runtime.Current.BeginConstruction())
+        {
+            var root = new GameObject("GPS");
+            root.Transform.Position = new System.Numerics.Vector3(60, 0, 0);
+            var room = root.AddComponent<MBRoom>();
+            room.RoomTag = new MBGeneralGameManager.RoomInformations { RoomName = "GPS", leftLimit = 50, rightLimit = 70 };
+            var content = new GameObject("SaveHierarchy");
+            content.Transform.SetParent(root.Transform, false);
+            room.SaveHierarchy = content;
+            var car = new GameObject("Red van");
+            car.Transform.SetParent(content.Transform, false);
+            car.AddComponent<SpriteRenderer>();
+            car.AddComponent<GPSMapCar>();
+            map = content.AddComponent<GPSMap>();
+        }
+        _f.Frames(1);
+        if (load)
+        {
+            Assert.True(_f.Store.Load(this), "the world did not load");
+            Assert.Empty(_f.Store.LastLoadProblems);
+            _f.Frames(1);
+        }
+        return Map();
+    }
+
+    private static GPSMap Map() => Runtime.Current.FindObjectsOfType<GPSMap>().Single();
+
+    private static GPSMapCar Car() => Map().GetComponentsInChildren<GPSMapCar>().Single();
+
+    private static MBSaveManager Settings() => MBSaveManager.Instance!;
+
+    private string MapFile(string game) => Path.Combine(_f.GameFolder(game), "GPS.roominfo");
+
+    /// <summary>An app folder that has saved its settings, as an app of the family that has run once.</summary>
+    private void Installed(string game)
+    {
+        Directory.CreateDirectory(_f.GameFolder(game));
+        File.WriteAllText(Path.Combine(_f.GameFolder(game), "Save.json"), "");
+    }
+
+    [Fact]
+    public void After_a_save_the_map_room_goes_to_every_app_that_has_saved_and_a_folder_that_cannot_take_it_stops_none()
+    {
+        Installed("park");
+        // Listed first, and its map room file cannot be replaced: a folder stands in its place.
+        Installed("aaa");
+        Directory.CreateDirectory(Path.Combine(_f.GameFolder("aaa"), "GPS.roominfo"));
+        // Never started: no settings, no copy.
+        Directory.CreateDirectory(_f.GameFolder("mall"));
+
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+
+        Assert.Equal(File.ReadAllBytes(MapFile("home")), File.ReadAllBytes(MapFile("park")));
+        Assert.False(File.Exists(MapFile("mall")));
+        Assert.True(Directory.Exists(MapFile("aaa")));
+        Assert.Contains(_logs!.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("copied to " + _f.GameFolder("aaa"), StringComparison.Ordinal));
+        // Nothing half-written is left beside the copies.
+        Assert.Empty(Directory.GetFiles(_f.GameFolder("park"), "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("write")]
+    [InlineData("flush")]
+    [InlineData("rename")]
+    public void A_copy_cut_short_leaves_the_other_apps_last_whole_map_room(string step)
+    {
+        Installed("park");
+        File.WriteAllText(MapFile("park"), "the park's last map room");
+        var map = Open("home");
+        var holder = new TempFileHolder(_f.GameFolder("home"));
+        File.WriteAllText(holder.AddFile(MapFile("home")), "the home's new map room");
+
+        FileFaults.Set(s =>
+        {
+            if (s == step)
+                throw new CrashAt();
+        });
+        Assert.Throws<CrashAt>(() => map.AfterSave(holder));
+        FileFaults.Clear();
+        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
+
+        // A disk that fills up is logged; the next save copies again.
+        FileFaults.Set(s =>
+        {
+            if (s == step)
+                throw new IOException("disk full");
+        });
+        map.AfterSave(holder);
+        FileFaults.Clear();
+        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
+        map.AfterSave(holder);
+        Assert.Equal("the home's new map room", File.ReadAllText(MapFile("park")));
+    }
+
+    [Fact]
+    public void A_car_sent_from_home_arrives_in_the_park_once_from_the_map_room_home_wrote()
+    {
+        // The park has run and saved once: its own record of its map room is older than what the home hands it.
+        Open("park");
+        Assert.True(_f.Store.Save(this));
+        Settings().Save();
+
+        Open("home");
+        Car().targetFrontGame = "pebbleton.park";
+        Settings().commonData.showCarInFront = "pebbleton.park";
+        Settings().commonData.car = "Red van";
+        Settings().Save();
+        Assert.True(_f.Store.Save(this));
+
+        Open("park");
+        Assert.Contains(_logs!.Entries, e => e.Message == "### GPS MAP: Red van arrives");
+        Assert.Equal("", Settings().commonData.showCarInFront);
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+
+        // Loaded again, or opened again: no second arrival.
+        _logs.Dispose();
+        _logs = new LogCapture();
+        Assert.True(_f.Store.Load(this));
+        Open("park");
+        Assert.DoesNotContain(_logs.Entries, e => e.Message.EndsWith("arrives", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Only_the_map_room_may_come_from_another_app_the_other_rooms_must_be_as_this_app_saved_them()
+    {
+        Open("park");
+        Assert.True(_f.Store.Save(this));
+        Settings().Save();
+        var parksOwn = File.ReadAllBytes(MapFile("park"));
+
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        Assert.NotEqual(parksOwn, File.ReadAllBytes(MapFile("park")));
+        var room0 = _f.RoomFile("park", 0);
+        var bytes = File.ReadAllBytes(room0);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(room0, bytes);
+
+        Open("park", load: false);
+        Assert.True(_f.Store.Load(this));
+        var problem = Assert.Single(_f.Store.LastLoadProblems);
+        Assert.Contains("Room0", problem, StringComparison.Ordinal);
+    }
+}
