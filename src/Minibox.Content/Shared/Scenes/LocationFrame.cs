@@ -23,6 +23,23 @@ public static class LocationFrame
     private const float RoomMusicVolume = 0.5f;
 
     /// <summary>
+    /// A location scene's preparation: puts every picture into the art cache, where the build finds it (each is drawn only
+    /// when first shown or read), and sets the sounds to be made on a thread of their own, <paramref name="firstSounds"/>
+    /// first; may run on a worker thread, so it makes no objects.
+    /// </summary>
+    public static object Prepare(IReadOnlyList<Func<Sprite>> pictures, IEnumerable<string> firstSounds, IProgress<float> progress)
+    {
+        SoundKit.MakeInBackground(firstSounds);
+        var drawn = new Sprite[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            drawn[i] = pictures[i]();
+            progress.Report((i + 1f) / pictures.Count);
+        }
+        return drawn;
+    }
+
+    /// <summary>
     /// The rooms-table entry of the room at <paramref name="index"/> along x, one room width each, the room of index 0
     /// starting at <paramref name="firstLeft"/>.
     /// </summary>

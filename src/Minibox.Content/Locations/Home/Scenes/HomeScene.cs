@@ -142,21 +142,7 @@ public static class HomeScene
         SoundKit.MusicPlayroom, SoundKit.MusicHallway,
     ];
 
-    /// <summary>
-    /// Puts every picture of the scene into the art cache, where the build finds it (each is drawn only when first shown
-    /// or read), and sets the sounds to be made on a thread of their own; may run on a worker thread, so it makes no objects.
-    /// </summary>
-    private static object Prepare(IProgress<float> progress)
-    {
-        SoundKit.MakeInBackground(s_firstSounds);
-        var drawn = new Sprite[s_pictures.Length];
-        for (int i = 0; i < s_pictures.Length; i++)
-        {
-            drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / s_pictures.Length);
-        }
-        return drawn;
-    }
+    private static object Prepare(IProgress<float> progress) => LocationFrame.Prepare(s_pictures, s_firstSounds, progress);
 
     private static void Build()
     {

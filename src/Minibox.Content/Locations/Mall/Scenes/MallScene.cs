@@ -45,17 +45,7 @@ public static class MallScene
     /// <summary>The mall's tunes, made first on the sounds' own thread.</summary>
     private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
 
-    private static object Prepare(IProgress<float> progress)
-    {
-        SoundKit.MakeInBackground([SoundKit.Jingle, .. s_music]);
-        var drawn = new Sprite[s_pictures.Length];
-        for (int i = 0; i < s_pictures.Length; i++)
-        {
-            drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / s_pictures.Length);
-        }
-        return drawn;
-    }
+    private static object Prepare(IProgress<float> progress) => LocationFrame.Prepare(s_pictures, [SoundKit.Jingle, .. s_music], progress);
 
     private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
 

@@ -57,17 +57,7 @@ public static class ParkScene
         SoundKit.Toot, SoundKit.Boing, SoundKit.RideOnHorn,
     ];
 
-    private static object Prepare(IProgress<float> progress)
-    {
-        SoundKit.MakeInBackground(s_sounds);
-        var drawn = new Sprite[s_pictures.Length];
-        for (int i = 0; i < s_pictures.Length; i++)
-        {
-            drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / s_pictures.Length);
-        }
-        return drawn;
-    }
+    private static object Prepare(IProgress<float> progress) => LocationFrame.Prepare(s_pictures, s_sounds, progress);
 
     private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
 

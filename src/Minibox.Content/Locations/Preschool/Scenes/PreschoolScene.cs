@@ -43,25 +43,10 @@ public static class PreschoolScene
         .. MapArt.All,
     ];
 
-    /// <summary>The preschool's tunes, made while the scene loads; the other sounds are made when first played.</summary>
+    /// <summary>The preschool's tunes, made first on the sounds' own thread.</summary>
     private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicPlayroom, SoundKit.MusicBox];
 
-    private static object Prepare(IProgress<float> progress)
-    {
-        int total = s_pictures.Length + s_music.Length;
-        var drawn = new Sprite[s_pictures.Length];
-        for (int i = 0; i < s_pictures.Length; i++)
-        {
-            drawn[i] = s_pictures[i]();
-            progress.Report((i + 1f) / total);
-        }
-        for (int i = 0; i < s_music.Length; i++)
-        {
-            SoundKit.Get(s_music[i]);
-            progress.Report((s_pictures.Length + i + 1f) / total);
-        }
-        return drawn;
-    }
+    private static object Prepare(IProgress<float> progress) => LocationFrame.Prepare(s_pictures, [SoundKit.Jingle, .. s_music], progress);
 
     private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
 
