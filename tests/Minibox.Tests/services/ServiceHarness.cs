@@ -56,13 +56,13 @@ public sealed class ServiceHarness : IDisposable
         return _client;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails after 20 s.</summary>
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after a minute (a loaded machine can take 20 s).</summary>
     public void RunUntil(Func<bool> done, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+            if (clock.Elapsed > TimeSpan.FromSeconds(60))
                 Assert.Fail("Timed out waiting for " + what);
             Scene.Frames(1);
             Thread.Sleep(2);

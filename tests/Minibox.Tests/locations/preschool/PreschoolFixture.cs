@@ -37,11 +37,25 @@ internal static class PreschoolFixture
 /// <summary>Every line logged while it is open.</summary>
 internal sealed class SaidLog : ILogSink, IDisposable
 {
-    public readonly List<string> Lines = new();
+    private readonly List<string> _lines = new();
 
     public SaidLog() => Log.AddSink(this);
 
-    public void Write(LogLevel level, string message, object? context) => Lines.Add(message);
+    /// <summary>What was said so far; other tests running beside this one log into the same sinks from their threads.</summary>
+    public List<string> Lines
+    {
+        get
+        {
+            lock (_lines)
+                return [.. _lines];
+        }
+    }
+
+    public void Write(LogLevel level, string message, object? context)
+    {
+        lock (_lines)
+            _lines.Add(message);
+    }
 
     public void Dispose() => Log.RemoveSink(this);
 }
