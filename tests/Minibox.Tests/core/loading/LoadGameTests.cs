@@ -111,6 +111,9 @@ public sealed class LoadGameTests : IDisposable
     [Fact]
     public void The_text_reads_0_percent_rises_with_the_load_ends_at_100_percent_and_the_scene_waits_for_activation()
     {
+        // The type registry is built beside the load and holds the main scene back until it is ready; built already
+        // here, so a loaded machine does not stretch the frames this counts.
+        CoreHooks.TypeIds.Initialize();
         var loader = OpenLoadingScene();
         var seen = new List<string> { loader.loadingStatus };
         void Frame()
