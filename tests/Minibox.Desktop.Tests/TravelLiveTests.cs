@@ -17,7 +17,7 @@ public sealed class TravelLiveTests
 
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
 
-    [Fact(Skip = "Under the test's display the riders counted when the van leaves and when it stands in the park do not match yet; the trip itself runs through.")]
+    [Fact]
     public void The_riders_leave_the_home_in_the_van_and_arrive_with_it_in_the_park()
     {
         using var game = LiveGame.Start(prepareHome: home =>
@@ -76,6 +76,7 @@ public sealed class TravelLiveTests
         var departure = game.LogLines()[left];
         // The riders that left in the van are the ones that arrive with it.
         string riders = departure[(departure.LastIndexOf(" and ", StringComparison.Ordinal) + 5)..];
+        Assert.Equal("2 riders", riders);
         Assert.Equal(0, game.WaitForExit());
 
         var parkLog = Path.Combine(game.Home, "state", "minibox", "logs", "minibox-park.log");

@@ -284,7 +284,7 @@ public partial class GPSMap : MBMonoBehaviour
         var traveller = GetComponentsInChildren<GPSMapCar>().FirstOrDefault(c => c.IsVisible);
         var save = MBSaveManager.Instance;
         Log.Info("### GPS MAP: arrived at " + target?.androidIdentifier + (traveller != null
-            ? " with " + traveller.GameObject.Name + " and " + traveller.GetComponentsInChildren<MBECharacterController>().Length + " riders"
+            ? " with " + traveller.GameObject.Name + " and " + traveller.Riders + " riders"
             : " with no car in view"));
         if (traveller != null && target != null && save != null)
         {

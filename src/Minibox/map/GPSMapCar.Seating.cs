@@ -183,6 +183,10 @@ public partial class GPSMapCar
         }
     }
 
+    /// <summary>The characters in the seats, whether or not the car's room is the one on screen.</summary>
+    public int Riders => sockets.Where(s => s != null && !s.IsDestroyed)
+        .Sum(s => s.DraggablesList.Count(d => d != null && !d.IsDestroyed && d.GameObject.GetComponent<MBECharacterController>() != null));
+
     private bool IsSeated(MBECharacterController character)
     {
         var draggable = character.GetObject<MBDraggableObject>();

@@ -251,7 +251,7 @@ public partial class GPSMapCar : MBMonoBehaviour
         }
         idleController?.Play();
         Log.Info("IDLE SOUND");
-        Log.Info("### GPS CAR: " + GameObject.Name + " stands here with " + GetComponentsInChildren<MBECharacterController>().Length + " riders");
+        Log.Info("### GPS CAR: " + GameObject.Name + " stands here with " + Riders + " riders");
         showing = null;
         onVisibleChanged?.Invoke(true);
     }

@@ -226,4 +226,22 @@ public class TravelCarSeatingTests
         Assert.True(AllMasked(kid, ride.Window));
         Assert.Equal(Hidden, cup.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void The_riders_are_counted_in_the_seats_also_while_the_cars_room_is_switched_off()
+    {
+        using var t = new GameTestScene();
+        var ride = Make(t);
+        var a = ride.Kid("a", -4);
+        var b = ride.Kid("b", -2);
+        ride.Kid("walker", 0);
+        t.Frames(2);
+        Assert.True(CharacterRig.Give(ride.Seats[0], a.DraggableObject!));
+        Assert.True(CharacterRig.Give(ride.Seats[2], b.DraggableObject!));
+        Assert.Equal(2, ride.Car.Riders);
+
+        // Leaving for the map room switches the arrival room off; the car leaves with both.
+        ride.F.Room.SetActive(false);
+        Assert.Equal(2, ride.Car.Riders);
+    }
 }
