@@ -1,0 +1,89 @@
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+
+namespace Minibox.Custom;
+
+/// <summary>
+/// Keeps a ride seat's riders across saves: just before a save they go under <see cref="saveTarget"/>, after a load
+/// <see cref="socket"/> takes them back in their old order.
+/// </summary>
+public class MBCWizzle1SocketCharacterResetter : MBResponse
+{
+    public List<MBECharacterController?> characters = new();
+    public RGameObject? saveTarget;
+    public MBSocket? socket;
+
+    private MBSharing? _sharing;
+
+    protected override void Start()
+    {
+        base.Start();
+        _sharing = MBSharing.Instance;
+        _sharing.onBeforeSave -= OnBeforeSave;
+        _sharing.onAfterLoad -= OnAfterLoad;
+        _sharing.onBeforeSave += OnBeforeSave;
+        _sharing.onAfterLoad += OnAfterLoad;
+        if (ParkLoads.AlreadyLoaded)
+            OnAfterLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_sharing != null)
+        {
+            _sharing.onBeforeSave -= OnBeforeSave;
+            _sharing.onAfterLoad -= OnAfterLoad;
+        }
+        _sharing = null;
+        base.OnDestroy();
+    }
+
+    protected override void OnReceivedObject(object sender, MBDraggableObject draggable)
+    {
+        base.OnReceivedObject(sender, draggable);
+        AddCharacter(draggable);
+    }
+
+    protected override void OnRemovedObject(object sender, MBDraggableObject draggable)
+    {
+        base.OnRemovedObject(sender, draggable);
+        RemoveCharacter(draggable);
+    }
+
+    public void AddCharacter(MBDraggableObject? draggable)
+    {
+        if (draggable != null && draggable.GetComponent<MBECharacterController>() is { } character)
+            characters.Add(character);
+    }
+
+    public void RemoveCharacter(MBDraggableObject? draggable)
+    {
+        if (draggable != null && draggable.GetComponent<MBECharacterController>() is { } character)
+            characters.Remove(character);
+    }
+
+    public void OnBeforeSave()
+    {
+        if (saveTarget?.Target is not { } target || target == null)
+            return;
+        foreach (var character in target.GetComponentsInChildren<MBECharacterController>(true))
+            character.Transform.SetParent(target.Transform, true);
+    }
+
+    public void OnAfterLoad()
+    {
+        if (socket == null)
+            return;
+        characters.RemoveAll(c => c == null);
+        foreach (var character in characters.ToList())
+        {
+            if (character!.GetComponent<MBDraggableObject>() is not { } draggable)
+                continue;
+            // A rider the seat still lists (a resume keeps the live seat) would be refused as held already.
+            if (socket.DraggablesList.Contains(draggable))
+                socket.ForceRemove(draggable);
+            socket.Receive(draggable, draggable.TagFor(socket), playSound: true, sensitiveTarget: null, disableAnimation: false);
+        }
+    }
+}
