@@ -1,5 +1,5 @@
 using Minibox.Core;
-using Minibox.Engine;
+using Minibox.Engine.Platform;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Custom;
