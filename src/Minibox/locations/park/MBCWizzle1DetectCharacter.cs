@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// </summary>
 public class MBCWizzle1DetectCharacter : MBCMallDetectCharacter
 {
-    public MBCMallAnim? animManager;
+    [IgnoreFastSerialize] public MBCMallAnim? animManager;
     [IgnoreFastSerialize] public bool isOnCd;
     [IgnoreFastSerialize] public Routine? coroutine_open;
     [IgnoreFastSerialize] public Routine? coroutine_close;
