@@ -40,6 +40,7 @@ public class MBCMallDetectCharacter : MBMonoBehaviour
         RemoveSocketListeners();
         _sharing?.onAfterLoad -= SetSocketListeners;
         _sharing = null;
+        socket?.Release();
         base.OnDestroy();
     }
 

@@ -31,6 +31,7 @@ public class MBCMallDrums : MBMonoBehaviour
             Unsubscribe(s);
         _sharing?.onAfterLoad -= SetUp;
         _sharing = null;
+        socket?.Release();
         base.OnDestroy();
     }
 

@@ -8,6 +8,13 @@ public class MBCWizzle1CharacterSitter : MBMonoBehaviour
 {
     public RGameObject?[] targets = [];
 
+    protected override void OnDestroy()
+    {
+        foreach (var target in targets)
+            target?.Release();
+        base.OnDestroy();
+    }
+
     public void SitAllTarget()
     {
         foreach (var target in targets)

@@ -14,6 +14,13 @@ public class MBCWizzle1CharacterVisibilityHandler : MBMonoBehaviour
     public RGameObject?[] targets = [];
     public Transform? limit_y;
 
+    protected override void OnDestroy()
+    {
+        foreach (var target in targets)
+            target?.Release();
+        base.OnDestroy();
+    }
+
     public void HandleAllTargetVisibilityByY()
     {
         if (limit_y == null)

@@ -8,6 +8,13 @@ public class MBCWizzle1FollowMe : MBMonoBehaviour
 {
     public RComponent?[] targets = [];
 
+    protected override void OnDestroy()
+    {
+        foreach (var target in targets)
+            target?.Release();
+        base.OnDestroy();
+    }
+
     protected override void Update()
     {
         base.Update();

@@ -36,6 +36,7 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
             _sharing.onAfterLoad -= OnAfterLoad;
         }
         _sharing = null;
+        saveTarget?.Release();
         base.OnDestroy();
     }
 

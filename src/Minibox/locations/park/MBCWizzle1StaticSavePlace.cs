@@ -40,6 +40,9 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
             _sharing.onAfterLoad -= OnAfterLoad;
         }
         _sharing = null;
+        target?.Release();
+        staticParent?.Release();
+        saveParent?.Release();
         base.OnDestroy();
     }
 

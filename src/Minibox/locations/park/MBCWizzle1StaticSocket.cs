@@ -41,6 +41,8 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
             _sharing.onBeforeSave -= BeforeSave;
         }
         _sharing = null;
+        inGameParent?.Release();
+        onSaveParent?.Release();
         base.OnDestroy();
     }
 
