@@ -76,8 +76,10 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
     {
         if (socket == null)
             return;
-        characters.RemoveAll(c => c == null);
-        foreach (var character in characters.ToList())
+        // The socket's receive lists each rider again, in the old order.
+        var riders = characters.Where(c => c != null).ToList();
+        characters.Clear();
+        foreach (var character in riders)
         {
             if (character!.GetComponent<MBDraggableObject>() is not { } draggable)
                 continue;
