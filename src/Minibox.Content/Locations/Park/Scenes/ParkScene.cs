@@ -43,6 +43,7 @@ public static class ParkScene
         .. NightArt.All,
         .. RainbowArt.All,
         .. StandArt.All,
+        .. CoasterArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -72,8 +73,8 @@ public static class ParkScene
         var coaster = Entry(RollerCoasterName, 6);
         var map = Entry(MapName, 7);
 
-        var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
-        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
+        var camera = LocationFrame.BuildCamera((coaster.leftLimit + coaster.rightLimit) / 2);
+        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], coaster,
             ParkArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
             [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
