@@ -73,8 +73,8 @@ public static class ParkScene
         var coaster = Entry(RollerCoasterName, 6);
         var map = Entry(MapName, 7);
 
-        var camera = LocationFrame.BuildCamera((coaster.leftLimit + coaster.rightLimit) / 2);
-        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], coaster,
+        var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
+        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
             ParkArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
             [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
