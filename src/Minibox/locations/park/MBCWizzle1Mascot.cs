@@ -14,6 +14,15 @@ namespace Minibox.Custom;
 /// </summary>
 public class MBCWizzle1Mascot : MBInteractive
 {
+    /// <summary>The mascot's jointed limbs.</summary>
+    public struct Components
+    {
+        public Arm arm_left;
+        public Arm arm_right;
+        public Leg leg_left;
+        public Leg leg_right;
+    }
+
     public const int wave_left_upper_key = 0;
     public const int wave_left_lower_key = 1;
     public const int wave_left_glove_key = 2;

@@ -4,15 +4,6 @@ using Minibox.Engine.Physics2D;
 
 namespace Minibox.Custom;
 
-/// <summary>The mascot's jointed limbs.</summary>
-public struct Components
-{
-    public Arm arm_left;
-    public Arm arm_right;
-    public Leg leg_left;
-    public Leg leg_right;
-}
-
 /// <summary>The hinge joints of one arm: upper arm, forearm and glove.</summary>
 public struct Arm
 {

@@ -50,7 +50,7 @@ public class MascotTests
             var m = body.AddComponent<MBCWizzle1Mascot>();
             var left = DragFixture.AddArea<MBSocket>(new Vector2(-2, 1), "Park\\Hand", name: "left hand");
             var right = DragFixture.AddArea<MBSocket>(new Vector2(2, 1), "Park\\Hand", name: "right hand");
-            m.components = new Components
+            m.components = new MBCWizzle1Mascot.Components
             {
                 arm_left = MakeArm(body.Transform, "left", new Vector2(-58, 30), new Vector2(10, 80)),
                 arm_right = MakeArm(body.Transform, "right", new Vector2(-30, 58), new Vector2(-80, -10)),

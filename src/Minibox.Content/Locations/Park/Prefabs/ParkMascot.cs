@@ -46,7 +46,7 @@ public static class ParkMascot
         var legRight = LegOf(root, body, "Right", -1, ref id);
 
         var mascot = root.AddComponent<MBCWizzle1Mascot>();
-        mascot.components = new Components { arm_left = left, arm_right = right, leg_left = legLeft, leg_right = legRight };
+        mascot.components = new MBCWizzle1Mascot.Components { arm_left = left, arm_right = right, leg_left = legLeft, leg_right = legRight };
         mascot.interactions = new Interactions
         {
             wave_left = Wave(Hand(root, "LeftHand", -1, LeftHandId)),
