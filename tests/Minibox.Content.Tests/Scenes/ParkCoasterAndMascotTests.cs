@@ -27,6 +27,7 @@ public class ParkCoasterAndMascotTests
         run.ShowRoom(ParkScene.RollerCoasterName);
         run.Runtime.RunFrames(30);
         var seat = ById<MBSocket>(run, 25004);
+        // Saves during play (one came with the room change) leave the seat on its car.
         Assert.Equal("Car0", seat.Transform.Parent!.Name);
 
         var leo = Leo(run);
@@ -62,7 +63,7 @@ public class ParkCoasterAndMascotTests
     }
 
     [Fact]
-    public void The_station_gate_lifts_while_a_character_is_carried_over_the_front_car()
+    public void The_station_gate_lifts_while_a_character_comes_over_the_front_car_and_drops_when_it_is_carried_off()
     {
         using var run = new HomeRun(app: "park");
         run.StartGame();
@@ -83,6 +84,12 @@ public class ParkCoasterAndMascotTests
         Assert.Equal("Interactive", gate.anim!.GetCurrentAnimatorStateInfo(0).Name);
         finger.Up(Flat(seat.Transform.Position) + new Vector2(0, 0.3f));
         run.Runtime.RunFrames(60);
+        Assert.Contains(leo, seat.DraggablesList);
+        Assert.Equal("Interactive", gate.anim!.GetCurrentAnimatorStateInfo(0).Name);
+
+        run.CarryTo(leo, Flat(seat.Transform.Position) + new Vector2(-4f, -2.5f));
+        run.Runtime.RunFrames(60);
+        Assert.DoesNotContain(leo, seat.DraggablesList);
         Assert.Equal("Default", gate.anim!.GetCurrentAnimatorStateInfo(0).Name);
     }
 

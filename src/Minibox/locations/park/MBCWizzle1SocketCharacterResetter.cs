@@ -22,8 +22,10 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
         _sharing = MBSharing.Instance;
         _sharing.onBeforeSave -= OnBeforeSave;
         _sharing.onAfterLoad -= OnAfterLoad;
+        _sharing.onAfterSave -= OnAfterSave;
         _sharing.onBeforeSave += OnBeforeSave;
         _sharing.onAfterLoad += OnAfterLoad;
+        _sharing.onAfterSave += OnAfterSave;
         if (ParkLoads.AlreadyLoaded)
             OnAfterLoad();
     }
@@ -34,6 +36,7 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
         {
             _sharing.onBeforeSave -= OnBeforeSave;
             _sharing.onAfterLoad -= OnAfterLoad;
+            _sharing.onAfterSave -= OnAfterSave;
         }
         _sharing = null;
         saveTarget?.Release();
@@ -72,7 +75,12 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
             character.Transform.SetParent(target.Transform, true);
     }
 
-    public void OnAfterLoad()
+    public void OnAfterLoad() => ReceiveRiders(quietly: false);
+
+    // The game also saves during play, with no load after it: the riders get back on at once, without a sound.
+    private void OnAfterSave(TempFileHolder temp) => ReceiveRiders(quietly: true);
+
+    private void ReceiveRiders(bool quietly)
     {
         if (socket == null)
             return;
@@ -86,7 +94,7 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
             // A rider the seat still lists (a resume keeps the live seat) would be refused as held already.
             if (socket.DraggablesList.Contains(draggable))
                 socket.ForceRemove(draggable);
-            socket.Receive(draggable, draggable.TagFor(socket), playSound: true, sensitiveTarget: null, disableAnimation: false);
+            socket.Receive(draggable, draggable.TagFor(socket), playSound: !quietly, sensitiveTarget: null, disableAnimation: quietly);
         }
     }
 }

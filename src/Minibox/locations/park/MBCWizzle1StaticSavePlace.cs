@@ -26,8 +26,10 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
         _sharing = MBSharing.Instance;
         _sharing.onBeforeSave -= OnBeforeSave;
         _sharing.onAfterLoad -= OnAfterLoad;
+        _sharing.onAfterSave -= OnAfterSave;
         _sharing.onBeforeSave += OnBeforeSave;
         _sharing.onAfterLoad += OnAfterLoad;
+        _sharing.onAfterSave += OnAfterSave;
         if (ParkLoads.AlreadyLoaded)
             OnAfterLoad();
     }
@@ -38,6 +40,7 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
         {
             _sharing.onBeforeSave -= OnBeforeSave;
             _sharing.onAfterLoad -= OnAfterLoad;
+            _sharing.onAfterSave -= OnAfterSave;
         }
         _sharing = null;
         target?.Release();
@@ -49,6 +52,9 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
     public void OnBeforeSave() => Place(saveParent, setSavePosition, saveLocalPosition);
 
     public void OnAfterLoad() => Place(staticParent, setStaticPosition, staticLocalPosition);
+
+    // The game also saves during play, with no load after it: the object goes back to play at once.
+    private void OnAfterSave(TempFileHolder temp) => OnAfterLoad();
 
     private void Place(RComponent? parent, bool setPosition, Vector3 position)
     {

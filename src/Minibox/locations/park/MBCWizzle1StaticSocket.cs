@@ -27,8 +27,10 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
         _sharing = MBSharing.Instance;
         _sharing.onAfterLoad -= AfterLoad;
         _sharing.onBeforeSave -= BeforeSave;
+        _sharing.onAfterSave -= AfterSave;
         _sharing.onAfterLoad += AfterLoad;
         _sharing.onBeforeSave += BeforeSave;
+        _sharing.onAfterSave += AfterSave;
         if (ParkLoads.AlreadyLoaded)
             AfterLoad();
     }
@@ -39,6 +41,7 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
         {
             _sharing.onAfterLoad -= AfterLoad;
             _sharing.onBeforeSave -= BeforeSave;
+            _sharing.onAfterSave -= AfterSave;
         }
         _sharing = null;
         inGameParent?.Release();
@@ -53,6 +56,13 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
     }
 
     public void AfterLoad() => StartRoutine(DelayedAfterLoad());
+
+    // The game also saves during play, with no load after it: the socket goes back to play at once.
+    private void AfterSave(TempFileHolder temp)
+    {
+        if (inGameParent?.Target is { } parent && parent != null)
+            Transform.SetParent(parent.Transform, true);
+    }
 
     private IEnumerator DelayedAfterLoad()
     {
