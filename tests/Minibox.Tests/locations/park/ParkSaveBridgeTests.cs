@@ -17,8 +17,11 @@ public class ParkSaveBridgeTests
     private static MBDraggableObject Kid(CharacterRig r, float dx, string name) =>
         r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(r.Rig.CameraX + dx, 0), name).GetComponent<MBDraggableObject>()!;
 
-    [Fact]
-    public void Riders_parked_for_a_save_are_back_on_their_seat_after_the_resume_and_the_seat_still_takes_a_new_rider()
+    [Theory]
+    // a pause saves and the resume loads; a save during play has no load after it
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Riders_parked_for_a_save_are_back_on_their_seat_after_it_and_the_seat_still_takes_a_new_rider(bool resume)
     {
         using var t = new GameTestScene();
         var r = new CharacterRig(t);
@@ -44,7 +47,10 @@ public class ParkSaveBridgeTests
         seat.Transform.SetParent(parking.Transform, true);
         MBSharing.Instance.RaiseBeforeSave();
         Assert.Same(parking.Transform, a.Transform.Parent);
-        MBSharing.Instance.RaiseAfterLoad();
+        if (resume)
+            MBSharing.Instance.RaiseAfterLoad();
+        else
+            MBSharing.Instance.RaiseAfterSave(new TempFileHolder(Path.GetTempPath()));
 
         Assert.Equal(2, seat.Count);
         Assert.All(new[] { a, b }, k => Assert.True(k.Transform.IsChildOf(seat.Transform)));
