@@ -19,25 +19,14 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave -= OnBeforeSave;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterSave -= OnAfterSave;
-        _sharing.onBeforeSave += OnBeforeSave;
-        _sharing.onAfterLoad += OnAfterLoad;
-        _sharing.onAfterSave += OnAfterSave;
+        _sharing = ParkLoads.Bridge(OnBeforeSave, OnAfterLoad, OnAfterSave);
         if (ParkLoads.AlreadyLoaded)
             OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= OnBeforeSave;
-            _sharing.onAfterLoad -= OnAfterLoad;
-            _sharing.onAfterSave -= OnAfterSave;
-        }
+        ParkLoads.Unbridge(_sharing, OnBeforeSave, OnAfterLoad, OnAfterSave);
         _sharing = null;
         saveTarget?.Release();
         base.OnDestroy();

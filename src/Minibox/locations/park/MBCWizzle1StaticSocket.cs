@@ -24,25 +24,14 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
         // Without both parents it never moves, not even after later loads.
         if (inGameParent?.Target == null || onSaveParent?.Target == null)
             yield break;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= AfterLoad;
-        _sharing.onBeforeSave -= BeforeSave;
-        _sharing.onAfterSave -= AfterSave;
-        _sharing.onAfterLoad += AfterLoad;
-        _sharing.onBeforeSave += BeforeSave;
-        _sharing.onAfterSave += AfterSave;
+        _sharing = ParkLoads.Bridge(BeforeSave, AfterLoad, AfterSave);
         if (ParkLoads.AlreadyLoaded)
             AfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-        {
-            _sharing.onAfterLoad -= AfterLoad;
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-        }
+        ParkLoads.Unbridge(_sharing, BeforeSave, AfterLoad, AfterSave);
         _sharing = null;
         inGameParent?.Release();
         onSaveParent?.Release();

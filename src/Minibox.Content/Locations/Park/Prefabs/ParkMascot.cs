@@ -13,8 +13,7 @@ using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The park's mascot at the gate: a round bear the child can carry, its arms and legs chains of hinged pieces that
-/// dangle. Bring a character to one of its hands and it raises that arm, waves and lowers it again; it bobs gently
+/// The park's mascot at the gate: a round bear standing under the arch, its arms and legs chains of hinged pieces. Bring a character to one of its hands and it raises that arm, waves and lowers it again; it bobs gently
 /// while it stands.
 /// </summary>
 public static class ParkMascot
@@ -26,19 +25,28 @@ public static class ParkMascot
 
     public static MBCWizzle1Mascot Place(GameObject saved, Vector2 feet)
     {
-        var toy = Toy(saved, "Mascot", CoasterArt.MascotBody, feet, MascotId);
-        StartsStill(toy);
-        var root = toy.GameObject;
-        // The body stands on its legs: its picture and drag box sit above the hips.
-        var sprites = root.Transform.Find("Sprites")!;
-        sprites.LocalPosition = new Vector3(0, BodyY, 0);
-        var drag = root.GetComponents<BoxCollider2D>().First(b => b.IsTrigger);
-        drag.Offset += new Vector2(0, BodyY);
-        sprites.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
-        var body = root.GetComponent<Rigidbody2D>()!;
+        // It stands where it is: carried, its hinged limbs would not keep up with it.
+        var root = new GameObject("Mascot") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        root.Transform.SetParent(saved.Transform, false);
+        root.Transform.LocalPosition = new Vector3(feet, 0);
+        Identify(root, MascotId);
+        var group = root.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = 5;
+        var sprites = new GameObject("Sprites");
+        sprites.Transform.SetParent(root.Transform, false);
+        sprites.Transform.LocalPosition = new Vector3(0, BodyY, 0);
+        var picture = sprites.AddComponent<SpriteRenderer>();
+        picture.Sprite = CoasterArt.MascotBody;
+        picture.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        picture.SortingOrder = 1;
+        var rect = CoasterArt.MascotBody.LocalBounds;
+        Pressable(root, new Rect(rect.X, rect.Y + BodyY, rect.Width, rect.Height), background: false);
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
 
         int id = FirstLimbId;
-        // Each arm is built raised straight out, so its rest limits let it fall to hang down.
+        // Each arm is built held straight out, open to greet, inside its rest limits.
         // Joint angles grow clockwise: the left arm, on the left of the screen, rises as its lower limit grows.
         var left = Arm(root, body, "Left", -1, (-90f, 10f), (0f, 90f), ref id);
         var right = Arm(root, body, "Right", +1, (-10f, 90f), (-90f, 0f), ref id);
@@ -77,20 +85,11 @@ public static class ParkMascot
         var upper = Limb(root, side + "UpperArm", CoasterArt.Limb, shoulder, raised, body, upperLimits, id++);
         var elbow = shoulder + new Vector2(s * Segment, 0);
         var lower = Limb(root, side + "Forearm", CoasterArt.Limb, elbow, raised, upper.AttachedRigidbody!, lowerLimits, id++);
-        // Gentle motors hold the arm down against its rest limits; a rising limit lifts it against them.
-        Hold(upper, s < 0 ? -90f : 90f);
-        Hold(lower, s < 0 ? -90f : 90f);
         var wrist = elbow + new Vector2(s * Segment, 0);
         var glove = Limb(root, side + "Glove", CoasterArt.Glove, wrist, raised, lower.AttachedRigidbody!, (-5f, 5f), id++);
         glove.UseMotor = true;
         glove.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = 0.5f };
         return new Arm { upper = upper, lower = lower, glove = glove };
-    }
-
-    private static void Hold(HingeJoint2D joint, float speed)
-    {
-        joint.UseMotor = true;
-        joint.Motor = new JointMotor2D { MotorSpeed = speed, MaxMotorTorque = 2f };
     }
 
     private static Leg LegOf(GameObject root, Rigidbody2D body, string side, int s, ref int id)
@@ -108,17 +107,15 @@ public static class ParkMascot
     private static HingeJoint2D Limb(GameObject root, string name, Sprite picture, Vector2 pivot, float rotation, Rigidbody2D to, (float Min, float Max) limits, int id)
     {
         // Off the interactive layer: a touch on a limb picks up the mascot through its body's box, not the limb.
-        // Beside the body, not under it: the hinges carry the pieces along when the mascot is carried.
         var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform.Parent, false);
-        go.Transform.LocalPosition = root.Transform.LocalPosition + new Vector3(pivot, 0);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(pivot, 0);
         go.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
         Identify(go, id);
         var r = Piece(go, "Picture", picture, Vector2.Zero);
         r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        int order = root.GetComponent<SortingGroup>()!.SortingOrder;
         bool arm = name.Contains("Arm", StringComparison.Ordinal) || name.Contains("Glove", StringComparison.Ordinal) || name.Contains("Forearm", StringComparison.Ordinal);
-        r.SortingOrder = arm ? order + 1 : order - 1;
+        r.SortingOrder = arm ? 2 : 0;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.GravityScale = 1f;
         // A sensor gives the piece its weight without bumping into the floor or the other pieces.
