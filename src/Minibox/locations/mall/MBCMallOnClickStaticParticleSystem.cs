@@ -38,6 +38,10 @@ public class MBCMallOnClickStaticParticleSystem : MBEOnClickParticleSystem
         // A save or a switch-off during the pause would otherwise leave the effect untappable for good.
         if (onCooldown)
             EndCooldown();
+        // The removal of effects made before a switch-off died with it: they go now.
+        foreach (var child in Transform.ToList())
+            if ((child.GameObject.HideFlags & HideFlags.DontSave) != 0 && child.GameObject.GetComponent<ParticleSystem>() is not null)
+                StartRoutine(DestroyCreatedPs(child.GameObject, 0f));
     }
 
     protected override void OnDestroy()

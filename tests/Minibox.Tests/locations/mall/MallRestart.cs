@@ -1,5 +1,8 @@
 using System.Reflection;
+using FastSerializer;
 using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Tests.locations.home;
 
 namespace Minibox.Tests.locations.mall;
 
@@ -8,4 +11,25 @@ internal static class MallRestart
 {
     public static void FirstLoadDone() =>
         typeof(WorldLoad).GetProperty(nameof(WorldLoad.LoadedFirstTime))!.SetValue(MBSharing.Instance.WorldLoad, true);
+
+    /// <summary>
+    /// A save of the rig's room as the store makes one (its before-save listeners first), then the room destroyed and
+    /// rebuilt with its stable references bound, and a few frames run.
+    /// </summary>
+    public static GameObject SaveAndRestart(HomeTapRig r)
+    {
+        MBSharing.Instance.RaiseBeforeSave();
+        var bytes = SubtreeCodec.Encode(r.Room.Transform);
+        EngineObject.DestroyImmediate(r.Room);
+        r.Scene.Frames(1);
+        var fresh = new GameObject("SaveHierarchy");
+        fresh.SetActive(false);
+        SubtreeCodec.Load(bytes, fresh);
+        RGameObject.AssignAllGameObjects();
+        RComponent.AssignAllComponents();
+        fresh.SetActive(true);
+        r.Scene.Frames(5);
+        r.Room = fresh;
+        return fresh;
+    }
 }
