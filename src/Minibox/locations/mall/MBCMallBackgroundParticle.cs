@@ -40,7 +40,14 @@ public class MBCMallBackgroundParticle : MBMonoBehaviour
             return;
         cameraManager.onRoomChanged += MBCameraManager_Instance_onRoomChanged;
         // An effect that plays on its own would otherwise run in every room until the first room change.
-        MBCameraManager_Instance_onRoomChanged(cameraManager.CurrentRoom);
+        StartRoutine(ApplyRoomAfterAwake());
+    }
+
+    private IEnumerator ApplyRoomAfterAwake()
+    {
+        // After the effect's own play-on-awake, which comes in this same first frame.
+        yield return null;
+        MBCameraManager_Instance_onRoomChanged(cameraManager!.CurrentRoom);
     }
 
     protected override void OnDestroy()
