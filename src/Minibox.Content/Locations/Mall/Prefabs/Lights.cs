@@ -34,7 +34,14 @@ public static class Lights
         for (int i = 0; i < count; i++)
         {
             float x = -(right - left) / 2 + i * step;
-            var bulb = Piece(go, "Bulb" + i, MallPropArt.Bulb, new Vector2(x, 0.08f * MathF.Sin(i * 0.9f)));
+            var at = new Vector2(x, 0.08f * MathF.Sin(i * 0.9f));
+            // The bulb's holder shows while it is dark, so the string reads as one.
+            var holder = Piece(go, "Holder" + i, MallPropArt.Letter, at);
+            holder.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
+            holder.Color = new Color(0.35f, 0.37f, 0.45f, 1f);
+            holder.SortingOrder = 0;
+            var bulb = Piece(go, "Bulb" + i, MallPropArt.Bulb, at);
+            bulb.SortingOrder = 1;
             bulb.Color = BulbColours[i % BulbColours.Length];
             bulbs[i] = bulb;
         }

@@ -51,7 +51,11 @@ public static class PhotoWall
         var popper = Standing(fixedPart, "ConfettiPopper", MallPropArt.Popper, popperFeet, 0.8f);
         Pressable(popper, new Rect(-0.45f, 0.6f, 0.9f, 0.9f), background: false);
         var confetti = popper.AddComponent<MBCMallOnClickStaticParticleSystem>();
-        confetti.ps = ParticleKit.Confetti();
+        var burst = ParticleKit.Confetti();
+        // Each tap makes a copy, which has to go off by itself.
+        var main = burst.GetComponent<Minibox.Engine.Particles.ParticleSystem>()!.Main;
+        main.PlayOnAwake = true;
+        confetti.ps = burst;
         confetti.sound = SoundKit.Get(SoundKit.Pop);
         confetti.psLocalPosition = new Vector3(0, 1.4f, 0);
         confetti.scale = 1.2f;
