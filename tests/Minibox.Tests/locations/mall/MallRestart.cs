@@ -1,5 +1,4 @@
 using System.Reflection;
-using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Tests.locations.home;
@@ -19,17 +18,8 @@ internal static class MallRestart
     public static GameObject SaveAndRestart(HomeTapRig r)
     {
         MBSharing.Instance.RaiseBeforeSave();
-        var bytes = SubtreeCodec.Encode(r.Room.Transform);
-        EngineObject.DestroyImmediate(r.Room);
-        r.Scene.Frames(1);
-        var fresh = new GameObject("SaveHierarchy");
-        fresh.SetActive(false);
-        SubtreeCodec.Load(bytes, fresh);
-        RGameObject.AssignAllGameObjects();
-        RComponent.AssignAllComponents();
-        fresh.SetActive(true);
+        r.Room = ToiletLidTests.Reload(r.Scene, r.Room);
         r.Scene.Frames(5);
-        r.Room = fresh;
-        return fresh;
+        return r.Room;
     }
 }

@@ -27,12 +27,15 @@ public class SocketBehaviourTests
         return s;
     }
 
-    private static MBDraggableObject Toy(GameTestScene t, string name, Action<MBDraggableObject>? configure = null)
+    private static MBDraggableObject Toy(GameTestScene t, string name, Action<MBDraggableObject>? configure = null) => Toy(t, Tag, name, configure);
+
+    /// <summary>A toy for sockets of <paramref name="tag"/>, built and awakened, one frame run.</summary>
+    internal static MBDraggableObject Toy(GameTestScene t, string tag, string name, Action<MBDraggableObject>? configure)
     {
         MBDraggableObject d;
         using (t.Runtime.BeginConstruction())
         {
-            d = DragFixture.AddToy(new Vector2(-5, 1), name, x => x.socketTags = [DragFixture.SocketTag(Tag)]);
+            d = DragFixture.AddToy(new Vector2(-5, 1), name, x => x.socketTags = [DragFixture.SocketTag(tag)]);
             configure?.Invoke(d);
         }
         t.Frames(1);
@@ -174,17 +177,8 @@ public class SocketResponseTests
 {
     private const string Tag = "Mall\\Cart";
 
-    private static MBDraggableObject Toy(GameTestScene t, string name, Action<MBDraggableObject>? configure = null)
-    {
-        MBDraggableObject d;
-        using (t.Runtime.BeginConstruction())
-        {
-            d = DragFixture.AddToy(new Vector2(-5, 1), name, x => x.socketTags = [DragFixture.SocketTag(Tag)]);
-            configure?.Invoke(d);
-        }
-        t.Frames(1);
-        return d;
-    }
+    private static MBDraggableObject Toy(GameTestScene t, string name, Action<MBDraggableObject>? configure = null) =>
+        SocketBehaviourTests.Toy(t, Tag, name, configure);
 
     private static T Response<T>(GameTestScene t, Action<T, MBSocket> configure, Action<GameObject>? decorate = null) where T : MBResponse
     {
