@@ -97,6 +97,9 @@ public static class MallPropArt
                     b.Close();
                 }), Palette.ToyPink);
                 break;
+            case 3:
+                // An empty frame for a picture laid over it.
+                break;
             default:
                 Shapes.Circle(c, 55, 55, 30, Palette.ToyYellow);
                 Shapes.Circle(c, 45, 48, 4, Dark, 0);
@@ -118,6 +121,6 @@ public static class MallPropArt
     [
         () => SignPlate, () => Letter, () => Speaker, () => Bulb, () => Lamp, () => LampPost, () => Printer, () => Tray,
         .. Enumerable.Range(0, StickerColours.Length).Select(k => (Func<Sprite>)(() => Sticker(k))),
-        () => ShelfBoard, () => WallPicture(0), () => WallPicture(1), () => WallPicture(2), () => Popper,
+        () => ShelfBoard, () => WallPicture(0), () => WallPicture(1), () => WallPicture(2), () => WallPicture(3), () => Popper,
     ];
 }

@@ -89,6 +89,7 @@ public static class MallScene
         var petsRoot = LocationFrame.BuildRoom(pets, previous: toys, SoundKit.MusicLivingRoom);
         RoomParts.WallAndFloor(petsRoot, MallArt.Wall(MallArt.Room.PetCorner), MallArt.Floor(MallArt.Room.PetCorner));
         PetBeds.Build(petsRoot);
+        PetPhoto.Build(petsRoot, petsRoot.Transform.Find("PetBed0")!.Find("Place")!.GameObject.GetComponent<Minibox.Core.MBSocket>()!, new Vector2(-5.2f, 0.9f));
         Lights.String(FixedPart(petsRoot), "PetCornerLights", -7.8f, 7.8f, 4.3f, 14, Minibox.Custom.MBCMallLightAnimation.Style.FadeEachSecond);
         RoomParts.Arrow(petsRoot, toys, pointsLeft: true);
         RoomParts.Arrow(petsRoot, photo, pointsLeft: false);
