@@ -6,7 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The mall's small room props, drawn at 100 pixels a unit: the shop signs and their round letters, the hall music
-/// speaker, light bulbs and lamp columns, the toy shop's shelf boards and sticker printer, and the photo wall's
+/// speaker, light bulbs and lamp columns, the toy shop's sticker printer, and the photo wall's
 /// pictures and confetti popper. Bulbs and letters are white, tinted by their renderers.
 /// </summary>
 public static class MallPropArt
@@ -75,10 +75,6 @@ public static class MallPropArt
 
     public static readonly SKColor[] StickerColours = [Palette.ToyYellow, Palette.ToyPink, Palette.ToyTeal];
 
-    /// <summary>The shelf board a toy stands on.</summary>
-    public static Sprite ShelfBoard => Draw("shelf-board", 420, 24, new Vector2(0.5f, 1f), c =>
-        Shapes.RoundRect(c, new SKRect(2, 2, 418, 22), 6, Palette.WoodMid));
-
     /// <summary>The photo wall's pictures, one per tap: a sun, a heart and a smiling face.</summary>
     public static Sprite WallPicture(int k) => Draw("wall-picture" + k, 110, 110, new Vector2(0.5f, 0.5f), c =>
     {
@@ -121,6 +117,6 @@ public static class MallPropArt
     [
         () => SignPlate, () => Letter, () => Speaker, () => Bulb, () => Lamp, () => LampPost, () => Printer, () => Tray,
         .. Enumerable.Range(0, StickerColours.Length).Select(k => (Func<Sprite>)(() => Sticker(k))),
-        () => ShelfBoard, () => WallPicture(0), () => WallPicture(1), () => WallPicture(2), () => WallPicture(3), () => Popper,
+        () => WallPicture(0), () => WallPicture(1), () => WallPicture(2), () => WallPicture(3), () => Popper,
     ];
 }
