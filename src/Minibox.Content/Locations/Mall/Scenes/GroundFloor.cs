@@ -15,5 +15,8 @@ internal static class GroundFloor
         // Between the left shop and the doors, and between the doors and the right shop.
         CashMachine.Build(room, new Vector2(-3.2f, FloorTop - 0.3f));
         ShopTill.Build(room, new Vector2(3.2f, FloorTop - 0.6f));
+        // The shop signs over the two shops and the hall music's speaker beside the doors.
+        ShopSigns.Build(MallScene.FixedPart(room));
+        HallMusic.Build(MallScene.FixedPart(room), new Vector2(3.2f, 1.7f));
     }
 }

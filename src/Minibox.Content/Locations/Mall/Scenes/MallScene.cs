@@ -36,6 +36,7 @@ public static class MallScene
         .. MallArt.All,
         .. MallMachineArt.All,
         .. MallPlayArt.All,
+        .. MallPropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -74,17 +75,22 @@ public static class MallScene
         var down = RoomParts.Arrow(upperRoot, ground, pointsLeft: true);
         RoomParts.Arrow(upperRoot, toys, pointsLeft: false);
         Escalator.Build(FixedPart(groundRoot), FixedPart(upperRoot), ground, upper, up, down);
+        Sparkles.Build(FixedPart(groundRoot), ground, new Color(1f, 0.93f, 0.7f, 0.8f));
+        Sparkles.Build(FixedPart(upperRoot), upper, new Color(1f, 0.75f, 0.95f, 0.9f));
 
         var toysRoot = LocationFrame.BuildRoom(toys, previous: upper, SoundKit.MusicBox);
         RoomParts.WallAndFloor(toysRoot, MallArt.Wall(MallArt.Room.ToyShop), MallArt.Floor(MallArt.Room.ToyShop));
         var costumes = DressingMachines.CostumeMachine(toysRoot, new Vector2(-4.6f, RoomParts.FloorTop - 0.3f));
         DressingMachines.DressMachine(toysRoot, new Vector2(3.6f, RoomParts.FloorTop - 0.3f));
+        ToyShelves.Build(toysRoot);
         RoomParts.Arrow(toysRoot, upper, pointsLeft: true);
         RoomParts.Arrow(toysRoot, pets, pointsLeft: false);
 
         var petsRoot = LocationFrame.BuildRoom(pets, previous: toys, SoundKit.MusicLivingRoom);
         RoomParts.WallAndFloor(petsRoot, MallArt.Wall(MallArt.Room.PetCorner), MallArt.Floor(MallArt.Room.PetCorner));
         PetBeds.Build(petsRoot);
+        PetPhoto.Build(petsRoot, petsRoot.Transform.Find("PetBed0")!.Find("Place")!.GameObject.GetComponent<Minibox.Core.MBSocket>()!, new Vector2(-5.2f, 0.9f));
+        Lights.String(FixedPart(petsRoot), "PetCornerLights", -7.8f, 7.8f, 4.3f, 14, Minibox.Custom.MBCMallLightAnimation.Style.FadeEachSecond);
         RoomParts.Arrow(petsRoot, toys, pointsLeft: true);
         RoomParts.Arrow(petsRoot, photo, pointsLeft: false);
 
@@ -92,6 +98,7 @@ public static class MallScene
         RoomParts.WallAndFloor(photoRoot, MallArt.Wall(MallArt.Room.PhotoCorner), MallArt.Floor(MallArt.Room.PhotoCorner));
         PhotoBooth.Build(photoRoot, new Vector2(-4.0f, RoomParts.FloorTop - 0.3f));
         CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
+        PhotoWall.Build(FixedPart(photoRoot), new Vector2(0.3f, RoomParts.FloorTop - 0.5f));
         RoomParts.Arrow(photoRoot, pets, pointsLeft: true);
 
         // The gift costumes of the four costumes only gifts open, hidden in the other rooms; they belong to the toy
