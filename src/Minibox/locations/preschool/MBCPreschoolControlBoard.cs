@@ -68,16 +68,17 @@ public class MBCPreschoolControlBoard : MBInteractive
             if (selectedSeason != inView)
             {
                 // The dial changed the season; the change itself put the pages and the set count right.
-                Log.Info("childcount: " + (inView?.ChildCount ?? 0));
+                Log.Info("childcount: " + MBCPreschoolSeasonSelector.Sets(inView).Count);
                 selectedSeason = inView;
             }
             var page = selectedSeason;
             yield return CloseDoor();
-            int count = page?.ChildCount ?? 0;
-            if (page is not null && count > 0)
+            var sets = MBCPreschoolSeasonSelector.Sets(page);
+            int count = sets.Count;
+            if (count > 0)
             {
                 s = Math.Clamp(s, 0, count - 1);
-                page.GetChild(s).GameObject.SetActive(false);
+                sets[s].GameObject.SetActive(false);
                 if (type == ArrowType.Next)
                 {
                     s++;
@@ -98,7 +99,7 @@ public class MBCPreschoolControlBoard : MBInteractive
                         Log.Info("Mod(back): " + s);
                     }
                 }
-                page.GetChild(s).GameObject.SetActive(true);
+                sets[s].GameObject.SetActive(true);
             }
             yield return new WaitForSeconds(SetWait);
             yield return OpenDoor();

@@ -131,11 +131,24 @@ public class MBCPreschoolSeasonSelector : MBMonoBehaviour
         inProgress = false;
     }
 
+    /// <summary>The sets of a page: its direct children, less the container its list makes for itself.</summary>
+    public static List<Transform> Sets(Transform? page)
+    {
+        var sets = new List<Transform>();
+        if (page is null)
+            return sets;
+        for (int i = 0; i < page.ChildCount; i++)
+            if (page.GetChild(i) is { } child && child.GameObject.Name != MBEScrollableObjectList.ContainerName)
+                sets.Add(child);
+        return sets;
+    }
+
     /// <summary>Leaves only set <paramref name="set"/> of <paramref name="page"/> active.</summary>
     public static void ShowOnlySet(Transform page, int set)
     {
-        for (int i = 0; i < page.ChildCount; i++)
-            page.GetChild(i).GameObject.SetActive(i == set);
+        var sets = Sets(page);
+        for (int i = 0; i < sets.Count; i++)
+            sets[i].GameObject.SetActive(i == set);
     }
 }
 
