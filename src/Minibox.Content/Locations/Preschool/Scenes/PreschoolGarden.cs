@@ -1,0 +1,15 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The garden: the vegetable bed with its rabbit, and the watering wheel beside it.</summary>
+internal static class PreschoolGarden
+{
+    public static void Furnish(GameObject room)
+    {
+        GardenBed.Build(room, PreschoolScene.FixedPart(room), new Vector2(-1f, FloorTop + 0.2f), new Vector2(3.8f, FloorTop + 2.6f));
+    }
+}
