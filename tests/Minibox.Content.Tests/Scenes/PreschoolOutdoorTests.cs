@@ -90,4 +90,29 @@ public class PreschoolOutdoorTests
             Assert.Equal(stop, bus.RoadX, 2);
         }
     }
+
+    [Fact]
+    public void Each_season_button_of_the_board_shows_its_own_season_and_the_arrows_step_through_its_views()
+    {
+        using var run = new HomeRun(app: "preschool");
+        run.StartGame();
+        run.ShowRoom(PreschoolScene.GardenName);
+        var selector = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSeasonSelector>());
+        Wait(run, 0.5f);
+        foreach (var (button, season) in new[] { ("SummerButton", 1), ("WinterButton", 3), ("SpringButton", 0) })
+        {
+            var b = run.Runtime.FindObjectsOfType<MBCPreschoolSeasonButton>().Single(x => x.GameObject.Name == button);
+            b.GetComponent<MBClickableObject>()!.SimulatePointerDown(b.WorldPosition);
+            Wait(run, 1.5f);
+            Assert.Equal(season, selector.selectedSeason);
+            Assert.Equal(MBCPreschoolSeasonSelector.yTranslate, selector.seasons[season]!.LocalPosition.Y, 3);
+            Assert.Equal(b.angleFromArrow, selector.arrow!.LocalEulerAngles.Z, 1);
+            Assert.False(selector.inProgress);
+        }
+        var next = run.Runtime.FindObjectsOfType<MBCPreschoolControlBoard>().Single(x => x.type == MBCPreschoolControlBoard.ArrowType.Next);
+        next.GetComponent<MBClickableObject>()!.SimulatePointerDown(next.WorldPosition);
+        Wait(run, 1.5f);
+        var page = selector.seasons[0]!;
+        Assert.Equal(["View1"], MBCPreschoolSeasonSelector.Sets(page).Where(v => v.GameObject.ActiveSelf).Select(v => v.GameObject.Name));
+    }
 }

@@ -29,8 +29,71 @@ public static class PreschoolOutdoorArt
         () => RiderBody, () => RiderSpring, () => PinkCar, () => Plank, () => BridgePost,
         () => GardenBed, () => Burrow, () => Carrot, () => Turnip, () => Shoot, () => Wheel, () => Pipe,
         .. Enumerable.Range(0, RabbitFrames).Select(i => (Func<Sprite>)(() => Rabbit(i))),
-        () => MusicRadio,
+        () => MusicRadio, () => SeasonFrame, () => Dial, () => DialArrow,
+        .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => Shutters(i))),
+        .. Enumerable.Range(0, Seasons).SelectMany(s => new Func<Sprite>[] { () => SeasonButton(s), () => SeasonPicture(s, 0), () => SeasonPicture(s, 1) }),
+        () => BoardArrow(true), () => BoardArrow(false),
     ];
+
+    // ---- season board ----
+
+    public const int Seasons = 4;
+
+    private static readonly SKColor[] SeasonGround =
+        [new(0x9B, 0xE0, 0x7A), new(0x5C, 0xB8, 0x4A), new(0xD9, 0x8A, 0x3A), new(0xF2, 0xF6, 0xFA)];
+    private static readonly SKColor[] SeasonSky =
+        [new(0xCF, 0xEC, 0xFF), new(0x7E, 0xC8, 0xF2), new(0xE8, 0xD2, 0xB0), new(0xB8, 0xC8, 0xD8)];
+
+    public static Sprite SeasonFrame => ArtCanvas.Cached("preschool/season-frame", 280, 200, Middle, c =>
+        Shapes.RoundRect(c, new SKRect(4, 4, 276, 196), 16, Palette.WoodMid, 5f));
+
+    /// <summary>Season <paramref name="s"/> (spring, summer, autumn, winter) in the window; the set shows a tree or a flower bed.</summary>
+    public static Sprite SeasonPicture(int s, int set) => ArtCanvas.Cached($"preschool/season-{s}-{set}", 240, 160, Middle, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(0, 0, 240, 160), 8, SeasonSky[s], 0f, 0.05f, 0f);
+        Shapes.RoundRect(c, new SKRect(0, 110, 240, 160), 8, SeasonGround[s], 0f, 0.05f, 0f);
+        var leaf = s switch { 0 => Palette.ToyPink, 1 => Palette.ToyGreen, 2 => Palette.ToyOrange, _ => Palette.Cream };
+        if (set == 0)
+        {
+            Shapes.RoundRect(c, new SKRect(112, 70, 128, 125), 4, Palette.WoodDark, 2f);
+            Shapes.Circle(c, 120, 60, 38, leaf, 3f);
+        }
+        else
+        {
+            for (int k = 0; k < 5; k++)
+                Shapes.Circle(c, 40 + k * 40, 105, 13, k % 2 == 0 ? leaf : Palette.ToyYellow, 2f);
+        }
+        if (s == 1)
+            Shapes.Circle(c, 200, 30, 16, Palette.Sun, 2f);
+        if (s == 3)
+            Shapes.Dots(c, new SKRect(10, 10, 230, 100), Palette.Cloud, 3f, 24, 22);
+    });
+
+    /// <summary>The window's shutters: shut, half open, open at the sides.</summary>
+    public static Sprite Shutters(int i) => ArtCanvas.Cached($"preschool/shutters-{i}", 250, 170, Middle, c =>
+    {
+        float w = i == 0 ? 125 : i == 1 ? 70 : 18;
+        Shapes.RoundRect(c, new SKRect(0, 0, w, 170), 6, Palette.ToyBlue, 3f);
+        Shapes.RoundRect(c, new SKRect(250 - w, 0, 250, 170), 6, Palette.ToyBlue, 3f);
+    });
+
+    public static Sprite Dial => ArtCanvas.Cached("preschool/season-dial", 130, 130, Middle, c =>
+        Shapes.Circle(c, 65, 65, 60, Palette.Cream, 4f));
+
+    public static Sprite DialArrow => ArtCanvas.Cached("preschool/season-arrow", 30, 100, new Vector2(0.5f, 0.1f), c =>
+        Shapes.Blob(c, Shapes.Polygon(new SKPoint(15, 0), new SKPoint(28, 30), new SKPoint(18, 30), new SKPoint(18, 96), new SKPoint(12, 96), new SKPoint(12, 30), new SKPoint(2, 30)), Palette.ToyRed, 2f));
+
+    public static Sprite SeasonButton(int s) => ArtCanvas.Cached($"preschool/season-button-{s}", 60, 60, Middle, c =>
+    {
+        Shapes.Circle(c, 30, 30, 26, SeasonGround[s], 3f);
+        Shapes.Circle(c, 30, 30, 10, s switch { 0 => Palette.ToyPink, 1 => Palette.Sun, 2 => Palette.ToyOrange, _ => Palette.Cloud }, 2f);
+    });
+
+    public static Sprite BoardArrow(bool next) => ArtCanvas.Cached($"preschool/board-arrow-{(next ? "next" : "back")}", 70, 60, Middle, c =>
+        Shapes.Blob(c, next
+            ? Shapes.Polygon(new SKPoint(4, 12), new SKPoint(40, 12), new SKPoint(40, 2), new SKPoint(66, 30), new SKPoint(40, 58), new SKPoint(40, 48), new SKPoint(4, 48))
+            : Shapes.Polygon(new SKPoint(66, 12), new SKPoint(30, 12), new SKPoint(30, 2), new SKPoint(4, 30), new SKPoint(30, 58), new SKPoint(30, 48), new SKPoint(66, 48)),
+            Palette.ToyYellow, 3f));
 
     // ---- street ----
 
