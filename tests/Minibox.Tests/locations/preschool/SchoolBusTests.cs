@@ -32,7 +32,7 @@ public class SchoolBusTests
             {
                 var bus = new GameObject("bus");
                 bus.Transform.Position = new Vector3(Parked, -1, 0);
-                Door = DoorOn(bus);
+                Door = Door(bus);
                 Bus = bus.AddComponent<MBCPreschoolBusController>();
                 Bus.doorAnim = Door;
                 Bus.idle = LocationRig.Clip("idle");
@@ -47,23 +47,6 @@ public class SchoolBusTests
                 Lights.lightStates = Pictures("lamp", 4);
             }
             t.Frames(2);
-        }
-
-        private static MBEClickObjectAnimation DoorOn(GameObject bus)
-        {
-            var door = new GameObject("door");
-            door.Transform.SetParent(bus.Transform, false);
-            door.AddComponent<MBClickableObject>();
-            var a = door.AddComponent<MBEClickObjectAnimation>();
-            a.objects = Enumerable.Range(0, 4).Select(i =>
-            {
-                var f = new GameObject("door" + i);
-                f.Transform.SetParent(door.Transform, false);
-                f.SetActive(i == 0);
-                return f;
-            }).ToArray();
-            a.frameSpeed = 0.1f;
-            return a;
         }
 
         private static SpriteRenderer Lamp(GameObject light, string name)

@@ -34,18 +34,7 @@ public class SeasonDisplayTests
             Cam = DragFixture.Rig(t);
             using (t.Runtime.BeginConstruction())
             {
-                var door = new GameObject("door");
-                door.AddComponent<MBIdentifier>().ID = _id++;
-                door.AddComponent<MBClickableObject>();
-                Door = door.AddComponent<MBEClickObjectAnimation>();
-                Door.objects = Enumerable.Range(0, 4).Select(i =>
-                {
-                    var f = new GameObject("door" + i);
-                    f.Transform.SetParent(door.Transform, false);
-                    f.SetActive(i == 0);
-                    return f;
-                }).ToArray();
-                Door.frameSpeed = 0.1f;
+                Door = Door(null, id: _id++);
 
                 var go = new GameObject("display");
                 Arrow = new GameObject("arrow").Transform;

@@ -29,17 +29,7 @@ public static class SchoolBus
         var body = Piece(bus, "Body", PreschoolOutdoorArt.Bus, Vector2.Zero);
         body.SortingOrder = WallPieceOrder + 6;
 
-        var doorGo = Node(bus, "Door", new Vector2(1.4f, 1.3f), Id(1));
-        var frames = Enumerable.Range(0, 3).Select(i =>
-        {
-            var f = Piece(doorGo, "Door" + i, PreschoolOutdoorArt.BusDoor(i), Vector2.Zero);
-            f.SortingOrder = WallPieceOrder + 7;
-            f.GameObject.SetActive(i == 0);
-            return f.GameObject;
-        }).ToArray();
-        var door = doorGo.AddComponent<MBEClickObjectAnimation>();
-        door.objects = frames;
-        door.frameSpeed = 0.12f;
+        var door = FrameDoor(bus, "Door", new Vector2(1.4f, 1.3f), Id(1), PreschoolOutdoorArt.BusDoor, 3, WallPieceOrder + 7, 0.12f);
 
         for (int i = 0; i < 4; i++)
         {

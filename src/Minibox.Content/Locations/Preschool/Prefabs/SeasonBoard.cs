@@ -62,17 +62,7 @@ public static class SeasonBoard
             pages[s] = page.Transform;
         }
 
-        var doorGo = Node(go, "Shutters", new Vector2(0, window), Id(20));
-        var frames = Enumerable.Range(0, 3).Select(i =>
-        {
-            var f = Piece(doorGo, "Shutters" + i, PreschoolOutdoorArt.Shutters(i), Vector2.Zero);
-            f.SortingOrder = WallPieceOrder + 5;
-            f.GameObject.SetActive(i == 0);
-            return f.GameObject;
-        }).ToArray();
-        var door = doorGo.AddComponent<MBEClickObjectAnimation>();
-        door.objects = frames;
-        door.frameSpeed = 0.1f;
+        var door = FrameDoor(go, "Shutters", new Vector2(0, window), Id(20), PreschoolOutdoorArt.Shutters, 3, WallPieceOrder + 5, 0.1f);
 
         var selector = go.AddComponent<MBCPreschoolSeasonSelector>();
         selector.arrow = arrow.Transform;
