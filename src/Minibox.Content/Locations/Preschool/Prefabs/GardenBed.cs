@@ -16,7 +16,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The garden's vegetable bed: shoots that grow carrots and turnips while the watering wheel runs, a bed that takes
-/// them back, and the rabbit under it that peeks out of its burrow and eats what is dropped in.
+/// them back, and the rabbit under it that peeks out of its burrow and eats what is dropped in. The shoots start
+/// small at every launch; what was picked from them is saved with the room.
 /// </summary>
 public static class GardenBed
 {
@@ -40,7 +41,9 @@ public static class GardenBed
 
         var bed = Standing(saved, "VegetableBed", PreschoolOutdoorArt.GardenBed, feet, 4.6f);
         Identify(bed, Id(2));
-        var shoots = Node(bed, "Shoots", new Vector2(0, 0.45f), Id(3));
+        // The shoots stand in the fixed part: their vegetables are copies of templates that no load would give back
+        // to a rebuilt shoot.
+        var shoots = Node(fixedPart, "Shoots", feet + new Vector2(0, 0.45f), Id(3));
         for (int i = 0; i < 4; i++)
             Shoot(shoots, i, i % 2 == 0 ? carrot : turnip);
 
