@@ -30,6 +30,27 @@ internal static class PreschoolFixture
         return c;
     }
 
+    /// <summary>A door of <paramref name="frames"/> 0.1 s frames under <paramref name="parent"/>, shut, played by code only.</summary>
+    public static MBEClickObjectAnimation Door(GameObject? parent, int frames = 4, int id = 0)
+    {
+        var door = new GameObject("door");
+        if (parent is not null)
+            door.Transform.SetParent(parent.Transform, false);
+        if (id != 0)
+            door.AddComponent<MBIdentifier>().ID = id;
+        door.AddComponent<MBClickableObject>();
+        var a = door.AddComponent<MBEClickObjectAnimation>();
+        a.objects = Enumerable.Range(0, frames).Select(i =>
+        {
+            var f = new GameObject("door" + i);
+            f.Transform.SetParent(door.Transform, false);
+            f.SetActive(i == 0);
+            return f;
+        }).ToArray();
+        a.frameSpeed = 0.1f;
+        return a;
+    }
+
     /// <summary>Frames of a 30 frames-a-second clock for <paramref name="seconds"/>.</summary>
     public static int F(double seconds) => (int)Math.Round(seconds * 30);
 }

@@ -5,12 +5,13 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The dormitory: two beds, each with its alarm clock.</summary>
+/// <summary>The dormitory: two beds, each with its alarm clock, and the music radio that keeps their sleepers awake.</summary>
 internal static class PreschoolDormitory
 {
     public static void Furnish(GameObject room)
     {
-        Clocks.BedAndAlarm(room, new Vector2(-2.5f, FloorTop - 0.4f), 0);
-        Clocks.BedAndAlarm(room, new Vector2(4.5f, FloorTop - 0.4f), 1);
+        var first = Clocks.BedAndAlarm(room, new Vector2(-2.5f, FloorTop - 0.4f), 0);
+        var second = Clocks.BedAndAlarm(room, new Vector2(4.5f, FloorTop - 0.4f), 1);
+        MusicRadio.Build(room, new Vector2(7.9f, FloorTop - 0.2f), first.bedSocket!, second.bedSocket!);
     }
 }

@@ -37,6 +37,7 @@ public static class PreschoolScene
     [
         .. PreschoolArt.All,
         .. PreschoolPropArt.All,
+        .. PreschoolOutdoorArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -82,6 +83,8 @@ public static class PreschoolScene
         PreschoolDining.Furnish(roots[3]);
         PreschoolDormitory.Furnish(roots[4]);
         PreschoolYard.Furnish(roots[6]);
+        PreschoolStreet.Furnish(roots[0]);
+        PreschoolGarden.Furnish(roots[7]);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: street, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
