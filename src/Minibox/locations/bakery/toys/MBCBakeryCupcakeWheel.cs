@@ -63,9 +63,10 @@ public class MBCBakeryCupcakeWheel : MBInteractive
         Turn();
     }
 
-    protected override void Update()
+    // After the turn's step of the frame, so the holders stand exactly upright.
+    protected override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (!isOn || wheel == null)
             return;
         float z = wheel.Transform.LocalEulerAngles.Z;
