@@ -269,10 +269,9 @@ public partial class MBCRoamingHelicopter : MBInteractive
         Transform.LocalEulerAngles = tilt;
         if (mirrored is { } m)
             SetMirrored(m);
-        // The legs aim in the helicopter's parent space: the playground's fixed part sits at the world origin.
+        // Every axis in the parent's space, so the legs fly true wherever the room's fixed part stands.
         var local = Transform.LocalPosition;
-        var world = Transform.Position;
-        var target = new Vector3(local.X + dx, world.Y + dy, world.Z);
+        var target = new Vector3(local.X + dx, local.Y + dy, local.Z);
         Tweens.StopByName(GameObject, RemoteTween);
         Tweens.MoveTo(GameObject, target, RemoteLegTime).SetSpace(TweenSpace.Local).SetEase(Ease.Linear)
             .SetName(RemoteTween).OnComplete(completion, GameObject);
