@@ -14,15 +14,6 @@ public class BakeryHelperTests
 {
     private const string Seat = "Default\\Seat";
 
-    private static GameObject Tappable(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name) { Layer = DragFixture.Interactive };
-        go.Transform.SetParent(parent, false);
-        go.AddComponent<BoxCollider2D>().IsTrigger = true;
-        go.AddComponent<MBClickableObject>().actAsBackground = false;
-        return go;
-    }
-
     private static void Tap(GameObject go) => go.GetComponent<MBClickableObject>()!.SimulatePointerDown(Vector2.Zero);
 
     [Fact]
@@ -170,7 +161,7 @@ public class BakeryHelperTests
         MBClickSpawner money;
         using (t.Runtime.BeginConstruction())
         {
-            till = Tappable("till");
+            till = BakeryRig.Tappable("till");
             money = rig.Spawner(till.Transform, "money", 5, (pool, i) => rig.Item("coin", pool));
             var r = till.AddComponent<MBCBakeryCashRegister>();
             r.spawner = money;
@@ -206,7 +197,7 @@ public class BakeryHelperTests
         GameObject screens;
         using (t.Runtime.BeginConstruction())
         {
-            keys = Tappable("keys");
+            keys = BakeryRig.Tappable("keys");
             screens = new GameObject("screens");
             for (int i = 0; i < 3; i++)
                 BakeryRig.Child(screens, "screen" + i).SetActive(i == 0);
@@ -239,7 +230,7 @@ public class BakeryHelperTests
         MBDraggableObject drummer;
         using (t.Runtime.BeginConstruction())
         {
-            wheelProp = Tappable("cupcakes");
+            wheelProp = BakeryRig.Tappable("cupcakes");
             wheel = BakeryRig.Child(wheelProp, "wheel");
             holder = BakeryRig.Child(wheel, "holder");
             holder.Transform.LocalPosition = new Vector3(1, 0, 0);
@@ -295,7 +286,7 @@ public class BakeryHelperTests
         {
             holder = new GameObject("holder");
             LocationItems.Wrapper(holder.Transform, LocationItems.Template(t));
-            var tapArea = Tappable("pinata", holder.Transform);
+            var tapArea = BakeryRig.Tappable("pinata", holder.Transform);
             body = BakeryRig.Child(tapArea, "body");
             top = BakeryRig.Child(tapArea, "top");
             candy = new GameObject("candy");
@@ -336,7 +327,7 @@ public class BakeryHelperTests
         Transform left, right, hat, pin;
         using (t.Runtime.BeginConstruction())
         {
-            toy = Tappable("breadToy");
+            toy = BakeryRig.Tappable("breadToy");
             left = BakeryRig.Child(toy, "left").Transform;
             right = BakeryRig.Child(toy, "right").Transform;
             hat = BakeryRig.Child(toy, "hat").Transform;

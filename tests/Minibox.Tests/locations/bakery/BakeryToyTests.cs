@@ -14,15 +14,6 @@ namespace Minibox.Tests.locations.bakery;
 /// <summary>The slide, the entrance balloons, the window cake, the scale prop and the fan.</summary>
 public class BakeryToyTests
 {
-    private static GameObject Tappable(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name) { Layer = DragFixture.Interactive };
-        go.Transform.SetParent(parent, false);
-        go.AddComponent<BoxCollider2D>().IsTrigger = true;
-        go.AddComponent<MBClickableObject>().actAsBackground = false;
-        return go;
-    }
-
     private static void Tap(GameObject go) => go.GetComponent<MBClickableObject>()!.SimulatePointerDown(new Vector2(go.Transform.Position.X, go.Transform.Position.Y));
 
     [Fact]
@@ -89,7 +80,7 @@ public class BakeryToyTests
         GameObject go;
         using (t.Runtime.BeginConstruction())
         {
-            go = Tappable("balloon");
+            go = BakeryRig.Tappable("balloon");
             go.AddComponent<SpriteRenderer>();
             var b = go.AddComponent<MBCBakeryEntranceBallons>();
             b.popSound = LocationRig.Clip("pop");
@@ -168,7 +159,7 @@ public class BakeryToyTests
 
         public static GameObject Build(BakeryRig rig, Transform parent)
         {
-            var go = Tappable("WindowCake", parent);
+            var go = BakeryRig.Tappable("WindowCake", parent);
             var cake = go.AddComponent<MBCEntranceWindowCakeHandler>();
             var slice = rig.Item("slice", go.Transform);
             slice.GameObject.SetActive(false);
@@ -239,12 +230,7 @@ public class BakeryToyTests
         using (var t = new GameTestScene())
         {
             _ = new BakeryRig(t);
-            var room = new GameObject("SaveHierarchy");
-            room.SetActive(false);
-            SubtreeCodec.Load(saved, room);
-            RComponent.AssignAllComponents();
-            room.SetActive(true);
-            t.Frames(3);
+            var room = BakeryRig.Restore(t, saved);
             var c = new WindowCake(room);
             Assert.Equal([4, 6], c.Shown);
             Assert.Equal(3, c.Slices);
@@ -266,7 +252,7 @@ public class BakeryToyTests
         GameObject go;
         using (t.Runtime.BeginConstruction())
         {
-            go = Tappable("lamp");
+            go = BakeryRig.Tappable("lamp");
             var m = go.AddComponent<MBCClickScaleMultiplier>();
             m.scaleTransform = go.Transform;
             m.multiplyBy = new Vector3(2, 2, 1);
@@ -295,7 +281,7 @@ public class BakeryToyTests
         GameObject go;
         using (t.Runtime.BeginConstruction())
         {
-            go = Tappable("fan");
+            go = BakeryRig.Tappable("fan");
             var fan = go.AddComponent<MBCBakeryFloorFan>();
             fan.fanLoop = LocationRig.Clip("hum");
             fan.volume = 0.5f;

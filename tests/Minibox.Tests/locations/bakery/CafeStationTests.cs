@@ -15,22 +15,12 @@ public class CafeStationTests
 {
     private const string CupTag = "Kitchen\\JuiceCup";
 
-    private static GameObject Tappable(string name, Transform? parent = null, Vector2 at = default)
-    {
-        var go = new GameObject(name) { Layer = DragFixture.Interactive };
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        go.AddComponent<BoxCollider2D>().IsTrigger = true;
-        go.AddComponent<MBClickableObject>().actAsBackground = false;
-        return go;
-    }
-
     private static void Tap(Component c) => c.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(Vector2.Zero);
 
     /// <summary>A juice tap under <paramref name="parent"/>; call while constructing.</summary>
     private static MBCBakeryJuiceMachine BuildMachine(GameTestScene t, BakeryRig rig, Transform? parent, Vector2 at)
     {
-        var go = Tappable("JuiceMachine", parent, at);
+        var go = BakeryRig.Tappable("JuiceMachine", parent, at);
         go.AddComponent<MBIdentifier>().ID = rig.NextId();
         var m = go.AddComponent<MBCBakeryJuiceMachine>();
         m.liquidColor = new Color32(250, 150, 20);
@@ -179,12 +169,7 @@ public class CafeStationTests
         using (var t = new GameTestScene())
         {
             _ = new BakeryRig(t);
-            var room = new GameObject("SaveHierarchy");
-            room.SetActive(false);
-            SubtreeCodec.Load(saved, room);
-            RComponent.AssignAllComponents();
-            room.SetActive(true);
-            t.Frames(3);
+            var room = BakeryRig.Restore(t, saved);
             var machines = room.GetComponentsInChildren<MBCBakeryJuiceMachine>(true);
             var a = machines.Single(x => x.GameObject.Name == "JuiceMachine");
             var b = machines.Single(x => x.GameObject.Name == "Empty");
@@ -256,14 +241,14 @@ public class CafeStationTests
 
         private static MBCBakeryBlueFoodEscalator End(BakeryRig rig, string name, Vector2 at, int lamps)
         {
-            var go = Tappable(name, null, at);
+            var go = BakeryRig.Tappable(name, null, at);
             go.AddComponent<MBIdentifier>().ID = rig.NextId();
             var end = go.AddComponent<MBCBakeryBlueFoodEscalator>();
             end.ownSocket = DragFixture.AddArea<MBSocket>(at, "Kitchen\\Lift", parent: go.Transform, name: "place");
             end.ownSocket.maxAcceptedItems = 1;
             end.botLights = BakeryRig.Child(go, "arrival");
             end.topLights = Enumerable.Range(0, lamps).Select(i => (SpriteRenderer?)BakeryRig.Child(go, "lamp" + i).AddComponent<SpriteRenderer>()).ToList();
-            var door = Tappable("door", go.Transform, new Vector2(0, 1));
+            var door = BakeryRig.Tappable("door", go.Transform, new Vector2(0, 1));
             door.AddComponent<MBIdentifier>().ID = rig.NextId();
             var anim = door.AddComponent<MBEClickObjectAnimation>();
             anim.objects = [BakeryRig.Child(door, "shut"), BakeryRig.Child(door, "ajar"), BakeryRig.Child(door, "open")];
@@ -348,7 +333,7 @@ public class CafeStationTests
 
         public static void Build(BakeryRig rig, Transform parent)
         {
-            var go = Tappable("BedCabinet", parent);
+            var go = BakeryRig.Tappable("BedCabinet", parent);
             go.AddComponent<MBIdentifier>().ID = rig.NextId();
             go.GetComponent<BoxCollider2D>()!.Size = new Vector2(2, 3);
             var down = BakeryRig.Child(go, "down");
@@ -489,15 +474,5 @@ public class CafeStationTests
         }
     }
 
-    private static Bed Restore(GameTestScene t, byte[] saved)
-    {
-        var root = new GameObject("SaveHierarchy");
-        root.SetActive(false);
-        SubtreeCodec.Load(saved, root);
-        RComponent.AssignAllComponents();
-        RGameObject.AssignAllGameObjects();
-        root.SetActive(true);
-        t.Frames(3);
-        return new Bed(root);
-    }
+    private static Bed Restore(GameTestScene t, byte[] saved) => new(BakeryRig.Restore(t, saved));
 }
