@@ -141,6 +141,30 @@ public sealed class BakeryRig
         return new Pizza(pizza, food, socket, slices);
     }
 
+    /// <summary>An object on the interactive layer with a tap box and a clickable, under <paramref name="parent"/>.</summary>
+    public static GameObject Tappable(string name, Transform? parent = null, Vector2 at = default)
+    {
+        var go = new GameObject(name) { Layer = DragFixture.Interactive };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.AddComponent<BoxCollider2D>().IsTrigger = true;
+        go.AddComponent<MBClickableObject>().actAsBackground = false;
+        return go;
+    }
+
+    /// <summary>A "SaveHierarchy" rebuilt from <paramref name="saved"/> as a restart rebuilds a room; three frames have run.</summary>
+    public static GameObject Restore(GameTestScene t, byte[] saved)
+    {
+        var root = new GameObject("SaveHierarchy");
+        root.SetActive(false);
+        FastSerializer.SubtreeCodec.Load(saved, root);
+        RComponent.AssignAllComponents();
+        RGameObject.AssignAllGameObjects();
+        root.SetActive(true);
+        t.Frames(3);
+        return root;
+    }
+
     public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);

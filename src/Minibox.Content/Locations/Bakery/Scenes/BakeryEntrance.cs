@@ -1,3 +1,5 @@
+using Minibox.Content.Prefabs;
+using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
@@ -10,5 +12,7 @@ internal static class BakeryEntrance
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.Entrance), BakeryArt.Floor(BakeryArt.Room.Entrance));
+        // Balloons tied on both sides of the door.
+        EntranceBalloons.Build(room, (new Vector2(-2.3f, -1.6f), Palette.ToyRed), (new Vector2(-1.75f, -1.25f), Palette.ToyYellow), (new Vector2(2.2f, -1.45f), Palette.ToyBlue));
     }
 }

@@ -83,6 +83,7 @@ public static class BakeryScene
                 RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
             roots.Add(root);
         }
+        BakeryFoodLift.Pair(roots[3], roots[4]);
 
         var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: entrance, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);

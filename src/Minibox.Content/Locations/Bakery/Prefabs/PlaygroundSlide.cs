@@ -1,0 +1,32 @@
+using System.Numerics;
+using Minibox.Content.Art;
+using Minibox.Engine.Rendering;
+using Minibox.Engine;
+using Minibox.Core;
+using Minibox.Content.Sounds;
+using Minibox.Custom.Bakery;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
+using static Minibox.Content.Scenes.RoomParts;
+
+namespace Minibox.Content.Prefabs;
+
+/// <summary>The playground's slide: a character put on its ramp slides to the foot and stands up with a splash.</summary>
+public static class PlaygroundSlide
+{
+    /// <summary>Where a character sits on the ramp, from the slide's feet; the ride ends 0.32 across and 1.15 down.</summary>
+    public static readonly Vector2 RideStart = new(1.08f, 1.24f);
+
+    public static MBCBakerySlide Build(GameObject room, Vector2 feet)
+    {
+        var slide = Standing(room, "Slide", BakeryPlayArt.Slide, feet, 3f);
+        var ride = HeldGroup(slide, "Ride", RideStart, OnFurnitureOrder + 1);
+        var socket = Socket(ride, SeatTag, 1, new Rect(-1.2f, -0.6f, 2f, 1.6f), SoundKit.Tap, slideIn: false);
+        socket.GoToAnchorX = true;
+        ParticleKit.Attach(ride, "Splash", ParticleKit.Confetti(), new Vector2(0.32f, -1.15f), play: false);
+        var behaviour = ride.AddComponent<MBCBakerySlide>();
+        behaviour.slideSound = SoundKit.Get(SoundKit.Whoosh);
+        behaviour.endSlideSound = SoundKit.Get(SoundKit.Splash);
+        return behaviour;
+    }
+}

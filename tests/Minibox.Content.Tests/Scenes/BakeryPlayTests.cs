@@ -1,0 +1,69 @@
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom.Bakery;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class BakeryPlayTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    [Fact]
+    public void A_glass_filled_at_the_cafe_juice_tap_rides_the_food_lift_upstairs_and_the_bed_there_folds_down()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CafeName);
+        Wait(run, 2f);
+        var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>());
+        var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass");
+        var d = glass.GameObject.GetComponent<MBDraggableObject>()!;
+        Assert.True(tap._socket!.Receive(d, d.TagFor(tap._socket)));
+        tap.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(tap.WorldPosition);
+        Wait(run, 2.5f);
+        Assert.True(glass.IsFilled);
+        Assert.Equal(9, tap.CurrentLevel);
+
+        var ends = run.Runtime.FindObjectsOfType<MBCBakeryBlueFoodEscalator>();
+        Assert.Equal(2, ends.Count);
+        var cafe = ends.Single(e => e.GameObject.GetComponentInParent<MBRoom>()!.RoomTag.RoomName == BakeryScene.CafeName);
+        var upstairs = ends.Single(e => !ReferenceEquals(e, cafe));
+        Assert.Same(upstairs, cafe.otherEscalator);
+        Assert.Same(cafe, upstairs.otherEscalator);
+        tap._socket.Remove(d);
+        Assert.True(cafe.ownSocket!.Receive(d, d.TagFor(cafe.ownSocket)));
+        cafe.clickable!.SimulatePointerDown(cafe.WorldPosition);
+        Wait(run, 4.5f);
+        Assert.Contains(d, upstairs.ownSocket!.DraggablesList);
+
+        run.ShowRoom(BakeryScene.UpstairsName);
+        var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryFoldableBedWithCabinet>());
+        Wait(run, 1f);
+        bed.clickable!.SimulatePointerDown(bed.WorldPosition);
+        Wait(run, 1f);
+        Assert.True(bed.isOpen);
+        Assert.True(bed.bedSocket!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_playground_helicopter_flies_its_first_leg_within_half_a_minute_and_parks_when_the_child_leaves()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PlaygroundName);
+        var heli = Assert.Single(run.Runtime.FindObjectsOfType<MBCRoamingHelicopter>());
+        Assert.Null(heli.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!.Transform
+            .GetComponentsInChildren<MBCRoamingHelicopter>(true).FirstOrDefault());
+        Assert.Single(run.Runtime.FindObjectsOfType<MBCBakerySlide>());
+        Wait(run, 30f);
+        Assert.NotEqual(PlaygroundHelicopter.RoamFrom.X, heli.LocalPositionX, 2);
+
+        run.ShowRoom(BakeryScene.CafeName);
+        Assert.Equal(PlaygroundHelicopter.RoamFrom.X, heli.LocalPositionX, 3);
+        Assert.False(heli.EngineStarted);
+    }
+}
