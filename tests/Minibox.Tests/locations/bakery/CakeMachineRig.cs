@@ -99,6 +99,7 @@ public sealed class CakeMachineRig
     {
         var socket = DragFixture.AddArea<MBSocket>(at, TrayTag, new Vector2(2, 2), parent: parent, name: "tray");
         socket.maxAcceptedItems = -1;
+        socket.GameObject.AddComponent<MBIdentifier>().ID = Rig.NextId();
         return socket;
     }
 
@@ -133,6 +134,16 @@ public sealed class CakeMachineRig
         T.Frames(1);
     }
 
+    /// <summary>A plain cake, sliceless, that fits the trays.</summary>
+    public MBDraggableObject Plain(Vector2 at)
+    {
+        MBDraggableObject d;
+        using (T.Runtime.BeginConstruction())
+            d = Rig.Item("Old cake", null, at, TrayTag);
+        T.Frames(1);
+        return d;
+    }
+
     public static int Out(Cake cake) => 5 - cake.Slices.poolTransform!.ChildCount;
 
     // ---- bowls and machines ----
@@ -162,7 +173,10 @@ public sealed class CakeMachineRig
     {
         var go = BakeryRig.Child(parent, name);
         var inst = go.AddComponent<MBEInstantiateParticleSystem>();
-        inst.particleSys = BakeryRig.Child(go, "ps").AddComponent<ParticleSystem>();
+        var ps = BakeryRig.Child(go, "ps").AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.PlayOnAwake = false;
+        inst.particleSys = ps;
         return inst;
     }
 
@@ -242,6 +256,8 @@ public sealed class CakeMachineRig
                 breadSpawnerAndSprite = Enumerable.Range(0, 2).Select(r => new MBCBakeryCakeMachine.BreadResults
                 { breadresult = menu.Results[t, r], clickSpawner = menu.Spawners[t, r].GameObject }).ToList(),
             }).ToList();
+            m.breadTypeSR.GameObject.SetActive(false);
+            m.breadResultSR.GameObject.SetActive(false);
             configure?.Invoke(m);
             result = new Machine(m, pour, tray, menu);
         }
@@ -285,6 +301,8 @@ public sealed class CakeMachineRig
                 breadSpawnerAndSprite = Enumerable.Range(0, 2).Select(r => new MBCBakeyCakeMachinev2.BreadResults
                 { breadResult = menu.Results[t, r], clickSpawner = menu.Spawners[t, r].GameObject }).ToList(),
             }).ToList();
+            m.breadTypeSR.GameObject.SetActive(false);
+            m.breadResultSR.GameObject.SetActive(false);
             configure?.Invoke(m);
             result = new Machine2(m, pour, tray, menu, door);
         }
