@@ -246,6 +246,24 @@ public class CakeMachineTests
     }
 
     [Fact]
+    public void A_bake_shorter_than_a_second_drops_the_old_cake_but_keeps_the_new_one()
+    {
+        using var t = new GameTestScene();
+        var r = new CakeMachineRig(t);
+        var m = r.MakeMachine2(new Vector2(0, 0), c => c.delay = 0.5f);
+        var old = r.Plain(new Vector2(0, -1));
+        LocationRig.Give(m.Tray, old);
+        var dropped = new List<MBDraggableObject>();
+        m.Tray.OnDiscardObject += (_, d) => dropped.Add(d);
+        r.HoldBowl(m.Pour, r.Bowl(new Vector2(5, 3), Pink), 2.2f, m.M.Sock_OnDraggableHoldOverMe, m.M.Sock_OnDraggableExitOverMe);
+        m.M.FinishedChangeBread_OnPointerDown(m.M.finishedChangeBread!, Vector2.Zero);
+        m.M.FinishedChangeBreadResults_OnPointerDown(m.M.finishedChangeBreadResults!, Vector2.Zero);
+        r.Run(1.5f);
+        Assert.Equal([old], dropped);
+        Assert.Same(m.Menu.Spawners[0, 0].SpawnedDraggable, m.Tray.FirstChild);
+    }
+
+    [Fact]
     public void A_cake_put_in_the_tray_has_its_slices_called_back_or_is_hidden_until_a_load_finds_them()
     {
         using var t = new GameTestScene();

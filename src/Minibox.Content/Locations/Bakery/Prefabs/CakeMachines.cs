@@ -177,20 +177,31 @@ public static class CakeMachines
         ps.Shape.Radius = 0.3f;
     });
 
+    /// <summary>What both machines have: the pour funnel, the tray, the stream and the puff, the two windows, the status light.</summary>
+    private sealed record Parts(MBSocket Pour, MBSocket Tray, MBEInstantiateParticleSystem Stream, MBEInstantiateParticleSystem Puff,
+        SpriteRenderer TypeWindow, SpriteRenderer ResultWindow, Transform Light);
+
+    private static (GameObject, Parts) Shell(GameObject room, string name, int look, Vector2 feet, int id, int trayId)
+    {
+        var go = Standing(room, name, CakeMachineArt.Body(look), feet, 2.4f);
+        Identify(go, id);
+        var pour = Funnel(go);
+        var tray = Tray(go, trayId);
+        Particles(go, out var stream, out var puff);
+        var typeWindow = Window(go, "TypeWindow", 2.09f);
+        typeWindow.Sprite = CakeMachineArt.BreadType(0);
+        var resultWindow = Window(go, "ResultWindow", 1.37f);
+        resultWindow.Sprite = CakeMachineArt.ResultIcon(0, tall: false);
+        var light = TwoLooks(go, "Light", new Vector2(-0.85f, 2.62f), CakeMachineArt.Light(true), CakeMachineArt.Light(false));
+        return (go, new Parts(pour, tray, stream, puff, typeWindow, resultWindow, light));
+    }
+
     private static void First(GameObject room, Vector2 feet, Ids ids)
     {
-        var go = Standing(room, "CakeMachine", CakeMachineArt.Body(0), feet, 2.4f);
-        Identify(go, FirstMachineId);
-        var pour = Funnel(go);
-        var tray = Tray(go, FirstTrayId);
-        Particles(go, out var stream, out var puff);
+        var (go, shell) = Shell(room, "CakeMachine", 0, feet, FirstMachineId, FirstTrayId);
         var machine = go.AddComponent<MBCBakeryCakeMachine>();
-        machine.sock = pour;
-        machine.targetSock = tray;
-        machine.psInst = stream;
-        machine.puffInst = puff;
-        machine.breadTypeSR = Window(go, "TypeWindow", 2.09f);
-        machine.breadResultSR = Window(go, "ResultWindow", 1.37f);
+        (machine.sock, machine.targetSock, machine.psInst, machine.puffInst) = (shell.Pour, shell.Tray, shell.Stream, shell.Puff);
+        (machine.breadTypeSR, machine.breadResultSR, machine.readySwitch) = (shell.TypeWindow, shell.ResultWindow, shell.Light);
         machine.changeBread = Button(go, "TypeSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 2.09f));
         machine.changeBreadResults = Button(go, "ResultSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 1.37f));
         // The bake button's first child is its pressed look, its second its released one.
@@ -198,34 +209,23 @@ public static class CakeMachines
         bake.GetChild(0).GameObject.SetActive(false);
         bake.GetChild(1).GameObject.SetActive(true);
         machine.prepareFood = Pressable(bake.GameObject, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
-        machine.readySwitch = TwoLooks(go, "Light", new Vector2(-0.85f, 2.62f), CakeMachineArt.Light(true), CakeMachineArt.Light(false));
         machine.leftButtonAnimation = Highlight(go, "TypeHighlight", new Vector2(0.72f, 2.09f));
         machine.rightButtonAnimation = Highlight(go, "ResultHighlight", new Vector2(0.72f, 1.37f));
         machine.processButtonAnimatio = Highlight(go, "BakeHighlight", new Vector2(0.72f, 0.52f));
         machine.pouringClip = SoundKit.Get(SoundKit.Pour);
-        machine.breads = Menu(go, tray, ids).Select(m => new MBCBakeryCakeMachine.BreadTypes
+        machine.breads = Menu(go, shell.Tray, ids).Select(m => new MBCBakeryCakeMachine.BreadTypes
         {
             breadType = m.Type,
             breadSpawnerAndSprite = m.Results.Select(r => new MBCBakeryCakeMachine.BreadResults { breadresult = r.Icon, clickSpawner = new RGameObject { Target = r.Spawner } }).ToList(),
         }).ToList();
-        machine.breadTypeSR.Sprite = CakeMachineArt.BreadType(0);
-        machine.breadResultSR.Sprite = CakeMachineArt.ResultIcon(0, tall: false);
     }
 
     private static void Second(GameObject room, Vector2 feet, Ids ids)
     {
-        var go = Standing(room, "CakeMachine2", CakeMachineArt.Body(1), feet, 2.4f);
-        Identify(go, SecondMachineId);
-        var pour = Funnel(go);
-        var tray = Tray(go, SecondTrayId);
-        Particles(go, out var stream, out var puff);
+        var (go, shell) = Shell(room, "CakeMachine2", 1, feet, SecondMachineId, SecondTrayId);
         var machine = go.AddComponent<MBCBakeyCakeMachinev2>();
-        machine.sock = pour;
-        machine.targetSock = tray;
-        machine.psInst = stream;
-        machine.puffInst = puff;
-        machine.breadTypeSR = Window(go, "TypeWindow", 2.09f);
-        machine.breadResultSR = Window(go, "ResultWindow", 1.37f);
+        (machine.sock, machine.targetSock, machine.psInst, machine.puffInst) = (shell.Pour, shell.Tray, shell.Stream, shell.Puff);
+        (machine.breadTypeSR, machine.breadResultSR, machine.readySwitch) = (shell.TypeWindow, shell.ResultWindow, shell.Light);
         machine.changeBread = Button(go, "TypeSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 2.09f), 0.8f);
         machine.finishedChangeBread = Button(go, "TypeOk", CakeMachineArt.Confirm, new Vector2(0.92f, 2.09f), 0.75f);
         machine.changeBreadResults = Button(go, "ResultSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 1.37f), 0.8f);
@@ -235,18 +235,15 @@ public static class CakeMachines
         machine.door = Frames(doorGroup, "Door", Enumerable.Range(0, CakeMachineArt.DoorFrames).Select(CakeMachineArt.Door), Vector2.Zero, 0)
             .Select((f, i) => { f.Transform.LocalPosition = new Vector3(-0.2f * i, 0, 0); f.SetActive(i == 0); return f; })
             .ToArray<GameObject?>();
-        machine.readySwitch = TwoLooks(go, "Light", new Vector2(-0.85f, 2.62f), CakeMachineArt.Light(true), CakeMachineArt.Light(false));
         machine.pouringClip = SoundKit.Get(SoundKit.Pour);
         machine.workingSound = SoundKit.Get(SoundKit.OvenHum);
         machine.openSound = SoundKit.Get(SoundKit.LidFlap);
         machine.closeSound = SoundKit.Get(SoundKit.LidShut);
-        machine.breads = Menu(go, tray, ids).Select(m => new MBCBakeyCakeMachinev2.BreadTypes
+        machine.breads = Menu(go, shell.Tray, ids).Select(m => new MBCBakeyCakeMachinev2.BreadTypes
         {
             breadType = m.Type,
             breadSpawnerAndSprite = m.Results.Select(r => new MBCBakeyCakeMachinev2.BreadResults { breadResult = r.Icon, clickSpawner = new RGameObject { Target = r.Spawner } }).ToList(),
         }).ToList();
-        machine.breadTypeSR.Sprite = CakeMachineArt.BreadType(0);
-        machine.breadResultSR.Sprite = CakeMachineArt.ResultIcon(0, tall: false);
     }
 
     // ---- bowl, ingredients and the plate ----
