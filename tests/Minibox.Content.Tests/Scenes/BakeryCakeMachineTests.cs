@@ -1,0 +1,100 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class BakeryCakeMachineTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    [Fact]
+    public void No_item_id_of_the_bakery_is_listed_by_two_spawners()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        var listed = run.Runtime.FindObjectsOfType<MBSpawnerBase>(includeInactive: true)
+            .SelectMany(s => s.prefabsToSpawn.Distinct().Select(id => (id, s)))
+            .GroupBy(p => p.id)
+            .Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(", ", g.Select(p => p.s.GameObject.Name))}")
+            .ToList();
+        Assert.Empty(listed);
+        // The cakes of the machines and the plate: eight of each machine's cakes and two on the plate, five slices each.
+        var cakes = run.Runtime.FindObjectsOfType<MBCCakePreventRespawn>(includeInactive: true);
+        Assert.Equal(18, cakes.Count);
+        Assert.All(cakes, c => Assert.Equal(5, c.GameObject.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!.prefabsToSpawn.Length));
+    }
+
+    [Fact]
+    public void A_batter_from_the_mixing_bowl_is_baked_into_a_cake_by_each_machine_and_a_long_press_cuts_it()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CakeRoomName);
+        Wait(run, 2f);
+        var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBECrafting>());
+        var bowlDraggable = bowl.GameObject.GetComponent<MBDraggableObject>()!;
+        var one = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeMachine>());
+        var two = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeyCakeMachinev2>());
+
+        void Pour(MBSocket socket, Action<object, MBDraggableObject, Vector2> hold)
+        {
+            bowl.ReceiveIngredient("flour", null);
+            bowl.ReceiveIngredient("egg", null);
+            Assert.Equal("Sponge", bowl.GetLastRecipe()?.name);
+            for (int i = 0; i < 75; i++)
+            {
+                hold(socket, bowlDraggable, socket.WorldPosition);
+                Wait(run, 1f / 30);
+            }
+            Assert.Null(bowl.GetLastRecipe());
+        }
+
+        Pour(one.sock!, one.Sock_OnDraggableHoldOverMe);
+        one.Sock_OnDraggableExitOverMe(one.sock!, bowlDraggable, one.sock!.WorldPosition);
+        Assert.True(one.hasAccepted);
+        Wait(run, 0.5f);
+        one.PrepareFood_OnPointerDown(one.prepareFood!, Vector2.Zero);
+        Wait(run, 3.2f);
+        var tray = one.targetSock!.GetTarget<MBSocket>()!;
+        var cake = Assert.Single(tray.DraggablesList);
+        Assert.Equal("Cake", cake.GameObject.Name);
+
+        Pour(two.sock!, two.Sock_OnDraggableHoldOverMe);
+        two.Sock_OnDraggableExitOverMe(two.sock!, bowlDraggable, two.sock!.WorldPosition);
+        two.FinishedChangeBread_OnPointerDown(two.finishedChangeBread!, Vector2.Zero);
+        two.ChangeBreadResults_OnPointerDown(two.changeBreadResults!, two.changeBreadResults!.WorldPosition + new Vector2(1, 0));
+        two.FinishedChangeBreadResults_OnPointerDown(two.finishedChangeBreadResults!, Vector2.Zero);
+        Wait(run, 3.2f);
+        Assert.False(two.isOpen);
+        var tall = Assert.Single(two.targetSock!.GetTarget<MBSocket>()!.DraggablesList);
+        Assert.Equal("Tall cake", tall.GameObject.Name);
+
+        // A tap on the cake gives nothing; a long press gives a slice.
+        var rule = cake.GameObject.GetComponent<MBCCakePreventRespawn>()!;
+        var slices = rule.Slices!;
+        var cut = slices.GameObject.GetComponent<MBClickableObject>()!;
+        cut.SimulatePointerDown(cut.WorldPosition);
+        Wait(run, 0.1f);
+        rule.SpawnerClickableObject_OnPointerUp(cut, cut.WorldPosition);
+        Assert.Equal(5, slices.poolTransform!.ChildCount);
+        for (int i = 0; i < 12; i++)
+        {
+            rule.SpawnerClickableObject_OnPointerHold(cut, cut.WorldPosition);
+            Wait(run, 1f / 30);
+        }
+        rule.SpawnerClickableObject_OnPointerUp(cut, cut.WorldPosition);
+        Assert.Equal(4, slices.poolTransform.ChildCount);
+        Assert.Equal("Cake slice", slices.SpawnedDraggable!.GameObject.Name);
+
+        // The plate on the shelf holds a whole cake.
+        var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeRespawnFull>());
+        Assert.Equal("Cake", plate.LastSpawned!.GameObject.Name);
+        Assert.NotNull(plate.GameObject.GetComponent<MBClickSpawner>()!.spawnTarget!.GetComponentInChildren<MBDraggableObject>());
+    }
+}
