@@ -123,6 +123,8 @@ public class MBCBakeryFaucet : MBInteractive
             SetAngle(LerpAngle(from, to, 1f - (end - GameTime.Time) / TurnTime));
             yield return null;
         }
+        // The last frame falls short of the end; the handle and the water finish where they were going.
+        SetAngle(to);
         if (turningOff)
         {
             isOn = false;
@@ -166,12 +168,14 @@ public class MBCBakeryFaucet : MBInteractive
             water.Color = LerpBytes(startColor, endColor, 1f - (end - GameTime.Time) / AlphaTime);
             yield return null;
         }
+        water.Color = endColor;
         end = GameTime.Time + MoveTime;
         while (GameTime.Time < end)
         {
             water.Transform.LocalPosition = Slerp(startPos, endPos, 1f - (end - GameTime.Time) / MoveTime);
             yield return null;
         }
+        water.Transform.LocalPosition = endPos;
         ClearFade();
     }
 
@@ -283,6 +287,8 @@ public class MBCBakeryFaucet : MBInteractive
         if (angle < 1e-5f)
             return Vector3.Normalize(Vector3.Lerp(da, db, t)) * length;
         float s = MathF.Sin(angle);
+        if (s < 1e-5f)
+            return Vector3.Lerp(a, b, t);
         var dir = da * (MathF.Sin((1f - t) * angle) / s) + db * (MathF.Sin(t * angle) / s);
         return dir * length;
     }
