@@ -35,6 +35,7 @@ public static class BakeryScene
     [
         .. BakeryArt.All,
         .. BakeryKitchenArt.All,
+        .. BakeryPropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
