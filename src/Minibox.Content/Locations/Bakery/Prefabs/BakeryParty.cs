@@ -21,7 +21,8 @@ public static class BakeryParty
 {
     public const string HitTag = "Bakery\\PinataHit";
     public const int PinataId = 56041, FirstCandyId = 56045, Candies = 10, Tassels = 8;
-    public const int BalloonId = 56061, MonkeyId = 56062, SandTapId = 56063;
+    public const float CandyMass = 4f;
+    public const int BalloonId = 56061, MonkeyId = 56062, SandTapId = 56063, StickId = 56065;
 
     private static readonly Color[] BalloonColours =
         [new(0.93f, 0.35f, 0.31f, 1f), new(1f, 0.82f, 0.26f, 1f), new(0.3f, 0.63f, 0.91f, 1f), new(0.96f, 0.5f, 0.68f, 1f)];
@@ -65,15 +66,23 @@ public static class BakeryParty
         pinata.explosionInst = ParticleKit.Attach(room, "PinataBurst", ParticleKit.Confetti(), at + new Vector2(0, -0.6f), play: false);
         pinata.respawnTime = 15f;
         var spout = PizzaCorner.Spout(room, "Candies", at + new Vector2(0, -0.6f), Candies,
-            (pool, i) => Toy(pool, "Candy", BakeryPropArt.Candy(i % BakeryPropArt.CandyKinds), Vector2.Zero, FirstCandyId + i,
-                Fits(BakeryDrinks.TrashTag), Fits(BakeryLift.ItemTag)));
+            (pool, i) => Candy(pool, i));
         Identify(spout.GameObject, PinataId + 3);
         pinata.candySpawner = spout;
         // A wooden spoon to swing at it: it only passes over the pinata, never goes into it.
-        var spoon = Toy(room, "PinataStick", BakeryPropArt.Stick, new Vector2(at.X + 1.8f, FloorTop - 0.5f), PinataId + 4);
+        var spoon = Toy(room, "PinataStick", BakeryPropArt.Stick, new Vector2(at.X + 1.8f, FloorTop - 0.5f), StickId);
         spoon.socketTags = [.. spoon.socketTags!, new MBSocketTag(new SensitiveType(HitTag), Vector2.Zero, 0f, true)];
         StartsStill(spoon);
         return pinata;
+    }
+
+    /// <summary>A candy heavy enough that the burst scatters it about the pinata rather than into the next room.</summary>
+    private static MBDraggableObject Candy(GameObject pool, int i)
+    {
+        var candy = Toy(pool, "Candy", BakeryPropArt.Candy(i % BakeryPropArt.CandyKinds), Vector2.Zero, FirstCandyId + i,
+            Fits(BakeryDrinks.TrashTag), Fits(BakeryLift.ItemTag));
+        candy.GameObject.GetComponent<Rigidbody2D>()!.Mass = CandyMass;
+        return candy;
     }
 
     private static MBCBakeryBalloonsChangeColor ColourBalloon(GameObject room, Vector2 feet)
