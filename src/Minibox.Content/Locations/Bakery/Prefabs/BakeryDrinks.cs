@@ -110,6 +110,7 @@ public static class BakeryDrinks
         var cup = d.GameObject.AddComponent<MBECup>();
         cup.color = Color.White;
         cup.scale = 0f;
+        StartsStill(d);
         return cup;
     }
 }
