@@ -120,7 +120,7 @@ public class MBCBakeryFaucet : MBInteractive
         float to = turningOff ? 0f : rotation;
         while (GameTime.Time < end)
         {
-            SetAngle(LerpAngle(from, to, 1f - (end - GameTime.Time) / TurnTime));
+            SetAngle(MBUtilities.LerpAngle(from, to, 1f - (end - GameTime.Time) / TurnTime));
             yield return null;
         }
         // The last frame falls short of the end; the handle and the water finish where they were going.
@@ -172,7 +172,7 @@ public class MBCBakeryFaucet : MBInteractive
         end = GameTime.Time + MoveTime;
         while (GameTime.Time < end)
         {
-            water.Transform.LocalPosition = Slerp(startPos, endPos, 1f - (end - GameTime.Time) / MoveTime);
+            water.Transform.LocalPosition = MBUtilities.Slerp(startPos, endPos, 1f - (end - GameTime.Time) / MoveTime);
             yield return null;
         }
         water.Transform.LocalPosition = endPos;
@@ -264,32 +264,5 @@ public class MBCBakeryFaucet : MBInteractive
         t = Math.Clamp(t, 0f, 1f);
         static byte L(byte x, byte y, float t) => (byte)(x + (y - x) * t);
         return new Color32(L(a.R, b.R, t), L(a.G, b.G, t), L(a.B, b.B, t), L(a.A, b.A, t));
-    }
-
-    private static float LerpAngle(float a, float b, float t)
-    {
-        float delta = ((b - a) % 360f + 540f) % 360f - 180f;
-        return a + delta * Math.Clamp(t, 0f, 1f);
-    }
-
-    /// <summary>Spherical interpolation of two positions taken as vectors: direction turns, length goes linearly.</summary>
-    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-            return Vector3.Lerp(a, b, t);
-        var da = a / la;
-        var db = b / lb;
-        float dot = Math.Clamp(Vector3.Dot(da, db), -1f, 1f);
-        float angle = MathF.Acos(dot);
-        float length = la + (lb - la) * t;
-        if (angle < 1e-5f)
-            return Vector3.Normalize(Vector3.Lerp(da, db, t)) * length;
-        float s = MathF.Sin(angle);
-        if (s < 1e-5f)
-            return Vector3.Lerp(a, b, t);
-        var dir = da * (MathF.Sin((1f - t) * angle) / s) + db * (MathF.Sin(t * angle) / s);
-        return dir * length;
     }
 }
