@@ -1,6 +1,6 @@
-using Minibox.Content.Prefabs;
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -12,9 +12,11 @@ internal static class BakeryCafe
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.Cafe), BakeryArt.Floor(BakeryArt.Room.Cafe));
-        // The juice tap and its glasses on the left, the bread roller toy before the counter, the food lift's lower end on the right.
+        // The juice tap and its glasses on the left, the bread roller toy before the counter, the sink and the juice
+        // dispenser in the middle, the food lift's lower end on the right.
         CafeJuiceTap.Build(room, new Vector2(-6.6f, FloorTop - 0.2f), BakeryFoodLift.LiftTag);
         BreadRollerToy.Build(room, new Vector2(-2.2f, FloorTop - 0.5f));
+        BakeryDrinks.Build(room, new Vector2(0.9f, FloorTop - 0.4f), new Vector2(4.2f, FloorTop - 0.4f));
         BakeryFoodLift.End(room, BakeryFoodLift.CafeEndName, new Vector2(7.2f, FloorTop - 0.1f), BakeryFoodLift.CafeEndId, BakeryFoodLift.CafeDoorId);
     }
 }

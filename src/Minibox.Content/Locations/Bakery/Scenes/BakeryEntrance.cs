@@ -14,5 +14,7 @@ internal static class BakeryEntrance
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.Entrance), BakeryArt.Floor(BakeryArt.Room.Entrance));
         // Balloons tied on both sides of the door.
         EntranceBalloons.Build(room, (new Vector2(-2.3f, -1.6f), Palette.ToyRed), (new Vector2(-1.75f, -1.25f), Palette.ToyYellow), (new Vector2(2.2f, -1.45f), Palette.ToyBlue));
+        // The blue lift's lower end under the right shop window; it carries things up to the floor above.
+        BakeryLift.Build(room, new Vector2(6.6f, FloorTop - 0.4f), lower: true);
     }
 }

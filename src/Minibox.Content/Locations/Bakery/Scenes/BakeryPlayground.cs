@@ -1,6 +1,6 @@
-using Minibox.Content.Prefabs;
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -12,8 +12,10 @@ internal static class BakeryPlayground
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.Playground), BakeryArt.Floor(BakeryArt.Room.Playground));
-        // The toy helicopter flies in the room's fixed part; the slide stands on the left of the grass.
+        // The toy helicopter flies in the room's fixed part; the slide stands on the left of the grass, the party things
+        // to its right, the pinata hanging below the helicopter's flight.
         PlaygroundHelicopter.Build(room.Transform.Parent!.GameObject);
         PlaygroundSlide.Build(room, new Vector2(-5f, FloorTop - 0.3f));
+        BakeryParty.Build(room, new Vector2(3.0f, 1.6f), new Vector2(-2.0f, FloorTop - 0.4f), new Vector2(6.9f, 0.4f), new Vector2(-0.2f, FloorTop - 0.7f));
     }
 }

@@ -36,6 +36,7 @@ public static class BakeryScene
         .. BakeryArt.All,
         .. BakeryKitchenArt.All,
         .. CakeMachineArt.All,
+        .. BakeryPropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),

@@ -15,5 +15,6 @@ internal static class PizzaRoom
         // The work table on the left, the oven before the brick wall on the right with the timer beside it.
         PizzaCorner.Build(room, new Vector2(-3.6f, FloorTop - 0.4f));
         WoodOven.Build(room, new Vector2(5.2f, FloorTop - 0.2f), new Vector2(1.6f, 1.8f));
+        BakeryWindow.Build(room, new Vector2(-0.3f, 1.3f), new Vector2(-0.3f, 3.5f));
     }
 }

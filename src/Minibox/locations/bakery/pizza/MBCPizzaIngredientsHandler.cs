@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;
