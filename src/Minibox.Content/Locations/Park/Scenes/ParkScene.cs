@@ -43,6 +43,7 @@ public static class ParkScene
         .. NightArt.All,
         .. RainbowArt.All,
         .. StandArt.All,
+        .. RideArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
