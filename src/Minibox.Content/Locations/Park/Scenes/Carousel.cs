@@ -14,5 +14,6 @@ internal static class Carousel
         ParkScene.Backdrop(room, ParkArt.Room.Carousel, ambience: true);
         Prefabs.ParkTouch.Lantern(room, new System.Numerics.Vector2(1.85f, -3.9f));
         Prefabs.CarouselRide.Place(room);
+        Prefabs.SurfRide.Place(room, new System.Numerics.Vector2(7.2f, -3.6f));
     }
 }
