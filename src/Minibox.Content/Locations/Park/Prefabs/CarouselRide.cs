@@ -175,7 +175,8 @@ public static class CarouselRide
         return body;
     }
 
-    private static MBClickableObject Button(GameObject fixedPart, string name, Sprite picture, Vector2 at, int id)
+    /// <summary>A round button standing in a ride's fixed part, clicking when pressed.</summary>
+    public static MBClickableObject Button(GameObject fixedPart, string name, Sprite picture, Vector2 at, int id)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(fixedPart.Transform, false);

@@ -41,27 +41,13 @@ public static class FerrisWheelRide
     {
         var fixedPart = ParkScene.FixedPart(saved);
 
-        var lens = new GameObject("WheelCamera");
-        lens.Transform.SetParent(fixedPart.Transform, false);
-        lens.Transform.LocalPosition = new Vector3(Hub.X, Hub.Y - Radius - 2.452f, 0);
-        Identify(lens, CameraId);
-        var camera = lens.AddComponent<Camera>();
-        camera.OrthographicSize = 1.9f;
-        camera.Enabled = false;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.75f, 0.9f, 1f, 1f);
+        var lens = SurfRide.PhotoLens(fixedPart, "WheelCamera", new Vector2(Hub.X, Hub.Y - Radius - 2.452f), CameraId, 1.9f);
         var capture = lens.AddComponent<MBCWizzle1WheelRoomCapture>();
         capture.rCamera = new RGameObject { Target = lens };
         capture.prefab = RideArt.PhotoFrame;
         capture.quality = 2;
 
-        var start = new GameObject("WheelStart");
-        start.Transform.SetParent(fixedPart.Transform, false);
-        start.Transform.LocalPosition = new Vector3(-3.4f, -3.85f, 0);
-        Identify(start, StartId);
-        Piece(start, "Picture", RideArt.StartButton, Vector2.Zero).SortingOrder = 30;
-        var press = Pressable(start, new Rect(-0.55f, -0.55f, 1.1f, 1.1f), background: false);
-        press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        var start = CarouselRide.Button(fixedPart, "WheelStart", RideArt.StartButton, new Vector2(-3.4f, -3.85f), StartId).GameObject;
 
         var driver = Wheel(saved, room, start, capture);
         var handlerGo = new GameObject("WheelCameraHandler");
@@ -157,7 +143,7 @@ public static class FerrisWheelRide
         booth.buttonToLeft = Knob(go, "LeftButton", RideArt.ArrowButton, new Vector2(-0.72f, 0.42f), LeftId, flip: true);
         booth.buttonToRight = Knob(go, "RightButton", RideArt.ArrowButton, new Vector2(0.72f, 0.42f), RightId, flip: false);
         booth.getCapturesTrigger = Knob(go, "FetchButton", RideArt.FetchButton, new Vector2(0, 2.78f), FetchId, flip: false);
-        booth.rSpawner = SurfRide.Printer(saved, feet + new Vector2(1.95f, -0.45f), PrinterId, FirstPrintId);
+        booth.rSpawner = SurfRide.Printer(saved, feet + new Vector2(1.75f, -0.75f), PrinterId, FirstPrintId);
     }
 
     private static MBClickableObject Knob(GameObject booth, string name, Sprite picture, Vector2 at, int id, bool flip)

@@ -36,15 +36,7 @@ public static class SurfRide
         var fixedPart = ParkScene.FixedPart(saved);
         var booth = Booth(saved, fixedPart, boothFeet);
 
-        var lens = new GameObject("SurfCamera");
-        lens.Transform.SetParent(fixedPart.Transform, false);
-        lens.Transform.LocalPosition = new Vector3(Top.X, Top.Y + 1.7f, -10f);
-        Identify(lens, CameraId);
-        var camera = lens.AddComponent<Camera>();
-        camera.OrthographicSize = 2.1f;
-        camera.Enabled = false;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.75f, 0.9f, 1f, 1f);
+        var lens = PhotoLens(fixedPart, "SurfCamera", new Vector2(Top.X, Top.Y + 1.7f), CameraId, 2.1f);
 
         var ride = new GameObject("SurfRide");
         ride.Transform.SetParent(saved.Transform, false);
@@ -64,7 +56,7 @@ public static class SurfRide
         (float T, float X, float Y, float Angle)[] keys =
         [
             (0f, Rest.X, Rest.Y, 0f), (1.2f, 4.1f, -1.0f, 18f), (TopTime, Top.X, Top.Y, 8f),
-            (3.6f, 6.1f, -0.7f, -16f), (4.8f, 4.5f, -1.7f, -6f), (RunLength, Rest.X, Rest.Y, 0f),
+            (3.6f, 5.7f, -0.8f, -16f), (4.8f, 4.5f, -1.7f, -6f), (RunLength, Rest.X, Rest.Y, 0f),
         ];
         run.AddCurve("Board", AnimatedProperty.PositionX, new AnimationCurve([.. keys.Select(k => new Keyframe(k.T, k.X))]));
         run.AddCurve("Board", AnimatedProperty.PositionY, new AnimationCurve([.. keys.Select(k => new Keyframe(k.T, k.Y))]));
@@ -103,6 +95,21 @@ public static class SurfRide
         capture.prefab = RideArt.PhotoFrame;
         capture.quality = 2;
         return booth;
+    }
+
+    /// <summary>A ride's photo camera at <paramref name="at"/>, switched off between shots, seeing <paramref name="halfHeight"/> up and down over a sky blue.</summary>
+    public static GameObject PhotoLens(GameObject fixedPart, string name, Vector2 at, int id, float halfHeight)
+    {
+        var lens = new GameObject(name);
+        lens.Transform.SetParent(fixedPart.Transform, false);
+        lens.Transform.LocalPosition = new Vector3(at, 0);
+        Identify(lens, id);
+        var camera = lens.AddComponent<Camera>();
+        camera.OrthographicSize = halfHeight;
+        camera.Enabled = false;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.75f, 0.9f, 1f, 1f);
+        return lens;
     }
 
     /// <summary>The kiosk with its screen and print button, and the printer in the saved part that hands out the prints.</summary>
