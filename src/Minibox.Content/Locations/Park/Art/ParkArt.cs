@@ -68,7 +68,7 @@ public static class ParkArt
             case Room.FerrisWheel:
                 Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (200, 130, 66, 100), (1500f, 100f, 240f), (1780f, 260f, 160f));
                 Hedge(c);
-                Wheel(c, 960, 420, 360);
+                WheelStand(c, 960, 380);
                 break;
             case Room.RollerCoaster:
                 Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (1720, 150, 70, 110), (260f, 120f, 220f), (880f, 90f, 180f));
@@ -342,6 +342,14 @@ public static class ParkArt
             Bulbs(c, ring, 24, Palette.ToyYellow);
         Shapes.Circle(c, cx, cy, 46, Palette.ToyRed, 3f);
         Shapes.RoundRect(c, new SKRect(cx - 360, GroundLine - 60, cx + 360, GroundLine), 14, Palette.WoodMid, 3f);
+    }
+
+    /// <summary>The ferris wheel's legs and base; the turning rim and its carts are objects of their own.</summary>
+    private static void WheelStand(SKCanvas c, float cx, float cy)
+    {
+        foreach (float side in new[] { -1f, 1f })
+            Shapes.Line(c, cx, cy, cx + side * 280, GroundLine, Steel, 22);
+        Shapes.RoundRect(c, new SKRect(cx - 340, GroundLine - 60, cx + 340, GroundLine), 14, Palette.WoodMid, 3f);
     }
 
     /// <summary>The roller coaster's track over its supports, with a loop on the right.</summary>

@@ -44,6 +44,7 @@ public static class ParkScene
         .. RainbowArt.All,
         .. StandArt.All,
         .. CoasterArt.All,
+        .. RideArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -106,7 +107,7 @@ public static class ParkScene
         RoomParts.Arrow(carouselRoot, wheel, pointsLeft: false);
 
         var wheelRoot = LocationFrame.BuildRoom(wheel, previous: carousel, SoundKit.MusicLivingRoom);
-        FerrisWheel.Furnish(wheelRoot);
+        FerrisWheel.Furnish(wheelRoot, wheel);
         Visitors.FerrisWheel(wheelRoot);
         RoomParts.Arrow(wheelRoot, carousel, pointsLeft: true);
         RoomParts.Arrow(wheelRoot, coaster, pointsLeft: false);

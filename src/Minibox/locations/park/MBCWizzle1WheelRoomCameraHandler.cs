@@ -1,0 +1,50 @@
+using Minibox.Core;
+
+namespace Minibox.Custom;
+
+/// <summary>Each time the wheel's driver starts its turn, the lowest cart's riders are photographed.</summary>
+public class MBCWizzle1WheelRoomCameraHandler : MBMonoBehaviour
+{
+    [IgnoreFastSerialize] public RComponent? rWheel;
+    [IgnoreFastSerialize] public MBCMallAnim? wheel;
+
+    private MBSharing? _sharing;
+    private MBCMallAnim? _listening;
+
+    protected override void Start()
+    {
+        base.Start();
+        _sharing = MBSharing.Instance;
+        _sharing.onAfterLoad -= OnAfterLoad;
+        _sharing.onAfterLoad += OnAfterLoad;
+        OnAfterLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_sharing is not null)
+            _sharing.onAfterLoad -= OnAfterLoad;
+        if (_listening != null)
+            _listening.OnPlayAnimation -= Wheel_OnPlayAnimation;
+        _listening = null;
+        rWheel?.Release();
+        base.OnDestroy();
+    }
+
+    public void OnAfterLoad()
+    {
+        if (wheel == null)
+            wheel = rWheel?.GetTarget<MBCMallAnim>();
+        // A wheel rebuilt by a load replaces the one listened to.
+        if (_listening != null)
+            _listening.OnPlayAnimation -= Wheel_OnPlayAnimation;
+        _listening = null;
+        if (wheel == null)
+            return;
+        wheel.OnPlayAnimation -= Wheel_OnPlayAnimation;
+        wheel.OnPlayAnimation += Wheel_OnPlayAnimation;
+        _listening = wheel;
+    }
+
+    public void Wheel_OnPlayAnimation(object sender) => MBCWizzle1WheelCart.TriggerMakeCapture();
+}
