@@ -1,7 +1,6 @@
 using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Custom;
 
@@ -96,7 +95,7 @@ public class MBCPreschoolToiletBrush : MBMonoBehaviour
         if (sock is null || !IsBrush(draggable))
             return;
         draggable.Transform.SetParent(sock.Transform.Parent, true);
-        draggable.UpdateSorting(BowlOrder() - BehindRim, SpriteLayer.S_INTERACTIVE);
+        draggable.UpdateSorting(sock.SortingOrder - BehindRim, SpriteLayer.S_INTERACTIVE);
         var p = draggable.Transform.Position;
         draggable.Transform.Position = new Vector3(sock.WorldPositionX, MathF.Max(minY, MathF.Min(p.Y, maxY)), p.Z);
         isOver = true;
@@ -116,12 +115,5 @@ public class MBCPreschoolToiletBrush : MBMonoBehaviour
         draggable.UpdateSorting(HeldOrder, SpriteLayer.S_DRAGGABLE);
         isOver = false;
         alreadyCalled = false;
-    }
-
-    private int BowlOrder()
-    {
-        if (GameObject.GetComponent<SortingGroup>() is { } group)
-            return group.SortingOrder;
-        return GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
     }
 }
