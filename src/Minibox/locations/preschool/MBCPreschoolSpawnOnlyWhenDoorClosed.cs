@@ -28,7 +28,8 @@ public class MBCPreschoolSpawnOnlyWhenDoorClosed : MBInteractive
         if (anim is null)
             return;
         int frames = anim.objects.Length;
-        if (anim.index + 1 == frames)
+        // The door stands open when its last frame shows; read from the frame, whichever of the two hears the tap first.
+        if (frames > 0 && anim.objects[^1] is { ActiveSelf: true })
             Invoke(nameof(Enable), frames * anim.frameSpeed);
         else
             Disable();
