@@ -12,5 +12,6 @@ internal static class PreschoolDormitory
     {
         Clocks.BedAndAlarm(room, new Vector2(-2.5f, FloorTop - 0.4f), 0);
         Clocks.BedAndAlarm(room, new Vector2(4.5f, FloorTop - 0.4f), 1);
+        DormitoryProps.Build(room);
     }
 }

@@ -37,6 +37,7 @@ public static class PreschoolScene
     [
         .. PreschoolArt.All,
         .. PreschoolPropArt.All,
+        .. PreschoolRoomArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -81,6 +82,7 @@ public static class PreschoolScene
         PreschoolCheckUp.Furnish(roots[2]);
         PreschoolDining.Furnish(roots[3]);
         PreschoolDormitory.Furnish(roots[4]);
+        PreschoolBathroom.Furnish(roots[5]);
         PreschoolYard.Furnish(roots[6]);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: street, SoundKit.MusicLivingRoom);
