@@ -26,7 +26,7 @@ public static class PreschoolRoomArt
         () => Lamp, () => LampGlow, () => AirConditioner, () => AirLight, () => ParrotEye,
         .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => Parrot(i))),
         () => Drum, () => Shelf, () => Switch(false), () => Switch(true), () => CeilingLight, () => MusicBox,
-        () => JuiceMachine, () => Cup, () => CandyBowl(true), () => CandyBowl(false), () => Candy,
+        () => JuiceMachine, () => Cup, () => Stool, () => CandyBowl(true), () => CandyBowl(false), () => Candy,
         () => CupboardBody, .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => Cupboard(i))), () => Snack,
         () => ToiletBack, () => ToiletBowl, () => ToiletBrush, () => Basin, () => BasinTap(false), () => BasinTap(true),
         () => Cradle, () => Beanbag,
@@ -213,6 +213,14 @@ public static class PreschoolRoomArt
             b.QuadTo(10, 86, 6, 40);
             b.Close();
         }), new SKColor(0xBF, 0xE6, 0xF2), 3f, 0.4f);
+    });
+
+    public static Sprite Stool => ArtCanvas.Cached("preschool/stool", 130, 115, Feet, c =>
+    {
+        Shapes.ContactShadow(c, 65, 110, 56, 4);
+        Shapes.RoundRect(c, new SKRect(20, 20, 34, 110), 4, Palette.WoodMid, 2.5f);
+        Shapes.RoundRect(c, new SKRect(96, 20, 110, 110), 4, Palette.WoodMid, 2.5f);
+        Shapes.RoundRect(c, new SKRect(6, 6, 124, 26), 8, Palette.WoodLight, 3f);
     });
 
     public static Sprite Candy => ArtCanvas.Cached("preschool/candy", 56, 30, Feet, c =>

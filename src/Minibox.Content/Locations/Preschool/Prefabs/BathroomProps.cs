@@ -56,7 +56,7 @@ public static class BathroomProps
     public static MBCPreschoolTap Basin(GameObject fixedPart, Vector2 feet)
     {
         var basin = Standing(fixedPart, "Basin", PreschoolRoomArt.Basin, feet, 1.4f);
-        var go = Node(basin, "Tap", new Vector2(0.05f, 1.95f), Id(10));
+        var go = Node(basin, "Tap", new Vector2(0.05f, 1.62f), Id(10));
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = PreschoolRoomArt.BasinTap(false);
         r.SortingLayerName = Furniture;

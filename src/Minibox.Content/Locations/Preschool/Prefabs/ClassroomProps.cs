@@ -27,11 +27,11 @@ public static class ClassroomProps
     {
         CubeSorter(room, new Vector2(-6.6f, FloorTop - 0.9f));
         Lamp(fixedPart, new Vector2(6.9f, FloorTop - 0.25f));
-        AirConditioner(fixedPart, new Vector2(-6.2f, 3.4f));
-        Parrot(fixedPart, new Vector2(5.6f, 1.2f));
-        Drum(room, new Vector2(-3.6f, FloorTop - 1.4f));
+        AirConditioner(fixedPart, new Vector2(-6.4f, 4.4f));
+        Parrot(fixedPart, new Vector2(2.2f, -1.5f));
+        Drum(room, new Vector2(-3.6f, FloorTop - 1.0f));
         Shelf(room, new Vector2(-6.3f, 0.9f));
-        LightSwitch(fixedPart, new Vector2(8.3f, 0.6f));
+        LightSwitch(fixedPart, new Vector2(6.0f, 0.3f));
     }
 
     /// <summary>A box with three cube holes; a cube dropped on its top goes into the first free hole.</summary>

@@ -26,19 +26,19 @@ public static class DiningProps
 
     public static void Build(GameObject room)
     {
-        CandyBowl(room, new Vector2(-5.4f, FloorTop + 1.2f));
+        CandyBowl(room, new Vector2(5.6f, FloorTop + 0.75f));
         Cupboard(room, new Vector2(-7.4f, FloorTop - 0.2f));
     }
 
     /// <summary>A tap on the bowl hands out a candy until it is empty; candies given back fill it again.</summary>
     public static MBCPreschoolCandyBowlSpriteManager CandyBowl(GameObject room, Vector2 at)
     {
-        var table = Standing(room, "CandyTable", PreschoolPropArt.Tray, at + new Vector2(0, -1.3f), 1.6f);
+        var table = Standing(room, "CandyStool", PreschoolRoomArt.Stool, at + new Vector2(0, -1.05f), 1.2f);
         Identify(table, Id(0));
         var go = Node(room, "CandyBowl", at, Id(1));
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = MBUtilities.GetOrderByY(room.Transform.Position.Y + at.Y - 1.3f, RoomHeight / 2) + 1;
+        group.SortingOrder = MBUtilities.GetOrderByY(room.Transform.Position.Y + at.Y - 1.05f, RoomHeight / 2) + 1;
         var full = Piece(go, "Full", PreschoolRoomArt.CandyBowl(true), Vector2.Zero);
         var empty = Piece(go, "Empty", PreschoolRoomArt.CandyBowl(false), Vector2.Zero);
         full.SortingLayerName = empty.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);

@@ -20,7 +20,7 @@ public static class DormitoryProps
 
     public static void Build(GameObject room)
     {
-        Cradle(room, new Vector2(-7.3f, FloorTop - 0.6f));
+        Cradle(room, new Vector2(-6.4f, FloorTop - 0.15f));
         Beanbag(room, new Vector2(7.4f, FloorTop - 0.5f));
         // Whoever is put to bed takes off their hat.
         foreach (var bed in room.GetComponentsInChildren<MBSocket>(includeInactive: true))
