@@ -13,12 +13,6 @@ namespace Minibox.Tests.locations.preschool;
 /// <summary>The light switch, the tap, the sound toggle, the cradle, the cupboard, the candy bowl and the spawn angle.</summary>
 public class SmallPropTests
 {
-    private static void Press(GameTestScene t, Behaviour b)
-    {
-        b.GetComponent<MBClickableObject>()!.SimulatePointerDown(new Vector2(b.Transform.Position.X, b.Transform.Position.Y));
-        t.Frames(1);
-    }
-
     [Fact]
     public void The_switch_turns_the_lights_off_first_and_one_saved_off_turns_them_on_at_its_first_tap_after_a_restart()
     {

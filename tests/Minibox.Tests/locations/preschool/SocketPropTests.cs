@@ -54,6 +54,13 @@ public class SocketPropTests
         return go;
     }
 
+    /// <summary>A press on the clickable of <paramref name="b"/>'s object, and a frame.</summary>
+    internal static void Press(GameTestScene t, Behaviour b)
+    {
+        b.GetComponent<MBClickableObject>()!.SimulatePointerDown(new Vector2(b.Transform.Position.X, b.Transform.Position.Y));
+        t.Frames(1);
+    }
+
     internal static void Give(MBSocket socket, MBDraggableObject item) => LocationRig.Give(socket, item);
 
     // ---- measurer ----

@@ -13,12 +13,6 @@ namespace Minibox.Tests.locations.preschool;
 /// <summary>The eye chart, the lamp, the parrot and the sparkles that a tap makes.</summary>
 public class TapPropPreschoolTests
 {
-    private static void Press(GameTestScene t, MBMonoBehaviour b)
-    {
-        b.GetComponent<MBClickableObject>()!.SimulatePointerDown(b.WorldPosition);
-        t.Frames(1);
-    }
-
     [Fact]
     public void The_chart_rolls_up_to_near_0_04_ignores_taps_while_rolling_and_rolls_down_at_the_next_tap()
     {

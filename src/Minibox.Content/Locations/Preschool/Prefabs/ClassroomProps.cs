@@ -32,6 +32,21 @@ public static class ClassroomProps
         Drum(room, new Vector2(-3.6f, FloorTop - 1.0f));
         Shelf(room, new Vector2(-6.3f, 0.9f));
         LightSwitch(fixedPart, new Vector2(6.0f, 0.3f));
+        MusicBox(room, new Vector2(-0.9f, FloorTop - 0.55f));
+    }
+
+    /// <summary>A music box whose tune a tap starts and the next tap stops.</summary>
+    public static MBCPreschoolSoundManager MusicBox(GameObject room, Vector2 feet)
+    {
+        var box = Standing(room, "MusicBox", PreschoolRoomArt.MusicBox, feet, 1f);
+        Identify(box, Id(60));
+        var clickable = Pressable(box, Rect.MinMax(-0.5f, 0f, 0.5f, 0.75f), background: false);
+        var tune = box.AddComponent<MBCPreschoolSoundManager>();
+        tune.sound = SoundKit.Get(SoundKit.MusicBox);
+        tune.loopSound = true;
+        tune.is3D = true;
+        tune.clickable = clickable;
+        return tune;
     }
 
     /// <summary>A box with three cube holes; a cube dropped on its top goes into the first free hole.</summary>

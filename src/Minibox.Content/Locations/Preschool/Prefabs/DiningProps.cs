@@ -28,6 +28,46 @@ public static class DiningProps
     {
         CandyBowl(room, new Vector2(5.6f, FloorTop + 0.75f));
         Cupboard(room, new Vector2(-7.4f, FloorTop - 0.2f));
+        JuiceMachine(room, new Vector2(3.8f, FloorTop - 0.35f));
+    }
+
+    public const string CupTag = "Preschool\\JuiceCup";
+
+    /// <summary>A juice machine that pours when its tap is pressed with a cup standing under it.</summary>
+    public static MBCPreschoolJuiceMachine JuiceMachine(GameObject room, Vector2 feet)
+    {
+        var body = Standing(room, "JuiceMachine", PreschoolRoomArt.JuiceMachine, feet, 1.3f);
+        Identify(body, Id(60));
+        var stand = Node(body, "CupStand", new Vector2(0, -0.04f), Id(61));
+        var cups = Socket(stand, CupTag, 1, Rect.MinMax(-0.5f, -0.1f, 0.5f, 0.75f), SoundKit.Tap, slideIn: false);
+        var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62), [Fits(CupTag), .. Held]);
+        StartsStill(cup);
+
+        var tap = Node(body, "Tap", new Vector2(0, 0.8f), Id(63));
+        var clickable = Pressable(tap, Rect.MinMax(-0.3f, -0.2f, 0.3f, 0.25f), background: false);
+        clickable.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        clickable.pointerDownSoundvolume = 0.6f;
+        var box = tap.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!;
+        // Pressable only once a cup stands under it.
+        box.Enabled = false;
+        var fx = EngineObject.Instantiate(ParticleKit.DrinkDrops(), tap.Transform);
+        fx.Name = "Juice";
+        fx.SetActive(true);
+        fx.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
+        Identify(fx, Id(64));
+        var juice = fx.GetComponent<Minibox.Engine.Particles.ParticleSystem>()!;
+        var main = juice.Main;
+        main.Loop = false;
+        main.Duration = 1.5f;
+        main.StartColor = new Minibox.Engine.Particles.MinMaxGradient(new Color(1f, 0.6f, 0.15f));
+
+        var machine = tap.AddComponent<MBCPreschoolJuiceMachine>();
+        machine.particle = juice;
+        machine.cupSocket = cups;
+        var stopper = stand.AddComponent<MBCPreschoolJuiceMachineStopper>();
+        stopper.juiceMachine = box;
+        stopper.cupSocket = cups;
+        return machine;
     }
 
     /// <summary>A tap on the bowl hands out a candy until it is empty; candies given back fill it again.</summary>
