@@ -27,9 +27,9 @@ public static class ClassroomProps
     {
         CubeSorter(room, new Vector2(-6.6f, FloorTop - 0.9f));
         Lamp(fixedPart, new Vector2(6.9f, FloorTop - 0.25f));
-        AirConditioner(fixedPart, new Vector2(-6.4f, 4.4f));
+        AirConditioner(fixedPart, new Vector2(6.6f, 4.4f));
         Parrot(fixedPart, new Vector2(2.2f, -1.5f));
-        Drum(room, new Vector2(-3.6f, FloorTop - 1.0f));
+        Drum(room, new Vector2(-3.6f, FloorTop - 0.6f));
         Shelf(room, new Vector2(-6.3f, 0.9f));
         LightSwitch(fixedPart, new Vector2(6.0f, 0.3f));
         MusicBox(room, new Vector2(-0.9f, FloorTop - 0.55f));
