@@ -31,7 +31,8 @@ public static class BathroomProps
         var toilet = Standing(room, "Toilet", PreschoolRoomArt.ToiletBack, feet, 1.5f);
         Identify(toilet, Id(0));
         var rim = Piece(toilet, "Rim", PreschoolRoomArt.ToiletBowl, new Vector2(0, 0.9f));
-        rim.SortingOrder = 6;
+        // In front of the bowl and whatever sinks into it.
+        rim.SortingOrder = 20;
 
         var seatGo = Node(toilet, "Seat", new Vector2(0, 1.1f), Id(1));
         Socket(seatGo, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.8f, -0.3f, 0.8f, 1.2f), SoundKit.Tap, slideIn: false);
