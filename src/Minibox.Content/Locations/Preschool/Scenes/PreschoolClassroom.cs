@@ -13,5 +13,6 @@ internal static class PreschoolClassroom
         ClassBlackboard.Build(room, new Vector2(-2.5f, 0.9f));
         Clocks.Cuckoo(room, new Vector2(1.0f, 1.6f));
         Clocks.Bee(room, new Vector2(3.3f, 1.3f));
+        ClassroomProps.Build(room, PreschoolScene.FixedPart(room));
     }
 }

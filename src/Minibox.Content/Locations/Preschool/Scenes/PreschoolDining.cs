@@ -11,5 +11,6 @@ internal static class PreschoolDining
     public static void Furnish(GameObject room)
     {
         Canteen.Build(room, new Vector2(1.5f, FloorTop - 0.3f));
+        DiningProps.Build(room);
     }
 }

@@ -38,6 +38,7 @@ public static class PreschoolScene
         .. PreschoolArt.All,
         .. PreschoolPropArt.All,
         .. PreschoolOutdoorArt.All,
+        .. PreschoolRoomArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -82,6 +83,7 @@ public static class PreschoolScene
         PreschoolCheckUp.Furnish(roots[2]);
         PreschoolDining.Furnish(roots[3]);
         PreschoolDormitory.Furnish(roots[4]);
+        PreschoolBathroom.Furnish(roots[5]);
         PreschoolYard.Furnish(roots[6]);
         PreschoolStreet.Furnish(roots[0]);
         PreschoolGarden.Furnish(roots[7]);

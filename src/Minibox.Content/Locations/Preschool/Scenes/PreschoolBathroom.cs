@@ -1,0 +1,10 @@
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The bathroom: the toilet with its brush and the wash basin.</summary>
+internal static class PreschoolBathroom
+{
+    public static void Furnish(GameObject room) => BathroomProps.Build(room, PreschoolScene.FixedPart(room));
+}
