@@ -12,7 +12,7 @@ internal static class PreschoolDormitory
     {
         var first = Clocks.BedAndAlarm(room, new Vector2(-2.5f, FloorTop - 0.4f), 0);
         var second = Clocks.BedAndAlarm(room, new Vector2(4.5f, FloorTop - 0.4f), 1);
-        MusicRadio.Build(room, new Vector2(7.9f, FloorTop - 0.2f), first.bedSocket!, second.bedSocket!);
+        MusicRadio.Build(room, new Vector2(1.0f, FloorTop - 0.2f), first.bedSocket!, second.bedSocket!);
         DormitoryProps.Build(room);
     }
 }
