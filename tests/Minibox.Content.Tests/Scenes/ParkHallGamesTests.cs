@@ -68,7 +68,8 @@ public class ParkHallGamesTests
         foreach (var step in Minibox.Testing.PointerScript.Steps(from, to, 4))
             finger.Move(step);
         finger.Stay(to, 1);
-        Assert.Equal(to.X, bucket.Transform.Position.X, 2);
+        // A fruit may fall a hair beyond the bucket's path; the bucket then waits at the path's end, still under it.
+        Assert.Equal(Math.Clamp(to.X, bucket.limitLeftX, bucket.limitRightX), bucket.Transform.Position.X, 2);
         for (int f = 0; f < 90 && game.points!.textField!.Text == ""; f++)
             finger.Stay(to, 1);
         finger.Up(to);

@@ -46,10 +46,16 @@ public class TravelMapRoomTests
         using var run = new HomeRun();
         run.StartGame();
         var finder = run.Component<GPSPathFinder>("GPS/Map");
-        Assert.Equal(10, finder.Points.Length);
+        Assert.Equal(13, finder.Points.Length);
         var buildings = finder.GetComponentsInChildren<GPSMapGame>();
         var home = buildings[0].ClosestPoint!;
-        Assert.Same(finder.Points[0], home);
+        Assert.Same(finder.Points[10], home);
+        // Every place that can be visited has a stop of its own, right before it: a pin never stands at a neighbour.
+        var visited = buildings.Where(b => b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery").ToArray();
+        Assert.Equal(5, visited.Length);
+        Assert.Equal(5, visited.Select(b => b.ClosestPoint).Distinct().Count());
+        foreach (var b in visited.Where(b => b.gameName is "Home" or "Mall" or "Amusement Park"))
+            Assert.Equal(b.Transform.Position.X, b.ClosestPoint!.Transform.Position.X, 1);
         foreach (var b in buildings.Skip(1))
         {
             var point = b.ClosestPoint;
@@ -118,8 +124,8 @@ public class TravelMapRoomTests
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(10, map.Points.Length);
-            Assert.Equal(13, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(13, map.Points.Length);
+            Assert.Equal(16, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

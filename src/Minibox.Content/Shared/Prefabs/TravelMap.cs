@@ -39,18 +39,23 @@ public static class TravelMap
         new("Bakery", "pebbleton.bakery", Place.Bakery, new(8.0f, 1.6f), true),
     ];
 
-    /// <summary>The road points, local to the map room's middle: three rows of roads joined by cross streets.</summary>
+    /// <summary>
+    /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
+    /// row one point before each of the home, the mall and the park, so that every built place has its own stop.
+    /// </summary>
     public static readonly Vector2[] Points =
     [
         new(-7f, -3.3f), new(-2.5f, -3.3f), new(2.5f, -3.3f), new(7f, -3.3f),
         new(-7f, 0f), new(-2.5f, 0f), new(2.5f, 0f), new(7f, 0f),
         new(-2.5f, 2.7f), new(2.5f, 2.7f),
+        new(-4.75f, -3.3f), new(0f, -3.3f), new(4.75f, -3.3f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
     public static readonly (int From, int To)[] Roads =
     [
-        (0, 1), (1, 2), (2, 3), (0, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 6), (6, 7), (5, 8), (6, 9), (8, 9),
+        (0, 10), (10, 1), (1, 11), (11, 2), (2, 12), (12, 3),
+        (0, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 6), (6, 7), (5, 8), (6, 9), (8, 9),
     ];
 
     private const float NameHeight = 0.34f;
