@@ -143,7 +143,12 @@ public sealed class BugReportMailerTests : IDisposable
             using var other = new GameTestScene();
             Log.Exception(new InvalidOperationException("The other world's lamp broke"));
         });
-        OtherWorld.Run(() => Log.Exception(new InvalidOperationException("A lamp of no world broke")));
+        OtherWorld.Run(() =>
+        {
+            // Held in a capture of its own: a message of no world would otherwise reach the captures of tests alongside.
+            using var aside = new LogCapture();
+            Log.Exception(new InvalidOperationException("A lamp of no world broke"));
+        });
         _h.Scene.Frames(2);
         Assert.Empty(PickedUp());
 
