@@ -182,4 +182,46 @@ public class BakeryShopTests
         Tap(blower);
         Assert.False(blower.ps.ParticleSystem.IsEmitting);
     }
+
+    [Fact]
+    public void A_child_on_the_drum_stool_plays_a_drum_at_once_and_every_half_second_and_again_after_a_restart_until_lifted_off()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            run.ShowRoom(BakeryScene.EntranceName);
+            var drums = One<MBCBakeryPlayDrums>(run);
+            MBECharacterController kid;
+            using (run.Runtime.BeginConstruction())
+                kid = Character.Build(drums.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(0f, -3.2f), 57990);
+            Wait(run, 1f);
+            var seat = drums._charSocket!;
+            var d = kid.DraggableObject!;
+            Assert.True(seat.Receive(d, d.TagFor(seat)));
+            Wait(run, 0.3f);
+            var playing = Assert.Single(drums.psInstances, fx => fx!.ParticleSystem!.IsPlaying);
+            int struck = Array.IndexOf(drums.psInstances, playing);
+            var drum = drums.drums[struck]!.Transform.Position;
+            Assert.Equal(drum.X, playing!.Transform.Position.X, 3);
+            Assert.Equal(drum.Y + 0.5f, playing.Transform.Position.Y, 3);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            run.ShowRoom(BakeryScene.EntranceName);
+            Wait(run, 1.2f);
+            var drums = One<MBCBakeryPlayDrums>(run);
+            var seat = drums._charSocket!;
+            var d = Assert.Single(seat.DraggablesList);
+            Assert.Contains(drums.psInstances, fx => fx!.ParticleSystem!.IsPlaying);
+            seat.Remove(d);
+            run.Runtime.RunFrame();
+            Assert.DoesNotContain(drums.psInstances, fx => fx!.ParticleSystem!.IsEmitting);
+            Wait(run, 1f);
+            Assert.DoesNotContain(drums.psInstances, fx => fx!.ParticleSystem!.IsEmitting);
+        }
+    }
 }
