@@ -145,42 +145,78 @@ public class BakeryShopTests
     }
 
     [Fact]
-    public void The_wall_camera_prints_a_photo_of_the_room_that_the_frame_shows_and_the_flour_puffs_and_bubbles_come_and_go()
+    public void The_wall_camera_prints_a_photo_of_the_room_that_the_frame_shows_until_a_restart_and_the_flour_puffs_and_bubbles_come_and_go()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.UpstairsName);
-        Wait(run, 1f);
-        var camera = One<MBCBakeryPhotograph>(run);
-        var frame = One<MBCBakeryMemories>(run);
-        Assert.Equal(3, camera.ids.Length);
-        Tap(camera);
-        Wait(run, 2f);
-        var print = camera.spawner!.SpawnedDraggable!;
-        var picture = print.Sprites!.MainSprite!.Sprite!;
-        Assert.Equal("photo", picture.Texture!.Name);
-        Assert.Equal(camera.ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture), picture.Name);
-        Assert.True(print.Transform.Position.Y < camera.Transform.Position.Y - 1.5f);
-        Assert.Same(picture, frame.sprites[0]);
-        Assert.Same(picture, frame.GameObject.GetComponentInChildren<SpriteRenderer>()!.Sprite);
-        Assert.Equal(0, frame.currInt);
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            run.ShowRoom(BakeryScene.UpstairsName);
+            Wait(run, 1f);
+            var camera = One<MBCBakeryPhotograph>(run);
+            var frame = One<MBCBakeryMemories>(run);
+            Assert.Equal(3, camera.ids.Length);
+            Tap(camera);
+            Wait(run, 2f);
+            var print = camera.spawner!.SpawnedDraggable!;
+            var picture = print.Sprites!.MainSprite!.Sprite!;
+            Assert.Equal("photo", picture.Texture!.Name);
+            Assert.Equal(camera.ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture), picture.Name);
+            Assert.True(print.Transform.Position.Y < camera.Transform.Position.Y - 1.5f);
+            Assert.Same(picture, frame.sprites[0]);
+            Assert.Same(picture, frame.GameObject.GetComponentInChildren<SpriteRenderer>()!.Sprite);
+            Assert.Equal(0, frame.currInt);
+            // The second print takes the second picture's place.
+            Wait(run, 1f);
+            Tap(camera);
+            Wait(run, 1f);
+            Assert.Equal(1, frame.currInt);
+            Assert.Equal("photo", frame.sprites[1]!.Texture!.Name);
 
-        run.ShowRoom(BakeryScene.PizzaRoomName);
-        Wait(run, 1f);
-        var sack = One<MBCParticleSystemDust>(run);
-        int before = run.Runtime.FindObjectsOfType<PuffEnds>().Count;
-        Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
-        Wait(run, 0.2f);
-        Assert.Equal(before + 1, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
-        Wait(run, 3f);
-        Assert.Equal(before, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
+            run.ShowRoom(BakeryScene.PizzaRoomName);
+            Wait(run, 1f);
+            var sack = One<MBCParticleSystemDust>(run);
+            int before = run.Runtime.FindObjectsOfType<PuffEnds>().Count;
+            Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
+            Wait(run, 0.2f);
+            Assert.Equal(before + 1, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
+            Wait(run, 3f);
+            Assert.Equal(before, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
 
-        var blower = One<MBCBakeryPlayPSOnMouseDown>(run);
-        Tap(blower);
-        Wait(run, 1f);
-        Assert.True(blower.ps!.ParticleSystem!.IsEmitting);
-        Tap(blower);
-        Assert.False(blower.ps.ParticleSystem.IsEmitting);
+            var blower = One<MBCBakeryPlayPSOnMouseDown>(run);
+            Tap(blower);
+            Wait(run, 1f);
+            Assert.True(blower.ps!.ParticleSystem!.IsEmitting);
+            Tap(blower);
+            Assert.False(blower.ps.ParticleSystem.IsEmitting);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            run.ShowRoom(BakeryScene.UpstairsName);
+            Wait(run, 1f);
+            // A photo is not kept: the frame and the prints show the pictures they were named after.
+            var frame = One<MBCBakeryMemories>(run);
+            var camera = One<MBCBakeryPhotograph>(run);
+            Assert.Equal(camera.ids.Select(id => id.ToString(System.Globalization.CultureInfo.InvariantCulture)), frame.sprites.Select(p => p!.Name));
+            Assert.All(frame.sprites, p => Assert.NotEqual("photo", p!.Texture!.Name));
+            Tap(camera);
+            Wait(run, 1f);
+            Assert.Equal(2, frame.currInt);
+            Assert.Equal("photo", frame.sprites[2]!.Texture!.Name);
+
+            // The flour still clears its puffs away.
+            run.ShowRoom(BakeryScene.PizzaRoomName);
+            Wait(run, 1f);
+            var sack = One<MBCParticleSystemDust>(run);
+            int before = run.Runtime.FindObjectsOfType<PuffEnds>().Count;
+            Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
+            Wait(run, 3f);
+            Assert.Equal(before, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
+            Assert.Equal(1, before);
+        }
     }
 
     [Fact]
