@@ -29,6 +29,21 @@ public class BakeryShopTests
 
     private static bool ScreenShown(MBCBakeryChangeScreenKeyboard keys, int i) => keys.screenParent!.GetChild(i).GameObject.ActiveSelf;
 
+    /// <summary>A tap on the flour sack adds one puff, which is gone a moment later: only the sack's own puff stays.</summary>
+    private static void FlourPuffComesAndGoes(HomeRun run)
+    {
+        Wait(run, 1f);
+        var sack = One<MBCParticleSystemDust>(run);
+        // A save keeps no particle effect: the sack must still have its own after a restart.
+        Assert.NotNull(sack.ps);
+        Assert.Single(run.Runtime.FindObjectsOfType<PuffEnds>());
+        Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
+        Wait(run, 0.2f);
+        Assert.Equal(2, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
+        Wait(run, 3f);
+        Assert.Single(run.Runtime.FindObjectsOfType<PuffEnds>());
+    }
+
     [Fact]
     public void At_the_entrance_the_till_pays_a_coin_on_the_third_tap_its_keys_change_the_screen_the_wheel_turns_upright_and_the_crate_lays_balloons_down()
     {
@@ -174,14 +189,7 @@ public class BakeryShopTests
             Assert.Equal("photo", frame.sprites[1]!.Texture!.Name);
 
             run.ShowRoom(BakeryScene.PizzaRoomName);
-            Wait(run, 1f);
-            var sack = One<MBCParticleSystemDust>(run);
-            int before = run.Runtime.FindObjectsOfType<PuffEnds>().Count;
-            Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
-            Wait(run, 0.2f);
-            Assert.Equal(before + 1, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
-            Wait(run, 3f);
-            Assert.Equal(before, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
+            FlourPuffComesAndGoes(run);
 
             var blower = One<MBCBakeryPlayPSOnMouseDown>(run);
             Tap(blower);
@@ -209,13 +217,7 @@ public class BakeryShopTests
 
             // The flour still clears its puffs away.
             run.ShowRoom(BakeryScene.PizzaRoomName);
-            Wait(run, 1f);
-            var sack = One<MBCParticleSystemDust>(run);
-            int before = run.Runtime.FindObjectsOfType<PuffEnds>().Count;
-            Tap(sack, new Vector2(sack.Transform.Position.X, sack.Transform.Position.Y + 0.6f));
-            Wait(run, 3f);
-            Assert.Equal(before, run.Runtime.FindObjectsOfType<PuffEnds>().Count);
-            Assert.Equal(1, before);
+            FlourPuffComesAndGoes(run);
         }
     }
 

@@ -20,7 +20,10 @@ public static class FlourSack
 
     public static MBCParticleSystemDust Build(GameObject room, Vector2 feet)
     {
-        var go = Standing(room, "FlourSack", BakeryShopArt.FlourSack, feet, 1.1f);
+        // In the room's fixed part, beside its saved objects: nothing of the sack changes in play, and a save keeps no
+        // particle effect, so a sack rebuilt from a save would lose its puff.
+        var fixedPart = room.Transform.Parent?.GameObject ?? room;
+        var go = Standing(fixedPart, "FlourSack", BakeryShopArt.FlourSack, feet, 1.1f);
         Identify(go, SackId);
         var tap = Pressable(go, new Rect(-0.55f, 0f, 1.1f, 1.25f), background: false);
         tap.pointerDownSound = SoundKit.Get(SoundKit.Flump);

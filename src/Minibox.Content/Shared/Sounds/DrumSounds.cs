@@ -1,6 +1,6 @@
 namespace Minibox.Content.Sounds;
 
-/// <summary>The bakery's toy drum kit: the big drum's soft boom, the small drum's snap and the cymbal's shimmer.</summary>
+/// <summary>A toy drum kit: the big drum's soft boom, the small drum's snap and the cymbal's shimmer.</summary>
 public static class DrumSounds
 {
     /// <summary>A low thump whose pitch falls as it dies away.</summary>
