@@ -16,6 +16,14 @@ public class BakeryShopTests
 {
     private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
+    /// <summary>Starts the bakery and stays a second in <paramref name="room"/>.</summary>
+    private static void Enter(HomeRun run, string room)
+    {
+        run.StartGame();
+        run.ShowRoom(room);
+        Wait(run, 1f);
+    }
+
     private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
 
     private static void Tap(Component c, Vector2? at = null) =>
@@ -99,9 +107,7 @@ public class BakeryShopTests
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
         {
-            run.StartGame();
-            run.ShowRoom(BakeryScene.EntranceName);
-            Wait(run, 1f);
+            Enter(run, BakeryScene.EntranceName);
             var cake = One<MBCEntranceWindowCakeHandler>(run);
             Assert.Equal([4, 9], Shown(cake));
             var at = new Vector2(cake.Transform.Position.X, cake.Transform.Position.Y + 0.8f);
@@ -131,9 +137,7 @@ public class BakeryShopTests
         }
         using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
         {
-            run.StartGame();
-            run.ShowRoom(BakeryScene.EntranceName);
-            Wait(run, 1f);
+            Enter(run, BakeryScene.EntranceName);
             var cake = One<MBCEntranceWindowCakeHandler>(run);
             Assert.Equal([4, 6], Shown(cake));
             Assert.Equal(3, Slices(run).Length);
@@ -165,9 +169,7 @@ public class BakeryShopTests
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
         {
-            run.StartGame();
-            run.ShowRoom(BakeryScene.UpstairsName);
-            Wait(run, 1f);
+            Enter(run, BakeryScene.UpstairsName);
             var camera = One<MBCBakeryPhotograph>(run);
             var frame = One<MBCBakeryMemories>(run);
             Assert.Equal(3, camera.ids.Length);
@@ -202,9 +204,7 @@ public class BakeryShopTests
         }
         using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
         {
-            run.StartGame();
-            run.ShowRoom(BakeryScene.UpstairsName);
-            Wait(run, 1f);
+            Enter(run, BakeryScene.UpstairsName);
             // A photo is not kept: the frame and the prints show the pictures they were named after.
             var frame = One<MBCBakeryMemories>(run);
             var camera = One<MBCBakeryPhotograph>(run);
