@@ -134,6 +134,11 @@ public static class SoundKit
     public const string SwingCreak = "swingCreak";
     public const string AlarmRing = "alarmRing";
 
+    // The bakery's toy drum kit.
+    public const string DrumBoom = "drumBoom";
+    public const string DrumSnap = "drumSnap";
+    public const string Cymbal = "cymbal";
+
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
     {
         [Click] = (SoundEffects.Click, false),
@@ -213,6 +218,8 @@ public static class SoundKit
         [MapCarRadio] = (MapSounds.CarRadio, true),
         // The lawn's swing and the bedroom's alarm clock.
         [SwingCreak] = (HomeDevicesSounds.Creak, true), [AlarmRing] = (HomeDevicesSounds.AlarmRing, false),
+        // The bakery's toy drum kit.
+        [DrumBoom] = (DrumSounds.Boom, false), [DrumSnap] = (DrumSounds.Snap, false), [Cymbal] = (DrumSounds.Cymbal, false),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

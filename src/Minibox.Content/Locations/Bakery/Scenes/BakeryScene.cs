@@ -37,6 +37,7 @@ public static class BakeryScene
         .. BakeryKitchenArt.All,
         .. CakeMachineArt.All,
         .. BakeryPropArt.All,
+        .. BakeryShopArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),

@@ -19,5 +19,7 @@ internal static class BakeryUpstairs
         BakeryBathroom.Build(room, new Vector2(-2.4f, FloorTop - 0.4f), new Vector2(-0.6f, FloorTop - 0.4f), new Vector2(0.8f, FloorTop - 0.4f), new Vector2(-4.4f, 2.2f));
         UpstairsFoldingBed.Build(room, new Vector2(2.6f, FloorTop - 0.15f));
         BakeryLift.Build(room, new Vector2(6.6f, FloorTop - 0.4f), lower: false);
+        // The camera on the wall over the bed, whose prints the photo frame shows.
+        BakeryWallCamera.Build(room, new Vector2(3.2f, 2.4f));
     }
 }

@@ -16,5 +16,8 @@ internal static class PizzaRoom
         PizzaCorner.Build(room, new Vector2(-3.6f, FloorTop - 0.4f));
         WoodOven.Build(room, new Vector2(5.2f, FloorTop - 0.2f), new Vector2(1.6f, 1.8f));
         BakeryWindow.Build(room, new Vector2(-0.3f, 1.3f), new Vector2(-0.3f, 3.5f));
+        // A sack of flour at the far left and a bubble blower on the wall over the work table.
+        FlourSack.Build(room, new Vector2(-8.2f, FloorTop - 0.3f));
+        BubbleBlower.Build(room, new Vector2(-3.6f, 1.7f));
     }
 }
