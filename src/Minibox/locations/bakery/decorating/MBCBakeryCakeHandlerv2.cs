@@ -246,8 +246,9 @@ public class MBCBakeryCakeHandlerv2 : MBMonoBehaviour
 
     private void SetPlate(bool on)
     {
+        var holder = StackHolder;
         foreach (var t in GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (t.GameObject.Name.ToUpperInvariant() == "PLATE")
+            if (t.GameObject.Name.ToUpperInvariant() == "PLATE" && (holder == null || !t.IsChildOf(holder)))
             {
                 t.GameObject.SetActive(on);
                 return;
@@ -329,14 +330,22 @@ public class MBCBakeryCakeHandlerv2 : MBMonoBehaviour
     // ---- look-ups ----
 
     /// <summary>The socket of the first object at or under <paramref name="whereToLook"/> with that name, case aside.</summary>
+    /// <remarks>Under a cake, the cakes stacked on it are not searched: their sockets are their own.</remarks>
     public static MBSocket? GetSocketByName(Transform? whereToLook, string nameToLook)
     {
         if (whereToLook == null)
             return null;
-        var wanted = nameToLook.ToUpperInvariant();
-        foreach (var t in whereToLook.GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (t.GameObject.Name.ToUpperInvariant() == wanted && t.GameObject.GetComponent<MBSocket>() is { } s)
-                return s;
+        var skip = whereToLook.GameObject.GetComponent<MBCBakeryCakeHandlerv2>()?.StackHolder;
+        return Find(whereToLook, nameToLook.ToUpperInvariant(), skip);
+    }
+
+    private static MBSocket? Find(Transform at, string wanted, Transform? skip)
+    {
+        if (at.GameObject.Name.ToUpperInvariant() == wanted && at.GameObject.GetComponent<MBSocket>() is { } s)
+            return s;
+        foreach (Transform child in at)
+            if (child != skip && Find(child, wanted, skip) is { } found)
+                return found;
         return null;
     }
 
