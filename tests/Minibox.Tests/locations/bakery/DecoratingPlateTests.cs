@@ -1,10 +1,12 @@
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Platform;
 using Minibox.Extensions;
+using FastSerializer;
 using static Minibox.Tests.locations.bakery.DecoratingRig;
 
 namespace Minibox.Tests.locations.bakery;
@@ -343,5 +345,60 @@ public class DecoratingPlateTests
         // Its own collider was on again when the reset was done (the pool then hides it until it grows back).
         Assert.True(ownColliderAfterReset);
         Assert.True(Takes(plate, bottom.D));
+    }
+}
+
+public class DecoratingPlateSaveTests
+{
+    [Fact]
+    public void A_stack_saved_while_a_cake_and_a_cherry_are_held_comes_back_stacked_and_decorated_without_previews()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var r = new DecoratingRig(t);
+            var room = new GameObject("SaveHierarchy");
+            Plate plate;
+            Cake bottom, upper, held;
+            MBDraggableObject cherry, berry;
+            using (t.Runtime.BeginConstruction())
+            {
+                plate = r.BuildPlate(room.Transform, Vector2.Zero);
+                bottom = r.BuildCake(room.Transform, new Vector2(4, 0));
+                upper = r.BuildCake(room.Transform, new Vector2(6, 0));
+                held = r.BuildCake(room.Transform, new Vector2(8, 0));
+                cherry = r.BuildDecoration(room.Transform, DecoratingRig.Top, new Vector2(0, 3), "Cherry decoration", DecoratingRig.Top);
+                berry = r.BuildDecoration(room.Transform, DecoratingRig.Side, new Vector2(0, 3), "Berry decoration", "decor_socket_left", "decor_socket_center", "decor_socket_right");
+            }
+            t.Frames(3);
+            r.Drop(plate, bottom.D, Vector2.Zero);
+            r.Drop(plate, upper.D, Vector2.Zero);
+            // The pause comes while the child holds a cake and a strawberry, their previews showing.
+            r.PickUp(held, release: false);
+            MBDraggableObject.SimulateOnPointerDown(berry, berry, berry.WorldPosition);
+            Assert.True(plate.C.cake1!.Enabled);
+            Assert.True(upper.Socket("left").GetComponent<SpriteRenderer>()!.Enabled);
+            r.Drop(plate, cherry);
+            saved = SubtreeCodec.Encode(room.Transform);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            _ = new DecoratingRig(t);
+            var room = BakeryRig.Restore(t, saved);
+            var plate = room.GetComponentInChildren<MBCBakeryCakeSocket>()!;
+            var socket = plate.GameObject.GetComponent<MBSocket>()!;
+            var bottom = Assert.Single(socket.DraggablesList).GameObject.GetComponent<MBCBakeryCakeHandlerv2>()!;
+            Assert.Equal(1, bottom.accepted);
+            var upper = Assert.Single(MBCBakeryCakeHandlerv2.StackedOn(bottom.StackHolder!));
+            Assert.Equal(0.5f, upper.Transform.LocalPosition.Y, 3);
+            Assert.NotNull(MBCBakeryCakeHandlerv2.GetSocketByName(upper.Transform, "decor_socket_top")!.FirstChild);
+            Assert.Null(MBCBakeryCakeHandlerv2.GetSocketByName(bottom.Transform, "decor_socket_top")!.FirstChild);
+            Assert.False(plate.plate!.Enabled || plate.cake1!.Enabled);
+            Assert.DoesNotContain(room.GetComponentsInChildren<MBSocket>(true), s => s.GameObject.GetComponent<SpriteRenderer>() is { Enabled: true });
+            // The stack is still closed to more than two.
+            Assert.Equal(1, bottom.accepted);
+        }
     }
 }

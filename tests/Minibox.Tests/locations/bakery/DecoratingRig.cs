@@ -49,17 +49,20 @@ public sealed class DecoratingRig
     {
         Plate p;
         using (T.Runtime.BeginConstruction())
-        {
-            var s = DragFixture.AddArea<MBSocket>(at, PlateTag, new Vector2(3, 3), name: "DecoratingPlate");
-            s.maxAcceptedItems = -1;
-            s.GameObject.AddComponent<MBIdentifier>().ID = Rig.NextId();
-            var c = s.GameObject.AddComponent<MBCBakeryCakeSocket>();
-            c.plate = Picture(s.GameObject, "platePreview");
-            c.cake1 = Picture(s.GameObject, "cakePreview");
-            p = new Plate(s, c);
-        }
+            p = BuildPlate(null, at);
         T.Frames(2);
         return p;
+    }
+
+    public Plate BuildPlate(Transform? parent, Vector2 at)
+    {
+        var s = DragFixture.AddArea<MBSocket>(at, PlateTag, new Vector2(3, 3), parent: parent, name: "DecoratingPlate");
+        s.maxAcceptedItems = -1;
+        s.GameObject.AddComponent<MBIdentifier>().ID = Rig.NextId();
+        var c = s.GameObject.AddComponent<MBCBakeryCakeSocket>();
+        c.plate = Picture(s.GameObject, "platePreview");
+        c.cake1 = Picture(s.GameObject, "cakePreview");
+        return new Plate(s, c);
     }
 
     private static SpriteRenderer Picture(GameObject parent, string name)
@@ -111,14 +114,18 @@ public sealed class DecoratingRig
     {
         MBDraggableObject d;
         using (T.Runtime.BeginConstruction())
-        {
-            d = Rig.Item(name, null, at, PlateTag, DecorTag);
-            d.GameObject.AddComponent<MBEDataHolder>().strings = kind;
-            d.Sprites!.MainSprite!.Sprite = BakeryRig.Picture(name);
-            if (socketNames.Length > 0)
-                d.GameObject.AddComponent<MBCBakeryDecorationGhostingEffectv2>().socketNames = socketNames.ToList();
-        }
+            d = BuildDecoration(null, kind, at, name, socketNames);
         T.Frames(1);
+        return d;
+    }
+
+    public MBDraggableObject BuildDecoration(Transform? parent, string kind, Vector2 at, string name, params string[] socketNames)
+    {
+        var d = Rig.Item(name, parent, at, PlateTag, DecorTag);
+        d.GameObject.AddComponent<MBEDataHolder>().strings = kind;
+        d.Sprites!.MainSprite!.Sprite = BakeryRig.Picture(name);
+        if (socketNames.Length > 0)
+            d.GameObject.AddComponent<MBCBakeryDecorationGhostingEffectv2>().socketNames = socketNames.ToList();
         return d;
     }
 

@@ -53,6 +53,10 @@ public class MBCBakeryCakeHandlerv2 : MBMonoBehaviour
     {
         base.Start();
         _started = true;
+        // A cake saved while a decoration was held over it comes back without the faint decorations.
+        foreach (var name in new[] { topDecoration, centerDecoration, leftDecoration, rightDecoration })
+            if (GetSocketByName(Transform, name) is { } s && s.GameObject.GetComponent<SpriteRenderer>() is { } preview)
+                preview.Enabled = false;
         StartRoutine(Setup());
         if (Slicer is { } cs)
             cs.OnDraggableSpawned += Cs_OnDraggableSpawned;

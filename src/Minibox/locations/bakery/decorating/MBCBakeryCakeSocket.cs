@@ -38,6 +38,16 @@ public class MBCBakeryCakeSocket : MBResponse
         sock?.draggableIgnoreInterogations.interogations.Add(Handle_DraggableInterogation);
     }
 
+    /// <summary>A plate saved while a cake was held comes back without the faint pictures.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (plate != null)
+            plate.Enabled = false;
+        if (cake1 != null)
+            cake1.Enabled = false;
+    }
+
     protected override void OnDestroy()
     {
         sock?.draggableIgnoreInterogations.interogations.Remove(Handle_DraggableInterogation);
