@@ -189,6 +189,7 @@ public class DecoratingPlateTests
             Assert.Equal(s, c.H.Transform.LocalScale.X, 4);
             Assert.Equal(s, c.H.Transform.LocalScale.Y, 4);
             Assert.Equal(order, c.H.GetComponent<SortingGroup>()!.SortingOrder);
+            Assert.True(c.H.GetComponent<SortingGroup>()!.Enabled);
             Assert.False(c.PlatePicture.ActiveSelf);
             Assert.False(c.D.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
         }

@@ -239,8 +239,12 @@ public class MBCBakeryCakeHandlerv2 : MBMonoBehaviour
         Transform.SetParent(cake.StackHolder ?? cake.Transform, true);
         Transform.LocalPosition = new Vector3(0, distance, 0);
         Transform.LocalScale = new Vector3(scale, scale, scale);
+        // Its own group draws it whole in front of the cake below, at its level's order.
         if (GameObject.GetComponent<SortingGroup>() is { } group)
+        {
             group.SortingOrder = sortingOrder;
+            group.Enabled = true;
+        }
         DisablePlate();
     }
 
