@@ -36,6 +36,7 @@ public static class BakeryLift
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.7f), OnFurnitureOrder + 1);
         Identify(inside, id + 1);
         var socket = Socket(inside, ItemTag, 3, new Rect(-0.8f, 0f, 1.6f, 1.6f), SoundKit.Tap, slideIn: false);
+        inside.AddComponent<MBCBakeryLifeMachineIgnoreCakes>();
 
         var doorGo = HeldGroup(go, "Door", new Vector2(0, 1.6f), OnFurnitureOrder + 4);
         Identify(doorGo, id + 2);

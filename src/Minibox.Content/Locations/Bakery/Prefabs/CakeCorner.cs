@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
@@ -25,30 +26,49 @@ public static class CakeCorner
     public const int FirstCakeId = 50201, IdsPerCake = 10, CakesPerKind = 2;
     public const int FirstCandleId = 50301, FirstStrawberryId = 50311, Candles = 3, Strawberries = 6;
     public const int StandId = 50401;
+    public const int StationId = 58004;
 
     public static void Build(GameObject room, Vector2 standFeet, Vector2 counterFeet)
     {
-        Stand(room, standFeet);
+        var station = Stand(room, standFeet).GameObject.Transform.Parent!.GameObject;
         for (int kind = 0; kind < 2; kind++)
         {
             int k = kind;
-            var counter = Standing(room, "CakeCounter" + kind, BakeryKitchenArt.Bowl, counterFeet + new Vector2(kind * 2.4f, 0.01f * kind), 1.6f);
+            var counter = Standing(room, "CakeCounter" + kind, BakeryKitchenArt.Bowl, counterFeet + new Vector2(kind * 1.75f, 0.01f * kind), 1.6f);
             Sign(counter, BakeryKitchenArt.Cake(kind), 0.6f);
             var spout = PizzaCorner.Spout(counter, "Cakes", new Vector2(0, 0.5f), CakesPerKind,
                 (pool, i) => Cake(pool, k, FirstCakeId + (k * CakesPerKind + i) * IdsPerCake));
             Pressable(spout.GameObject, new Rect(-0.8f, -0.5f, 1.6f, 0.9f), background: false);
             spout.GameObject.AddComponent<MBCBakeryResetCakeBackInSpwner>();
         }
-        var bowls = standFeet + new Vector2(-3.6f, 0.02f);
-        Decorations(room, "Candles", BakeryKitchenArt.Candle, bowls, Candles, (pool, i) => Decoration(pool, BakeryKitchenArt.Candle, "Candle", MBCCakeBuilderUpdated.TopDecoration, FirstCandleId + i));
-        Decorations(room, "Strawberries", BakeryKitchenArt.Strawberry, bowls + new Vector2(-2.2f, 0.01f), Strawberries,
-            (pool, i) => Decoration(pool, BakeryKitchenArt.Strawberry, "Strawberry", MBCCakeBuilderUpdated.SideDecoration, FirstStrawberryId + i));
+        var bowls = standFeet + new Vector2(-2.25f, 0.02f);
+        Decorations(room, "Candles", BakeryKitchenArt.Candle, bowls, Candles, (pool, i) =>
+        {
+            var candle = Decoration(pool, BakeryKitchenArt.Candle, "Candle", MBCCakeBuilderUpdated.TopDecoration, FirstCandleId + i);
+            // Held, it shows faintly on the top of the stand's top cake.
+            candle.GameObject.AddComponent<MBCBakeryCakeDecorationGhostEffect>().decorSocket = station;
+            return candle;
+        });
+        // Strawberries go on the stand's cakes and on the decorating plate's alike.
+        Decorations(room, "Strawberries", BakeryKitchenArt.Strawberry, bowls + new Vector2(-1.6f, 0.01f), Strawberries, (pool, i) =>
+        {
+            var berry = Decoration(pool, BakeryKitchenArt.Strawberry, "Strawberry decoration", MBCCakeBuilderUpdated.SideDecoration, FirstStrawberryId + i,
+                Fits(DecoratingPlate.PlateTag), Fits(DecoratingPlate.ToppingTag));
+            berry.GameObject.AddComponent<MBCBakeryDecorationGhostingEffectv2>().socketNames = DecoratingPlate.SideSockets.ToList();
+            return berry;
+        });
     }
 
-    /// <summary>The stand with its socket, and the two tier positions where a held cake shows its preview.</summary>
+    /// <summary>
+    /// The stand with its socket, and the two tier positions where a held cake shows its preview; it stands in a
+    /// station of its own, which the candles' previews look into.
+    /// </summary>
     public static MBCCakeBuilderUpdated Stand(GameObject room, Vector2 feet)
     {
-        var go = Standing(room, "CakeStand", BakeryKitchenArt.Stand, feet, 2.2f);
+        var station = new GameObject("CakeStation");
+        station.Transform.SetParent(room.Transform, false);
+        Identify(station, StationId);
+        var go = Standing(station, "CakeStand", BakeryKitchenArt.Stand, feet, 2.2f);
         Identify(go, StandId);
         var top = HeldGroup(go, "StandSocket", new Vector2(0, 1.3f), OnFurnitureOrder);
         var socket = Socket(top, StandTag, -1, new Rect(-1.2f, 0f, 2.4f, 1.4f), SoundKit.Tap, slideIn: false);
@@ -127,9 +147,9 @@ public static class CakeCorner
         sign.SortingOrder = -1;
     }
 
-    private static MBDraggableObject Decoration(GameObject pool, Sprite picture, string name, string kind, int id)
+    private static MBDraggableObject Decoration(GameObject pool, Sprite picture, string name, string kind, int id, params MBSocketTag[] alsoFits)
     {
-        var d = Toy(pool, name, picture, Vector2.Zero, id, Fits(StandTag), Fits(DecorTag));
+        var d = Toy(pool, name, picture, Vector2.Zero, id, [Fits(StandTag), Fits(DecorTag), .. alsoFits]);
         d.GameObject.AddComponent<MBEDataHolder>().strings = kind;
         return d;
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class BakeryDecoratingTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static MBClickSpawner Spout(HomeRun run, string bowl) =>
+        run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == bowl);
+
+    private static MBDraggableObject Take(HomeRun run, string bowl)
+    {
+        var spout = Spout(run, bowl);
+        Assert.True(spout.GenerateNewItem());
+        var d = spout.SpawnedDraggable!;
+        MBUtilities.FreeTransform(d);
+        d.Transform.Position = new Vector3(-6f + run.Runtime.FindObjectsOfType<MBCBakeryCakeSocket>()[0].Transform.Position.X, 0, 0);
+        Wait(run, 1f);
+        return d;
+    }
+
+    private static MBSocket Socket(MBDraggableObject cake, string name) =>
+        cake.Transform.First(t => t.GameObject.Name == "Sprites").First(t => t.GameObject.Name == name).GameObject.GetComponent<MBSocket>()!;
+
+    [Fact]
+    public void In_the_cake_room_two_cakes_carried_onto_the_plate_stack_and_a_cherry_and_a_strawberry_go_where_they_are_dropped()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CakeRoomName);
+        Wait(run, 2f);
+        var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeSocket>());
+        var socket = plate.GameObject.GetComponent<MBSocket>()!;
+        Assert.Equal("Kitchen\\CakeToDecorate", socket.socketTag!.name);
+        Assert.Null(plate.cake1!.Enabled ? plate.cake1 : null);
+
+        var bottom = Take(run, "PlateCakes");
+        run.CarryTo(bottom, plate.WorldPosition);
+        Assert.Same(socket, bottom.CurrentSocketParent);
+        var upper = Take(run, "PlateCakes");
+        // Held over the plate, the next level shows faintly.
+        run.Finger().Down(upper.Sprites!.MainSprite!.Bounds.Center);
+        Assert.True(plate.cake1.Enabled);
+        Assert.Equal(0.5f, plate.cake1.Transform.LocalPosition.Y, 3);
+        run.Finger().Up(upper.Sprites!.MainSprite!.Bounds.Center);
+        run.Runtime.RunFrames(2);
+        Assert.False(plate.cake1.Enabled);
+        run.CarryTo(upper, plate.WorldPosition + new Vector2(0, 0.3f));
+        var handler = bottom.GameObject.GetComponent<MBCBakeryCakeHandlerv2>()!;
+        Assert.Equal(1, handler.accepted);
+        Assert.Same(bottom.Transform.GetChild(0), upper.Transform.Parent);
+        Assert.Equal(0.7f, upper.Transform.LocalScale.X, 3);
+
+        var cherry = Take(run, "Cherries");
+        run.CarryTo(cherry, plate.WorldPosition + new Vector2(0, 1.2f));
+        Assert.Same(Socket(upper, "decor_socket_top"), cherry.CurrentSocketParent);
+
+        var berries = Spout(run, "Strawberries");
+        Assert.True(berries.GenerateNewItem());
+        var berry = berries.SpawnedDraggable!;
+        MBUtilities.FreeTransform(berry);
+        var right = Socket(bottom, "decor_socket_right");
+        run.CarryTo(berry, right.WorldPosition + new Vector2(0.1f, 0));
+        Assert.Same(right, berry.CurrentSocketParent);
+    }
+}
