@@ -266,6 +266,8 @@ public class BakeryWorldSaveTests
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
             saved = DescribeWorld();
+            foreach (var room in new[] { BakeryScene.EntranceName, BakeryScene.CakeRoomName, BakeryScene.PizzaRoomName, BakeryScene.CafeName, BakeryScene.UpstairsName, BakeryScene.PlaygroundName })
+                Assert.True(File.Exists(Path.Combine(MBSharing.Instance.MyGameDirectory, room + MBSharing.ROOM_EXTENSION)), room);
         }
 
         using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
@@ -273,9 +275,7 @@ public class BakeryWorldSaveTests
             run.StartGame();
             Assert.Empty(MBSharing.Instance.LastLoadProblems);
             Wait(run, 1f);
-            File.WriteAllText("/tmp/h84/saved.txt", saved);
             var loaded = DescribeWorld();
-            File.WriteAllText("/tmp/h84/loaded.txt", loaded);
             SameWorld(saved, loaded);
         }
     }
