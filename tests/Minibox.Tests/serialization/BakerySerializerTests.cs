@@ -156,6 +156,19 @@ public sealed class BakerySerializerTests : IDisposable
     }
 
     [Fact]
+    public void A_lift_machine_stream_without_its_twin_pastes_no_twin_and_the_machine_goes_on_without_one()
+    {
+        var root = Root();
+        var machine = Child(root, "machine").AddComponent<MBCBakeryBlueMachine>();
+        // Only the door's state: a file of a build that saved no twin reference.
+        Paste(SO + Key("isOpen") + "01" + EV + EO, machine);
+        Assert.Null(machine.rBlueMachine);
+        Assert.Null(machine.Twin);
+        Assert.True(machine.isOpen);
+        Assert.Equal(EV + Key("isOpen"), After(Body(machine), "rBlueMachine", 16));
+    }
+
+    [Fact]
     public void The_second_cake_machine_keeps_a_destroyed_missing_slice_as_a_none_in_its_place()
     {
         var root = Root();
