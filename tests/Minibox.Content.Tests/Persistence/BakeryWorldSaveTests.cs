@@ -162,7 +162,7 @@ public class BakeryWorldSaveTests
             case GameObject g:
                 return g.Scene is null ? "template " + g.Name : PathOf(g);
             case Sprite s:
-                return "sprite " + Picture(s);
+                return "sprite " + HomeRoomSaveTests.Picture(s);
             case AudioClip a:
                 return "clip " + a.Name;
             case EngineObject o:
@@ -194,29 +194,11 @@ public class BakeryWorldSaveTests
         return "{" + string.Join(" ", fields.Select(f => f.Name + "=" + Value(Text(f.GetValue(v), f.FieldType), depth + 1))) + "}";
     }
 
-    private static string? Picture(Sprite sprite)
-    {
-        uint hash = SpriteSerializer.TableHash(sprite);
-        if (hash == 0)
-            hash = SpriteSerializer.NameAsHash(sprite.Name);
-        return (SpriteSerializer.TableObject(hash) as Sprite)?.Name ?? sprite.Name;
-    }
+    private static string PathOf(Component? c) => c is null || c.IsDestroyed ? "-" : HomeRoomSaveTests.PathOf(c);
 
-    private static string PathOf(Component? c) =>
-        c is null || c.IsDestroyed ? "-" : PathOf(c.GameObject) + "#" + c.GameObject.Components.ToList().IndexOf(c) + c.GetType().Name;
+    private static string PathOf(GameObject? go) => go is null || go.IsDestroyed ? "-" : HomeRoomSaveTests.PathOf(go);
 
-    private static string PathOf(GameObject? go)
-    {
-        if (go is null || go.IsDestroyed)
-            return "-";
-        var parts = new List<string>();
-        for (var t = go.Transform; t is not null; t = t.Parent)
-            parts.Add(t.GameObject.Name);
-        parts.Reverse();
-        return string.Join("/", parts);
-    }
-
-    private static string F(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
+    private static string F(float v) => HomeRoomSaveTests.F(v);
 
     /// <summary>Equal line by line; a failure names every line that differs.</summary>
     private static void SameWorld(string saved, string loaded)
