@@ -79,7 +79,7 @@ public class HomeRoomSaveTests
     /// </summary>
     private static System.Numerics.Vector2 Rounded(System.Numerics.Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 
-    private static string? Picture(Sprite? sprite)
+    internal static string? Picture(Sprite? sprite)
     {
         if (sprite is null)
             return null;
@@ -171,10 +171,10 @@ public class HomeRoomSaveTests
         return sb.ToString();
     }
 
-    private static string PathOf(Component? c) =>
+    internal static string PathOf(Component? c) =>
         c is null ? "-" : PathOf(c.GameObject) + "#" + c.GameObject.Components.ToList().IndexOf(c) + c.GetType().Name;
 
-    private static string PathOf(GameObject? go)
+    internal static string PathOf(GameObject? go)
     {
         if (go is null)
             return "-";
@@ -185,7 +185,7 @@ public class HomeRoomSaveTests
         return string.Join("/", parts);
     }
 
-    private static string F(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
+    internal static string F(float v) => MathF.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);
 
     private sealed class NeverDirty : Random
     {

@@ -64,7 +64,8 @@ internal static class SceneAssets
                     Collect(e, into, depth + 1);
                 return;
         }
-        if (depth > 3)
+        // Deep enough for a list of records that holds lists of records (a cake machine's breads and their results).
+        if (depth > 5)
             return;
         var type = value.GetType();
         bool engine = type.Assembly == typeof(Component).Assembly;

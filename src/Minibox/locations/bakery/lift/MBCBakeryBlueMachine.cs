@@ -38,7 +38,8 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     public SpriteRenderer?[]? botLighs = [];
     public MBEObjectAnimation? anim;
     public MBCBakeryWire? wire;
-    public RComponent rBlueMachine = new();
+    // A room file written without it (another build's) pastes it as none.
+    public RComponent? rBlueMachine = new();
     public bool isOpen;
     private MBClickableObject? click;
     private Routine? botLightRoutine;
@@ -53,7 +54,7 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     [NonSerialized] private bool _handingOver;
     [NonSerialized] private bool _subscribed;
 
-    public MBCBakeryBlueMachine? Twin => rBlueMachine.GetTarget<MBCBakeryBlueMachine>();
+    public MBCBakeryBlueMachine? Twin => rBlueMachine?.GetTarget<MBCBakeryBlueMachine>();
 
     public bool IsTransferring => upperLightRoutine is { IsRunning: true } || _stretchRoutine is { IsRunning: true };
 
