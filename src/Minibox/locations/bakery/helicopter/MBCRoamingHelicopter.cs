@@ -220,7 +220,9 @@ public partial class MBCRoamingHelicopter : MBInteractive
     /// <summary>Hides the remote; the helicopter stays under remote control.</summary>
     public void HideRemote()
     {
-        if (RemoteObject is { } go)
+        if (Remote is { } r)
+            r.Toggle(false);
+        else if (RemoteObject is { } go)
             go.SetActive(false);
     }
 
