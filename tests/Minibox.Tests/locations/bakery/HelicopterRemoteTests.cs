@@ -225,6 +225,29 @@ public class HelicopterRemoteTests
     }
 
     [Fact]
+    public void Leaving_the_playground_while_steering_hides_the_remote_and_coming_back_shows_it_again()
+    {
+        using var t = new GameTestScene();
+        var p = new Playground(t);
+        p.Heli.Transform.LocalPosition = new Vector3(40, 1, 0);
+        p.TapHelicopter();
+        p.Rig.Cm.GoToRoom("Upstairs", 0f);
+        Assert.False(p.Shown);
+        Assert.False(p.Heli.Roaming);
+
+        p.Rig.Cm.GoToRoom("Playground", 0f);
+        Assert.True(p.Shown);
+        Assert.Equal(new Vector3(2.5f, -2.15f, 32000f), p.Remote.Transform.LocalPosition);
+        p.Wait(1.5f);
+        Assert.InRange(p.CameraX, p.X - 0.5f, p.X + 0.5f);
+        p.Press(0);
+        p.Wait(0.6f);
+        p.Lift(p.ScreenOf(0));
+        t.Frames(1);
+        Assert.True(p.X < 39.5f, $"helicopter at {p.X}");
+    }
+
+    [Fact]
     public void The_rotor_turns_one_frame_every_tenth_of_a_second_while_the_engine_runs()
     {
         using var t = new GameTestScene();

@@ -32,7 +32,7 @@ public static class PlaygroundHelicopter
         picture.SortingOrder = 30000;
         Pressable(go, new Rect(-0.75f, -0.45f, 1.5f, 0.9f), background: false);
         var heli = go.AddComponent<MBCRoamingHelicopter>();
-        heli.states = [BakeryPlayArt.Helicopter];
+        heli.states = [.. Enumerable.Range(0, BakeryPlayArt.RotorFrames).Select(BakeryPlayArt.HelicopterFrame)];
         heli.time = 7f;
         heli.sound = SoundKit.Get(SoundKit.RotorLoop);
         heli.roamFrom = RoamFrom;

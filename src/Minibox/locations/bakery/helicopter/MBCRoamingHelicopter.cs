@@ -125,6 +125,10 @@ public partial class MBCRoamingHelicopter : MBInteractive
         }
         if (!playground)
             HideRemote();
+        else
+            // Still steered when the child comes back (a pause passes through the first room): the remote comes back
+            // too, so the helicopter is never left hovering with nothing to steer it.
+            ShowRemote();
     }
 
     public void CheckIfShouldRoam()

@@ -9,7 +9,7 @@ namespace Minibox.Custom.Bakery;
 /// <summary>
 /// The toy helicopter's remote control: four direction buttons that fly the helicopter while held. It is hidden until
 /// the helicopter is tapped, which shows it fixed to the camera; a save hides it for the save's copy only, and it comes
-/// back after the save while the helicopter is still being steered.
+/// back after the save, or when the child returns to the playground, while the helicopter is still being steered.
 /// </summary>
 public class MBCRoamingHelicopterRemote : MBMonoBehaviour
 {
@@ -127,7 +127,7 @@ public class MBCRoamingHelicopterRemote : MBMonoBehaviour
     {
         bool shown = _shownAtSave;
         _shownAtSave = false;
-        if (shown && _helicopter is { Roaming: false })
+        if (shown && _helicopter is { Roaming: false } && MBCameraManager.Instance?.CurrentRoom?.RoomName == MBCRoamingHelicopter.PlaygroundRoom)
             Toggle(true);
     }
 }
