@@ -24,10 +24,12 @@ public static class BakeryPlayArt
 
     public static Sprite Helicopter => HelicopterFrame(0);
 
-    /// <summary>The helicopter with its rotor blade seen at one of <see cref="RotorFrames"/> turns: long, short, middling.</summary>
+    /// <summary>The helicopter, nose left, with its rotor blade seen at one of <see cref="RotorFrames"/> turns: long, short, middling.</summary>
     public static Sprite HelicopterFrame(int frame) =>
         ArtCanvas.Cached(frame == 0 ? "bakery/helicopter" : "bakery/helicopter-" + frame, 150, 90, Centre, c =>
         {
+            // Nose to the left: the helicopter shows itself unmirrored when it flies left.
+            c.Scale(-1f, 1f, 75f, 45f);
             Shapes.RoundRect(c, new SKRect(8, 40, 70, 50), 4, Palette.ToyRed);
             Shapes.RoundRect(c, new SKRect(2, 30, 16, 52), 4, Palette.ToyRed);
             Shapes.Ellipse(c, new SKRect(50, 26, 138, 78), Palette.ToyRed);
