@@ -116,4 +116,30 @@ public class BakeryRemoteTests
         var pinata = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryPinatav2>());
         Assert.NotNull(pinata.candySpawner!.GameObject.GetComponent<MBCScaleOnSpawn>());
     }
+
+    [Fact]
+    public void The_pinata_stick_starts_in_its_stand_and_a_faint_stick_shows_there_while_the_child_carries_it()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PlaygroundName);
+        Wait(run, 0.5f);
+        var previewer = Assert.Single(run.Runtime.FindObjectsOfType<MBCSocketItemPreviewer>());
+        var rack = previewer.previewItems[0].sockets![0]!;
+        var stick = previewer.previewItems[0].socketItem!.GetComponent<MBDraggableObject>()!;
+        Assert.Contains(stick, rack.DraggablesList);
+
+        var finger = run.Finger();
+        var from = At(stick) + new Vector2(0f, 0.8f);
+        finger.Down(from);
+        finger.Move(from + new Vector2(-1.5f, 0.5f));
+        finger.Stay(from + new Vector2(-1.5f, 0.5f), 3);
+        var shown = Assert.Single(previewer.GeneratedPreviews);
+        Assert.Equal(rack.Transform.Position.X, shown.Transform.Position.X, 3);
+        Assert.All(shown.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(0.25f, r.Color.A, 3));
+        finger.Up(from + new Vector2(-1.5f, 0.5f));
+        Wait(run, 0.1f);
+        Assert.Empty(previewer.GeneratedPreviews);
+        Assert.Empty(previewer.Transform.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Color.A < 0.3f));
+    }
 }

@@ -6,7 +6,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The helicopter's remote control with its four arrow buttons, the cafe's wall speaker with the notes it sends out,
-/// and the playground's candy jar. Small pictures at 100 pixels a unit.
+/// and the playground's candy jar and stick rack. Small pictures at 100 pixels a unit.
 /// </summary>
 public static class BakeryRemoteArt
 {
@@ -67,5 +67,14 @@ public static class BakeryRemoteArt
         Shapes.RoundRect(c, new SKRect(12, 34, 138, 164), 30, Glass.WithAlpha(0xC8), Shapes.OutlineWidth, 0.1f, 0.05f);
         Shapes.RoundRect(c, new SKRect(30, 10, 120, 38), 8, Palette.ToyRed);
         Shapes.Highlight(c, new SKRect(26, 50, 46, 140), 10, 0.5f);
+    });
+
+    /// <summary>A little wooden stand that holds the pinata stick upright: a base and a ring on a post.</summary>
+    public static Sprite StickRack => ArtCanvas.Cached("bakery/stick-rack", 90, 110, ArtCanvas.FootPivot(110, 6), c =>
+    {
+        Shapes.ContactShadow(c, 45, 104, 40, 5);
+        Shapes.RoundRect(c, new SKRect(8, 88, 82, 104), 6, Palette.WoodDark);
+        Shapes.RoundRect(c, new SKRect(64, 20, 76, 92), 4, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(18, 20, 76, 34), 6, Palette.WoodMid);
     });
 }
