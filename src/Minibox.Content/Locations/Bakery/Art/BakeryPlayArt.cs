@@ -22,16 +22,25 @@ public static class BakeryPlayArt
 
     private static Vector2 Centre => new(0.5f, 0.5f);
 
-    public static Sprite Helicopter => ArtCanvas.Cached("bakery/helicopter", 150, 90, Centre, c =>
-    {
-        Shapes.RoundRect(c, new SKRect(8, 40, 70, 50), 4, Palette.ToyRed);
-        Shapes.RoundRect(c, new SKRect(2, 30, 16, 52), 4, Palette.ToyRed);
-        Shapes.Ellipse(c, new SKRect(50, 26, 138, 78), Palette.ToyRed);
-        Shapes.Ellipse(c, new SKRect(96, 34, 128, 58), Palette.SkyBottom);
-        Shapes.Line(c, 94, 26, 94, 14, SteelDark, 5);
-        Shapes.RoundRect(c, new SKRect(34, 8, 150, 16), 4, SteelDark);
-        Shapes.Line(c, 70, 80, 132, 80, SteelDark, 5);
-    });
+    public static Sprite Helicopter => HelicopterFrame(0);
+
+    /// <summary>The helicopter, nose left, with its rotor blade seen at one of <see cref="RotorFrames"/> turns: long, short, middling.</summary>
+    public static Sprite HelicopterFrame(int frame) =>
+        ArtCanvas.Cached(frame == 0 ? "bakery/helicopter" : "bakery/helicopter-" + frame, 150, 90, Centre, c =>
+        {
+            // Nose to the left: the helicopter shows itself unmirrored when it flies left.
+            c.Scale(-1f, 1f, 75f, 45f);
+            Shapes.RoundRect(c, new SKRect(8, 40, 70, 50), 4, Palette.ToyRed);
+            Shapes.RoundRect(c, new SKRect(2, 30, 16, 52), 4, Palette.ToyRed);
+            Shapes.Ellipse(c, new SKRect(50, 26, 138, 78), Palette.ToyRed);
+            Shapes.Ellipse(c, new SKRect(96, 34, 128, 58), Palette.SkyBottom);
+            Shapes.Line(c, 94, 26, 94, 14, SteelDark, 5);
+            var blade = frame switch { 1 => new SKRect(76, 8, 112, 16), 2 => new SKRect(54, 8, 134, 16), _ => new SKRect(34, 8, 150, 16) };
+            Shapes.RoundRect(c, blade, 4, SteelDark);
+            Shapes.Line(c, 70, 80, 132, 80, SteelDark, 5);
+        });
+
+    public const int RotorFrames = 3;
 
     public static Sprite Slide => ArtCanvas.Cached("bakery/slide", 320, 280, ArtCanvas.FootPivot(280, 6), c =>
     {

@@ -68,6 +68,8 @@ public static class BakeryParty
         var spout = PizzaCorner.Spout(room, "Candies", at + new Vector2(0, -0.6f), Candies,
             (pool, i) => Candy(pool, i));
         Identify(spout.GameObject, PinataId + 3);
+        // The candies grow out of the burst.
+        spout.GameObject.AddComponent<Minibox.Custom.Bakery.MBCScaleOnSpawn>();
         pinata.candySpawner = spout;
         // A wooden spoon to swing at it: it only passes over the pinata, never goes into it.
         var spoon = Toy(room, "PinataStick", BakeryPropArt.Stick, new Vector2(at.X + 1.8f, FloorTop - 0.5f), StickId);

@@ -17,7 +17,9 @@ namespace Minibox.Content.Prefabs;
 public static class PlaygroundHelicopter
 {
     public const int HelicopterId = 54001;
-    public static readonly Vector2 RoamFrom = new(-7f, 2.6f), RoamTo = new(7f, 2.6f);
+    // It faces left unmirrored and tilts nose down by its rotation, so its outward leg, towards RoamTo, flies left; it waits
+    // between the pinata and the monkey balloon.
+    public static readonly Vector2 RoamFrom = new(5f, 2.6f), RoamTo = new(-7f, 2.6f);
 
     /// <param name="roomRoot">The room's root, beside its saved part.</param>
     public static MBCRoamingHelicopter Build(GameObject roomRoot)
@@ -32,7 +34,7 @@ public static class PlaygroundHelicopter
         picture.SortingOrder = 30000;
         Pressable(go, new Rect(-0.75f, -0.45f, 1.5f, 0.9f), background: false);
         var heli = go.AddComponent<MBCRoamingHelicopter>();
-        heli.states = [BakeryPlayArt.Helicopter];
+        heli.states = [.. Enumerable.Range(0, BakeryPlayArt.RotorFrames).Select(BakeryPlayArt.HelicopterFrame)];
         heli.time = 7f;
         heli.sound = SoundKit.Get(SoundKit.RotorLoop);
         heli.roamFrom = RoamFrom;

@@ -18,5 +18,7 @@ internal static class BakeryCafe
         BreadRollerToy.Build(room, new Vector2(-2.2f, FloorTop - 0.5f));
         BakeryDrinks.Build(room, new Vector2(0.9f, FloorTop - 0.4f), new Vector2(4.2f, FloorTop - 0.4f));
         BakeryFoodLift.End(room, BakeryFoodLift.CafeEndName, new Vector2(7.2f, FloorTop - 0.1f), BakeryFoodLift.CafeEndId, BakeryFoodLift.CafeDoorId);
+        // A speaker high on the wall, right of the menu board.
+        CafeSpeaker.Build(room.Transform.Parent!.GameObject, new Vector2(5.4f, 2.2f));
     }
 }

@@ -125,6 +125,10 @@ public partial class MBCRoamingHelicopter : MBInteractive
         }
         if (!playground)
             HideRemote();
+        else
+            // Still steered when the child comes back (a pause passes through the first room): the remote comes back
+            // too, so the helicopter is never left hovering with nothing to steer it.
+            ShowRemote();
     }
 
     public void CheckIfShouldRoam()
@@ -220,7 +224,9 @@ public partial class MBCRoamingHelicopter : MBInteractive
     /// <summary>Hides the remote; the helicopter stays under remote control.</summary>
     public void HideRemote()
     {
-        if (RemoteObject is { } go)
+        if (Remote is { } r)
+            r.Toggle(false);
+        else if (RemoteObject is { } go)
             go.SetActive(false);
     }
 
