@@ -17,6 +17,7 @@ namespace Minibox.Content.Prefabs;
 public static class BallStand
 {
     public const int StandId = 34004, FirstCupId = 34005;
+    private const int CupOrder = 20;
 
     /// <summary>The balls by name, in the order of the cups' colours.</summary>
     public static readonly string[] Balls = ["ShelfBall0", "ShelfBall1", "ShopBall0", "ShopBall1"];
@@ -31,11 +32,11 @@ public static class BallStand
         for (int i = 0; i < Balls.Length; i++)
         {
             float x = -1.2f + 0.8f * i;
-            Piece(go, "Cup" + i, MallShopArt.Cup(MallShopArt.CupColours[i]), new Vector2(x, 0.2f)).SortingOrder = 0;
-            // The ball's middle a little above the cup's rim, so that the cup holds it from below.
+            // The cup draws over the lower half of the ball it holds.
+            Piece(go, "Cup" + i, MallShopArt.Cup(MallShopArt.CupColours[i]), new Vector2(x, 0.2f)).SortingOrder = CupOrder;
             var anchor = new GameObject("Anchor" + i);
             anchor.Transform.SetParent(go.Transform, false);
-            anchor.Transform.LocalPosition = new Vector3(x, 0.65f, 0);
+            anchor.Transform.LocalPosition = new Vector3(x, 0.62f, 0);
             Identify(anchor, FirstCupId + i);
             items[i] = new MBCMallSocketPositions.Item { name = Balls[i], position = anchor.Transform, childs = [] };
         }

@@ -8,7 +8,7 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
 
-/// <summary>The blanket of the pet corner's first bed: it lies in the empty bed, and tucks in a pet put there, over its body and under its head.</summary>
+/// <summary>The blanket of the pet corner's first bed: it lies in the empty bed, goes with a pet put there, drawn just above the pet's lowest picture, and stays behind in the bed when the pet is taken out.</summary>
 public static class PetBlanket
 {
     public const int BlanketId = 34013;

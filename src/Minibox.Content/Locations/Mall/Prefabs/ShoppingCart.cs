@@ -25,7 +25,7 @@ public static class ShoppingCart
     {
         var go = Standing(room, "ShoppingCart", MallShopArt.CartBack, feet, 1.7f);
         Identify(go, CartId);
-        var seat = HeldGroup(go, "Seat", new Vector2(-0.05f, 0.55f), OnTopOrder);
+        var seat = HeldGroup(go, "Seat", new Vector2(-0.05f, 0.8f), OnTopOrder);
         Identify(seat, SeatId);
         Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, new Rect(-0.75f, 0f, 1.5f, 1.4f), SoundKit.Tap, slideIn: false);
         Piece(go, "Front", MallShopArt.CartFront, Vector2.Zero).SortingOrder = FrontOrder;

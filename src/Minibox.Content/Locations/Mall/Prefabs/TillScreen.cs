@@ -14,7 +14,7 @@ public static class TillScreen
     public const int PreviewId = 34003;
 
     /// <summary>The screen's middle on the till's picture, from its feet.</summary>
-    private static readonly Vector2 ScreenAt = new(0.53f, 1.53f);
+    private static readonly Vector2 ScreenAt = new(0.53f, 1.51f);
 
     public static MBCMallDummy Build(MBCMallCashRegister till, MBCMallAtm cashMachine)
     {
@@ -23,7 +23,7 @@ public static class TillScreen
         preview.Transform.LocalPosition = new Vector3(ScreenAt, 0);
         Identify(preview, PreviewId);
         var picture = Piece(preview, "Picture", MallMachineArt.Coin, Vector2.Zero);
-        picture.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        picture.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         picture.SortingOrder = 2;
         preview.SetActive(false);
 
