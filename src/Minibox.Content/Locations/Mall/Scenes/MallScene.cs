@@ -103,7 +103,7 @@ public static class MallScene
         var booth = PhotoBooth.Build(photoRoot, new Vector2(-4.0f, RoomParts.FloorTop - 0.3f));
         BoothStar.Build(booth);
         BoothSnapshot.Build(booth);
-        PhotoPodium.Build(photoRoot, new Vector2(-1.5f, RoomParts.FloorTop - 0.5f));
+        PhotoPodium.Build(photoRoot, new Vector2(1.55f, RoomParts.FloorTop - 0.5f));
         PhotoLamps.Build(FixedPart(photoRoot), -6.4f, 6.4f, -2.5f);
         CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
         PhotoWall.Build(FixedPart(photoRoot), new Vector2(0.3f, RoomParts.FloorTop - 0.5f));
