@@ -274,6 +274,9 @@ public partial class GPSMapCar : MBMonoBehaviour
                 break;
         }
         leaveController?.Stop();
+        // Out of the arrival room it would stand in the room beside it: it is parked away, like a car not here.
+        X = ParkedX;
+        lastGamePosition = ParkedX;
         hiding = null;
     }
 

@@ -125,12 +125,17 @@ public class TravelCarTests
         f.Seconds(1f);
         Assert.Equal(9.6f - 2f, X(a), 3);
 
-        // Both drive out past the right edge; only then does the called car come in.
-        while (X(b) < 28.8f + 2f + 1f - 0.11f || X(c) < 28.8f + 2f + 1f - 0.11f)
+        // Both drive out past the right edge, then are parked away rather than left in the room beside; only then
+        // does the called car come in.
+        float farthest = X(b);
+        while (X(b) != -999f || X(c) != -999f)
         {
             Assert.Equal(7.6f, X(a), 3);
+            if (X(b) != -999f)
+                farthest = MathF.Max(farthest, X(b));
             f.Seconds(0.1f);
         }
+        Assert.True(farthest > 28.8f + 1f, "the car drove out past the arrival room's right edge");
         f.Seconds(0.5f);
         Assert.True(X(a) > 7.6f);
         f.Seconds(4f);
@@ -138,7 +143,7 @@ public class TravelCarTests
         Assert.True(a.IsVisible);
         Assert.Equal(["b:out", "c:out", "a:in"], f.Log);
         Assert.Equal(App, a.lastGame);
-        Assert.Equal(31.8f, b.lastGamePosition, 3);
+        Assert.Equal(-999f, b.lastGamePosition);
     }
 
     [Fact]
@@ -167,7 +172,8 @@ public class TravelCarTests
         f.Seconds(0.2f);
         Assert.InRange(X(driving), reached, reached + 1f);
         f.Seconds(6f);
-        Assert.InRange(X(driving), 31.7f, 31.8f);
+        Assert.Equal(-999f, X(driving));
+        Assert.Equal(-999f, driving.lastGamePosition);
         Assert.False(driving.IsVisible);
     }
 

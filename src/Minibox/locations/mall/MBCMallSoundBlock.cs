@@ -19,11 +19,28 @@ public class MBCMallSoundBlock : MBMonoBehaviour
         public AudioSource? audio;
         public float volume;
 
+        /// <summary>The volume the block gave the source: any other one was set by the source's owner since.</summary>
+        private float lowered;
+
         public Sound(AudioSource audio, float volume, float soundMultiplier)
         {
             this.audio = audio;
             this.volume = volume;
             audio.Volume *= soundMultiplier;
+            lowered = audio.Volume;
+        }
+
+        /// <summary>
+        /// A room's music players set their own volume on entering the room and on leaving it: that volume becomes the
+        /// source's own, and it is lowered again.
+        /// </summary>
+        public void Follow(float soundMultiplier)
+        {
+            if (audio == null || audio.Volume == lowered)
+                return;
+            volume = audio.Volume;
+            audio.Volume = volume * soundMultiplier;
+            lowered = audio.Volume;
         }
     }
 
@@ -57,6 +74,15 @@ public class MBCMallSoundBlock : MBMonoBehaviour
         }
         Restore();
         base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!isBlocked)
+            return;
+        foreach (var s in sounds)
+            s.Follow(soundMultiplier);
     }
 
     public void Clickable_OnPointerDown(object sender, Vector2 position) => SetSounds(!isBlocked);

@@ -292,6 +292,31 @@ public class SoundBlockTests
     }
 
     [Fact]
+    public void A_player_that_sets_its_own_volume_while_blocked_is_lowered_from_that_volume_and_unblocking_gives_that_one_back()
+    {
+        using var t = new GameTestScene();
+        var r = new HomeTapRig(t);
+        var (block, music) = Hall(r);
+        r.Tap(r.At(0, 1));
+        t.Frames(2);
+        Assert.Equal(0.2f, music.Volume, 4);
+        // The room's music player, as the camera leaves the room and comes back.
+        music.Volume = 0f;
+        t.Frames(1);
+        Assert.Equal(0f, music.Volume, 4);
+        music.Volume = 0.6f;
+        t.Frames(1);
+        Assert.Equal(0.15f, music.Volume, 4);
+        Assert.True(block.isBlocked);
+        r.Tap(r.At(0, 1));
+        t.Frames(2);
+        Assert.Equal(0.6f, music.Volume, 4);
+        music.Volume = 0.7f;
+        t.Frames(1);
+        Assert.Equal(0.7f, music.Volume, 4);
+    }
+
+    [Fact]
     public void Restarts_while_blocked_keep_the_music_at_a_quarter_of_its_own_volume_and_unblocking_gives_back_the_whole()
     {
         using var t = new GameTestScene();

@@ -13,6 +13,8 @@ namespace Minibox.Content.Prefabs;
 /// <summary>The speaker on the ground floor's wall: a tap turns the hall's music and the machines' sounds there down to a quarter, the next tap up again.</summary>
 public static class HallMusic
 {
+    public const int HallId = 34021;
+
     public static MBCMallSoundBlock Build(GameObject fixedPart, Vector2 at)
     {
         var go = new GameObject("HallSpeaker");
@@ -27,7 +29,9 @@ public static class HallMusic
         clickable.pointerDownSoundvolume = 0.7f;
         var block = go.AddComponent<MBCMallSoundBlock>();
         block.clickable = clickable;
-        // The room holds the hall's two music players; its machines' sounds play under it too.
+        // The room holds the hall's two music players; its machines' sounds play under it too. A reference finds its
+        // object by its identifier: without one it would point at nothing, or at any object left at 0.
+        Identify(fixedPart, HallId);
         block.checkobjects = [new RGameObject { Target = fixedPart }];
         return block;
     }

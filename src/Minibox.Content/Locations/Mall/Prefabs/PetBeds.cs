@@ -51,7 +51,7 @@ public static class PetBeds
         var top = ShelfTop(cushion, -1.25f, 1.25f, 0.5f);
         top.GameObject.AddComponent<MBCMallPetCollider>().sitDown = true;
 
-        StartsStill(Pet.Build(room, Kind.Cat, "Cat", new Vector2(1.8f, FloorTop - 1.0f), CatId).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(Pet.Build(room, Kind.Cat, "Cat", new Vector2(-3.1f, FloorTop - 1.0f), CatId).GameObject.GetComponent<MBDraggableObject>()!);
         StartsStill(Pet.Build(room, Kind.Bunny, "Bunny", new Vector2(7.2f, FloorTop - 1.1f), BunnyId).GameObject.GetComponent<MBDraggableObject>()!);
     }
 }

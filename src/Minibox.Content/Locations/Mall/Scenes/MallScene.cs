@@ -37,6 +37,7 @@ public static class MallScene
         .. MallMachineArt.All,
         .. MallPlayArt.All,
         .. MallPropArt.All,
+        .. MallShopArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -83,12 +84,15 @@ public static class MallScene
         var costumes = DressingMachines.CostumeMachine(toysRoot, new Vector2(-4.6f, RoomParts.FloorTop - 0.3f));
         DressingMachines.DressMachine(toysRoot, new Vector2(3.6f, RoomParts.FloorTop - 0.3f));
         ToyShelves.Build(toysRoot);
+        BallStand.Build(toysRoot, new Vector2(-4.65f, 1.05f));
         RoomParts.Arrow(toysRoot, upper, pointsLeft: true);
         RoomParts.Arrow(toysRoot, pets, pointsLeft: false);
 
         var petsRoot = LocationFrame.BuildRoom(pets, previous: toys, SoundKit.MusicLivingRoom);
         RoomParts.WallAndFloor(petsRoot, MallArt.Wall(MallArt.Room.PetCorner), MallArt.Floor(MallArt.Room.PetCorner));
         PetBeds.Build(petsRoot);
+        PetBasket.Build(petsRoot, new Vector2(1.9f, RoomParts.FloorTop - 0.45f));
+        PetBlanket.Build(petsRoot.Transform.Find("PetBed0")!.GameObject);
         PetPhoto.Build(petsRoot, petsRoot.Transform.Find("PetBed0")!.Find("Place")!.GameObject.GetComponent<Minibox.Core.MBSocket>()!, new Vector2(-5.2f, 0.9f));
         Lights.String(FixedPart(petsRoot), "PetCornerLights", -7.8f, 7.8f, 4.3f, 14, Minibox.Custom.MBCMallLightAnimation.Style.FadeEachSecond);
         RoomParts.Arrow(petsRoot, toys, pointsLeft: true);
@@ -96,7 +100,11 @@ public static class MallScene
 
         var photoRoot = LocationFrame.BuildRoom(photo, previous: pets, SoundKit.MusicPlayroom);
         RoomParts.WallAndFloor(photoRoot, MallArt.Wall(MallArt.Room.PhotoCorner), MallArt.Floor(MallArt.Room.PhotoCorner));
-        PhotoBooth.Build(photoRoot, new Vector2(-4.0f, RoomParts.FloorTop - 0.3f));
+        var booth = PhotoBooth.Build(photoRoot, new Vector2(-4.0f, RoomParts.FloorTop - 0.3f));
+        BoothStar.Build(booth);
+        BoothSnapshot.Build(booth);
+        PhotoPodium.Build(photoRoot, new Vector2(1.55f, RoomParts.FloorTop - 0.5f));
+        PhotoLamps.Build(FixedPart(photoRoot), -6.4f, 6.4f, -2.5f);
         CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
         PhotoWall.Build(FixedPart(photoRoot), new Vector2(0.3f, RoomParts.FloorTop - 0.5f));
         RoomParts.Arrow(photoRoot, pets, pointsLeft: true);

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Minibox.Content.Art.Characters;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The small props through the mall's rooms, played in the running mall.</summary>
+public class MallPropsTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static T ById<T>(int id) where T : class => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<T>()!;
+
+    private static bool Put(MBSocket socket, MBDraggableObject item) =>
+        socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
+
+    private static MBDraggableObject Person(HomeRun run, CharacterLook look, int id)
+    {
+        MBECharacterController person;
+        var shown = MBCameraManager.Instance!.CurrentRoom!;
+        using (run.Runtime.BeginConstruction())
+            person = Character.Build(shown.room!.SaveHierarchy!, look, new Vector2(-2f, -3.2f), id);
+        run.Runtime.RunFrames(3);
+        return person.GameObject.GetComponent<MBDraggableObject>()!;
+    }
+
+    [Fact]
+    public void On_the_ground_floor_a_baby_sits_inside_the_cart_a_child_on_top_and_the_till_screen_shows_the_coin_held()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        Wait(run, 0.5f);
+        var seat = ById<MBSocket>(ShoppingCart.SeatId);
+        var baby = Person(run, FamilyLooks.Baby, 34990);
+        Assert.True(Put(seat, baby));
+        Assert.Equal(2, seat.SortingOrder);
+        seat.Remove(baby);
+        Assert.Equal(4, seat.SortingOrder);
+        var child = Person(run, FamilyLooks.Child, 34991);
+        Assert.True(Put(seat, child));
+        Assert.Equal(4, seat.SortingOrder);
+
+        var till = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallCashRegister>());
+        var tap = till.GameObject.GetComponent<MBClickableObject>()!;
+        for (int i = 0; i < 3; i++)
+        {
+            tap.SimulatePointerDown(Vector2.Zero);
+            run.Runtime.RunFrames(2);
+        }
+        Wait(run, 1.5f);
+        var coin = till.spawner!.SpawnedDraggable!;
+        var preview = MBIdentifier.BuildIndex()[TillScreen.PreviewId].GameObject;
+        Assert.False(preview.ActiveSelf);
+        var finger = run.Finger();
+        var at = coin.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        finger.Stay(2);
+        Assert.True(preview.ActiveSelf);
+        Assert.Same(Minibox.Content.Art.MallMachineArt.Coin, preview.GetComponentInChildren<SpriteRenderer>()!.Sprite);
+        finger.Up(at);
+        run.Runtime.RunFrames(2);
+        Assert.False(preview.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ball_set_on_the_stand_sits_in_the_cup_of_its_colour_and_the_first_pets_in_the_basket_lie_on_their_own_sides()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.ToyShopName);
+        Wait(run, 0.5f);
+        var stand = ById<MBSocket>(BallStand.StandId);
+        var green = ById<MBDraggableObject>(ToyShelves.FirstShelfToyId + 1);
+        Assert.True(Put(stand, green));
+        Wait(run, 0.2f);
+        var cup = MBIdentifier.BuildIndex()[BallStand.FirstCupId + 1].Transform;
+        Assert.Same(cup, green.Transform.Parent);
+        Assert.Equal(cup.Position.X, green.WorldPositionX, 3);
+
+        run.ShowRoom(MallScene.PetCornerName);
+        Wait(run, 0.5f);
+        var basket = ById<MBSocket>(PetBasket.PlaceId);
+        var cat = run.Toy(MallScene.PetCornerName + "/Cat");
+        var bunny = run.Toy(MallScene.PetCornerName + "/Bunny");
+        Assert.True(Put(basket, bunny));
+        Assert.True(Put(basket, cat));
+        Wait(run, 0.2f);
+        Assert.Equal(0.6f, bunny.Transform.LocalPosition.X, 3);
+        Assert.Equal(-0.6f, cat.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void In_the_photo_corner_the_star_grows_while_the_curtain_is_open_and_someone_on_the_podium_steps_in_front()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.PhotoCornerName);
+        Wait(run, 0.5f);
+        var booth = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallPhotoBooth>());
+        var star = booth.Transform.Find("Star")!;
+        Assert.Equal(0.5f, star.LocalScale.X, 3);
+        var door = booth.rClickable!.GetTarget<MBClickableObject>()!;
+        door.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 2f);
+        Assert.True(booth.isOpen);
+        Assert.InRange(star.LocalScale.X, 0.95f, 1.001f);
+        door.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 2f);
+        Assert.InRange(star.LocalScale.X, 0.499f, 0.55f);
+
+        var podium = ById<MBSocket>(PhotoPodium.PodiumId);
+        int own = podium.GameObject.GetComponent<SortingGroup>()!.SortingOrder;
+        var dad = Person(run, FamilyLooks.Dad, 34992);
+        Assert.True(Put(podium, dad));
+        Assert.Equal(own + 400, podium.GameObject.GetComponent<SortingGroup>()!.SortingOrder);
+        podium.Remove(dad);
+        Assert.Equal(own, podium.GameObject.GetComponent<SortingGroup>()!.SortingOrder);
+    }
+}

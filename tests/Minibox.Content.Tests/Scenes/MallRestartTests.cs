@@ -1,0 +1,79 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+public class MallRestartTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static T ById<T>(int id) where T : class => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<T>()!;
+
+    [Fact]
+    public void The_hall_speaker_keeps_the_ground_floors_music_down_after_a_trip_upstairs_and_gives_it_back_at_the_next_tap()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        Wait(run, 1f);
+        var block = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallSoundBlock>());
+        var ground = MBCameraManager.Instance!.CurrentRoom!.room!;
+        Assert.Equal(MallScene.GroundFloorName, ground.RoomTag.RoomName);
+        float own = ground.SourceOne!.Volume;
+        Assert.True(own > 0.1f);
+
+        block.clickable!.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 0.2f);
+        Assert.True(block.isBlocked);
+        Assert.Same(ground.GameObject, block.checkobjects[0]!.Target);
+        Assert.Equal(own * 0.25f, ground.SourceOne.Volume, 3);
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 1f);
+        run.ShowRoom(MallScene.GroundFloorName);
+        Wait(run, 1f);
+        Assert.True(block.isBlocked);
+        Assert.Equal(own * 0.25f, ground.SourceOne.Volume, 3);
+
+        block.clickable.SimulatePointerDown(Vector2.Zero);
+        Wait(run, 0.2f);
+        Assert.Equal(own, ground.SourceOne.Volume, 3);
+    }
+
+    [Fact]
+    public void The_basket_machines_balls_are_still_in_their_tray_after_a_restart()
+    {
+        using var home = new TempHome();
+        var before = new List<string>();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.ShowRoom(MallScene.UpperFloorName);
+            Wait(run, 2f);
+            for (int i = 0; i < BasketMachine.FlickBalls; i++)
+            {
+                var ball = MBIdentifier.BuildIndex()[BasketMachine.FirstFlickBallId + i].GameObject;
+                before.Add($"{ball.Transform.Parent!.GameObject.Name} {ball.ActiveInHierarchy} {ball.Transform.Position}");
+            }
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError?.ToString());
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.ShowRoom(MallScene.UpperFloorName);
+            Wait(run, 2f);
+            var after = new List<string>();
+            for (int i = 0; i < BasketMachine.FlickBalls; i++)
+            {
+                var ball = MBIdentifier.BuildIndex()[BasketMachine.FirstFlickBallId + i].GameObject;
+                after.Add($"{ball.Transform.Parent!.GameObject.Name} {ball.ActiveInHierarchy} {ball.Transform.Position}");
+            }
+            Assert.Equal(before, after);
+        }
+    }
+}
