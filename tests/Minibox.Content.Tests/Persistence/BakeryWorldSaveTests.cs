@@ -60,6 +60,11 @@ public class BakeryWorldSaveTests
         // The monkey balloon sways about its rest angle, the floor fan's blades turn.
         (@"(/MonkeyBalloon True .*? turned )\S+", "${1}(sways)"),
         (@"bakery/fan-blades\d", "bakery/fan-blades"),
+        // A photo printed just before the close was saved on its way down; it lands before the comparison.
+        (@"(/FloorTop/Print True \d+ \w+ at )\S+", "${1}(falling)"),
+        (@"(/FloorTop/Print#\d+MBPhysics: .*? Velocity=)\([^)]*\)", "${1}(falling)"),
+        // A cupcake wheel saved turning turns on at the start, so its angle and its holders' have moved on.
+        (@"(/CupcakeWheel/Wheel(/Holder\d)? True .*? turned )\S+", "${1}(turning)"),
         // The juice tap comes back shut: no pour outlives a restart.
         (@"(MBCBakeryJuiceMachine: .*? isOn=)\w+", "${1}(shut)"),
         (@"(/JuiceTap/Lever(On|Off) )(True|False)", "${1}(shut)"),
@@ -81,6 +86,7 @@ public class BakeryWorldSaveTests
         // The cake the plate's spawner puts on the plate takes the spawner's order; the one the plate adopts at a
         // restart takes the plate's.
         (@"(/CakeShelf/OnPlate/Cake SortingGroup order )\S+", "${1}(spawned or adopted)"),
+        (@"(/BalloonCrate/Spot\d/ToyBalloon SortingGroup order )\S+", "${1}(spawned or adopted)"),
         // A circular frame animation at rest keeps its cursor on the first frame while its last frame shows: the
         // lift's wiring panel, opened, comes back closed.
         (@"(/WiringPanel/Panel\d )(True|False)", "${1}(by the cursor)"),

@@ -78,11 +78,19 @@ public sealed class ArtCanvas : IDisposable
     /// cache's key and the picture's own.
     /// </summary>
     public static Sprite Cached(string name, int width, int height, Vector2 pivot, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => Draw(name, width, height, pivot, draw));
+        Cached(name, width, height, pivot, PixelsPerUnit, draw);
 
-    /// <summary>The same, with a picture meant to be shown at a scale.</summary>
-    public static Sprite Cached(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas> draw) =>
-        ArtCache.GetOrDraw(name, () => Draw(name, width, height, pivot, pixelsPerUnit, draw));
+    /// <summary>
+    /// The same, with a picture meant to be shown at a scale. Two pictures asked for under one name with another size,
+    /// pivot or scale would silently show the first one in both places, so that fails at once.
+    /// </summary>
+    public static Sprite Cached(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<SKCanvas> draw)
+    {
+        var sprite = ArtCache.GetOrDraw(name, () => Draw(name, width, height, pivot, pixelsPerUnit, draw));
+        if (sprite.Texture.Width != width || sprite.Texture.Height != height || sprite.Pivot != pivot || sprite.PixelsPerUnit != pixelsPerUnit)
+            throw new InvalidOperationException($"two different pictures are both named \"{name}\"");
+        return sprite;
+    }
 
     /// <summary>The pivot of a standing thing: centred across, at <paramref name="footPixels"/> above the picture's bottom edge.</summary>
     public static Vector2 FootPivot(int height, float footPixels) => new(0.5f, footPixels / height);

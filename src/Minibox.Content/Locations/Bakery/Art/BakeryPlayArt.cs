@@ -105,7 +105,7 @@ public static class BakeryPlayArt
 
     public static Sprite ArrivalLamp => ArtCanvas.Cached("bakery/lift-arrival", 36, 36, Centre, c => Shapes.Circle(c, 18, 18, 14, LampRed));
 
-    public static Sprite LiftButton => ArtCanvas.Cached("bakery/lift-button", 40, 40, Centre, c => Shapes.Circle(c, 20, 20, 15, Palette.ToyGreen));
+    public static Sprite LiftButton => ArtCanvas.Cached("bakery/food-lift-button", 40, 40, Centre, c => Shapes.Circle(c, 20, 20, 15, Palette.ToyGreen));
 
     /// <summary>The bed in its cabinet: folded up, half way, down.</summary>
     public static Sprite Bed(int frame) => ArtCanvas.Cached("bakery/bed" + frame, 320, 320, ArtCanvas.FootPivot(320, 4), c =>

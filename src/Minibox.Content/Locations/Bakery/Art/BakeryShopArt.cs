@@ -137,7 +137,7 @@ public static class BakeryShopArt
     });
 
     /// <summary>The cherry on the display cake, drawn <see cref="CherryLift"/> above its origin: it rides on the first slice's feet.</summary>
-    public static Sprite Cherry => ArtCanvas.Cached("bakery/cherry", 34, 40, new Vector2(0.5f, -CherryLift / 0.4f), c =>
+    public static Sprite Cherry => ArtCanvas.Cached("bakery/window-cherry", 34, 40, new Vector2(0.5f, -CherryLift / 0.4f), c =>
     {
         Shapes.Line(c, 17, 20, 24, 4, Palette.LeafDeep, 3);
         Shapes.Circle(c, 16, 26, 11, Palette.ToyRed);
