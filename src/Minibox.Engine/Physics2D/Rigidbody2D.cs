@@ -98,7 +98,11 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's mass, spread over its solid colliders by area (triggers weigh nothing).</summary>
+    /// <summary>
+    /// The body's mass, spread over its solid colliders by area (triggers weigh nothing). A body without solid colliders
+    /// carries it at its origin, and turns (under joints and torques) as if its triggers were solid, or as a disc of
+    /// radius 0.5 without any.
+    /// </summary>
     public float Mass
     {
         get => _mass;
@@ -305,7 +309,21 @@ public sealed class Rigidbody2D : Component
             f.Shape.Density = f.IsSensor || area <= 0f ? 0f : _mass / area;
         _body.ResetMassData();
         if (_bodyType == RigidbodyType2D.Dynamic && area <= 0f)
+        {
             _body.Mass = _mass;
+            // A point mass cannot turn, and a hinge between two bodies that cannot turn drops its motor and limits;
+            // give the body the turning inertia its triggers' shapes would have (a disc of radius 0.5 without any).
+            float inertia = 0f, shapes = 0f;
+            foreach (var f in _body.FixtureList)
+            {
+                f.Shape.Density = 1f;
+                var m = f.Shape.MassData;
+                inertia += m.Inertia;
+                shapes += m.Mass;
+                f.Shape.Density = 0f;
+            }
+            _body.Inertia = shapes > 0f && inertia > 0f ? inertia * (_mass / shapes) : 0.125f * _mass;
+        }
     }
 
     [NonSerialized] private AVector2? _frozenAt;

@@ -294,4 +294,72 @@ public sealed class JointTests
         Assert.Equal(0, least);
         Assert.All(hinges, h => Assert.True(h.AttachedRigidbody!.IsSleeping()));
     }
+    /// <summary>
+    /// A limb like a puppet's arm: a child of a kinematic body, weighted only by a trigger, hinged at its top to that
+    /// body. Whatever weighs it, it must still turn about its pivot.
+    /// </summary>
+    private static (Rigidbody2D parent, HingeJoint2D hinge) Limb(bool solid)
+    {
+        var parent = PhysicsScene.Object("puppet", 0f, 0f).AddComponent<Rigidbody2D>();
+        parent.BodyType = RigidbodyType2D.Kinematic;
+        var go = PhysicsScene.Object("arm", 0.5f, 2f);
+        go.Transform.SetParent(parent.Transform, true);
+        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 0.05f;
+        var weight = go.AddComponent<CircleCollider2D>();
+        weight.Radius = 0.12f;
+        weight.Offset = new Vector2(0f, -0.275f);
+        weight.IsTrigger = !solid;
+        var hinge = go.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = parent;
+        hinge.UseLimits = true;
+        hinge.Limits = new JointAngleLimits2D { Min = -90f, Max = 10f };
+        return (parent, hinge);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_motorised_hinge_under_a_kinematic_parent_turns_within_its_limits(bool solid)
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var (_, hinge) = Limb(solid);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = -60f, MaxMotorTorque = 0.5f };
+        var angles = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _s.Step(2);
+            angles.Add(hinge.JointAngle);
+        }
+
+        Assert.All(angles, a => Assert.InRange(a, -92f, 12f));
+        Assert.Equal(-90f, hinge.JointAngle, 2f);
+        Assert.Equal(JointLimitState2D.LowerLimit, hinge.LimitState);
+        Assert.True(Gap(hinge) < 0.01f, $"the arm left its pivot by {Gap(hinge)}");
+    }
+
+    [Fact]
+    public void Limits_stepped_frame_by_frame_carry_a_resting_trigger_weighted_limb_with_them()
+    {
+        var (_, hinge) = Limb(solid: false);
+        hinge.Limits = new JointAngleLimits2D { Min = 0f, Max = 90f };
+        // At rest long enough to fall asleep.
+        Seconds(4f);
+        Assert.Equal(0f, hinge.JointAngle, 1f);
+
+        // Raise the lower limit by 4° a frame from 0° to 52°, as a wave lifts a forearm.
+        var limits = hinge.Limits;
+        while (limits.Min < 52f)
+        {
+            limits.Min += 4f;
+            hinge.Limits = limits;
+            _s.Step();
+            Assert.InRange(hinge.JointAngle, limits.Min - 10f, 92f);
+        }
+        Seconds(0.5f);
+
+        Assert.True(hinge.JointAngle >= 48f, $"the limb should be pushed up to 52°, it stays at {hinge.JointAngle}");
+    }
 }
