@@ -279,10 +279,13 @@ public sealed class Rigidbody2D : Component
         var pose = Pose2D.Of(Transform);
         if (!_poseKnown || pose != _transformPose)
         {
-            b.SetTransform(new AVector2(pose.X, pose.Y), pose.Angle);
+            // The turn nearest the body's own angle, so a jointed body never jumps a whole turn against its joint.
+            float angle = b.Rotation + MathF.IEEERemainder(pose.Angle - b.Rotation, 2f * MathF.PI);
+            b.SetTransform(new AVector2(pose.X, pose.Y), angle);
             if (_bodyType != RigidbodyType2D.Static)
                 b.Awake = true;
-            _transformPose = _bodyPose = pose;
+            _transformPose = pose;
+            _bodyPose = pose with { Angle = angle };
             _poseKnown = true;
         }
         bool inWorld = ShouldBeInWorld;
@@ -388,7 +391,8 @@ public sealed class Rigidbody2D : Component
             return;
         var t = Transform;
         t.Position = new Vector3(bp.X, bp.Y, t.Position.Z);
-        float turn = bp.Angle - _bodyPose.Angle;
+        // Turned from where the transform stands now: a parent body written before this one has already carried it.
+        float turn = bp.Angle - Pose2D.Of(t).Angle;
         if (turn != 0f)
             t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation);
         _bodyPose = bp;

@@ -362,4 +362,54 @@ public sealed class JointTests
 
         Assert.True(hinge.JointAngle >= 48f, $"the limb should be pushed up to 52°, it stays at {hinge.JointAngle}");
     }
+    private static float ScreenAngle(Transform t)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        return MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+    }
+
+    private static float Apart(float a, float b) => MathF.Abs(MathF.IEEERemainder(a - b, 360f));
+
+    [Fact]
+    public void A_hinged_body_nested_under_the_body_it_hangs_from_shows_the_pose_physics_gave_it()
+    {
+        // An upper arm held out from a fixed shoulder, a forearm under it in the hierarchy: both fall and swing.
+        var shoulder = PhysicsScene.Object("shoulder", 0f, 0f).AddComponent<Rigidbody2D>();
+        shoulder.BodyType = RigidbodyType2D.Kinematic;
+        var upper = Bar("upper", 0f, 0f);
+        var upperHinge = upper.GameObject.AddComponent<HingeJoint2D>();
+        upperHinge.Anchor = new Vector2(-0.5f, 0f);
+        upperHinge.ConnectedBody = shoulder;
+        var lower = Bar("lower", 1f, 0f);
+        lower.Transform.SetParent(upper.Transform, true);
+        var lowerHinge = lower.GameObject.AddComponent<HingeJoint2D>();
+        lowerHinge.Anchor = new Vector2(-0.5f, 0f);
+        lowerHinge.ConnectedBody = upper;
+
+        for (int i = 0; i < 20; i++)
+        {
+            _s.Step(3);
+            Assert.True(Apart(ScreenAngle(upper.Transform), upper.Rotation) < 0.5f, $"upper arm shows {ScreenAngle(upper.Transform)}, its body {upper.Rotation}");
+            Assert.True(Apart(ScreenAngle(lower.Transform), lower.Rotation) < 0.5f, $"forearm shows {ScreenAngle(lower.Transform)}, its body {lower.Rotation}");
+            Assert.True(Gap(lowerHinge) < 0.03f, $"the elbow came apart by {Gap(lowerHinge)}");
+        }
+        Assert.True(upper.Rotation < -30f, $"the arm should have fallen, at {upper.Rotation}");
+    }
+    [Fact]
+    public void A_hinged_body_turned_by_code_past_a_half_turn_keeps_counting_its_angle_on()
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var bar = Bar("dial", 0f, 0f);
+        // Pinned at its middle, so turning it moves no anchor.
+        var hinge = bar.GameObject.AddComponent<HingeJoint2D>();
+        hinge.Anchor = Vector2.Zero;
+        _s.Step();
+        foreach (float z in new[] { 90f, 170f, 190f, 260f })
+        {
+            bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, z);
+            _s.Step();
+            Assert.Equal(z, bar.Rotation, 1f);
+            Assert.Equal(-z, hinge.JointAngle, 1f);
+        }
+    }
 }
