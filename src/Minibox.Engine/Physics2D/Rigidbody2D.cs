@@ -365,12 +365,15 @@ public sealed class Rigidbody2D : Component
         _moveTarget = null;
     }
 
-    /// <summary>Restores a velocity changed by <see cref="MovePosition"/> and writes a moved body's pose to the transform.</summary>
-    internal void AfterStep()
+    /// <summary>
+    /// Restores a velocity changed by <see cref="MovePosition"/> and writes a moved body's pose to the transform;
+    /// answers whether it wrote one.
+    /// </summary>
+    internal bool AfterStep()
     {
         var b = _body;
         if (b is null)
-            return;
+            return false;
         if (_velocityBeforeMove is { } before)
         {
             b.LinearVelocity = before;
@@ -385,17 +388,36 @@ public sealed class Rigidbody2D : Component
             b.LinearVelocity = Frozen(b.LinearVelocity, default);
         }
         if (!b.Enabled || _bodyType == RigidbodyType2D.Static)
-            return;
+            return false;
         var bp = new Pose2D(b.Position.X, b.Position.Y, b.Rotation);
         if (bp == _bodyPose)
-            return;
+            return false;
+        _bodyPose = bp;
+        WritePose();
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the pose again when a parent body written after this one carried the transform off it; answers whether
+    /// it did. So a body moved by physics shows its own pose whatever order the bodies came into the world.
+    /// </summary>
+    internal bool WriteAgainIfCarried()
+    {
+        if (_body is not { Enabled: true } || Pose2D.Of(Transform) == _transformPose)
+            return false;
+        WritePose();
+        return true;
+    }
+
+    private void WritePose()
+    {
+        var bp = _bodyPose;
         var t = Transform;
         t.Position = new Vector3(bp.X, bp.Y, t.Position.Z);
         // Turned from where the transform stands now: a parent body written before this one has already carried it.
         float turn = bp.Angle - Pose2D.Of(t).Angle;
         if (turn != 0f)
             t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation);
-        _bodyPose = bp;
         _transformPose = Pose2D.Of(t);
     }
 

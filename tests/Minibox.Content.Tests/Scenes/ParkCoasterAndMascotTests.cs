@@ -7,6 +7,7 @@ using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -167,5 +168,51 @@ public class ParkCoasterAndMascotTests
         // Hanging at its side again.
         run.Runtime.RunFrames(60);
         Assert.Equal(rest, upper.JointAngle, 6f);
+    }
+    [Fact]
+    public void After_a_restart_even_one_in_the_middle_of_a_wave_the_mascot_hangs_its_arms_at_its_sides_with_their_rest_limits()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(60);
+            var m = run.Runtime.FindObjectsOfType<MBCWizzle1Mascot>(includeInactive: true).Single();
+            var body = m.Transform.Position;
+            run.Tap(new Vector2(body.X - 0.4f, body.Y + 2.3f));
+            run.Runtime.RunFrames(12);
+            var upper = m.components.arm_left.upper!;
+            Assert.True(upper.Limits.Min > -80f, $"the arm should be rising, its lower limit at {upper.Limits.Min}");
+            float live = upper.Limits.Min;
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+            // The wave goes on as it was.
+            Assert.NotNull(m.coroutine_wave_left);
+            Assert.Equal(live, upper.Limits.Min);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(90);
+            var m = run.Runtime.FindObjectsOfType<MBCWizzle1Mascot>(includeInactive: true).Single();
+            var (left, right) = (m.components.arm_left, m.components.arm_right);
+            // piece, rest limits, hanging joint angle
+            var rows = new (HingeJoint2D Joint, float Min, float Max, float Hangs)[]
+            {
+                (left.upper!, -90f, 10f, -90f), (left.lower!, 0f, 90f, 0f), (left.glove!, -5f, 5f, 0f),
+                (right.upper!, -10f, 90f, 90f), (right.lower!, -90f, 0f, 0f), (right.glove!, -5f, 5f, 0f),
+            };
+            foreach (var (joint, min, max, hangs) in rows)
+            {
+                Assert.Equal((min, max), (joint.Limits.Min, joint.Limits.Max));
+                Assert.True(MathF.Abs(joint.JointAngle - hangs) <= 6f, $"{joint.Name} at {joint.JointAngle}, should hang at {hangs}");
+            }
+            Assert.True(left.glove!.UseMotor && right.glove!.UseMotor);
+            // Seen on screen: the left arm hangs down on the left of the body, not across it.
+            Assert.True(left.glove.Transform.Position.X < m.Transform.Position.X - 0.3f);
+            Assert.True(right.glove.Transform.Position.X > m.Transform.Position.X + 0.3f);
+            Assert.True(left.glove.Transform.Position.Y < left.upper!.Transform.Position.Y - 0.8f);
+        }
     }
 }

@@ -370,17 +370,21 @@ public sealed class JointTests
 
     private static float Apart(float a, float b) => MathF.Abs(MathF.IEEERemainder(a - b, 360f));
 
-    [Fact]
-    public void A_hinged_body_nested_under_the_body_it_hangs_from_shows_the_pose_physics_gave_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hinged_body_nested_under_the_body_it_hangs_from_shows_the_pose_physics_gave_it(bool childFirst)
     {
         // An upper arm held out from a fixed shoulder, a forearm under it in the hierarchy: both fall and swing.
+        // A load may bring the forearm's body into the world before the upper arm's.
         var shoulder = PhysicsScene.Object("shoulder", 0f, 0f).AddComponent<Rigidbody2D>();
         shoulder.BodyType = RigidbodyType2D.Kinematic;
+        var lower = childFirst ? Bar("lower", 1f, 0f) : null;
         var upper = Bar("upper", 0f, 0f);
         var upperHinge = upper.GameObject.AddComponent<HingeJoint2D>();
         upperHinge.Anchor = new Vector2(-0.5f, 0f);
         upperHinge.ConnectedBody = shoulder;
-        var lower = Bar("lower", 1f, 0f);
+        lower ??= Bar("lower", 1f, 0f);
         lower.Transform.SetParent(upper.Transform, true);
         var lowerHinge = lower.GameObject.AddComponent<HingeJoint2D>();
         lowerHinge.Anchor = new Vector2(-0.5f, 0f);

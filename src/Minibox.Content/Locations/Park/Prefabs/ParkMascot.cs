@@ -106,6 +106,8 @@ public static class ParkMascot
         var lower = Limb(root, side + "Shin", CoasterArt.Limb, knee, 0f, upper.AttachedRigidbody!, (-5f, 5f), id++);
         var ankle = knee - new Vector2(0, Segment);
         var shoe = Limb(root, side + "Shoe", CoasterArt.Shoe, ankle, 0f, lower.AttachedRigidbody!, (-5f, 5f), id++);
+        lower.Transform.SetParent(upper.Transform, true);
+        shoe.Transform.SetParent(lower.Transform, true);
         return new Leg { upper = upper, lower = lower, shoes = shoe };
     }
 
