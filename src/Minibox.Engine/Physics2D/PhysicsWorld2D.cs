@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Joint2D> _joints = new();
     private readonly List<Joint2D> _unsettled = new();
+    private readonly List<Rigidbody2D> _written = new();
+    private const int MaxRewritePasses = 8;
     private readonly HashSet<Body> _settled = new();
     private Body? _ground;
     private readonly uint[] _layerCollides = new uint[Layers.Count];
@@ -217,8 +219,20 @@ public sealed partial class PhysicsWorld2D
             rb.BeforeStep(dt, _gravity);
         _world.Step(dt);
         HoldJointsTogether();
+        _written.Clear();
         foreach (var rb in _bodies)
-            rb.AfterStep();
+            if (rb.AfterStep())
+                _written.Add(rb);
+        // A child body written before its parent was carried off its pose by the parent's write; put it back, and
+        // its own children after it, a level a pass.
+        for (int pass = 0; pass < MaxRewritePasses && _written.Count > 1; pass++)
+        {
+            bool any = false;
+            foreach (var rb in _written)
+                any |= rb.WriteAgainIfCarried();
+            if (!any)
+                break;
+        }
         var news = _contacts.Collect(_bodies);
         // Callbacks cannot start another step, so the tracker's list stays as it is while it is delivered.
         for (int i = 0; i < news.Count; i++)

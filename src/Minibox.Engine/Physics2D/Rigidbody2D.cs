@@ -98,7 +98,11 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's mass, spread over its solid colliders by area (triggers weigh nothing).</summary>
+    /// <summary>
+    /// The body's mass, spread over its solid colliders by area (triggers weigh nothing). A body without solid colliders
+    /// carries it at its origin, and turns (under joints and torques) as if its triggers were solid, or as a disc of
+    /// radius 0.5 without any.
+    /// </summary>
     public float Mass
     {
         get => _mass;
@@ -275,10 +279,13 @@ public sealed class Rigidbody2D : Component
         var pose = Pose2D.Of(Transform);
         if (!_poseKnown || pose != _transformPose)
         {
-            b.SetTransform(new AVector2(pose.X, pose.Y), pose.Angle);
+            // The turn nearest the body's own angle, so a jointed body never jumps a whole turn against its joint.
+            float angle = b.Rotation + MathF.IEEERemainder(pose.Angle - b.Rotation, 2f * MathF.PI);
+            b.SetTransform(new AVector2(pose.X, pose.Y), angle);
             if (_bodyType != RigidbodyType2D.Static)
                 b.Awake = true;
-            _transformPose = _bodyPose = pose;
+            _transformPose = pose;
+            _bodyPose = pose with { Angle = angle };
             _poseKnown = true;
         }
         bool inWorld = ShouldBeInWorld;
@@ -305,7 +312,21 @@ public sealed class Rigidbody2D : Component
             f.Shape.Density = f.IsSensor || area <= 0f ? 0f : _mass / area;
         _body.ResetMassData();
         if (_bodyType == RigidbodyType2D.Dynamic && area <= 0f)
+        {
             _body.Mass = _mass;
+            // A point mass cannot turn, and a hinge between two bodies that cannot turn drops its motor and limits;
+            // give the body the turning inertia its triggers' shapes would have (a disc of radius 0.5 without any).
+            float inertia = 0f, shapes = 0f;
+            foreach (var f in _body.FixtureList)
+            {
+                f.Shape.Density = 1f;
+                var m = f.Shape.MassData;
+                inertia += m.Inertia;
+                shapes += m.Mass;
+                f.Shape.Density = 0f;
+            }
+            _body.Inertia = shapes > 0f && inertia > 0f ? inertia * (_mass / shapes) : 0.125f * _mass;
+        }
     }
 
     [NonSerialized] private AVector2? _frozenAt;
@@ -344,12 +365,15 @@ public sealed class Rigidbody2D : Component
         _moveTarget = null;
     }
 
-    /// <summary>Restores a velocity changed by <see cref="MovePosition"/> and writes a moved body's pose to the transform.</summary>
-    internal void AfterStep()
+    /// <summary>
+    /// Restores a velocity changed by <see cref="MovePosition"/> and writes a moved body's pose to the transform;
+    /// answers whether it wrote one.
+    /// </summary>
+    internal bool AfterStep()
     {
         var b = _body;
         if (b is null)
-            return;
+            return false;
         if (_velocityBeforeMove is { } before)
         {
             b.LinearVelocity = before;
@@ -364,16 +388,36 @@ public sealed class Rigidbody2D : Component
             b.LinearVelocity = Frozen(b.LinearVelocity, default);
         }
         if (!b.Enabled || _bodyType == RigidbodyType2D.Static)
-            return;
+            return false;
         var bp = new Pose2D(b.Position.X, b.Position.Y, b.Rotation);
         if (bp == _bodyPose)
-            return;
+            return false;
+        _bodyPose = bp;
+        WritePose();
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the pose again when a parent body written after this one carried the transform off it; answers whether
+    /// it did. So a body moved by physics shows its own pose whatever order the bodies came into the world.
+    /// </summary>
+    internal bool WriteAgainIfCarried()
+    {
+        if (_body is not { Enabled: true } || Pose2D.Of(Transform) == _transformPose)
+            return false;
+        WritePose();
+        return true;
+    }
+
+    private void WritePose()
+    {
+        var bp = _bodyPose;
         var t = Transform;
         t.Position = new Vector3(bp.X, bp.Y, t.Position.Z);
-        float turn = bp.Angle - _bodyPose.Angle;
+        // Turned from where the transform stands now: a parent body written before this one has already carried it.
+        float turn = bp.Angle - Pose2D.Of(t).Angle;
         if (turn != 0f)
             t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation);
-        _bodyPose = bp;
         _transformPose = Pose2D.Of(t);
     }
 

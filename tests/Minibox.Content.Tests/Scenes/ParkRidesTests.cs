@@ -117,4 +117,21 @@ public class ParkRidesTests
             Assert.Null(booth.screen.Sprite);
         }
     }
+    [Fact]
+    public void A_character_carried_onto_a_horse_or_into_a_wheel_cart_sits_there()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        foreach (var (room, seat, id) in new[] { ("Carousel", (Func<HomeRun, MBSocket>)Saddle, DadId), ("FerrisWheel", CartSeat, MumId) })
+        {
+            run.ShowRoom(room);
+            run.Runtime.RunFrames(30);
+            var rider = Visitor(run, id);
+            var place = seat(run);
+            run.CarryTo(rider, new Vector2(place.Transform.Position.X, place.Transform.Position.Y) + new Vector2(0, 0.5f));
+            run.Runtime.RunFrames(30);
+            Assert.Contains(rider, place.DraggablesList);
+            Assert.Equal(CharState.Sitting, rider.GetComponent<MBECharacterController>()!.charState);
+        }
+    }
 }

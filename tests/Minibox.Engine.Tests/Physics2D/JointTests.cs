@@ -294,4 +294,126 @@ public sealed class JointTests
         Assert.Equal(0, least);
         Assert.All(hinges, h => Assert.True(h.AttachedRigidbody!.IsSleeping()));
     }
+    /// <summary>
+    /// A limb like a puppet's arm: a child of a kinematic body, weighted only by a trigger, hinged at its top to that
+    /// body. Whatever weighs it, it must still turn about its pivot.
+    /// </summary>
+    private static (Rigidbody2D parent, HingeJoint2D hinge) Limb(bool solid)
+    {
+        var parent = PhysicsScene.Object("puppet", 0f, 0f).AddComponent<Rigidbody2D>();
+        parent.BodyType = RigidbodyType2D.Kinematic;
+        var go = PhysicsScene.Object("arm", 0.5f, 2f);
+        go.Transform.SetParent(parent.Transform, true);
+        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 0.05f;
+        var weight = go.AddComponent<CircleCollider2D>();
+        weight.Radius = 0.12f;
+        weight.Offset = new Vector2(0f, -0.275f);
+        weight.IsTrigger = !solid;
+        var hinge = go.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = parent;
+        hinge.UseLimits = true;
+        hinge.Limits = new JointAngleLimits2D { Min = -90f, Max = 10f };
+        return (parent, hinge);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_motorised_hinge_under_a_kinematic_parent_turns_within_its_limits(bool solid)
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var (_, hinge) = Limb(solid);
+        hinge.UseMotor = true;
+        hinge.Motor = new JointMotor2D { MotorSpeed = -60f, MaxMotorTorque = 0.5f };
+        var angles = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _s.Step(2);
+            angles.Add(hinge.JointAngle);
+        }
+
+        Assert.All(angles, a => Assert.InRange(a, -92f, 12f));
+        Assert.Equal(-90f, hinge.JointAngle, 2f);
+        Assert.Equal(JointLimitState2D.LowerLimit, hinge.LimitState);
+        Assert.True(Gap(hinge) < 0.01f, $"the arm left its pivot by {Gap(hinge)}");
+    }
+
+    [Fact]
+    public void Limits_stepped_frame_by_frame_carry_a_resting_trigger_weighted_limb_with_them()
+    {
+        var (_, hinge) = Limb(solid: false);
+        hinge.Limits = new JointAngleLimits2D { Min = 0f, Max = 90f };
+        // At rest long enough to fall asleep.
+        Seconds(4f);
+        Assert.Equal(0f, hinge.JointAngle, 1f);
+
+        // Raise the lower limit by 4° a frame from 0° to 52°, as a wave lifts a forearm.
+        var limits = hinge.Limits;
+        while (limits.Min < 52f)
+        {
+            limits.Min += 4f;
+            hinge.Limits = limits;
+            _s.Step();
+            Assert.InRange(hinge.JointAngle, limits.Min - 10f, 92f);
+        }
+        Seconds(0.5f);
+
+        Assert.True(hinge.JointAngle >= 48f, $"the limb should be pushed up to 52°, it stays at {hinge.JointAngle}");
+    }
+    private static float ScreenAngle(Transform t)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        return MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+    }
+
+    private static float Apart(float a, float b) => MathF.Abs(MathF.IEEERemainder(a - b, 360f));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hinged_body_nested_under_the_body_it_hangs_from_shows_the_pose_physics_gave_it(bool childFirst)
+    {
+        // An upper arm held out from a fixed shoulder, a forearm under it in the hierarchy: both fall and swing.
+        // A load may bring the forearm's body into the world before the upper arm's.
+        var shoulder = PhysicsScene.Object("shoulder", 0f, 0f).AddComponent<Rigidbody2D>();
+        shoulder.BodyType = RigidbodyType2D.Kinematic;
+        var lower = childFirst ? Bar("lower", 1f, 0f) : null;
+        var upper = Bar("upper", 0f, 0f);
+        var upperHinge = upper.GameObject.AddComponent<HingeJoint2D>();
+        upperHinge.Anchor = new Vector2(-0.5f, 0f);
+        upperHinge.ConnectedBody = shoulder;
+        lower ??= Bar("lower", 1f, 0f);
+        lower.Transform.SetParent(upper.Transform, true);
+        var lowerHinge = lower.GameObject.AddComponent<HingeJoint2D>();
+        lowerHinge.Anchor = new Vector2(-0.5f, 0f);
+        lowerHinge.ConnectedBody = upper;
+
+        for (int i = 0; i < 20; i++)
+        {
+            _s.Step(3);
+            Assert.True(Apart(ScreenAngle(upper.Transform), upper.Rotation) < 0.5f, $"upper arm shows {ScreenAngle(upper.Transform)}, its body {upper.Rotation}");
+            Assert.True(Apart(ScreenAngle(lower.Transform), lower.Rotation) < 0.5f, $"forearm shows {ScreenAngle(lower.Transform)}, its body {lower.Rotation}");
+            Assert.True(Gap(lowerHinge) < 0.03f, $"the elbow came apart by {Gap(lowerHinge)}");
+        }
+        Assert.True(upper.Rotation < -30f, $"the arm should have fallen, at {upper.Rotation}");
+    }
+    [Fact]
+    public void A_hinged_body_turned_by_code_past_a_half_turn_keeps_counting_its_angle_on()
+    {
+        _s.World.Gravity = Vector2.Zero;
+        var bar = Bar("dial", 0f, 0f);
+        // Pinned at its middle, so turning it moves no anchor.
+        var hinge = bar.GameObject.AddComponent<HingeJoint2D>();
+        hinge.Anchor = Vector2.Zero;
+        _s.Step();
+        foreach (float z in new[] { 90f, 170f, 190f, 260f })
+        {
+            bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, z);
+            _s.Step();
+            Assert.Equal(z, bar.Rotation, 1f);
+            Assert.Equal(-z, hinge.JointAngle, 1f);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Routines;
@@ -41,6 +42,12 @@ public class MBCWizzle1Mascot : MBInteractive
     private readonly Dictionary<HingeJoint2D, JointAngleLimits2D> _kept = new();
     private MBSocket? _leftSocket, _rightSocket;
 
+    // Each limb's turn against the body it hangs from, as built; and what a save took away for its copy.
+    private readonly Dictionary<HingeJoint2D, float> _restTurn = new();
+    private readonly List<(Minibox.Engine.Objects.Transform Piece, Vector3 Position, Quaternion Rotation)> _livePose = new();
+    private readonly List<(HingeJoint2D Joint, JointAngleLimits2D Limits, bool Motor)> _liveJoints = new();
+    private MBSharing? _sharing;
+
     protected override void Start()
     {
         base.Start();
@@ -53,6 +60,90 @@ public class MBCWizzle1Mascot : MBInteractive
             _leftSocket.OnDraggableEnterOverMe += Wave_Left_Socket_OnDraggableEnterOverMe;
         if (_rightSocket != null)
             _rightSocket.OnDraggableEnterOverMe += Wave_Right_Socket_OnDraggableEnterOverMe;
+        // A load rebuilds the hinges from the saved pose, which they take as their rest: so the mascot is saved as
+        // built, with its rest limits, and goes on as it was once the copy is made.
+        foreach (var joint in Limbs())
+            if (joint.ConnectedBody is { } to)
+                _restTurn[joint] = ScreenAngle(to.Transform) - ScreenAngle(joint.Transform);
+        _sharing = MBSharing.Instance;
+        _sharing.beforeRoomSave -= SaveAtRest;
+        _sharing.afterRoomSave -= BackFromSave;
+        _sharing.beforeRoomSave += SaveAtRest;
+        _sharing.afterRoomSave += BackFromSave;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // Should a save have stopped between its copy events, the mascot does not stay at rest.
+        if (_livePose.Count > 0 || _liveJoints.Count > 0)
+            BackFromSave(null);
+    }
+
+    /// <summary>The hinges of the arms, then of the legs, each chain from the body outward.</summary>
+    private IEnumerable<HingeJoint2D> Limbs()
+    {
+        foreach (var j in new[]
+        {
+            components.arm_left.upper, components.arm_left.lower, components.arm_left.glove,
+            components.arm_right.upper, components.arm_right.lower, components.arm_right.glove,
+            components.leg_left.upper, components.leg_left.lower, components.leg_left.shoes,
+            components.leg_right.upper, components.leg_right.lower, components.leg_right.shoes,
+        })
+            if (j != null)
+                yield return j;
+    }
+
+    private static float ScreenAngle(Minibox.Engine.Objects.Transform t)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        return MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+    }
+
+    private void SaveAtRest(MBRoom room)
+    {
+        BackFromSave(null);
+        foreach (var joint in Limbs())
+        {
+            bool rest = _kept.TryGetValue(joint, out var kept);
+            bool glove = ReferenceEquals(joint, components.arm_left.glove) || ReferenceEquals(joint, components.arm_right.glove);
+            if (rest || (glove && !joint.UseMotor))
+            {
+                _liveJoints.Add((joint, joint.Limits, joint.UseMotor));
+                if (rest)
+                    joint.Limits = kept;
+                if (glove)
+                    joint.UseMotor = true;
+            }
+            if (joint.ConnectedBody is not { } to || !_restTurn.TryGetValue(joint, out float turn))
+                continue;
+            var piece = joint.Transform;
+            _livePose.Add((piece, piece.LocalPosition, piece.LocalRotation));
+            float angle = (ScreenAngle(to.Transform) - turn) * (MathF.PI / 180f);
+            piece.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        }
+    }
+
+    private void BackFromSave(MBRoom? room)
+    {
+        // Outer pieces first, so each is given back under its parent's live pose.
+        for (int i = _livePose.Count - 1; i >= 0; i--)
+        {
+            var (piece, position, rotation) = _livePose[i];
+            if (piece == null)
+                continue;
+            piece.LocalPosition = position;
+            piece.LocalRotation = rotation;
+        }
+        _livePose.Clear();
+        foreach (var (joint, limits, motor) in _liveJoints)
+        {
+            if (joint == null)
+                continue;
+            joint.Limits = limits;
+            joint.UseMotor = motor;
+        }
+        _liveJoints.Clear();
     }
 
     protected override void OnDisable()
@@ -74,6 +165,12 @@ public class MBCWizzle1Mascot : MBInteractive
 
     protected override void OnDestroy()
     {
+        if (_sharing != null && Runtime.HasCurrent)
+        {
+            _sharing.beforeRoomSave -= SaveAtRest;
+            _sharing.afterRoomSave -= BackFromSave;
+        }
+        _sharing = null;
         if (_leftSocket != null)
             _leftSocket.OnDraggableEnterOverMe -= Wave_Left_Socket_OnDraggableEnterOverMe;
         if (_rightSocket != null)

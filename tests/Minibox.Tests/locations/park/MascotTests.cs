@@ -15,7 +15,10 @@ public class MascotTests
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        // Held by code alone: these tests watch what the routines write, not how the limits push the pieces.
+        var body = go.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.BodyType = RigidbodyType2D.Kinematic;
         var j = go.AddComponent<HingeJoint2D>();
         j.UseLimits = true;
         j.UseMotor = true;

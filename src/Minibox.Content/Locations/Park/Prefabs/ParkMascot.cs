@@ -13,8 +13,9 @@ using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The park's mascot at the gate: a round bear standing under the arch, its arms and legs chains of hinged pieces. Bring a character to one of its hands and it raises that arm, waves and lowers it again; it bobs gently
-/// while it stands.
+/// The park's mascot at the gate: a round bear standing under the arch, its arms and legs chains of hinged pieces that
+/// hang under their own weight. Bring a character to one of its hands, or tap it on that side, and it raises that arm,
+/// waves and lowers it again; it bobs gently while it stands.
 /// </summary>
 public static class ParkMascot
 {
@@ -46,7 +47,7 @@ public static class ParkMascot
         body.BodyType = RigidbodyType2D.Kinematic;
 
         int id = FirstLimbId;
-        // Each arm is built held straight out, open to greet, inside its rest limits.
+        // Each arm is built held straight out and falls to hang at its side, inside its rest limits.
         // Joint angles grow clockwise: the left arm, on the left of the screen, rises as its lower limit grows.
         var left = Arm(root, body, "Left", -1, (-90f, 10f), (0f, 90f), ref id);
         var right = Arm(root, body, "Right", +1, (-10f, 90f), (-90f, 0f), ref id);
@@ -54,24 +55,26 @@ public static class ParkMascot
         var legRight = LegOf(root, body, "Right", -1, ref id);
 
         var mascot = root.AddComponent<MBCWizzle1Mascot>();
+        root.AddComponent<MascotTapWave>();
         mascot.components = new MBCWizzle1Mascot.Components { arm_left = left, arm_right = right, leg_left = legLeft, leg_right = legRight };
         mascot.interactions = new Interactions
         {
-            wave_left = Wave(Hand(root, "LeftHand", -1, LeftHandId)),
-            wave_right = Wave(Hand(root, "RightHand", +1, RightHandId)),
+            wave_left = Wave(Hand(root, "LeftHand", -1, LeftHandId), -1),
+            wave_right = Wave(Hand(root, "RightHand", +1, RightHandId), +1),
         };
         mascot.animations = new Animations { animator = Bob(root) };
         return mascot;
     }
 
-    private static Wave Wave(MBSocket hand) => new()
+    private static Wave Wave(MBSocket hand, int s) => new()
     {
         socket = hand,
         armUpSpeed = 4f,
         waveDuration = 2.4f,
         handRotateDuration = 0.3f,
         gloveLimits = new Vector2(-25, 25),
-        lowerArmRotations = new Vector2(-20, 20),
+        // Within the raised forearm's limits: from its raised bend it swings a further 35° up, away from the body, and back.
+        lowerArmRotations = s < 0 ? new Vector2(-35, 0) : new Vector2(0, 35),
     };
 
     /// <summary>
@@ -87,6 +90,9 @@ public static class ParkMascot
         var lower = Limb(root, side + "Forearm", CoasterArt.Limb, elbow, raised, upper.AttachedRigidbody!, lowerLimits, id++);
         var wrist = elbow + new Vector2(s * Segment, 0);
         var glove = Limb(root, side + "Glove", CoasterArt.Glove, wrist, raised, lower.AttachedRigidbody!, (-5f, 5f), id++);
+        // The wave turns the forearm and the glove by their local rotations, so each hangs under the piece it is hinged to.
+        lower.Transform.SetParent(upper.Transform, true);
+        glove.Transform.SetParent(lower.Transform, true);
         glove.UseMotor = true;
         glove.Motor = new JointMotor2D { MotorSpeed = 0f, MaxMotorTorque = 0.5f };
         return new Arm { upper = upper, lower = lower, glove = glove };
@@ -100,6 +106,8 @@ public static class ParkMascot
         var lower = Limb(root, side + "Shin", CoasterArt.Limb, knee, 0f, upper.AttachedRigidbody!, (-5f, 5f), id++);
         var ankle = knee - new Vector2(0, Segment);
         var shoe = Limb(root, side + "Shoe", CoasterArt.Shoe, ankle, 0f, lower.AttachedRigidbody!, (-5f, 5f), id++);
+        lower.Transform.SetParent(upper.Transform, true);
+        shoe.Transform.SetParent(lower.Transform, true);
         return new Leg { upper = upper, lower = lower, shoes = shoe };
     }
 
@@ -118,6 +126,8 @@ public static class ParkMascot
         r.SortingOrder = arm ? 2 : 0;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.GravityScale = 1f;
+        // Damped, so a lowered arm comes to rest instead of swinging on.
+        rb.AngularDrag = 3f;
         // A sensor gives the piece its weight without bumping into the floor or the other pieces.
         var weight = go.AddComponent<CircleCollider2D>();
         weight.IsTrigger = true;
