@@ -40,7 +40,8 @@ public static class DiningProps
         Identify(body, Id(60));
         var stand = Node(body, "CupStand", new Vector2(0, -0.04f), Id(61));
         var cups = Socket(stand, CupTag, 1, Rect.MinMax(-0.5f, -0.1f, 0.5f, 0.75f), SoundKit.Tap, slideIn: false);
-        var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62), [Fits(CupTag), .. Held]);
+        var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62),
+            [Fits(CupTag), .. DishCabinet.Keeps(MBCPreschoolEatRoomCabinet.CupTag), .. Held]);
         StartsStill(cup);
 
         var tap = Node(body, "Tap", new Vector2(0, 0.8f), Id(63));
