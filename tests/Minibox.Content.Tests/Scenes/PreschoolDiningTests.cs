@@ -4,7 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
-using Minibox.Engine.Particles;
+using Minibox.Engine.Rendering;
 using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -50,5 +50,31 @@ public class PreschoolDiningTests
         Assert.Equal(["Spoon", "Fork"], next.Select(d => d.GameObject.Name));
         Assert.NotSame(spoon, next[0]);
         Assert.Equal(12f, next[0].Sprites!.Transform.EulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void A_toy_carried_over_the_food_machines_buttons_leaves_them_drawn_in_front_of_the_machine()
+    {
+        using var run = new HomeRun(app: "preschool");
+        run.StartGame();
+        run.ShowRoom(PreschoolScene.DiningRoomName);
+        Wait(run, 1f);
+        var button = run.Runtime.FindObjectsOfType<MBCPreschoolDishButton>().Single(b => b.GameObject.Name == "DishButton1");
+        var cup = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Cup");
+        var finger = run.Finger();
+        var at = cup.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(at);
+        foreach (var step in PointerScript.Steps(at, button.WorldPosition, 12))
+            finger.Move(step);
+        finger.Stay(button.WorldPosition, 5);
+        foreach (var step in PointerScript.Steps(button.WorldPosition, at, 12))
+            finger.Move(step);
+        finger.Up(at);
+        Wait(run, 1f);
+
+        var group = button.GetComponent<SortingGroup>()!;
+        Assert.Equal(("Default", 3), (group.SortingLayerName, group.SortingOrder));
+        var body = button.Transform.Parent!.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(group.SortingOrder > body.SortingOrder);
     }
 }

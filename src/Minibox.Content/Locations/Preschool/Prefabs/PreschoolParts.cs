@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
@@ -35,5 +36,23 @@ internal static class PreschoolParts
         })];
         door.frameSpeed = speed;
         return door;
+    }
+
+    /// <summary>
+    /// Gives every tappable or movable thing under <paramref name="roots"/> that draws its own picture, and has no sorting
+    /// group, one at that picture's layer and order. Without it the thing's first sorting call (a carried toy passing
+    /// over it is one) adds a group at the default layer's order 0, and the picture sinks for good behind the machine
+    /// or wall it sits on.
+    /// </summary>
+    public static void GroupOwnPictures(IEnumerable<GameObject> roots)
+    {
+        foreach (var root in roots)
+            foreach (var thing in root.GetComponentsInChildren<IRequireOrderAndLayerUpdate>(includeInactive: true))
+                if (thing.GameObject.GetComponent<SortingGroup>() is null && thing.GameObject.GetComponent<SpriteRenderer>() is { } picture)
+                {
+                    var group = thing.GameObject.AddComponent<SortingGroup>();
+                    group.SortingLayerID = picture.SortingLayerID;
+                    group.SortingOrder = picture.SortingOrder;
+                }
     }
 }
