@@ -46,23 +46,6 @@ public static class CutleryPot
         var holder = Node(pot, name, new Vector2(x, 0.25f), Id(10 + n * 10));
         holder.Layer = Layers.NameToLayer("L_INTERACTIVE");
         var spot = Node(holder, "Spot", Vector2.Zero, Id(11 + n * 10));
-        var pool = new GameObject("Pool");
-        pool.Transform.SetParent(holder.Transform, false);
-        var ids = new int[PerKind];
-        for (int i = 0; i < PerKind; i++)
-        {
-            ids[i] = Id(12 + n * 10 + i);
-            var item = Toy(pool, name[..^1], picture, Vector2.Zero, ids[i],
-                [.. DishCabinet.Keeps(MBCPreschoolEatRoomCabinet.SilverwareTag), .. DishCabinet.Held]);
-            item.GameObject.GetComponent<Minibox.Engine.Physics2D.Rigidbody2D>()!.Simulated = false;
-        }
-        var spawner = holder.AddComponent<MBConstantSpawner>();
-        spawner.poolTransform = pool.Transform;
-        spawner.prefabsToSpawn = ids;
-        spawner.spawnTargets = [spot.Transform];
-        spawner.TimeBetweenSpawnsStart = 1f;
-        spawner.TimeBetweenSpawnsEnd = 2f;
-        spawner.layer = SpriteLayer.S_INTERACTIVE;
-        spawner.sortOrder = 5;
+        Stocked(holder, name[..^1], picture, Id(12 + n * 10), PerKind, [spot.Transform], DishCabinet.Keeps(MBCPreschoolEatRoomCabinet.SilverwareTag));
     }
 }

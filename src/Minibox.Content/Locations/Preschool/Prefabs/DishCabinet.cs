@@ -8,7 +8,6 @@ using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
-using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
 namespace Minibox.Content.Prefabs;
 
@@ -27,9 +26,6 @@ public static class DishCabinet
     public static readonly Vector3 CupSpot = new(0.92f, -0.54f, 0);
 
     private static int Id(int offset) => FirstId + offset;
-
-    /// <summary>What a hand holds: the socket tags of a character's two hands.</summary>
-    internal static MBSocketTag[] Held => [Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)];
 
     /// <summary>The tags that let an item into the cabinet as a plate, as cutlery (a spoon or fork) or as a cup.</summary>
     public static MBSocketTag[] Keeps(string kindTag) => [Fits(Tag), Fits(kindTag)];
