@@ -12,13 +12,17 @@ public class MBCPreschoolPlaceCube : MBMonoBehaviour
 
     [NonSerialized] private MBSocket? socket;
     [NonSerialized] private MBSocket?[] subscribed = [];
+    [NonSerialized] private MBDraggableObject? forwarding;
 
     protected override void Start()
     {
         base.Start();
         socket = GameObject.GetComponent<MBSocket>();
         if (socket is not null)
+        {
             socket.OnBeforeReceivedObject += HandleOnRecieved;
+            socket.OnReceivedObject += HandleOwnReceived;
+        }
         subscribed = sockets.ToArray();
         foreach (var slot in subscribed)
             if (slot != null)
@@ -28,7 +32,10 @@ public class MBCPreschoolPlaceCube : MBMonoBehaviour
     protected override void OnDestroy()
     {
         if (socket is not null)
+        {
             socket.OnBeforeReceivedObject -= HandleOnRecieved;
+            socket.OnReceivedObject -= HandleOwnReceived;
+        }
         foreach (var slot in subscribed)
             if (slot != null)
                 slot.OnRemovedObject -= HandleOnRemove;
@@ -40,12 +47,19 @@ public class MBCPreschoolPlaceCube : MBMonoBehaviour
         // Items taken back in by a load stay where the save had them.
         if (socket is null || socket.Adopting)
             return;
-        var slot = EmptySlotFor(draggable);
-        if (slot is null)
+        // The own receive is let finish, so a cube let go over the place counts as taken in and is not then put down
+        // on the floor by the drop; it goes on to its slot as soon as the place holds it.
+        forwarding = EmptySlotFor(draggable) is null ? null : draggable;
+    }
+
+    /// <summary>Moves a cube just taken in on to the first empty slot; the slot's receive takes it out of the own list.</summary>
+    public void HandleOwnReceived(object sender, MBDraggableObject draggable)
+    {
+        if (!ReferenceEquals(draggable, forwarding))
             return;
-        // Out of the own list first: this ends the own receive, and only the slot lists the cube.
-        socket.ForceRemove(draggable);
-        slot.Receive(draggable, draggable.TagFor(slot));
+        forwarding = null;
+        if (EmptySlotFor(draggable) is { } slot)
+            slot.Receive(draggable, draggable.TagFor(slot));
     }
 
     public void HandleOnRemove(object sender, MBDraggableObject draggable)

@@ -185,6 +185,37 @@ public class ShelfAndResponseTests
     }
 
     [Fact]
+    public void Items_the_cabinet_already_holds_at_its_first_frame_go_to_their_spots_not_the_sockets_anchor()
+    {
+        using var t = new GameTestScene();
+        var rig = SharingRig(t);
+        MBDraggableObject plate, cup;
+        using (t.Runtime.BeginConstruction())
+        {
+            var s = DragFixture.AddArea<MBSocket>(new Vector2(rig.CameraX, 0), "Preschool\\Cabinet", new Vector2(3, 3), name: "cabinet");
+            s.maxAcceptedItems = 3;
+            s.GoToAnchorY = true;
+            MBDraggableObject Held(string name, string tag, Vector3 at)
+            {
+                var d = DragFixture.AddToy(Vector2.Zero, name, d => d.socketTags = [DragFixture.SocketTag("Preschool\\Cabinet"), DragFixture.SocketTag(tag)]);
+                d.Transform.SetParent(s.Transform, false);
+                d.Transform.LocalPosition = at;
+                return d;
+            }
+            // Where a load leaves them, in their bays.
+            plate = Held("plate", PlateTag, new Vector3(-1, 0.2f, 0));
+            cup = Held("cup", "Kitchen\\CupGlassHolder", new Vector3(1, 0.3f, 0));
+            var c = s.GameObject.AddComponent<MBCPreschoolEatRoomCabinet>();
+            c.dish = new Vector3(-1, 0.2f, 0);
+            c.spoon = new Vector3(0.5f, 0.1f, 0);
+            c.cup = new Vector3(1, 0.3f, 0);
+        }
+        t.Frames(2);
+        Assert.Equal(new Vector3(-1, 0.2f, 0), plate.Transform.LocalPosition);
+        Assert.Equal(new Vector3(1, 0.3f, 0), cup.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_bed_takes_off_the_hat_of_a_child_laid_in_it_and_leaves_a_bare_head_and_a_toy_alone()
     {
         using var t = new GameTestScene();

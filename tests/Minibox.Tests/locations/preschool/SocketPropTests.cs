@@ -227,8 +227,9 @@ public class SocketPropTests
         var k = CubePlace(t, rig);
         var a = Toy(new Vector2(rig.CameraX, 3), "cube a");
         var b = Toy(new Vector2(rig.CameraX, 3), "cube b");
-        Assert.False(k.Own.Receive(a, a.TagFor(k.Own)));
-        Assert.False(k.Own.Receive(b, b.TagFor(k.Own)));
+        // The place's own receive goes through, so a drop over it is not taken for a miss and put down on the floor.
+        Assert.True(k.Own.Receive(a, a.TagFor(k.Own)));
+        Assert.True(k.Own.Receive(b, b.TagFor(k.Own)));
 
         Assert.Equal([a], k.Slots[0].DraggablesList);
         Assert.Equal([b], k.Slots[1].DraggablesList);

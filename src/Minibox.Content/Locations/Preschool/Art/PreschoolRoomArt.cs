@@ -29,7 +29,8 @@ public static class PreschoolRoomArt
         () => JuiceMachine, () => Cup, () => Stool, () => CandyBowl(true), () => CandyBowl(false), () => Candy,
         () => CupboardBody, .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => Cupboard(i))), () => Snack,
         () => ToiletBack, () => ToiletBowl, () => ToiletBrush, () => Basin, () => BasinTap(false), () => BasinTap(true),
-        () => Cradle, () => Beanbag,
+        () => Cradle, () => Beanbag, () => DishCabinet, () => Plate, () => Spoon, () => Fork, () => CutleryPotBack,
+        () => CutleryPotFront, () => BubbleMachine,
     ];
 
     // ---- check-up room ----
@@ -253,6 +254,75 @@ public static class PreschoolRoomArt
         Shapes.Circle(c, 22, 22, 16, Palette.ToyRed, 3f);
         Shapes.Line(c, 22, 8, 26, 2, Palette.WoodDark, 3);
         Shapes.Ellipse(c, new SKRect(26, 2, 38, 10), Palette.Leaf, 1.5f);
+    });
+
+    /// <summary>
+    /// The wall cabinet seen open: one shelf in three bays, each with the faint outline of what it keeps (a plate, a
+    /// spoon, a cup), so a child sees where each thing goes.
+    /// </summary>
+    public static Sprite DishCabinet => ArtCanvas.Cached("preschool/dish-cabinet", 300, 180, Middle, c =>
+    {
+        var hint = Palette.Darker(Palette.WoodPale, 0.18f);
+        Shapes.RoundRect(c, new SKRect(4, 4, 296, 176), 12, Palette.WoodMid, 3f);
+        Shapes.RoundRect(c, new SKRect(16, 16, 284, 150), 6, Palette.WoodPale, 2f);
+        Shapes.Line(c, 120, 16, 120, 150, Palette.WoodMid, 6);
+        Shapes.Line(c, 200, 16, 200, 150, Palette.WoodMid, 6);
+        Shapes.RoundRect(c, new SKRect(8, 146, 292, 164), 5, Palette.WoodLight, 3f);
+        Shapes.Stroke(c, Shapes.EllipsePath(new SKRect(32, 74, 104, 146)), hint, 5);
+        Shapes.Stroke(c, Shapes.EllipsePath(new SKRect(149, 62, 171, 94)), hint, 5);
+        Shapes.Line(c, 160, 94, 160, 140, hint, 5);
+        Shapes.Stroke(c, Shapes.Polygon(new(223, 97), new(261, 97), new(255, 143), new(229, 143)), hint, 5);
+    });
+
+    /// <summary>A plate standing on its edge, as it stands in a rack.</summary>
+    public static Sprite Plate => ArtCanvas.Cached("preschool/plate", 76, 76, Feet, c =>
+    {
+        Shapes.Circle(c, 38, 38, 34, Palette.Paper, 3f);
+        Shapes.Stroke(c, Shapes.EllipsePath(new SKRect(16, 16, 60, 60)), Palette.ToyBlue, 4);
+    });
+
+    public static Sprite Spoon => ArtCanvas.Cached("preschool/spoon", 30, 90, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(12, 30, 18, 86), 3, Steel, 2f);
+        Shapes.Ellipse(c, new SKRect(4, 4, 26, 36), Steel, 2.5f);
+    });
+
+    public static Sprite Fork => ArtCanvas.Cached("preschool/fork", 30, 90, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(12, 30, 18, 86), 3, Steel, 2f);
+        Shapes.RoundRect(c, new SKRect(5, 22, 25, 36), 5, Steel, 2f);
+        foreach (float x in new[] { 7f, 13.5f, 20f })
+            Shapes.RoundRect(c, new SKRect(x, 4, x + 3.5f, 26), 1.5f, Steel, 1.5f);
+    });
+
+    /// <summary>The cutlery pot's inside, drawn behind what stands in it.</summary>
+    public static Sprite CutleryPotBack => ArtCanvas.Cached("preschool/cutlery-pot-back", 90, 80, Feet, c =>
+    {
+        Shapes.ContactShadow(c, 45, 76, 38, 3);
+        Shapes.Ellipse(c, new SKRect(10, 6, 80, 26), Palette.Darker(Palette.ToyYellow, 0.35f), 2.5f);
+    });
+
+    /// <summary>The cutlery pot's front, drawn over the lower half of what stands in it.</summary>
+    public static Sprite CutleryPotFront => ArtCanvas.Cached("preschool/cutlery-pot-front", 90, 80, Feet, c =>
+    {
+        Shapes.Blob(c, Shapes.Path(b =>
+        {
+            b.MoveTo(10, 16);
+            b.QuadTo(45, 30, 80, 16);
+            b.LineTo(74, 74);
+            b.LineTo(16, 74);
+            b.Close();
+        }), Palette.ToyYellow, 3f);
+        Shapes.Circle(c, 45, 50, 8, Palette.ToyRed, 2f);
+    });
+
+    /// <summary>A bubble machine on its stand: a box with a big ring on top and a round button.</summary>
+    public static Sprite BubbleMachine => ArtCanvas.Cached("preschool/bubble-machine", 130, 150, Feet, c =>
+    {
+        Shapes.ContactShadow(c, 65, 146, 56, 4);
+        Shapes.RoundRect(c, new SKRect(14, 70, 116, 144), 14, Palette.ToyTeal, 3f);
+        Shapes.Stroke(c, Shapes.EllipsePath(new SKRect(34, 8, 96, 70)), Palette.ToyPink, 10);
+        Shapes.Circle(c, 65, 106, 16, Palette.ToyYellow, 2.5f);
     });
 
     // ---- bathroom ----

@@ -118,7 +118,7 @@ public static class ClassroomProps
     /// <summary>A toy drum that sparkles where it is tapped.</summary>
     public static MBCPreschoolOnClickParticleSystem Drum(GameObject room, Vector2 feet)
     {
-        var drum = Toy(room, "Drum", PreschoolRoomArt.Drum, feet, Id(30), Fits(ShelfTag));
+        var drum = StartsStill(Toy(room, "Drum", PreschoolRoomArt.Drum, feet, Id(30), Fits(ShelfTag)));
         var spot = Node(drum.GameObject, "SparkleSpot", new Vector2(0, 0.9f), Id(31));
         var e = drum.GameObject.AddComponent<MBCPreschoolOnClickParticleSystem>();
         e.ps = ParticleKit.Sparkle();

@@ -22,8 +22,6 @@ public static class DiningProps
 
     private static int Id(int offset) => FirstId + offset;
 
-    private static MBSocketTag[] Held => [Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)];
-
     public static void Build(GameObject room)
     {
         CandyBowl(room, new Vector2(5.6f, FloorTop + 0.75f));
@@ -40,7 +38,8 @@ public static class DiningProps
         Identify(body, Id(60));
         var stand = Node(body, "CupStand", new Vector2(0, -0.04f), Id(61));
         var cups = Socket(stand, CupTag, 1, Rect.MinMax(-0.5f, -0.1f, 0.5f, 0.75f), SoundKit.Tap, slideIn: false);
-        var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62), [Fits(CupTag), .. Held]);
+        var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62),
+            [Fits(CupTag), .. DishCabinet.Keeps(MBCPreschoolEatRoomCabinet.CupTag), .. Held]);
         StartsStill(cup);
 
         var tap = Node(body, "Tap", new Vector2(0, 0.8f), Id(63));
@@ -125,23 +124,7 @@ public static class DiningProps
         var spots = new Transform[2];
         for (int i = 0; i < spots.Length; i++)
             spots[i] = Node(shelf, "Spot" + i, new Vector2(-0.25f + i * 0.55f, 0f), Id(32 + i)).Transform;
-        var pool = new GameObject("Pool");
-        pool.Transform.SetParent(shelf.Transform, false);
-        var ids = new int[Snacks];
-        for (int i = 0; i < Snacks; i++)
-        {
-            ids[i] = Id(40 + i);
-            var snack = Toy(pool, "Apple", PreschoolRoomArt.Snack, Vector2.Zero, ids[i], Held);
-            snack.GameObject.GetComponent<Minibox.Engine.Physics2D.Rigidbody2D>()!.Simulated = false;
-        }
-        var spawner = shelf.AddComponent<MBConstantSpawner>();
-        spawner.poolTransform = pool.Transform;
-        spawner.prefabsToSpawn = ids;
-        spawner.spawnTargets = spots;
-        spawner.TimeBetweenSpawnsStart = 1f;
-        spawner.TimeBetweenSpawnsEnd = 2f;
-        spawner.layer = SpriteLayer.S_INTERACTIVE;
-        spawner.sortOrder = 5;
+        var spawner = Stocked(shelf, "Apple", PreschoolRoomArt.Snack, Id(40), Snacks, spots);
 
         var doorGo = Node(go, "Door", Vector2.Zero, Id(35));
         var doorGroup = doorGo.AddComponent<SortingGroup>();

@@ -12,5 +12,7 @@ internal static class PreschoolDining
     {
         Canteen.Build(room, new Vector2(1.5f, FloorTop - 0.3f));
         DiningProps.Build(room);
+        DishCabinet.Build(room, new Vector2(-3.6f, 0.9f));
+        CutleryPot.Build(room, new Vector2(-5.7f, FloorTop - 0.1f));
     }
 }

@@ -87,6 +87,7 @@ public static class PreschoolScene
         PreschoolYard.Furnish(roots[6]);
         PreschoolStreet.Furnish(roots[0]);
         PreschoolGarden.Furnish(roots[7]);
+        Prefabs.PreschoolParts.GroupOwnPictures(roots.Select(PreschoolScene.FixedPart));
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: street, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);

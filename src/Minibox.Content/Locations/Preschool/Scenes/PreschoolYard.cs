@@ -13,6 +13,7 @@ internal static class PreschoolYard
         BirdNest.Build(room, new Vector2(0.5f, 1.2f));
         YardRides.SpringRider(room, new Vector2(-6.2f, FloorTop + 0.2f));
         YardRides.Bridge(room, new Vector2(6f, FloorTop + 0.9f));
+        BubbleMachine.Build(PreschoolScene.FixedPart(room), new Vector2(3.6f, FloorTop - 0.5f));
         YardRides.PinkCar(room, new Vector2(-2f, FloorTop - 1.4f), -8.4f, 8.4f);
     }
 }
