@@ -58,6 +58,19 @@ public static class FamilyApps
         }
     }
 
+    /// <summary>
+    /// What starts this app again: the running program, or, when that is the dotnet host running the app's assembly,
+    /// the app's own launcher beside the assembly, since the host alone would start nothing.
+    /// </summary>
+    public static string Launcher(string processPath, string? entryAssembly)
+    {
+        if (!string.Equals(Path.GetFileNameWithoutExtension(processPath), "dotnet", StringComparison.OrdinalIgnoreCase)
+            || string.IsNullOrEmpty(entryAssembly))
+            return processPath;
+        var launcher = Path.ChangeExtension(entryAssembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        return File.Exists(launcher) ? launcher : processPath;
+    }
+
     /// <summary>The installed app whose bundle id is exactly <paramref name="bundleId"/>, with an executable that exists.</summary>
     public static AppRecord? Find(string? bundleId)
     {

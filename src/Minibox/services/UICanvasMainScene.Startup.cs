@@ -57,7 +57,7 @@ public partial class UICanvasMainScene
     {
         if (RuntimeGameInformations.Instance is not { } info || Environment.ProcessPath is not { } executable)
             return;
-        FamilyApps.RegisterThisApp(info.gameName, info.AndroidAppID, executable);
+        FamilyApps.RegisterThisApp(info.gameName, info.AndroidAppID, FamilyApps.Launcher(executable, System.Reflection.Assembly.GetEntryAssembly()?.Location));
     }
 
     /// <summary>The backend client, made when the scene has none.</summary>
