@@ -22,9 +22,9 @@ public class MBCBakeryDisableSocketObjectAnim : MBMonoBehaviour
     // The door may be bound a few frames late, as after a load.
     private IEnumerator WaitForDoor()
     {
-        while (door.Target?.GetComponent<MBEClickObjectAnimation>() is null)
+        while (door?.Target?.GetComponent<MBEClickObjectAnimation>() is null)
             yield return null;
-        _door = door.Target!.GetComponent<MBEClickObjectAnimation>()!;
+        _door = door!.Target!.GetComponent<MBEClickObjectAnimation>()!;
         _door.onStartAnimReached += Door_onStartAnimReached;
         _door.onEndAnimReached += Door_onEndAnimReached;
     }

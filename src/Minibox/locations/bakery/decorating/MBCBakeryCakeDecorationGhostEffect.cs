@@ -19,7 +19,7 @@ public class MBCBakeryCakeDecorationGhostEffect : MBInteractive
     protected override void OnPointerDown(object sender, Vector2 position)
     {
         base.OnPointerDown(sender, position);
-        if (!decorSocket.IsAssigned())
+        if (decorSocket?.IsAssigned() != true)
             return;
         SetSprite(ReturnLastCake(), decorPos, DecorationPreview.PictureOf(GameObject));
     }
@@ -32,7 +32,7 @@ public class MBCBakeryCakeDecorationGhostEffect : MBInteractive
 
     protected override void OnDestroy()
     {
-        if (decorSocket.IsAssigned())
+        if (decorSocket?.IsAssigned() == true)
             SetSprite(ReturnLastCake(), decorPos, null);
         base.OnDestroy();
     }
@@ -44,7 +44,7 @@ public class MBCBakeryCakeDecorationGhostEffect : MBInteractive
             Log.Info("DECORSOCKET IS NULL");
             return;
         }
-        if (!decorSocket.IsAssigned())
+        if (decorSocket?.IsAssigned() != true)
         {
             Log.Info("GO iS NULL");
             return;
@@ -56,7 +56,7 @@ public class MBCBakeryCakeDecorationGhostEffect : MBInteractive
     public MBCCakeDecorHandler? ReturnLastCake()
     {
         MBCCakeBuilderUpdated? builder = null;
-        if (decorSocket.Target is { } station)
+        if (decorSocket?.Target is { } station)
             foreach (Transform child in station.Transform)
                 if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<MBCCakeBuilderUpdated>() is { } b)
                 {

@@ -66,5 +66,5 @@ public partial class MBCRoamingHelicopter
             _mainRenderer.Sprite = states[_currentState];
     }
 
-    private MBCRoamingHelicopterRemote? Remote => _remote ??= remote.GetTarget<MBCRoamingHelicopterRemote>();
+    private MBCRoamingHelicopterRemote? Remote => _remote ??= remote?.GetTarget<MBCRoamingHelicopterRemote>();
 }

@@ -262,7 +262,7 @@ public partial class MBCRoamingHelicopter : MBInteractive
 
     internal void RaisePointerTap() => OnPointerTap?.Invoke(this);
 
-    private GameObject? RemoteObject => remote.GetTarget<Component>()?.GameObject;
+    private GameObject? RemoteObject => remote?.GetTarget<Component>()?.GameObject;
 
     private bool RemoteShown => RemoteObject is { ActiveInHierarchy: true };
 

@@ -51,11 +51,11 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
 
     private IEnumerator StartUp()
     {
-        while ((smokePS = rSmokePS.GetTarget<MBEInstantiateParticleSystem>()) == null)
+        while ((smokePS = rSmokePS?.GetTarget<MBEInstantiateParticleSystem>()) == null)
             yield return null;
-        while ((firePS = rFirePS.GetTarget<MBEInstantiateParticleSystem>()) == null)
+        while ((firePS = rFirePS?.GetTarget<MBEInstantiateParticleSystem>()) == null)
             yield return null;
-        while ((clock = rClock.GetTarget<MBCCookingClock>()) == null)
+        while ((clock = rClock?.GetTarget<MBCCookingClock>()) == null)
             yield return null;
         // A door saved open lets the pizza out again; a shut one keeps the socket locked.
         ToggleSocket(objectAnimation != null && objectAnimation.objects.Length > 0 && objectAnimation.index == objectAnimation.objects.Length - 1);
@@ -72,8 +72,8 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
         _smokePS = smokePS.ParticleSystem;
         _firePS = firePS.ParticleSystem;
         _firePS?.Play();
-        if (rBurnedPizzaFirePS.IsAssigned())
-            _burnedPizzaFirePS = rBurnedPizzaFirePS.GetTarget<MBEInstantiateParticleSystem>();
+        if (rBurnedPizzaFirePS?.IsAssigned() == true)
+            _burnedPizzaFirePS = rBurnedPizzaFirePS?.GetTarget<MBEInstantiateParticleSystem>();
         _started = true;
     }
 
@@ -167,7 +167,7 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
 
     public void StartSprinklers()
     {
-        rSmokeDetector.Target?.GetComponent<StateMachine>()?.SetState(DetectorState);
+        rSmokeDetector?.Target?.GetComponent<StateMachine>()?.SetState(DetectorState);
         _pizzaDraggable?.Sprites?.TintColors(BurntColour);
         if (PizzaInSocket() is { } pizza)
             pizza.slicesTint = BurntColour;
@@ -184,9 +184,9 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
 
     public void StopSmokePS()
     {
-        if (rSmokePS.IsAssigned())
+        if (rSmokePS?.IsAssigned() == true)
         {
-            smokePS = rSmokePS.GetTarget<MBEInstantiateParticleSystem>();
+            smokePS = rSmokePS?.GetTarget<MBEInstantiateParticleSystem>();
             _smokePS = smokePS?.ParticleSystem;
         }
         if (_smokePS != null)

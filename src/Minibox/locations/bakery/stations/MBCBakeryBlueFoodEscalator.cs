@@ -30,7 +30,7 @@ public class MBCBakeryBlueFoodEscalator : MBMonoBehaviour
     private bool _handingOver;
 
     /// <summary>The twin, read from its reference each time: a twin rebuilt with its room is found again.</summary>
-    public MBCBakeryBlueFoodEscalator? otherEscalator => otherDoorR.GetTarget<MBCBakeryBlueFoodEscalator>();
+    public MBCBakeryBlueFoodEscalator? otherEscalator => otherDoorR?.GetTarget<MBCBakeryBlueFoodEscalator>();
 
     public bool Blinking => botLights is { ActiveSelf: true } || IsInvoking();
 
@@ -42,11 +42,11 @@ public class MBCBakeryBlueFoodEscalator : MBMonoBehaviour
 
     private IEnumerator SetUp()
     {
-        while (!otherDoorR.IsAssigned())
+        while (otherDoorR?.IsAssigned() != true)
             yield return null;
-        while (!rDoor.IsAssigned())
+        while (rDoor?.IsAssigned() != true)
             yield return null;
-        door = rDoor.GetTarget<MBClickableObject>();
+        door = rDoor?.GetTarget<MBClickableObject>();
         clickable = GameObject.GetComponent<MBClickableObject>();
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;

@@ -66,7 +66,7 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
                 if (Anim(d) is { index: not 0 } a)
                     a.PlayAnimation(true);
             yield return new WaitForSeconds(0.2f);
-            if (Anim(cabinetBgWithBed.Target) is { } bed)
+            if (Anim(cabinetBgWithBed?.Target) is { } bed)
             {
                 bed.PlayAnimation(true);
                 yield return new WaitForSeconds(0.1f);
@@ -86,7 +86,7 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
             yield break;
         }
         bedSocket?.GameObject.SetActive(false);
-        if (Anim(cabinetBgWithBed.Target) is { } up)
+        if (Anim(cabinetBgWithBed?.Target) is { } up)
         {
             up.PlayAnimation(true);
             yield return new WaitForSeconds(0.2f);
@@ -100,7 +100,7 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
 
     public void OnAfterLoad()
     {
-        if (Anim(cabinetBgWithBed.Target) is not { } bed)
+        if (Anim(cabinetBgWithBed?.Target) is not { } bed)
             return;
         foreach (var d in Doors())
             d.SetActive(bed.index != BedDownFrame);
@@ -109,7 +109,7 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
 
     private void MatchRestoredBed()
     {
-        if (Anim(cabinetBgWithBed.Target) is { } bed)
+        if (Anim(cabinetBgWithBed?.Target) is { } bed)
             isOpen = bed.index == BedDownFrame;
         SetTapArea(isOpen);
     }
@@ -138,9 +138,9 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
 
     private IEnumerable<GameObject> Doors()
     {
-        if (cabinetLeft.Target is { } l)
+        if (cabinetLeft?.Target is { } l)
             yield return l;
-        if (cabinetRight.Target is { } r)
+        if (cabinetRight?.Target is { } r)
             yield return r;
     }
 
