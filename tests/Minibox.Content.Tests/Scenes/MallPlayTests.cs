@@ -137,6 +137,10 @@ public class MallPlayTests
         var print = booth.spawner!.SpawnedDraggable!;
         Assert.Equal(PhotoBooth.Prints - 1, booth.spawner.AvailItemsCount);
         Assert.NotSame(Minibox.Content.Art.MallPlayArt.Print, print.Sprites!.MainSprite!.Sprite);
+        // The photo looks through the shut curtain: the booth's purple back wall shows, not the pink curtain.
+        var photo = print.Sprites!.MainSprite!.Sprite!.Texture;
+        var corner = photo.GetPixel(photo.Width / 10, photo.Height * 9 / 10);
+        Assert.True(corner.B > corner.R, $"the photo shows the curtain: {corner}");
         Wait(run, 2.5f);
         Assert.Equal(booth.moveTo.X, print.WorldPositionX, 2);
 

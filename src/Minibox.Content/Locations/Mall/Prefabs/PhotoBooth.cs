@@ -42,6 +42,8 @@ public static class PhotoBooth
         var shut = Piece(curtain, "Shut", MallPlayArt.Curtain(false), Vector2.Zero).GameObject;
         var open = Piece(curtain, "Open", MallPlayArt.Curtain(true), new Vector2(-0.8f, 0f)).GameObject;
         open.SetActive(false);
+        // The booth's own camera looks through the curtain at whoever is inside.
+        shut.Layer = open.Layer = Layers.IgnoreRaycast;
         var door = Pressable(curtain, new Rect(-1f, 0f, 2f, 2.9f), background: false);
         var frames = curtain.AddComponent<MBEClickObjectAnimation>();
         frames.objects = [shut, open];
@@ -58,6 +60,7 @@ public static class PhotoBooth
         camera.Enabled = false;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.95f, 0.9f, 1f, 1f);
+        camera.CullingMask &= ~(1 << Layers.IgnoreRaycast);
 
         var booth = go.AddComponent<MBCMallPhotoBooth>();
         booth.rClickable = door;
