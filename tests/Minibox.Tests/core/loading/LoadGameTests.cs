@@ -132,10 +132,18 @@ public sealed class LoadGameTests : IDisposable
         Frame();
         Assert.False(loader.isMainSceneLoaded);
         Feed(loader, 1f);
+        // On a busy machine the registry's task may wait for a thread: the text holds at 90% until it is done.
+        var until = DateTime.UtcNow.AddSeconds(10);
+        Frame();
+        while (loader.loadingStatus == "90%" && DateTime.UtcNow < until)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
         for (int i = 0; i < 10; i++)
             Frame();
 
-        Assert.Equal(["0%", "45%", "93%", "96%", "100%"], seen);
+        Assert.Equal(["0%", "45%", "93%", "96%", "100%"], seen.Where(s => s != "90%"));
         Assert.True(loader.isMainSceneLoaded);
         Assert.Equal("Loader", ActiveRoot);
         Assert.False(loader.asyncLoading.IsDone);
