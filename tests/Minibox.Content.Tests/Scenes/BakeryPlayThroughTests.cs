@@ -3,6 +3,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
+using Minibox.Custom.Bakery;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
 
@@ -33,5 +34,26 @@ public class BakeryPlayThroughTests
             Assert.True(toy.WorldPosition.Y > feet + 2.5f, $"the bowl fell to {toy.WorldPosition} behind the machine standing at {feet}");
             Assert.True(toy.GameObject.ActiveInHierarchy);
         }
+    }
+    [Fact]
+    public void A_pizza_let_go_over_the_shut_oven_stands_on_its_dome_and_once_the_door_is_open_goes_in_to_bake()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        run.Runtime.RunFrames(60);
+        var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First().GameObject.GetComponent<MBDraggableObject>()!;
+        var oven = run.Object(BakeryScene.PizzaRoomName + "/WoodOven").Transform;
+        float feet = oven.Position.Y;
+        var overDoor = new Vector2(oven.Position.X, feet + 1.6f);
+        run.CarryTo(pizza, overDoor);
+        run.Runtime.RunFrames(150);
+        Assert.True(pizza.WorldPosition.Y > feet + 2.8f, $"the pizza fell to {pizza.WorldPosition} behind the oven standing at {feet}");
+
+        run.Tap(new Vector2(oven.Position.X, feet + 2.1f));
+        run.Runtime.RunFrames(60);
+        run.CarryTo(pizza, overDoor);
+        run.Runtime.RunFrames(30);
+        Assert.Equal("BakingPlace", pizza.Transform.Parent?.GameObject.Name);
     }
 }
