@@ -42,6 +42,7 @@ public class BakeryPlayThroughTests
             Assert.True(toy.GameObject.ActiveInHierarchy);
         }
     }
+
     [Fact]
     public void A_pizza_let_go_over_the_shut_oven_stands_on_its_dome_and_once_the_door_is_open_goes_in_to_bake()
     {
