@@ -104,6 +104,10 @@ public static class CakeMachines
 
     private static readonly Vector2 TrayAt = new(-0.31f, 0.12f);
 
+    /// <summary>The machines' top, from their feet, and half their width; what stands on the top draws in front of the machine.</summary>
+    private const float MachineTop = 2.78f, MachineHalfWidth = 1.1f;
+    private const int TopOrder = 200;
+
     // ---- the machines' parts ----
 
     private static MBSocket Funnel(GameObject machine) =>
@@ -185,6 +189,8 @@ public static class CakeMachines
     {
         var go = Standing(room, name, CakeMachineArt.Body(look), feet, 2.4f);
         Identify(go, id);
+        // What is let go over a machine stands on its top, never behind its body.
+        RimTop(go, -MachineHalfWidth, MachineHalfWidth, MachineTop, MachineTop, TopOrder);
         var pour = Funnel(go);
         var tray = Tray(go, trayId);
         Particles(go, out var stream, out var puff);

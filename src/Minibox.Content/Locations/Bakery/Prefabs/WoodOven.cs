@@ -23,11 +23,16 @@ public static class WoodOven
     public const int SmokeId = 50141, FireEffectId = 50142, FlamesId = 50143, TimerId = 50144, DetectorId = 50145, FireId = 50146;
     public const int FirstLogId = 50131, Logs = 3;
 
+    private const float DomeTop = 3.1f;
+    private const int TopOrder = 200;
+
     private static readonly Vector2 ChamberAt = new(0, 2.1f), HearthAt = new(0, 0.55f);
 
     public static MBCOvenDoorSocketHandler Build(GameObject room, Vector2 feet, Vector2 timerAt)
     {
         var oven = Standing(room, "WoodOven", BakeryKitchenArt.Oven, feet, 3.4f);
+        // What is let go over the shut oven stands on its dome, never behind it.
+        RimTop(oven, -1.0f, 1.0f, DomeTop, DomeTop, TopOrder);
 
         var fireGo = HeldGroup(oven, "OvenFire", ChamberAt + new Vector2(0, -0.5f), OnFurnitureOrder);
         Identify(fireGo, FireId);
