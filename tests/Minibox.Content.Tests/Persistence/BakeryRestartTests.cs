@@ -3,6 +3,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Extensions;
 using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
@@ -43,6 +44,31 @@ public class BakeryRestartTests
             // Whole again before the close, so the second start begins as the first.
             Wait(run, 8.5f);
             Assert.False(glass.isBroken);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+    }
+
+    [Fact]
+    public void The_lift_wiring_panel_comes_back_open_or_closed_as_it_was_left()
+    {
+        using var home = new TempHome();
+        // Each start finds the panel as the last one left it, then a tap turns it over: closed, open, closed.
+        bool[] found = [false, true, false];
+        for (int start = 0; start < found.Length; start++)
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
+            run.StartGame();
+            Wait(run, 1f);
+            var panel = Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBEClickObjectAnimation>(includeInactive: true))
+                .Where(p => p.GameObject.Name == "WiringPanel"));
+            bool Open() => panel.objects[1].ActiveSelf && !panel.objects[0].ActiveSelf;
+            Assert.Equal(found[start], Open());
+            Tap(panel);
+            Wait(run, 0.5f);
+            Assert.Equal(!found[start], Open());
+            // The lift's button opens only a closed panel, and reads closed as the cursor at the first frame.
+            Assert.Equal(Open(), panel.index != 0);
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }

@@ -82,9 +82,6 @@ public class BakeryWorldSaveTests
         // restart takes the plate's.
         (@"(/CakeShelf/OnPlate/Cake SortingGroup order )\S+", "${1}(spawned or adopted)"),
         (@"(/BalloonCrate/Spot\d/ToyBalloon SortingGroup order )\S+", "${1}(spawned or adopted)"),
-        // A circular frame animation at rest keeps its cursor on the first frame while its last frame shows: the
-        // lift's wiring panel, opened, comes back closed.
-        (@"(/WiringPanel/Panel\d )(True|False)", "${1}(by the cursor)"),
     ];
 
     /// <summary>The object lines with colours as the stream keeps them, in bytes.</summary>
