@@ -73,4 +73,28 @@ public class BakeryRestartTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
     }
+
+    [Fact]
+    public void A_cake_on_the_shelf_plate_and_the_crate_balloons_draw_alike_handed_out_and_after_a_restart()
+    {
+        using var home = new TempHome();
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
+            run.StartGame();
+            // Long enough for the crate to fill both spots and the plate to get its cake.
+            Wait(run, 10f);
+            var held = MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBSocket>(includeInactive: true))
+                .Where(s => s.GameObject.Name is "OnPlate" or "Spot0" or "Spot1")
+                .ToDictionary(s => s.GameObject.Name, s => Assert.Single(s.DraggablesList));
+            Assert.Equal(3, held.Count);
+            foreach (var (place, item) in held)
+            {
+                // The one item a place holds: first in its list, on the place's own layer.
+                Assert.Equal((place, "Default", 1), (place, item.SortingGroup.SortingLayerName, item.SortingGroup.SortingOrder));
+            }
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+    }
 }

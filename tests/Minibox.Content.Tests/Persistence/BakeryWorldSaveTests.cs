@@ -78,10 +78,6 @@ public class BakeryWorldSaveTests
     /// </summary>
     private static readonly (string Pattern, string Replacement)[] s_known =
     [
-        // The cake the plate's spawner puts on the plate takes the spawner's order; the one the plate adopts at a
-        // restart takes the plate's.
-        (@"(/CakeShelf/OnPlate/Cake SortingGroup order )\S+", "${1}(spawned or adopted)"),
-        (@"(/BalloonCrate/Spot\d/ToyBalloon SortingGroup order )\S+", "${1}(spawned or adopted)"),
     ];
 
     /// <summary>The object lines with colours as the stream keeps them, in bytes.</summary>
