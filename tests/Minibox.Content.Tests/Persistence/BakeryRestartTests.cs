@@ -13,6 +13,21 @@ public class BakeryRestartTests
 {
     private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
+    /// <summary>Runs the bakery <paramref name="starts"/> times on one family folder, closing it after each run of <paramref name="play"/>.</summary>
+    private static void Starts(int starts, Action<HomeRun, int> play)
+    {
+        using var home = new TempHome();
+        for (int start = 0; start < starts; start++)
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
+            run.StartGame();
+            Wait(run, 1f);
+            play(run, start);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+    }
+
     private static T One<T>() where T : Component =>
         Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<T>(includeInactive: true)));
 
@@ -26,12 +41,8 @@ public class BakeryRestartTests
     [Fact]
     public void The_window_glass_breaks_with_its_shards_before_and_after_a_restart()
     {
-        using var home = new TempHome();
-        for (int start = 0; start < 2; start++)
+        Starts(2, (run, start) =>
         {
-            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
-            run.StartGame();
-            Wait(run, 1f);
             run.ShowRoom(BakeryScene.PizzaRoomName);
             var glass = One<MBCBakeryGlasses>();
             Assert.NotNull(glass.ps);
@@ -44,22 +55,16 @@ public class BakeryRestartTests
             // Whole again before the close, so the second start begins as the first.
             Wait(run, 8.5f);
             Assert.False(glass.isBroken);
-            run.Runtime.SendApplicationPause(true);
-            Assert.Null(MBSharing.Instance.LastSaveError);
-        }
+        });
     }
 
     [Fact]
     public void The_lift_wiring_panel_comes_back_open_or_closed_as_it_was_left()
     {
-        using var home = new TempHome();
         // Each start finds the panel as the last one left it, then a tap turns it over: closed, open, closed.
         bool[] found = [false, true, false];
-        for (int start = 0; start < found.Length; start++)
+        Starts(found.Length, (run, start) =>
         {
-            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
-            run.StartGame();
-            Wait(run, 1f);
             var panel = Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBEClickObjectAnimation>(includeInactive: true))
                 .Where(p => p.GameObject.Name == "WiringPanel"));
             bool Open() => panel.objects[1].ActiveSelf && !panel.objects[0].ActiveSelf;
@@ -69,21 +74,16 @@ public class BakeryRestartTests
             Assert.Equal(!found[start], Open());
             // The lift's button opens only a closed panel, and reads closed as the cursor at the first frame.
             Assert.Equal(Open(), panel.index != 0);
-            run.Runtime.SendApplicationPause(true);
-            Assert.Null(MBSharing.Instance.LastSaveError);
-        }
+        });
     }
 
     [Fact]
     public void A_cake_on_the_shelf_plate_and_the_crate_balloons_draw_alike_handed_out_and_after_a_restart()
     {
-        using var home = new TempHome();
-        for (int start = 0; start < 2; start++)
+        Starts(2, (run, _) =>
         {
-            using var run = new HomeRun(homeRoot: home.Root, app: "bakery");
-            run.StartGame();
             // Long enough for the crate to fill both spots and the plate to get its cake.
-            Wait(run, 10f);
+            Wait(run, 9f);
             var held = MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBSocket>(includeInactive: true))
                 .Where(s => s.GameObject.Name is "OnPlate" or "Spot0" or "Spot1")
                 .ToDictionary(s => s.GameObject.Name, s => Assert.Single(s.DraggablesList));
@@ -93,8 +93,6 @@ public class BakeryRestartTests
                 // The one item a place holds: first in its list, on the place's own layer.
                 Assert.Equal((place, "Default", 1), (place, item.SortingGroup.SortingLayerName, item.SortingGroup.SortingOrder));
             }
-            run.Runtime.SendApplicationPause(true);
-            Assert.Null(MBSharing.Instance.LastSaveError);
-        }
+        });
     }
 }
