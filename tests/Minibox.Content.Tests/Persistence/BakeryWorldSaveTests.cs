@@ -78,18 +78,6 @@ public class BakeryWorldSaveTests
     /// </summary>
     private static readonly (string Pattern, string Replacement)[] s_known =
     [
-        // The glass's shards are a particle system of the saved room, and particle systems are never saved: the glass
-        // comes back without them and breaks without a burst.
-        (@"(/Window/Glass/Shards .*? with Transform,)ParticleSystem,", "$1"),
-        (@"/Window/Glass/Shards#\d", "/Window/Glass/Shards#"),
-        (@"(MBCBakeryGlasses: .*? ps=)[^;]*", "${1}(shards)"),
-        // The cake the plate's spawner puts on the plate takes the spawner's order; the one the plate adopts at a
-        // restart takes the plate's.
-        (@"(/CakeShelf/OnPlate/Cake SortingGroup order )\S+", "${1}(spawned or adopted)"),
-        (@"(/BalloonCrate/Spot\d/ToyBalloon SortingGroup order )\S+", "${1}(spawned or adopted)"),
-        // A circular frame animation at rest keeps its cursor on the first frame while its last frame shows: the
-        // lift's wiring panel, opened, comes back closed.
-        (@"(/WiringPanel/Panel\d )(True|False)", "${1}(by the cursor)"),
     ];
 
     /// <summary>The object lines with colours as the stream keeps them, in bytes.</summary>

@@ -105,7 +105,8 @@ public static class BakeryLift
         Pressable(go, new Rect(-0.45f, -0.75f, 0.9f, 1.5f), background: false);
         var panel = go.AddComponent<MBEClickObjectAnimation>();
         panel.objects = frames;
-        panel.circularPlay = true;
+        // Back and forth: a tap opens it, the next closes it, and at rest its cursor is the frame that shows, so the
+        // machine reads it closed at 0 and a restart shows it as it was.
         panel.clickSound = SoundKit.Get(SoundKit.LidFlap);
         return panel;
     }

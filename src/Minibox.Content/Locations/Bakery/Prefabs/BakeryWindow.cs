@@ -49,17 +49,18 @@ public static class BakeryWindow
         cracked.Enabled = false;
         Piece(pane, "Whole", BakeryPropArt.Pane(false), Vector2.Zero).SortingOrder = 1;
         Pressable(pane, new Rect(-0.72f, -0.72f, 1.44f, 1.44f), background: false);
-        // The glass plays its shards itself: an effect of its own, not one made at start.
-        var shards = EngineObject.Instantiate(ParticleKit.Sparkle(), pane.Transform);
-        shards.Name = "Shards";
-        shards.SetActive(true);
-        Identify(shards, GlassId + 2);
+        // The shards are made from their template at every start, so a glass rebuilt from a save still bursts; the
+        // glass finds them when it starts.
+        var sparkle = ParticleKit.Sparkle();
+        var main = sparkle.GetComponent<ParticleSystem>()!.Main;
+        main.PlayOnAwake = false;
+        var shards = ParticleKit.Attach(pane, "Shards", sparkle, Vector2.Zero, play: false);
+        Identify(shards.GameObject, GlassId + 2);
         var glass = pane.AddComponent<MBCBakeryGlasses>();
         glass.glassTap = SoundKit.Get(SoundKit.Clack);
         glass.glassBreak = SoundKit.Get(SoundKit.Crash);
         glass.windowSocket = hovering;
         glass.respawnTime = 8f;
-        glass.ps = shards.GetComponent<ParticleSystem>();
         return glass;
     }
 

@@ -42,7 +42,10 @@ public static class BalloonCrate
         spawner.spawnTargets = spots;
         spawner.TimeBetweenSpawnsStart = 2f;
         spawner.TimeBetweenSpawnsEnd = 4f;
-        spawner.layer = SpriteLayer.S_INTERACTIVE;
+        // Each spot's one balloon draws as the spot draws what it holds, so one handed out and one taken back at a
+        // start look the same.
+        spawner.layer = SpriteLayer.Default;
+        spawner.sortOrder = 1;
         spawnerGo.AddComponent<MBCBakeryBallonsRotationRespawn>();
         return spawner;
     }

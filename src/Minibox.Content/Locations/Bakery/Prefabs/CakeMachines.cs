@@ -322,6 +322,10 @@ public static class CakeMachines
         var spawner = PizzaCorner.Spout(shelf, "Cakes", new Vector2(0, 0.1f), PlateCakes, (pool, i) => Cake(pool, i % 2, tall: false, first + i * IdsPerCake));
         spawner.spawnTarget = socket.Transform;
         spawner.itemsLeft = -1;
+        // The plate's one cake draws as the plate draws what it holds, so one handed out and one taken back at a
+        // start look the same.
+        spawner.layer = SpriteLayer.Default;
+        spawner.sortOrder = 1;
         spawner.GameObject.AddComponent<MBCCakeRespawnFull>().waitTime = 1f;
     }
 }

@@ -4,6 +4,7 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 
 namespace Minibox.Custom;
 
@@ -24,6 +25,9 @@ public class MBCBakeryGlasses : MBInteractive
     protected override void Start()
     {
         base.Start();
+        // A particle system is never saved: a glass rebuilt from a save takes its shards again from the effect
+        // beneath it.
+        ps ??= GetComponentInChildren<MBEInstantiateParticleSystem>(true)?.ParticleSystem;
         if (isBroken)
             Invoke(nameof(Respawn), respawnTime);
     }
