@@ -50,6 +50,27 @@ public class BakeryPlayTests
     }
 
     [Fact]
+    public void Tapped_by_a_finger_the_upstairs_cabinets_doors_open_at_the_top_and_its_bed_folds_down_from_below()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.UpstairsName);
+        Wait(run, 1f);
+        var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryFoldableBedWithCabinet>());
+        var door = bed.cabinetLeft.Target!.GetComponent<MBEClickObjectAnimation>()!;
+
+        run.Tap(bed.WorldPosition + new System.Numerics.Vector2(-0.4f, 2.4f));
+        Wait(run, 1f);
+        Assert.NotEqual(0, door.index);
+        Assert.False(bed.isOpen);
+
+        run.Tap(bed.WorldPosition + new System.Numerics.Vector2(0.35f, 0.5f));
+        Wait(run, 1f);
+        Assert.True(bed.isOpen);
+        Assert.True(bed.bedSocket!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_playground_helicopter_flies_its_first_leg_within_half_a_minute_and_parks_when_the_child_leaves()
     {
         using var run = new HomeRun(app: "bakery");

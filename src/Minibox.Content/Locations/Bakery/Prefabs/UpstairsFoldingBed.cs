@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The wall cabinet upstairs with a bed folded inside: a tap folds the bed down to sleep on, another folds it back up
-/// once nobody lies on it. Its two doors open on a tap, and toys stand on its two shelves.
+/// once nobody lies on it. Its two doors open on a tap at their upper part, and toys stand on its two shelves.
 /// </summary>
 public static class UpstairsFoldingBed
 {
@@ -93,7 +93,8 @@ public static class UpstairsFoldingBed
             frames[i].SetActive(false);
         if (name.EndsWith("Right", StringComparison.Ordinal))
             go.Transform.LocalScale = new Vector3(-1, 1, 1);
-        Pressable(go, new Rect(-0.4f, -1.45f, 0.8f, 2.9f), background: false);
+        // The doors take taps over the shelves only; below them a tap reaches the cabinet and folds the bed down.
+        Pressable(go, new Rect(-0.4f, -0.35f, 0.8f, 1.8f), background: false);
         var door = go.AddComponent<MBEClickObjectAnimation>();
         door.objects = frames;
         door.frameSpeed = 0.06f;
