@@ -266,8 +266,9 @@ public class ContentAndDroppingTests
 
     private sealed class Messages : Minibox.Engine.Platform.ILogSink
     {
-        public readonly List<string> All = new();
+        // Tests running alongside log from their own threads into every sink.
+        public readonly System.Collections.Concurrent.ConcurrentQueue<string> All = new();
 
-        public void Write(Minibox.Engine.Platform.LogLevel level, string message, object? context) => All.Add(message);
+        public void Write(Minibox.Engine.Platform.LogLevel level, string message, object? context) => All.Enqueue(message);
     }
 }
