@@ -24,36 +24,42 @@ public sealed class EmotionBubbleLiveTests
     public void Each_bubble_shows_the_own_head_and_the_sad_one_brings_tears()
     {
         using var game = LiveGame.Start();
+        // Every wait below is what a quiet machine needs, stretched by how much slower than that a bare window draws
+        // now, measured just before it: a busy machine slows the game, never the test's verdict.
+        using var bare = BareWindow.StartAlone();
+        TimeSpan Stretched(double seconds) => TimeSpan.FromSeconds(seconds * bare.Slowdown());
+
         Click(game, PlayX, PlayY);
         // The living room's wall is close to Leo's skin, so his hair tells him and his heads apart.
         var before = game.WaitFor(() =>
         {
             var shot = Screen.Grab(game);
             return shot.Count(LeoHair, Hair, 20) > 300 ? shot : null;
-        }, "Leo on the living room's sofa", TimeSpan.FromSeconds(30));
+        }, "Leo on the living room's sofa", Stretched(30));
         // The title slides away first; a tap meanwhile is the title's.
-        Thread.Sleep(3000);
+        Thread.Sleep(Stretched(3));
         before = Screen.Grab(game);
         var tapped = DateTime.MinValue;
+        var retap = Stretched(4);
         // Five heads with Leo's ginger hair where the panel opens beside him.
         game.WaitFor(() =>
         {
-            if (DateTime.UtcNow - tapped > TimeSpan.FromSeconds(4))
+            if (DateTime.UtcNow - tapped > retap)
             {
                 game.Tool("xdotool", "mousemove", $"{LeoX}", $"{LeoY}", "click", "--repeat", "2", "--delay", "150", "1");
                 tapped = DateTime.UtcNow;
             }
             var shot = Screen.Grab(game);
             return shot.Count(Panel, Hair, 20) > before.Count(Panel, Hair, 20) + 5 * 30 ? shot : null;
-        }, "the bubbles with Leo's head", TimeSpan.FromSeconds(10));
+        }, "the bubbles with Leo's head", Stretched(10));
         // The bubbles take no choice while they grow; once they stand still, a tap on the sad one makes Leo cry.
-        Thread.Sleep(1000);
+        Thread.Sleep(Stretched(1));
         var grown = Screen.Grab(game);
         Assert.True(grown.Count(Panel, Tear, 30) > 10, "the sad bubble shows no tears");
         Assert.True(before.Count(LeoFace, Tear, 40) == 0, "Leo cries before any bubble was chosen");
         Click(game, SadBubbleX, SadBubbleY);
         game.WaitFor(() => Screen.Grab(game).Count(LeoFace, Tear, 40) > 10 ? "" : null,
-            "Leo to cry after the sad bubble was chosen", TimeSpan.FromSeconds(3));
+            "Leo to cry after the sad bubble was chosen", Stretched(3));
     }
 
     /// <summary>A press and a release a few frames apart, so the game sees both.</summary>

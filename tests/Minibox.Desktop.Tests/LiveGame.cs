@@ -174,9 +174,12 @@ internal sealed class LiveGame : IDisposable
     }
 
     /// <summary>User plus system CPU time the game has used so far.</summary>
-    public TimeSpan CpuTime()
+    public TimeSpan CpuTime() => CpuTimeOf(ProcessId);
+
+    /// <summary>User plus system CPU time process <paramref name="pid"/> has used so far.</summary>
+    public static TimeSpan CpuTimeOf(int pid)
     {
-        var stat = File.ReadAllText($"/proc/{ProcessId}/stat");
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         // utime and stime are fields 14 and 15 of the line, counted in clock ticks of 1/100 s on Linux.
         long ticks = long.Parse(fields[11]) + long.Parse(fields[12]);
@@ -222,6 +225,13 @@ internal sealed class LiveGame : IDisposable
         _game.Dispose();
         _xvfb.Dispose();
         _home.Dispose();
+    }
+
+    /// <summary>A virtual screen of the game's default size on a free display; returns its name.</summary>
+    public static string StartXvfbDisplay(out Process xvfb)
+    {
+        xvfb = StartXvfb("1920x1080x24", out string display);
+        return display;
     }
 
     /// <summary>Starts Xvfb on a free display number, which it reports on its standard output.</summary>

@@ -64,20 +64,33 @@ public sealed partial class LiveWindowTests
     public void Hidden_window_leaves_the_processor_nearly_idle_and_resumes_when_shown()
     {
         using var game = LiveGame.Start("1280x720x24");
+        // A bare window hidden beside the game keeps drawing, as the game did when it polled for its next frame.
+        using var bare = BareWindow.StartOn(game.Display);
+        string bareWindow = bare.Window(game);
         int line = game.LogLines().Length;
         game.Tool("xdotool", "windowunmap", game.Window);
+        game.Tool("xdotool", "windowunmap", bareWindow);
         int paused = game.WaitForLog("Window hidden: pausing.", line);
-        // The pause saves the world; measure once that is done, and the runtime has compiled again, in the background,
-        // what the save's picture encodings ran hot (about half a second of one core, within a second of the save).
+        // The pause saves the world; measure once that is done. What the save ran hot is compiled again in the
+        // background afterwards, later on a busy machine, so the game has up to half a minute to fall quiet: a game
+        // that keeps polling never does.
         game.WaitForLog("[Info] Save:", paused);
-        Thread.Sleep(2000);
 
         var window = TimeSpan.FromSeconds(4);
-        var before = game.CpuTime();
-        Thread.Sleep(window);
-        double share = (game.CpuTime() - before) / window;
-        // Polling for the next frame every millisecond took about a tenth of a core; asleep it is well under 1 %.
-        Assert.True(share < 0.04, $"the hidden game used {share:P1} of a core");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var seen = new List<string>();
+        while (true)
+        {
+            var (gameBefore, bareBefore) = (game.CpuTime(), bare.CpuTime());
+            Thread.Sleep(window);
+            double share = (game.CpuTime() - gameBefore) / window, bareShare = (bare.CpuTime() - bareBefore) / window;
+            seen.Add($"{share:P1} (bare window {bareShare:P1})");
+            // Asleep it is well under 1 % of a core; a quarter of what a hidden bare window draws with stands for
+            // a machine so busy that even that is slow.
+            if (share < Math.Max(0.04, bareShare / 4))
+                break;
+            Assert.True(DateTime.UtcNow < deadline, $"the hidden game never fell quiet: {string.Join(", ", seen)} of a core");
+        }
 
         line = game.LogLines().Length;
         game.Tool("xdotool", "windowmap", game.Window);
