@@ -28,10 +28,11 @@ public sealed class BuilderRun : IDisposable
 
     public void Frames(int n) => Home.Runtime.RunFrames(n);
 
-    /// <summary>Creates a character from the template and answers it, shown.</summary>
+    /// <summary>Creates a character from the template and answers it, shown, a frame later, once the screen shows what works on it.</summary>
     public MBECharacterController Create()
     {
         Ui.CreateCharacter();
+        Frames(1);
         return Shown;
     }
 

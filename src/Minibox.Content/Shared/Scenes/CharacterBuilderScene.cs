@@ -63,9 +63,11 @@ public static class CharacterBuilderScene
         var ui = canvas.AddComponent<MBBuilderUI>();
         ui.selectedCharacterPosition = stage;
         ui.allCharactersPosition = all;
+        var layout = canvas.AddComponent<BuilderScreenLayout>();
+        layout.ui = ui;
         Templates(ui);
-        Selectors(canvas, ui);
-        StageControls(canvas, ui);
+        Selectors(canvas, ui, layout);
+        StageControls(canvas, ui, layout);
         Panels(canvas, ui);
         // Saved characters name their pictures, clothes and sounds through this table, as the home's does.
         SceneAssets.BuildTable([canvas, ui.characterTemplate!.Transform.Parent!.GameObject], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
@@ -126,10 +128,15 @@ public static class CharacterBuilderScene
 
     private static readonly Color Ink = Palette.ToEngine(new SKColor(0x3B, 0x2A, 0x2A));
 
-    private static void Selectors(GameObject canvas, MBBuilderUI ui)
+    private const float RowTop = 462, RowStep = 66;
+
+    private static void Selectors(GameObject canvas, MBBuilderUI ui, BuilderScreenLayout layout)
     {
         var panel = Element<Image>(canvas, "Looks", new Vector2(610, 0), new Vector2(680, 1060));
         panel.Sprite = BuilderArt.Panel(680, 1060);
+        layout.characterOnly.Add(panel.GameObject);
+        layout.rowTop = RowTop;
+        layout.rowStep = RowStep;
         var rows = new (string caption, bool swatch, Action<MBValuesEnumerator> set)[]
         {
             ("Gender", false, s => ui.characterGenderEnumerator = s),
@@ -150,7 +157,7 @@ public static class CharacterBuilderScene
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 462 - i * 66;
+            float y = RowTop - i * RowStep;
             var (caption, swatch, set) = rows[i];
             var label = Label(panel.GameObject, "Caption" + i, caption, new Vector2(-200, y), new Vector2(200, 56), 26);
             label.Alignment = TextAnchor.MiddleRight;
@@ -168,21 +175,26 @@ public static class CharacterBuilderScene
                 selector.targetObject = Label(pill.GameObject, "Value", "", Vector2.Zero, new Vector2(280, 50), 26);
             }
             set(selector);
+            layout.rows.Add((selector, label.GameObject));
         }
     }
 
-    private static void StageControls(GameObject canvas, MBBuilderUI ui)
+    private static void StageControls(GameObject canvas, MBBuilderUI ui, BuilderScreenLayout layout)
     {
-        var nameBox = Element<Image>(canvas, "NameBox", new Vector2(-440, 470), new Vector2(520, 76));
+        // The two counters on a card of their own at the top left, the shown character's name beside it.
+        var counters = Element<Image>(canvas, "Counters", new Vector2(-790, 466), new Vector2(320, 110));
+        counters.Sprite = BuilderArt.Panel(320, 110);
+        ui.loadedText = Label(counters.GameObject, "Loaded", "", new Vector2(0, 20), new Vector2(290, 40), 26);
+        ui.unsavedText = Label(counters.GameObject, "Unsaved", "", new Vector2(0, -22), new Vector2(290, 40), 26);
+
+        var nameBox = Element<Image>(canvas, "NameBox", new Vector2(-330, 470), new Vector2(520, 76));
         nameBox.Sprite = BuilderArt.Button(Palette.Cream);
         var nameText = Label(nameBox.GameObject, "Text", "", Vector2.Zero, new Vector2(480, 60), 34);
         var name = nameBox.GameObject.AddComponent<InputField>();
         name.TextComponent = nameText;
         name.OnEndEdit += _ => ui.RenameCharacter();
         ui.nameInput = name;
-
-        ui.loadedText = Label(canvas, "Loaded", "", new Vector2(-810, 470), new Vector2(260, 40), 22);
-        ui.unsavedText = Label(canvas, "Unsaved", "", new Vector2(-810, 430), new Vector2(260, 40), 22);
+        layout.characterOnly.Add(nameBox.GameObject);
 
         var buttons = new (string caption, SKColor colour, Action act)[]
         {
@@ -206,9 +218,9 @@ public static class CharacterBuilderScene
                 ui.butSave = b;
         }
 
-        WordButton(canvas, "ButtonEmotions", "Emotions", Palette.ToyPink, new Vector2(-100, 170), ui.OpenEmotions);
-        WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-100, 80), () => ui.Sit(true));
-        WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-100, -10), () => ui.Sit(false));
+        layout.characterOnly.Add(WordButton(canvas, "ButtonEmotions", "Emotions", Palette.ToyPink, new Vector2(-100, 170), ui.OpenEmotions).GameObject);
+        layout.characterOnly.Add(WordButton(canvas, "ButtonSit", "Sit", Palette.ToyPurple, new Vector2(-100, 80), () => ui.Sit(true)).GameObject);
+        layout.characterOnly.Add(WordButton(canvas, "ButtonStand", "Stand", Palette.ToyPurple, new Vector2(-100, -10), () => ui.Sit(false)).GameObject);
 
         var pad = Element<Image>(canvas, "Joystick", new Vector2(-100, -150), new Vector2(170, 170));
         pad.Sprite = BuilderArt.JoystickBase;
@@ -220,14 +232,16 @@ public static class CharacterBuilderScene
         stick.radius = 0.5f;
         ui.joystick = stick;
         ui.moveSpeed = 0.02f;
+        layout.characterOnly.Add(pad.GameObject);
     }
 
     private static void Panels(GameObject canvas, MBBuilderUI ui)
     {
-        var console = Element<Image>(canvas, "Console", new Vector2(-440, 330), new Vector2(760, 170));
-        console.Sprite = BuilderArt.Panel(760, 170);
-        console.Color = new Color(0.3f, 0.25f, 0.35f, 0.92f);
-        var consoleText = Label(console.GameObject, "Text", "", Vector2.Zero, new Vector2(720, 150), 24);
+        // Above the shown character's head, dark enough that the messages' red, orange, yellow and green all read.
+        var console = Element<Image>(canvas, "Console", new Vector2(-470, 352), new Vector2(860, 124));
+        console.Sprite = BuilderArt.Panel(860, 124);
+        console.Color = new Color(0.16f, 0.13f, 0.19f, 0.96f);
+        var consoleText = Label(console.GameObject, "Text", "", Vector2.Zero, new Vector2(820, 108), 28);
         consoleText.Color = new Color(1, 1, 1);
         consoleText.SupportRichText = true;
         ui.txtConsole = consoleText;
