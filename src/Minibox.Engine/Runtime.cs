@@ -328,6 +328,12 @@ public sealed class Runtime
 
     public void SendApplicationQuit() => Lifecycle.Broadcast(b => b.InvokeApplicationQuit());
 
+    /// <summary>
+    /// Every behaviour added and not yet destroyed, wherever its object is: in a scene, in a template, inactive, or
+    /// made in a construction scope still open.
+    /// </summary>
+    public Behaviour[] LiveBehaviours() => Lifecycle.LiveBehaviours();
+
     /// <summary>Every component of type T in the loaded scenes (depth-first, scene by scene).</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Scenes.FindAll<T>(includeInactive);
 

@@ -28,6 +28,9 @@ internal sealed class Lifecycle
 
     public int LiveBehaviourCount => _live.Count;
 
+    /// <summary>Every behaviour added and not destroyed, templates' and inactive objects' included.</summary>
+    public Behaviour[] LiveBehaviours() => _live.Where(b => !b._destroyed).Concat(_batchComponents.OfType<Behaviour>()).ToArray();
+
     /// <summary>
     /// While the returned scope is open, creation callbacks are held back; when it closes, every object made in it
     /// that is active is awakened and enabled in script order, then creation order.

@@ -185,4 +185,27 @@ public sealed class ActivationTests
 
         Assert.Equal(["p.OnDisable", "q.OnDisable", "p.OnEnable", "q.OnEnable"], _t.Calls);
     }
+
+    [Fact]
+    public void Live_behaviours_are_those_of_scenes_templates_inactive_objects_and_an_open_construction_not_the_destroyed()
+    {
+        var shown = new GameObject("shown").AddComponent<Probe>();
+        var asleep = new GameObject("asleep");
+        asleep.SetActive(false);
+        var inactive = asleep.AddComponent<Probe>();
+        var template = new GameObject("template").AddComponent<Probe>();
+        Runtime.Current.Scenes.MakeTemplate(template.GameObject);
+        var gone = new GameObject("gone").AddComponent<Probe>();
+        _t.Step();
+        EngineObject.DestroyImmediate(gone.GameObject);
+        Probe building;
+        using (Runtime.Current.BeginConstruction())
+        {
+            building = new GameObject("building").AddComponent<Probe>();
+            Assert.Contains(building, Runtime.Current.LiveBehaviours());
+        }
+
+        var live = Runtime.Current.LiveBehaviours();
+        Assert.Equal([shown, inactive, template, building], live.OfType<Probe>());
+    }
 }
