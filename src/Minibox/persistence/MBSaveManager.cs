@@ -266,6 +266,8 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
             return;
         hasRead = true;
         readProblems.Clear();
+        SetAsideIfNoFile(local);
+        SetAsideIfNoFile(general);
         if (File.Exists(local))
         {
             ApplyFile(local);
@@ -365,6 +367,14 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
             SetAside(path, "a record in it cannot be read");
         else if (FormDamage(bytes, lines) is { } damage)
             SetAside(path, damage);
+    }
+
+    // A folder (or anything else but a file) where a settings file should be would make every save fail: it goes to
+    // Damaged and the file is written anew, as when it is missing.
+    private void SetAsideIfNoFile(string path)
+    {
+        if (PlainFile.EntryExists(path) && !File.Exists(path) && !PlainFile.IsLink(path))
+            SetAside(path, "a folder stands in its place");
     }
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);

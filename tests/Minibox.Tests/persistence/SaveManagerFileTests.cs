@@ -165,4 +165,29 @@ public class SaveManagerFileTests
         Assert.False(f.Save.SaveExists());
         Assert.True(File.Exists(f.GeneralFile));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_where_a_settings_file_should_be_goes_to_damaged_and_the_file_is_written_anew(bool local)
+    {
+        using var f = new SaveManagerFixture();
+        var path = local ? f.LocalFile : f.GeneralFile;
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+        f.Start();
+
+        Assert.True(File.Exists(path), "no settings file was written in the folder's place");
+        Assert.Equal(local ? FirstLocal : FirstGeneral, Read(path));
+        var damaged = Path.Combine(Path.GetDirectoryName(f.LocalFile)!, "Damaged");
+        var aside = Assert.Single(Directory.GetDirectories(damaged), d => d.EndsWith("_Save.json", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Contains(f.Save.LastReadProblems, p => p.StartsWith(path + ":", StringComparison.Ordinal));
+
+        // Every later save lands.
+        f.Save.commonData.Hearts = 4;
+        f.Save.roomInformations.lastRoom = "Kitchen";
+        f.Save.Save();
+        Assert.Contains(local ? "\"lastRoom\":\"Kitchen\"" : "\"_hearts\":4", Read(path));
+    }
 }
