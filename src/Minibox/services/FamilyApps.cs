@@ -32,9 +32,17 @@ public static class FamilyApps
         set => Runtime.CurrentState<Hook>().starter = value;
     }
 
+    /// <summary>What lists the family folder's app folders, kept per world; tests put a failing one here.</summary>
+    internal static Func<string, IEnumerable<string>> FolderLister
+    {
+        get => Runtime.HasCurrent ? Runtime.CurrentState<Hook>().lister : Directory.EnumerateDirectories;
+        set => Runtime.CurrentState<Hook>().lister = value;
+    }
+
     private sealed class Hook
     {
         public Action<ProcessStartInfo> starter = StartProcess;
+        public Func<string, IEnumerable<string>> lister = Directory.EnumerateDirectories;
     }
 
     private static string SharedFolder =>
@@ -71,12 +79,25 @@ public static class FamilyApps
         return File.Exists(launcher) ? launcher : processPath;
     }
 
-    /// <summary>The installed app whose bundle id is exactly <paramref name="bundleId"/>, with an executable that exists.</summary>
+    /// <summary>
+    /// The installed app whose bundle id is exactly <paramref name="bundleId"/>, with an executable that exists. A
+    /// family folder that cannot be listed holds no app that could be started.
+    /// </summary>
     public static AppRecord? Find(string? bundleId)
     {
         if (string.IsNullOrEmpty(bundleId) || !Directory.Exists(SharedFolder))
             return null;
-        foreach (var folder in Directory.EnumerateDirectories(SharedFolder).Order(StringComparer.Ordinal))
+        List<string> folders;
+        try
+        {
+            folders = FolderLister(SharedFolder).Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("### FAMILY: the family folder cannot be listed, so no other app can be found: " + ex.Message);
+            return null;
+        }
+        foreach (var folder in folders)
         {
             var record = Read(Path.Combine(folder, RecordFile));
             if (record != null && record.bundleId == bundleId && Path.IsPathFullyQualified(record.executable) && File.Exists(record.executable))

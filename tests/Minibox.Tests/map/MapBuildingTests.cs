@@ -93,6 +93,19 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_family_folder_that_cannot_be_listed_holds_no_installed_app_and_the_buildings_still_start()
+    {
+        FamilyApps.RegisterThisApp("park", "pebbleton.park", Executable());
+        FamilyApps.FolderLister = _ => throw new UnauthorizedAccessException("Permission denied");
+
+        var game = Building("pebbleton.park");
+        Assert.False(game.IsGameInstalled());
+        Assert.False(GPSMapGame.OpenApplication("pebbleton.park"));
+        Assert.Empty(_started);
+        Assert.Equal("Park", Label(game));
+    }
+
+    [Fact]
     public void An_app_counts_as_installed_only_by_its_exact_package_id_never_by_a_longer_one_that_contains_it()
     {
         FamilyApps.RegisterThisApp("parkplus", "com.a.bc", Executable());
