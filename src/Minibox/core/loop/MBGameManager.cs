@@ -150,7 +150,9 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             enableSharing = false;
             var privateRoot = Runtime.Current.Platform?.Paths.PrivateDataFolder(GameName) ?? Path.GetTempPath();
             sharedFolder = Path.Combine(privateRoot, folderName);
-            Log.Warning($"The shared folder cannot be used ({ex.Message}); sharing is off and {sharedFolder} is used instead");
+            // Only the small settings files go to the private folder: with sharing off, nothing of the world is kept.
+            Log.Error($"The shared folder cannot be used ({ex.Message}); sharing is off, so the world will not be kept this run; " +
+                      $"only the settings are kept, in {sharedFolder}");
             try
             {
                 Directory.CreateDirectory(sharedFolder);

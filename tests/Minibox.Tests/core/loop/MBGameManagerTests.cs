@@ -107,12 +107,27 @@ public class MBGameManagerTests
             Assert.True(Directory.Exists(Path.Combine(expected, sub)), sub);
     }
 
-    [Fact]
-    public void A_shared_folder_that_cannot_be_made_falls_back_to_the_private_folder_and_says_so()
+    [Theory]
+    [InlineData("file")]
+    [InlineData("dangling link")]
+    [InlineData("link loop")]
+    public void A_shared_folder_that_cannot_be_made_falls_back_to_the_private_folder_and_says_the_world_is_not_kept(string what)
     {
         using var t = new GameTestScene();
         Directory.CreateDirectory(t.Platform.Paths.DataHome);
-        File.WriteAllText(Path.Combine(t.Platform.Paths.DataHome, "group.pebbleton"), "in the way");
+        var family = Path.Combine(t.Platform.Paths.DataHome, "group.pebbleton");
+        switch (what)
+        {
+            case "file":
+                File.WriteAllText(family, "in the way");
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(family, Path.Combine(t.Platform.Paths.DataHome, "gone"));
+                break;
+            default:
+                File.CreateSymbolicLink(family, family);
+                break;
+        }
         using var log = new LogCapture();
         var found = 0;
         var gm = t.AddGameManager([], g => g.onFoundPath += _ => found++);
@@ -120,6 +135,8 @@ public class MBGameManagerTests
         Assert.Equal(1, found);
         Assert.StartsWith(t.Platform.Paths.PrivateDataFolder("test"), MBGameManager.SharedFolder);
         Assert.True(Directory.Exists(MBGameManager.SharedFolder));
-        Assert.True(log.Contains(LogLevel.Warning, "sharing is off"));
+        // Said as an error, and truly: the world itself goes nowhere this run.
+        Assert.True(log.Contains(LogLevel.Error, "the world will not be kept this run"));
+        Assert.True(log.Contains(LogLevel.Error, "sharing is off"));
     }
 }
