@@ -13,7 +13,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The carousel, the surf ride and the ferris wheel: riders put on them stay on through a restart, and the rides and booths work after it.</summary>
 public class ParkRidesTests
 {
-    private const int DadId = 20001, MumId = 20002, ChildId = 20004;
+    private const int OmarId = 20001, RosaId = 20002, ZoeId = 20004;
 
     private static MBDraggableObject Visitor(HomeRun run, int id) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == id).GetComponent<MBDraggableObject>()!;
@@ -36,9 +36,9 @@ public class ParkRidesTests
         using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
         {
             run.StartGame();
-            Seat(Saddle(run), Visitor(run, ChildId));
-            Seat(Board(run), Visitor(run, DadId));
-            Seat(CartSeat(run), Visitor(run, MumId));
+            Seat(Saddle(run), Visitor(run, ZoeId));
+            Seat(Board(run), Visitor(run, OmarId));
+            Seat(CartSeat(run), Visitor(run, RosaId));
             run.Runtime.RunFrames(10);
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
@@ -51,16 +51,16 @@ public class ParkRidesTests
             var saddle = Saddle(run);
             var board = Board(run);
             var cart = CartSeat(run);
-            Assert.Same(Visitor(run, ChildId), saddle.FirstChild);
-            Assert.Same(Visitor(run, DadId), board.FirstChild);
-            Assert.Same(Visitor(run, MumId), cart.FirstChild);
+            Assert.Same(Visitor(run, ZoeId), saddle.FirstChild);
+            Assert.Same(Visitor(run, OmarId), board.FirstChild);
+            Assert.Same(Visitor(run, RosaId), cart.FirstChild);
             Assert.Equal([1, 1, 1], new[] { saddle.Count, board.Count, cart.Count });
 
             // Off they get, and each seat takes a rider again.
-            var leo = Visitor(run, ChildId);
-            Assert.True(saddle.Remove(leo));
+            var zoe = Visitor(run, ZoeId);
+            Assert.True(saddle.Remove(zoe));
             Assert.Equal(0, saddle.Count);
-            Seat(saddle, leo);
+            Seat(saddle, zoe);
             Assert.Equal(1, saddle.Count);
         }
     }
@@ -72,7 +72,7 @@ public class ParkRidesTests
         using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
         {
             run.StartGame();
-            Seat(CartSeat(run), Visitor(run, MumId));
+            Seat(CartSeat(run), Visitor(run, RosaId));
             run.Runtime.SendApplicationPause(true);
         }
 
@@ -122,7 +122,7 @@ public class ParkRidesTests
     {
         using var run = new HomeRun(app: "park");
         run.StartGame();
-        foreach (var (room, seat, id) in new[] { ("Carousel", (Func<HomeRun, MBSocket>)Saddle, DadId), ("FerrisWheel", CartSeat, MumId) })
+        foreach (var (room, seat, id) in new[] { ("Carousel", (Func<HomeRun, MBSocket>)Saddle, OmarId), ("FerrisWheel", CartSeat, RosaId) })
         {
             run.ShowRoom(room);
             run.Runtime.RunFrames(30);

@@ -109,7 +109,27 @@ public class ParkSceneTests
     }
 
     [Fact]
-    public void Dad_carried_over_the_arrow_into_the_basketball_stand_is_there_after_the_park_is_closed_and_started_again()
+    public void The_parks_visitors_are_people_of_its_own_not_copies_of_the_homes_family()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        var visitors = MBECharacterController.characters.Where(c => c.GameObject.ActiveInHierarchy).ToList();
+
+        Assert.Equal(["Kai", "Omar", "Rosa", "Sam", "Zoe"], visitors.Select(c => c.GameObject.Name).Order());
+        // Nobody wears a face or hair drawn for one of the home's five.
+        var family = new[] { "Dad", "Mum", "Maya", "Leo", "Bea" };
+        foreach (var c in visitors)
+        {
+            var v = c.visualData!;
+            foreach (var sprite in new[] { v.headRenderer!.Sprite, v.hairRenderer!.Sprite, v.hairRenderer2!.Sprite })
+                Assert.DoesNotContain(family, name => sprite!.Name.Contains("/" + name + "/", StringComparison.Ordinal));
+        }
+        // And no two of them share skin and hair.
+        Assert.Equal(visitors.Count, visitors.Select(c => (c.visualData!.headRenderer!.Sprite!.Name, c.visualData.hairRenderer!.Sprite!.Name)).Distinct().Count());
+    }
+
+    [Fact]
+    public void Omar_carried_over_the_arrow_into_the_basketball_stand_is_there_after_the_park_is_closed_and_started_again()
     {
         using var home = new TempHome();
         float letGoX;
@@ -118,13 +138,13 @@ public class ParkSceneTests
             run.StartGame();
             run.ShowRoom(ParkScene.CarouselName);
             run.Runtime.RunFrames(60);
-            var dad = MBECharacterController.characters.Single(c => c.GameObject.Name == "Dad");
+            var omar = MBECharacterController.characters.Single(c => c.GameObject.Name == "Omar");
             var carousel = run.Object(ParkScene.CarouselName).Transform.Position;
-            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.CarouselName).Transform));
+            Assert.True(omar.Transform.IsChildOf(run.Object(ParkScene.CarouselName).Transform));
 
             // Held over the left arrow for more than a second, he goes along into the basketball stand.
             var finger = run.Finger();
-            var grab = dad.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
+            var grab = omar.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
             finger.Down(grab);
             var arrow = new Vector2(carousel.X - 9.6f + 0.8f, carousel.Y);
             foreach (var step in PointerScript.Steps(grab, arrow, 12))
@@ -138,8 +158,8 @@ public class ParkSceneTests
             finger.Stay(drop, 2);
             finger.Up(drop);
             run.Runtime.RunFrames(60);
-            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
-            letGoX = dad.WorldPositionX;
+            Assert.True(omar.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
+            letGoX = omar.WorldPositionX;
 
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
@@ -150,9 +170,9 @@ public class ParkSceneTests
             run.StartGame();
             Assert.Empty(MBSharing.Instance.LastLoadProblems);
             run.Runtime.RunFrames(30);
-            var dad = Assert.Single(MBECharacterController.characters, c => c.GameObject.Name == "Dad");
-            Assert.True(dad.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
-            Assert.Equal(letGoX, dad.WorldPositionX, 0.05f);
+            var omar = Assert.Single(MBECharacterController.characters, c => c.GameObject.Name == "Omar");
+            Assert.True(omar.Transform.IsChildOf(run.Object(ParkScene.BasketballName).Transform));
+            Assert.Equal(letGoX, omar.WorldPositionX, 0.05f);
         }
     }
 }

@@ -48,6 +48,7 @@ public static class ParkScene
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. Art.Characters.CharacterArt.All(Visitors.All),
         .. MapArt.All,
     ];
 
