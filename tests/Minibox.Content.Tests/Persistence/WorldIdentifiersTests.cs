@@ -43,7 +43,7 @@ public class WorldIdentifiersTests
     }
 
     [Fact]
-    public void Picked_carrots_and_turnips_come_back_after_a_load_each_with_its_own_identifier()
+    public void Picked_carrots_and_turnips_come_back_after_a_load_with_their_pictures_each_with_its_own_identifier()
     {
         using var home = new TempHome();
         int picked;
@@ -63,6 +63,17 @@ public class WorldIdentifiersTests
             var back = garden.GetComponentsInChildren<MBEFoodItem>(includeInactive: true).Select(f => f.GameObject.Name).ToList();
             Assert.Equal(picked, back.Count(n => n == "Seed_20 (Clone)"));
             Assert.Equal(picked, back.Count(n => n == "Seed_25 (Clone)"));
+            // Each shows its template's picture again (as the family's shared copy of it).
+            var templates = run.Runtime.FindObjectsOfType<MBEFoodItem>(includeInactive: true).Where(f => f.GameObject.Name is "Seed_20" or "Seed_25")
+                .ToDictionary(f => f.GameObject.Name + " (Clone)", f => f.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Sprite!);
+            Assert.Equal(2, templates.Count);
+            Assert.All(garden.GetComponentsInChildren<MBEFoodItem>(includeInactive: true), f =>
+            {
+                var shown = f.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Sprite;
+                Assert.NotNull(shown);
+                Assert.Equal(templates[f.GameObject.Name].Size, shown!.Size);
+                Assert.Equal(FastSerializer.SpriteSerializer.SpriteToHash(templates[f.GameObject.Name]), FastSerializer.SpriteSerializer.SpriteToHash(shown));
+            });
             AssertNoSharedIdentifiers("load");
         }
     }
