@@ -1,4 +1,5 @@
 using Korvel;
+using Minibox.Custom;
 using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Apps;
@@ -99,7 +100,7 @@ public static class FamilyRecords
             {
                 GameName = app.Names[0],
                 IsPublished = app.Published,
-                Translation = new Korvel.Translation(names),
+                Translation = new Translation(names),
                 GamesId = AppRecord(app),
                 downloadUrl = Pictures + app.Scheme + "/icon.png",
                 localURL = "pbg_" + app.Id + ".pgi",

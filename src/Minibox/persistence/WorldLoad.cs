@@ -318,26 +318,8 @@ internal sealed class WorldLoad(MBSharing store)
     /// </summary>
     private static void ReportSharedIdentifiers()
     {
-        var byId = new Dictionary<int, List<MBIdentifier>>();
-        foreach (var id in MBIdentifier.AllInLoadedScenes())
-        {
-            if (id.ID == 0 || NeverSaved(id.GameObject))
-                continue;
-            if (!byId.TryGetValue(id.ID, out var holders))
-                byId[id.ID] = holders = new List<MBIdentifier>();
-            holders.Add(id);
-        }
-        foreach (var (id, holders) in byId)
-            if (holders.Count > 1)
-                Log.Warning($"The objects {string.Join(" and ", holders.Select(h => PathOf(h.GameObject)))} share the identifier {id}; both are kept");
-    }
-
-    private static bool NeverSaved(GameObject go)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-            if ((t.GameObject.HideFlags & HideFlags.DontSaveInBuild) != 0)
-                return true;
-        return false;
+        foreach (var holders in MBIdentifier.SharedInLoadedScenes())
+            Log.Warning($"The objects {string.Join(" and ", holders.Select(h => PathOf(h.GameObject)))} share the identifier {holders[0].ID}; both are kept");
     }
 
     private static string PathOf(GameObject go)

@@ -1,3 +1,5 @@
+using Minibox.Custom;
+
 namespace Korvel;
 
 public partial class UICanvasMainScene

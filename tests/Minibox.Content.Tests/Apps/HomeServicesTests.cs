@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Korvel;
 using Minibox.Content.Apps;
 using Minibox.Content.Tests.Fixtures;
+using Minibox.Custom;
 
 namespace Minibox.Content.Tests.Apps;
 

@@ -1,4 +1,5 @@
 using Korvel;
+using Minibox.Custom;
 
 namespace Minibox.Tests.services;
 

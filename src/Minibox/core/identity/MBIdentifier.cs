@@ -118,6 +118,32 @@ public class MBIdentifier : Behaviour
         }
     }
 
+    /// <summary>
+    /// The identifiers that more than one saved object of the loaded scenes carries, each group in scene order. Blank
+    /// identifiers and objects that are never saved are left out.
+    /// </summary>
+    public static List<List<MBIdentifier>> SharedInLoadedScenes()
+    {
+        var byId = new Dictionary<int, List<MBIdentifier>>();
+        foreach (var id in AllInLoadedScenes())
+        {
+            if (id.ID == 0 || NeverSaved(id.GameObject))
+                continue;
+            if (!byId.TryGetValue(id.ID, out var holders))
+                byId[id.ID] = holders = new List<MBIdentifier>();
+            holders.Add(id);
+        }
+        return byId.Values.Where(h => h.Count > 1).ToList();
+    }
+
+    private static bool NeverSaved(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if ((t.GameObject.HideFlags & HideFlags.DontSaveInBuild) != 0)
+                return true;
+        return false;
+    }
+
     // The whole world is walked at every load: a plain type test per component, not the generic lookup's.
     private static void Collect(GameObject go, List<MBIdentifier> into)
     {

@@ -41,8 +41,12 @@ public class RGameObject : MBIdentifierHolder
 
     public static implicit operator GameObject?(RGameObject reference) => reference.target;
 
-    /// <summary>Holds the object as it is; its ID stays 0 until a target is set through <see cref="Target"/>.</summary>
-    public static implicit operator RGameObject(GameObject? obj) => new() { target = obj };
+    /// <summary>
+    /// Holds the object and takes its identifier's ID, so the reference finds the object again after a save; an object
+    /// without an identifier is held with ID 0.
+    /// </summary>
+    public static implicit operator RGameObject(GameObject? obj) =>
+        new() { target = obj, ObjectID = obj is not null && MBUtilities.GetIdentifier(obj, out var id) ? id!.ID : 0 };
 
     public static void AssignAllGameObjects()
     {

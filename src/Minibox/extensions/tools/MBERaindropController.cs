@@ -47,6 +47,11 @@ public class MBERaindropController : MBMonoBehaviour, ISaveParticipant
     {
         base.OnDestroy();
         SaveParticipants.Leave(this);
+        // A drop the bowl caught hangs in no room until the cycle ends: it goes with its cloud, so a load that
+        // rebuilds the cloud leaves no second drop of the same identifier behind.
+        foreach (var drop in rainDrops)
+            if (drop != null && drop.Transform.Parent is null)
+                EngineObject.Destroy(drop.GameObject);
     }
 
     public void RandomTimeDrop()

@@ -43,6 +43,8 @@ public class MBESprout : MBMonoBehaviour
     [IgnoreFastSerialize] public int _generatedDraggables;
     [IgnoreFastSerialize] public int _requiredDraggables;
     [IgnoreFastSerialize] public bool _countedDraggables;
+    private static readonly Func<int> s_drawIdBase = () => Random.Shared.Next(int.MinValue, int.MaxValue);
+
     private GameObject? _draggable;
     [IgnoreFastSerialize] public bool _punchStarted;
     [IgnoreFastSerialize] public SpriteRenderer? spriteRenderer;
@@ -204,6 +206,8 @@ public class MBESprout : MBMonoBehaviour
         if (_draggable != null)
         {
             var copy = EngineObject.Instantiate(_draggable, renderer.Transform, false);
+            // A copy is an object of its own: it must not answer to its template's identifier.
+            FreeIdentifiers.Renumber(copy, s_drawIdBase);
             copy.Transform.LocalPosition = Vector3.Zero;
             renderer.Enabled = false;
             copy.SetActive(true);

@@ -25,6 +25,25 @@ public class MBComponentSaver : StaticSaverBase
         private static readonly Type[] s_baseClasses =
             [typeof(MBMonoBehaviour), typeof(Behaviour), typeof(Component), typeof(GameObject), typeof(EngineObject)];
 
+        // The library's three settings, restated here so the resolver's own record carries them.
+        public new bool SerializeCompilerGeneratedMembers
+        {
+            get => base.SerializeCompilerGeneratedMembers;
+            set => base.SerializeCompilerGeneratedMembers = value;
+        }
+
+        public new bool IgnoreSerializableInterface
+        {
+            get => base.IgnoreSerializableInterface;
+            set => base.IgnoreSerializableInterface = value;
+        }
+
+        public new bool IgnoreSerializableAttribute
+        {
+            get => base.IgnoreSerializableAttribute;
+            set => base.IgnoreSerializableAttribute = value;
+        }
+
         protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
             base.CreateProperties(type, memberSerialization).Where(Keeps).ToList();
 

@@ -23,7 +23,7 @@ public partial class MBBuilderUI
     /// Identifiers from −1 000 000 to 1 000 000 belong to the objects the scenes place by hand; built characters take
     /// theirs outside it.
     /// </summary>
-    public const int HandPlacedIdLimit = 1_000_000;
+    public const int HandPlacedIdLimit = FreeIdentifiers.HandPlacedIdLimit;
 
     /// <summary>Where the export goes: the user's desktop folder, unless a test points this world's elsewhere.</summary>
     public static Func<string?> desktopFolder
@@ -295,34 +295,7 @@ public partial class MBBuilderUI
     }
 
     /// <summary>The first of <paramref name="count"/> consecutive identifiers that neither a loaded object, nor a shared record, nor a hand-placed object uses.</summary>
-    private int FreeIdRange(int count, GameObject exclude)
-    {
-        var used = new HashSet<int>();
-        var own = new HashSet<MBIdentifier>(exclude.GetComponentsInChildren<MBIdentifier>(includeInactive: true));
-        foreach (var (id, identifier) in MBIdentifier.BuildIndex())
-            if (!own.Contains(identifier))
-                used.Add(id);
-        foreach (var id in Runtime.Current.FindObjectsOfType<MBIdentifier>(includeInactive: true))
-            if (!own.Contains(id))
-                used.Add(id.ID);
-        if (!string.IsNullOrEmpty(MBGameManager.SharedFolder))
-            used.UnionWith(MBSharing.Instance.RecordedObjectIds());
-        for (int attempt = 0; attempt < 10_000; attempt++)
-        {
-            long start = drawIdBase();
-            long end = start + count - 1;
-            if (end > int.MaxValue)
-                continue;
-            if (start < HandPlacedIdLimit && end > -HandPlacedIdLimit)
-                continue;
-            bool free = true;
-            for (long id = start; id <= end && free; id++)
-                free = !used.Contains((int)id);
-            if (free)
-                return (int)start;
-        }
-        throw new InvalidOperationException("no free range of identifiers for a built character");
-    }
+    private static int FreeIdRange(int count, GameObject exclude) => FreeIdentifiers.Range(count, exclude, drawIdBase);
 
     public void CreateCharacter()
     {

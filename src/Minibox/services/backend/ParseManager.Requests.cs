@@ -1,3 +1,4 @@
+using Minibox.Custom;
 using Minibox.Engine.Platform;
 
 namespace Korvel;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;

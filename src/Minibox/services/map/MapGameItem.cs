@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Korvel;
+using Minibox.Core;
 using Minibox.Engine.Platform;
 
-namespace Korvel;
+namespace Minibox.Custom;
 
 /// <summary>
 /// One app of the family on the travel map, cached as "data_&lt;id&gt;.pgi" in the map cache folder under its backend
@@ -28,7 +30,7 @@ public class MapGameItem
     [JsonInclude, JsonPropertyName("downloadUrl"), JsonPropertyOrder(1)]
     public string downloadUrl = "";
 
-    [JsonInclude, JsonPropertyName("GamesId"), JsonPropertyOrder(2)]
+    [JsonInclude, JsonPropertyName("GamesId"), JsonPropertyOrder(2), IgnoreFastSerialize]
     public games_id? GamesId;
 
     /// <summary>The map cache folder (ending with a separator), from the backend client.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Korvel;
 
-namespace Korvel;
+namespace Minibox.Custom;
 
 /// <summary>A map building's name in the eight languages of the game; a missing text is null.</summary>
 public class Translation

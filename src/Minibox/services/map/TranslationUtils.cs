@@ -1,3 +1,5 @@
+using Minibox.Custom;
+
 namespace Korvel;
 
 /// <summary>Picks a map record's name for the player's language.</summary>

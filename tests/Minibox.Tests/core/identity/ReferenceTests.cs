@@ -94,6 +94,39 @@ public class ReferenceTests
     }
 
     [Fact]
+    public void A_reference_made_from_a_scene_object_finds_that_object_again_after_a_save_and_a_load()
+    {
+        using var f = new Minibox.Tests.Persistence.SharingFixture();
+        f.OpenAndLoad("alpha");
+        var room = MBRoom.rooms[0].SaveHierarchy!.Transform;
+        Identified("Stand", 31, room);
+        var holder = Identified("Topper", 32, room);
+        var ghost = holder.AddComponent<Minibox.Custom.MBCBakeryCakeDecorationGhostEffect>();
+        ghost.decorSocket = Identified("Shelf", 33, room);
+        Assert.Equal(33, ghost.decorSocket.ObjectID);
+        Assert.True(f.Store.Save(this));
+
+        f.Open("alpha");
+        Assert.True(f.Store.Load(this));
+        f.Frames(1);
+        var loaded = Assert.Single(Minibox.Engine.Runtime.Current.FindObjectsOfType<Minibox.Custom.MBCBakeryCakeDecorationGhostEffect>());
+        Assert.Equal(33, loaded.decorSocket.ObjectID);
+        Assert.Equal("Shelf", loaded.decorSocket.Target?.Name);
+    }
+
+    [Fact]
+    public void A_reference_made_from_an_object_without_an_identifier_holds_it_with_ID_0()
+    {
+        using var t = new GameTestScene();
+        var plain = new GameObject("plain");
+        RGameObject r = plain;
+        Assert.Same(plain, r.Target);
+        Assert.Equal(0, r.ObjectID);
+        RGameObject none = (GameObject?)null;
+        Assert.Null(none.Target);
+    }
+
+    [Fact]
     public void The_game_binds_references_when_it_starts()
     {
         using var t = new GameTestScene();

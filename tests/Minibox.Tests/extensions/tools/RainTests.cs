@@ -135,6 +135,32 @@ public class RainTests
     }
 
     [Fact]
+    public void A_cloud_taken_away_takes_the_drop_the_bowl_caught_and_leaves_the_one_on_the_floor()
+    {
+        using var t = new GameTestScene();
+        var rig = DragFixture.Rig(t);
+        var c = Make(t, rig, drops: 2);
+        c.Controller.CancelInvoke();
+        c.Controller.DropRain();
+        t.Frames(45);
+        var caught = c.Drops[0];
+        Assert.Null(caught.Transform.Parent);
+        Assert.False(caught.GameObject.ActiveSelf);
+        // The second drop misses the bowl and lands on the floor.
+        c.BowlSocket!.GameObject.SetActive(false);
+        c.Controller.DropRain();
+        t.Frames(60);
+        var landed = c.Drops[1];
+        Assert.True(landed.GameObject.ActiveSelf);
+
+        // As a load does when it rebuilds the room the cloud is in.
+        EngineObject.Destroy(c.Controller.GameObject);
+        t.Frames(2);
+        Assert.True(caught.IsDestroyed);
+        Assert.False(landed.IsDestroyed);
+    }
+
+    [Fact]
     public void A_drop_that_misses_the_bowl_lies_on_the_floor_until_the_cloud_gathers_it()
     {
         using var t = new GameTestScene();

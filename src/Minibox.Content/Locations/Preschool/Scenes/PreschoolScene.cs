@@ -97,8 +97,9 @@ public static class PreschoolScene
         PlayInterface.Menu(camera);
         Apps.MakerScreens.Build(camera);
 
-        // The travel map last, as in every app of the family.
-        SceneAssets.BuildTable([.. roots, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The travel map last, as in every app of the family. Then what the fixed parts hold: the garden's crops are
+        // copies of templates there, and a picked one is saved with its picture.
+        SceneAssets.BuildTable([.. roots, mapRoot, .. roots.Select(FixedPart)], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the preschool's machines stand.</summary>
