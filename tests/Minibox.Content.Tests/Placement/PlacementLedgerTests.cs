@@ -44,10 +44,16 @@ public sealed class PlacementLedgerTests
         return types.Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && !bases.Contains(t));
     }
 
-    /// <summary>Each app started in a fresh home, every room built, and the builder opened once: the behaviours alive then.</summary>
+    /// <summary>The loading screen, each app started in a fresh home with every room built, and the builder opened once: the behaviours alive then.</summary>
     private static HashSet<Type> PlacedByEveryApp()
     {
         var placed = new HashSet<Type>();
+        using (var loading = new HomeRun())
+        {
+            loading.Runtime.Scenes.LoadScene(LoadingScene.Name);
+            loading.Runtime.RunFrames(3);
+            Collect(loading, placed);
+        }
         foreach (var app in GameApps.All)
         {
             using var run = new HomeRun(app: app.Name);
