@@ -5,7 +5,8 @@ namespace Minibox.Desktop.Tests;
 /// <summary>
 /// A trip for real: the park has been played once, so it is installed; in the home a child calls the red van into the
 /// living room, seats the dad and the boy, opens the map, taps the amusement park and presses go. The home closes, the
-/// park starts in its place, and the van arrives there with the riders it left with.
+/// park starts in its place, and the van arrives there with the riders it left with. The park is killed with them in
+/// the van; the home played again has them no more.
 /// </summary>
 public sealed class TravelLiveTests
 {
@@ -108,6 +109,26 @@ public sealed class TravelLiveTests
                     }
                 }
         }
+
+        // The park was killed with the riders in the van; the home played again holds them no more, the park does.
+        var again = DesktopExecutable.RunUnderXvfb(game.Home, "--app", "home", "--frames", "300");
+        Assert.True(again.ExitCode == 0, "the home's next run failed: " + again.Stderr);
+        var folder = Path.Combine(game.Home, "data", "group.pebbleton");
+        var inPark = HomeMembers(Path.Combine(folder, "park", "SharedGameObjectsList.json"));
+        var inHome = HomeMembers(Path.Combine(folder, "home", "SharedGameObjectsList.json"));
+        // Dad and Leo of the home, by their identifiers.
+        Assert.Equal([401, 404], inPark.Order());
+        Assert.DoesNotContain(401, inHome);
+        Assert.DoesNotContain(404, inHome);
+    }
+
+    /// <summary>The object ids of the home's characters an app's shared list says it holds.</summary>
+    private static int[] HomeMembers(string list)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(list));
+        return json.RootElement.GetProperty("data").EnumerateArray()
+            .Where(e => e.GetProperty("originGame").GetString() == "home" && e.GetProperty("objectID").GetInt32() is >= 401 and <= 405)
+            .Select(e => e.GetProperty("objectID").GetInt32()).ToArray();
     }
 
     private static string[] ReadShared(string path)

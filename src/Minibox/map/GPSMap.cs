@@ -225,6 +225,7 @@ public partial class GPSMap : MBMonoBehaviour
         }
         if (movingCar != null)
             return;
+        HideNote();
         StopRouteClip();
         CleanLastAnimationData();
         if (routeCreateClip != null)
@@ -362,6 +363,7 @@ public partial class GPSMap : MBMonoBehaviour
             return;
         }
         ShowOtherUI();
+        HideNote();
         CleanLastAnimationData();
         ParkPinAndCar();
     }

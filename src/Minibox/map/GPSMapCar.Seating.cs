@@ -19,6 +19,8 @@ public partial class GPSMapCar
     public static readonly Vector3 HiddenItemPosition = new(0f, 9999f, 0f);
 
     [NonSerialized] private bool _seatedAfterLoad;
+    /// <summary>The save under way took this car's riders out of their seats.</summary>
+    [NonSerialized] private bool _recorded;
     /// <summary>Riders without a share record, kept in their seats through a save.</summary>
     [NonSerialized] private readonly List<MBECharacterController> _keptThroughSave = [];
 
@@ -283,12 +285,25 @@ public partial class GPSMapCar
         }
     }
 
-    /// <summary>Takes the riders out of their seats and records who sat where: the saved room never holds a rider.</summary>
+    /// <summary>
+    /// Takes the riders out of their seats and records who sat where: the saved room never holds a rider. A car that is
+    /// not in this app (parked here on its way elsewhere, or left in another app) keeps the record it came with.
+    /// </summary>
     public void BeforeSave()
     {
-        // Saved before the recorded riders were seated again: the record still stands.
-        if (!_seatedAfterLoad)
+        _recorded = false;
+        // A car leaving this app for another still holds its riders here: they are recorded for the trip.
+        if (!IsHere && !Leaving)
             return;
+        // Saved before the recorded riders were seated again: the record still stands, and the riders it names are
+        // this app's now, so the save keeps them (a guest no one touched would be left out of it).
+        if (!_seatedAfterLoad)
+        {
+            if (IsHere)
+                ClaimRecorded();
+            return;
+        }
+        _recorded = true;
         socketData = [];
         foreach (var character in MBECharacterController.characters.ToArray())
         {
@@ -296,24 +311,73 @@ public partial class GPSMapCar
                 continue;
             if (SeatOf(draggable) is not { } seat)
                 continue;
+            var id = seat.GameObject.GetComponent<MBIdentifier>();
+            var share = character.GameObject.GetComponent<MBShareItem>();
+            // A member of this app's own family rides as a shared object of this app, as one made in the builder does,
+            // never inside the map room, whose copies every app keeps: once it arrives, the app it went to holds it
+            // and this one no more.
+            if (id != null && share == null && character.GameObject.GetComponent<MBIdentifier>() != null)
+                share = character.GameObject.AddComponent<MBShareItem>();
             // A rider that cannot travel as a shared object would be lost outside the room: it is saved in its seat,
             // in its own look.
-            if (seat.GameObject.GetComponent<MBIdentifier>() is not { } id || character.GameObject.GetComponent<MBShareItem>() is not { } share)
+            if (id == null || share == null)
             {
                 SetupCharacterOutOfCar(character);
                 _keptThroughSave.Add(character);
                 continue;
             }
             seat.Remove(draggable);
-            socketData.Add(new SocketData(id.ID, share.shareInformations.staticObjectID));
+            socketData.Add(new SocketData(id.ID, RiderId(share.shareInformations)));
+        }
+    }
+
+    /// <summary>
+    /// Whether the car is in this app: on its way here, or last shown here and sent nowhere since. Only such a car
+    /// seats, records and takes riders; the others stand parked with the record of the app they belong to.
+    /// </summary>
+    /// <summary>The car is on its way from this app to another.</summary>
+    private bool Leaving => lastGame == ThisApp && !string.IsNullOrEmpty(targetFrontGame) && targetFrontGame != ThisApp;
+
+    public bool IsHere => !string.IsNullOrEmpty(targetFrontGame) ? targetFrontGame == ThisApp : lastGame == ThisApp;
+
+    /// <summary>
+    /// The number a seat record keeps of a rider: its static id, the same in every app; for a character without one
+    /// (made in the character builder) its object id, which the builder draws from a range no other object uses.
+    /// </summary>
+    public static int RiderId(MBShareItem.ShareInformation share) => share.staticObjectID != 0 ? share.staticObjectID : share.objectID;
+
+    /// <summary>The characters of the seat record by the number it keeps of them; the first of a number wins.</summary>
+    private static Dictionary<int, MBECharacterController> RecordedRiders()
+    {
+        var byId = new Dictionary<int, MBECharacterController>();
+        foreach (var character in MBECharacterController.characters)
+            if (character != null && !character.IsDestroyed && character.GameObject.GetComponent<MBShareItem>() is { } share)
+                byId.TryAdd(RiderId(share.shareInformations), character);
+        return byId;
+    }
+
+    /// <summary>Makes the recorded riders this app's, seated or not yet.</summary>
+    private void ClaimRecorded()
+    {
+        var byId = RecordedRiders();
+        foreach (var entry in socketData)
+        {
+            if (!byId.TryGetValue(entry.character, out var character))
+                continue;
+            // A guest waits out of sight; saved so, it would come back hidden for good.
+            if (character.forcedHidden)
+                character.ShowCharacter();
+            character.GameObject.GetComponent<MBShareItem>()?.UpdateCurrentGame();
         }
     }
 
     /// <summary>The game goes on after a save: the riders taken out for it sit down again.</summary>
     public void AfterSave(TempFileHolder temp)
     {
-        if (_seatedAfterLoad)
+        // Also in the app the car is leaving: the game goes on until it closes, and the next save records them again.
+        if (_recorded)
             SeatRecorded(fromMenu: false);
+        _recorded = false;
         foreach (var character in _keptThroughSave)
             if (character != null && !character.IsDestroyed && IsSeated(character))
                 SetupCharacterInCar(character);
@@ -326,7 +390,8 @@ public partial class GPSMapCar
     {
         yield return null;
         yield return null;
-        SeatRecorded(fromMenu: true);
+        if (IsHere)
+            SeatRecorded(fromMenu: true);
         // Riders saved in their seats come back in them without a received event.
         foreach (var seat in sockets)
         {
@@ -342,10 +407,7 @@ public partial class GPSMapCar
 
     private void SeatRecorded(bool fromMenu)
     {
-        var byId = new Dictionary<int, MBECharacterController>();
-        foreach (var character in MBECharacterController.characters)
-            if (character != null && !character.IsDestroyed && character.GameObject.GetComponent<MBShareItem>() is { } share)
-                byId.TryAdd(share.shareInformations.staticObjectID, character);
+        var byId = RecordedRiders();
         foreach (var entry in socketData.ToArray())
         {
             if (!byId.TryGetValue(entry.character, out var character) || character.GetObject<MBDraggableObject>() is not { } draggable)
@@ -353,6 +415,9 @@ public partial class GPSMapCar
             var seat = sockets.FirstOrDefault(s => s != null && !s.IsDestroyed && s.GameObject.GetComponent<MBIdentifier>()?.ID == entry.socket);
             if (seat == null || seat.DraggablesList.Contains(draggable))
                 continue;
+            // A rider read in as another app's guest waits out of sight until its car brings it.
+            if (character.forcedHidden)
+                character.ShowCharacter();
             if (fromMenu && BottomMenu.Instance is { } menu && menu.RemoveIfInMenu(character.GetGroupString(), character.GameObject))
                 character.PullOutFromMenu();
             if (fromMenu)

@@ -176,6 +176,7 @@ public class GPSMapGame : MBMonoBehaviour
             return false;
         }
         canvas.SelectedItemOnMap = mapData;
+        canvas.afterMapGate = () => GPSMap.instance?.ShowNotOnThisDevice(this);
         canvas.ShowScreen(UIScreen.Type.ParentalControl);
         return false;
     }

@@ -310,9 +310,9 @@ internal sealed class SharedObjectFiles(MBSharing store)
                         throw new InvalidDataException($"the record at {record.position} does not lie inside the file");
                     top = PasteSharedObject(SubtreeCodec.Decode(bytes, start, length));
                     CheckSharedNames(top);
-                    PlaceGuest(top, parent);
-                    if (record.infos.currentGame != Folder.GameName && Path.GetFullPath(record.targetFile) == ownObjects
-                        && top.GetComponent<MBShareItem>() is { } share)
+                    bool own = Path.GetFullPath(record.targetFile) == ownObjects;
+                    PlaceGuest(top, parent, away: !own && record.infos.currentGame != Folder.GameName);
+                    if (record.infos.currentGame != Folder.GameName && own && top.GetComponent<MBShareItem>() is { } share)
                         share.shareInformations.currentGame = Folder.GameName;
                 }
                 catch (Exception ex)
@@ -328,7 +328,8 @@ internal sealed class SharedObjectFiles(MBSharing store)
             SetAsideOwnObjects("a shared object in them cannot be read");
     }
 
-    private static void PlaceGuest(GameObject top, Transform? parent)
+    // A character another app holds is away: it waits out of sight, out of the menu, until a car brings it here.
+    private static void PlaceGuest(GameObject top, Transform? parent, bool away)
     {
         top.Transform.Position = new System.Numerics.Vector3(0, -10, 0);
         top.Transform.Rotation = System.Numerics.Quaternion.Identity;
@@ -339,7 +340,9 @@ internal sealed class SharedObjectFiles(MBSharing store)
             character.ForceUpdatePositions();
             if (top.GetComponent<Rigidbody2D>() is { } body)
                 body.BodyType = RigidbodyType2D.Kinematic;
-            if (character.GoesInMenu)
+            if (away)
+                character.KeepAway();
+            else if (character.GoesInMenu)
                 character.ForceAddToMenu(false, true, false);
         }
     }

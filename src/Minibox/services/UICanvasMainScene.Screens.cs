@@ -35,6 +35,12 @@ public partial class UICanvasMainScene
         }
     }
 
+    /// <summary>
+    /// Called once the grown-ups have answered the gate in front of a travel-map place, after its store page: the map
+    /// says there that the place is not on this device. Set with the gate, forgotten when an icon's gate follows.
+    /// </summary>
+    public Action? afterMapGate;
+
     internal void ClearSelection()
     {
         _selectedItem = null;

@@ -73,6 +73,14 @@ public class InterfaceTests
         return b;
     }
 
+    private static Minibox.Extensions.MBECharacterController Member(CharacterBodyType type, CharacterGender gender)
+    {
+        var c = new GameObject(type + "" + gender).AddComponent<Minibox.Extensions.MBECharacterController>();
+        c.bodyType = type;
+        c.gender = gender;
+        return c;
+    }
+
     [Fact]
     public void Select_buttons_show_once_their_group_exists_open_hide_and_swap_the_menu()
     {
@@ -82,11 +90,15 @@ public class InterfaceTests
         var girl = Select(CharacterBodyType.Child, CharacterGender.Female);
         Assert.Equal("AdultMale", dad.Group);
         r.Menu.AddMenuGroup("AdultMale");
+        r.Menu.AddMenuGroup("ChildFemale");
+        Member(CharacterBodyType.Adult, CharacterGender.Male);
         r.Rig.Cm.GoToRoom(r.Rig.Rooms[2], 0.5f);
         t.Frames(2);
+        // A group with no one of this app in it (she went to another app) shows no button: its strip would be empty.
         Assert.True(dad.GameObject.ActiveSelf);
         Assert.False(girl.GameObject.ActiveSelf);
-        r.Menu.AddMenuGroup("ChildFemale");
+        var her = Member(CharacterBodyType.Child, CharacterGender.Female);
+        girl.GameObject.SetActive(true);
 
         dad.OnPointerClick(Tap);
         r.Seconds(0.4f);
@@ -100,6 +112,13 @@ public class InterfaceTests
         r.Seconds(0.4f);
         Assert.False(r.Menu.IsVisible);
         Assert.Equal([false, false], r.Hides.Cast<bool>());
+
+        // Once she is gone, her button hides at a press instead of opening her empty strip.
+        Minibox.Engine.Objects.EngineObject.DestroyImmediate(her.GameObject);
+        girl.OnPointerClick(Tap);
+        r.Seconds(0.4f);
+        Assert.False(r.Menu.IsVisible);
+        Assert.False(girl.GameObject.ActiveSelf);
     }
 
     [Fact]

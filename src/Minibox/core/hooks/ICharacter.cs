@@ -15,4 +15,12 @@ public interface ICharacter
     void ForceAddToMenu(bool toClosest, bool snap, bool putInAnyCategory);
 
     void ForceUpdatePositions();
+
+    /// <summary>
+    /// A guest: a character that another app of the family holds, read in with its files. It stays out of sight and out
+    /// of the menu, since it is away; a car that brings it here shows it again.
+    /// </summary>
+    void KeepAway()
+    {
+    }
 }

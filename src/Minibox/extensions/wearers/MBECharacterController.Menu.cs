@@ -186,6 +186,8 @@ public partial class MBECharacterController
         GameObject.SetActive(false);
     }
 
+    void ICharacter.KeepAway() => HideCharacter();
+
     public void ShowCharacter()
     {
         GameObject.SetActive(true);

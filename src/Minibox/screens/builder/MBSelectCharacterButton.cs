@@ -29,8 +29,20 @@ public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
             cm.onRoomChanged -= RoomChanged;
     }
 
-    /// <summary>True when the menu has a group of this button's name, empty or not.</summary>
-    public bool Exists() => BottomMenu.Instance is { } menu && menu.GetMenuData().ContainsKey(Group);
+    /// <summary>
+    /// True when the menu has a group of this button's name and this app holds one of its members: a member who went to
+    /// another app (a guest the last save let go, a rider gone on a trip) leaves its group behind, empty.
+    /// </summary>
+    public bool Exists() => BottomMenu.Instance is { } menu && menu.GetMenuData().ContainsKey(Group) && HasMember();
+
+    /// <summary>Whether a character of this app belongs in the group.</summary>
+    protected virtual bool HasMember()
+    {
+        foreach (var character in Extensions.MBECharacterController.characters)
+            if (character != null && !character.IsDestroyed && character.GetGroupString() == Group)
+                return true;
+        return false;
+    }
 
     public void RoomChanged(RoomInformations? room)
     {
@@ -46,6 +58,11 @@ public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
     {
         if (InStartRoom)
             return;
+        if (!Exists())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         Transform.Parent?.GameObject.SendMessageUpwards(nameof(MBButtonListPopup.ChildPressed));
         MBSoundManager.Instance?.PlayGiftSound("ButtonClick");
         if (BottomMenu.Instance is not { } menu)

@@ -9,4 +9,7 @@ public class MBSelectPetButton : MBSelectCharacterButton
     public MBEPetController.PetBodyType petType;
 
     public override string Group => MBEPetController.GetGroupString(petType);
+
+    // Pets wait in their group whoever holds them.
+    protected override bool HasMember() => true;
 }

@@ -177,6 +177,7 @@ public class UIIconCrossPromo : UIClickable
             return;
         }
         canvas.SelectedItem = this;
+        canvas.afterMapGate = null;
         canvas.ShowScreen(UIScreen.Type.ParentalControl);
     }
 

@@ -107,10 +107,13 @@ public class UIMathBoard : UIPopup
         var canvas = UICanvasMainScene.Instance;
         if (canvas == null)
             return;
+        var afterMap = canvas.afterMapGate;
+        canvas.afterMapGate = null;
         if (canvas.SelectedItem is { } icon)
         {
             canvas.SelectedItem = null;
             icon.OpenStoreLink();
+            afterMap = null;
         }
         else if (canvas.SelectedItemOnMap is { } game)
         {
@@ -118,6 +121,7 @@ public class UIMathBoard : UIPopup
             game.OpenStoreLink();
         }
         canvas.HideScreen(UIScreen.Type.ParentalControl);
+        afterMap?.Invoke();
     }
 
     /// <summary>On the travel map a building's app waits behind the gate: open it the same way.</summary>
