@@ -108,13 +108,16 @@ public sealed class AppVisit : IDisposable
     }
 
     /// <summary>The arrow of the room shown that leads to <paramref name="room"/>, or any other arrow of it when none is given.</summary>
-    public MBRoomNavigator Arrow(string? room = null)
+    public MBRoomNavigator Arrow(string? room = null) =>
+        ArrowOrNone(room) ?? throw new InvalidOperationException($"no arrow of {Room} leads to {room ?? "another room"}");
+
+    public MBRoomNavigator? ArrowOrNone(string? room = null)
     {
         var here = MBCameraManager.Instance!.CurrentRoom!.room!.Transform;
         return Running.Runtime.FindObjectsOfType<MBRoomNavigator>()
             .Where(n => n.Transform.IsChildOf(here) && n.goToRoom is { } to && to.RoomName != Room && (room is null || to.RoomName == room))
             .OrderBy(n => n.GameObject.Name)
-            .First();
+            .FirstOrDefault();
     }
 
     /// <summary>A finger taps the arrow; the frames run until the room has changed.</summary>
