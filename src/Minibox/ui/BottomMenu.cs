@@ -386,7 +386,6 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
             if (Rig is { } rig && Camera is { } cam)
                 rig.Position = new Vector3(rig.Position.X, cam.OrthographicSize, rig.Position.Z);
             var container = objects!.Transform;
-            container.Position = container.Position with { Y = -2.5f * Depth };
             StopMenuRoutine();
             isVisible = false;
             isClosing = false;
@@ -397,6 +396,7 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
                 var offset = OffsetOf(child.GameObject);
                 child.LocalPosition = new Vector3(offset.X + layout.Entrys[i].localOffset, offset.Y + yOffset, 0f);
             }
+            container.Position = container.Position with { Y = ClosedRowY() };
             SetSorting(nameof(SpriteLayer.S_INTERACTIVE), 0);
             hideMenu?.Invoke(true);
             return;
@@ -466,7 +466,7 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
         var cam = Camera;
         var container = objects!.Transform;
         float cameraStart = rig?.Position.Y ?? 0f, cameraEnd = cam?.OrthographicSize ?? cameraStart;
-        float entriesStart = container.Position.Y, entriesEnd = -2.5f * Depth;
+        float entriesStart = container.Position.Y, entriesEnd = ClosedRowY();
         float progress = 0f;
         while (progress <= 1f)
         {
@@ -527,6 +527,8 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
         var view = MBCameraBounds.Instance is { } b && b ? b.Rect : default;
         width = MathF.Max(layout.Update(container, spaceBetwenObjects, maxNumberOfChars), view.width / 2f);
         Glide(container);
+        if (!isVisible && running is not { IsRunning: true })
+            KeepClosedRowOutOfView(container);
 
         float viewLeft = view.xMin, viewRight = view.xMax;
         float p = Transform.Position.X;
@@ -554,6 +556,43 @@ public partial class BottomMenu : MonoSingleton<BottomMenu>, IObjectMenu
                 offsetX = 0f;
         }
         justSet = false;
+    }
+
+    /// <summary>How far below the strip's top the closed row waits: 2.5 strip depths.</summary>
+    public const float ClosedDepths = 2.5f;
+
+    /// <summary>Room left between the top of the closed row's tallest entry and the bottom edge of the view.</summary>
+    public const float ClosedMargin = 0.25f;
+
+    /// <summary>
+    /// The world height of the closed row: 2.5 strip depths down, or lower where an entry stands taller than that, so
+    /// nothing of the row shows at the bottom edge of the view (height 0 with the camera up). A character parked there
+    /// while its room is out of view would otherwise peek up into every room, and a finger that took it would take it
+    /// out of its place in its room.
+    /// </summary>
+    private float ClosedRowY() => MathF.Min(-ClosedDepths * Depth, RowOutOfViewY(objects!.Transform));
+
+    /// <summary>The highest container height at which every entry's pictures end below height 0.</summary>
+    private static float RowOutOfViewY(Transform container)
+    {
+        float top = float.NegativeInfinity;
+        foreach (var child in container)
+        {
+            foreach (var r in child.GameObject.GetComponentsInChildren<SpriteRenderer>())
+                if (r.Enabled && r.Sprite is not null)
+                    top = MathF.Max(top, r.Bounds.YMax);
+        }
+        if (float.IsNegativeInfinity(top))
+            return float.PositiveInfinity;
+        return container.Position.Y - top - ClosedMargin;
+    }
+
+    /// <summary>While the strip is closed, an entry that came in or grew since lowers the row until it is out of view again.</summary>
+    private static void KeepClosedRowOutOfView(Transform container)
+    {
+        float y = RowOutOfViewY(container);
+        if (container.Position.Y > y)
+            container.Position = container.Position with { Y = y };
     }
 
     private void Glide(Transform container)

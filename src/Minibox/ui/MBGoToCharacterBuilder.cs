@@ -27,6 +27,9 @@ public class MBGoToCharacterBuilder : MBMonoBehaviour
     {
         if (button is not null)
             button.OnClick -= Clicked;
+        // Back from the builder, the game goes straight to the room the child is in now.
+        MBGameManager.Instance?.RememberRoomToReopen();
+        MBGameManager.NoteTripToBuilder();
         MBSharing.Instance.Save(this);
         try
         {

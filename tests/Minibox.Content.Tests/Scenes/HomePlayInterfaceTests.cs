@@ -143,9 +143,12 @@ public class HomePlayInterfaceTests
         Assert.False(popup.IsVisible);
         Assert.False(menu.IsVisible);
         Assert.False(menu.IsClosing);
-        // The camera is back up and the row waits below the view (2.5 strip depths down).
+        // The camera is back up and the row waits below the view: 2.5 strip depths down, and lower still while Dad,
+        // who waits in it, would show above the bottom edge.
         Assert.Equal(5.4f, rig.Position.Y, 0.01f);
-        Assert.Equal(-4f, menu.objects!.Transform.Position.Y, 0.01f);
+        var row = menu.objects!.Transform;
+        Assert.True(row.Position.Y <= -4f + 0.01f, $"the row waits at {row.Position.Y}");
+        Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.Empty(Minibox.Content.Tests.Fixtures.AppVisit.DrawnInView(row.GetChild(i).GameObject)));
         run.Runtime.RunFrames(150);
         Assert.All(popup.elements, e => Assert.All(e.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.False(g.Enabled)));
 

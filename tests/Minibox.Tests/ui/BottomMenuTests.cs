@@ -166,6 +166,40 @@ public class BottomMenuTests
         Assert.Equal([true, true], r.Hides.Cast<bool>());
     }
 
+    // The closed row waits 2.5 strip depths down (3.75 here), or lower where an entry stands taller, so that nothing of
+    // it shows above the view's bottom edge (y 0) with a margin of a quarter unit; an entry that comes in while the
+    // strip is closed lowers it too.
+    [Theory]
+    [InlineData(1f, true, false, -3.75f)]
+    [InlineData(1f, false, false, -3.75f)]
+    [InlineData(8f, true, false, -4.25f)]
+    [InlineData(8f, false, false, -4.25f)]
+    [InlineData(8f, true, true, -4.25f)]
+    public void The_closed_row_keeps_its_entries_below_the_view(float tall, bool instant, bool comesInClosed, float rowY)
+    {
+        using var t = new GameTestScene();
+        var r = new MenuRig(t);
+        var menu = r.Menu;
+        var thing = r.Thing("tall");
+        var renderer = thing.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(Texture2D.SolidColor(Color.White, 100, (int)(tall * 100)));
+        menu.SetActiveMenuGroup("things");
+        if (!comesInClosed)
+            menu.AddObjectToMenu("things", thing, false, true);
+        menu.ShowMenu();
+        r.Seconds(0.5f);
+        Assert.True(menu.IsVisible);
+        menu.HideMenu(instant);
+        r.Seconds(0.5f);
+        if (comesInClosed)
+        {
+            menu.AddObjectToMenu("things", thing, false, true);
+            t.Frames(2);
+        }
+        Assert.Equal(rowY, menu.objects!.Transform.Position.Y, 3);
+        Assert.True(renderer.Bounds.YMax < 0f, $"the entry reaches up to {renderer.Bounds.YMax}");
+    }
+
     [Fact]
     public void A_swap_hides_once_waits_a_tenth_and_shows_the_new_group()
     {

@@ -129,4 +129,7 @@ public partial class MBCameraManager
     private static Rect PillarBox(float width) => new((1f - width) / 2f, 0f, width, 1f);
 
     public void SendRoomChangedEvent() => onRoomChanged?.Invoke(currentRoom);
+
+    /// <summary>Where the camera stands in the current room: 0 at its left limit, 1 at its right.</summary>
+    public float PositionInCurrentRoom => currentRoom is null ? 0f : MBRoom.InverseLerp(currentRoom.leftLimit, currentRoom.rightLimit, CameraX);
 }

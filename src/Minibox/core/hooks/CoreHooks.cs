@@ -65,4 +65,7 @@ public static class CoreHooks
 
     /// <summary>The scene's gift screen, or none.</summary>
     public static IGiftScreen? GiftScreen => Hooks.GiftScreen?.Invoke();
+
+    /// <summary>True for a room the game never reopens in by itself.</summary>
+    public static bool NotReopenedIn(string room) => Hooks.NotReopenedIn?.Invoke(room) ?? false;
 }

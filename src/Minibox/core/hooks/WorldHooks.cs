@@ -37,6 +37,9 @@ public sealed class WorldHooks
 
     public Func<IGiftScreen?>? GiftScreen { get; set; }
 
+    /// <summary>Rooms the game never reopens in by itself (the travel map: leaving it goes back to where it was entered from).</summary>
+    public Func<string, bool>? NotReopenedIn { get; set; }
+
     /// <summary>Why a file of the family folder does not hold what the family's last commit of it wrote; none when it does or cannot be told.</summary>
     public Func<string, byte[], string?>? CommittedFileCheck { get; set; }
 

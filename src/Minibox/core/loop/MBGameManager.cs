@@ -244,7 +244,64 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         if (!playSaveDue || MBCameraManager.Instance is { } cm && cm.GetCurrentObjects.Any())
             return;
         NoteSaved();
+        RememberRoomToReopen();
         SaveGuarded();
+    }
+
+    /// <summary>
+    /// True when no room arrow of the scene leads back to the room the child left (as the home's title does): the app
+    /// itself then reopens there after every load.
+    /// </summary>
+    public static bool ReopensInLastRoom =>
+        !Runtime.Current.FindObjectsOfType<MBRoomNavigator>(includeInactive: true).Any(n => n.navigateToLastRoom);
+
+    /// <summary>
+    /// The room the camera shows becomes the settings file's last room, so that every save reopens where the child is,
+    /// also one that no clean close follows: a play save, the save before the character builder, the pause. The start
+    /// room counts only in an app that reopens by itself (elsewhere the title there leads on to the last room), and
+    /// the travel map never (leaving it goes back to the room it was entered from).
+    /// </summary>
+    public void RememberRoomToReopen()
+    {
+        if (MBCameraManager.Instance is not { CurrentRoom: { } room } cm || CoreHooks.RoomMemory is not { } memory)
+            return;
+        if (CoreHooks.NotReopenedIn(room.RoomName))
+            return;
+        if (MBGeneralGameManager.Instance is { } general && general.IsStartRoom(room) && !ReopensInLastRoom)
+            return;
+        float at = cm.PositionInCurrentRoom;
+        if (memory.LastRoom == room.RoomName && memory.LastRoomPosition == at)
+            return;
+        memory.LastRoom = room.RoomName;
+        memory.LastRoomPosition = at;
+        memory.Save();
+    }
+
+    /// <summary>Set on the way to the character builder: the app it comes back to goes straight to the room the child left.</summary>
+    public static void NoteTripToBuilder() => Runtime.CurrentState<BuilderTrip>().away = true;
+
+    /// <summary>
+    /// After a load, an app that reopens by itself (and any app the child comes back to from the character builder)
+    /// takes the camera to the settings file's last room, where the child left it.
+    /// </summary>
+    private static void ReopenInLastRoom()
+    {
+        var trip = Runtime.CurrentState<BuilderTrip>();
+        bool fromBuilder = trip.away;
+        trip.away = false;
+        if (!fromBuilder && !ReopensInLastRoom)
+            return;
+        if (MBCameraManager.Instance is not { } cm || CoreHooks.RoomMemory is not { } memory)
+            return;
+        string room = memory.LastRoom;
+        if (string.IsNullOrEmpty(room) || CoreHooks.NotReopenedIn(room) || cm.CurrentRoom?.RoomName == room)
+            return;
+        cm.GoToRoom(room, memory.LastRoomPosition, 0f);
+    }
+
+    private sealed class BuilderTrip
+    {
+        public bool away;
     }
 
     protected override void LateUpdate()
@@ -276,6 +333,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             unfocused?.Invoke(this);
             if (enableSharing && loadObject != null)
                 ShowCover();
+            RememberRoomToReopen();
             var cameraManager = MBCameraManager.Instance;
             if (cameraManager is not null)
             {
@@ -340,10 +398,15 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
                 // The cover must come down and the next pause be taken whatever the load met.
                 Log.Error("The world could not be loaded: " + ex.Message + "\n" + ex.StackTrace);
             }
+            ReopenInLastRoom();
             if (loadObject != null)
                 loadObject!.SetActive(false);
             Runtime.CurrentState<OnScreenNotes>().Add("The world is on screen.");
             StartRoutine(CompactOnceShown());
+        }
+        else
+        {
+            ReopenInLastRoom();
         }
         MBCameraManager.Instance?.SendRoomChangedEvent();
         loadingData = null;

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+
+namespace Minibox.Content.Tests.Persistence;
+
+/// <summary>Every app opens again in the room the child was in: after a quit, after a kill, and back from the character builder.</summary>
+public class ReopenInRoomLeftTests
+{
+    /// <summary>The room the child plays in once the app is open: the home shows its title first, whose play button leads on.</summary>
+    private static string Opened(AppVisit visit)
+    {
+        if (visit.App == "home")
+        {
+            Assert.Equal("Front", visit.Room);
+            var play = visit.Run!.Object("Front/Title/PlayButton");
+            visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+            visit.Wait(0.5f);
+        }
+        return visit.Room;
+    }
+
+    // The rooms are reached by the arrows where they lead there; each step is followed by the play save of the room change.
+    private static void WalkTo(AppVisit visit, string room)
+    {
+        var rooms = MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName).ToList();
+        for (int guard = 0; visit.Room != room && guard < rooms.Count; guard++)
+        {
+            string next = rooms[rooms.IndexOf(visit.Room) + (rooms.IndexOf(room) > rooms.IndexOf(visit.Room) ? 1 : -1)];
+            if (visit.ArrowOrNone(next) is { } arrow)
+                visit.TapArrow(arrow);
+            else
+                visit.Run!.ShowRoom(room); // rooms reached from a ride or a machine rather than by an arrow
+            visit.Wait(1f);
+        }
+        Assert.Equal(room, visit.Room);
+    }
+
+    [Theory]
+    [InlineData("home", "Kitchen", "Bedroom", "Bathroom")]
+    [InlineData("park", "Carousel", "FerrisWheel", "ArcadeHall")]
+    [InlineData("mall", "PhotoCorner", "UpperFloor", "ToyShop")]
+    [InlineData("preschool", "Dormitory", "DiningRoom", "Yard")]
+    [InlineData("bakery", "PizzaRoom", "Cafe", "CakeRoom")]
+    public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
+    {
+        using var visit = new AppVisit(app);
+        visit.Start();
+        if (app == "home")
+            Opened(visit);
+        WalkTo(visit, quitIn);
+        visit.Quit();
+
+        visit.Start();
+        Assert.Equal(quitIn, Opened(visit));
+        WalkTo(visit, killedIn);
+        visit.Wait(1f);
+        visit.Kill();
+
+        visit.Start();
+        Assert.Equal(killedIn, Opened(visit));
+        WalkTo(visit, builderFrom);
+        visit.MakeInBuilder();
+        Assert.Equal(builderFrom, visit.Room);
+    }
+}
