@@ -1,3 +1,4 @@
+using Minibox.Engine;
 using Minibox.Engine.Objects;
 
 namespace FastSerializer;
@@ -50,6 +51,8 @@ public static class SubtreeCodec
         bool own = ComponentDictionary.SharedScopes == 0;
         if (own)
             ComponentDictionary.Clear();
+        var pastes = Runtime.CurrentState<PasteDepth>();
+        pastes.depth++;
         try
         {
             var wrapper = new GameObjectWrapper(true) { gameObject = into };
@@ -58,9 +61,21 @@ public static class SubtreeCodec
         }
         finally
         {
+            pastes.depth--;
             if (own)
                 ComponentDictionary.Clear();
         }
+    }
+
+    /// <summary>
+    /// True while a paste rebuilds saved objects in this world: a component enabled now is one coming back from a save,
+    /// its saved members already set.
+    /// </summary>
+    public static bool Pasting => Runtime.HasCurrent && Runtime.CurrentState<PasteDepth>().depth > 0;
+
+    private sealed class PasteDepth
+    {
+        public int depth;
     }
 
     public static GameObject Load(byte[] bytes, GameObject? into = null) => Paste(Decode(bytes), into);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
@@ -39,7 +38,7 @@ public class HomeAquariumTests
     [Fact]
     public void The_living_rooms_small_tank_shows_some_of_its_six_fish_darts_when_tapped_and_its_arrow_leads_to_the_aquarium_view()
     {
-        using var run = Room(HomeScene.LivingRoomName);
+        using var run = Room("LivingRoom");
         var tank = run.Component<MBCHomeAquarium>("LivingRoom/SmallAquarium");
         Assert.Equal(6, tank.fishes.Length);
         Assert.Equal(new Vector2(2, 4), tank.activeFishCount);
@@ -53,7 +52,7 @@ public class HomeAquariumTests
         var arrow = run.Object("LivingRoom/ViewArrow").GetComponent<MBRoomNavigator>()!;
         run.Tap(Flat(arrow.Transform.Position));
         run.Runtime.RunFrames(60);
-        Assert.Equal(HomeScene.AquariumViewName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal("Aquarium", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(MenuShown(run));
         var back = Setter(run).backButton!;
         Assert.Same(CameraTransform, back.Transform.Parent);
@@ -65,7 +64,7 @@ public class HomeAquariumTests
 
         run.Tap(Flat(back.Transform.Position));
         run.Runtime.RunFrames(60);
-        Assert.Equal(HomeScene.LivingRoomName, MBCameraManager.Instance.CurrentRoom?.RoomName);
+        Assert.Equal("LivingRoom", MBCameraManager.Instance.CurrentRoom?.RoomName);
         Assert.True(MenuShown(run));
         Assert.Equal("BackArrowParent", back.Transform.Parent!.GameObject.Name);
         Assert.All(fish, f => Assert.False(f.isMoving));
@@ -74,7 +73,7 @@ public class HomeAquariumTests
     [Fact]
     public void A_fish_caught_and_let_go_on_the_floor_swims_back_in_its_tank()
     {
-        using var run = Room(HomeScene.AquariumViewName);
+        using var run = Room("Aquarium");
         var fish = SwimmingFish(run)[0];
         var toy = fish.GameObject.GetComponent<MBDraggableObject>()!;
         run.CarryTo(toy, Flat(CameraTransform.Position) + new Vector2(5f, -4.6f));
@@ -87,7 +86,7 @@ public class HomeAquariumTests
     [Fact]
     public void The_gift_fish_waits_hidden_and_once_given_pops_into_the_tank_in_view()
     {
-        using var run = Room(HomeScene.LivingRoomName);
+        using var run = Room("LivingRoom");
         var gift = run.Object("Aquarium").GetComponentsInChildren<MBGiftItem>(includeInactive: true).Single();
         Assert.False(gift.GameObject.ActiveSelf);
         Assert.Equal(MBGiftItem.GiftType.Nothing, gift.type);
@@ -97,7 +96,7 @@ public class HomeAquariumTests
         gift.AllocateGift(0, gift.Transform.Parent);
         run.Runtime.RunFrames(60);
         var fish = gift.GameObject.GetComponent<MBCHomeFish>()!;
-        Assert.Equal(HomeScene.AquariumViewName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal("Aquarium", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.Same(fish.aquariumSocket, fish.GameObject.GetComponent<MBDraggableObject>()!.CurrentSocketParent);
         Assert.Equal(3, SwimmingFish(run).Count(f => f.isMoving));
     }
@@ -106,7 +105,7 @@ public class HomeAquariumTests
     public void After_a_pause_in_the_aquarium_view_the_view_keeps_one_back_arrow_and_its_rebuilt_fish_swim_when_the_child_comes_back()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.AquariumViewName, home.Root))
+        using (var run = Room("Aquarium", home.Root))
         {
             var setter = Setter(run);
             run.Runtime.SendApplicationPause(true);
@@ -117,14 +116,14 @@ public class HomeAquariumTests
             Assert.True(MenuShown(run));
 
             var arrows = run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true)
-                .Where(n => n.Transform.IsChildOf(run.Object(HomeScene.AquariumViewName).Transform) || n.Transform.IsChildOf(CameraTransform)).ToList();
+                .Where(n => n.Transform.IsChildOf(run.Object("Aquarium").Transform) || n.Transform.IsChildOf(CameraTransform)).ToList();
             Assert.True(arrows.Count == 1, string.Join(", ", arrows.Select(n => n.Transform.Parent?.GameObject.Name + "/" + n.GameObject.Name)));
             Assert.Same(setter.backButton, arrows[0]);
             Assert.Equal("BackArrowParent", arrows[0].Transform.Parent!.GameObject.Name);
             Assert.Equal(3, setter.fishes.Count);
             Assert.All(setter.fishes, f => Assert.True(f));
 
-            run.ShowRoom(HomeScene.AquariumViewName);
+            run.ShowRoom("Aquarium");
             run.Runtime.RunFrames(30);
             Assert.False(MenuShown(run));
             Assert.Same(CameraTransform, setter.backButton!.Transform.Parent);
@@ -138,7 +137,7 @@ public class HomeAquariumTests
         {
             run.StartGame();
             Assert.True(MenuShown(run));
-            run.ShowRoom(HomeScene.AquariumViewName);
+            run.ShowRoom("Aquarium");
             run.Runtime.RunFrames(30);
             Assert.False(MenuShown(run));
             Assert.All(SwimmingFish(run), f => Assert.True(f.isMoving));

@@ -107,7 +107,7 @@ public class HomeBreakAndWeatherTests
         Assert.InRange(Size(), 0, 2);
         finger.Up(to);
 
-        var water = run.Component<MBEBowlFromCave>(HomeScene.GardenName + "/" + MBERainDrop.BowlSocketName + "/StoneBowl").growThis!;
+        var water = run.Component<MBEBowlFromCave>(HomeScene.GardenName + "/OldBowlSocketParent_socket/StoneBowl").growThis!;
         float before = water.LocalScale.X;
         run.Runtime.RunFrames(30 * 14);
         Assert.True(water.LocalScale.X > before, $"the bowl's water stayed at {before}");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Physics2D;
@@ -16,7 +15,7 @@ public class HomeFireplaceTests
     {
         var run = new HomeRun();
         run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        run.ShowRoom("LivingRoom");
         run.Runtime.RunFrames(30);
         return run;
     }

@@ -191,7 +191,7 @@ public class HomeRoomsTests
                 if (!collider.IsTrigger && collider is CircleCollider2D && go.GetComponent<Minibox.Extensions.MBEForceClick>() is not null)
                     continue;
                 // The stone bowl's place lies on the socket layer, where only the falling raindrops look for it.
-                if (go.Name == Minibox.Extensions.MBERainDrop.BowlSocketName)
+                if (go.Name == "OldBowlSocketParent_socket")
                     continue;
                 // The ground vehicles drive on lies on its own layer, where only the vehicles look for it.
                 if (go.Layer == Layers.NameToLayer("L_DRIVABLE_ZONE"))

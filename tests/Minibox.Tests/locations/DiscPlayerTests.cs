@@ -1,5 +1,7 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
@@ -9,6 +11,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.Video;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.Persistence;
 using Minibox.Tests.extensions.devices;
 
 namespace Minibox.Tests.locations;
@@ -213,6 +216,50 @@ public class DiscPlayerTests
         Assert.False(player.GameObject.ActiveSelf);
     }
 
+    private sealed record Projector(MBCHomeVideoPlayer1 Player, Animator Anim, SpriteRenderer Picture, AudioSource Speaker, MBSocket Socket, MBClickableObject Screen);
+
+    /// <summary>The projector's films "sun" and "moon" and its idle state "default".</summary>
+    private static AnimatorController Films()
+    {
+        var c = new AnimatorController("projector");
+        c.DefaultState = c.AddState("default", new AnimationClip("default", 1f), loop: true);
+        c.AddState("sun", new AnimationClip("sun", 4f), loop: true);
+        c.AddState("moon", new AnimationClip("moon", 4f), loop: true);
+        return c;
+    }
+
+    /// <summary>A toy projector playing <paramref name="films"/> with <paramref name="sounds"/>, its slot identified as 9151.</summary>
+    private static Projector BuildProjector(AnimatorController films, AudioClip[] sounds, Transform? room = null, int? inserted = null)
+    {
+        using (Runtime.Current.BeginConstruction())
+        {
+            var go = new GameObject("projector");
+            if (room is not null)
+                go.Transform.SetParent(room, false);
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1.2f);
+            var screen = go.AddComponent<MBClickableObject>();
+            var speaker = go.AddComponent<AudioSource>();
+            var film = new GameObject("film");
+            film.Transform.SetParent(go.Transform, false);
+            var anim = film.AddComponent<Animator>();
+            anim.RuntimeAnimatorController = films;
+            var picture = film.AddComponent<SpriteRenderer>();
+            picture.Enabled = false;
+            var socket = DragFixture.AddArea<MBSocket>(new Vector2(4, 0), DiscTag, parent: room, name: "slot");
+            if (inserted is { } i)
+                Disc(new Vector2(4, 0), i, socket.Transform);
+            socket.GameObject.AddComponent<MBIdentifier>().ID = 9151;
+            var p = go.AddComponent<MBCHomeVideoPlayer1>();
+            p.socket = socket;
+            p.videoPlayer = anim;
+            p.audioSource = speaker;
+            p.screenClickable = screen;
+            p.title = ["sun", "moon"];
+            p.sound = [.. sounds];
+            return new Projector(p, anim, picture, speaker, socket, screen);
+        }
+    }
+
     /// <summary>A toy projector with the films "sun" and "moon" (idle state "default"), one second of sound each.</summary>
     private sealed class ProjectorRig : IDisposable
     {
@@ -228,37 +275,9 @@ public class DiscPlayerTests
         public ProjectorRig(int? inserted = null)
         {
             DragFixture.Rig(T);
-            MBCHomeVideoPlayer1 p;
-            using (T.Runtime.BeginConstruction())
-            {
-                var go = new GameObject("projector");
-                go.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1.2f);
-                Screen = go.AddComponent<MBClickableObject>();
-                Speaker = go.AddComponent<AudioSource>();
-                var film = new GameObject("film");
-                film.Transform.SetParent(go.Transform, false);
-                var c = new AnimatorController("projector");
-                c.DefaultState = c.AddState("default", new AnimationClip("default", 1f), loop: true);
-                c.AddState("sun", new AnimationClip("sun", 4f), loop: true);
-                c.AddState("moon", new AnimationClip("moon", 4f), loop: true);
-                Anim = film.AddComponent<Animator>();
-                Anim.RuntimeAnimatorController = c;
-                Picture = film.AddComponent<SpriteRenderer>();
-                Picture.Enabled = false;
-                Socket = DragFixture.AddArea<MBSocket>(new Vector2(4, 0), DiscTag, name: "slot");
-                if (inserted is { } i)
-                    Disc(new Vector2(4, 0), i, Socket.Transform);
-                Socket.GameObject.AddComponent<MBIdentifier>().ID = 9151;
-                p = go.AddComponent<MBCHomeVideoPlayer1>();
-                p.socket = Socket;
-                p.videoPlayer = Anim;
-                p.audioSource = Speaker;
-                p.screenClickable = Screen;
-                p.title = ["sun", "moon"];
-                p.sound = [.. Sounds];
-            }
+            var p = BuildProjector(Films(), Sounds, inserted: inserted);
             T.Frames(3);
-            Projector = p;
+            (Projector, Anim, Picture, Speaker, Socket, Screen) = (p.Player, p.Anim, p.Picture, p.Speaker, p.Socket, p.Screen);
         }
 
         public void Tap() => Screen.SimulatePointerDown(Vector2.Zero);
@@ -349,23 +368,59 @@ public class DiscPlayerTests
         Assert.True(r.Speaker.IsPlaying);
     }
 
-    [Fact]
-    public void After_a_load_the_projector_finds_its_slot_again_and_counts_the_disc_in_it()
+    /// <summary>The projector's films and sounds in a resource table, as a scene lists them, so a save can name them.</summary>
+    private static (AnimatorController Films, AudioClip[] Sounds) ProjectorResources()
     {
-        using var r = new ProjectorRig();
-        var disc = Insert(r.T, r.Socket, 1);
-        Wait(r.T, 0.2);
-        r.Projector.Stop();
-        r.Projector.hasDisc = false;
-        r.Projector.discSocket = null;
+        var films = Films();
+        AudioClip[] sounds = [LocationRig.Clip("sun song"), LocationRig.Clip("moon song")];
+        using (Runtime.Current.BeginConstruction())
+        {
+            var table = new GameObject("resources").AddComponent<ResourcesContainer>();
+            table.table =
+            [
+                new() { reference = films, hash = 9161 },
+                new() { reference = sounds[0], hash = 9162 },
+                new() { reference = sounds[1], hash = 9163 },
+            ];
+        }
+        return (films, sounds);
+    }
 
-        RaiseAfterLoad();
-        r.T.Frames(3);
-        Assert.Same(r.Socket, r.Projector.discSocket);
-        Assert.True(r.Projector.hasDisc);
-        r.Tap();
-        r.T.Frames(1);
-        Assert.Equal("moon", r.State);
+    private static Transform Room0 => MBRoom.rooms.First(r => r.RoomTag.RoomName == "Room0").SaveHierarchy!.Transform;
+
+    [Fact]
+    public void After_a_save_and_a_load_the_projector_finds_its_slot_again_counts_the_disc_in_it_and_plays_it_on_a_tap()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var (films, sounds) = ProjectorResources();
+        var before = BuildProjector(films, sounds, Room0);
+        f.Frames(3);
+        var disc = Disc(new Vector2(4, 0), 1);
+        f.Frames(1);
+        Give(before.Socket, disc);
+        f.Frames(10);
+        Assert.True(before.Player.isPlaying);
+        Assert.True(f.Store.Save(f));
+
+        f.Open("alpha");
+        ProjectorResources();
+        Assert.True(f.Store.Load(f));
+        Assert.Empty(f.Store.LastLoadProblems);
+        f.Frames(3);
+        var projector = Room0.GetComponentsInChildren<MBCHomeVideoPlayer1>(includeInactive: true).Single();
+        var slot = Room0.GetComponentsInChildren<MBSocket>(includeInactive: true).Single(s => s.GameObject.Name == "slot");
+        Assert.Same(slot, projector.discSocket);
+        Assert.Equal(1, Assert.Single(slot.DraggablesList).GetComponent<MBEDisc>()!.clipIndex);
+        Assert.False(projector.isPlaying);
+        Assert.True(projector.hasDisc);
+
+        projector.screenClickable!.SimulatePointerDown(Vector2.Zero);
+        f.Frames(1);
+        Assert.True(projector.isPlaying);
+        Assert.Equal("moon", projector.videoPlayer!.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal("moon song", projector.audioSource!.Clip?.Name);
+        Assert.True(projector.audioSource.IsPlaying);
     }
 
     [Theory]
@@ -404,8 +459,4 @@ public class DiscPlayerTests
         tv.Stop();
         Assert.False(tv.audio.IsPlaying);
     }
-
-    private static void RaiseAfterLoad() =>
-        typeof(MBSharing).GetMethod("RaiseAfterLoad", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .Invoke(MBSharing.Instance, null);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
@@ -86,7 +87,9 @@ public class MBESprout : MBMonoBehaviour
             _requiredDraggables += FlowerRenderers().Count();
             _countedDraggables = true;
         }
-        TakeUpRestoredGrowth();
+        // Only a plant rebuilt from a save: a new one starts its growth from the beginning, whatever its template shows.
+        if (SubtreeCodec.Pasting)
+            TakeUpRestoredGrowth();
         if (RemoveControlShown || !HasHarvestLeft)
             EnableRemoveControl();
     }
@@ -99,18 +102,14 @@ public class MBESprout : MBMonoBehaviour
     }
 
     /// <summary>
-    /// A plant rebuilt from a save goes on from the growth it shows: the picture it shows is the one it reached, and a
-    /// flower that already gave its copy (hidden, or holding the copy still) gives none again.
+    /// A plant rebuilt from a save goes on from the growth it shows: the growth picture it shows (that very picture, not
+    /// one of the same name) is the one it reached, and a flower that already gave its copy (hidden, or holding the copy
+    /// still) gives none again.
     /// </summary>
     private void TakeUpRestoredGrowth()
     {
         if (growBySprite && _growSprites is { Length: > 0 } sprites && spriteRenderer?.Sprite is { } shown)
-        {
-            int at = Array.IndexOf(sprites, shown);
-            if (at < 0)
-                at = Array.FindIndex(sprites, s => s is not null && s.Name == shown.Name);
-            currentGrowthSprite = Math.Max(currentGrowthSprite, at);
-        }
+            currentGrowthSprite = Math.Max(currentGrowthSprite, Array.IndexOf(sprites, shown));
         if (flowers != null && _draggable != null)
             _generatedDraggables = Math.Max(_generatedDraggables,
                 FlowerRenderers().Count(r => !r.Enabled || r.GameObject.GetComponentInChildren<MBDraggableObject>(includeInactive: true) is not null));

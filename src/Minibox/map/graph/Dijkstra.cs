@@ -44,7 +44,7 @@ public class Dijkstra<T>
             return [];
         }
         finish.Visited = true;
-        return WalkBack(start, finish);
+        return WalkBack(start, finish, _graph.Count);
     }
 
     private void PrepareGraphForDijkstra()
@@ -61,14 +61,16 @@ public class Dijkstra<T>
     /// <summary>
     /// From the finish back to the start, always along the first neighbour, in list order, whose distance plus the link
     /// gives the current node's. Links of weight 0 join nodes of equal distance, so a node is never entered twice and a
-    /// dead end is backed out of; with positive weights the first choice always leads home.
+    /// dead end is backed out of; with positive weights the first choice always leads home. Every node is entered and
+    /// left at most once, so a walk over <paramref name="nodes"/> nodes ends within twice as many steps; one that does
+    /// not has lost its way and gives no path rather than going on for ever.
     /// </summary>
-    private static List<GraphNode<T>> WalkBack(GraphNode<T> start, GraphNode<T> finish)
+    private static List<GraphNode<T>> WalkBack(GraphNode<T> start, GraphNode<T> finish, int nodes)
     {
         var path = new List<GraphNode<T>> { finish };
         var entered = new HashSet<GraphNode<T>> { finish };
         var next = new List<int> { 0 };
-        while (path.Count > 0)
+        for (long steps = 2L * nodes + 2; path.Count > 0 && steps > 0; steps--)
         {
             var current = path[^1];
             if (current == start)
@@ -88,7 +90,7 @@ public class Dijkstra<T>
             path.Add(step);
             next.Add(0);
         }
-        // Unreachable while the distances come from the search above.
+        // Only when the distances did not come from the search above, or the walk lost its way.
         Log.Info("no path");
         return [];
     }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using FastSerializer;
 using Minibox.Core;
+using Minibox.Engine;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.Persistence;
 using static Minibox.Tests.core.DragFixture;
 
 namespace Minibox.Tests.extensions.devices;
@@ -45,13 +47,12 @@ public class DuckTests
     /// A tub with one tap, full after four frames and draining the frame after the water stops, whose water is 4 units
     /// wide: a socket over it and the surface on the water layer from <see cref="Tub.Middle"/> − 2 to + 2.
     /// </summary>
-    private static Tub MakeTub(GameTestScene t, CameraRig rig)
+    private static Tub MakeTub(Action<int> frames, float x, GameObject? inRoom = null)
     {
-        float x = rig.CameraX;
         Tub made;
-        using (t.Runtime.BeginConstruction())
+        using (Runtime.Current.BeginConstruction())
         {
-            var room = new GameObject("SaveHierarchy");
+            var room = inRoom ?? new GameObject("SaveHierarchy");
             var tubGo = new GameObject("tub");
             tubGo.Transform.SetParent(room.Transform, false);
             tubGo.AddComponent<MBIdentifier>().ID = 9250;
@@ -81,16 +82,16 @@ public class DuckTests
             area.bathtub = [(RComponent)tap];
             made = new Tub { Room = room, Tap = tap, Handle = handle, Socket = socket, Area = area, Middle = x };
         }
-        t.Frames(2);
+        frames(2);
         return made;
     }
 
-    private static Duck MakeDuck(GameTestScene t, Vector2 at, Transform? parent = null, string name = "duck")
+    private static Duck MakeDuck(Action<int> frames, Vector2 at, Transform? parent = null, string name = "duck")
     {
         MBEDuck duck;
         MBClickableObject key;
         Animator looks;
-        using (t.Runtime.BeginConstruction())
+        using (Runtime.Current.BeginConstruction())
         {
             var toy = AddToy(at, name);
             toy.socketTags = [SocketTag(Water)];
@@ -105,32 +106,32 @@ public class DuckTests
             duck.switcher = key;
             duck.sock = SocketTag(Water);
         }
-        t.Frames(2);
+        frames(2);
         return new Duck(duck, key, looks);
     }
 
     /// <summary>Fills the tub to the top, which shows its water.</summary>
-    private static void Fill(GameTestScene t, Tub tub)
+    private static void Fill(Action<int> frames, Tub tub)
     {
         tub.Press();
-        t.Frames(8);
+        frames(8);
         Assert.True(tub.Socket.GameObject.ActiveSelf, "the water is not there once the tub is full");
     }
 
-    private static void PutIn(GameTestScene t, Tub tub, Duck duck)
+    private static void PutIn(Action<int> frames, Tub tub, Duck duck)
     {
         Assert.True(tub.Socket.Receive(duck.Drag));
-        t.Frames(20);
+        frames(20);
     }
 
     /// <summary>A full tub with a duck floating in its water, off.</summary>
     private static (Tub Tub, Duck Duck) Floating(GameTestScene t, bool inTheRoom = false)
     {
         var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0), inTheRoom ? tub.Room.Transform : null);
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var tub = MakeTub(t.Frames, rig.CameraX);
+        var duck = MakeDuck(t.Frames, new Vector2(rig.CameraX + 5, 0), inTheRoom ? tub.Room.Transform : null);
+        Fill(t.Frames, tub);
+        PutIn(t.Frames, tub, duck);
         return (tub, duck);
     }
 
@@ -140,12 +141,12 @@ public class DuckTests
     public void The_water_is_hidden_until_the_tub_is_full()
     {
         using var t = new GameTestScene();
-        var tub = MakeTub(t, Rig(t));
+        var tub = MakeTub(t.Frames, Rig(t).CameraX);
         Assert.False(tub.Socket.GameObject.ActiveSelf);
         Assert.Same(tub.Tap, tub.Area.sink);
         Assert.Same(tub.Socket, tub.Area.sock);
 
-        Fill(t, tub);
+        Fill(t.Frames, tub);
         Assert.True(tub.Tap.itsWater, $"level {tub.Tap.scaleThis!.LocalScale} playing {tub.Tap.isPlaying}");
     }
 
@@ -191,15 +192,15 @@ public class DuckTests
     {
         using var t = new GameTestScene();
         var rig = Rig(t);
-        var tub = MakeTub(t, rig);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0));
+        var tub = MakeTub(t.Frames, rig.CameraX);
+        var duck = MakeDuck(t.Frames, new Vector2(rig.CameraX + 5, 0));
 
         duck.Press();
         Assert.False(duck.Toy.isOn);
         Assert.Equal("Default", duck.State);
 
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        Fill(t.Frames, tub);
+        PutIn(t.Frames, tub, duck);
         duck.Press();
         t.Frames(10);
         Assert.True(Quacking(duck));
@@ -244,11 +245,11 @@ public class DuckTests
     {
         using var t = new GameTestScene();
         var rig = Rig(t);
-        var tub = MakeTub(t, rig);
+        var tub = MakeTub(t.Frames, rig.CameraX);
         tub.Socket.Transform.Find("surface")!.GameObject.SetActive(false);
-        var duck = MakeDuck(t, new Vector2(rig.CameraX + 5, 0));
-        Fill(t, tub);
-        PutIn(t, tub, duck);
+        var duck = MakeDuck(t.Frames, new Vector2(rig.CameraX + 5, 0));
+        Fill(t.Frames, tub);
+        PutIn(t.Frames, tub, duck);
         float x = duck.X;
 
         duck.Press();
@@ -277,7 +278,7 @@ public class DuckTests
         Assert.False(Quacking(duck));
 
         // The hidden water still hears its tub.
-        Fill(t, tub);
+        Fill(t.Frames, tub);
     }
 
     [Fact]
@@ -285,8 +286,8 @@ public class DuckTests
     {
         using var t = new GameTestScene();
         var rig = Rig(t);
-        var a = MakeDuck(t, new Vector2(rig.CameraX - 3, 0), name: "a");
-        var b = MakeDuck(t, new Vector2(rig.CameraX + 3, 0), name: "b");
+        var a = MakeDuck(t.Frames, new Vector2(rig.CameraX - 3, 0), name: "a");
+        var b = MakeDuck(t.Frames, new Vector2(rig.CameraX + 3, 0), name: "b");
         Assert.NotNull(a.Toy.duckSoundAc);
         Assert.NotSame(a.Toy.duckSoundAc, b.Toy.duckSoundAc);
         var elsewhere = MBSoundManager.Instance!.Play(Quack, 1f, 0f, false, false);
@@ -297,32 +298,47 @@ public class DuckTests
     [Fact]
     public void A_duck_saved_floating_in_a_full_tub_comes_back_floating_and_swims_at_the_first_press()
     {
-        ReflectionExtensions.Initialize();
-        using var t = new GameTestScene();
-        var (tub, duck) = Floating(t, inTheRoom: true);
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var tub = MakeTub(f.Frames, 0f, RoomContent().GameObject);
+        var duck = MakeDuck(f.Frames, new Vector2(5, 0), tub.Room.Transform);
+        Fill(f.Frames, tub);
+        PutIn(f.Frames, tub, duck);
         duck.Press();
-        t.Frames(5);
+        f.Frames(5);
+        Assert.True(duck.Toy.isOn);
+        // The water slides what it takes in into place, also what it takes back after a load.
+        tub.Socket.MoveAnimation = true;
+        Assert.True(f.Store.Save(f));
 
-        var room = Minibox.Tests.locations.ToiletLidTests.Reload(t, tub.Room);
-        t.Frames(5);
-        var water = room.Transform.Find("water")!;
+        f.Open("alpha");
+        Assert.True(f.Store.Load(f));
+        Assert.Empty(f.Store.LastLoadProblems);
+        f.Frames(2);
+        var room = RoomContent();
+        var water = room.Find("water")!;
         Assert.True(water.GameObject.ActiveSelf, "the water of the full tub is hidden after the load");
         var loaded = room.GetComponentInChildren<MBEDuck>()!;
         Assert.True(loaded.Transform.IsChildOf(water));
         Assert.False(loaded.isOn);
 
-        float x = loaded.WorldPositionX;
+        // Pressed at once, while the water still slides it back into place (a second), the duck is switched on and
+        // paddles once it is there.
         loaded.switcher!.SimulatePointerDown(loaded.switcher.WorldPosition);
-        t.Frames(10);
         Assert.True(loaded.isOn);
+        f.Frames(40);
+        float x = loaded.WorldPositionX;
+        f.Frames(10);
         Assert.InRange(x - loaded.WorldPositionX, 0.19f, 0.23f);
 
         // The loaded water hears the loaded tub: draining drops the duck and hides the water.
         var tap = room.GetComponentInChildren<MBEGrandparentsSinkController>()!;
         tap.co1!.SimulatePointerDown(tap.co1.WorldPosition);
-        t.Frames(15);
+        f.Frames(15);
         Assert.False(water.GameObject.ActiveSelf);
         Assert.False(loaded.Transform.IsChildOf(water));
         Assert.False(loaded.isOn);
     }
+
+    private static Transform RoomContent() => MBRoom.rooms.First(r => r.RoomTag.RoomName == "Room0").SaveHierarchy!.Transform;
 }

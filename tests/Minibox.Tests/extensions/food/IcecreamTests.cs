@@ -62,7 +62,7 @@ public class IcecreamTests
             if (parent != null)
                 d.Transform.SetParent(parent, true);
             d.GameObject.AddComponent<MBIdentifier>().ID = s_id++;
-            d.socketTags = [DragFixture.SocketTag(MBEIcecreamHandler.TrashTag)];
+            d.socketTags = [DragFixture.SocketTag("Miscs\\TrashCan")];
             cone.Wafer = Item(d.GameObject, "cone", 2, 0);
             cone.Scoops = Item(d.GameObject, "scoops", 0, 3);
             cone.Soft = Item(d.GameObject, "softserve", 3, 0);
@@ -232,7 +232,7 @@ public class IcecreamTests
         using var t = new GameTestScene();
         var rig = new FoodRig(t);
         var mouth = rig.MouthArea(new Vector2(-4, 0));
-        var trash = DragFixture.AddArea<MBSocket>(new Vector2(6, 0), MBEIcecreamHandler.TrashTag);
+        var trash = DragFixture.AddArea<MBSocket>(new Vector2(6, 0), "Miscs\\TrashCan");
         var cone = MakeCone(t.Frames, new Vector2(0, 0));
         var spoon = Spoon(new Vector2(3, 0));
         t.Frames(2);

@@ -132,7 +132,7 @@ public class SauceTests
             var main = s.Grains.Main;
             main.PlayOnAwake = false;
             s.Salt = d.GameObject.AddComponent<MBESaltAndPepper>();
-            s.Salt.sock = DragFixture.SocketTag(MBEFoodItem.PlateTag);
+            s.Salt.sock = DragFixture.SocketTag("Consumables\\Plate");
             s.Salt.saltPepperPs = s.Grains;
             s.Salt.saltingorpepperingSound = s.Shake;
         }
@@ -145,7 +145,7 @@ public class SauceTests
     {
         using var t = new GameTestScene();
         var rig = new FoodRig(t);
-        var plate = DragFixture.AddArea<MBSocket>(new Vector2(-3, 0), MBEFoodItem.PlateTag);
+        var plate = DragFixture.AddArea<MBSocket>(new Vector2(-3, 0), "Consumables\\Plate");
         var shelf = DragFixture.AddArea<MBSocket>(new Vector2(-8, 0), "Kitchen\\Shelf");
         var shaker = MakeShaker(t);
         var d = shaker.D;
@@ -181,7 +181,7 @@ public class SauceTests
     {
         using var t = new GameTestScene();
         var rig = new FoodRig(t);
-        var plate = DragFixture.AddArea<MBSocket>(new Vector2(-3, 0), MBEFoodItem.PlateTag);
+        var plate = DragFixture.AddArea<MBSocket>(new Vector2(-3, 0), "Consumables\\Plate");
         var shaker = MakeShaker(t);
         var food = rig.Food(new Vector2(-3, 0), 1);
         food.Transform.SetParent(plate.Transform, true);

@@ -181,7 +181,7 @@ public class FireplaceTests
         Assert.All(pit.Fire.particles, p => Assert.False(p.IsPlaying));
 
         // The pit goes into the cooking fire place only while its socket holds its two parts.
-        var place = DragFixture.AddArea<MBSocket>(new Vector2(8, 0), CookFireTag, name: MBEMuseumMakeFire.FirePlaceSocketName);
+        var place = DragFixture.AddArea<MBSocket>(new Vector2(8, 0), CookFireTag, name: "FirePlace_Socket");
         var other = DragFixture.AddArea<MBSocket>(new Vector2(8, 4), CookFireTag, name: "Shelf");
         var d = pit.MakeFire.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.True(d.socketIgnoreInterogations.Invoke(place));

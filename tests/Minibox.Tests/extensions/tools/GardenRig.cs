@@ -29,6 +29,8 @@ public sealed class GardenRig
     public readonly GameObject BurstTemplate;
     public readonly Sprite Rose = Picture("rose");
     public readonly Sprite[] Steps = [Picture("step0"), Picture("step1"), Picture("step2")];
+    /// <summary>Another picture named as the second growth picture.</summary>
+    public readonly Sprite StepLookalike = Picture("step1");
     public readonly AudioClip Pour = FireRig.Clip("pour");
     public readonly Material Ghost = new("ghost");
 
@@ -53,7 +55,7 @@ public sealed class GardenRig
         {
             var table = new GameObject("resources").AddComponent<ResourcesContainer>();
             uint hash = 7201;
-            table.table = new EngineObject[] { Rose, Steps[0], Steps[1], Steps[2], Pour, Ghost, PlantTemplate, HarvestTemplate, BurstTemplate }
+            table.table = new EngineObject[] { Rose, Steps[0], Steps[1], Steps[2], Pour, Ghost, PlantTemplate, HarvestTemplate, BurstTemplate, StepLookalike }
                 .Select(o => new ResourcesContainer.LevelObjectReference { reference = o, hash = hash++ }).ToArray();
         }
         scene.Frames(2);
@@ -160,6 +162,25 @@ public sealed class GardenRig
         var copy = EngineObject.Instantiate(PlantTemplate, socket.Transform, false);
         var sprout = copy.GetComponent<MBESprout>()!;
         configure?.Invoke(sprout);
+        Scene.Frames(1);
+        return sprout;
+    }
+
+    /// <summary>
+    /// A new plant in <paramref name="socket"/> that grows by <see cref="Steps"/> and, before any watering, already
+    /// shows the first of them, as a plant made so in the scene starts.
+    /// </summary>
+    public MBESprout PlantShowingTheFirstPicture(MBSocket socket)
+    {
+        MBESprout sprout;
+        using (Scene.Runtime.BeginConstruction())
+        {
+            var copy = EngineObject.Instantiate(PlantTemplate, socket.Transform, false);
+            sprout = copy.GetComponent<MBESprout>()!;
+            sprout.growSprites = Steps;
+            sprout.draggable = HarvestTemplate;
+            copy.GetComponent<SpriteRenderer>()!.Sprite = Steps[0];
+        }
         Scene.Frames(1);
         return sprout;
     }

@@ -35,7 +35,7 @@ public class RainTests
             Surface("floor", x, -4, 16, FloorLayer);
             if (socket)
             {
-                c.BowlSocket = Socket(new Vector2(x, 0), "Misc\\Bowl", new Vector2(2, 1), name: MBERainDrop.BowlSocketName);
+                c.BowlSocket = Socket(new Vector2(x, 0), "Misc\\Bowl", new Vector2(2, 1), name: "OldBowlSocketParent_socket");
                 c.BowlSocket.GameObject.Layer = PhysicsLayer.L_SOCKET();
                 if (water is { } w)
                 {

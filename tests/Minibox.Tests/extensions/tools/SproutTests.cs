@@ -52,14 +52,20 @@ public class SproutTests
         Assert.All(Flowers(plant), f => Assert.Single(f.GameObject.GetComponentsInChildren<MBDraggableObject>()));
     }
 
-    [Fact]
-    public void By_pictures_every_60_steps_show_the_next_and_after_the_last_each_flower_gets_one_copy()
+    [Theory]
+    // A new plant starts its growth from the beginning, also one that already shows the first picture.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void By_pictures_every_60_steps_show_the_next_and_after_the_last_each_flower_gets_one_copy(bool showsFirstPicture)
     {
         using var t = new GameTestScene();
         var g = new GardenRig(t);
-        var plant = g.PlantIn(g.Soil(new Vector2(-4, -2)), s => (s.draggable, s.growSprites) = (g.HarvestTemplate, g.Steps));
+        var plant = showsFirstPicture
+            ? g.PlantShowingTheFirstPicture(g.Soil(new Vector2(-4, -2)))
+            : g.PlantIn(g.Soil(new Vector2(-4, -2)), s => (s.draggable, s.growSprites) = (g.HarvestTemplate, g.Steps));
         var root = plant.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.True(plant.growBySprite);
+        Assert.Equal(-1, plant.currentGrowthSprite);
 
         for (int i = 0; i < 3; i++)
         {
@@ -149,6 +155,36 @@ public class SproutTests
         picks[0].Transform.SetParent(null, true);
         MBDraggableObject.SimulateOnPointerDown(picks[1], picks[1], Vector2.Zero);
         Assert.True(control.Enabled);
+    }
+
+    [Theory]
+    // watering steps before the save (60 show the first picture, 120 the second), whether the plant then shows another
+    // picture of the second one's name instead, and the growth picture it goes on from after the load
+    [InlineData(60, false, 0)]
+    [InlineData(120, false, 1)]
+    [InlineData(120, true, -1)]
+    public void A_plant_saved_growing_by_pictures_goes_on_from_the_growth_picture_it_shows(int steps, bool lookalike, int resumed)
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var g = new GardenRig(t);
+        var plant = g.PlantIn(g.Soil(new Vector2(-4, -2)), s => (s.draggable, s.growSprites) = (g.HarvestTemplate, g.Steps));
+        for (int i = 0; i < steps / 60; i++)
+        {
+            Water(plant, 60);
+            g.Seconds(0.6f);
+        }
+        if (lookalike)
+            plant.GameObject.GetComponent<SpriteRenderer>()!.Sprite = g.StepLookalike;
+
+        var back = Assert.Single(Plants(WornSaveTests.SaveAndLoad(t, g.Room)));
+        var root = back.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(resumed, back.currentGrowthSprite);
+        var shown = root.Sprite;
+        Water(back, 59);
+        Assert.Same(shown, root.Sprite);
+        back.Grow();
+        Assert.Same(g.Steps[resumed + 1], root.Sprite);
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class AquariumRig
             Hierarchy = new GameObject("SaveHierarchy");
             Hierarchy.Transform.SetParent(RoomRoot.Transform, false);
             Hearts = new GameObject("HeartsBar").AddComponent<MBHeartsUI>();
-            var overlay = new GameObject(MBCHomeSetMenu.OverlayCanvasName);
+            var overlay = new GameObject("OverlayCanvas");
             overlay.AddComponent<Canvas>();
             overlay.AddComponent<GraphicRaycaster>();
             Overlay = overlay.AddComponent<MBUserInterface>();

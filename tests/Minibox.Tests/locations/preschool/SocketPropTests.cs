@@ -241,6 +241,40 @@ public class SocketPropTests
     }
 
     [Fact]
+    public void A_cube_carried_over_the_place_by_a_finger_and_let_go_goes_on_into_the_first_empty_slot_and_stays_there()
+    {
+        using var t = new GameTestScene();
+        var rig = DragFixture.Rig(t);
+        float x = rig.CameraX;
+        PlacementFixture.Surface("floor", x, -4.5f, 24, PlacementFixture.FloorLayer);
+        var k = CubePlace(t, rig);
+        var cube = PlacementFixture.Toy(new Vector2(x + 6, -3.5f), "cube", Tag);
+        t.Frames(30);
+        var slotAt = k.Slots[0].WorldPosition;
+
+        var s = DragFixture.Screen(rig, cube.WorldPosition);
+        DragFixture.Down(rig, s);
+        Assert.True(cube.IsMoving, "the finger did not lift the cube");
+        var from = cube.WorldPosition;
+        for (int i = 1; i <= 6; i++)
+        {
+            var next = DragFixture.Screen(rig, Vector2.Lerp(from, new Vector2(x, 0), i / 6f));
+            DragFixture.Move(rig, s, next);
+            s = next;
+        }
+        DragFixture.Stay(rig, s);
+        Assert.Same(k.Own, cube.CurrentSocketParent);
+        DragFixture.Up(rig, s);
+        t.Frames(60);
+
+        // Not put down on the floor by the drop while its slot lists it.
+        Assert.True(ReferenceEquals(k.Slots[0].Transform, cube.Transform.Parent), $"the cube lies under {cube.Transform.Parent?.GameObject.Name}");
+        Assert.Equal([cube], k.Slots[0].DraggablesList);
+        Assert.Empty(k.Own.DraggablesList);
+        Assert.Equal(slotAt, cube.WorldPosition);
+    }
+
+    [Fact]
     public void With_every_slot_full_the_place_keeps_the_cube_and_an_emptied_slot_takes_the_waiting_cube()
     {
         using var t = new GameTestScene();
