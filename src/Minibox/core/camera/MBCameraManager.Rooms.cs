@@ -17,10 +17,30 @@ public partial class MBCameraManager
         return true;
     }
 
+    // Set while an object carried over a room arrow changes the room: what the fingers hold stays in them, also on the
+    // way into the start room, so a carry can end in any room.
+    [NonSerialized] private bool changeByCarry;
+
+    /// <summary>Runs a room change asked for by a carried object: nothing held is let go on the way.</summary>
+    internal void ChangeRoomCarrying(Action change)
+    {
+        bool was = changeByCarry;
+        changeByCarry = true;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            changeByCarry = was;
+        }
+    }
+
     /// <summary>
     /// Switches rooms. <paramref name="startLocation"/> 0..1 places the camera across the room; a negative value keeps
     /// the room's remembered position (and -0.1 makes a switch to the current room a no-op). Leaving a room other than
-    /// the start room for another records it as the last room and saves the settings.
+    /// the start room for another records it as the last room and saves the settings. Entering the start room lets go of
+    /// everything held, unless a carried object asked for the change.
     /// </summary>
     public void GoToRoom(RoomInformations? roomInfo, float startLocation = KeepPosition, float delay = 0f)
     {
@@ -34,7 +54,7 @@ public partial class MBCameraManager
             enterTime = now;
             analytics.LogRoom(roomInfo.RoomName, leaveTime);
         }
-        if (general is not null && general.IsStartRoom(roomInfo))
+        if (general is not null && general.IsStartRoom(roomInfo) && !changeByCarry)
             DropAllObjects();
         MBGameManager.Instance?.eventsDispatcher.RemoveTimedEvent(GoToRoomDeylayed);
 

@@ -114,10 +114,10 @@ public partial class MBDraggableObject
 
         var (sensitive, front, socket, hover) = LookUnder(pos);
         lookedUnderSinceLift = true;
-        FollowArea(sensitive, hover, pos);
+        var heldOver = FollowArea(sensitive, hover, pos);
         if (!FollowRoomArrow(pos, target))
             return true;
-        FollowSocket(socket, pos);
+        FollowSocket(socket, pos, heldOver);
 
         currentInput = front as IInput;
         OnPointerHold?.Invoke(this, pos);
@@ -137,8 +137,8 @@ public partial class MBDraggableObject
             return;
         lookedUnderSinceLift = true;
         var (sensitive, _, socket, hover) = LookUnder(pos);
-        FollowArea(sensitive, hover, pos);
-        FollowSocket(socket, pos);
+        var heldOver = FollowArea(sensitive, hover, pos);
+        FollowSocket(socket, pos, heldOver);
     }
 
     private void GrowInMenu()
@@ -258,12 +258,15 @@ public partial class MBDraggableObject
         return (s, f, x, h);
     }
 
-    private void FollowArea(ISensitive? s, MBHovering? h, Vector2 pos)
+    /// <summary>Enters, holds over or leaves the area under the finger; returns the area held over in this step, if any.</summary>
+    private ISensitive? FollowArea(ISensitive? s, MBHovering? h, Vector2 pos)
     {
         var old = currentSensitive;
+        ISensitive? heldOver = null;
         if (ReferenceEquals(s, old))
         {
             old?.HoldOverRegion(this, this, pos);
+            heldOver = old;
             if (h is not null)
                 OnOverHoverHold?.Invoke(this, h);
         }
@@ -285,6 +288,7 @@ public partial class MBDraggableObject
             currentSensitive = null;
         }
         currentHoverObject = h;
+        return heldOver;
     }
 
     /// <summary>
@@ -339,8 +343,12 @@ public partial class MBDraggableObject
     /// <summary>How far inside the view's edge a finger at or past it looks for a room arrow: more than the probe's radius.</summary>
     private const float ArrowProbeInset = 0.05f;
 
-    /// <summary>While held, the current socket is the one that would receive the object if it were let go now.</summary>
-    private void FollowSocket(MBSocket? x, Vector2 pos)
+    /// <summary>
+    /// While held, the current socket is the one that would receive the object if it were let go now. A candidate that
+    /// is also the area just held over (<paramref name="heldOver"/>) is not held over a second time: its hover time
+    /// grows by one frame's time per step, so a socket's delays take the time they name.
+    /// </summary>
+    private void FollowSocket(MBSocket? x, Vector2 pos, ISensitive? heldOver)
     {
         var old = _currentSocketParent;
         if (x is not null && socketIgnoreInterogations.Invoke(x))
@@ -363,7 +371,8 @@ public partial class MBDraggableObject
         else if (x is not null)
         {
             OnOverSocketHold?.Invoke(this, x);
-            x.HoldOverRegion(this, this, pos);
+            if (!ReferenceEquals(x, heldOver))
+                x.HoldOverRegion(this, this, pos);
         }
         else if (old is not null)
         {

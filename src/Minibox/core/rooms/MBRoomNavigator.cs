@@ -74,6 +74,19 @@ public class MBRoomNavigator : MBClickableObject
         var cm = MBCameraManager.Instance;
         if (cm is null)
             return;
+        if (isCalledByDraggable)
+            cm.ChangeRoomCarrying(() => Go(cm, useDelay));
+        else
+            Go(cm, useDelay);
+        if (GameTime.Time > lastGarbageCollect)
+        {
+            lastGarbageCollect += 1f;
+            GC.Collect();
+        }
+    }
+
+    private void Go(MBCameraManager cm, bool useDelay)
+    {
         var save = CoreHooks.RoomMemory;
         bool done = false;
         if (navigateToLastRoom && save is not null && !string.IsNullOrEmpty(save.LastRoom))
@@ -83,11 +96,6 @@ public class MBRoomNavigator : MBClickableObject
             if (keepRelativeCameraPosition && cm.CurrentRoom is { } current)
                 startLocation = MBRoom.InverseLerp(current.leftLimit, current.rightLimit, current.navigator);
             cm.GoToRoom(goToRoom, startLocation, useDelay ? delay : 0f);
-        }
-        if (GameTime.Time > lastGarbageCollect)
-        {
-            lastGarbageCollect += 1f;
-            GC.Collect();
         }
     }
 

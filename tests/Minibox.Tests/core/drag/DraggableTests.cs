@@ -114,8 +114,15 @@ public class DraggableTests
         Assert.Single(rig.Events, e => e == "room:Room1");
     }
 
-    [Fact]
-    public void Carried_over_the_arrow_into_the_start_room_the_toy_is_let_go_where_it_was_and_gets_no_hold_afterwards()
+    /// <summary>
+    /// An arrow of the second room into the start room (the first of the rooms table). Carried over it, the toy stays in
+    /// the finger and is let go where the finger lifts in the start room; the arrow tapped by a second finger while the
+    /// first holds the toy takes the camera there the other way, which lets go of everything held.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Into_the_start_room_a_carried_toy_stays_in_the_finger_and_a_tapped_arrow_lets_go_of_it(bool carried)
     {
         using var t = new GameTestScene();
         var rig = Rig(t);
@@ -130,29 +137,53 @@ public class DraggableTests
         var arrow = arrowObject.AddComponent<MBRoomNavigator>();
         arrow.goToRoom = rig.Rooms[0];
         arrow.startLocation = 0.5f;
+        arrow.actAsBackground = false;
 
         var toy = AddToy(new Vector2(rig.CameraX, 2f));
         var log = new List<string>();
         toy.OnPointerUp += (_, _) => log.Add("up");
-        toy.OnPointerHold += (_, _) => log.Add("hold");
         var s0 = Screen(rig, toy.WorldPosition);
         var over = Screen(rig, arrowAt);
         Down(rig, s0);
-        Move(rig, s0, over);
-        Stay(rig, over, 40);
+        if (carried)
+        {
+            Move(rig, s0, over);
+            Stay(rig, over, 40);
+        }
+        else
+        {
+            var second = rig.Scene.Pointer.Finger(2);
+            var aside = s0 + new Vector2(0, 60);
+            Move(rig, s0, aside);
+            rig.Scene.Pointer.Frame(rig.Finger.Stationary(aside), second.Began(over));
+            rig.Scene.Pointer.Frame(rig.Finger.Stationary(aside), second.Ended(over));
+            over = aside;
+        }
 
         Assert.Same(rig.Rooms[0], rig.Cm.CurrentRoom);
+        if (!carried)
+        {
+            // Let go where it was, in the room it was carried in; the finger still on the screen moves it no more.
+            Assert.False(toy.IsMoving);
+            Assert.Single(log, e => e == "up");
+            Assert.True(toy.WorldPositionX > rig.Rooms[1].leftLimit);
+            Assert.Empty(rig.Cm.GetCurrentObjects);
+            Stay(rig, over, 5);
+            Up(rig, over);
+            Assert.Single(log, e => e == "up");
+            return;
+        }
+        Assert.True(toy.IsMoving);
+        Assert.Empty(log);
+        Assert.Equal(World(rig, over).X, toy.WorldPositionX, 0.6f);
+        var inStart = Screen(rig, new Vector2(rig.CameraX + 2f, 2f));
+        Move(rig, over, inStart);
+        Stay(rig, inStart, 2);
+        Up(rig, inStart);
         Assert.False(toy.IsMoving);
-        Assert.Equal("up", log[^1]);
         Assert.Single(log, e => e == "up");
-        // Let go by the arrow, in the room it was carried in; the finger still on the screen moves it no more.
-        Assert.Equal(arrowAt.X, toy.WorldPositionX, 0.6f);
-        Assert.Empty(rig.Cm.GetCurrentObjects);
-        int holds = log.Count(e => e == "hold");
-        Stay(rig, over, 5);
-        Up(rig, over);
-        Assert.Equal(holds, log.Count(e => e == "hold"));
-        Assert.Single(log, e => e == "up");
+        Assert.Equal(rig.CameraX + 2f, toy.WorldPositionX, 0.6f);
+        Assert.True(toy.WorldPositionX < rig.Rooms[0].rightLimit);
     }
 
     [Fact]

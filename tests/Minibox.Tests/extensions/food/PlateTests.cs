@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minibox.Core;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Time;
 using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions.food;
@@ -202,17 +203,22 @@ public class PlateTests
         var arrived = new List<int>();
         int frame = 0;
         can.OnReceivedObject += (s, d) => arrived.Add(frame);
+        float entered = -1f, firstIn = -1f;
+        can.OnDraggableEnterOverMe += (s, d, p) => entered = entered < 0f ? GameTime.Time : entered;
+        can.OnReceivedObject += (s, d) => firstIn = firstIn < 0f ? GameTime.Time : firstIn;
 
         var end = rig.CarryTo(plate.ownDraggable!, new Vector2(-3, 2));
         float over = 0f;
-        for (; frame < 60 && arrived.Count == 0; frame++)
+        for (; frame < 90 && arrived.Count == 0; frame++)
         {
             over = plate.ownDraggable!.TimeHoverSocket;
             rig.Stay(end, 1f / 30f);
         }
         Assert.Single(arrived);
-        // Not before a second and a half over the can.
+        // Not before a second and a half over the can, by the hover clock and by the game's clock.
         Assert.InRange(over, 1.49f, 1.55f);
+        Assert.True(entered >= 0f);
+        Assert.InRange(firstIn - entered, 1.5f, 1.6f);
         // Carried away from the can, the plate goes on emptying, one item every half second.
         var away = rig.MoveTo(end, new Vector2(4, -2));
         frame += 6;
