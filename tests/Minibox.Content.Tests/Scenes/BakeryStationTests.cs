@@ -100,4 +100,97 @@ public class BakeryStationTests
             Assert.True(Vector2.Distance(outside, kid.DraggableObject!.WorldPosition) < 0.8f, $"the child came to {kid.DraggableObject.WorldPosition}, not {outside}");
         }
     }
+
+    private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
+    /// <summary>A finger presses <paramref name="from"/>, moves to <paramref name="to"/> and lets go there.</summary>
+    private static void Drag(HomeRun run, Vector2 from, Vector2 to)
+    {
+        var finger = run.Finger();
+        finger.Down(from);
+        finger.Stay(from, 2);
+        foreach (var step in PointerScript.Steps(from, to, 12))
+            finger.Move(step);
+        finger.Stay(to, 2);
+        finger.Up(to);
+        Wait(run, 1f);
+    }
+
+    private static Vector2 Middle(MBDraggableObject d) => d.Sprites!.MainSprite!.Bounds.Center;
+
+    private static MBCCreatePizzaHandler WorkDough(HomeRun run) =>
+        Assert.Single(run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>(), p => p.Transform.Parent?.GameObject.Name == "WorkSocket");
+
+    [Theory]
+    [InlineData(-0.4f)]
+    [InlineData(-0.25f)]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void A_topping_let_go_anywhere_over_the_dough_goes_on_it(float below)
+    {
+        using var run = Start(BakeryScene.PizzaRoomName);
+        var dough = WorkDough(run);
+        var bowl = run.Object(BakeryScene.PizzaRoomName + "/WorkTable/SalamiBowl/Spout");
+        run.Tap(bowl.Transform.Position.AsVector2());
+        Wait(run, 0.5f);
+        var salami = Assert.Single(run.Runtime.FindObjectsOfType<MBDraggableObject>(), d => d.GameObject.Name == "Salami" && !d.Transform.IsChildOf(bowl.Transform.Find("Pool")!));
+        var doughMiddle = Middle(dough.GameObject.GetComponent<MBDraggableObject>()!);
+        Drag(run, Middle(salami), doughMiddle + new Vector2(0, below));
+        Assert.Equal(["Salami"], dough.ingredients);
+    }
+
+    [Fact]
+    public void A_pizza_baked_in_the_wood_oven_is_taken_out_of_the_open_door_by_a_finger_before_it_burns_while_the_timer_turns_and_a_burning_one_sets_off_the_detector()
+    {
+        using var run = Start(BakeryScene.PizzaRoomName);
+        var first = WorkDough(run);
+        var dough = first;
+        dough.AddIngredient("Salami");
+        var oven = In<MBCOvenDoorSocketHandler>(run, BakeryScene.PizzaRoomName);
+        var door = oven.objectAnimation!;
+        var doorTap = door.GameObject.GetComponent<MBClickableObject>()!.WorldPosition;
+        var hand = run.Object(BakeryScene.PizzaRoomName + "/KitchenTimer/Hand").Transform;
+        var alarm = run.Object(BakeryScene.PizzaRoomName + "/SmokeDetector/Lights/Alarm");
+        bool Open() => door.index == door.objects.Length - 1;
+
+        for (int round = 0; round < 2; round++)
+        {
+            var pizza = dough.GameObject.GetComponent<MBDraggableObject>()!;
+            if (!Open())
+                run.Tap(doorTap);
+            Wait(run, 0.5f);
+            Assert.True(Open(), $"round {round}: the door did not open");
+            Drag(run, Middle(pizza), doorTap);
+            Assert.Equal("BakingPlace", pizza.Transform.Parent?.GameObject.Name);
+            Assert.True(Open(), $"round {round}: putting the pizza in shut the door");
+            // Shut by its leaf, beside the pizza.
+            run.Tap(doorTap + new Vector2(-1.1f, 0));
+            Wait(run, 2.5f);
+            Assert.False(Open());
+            // Half way through the bake the timer's hand points down.
+            Assert.True(MathF.Abs(Signed(hand.EulerAngles.Z)) > 120f, $"round {round}: the timer's hand stands at {Signed(hand.EulerAngles.Z)}°");
+            Wait(run, 3f);
+            Assert.True(dough.cooked);
+            if (round == 1)
+                break;
+            run.Tap(doorTap);
+            Wait(run, 0.5f);
+            Assert.True(Open());
+            // Pressed, the baked pizza comes out in the finger: the door stays open.
+            var table = run.Object(BakeryScene.PizzaRoomName + "/WorkTable").Transform.Position.AsVector2();
+            Drag(run, Middle(pizza), table + new Vector2(1.2f, 1.9f));
+            Assert.NotEqual("BakingPlace", pizza.Transform.Parent?.GameObject.Name);
+            Assert.True(Open(), "taking the pizza out shut the door");
+            Wait(run, 10f);
+            Assert.False(alarm.ActiveSelf);
+            Assert.NotEqual(MBCOvenDoorSocketHandler.BurntColour, dough.slicesTint);
+            // The next round bakes the other dough the same way.
+            dough = Assert.Single(run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>(), p => p != first);
+            dough.AddIngredient("Olive");
+        }
+        // Left in: it smokes and the detector goes off as it burns.
+        Wait(run, 9f);
+        Assert.Equal(MBCOvenDoorSocketHandler.BurntColour, dough.slicesTint);
+        Assert.True(alarm.ActiveInHierarchy, "the smoke detector did not go off");
+    }
 }
