@@ -193,4 +193,34 @@ public class BakeryStationTests
         Assert.Equal(MBCOvenDoorSocketHandler.BurntColour, dough.slicesTint);
         Assert.True(alarm.ActiveInHierarchy, "the smoke detector did not go off");
     }
+
+    [Theory]
+    [InlineData("CakeStation/CakeStand", 0f)]
+    [InlineData("CakeStation/CakeStand", 0.9f)]
+    [InlineData("DecoratingPedestal", 0f)]
+    [InlineData("DecoratingPedestal", -0.9f)]
+    public void A_cake_let_go_over_a_white_pedestal_stays_on_top_of_it_and_a_long_press_there_never_drops_it_behind(string pedestal, float across)
+    {
+        using var run = Start(BakeryScene.CakeRoomName);
+        var counter = run.Object(BakeryScene.CakeRoomName + "/CakeCounter0/Cakes");
+        run.Tap(counter.Transform.Position.AsVector2());
+        Wait(run, 0.5f);
+        var cake = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeDecorHandler>(), c => !c.Transform.IsChildOf(counter.Transform.Find("Pool")!))
+            .GameObject.GetComponent<MBDraggableObject>()!;
+        var stand = run.Object(BakeryScene.CakeRoomName + "/" + pedestal).Transform.Position;
+        float top = stand.Y + CakeCornerTop;
+        run.CarryTo(cake, new Vector2(stand.X + across, top + 0.1f));
+        Wait(run, 1f);
+        Assert.True(cake.WorldPosition.Y > top - 0.3f, $"the cake fell to {cake.WorldPosition}, behind the pedestal whose top is at {top}");
+        // Held still, then let go where it is: it stays up there.
+        var finger = run.Finger();
+        var at = Middle(cake);
+        finger.Down(at);
+        finger.Stay(at, 25);
+        finger.Up(at);
+        Wait(run, 1.5f);
+        Assert.True(cake.WorldPosition.Y > top - 0.3f, $"after a long press the cake fell to {cake.WorldPosition}, behind the pedestal whose top is at {top}");
+    }
+
+    private const float CakeCornerTop = 1.32f;
 }
