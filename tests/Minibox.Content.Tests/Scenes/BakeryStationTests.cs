@@ -223,4 +223,26 @@ public class BakeryStationTests
     }
 
     private const float CakeCornerTop = 1.32f;
+
+    [Theory]
+    [InlineData(-0.9f, 2.45f)]
+    [InlineData(-0.6f, 2.7f)]
+    [InlineData(0.9f, 1.6f)]
+    public void A_child_put_at_the_top_or_on_the_ramp_of_the_slide_slides_down_to_its_foot(float x, float y)
+    {
+        using var run = Start(BakeryScene.PlaygroundName);
+        var slide = In<MBCBakerySlide>(run, BakeryScene.PlaygroundName);
+        var feet = slide.Transform.Parent!.Position;
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(slide.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(feet.X - 2.8f - RoomOffset(run), -3.2f), 57992);
+        Wait(run, 1f);
+        run.CarryTo(kid.DraggableObject!, new Vector2(feet.X + x, feet.Y + y));
+        Wait(run, 2f);
+        Assert.Same(slide.Transform, kid.Transform.Parent);
+        Assert.Equal(0.32f, kid.Transform.LocalPosition.X, 2);
+        Assert.Equal(-1.15f, kid.Transform.LocalPosition.Y, 2);
+    }
+
+    private static float RoomOffset(HomeRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
 }
