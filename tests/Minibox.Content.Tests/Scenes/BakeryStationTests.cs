@@ -6,6 +6,7 @@ using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Testing;
 
@@ -245,4 +246,27 @@ public class BakeryStationTests
     }
 
     private static float RoomOffset(HomeRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
+
+    [Fact]
+    public void A_child_laid_on_the_folded_down_bed_shows_whole_on_it()
+    {
+        using var run = Start(BakeryScene.UpstairsName);
+        var bed = In<MBCBakeryFoldableBedWithCabinet>(run, BakeryScene.UpstairsName);
+        var feet = bed.Transform.Position;
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(bed.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(feet.X - 2.2f - run.Object(BakeryScene.UpstairsName).Transform.Position.X, -3.2f), 57993);
+        Wait(run, 1f);
+        // Below the doors a tap folds the bed down.
+        run.Tap(new Vector2(feet.X, feet.Y + 0.3f));
+        Wait(run, 1.5f);
+        var place = bed.bedSocket!;
+        Assert.True(place.GameObject.ActiveInHierarchy, "the bed did not fold down");
+        run.CarryTo(kid.DraggableObject!, place.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 1f);
+        Assert.Equal([kid.DraggableObject!], place.DraggablesList);
+        var frame = run.ShowRoom(BakeryScene.UpstairsName);
+        float shown = DrawnPixels.ShownPart(frame, kid.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.8f, $"only {shown:P0} of the sleeper shows");
+    }
 }
