@@ -269,4 +269,17 @@ public class BakeryStationTests
         float shown = DrawnPixels.ShownPart(frame, kid.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
         Assert.True(shown > 0.8f, $"only {shown:P0} of the sleeper shows");
     }
+
+    [Fact]
+    public void A_glass_put_under_the_cafe_juice_tap_fills_when_the_tap_is_pressed()
+    {
+        using var run = Start(BakeryScene.CafeName);
+        var tap = In<MBCBakeryJuiceMachine>(run, BakeryScene.CafeName);
+        var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass" && c.Transform.IsChildOf(run.Object(BakeryScene.CafeName).Transform));
+        run.CarryTo(glass.GameObject.GetComponent<MBDraggableObject>()!, tap._socket!.WorldPosition + new Vector2(0, 0.1f));
+        Assert.Equal([glass.GameObject.GetComponent<MBDraggableObject>()!], tap._socket.DraggablesList);
+        run.Tap(tap.Transform.Position.AsVector2() + new Vector2(0, 2.0f));
+        Wait(run, 4f);
+        Assert.True(glass.scale > 0.5f, $"the glass holds {glass.scale}");
+    }
 }
