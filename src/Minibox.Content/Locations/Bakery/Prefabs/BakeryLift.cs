@@ -13,13 +13,14 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The blue lift between the cafe and upstairs: one machine on each floor, twins of each other. Items put behind the
-/// open door ride to the other floor when the button is pressed; the cafe's machine hangs on a wire that breaks now and
-/// then, and while it is broken its button only opens the wiring panel.
+/// open door, and a character on the seat beside them, ride to the other floor when the button is pressed; the cafe's
+/// machine hangs on a wire that breaks now and then, and while it is broken its button only opens the wiring panel.
 /// </summary>
 public static class BakeryLift
 {
     public const string ItemTag = "Bakery\\Lift";
     public const int LowerId = 56001, UpperId = 56011;
+    public const int RiderOffset = 5;
 
     // The cafe's machine is built first; the one upstairs pairs with it. Both rooms are built in one pass on one thread.
     [ThreadStatic] private static MBCBakeryBlueMachine? s_waiting;
@@ -37,13 +38,19 @@ public static class BakeryLift
         Identify(inside, id + 1);
         var socket = Socket(inside, ItemTag, 3, new Rect(-0.8f, 0f, 1.6f, 1.6f), SoundKit.Tap, slideIn: false);
         inside.AddComponent<MBCBakeryLifeMachineIgnoreCakes>();
+        // A child fits in too: a seat at the same place, behind the door like the items, rides with them.
+        var rider = HeldGroup(go, "Rider", new Vector2(0, 0.7f), OnFurnitureOrder + 2);
+        Identify(rider, id + RiderOffset);
+        Socket(rider, SeatTag, 1, new Rect(-0.8f, 0f, 1.6f, 1.6f), SoundKit.Tap, slideIn: false);
 
         var doorGo = HeldGroup(go, "Door", new Vector2(0, 1.6f), OnFurnitureOrder + 4);
         Identify(doorGo, id + 2);
         var frames = Frames(doorGo, "Frame", Enumerable.Range(0, BakeryPropArt.DoorFrames).Select(BakeryPropArt.LiftDoor), Vector2.Zero, 0);
         for (int i = 1; i < frames.Length; i++)
             frames[i].SetActive(false);
-        var door = Pressable(doorGo, new Rect(-0.8f, -0.9f, 1.6f, 1.8f), background: false);
+        // The door takes taps at its upper part only, over the heads of what stands inside, so that a finger reaches the
+        // items and the rider behind the open door.
+        var door = Pressable(doorGo, new Rect(-0.8f, 0.35f, 1.6f, 0.55f), background: false);
 
         var machine = go.AddComponent<MBCBakeryBlueMachine>();
         machine.sock = socket;

@@ -28,6 +28,10 @@ public static class CakeCorner
     public const int StandId = 50401;
     public const int StationId = 58004;
 
+    /// <summary>The white pedestal's top, above its feet, as drawn.</summary>
+    public const float PedestalTop = 1.32f, PedestalHalfWidth = 1.15f;
+    public const int PedestalTopOrder = 200;
+
     public static void Build(GameObject room, Vector2 standFeet, Vector2 counterFeet)
     {
         var station = Stand(room, standFeet).GameObject.Transform.Parent!.GameObject;
@@ -46,7 +50,7 @@ public static class CakeCorner
         {
             var candle = Decoration(pool, BakeryKitchenArt.Candle, "Candle", MBCCakeBuilderUpdated.TopDecoration, FirstCandleId + i);
             // Held, it shows faintly on the top of the stand's top cake.
-            candle.GameObject.AddComponent<MBCBakeryCakeDecorationGhostEffect>().decorSocket = station;
+            candle.GameObject.AddComponent<MBCBakeryCakeDecorationGhostEffect>().decorSocket = new RGameObject { Target = station };
             return candle;
         });
         // Strawberries go on the stand's cakes and on the decorating plate's alike.
@@ -70,6 +74,8 @@ public static class CakeCorner
         Identify(station, StationId);
         var go = Standing(station, "CakeStand", BakeryKitchenArt.Stand, feet, 2.2f);
         Identify(go, StandId);
+        // What is let go over the stand and not taken stands on its top, never behind it.
+        RimTop(go, -PedestalHalfWidth, PedestalHalfWidth, PedestalTop, PedestalTop, PedestalTopOrder);
         var top = HeldGroup(go, "StandSocket", new Vector2(0, 1.3f), OnFurnitureOrder);
         var socket = Socket(top, StandTag, -1, new Rect(-1.2f, 0f, 2.4f, 1.4f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;

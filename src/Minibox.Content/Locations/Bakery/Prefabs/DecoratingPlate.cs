@@ -43,6 +43,7 @@ public static class DecoratingPlate
     {
         var go = Standing(room, "DecoratingPedestal", BakeryKitchenArt.Stand, feet, 2.2f);
         Identify(go, PedestalId);
+        RimTop(go, -CakeCorner.PedestalHalfWidth, CakeCorner.PedestalHalfWidth, CakeCorner.PedestalTop, CakeCorner.PedestalTop, CakeCorner.PedestalTopOrder);
         var dish = Piece(go, "Dish", BakeryKitchenArt.CakePlate, new Vector2(0, 1.34f));
         dish.SortingOrder = 1;
         // A pale blue dish, so the plate reads apart from the cake stand's white top.

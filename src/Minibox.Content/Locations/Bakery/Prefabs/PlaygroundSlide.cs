@@ -21,7 +21,9 @@ public static class PlaygroundSlide
     {
         var slide = Standing(room, "Slide", BakeryPlayArt.Slide, feet, 3f);
         var ride = HeldGroup(slide, "Ride", RideStart, OnFurnitureOrder + 1);
-        var socket = Socket(ride, SeatTag, 1, new Rect(-1.2f, -0.6f, 2f, 1.6f), SoundKit.Tap, slideIn: false);
+        // The seat reaches back over the ladder's top, so a character put up there sits down on the ramp and slides
+        // instead of standing behind the ladder.
+        var socket = Socket(ride, SeatTag, 1, new Rect(-2.4f, -0.6f, 3.2f, 2.4f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
         ParticleKit.Attach(ride, "Splash", ParticleKit.Confetti(), new Vector2(0.32f, -1.15f), play: false);
         var behaviour = ride.AddComponent<MBCBakerySlide>();

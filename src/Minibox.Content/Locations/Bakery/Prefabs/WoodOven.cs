@@ -70,7 +70,8 @@ public static class WoodOven
         handler.rFirePS = fireEffect;
         handler.rBurnedPizzaFirePS = flames;
         handler.rClock = timer;
-        handler.rSmokeDetector = detector;
+        // By its identifier, so that it finds the detector again after every load.
+        handler.rSmokeDetector = new RGameObject { Target = detector };
         return handler;
     }
 

@@ -53,6 +53,9 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     [NonSerialized] private Routine? _stretchRoutine;
     [NonSerialized] private bool _handingOver;
     [NonSerialized] private bool _subscribed;
+    // A lift big enough for a child has a seat beside the item place: whoever sits there rides along with the items.
+    [NonSerialized] private MBSocket? _riderSock;
+    [NonSerialized] private bool _riderFound;
 
     public MBCBakeryBlueMachine? Twin => rBlueMachine?.GetTarget<MBCBakeryBlueMachine>();
 
@@ -61,6 +64,21 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     public bool IsDoorMoving => doorAnimation is { IsRunning: true };
 
     public bool IsBlinking => botLightRoutine is { IsRunning: true };
+
+    /// <summary>The seat for a rider: the one socket of the machine besides <see cref="sock"/> that is no part of an item.</summary>
+    public MBSocket? RiderSocket
+    {
+        get
+        {
+            if (!_riderFound)
+            {
+                _riderSock = GameObject.GetComponentsInChildren<MBSocket>(true)
+                    .FirstOrDefault(s => !ReferenceEquals(s, sock) && s.GameObject.GetComponentInParent<MBDraggableObject>(includeInactive: true) == null);
+                _riderFound = true;
+            }
+            return _riderSock;
+        }
+    }
 
     protected override void Start()
     {
@@ -79,8 +97,10 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
             door.OnPointerDown += Door_OnPointerDown;
         if (sock != null)
             sock.OnRemovedObject += Sock_OnRemovedObject;
+        if (RiderSocket is { } rider)
+            rider.OnRemovedObject += Sock_OnRemovedObject;
         SetLightsOff();
-        foreach (var d in UnderSocket())
+        foreach (var d in UnderSocket().Concat(Riders()))
         {
             d.Transform.LocalPosition = Vector3.Zero;
             d.Transform.LocalScale = Vector3.One;
@@ -103,6 +123,8 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
             door.OnPointerDown -= Door_OnPointerDown;
         if (sock != null)
             sock.OnRemovedObject -= Sock_OnRemovedObject;
+        if (_riderSock != null)
+            _riderSock.OnRemovedObject -= Sock_OnRemovedObject;
         if (_subscribed && Runtime.HasCurrent)
             MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         base.OnDestroy();
@@ -110,11 +132,17 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
 
     public void ReceiveItem(MBDraggableObject draggable)
     {
-        if (sock != null)
-            sock.Receive(draggable, draggable.TagFor(sock), playSound: true, sensitiveTarget: null, disableAnimation: false);
+        // A rider takes the seat; everything else the item place.
+        var to = RiderSocket is { } rider && draggable.TagFor(rider) is not null && (sock == null || draggable.TagFor(sock) is null) ? rider : sock;
+        if (to != null)
+            to.Receive(draggable, draggable.TagFor(to), playSound: true, sensitiveTarget: null, disableAnimation: false);
     }
 
-    public void DiscardItems() => sock?.DiscardAll();
+    public void DiscardItems()
+    {
+        sock?.DiscardAll();
+        RiderSocket?.DiscardAll();
+    }
 
     public void SetLightsOff()
     {
@@ -168,7 +196,7 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
         }
         StopRoutine(botLightRoutine);
         botLightRoutine = null;
-        if (!UnderSocket().Any())
+        if (!UnderSocket().Any() && !Riders().Any())
             return;
         upperLightRoutine = StartRoutine(YUpperLights());
         if (clickAnimationSound != null)
@@ -383,7 +411,10 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
                     continue;
                 if (!HasStackable(d) && d.GameObject.GetComponent<BoxCollider2D>() is { } box)
                     box.Enabled = true;
-                sock?.Remove(d);
+                if (sock != null && sock.DraggablesList.Contains(d))
+                    sock.Remove(d);
+                else
+                    RiderSocket?.Remove(d);
                 twin.ReceiveItem(d);
                 var local = d.Transform.LocalPosition;
                 d.Transform.LocalPosition = new Vector3(0, local.Y, 0);
@@ -421,8 +452,13 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     private GameObject[] Frames() =>
         door == null ? [] : door.Transform.Cast<Transform>().Select(t => t.GameObject).ToArray();
 
-    private MBDraggableObject[] Items() =>
-        sock == null ? [] : sock.Transform.Cast<Transform>().Select(t => t.GameObject.GetComponent<MBDraggableObject>()).OfType<MBDraggableObject>().ToArray();
+    private MBDraggableObject[] Items() => [.. DirectChildren(sock), .. Riders()];
+
+    private static IEnumerable<MBDraggableObject> DirectChildren(MBSocket? socket) =>
+        socket == null ? [] : socket.Transform.Cast<Transform>().Select(t => t.GameObject.GetComponent<MBDraggableObject>()).OfType<MBDraggableObject>();
+
+    // Only the riders themselves: what they hold in their hands stays where they hold it.
+    private IEnumerable<MBDraggableObject> Riders() => DirectChildren(RiderSocket);
 
     private IEnumerable<MBDraggableObject> UnderSocket() =>
         sock == null ? [] : sock.GameObject.GetComponentsInChildren<MBDraggableObject>(true);
@@ -431,7 +467,7 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
 
     private void SetItemColliders(bool on)
     {
-        foreach (var d in UnderSocket())
+        foreach (var d in UnderSocket().Concat(Riders()))
             if (!HasStackable(d) && d.GameObject.GetComponent<BoxCollider2D>() is { } box)
                 box.Enabled = on;
     }
@@ -456,6 +492,8 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     {
         if (sock != null && sock.GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = on;
+        if (RiderSocket != null && RiderSocket.GameObject.GetComponent<BoxCollider2D>() is { } seat)
+            seat.Enabled = on;
     }
 
     private void PlayFlat(AudioClip? clip)

@@ -58,7 +58,9 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
         while ((clock = rClock?.GetTarget<MBCCookingClock>()) == null)
             yield return null;
         // A door saved open lets the pizza out again; a shut one keeps the socket locked.
-        ToggleSocket(objectAnimation != null && objectAnimation.objects.Length > 0 && objectAnimation.index == objectAnimation.objects.Length - 1);
+        bool open = objectAnimation != null && objectAnimation.objects.Length > 0 && objectAnimation.index == objectAnimation.objects.Length - 1;
+        ToggleSocket(open);
+        BringInsideForward(open);
         if (objectAnimation != null)
         {
             objectAnimation.onEndAnimReached += ObjectAnimation_onEndAnimReached;
@@ -106,10 +108,27 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
             box.Enabled = enable;
     }
 
-    public void ObjectAnimation_onEndAnimReached(object sender) => ToggleSocket(true);
+    public void ObjectAnimation_onEndAnimReached(object sender)
+    {
+        ToggleSocket(true);
+        BringInsideForward(true);
+    }
+
+    /// <summary>
+    /// The open door is a narrow leaf at the side: what lies inside comes in front of it, so that a press on the pizza
+    /// takes the pizza instead of shutting the door; the shut door covers it again.
+    /// </summary>
+    private void BringInsideForward(bool open)
+    {
+        var inside = socket?.GameObject.GetComponent<SortingGroup>();
+        var door = objectAnimation?.GameObject.GetComponent<SortingGroup>();
+        if (inside != null && door != null && !ReferenceEquals(inside, door))
+            inside.SortingOrder = door.SortingOrder + (open ? 1 : -1);
+    }
 
     public void ObjectAnimation_onStartAnimReached(object sender)
     {
+        BringInsideForward(false);
         if (MBCameraManager.Instance?.CurrentRoom?.RoomName == PIZZA_ROOM_NAME)
         {
             StartCooking();
