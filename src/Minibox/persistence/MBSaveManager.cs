@@ -309,9 +309,23 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         }
         UnderLock("save the settings", () =>
         {
+            RemoveLeftTemps(local);
+            RemoveLeftTemps(general);
             AtomicFile.WriteAllText(local, WithCheck(localText.ToString()));
             AtomicFile.WriteAllText(general, WithCheck(generalText.ToString()));
         });
+    }
+
+    // Every write of a settings file holds the family's lock, as this one does: a temporary file of one beside it is
+    // what a write cut short left, whatever its age (also where no tidy-up of the family folder runs, sharing off).
+    private static void RemoveLeftTemps(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var temp in Directory.EnumerateFiles(folder, "." + FILENAME + ".*.tmp"))
+            if (TempFileHolder.TargetOf(temp) == Path.GetFullPath(file))
+                AtomicFile.DiscardTemp(temp);
     }
 
     /// <summary>Runs a write of the settings files under the family's lock file; skipped with an error when the lock or the write fails.</summary>

@@ -250,4 +250,21 @@ public class SaveManagerFileTests
         Assert.Empty(f.Save.LastReadProblems);
         Assert.Equal(8, f.Save.commonData.Hearts);
     }
+
+    [Fact]
+    public void A_temporary_settings_file_that_a_kill_left_is_gone_after_the_next_save_even_with_sharing_off()
+    {
+        using var f = new SaveManagerFixture();
+        // As a kill between the write and the rename of each file leaves them, moments ago.
+        string[] left = [Path.Combine(f.Shared, Game, ".Save.json.0123456789ab.tmp"), Path.Combine(f.Shared, ".Save.json.ba9876543210.tmp")];
+        foreach (var temp in left)
+            Write(temp, "dailyGifts\n{\"currentWeekDay\":");
+        var notOurs = Path.Combine(f.Shared, ".Save.json.notes.tmp");
+        Write(notOurs, "kept");
+        f.Start();
+        f.Save.Save();
+
+        Assert.All(left, temp => Assert.False(File.Exists(temp), temp));
+        Assert.True(File.Exists(notOurs));
+    }
 }
