@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 
@@ -57,6 +58,7 @@ public sealed class SettingsStore
     {
         lock (_saveLock)
         {
+            RemoveTempFiles();
             var loaded = ReadFile();
             lock (_lock)
             {
@@ -165,14 +167,32 @@ public sealed class SettingsStore
         }
     }
 
+    // The first entry of a saved file is the checksum of the whole file (with these digits as zeros), so a change that
+    // still reads is found. Read as any other entry by builds before it; a file without it is read unchecked.
+    private const string CheckKey = "$check";
+
+    private static readonly byte[] CheckStart = Encoding.UTF8.GetBytes("{\n  \"" + CheckKey + "\": \"");
+
+    private const int CheckDigits = 16;
+
+    private static ulong CheckOf(ReadOnlySpan<byte> file)
+    {
+        var blank = file.ToArray();
+        blank.AsSpan(CheckStart.Length, CheckDigits).Fill((byte)'0');
+        return XxHash64.HashToUInt64(blank);
+    }
+
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
         {
             writer.WriteStartObject();
+            writer.WriteString(CheckKey, new string('0', CheckDigits));
             foreach (var (key, entry) in _entries)
             {
+                if (key == CheckKey)
+                    continue;
                 writer.WritePropertyName(key);
                 switch (entry.Kind)
                 {
@@ -193,7 +213,32 @@ public sealed class SettingsStore
             writer.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        var file = buffer.ToArray();
+        var digits = Encoding.ASCII.GetBytes(CheckOf(file).ToString("x16", CultureInfo.InvariantCulture));
+        digits.CopyTo(file, CheckStart.Length);
+        return file;
+    }
+
+    /// <summary>
+    /// Whether the entries read from <paramref name="bytes"/> are what a save wrote: true for a file without a check
+    /// (written before files carried one); for one whose first entry is or looks like the check, only when it is the
+    /// check of these bytes. The check entry itself is taken out.
+    /// </summary>
+    private static bool PassesCheck(byte[] bytes, List<(string Key, Entry Entry)> entries)
+    {
+        if (entries.Count == 0)
+            return true;
+        var (key, first) = entries[0];
+        bool looksLikeCheck = first.Kind == Kind.String && first.Text!.Length == CheckDigits && key.Length == CheckKey.Length;
+        if (key != CheckKey && !looksLikeCheck)
+            return true;
+        entries.RemoveAt(0);
+        // The digits as the save wrote them: lower-case hexadecimal at their place after the opening brace.
+        if (key != CheckKey || first.Kind != Kind.String || first.Text!.Length != CheckDigits
+            || bytes.Length < CheckStart.Length + CheckDigits || !bytes.AsSpan(0, CheckStart.Length).SequenceEqual(CheckStart)
+            || !bytes.AsSpan(CheckStart.Length, CheckDigits).SequenceEqual(Encoding.ASCII.GetBytes(first.Text)))
+            return false;
+        return first.Text == CheckOf(bytes).ToString("x16", CultureInfo.InvariantCulture);
     }
 
     // Shortest round-trip text, always with a fraction or exponent so it reads back as a float, not an int.
@@ -230,6 +275,11 @@ public sealed class SettingsStore
         }
 
         var parsed = Parse(bytes);
+        if (parsed is not null && !PassesCheck(bytes, parsed))
+        {
+            Log.Warning($"The settings file {Path} is not what its save wrote (the checksum differs).");
+            parsed = null;
+        }
         if (parsed is null)
             MoveDamagedAside();
         return parsed ?? [];
@@ -273,6 +323,21 @@ public sealed class SettingsStore
                 break;
         }
         return new Entry(Kind.Other, Other: value.Clone());
+    }
+
+    // Only this store writes its file, and not while it loads: a temporary file beside it is what a save cut short left.
+    private void RemoveTempFiles()
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (!Directory.Exists(folder))
+            return;
+        var name = System.IO.Path.GetFileName(Path);
+        foreach (var temp in Directory.EnumerateFiles(folder, "." + name + ".*.tmp"))
+        {
+            var random = System.IO.Path.GetFileName(temp)[(name.Length + 2)..^4];
+            if (random.Length == 12 && random.All(char.IsAsciiHexDigitLower))
+                AtomicFile.DiscardTemp(temp);
+        }
     }
 
     private void MoveDamagedAside()

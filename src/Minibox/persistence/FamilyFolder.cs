@@ -197,9 +197,11 @@ internal sealed class FamilyFolder(MBSharing store)
 
     /// <summary>
     /// Removes the temporary files of saves that never committed; run at every start under the lock, once this app's
-    /// own cut-short commit is finished. This app's files (in its folder and its shared object files) go whatever their
-    /// age, since no save of this app can be writing; others' go after a minute. Files an unfinished commit of another
-    /// app still names are kept for it. Answers how many went.
+    /// own cut-short commit is finished. The files that saves and settings writes make only while they hold the lock go
+    /// whatever their age, since no save of any app can be writing them now: this app's, those of the commits of every
+    /// app (rooms, lists and copies in the apps' folders, the shared objects, sounds and pictures) and the family's
+    /// settings file. Others (written without the lock, as an app's own record) go after a minute. Files an unfinished
+    /// commit of another app still names are kept for it. Answers how many went.
     /// </summary>
     private int RemoveStaleTempFiles()
     {
@@ -207,11 +209,39 @@ internal sealed class FamilyFolder(MBSharing store)
         foreach (var folder in Directory.GetDirectories(SharedFolder).Where(d => !PlainFile.IsLink(d)))
             keep.UnionWith(TempFileHolder.TempFilesNamedBy(Path.Combine(folder, MBSharing.COMMIT_RECORD), SharedFolder));
         var own = Path.GetFullPath(MyGameDirectory) + Path.DirectorySeparatorChar;
-        var ownObjects = "." + Path.GetFileName(OwnObjectFile) + ".";
-        bool IsOwn(string temp) =>
-            temp.StartsWith(own, StringComparison.Ordinal)
-            || (Path.GetDirectoryName(temp) == Path.GetFullPath(SharedContentPath) && Path.GetFileName(temp).StartsWith(ownObjects, StringComparison.Ordinal));
-        return TempFileHolder.CleanStaleTempFiles(SharedFolder, TimeSpan.FromMinutes(1), temp => !keep.Contains(temp), IsOwn);
+        var root = Path.GetFullPath(SharedFolder);
+        var lockedFolders = new HashSet<string>(StringComparer.Ordinal)
+        {
+            Path.GetFullPath(SharedContentPath),
+            Path.Combine(root, SoundList.FOLDER),
+            Path.Combine(root, SpritesList.FOLDER),
+        };
+        var appFolders = new Dictionary<string, bool>(StringComparer.Ordinal);
+        bool IsAppFolder(string folder)
+        {
+            if (!appFolders.TryGetValue(folder, out bool app))
+                appFolders[folder] = app = new[] { MBSaveManager.FILENAME, Korvel.FamilyApps.RecordFile, MBSharing.COMMIT_RECORD, TempFileHolder.DoneRecord(MBSharing.COMMIT_RECORD) }
+                    .Any(name => PlainFile.EntryExists(Path.Combine(folder, name)));
+            return app;
+        }
+        bool WrittenUnderLock(string temp)
+        {
+            if (temp.StartsWith(own, StringComparison.Ordinal))
+                return true;
+            if (TempFileHolder.TargetOf(temp) is not { } target)
+                return false;
+            var folder = Path.GetDirectoryName(target)!;
+            if (folder == root)
+                return Path.GetFileName(target) == MBSaveManager.FILENAME;
+            if (lockedFolders.Contains(folder))
+                return true;
+            // Anywhere in an app's folder but its own record of itself, which it writes at its start without the lock.
+            var rel = Path.GetRelativePath(root, target).Split(Path.DirectorySeparatorChar);
+            if (rel.Length < 2 || rel[0] == ".." || !IsAppFolder(Path.Combine(root, rel[0])))
+                return false;
+            return !(rel.Length == 2 && rel[1] == Korvel.FamilyApps.RecordFile);
+        }
+        return TempFileHolder.CleanStaleTempFiles(SharedFolder, TimeSpan.FromMinutes(1), temp => !keep.Contains(temp), WrittenUnderLock);
     }
 
     // ---- damaged files ----

@@ -309,9 +309,23 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         }
         UnderLock("save the settings", () =>
         {
-            AtomicFile.WriteAllText(local, localText.ToString());
-            AtomicFile.WriteAllText(general, generalText.ToString());
+            RemoveLeftTemps(local);
+            RemoveLeftTemps(general);
+            AtomicFile.WriteAllText(local, WithCheck(localText.ToString()));
+            AtomicFile.WriteAllText(general, WithCheck(generalText.ToString()));
         });
+    }
+
+    // Every write of a settings file holds the family's lock, as this one does: a temporary file of one beside it is
+    // what a write cut short left, whatever its age (also where no tidy-up of the family folder runs, sharing off).
+    private static void RemoveLeftTemps(string file)
+    {
+        var folder = Path.GetDirectoryName(file)!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var temp in Directory.EnumerateFiles(folder, "." + FILENAME + ".*.tmp"))
+            if (TempFileHolder.TargetOf(temp) == Path.GetFullPath(file))
+                AtomicFile.DiscardTemp(temp);
     }
 
     /// <summary>Runs a write of the settings files under the family's lock file; skipped with an error when the lock or the write fails.</summary>
@@ -335,8 +349,37 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
         }
     }
 
+    // The last pair of a file names no record: it holds the checksum of every byte before it, so a change that still
+    // reads is found. Builds before it skip the pair as a record they do not know; a file without it is read unchecked.
+    private const string CheckName = "check";
+
+    private static string WithCheck(string records) =>
+        records + CheckName + "\n" + CheckLine(TempFileHolder.Checksum(Encoding.UTF8.GetBytes(records))) + "\n";
+
+    private static string CheckLine(ulong sum) => "{\"" + CheckName + "\":\"" + sum.ToString("x16", System.Globalization.CultureInfo.InvariantCulture) + "\"}";
+
+    /// <summary>
+    /// The bytes and lines of the records of a file that carries its check pair, when they match it; the file's own when
+    /// it carries none; null when it claims a check (by the pair's name or its line) that its bytes do not match.
+    /// </summary>
+    private static (byte[] Bytes, string[] Lines)? Checked(byte[] bytes, string[] lines)
+    {
+        if (!lines.Any(l => l == CheckName || l.StartsWith("{\"" + CheckName + "\":", StringComparison.Ordinal)))
+            return (bytes, lines);
+        if (lines.Length < 2 || lines.Length % 2 != 0 || lines[^2] != CheckName)
+            return null;
+        var tail = Encoding.UTF8.GetBytes(CheckName + "\n" + lines[^1] + "\n");
+        if (bytes.Length < tail.Length || !bytes.AsSpan(bytes.Length - tail.Length).SequenceEqual(tail))
+            return null;
+        var body = bytes[..^tail.Length];
+        if (lines[^1] != CheckLine(TempFileHolder.Checksum(body)))
+            return null;
+        return (body, lines[..^2]);
+    }
+
     /// <summary>
     /// Applies the file's line pairs; a name of no saved field skips its pair, a lone last line is ignored. A file whose
+    /// bytes are not the ones its save wrote (its checksum differs) is set aside whole and nothing of it applied. A file whose
     /// form no save writes (bytes that are not UTF-8, a name or a member name that is no name, a record named twice, a
     /// lone last line) still gives what it can, and goes aside as damaged so that the next save does not write over it
     /// unreported.
@@ -356,6 +399,12 @@ public class MBSaveManager : ManagerSingleton<MBSaveManager>, IRoomMemory
             SetAside(path, ex.Message);
             return;
         }
+        if (Checked(bytes, lines) is not { } records)
+        {
+            SetAside(path, "its bytes are not the ones its save wrote (the checksum differs)");
+            return;
+        }
+        (bytes, lines) = records;
         bool whole = true;
         for (int i = 0; i + 1 < lines.Length; i += 2)
         {

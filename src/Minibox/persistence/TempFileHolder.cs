@@ -567,6 +567,10 @@ public partial class TempFileHolder : ISaveFileSet
     [GeneratedRegex(@"^\.(.+)\.[0-9a-f]{12}\.tmp$")]
     private static partial Regex TempName();
 
+    /// <summary>The file a temporary name of <see cref="AtomicFile.NewTempPathBeside"/> was made for, or null for any other name.</summary>
+    public static string? TargetOf(string temp) =>
+        TempName().Match(Path.GetFileName(temp)) is { Success: true } m ? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(temp))!, m.Groups[1].Value) : null;
+
     /// <summary>
     /// Deletes the temporary files of saves that never committed, under <paramref name="root"/> and older than
     /// <paramref name="age"/>; run while no save can be writing (under the family lock). Answers how many went.

@@ -133,6 +133,77 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Every_single_bit_flip_of_the_file_is_found_reported_and_moved_aside_whole()
+    {
+        var first = new SettingsStore(_path);
+        first.SetInt("RESET", 0);
+        first.SetInt("ASKED", 123);
+        first.SetFloat("volume", 0.5f);
+        first.SetString("LastPlayedExtension", "park");
+        first.Save();
+        var saved = File.ReadAllBytes(_path);
+        Assert.StartsWith("{\n  \"$check\": \"", File.ReadAllText(_path));
+
+        // Every byte once, each time another of its bits.
+        for (int at = 0; at < saved.Length; at++)
+        {
+            foreach (var copy in DamagedCopies())
+                File.Delete(copy);
+            var flipped = (byte[])saved.Clone();
+            flipped[at] ^= (byte)(1 << (at % 8));
+            File.WriteAllBytes(_path, flipped);
+            using var capture = new LogCapture();
+
+            var store = Restart();
+
+            var why = $"the flip of bit {at % 8} of byte {at}";
+            Assert.True(DamagedCopies().Length == 1, why + ": " + System.Text.Encoding.UTF8.GetString(flipped));
+            var aside = DamagedCopies()[0];
+            Assert.Equal(flipped, File.ReadAllBytes(aside));
+            Assert.False(File.Exists(_path), why);
+            Assert.True(capture.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains(aside)), why);
+            Assert.Equal(0, store.GetInt("ASKED"));
+        }
+    }
+
+    [Fact]
+    public void A_file_written_before_files_carried_a_check_is_read_and_gets_one_at_its_next_save()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, "{\n  \"ASKED\": 123,\n  \"name\": \"0123456789abcdef\"\n}\n");
+
+        var store = Restart();
+        Assert.Empty(DamagedCopies());
+        Assert.Equal(123, store.GetInt("ASKED"));
+        Assert.Equal("0123456789abcdef", store.GetString("name"));
+        Assert.False(store.HasKey("$check"));
+
+        store.SetInt("ASKED", 124);
+        store.Save();
+        Assert.StartsWith("{\n  \"$check\": \"", File.ReadAllText(_path));
+        var again = Restart();
+        Assert.Equal(124, again.GetInt("ASKED"));
+        Assert.False(again.HasKey("$check"));
+        Assert.Empty(DamagedCopies());
+    }
+
+    [Fact]
+    public void A_temporary_file_that_a_save_cut_short_left_is_gone_after_the_next_load()
+    {
+        var store = new SettingsStore(_path);
+        store.SetInt("ASKED", 1);
+        store.Save();
+        var left = AtomicFile.NewTempPathBeside(_path);
+        File.WriteAllText(left, "{\n  \"$check\": \"00");
+        var notOurs = Path.Combine(Path.GetDirectoryName(_path)!, ".settings.json.notes.tmp");
+        File.WriteAllText(notOurs, "kept");
+
+        Assert.Equal(1, Restart().GetInt("ASKED"));
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(notOurs));
+    }
+
+    [Fact]
     public void Second_damaged_file_does_not_overwrite_the_first_copy()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);

@@ -14,13 +14,17 @@ public class SaveManagerFileTests
     private const string FirstGeneral =
         "commonData\n{\"_hearts\":0,\"lastReset\":0,\"mapVersion\":0,\"showInFront\":\"\",\"showCarInFront\":\"\",\"car\":\"\"}\n";
 
+    /// <summary>The records followed by the pair that checks them: the 64-bit xxHash of their bytes, in hex.</summary>
+    private static string WithCheck(string records) =>
+        records + "check\n{\"check\":\"" + System.IO.Hashing.XxHash64.HashToUInt64(System.Text.Encoding.UTF8.GetBytes(records)).ToString("x16") + "\"}\n";
+
     [Fact]
     public void A_first_run_writes_both_files_with_the_game_name_and_the_initial_values()
     {
         using var f = new SaveManagerFixture().Start();
 
-        Assert.Equal(FirstLocal, Read(f.LocalFile));
-        Assert.Equal(FirstGeneral, Read(f.GeneralFile));
+        Assert.Equal(WithCheck(FirstLocal), Read(f.LocalFile));
+        Assert.Equal(WithCheck(FirstGeneral), Read(f.GeneralFile));
         Assert.Equal(f.LocalFile, f.Save.LocalPath());
         Assert.Equal(f.GeneralFile, f.Save.GeneralPath());
         Assert.True(f.Save.SaveExists());
@@ -48,13 +52,13 @@ public class SaveManagerFileTests
 
         s.Save();
 
-        Assert.Equal(
+        Assert.Equal(WithCheck(
             "dailyGifts\n{\"currentWeekDay\":4,\"lastYearDay\":" + collected + "}\n" +
             "versioning\n{\"recievedGameUpdates\":[],\"gameName\":\"\",\"lastReset\":0}\n" +
-            "roomInformations\n{\"lastRoom\":\"Kitchen\",\"lastRoomPosition\":0.25}\n",
+            "roomInformations\n{\"lastRoom\":\"Kitchen\",\"lastRoomPosition\":0.25}\n"),
             Read(f.LocalFile));
-        Assert.Equal(
-            "commonData\n{\"_hearts\":7,\"lastReset\":2,\"mapVersion\":3,\"showInFront\":\"\",\"showCarInFront\":\"airport\",\"car\":\"Taxi\"}\n",
+        Assert.Equal(WithCheck(
+            "commonData\n{\"_hearts\":7,\"lastReset\":2,\"mapVersion\":3,\"showInFront\":\"\",\"showCarInFront\":\"airport\",\"car\":\"Taxi\"}\n"),
             Read(f.GeneralFile));
         Assert.NotEqual(0xEF, File.ReadAllBytes(f.LocalFile)[0]);
         Assert.NotNull(s.versioning);
@@ -178,7 +182,7 @@ public class SaveManagerFileTests
         f.Start();
 
         Assert.True(File.Exists(path), "no settings file was written in the folder's place");
-        Assert.Equal(local ? FirstLocal : FirstGeneral, Read(path));
+        Assert.Equal(WithCheck(local ? FirstLocal : FirstGeneral), Read(path));
         var damaged = Path.Combine(Path.GetDirectoryName(f.LocalFile)!, "Damaged");
         var aside = Assert.Single(Directory.GetDirectories(damaged), d => d.EndsWith("_Save.json", StringComparison.Ordinal));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
@@ -189,5 +193,78 @@ public class SaveManagerFileTests
         f.Save.roomInformations.lastRoom = "Kitchen";
         f.Save.Save();
         Assert.Contains(local ? "\"lastRoom\":\"Kitchen\"" : "\"_hearts\":4", Read(path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_single_bit_flip_of_a_settings_file_is_found_reported_and_set_aside_whole(bool local)
+    {
+        byte[] saved;
+        using (var first = new SaveManagerFixture().Start())
+        {
+            first.Save.commonData.Hearts = 5;
+            first.Save.dailyGifts.currentWeekDay = 3;
+            first.Save.Save();
+            saved = File.ReadAllBytes(local ? first.LocalFile : first.GeneralFile);
+        }
+        // Every byte once, each time another of its bits, so every bit place of the line pairs and the check is met.
+        for (int at = 0; at < saved.Length; at++)
+        {
+            using var f = new SaveManagerFixture();
+            var path = local ? f.LocalFile : f.GeneralFile;
+            var flipped = (byte[])saved.Clone();
+            flipped[at] ^= (byte)(1 << (at % 8));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, flipped);
+            using var log = new LogCapture();
+            f.Start();
+
+            var why = $"the flip of bit {at % 8} of byte {at}";
+            Assert.Contains(f.Save.LastReadProblems, p => p.StartsWith(path + ":", StringComparison.Ordinal));
+            Assert.True(log.Contains(LogLevel.Error, "The settings file " + path + " cannot be read whole"), why);
+            var damaged = Path.Combine(Path.GetDirectoryName(f.LocalFile)!, "Damaged");
+            var aside = Assert.Single(Directory.GetFiles(damaged), d => d.EndsWith("_Save.json", StringComparison.Ordinal));
+            Assert.Equal(flipped, File.ReadAllBytes(aside));
+        }
+    }
+
+    [Fact]
+    public void A_settings_file_written_before_files_carried_a_check_is_read_and_gets_one_at_its_next_save()
+    {
+        using var f = new SaveManagerFixture();
+        Write(f.LocalFile, FirstLocal.Replace("\"currentWeekDay\":0", "\"currentWeekDay\":6"));
+        Write(f.GeneralFile, FirstGeneral.Replace("\"_hearts\":0", "\"_hearts\":8"));
+        f.Start();
+
+        Assert.Empty(f.Save.LastReadProblems);
+        Assert.Equal(6, f.Save.dailyGifts.currentWeekDay);
+        Assert.Equal(8, f.Save.commonData.Hearts);
+        f.Save.Save();
+        Assert.Equal(WithCheck(FirstGeneral.Replace("\"_hearts\":0", "\"_hearts\":8")), Read(f.GeneralFile));
+        Assert.EndsWith("\"}\n", Read(f.LocalFile));
+        Assert.StartsWith(FirstLocal.Replace("\"currentWeekDay\":0", "\"currentWeekDay\":6") + "check\n{\"check\":\"", Read(f.LocalFile));
+
+        // A file with its check reads whole again.
+        f.Save.Load();
+        Assert.Empty(f.Save.LastReadProblems);
+        Assert.Equal(8, f.Save.commonData.Hearts);
+    }
+
+    [Fact]
+    public void A_temporary_settings_file_that_a_kill_left_is_gone_after_the_next_save_even_with_sharing_off()
+    {
+        using var f = new SaveManagerFixture();
+        // As a kill between the write and the rename of each file leaves them, moments ago.
+        string[] left = [Path.Combine(f.Shared, Game, ".Save.json.0123456789ab.tmp"), Path.Combine(f.Shared, ".Save.json.ba9876543210.tmp")];
+        foreach (var temp in left)
+            Write(temp, "dailyGifts\n{\"currentWeekDay\":");
+        var notOurs = Path.Combine(f.Shared, ".Save.json.notes.tmp");
+        Write(notOurs, "kept");
+        f.Start();
+        f.Save.Save();
+
+        Assert.All(left, temp => Assert.False(File.Exists(temp), temp));
+        Assert.True(File.Exists(notOurs));
     }
 }

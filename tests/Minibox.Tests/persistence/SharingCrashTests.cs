@@ -89,6 +89,76 @@ public class SharingCrashTests
         Assert.False(File.Exists(Path.Combine(f.GameFolder("alpha"), MBSharing.COMMIT_RECORD)));
     }
 
+    /// <summary>
+    /// The family folder as a kill leaves it at each file step of <paramref name="save"/>: a copy of every file taken
+    /// just before the step runs (nothing of a kill's clean-up happens).
+    /// </summary>
+    private static List<string> KillImages(SharingFixture f, string name, Action save)
+    {
+        var images = new List<string>();
+        FileFaults.Set(_ =>
+        {
+            var image = Path.Combine(f.Root, "kills", name + images.Count);
+            CopyFolder(f.Shared, image);
+            images.Add(image);
+        });
+        save();
+        FileFaults.Clear();
+        return images;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            try
+            {
+                File.Copy(file, copy);
+            }
+            catch (IOException)
+            {
+                // The file being written before its first byte: a kill leaves it empty.
+                File.WriteAllBytes(copy, []);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_temporary_file_a_kill_leaves_at_any_file_step_of_a_save_is_gone_after_the_next_start()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("beta", withCharacter: true);
+        f.OpenAndLoad("alpha", withCharacter: true);
+        Assert.True(f.Store.Save(this));
+        TestWorld.Mutate(1);
+        MBSaveManager.Instance!.commonData.Hearts = 7;
+        var images = KillImages(f, "settings", () => MBSaveManager.Instance!.Save());
+        Assert.True(images.Count >= 6, $"only {images.Count} file steps in a settings save");
+        images.AddRange(KillImages(f, "store", () => Assert.True(f.Store.Save(this))));
+        f.Close();
+
+        var kinds = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var image in images)
+        {
+            Directory.Delete(f.Shared, recursive: true);
+            CopyFolder(image, f.Shared);
+            foreach (var left in Directory.GetFiles(f.Shared, "*.tmp", SearchOption.AllDirectories))
+                kinds.Add(Path.GetRelativePath(f.Shared, TempFileHolder.TargetOf(left) ?? left));
+            f.Open("alpha");
+            Assert.Empty(Directory.GetFiles(f.Shared, "*.tmp", SearchOption.AllDirectories).Select(t => Path.GetRelativePath(f.Shared, t) + " after " + Path.GetFileName(image)));
+            f.Close();
+        }
+        // The kills left temporary files of both settings files, in the family's folder and in the app's, and of the store's.
+        Assert.Contains("Save.json", kinds);
+        Assert.Contains("alpha/Save.json", kinds);
+        Assert.Contains("alpha/Room0.roominfo", kinds);
+        Assert.Contains(kinds, k => k.StartsWith(MBSharing.SHARED_OBJECTS_FOLDER + "/", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Temporary_files_of_saves_that_never_finished_are_removed_when_the_app_starts()
     {
@@ -108,15 +178,41 @@ public class SharingCrashTests
         File.SetLastWriteTimeUtc(strayInOtherApp, DateTime.UtcNow.AddMinutes(-5));
         File.SetLastWriteTimeUtc(notOurs, DateTime.UtcNow.AddMinutes(-5));
 
-        // This app's own go whatever their age (no save of it can be writing them); another app's only once stale.
-        var recentInOtherApp = Path.Combine(f.GameFolder("beta"), ".Room2.roominfo.00000000000b.tmp");
-        File.WriteAllText(recentInOtherApp, "half a save");
+        // What saves and settings writes make under the family's lock goes whatever its age (no app can be writing it
+        // while this start holds the lock); what apps write without it goes only once stale.
+        File.WriteAllText(Path.Combine(f.GameFolder("beta"), "app.json"), "{}");
+        string[] goes =
+        [
+            "beta/.Room2.roominfo.00000000000b.tmp",
+            "beta/.Save.json.00000000000c.tmp",
+            "beta/.SharedGameObjectsList.json.00000000000d.tmp",
+            "beta/Restore/.alpha_3.prefab.00000000000e.tmp",
+            ".Save.json.00000000000f.tmp",
+            "SharedSounds/.SoundList.json.000000000010.tmp",
+            "SharedSounds/.4242.wav.000000000011.tmp",
+            "SharedTextures/.SpriteList.json.000000000012.tmp",
+            "SharedObjects/.beta.objects.000000000013.tmp",
+        ];
+        string[] stays =
+        [
+            "beta/.app.json.000000000014.tmp",
+            "MapTranslation/.data_1.pgi.000000000015.tmp",
+            "CrossPromo/beta/.pbg_1.xml.000000000016.tmp",
+            ".deviceid.000000000017.tmp",
+        ];
+        foreach (var name in goes.Concat(stays))
+        {
+            var file = Path.Combine(f.Shared, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "half a save");
+        }
         f.Open("alpha");
         Assert.False(File.Exists(stale));
         Assert.False(File.Exists(strayInOtherApp));
         Assert.False(File.Exists(recent));
-        Assert.True(File.Exists(recentInOtherApp));
         Assert.True(File.Exists(notOurs));
+        Assert.Empty(goes.Where(n => File.Exists(Path.Combine(f.Shared, n))));
+        Assert.All(stays, n => Assert.True(File.Exists(Path.Combine(f.Shared, n)), n));
     }
 
     [Fact]
