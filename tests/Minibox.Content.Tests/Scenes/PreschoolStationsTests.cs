@@ -1,0 +1,107 @@
+using System.Numerics;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+using Minibox.Extensions;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The preschool's stations played with a finger through the camera: the blackboard, the food machine, feeding a child.</summary>
+public class PreschoolStationsTests
+{
+    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static GameObject Saved(HomeRun run, string room) =>
+        run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
+
+    private static HomeRun Room(string room, string? homeRoot = null)
+    {
+        var run = new HomeRun(homeRoot: homeRoot, app: "preschool");
+        run.StartGame();
+        run.ShowRoom(room);
+        Wait(run, 1f);
+        return run;
+    }
+
+    /// <summary>Whether <paramref name="item"/>'s picture is drawn in front of every picture of <paramref name="behind"/> in the last frame.</summary>
+    private static bool DrawnInFront(HomeRun run, SpriteRenderer item, GameObject behind)
+    {
+        var list = run.Runtime.LastFrame.Lists[0].Items;
+        int mine = Array.FindIndex(list.ToArray(), d => ReferenceEquals(d.Renderer, item));
+        if (mine < 0)
+            return false;
+        var theirs = behind.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "Body").ToHashSet();
+        return list.ToArray().Select((d, i) => (d, i)).Where(p => p.d.Renderer is SpriteRenderer r && theirs.Contains(r)).All(p => p.i < mine);
+    }
+
+    [Fact]
+    public void A_tray_carried_into_the_food_machine_shows_in_its_opening_and_the_pressed_dish_lands_on_it()
+    {
+        using var run = Room(PreschoolScene.DiningRoomName);
+        var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolFoodMachineState>());
+        var tray = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Tray0");
+        run.CarryTo(tray, machine.dishSocket!.WorldPosition);
+        Assert.Same(machine.dishSocket.Transform, tray.Transform.Parent);
+        run.Runtime.RunFrame();
+        Assert.True(DrawnInFront(run, tray.Sprites!.MainSprite!, machine.GameObject), "the tray is drawn behind the machine");
+
+        var button = run.Runtime.FindObjectsOfType<MBCPreschoolDishButton>().Single(b => b.GameObject.Name == "DishButton1");
+        run.Tap(button.WorldPosition);
+        Wait(run, 1.5f);
+        var plate = tray.GameObject.GetComponentsInChildren<MBSocket>().Single(s => s.socketTag!.name == "Consumables\\Plate");
+        Assert.Equal(2, plate.DraggablesList.Count);
+        run.Runtime.RunFrame();
+        Assert.All(plate.DraggablesList, d => Assert.True(DrawnInFront(run, d.Sprites!.MainSprite!, machine.GameObject), $"{d.GameObject.Name} is drawn behind the machine"));
+    }
+
+    [Fact]
+    public void Food_let_go_at_a_child_s_mouth_is_eaten_as_food_held_there_is()
+    {
+        using var run = Room(PreschoolScene.DiningRoomName);
+        var room = Saved(run, PreschoolScene.DiningRoomName);
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(room, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(4.5f, -3.2f), 40991);
+        Wait(run, 1f);
+        var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolFoodMachineState>());
+        var tray = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Tray0");
+        run.CarryTo(tray, machine.dishSocket!.WorldPosition);
+        var button = run.Runtime.FindObjectsOfType<MBCPreschoolDishButton>().Single(b => b.GameObject.Name == "DishButton1");
+        run.Tap(button.WorldPosition);
+        Wait(run, 1.5f);
+        var plate = tray.GameObject.GetComponentsInChildren<MBSocket>().Single(s => s.socketTag!.name == "Consumables\\Plate");
+        var food = plate.DraggablesList.ToArray();
+        Assert.Equal(2, food.Length);
+        var mouth = kid.socketData!.mouth!;
+
+        // Let go right at her mouth: she eats it, and it goes back to wait in the machine.
+        var at = food[0].Sprites!.MainSprite!.Bounds.Center;
+        var first = Assert.IsType<MBDraggableObject>(MBCameraManager.Instance!.GetObjectAtPosition(at));
+        var f = run.Finger();
+        f.Down(at);
+        var to = mouth.WorldPosition;
+        foreach (var step in PointerScript.Steps(at, to, 10))
+            f.Move(step);
+        Assert.True(first.IsMoving);
+        f.Stay(to, 3);
+        f.Up(to);
+        Wait(run, 2f);
+        Assert.False(first.GameObject.ActiveInHierarchy, $"the food fell to {first.WorldPosition}, she stands at {kid.WorldPosition}");
+        Assert.Equal("Pool", first.Transform.Parent!.GameObject.Name);
+
+        // Held at her mouth, the other is eaten before the finger lifts.
+        var second = food.Single(d => d != first);
+        at = second.Sprites!.MainSprite!.Bounds.Center;
+        f.Down(at);
+        foreach (var step in PointerScript.Steps(at, to, 10))
+            f.Move(step);
+        f.Stay(to, 45);
+        Assert.False(second.GameObject.ActiveInHierarchy);
+        f.Up(to);
+    }
+}
