@@ -104,4 +104,66 @@ public class PreschoolStationsTests
         Assert.False(second.GameObject.ActiveInHierarchy);
         f.Up(to);
     }
+
+    [Fact]
+    public void The_ceiling_lights_and_the_season_board_come_back_as_the_child_left_them_after_a_normal_quit()
+    {
+        using var home = new TempHome();
+        float arrowAngle;
+        int doorFrame;
+        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        {
+            var sw = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSwitch>());
+            run.Tap(sw.WorldPosition);
+            Wait(run, 0.5f);
+            Assert.False(sw.lightSprites!.GameObject.ActiveSelf);
+
+            run.ShowRoom(PreschoolScene.GardenName);
+            Wait(run, 1f);
+            var selector = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSeasonSelector>());
+            var summer = run.Runtime.FindObjectsOfType<MBCPreschoolSeasonButton>().Single(b => b.GameObject.Name == "SummerButton");
+            run.Tap(summer.WorldPosition);
+            Wait(run, 3f);
+            Assert.Equal(1, selector.selectedSeason);
+            var next = run.Runtime.FindObjectsOfType<MBCPreschoolControlBoard>().Single(b => b.type == MBCPreschoolControlBoard.ArrowType.Next);
+            run.Tap(next.WorldPosition);
+            Wait(run, 3f);
+            Assert.Equal(1, selector.selectedSet);
+            arrowAngle = selector.arrow!.LocalEulerAngles.Z;
+            doorFrame = selector.Door!.index;
+            run.Runtime.SendApplicationPause(true);
+            run.Runtime.SendApplicationQuit();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        {
+            var sw = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSwitch>());
+            Assert.False(sw.lightSprites!.GameObject.ActiveSelf);
+            Assert.Same(sw.offSprite, sw.GetComponent<SpriteRenderer>()!.Sprite);
+            run.Tap(sw.WorldPosition);
+            Wait(run, 0.5f);
+            Assert.True(sw.lightSprites.GameObject.ActiveSelf);
+            Assert.Same(sw.onSprite, sw.GetComponent<SpriteRenderer>()!.Sprite);
+
+            run.ShowRoom(PreschoolScene.GardenName);
+            Wait(run, 1f);
+            var selector = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSeasonSelector>());
+            Assert.Equal(1, selector.selectedSeason);
+            var page = selector.PageInView!;
+            Assert.Equal("SummerPage", page.GameObject.Name);
+            Assert.True(page.GameObject.ActiveInHierarchy);
+            Assert.Equal(MBCPreschoolSeasonSelector.yTranslate, page.LocalPosition.Y, 3);
+            Assert.Equal([false, true], MBCPreschoolSeasonSelector.Sets(page).Select(t => t.GameObject.ActiveSelf));
+            Assert.All(selector.seasons.Where(p => p != page), p => Assert.Equal(MBCPreschoolSeasonSelector.OutOfView, p!.LocalPosition.Y, 3));
+            Assert.Equal(arrowAngle, selector.arrow!.LocalEulerAngles.Z, 1);
+            Assert.Equal(doorFrame, selector.Door!.index);
+
+            // It plays on from there: the next view wraps back to the first.
+            var next = run.Runtime.FindObjectsOfType<MBCPreschoolControlBoard>().Single(b => b.type == MBCPreschoolControlBoard.ArrowType.Next);
+            run.Tap(next.WorldPosition);
+            Wait(run, 3f);
+            Assert.Equal([true, false], MBCPreschoolSeasonSelector.Sets(page).Select(t => t.GameObject.ActiveSelf));
+        }
+    }
 }
