@@ -166,4 +166,89 @@ public class PreschoolStationsTests
             Assert.Equal([true, false], MBCPreschoolSeasonSelector.Sets(page).Select(t => t.GameObject.ActiveSelf));
         }
     }
+
+    private static MBCPreschoolPaintBrush Brush(HomeRun run, int n) =>
+        run.Runtime.FindObjectsOfType<MBCPreschoolPaintBrush>().Single(b => b.GameObject.Name == "Brush" + n);
+
+    /// <summary>The canvas pixel under a world point.</summary>
+    private static Color32 At(MBCPreschoolBlackboard board, Vector2 world)
+    {
+        var surface = board.Transform.GetChild(0);
+        var local = surface.InverseTransformPoint(new Vector3(world, 0));
+        var canvas = board.Canvas!;
+        var c = canvas.GetPixel((int)(local.X * 100 + canvas.Width / 2f), (int)(local.Y * 100 + canvas.Height / 2f));
+        var (r, g, b, a) = c.ToBytes();
+        return new Color32(r, g, b, a);
+    }
+
+    private static Color32 Colour(MBCPreschoolPaintBrush brush) => brush.color with { A = 255 };
+
+    [Fact]
+    public void A_tapped_brush_paints_where_a_finger_is_drawn_over_the_board_quick_or_slow_and_a_brush_carried_there_paints_too()
+    {
+        using var home = new TempHome();
+        byte[] drawn;
+        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        {
+            var board = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolBlackboard>());
+            var middle = board.WorldPosition;
+            var blank = At(board, middle);
+
+            // A brush tapped, then a quick finger across the board's upper half.
+            var red = Brush(run, 0);
+            var redRest = red.Transform.Position;
+            run.Tap(red.WorldPosition + new Vector2(0, 0.5f));
+            Wait(run, 1f);
+            var f = run.Finger();
+            f.Down(middle + new Vector2(-1.2f, 0.6f));
+            foreach (var step in PointerScript.Steps(middle + new Vector2(-1.2f, 0.6f), middle + new Vector2(1.2f, 0.6f), 6))
+                f.Move(step);
+            // The brush rides with its tip at the finger.
+            var tip = red.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.Equal(middle.X + 1.2f, tip.Center.X, 1);
+            Assert.Equal(middle.Y + 0.6f, tip.YMax, 1);
+            f.Up();
+            Wait(run, 1f);
+            foreach (float x in new[] { -1f, -0.3f, 0f, 0.5f, 1f })
+                Assert.Equal(Colour(red), At(board, middle + new Vector2(x, 0.6f)));
+            Assert.Equal(blank, At(board, middle + new Vector2(0, -0.4f)));
+            Assert.Equal(redRest, red.Transform.Position);
+
+            // Another brush, a slow stroke: a few hundredths a frame.
+            var third = Brush(run, 2);
+            run.Tap(third.WorldPosition + new Vector2(0, 0.5f));
+            Wait(run, 1f);
+            f.Down(middle + new Vector2(-1f, -0.4f));
+            for (int i = 1; i <= 60; i++)
+                f.Move(middle + new Vector2(-1f + i * 0.03f, -0.4f));
+            f.Up();
+            Wait(run, 1f);
+            Assert.Equal(Colour(third), At(board, middle + new Vector2(-0.5f, -0.4f)));
+            Assert.Equal(Colour(third), At(board, middle + new Vector2(0.7f, -0.4f)));
+
+            // The middle brush pressed at its place and carried over the board paints its own colour.
+            var second = Brush(run, 1);
+            var at = second.WorldPosition + new Vector2(0, 0.5f);
+            f.Down(at);
+            foreach (var step in PointerScript.Steps(at, middle + new Vector2(0.3f, 0.1f), 10))
+                f.Move(step);
+            foreach (var step in PointerScript.Steps(middle + new Vector2(0.3f, 0.1f), middle + new Vector2(1.2f, 0.1f), 6))
+                f.Move(step);
+            f.Up();
+            Wait(run, 1f);
+            Assert.Equal(Colour(second), At(board, middle + new Vector2(0.8f, 0.1f)));
+            Assert.Equal(second.RestPosition, second.Transform.Position);
+            drawn = board.Canvas!.Pixels.ToArray();
+            run.Runtime.SendApplicationPause(true);
+            run.Runtime.SendApplicationQuit();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        {
+            var board = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolBlackboard>());
+            Assert.Equal(drawn, board.Canvas!.Pixels);
+            Assert.Same(board.Canvas, board.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+        }
+    }
 }
