@@ -110,7 +110,7 @@ public class HomeLetGoTests
         AssertInSight(run, HomeScene.HallwayName, thing, $"the cup tower ({cup}, {dx} across)");
     }
 
-    public static TheoryData<int> BathThings => new() { PetBath.ShampooId, PetBath.ShowerId, PetBath.FirstDyeId, PetBath.FirstDyeId + 5, BathTaps.ShowerHeadId, ShampooBottle.BottleId };
+    public static TheoryData<int> BathThings => new() { PetBath.ShampooId, BathTaps.ShowerHeadId, ShampooBottle.BottleId };
 
     [Theory]
     [MemberData(nameof(BathThings))]

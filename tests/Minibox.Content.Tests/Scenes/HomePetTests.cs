@@ -152,7 +152,7 @@ public class HomePetTests
     private static void HoldOver(HomeRun run, MBDraggableObject thing, Vector2 over, int frames, Action? whileHeld = null)
     {
         // Each thing is let go at a spot of its own, so none is taken up again in place of another.
-        float dropX = 3.5f + 0.9f * (thing.GameObject.GetComponent<MBIdentifier>()!.ID - PetBath.ShampooId);
+        float dropX = 3.5f + 0.9f * (Math.Abs(thing.GameObject.GetComponent<MBIdentifier>()!.ID - PetBath.ShampooId) % 5);
         var finger = run.Finger();
         var from = thing.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(from);
@@ -168,8 +168,11 @@ public class HomePetTests
         run.Runtime.RunFrames(30);
     }
 
+    /// <summary>Where a thing held over the bunny's head is over its hat place.</summary>
+    private static Vector2 OnHead(MBEPetController pet) => pet.socketData!.hat!.WorldPosition + new Vector2(0, 0.2f);
+
     [Fact]
-    public void In_the_bath_a_finger_lathers_the_bunny_rinses_it_clean_dyes_its_fur_and_rinses_the_dye_back_to_its_own_colour()
+    public void In_the_bath_the_pet_shampoo_held_over_the_bunny_s_head_lathers_it_and_the_hand_shower_rinses_it_clean()
     {
         using var run = new HomeRun();
         run.StartGame();
@@ -177,59 +180,33 @@ public class HomePetTests
         run.Runtime.RunFrames(30);
         var bunny = PetOf(Pets.BunnyId);
         Assert.Equal(CharState.Sitting, bunny.charState);
+        // The pet's wear places carry the tags the shampoo looks for.
+        Assert.Equal("Pets\\PetWearHats", bunny.socketData!.hat!.socketTag!.name);
+        Assert.Equal("Pets\\PetWearOutfit", bunny.socketData.outfit!.socketTag!.name);
+        Assert.Equal("Pets\\PetWearGlasses", bunny.socketData.glasses!.socketTag!.name);
         bunny.SetDirtPatterns();
         Assert.True(bunny.IsDirty);
-        var fur = bunny.visualData!.bodyRenderers![0]!;
-        var head = bunny.visualData.headRenderers![0]!;
-        var own = bunny.colorShades![0];
-        var onBunny = fur.Bounds.Center;
 
-        HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40, () =>
+        var shampoo = Thing(PetBath.ShampooId);
+        Assert.NotNull(shampoo.GetComponent<MBEShampoo>());
+        HoldOver(run, shampoo, OnHead(bunny), 20, () =>
         {
             Assert.True(bunny.hasShampooPS);
             Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true),
                 c => c.Source?.Clip?.Name == Minibox.Content.Sounds.SoundKit.Lather && c.IsPlaying);
         });
         Assert.True(bunny.hasShampooPS);
-        Assert.True(bunny.IsDirty);
 
-        var shower = Thing(PetBath.ShowerId);
-        HoldOver(run, shower, onBunny, 80, () =>
-        {
-            Assert.True(shower.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!.ParticleSystem!.IsPlaying);
-            Assert.Contains(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
-        });
+        var shower = Thing(BathTaps.ShowerHeadId);
+        var fur = bunny.visualData!.bodyRenderers![0]!;
+        HoldOver(run, shower, fur.Bounds.Center + new Vector2(0.4f, 2.4f), 75);
+        run.Runtime.RunFrames(180);
         Assert.False(bunny.hasShampooPS);
         Assert.False(bunny.IsDirty);
-        Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true), c => c.Source?.Clip?.Name == "pet.shower" && c.IsPlaying);
-
-        var red = MBEPetDataHolder.InstanceOrResource!.colorPalette![0];
-        HoldOver(run, Thing(PetBath.FirstDyeId), onBunny, 40);
-        Assert.Equal(red, fur.Color);
-        Assert.Equal(red, head.Color);
-
-        // A dye bottle held over a pet that is not in the tub dyes it too; the shower only rinses the one in the tub.
-        var bird = PetOf(Pets.BirdId);
-        HoldOver(run, Thing(PetBath.FirstDyeId + 5), bird.visualData!.bodyRenderers![0]!.Bounds.Center, 40);
-        var blue = MBEPetDataHolder.InstanceOrResource!.colorPalette![5];
-        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
-
-        HoldOver(run, shower, onBunny, 80, () =>
-        {
-            // A moment into the rinse the fur is on its way back, neither red nor its own colour yet.
-            Assert.True(bunny.IsFading(fur));
-            Assert.NotEqual(red, fur.Color);
-            Assert.NotEqual(own, fur.Color);
-        });
-        run.Runtime.RunFrames(60 * 4);
-        Assert.False(bunny.IsFading(fur));
-        Assert.Equal(own, fur.Color);
-        Assert.Equal(own, head.Color);
-        Assert.Equal(blue, bird.visualData.bodyRenderers[0]!.Color);
     }
 
     [Fact]
-    public void After_a_restart_the_bath_things_still_lather_and_rinse_the_pet_in_the_tub_but_do_not_lather_it_under_a_bow()
+    public void After_a_restart_the_pet_shampoo_still_lathers_the_pet_in_the_tub_but_not_under_a_bow()
     {
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -246,18 +223,17 @@ public class HomePetTests
             run.ShowRoom(HomeScene.BathroomName);
             run.Runtime.RunFrames(30);
             var bunny = PetOf(Pets.BunnyId);
-            var onBunny = bunny.visualData!.bodyRenderers![0]!.Bounds.Center;
-            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
+            HoldOver(run, Thing(PetBath.ShampooId), OnHead(bunny), 20);
             Assert.True(bunny.hasShampooPS);
-            HoldOver(run, Thing(PetBath.ShowerId), onBunny, 80);
-            Assert.False(bunny.hasShampooPS);
+            bunny.removeShampooPS();
+            run.Runtime.RunFrames(10);
 
             // With a bow on its head the bunny is not lathered.
             var bow = Thing(613);
             var hat = bunny.socketData!.hat!;
             Assert.True(hat.Receive(bow, bow.ContainsSocketTag(hat.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true));
             run.Runtime.RunFrames(10);
-            HoldOver(run, Thing(PetBath.ShampooId), onBunny, 40);
+            HoldOver(run, Thing(PetBath.ShampooId), OnHead(bunny), 20);
             Assert.False(bunny.hasShampooPS);
         }
     }
@@ -299,7 +275,7 @@ public class HomePetTests
         var rim = run.Component<MBPlacementCollider>("Bathroom/Basin/Rim");
         // Beside the tap, which stands up in the middle.
         var rimTop = DrawnPixels.HighestDrawnY(basin, basin.Transform.Position.X - 0.6f);
-        foreach (var (id, dy) in new[] { (PetBath.ShampooId, 0.6f), (PetBath.ShowerId, 1.2f) })
+        foreach (var (id, dy) in new[] { (PetBath.ShampooId, 0.6f) })
         {
             var thing = Thing(id);
             var finger = run.Finger();

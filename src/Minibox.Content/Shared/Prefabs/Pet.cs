@@ -38,14 +38,12 @@ public static class Pet
 
     public static SensitiveType Tag(string name) => new(MBEPetController.PetsTagCategory + "\\" + name);
 
-    public const string HatTag = "PetHat", OutfitTag = "PetOutfit", CollarTag = "PetWearCollar", GlassesTag = "PetGlasses",
+    public const string HatTag = "PetWearHats", OutfitTag = "PetWearOutfit", CollarTag = "PetWearCollar", GlassesTag = "PetWearGlasses",
         ShoesFrontTag = "PetShoesFront", ShoesBackTag = "PetShoesBack", MouthTag = "PetMouth", SitAreaTag = "PetSitArea";
 
     /// <summary>The pet's dye colours: red, orange, yellow, green, teal, blue, purple, pink.</summary>
     public static readonly SkiaSharp.SKColor[] Dyes =
         [Palette.ToyRed, Palette.ToyOrange, Palette.ToyYellow, Palette.ToyGreen, Palette.ToyTeal, Palette.ToyBlue, Palette.ToyPurple, Palette.ToyPink];
-
-    public static readonly string[] DyeNames = ["Red", "Orange", "Yellow", "Green", "Teal", "Blue", "Purple", "Pink"];
 
     public static MBEPetController Build(GameObject parent, Kind kind, string name, Vector2 feet, int id)
     {

@@ -67,13 +67,8 @@ public static class PetSounds
 
     private static readonly Lazy<AudioClip> s_shower = new(Shower);
 
-    private static readonly Lazy<AudioClip> s_dye = new(Squirt);
-
     /// <summary>The hand shower's running water: a loop of bright hiss with a faint patter.</summary>
     public static AudioClip ShowerWater => s_shower.Value;
-
-    /// <summary>A dye bottle's little squirt.</summary>
-    public static AudioClip DyeSquirt => s_dye.Value;
 
     private static AudioClip Shower()
     {
@@ -98,19 +93,5 @@ public static class PetSounds
         }
         Synth.Normalize(s, 0.2);
         return AudioClip.Create("pet.shower", s, 1, Synth.SampleRate);
-    }
-
-    private static AudioClip Squirt()
-    {
-        int frames = Synth.Frames(0.18);
-        var s = Synth.WhiteNoise(frames, 97u);
-        Synth.LowPass(s, _ => 2400);
-        for (int i = 0; i < frames; i++)
-        {
-            double x = i / (double)frames;
-            s[i] *= (float)(Math.Sin(Math.PI * x) * (1 - 0.6 * x));
-        }
-        Synth.Normalize(s, 0.3);
-        return AudioClip.Create("pet.dye", s, 1, Synth.SampleRate);
     }
 }

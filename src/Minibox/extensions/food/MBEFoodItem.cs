@@ -173,8 +173,24 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
         }
         if (hover.GetHoverData(draggableObject) is not { } data || data.hoverTime <= consumeDelay)
             return;
-        draggableObject.TimeHoverSocket = 0f;
-        data.hoverTime = 0f;
+        Bite(hover, data);
+    }
+
+    /// <summary>Let go at a mouth, the food takes its bite there at once instead of falling uneaten to the floor.</summary>
+    protected override void OnOverHoverUp(object sender, MBHovering? hover)
+    {
+        if (eatOnlyIfCooked && !isCooked)
+            return;
+        if (shrink || hover?.hoverTag?.name is not (MouthTag or AnimalMouthTag) || draggableObject == null)
+            return;
+        Bite(hover, hover.GetHoverData(draggableObject));
+    }
+
+    private void Bite(MBHovering hover, ISensitive.HoveringData? data)
+    {
+        draggableObject!.TimeHoverSocket = 0f;
+        if (data is not null)
+            data.hoverTime = 0f;
         if (currentState < 0)
             return;
         MBEFoodParticle.ShowFoodParticle(new Vector3(hover.WorldPosition, 0f), hover.SortingLayerID, hover.SortingOrder + 1, eatParticleColor);

@@ -14,7 +14,7 @@ namespace Minibox.Custom;
 /// others waiting out of sight above it. Choosing a season closes the door, turns the dial's arrow, swaps the pages and
 /// opens the door again.
 /// </summary>
-public class MBCPreschoolSeasonSelector : MBMonoBehaviour
+public class MBCPreschoolSeasonSelector : MBMonoBehaviour, MBComponentSaver.StaticLoaded
 {
     public const float yTranslate = 3.583f;
     public const float OutOfView = 15f;
@@ -55,6 +55,31 @@ public class MBCPreschoolSeasonSelector : MBMonoBehaviour
         // A save taken mid-change would otherwise leave the dial and the page's list dead for good.
         inProgress = false;
         SetListButtons(PageInView, true);
+    }
+
+    /// <summary>
+    /// A display kept in the app's records (one that no load rebuilds) shows the season and view it was left at: the
+    /// other pages wait out of sight on their first views. A change cut off by the save is not taken up again.
+    /// </summary>
+    void MBComponentSaver.StaticLoaded.LoadedStaticData()
+    {
+        inProgress = false;
+        var inView = PageInView;
+        foreach (var page in seasons)
+        {
+            if (page is null || page == inView)
+                continue;
+            ShowOnlySet(page, 0);
+            Place(page, OutOfView);
+        }
+        if (inView is null)
+            return;
+        inView.GameObject.SetActive(true);
+        Place(inView, yTranslate);
+        int sets = Sets(inView).Count;
+        selectedSet = sets == 0 ? 0 : Math.Clamp(selectedSet, 0, sets - 1);
+        ShowOnlySet(inView, selectedSet);
+        SetListButtons(inView, true);
     }
 
     public Transform? Page(int index) => index >= 0 && index < seasons.Length ? seasons[index] : null;

@@ -44,13 +44,25 @@ public class MBComponentSaver : StaticSaverBase
             set => base.IgnoreSerializableAttribute = value;
         }
 
-        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
-            base.CreateProperties(type, memberSerialization).Where(Keeps).ToList();
+        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
+        {
+            var kept = base.CreateProperties(type, memberSerialization).Where(Keeps).ToList();
+            // A member declared as an interface or a plain base can still hold a scene object (a behaviour's input):
+            // such a value is left out like an engine object, or putting it back would fail and lose the rest.
+            foreach (var p in kept)
+            {
+                var provider = p.ValueProvider;
+                if (provider is not null && !p.PropertyType!.IsValueType)
+                    p.ShouldSerialize = o => provider.GetValue(o) is not EngineObject;
+            }
+            return kept;
+        }
 
         private static bool Keeps(JsonProperty p)
         {
             var type = p.PropertyType;
-            if (type is null || IsEngineObject(type))
+            // References to scene objects are engine objects in another form.
+            if (type is null || IsEngineObject(type) || typeof(MBIdentifierHolder).IsAssignableFrom(type))
                 return false;
             if (p.DeclaringType is { } declaring && (declaring.IsSealed || s_baseClasses.Contains(declaring)))
                 return false;

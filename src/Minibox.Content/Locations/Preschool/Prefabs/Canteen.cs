@@ -41,6 +41,10 @@ public static class Canteen
             lamps[i] = lamp.Transform;
         }
         var opening = Node(go, "Opening", new Vector2(0, 0.45f), Id(4));
+        // In front of the machine's body, so a tray put in shows in the opening with what is served on it.
+        var inside = opening.AddComponent<SortingGroup>();
+        inside.SortingLayerName = go.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!.SortingLayerName;
+        inside.SortingOrder = 2;
         var slot = Socket(opening, TrayTag, 1, new Rect(-1.0f, -0.1f, 2.0f, 1.1f), SoundKit.Clack, slideIn: true);
 
         var machine = go.AddComponent<MBCPreschoolFoodMachineState>();

@@ -34,7 +34,8 @@ public static class ClassBlackboard
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(3.5f, 2.25f);
         box.IsTrigger = true;
-        go.AddComponent<MBClickableObject>();
+        // Not a background: a finger drawn over the board paints instead of panning the room.
+        go.AddComponent<MBClickableObject>().actAsBackground = false;
         var board = go.AddComponent<MBCPreschoolBlackboard>();
         board.blackBoardColor = new Color(0.18f, 0.31f, 0.24f, 1f);
 

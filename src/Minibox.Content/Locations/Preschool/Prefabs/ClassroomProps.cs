@@ -165,6 +165,10 @@ public static class ClassroomProps
         sw.onSprite = PreschoolRoomArt.Switch(true);
         sw.offSprite = PreschoolRoomArt.Switch(false);
         sw.lightSprites = lights.Transform;
+        // Built anew at every start, the switch keeps how it was left in the app's records.
+        var kept = go.AddComponent<MBComponentSaver>();
+        kept.ID = Id(52);
+        kept.component = sw;
         return sw;
     }
 }

@@ -80,6 +80,13 @@ public static class SeasonBoard
             board.seasonSelectorScript = selector;
             board.type = next ? MBCPreschoolControlBoard.ArrowType.Next : MBCPreschoolControlBoard.ArrowType.Previous;
         }
+
+        // Built anew at every start, the board keeps the season, the view, the arrow and the shutters in the app's records.
+        var kept = go.AddComponent<MBComponentSaver>();
+        kept.ID = Id(30);
+        kept.component = selector;
+        arrow.GameObject.AddComponent<TransformSaver>().ID = Id(31);
+        door.GameObject.AddComponent<ClickObjectAnimationSaver>().ID = Id(32);
         return selector;
     }
 }
