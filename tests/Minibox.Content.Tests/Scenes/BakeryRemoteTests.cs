@@ -65,10 +65,15 @@ public class BakeryRemoteTests
         Wait(run, 0.5f);
         Assert.Equal(flown, heli.Transform.Position.X, 3);
 
-        // The pause takes the camera to the first room: the remote goes with the playground, and comes back with it.
+        // The pause takes the camera to the first room for its save, and the resume back to the playground, where
+        // the remote shows again; it also goes and comes back with the playground.
         run.Runtime.SendApplicationPause(true);
         run.Runtime.SendApplicationPause(false);
         Wait(run, 0.5f);
+        Assert.Equal(BakeryScene.PlaygroundName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        Assert.True(remote.GameObject.ActiveInHierarchy);
+        run.ShowRoom(BakeryScene.EntranceName);
+        Wait(run, 0.2f);
         Assert.False(remote.GameObject.ActiveInHierarchy);
         run.ShowRoom(BakeryScene.PlaygroundName);
         Wait(run, 0.2f);
