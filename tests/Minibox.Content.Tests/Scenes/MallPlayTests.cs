@@ -120,6 +120,33 @@ public class MallPlayTests
     }
 
     [Fact]
+    public void A_child_carried_by_a_finger_onto_the_escalator_rides_up_and_down_and_steps_off_clear_of_the_slope_each_time()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        var escalator = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallEscalator>());
+        var kid = Kid(run);
+        // The rider's feet end off the track's picture, on the floor beside it.
+        void AssertOffTheSlope(string room)
+        {
+            var track = run.Object(room + "/EscalatorTrack").GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.Equal(room, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+            Assert.Null(kid.Transform.GetComponentInParent<MBSocket>());
+            Assert.True(kid.WorldPositionX > track.XMax - 0.15f, $"in the {room} the rider stands on the slope at x {kid.WorldPositionX}, the track ends at {track.XMax}");
+        }
+
+        var up = escalator.sockets.OrderBy(x => Vector2.Distance(x!.WorldPosition, kid.WorldPosition)).First()!;
+        run.CarryTo(kid, up.WorldPosition + new Vector2(0, 0.1f));
+        Wait(run, 7f);
+        AssertOffTheSlope(MallScene.UpperFloorName);
+
+        var down = escalator.sockets.OrderBy(x => Vector2.Distance(x!.WorldPosition, kid.WorldPosition)).First()!;
+        run.CarryTo(kid, down.WorldPosition + new Vector2(0, 0.1f));
+        Wait(run, 7f);
+        AssertOffTheSlope(MallScene.GroundFloorName);
+    }
+
+    [Fact]
     public void The_photo_booth_shut_on_a_child_prints_a_photo_of_it_and_the_coin_ride_takes_the_child_for_a_ride()
     {
         using var run = new HomeRun(app: "mall");
