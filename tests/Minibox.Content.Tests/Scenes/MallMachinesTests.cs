@@ -83,4 +83,35 @@ public class MallMachinesTests
         Assert.True(till.isOpen);
         Assert.Equal(3, till.spawner!.AvailItemsCount);
     }
+
+    [Fact]
+    public void After_a_restart_the_basket_machines_red_button_pressed_by_a_finger_shows_the_time_and_score_in_front_of_the_board()
+    {
+        using var home = new Minibox.Testing.TempHome();
+        using (var first = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            first.StartGame();
+            first.Runtime.RunFrames(30);
+            first.Runtime.SendApplicationPause(true);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 1f);
+        var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
+        var at = hoop.button!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
+        var finger = run.Finger();
+        finger.Down(at);
+        finger.Move(at + new Vector2(0.03f, 0));
+        finger.Up(at + new Vector2(0.03f, 0));
+        Wait(run, 2f);
+        Assert.True(hoop.isActive);
+
+        var items = run.ShowRoom(MallScene.UpperFloorName);
+        int body = Array.FindIndex(items, i => i.Renderer?.GameObject.Name == "Body" && i.Renderer.Transform.IsChildOf(hoop.Transform));
+        int score = Array.FindIndex(items, i => i.Text == "0");
+        int time = Array.FindIndex(items, i => i.Text is "59" or "58");
+        Assert.True(body >= 0 && score >= 0 && time >= 0, "the board's time and score should be drawn");
+        Assert.True(score > body && time > body, "the time and score should be drawn in front of the board");
+    }
 }
