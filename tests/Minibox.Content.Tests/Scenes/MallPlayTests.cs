@@ -149,7 +149,15 @@ public class MallPlayTests
     [Fact]
     public void The_photo_booths_curtain_opens_and_shuts_under_a_finger_and_a_press_on_the_child_inside_the_open_booth_takes_her_up()
     {
-        using var run = new HomeRun(app: "mall");
+        // Played after a restart, as a child finds the mall most days.
+        using var home = new TempHome();
+        using (var first = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            first.StartGame();
+            first.Runtime.RunFrames(30);
+            first.Runtime.SendApplicationPause(true);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "mall");
         run.StartGame();
         run.ShowRoom(MallScene.PhotoCornerName);
         Wait(run, 1f);
