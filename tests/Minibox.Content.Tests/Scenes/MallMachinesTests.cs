@@ -35,6 +35,38 @@ public class MallMachinesTests
     }
 
     [Fact]
+    public void A_prize_won_with_the_red_button_carried_to_the_floor_and_tapped_opens_to_show_its_toy()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 3f);
+        var claw = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallClawMachine>());
+        var highest = claw.items.OrderByDescending(b => b!.Transform.Position.Y).First()!;
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.03f, 0));
+            finger.Up(at + new Vector2(0.03f, 0));
+        }
+        Press(claw.clickable!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center);
+        Wait(run, 7f);
+        Assert.Same(claw.output, highest.Transform.Parent);
+
+        var floor = new Vector2(claw.WorldPositionX - 4f, highest.WorldPositionY - 1.5f);
+        run.CarryTo(highest, floor);
+        Wait(run, 1f);
+        var opens = highest.GameObject.GetComponent<MBEBallWithToy>()!;
+        Press(highest.Sprites!.MainSprite!.Bounds.Center);
+        Wait(run, 0.5f);
+        Assert.True(opens.isToy);
+        Assert.True(opens.toySprite!.GameObject.ActiveInHierarchy && opens.toySprite.Enabled, "the opened prize should show its toy");
+        Assert.False(opens.mainSprite!.GameObject.ActiveInHierarchy);
+        Assert.True(highest.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_basket_machine_starts_a_sixty_second_game_and_a_ball_put_in_its_throw_area_goes_in_the_net()
     {
         using var run = new HomeRun(app: "mall");
