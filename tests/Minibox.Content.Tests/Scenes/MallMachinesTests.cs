@@ -4,6 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -114,6 +115,54 @@ public class MallMachinesTests
         }
         Assert.True(till.isOpen);
         Assert.Equal(3, till.spawner!.AvailItemsCount);
+    }
+
+    [Fact]
+    public void A_note_and_a_coin_dropped_by_a_finger_in_the_open_till_lie_in_its_drawer_in_view_and_the_shut_drawer_hides_them()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        Wait(run, 1f);
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.03f, 0));
+            finger.Up(at + new Vector2(0.03f, 0));
+            run.Runtime.RunFrames(3);
+        }
+        // A note from the cash machine's slot.
+        var atm = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallAtm>());
+        Assert.True(atm.spawner!.GenerateNewItem());
+        Wait(run, 1f);
+        var note = atm.spawner.SpawnedDraggable!;
+
+        var till = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallCashRegister>());
+        var front = till.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
+        for (int i = 0; i < 3; i++)
+            Press(front);
+        Assert.True(till.isOpen);
+        Wait(run, 1f);
+        var coin = till.spawner!.SpawnedDraggable!;
+        var drawer = till.socket!;
+        run.CarryTo(note, drawer.WorldPosition + new Vector2(-0.4f, 0.1f));
+        run.CarryTo(coin, drawer.WorldPosition + new Vector2(0.4f, 0.1f));
+        Assert.Contains(note, drawer.DraggablesList);
+        Assert.Contains(coin, drawer.DraggablesList);
+
+        int Drawn(DrawItem[] items, Component c) => Array.FindIndex(items, i => i.Renderer is { } r && r.Transform.IsChildOf(c.Transform) && r.Enabled);
+        var frame = run.ShowRoom(MallScene.GroundFloorName);
+        int body = Array.FindIndex(frame, i => i.Renderer?.GameObject.Name == "Body" && i.Renderer.Transform.IsChildOf(till.Transform));
+        Assert.True(Drawn(frame, note) > body && Drawn(frame, coin) > body, "the note and the coin should lie in view in the open drawer");
+
+        // Shut, the drawer's front covers them.
+        for (int i = 0; i < 3; i++)
+            Press(front);
+        Wait(run, 1f);
+        Assert.False(till.isOpen);
+        frame = run.ShowRoom(MallScene.GroundFloorName);
+        int cover = Array.FindIndex(frame, i => i.Renderer?.GameObject.Name == "DrawerFront");
+        Assert.True(cover > Drawn(frame, coin), "the shut drawer should hide what it holds");
     }
 
     [Fact]
