@@ -4,6 +4,7 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -32,6 +33,38 @@ public class MallMachinesTests
         // The case fills up again.
         Wait(run, 3f);
         Assert.Equal(5, claw.items.Count);
+    }
+
+    [Fact]
+    public void A_prize_won_with_the_red_button_carried_to_the_floor_and_tapped_opens_to_show_its_toy()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 3f);
+        var claw = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallClawMachine>());
+        var highest = claw.items.OrderByDescending(b => b!.Transform.Position.Y).First()!;
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.03f, 0));
+            finger.Up(at + new Vector2(0.03f, 0));
+        }
+        Press(claw.clickable!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center);
+        Wait(run, 7f);
+        Assert.Same(claw.output, highest.Transform.Parent);
+
+        var floor = new Vector2(claw.WorldPositionX - 4f, highest.WorldPositionY - 1.5f);
+        run.CarryTo(highest, floor);
+        Wait(run, 1f);
+        var opens = highest.GameObject.GetComponent<MBEBallWithToy>()!;
+        Press(highest.Sprites!.MainSprite!.Bounds.Center);
+        Wait(run, 0.5f);
+        Assert.True(opens.isToy);
+        Assert.True(opens.toySprite!.GameObject.ActiveInHierarchy && opens.toySprite.Enabled, "the opened prize should show its toy");
+        Assert.False(opens.mainSprite!.GameObject.ActiveInHierarchy);
+        Assert.True(highest.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -82,5 +115,84 @@ public class MallMachinesTests
         }
         Assert.True(till.isOpen);
         Assert.Equal(3, till.spawner!.AvailItemsCount);
+    }
+
+    [Fact]
+    public void A_note_and_a_coin_dropped_by_a_finger_in_the_open_till_lie_in_its_drawer_in_view_and_the_shut_drawer_hides_them()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        Wait(run, 1f);
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.03f, 0));
+            finger.Up(at + new Vector2(0.03f, 0));
+            run.Runtime.RunFrames(3);
+        }
+        // A note from the cash machine's slot.
+        var atm = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallAtm>());
+        Assert.True(atm.spawner!.GenerateNewItem());
+        Wait(run, 1f);
+        var note = atm.spawner.SpawnedDraggable!;
+
+        var till = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallCashRegister>());
+        var front = till.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
+        for (int i = 0; i < 3; i++)
+            Press(front);
+        Assert.True(till.isOpen);
+        Wait(run, 1f);
+        var coin = till.spawner!.SpawnedDraggable!;
+        var drawer = till.socket!;
+        run.CarryTo(note, drawer.WorldPosition + new Vector2(-0.4f, 0.1f));
+        run.CarryTo(coin, drawer.WorldPosition + new Vector2(0.4f, 0.1f));
+        Assert.Contains(note, drawer.DraggablesList);
+        Assert.Contains(coin, drawer.DraggablesList);
+
+        int Drawn(DrawItem[] items, Component c) => Array.FindIndex(items, i => i.Renderer is { } r && r.Transform.IsChildOf(c.Transform) && r.Enabled);
+        var frame = run.ShowRoom(MallScene.GroundFloorName);
+        int body = Array.FindIndex(frame, i => i.Renderer?.GameObject.Name == "Body" && i.Renderer.Transform.IsChildOf(till.Transform));
+        Assert.True(Drawn(frame, note) > body && Drawn(frame, coin) > body, "the note and the coin should lie in view in the open drawer");
+
+        // Shut, the drawer's front covers them.
+        for (int i = 0; i < 3; i++)
+            Press(front);
+        Wait(run, 1f);
+        Assert.False(till.isOpen);
+        frame = run.ShowRoom(MallScene.GroundFloorName);
+        int cover = Array.FindIndex(frame, i => i.Renderer?.GameObject.Name == "DrawerFront");
+        Assert.True(cover > Drawn(frame, coin), "the shut drawer should hide what it holds");
+    }
+
+    [Fact]
+    public void After_a_restart_the_basket_machines_red_button_pressed_by_a_finger_shows_the_time_and_score_in_front_of_the_board()
+    {
+        using var home = new Minibox.Testing.TempHome();
+        using (var first = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            first.StartGame();
+            first.Runtime.RunFrames(30);
+            first.Runtime.SendApplicationPause(true);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        Wait(run, 1f);
+        var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
+        var at = hoop.button!.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
+        var finger = run.Finger();
+        finger.Down(at);
+        finger.Move(at + new Vector2(0.03f, 0));
+        finger.Up(at + new Vector2(0.03f, 0));
+        Wait(run, 2f);
+        Assert.True(hoop.isActive);
+
+        var items = run.ShowRoom(MallScene.UpperFloorName);
+        int body = Array.FindIndex(items, i => i.Renderer?.GameObject.Name == "Body" && i.Renderer.Transform.IsChildOf(hoop.Transform));
+        int score = Array.FindIndex(items, i => i.Text == "0");
+        int time = Array.FindIndex(items, i => i.Text is "59" or "58");
+        Assert.True(body >= 0 && score >= 0 && time >= 0, "the board's time and score should be drawn");
+        Assert.True(score > body && time > body, "the time and score should be drawn in front of the board");
     }
 }

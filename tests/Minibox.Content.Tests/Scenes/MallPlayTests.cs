@@ -120,6 +120,95 @@ public class MallPlayTests
     }
 
     [Fact]
+    public void A_child_carried_by_a_finger_onto_the_escalator_rides_up_and_down_and_steps_off_clear_of_the_slope_each_time()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        var escalator = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallEscalator>());
+        var kid = Kid(run);
+        // The rider's feet end off the track's picture, on the floor beside it.
+        void AssertOffTheSlope(string room)
+        {
+            var track = run.Object(room + "/EscalatorTrack").GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!.Bounds;
+            Assert.Equal(room, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+            Assert.Null(kid.Transform.GetComponentInParent<MBSocket>());
+            Assert.True(kid.WorldPositionX > track.XMax - 0.15f, $"in the {room} the rider stands on the slope at x {kid.WorldPositionX}, the track ends at {track.XMax}");
+        }
+
+        var up = escalator.sockets.OrderBy(x => Vector2.Distance(x!.WorldPosition, kid.WorldPosition)).First()!;
+        run.CarryTo(kid, up.WorldPosition + new Vector2(0, 0.1f));
+        Wait(run, 7f);
+        AssertOffTheSlope(MallScene.UpperFloorName);
+
+        var down = escalator.sockets.OrderBy(x => Vector2.Distance(x!.WorldPosition, kid.WorldPosition)).First()!;
+        run.CarryTo(kid, down.WorldPosition + new Vector2(0, 0.1f));
+        Wait(run, 7f);
+        AssertOffTheSlope(MallScene.GroundFloorName);
+    }
+
+    [Fact]
+    public void The_photo_booths_curtain_opens_and_shuts_under_a_finger_and_a_press_on_the_child_inside_the_open_booth_takes_her_up()
+    {
+        // Played after a restart, as a child finds the mall most days.
+        using var home = new TempHome();
+        using (var first = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            first.StartGame();
+            first.Runtime.RunFrames(30);
+            first.Runtime.SendApplicationPause(true);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.PhotoCornerName);
+        Wait(run, 1f);
+        var booth = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallPhotoBooth>());
+        var curtain = booth.rClickable!.GetTarget<MBClickableObject>()!;
+        var shut = curtain.Transform.Find("Shut")!.GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!;
+        var open = curtain.Transform.Find("Open")!.GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!;
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.04f, 0));
+            finger.Up(at + new Vector2(0.04f, 0));
+            Wait(run, 0.5f);
+        }
+
+        Press(shut.Bounds.Center);
+        Assert.True(booth.isOpen);
+        var kid = Kid(run);
+        run.CarryTo(kid, booth.socket!.WorldPosition + new Vector2(0, 0.1f));
+        Assert.Equal(1, booth.socket.Count);
+
+        // A press on her, standing in the open booth, takes her up; let go over the booth, she stands in it again.
+        var finger = run.Finger();
+        var grab = kid.Sprites!.MainSprite!.Bounds.Center;
+        finger.Down(grab);
+        finger.Move(grab + new Vector2(0.3f, 0.3f));
+        finger.Stay(grab + new Vector2(0.3f, 0.3f), 3);
+        Assert.True(kid.IsMoving, "a press on the child in the open booth should take her up");
+        Assert.True(booth.isOpen);
+        finger.Move(grab);
+        finger.Up(grab);
+        Wait(run, 1f);
+        Assert.Equal(1, booth.socket.Count);
+
+        // The gathered curtain draws it at once; the print shows her, not a blank card.
+        var gathered = open.Bounds;
+        Press(new Vector2(gathered.XMin + 0.2f, gathered.Center.Y));
+        Assert.False(booth.isOpen);
+        Wait(run, 1.5f);
+        var print = booth.spawner!.SpawnedDraggable!;
+        var photo = print.Sprites!.MainSprite!.Sprite!;
+        Assert.NotSame(Minibox.Content.Art.MallPlayArt.Print, photo);
+        var pixels = Enumerable.Range(0, 64).Select(k => photo.Texture.GetPixel(photo.Texture.Width * (k % 8 * 2 + 1) / 16, photo.Texture.Height * (k / 8 * 2 + 1) / 16)).ToList();
+        Assert.True(pixels.Distinct().Count() > 4, "the print should hold a picture, not a blank card");
+
+        Press(shut.Bounds.Center);
+        Assert.True(booth.isOpen);
+    }
+
+    [Fact]
     public void The_photo_booth_shut_on_a_child_prints_a_photo_of_it_and_the_coin_ride_takes_the_child_for_a_ride()
     {
         using var run = new HomeRun(app: "mall");

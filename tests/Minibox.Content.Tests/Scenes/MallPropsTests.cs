@@ -123,4 +123,47 @@ public class MallPropsTests
         podium.Remove(dad);
         Assert.Equal(own, podium.GameObject.GetComponent<SortingGroup>()!.SortingOrder);
     }
+
+    [Fact]
+    public void In_the_photo_corner_the_balloons_pop_at_the_third_tap_and_come_back_and_the_pinwheel_spins_at_a_tap()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.PhotoCornerName);
+        Wait(run, 1f);
+        void Press(Vector2 at)
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.04f, 0));
+            finger.Up(at + new Vector2(0.04f, 0));
+            Wait(run, 0.3f);
+        }
+
+        var balloons = run.Component<MBCMallBreak>(MallScene.PhotoCornerName + "/Balloons");
+        var picture = balloons.breakThis!;
+        var middle = picture.Bounds.Center;
+        Press(middle);
+        Press(middle);
+        Assert.True(picture.Enabled);
+        Assert.Equal(2, balloons.clickCount);
+        Press(middle);
+        Assert.False(picture.Enabled);
+        Assert.True(balloons.ps!.IsPlaying || balloons.ps.ParticleCount > 0, "the pop should throw confetti");
+        // Gone, they take no tap; a few seconds later they are tied up again and count from the start.
+        Press(middle);
+        Assert.False(balloons.isActive);
+        Wait(run, 4.5f);
+        Assert.True(balloons.isActive && picture.Enabled);
+        Press(middle);
+        Assert.Equal(1, balloons.clickCount);
+
+        var pinwheel = run.Component<MBCMallClickRotate>(MallScene.PhotoCornerName + "/Pinwheel");
+        var sails = pinwheel.target!.GetComponent<SpriteRenderer>()!;
+        Press(sails.Bounds.Center);
+        Wait(run, 0.1f);
+        Assert.NotEqual(0f, sails.Transform.LocalEulerAngles.Z, 1f);
+        Wait(run, 2f);
+        Assert.True(sails.Transform.LocalEulerAngles.Z is < 1f or > 359f, "the sails should come to rest upright");
+    }
 }

@@ -69,7 +69,8 @@ public class ParkSceneTests
             .OrderBy(a => a.From).ThenBy(a => a.To).ToList();
         Assert.Equal(
         [
-            ("ArcadeHall", "Basketball"), ("ArcadeHall", "ClawCloseUp"), ("ArcadeHall", "Entrance"),
+            // The arrow high on the wall and the claw cabinet itself.
+            ("ArcadeHall", "Basketball"), ("ArcadeHall", "ClawCloseUp"), ("ArcadeHall", "ClawCloseUp"), ("ArcadeHall", "Entrance"),
             ("Basketball", "ArcadeHall"), ("Basketball", "Carousel"),
             ("Carousel", "Basketball"), ("Carousel", "FerrisWheel"),
             ("ClawCloseUp", "ArcadeHall"),

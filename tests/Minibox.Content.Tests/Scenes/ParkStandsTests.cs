@@ -89,4 +89,44 @@ public class ParkStandsTests
         Assert.Same(look, real.Sprites!.MainSprite!.Sprite);
         Assert.True(real.Transform.IsChildOf(run.Object("ArcadeHall").Transform));
     }
+
+    [Fact]
+    public void A_tap_on_the_claw_cabinets_body_glass_or_prize_door_in_the_hall_opens_the_claw_game()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        run.ShowRoom("ArcadeHall");
+        run.Runtime.RunFrames(30);
+        var body = run.Object("ArcadeHall/ClawCabinet/Body").GetComponent<Minibox.Engine.Rendering.SpriteRenderer>()!.Bounds;
+        var feet = new Vector2(body.Center.X, body.YMin);
+        // The picture is 200 by 330 pixels at 100 a unit: its middle, the glass case and the prize door at its foot.
+        foreach (var (what, at) in new[] { ("body", body.Center), ("glass", feet + new Vector2(0, 2.4f)), ("door", feet + new Vector2(0, 0.55f)) })
+        {
+            var finger = run.Finger();
+            finger.Down(at);
+            finger.Move(at + new Vector2(0.05f, 0));
+            finger.Up(at + new Vector2(0.05f, 0));
+            run.Runtime.RunFrames(10);
+            Assert.True(MBCameraManager.Instance!.CurrentRoom?.RoomName == "ClawCloseUp", $"a tap on the cabinet's {what} should open the claw game");
+            run.ShowRoom("ArcadeHall");
+            run.Runtime.RunFrames(10);
+        }
+
+        // A prize that came out at the door is taken up by a finger there, carried over the cabinet and let go: the
+        // camera stays in the hall.
+        var spawner = run.Object("ArcadeHall/ClawPrizeDoor").GetComponent<MBClickSpawner>()!;
+        Assert.True(spawner.GenerateNewItem());
+        run.Runtime.RunFrames(40);
+        var prize = spawner.SpawnedDraggable!;
+        var lift = run.Finger();
+        var grab = prize.Sprites!.MainSprite!.Bounds.Center;
+        lift.Down(grab);
+        foreach (var step in PointerScript.Steps(grab, body.Center, 12))
+            lift.Move(step);
+        lift.Stay(body.Center, 60);
+        Assert.True(prize.IsMoving, "the prize at the door should follow the finger");
+        lift.Up(body.Center);
+        run.Runtime.RunFrames(10);
+        Assert.Equal("ArcadeHall", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+    }
 }

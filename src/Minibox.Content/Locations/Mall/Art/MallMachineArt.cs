@@ -111,6 +111,14 @@ public static class MallMachineArt
         }
     });
 
+    /// <summary>The shut drawer's front alone, laid over what the drawer holds; placed like <see cref="Till"/>.</summary>
+    public static Sprite TillDrawerFront => Draw("till-drawer-front", 220, 200, new Vector2(0.5f, 0.02f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(2, 140, 218, 198), 8, Palette.ToyRed, 0f);
+        Shapes.RoundRect(c, new SKRect(30, 150, 190, 190), 8, Palette.Darker(Palette.ToyRed, 0.15f), 2.5f);
+        Shapes.RoundRect(c, new SKRect(90, 164, 130, 174), 4, Palette.Paper, 2f);
+    });
+
     public static Sprite Coin => Draw("coin", 44, 44, new Vector2(0.5f, 0.05f), c =>
     {
         Shapes.Circle(c, 22, 22, 19, Palette.Brass);
@@ -248,7 +256,7 @@ public static class MallMachineArt
         () => AtmFinish(0), () => AtmFinish(1), () => AtmFinish(2), () => Asterisk, () => Note,
         () => Till(false), () => Till(true), () => Coin,
         () => HoopCabinet, () => Net, () => Ball(Palette.ToyOrange), () => Flap(0), () => Flap(1), () => Flap(2), () => Button,
-        () => ClawCabinet, () => ClawGlass, () => Carriage, () => Rod, () => Head, () => Hook,
+        () => TillDrawerFront, () => ClawCabinet, () => ClawGlass, () => Carriage, () => Rod, () => Head, () => Hook,
         .. PrizeColours.Select(colour => (Func<Sprite>)(() => PrizeBall(colour))),
         () => PrizeToy(0), () => PrizeToy(1), () => PrizeToy(2),
     ];

@@ -113,8 +113,42 @@ public static class MallPropArt
         Shapes.Stripes(c, new SKRect(14, 12, 76, 40), Palette.ToyYellow, 6, 16);
     });
 
+    /// <summary>Three balloons tied together on their strings, the knot at the pivot's bottom.</summary>
+    public static Sprite Balloons => Draw("balloons", 150, 240, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.Line(c, 75, 236, 40, 120, Dark, 2.5f);
+        Shapes.Line(c, 75, 236, 110, 120, Dark, 2.5f);
+        Shapes.Line(c, 75, 236, 75, 100, Dark, 2.5f);
+        Shapes.Ellipse(c, new SKRect(6, 40, 76, 126), Palette.ToyPink);
+        Shapes.Ellipse(c, new SKRect(74, 40, 144, 126), Palette.ToyBlue);
+        Shapes.Ellipse(c, new SKRect(38, 4, 112, 96), Palette.ToyYellow);
+    });
+
+    /// <summary>A pinwheel's four sails round its pin, at the picture's middle, to turn on its stick.</summary>
+    public static Sprite PinwheelSails => Draw("pinwheel-sails", 130, 130, new Vector2(0.5f, 0.5f), c =>
+    {
+        var colours = new[] { Palette.ToyRed, Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue };
+        for (int k = 0; k < 4; k++)
+        {
+            c.Save();
+            c.RotateDegrees(90 * k, 65, 65);
+            using var sail = new SKPath();
+            sail.MoveTo(65, 65);
+            sail.LineTo(65, 6);
+            sail.QuadTo(112, 20, 65, 65);
+            sail.Close();
+            Shapes.Blob(c, sail, colours[k]);
+            c.Restore();
+        }
+        Shapes.Circle(c, 65, 65, 8, Palette.Paper);
+    });
+
+    public static Sprite PinwheelStick => Draw("pinwheel-stick", 24, 200, new Vector2(0.5f, 0f), c =>
+        Shapes.RoundRect(c, new SKRect(7, 4, 17, 198), 5, Metal));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
+        () => Balloons, () => PinwheelSails, () => PinwheelStick,
         () => SignPlate, () => Letter, () => Speaker, () => Bulb, () => Lamp, () => LampPost, () => Printer, () => Tray,
         .. Enumerable.Range(0, StickerColours.Length).Select(k => (Func<Sprite>)(() => Sticker(k))),
         () => WallPicture(0), () => WallPicture(1), () => WallPicture(2), () => WallPicture(3), () => Popper,

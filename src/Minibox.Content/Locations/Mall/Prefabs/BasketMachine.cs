@@ -21,7 +21,9 @@ public static class BasketMachine
 {
     public const string ThrowTag = "Mall\\HoopThrow";
     public const string TrayTag = "Mall\\HoopTray";
-    public const int ScoreTextId = 30021, TimeTextId = 30022;
+    // The board's numbers stand in the room's fixed part: a save rebuilds the machine, and a text it rebuilt would lose
+    // its place in front of the board. New numbers, so an older save's texts keep theirs to themselves.
+    public const int ScoreTextId = 30023, TimeTextId = 30024;
     public const int FirstFlickBallId = 30031, FlickBalls = 3;
     public const int FirstThrowBallId = 30041, ThrowBalls = 2;
 
@@ -135,10 +137,22 @@ public static class BasketMachine
         return new MBCMallBasketHoop.Target { transform = go.Transform, horizontalForce = 0.25f, duration = 0.25f };
     }
 
+    /// <summary>A number on the board, drawn just in front of the machine, in the board holder beside it in the room's fixed part.</summary>
     private static TextMesh Label(GameObject machine, string name, Vector2 at, int id)
     {
+        var fixedPart = machine.Transform.Parent!.Parent!;
+        var board = fixedPart.Find("BasketBoard")?.GameObject;
+        if (board is null)
+        {
+            board = new GameObject("BasketBoard");
+            board.Transform.SetParent(fixedPart, false);
+            board.Transform.Position = machine.Transform.Position;
+            var group = board.AddComponent<SortingGroup>();
+            group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            group.SortingOrder = machine.GetComponent<SortingGroup>()!.SortingOrder + 1;
+        }
         var go = new GameObject(name);
-        go.Transform.SetParent(machine.Transform, false);
+        go.Transform.SetParent(board.Transform, false);
         go.Transform.LocalPosition = new Vector3(at, 0);
         Identify(go, id);
         var text = go.AddComponent<TextMesh>();

@@ -58,7 +58,7 @@ public static class CashMachine
 
     /// <summary>The slot the notes come out of.</summary>
     private static MBClickSpawner NoteSlot(GameObject machine) =>
-        Spout(machine, "NoteSlot", SlotAt, Notes, (pool, i) => Toy(pool, "Note", MallMachineArt.Note, Vector2.Zero, FirstNoteId + i));
+        Spout(machine, "NoteSlot", SlotAt, Notes, (pool, i) => Toy(pool, "Note", MallMachineArt.Note, Vector2.Zero, FirstNoteId + i, Fits(ShopTill.DrawerTag)));
 
     /// <summary>
     /// A place under <paramref name="machine"/> that hands out the <paramref name="count"/> items <paramref name="item"/> makes

@@ -119,7 +119,10 @@ public static class ClawMachine
         var colour = MallMachineArt.PrizeColours[i % MallMachineArt.PrizeColours.Length];
         var ball = StartsStill(Toy(pool, "PrizeBall", MallMachineArt.PrizeBall(colour), Vector2.Zero, FirstPrizeId + i));
         var sprites = ball.Sprites!;
-        var toy = Piece(sprites.GameObject, "toyPicture", MallMachineArt.PrizeToy(i % 3), Vector2.Zero);
+        // Beside the ball's picture, not under it: the ball's picture is put away when it opens, and the toy shows.
+        var holder = ReferenceEquals(sprites.MainSprite!.GameObject, sprites.GameObject) ? sprites.Transform.Parent!.GameObject : sprites.GameObject;
+        var toy = Piece(holder, "toyPicture", MallMachineArt.PrizeToy(i % 3), Vector2.Zero);
+        toy.Transform.LocalPosition = holder == sprites.GameObject ? Vector3.Zero : sprites.Transform.LocalPosition;
         toy.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         var opens = ball.GameObject.AddComponent<MBEBallWithToy>();
         opens.mainSprite = sprites.MainSprite;

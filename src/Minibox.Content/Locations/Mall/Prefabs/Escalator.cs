@@ -23,7 +23,9 @@ public static class Escalator
     public const int Steps = 2;
 
     // Local to each floor's room: the foot of the balustrade and, along its rail, the landing and the stretch's far end.
-    private static readonly Vector2 GroundFoot = new(4.4f, FloorTop - 0.5f), GroundStart = new(4.95f, FloorTop + 0.25f), GroundTeleport = new(7.95f, FloorTop + 2.3f);
+    // A rider steps off a landing rightwards on both floors, so on each floor the slope rises from the left of its
+    // landing: on the ground floor it climbs leftwards, the track drawn mirrored about its foot.
+    private static readonly Vector2 GroundFoot = new(7.8f, FloorTop - 0.5f), GroundStart = new(6.85f, FloorTop + 0.25f), GroundTeleport = new(3.85f, FloorTop + 2.3f);
     private static readonly Vector2 UpperFoot = new(-9.6f, FloorTop - 3.2f), UpperTeleport = new(-8.5f, FloorTop - 1.95f), UpperStart = new(-6.15f, FloorTop - 0.15f);
 
     /// <summary>Builds the escalator in the floors' fixed parts, riding by the floors' arrows <paramref name="up"/> and <paramref name="down"/>.</summary>
@@ -31,8 +33,8 @@ public static class Escalator
     {
         Identify(up.GameObject, UpArrowId);
         Identify(down.GameObject, DownArrowId);
-        Track(ground, GroundFoot);
-        Track(upper, UpperFoot);
+        Track(ground, GroundFoot, mirrored: true);
+        Track(upper, UpperFoot, mirrored: false);
 
         var go = new GameObject("Escalator");
         go.Transform.SetParent(ground.Transform, false);
@@ -62,10 +64,12 @@ public static class Escalator
 
     private static Vector2 At(GameObject room, Vector2 local) => new(room.Transform.Position.X + local.X, room.Transform.Position.Y + local.Y);
 
-    private static void Track(GameObject room, Vector2 foot)
+    private static void Track(GameObject room, Vector2 foot, bool mirrored)
     {
         var track = Piece(room, "EscalatorTrack", MallPlayArt.EscalatorTrack, foot);
         track.SortingOrder = RugOrder + 1;
+        if (mirrored)
+            track.Transform.LocalScale = new Vector3(-1, 1, 1);
     }
 
     private static MBSocket Step(GameObject escalator, Vector2 world, int id)

@@ -44,7 +44,15 @@ public static class PhotoBooth
         open.SetActive(false);
         // The booth's own camera looks through the curtain at whoever is inside.
         shut.Layer = open.Layer = Layers.IgnoreRaycast;
-        var door = Pressable(curtain, new Rect(-1f, 0f, 2f, 2.9f), background: false);
+        // The curtain answers where it hangs: drawn, all over the booth's front; pulled aside, only where it is gathered,
+        // so a press on whoever stands inside takes them up. Each area rides with its picture.
+        var door = curtain.AddComponent<MBClickableObject>();
+        door.actAsBackground = false;
+        var body = curtain.AddComponent<Engine.Physics2D.Rigidbody2D>();
+        body.BodyType = Engine.Physics2D.RigidbodyType2D.Kinematic;
+        TapArea(shut, new Rect(-1f, 0f, 2f, 2.9f));
+        // The gathered curtain is the open picture's left 40 pixels, a little wider for a finger.
+        TapArea(open, new Rect(-1f, 0f, 0.6f, 2.9f));
         var frames = curtain.AddComponent<MBEClickObjectAnimation>();
         frames.objects = [shut, open];
         frames.frameSpeed = 0.1f;
@@ -75,6 +83,16 @@ public static class PhotoBooth
         booth.sound = SoundKit.Get(SoundKit.Click);
         booth.photoPrintSound = SoundKit.Get(SoundKit.Slither);
         return booth;
+    }
+
+    private static void TapArea(GameObject picture, Rect area)
+    {
+        var go = new GameObject("TapArea") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        go.Transform.SetParent(picture.Transform, false);
+        var box = go.AddComponent<Engine.Physics2D.BoxCollider2D>();
+        box.Size = area.Size;
+        box.Offset = area.Center;
+        box.IsTrigger = true;
     }
 
     private static MBClickSpawner Printer(GameObject booth)

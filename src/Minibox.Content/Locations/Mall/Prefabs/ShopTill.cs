@@ -26,12 +26,22 @@ public static class ShopTill
     public static MBCMallCashRegister Build(GameObject room, Vector2 feet)
     {
         var go = Standing(room, "ShopTill", MallMachineArt.Till(false), feet, 2.0f);
-        Poses(go, "ShopTill", (CloseState, Showing("Body", MallMachineArt.Till(false))), (OpenState, Showing("Body", MallMachineArt.Till(true))));
+        // The shut drawer's front hides what the drawer holds; open, the coins and notes lie in its compartments in view.
+        var front = Piece(go, "DrawerFront", MallMachineArt.TillDrawerFront, Vector2.Zero);
+        var cover = front.GameObject.AddComponent<SortingGroup>();
+        cover.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        cover.SortingOrder = 5;
+        Poses(go, "ShopTill",
+            (CloseState, clip => { Showing("Body", MallMachineArt.Till(false))(clip); Switching(["DrawerFront"], [])(clip); }),
+            (OpenState, clip => { Showing("Body", MallMachineArt.Till(true))(clip); Switching([], ["DrawerFront"])(clip); }));
         Pressable(go, new Rect(-0.9f, 0.5f, 1.8f, 1.45f), background: false);
 
         var drawer = new GameObject("Drawer");
         drawer.Transform.SetParent(go.Transform, false);
         drawer.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        var held = drawer.AddComponent<SortingGroup>();
+        held.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        held.SortingOrder = 2;
         var socket = Socket(drawer, DrawerTag, Coins, new Rect(-1.05f, 0f, 2.1f, 0.45f), SoundKit.Clack, slideIn: false);
 
         var till = go.AddComponent<MBCMallCashRegister>();

@@ -29,6 +29,9 @@ public static class MallScene
     /// <summary>The ground floor's left edge: its middle is at x 0.</summary>
     public const float FirstLeft = -LocationFrame.RoomWidth / 2;
 
+    /// <summary>The photo corner's balloons and pinwheel on the wall, local to the room's middle.</summary>
+    public static readonly Vector2 BalloonsKnot = new(-1.3f, -0.4f), PinwheelFoot = new(-6.4f, 1.2f);
+
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
 
     private static readonly Func<Sprite>[] s_pictures =
@@ -107,6 +110,8 @@ public static class MallScene
         PhotoLamps.Build(FixedPart(photoRoot), -6.4f, 6.4f, -2.5f);
         CoinRide.Build(photoRoot, new Vector2(3.8f, RoomParts.FloorTop - 0.3f));
         PhotoWall.Build(FixedPart(photoRoot), new Vector2(0.3f, RoomParts.FloorTop - 0.5f));
+        WallToys.Balloons(FixedPart(photoRoot), BalloonsKnot);
+        WallToys.Pinwheel(FixedPart(photoRoot), PinwheelFoot);
         RoomParts.Arrow(photoRoot, pets, pointsLeft: true);
 
         // The gift costumes of the four costumes only gifts open, hidden in the other rooms; they belong to the toy

@@ -36,11 +36,15 @@ public static class ParkClaw
     /// <summary>Where the cabinet stands in the hall, under the arrow into the case.</summary>
     public static readonly Vector2 CabinetFeet = new(6.4f, FloorTop - 0.5f);
 
-    /// <summary>The cabinet in the hall and the chute's spawner with its stock, in the hall whose saved part is <paramref name="hall"/>.</summary>
-    public static MBClickSpawner Cabinet(GameObject hall)
+    /// <summary>
+    /// The cabinet in the hall, whose body, glass and prize door take the child into the case at a tap, and the chute's
+    /// spawner with its stock, in the hall whose saved part is <paramref name="hall"/>.
+    /// </summary>
+    public static MBClickSpawner Cabinet(GameObject hall, RoomInformations closeUp)
     {
         var fixedRoom = ParkScene.FixedPart(hall);
         var cabinet = StandingGroup(fixedRoom, "ClawCabinet", StandArt.Cabinet, CabinetFeet, 2f, 3);
+        EntersCase(cabinet, closeUp);
         var go = new GameObject("ClawPrizeDoor");
         go.Transform.SetParent(hall.Transform, false);
         go.Transform.LocalPosition = new Vector3(CabinetFeet + new Vector2(0, 0.75f), 0);
@@ -58,8 +62,33 @@ public static class ParkClaw
         spawner.poolTransform = pool.Transform;
         spawner.prefabsToSpawn = ids;
         spawner.layer = SpriteLayer.S_INTERACTIVE;
-        _ = cabinet;
         return spawner;
+    }
+
+    /// <summary>
+    /// The whole cabinet answers a tap with the move into the case; a toy carried over it does not. The tap area sorts
+    /// behind everything, so a prize lying at the door is still taken up by a finger.
+    /// </summary>
+    private static void EntersCase(GameObject cabinet, RoomInformations closeUp)
+    {
+        var go = new GameObject("ClawCabinetTap") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        go.Transform.SetParent(cabinet.Transform.Parent, false);
+        go.Transform.LocalPosition = cabinet.Transform.LocalPosition;
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = -1;
+        var body = StandArt.Cabinet.LocalBounds;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = body.Size;
+        box.Offset = body.Center;
+        var navigator = go.AddComponent<MBRoomNavigator>();
+        navigator.actAsBackground = false;
+        navigator.ignoreAutomaticRoomChange = true;
+        navigator.ignoreRoomChangeByDraggable = true;
+        navigator.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        navigator.goToRoom = Copy(closeUp);
+        navigator.startLocation = 0.5f;
     }
 
     /// <summary>The case close-up's machine; a win sends the camera to <paramref name="prizeRoom"/> beside the cabinet.</summary>

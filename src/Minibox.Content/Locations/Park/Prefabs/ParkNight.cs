@@ -72,7 +72,7 @@ public static class ParkNight
         // Every layer but the interface's.
         manager.layerMask = ~(1 << Layers.NameToLayer("UI"));
         // Sprites drawn with their own effect keep it by night.
-        manager.exceptions = new[] { "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale", "Minibox/Liquid", "Minibox/Masked" }
+        manager.exceptions = new[] { "Minibox/Tint", "Minibox/Additive", "Minibox/Greyscale", "Minibox/Liquid", "Minibox/Masked", LitShader }
             .Select(name => new Material(Shader.Find(name), name)).ToList();
         manager.lights = lights.ToList();
         // The sign's tap is the switch; it shows the moon while it is night.
@@ -82,6 +82,26 @@ public static class ParkNight
             sign.Sprite = NightArt.Sign(manager.isNight);
         };
         return manager;
+    }
+
+    /// <summary>The effect of what stays lit by night; it draws as the default.</summary>
+    public const string LitShader = "Minibox/Unlit";
+
+    /// <summary>
+    /// Keeps readable by night what a child must read or find: every room arrow of the scene and the vending machine's
+    /// front with its prices, which draw on their own lit material that the switch leaves alone. The toys the machine
+    /// hands out darken like every other toy.
+    /// </summary>
+    public static void KeepLit(MBCWizzle1LightManager manager)
+    {
+        var lit = manager.exceptions.First(e => e.Shader.Name == LitShader);
+        var roots = Runtime.Current.Scenes.ActiveScene.GetRootGameObjects();
+        var fronts = roots.SelectMany(r => r.GetComponentsInChildren<MBRoomNavigator>(includeInactive: true)).Select(n => n.GameObject)
+            .Concat(roots.SelectMany(r => r.GetComponentsInChildren<MBCWizzle1VendingMachine>(includeInactive: true)).Select(m => m.GameObject));
+        foreach (var front in fronts)
+            foreach (var sprite in front.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (sprite.GetComponentInParent<MBDraggableObject>(includeInactive: true) is null)
+                    sprite.SharedMaterial = lit;
     }
 
     private static int OrderOfFeet(GameObject saved, Vector2 feet) =>

@@ -15,9 +15,9 @@ internal static class Entrance
     }
 
     /// <summary>The day and night switch by the gate, with the glows of <paramref name="rooms"/> that it turns on at night.</summary>
-    public static void Night(GameObject room, (GameObject Saved, ParkArt.Room Room)[] rooms)
+    public static Custom.MBCWizzle1LightManager Night(GameObject room, (GameObject Saved, ParkArt.Room Room)[] rooms)
     {
         var glow = Prefabs.ParkNight.Glow();
-        Prefabs.ParkNight.Switch(room, rooms.SelectMany(r => Prefabs.ParkNight.Lights(r.Saved, r.Room, glow)));
+        return Prefabs.ParkNight.Switch(room, rooms.SelectMany(r => Prefabs.ParkNight.Lights(r.Saved, r.Room, glow)));
     }
 }

@@ -88,7 +88,7 @@ public static class ParkScene
 
         var arcadeRoot = LocationFrame.BuildRoom(arcade, previous: entrance, SoundKit.MusicPlayroom);
         ArcadeHall.Furnish(arcadeRoot, claw);
-        var clawSpawner = Prefabs.ParkClaw.Cabinet(arcadeRoot);
+        var clawSpawner = Prefabs.ParkClaw.Cabinet(arcadeRoot, claw);
         Visitors.ArcadeHall(arcadeRoot);
         RoomParts.Arrow(arcadeRoot, entrance, pointsLeft: true);
         RoomParts.Arrow(arcadeRoot, basketball, pointsLeft: false);
@@ -117,7 +117,7 @@ public static class ParkScene
         RollerCoaster.Furnish(coasterRoot, coaster);
         RoomParts.Arrow(coasterRoot, wheel, pointsLeft: true);
 
-        Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
+        var night = Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
             (carouselRoot, ParkArt.Room.Carousel), (wheelRoot, ParkArt.Room.FerrisWheel), (coasterRoot, ParkArt.Room.RollerCoaster)]);
 
         var mapRoot = LocationFrame.BuildRoom(map, previous: entrance, SoundKit.MusicLivingRoom);
@@ -127,6 +127,7 @@ public static class ParkScene
         // The claw's case hides the play buttons with the hearts bar.
         menuSetter.overlayCanvas = PlayInterface.Menu(camera);
         Apps.MakerScreens.Build(camera);
+        Prefabs.ParkNight.KeepLit(night);
 
         // The travel map last, as in every app of the family.
         SceneAssets.BuildTable([entranceRoot, arcadeRoot, clawRoot, basketballRoot, carouselRoot, wheelRoot, coasterRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
