@@ -78,6 +78,8 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         sharing.onBeforeSave += HandleBeforeSave;
         sharing.onAfterLoad -= HandleAfterLoad;
         sharing.onAfterLoad += HandleAfterLoad;
+        sharing.onAfterSave -= HandleAfterSave;
+        sharing.onAfterSave += HandleAfterSave;
         if (loopSound is not null && MBSoundManager.Instance?.AllocForCustomUse(loopSound, true, true, Transform) is { } c)
         {
             ac = c;
@@ -289,10 +291,21 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         Rocking = false;
     }
 
+    // The game saves during play and no load follows: a ride the save stood still goes on under its riders.
+    private void HandleAfterSave(TempFileHolder temp)
+    {
+        occupiedSeats = HeldObjects();
+        if (occupiedSeats > 0 && nrOfHiddenCharacters < occupiedSeats)
+        {
+            FollowSeatedCharacters();
+            Rock();
+        }
+    }
+
     public void HandleAfterLoad()
     {
         // Held objects, as the seat handlers count them, so the next leave or arrival keeps the count right.
-        occupiedSeats += HeldObjects();
+        occupiedSeats = HeldObjects();
         if (occupiedSeats <= 0)
             return;
         FollowSeatedCharacters();
@@ -315,6 +328,7 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         {
             sharing.onBeforeSave -= HandleBeforeSave;
             sharing.onAfterLoad -= HandleAfterLoad;
+            sharing.onAfterSave -= HandleAfterSave;
         }
         if (ac != null)
         {
