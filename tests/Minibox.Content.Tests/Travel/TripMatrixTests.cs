@@ -218,6 +218,33 @@ public class TripMatrixTests
         Assert.Equal([0, 0, 0, 0], new[] { inHome["Leo"], inHome["Ann"], inHome["Dog"], inHome["Robot"] });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pet_in_a_seated_riders_hand_is_still_there_when_the_home_starts_again(bool kill)
+    {
+        using var home = new TempHome();
+        Prepare(home.Root);
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var seats = Seats(CallVan(run));
+            Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
+            run.Runtime.RunFrames(10);
+            var ann = Member("Ann").socketData!;
+            var dog = Dog(run);
+            var at = ann.rightHand!.Transform.Position;
+            run.CarryTo(dog, new Vector2(at.X, at.Y) - (dog.Sprites!.MainSprite!.Bounds.Center - dog.WorldPosition));
+            Assert.True(ann.rightHand.DraggablesList.Contains(dog) || ann.leftHand!.DraggablesList.Contains(dog));
+            // A save with her seated, as the game makes one now and then; then closed or killed.
+            Assert.True(MBSharing.Instance!.Save(this));
+            if (!kill)
+                Quit(run);
+        }
+        Assert.Equal(1, Census(home.Root, "home")["Dog"]);
+        Assert.Equal(0, Census(home.Root, "park")["Dog"]);
+    }
+
     /// <summary>The park played once, so it is installed; Ann made and saved in the home's builder.</summary>
     private static void Prepare(string root)
     {
