@@ -23,6 +23,8 @@ public partial class GPSMapCar
     [NonSerialized] private bool _recorded;
     /// <summary>Riders without a share record, kept in their seats through a save.</summary>
     [NonSerialized] private readonly List<MBECharacterController> _keptThroughSave = [];
+    /// <summary>What the recorded riders hold, with the hide flags it had before the save.</summary>
+    [NonSerialized] private readonly List<(GameObject item, HideFlags flags)> _carriedThroughSave = [];
 
     private void WireSeats()
     {
@@ -328,6 +330,23 @@ public partial class GPSMapCar
             }
             seat.Remove(draggable);
             socketData.Add(new SocketData(id.ID, RiderId(share.shareInformations)));
+            CarryHeldItems(character);
+        }
+    }
+
+    /// <summary>
+    /// A recorded rider is saved nowhere but in the shared objects, which leave out what is marked to stay behind in a
+    /// build: what it holds (a pet, a toy) goes into its record for this save, so it rides with it.
+    /// </summary>
+    private void CarryHeldItems(MBECharacterController character)
+    {
+        foreach (var t in character.GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
+        {
+            var flags = t.GameObject.HideFlags;
+            if ((flags & HideFlags.DontSaveInBuild) == 0 || (flags & HideFlags.DontSave) == HideFlags.DontSave)
+                continue;
+            _carriedThroughSave.Add((t.GameObject, flags));
+            t.GameObject.HideFlags = flags & ~HideFlags.DontSaveInBuild;
         }
     }
 
@@ -368,6 +387,7 @@ public partial class GPSMapCar
             if (character.forcedHidden)
                 character.ShowCharacter();
             character.GameObject.GetComponent<MBShareItem>()?.UpdateCurrentGame();
+            CarryHeldItems(character);
         }
     }
 
@@ -378,6 +398,10 @@ public partial class GPSMapCar
         if (_recorded)
             SeatRecorded(fromMenu: false);
         _recorded = false;
+        foreach (var (item, flags) in _carriedThroughSave)
+            if (item != null && !item.IsDestroyed)
+                item.HideFlags = flags;
+        _carriedThroughSave.Clear();
         foreach (var character in _keptThroughSave)
             if (character != null && !character.IsDestroyed && IsSeated(character))
                 SetupCharacterInCar(character);

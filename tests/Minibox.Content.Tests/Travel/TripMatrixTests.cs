@@ -163,6 +163,88 @@ public class TripMatrixTests
         Assert.Equal([0, 0, 1], new[] { inHome["Leo"], inHome["Ann"], inHome["Dog"] });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_seated_rider_holds_rides_to_the_park_with_her_and_is_gone_from_the_home(bool kill)
+    {
+        using var home = new TempHome();
+        Prepare(home.Root);
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            FamilyApps.Starter = _ => { };
+            run.StartGame();
+            var van = CallVan(run);
+            var seats = Seats(van);
+            Assert.True(seats[0].Receive(Member("Leo").DraggableObject!));
+            Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
+            run.Runtime.RunFrames(10);
+            // The dog let go over the van lands in a hand of Ann's; a robot is put in Leo's.
+            var ann = Member("Ann").socketData!;
+            var dog = Dog(run);
+            var at = ann.rightHand!.Transform.Position;
+            // Let go with the picture's middle over the hand.
+            run.CarryTo(dog, new Vector2(at.X, at.Y) - (dog.Sprites!.MainSprite!.Bounds.Center - dog.WorldPosition));
+            var holder = dog.CurrentSocketParent;
+            Assert.True(holder != null && holder.DraggablesList.Contains(dog) && (holder == ann.rightHand || holder == ann.leftHand),
+                $"the dog is in {holder?.GameObject.Name} of {holder?.GameObject.GetComponentInParent<MBECharacterController>()?.GameObject.Name}");
+            var leo = Member("Leo").socketData!;
+            var robot = run.Toy(HomeScene.LivingRoomName + "/Robot");
+            Assert.True(leo.rightHand!.Receive(robot) || leo.leftHand!.Receive(robot));
+            run.Runtime.RunFrames(10);
+            Assert.Equal(2, van.Riders);
+
+            var map = OpenMap(run);
+            var park = Building(map, Park);
+            run.Tap(new Vector2(park.Transform.Position.X, park.Transform.Position.Y + 0.6f));
+            WaitFor(run, () => map.goButton!.GameObject.ActiveSelf, "go button");
+            var go = map.goButton!.Transform.Position;
+            run.Tap(new Vector2(go.X, go.Y));
+            WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+            if (!kill)
+                Quit(run);
+        }
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(400);
+            Assert.Equal(2, Van().Riders);
+            if (!kill)
+                Quit(park);
+        }
+        var inPark = Census(home.Root, "park");
+        var inHome = Census(home.Root, "home");
+        Assert.Equal([1, 1, 1, 1], new[] { inPark["Leo"], inPark["Ann"], inPark["Dog"], inPark["Robot"] });
+        Assert.Equal([0, 0, 0, 0], new[] { inHome["Leo"], inHome["Ann"], inHome["Dog"], inHome["Robot"] });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pet_in_a_seated_riders_hand_is_still_there_when_the_home_starts_again(bool kill)
+    {
+        using var home = new TempHome();
+        Prepare(home.Root);
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var seats = Seats(CallVan(run));
+            Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
+            run.Runtime.RunFrames(10);
+            var ann = Member("Ann").socketData!;
+            var dog = Dog(run);
+            var at = ann.rightHand!.Transform.Position;
+            run.CarryTo(dog, new Vector2(at.X, at.Y) - (dog.Sprites!.MainSprite!.Bounds.Center - dog.WorldPosition));
+            Assert.True(ann.rightHand.DraggablesList.Contains(dog) || ann.leftHand!.DraggablesList.Contains(dog));
+            // A save with her seated, as the game makes one now and then; then closed or killed.
+            Assert.True(MBSharing.Instance!.Save(this));
+            if (!kill)
+                Quit(run);
+        }
+        Assert.Equal(1, Census(home.Root, "home")["Dog"]);
+        Assert.Equal(0, Census(home.Root, "park")["Dog"]);
+    }
+
     /// <summary>The park played once, so it is installed; Ann made and saved in the home's builder.</summary>
     private static void Prepare(string root)
     {
@@ -181,9 +263,10 @@ public class TripMatrixTests
     }
 
     /// <summary>
-    /// How many of each of the home's riders and of its dog an app shows once started: in a room, a seat, a hand or its
-    /// strip, not away. The park has a family and pets of its own, who look the same: the home's are those whose share
-    /// record (or that of the character holding them) says they come from the home (in the home, those with none too).
+    /// How many of each of the home's riders, of its dog and of its robot an app shows once started: in a room, a seat,
+    /// a hand or its strip, not away (nor held by one away). The park has a family and pets of its own, who look the
+    /// same: the home's are those whose share record (or that of the character holding them) says they come from the
+    /// home (in the home, those with none too).
     /// </summary>
     private static Dictionary<string, int> Census(string root, string app)
     {
@@ -193,10 +276,15 @@ public class TripMatrixTests
         // What a shared character holds comes from where the character does.
         bool FromHome(Minibox.Engine.Objects.GameObject go) =>
             go.GetComponentInParent<MBShareItem>(includeInactive: true) is { } share ? share.shareInformations.originGame == "home" : app == "home";
+        // What an away character holds is away with it.
+        bool HeldAway(Minibox.Engine.Objects.GameObject go) =>
+            go.GetComponentInParent<MBECharacterController>(includeInactive: true) is { forcedHidden: true };
         var counts = Riders.ToDictionary(n => n, n => MBECharacterController.characters.Count(c =>
             c != null && !c.IsDestroyed && c.GameObject.Name == n && !c.forcedHidden && FromHome(c.GameObject)));
         counts["Dog"] = run.Runtime.FindObjectsOfType<MBEPetController>(includeInactive: true)
-            .Count(p => p.GameObject.Name == "Dog" && !p.forcedHidden && FromHome(p.GameObject));
+            .Count(p => p.GameObject.Name == "Dog" && !p.forcedHidden && !HeldAway(p.GameObject) && FromHome(p.GameObject));
+        counts["Robot"] = run.Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true)
+            .Count(t => t.GameObject.Name == "Robot" && !HeldAway(t.GameObject) && FromHome(t.GameObject));
         Quit(run);
         return counts;
     }
