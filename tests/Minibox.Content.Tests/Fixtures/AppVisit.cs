@@ -71,10 +71,11 @@ public sealed class AppVisit : IDisposable
     public string Room => MBCameraManager.Instance!.CurrentRoom!.RoomName;
 
     /// <summary>
-    /// Goes to the character builder by its button, makes a character there (a girl when asked), saves it, and comes
-    /// back by the builder's way out; answers the character, found in the game again.
+    /// Goes to the character builder by its button, makes a character there (a girl when asked, or a copy of the
+    /// importable one named <paramref name="import"/>), saves it, and comes back by the builder's way out; answers the
+    /// character, found in the game again.
     /// </summary>
-    public MBECharacterController MakeInBuilder(bool girl = true)
+    public MBECharacterController MakeInBuilder(bool girl = true, string? import = null)
     {
         var run = Running;
         var go = run.Runtime.FindObjectsOfType<MBGoToCharacterBuilder>(includeInactive: true).First();
@@ -82,16 +83,26 @@ public sealed class AppVisit : IDisposable
         MBBuilderUI Ui() => run.Runtime.FindObjectsOfType<MBBuilderUI>().SingleOrDefault()!;
         Until(() => Ui() is { Wired: true, characterListLoaded: true }, "the builder did not open");
         var ui = Ui();
-        ui.CreateCharacter();
-        if (girl)
-            ui.characterGenderEnumerator!.SetCurrentIndex(1);
-        string name = ui.character!.GameObject.Name;
+        if (import is not null)
+        {
+            ui.CharImportShow(true);
+            ui.CharImportAdd(Minibox.Engine.Objects.Resources.LoadAll<GameObject>(ui.prefabDirectory)
+                .Single(g => g.Name == import).GetComponent<MBECharacterController>()!);
+            Wait(0.1f);
+        }
+        else
+        {
+            ui.CreateCharacter();
+            if (girl)
+                ui.characterGenderEnumerator!.SetCurrentIndex(1);
+        }
+        int id = ui.character!.GetComponent<MBIdentifier>()!.ID;
         ui.SaveCharacter();
         ui.SaveAndExit();
         Until(() => run.Runtime.Scenes.ActiveScene.Name == run.FirstScene, "the game did not come back");
         run.StartGame();
         Wait(1f);
-        return run.Runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Single(c => c.GameObject.Name == name);
+        return run.Runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Single(c => c.GetComponent<MBIdentifier>()?.ID == id);
     }
 
     // The scenes load on a worker thread: the frames go on until it is in, bounded in real time.
