@@ -87,8 +87,8 @@ public sealed partial class FolderDirectionTests
     [Fact]
     public void The_check_tells_a_method_of_a_types_name_from_the_type()
     {
-        const string code = "store.Save(); bool Save (object o); var r = new Save(); Save s; class Outer { enum Inner { } }";
-        Assert.Equal(["Save", "Save"], Words().Matches(code).Where(m => m.Value == "Save" && !IsMethodName(code, m)).Select(m => m.Value));
+        const string code = "store.Save(); bool Save (object o); var r = new Save(); Save s; rt.Save<Hooks>(); List<Save> l; class Outer { enum Inner { } }";
+        Assert.Equal(["Save", "Save", "Save"], Words().Matches(code).Where(m => m.Value == "Save" && !IsMethodName(code, m)).Select(m => m.Value));
         Assert.True(IsNested(code, code.IndexOf("enum", StringComparison.Ordinal)));
         Assert.False(IsNested(code, code.IndexOf("class", StringComparison.Ordinal)));
     }
@@ -153,6 +153,23 @@ public sealed partial class FolderDirectionTests
         var after = word.Index + word.Length;
         while (after < code.Length && code[after] == ' ')
             after++;
+        // A generic method's type arguments ("State<WorldHooks>(") come between its name and its call.
+        if (after < code.Length && code[after] == '<')
+        {
+            int depth = 0, at = after;
+            for (; at < code.Length; at++)
+            {
+                if (code[at] == '<')
+                    depth++;
+                else if (code[at] == '>' && --depth == 0)
+                    break;
+                else if (code[at] is ';' or '{' or '}' or '=')
+                    return false;
+            }
+            after = at + 1;
+            while (after < code.Length && code[after] == ' ')
+                after++;
+        }
         if (after >= code.Length || code[after] != '(')
             return false;
         var before = code[..word.Index].TrimEnd();

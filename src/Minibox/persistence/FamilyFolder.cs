@@ -13,6 +13,9 @@ namespace Minibox.Core;
 /// </summary>
 internal sealed class FamilyFolder(MBSharing store)
 {
+    /// <summary>The record each app of the family keeps of itself in its folder, for the others to start it by.</summary>
+    public const string AppRecordFile = "app.json";
+
     private bool tidied;
 
     public bool IsSetUp { get; private set; }
@@ -220,7 +223,7 @@ internal sealed class FamilyFolder(MBSharing store)
         bool IsAppFolder(string folder)
         {
             if (!appFolders.TryGetValue(folder, out bool app))
-                appFolders[folder] = app = new[] { MBSaveManager.FILENAME, Korvel.FamilyApps.RecordFile, MBSharing.COMMIT_RECORD, TempFileHolder.DoneRecord(MBSharing.COMMIT_RECORD) }
+                appFolders[folder] = app = new[] { MBSaveManager.FILENAME, AppRecordFile, MBSharing.COMMIT_RECORD, TempFileHolder.DoneRecord(MBSharing.COMMIT_RECORD) }
                     .Any(name => PlainFile.EntryExists(Path.Combine(folder, name)));
             return app;
         }
@@ -239,7 +242,7 @@ internal sealed class FamilyFolder(MBSharing store)
             var rel = Path.GetRelativePath(root, target).Split(Path.DirectorySeparatorChar);
             if (rel.Length < 2 || rel[0] == ".." || !IsAppFolder(Path.Combine(root, rel[0])))
                 return false;
-            return !(rel.Length == 2 && rel[1] == Korvel.FamilyApps.RecordFile);
+            return !(rel.Length == 2 && rel[1] == AppRecordFile);
         }
         return TempFileHolder.CleanStaleTempFiles(SharedFolder, TimeSpan.FromMinutes(1), temp => !keep.Contains(temp), WrittenUnderLock);
     }

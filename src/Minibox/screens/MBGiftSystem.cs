@@ -27,7 +27,7 @@ public class MBGiftSystem : MonoSingleton<MBGiftSystem>, IGiftScreen
     public GameObject? UIGiftPrefab;
     public int sizeUI = 200;
     public float scaleSpeed = 4f;
-    [IgnoreFastSerialize] public List<(GameObject Gift, (int Presses, Transform? Parent) State)> spawnedObjects = new();
+    [IgnoreFastSerialize] public List<(GameObject Gift, (int Presses, Transform? Parent) Pressing)> spawnedObjects = new();
     [IgnoreFastSerialize] public int seed;
     [IgnoreFastSerialize] public List<MBUserInterface> disabledInterfaces = new();
     [IgnoreFastSerialize] public LayoutElement[]? elements;
@@ -147,9 +147,9 @@ public class MBGiftSystem : MonoSingleton<MBGiftSystem>, IGiftScreen
         if (index < 0 || index >= spawnedObjects.Count)
             return;
         var entry = spawnedObjects[index];
-        entry.State.Presses++;
+        entry.Pressing.Presses++;
         spawnedObjects[index] = entry;
-        if (entry.State.Presses == 2)
+        if (entry.Pressing.Presses == 2)
             TakeGift(button, index);
         else
             Reveal(button, index);
@@ -180,7 +180,7 @@ public class MBGiftSystem : MonoSingleton<MBGiftSystem>, IGiftScreen
         }
         else
         {
-            item.AllocateGift(button.PointerId, chosen.State.Parent);
+            item.AllocateGift(button.PointerId, chosen.Pressing.Parent);
             if (MBSaveManager.Instance is { } save)
             {
                 save.commonData.Hearts -= HeartsPerGift;

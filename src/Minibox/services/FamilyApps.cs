@@ -14,7 +14,7 @@ namespace Korvel;
 /// </summary>
 public static class FamilyApps
 {
-    public const string RecordFile = "app.json";
+    public const string RecordFile = Minibox.Core.FamilyFolder.AppRecordFile;
 
     /// <summary>How an app of the family is started.</summary>
     public sealed record AppRecord(string bundleId, string executable, string app)

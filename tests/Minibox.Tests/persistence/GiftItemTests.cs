@@ -21,7 +21,7 @@ public class GiftItemTests
         // The first bubble is the one on the left of the screen.
         var bubble = r.Bubbles[0];
         var gift = r.Screen.spawnedObjects[0].Gift;
-        var home = r.Screen.spawnedObjects[0].State.Parent;
+        var home = r.Screen.spawnedObjects[0].Pressing.Parent;
         var place = gift.GetComponent<MBGiftItem>()!.startPositon;
         bubble.OnPointerDown(new() { PointerId = -1 });
         var seen = gift.Transform.Position;

@@ -41,7 +41,7 @@ public sealed class GiftBubble : Behaviour
             if (screen?.elements is not { } elements || element is null)
                 return false;
             int index = Array.IndexOf(elements, element);
-            return index >= 0 && index < screen.spawnedObjects.Count && screen.spawnedObjects[index].State.Presses >= 1;
+            return index >= 0 && index < screen.spawnedObjects.Count && screen.spawnedObjects[index].Pressing.Presses >= 1;
         }
     }
 

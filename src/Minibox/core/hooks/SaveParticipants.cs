@@ -11,12 +11,12 @@ public static class SaveParticipants
         public readonly HashSet<ISaveParticipant> members = new(ReferenceEqualityComparer.Instance);
     }
 
-    private static Registry State => Runtime.CurrentState<Registry>();
+    private static Registry Current => Runtime.CurrentState<Registry>();
 
     /// <summary>Joins the walk; a participant already in keeps its place.</summary>
     public static void Join(ISaveParticipant participant)
     {
-        var state = State;
+        var state = Current;
         if (state.members.Add(participant))
             state.joined.Add(participant);
     }
@@ -26,19 +26,19 @@ public static class SaveParticipants
     {
         if (!Runtime.HasCurrent)
             return;
-        var state = State;
+        var state = Current;
         if (state.members.Remove(participant))
             state.joined.Remove(participant);
     }
 
-    public static bool Contains(ISaveParticipant participant) => Runtime.HasCurrent && State.members.Contains(participant);
+    public static bool Contains(ISaveParticipant participant) => Runtime.HasCurrent && Current.members.Contains(participant);
 
     /// <summary>The participants as the walk takes them: by phase, and in the order they joined within a phase.</summary>
     public static IReadOnlyList<ISaveParticipant> InWalkOrder()
     {
         if (!Runtime.HasCurrent)
             return [];
-        var joined = State.joined;
+        var joined = Current.joined;
         var order = new ISaveParticipant[joined.Count];
         joined.CopyTo(order);
         // A stable sort: a phase keeps the order of joining. The phase is read once, before anything runs.
