@@ -43,6 +43,8 @@ try
         var settings = File.ReadAllText(family);
         settings = Regex.Replace(settings, "\"showCarInFront\":\"[^\"]*\"", "\"showCarInFront\":\"pebbleton.park\"");
         settings = Regex.Replace(settings, "\"car\":\"[^\"]*\"", "\"car\":\"Red van\"");
+        // Edited by hand, the file no longer matches its check pair; without one it is read unchecked.
+        settings = Regex.Replace(settings, "check\n\\{\"check\":\"[0-9a-f]{16}\"\\}\n", "");
         File.WriteAllText(family, settings);
         trip.Add(homeSave.Median + Start(game, "park", display, home, arrival: true));
         Console.WriteLine($"round {round + 1}: plain start {plain.Values[^1]:0} ms, trip {trip.Values[^1]:0} ms");
