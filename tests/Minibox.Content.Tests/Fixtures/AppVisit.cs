@@ -29,11 +29,12 @@ public sealed class AppVisit : IDisposable
 
     public HomeRun? Run { get; private set; }
 
-    public HomeRun Start()
+    /// <summary>Starts the visit's app, or another app of the family on the same folder.</summary>
+    public HomeRun Start(string? app = null)
     {
         if (Run is not null)
             throw new InvalidOperationException("the app runs already");
-        Run = new HomeRun(homeRoot: Root, app: App);
+        Run = new HomeRun(homeRoot: Root, app: app ?? App);
         Run.StartGame();
         Wait(1f);
         return Run;
@@ -72,10 +73,10 @@ public sealed class AppVisit : IDisposable
 
     /// <summary>
     /// Goes to the character builder by its button, makes a character there (a girl when asked, or a copy of the
-    /// importable one named <paramref name="import"/>), saves it, and comes back by the builder's way out; answers the
-    /// character, found in the game again.
+    /// importable one named <paramref name="import"/>), of the age <paramref name="age"/> when given, saves it, and comes
+    /// back by the builder's way out; answers the character, found in the game again.
     /// </summary>
-    public MBECharacterController MakeInBuilder(bool girl = true, string? import = null)
+    public MBECharacterController MakeInBuilder(bool girl = true, string? import = null, CharacterBodyType? age = null)
     {
         var run = Running;
         var go = run.Runtime.FindObjectsOfType<MBGoToCharacterBuilder>(includeInactive: true).First();
@@ -95,6 +96,8 @@ public sealed class AppVisit : IDisposable
             ui.CreateCharacter();
             if (girl)
                 ui.characterGenderEnumerator!.SetCurrentIndex(1);
+            if (age is { } type)
+                ui.characterTypeEnumerator!.SetCurrentIndex((int)type);
         }
         int id = ui.character!.GetComponent<MBIdentifier>()!.ID;
         ui.SaveCharacter();

@@ -113,7 +113,14 @@ public class InterfaceTests
         Assert.False(r.Menu.IsVisible);
         Assert.Equal([false, false], r.Hides.Cast<bool>());
 
-        // Once she is gone, her button hides at a press instead of opening her empty strip.
+        // While another app holds her she waits out of sight, and once she is gone she is nowhere: either way her button
+        // hides at a press instead of opening her empty strip.
+        ((ICharacter)her).KeepAway();
+        girl.OnPointerClick(Tap);
+        r.Seconds(0.4f);
+        Assert.False(r.Menu.IsVisible);
+        Assert.False(girl.GameObject.ActiveSelf);
+        girl.GameObject.SetActive(true);
         Minibox.Engine.Objects.EngineObject.DestroyImmediate(her.GameObject);
         girl.OnPointerClick(Tap);
         r.Seconds(0.4f);

@@ -31,15 +31,17 @@ public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
 
     /// <summary>
     /// True when the menu has a group of this button's name and this app holds one of its members: a member who went to
-    /// another app (a guest the last save let go, a rider gone on a trip) leaves its group behind, empty.
+    /// another app (a guest the last save let go, a rider gone on a trip) leaves its group behind, empty, and one that
+    /// another app holds waits here out of sight, never in the strip.
     /// </summary>
     public bool Exists() => BottomMenu.Instance is { } menu && menu.GetMenuData().ContainsKey(Group) && HasMember();
 
-    /// <summary>Whether a character of this app belongs in the group.</summary>
+    /// <summary>Whether a character of this app that can wait in the strip belongs in the group.</summary>
     protected virtual bool HasMember()
     {
         foreach (var character in Extensions.MBECharacterController.characters)
-            if (character != null && !character.IsDestroyed && character.GetGroupString() == Group)
+            if (character != null && !character.IsDestroyed && !character.forcedHidden && character.addToMenu
+                && character.GetGroupString() == Group)
                 return true;
         return false;
     }
