@@ -311,6 +311,7 @@ internal sealed class SharedObjectFiles(MBSharing store)
                     top = PasteSharedObject(SubtreeCodec.Decode(bytes, start, length));
                     CheckSharedNames(top);
                     bool own = Path.GetFullPath(record.targetFile) == ownObjects;
+                    TakeOutSceneCopies(record.infos, top);
                     PlaceGuest(top, parent, away: !own && record.infos.currentGame != Folder.GameName);
                     if (record.infos.currentGame != Folder.GameName && own && top.GetComponent<MBShareItem>() is { } share)
                         share.shareInformations.currentGame = Folder.GameName;
@@ -326,6 +327,27 @@ internal sealed class SharedObjectFiles(MBSharing store)
         }
         if (ownDamaged)
             SetAsideOwnObjects("a shared object in them cannot be read");
+    }
+
+    // A member of this app's own scene travels as a shared object of this app, with the identifier the scene gave it.
+    // A copy of it here without a share record is one the scene placed again (the file of its room was lost, so the
+    // room was built afresh): the member is the one the shared objects hold, so the copy goes.
+    private void TakeOutSceneCopies(ShareInformation record, GameObject top)
+    {
+        if (record.staticObjectID != 0 || record.originGame != Folder.GameName)
+            return;
+        foreach (var character in CoreHooks.Characters.ToArray())
+        {
+            if (character is not Component { IsDestroyed: false } c || c.GameObject == top || c.Transform.IsChildOf(top.Transform))
+                continue;
+            var go = c.GameObject;
+            if (go.GetComponent<MBShareItem>() is not null || go.GetComponent<MBIdentifier>() is not { } id || id.ID != record.objectID)
+                continue;
+            Log.Warning($"{go.Name} is the shared object {record} of {record.currentGame}; the copy this app's scene placed again is taken out");
+            if (go.GetComponent<MBDraggableObject>() is { } draggable)
+                draggable.CurrentSocketParent?.Remove(draggable);
+            EngineObject.DestroyImmediate(go);
+        }
     }
 
     // A character another app holds is away: it waits out of sight, out of the menu, until a car brings it here.

@@ -1,7 +1,10 @@
 using Minibox.Content.Tests.Fixtures;
+using Korvel;
 using Minibox.Core;
 using Minibox.Engine.UI;
+using Minibox.Custom;
 using Minibox.Extensions;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Travel;
 
@@ -76,9 +79,63 @@ public class FamilyAcrossAppsTests
         visit.Quit();
     }
 
+    [Fact]
+    public void Leo_who_rode_to_the_park_is_not_placed_again_by_the_home_when_the_file_of_his_room_is_lost()
+    {
+        using var home = new TempHome();
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(30);
+            TripMatrixTests.Quit(park);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            FamilyApps.Starter = _ => { };
+            run.StartGame();
+            var seats = TripMatrixTests.Seats(TripMatrixTests.CallVan(run));
+            Assert.True(seats[0].Receive(TripMatrixTests.Member("Leo").DraggableObject!));
+            run.Runtime.RunFrames(10);
+            var map = TripMatrixTests.OpenMap(run);
+            map.PressedOnGame(TripMatrixTests.Building(map, "pebbleton.park"));
+            TripMatrixTests.WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
+            map.Navigate(this, default);
+            TripMatrixTests.WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+            TripMatrixTests.Quit(run);
+        }
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(400);
+            Assert.Equal(1, TripMatrixTests.Van().Riders);
+            TripMatrixTests.Quit(park);
+        }
+        // The living room's file is damaged, so the home builds the room afresh, sofa and all.
+        var living = Directory.GetFiles(home.Root, "LivingRoom.roominfo", SearchOption.AllDirectories)
+            .Single(f => Path.GetFileName(Path.GetDirectoryName(f)) == "home");
+        File.WriteAllBytes(living, [1, 2, 3, 4]);
+
+        foreach (var (app, leo) in new[] { ("home", 0), ("park", 1), ("home", 0) })
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: app);
+            run.StartGame();
+            run.Runtime.RunFrames(60);
+            Assert.True(Shown("Leo", fromHome: true) == leo, $"Leo is {Shown("Leo", fromHome: true)} times in the {app}");
+            if (app == "home")
+                Assert.Equal(1, Shown("Dad"));
+            TripMatrixTests.Quit(run);
+        }
+    }
+
     /// <summary>Characters of that name the app shows: in a room, a seat or its strip, not away.</summary>
-    private static int Shown(string name) =>
-        MBECharacterController.characters.Count(c => c != null && !c.IsDestroyed && c.GameObject.Name == name && !c.forcedHidden && c.GameObject.ActiveInHierarchy);
+    private static int Shown(string name, bool fromHome = false) =>
+        MBECharacterController.characters.Count(c => c != null && !c.IsDestroyed && c.GameObject.Name == name && !c.forcedHidden
+            && c.GameObject.ActiveInHierarchy && (!fromHome || FromHome(c)));
+
+    // The park has a boy of its own who looks the same; the home's is the one without a share record in the home, or
+    // whose record says he comes from the home.
+    private static bool FromHome(MBECharacterController c) =>
+        c.GetComponent<MBShareItem>() is { } share ? share.shareInformations.originGame == "home" : MBGameManager.Instance!.GameName == "home";
 
     /// <summary>
     /// In the second room (the first is the title), the people button pressed: the groups whose buttons the row shows.
