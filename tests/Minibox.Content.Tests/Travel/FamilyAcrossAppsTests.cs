@@ -122,7 +122,11 @@ public class FamilyAcrossAppsTests
             run.Runtime.RunFrames(60);
             Assert.True(Shown("Leo", fromHome: true) == leo, $"Leo is {Shown("Leo", fromHome: true)} times in the {app}");
             if (app == "home")
+            {
                 Assert.Equal(1, Shown("Dad"));
+                // He is the only boy of the home: while he is away his button is too.
+                Assert.DoesNotContain("ChildMale", OpenRow(run));
+            }
             TripMatrixTests.Quit(run);
         }
     }
@@ -140,13 +144,14 @@ public class FamilyAcrossAppsTests
     /// <summary>
     /// In the second room (the first is the title), the people button pressed: the groups whose buttons the row shows.
     /// </summary>
-    private static string[] OpenRow(AppVisit visit)
+    private static string[] OpenRow(AppVisit visit) => OpenRow(visit.Run!);
+
+    private static string[] OpenRow(HomeRun run)
     {
-        var run = visit.Run!;
         run.ShowRoom(MBGeneralGameManager.Instance!.rooms[1].RoomName);
-        visit.Wait(1.5f);
+        run.Runtime.RunFrames(45);
         run.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton").OnPointerClick(new PointerEventData());
-        visit.Wait(2f);
+        run.Runtime.RunFrames(60);
         var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
         Assert.True(popup.IsVisible);
         return popup.elements.Where(e => e.GameObject.ActiveSelf && e.GameObject.Name.StartsWith("Select", StringComparison.Ordinal))
