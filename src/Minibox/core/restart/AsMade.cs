@@ -31,9 +31,12 @@ public static class AsMade
     /// The as-made values of <paramref name="owner"/>: the record of its identity, or, when there is none, what
     /// <paramref name="capture"/> reads from it now, kept as the record unless a load rebuilt it.
     /// </summary>
-    public static T Of<T>(Component owner, Func<T> capture) where T : class
+    public static T Of<T>(Component owner, Func<T> capture) where T : class => Of(owner, "", capture);
+
+    /// <summary>As <see cref="Of{T}(Component, Func{T})"/>, for one named part of what the owner restores.</summary>
+    public static T Of<T>(Component owner, string part, Func<T> capture) where T : class
     {
-        if (KeyOf(owner) is not { } key)
+        if (KeyOf(owner, part) is not { } key)
             return capture();
         var s = S;
         if (s.records.TryGetValue(key, out var found) && found is T made)
@@ -63,7 +66,7 @@ public static class AsMade
 
     // The identity is the nearest identifier at or above the component; the path from it by names and the
     // component's place among those of its type on its object tell apart the parts of one made thing.
-    private static Key? KeyOf(Component owner)
+    private static Key? KeyOf(Component owner, string part)
     {
         var go = owner.GameObject;
         var names = new List<string>();
@@ -82,7 +85,7 @@ public static class AsMade
                     if (c is not null && c.GetType() == owner.GetType())
                         index++;
                 }
-                return new Key(id.ID, owner.GetType(), string.Join("/", names) + "#" + index);
+                return new Key(id.ID, owner.GetType(), string.Join("/", names) + "#" + index + "|" + part);
             }
             names.Add(t.GameObject.Name);
         }
