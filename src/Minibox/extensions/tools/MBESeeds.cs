@@ -181,7 +181,7 @@ public class MBESeeds : MBInteractive, IAsMade
     {
         {
             var copy = EngineObject.Instantiate(plant!, socket.Transform, false);
-            copy.HideFlags = HideFlags.DontSave;
+            copy.KeepOutOfSaves();
             copy.Transform.LocalPosition = Vector3.Zero;
             var sprout = copy.GetComponent<MBESprout>();
             if (sprout?.growThis != null)
