@@ -17,7 +17,7 @@ public static class AsMade
 {
     private readonly record struct Key(int Id, Type Type, string Path);
 
-    private sealed class State
+    private sealed class Records
     {
         public readonly Dictionary<Key, object> records = new();
         public readonly ConditionalWeakTable<Component, object> rebuilt = new();
@@ -25,7 +25,7 @@ public static class AsMade
 
     private static readonly object Mark = new();
 
-    private static State S => Runtime.CurrentState<State>();
+    private static Records S => Runtime.CurrentState<Records>();
 
     /// <summary>
     /// The as-made values of <paramref name="owner"/>: the record of its identity, or, when there is none, what

@@ -15,6 +15,7 @@ namespace Minibox.Core;
 public sealed class ForAMove : ISaveParticipant
 {
     /// <summary>A local position, rotation and scale.</summary>
+    [IgnoreFastSerialize]
     public readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale)
     {
         public static Pose Of(Transform t) => new(t.LocalPosition, t.LocalRotation, t.LocalScale);

@@ -38,7 +38,7 @@ public class MBECookingFoodItem : MBMonoBehaviour, IAsMade
         fryingSoundAc ??= CookingLoop.Take(fryingSound, Transform);
     }
 
-    private sealed record Made(Sprite? Look, int State);
+    private sealed record Made(Sprite? Look, int Step);
 
     public void NoteAsMade() => _raw ??= AsMade.Of(this, () => new Made(Look?.Sprite, currState));
 
@@ -87,7 +87,7 @@ public class MBECookingFoodItem : MBMonoBehaviour, IAsMade
         CancelCooking();
         if (_raw is not { } raw)
             return;
-        currState = raw.State;
+        currState = raw.Step;
         if (Look is { } look)
             look.Sprite = raw.Look;
     }

@@ -66,7 +66,7 @@ public class MBEEgg : MBInteractive, ISaveParticipant, IAsMade
         burningEggSoundAc ??= CookingLoop.Take(burningEggSound, Transform);
     }
 
-    private sealed record Made(Sprite? Look, int State);
+    private sealed record Made(Sprite? Look, int Step);
 
     public void NoteAsMade() => _whole ??= AsMade.Of(this, () => new Made(Look?.Sprite, currState));
 
@@ -246,7 +246,7 @@ public class MBEEgg : MBInteractive, ISaveParticipant, IAsMade
         _fireLit = _fireUsed = false;
         isCooked = false;
         if (_whole is { } whole)
-            currState = whole.State;
+            currState = whole.Step;
         if (Look is { } look)
         {
             if (_whole is { } made)
