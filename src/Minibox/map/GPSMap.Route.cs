@@ -44,7 +44,7 @@ public partial class GPSMap
             var to = points[i + 1].Transform.Position;
             var segment = Instantiate(linePrefab, parent);
             // A route lives only while it is shown; the room's save leaves it out.
-            segment.HideFlags = HideFlags.DontSave;
+            segment.KeepOutOfSaves();
             segment.SetActive(true);
             segment.Transform.SetAsFirstSibling();
             segment.Transform.Position = from;

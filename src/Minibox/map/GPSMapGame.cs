@@ -75,7 +75,7 @@ public class GPSMapGame : MBMonoBehaviour
         if (textGameObject != null)
         {
             var label = Instantiate(textGameObject, Transform);
-            label.HideFlags = HideFlags.DontSave;
+            label.KeepOutOfSaves();
             label.SetActive(true);
         }
         if (GetComponentsInChildren<TextMesh>(includeInactive: true).FirstOrDefault() is { } mesh

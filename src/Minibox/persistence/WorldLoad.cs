@@ -278,7 +278,11 @@ internal sealed class WorldLoad(MBSharing store)
         }
         bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
         if (old is { IsDestroyed: false })
+        {
+            // What the built objects were made as outlives them: their rebuilt twins restore themselves to it.
+            AsMade.NoteAll(old);
             old.SetActive(false);
+        }
         var fresh = new GameObject("SaveHierarchy");
         fresh.Transform.SetParent(room.Transform, false);
         fresh.Transform.LocalPosition = System.Numerics.Vector3.Zero;

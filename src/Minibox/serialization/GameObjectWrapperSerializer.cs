@@ -196,6 +196,7 @@ public sealed class GameObjectWrapperSerializer : ISystemClassSerializer<GameObj
             var component = type == typeof(Transform) ? go.Transform : go.AddComponent(type);
             components[i] = component;
             ComponentDictionary.AddComponentReference(componentsID[i], component);
+            AsMade.MarkRebuilt(component);
         }
 
         if (obj.isRoot)

@@ -103,7 +103,7 @@ public class MBSoundManager : ManagerSingleton<MBSoundManager>
         }
         var copy = EngineObject.Instantiate(instanceExample, Home);
         copy.Name = "sound_" + clip.Name;
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.GetComponent<AudioSource>()!.Clip = clip;
         return copy.GetComponent<MBAudioController>()!;
     }

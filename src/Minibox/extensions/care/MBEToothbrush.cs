@@ -106,7 +106,7 @@ public class MBEToothbrush : MBInteractive
             if (toothpasteParticle != null)
             {
                 tempPart = Instantiate(toothpasteParticle);
-                tempPart.HideFlags = HideFlags.DontSave;
+                tempPart.KeepOutOfSaves();
                 tempPart.Transform.Position = hover.Transform.Position;
                 tempPart.Transform.SetParent(hover.Transform.Parent, true);
                 tempPart.GetComponent<ParticleSystem>()?.Play();

@@ -111,14 +111,9 @@ public class MBEPhotoCamera : MBEOnOverHeadFlippingObjects
     public int generateUniqueRandom(int from, int to)
     {
         _generated ??= new();
-        // Every index out already would never end the draw.
-        if (_generated.Count >= _pics.Count)
-            return -1;
-        int i;
-        do
-            i = Random.Shared.Next(_pics.Count);
-        while (_generated.Contains(i));
-        _generated.Add(i);
+        int i = Draws.Among(Random.Shared, _pics.Count, n => !_generated.Contains(n));
+        if (i >= 0)
+            _generated.Add(i);
         return i;
     }
 

@@ -43,7 +43,7 @@ public class MBEInstantiateParticleSystem : MBMonoBehaviour
         if (zeroRotation)
             instance.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         instance.GetComponent<ParticleScaler>()?.Scale(particleScale);
-        instance.HideFlags = HideFlags.DontSave;
+        instance.KeepOutOfSaves();
         particleSys = instance.GetComponent<Engine.Particles.ParticleSystem>();
         var templateRenderer = particlePrefab.GetComponent<ParticleSystemRenderer>();
         var renderer = instance.GetComponent<ParticleSystemRenderer>();

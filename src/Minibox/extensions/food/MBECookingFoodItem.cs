@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 /// the sizzle stops. Cancelled and started again, it goes on from the look it reached. Back from its pool it is raw
 /// again.
 /// </summary>
-public class MBECookingFoodItem : MBMonoBehaviour
+public class MBECookingFoodItem : MBMonoBehaviour, IAsMade
 {
     /// <summary>Seconds between two looks.</summary>
     public const float StepSeconds = 1f;
@@ -21,9 +21,7 @@ public class MBECookingFoodItem : MBMonoBehaviour
     [IgnoreFastSerialize] public MBAudioController? fryingSoundAc;
 
     /// <summary>The raw food as the scene made it: the look and the first step it comes back to from its pool.</summary>
-    private Sprite? _rawLook;
-    private int _rawState;
-    private bool _rawKnown;
+    private Made? _raw;
     private MBDraggableObject? _draggable;
 
     protected override void Awake()
@@ -36,14 +34,13 @@ public class MBECookingFoodItem : MBMonoBehaviour
 
     protected override void Start()
     {
-        if (!_rawKnown)
-        {
-            _rawKnown = true;
-            _rawState = currState;
-            _rawLook = Look?.Sprite;
-        }
+        NoteAsMade();
         fryingSoundAc ??= CookingLoop.Take(fryingSound, Transform);
     }
+
+    private sealed record Made(Sprite? Look, int Step);
+
+    public void NoteAsMade() => _raw ??= AsMade.Of(this, () => new Made(Look?.Sprite, currState));
 
     protected override void OnDestroy()
     {
@@ -88,10 +85,10 @@ public class MBECookingFoodItem : MBMonoBehaviour
     private void HandleDestroy(object sender)
     {
         CancelCooking();
-        if (!_rawKnown)
+        if (_raw is not { } raw)
             return;
-        currState = _rawState;
+        currState = raw.Step;
         if (Look is { } look)
-            look.Sprite = _rawLook;
+            look.Sprite = raw.Look;
     }
 }

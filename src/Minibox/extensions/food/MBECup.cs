@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// (<see cref="MBELiquidItem.OnisEmtpy"/>), keeps its opening closed while full, goes back to its own colour when
 /// emptied, and with <see cref="autoRefill"/> fills up again while the camera does not show it.
 /// </summary>
-public class MBECup : MBELiquidItem
+public class MBECup : MBELiquidItem, IAsMade
 {
     private static readonly Color Clear = new(0, 0, 0, 0);
 
@@ -40,7 +40,7 @@ public class MBECup : MBELiquidItem
     protected override void Start()
     {
         base.Start();
-        defaultColor = color;
+        NoteAsMade();
         LiquidSetup();
         if (strawSocket != null)
         {
@@ -57,6 +57,11 @@ public class MBECup : MBELiquidItem
         _firstSocket.OnReceivedObject += HandleReceivedObject;
         _firstSocket.OnRemovedObject += HandleRemovedObject;
     }
+
+    private sealed record Made(Color Color);
+
+    /// <summary>The cup's own colour is the one it was built with, never a drink's a load brought back.</summary>
+    public void NoteAsMade() => defaultColor = AsMade.Of(this, () => new Made(color)).Color;
 
     protected override void OnDestroy()
     {

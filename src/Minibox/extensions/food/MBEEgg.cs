@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// that), unless the pan leaves the hob or the stove goes off first, when the sizzle stops and the flames die down. On a
 /// plate the egg fork eats it bite by bite. Whatever way it leaves play, it comes back from its pool whole and raw.
 /// </summary>
-public class MBEEgg : MBInteractive, ISaveParticipant
+public class MBEEgg : MBInteractive, ISaveParticipant, IAsMade
 {
     /// <summary>Seconds a fry, a fade away and the time from burnt up to gone each take.</summary>
     public const float FadeSeconds = 3f;
@@ -40,8 +40,8 @@ public class MBEEgg : MBInteractive, ISaveParticipant
     [IgnoreFastSerialize] public float onUpY;
 
     private MBDraggableObject? _draggable;
-    private Sprite? _wholeLook;
-    private int _wholeState;
+    /// <summary>The whole egg as it was made: its look and its bites, given back when it comes from its pool.</summary>
+    private Made? _whole;
     private bool _fireLit;
 
     /// <summary>Whether this egg lit its fire since it last came from its pool.</summary>
@@ -56,16 +56,19 @@ public class MBEEgg : MBInteractive, ISaveParticipant
     {
         base.Awake();
         _draggable = GameObject.GetComponent<MBDraggableObject>();
-        _wholeLook = Look?.Sprite;
-        _wholeState = currState;
         if (_draggable != null)
             _draggable.OnDestroyEvent += HandleDestroy;
     }
 
     protected override void Start()
     {
+        NoteAsMade();
         burningEggSoundAc ??= CookingLoop.Take(burningEggSound, Transform);
     }
+
+    private sealed record Made(Sprite? Look, int Step);
+
+    public void NoteAsMade() => _whole ??= AsMade.Of(this, () => new Made(Look?.Sprite, currState));
 
     protected override void OnDestroy()
     {
@@ -242,10 +245,12 @@ public class MBEEgg : MBInteractive, ISaveParticipant
         }
         _fireLit = _fireUsed = false;
         isCooked = false;
-        currState = _wholeState;
+        if (_whole is { } whole)
+            currState = whole.Step;
         if (Look is { } look)
         {
-            look.Sprite = _wholeLook;
+            if (_whole is { } made)
+                look.Sprite = made.Look;
             look.Enabled = true;
         }
         SetAlpha(1f);

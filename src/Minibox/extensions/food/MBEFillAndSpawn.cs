@@ -209,7 +209,7 @@ public class MBEFillAndSpawn : MBInteractive
             return;
         var parent = Transform.Parent;
         var copy = Instantiate(spawnObject, parent, false);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.Name = ShapeName;
         var at = WorldPosition + offset;
         copy.Transform.Position = new Vector3(at.X, at.Y, Transform.Position.Z);

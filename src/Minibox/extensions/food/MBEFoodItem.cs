@@ -474,7 +474,7 @@ public class MBEFoodItem : MBInteractive, MBEIFoodItem, ISaveParticipant
         if (template is null)
             return;
         var copy = Instantiate(template, new Vector3(WorldPosition, WorldPositionZ), Quaternion.Identity);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         int order = draggableObject?.SortingOrder ?? 0;
         foreach (var r in copy.GetComponentsInChildren<Renderer>(includeInactive: true))
             r.SortingOrder = order;

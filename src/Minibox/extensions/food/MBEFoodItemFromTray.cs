@@ -144,7 +144,7 @@ public class MBEFoodItemFromTray : MBMonoBehaviour, ISaveParticipant
     private void CopySpill(GameObject template)
     {
         var copy = Instantiate(template, new Vector3(WorldPosition, WorldPositionZ), Quaternion.Identity);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         if (food != null)
             foreach (var system in copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             {

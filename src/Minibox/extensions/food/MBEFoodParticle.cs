@@ -102,7 +102,7 @@ public class MBEFoodParticle : MBMonoBehaviour
             var copy = Instantiate(template);
             if (copy is null)
                 return null;
-            copy.HideFlags = HideFlags.DontSave;
+            copy.KeepOutOfSaves();
             var made = new Burst(template, copy);
             bursts.Add(made);
             return made;

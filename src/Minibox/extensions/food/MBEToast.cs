@@ -10,7 +10,7 @@ namespace Minibox.Extensions;
 /// tag under an <see cref="MBEToaster"/>) starts the toaster; a bitten one is refused by the slots. Toasted, the slice
 /// shows <see cref="toastedStates"/> for its bite states; back from its pool it is bread again.
 /// </summary>
-public class MBEToast : MBInteractive
+public class MBEToast : MBInteractive, IAsMade
 {
     public Sprite?[]? toastedStates;
     public string? animationName;
@@ -20,11 +20,8 @@ public class MBEToast : MBInteractive
     private MBEFoodItem? _food;
     private MBDraggableObject? _draggable;
 
-    // The bread's own looks, as the slice first came into play, to give back when it returns to its pool.
-    private bool _recorded;
-    private Sprite? _rawRenderer;
-    private Sprite? _rawFoodSprite;
-    private List<Sprite?>? _rawFoodSprites;
+    // The bread's own looks, as the slice was made, to give back when it returns to its pool.
+    private Made? _raw;
 
     protected override void Awake()
     {
@@ -41,7 +38,7 @@ public class MBEToast : MBInteractive
     protected override void Start()
     {
         base.Start();
-        Record();
+        NoteAsMade();
     }
 
     protected override void OnDestroy()
@@ -54,15 +51,12 @@ public class MBEToast : MBInteractive
         base.OnDestroy();
     }
 
-    private void Record()
-    {
-        if (_recorded)
-            return;
-        _recorded = true;
-        _rawRenderer = GameObject.GetComponentInChildren<SpriteRenderer>()?.Sprite;
-        _rawFoodSprite = _food?.foodSprite;
-        _rawFoodSprites = _food?.foodSprites is { } list ? new List<Sprite?>(list) : null;
-    }
+    private sealed record Made(Sprite? Renderer, Sprite? FoodSprite, Sprite?[]? FoodSprites);
+
+    public void NoteAsMade() => _raw ??= AsMade.Of(this, () => new Made(
+        GameObject.GetComponentInChildren<SpriteRenderer>()?.Sprite,
+        _food?.foodSprite,
+        _food?.foodSprites?.ToArray()));
 
     private bool IsSlot(MBSocket socket) =>
         socket.socketTag?.name is { } name && name == toastSocket?.socketTag?.name
@@ -109,7 +103,7 @@ public class MBEToast : MBInteractive
     /// <summary>Shows the toasted looks, for the whole slice and each bite state.</summary>
     public void ChangeSprites()
     {
-        Record();
+        NoteAsMade();
         if (toastedStates is not { Length: > 0 } toasted)
             return;
         if (GameObject.GetComponentInChildren<SpriteRenderer>() is { } r)
@@ -124,17 +118,17 @@ public class MBEToast : MBInteractive
 
     private void HandleDestroy(object sender)
     {
-        if (!_recorded)
+        if (_raw is not { } raw)
             return;
         if (GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } r)
-            r.Sprite = _rawRenderer;
+            r.Sprite = raw.Renderer;
         if (_food == null)
             return;
-        _food.foodSprite = _rawFoodSprite;
-        if (_rawFoodSprites is not null && _food.foodSprites is { } sprites)
+        _food.foodSprite = raw.FoodSprite;
+        if (raw.FoodSprites is not null && _food.foodSprites is { } sprites)
         {
             sprites.Clear();
-            sprites.AddRange(_rawFoodSprites);
+            sprites.AddRange(raw.FoodSprites);
         }
         _food.UpdateSprite();
     }

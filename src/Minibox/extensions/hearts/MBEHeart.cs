@@ -239,7 +239,7 @@ public class MBEHeart : MBInteractive
         burst = true;
         if (_collider2D is not null)
             _collider2D.Enabled = false;
-        GameObject.HideFlags = HideFlags.DontSave;
+        GameObject.KeepOutOfSaves();
         StopAllRoutines();
         StartRoutine(IE_Fade(speed));
     }

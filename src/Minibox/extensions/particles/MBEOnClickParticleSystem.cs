@@ -70,7 +70,7 @@ public class MBEOnClickParticleSystem : MBInteractive
                 renderer.SortingOrder = group.SortingOrder + 1;
             }
         }
-        instance.HideFlags = HideFlags.DontSave;
+        instance.KeepOutOfSaves();
         float duration = instance.GetComponent<Engine.Particles.ParticleSystem>()?.Main.Duration ?? 0f;
         StartRoutine(DestroyCreatedPs(instance, duration));
         OnCreateParticleSystem?.Invoke(instance, position);

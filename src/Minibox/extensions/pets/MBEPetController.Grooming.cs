@@ -108,14 +108,14 @@ public partial class MBEPetController
         if (BaseHead is { } head)
         {
             var headCopy = Instantiate(bubbles, head.Transform, false);
-            headCopy.HideFlags = HideFlags.DontSave;
+            headCopy.KeepOutOfSaves();
             headCopy.Transform.LocalPosition = Vector3.Zero;
             if (headCopy.GetComponent<SortingGroup>() is { } g)
                 g.SortingOrder = HeadBubblesOrder;
         }
         // The body's copy is never saved either: a loaded pet would foam for ever and refuse shampoo.
         var bodyCopy = Instantiate(bubbles, body.Transform, false);
-        bodyCopy.HideFlags = HideFlags.DontSave;
+        bodyCopy.KeepOutOfSaves();
         float life = resetAfter;
         if (bodyCopy.GetComponentInChildren<ParticleSystem>(includeInactive: true) is { } system)
         {

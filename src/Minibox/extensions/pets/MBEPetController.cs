@@ -197,7 +197,7 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
             controller.Loop = true;
             controller.LockZToCamera = true;
             controller.Volume = 1f;
-            controller.GameObject.HideFlags = HideFlags.DontSave;
+            controller.GameObject.KeepOutOfSaves();
             ac = controller;
         }
         if (!MBSharing.Instance.IsLoading && standDirtPattern != null && Dice.NextDouble() > 0.5)
@@ -254,7 +254,7 @@ public partial class MBEPetController : MBInteractive, ISaveParticipant, IPet
         if (empty != null)
             return;
         empty = Transform.Find(MenuPlaceholderName)?.GameObject ?? new GameObject(MenuPlaceholderName);
-        empty.HideFlags = HideFlags.DontSave;
+        empty.KeepOutOfSaves();
         empty.Transform.SetParent(Transform, true);
     }
 

@@ -192,7 +192,7 @@ public class MBEPetWearable : MBInteractive, IModuleWearable
         var p = socket.Transform.Position;
         var copy = Instantiate(GameObject, new Vector3(p.X, p.Y, 0), Quaternion.Identity, socket.Transform);
         // Never saved: a save in the middle of a preview must not give the pet a second copy of the item.
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.Name = copy.Name.Contains("(Clone)") ? copy.Name.Replace("(Clone)", PreviewMark) : copy.Name + PreviewMark;
         preview = copy.GetComponent<MBEPetWearable>();
         if (copy.GetComponent<MBDraggableObject>() is { } copyDrag)

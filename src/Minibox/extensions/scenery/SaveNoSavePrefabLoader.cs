@@ -22,6 +22,6 @@ public class SaveNoSavePrefabLoader : Behaviour
         if (template == null)
             return;
         Loaded = EngineObject.Instantiate(template, Transform);
-        Loaded.HideFlags = HideFlags.DontSave;
+        Loaded.KeepOutOfSaves();
     }
 }

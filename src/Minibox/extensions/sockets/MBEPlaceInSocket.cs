@@ -50,7 +50,7 @@ public class MBEPlaceInSocket : MBInteractive
         var holder = new GameObject("preview holder");
         holder.SetActive(false);
         var copy = Instantiate(GameObject, holder.Transform, true);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         var spritesNode = copy.GetComponentInChildren<MBSprites>(includeInactive: true)?.Transform;
         foreach (var c in copy.GetComponentsInChildren<Component>(includeInactive: true))
             if (c is not Minibox.Engine.Objects.Transform and not SpriteRenderer and not SortingGroup)

@@ -20,12 +20,10 @@ public class MBEStackSocket : MBMonoBehaviour
     {
         if (socket == null)
             return;
-        socket.OnReceivedObject += HandleReceived;
+        // What the socket took in before this start (the scene's own items, a load) is held all the same.
+        socket.ListenAndReadHeld(HandleReceived);
         socket.OnRemovedObject += HandleRemoved;
         subscribed = true;
-        // What the socket took in before this start (the scene's own items, a load) is held all the same.
-        foreach (var held in socket.DraggablesList)
-            HandleReceived(socket, held);
     }
 
     protected override void OnDestroy()

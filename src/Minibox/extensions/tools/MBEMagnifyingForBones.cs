@@ -54,7 +54,7 @@ public class MBEMagnifyingForBones : MBInteractive
         var holder = new GameObject("bone copy holder");
         holder.SetActive(false);
         var copy = Instantiate(bone.GameObject, holder.Transform, true);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         var last = bone.states.Length > 0 ? bone.states[^1] : null;
         if (last is not null && copy.GetComponentInChildren<SpriteRenderer>(true) is { } shown)
             shown.Sprite = last;

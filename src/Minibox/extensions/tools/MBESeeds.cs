@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// plant stands in the socket; a packet with seeds left drops out to be used again, the last seed uses it up. While it
 /// is held, every free soil socket of its kind shows a ghost of the plant.
 /// </summary>
-public class MBESeeds : MBInteractive
+public class MBESeeds : MBInteractive, IAsMade
 {
     public const string MissingPlant = "Please check the place of the prefab. His place should be inside the Constant Assets folder.";
     public const string MissingBushPreview = "Bush Socket not Found.";
@@ -99,9 +99,18 @@ public class MBESeeds : MBInteractive
             draggable.OnDestroyEvent += HandleDestroy;
         }
         OnDestroyEvent += HandleDestroy;
-        // What a packet given out again by the pool starts with; a record without a count still plants once.
-        _fullCount = numberOfSeeds > 0 ? numberOfSeeds : 1;
     }
+
+    protected override void Start()
+    {
+        base.Start();
+        NoteAsMade();
+    }
+
+    private sealed record Made(int Seeds);
+
+    /// <summary>What a packet given out again by the pool starts with, as it was made; a record without a count still plants once.</summary>
+    public void NoteAsMade() => _fullCount = AsMade.Of(this, () => new Made(numberOfSeeds > 0 ? numberOfSeeds : 1)).Seeds;
 
     protected override void OnDestroy()
     {
@@ -172,7 +181,7 @@ public class MBESeeds : MBInteractive
     {
         {
             var copy = EngineObject.Instantiate(plant!, socket.Transform, false);
-            copy.HideFlags = HideFlags.DontSave;
+            copy.KeepOutOfSaves();
             copy.Transform.LocalPosition = Vector3.Zero;
             var sprout = copy.GetComponent<MBESprout>();
             if (sprout?.growThis != null)

@@ -28,7 +28,7 @@ public partial class MBECharacterController
         var copy = Instantiate(template, hair.Transform, false);
         copy.Name = ShampooCopyName;
         copy.Transform.LocalPosition = Vector3.Zero;
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         shampooCopies.Add(copy);
         // Reserved for the character, so no other sound takes the controller while the bubbles last.
         if (_shampooAudio == null && MBSoundManager.Instance is { } sounds && sounds.AllocForCustomUse(clip, true, true, Transform) is { } controller)

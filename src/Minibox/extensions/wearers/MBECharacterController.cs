@@ -166,7 +166,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
             empty = new GameObject(MenuPlaceholderName);
             empty.Transform.SetParent(Transform, false);
         }
-        empty.HideFlags = HideFlags.DontSave;
+        empty.KeepOutOfSaves();
         if (empty.Transform.Parent != Transform)
             empty.Transform.SetParent(Transform, false);
         foreach (var s in MenuWatchedSockets())
@@ -401,7 +401,7 @@ public partial class MBECharacterController : MBInteractive, ICharacter, BottomM
             if (controller == null)
                 return null;
             controller.Loop = true;
-            controller.GameObject.HideFlags = HideFlags.DontSave;
+            controller.GameObject.KeepOutOfSaves();
             sleepAudioController = controller;
             return controller;
         }

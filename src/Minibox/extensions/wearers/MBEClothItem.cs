@@ -199,7 +199,7 @@ public class MBEClothItem : MBInteractive
     protected Transform MakeCopy(Transform parent, Vector3 at)
     {
         var go = Instantiate(GameObject, at, Quaternion.Identity, null);
-        go.HideFlags = HideFlags.DontSave;
+        go.KeepOutOfSaves();
         go.Name = go.Name.Replace("(Clone)", PreviewMark);
         if (!go.Name.Contains(PreviewMark))
             go.Name += " " + PreviewMark;

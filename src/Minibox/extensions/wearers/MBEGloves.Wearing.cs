@@ -89,7 +89,7 @@ public partial class MBEGloves
     private void PutCopyOn(MBSocket rightHand)
     {
         var go = Instantiate(GameObject, Transform.Position, Transform.Rotation, null);
-        go.HideFlags = HideFlags.DontSave;
+        go.KeepOutOfSaves();
         var copy = go.GetComponent<MBEGloves>()!;
         copy.isCopy = true;
         copy.oScale = oScale;

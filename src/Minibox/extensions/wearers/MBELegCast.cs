@@ -319,7 +319,7 @@ public partial class MBELegCast : MBInteractive, ISaveParticipant
         DestroyPreview();
         var go = Instantiate(GameObject, Transform.Position, Transform.Rotation, socket.Transform.Parent);
         // A save during the drag must not keep the copy: it would come back as a second cast.
-        go.HideFlags = HideFlags.DontSave;
+        go.KeepOutOfSaves();
         preview = go.GetComponent<MBELegCast>();
         if (preview != null)
         {

@@ -278,7 +278,7 @@ public partial class MBEPolyInteractive : MBInteractive, ISaveParticipant
         var copy = EngineObject.Instantiate(GameObject, new Vector3(at, 0f), Quaternion.Identity, socket.Transform);
         copy.Transform.LocalRotation = Quaternion.Identity;
         copy.Name = GameObject.Name.Contains("(Clone)") ? GameObject.Name.Replace("(Clone)", "(Preview)") : GameObject.Name + "(Preview)";
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         var poly = copy.GetComponent<MBEPolyInteractive>();
         if (poly is not null)
             poly.current = index;

@@ -163,7 +163,7 @@ public partial class MBEShoes : MBInteractive
     {
         var go = Instantiate(GameObject, anchor.Position, Quaternion.Identity, null);
         // A save during the drag must not store the copy: it would come back as a second pair.
-        go.HideFlags = HideFlags.DontSave;
+        go.KeepOutOfSaves();
         go.Name = go.Name.Replace("Clone", "Preview");
         if (!go.Name.Contains(PreviewMark))
             go.Name += " " + PreviewMark;

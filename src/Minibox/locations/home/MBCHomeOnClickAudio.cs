@@ -11,13 +11,15 @@ public class MBCHomeOnClickAudio : MBMonoBehaviour
     public AudioClip? sound;
     [NonSerialized] private MBClickableObject? clickable;
     [NonSerialized] private BoxCollider2D? boxCollider;
+    [NonSerialized] private ForAMove? _playing;
 
     protected override void Start()
     {
         base.Start();
         clickable = GetComponent<MBClickableObject>();
         boxCollider = GetComponent<BoxCollider2D>();
-        // A save taken while the clip played kept the collider off, and the call that switched it back on is gone.
+        // Off only while the clip plays, so a save writes it on; an older file may still hold it off.
+        _playing = new ForAMove(this);
         EnableBoxCollider();
         if (clickable != null)
             clickable.OnPointerDown += HandlePointerDown;
@@ -28,6 +30,7 @@ public class MBCHomeOnClickAudio : MBMonoBehaviour
         base.OnDestroy();
         if (clickable != null)
             clickable.OnPointerDown -= HandlePointerDown;
+        _playing?.Forget();
     }
 
     public void HandlePointerDown(object sender, Vector2 position)
@@ -35,13 +38,13 @@ public class MBCHomeOnClickAudio : MBMonoBehaviour
         if (sound == null)
             return;
         MBSoundManager.Instance?.Play(sound, 1f, 0f, false, true, Transform, false, false, 1f);
-        if (boxCollider != null)
-            boxCollider.Enabled = false;
+        (_playing ??= new ForAMove(this)).Begin(boxCollider);
         Invoke(nameof(EnableBoxCollider), sound.Length);
     }
 
     public void EnableBoxCollider()
     {
+        _playing?.End();
         if (boxCollider != null)
             boxCollider.Enabled = true;
     }

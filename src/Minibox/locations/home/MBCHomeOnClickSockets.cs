@@ -21,6 +21,8 @@ public class MBCHomeOnClickSockets : MBMonoBehaviour
     [IgnoreFastSerialize] public BoxCollider2D? boxCollider;
     [IgnoreFastSerialize] public int clicksCount = -1;
 
+    private ForAMove? _wait;
+
     protected override void Start()
     {
         base.Start();
@@ -29,9 +31,11 @@ public class MBCHomeOnClickSockets : MBMonoBehaviour
         if (disableOnStart)
             StartRoutine(ShutNextFrame());
         boxCollider = GameObject.GetComponentInChildren<BoxCollider2D>(true);
-        // A save taken while a tap waited for its delay keeps the collider off, and nothing else would switch it on.
+        // The collider is off only while a tap waits for its delay; a save then writes it on (an older file may
+        // still hold it off).
         if (boxCollider != null)
             boxCollider.Enabled = true;
+        _wait = new ForAMove(this);
         clickable = GameObject.GetComponent<MBClickableObject>();
         if (clickable != null)
             clickable.OnPointerDown += HandlePointerDown;
@@ -42,6 +46,7 @@ public class MBCHomeOnClickSockets : MBMonoBehaviour
         base.OnDestroy();
         if (clickable != null)
             clickable.OnPointerDown -= HandlePointerDown;
+        _wait?.Forget();
     }
 
     public void HandlePointerDown(object sender, Vector2 position)
@@ -49,8 +54,7 @@ public class MBCHomeOnClickSockets : MBMonoBehaviour
         if (onClickSetDelays.Count == 0)
             return;
         clicksCount = clicksCount + 1 >= onClickSetDelays.Count ? 0 : clicksCount + 1;
-        if (boxCollider != null)
-            boxCollider.Enabled = false;
+        (_wait ??= new ForAMove(this)).Begin(boxCollider);
         StartRoutine(SetSockets(onClickSetDelays[clicksCount]));
     }
 
@@ -65,8 +69,7 @@ public class MBCHomeOnClickSockets : MBMonoBehaviour
             if (s != null)
                 s.SetActive(!s.ActiveSelf);
         }
-        if (boxCollider != null)
-            boxCollider.Enabled = true;
+        _wait?.End();
     }
 
     private IEnumerator ShutNextFrame()

@@ -67,7 +67,7 @@ public class MBCHomeOnReceiveEffect : MBMonoBehaviour
             copy.Transform.Position = position;
             copy.Transform.Rotation = Quaternion.Identity;
         }
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         if (copy.GetComponent<ParticleSystem>() is not { } ps)
         {
             // Nothing to play and nothing to wait for.

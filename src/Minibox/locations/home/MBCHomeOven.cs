@@ -122,7 +122,7 @@ public class MBCHomeOven : MBInteractive
             if (HasEffect(food))
                 continue;
             var copy = Instantiate(source.GameObject, food.Transform, false);
-            copy.HideFlags = HideFlags.DontSave;
+            copy.KeepOutOfSaves();
             copy.Transform.LocalPosition = Vector3.Zero;
             copy.SetActive(true);
             if (copy.GetComponent<ParticleSystem>() is { } system)

@@ -117,7 +117,7 @@ public class FruitGame : Behaviour
             return null;
         var position = new Vector3(xSpawnLimit * (2f * (float)random.NextDouble() - 1f), candySpawnHeight, 0);
         var copy = Instantiate(item, position, item.Transform.Rotation, Transform);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.SetActive(true);
         if (!spawnCoal && candySprites.Count > 0 && copy.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } picture)
             picture.Sprite = candySprites[random.Next(candySprites.Count)];

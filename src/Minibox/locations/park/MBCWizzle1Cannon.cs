@@ -38,7 +38,7 @@ public class MBCWizzle1Cannon : MBMonoBehaviour
             if (copy)
             {
                 // Shots are not part of the room's save.
-                copy.GameObject.HideFlags = HideFlags.DontSave;
+                copy.GameObject.KeepOutOfSaves();
                 copy.Transform.LocalPosition = new Vector3(position + RandomVector(randomPositionRange), copy.Transform.LocalPosition.Z);
                 AddForce(copy, force + RandomVector(randomForceRange), mode);
             }

@@ -71,7 +71,7 @@ public class MBCWizzle1FruitGameSpawner : Behaviour
         if (template == null)
             return null;
         var copy = Instantiate(template, parent, false);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.SetActive(true);
         copy.Transform.Position = GetRandomPosition();
         copy.Transform.EulerAngles = GetRandomRotation();

@@ -27,7 +27,7 @@ public class MBCWizzle1GroundParticleSystem : MBMonoBehaviour
             return;
         var at = target.Transform.Position;
         var copy = Instantiate(ps, new Vector3(at.X, at.Y, 0f), ps.Transform.Rotation, Transform);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         if (GameObject.ActiveInHierarchy)
             StartRoutine(PlayPs(copy));
         items.Add(new(target, copy));

@@ -62,7 +62,7 @@ public class MBCWizzle1RainbowColor : MBCWizzle1Color
             var copy = EngineObject.Instantiate(particleSystemPrefab, particleSystemParent, false);
             copy.Transform.Position = new Vector3(position, 0f);
             // Touch effects are the moment's; a save must not bring them back without their finger.
-            copy.HideFlags = HideFlags.DontSave;
+            copy.KeepOutOfSaves();
             _ = new Effect(clickable, copy.Transform);
             clickable.OnPointerHold -= Clickable_OnPointerDown;
         }

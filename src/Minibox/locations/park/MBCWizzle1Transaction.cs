@@ -44,7 +44,7 @@ public abstract class MBCWizzle1Transaction : MBMonoBehaviour
             return null;
         var label = Instantiate(transactionPrefab, transactionInstanceParent, false);
         // A label is a passing effect: it never goes into the save of the room it flies through.
-        label.HideFlags = HideFlags.DontSave;
+        label.KeepOutOfSaves();
         label.SetActive(true);
         label.Transform.Position = moveFrom;
         if (label.GetComponentInChildren<TextMesh>(true) is { } text)

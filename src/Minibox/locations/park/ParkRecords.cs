@@ -32,7 +32,7 @@ public class LightItem
         lightInstance.Transform.LocalPosition = localPosition;
         lightInstance.Transform.LocalEulerAngles = localRotation;
         // A copy made under a saved parent must not be saved and made again on top of the next one.
-        lightInstance.HideFlags = HideFlags.DontSave;
+        lightInstance.KeepOutOfSaves();
     }
 
     public void SetLightEnable(bool on)

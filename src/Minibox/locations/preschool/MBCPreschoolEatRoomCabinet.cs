@@ -23,11 +23,9 @@ public class MBCPreschoolEatRoomCabinet : MBInteractive
         socket = GameObject.GetComponent<MBSocket>();
         if (socket is null)
             return;
-        socket.OnReceivedObject += HandleReceive;
         // The socket takes back what the scene or a load left in it before this first frame, where each item lands
         // at the socket's anchor: put those in their bays too.
-        foreach (var held in socket.DraggablesList.ToList())
-            HandleReceive(socket, held);
+        socket.ListenAndReadHeld(HandleReceive);
     }
 
     protected override void OnDestroy()

@@ -215,6 +215,7 @@ public class MBCPreschoolWaterSeeds : MBInteractive
     private MBAudioController? ac;
     private bool isPlaying;
     private BoxCollider2D? coll;
+    private ForAMove? _spin;
     // The wheel's angle as it turns, so a return from 340 runs back through the numbers.
     private float angle;
 
@@ -227,9 +228,14 @@ public class MBCPreschoolWaterSeeds : MBInteractive
         base.Start();
         isPlaying = false;
         coll = GameObject.GetComponent<BoxCollider2D>();
-        // The water is off after a restart, so the wheel shows off too.
+        // The water is off after a restart, so the wheel shows off too. Its collider is off only while it turns, so a
+        // save writes it on and the wheel at rest; an older file may still hold it off.
         angle = 0f;
         LocalRotation = 0f;
+        if (coll is not null)
+            coll.Enabled = true;
+        _spin = new ForAMove(this);
+        _spin.Rest(Transform);
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -237,8 +243,7 @@ public class MBCPreschoolWaterSeeds : MBInteractive
         base.OnPointerDown(sender, position);
         if (isPlaying)
             return;
-        if (coll is not null)
-            coll.Enabled = false;
+        (_spin ??= new ForAMove(this)).Begin(coll);
         isPlaying = true;
         watering = !watering;
         ac?.Stop();
@@ -273,8 +278,7 @@ public class MBCPreschoolWaterSeeds : MBInteractive
         angle = target;
         LocalRotation = angle;
         isPlaying = false;
-        if (coll is not null)
-            coll.Enabled = true;
+        _spin?.End();
         spinRoutine = null;
     }
 
@@ -296,6 +300,7 @@ public class MBCPreschoolWaterSeeds : MBInteractive
 
     protected override void OnDestroy()
     {
+        _spin?.Forget();
         seedAreaR?.Release();
         base.OnDestroy();
     }

@@ -116,7 +116,7 @@ public class MBCPreschoolOnClickParticleSystem : MBInteractive
             theirs.SortingLayerName = mine.SortingLayerName;
             theirs.SortingOrder = mine.SortingOrder;
         }
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         copy.Transform.SetParent(spawnCoordinates, true);
         if (setSpawnCoordinateRotation)
             copy.Transform.Rotation = spawnCoordinates.Rotation;

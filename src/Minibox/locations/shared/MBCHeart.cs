@@ -40,7 +40,7 @@ public class MBCHeart : MBInteractive
     {
         if (_flying)
             return;
-        GameObject.HideFlags = HideFlags.DontSave;
+        GameObject.KeepOutOfSaves();
         StopAllRoutines();
         Transform.LocalScale = Vector3.One;
         foreach (var r in renderers)
@@ -71,7 +71,7 @@ public class MBCHeart : MBInteractive
 
     public void Fade(float speed)
     {
-        GameObject.HideFlags = HideFlags.DontSave;
+        GameObject.KeepOutOfSaves();
         StopAllRoutines();
         StartRoutine(YFade(speed));
     }

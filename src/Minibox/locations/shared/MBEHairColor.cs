@@ -71,7 +71,7 @@ public class MBEHairColor : MBInteractive
         createdPs.Transform.Position = socket.Transform.Position;
         createdPs.Transform.Rotation = System.Numerics.Quaternion.Identity;
         SetColor();
-        createdPs.HideFlags = HideFlags.DontSave;
+        createdPs.KeepOutOfSaves();
         var system = createdPs.GetComponentInChildren<ParticleSystem>(includeInactive: true);
         DestroyCreatedPs(createdPs, system != null ? system.Main.Duration : 0f);
     }

@@ -52,7 +52,7 @@ internal static class ParticlePops
         if (copy.GetComponent<MBIdentifier>() is { } id)
             EngineObject.DestroyImmediate(id);
         // Without its identifier a copy is still saved; only the flags keep a burst out of the save.
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         duration = copy.GetComponent<ParticleSystem>()?.Main.Duration ?? 0f;
         return copy;
     }

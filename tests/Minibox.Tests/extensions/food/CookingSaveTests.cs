@@ -7,6 +7,8 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using Minibox.Tests.Persistence;
+using Minibox.Tests.core.restart;
+using Minibox.Tests.extensions.worn;
 
 namespace Minibox.Tests.extensions.food;
 
@@ -104,5 +106,57 @@ public class CookingSaveTests
         Assert.True(loadedPan.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Empty(CookingRig.EggPlace(loadedPan).DraggablesList);
         Assert.DoesNotContain(Room0.GetComponentsInChildren<MBEEgg>(includeInactive: true), e => !e.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Enabled);
+    }
+
+    [Fact]
+    public void A_sausage_saved_browned_and_rebuilt_by_the_load_comes_back_from_its_pool_raw_at_its_first_step()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var rig = new CookingRig(t);
+        var room = new GameObject("SaveHierarchy");
+        var sausage = rig.Sausage(new Vector2(3, 0), parent: room.Transform);
+        var raw = FoodRig.D(sausage).Sprites!.MainSprite!.Sprite;
+        SavedLooks.List([raw, .. sausage.cookingStates!]);
+        sausage.StartCooking();
+        rig.Seconds(1.5f);
+        Assert.Equal("1", CookingRig.Shown(sausage));
+        Assert.Equal(0, sausage.currState);
+
+        var back = WornSaveTests.SaveAndLoad(t, room).GetComponentInChildren<MBECookingFoodItem>()!;
+        back.CancelCooking();
+        Assert.Equal(0, back.currState);
+        back.ChangeSprite();
+        Assert.Equal("0", CookingRig.Shown(back));
+        FoodRig.D(back).DestroyMe();
+        t.Frames(1);
+
+        Assert.Equal(2, back.currState);
+        Assert.Equal("raw", CookingRig.Shown(back));
+    }
+
+    [Fact]
+    public void An_egg_saved_fried_and_bitten_and_rebuilt_by_the_load_comes_back_from_its_pool_whole_with_all_its_bites()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var rig = new CookingRig(t);
+        var room = new GameObject("SaveHierarchy");
+        var pan = rig.Pan(new Vector2(-3, 0), parent: room.Transform);
+        var egg = rig.Egg(new Vector2(3, 0), parent: room.Transform);
+        var whole = FoodRig.D(egg).Sprites!.MainSprite!.Sprite!;
+        SavedLooks.List([whole, egg.done, egg.broken, .. egg.eatingState!]);
+        Assert.True(CookingRig.EggPlace(pan).Receive(FoodRig.D(egg)));
+        egg.ChangeState();
+        Assert.Same(egg.eatingState![1], FoodRig.D(egg).Sprites!.MainSprite!.Sprite);
+        Assert.Equal(0, egg.currState);
+
+        var back = WornSaveTests.SaveAndLoad(t, room).GetComponentInChildren<MBEEgg>()!;
+        FoodRig.D(back).DestroyMe();
+        t.Frames(1);
+
+        Assert.Equal(1, back.currState);
+        Assert.Same(whole, FoodRig.D(back).Sprites!.MainSprite!.Sprite);
+        Assert.Equal(1f, FoodRig.D(back).Sprites!.MainSprite!.Color.A);
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.extensions;
+using Minibox.Tests.extensions.worn;
 
 namespace Minibox.Tests.extensions.food;
 
@@ -80,6 +83,25 @@ public class CupTests
         cup.Fill(0.05f, Orange);
         Assert.Equal(mixed, cup.color);
         Assert.Equal(mixed, cup.controller.color);
+    }
+
+    [Fact]
+    public void A_cup_saved_full_of_a_drink_and_rebuilt_by_the_load_empties_to_the_colour_it_was_made_with()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new DrinkScene();
+        var room = new GameObject("SaveHierarchy");
+        var cup = t.Rig.Cup(Vector2.Zero, 0f);
+        cup.Transform.SetParent(room.Transform, true);
+        cup.Fill(0.05f, Orange);
+        Assert.Equal(new Color(1, 0.75f, 0.5f, 1), cup.color);
+
+        var loaded = WornSaveTests.SaveAndLoad(t.Scene, room).GetComponentInChildren<MBECup>()!;
+        Assert.NotEqual(Color.White, loaded.color);
+        while (loaded.Pour(0.05f)) { }
+
+        Assert.Equal(Color.White, loaded.color);
+        Assert.Equal(Color.White, loaded.controller!.color);
     }
 
     [Fact]

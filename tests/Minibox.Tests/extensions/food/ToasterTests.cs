@@ -1,4 +1,5 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
@@ -8,6 +9,7 @@ using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.core.restart;
 
 namespace Minibox.Tests.extensions.food;
 
@@ -187,5 +189,32 @@ public class ToasterTests
         var again = Minibox.Tests.extensions.worn.WornSaveTests.SaveAndLoad(t, loaded);
         Assert.False(Locked(again.GetComponentInChildren<MBEToast>()!));
         Assert.Equal(0, DrinkRig.Pending(again.GetComponentInChildren<MBEToaster>()!, nameof(MBEToaster.PlayAnimation)));
+    }
+
+    [Fact]
+    public void A_slice_saved_toasted_and_rebuilt_by_the_load_is_bread_again_back_from_its_pool()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var k = Build(t);
+        var slice = k.Slice();
+        var rawLooks = slice.GameObject.GetComponent<MBEFoodItem>()!.foodSprites!.ToList();
+        var rawLook = Shown(slice);
+        SavedLooks.List([.. k.Toasted, .. rawLooks, rawLook]);
+        k.Put(0, slice);
+        k.Seconds(5.6f);
+        Assert.Same(k.Toasted[0], Shown(slice));
+
+        var loaded = Minibox.Tests.extensions.worn.WornSaveTests.SaveAndLoad(t, k.Room);
+        var back = loaded.GetComponentsInChildren<MBEToast>(includeInactive: true).Single();
+        var food = back.GameObject.GetComponent<MBEFoodItem>()!;
+        Assert.Same(k.Toasted[0], Shown(back));
+
+        FoodRig.D(back).DestroyMe();
+        t.Frames(1);
+
+        Assert.Equal(rawLooks, food.foodSprites!.ToList());
+        Assert.Same(rawLooks[0], food.foodSprite);
+        Assert.Same(rawLook, Shown(back));
     }
 }

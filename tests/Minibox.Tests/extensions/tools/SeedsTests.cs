@@ -240,6 +240,27 @@ public class SeedsTests
     }
 
     [Fact]
+    public void A_packet_saved_with_seeds_spent_and_rebuilt_by_the_load_comes_back_from_its_pool_with_all_it_was_made_with()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var g = new GardenRig(t);
+        var bed = g.Soil(new Vector2(-4, -2), id: 9801);
+        var packet = g.Packet(new Vector2(0, 2), seeds: 3);
+        g.PlantWith(packet, bed);
+        Assert.Equal(2, packet.numberOfSeeds);
+
+        MBSharing.Instance.RaiseBeforeSave();
+        var loaded = WornSaveTests.SaveAndLoad(t, g.Room);
+        var back = Assert.Single(loaded.GetComponentsInChildren<MBESeeds>(includeInactive: true));
+        Assert.Equal(2, back.numberOfSeeds);
+        Drag(back).DestroyMe();
+        MBPoolManager.Instance!.BeforeSave();
+
+        Assert.Equal(3, back.numberOfSeeds);
+    }
+
+    [Fact]
     public void A_packet_saved_without_a_count_plants_once_and_is_used_up()
     {
         using var t = new GameTestScene();

@@ -319,6 +319,52 @@ public class BakeryHelperTests
     }
 
     [Fact]
+    public void A_pinata_saved_while_it_is_gone_after_a_burst_is_written_hanging_and_tappable_and_still_comes_back_on_time()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        _ = new BakeryRig(t);
+        GameObject room, body, top;
+        MBCBakeryPinata pinata;
+        using (t.Runtime.BeginConstruction())
+        {
+            room = new GameObject("SaveHierarchy");
+            var tapArea = BakeryRig.Tappable("pinata", room.Transform);
+            body = BakeryRig.Child(tapArea, "body");
+            top = BakeryRig.Child(tapArea, "top");
+            pinata = tapArea.AddComponent<MBCBakeryPinata>();
+            pinata.pinata = body;
+            pinata.pinataHolderTop = top;
+            pinata.clickable = tapArea.GetComponent<MBClickableObject>();
+        }
+        t.Frames(2);
+        pinata.spawnCandies();
+        LocationItems.Wait(t, 5f);
+
+        MBSharing.Instance.RaiseBeforeSave();
+        var saved = SubtreeCodec.Encode(room.Transform);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+
+        // Play goes on as the burst left it.
+        Assert.False(body.ActiveSelf || top.ActiveSelf);
+        Assert.False(pinata.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        LocationItems.Wait(t, 10.5f);
+        Assert.True(body.ActiveSelf && top.ActiveSelf);
+        Assert.True(pinata.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+
+        // The next start finds it hanging and answering.
+        EngineObject.DestroyImmediate(room);
+        var loaded = new GameObject("SaveHierarchy");
+        loaded.SetActive(false);
+        SubtreeCodec.Load(saved, loaded);
+        loaded.SetActive(true);
+        t.Frames(2);
+        var back = loaded.GetComponentInChildren<MBCBakeryPinata>()!;
+        Assert.True(back.pinata!.ActiveSelf && back.pinataHolderTop!.ActiveSelf);
+        Assert.True(back.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+    }
+
+    [Fact]
     public void The_bread_toy_moves_for_a_second_and_a_half_ignores_taps_meanwhile_and_a_save_puts_it_at_rest()
     {
         using var t = new GameTestScene();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FastSerializer;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
@@ -169,5 +170,51 @@ public class GardenTests
         float stopped = shoot.LocalScale.Y;
         t.Frames(F(1));
         Assert.Equal(stopped, shoot.LocalScale.Y, 4);
+    }
+
+    [Fact]
+    public void A_wheel_saved_while_it_turns_is_written_at_rest_and_tappable_and_turns_on_to_its_end_in_play()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        _ = new CharacterRig(t);
+        var room = new GameObject("SaveHierarchy");
+        MBCPreschoolWaterSeeds wheel;
+        using (t.Runtime.BeginConstruction())
+        {
+            var go = new GameObject("wheel");
+            go.Transform.SetParent(room.Transform, false);
+            go.AddComponent<MBIdentifier>().ID = 41711;
+            go.AddComponent<BoxCollider2D>();
+            go.AddComponent<MBClickableObject>();
+            wheel = go.AddComponent<MBCPreschoolWaterSeeds>();
+        }
+        t.Frames(2);
+        var box = wheel.GameObject.GetComponent<BoxCollider2D>()!;
+        wheel.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(Vector2.Zero);
+        t.Frames(F(0.8));
+        Assert.False(box.Enabled);
+        Assert.InRange(wheel.LocalRotation, 100f, 300f);
+
+        MBSharing.Instance.RaiseBeforeSave();
+        var saved = SubtreeCodec.Encode(room.Transform);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        Assert.False(box.Enabled);
+        t.Frames(F(0.6));
+        Assert.Equal(340f, wheel.LocalRotation, 1);
+        Assert.True(box.Enabled);
+
+        EngineObject.DestroyImmediate(room);
+        var loaded = new GameObject("SaveHierarchy");
+        loaded.SetActive(false);
+        SubtreeCodec.Load(saved, loaded);
+        loaded.SetActive(true);
+        t.Frames(2);
+        var back = loaded.GetComponentInChildren<MBCPreschoolWaterSeeds>()!;
+        Assert.True(back.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.Equal(0f, back.LocalRotation, 1);
+        back.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(Vector2.Zero);
+        t.Frames(F(0.8));
+        Assert.True(back.IsPlaying);
     }
 }

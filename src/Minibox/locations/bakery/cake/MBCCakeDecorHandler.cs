@@ -263,7 +263,7 @@ public class MBCCakeDecorHandler : MBInteractive
     private GameObject MakePreview(MBCBakeryCakeSocketDummy marker, MBSocket at)
     {
         var copy = Instantiate(GameObject, marker.Transform, false);
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         foreach (var behaviour in copy.GetComponentsInChildren<MBCCakeDecorHandler>(includeInactive: true))
             behaviour.Enabled = false;
         foreach (var behaviour in copy.GetComponentsInChildren<MBDraggableObject>(includeInactive: true))

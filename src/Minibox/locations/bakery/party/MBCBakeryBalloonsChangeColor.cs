@@ -69,11 +69,7 @@ public class MBCBakeryBalloonsChangeColor : Behaviour
         }
         else if (random)
         {
-            int next;
-            do
-                next = this.random.Next(colorPool.Count);
-            while (next == _colorNum);
-            _colorNum = next;
+            _colorNum = Draws.OtherThan(this.random, colorPool.Count, _colorNum);
         }
         if (_colorNum >= colorPool.Count)
             _colorNum = 0;

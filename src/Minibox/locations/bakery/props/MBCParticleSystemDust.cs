@@ -26,7 +26,7 @@ public class MBCParticleSystemDust : MBInteractive
         copy.Transform.Position = new Vector3(position.X, position.Y, 0f);
         copy.Transform.Rotation = rot;
         // A puff is never saved: it ends by itself.
-        copy.HideFlags = HideFlags.DontSave;
+        copy.KeepOutOfSaves();
         var group = copy.GetComponent<SortingGroup>() ?? copy.AddComponent<SortingGroup>();
         group.SortingOrder = DustOrder;
         group.SortingLayerName = DustLayer;

@@ -21,6 +21,7 @@ public class MBCBakeryPinata : MBMonoBehaviour
 
     private BoxCollider2D? _boxCollider;
     private MBEInstantiateParticleSystem? _ps;
+    private ForAMove? _burst;
 
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
@@ -28,6 +29,7 @@ public class MBCBakeryPinata : MBMonoBehaviour
     {
         base.Start();
         _boxCollider = GameObject.GetComponent<BoxCollider2D>();
+        _burst = new ForAMove(this);
         _ps = Transform.Parent?.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>(includeInactive: true);
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
@@ -37,6 +39,7 @@ public class MBCBakeryPinata : MBMonoBehaviour
     {
         if (clickable != null)
             clickable.OnPointerDown -= Clickable_OnPointerDown;
+        _burst?.Forget();
         base.OnDestroy();
     }
 
@@ -59,15 +62,17 @@ public class MBCBakeryPinata : MBMonoBehaviour
         for (int i = 0; i < spawnCounter - 1; i++)
             GenerateNewItem();
         _ps?.ParticleSystem?.Play();
-        pinata?.SetActive(false);
-        pinataHolderTop?.SetActive(false);
-        if (_boxCollider != null)
-            _boxCollider.Enabled = false;
+        // Gone only until it comes back: a save in between writes it hanging and tappable.
+        (_burst ??= new ForAMove(this)).Begin(
+            pinata != null ? new ForAMove.Shown(pinata) : null,
+            pinataHolderTop != null ? new ForAMove.Shown(pinataHolderTop) : null,
+            _boxCollider);
         Invoke(nameof(SetPinataBack), BackAfter);
     }
 
     public void SetPinataBack()
     {
+        _burst?.End();
         pinata?.SetActive(true);
         pinataHolderTop?.SetActive(true);
         if (_boxCollider != null)
