@@ -119,6 +119,7 @@ public sealed class RestartSweep : IDisposable
     }
 
     private readonly HashSet<Key> _leaving = [];
+    private readonly Dictionary<Key, bool> _control = [];
     private readonly HashSet<Key> _restless = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
     private string _firstScene = "";
@@ -174,7 +175,18 @@ public sealed class RestartSweep : IDisposable
             foreach (var key in t.Rest.Keys)
                 t.Saved[key] = Find(key) is { } i ? Where(i) : null;
         _ids = SavedIds();
-        return Kill(home);
+        // What the same taps answer in the world that goes on without a restart: the restart is to blame only for the
+        // difference (a spout that has handed out its last item answers nothing either way).
+        return Kill(home, () =>
+        {
+            _control.Clear();
+            foreach (var t in _tapped)
+            {
+                Show(t.View);
+                foreach (var key in t.Rest.Keys)
+                    _control[key] = Find(key) is { } c && Answers(c, t.View);
+            }
+        });
     }
 
     private void RestartAfter(string home)
@@ -202,7 +214,7 @@ public sealed class RestartSweep : IDisposable
                     bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
                     if (!atRest && !asSaved && !_restless.Contains(key))
                         Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
-                    if (!Answers(again, view))
+                    if (!Answers(again, view) && _control.GetValueOrDefault(key))
                         Findings.Add($"{key.Room}: {key} answers nothing to its next tap {when}");
                 });
             }
@@ -260,13 +272,14 @@ public sealed class RestartSweep : IDisposable
     }
 
     /// <summary>The process dies: only what the saves made during play wrote goes on, in a copy of the folder.</summary>
-    private string Kill(string home)
+    private string Kill(string home, Action? goingOn = null)
     {
         string copy = NewHome();
         foreach (var dir in Directory.GetDirectories(home, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(copy, Path.GetRelativePath(home, dir)));
         foreach (var file in Directory.GetFiles(home, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(copy, Path.GetRelativePath(home, file)), overwrite: true);
+        goingOn?.Invoke();
         _scene!.Dispose();
         _scene = null;
         Directory.Delete(home, recursive: true);
@@ -286,24 +299,33 @@ public sealed class RestartSweep : IDisposable
             Findings.Add($"the play save failed: {error}");
     }
 
-    private static Dictionary<int, int> SavedIds()
+    private Dictionary<int, int> SavedIds()
     {
         var ids = new Dictionary<int, int>();
         foreach (var id in MBIdentifier.AllInLoadedScenes())
-            if (id.ID != 0)
-                ids[id.ID] = ids.GetValueOrDefault(id.ID) + 1;
+        {
+            if (id.ID == 0)
+                continue;
+            ids[id.ID] = ids.GetValueOrDefault(id.ID) + 1;
+            var names = new List<string>();
+            for (var t = id.Transform; t is not null; t = t.Parent)
+                names.Insert(0, t.GameObject.Name);
+            _names[id.ID] = string.Join('/', names);
+        }
         return ids;
     }
+
+    private readonly Dictionary<int, string> _names = [];
 
     private void CompareIds(Dictionary<int, int> before, string when)
     {
         var after = SavedIds();
         foreach (var (id, n) in after.Where(p => p.Value > 1 && before.GetValueOrDefault(p.Key) < p.Value))
-            Findings.Add($"{when}: object {id} is there {n} times");
+            Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) is there {n} times");
         foreach (var id in before.Keys.Where(id => !after.ContainsKey(id)))
-            Findings.Add($"{when}: object {id} is lost");
+            Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) is lost");
         foreach (var id in after.Keys.Where(id => !before.ContainsKey(id)))
-            Findings.Add($"{when}: object {id} came from nowhere");
+            Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) came from nowhere");
     }
 
     // ---- what a child can press ----------------------------------------------------------------------------------
@@ -486,11 +508,15 @@ public sealed class RestartSweep : IDisposable
             look.Renderers[r] = hash.ToHashCode();
         }
         foreach (var a in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
-            if (a.IsPlaying)
+            if (a.IsPlaying && Audible(a))
                 look.Sounds.Add((a, a.Clip));
-        look.LastPlay = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Select(c => c.PlayID).DefaultIfEmpty(int.MinValue).Max();
+        // A sound played at no volume is heard by nobody.
+        look.LastPlay = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true)
+            .Where(c => c.Source is { } source && Audible(source)).Select(c => c.PlayID).DefaultIfEmpty(int.MinValue).Max();
         return look;
     }
+
+    private static bool Audible(AudioSource source) => source.Volume > 0.01f && !source.Mute;
 
     /// <summary>True when the look changed beyond what changes by itself (<paramref name="restless"/>), or a new sound began.</summary>
     private static bool Changed(Look before, Look now, HashSet<Renderer> restless, bool soundsByThemselves)
