@@ -482,13 +482,26 @@ public sealed class RestartSweep : IDisposable
         public int LastPlay;
     }
 
+    // What See looks at, found once per watch (a walk over the whole scene costs more than the frame itself); the last
+    // look of a watch that saw nothing finds them again, for what was made meanwhile.
+    private List<Renderer> _renderers = [];
+    private List<AudioSource> _sources = [];
+    private List<MBAudioController> _controllers = [];
+
+    private void FindWhatToSee()
+    {
+        _renderers = Runtime.FindObjectsOfType<Renderer>(includeInactive: true);
+        _sources = Runtime.FindObjectsOfType<AudioSource>(includeInactive: true);
+        _controllers = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true);
+    }
+
     private Look See()
     {
         var look = new Look();
         var view = ViewRect();
-        foreach (var r in Runtime.FindObjectsOfType<Renderer>())
+        foreach (var r in _renderers)
         {
-            if (!r.Enabled)
+            if (!r || !r.Enabled || !r.GameObject.ActiveInHierarchy)
                 continue;
             var b = r.Bounds;
             if (!b.Overlaps(view))
@@ -507,12 +520,14 @@ public sealed class RestartSweep : IDisposable
             }
             look.Renderers[r] = hash.ToHashCode();
         }
-        foreach (var a in Runtime.FindObjectsOfType<AudioSource>(includeInactive: true))
-            if (a.IsPlaying && Audible(a))
+        foreach (var a in _sources)
+            if (a && a.IsPlaying && Audible(a))
                 look.Sounds.Add((a, a.Clip));
         // A sound played at no volume is heard by nobody.
-        look.LastPlay = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true)
-            .Where(c => c.Source is { } source && Audible(source)).Select(c => c.PlayID).DefaultIfEmpty(int.MinValue).Max();
+        look.LastPlay = int.MinValue;
+        foreach (var c in _controllers)
+            if (c && c.Source is { } source && Audible(source))
+                look.LastPlay = Math.Max(look.LastPlay, c.PlayID);
         return look;
     }
 
@@ -540,6 +555,7 @@ public sealed class RestartSweep : IDisposable
             Unreachable.Add($"{view.Room}: {KeyOf(view.Room, input)} has no point of its own under a finger");
             return true;
         }
+        FindWhatToSee();
         var quiet = See();
         var still = Where(input);
         var restless = new HashSet<Renderer>(ReferenceEqualityComparer.Instance);
@@ -581,7 +597,8 @@ public sealed class RestartSweep : IDisposable
             if (Changed(before, See(), restless, soundsByThemselves))
                 return true;
         }
-        return false;
+        FindWhatToSee();
+        return Changed(before, See(), restless, soundsByThemselves);
     }
 
     /// <summary>One finger on each object, all down in one frame and all up in the next.</summary>
