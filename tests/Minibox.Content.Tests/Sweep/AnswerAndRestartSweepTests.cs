@@ -23,9 +23,11 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
     {
         using var sweep = new RestartSweep(app);
         sweep.Run();
-        output.WriteLine($"{app}: {sweep.Checked.Values.Sum()} objects in {sweep.Checked.Count} rooms, {sweep.Restarts} starts, {sweep.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"{app}: {sweep.Checked.Values.Sum()} objects in {sweep.Checked.Count} rooms, {sweep.Restarts} starts ({sweep.Starting.TotalSeconds:0.0} s), {sweep.Frames} frames, {sweep.Elapsed.TotalSeconds:0.0} s");
         foreach (var (room, n) in sweep.Checked)
             output.WriteLine($"  {room}: {n}");
+        foreach (var line in sweep.Skipped)
+            output.WriteLine($"  not checked: {line}");
         foreach (var line in sweep.Unreachable)
             output.WriteLine($"  covered: {line}");
         Console.WriteLine($"sweep {app}: {sweep.Checked.Values.Sum()} objects, {sweep.Elapsed.TotalSeconds:0.0} s");

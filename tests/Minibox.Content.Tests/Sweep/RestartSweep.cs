@@ -55,19 +55,24 @@ public sealed class RestartSweep : IDisposable
 
     public int Restarts { get; private set; }
 
+    /// <summary>Of <see cref="Elapsed"/>, the time the starts took, and the frames run in all.</summary>
+    public TimeSpan Starting { get; private set; }
+
+    public long Frames { get; private set; }
+
     private Runtime Runtime => _scene!.Runtime;
 
-    /// <summary>Runs the whole sweep; <paramref name="saveFrames"/> chooses fewer save frames (the benchmark's smoke run).</summary>
-    public void Run(IReadOnlyList<int>? saveFrames = null)
+    /// <summary>Runs the whole sweep; fewer save frames or only the first rooms make the benchmark's smoke run.</summary>
+    public void Run(IReadOnlyList<int>? saveFrames = null, int rooms = int.MaxValue)
     {
         var clock = Stopwatch.StartNew();
         string home = NewHome();
         Start(home);
-        var rooms = MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName).ToArray();
+        var names = MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName).Take(rooms).ToArray();
 
         // Every object, one by one, in the world as it starts.
         var views = new List<View>();
-        foreach (var room in rooms)
+        foreach (var room in names)
         {
             foreach (var view in Views(room))
             {
@@ -145,7 +150,7 @@ public sealed class RestartSweep : IDisposable
     private sealed record Tapped(View View, int Frames, Dictionary<Key, Vector2> Rest, Dictionary<Key, Vector2?> Saved);
 
     private List<Tapped> _tapped = [];
-    private Dictionary<int, int> _ids = [];
+    private Dictionary<int, int>? _ids = [];
 
     /// <summary>Taps each view of the batch so that the play save comes its frames after the tap; answers the folder the process left.</summary>
     private string Batch(string home, List<(View View, int Frames)> batch)
@@ -168,8 +173,12 @@ public sealed class RestartSweep : IDisposable
             Runtime.RunFrames((int)(down - Runtime.Clock.FrameCount));
             TapAll(targets.Select(t => t.Input!).ToList());
             _tapped.Add(new Tapped(view, frames, rest, []));
+            if (Left())
+                return LeftInBatch(home, view);
         }
         Runtime.RunFrames((int)(due - Runtime.Clock.FrameCount));
+        if (Left())
+            return LeftInBatch(home, batch[^1].View);
         PlaySave();
         foreach (var t in _tapped)
             foreach (var key in t.Rest.Keys)
@@ -189,9 +198,23 @@ public sealed class RestartSweep : IDisposable
         });
     }
 
+    /// <summary>One of the objects tapped together left for another scene: the batch is started again without its checks.</summary>
+    private string LeftInBatch(string home, View view)
+    {
+        Skipped.Add($"{view.Room}: a tap of all its objects together left the scene; that save was not checked");
+        _tapped = [];
+        _ids = null;
+        return Kill(home);
+    }
+
+    /// <summary>What the sweep could not check, with the reason.</summary>
+    public List<string> Skipped { get; } = [];
+
     private void RestartAfter(string home)
     {
         Start(home);
+        if (_ids is null)
+            return;
         CompareIds(_ids, $"after a save {string.Join(", ", _tapped.Select(t => $"{t.Frames} frames into a tap in {t.View.Room}"))}");
         foreach (var (view, frames, rest, saved) in _tapped)
         {
@@ -210,9 +233,13 @@ public sealed class RestartSweep : IDisposable
                         return;
                     }
                     var at = first ?? Where(again);
+                    // One that a ride or a machine carries on moving is where its motion took it.
+                    var now = Where(again);
+                    Runtime.RunFrames(3);
+                    bool moving = Vector2.Distance(now, Where(again)) > 0.01f;
                     bool atRest = Vector2.Distance(at, rest[key]) <= Tolerance;
                     bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
-                    if (!atRest && !asSaved && !_restless.Contains(key))
+                    if (!atRest && !asSaved && !moving && !_restless.Contains(key))
                         Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
                     if (!Answers(again, view) && _control.GetValueOrDefault(key))
                         Findings.Add($"{key.Room}: {key} answers nothing to its next tap {when}");
@@ -249,6 +276,9 @@ public sealed class RestartSweep : IDisposable
 
     private void Start(string home)
     {
+        var clock = Stopwatch.StartNew();
+        if (_scene is not null)
+            Frames += _scene.Runtime.Clock.FrameCount;
         _scene?.Dispose();
         _scene = new TestScene(App, homeRoot: home);
         string first = GameApps.Find(App)!.Install(Runtime);
@@ -269,6 +299,7 @@ public sealed class RestartSweep : IDisposable
                     _firstSeen[key] = Where(c);
         Runtime.RunFrames(30);
         Restarts++;
+        Starting += clock.Elapsed;
     }
 
     /// <summary>The process dies: only what the saves made during play wrote goes on, in a copy of the folder.</summary>
@@ -280,7 +311,8 @@ public sealed class RestartSweep : IDisposable
         foreach (var file in Directory.GetFiles(home, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(copy, Path.GetRelativePath(home, file)), overwrite: true);
         goingOn?.Invoke();
-        _scene!.Dispose();
+        Frames += _scene!.Runtime.Clock.FrameCount;
+        _scene.Dispose();
         _scene = null;
         Directory.Delete(home, recursive: true);
         _homes.Remove(home);
@@ -336,6 +368,15 @@ public sealed class RestartSweep : IDisposable
         public override string ToString() => Id != 0 ? $"{Path} (object {Id})" : Path;
     }
 
+    private static int SameNamedBefore(Transform t)
+    {
+        int n = 0;
+        for (int i = 0; i < t.SiblingIndex; i++)
+            if (t.Parent!.GetChild(i).GameObject.Name == t.GameObject.Name)
+                n++;
+        return n;
+    }
+
     private sealed record View(string Room, float Fraction, List<Key> Keys);
 
     private static Key KeyOf(string room, Component input)
@@ -345,7 +386,7 @@ public sealed class RestartSweep : IDisposable
         {
             if (t.GameObject.GetComponent<MBIdentifier>() is { ID: not 0 } id)
                 return new Key(room, id.ID, string.Join('/', Enumerable.Reverse(names).Prepend(t.GameObject.Name)));
-            names.Add(t.Parent is { } p && p.Find(t.GameObject.Name) != t ? $"{t.GameObject.Name}#{t.SiblingIndex}" : t.GameObject.Name);
+            names.Add(t.Parent is { } p && p.Find(t.GameObject.Name) != t ? $"{t.GameObject.Name}#{SameNamedBefore(t)}" : t.GameObject.Name);
         }
         return new Key(room, 0, string.Join('/', Enumerable.Reverse(names)));
     }
@@ -480,11 +521,13 @@ public sealed class RestartSweep : IDisposable
         public readonly Dictionary<Renderer, int> Renderers = new(ReferenceEqualityComparer.Instance);
         public readonly HashSet<(AudioSource, AudioClip?)> Sounds = [];
         public int LastPlay;
+        public int LastPlayNear;
     }
 
     // What See looks at, found once per watch (a walk over the whole scene costs more than the frame itself); the last
     // look of a watch that saw nothing finds them again, for what was made meanwhile.
     private List<Renderer> _renderers = [];
+    private Rect _near;
     private List<AudioSource> _sources = [];
     private List<MBAudioController> _controllers = [];
 
@@ -524,10 +567,16 @@ public sealed class RestartSweep : IDisposable
             if (a && a.IsPlaying && Audible(a))
                 look.Sounds.Add((a, a.Clip));
         // A sound played at no volume is heard by nobody.
-        look.LastPlay = int.MinValue;
+        look.LastPlay = look.LastPlayNear = int.MinValue;
         foreach (var c in _controllers)
-            if (c && c.Source is { } source && Audible(source))
-                look.LastPlay = Math.Max(look.LastPlay, c.PlayID);
+        {
+            if (!c || c.Source is not { } source || !Audible(source))
+                continue;
+            look.LastPlay = Math.Max(look.LastPlay, c.PlayID);
+            var p = c.Transform.Position;
+            if (_near.Contains(new Vector2(p.X, p.Y)))
+                look.LastPlayNear = Math.Max(look.LastPlayNear, c.PlayID);
+        }
         return look;
     }
 
@@ -542,12 +591,13 @@ public sealed class RestartSweep : IDisposable
         foreach (var r in before.Renderers.Keys)
             if (!restless.Contains(r) && !now.Renderers.ContainsKey(r))
                 return true;
+        // Where sounds play by themselves, only one played where the object is counts.
         if (soundsByThemselves)
-            return false;
+            return now.LastPlayNear > before.LastPlayNear;
         return now.LastPlay > before.LastPlay || now.Sounds.Any(s => !before.Sounds.Contains(s));
     }
 
-    /// <summary>Taps the object at its press point; a draggable that a tap leaves as it was is carried a little way and let go.</summary>
+    /// <summary>Taps the object at its press point; one that a tap leaves as it was is carried a little way and let go.</summary>
     private bool Answers(Component input, View view)
     {
         if (PressPoint(input) is not { } at)
@@ -556,6 +606,8 @@ public sealed class RestartSweep : IDisposable
             return true;
         }
         FindWhatToSee();
+        var picture = Picture(input) ?? new Rect(at.X, at.Y, 0, 0);
+        _near = Rect.MinMax(picture.XMin - 1.5f, picture.YMin - 1.5f, picture.XMax + 1.5f, picture.YMax + 1.5f);
         var quiet = See();
         var still = Where(input);
         var restless = new HashSet<Renderer>(ReferenceEqualityComparer.Instance);
@@ -576,7 +628,8 @@ public sealed class RestartSweep : IDisposable
         finger.Tap(at);
         if (Watch(before, restless, soundsByThemselves))
             return true;
-        if (input is not MBDraggableObject || !input.GameObject.ActiveInHierarchy || PressPoint(input) is not { } from)
+        // What a tap leaves as it was may answer a drag: a toy, a tool that follows the finger.
+        if (!input.GameObject.ActiveInHierarchy || PressPoint(input) is not { } from)
             return false;
         before = See();
         var to = from + new Vector2(1.5f, 0.5f);
