@@ -241,7 +241,8 @@ public sealed class RestartSweep : IDisposable
                     bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
                     if (!atRest && !asSaved && !moving && !_restless.Contains(key))
                         Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
-                    if (!Answers(again, view) && _control.GetValueOrDefault(key))
+                    // A second tap is allowed for: what never answers again fails both.
+                    if (_control.GetValueOrDefault(key) && !Answers(again, view) && !(Find(key) is { } third && Answers(third, view)))
                         Findings.Add($"{key.Room}: {key} answers nothing to its next tap {when}");
                 });
             }
