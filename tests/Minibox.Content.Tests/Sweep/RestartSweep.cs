@@ -337,7 +337,8 @@ public sealed class RestartSweep : IDisposable
         var ids = new Dictionary<int, int>();
         foreach (var id in MBIdentifier.AllInLoadedScenes())
         {
-            if (id.ID == 0)
+            // Only what the world save keeps: the saved part of the rooms.
+            if (id.ID == 0 || !InSavedPart(id.Transform))
                 continue;
             ids[id.ID] = ids.GetValueOrDefault(id.ID) + 1;
             var names = new List<string>();
@@ -349,6 +350,14 @@ public sealed class RestartSweep : IDisposable
     }
 
     private readonly Dictionary<int, string> _names = [];
+
+    private static bool InSavedPart(Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p.GameObject.Name == Minibox.Content.Scenes.HomeScene.SaveHierarchyName)
+                return true;
+        return false;
+    }
 
     private void CompareIds(Dictionary<int, int> before, string when)
     {
