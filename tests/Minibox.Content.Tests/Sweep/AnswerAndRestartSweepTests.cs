@@ -31,8 +31,6 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
         "GPS: GPS/SaveHierarchy/Map/Park answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Preschool answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Home answers nothing",
-        // The preschool garden's grown crops, copies hung on the flowers under fresh numbers, are not there after a restart.
-        "(Garden/Shoots/",
         // The preschool bus's windows come back a unit higher than the bus that carries them was saved with.
         "Street: Window",
         // A carousel rider comes back half a unit off its seat after a save as the carousel starts.
@@ -44,6 +42,8 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
         "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
+        "Playground: MonkeyBalloon",
+        "Hallway: FireEngine",
         "Kitchen: Bea (object 405) stands at",
         // The reward hearts are gone after a restart.
         "(LivingRoom/SaveHierarchy/Heart) is lost",

@@ -25,8 +25,8 @@ public sealed class RestartSweep : IDisposable
     public static readonly int[] SaveFrames = [1, 5, 15, 30, 90];
 
     // Frames watched before a tap to learn what moves by itself, and frames watched after it for an answer.
-    private const int QuietFrames = 8;
-    private const int AnswerFrames = 45;
+    private const int QuietFrames = 4;
+    private const int AnswerFrames = 30;
     private const float Tolerance = 0.1f;
 
     private readonly List<string> _homes = [];
@@ -335,8 +335,10 @@ public sealed class RestartSweep : IDisposable
     private Dictionary<int, int> SavedIds()
     {
         var ids = new Dictionary<int, int>();
+        _anywhere.Clear();
         foreach (var id in MBIdentifier.AllInLoadedScenes())
         {
+            _anywhere.Add(id.ID);
             // Only what the world save keeps: the saved part of the rooms.
             if (id.ID == 0 || !InSavedPart(id.Transform))
                 continue;
@@ -351,6 +353,9 @@ public sealed class RestartSweep : IDisposable
 
     private readonly Dictionary<int, string> _names = [];
 
+    // Every identifier of the world at the save, also those parked outside the rooms for a while (pets on the map).
+    private readonly HashSet<int> _anywhere = [];
+
     private static bool InSavedPart(Transform t)
     {
         for (var p = t.Parent; p is not null; p = p.Parent)
@@ -361,12 +366,13 @@ public sealed class RestartSweep : IDisposable
 
     private void CompareIds(Dictionary<int, int> before, string when)
     {
+        var wasAnywhere = _anywhere.ToHashSet();
         var after = SavedIds();
         foreach (var (id, n) in after.Where(p => p.Value > 1 && before.GetValueOrDefault(p.Key) < p.Value))
             Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) is there {n} times");
-        foreach (var id in before.Keys.Where(id => !after.ContainsKey(id)))
+        foreach (var id in before.Keys.Where(id => !_anywhere.Contains(id)))
             Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) is lost");
-        foreach (var id in after.Keys.Where(id => !before.ContainsKey(id)))
+        foreach (var id in after.Keys.Where(id => !wasAnywhere.Contains(id)))
             Findings.Add($"{when}: object {id} ({_names.GetValueOrDefault(id)}) came from nowhere");
     }
 
