@@ -44,6 +44,8 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
         "Playground: MonkeyBalloon",
         "Hallway: FireEngine",
+        // A gift box opened as the save came is closed again after the restart, its lid lower than it rests.
+        "Hallway: GiftBox/Lid",
         "Kitchen: Bea (object 405) stands at",
         // The reward hearts are gone after a restart.
         "(LivingRoom/SaveHierarchy/Heart) is lost",
@@ -62,6 +64,8 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
         output.WriteLine($"{app}: {sweep.Checked.Values.Sum()} objects in {sweep.Checked.Count} rooms, {sweep.Restarts} starts ({sweep.Starting.TotalSeconds:0.0} s), {sweep.Frames} frames, {sweep.Elapsed.TotalSeconds:0.0} s");
         foreach (var (room, n) in sweep.Checked)
             output.WriteLine($"  {room}: {n}");
+        foreach (var line in sweep.MissedOnce)
+            output.WriteLine($"  missed once: {line}");
         foreach (var line in sweep.Skipped)
             output.WriteLine($"  not checked: {line}");
         foreach (var line in sweep.Unreachable)

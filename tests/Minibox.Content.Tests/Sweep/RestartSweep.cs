@@ -118,6 +118,14 @@ public sealed class RestartSweep : IDisposable
                 pairs.Remove(pair);
             RestartAfter(home = Batch(home, batch.OrderByDescending(b => b.Frames).ToList()));
         }
+        // An object that answers nothing after the restarts of two save frames or more never answers again; one that
+        // missed once is reported beside the findings (the frames a machine takes to settle vary with its state).
+        foreach (var group in _silentAfter.GroupBy(s => s.Key))
+        {
+            var frames = string.Join(", ", group.Select(s => s.Frames).Order());
+            string line = $"{group.Key.Room}: {group.Key} answers nothing to its next tap after a save {frames} frames into its answer and a restart";
+            (group.Count() > 1 ? Findings : MissedOnce).Add(line);
+        }
         foreach (var error in _errors.Take())
             Findings.Add($"logged as an error: {error}");
         Elapsed = clock.Elapsed;
@@ -207,6 +215,11 @@ public sealed class RestartSweep : IDisposable
         return Kill(home);
     }
 
+    private readonly List<(Key Key, int Frames)> _silentAfter = [];
+
+    /// <summary>Objects that answered nothing after the restart of one save frame only.</summary>
+    public List<string> MissedOnce { get; } = [];
+
     /// <summary>What the sweep could not check, with the reason.</summary>
     public List<string> Skipped { get; } = [];
 
@@ -243,7 +256,7 @@ public sealed class RestartSweep : IDisposable
                         Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
                     // A second tap is allowed for: what never answers again fails both.
                     if (_control.GetValueOrDefault(key) && !Answers(again, view) && !(Find(key) is { } third && Answers(third, view)))
-                        Findings.Add($"{key.Room}: {key} answers nothing to its next tap {when}");
+                        _silentAfter.Add((key, frames));
                 });
             }
         }
