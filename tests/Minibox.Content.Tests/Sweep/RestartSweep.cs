@@ -122,8 +122,8 @@ public sealed class RestartSweep : IDisposable
         // missed once is reported beside the findings (the frames a machine takes to settle vary with its state).
         foreach (var group in _silentAfter.GroupBy(s => s.Key))
         {
-            var frames = string.Join(", ", group.Select(s => s.Frames).Order());
-            string line = $"{group.Key.Room}: {group.Key} answers nothing to its next tap after a save {frames} frames into its answer and a restart";
+            var at = string.Join(", ", group.Select(s => s.Frames).Order());
+            string line = $"{group.Key.Room}: {group.Key} answers nothing to its next tap after a save {at} frames into its answer and a restart";
             (group.Count() > 1 ? Findings : MissedOnce).Add(line);
         }
         foreach (var error in _errors.Take())
