@@ -154,6 +154,7 @@ public static class TravelMap
         face.SortingOrder = MarkerOrder + 2;
         var tap = Pressable(go, Rect.MinMax(-radius, -radius, radius, radius), background: false);
         tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        tap.pointerDownSoundvolume = 0.5f;
         return tap;
     }
 

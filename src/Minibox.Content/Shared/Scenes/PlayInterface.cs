@@ -75,6 +75,7 @@ public static class PlayInterface
         var button = play.AddComponent<MBRoomNavigator>();
         button.actAsBackground = false;
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        button.pointerDownSoundvolume = 0.6f;
         button.goToRoom = RoomParts.Copy(firstRoom);
         button.startLocation = 0.5f;
         button.navigateToLastRoom = true;

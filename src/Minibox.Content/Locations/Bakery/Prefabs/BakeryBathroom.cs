@@ -36,7 +36,10 @@ public static class BakeryBathroom
         var seat = Seat(seatGo, Vector2.Zero);
         var lid = HeldGroup(go, "Lid", new Vector2(-0.1f, 1.3f), OnFurnitureOrder + 1);
         Piece(lid, "Picture", BakeryPropArt.ToiletLid, Vector2.Zero).SortingOrder = 1;
+        // A tap on the lid lets the seat take a sitter or not; the lid clacks, so the tap is heard.
         var click = Pressable(lid, new Rect(-0.7f, -0.2f, 1.4f, 0.4f), background: false);
+        click.pointerDownSound = SoundKit.Get(SoundKit.Clack);
+        click.pointerDownSoundvolume = 0.5f;
         var toilet = go.AddComponent<MBCBakeryToilet>();
         toilet.sock = seat;
         toilet.toiletClickable = click;

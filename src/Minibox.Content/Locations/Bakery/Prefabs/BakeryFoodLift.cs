@@ -46,6 +46,7 @@ public static class BakeryFoodLift
         Piece(button, "Face", BakeryPlayArt.LiftButton, Vector2.Zero);
         var pressed = Pressable(button, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
         pressed.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        pressed.pointerDownSoundvolume = 0.6f;
         var end = button.AddComponent<MBCBakeryBlueFoodEscalator>();
         end.ownSocket = socket;
         end.rDoor = doorTap;

@@ -36,7 +36,10 @@ public static class BakeryTill
         open.SortingOrder = 2;
         open.GameObject.SetActive(false);
         // The right of the till and its drawer take the taps that open it; the keys on the left change the screen.
-        Pressable(till, Rect.MinMax(0.02f, -0.2f, 0.66f, 1f), background: false);
+        // The drawer opens at the third tap; each tap before it clicks, so none goes unanswered.
+        var tillTap = Pressable(till, Rect.MinMax(0.02f, -0.2f, 0.66f, 1f), background: false);
+        tillTap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        tillTap.pointerDownSoundvolume = 0.5f;
         Poses(till, "Till", (CloseState, Switching(["Drawer/Shut"], ["Drawer/Open"])), (OpenState, Switching(["Drawer/Open"], ["Drawer/Shut"])));
 
         var screens = new GameObject("Screens");

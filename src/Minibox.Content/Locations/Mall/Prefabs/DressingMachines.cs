@@ -105,6 +105,9 @@ public static class DressingMachines
         var right = Arrow(go, "Right", RightAt, DressRightId, flip: false);
         var ok = BasketMachine.PressableWithPicture(go, "Ok", MallPlayArt.OkButton, new Vector2(1.55f, 1.35f), ButtonOrder, new Rect(-0.35f, -0.35f, 0.7f, 0.7f));
         Identify(ok.GameObject, DressOkId);
+        // With no bear in the bay the button has nothing to dress: it clicks all the same.
+        ok.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        ok.pointerDownSoundvolume = 0.6f;
         var bay = HeldGroup(go, "Bay", BayAt, HeldOrder);
         var socket = Socket(bay, DressTag, 1, new Rect(-0.9f, 0f, 1.8f, 1.3f), SoundKit.Pop, slideIn: false);
         var placeholder = Piece(bay, "Placeholder", MallPlayArt.Bear, Vector2.Zero);
@@ -137,6 +140,7 @@ public static class DressingMachines
         var button = BasketMachine.PressableWithPicture(machine, name, PlayArt.Arrow, at, ButtonOrder, new Rect(-0.45f, -0.45f, 0.9f, 0.9f));
         button.GameObject.GetComponentInChildren<SpriteRenderer>()!.FlipX = flip;
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        button.pointerDownSoundvolume = 0.6f;
         Identify(button.GameObject, id);
         return button;
     }

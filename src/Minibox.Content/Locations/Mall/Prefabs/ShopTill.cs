@@ -34,7 +34,10 @@ public static class ShopTill
         Poses(go, "ShopTill",
             (CloseState, clip => { Showing("Body", MallMachineArt.Till(false))(clip); Switching(["DrawerFront"], [])(clip); }),
             (OpenState, clip => { Showing("Body", MallMachineArt.Till(true))(clip); Switching([], ["DrawerFront"])(clip); }));
-        Pressable(go, new Rect(-0.9f, 0.5f, 1.8f, 1.45f), background: false);
+        // The drawer opens at the third tap; each tap before it clicks, so none goes unanswered.
+        var press = Pressable(go, new Rect(-0.9f, 0.5f, 1.8f, 1.45f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
 
         var drawer = new GameObject("Drawer");
         drawer.Transform.SetParent(go.Transform, false);

@@ -72,7 +72,9 @@ public static class ToyShelves
         for (int i = 0; i < Stickers; i++)
             Toy(pool, "Sticker" + i, MallPropArt.Sticker(i), Vector2.Zero, FirstStickerId + i, Fits(TrayTag), Fits(ShelfTag))
                 .GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
-        Pressable(spout, new Rect(-0.75f, 0f, 1.5f, 1.2f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Whistle);
+        var press = Pressable(spout, new Rect(-0.75f, 0f, 1.5f, 1.2f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Whistle);
+        press.pointerDownSoundvolume = 0.6f;
         var spawner = spout.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.spawnTarget = tray.Transform;

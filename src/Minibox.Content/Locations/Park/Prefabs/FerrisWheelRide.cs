@@ -154,6 +154,7 @@ public static class FerrisWheelRide
         Piece(go, "Picture", picture, Vector2.Zero).FlipX = flip;
         var press = Pressable(go, new Rect(-0.55f, -0.55f, 1.1f, 1.1f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         return press;
     }
 }

@@ -87,6 +87,7 @@ public static class ParkClaw
         navigator.ignoreAutomaticRoomChange = true;
         navigator.ignoreRoomChangeByDraggable = true;
         navigator.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        navigator.pointerDownSoundvolume = 0.6f;
         navigator.goToRoom = Copy(closeUp);
         navigator.startLocation = 0.5f;
     }

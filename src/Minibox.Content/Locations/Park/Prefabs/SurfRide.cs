@@ -126,6 +126,7 @@ public static class SurfRide
         Piece(button, "Picture", RideArt.PrintButton, Vector2.Zero);
         var press = Pressable(button, new Rect(-0.55f, -0.55f, 1.1f, 1.1f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
 
         var booth = go.AddComponent<MBCWizzle1SurfUpPhotoBooth>();
         booth.screen = screen;

@@ -181,7 +181,10 @@ public static class VendingMachine
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = GlassOrder;
         Piece(go, "Pane", VendingArt.Glass, Vector2.Zero);
-        Pressable(go, new Rect(-VendingArt.WindowHalfWidth, -VendingArt.WindowHeight / 2, 2 * VendingArt.WindowHalfWidth, VendingArt.WindowHeight));
+        // A knock on the glass is heard, so the press it takes is not lost on the child.
+        var knock = Pressable(go, new Rect(-VendingArt.WindowHalfWidth, -VendingArt.WindowHeight / 2, 2 * VendingArt.WindowHalfWidth, VendingArt.WindowHeight));
+        knock.pointerDownSound = SoundKit.Get(SoundKit.Tap);
+        knock.pointerDownSoundvolume = 0.5f;
     }
 
     private static void Counter(GameObject fixedPart, Vector2 at, int order)

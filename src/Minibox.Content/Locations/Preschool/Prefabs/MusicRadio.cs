@@ -25,6 +25,7 @@ public static class MusicRadio
         Identify(body, FirstId + 1);
         var press = Pressable(body, new Rect(-0.6f, 0f, 1.2f, 1f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         var radio = body.AddComponent<MBCPreschoolClickRadio>();
         radio.audios = [SoundKit.Get(SoundKit.TapeWaltz), SoundKit.Get(SoundKit.TapeMarch), SoundKit.Get(SoundKit.TapeHop), null];
         radio.volume = 0.8f;

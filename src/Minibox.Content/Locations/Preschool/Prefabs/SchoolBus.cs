@@ -57,6 +57,7 @@ public static class SchoolBus
         housing.SortingOrder = WallPieceOrder + 4;
         var press = Pressable(pole, new Rect(-0.35f, 1.7f, 0.7f, 1.3f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         var lights = pole.AddComponent<MBCPreschoolBusLights>();
         lights.lightStates = [.. Enumerable.Range(0, 4).Select(PreschoolOutdoorArt.Lamp)];
         return controller;

@@ -41,7 +41,9 @@ public static class SeasonBoard
             var b = Piece(go, names[s] + "Button", PreschoolOutdoorArt.SeasonButton(s), new Vector2(0, 1.2f) + 0.85f * new Vector2(-MathF.Sin(rad), MathF.Cos(rad)));
             b.SortingOrder = WallPieceOrder + 3;
             Identify(b.GameObject, Id(1 + s));
-            Pressable(b.GameObject, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Click);
+            var press = Pressable(b.GameObject, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
+            press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            press.pointerDownSoundvolume = 0.6f;
             b.GameObject.AddComponent<MBCPreschoolSeasonButton>().angleFromArrow = angle;
         }
 
@@ -75,7 +77,9 @@ public static class SeasonBoard
             var a = Piece(go, next ? "NextView" : "PreviousView", PreschoolOutdoorArt.BoardArrow(next), new Vector2(x, 1.2f));
             a.SortingOrder = WallPieceOrder + 3;
             Identify(a.GameObject, Id(next ? 22 : 21));
-            Pressable(a.GameObject, new Rect(-0.35f, -0.3f, 0.7f, 0.6f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Click);
+            var press = Pressable(a.GameObject, new Rect(-0.35f, -0.3f, 0.7f, 0.6f), background: false);
+            press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            press.pointerDownSoundvolume = 0.6f;
             var board = a.GameObject.AddComponent<MBCPreschoolControlBoard>();
             board.seasonSelectorScript = selector;
             board.type = next ? MBCPreschoolControlBoard.ArrowType.Next : MBCPreschoolControlBoard.ArrowType.Previous;

@@ -88,7 +88,10 @@ public static class YardRides
         r.Sprite = PreschoolOutdoorArt.PinkCar;
         r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         r.SortingOrder = WallPieceOrder + 8;
-        Pressable(go, new Rect(-1f, 0f, 2f, 1f), background: false);
+        // It drives only with someone in its seat; empty, a press toots its horn.
+        var horn = Pressable(go, new Rect(-1f, 0f, 2f, 1f), background: false);
+        horn.pointerDownSound = SoundKit.Get(SoundKit.Toot);
+        horn.pointerDownSoundvolume = 0.5f;
         var seatGo = Node(go, "Seat", new Vector2(0.2f, 0.45f), Id(23));
         var seat = Socket(seatGo, Sit, 1, new Rect(-0.6f, -0.2f, 1.2f, 1.2f), SoundKit.Tap, slideIn: false);
         seat.SortingOrder = r.SortingOrder + 1;
