@@ -159,19 +159,32 @@ internal sealed class FamilyFolder(MBSharing store)
     }
 
     /// <summary>
-    /// Finishes this app's save if it was cut short; called under the lock. Only this app's own record is finished:
-    /// any program can write a record into another app's folder, and that app finishes its own at its next start.
+    /// Finishes the saves of the family that were cut short, this app's first; called under the lock, so none of them
+    /// is under way. Another app's commit may have written into this app's folder (its copy of the map room): left
+    /// unfinished, this app would read half of it, and write over what it did rename. A record is followed only to
+    /// files inside the shared folder and to temporary names that belong to their targets.
     /// </summary>
     public void CompletePendingCommits()
     {
-        var record = CommitRecord;
+        var records = new List<string> { CommitRecord };
         try
         {
-            TempFileHolder.CompletePending(record, SharedFolder);
+            records.AddRange(GetOtherGamesPath(false).Select(f => Path.Combine(f, MBSharing.COMMIT_RECORD)).Where(File.Exists));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
+            Log.Error($"The other apps' unfinished saves could not be looked for: {ex.Message}");
+        }
+        foreach (var record in records)
+        {
+            try
+            {
+                TempFileHolder.CompletePending(record, SharedFolder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
+            }
         }
     }
 
