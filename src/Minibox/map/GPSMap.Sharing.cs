@@ -70,7 +70,11 @@ public partial class GPSMap
             {
                 if (!File.Exists(Path.Combine(folder, MBSaveManager.FILENAME)))
                     continue;
-                copy = fileHolder.AddFile(Path.Combine(folder, MapRoomFile));
+                var target = Path.Combine(folder, MapRoomFile);
+                // Would stop the whole commit; that app sets it aside at its own next load.
+                if (Directory.Exists(target))
+                    throw new IOException("a folder is in the place of " + target);
+                copy = fileHolder.AddFile(target);
                 AtomicFile.WriteTempFile(copy, bytes, flushToDisk: false);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)

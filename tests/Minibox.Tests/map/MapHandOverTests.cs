@@ -99,38 +99,43 @@ public sealed class MapHandOverTests : IDisposable
         Assert.Empty(Directory.GetFiles(_f.GameFolder("park"), "*.tmp"));
     }
 
+    /// <summary>
+    /// The home's save cut short at a step of its commit: before its record is whole both apps keep their last map
+    /// room; once it is, the next start of the park finishes the whole commit, so both hold the home's new one.
+    /// </summary>
     [Theory]
-    [InlineData("write")]
-    [InlineData("flush")]
-    [InlineData("rename")]
-    public void A_copy_cut_short_leaves_the_other_apps_last_whole_map_room(string step)
+    [InlineData("flush", false)]
+    [InlineData("rename", true)]
+    public void A_save_cut_short_leaves_every_copy_of_the_map_room_the_old_one_or_the_park_finishes_all_of_it(string step, bool recorded)
     {
         Installed("park");
-        File.WriteAllText(MapFile("park"), "the park's last map room");
-        var map = Open("home");
-        var holder = new TempFileHolder(_f.GameFolder("home"));
-        File.WriteAllText(holder.AddFile(MapFile("home")), "the home's new map room");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var old = File.ReadAllBytes(MapFile("home"));
+        Assert.Equal(old, File.ReadAllBytes(MapFile("park")));
 
+        Car().targetFrontGame = "pebbleton.mall";
+        // The renames and flushes of the commit itself, once its record is written; the flush before it otherwise.
+        var record = Path.Combine(_f.GameFolder("home"), MBSharing.COMMIT_RECORD);
         FileFaults.Set(s =>
         {
-            if (s == step)
+            if (s == step && File.Exists(record) == recorded)
                 throw new CrashAt();
         });
-        Assert.Throws<CrashAt>(() => map.AfterSave(holder));
+        Assert.False(_f.Store.Save(this));
         FileFaults.Clear();
-        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
-
-        // A disk that fills up is logged; the next save copies again.
-        FileFaults.Set(s =>
+        if (!recorded)
         {
-            if (s == step)
-                throw new IOException("disk full");
-        });
-        map.AfterSave(holder);
-        FileFaults.Clear();
-        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
-        map.AfterSave(holder);
-        Assert.Equal("the home's new map room", File.ReadAllText(MapFile("park")));
+            Assert.Equal(old, File.ReadAllBytes(MapFile("home")));
+            Assert.Equal(old, File.ReadAllBytes(MapFile("park")));
+        }
+
+        Open("park");
+        var now = File.ReadAllBytes(MapFile("park"));
+        Assert.Equal(now, File.ReadAllBytes(MapFile("home")));
+        Assert.Equal(recorded, !now.AsSpan().SequenceEqual(old));
+        Assert.False(File.Exists(record));
+        Assert.Empty(Directory.GetFiles(_f.GameFolder("park"), ".*.tmp"));
     }
 
     [Fact]
