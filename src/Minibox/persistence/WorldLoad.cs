@@ -348,6 +348,8 @@ internal sealed class WorldLoad(MBSharing store)
     // Answers whether the room was rebuilt from the file.
     private bool LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums, FamilyRecords? family = null)
     {
+        // Asked before the paste: the old hierarchy that goes may hold the one who answers.
+        bool writtenByFamily = store.writtenByFamily.Invoke(room);
         GameObjectWrapperSerializer serializer;
         byte[] bytes;
         try
@@ -401,7 +403,7 @@ internal sealed class WorldLoad(MBSharing store)
         if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
             EngineObject.DestroyImmediate(old);
         room.SaveHierarchy = fresh;
-        if (store.writtenByFamily.Invoke(room))
+        if (writtenByFamily)
         {
             familyRoomsSeen.Remove(Path.GetFullPath(file));
             NoteFamilyRoomWritten(file, bytes);

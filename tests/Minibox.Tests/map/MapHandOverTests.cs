@@ -187,4 +187,89 @@ public sealed class MapHandOverTests : IDisposable
         var problem = Assert.Single(_f.Store.LastLoadProblems);
         Assert.Contains("Room0", problem, StringComparison.Ordinal);
     }
+    /// <summary>What another app's save does to the map room: its own copy and every other, in one commit of its own.</summary>
+    private void CommitAsHome(byte[] map)
+    {
+        var holder = new TempFileHolder(Path.Combine(_f.Root, "cache"), Path.Combine(_f.GameFolder("home"), MBSharing.COMMIT_RECORD), _f.Shared);
+        File.WriteAllBytes(holder.AddFile(MapFile("home")), map);
+        File.WriteAllBytes(holder.AddFile(MapFile("park")), map);
+        holder.Move();
+    }
+
+    [Fact]
+    public void A_save_never_writes_over_a_map_room_another_app_saved_after_this_app_read_it()
+    {
+        Installed("park");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var older = File.ReadAllBytes(MapFile("home"));
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var sent = File.ReadAllBytes(MapFile("home"));
+
+        // The park reads the map room, and while it runs the home hands it a newer one.
+        CommitAsHome(older);
+        Open("park");
+        Assert.Equal("", Car().targetFrontGame);
+        Car().targetFrontGame = "pebbleton.mall";
+        CommitAsHome(sent);
+
+        Assert.True(_f.Store.Save(this));
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("park")));
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("home")));
+        Assert.Contains(_logs!.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("saved the map room after this app read it", StringComparison.Ordinal));
+        // The next start reads the newer one, and the saves after it write again.
+        Open("park");
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        Car().targetFrontGame = "pebbleton.mall";
+        Assert.True(_f.Store.Save(this));
+        Assert.NotEqual(sent, File.ReadAllBytes(MapFile("home")));
+        Assert.Equal(File.ReadAllBytes(MapFile("park")), File.ReadAllBytes(MapFile("home")));
+    }
+
+    public static TheoryData<string> Damage => new() { "half", "empty", "garbage", "folder", "fifo", "link out", "bit flip", "last bit" };
+
+    /// <summary>The park's copy of the map room damaged each way: replaced by the home's healthy one, never started over and spread.</summary>
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_copy_of_the_map_room_is_replaced_by_another_apps_healthy_copy(string damage)
+    {
+        Installed("park");
+        Open("home");
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var healthy = File.ReadAllBytes(MapFile("home"));
+        Assert.Equal(healthy, File.ReadAllBytes(MapFile("park")));
+        Open("home", load: false);
+
+        var park = MapFile("park");
+        File.Delete(park);
+        var outside = Path.Combine(_f.Root, "outside.roominfo");
+        switch (damage)
+        {
+            case "half": File.WriteAllBytes(park, healthy[..(healthy.Length / 2)]); break;
+            case "empty": File.WriteAllBytes(park, []); break;
+            case "garbage": File.WriteAllBytes(park, Enumerable.Range(0, healthy.Length).Select(i => (byte)(i * 37)).ToArray()); break;
+            case "folder": Directory.CreateDirectory(park); break;
+            case "fifo": Minibox.Tests.services.HostileServiceFilesTests.MakeFifo(park); break;
+            case "link out": File.WriteAllBytes(outside, healthy); File.CreateSymbolicLink(park, outside); break;
+            case "bit flip": File.WriteAllBytes(park, healthy.ToArray().Also(b => b[b.Length / 3] ^= 0x10)); break;
+            case "last bit": File.WriteAllBytes(park, healthy.ToArray().Also(b => b[^1] ^= 0x01)); break;
+        }
+
+        Open("park", load: false);
+        Assert.True(_f.Store.Load(this));
+        Assert.Contains(_f.Store.LastLoadProblems, p => p.StartsWith(park + ": ", StringComparison.Ordinal));
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        Assert.Equal(healthy, File.ReadAllBytes(park));
+        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(_f.GameFolder("park"), "Damaged")));
+        // The park's save hands on what it read, not a map room started over.
+        Assert.True(_f.Store.Save(this));
+        Open("home", load: false);
+        Assert.True(_f.Store.Load(this));
+        Assert.Empty(_f.Store.LastLoadProblems);
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        if (damage == "link out")
+            Assert.Equal(healthy, File.ReadAllBytes(outside));
+    }
 }
