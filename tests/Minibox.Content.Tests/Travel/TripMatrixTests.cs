@@ -246,7 +246,7 @@ public class TripMatrixTests
     }
 
     /// <summary>The park played once, so it is installed; Ann made and saved in the home's builder.</summary>
-    private static void Prepare(string root)
+    internal static void Prepare(string root)
     {
         using (var park = new HomeRun(homeRoot: root, app: "park"))
         {
@@ -268,7 +268,7 @@ public class TripMatrixTests
     /// same: the home's are those whose share record (or that of the character holding them) says they come from the
     /// home (in the home, those with none too).
     /// </summary>
-    private static Dictionary<string, int> Census(string root, string app)
+    internal static Dictionary<string, int> Census(string root, string app)
     {
         using var run = new HomeRun(homeRoot: root, app: app);
         run.StartGame();
