@@ -42,11 +42,7 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
     {
         FamilyApps.Starter = _ => { };
         run.StartGame();
-        var van = CallVan(run);
-        var seats = Seats(van);
-        Assert.True(seats[0].Receive(Member("Leo").DraggableObject!));
-        Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
-        run.Runtime.RunFrames(10);
+        SeatLeoAndAnn(run);
         var map = OpenMap(run);
         map.PressedOnGame(Building(map, Park));
         WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
@@ -129,7 +125,7 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
         AssertCensus(home.Root, $"killed at step {step} of {kill.Steps}", arrived: step > 60);
     }
 
-    public static TheoryData<string> Damage => new() { "half", "empty", "garbage", "folder", "fifo", "link out", "bit flip" };
+    public static TheoryData<string> Damage => new(FileDamage.Kinds);
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -143,31 +139,10 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
         }
         var copy = Path.Combine(home.Root, "data", "group.pebbleton", "park", GPSMap.MapRoomFile);
         var healthy = File.ReadAllBytes(copy);
-        File.Delete(copy);
         var outside = Path.Combine(home.Root, "outside.roominfo");
-        switch (damage)
-        {
-            case "half": File.WriteAllBytes(copy, healthy[..(healthy.Length / 2)]); break;
-            case "empty": File.WriteAllBytes(copy, []); break;
-            case "garbage": File.WriteAllBytes(copy, Enumerable.Range(0, healthy.Length).Select(i => (byte)(i * 37)).ToArray()); break;
-            case "folder": Directory.CreateDirectory(copy); break;
-            case "fifo": MakeFifo(copy); break;
-            case "link out": File.WriteAllBytes(outside, healthy); File.CreateSymbolicLink(copy, outside); break;
-            case "bit flip":
-                var flipped = healthy.ToArray();
-                flipped[flipped.Length / 2] ^= 0x04;
-                File.WriteAllBytes(copy, flipped);
-                break;
-        }
+        FileDamage.Apply(copy, healthy, damage, outside);
         AssertCensus(home.Root, damage, arrived: true, "GPS");
         if (damage == "link out")
             Assert.Equal(healthy, File.ReadAllBytes(outside));
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
     }
 }

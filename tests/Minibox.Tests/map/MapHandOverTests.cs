@@ -227,7 +227,7 @@ public sealed class MapHandOverTests : IDisposable
         Assert.Equal(File.ReadAllBytes(MapFile("park")), File.ReadAllBytes(MapFile("home")));
     }
 
-    public static TheoryData<string> Damage => new() { "half", "empty", "garbage", "folder", "fifo", "link out", "bit flip", "last bit" };
+    public static TheoryData<string> Damage => new(FileDamage.Kinds.Append("last bit"));
 
     /// <summary>The park's copy of the map room damaged each way: replaced by the home's healthy one, never started over and spread.</summary>
     [Theory]
@@ -243,19 +243,8 @@ public sealed class MapHandOverTests : IDisposable
         Open("home", load: false);
 
         var park = MapFile("park");
-        File.Delete(park);
         var outside = Path.Combine(_f.Root, "outside.roominfo");
-        switch (damage)
-        {
-            case "half": File.WriteAllBytes(park, healthy[..(healthy.Length / 2)]); break;
-            case "empty": File.WriteAllBytes(park, []); break;
-            case "garbage": File.WriteAllBytes(park, Enumerable.Range(0, healthy.Length).Select(i => (byte)(i * 37)).ToArray()); break;
-            case "folder": Directory.CreateDirectory(park); break;
-            case "fifo": Minibox.Tests.services.HostileServiceFilesTests.MakeFifo(park); break;
-            case "link out": File.WriteAllBytes(outside, healthy); File.CreateSymbolicLink(park, outside); break;
-            case "bit flip": File.WriteAllBytes(park, healthy.ToArray().Also(b => b[b.Length / 3] ^= 0x10)); break;
-            case "last bit": File.WriteAllBytes(park, healthy.ToArray().Also(b => b[^1] ^= 0x01)); break;
-        }
+        FileDamage.Apply(park, healthy, damage, outside);
 
         Open("park", load: false);
         Assert.True(_f.Store.Load(this));
