@@ -38,15 +38,18 @@ public partial class GPSMap
     /// <summary>
     /// Copies the map room file of this save into the folder of every other app of the family that has saved its
     /// settings. The copies are temporary files of the same save and commit with it, all or none. A map room that
-    /// another app saved after this app read it is newer than this app's: this save leaves it, and every copy, as it
-    /// is, and the next load reads it. A folder that cannot take its copy is logged and the others still get theirs.
+    /// another app saved after this app read it is newer than this app's: unless a car of this app's carries riders,
+    /// this save leaves it, and every copy, as it is, and the next load reads it. A folder that cannot take its copy
+    /// is logged and the others still get theirs.
     /// </summary>
     public void AfterSave(TempFileHolder fileHolder)
     {
         var entry = fileHolder.GetBuffer().FirstOrDefault(e => Path.GetFileName(e.targetFile) == MapRoomFile);
         if (entry.targetFile == null || _sharing == null)
             return;
-        if (_sharing.WorldLoad.ChangedByAnotherApp(entry.targetFile))
+        // Riders this app sends or holds in a car live in its map room only: that one is written all the same.
+        if (_sharing.WorldLoad.ChangedByAnotherApp(entry.targetFile)
+            && !GetComponentsInChildren<GPSMapCar>(includeInactive: true).Any(c => c.CarriesThisAppsRiders))
         {
             Log.Warning("### GPS MAP: another app of the family saved the map room after this app read it; its map room stays, and is read at the next load");
             fileHolder.Withdraw(entry.tempFile);

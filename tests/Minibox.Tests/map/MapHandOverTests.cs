@@ -188,9 +188,9 @@ public sealed class MapHandOverTests : IDisposable
         Assert.Contains("Room0", problem, StringComparison.Ordinal);
     }
     /// <summary>What another app's save does to the map room: its own copy and every other, in one commit of its own.</summary>
-    private void CommitAsHome(byte[] map)
+    private void CommitAsHome(byte[] map, string app = "home")
     {
-        var holder = new TempFileHolder(Path.Combine(_f.Root, "cache"), Path.Combine(_f.GameFolder("home"), MBSharing.COMMIT_RECORD), _f.Shared);
+        var holder = new TempFileHolder(Path.Combine(_f.Root, "cache"), Path.Combine(_f.GameFolder(app), MBSharing.COMMIT_RECORD), _f.Shared);
         File.WriteAllBytes(holder.AddFile(MapFile("home")), map);
         File.WriteAllBytes(holder.AddFile(MapFile("park")), map);
         holder.Move();
@@ -225,6 +225,28 @@ public sealed class MapHandOverTests : IDisposable
         Assert.True(_f.Store.Save(this));
         Assert.NotEqual(sent, File.ReadAllBytes(MapFile("home")));
         Assert.Equal(File.ReadAllBytes(MapFile("park")), File.ReadAllBytes(MapFile("home")));
+    }
+
+    [Fact]
+    public void A_car_leaving_with_this_apps_riders_is_written_though_another_app_saved_the_map_room_since()
+    {
+        Installed("park");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var read = File.ReadAllBytes(MapFile("home"));
+        Car().targetFrontGame = "pebbleton.mall";
+        Assert.True(_f.Store.Save(this));
+        var parks = File.ReadAllBytes(MapFile("home"));
+        CommitAsHome(read);
+
+        Open("home");
+        CommitAsHome(parks, app: "park");
+        Car().lastGame = "pebbleton.home";
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var sent = File.ReadAllBytes(MapFile("home"));
+        Assert.NotEqual(parks, sent);
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("park")));
     }
 
     public static TheoryData<string> Damage => new(FileDamage.Kinds.Append("last bit"));
