@@ -37,14 +37,24 @@ public partial class GPSMap
 
     /// <summary>
     /// Copies the map room file of this save into the folder of every other app of the family that has saved its
-    /// settings. Each copy is written beside its target and renamed over it, so a copy cut short leaves the old file
-    /// whole; a folder that cannot take its copy is logged and the others still get theirs.
+    /// settings. The copies are temporary files of the same save and commit with it, all or none. A map room that
+    /// another app saved after this app read it is newer than this app's: unless a car of this app's carries riders,
+    /// this save leaves it, and every copy, as it is, and the next load reads it. A folder that cannot take its copy
+    /// is logged and the others still get theirs.
     /// </summary>
     public void AfterSave(TempFileHolder fileHolder)
     {
         var entry = fileHolder.GetBuffer().FirstOrDefault(e => Path.GetFileName(e.targetFile) == MapRoomFile);
         if (entry.targetFile == null || _sharing == null)
             return;
+        // Riders this app sends or holds in a car live in its map room only: that one is written all the same.
+        if (_sharing.WorldLoad.ChangedByAnotherApp(entry.targetFile)
+            && !GetComponentsInChildren<GPSMapCar>(includeInactive: true).Any(c => c.CarriesThisAppsRiders))
+        {
+            Log.Warning("### GPS MAP: another app of the family saved the map room after this app read it; its map room stays, and is read at the next load");
+            fileHolder.Withdraw(entry.tempFile);
+            return;
+        }
         byte[] bytes;
         try
         {
@@ -55,16 +65,25 @@ public partial class GPSMap
             Log.Error("### GPS MAP: the map room of this save could not be read for the other apps: " + ex.Message);
             return;
         }
+        _sharing.WorldLoad.NoteFamilyRoomWritten(entry.targetFile, bytes);
         foreach (var folder in _sharing.GetOtherGamesPath(false))
         {
+            string? copy = null;
             try
             {
                 if (!File.Exists(Path.Combine(folder, MBSaveManager.FILENAME)))
                     continue;
-                AtomicFile.WriteAllBytes(Path.Combine(folder, MapRoomFile), bytes);
+                var target = Path.Combine(folder, MapRoomFile);
+                // Would stop the whole commit; that app sets it aside at its own next load.
+                if (Directory.Exists(target))
+                    throw new IOException("a folder is in the place of " + target);
+                copy = fileHolder.AddFile(target);
+                AtomicFile.WriteTempFile(copy, bytes, flushToDisk: false);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
             {
+                if (copy != null)
+                    fileHolder.Withdraw(copy);
                 Log.Error("### GPS MAP: the map room could not be copied to " + folder + ": " + ex.Message);
             }
         }

@@ -350,6 +350,9 @@ public partial class GPSMapCar
         }
     }
 
+    /// <summary>Riders of this app travel in this car's saved seat record: here with recorded riders, or leaving for another app.</summary>
+    public bool CarriesThisAppsRiders => Leaving || (IsHere && socketData.Count > 0);
+
     /// <summary>
     /// Whether the car is in this app: on its way here, or last shown here and sent nowhere since. Only such a car
     /// seats, records and takes riders; the others stand parked with the record of the app they belong to.

@@ -159,20 +159,64 @@ internal sealed class FamilyFolder(MBSharing store)
     }
 
     /// <summary>
-    /// Finishes this app's save if it was cut short; called under the lock. Only this app's own record is finished:
-    /// any program can write a record into another app's folder, and that app finishes its own at its next start.
+    /// Finishes the saves of the family that were cut short, this app's first; called under the lock, so none of them
+    /// is under way. Another app's commit may have written into this app's folder (its copy of the map room): left
+    /// unfinished, this app would read half of it, and write over what it did rename. Such a record is finished here
+    /// only when it reads whole and writes nothing but what that app's saves write: its own folder, the shared folders,
+    /// and in the other apps' folders their lists and their copies of the rooms the whole family writes. Any other is
+    /// left to its app.
     /// </summary>
     public void CompletePendingCommits()
     {
-        var record = CommitRecord;
+        var records = new List<string> { CommitRecord };
         try
         {
-            TempFileHolder.CompletePending(record, SharedFolder);
+            records.AddRange(GetOtherGamesPath(false).Select(f => Path.Combine(f, MBSharing.COMMIT_RECORD))
+                .Where(r => File.Exists(r) && WritesOnlyWhatItsAppWrites(r)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
+            Log.Error($"The other apps' unfinished saves could not be looked for: {ex.Message}");
         }
+        foreach (var record in records)
+        {
+            try
+            {
+                TempFileHolder.CompletePending(record, SharedFolder);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The unfinished save {record} could not be finished: {ex.Message}");
+            }
+        }
+    }
+
+    private bool WritesOnlyWhatItsAppWrites(string record)
+    {
+        var temps = TempFileHolder.TempFilesNamedBy(record, SharedFolder).ToList();
+        if (temps.Count == 0)
+            return false;
+        var root = Path.GetFullPath(SharedFolder);
+        var ownFolder = Path.GetDirectoryName(Path.GetFullPath(record))!;
+        var shared = new HashSet<string>(MBRoom.rooms.Where(r => r && store.writtenByFamily.Invoke(r))
+            .Select(r => r.RoomTag.RoomName + MBSharing.ROOM_EXTENSION), StringComparer.Ordinal)
+        {
+            MBSharing.SHARED_LIST,
+            MBSharing.SHARED_LIST2,
+        };
+        foreach (var temp in temps)
+        {
+            if (TempFileHolder.TargetOf(temp) is not { } target)
+                return false;
+            var folder = Path.GetDirectoryName(target)!;
+            if (folder == ownFolder)
+                continue;
+            bool inAppFolder = Path.GetDirectoryName(folder) == root && folder != Path.GetFullPath(SharedContentPath)
+                && Path.GetFileName(folder) is not (SoundList.FOLDER or SpritesList.FOLDER);
+            if (inAppFolder && !shared.Contains(Path.GetFileName(target)))
+                return false;
+        }
+        return true;
     }
 
     // ---- tidy-up ----

@@ -182,26 +182,32 @@ public partial class TempFileHolder : ISaveFileSet
     public static string DoneRecord(string record) => Path.ChangeExtension(record, ".done");
 
     // Renames what is still waiting, keeps the record as the finished commit's checksums, and makes both durable. Safe to repeat.
-    // A record whose temporary files are gone while its targets do not hold what it recorded describes no commit (its
-    // files were never renamed): it is dropped, and the record of the commit before it stays.
+    // A record whose temporary files are all gone while none of its targets holds what it recorded describes no commit
+    // (its files were never renamed): it is dropped, and the record of the commit before it stays. One that renamed
+    // some of its files is kept, though another app's save may have written one of them since (a copy of a room the
+    // whole family writes): dropped, it would leave the files it did rename judged by the commit before it.
     private static void Complete(string record, IReadOnlyList<TempFileData> pairs, IReadOnlyDictionary<string, (long Length, ulong Checksum)>? sums)
     {
         var folders = new HashSet<string>();
-        bool describesFiles = true;
+        bool renamed = false, asRecorded = false, changed = false;
         foreach (var p in pairs)
         {
             if (File.Exists(p.tempFile) && !PlainFile.IsLink(p.tempFile))
             {
                 FileSystem.Current.BeforeStep("rename");
                 File.Move(p.tempFile, p.targetFile, overwrite: true);
+                renamed = true;
             }
-            else if (sums is not null && sums.TryGetValue(p.targetFile, out var sum)
-                && (!File.Exists(p.targetFile) || ChecksumOfFile(p.targetFile) != sum))
+            else if (sums is not null && sums.TryGetValue(p.targetFile, out var sum))
             {
-                describesFiles = false;
+                if (File.Exists(p.targetFile) && ChecksumOfFile(p.targetFile) == sum)
+                    asRecorded = true;
+                else
+                    changed = true;
             }
             folders.Add(Path.GetDirectoryName(p.targetFile)!);
         }
+        bool describesFiles = renamed || asRecorded || !changed;
         if (describesFiles && sums is not { Count: 0 })
             KeepAsDone(record);
         else

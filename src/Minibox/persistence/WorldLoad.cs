@@ -192,6 +192,7 @@ internal sealed class WorldLoad(MBSharing store)
         using var references = SubtreeCodec.SharedReferences();
         // Only this app writes its room files, so the checksums its last commit recorded hold for them.
         var sums = TempFileHolder.ReadChecksums(Folder.CommitRecord, Folder.SharedFolder);
+        FamilyRecords? family = null;
         foreach (var room in MBRoom.rooms.ToArray())
         {
             if (!room)
@@ -199,12 +200,107 @@ internal sealed class WorldLoad(MBSharing store)
             if (LoadedFirstTime && !store.shouldLoad.Invoke(room))
                 continue;
             var file = Folder.RoomFile(room);
+            if (store.writtenByFamily.Invoke(room))
+            {
+                family ??= Folder.ReadFamilyRecords();
+                LoadFamilyRoom(room, file, family);
+                continue;
+            }
             if (!File.Exists(file))
                 continue;
             Log.Info("Loading" + file);
-            LoadRoom(room, file, store.writtenByFamily.Invoke(room) ? NoSums : sums);
+            LoadRoom(room, file, sums);
         }
         roomsAhead.Clear();
+    }
+
+    /// <summary>
+    /// A room every app of the family keeps a copy of, each written by whichever app saved last: judged by the record
+    /// of the family's last commit that wrote it. A copy that cannot be read is replaced by another app's healthy copy,
+    /// so the room is never started over and spread to the others.
+    /// </summary>
+    private void LoadFamilyRoom(MBRoom room, string file, FamilyRecords family)
+    {
+        if (File.Exists(file))
+        {
+            Log.Info("Loading" + file);
+            if (LoadRoom(room, file, NoSums, family))
+                return;
+        }
+        else if (!WasSetAside(file))
+        {
+            return;
+        }
+        foreach (var folder in Folder.GetOtherGamesPath(false))
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(file));
+            byte[] bytes;
+            try
+            {
+                if (!File.Exists(copy))
+                    continue;
+                bytes = PlainFile.ReadAllBytes(copy);
+                if (family.WhyChanged(copy, bytes) is not null)
+                    continue;
+                SubtreeCodec.Decode(bytes);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                continue;
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(file, bytes);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The healthy copy {copy} could not be put in the place of {file}: {ex.Message}");
+                return;
+            }
+            Log.Info($"{file} is replaced by the healthy copy {copy}");
+            // Judged already, as the copy of its own folder.
+            LoadRoom(room, file, NoSums);
+            return;
+        }
+        Log.Warning($"No app of the family keeps a healthy copy of {file}");
+    }
+
+    private bool WasSetAside(string file) => problems.Any(p => p.StartsWith(file + ": ", StringComparison.Ordinal));
+
+    // The bytes of each room file the whole family writes, as this app last read or wrote them, by full path.
+    private readonly Dictionary<string, HashSet<(long Length, ulong Checksum)>> familyRoomsSeen = new();
+
+    /// <summary>Notes bytes this app's save writes into a room file the whole family writes.</summary>
+    public void NoteFamilyRoomWritten(string file, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(file);
+        if (!familyRoomsSeen.TryGetValue(full, out var seen))
+            familyRoomsSeen[full] = seen = new();
+        seen.Add((bytes.Length, TempFileHolder.Checksum(bytes)));
+    }
+
+    /// <summary>
+    /// Whether another app's save has written <paramref name="file"/>, a room file the whole family writes, since this
+    /// app last read or wrote it: it holds healthy bytes this app never had. Asked under the family's lock.
+    /// </summary>
+    public bool ChangedByAnotherApp(string file)
+    {
+        var full = Path.GetFullPath(file);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(full) || PlainFile.WhyNotPlain(full) is not null)
+                return false;
+            bytes = PlainFile.ReadAllBytes(full);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (familyRoomsSeen.TryGetValue(full, out var seen) && seen.Contains((bytes.Length, TempFileHolder.Checksum(bytes))))
+            return false;
+        // A damaged copy is no newer room: it is replaced.
+        return Folder.ReadFamilyRecords().WhyChanged(full, bytes) is null;
     }
 
     /// <summary>
@@ -249,16 +345,25 @@ internal sealed class WorldLoad(MBSharing store)
 
     private static readonly Dictionary<string, (long Length, ulong Checksum)> NoSums = new();
 
-    private void LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums)
+    // Answers whether the room was rebuilt from the file.
+    private bool LoadRoom(MBRoom room, string file, IReadOnlyDictionary<string, (long Length, ulong Checksum)> sums, FamilyRecords? family = null)
     {
+        // Asked before the paste: the old hierarchy that goes may hold the one who answers.
+        bool writtenByFamily = store.writtenByFamily.Invoke(room);
         GameObjectWrapperSerializer serializer;
+        byte[] bytes;
         try
         {
-            var bytes = PlainFile.ReadAllBytes(file);
+            bytes = PlainFile.ReadAllBytes(file);
             if (!TempFileHolder.MatchesRecord(sums, file, bytes))
             {
                 Folder.Report(file, "its bytes are not the ones its save wrote (the checksum differs)" + SwappedFrom(file, bytes, sums), moveAside: true);
-                return;
+                return false;
+            }
+            if (family?.WhyChanged(file, bytes) is { } why)
+            {
+                Folder.Report(file, why, moveAside: true);
+                return false;
             }
             serializer = roomsAhead.Remove(file, out var ahead) && ahead.Bytes.AsSpan().SequenceEqual(bytes)
                 ? ahead.Decoded
@@ -267,14 +372,14 @@ internal sealed class WorldLoad(MBSharing store)
         catch (Exception ex)
         {
             Folder.Report(file, ex.Message, moveAside: true);
-            return;
+            return false;
         }
 
         var old = room.SaveHierarchy;
         if (ReferenceEquals(old, room.GameObject))
         {
             Folder.Report(file, "the room's save hierarchy is the room itself, which a load cannot replace; it must be a child of the room", moveAside: false);
-            return;
+            return false;
         }
         bool oldActive = old is { IsDestroyed: false } && old.ActiveSelf;
         if (old is { IsDestroyed: false })
@@ -297,11 +402,17 @@ internal sealed class WorldLoad(MBSharing store)
             if (old is { IsDestroyed: false })
                 old.SetActive(oldActive);
             Folder.Report(file, ex.Message, moveAside: true);
-            return;
+            return false;
         }
         if (old is { IsDestroyed: false } && !ReferenceEquals(old, room.GameObject))
             EngineObject.DestroyImmediate(old);
         room.SaveHierarchy = fresh;
+        if (writtenByFamily)
+        {
+            familyRoomsSeen.Remove(Path.GetFullPath(file));
+            NoteFamilyRoomWritten(file, bytes);
+        }
+        return true;
     }
 
     /// <summary>Reads this app's static records back; a missing file loads nothing.</summary>

@@ -63,6 +63,8 @@ internal sealed class WorldSave(MBSharing store)
         }
         store.Enter(SaveStep.Lock);
         Folder.TryMend();
+        // A save of another app cut short since this app's load is finished first: this save must not write over half of it.
+        Folder.CompletePendingCommits();
         TempFileHolder? temp = null;
         ActionQueue? queue = null;
         var streams = new List<Stream>();

@@ -174,11 +174,7 @@ public class TripMatrixTests
         {
             FamilyApps.Starter = _ => { };
             run.StartGame();
-            var van = CallVan(run);
-            var seats = Seats(van);
-            Assert.True(seats[0].Receive(Member("Leo").DraggableObject!));
-            Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
-            run.Runtime.RunFrames(10);
+            var van = SeatLeoAndAnn(run);
             // The dog let go over the van lands in a hand of Ann's; a robot is put in Leo's.
             var ann = Member("Ann").socketData!;
             var dog = Dog(run);
@@ -246,7 +242,7 @@ public class TripMatrixTests
     }
 
     /// <summary>The park played once, so it is installed; Ann made and saved in the home's builder.</summary>
-    private static void Prepare(string root)
+    internal static void Prepare(string root)
     {
         using (var park = new HomeRun(homeRoot: root, app: "park"))
         {
@@ -268,7 +264,7 @@ public class TripMatrixTests
     /// same: the home's are those whose share record (or that of the character holding them) says they come from the
     /// home (in the home, those with none too).
     /// </summary>
-    private static Dictionary<string, int> Census(string root, string app)
+    internal static Dictionary<string, int> Census(string root, string app)
     {
         using var run = new HomeRun(homeRoot: root, app: app);
         run.StartGame();
@@ -306,6 +302,17 @@ public class TripMatrixTests
     internal static MBSocket[] Seats(GPSMapCar van) => van.GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToArray();
 
     internal static GPSMapGame Building(GPSMap map, string package) => map.GetComponentsInChildren<GPSMapGame>().Single(g => g.androidIdentifier == package);
+
+    /// <summary>The red van called into the living room, Leo and Ann seated in its first two seats.</summary>
+    internal static GPSMapCar SeatLeoAndAnn(HomeRun run)
+    {
+        var van = CallVan(run);
+        var seats = Seats(van);
+        Assert.True(seats[0].Receive(Member("Leo").DraggableObject!));
+        Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
+        run.Runtime.RunFrames(10);
+        return van;
+    }
 
     /// <summary>The red van called into the living room, standing in view.</summary>
     internal static GPSMapCar CallVan(HomeRun run)

@@ -99,38 +99,43 @@ public sealed class MapHandOverTests : IDisposable
         Assert.Empty(Directory.GetFiles(_f.GameFolder("park"), "*.tmp"));
     }
 
+    /// <summary>
+    /// The home's save cut short at a step of its commit: before its record is whole both apps keep their last map
+    /// room; once it is, the next start of the park finishes the whole commit, so both hold the home's new one.
+    /// </summary>
     [Theory]
-    [InlineData("write")]
-    [InlineData("flush")]
-    [InlineData("rename")]
-    public void A_copy_cut_short_leaves_the_other_apps_last_whole_map_room(string step)
+    [InlineData("flush", false)]
+    [InlineData("rename", true)]
+    public void A_save_cut_short_leaves_every_copy_of_the_map_room_the_old_one_or_the_park_finishes_all_of_it(string step, bool recorded)
     {
         Installed("park");
-        File.WriteAllText(MapFile("park"), "the park's last map room");
-        var map = Open("home");
-        var holder = new TempFileHolder(_f.GameFolder("home"));
-        File.WriteAllText(holder.AddFile(MapFile("home")), "the home's new map room");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var old = File.ReadAllBytes(MapFile("home"));
+        Assert.Equal(old, File.ReadAllBytes(MapFile("park")));
 
+        Car().targetFrontGame = "pebbleton.mall";
+        // The renames and flushes of the commit itself, once its record is written; the flush before it otherwise.
+        var record = Path.Combine(_f.GameFolder("home"), MBSharing.COMMIT_RECORD);
         FileFaults.Set(s =>
         {
-            if (s == step)
+            if (s == step && File.Exists(record) == recorded)
                 throw new CrashAt();
         });
-        Assert.Throws<CrashAt>(() => map.AfterSave(holder));
+        Assert.False(_f.Store.Save(this));
         FileFaults.Clear();
-        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
-
-        // A disk that fills up is logged; the next save copies again.
-        FileFaults.Set(s =>
+        if (!recorded)
         {
-            if (s == step)
-                throw new IOException("disk full");
-        });
-        map.AfterSave(holder);
-        FileFaults.Clear();
-        Assert.Equal("the park's last map room", File.ReadAllText(MapFile("park")));
-        map.AfterSave(holder);
-        Assert.Equal("the home's new map room", File.ReadAllText(MapFile("park")));
+            Assert.Equal(old, File.ReadAllBytes(MapFile("home")));
+            Assert.Equal(old, File.ReadAllBytes(MapFile("park")));
+        }
+
+        Open("park");
+        var now = File.ReadAllBytes(MapFile("park"));
+        Assert.Equal(now, File.ReadAllBytes(MapFile("home")));
+        Assert.Equal(recorded, !now.AsSpan().SequenceEqual(old));
+        Assert.False(File.Exists(record));
+        Assert.Empty(Directory.GetFiles(_f.GameFolder("park"), ".*.tmp"));
     }
 
     [Fact]
@@ -181,5 +186,101 @@ public sealed class MapHandOverTests : IDisposable
         Assert.True(_f.Store.Load(this));
         var problem = Assert.Single(_f.Store.LastLoadProblems);
         Assert.Contains("Room0", problem, StringComparison.Ordinal);
+    }
+    /// <summary>What another app's save does to the map room: its own copy and every other, in one commit of its own.</summary>
+    private void CommitAsHome(byte[] map, string app = "home")
+    {
+        var holder = new TempFileHolder(Path.Combine(_f.Root, "cache"), Path.Combine(_f.GameFolder(app), MBSharing.COMMIT_RECORD), _f.Shared);
+        File.WriteAllBytes(holder.AddFile(MapFile("home")), map);
+        File.WriteAllBytes(holder.AddFile(MapFile("park")), map);
+        holder.Move();
+    }
+
+    [Fact]
+    public void A_save_never_writes_over_a_map_room_another_app_saved_after_this_app_read_it()
+    {
+        Installed("park");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var older = File.ReadAllBytes(MapFile("home"));
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var sent = File.ReadAllBytes(MapFile("home"));
+
+        // The park reads the map room, and while it runs the home hands it a newer one.
+        CommitAsHome(older);
+        Open("park");
+        Assert.Equal("", Car().targetFrontGame);
+        Car().targetFrontGame = "pebbleton.mall";
+        CommitAsHome(sent);
+
+        Assert.True(_f.Store.Save(this));
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("park")));
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("home")));
+        Assert.Contains(_logs!.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("saved the map room after this app read it", StringComparison.Ordinal));
+        // The next start reads the newer one, and the saves after it write again.
+        Open("park");
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        Car().targetFrontGame = "pebbleton.mall";
+        Assert.True(_f.Store.Save(this));
+        Assert.NotEqual(sent, File.ReadAllBytes(MapFile("home")));
+        Assert.Equal(File.ReadAllBytes(MapFile("park")), File.ReadAllBytes(MapFile("home")));
+    }
+
+    [Fact]
+    public void A_car_leaving_with_this_apps_riders_is_written_though_another_app_saved_the_map_room_since()
+    {
+        Installed("park");
+        Open("home");
+        Assert.True(_f.Store.Save(this));
+        var read = File.ReadAllBytes(MapFile("home"));
+        Car().targetFrontGame = "pebbleton.mall";
+        Assert.True(_f.Store.Save(this));
+        var parks = File.ReadAllBytes(MapFile("home"));
+        CommitAsHome(read);
+
+        Open("home");
+        CommitAsHome(parks, app: "park");
+        Car().lastGame = "pebbleton.home";
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var sent = File.ReadAllBytes(MapFile("home"));
+        Assert.NotEqual(parks, sent);
+        Assert.Equal(sent, File.ReadAllBytes(MapFile("park")));
+    }
+
+    public static TheoryData<string> Damage => new(FileDamage.Kinds.Append("last bit"));
+
+    /// <summary>The park's copy of the map room damaged each way: replaced by the home's healthy one, never started over and spread.</summary>
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_copy_of_the_map_room_is_replaced_by_another_apps_healthy_copy(string damage)
+    {
+        Installed("park");
+        Open("home");
+        Car().targetFrontGame = "pebbleton.park";
+        Assert.True(_f.Store.Save(this));
+        var healthy = File.ReadAllBytes(MapFile("home"));
+        Assert.Equal(healthy, File.ReadAllBytes(MapFile("park")));
+        Open("home", load: false);
+
+        var park = MapFile("park");
+        var outside = Path.Combine(_f.Root, "outside.roominfo");
+        FileDamage.Apply(park, healthy, damage, outside);
+
+        Open("park", load: false);
+        Assert.True(_f.Store.Load(this));
+        Assert.Contains(_f.Store.LastLoadProblems, p => p.StartsWith(park + ": ", StringComparison.Ordinal));
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        Assert.Equal(healthy, File.ReadAllBytes(park));
+        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(_f.GameFolder("park"), "Damaged")));
+        // The park's save hands on what it read, not a map room started over.
+        Assert.True(_f.Store.Save(this));
+        Open("home", load: false);
+        Assert.True(_f.Store.Load(this));
+        Assert.Empty(_f.Store.LastLoadProblems);
+        Assert.Equal("pebbleton.park", Car().targetFrontGame);
+        if (damage == "link out")
+            Assert.Equal(healthy, File.ReadAllBytes(outside));
     }
 }

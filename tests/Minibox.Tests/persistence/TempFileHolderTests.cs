@@ -112,6 +112,34 @@ public sealed class TempFileHolderTests : IDisposable
         Assert.True(TempFileHolder.MatchesRecord(TempFileHolder.ReadChecksums(record, _home.Root), Target("a"), File.ReadAllBytes(Target("a"))));
     }
 
+    /// <summary>
+    /// A commit cut short after some of its renames, and one of its files written over by another app's save before
+    /// it is finished (a copy of a room the whole family writes): the files it did rename are still vouched for.
+    /// </summary>
+    [Fact]
+    public void A_commit_finished_after_another_app_wrote_one_of_its_files_still_vouches_for_the_ones_it_renamed()
+    {
+        RecordedHolderWriting((Target("a"), "old a"), (Target("b"), "old b"), (Target("map"), "old map")).Move();
+        var record = Path.Combine(_home.Root, "save", "Commit.pending");
+        var holder = RecordedHolderWriting((Target("map"), "new map"), (Target("a"), "new a"), (Target("b"), "new b"));
+        int renames = 0;
+        FileFaults.Set(step =>
+        {
+            if (step == "rename" && File.Exists(record) && ++renames == 3)
+                throw new IOException("simulated crash");
+        });
+        Assert.Throws<IOException>(holder.Move);
+        FileFaults.Clear();
+        Assert.Equal(["new a", "old b"], new[] { File.ReadAllText(Target("a")), File.ReadAllText(Target("b")) });
+        File.WriteAllText(Target("map"), "another app's map");
+
+        Assert.True(TempFileHolder.CompletePending(record, _home.Root));
+        var sums = TempFileHolder.ReadChecksums(record, _home.Root);
+        Assert.True(TempFileHolder.MatchesRecord(sums, Target("a"), "new a"u8));
+        Assert.True(TempFileHolder.MatchesRecord(sums, Target("b"), "new b"u8));
+        Assert.Equal("new b", File.ReadAllText(Target("b")));
+    }
+
     [Fact]
     public void Temporary_files_lie_beside_their_targets()
     {
