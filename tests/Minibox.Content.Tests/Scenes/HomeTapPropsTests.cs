@@ -44,7 +44,7 @@ public class HomeTapPropsTests
         { "LivingRoom/ToyPiano", typeof(MBCHomeClickSound) },
         { "Hallway/HangingLamp/Shade", typeof(MBCHomeOnClickForce) },
         { "LivingRoom/DoorChime", typeof(MBCHomeOnClickAudio) },
-        { "Bathroom/ExtractorFan", typeof(MBCHomeSoundController) },
+        { "Bathroom/ExtractorFan", typeof(MBCHomeSpriteAnimation) },
         { "Garden/Birdhouse", typeof(MBCHomeBackgroundSound) },
     };
 
@@ -180,16 +180,34 @@ public class HomeTapPropsTests
     }
 
     [Fact]
-    public void The_fan_hums_from_a_tap_to_the_next()
+    public void The_fan_turns_its_blades_and_hums_from_a_tap_to_the_next()
     {
         using var run = Started(HomeScene.BathroomName);
         var at = Centre(run, "Bathroom/ExtractorFan");
+        var picture = run.Component<SpriteRenderer>("Bathroom/ExtractorFan");
+        var seen = new HashSet<Sprite?>();
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                run.Runtime.RunFrame();
+                seen.Add(picture.Sprite);
+            }
+        }
+        Watch(15);
+        Assert.Single(seen);
         Assert.Equal(0, Audible(run, HomeTapSounds.Fan));
+
         Tap(run, at);
+        Watch(15);
         Assert.Equal(1, Audible(run, HomeTapSounds.Fan));
-        run.Runtime.RunFrames(15);
+        Assert.Equal(4, seen.Count);
+
         Tap(run, at);
         Assert.Equal(0, Audible(run, HomeTapSounds.Fan));
+        var stopped = picture.Sprite;
+        run.Runtime.RunFrames(15);
+        Assert.Same(stopped, picture.Sprite);
     }
 
     [Fact]
