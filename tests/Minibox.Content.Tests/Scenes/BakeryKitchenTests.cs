@@ -125,6 +125,42 @@ public class BakeryKitchenTests
     }
 
     [Fact]
+    public void The_serving_stand_takes_a_pizza_with_a_sparkle_of_a_second_and_a_half_and_refuses_a_slice()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        Wait(run, 1f);
+        var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCBkaeryAcceptOnlyPizzaSocket>());
+        var socket = stand.sock!;
+        var sparkle = stand.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!;
+        var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First(p => p.GameObject.GetComponentInParent<MBSocket>() is null);
+
+        // A slice fits a serving place but is no pizza.
+        var slices = pizza.spawners!.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!;
+        pizza.spawners.SetActive(true);
+        slices.GameObject.SetActive(true);
+        Wait(run, 0.2f);
+        Assert.True(slices.GenerateNewItem());
+        var slice = slices.SpawnedDraggable!;
+        Assert.NotNull(slice.TagFor(socket));
+        Wait(run, 0.5f);
+        run.CarryTo(slice, socket.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 0.3f);
+        Assert.NotSame(socket, slice.CurrentSocketParent);
+        Assert.False(sparkle.ParticleSystem!.IsEmitting);
+        pizza.spawners.SetActive(false);
+
+        var dough = pizza.GameObject.GetComponent<MBDraggableObject>()!;
+        run.CarryTo(dough, socket.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 0.3f);
+        Assert.Same(socket, dough.CurrentSocketParent);
+        Assert.True(sparkle.ParticleSystem!.IsEmitting);
+        Wait(run, 1.5f);
+        Assert.False(sparkle.ParticleSystem.IsEmitting);
+    }
+
+    [Fact]
     public void Every_cake_slice_and_pizza_slice_of_the_bakery_is_listed_by_exactly_one_spawner()
     {
         using var run = new HomeRun(app: "bakery");

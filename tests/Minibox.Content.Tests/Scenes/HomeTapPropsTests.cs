@@ -211,6 +211,36 @@ public class HomeTapPropsTests
     }
 
     [Fact]
+    public void The_bathroom_scale_swings_its_needle_to_a_weight_for_a_child_stood_on_it_and_back_to_nothing_when_she_steps_off()
+    {
+        using var run = Started(HomeScene.BathroomName);
+        var weight = run.Runtime.FindObjectsOfType<MBEWeight>().Single(w => w.GameObject.Name == "StandPlace");
+        var needle = weight.rotateThis!.GetTarget<Component>()!.Transform;
+        var place = weight.sock!;
+        Assert.Equal(0f, needle.LocalEulerAngles.Z);
+
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+        {
+            var hierarchy = place.GetComponentInParent<MBRoom>()!.SaveHierarchy!;
+            var beside = place.WorldPosition + new Vector2(2.2f, -0.4f) - new Vector2(hierarchy.Transform.Position.X, hierarchy.Transform.Position.Y);
+            kid = Character.Build(hierarchy, Minibox.Content.Art.Characters.FamilyLooks.Child, beside, 9690);
+        }
+        run.Runtime.RunFrames(30);
+        run.CarryTo(kid.DraggableObject!, place.WorldPosition + new Vector2(0, 0.3f));
+        run.Runtime.RunFrames(15);
+        Assert.True(ReferenceEquals(place, kid.DraggableObject!.CurrentSocketParent), $"the child stands at {kid.DraggableObject.WorldPosition}, the scale at {place.WorldPosition}");
+        float angle = needle.LocalEulerAngles.Z > 180f ? needle.LocalEulerAngles.Z - 360f : needle.LocalEulerAngles.Z;
+        Assert.InRange(angle, -30f, 50f);
+        Assert.NotEqual(0f, angle);
+
+        run.CarryTo(kid.DraggableObject, place.WorldPosition + new Vector2(2.5f, -0.4f));
+        run.Runtime.RunFrames(15);
+        Assert.Equal(0, place.Count);
+        Assert.Equal(0f, needle.LocalEulerAngles.Z);
+    }
+
+    [Fact]
     public void The_garden_birds_sing_from_the_start_and_only_once()
     {
         using var run = new HomeRun();

@@ -56,8 +56,20 @@ public static class HomeTapArt
 
     public static Sprite Feather => ArtCanvas.Cached("home/feather-particle", 64, 64, new Vector2(0.5f, 0.5f), DrawFeather);
 
+    /// <summary>The bathroom scale's flat body with its round dial; feet at the pivot, the dial's middle 0.18 above it.</summary>
+    public static Sprite Scale => ArtCanvas.Cached("home/bathroom-scale", 130, 44, ArtCanvas.FootPivot(44, 4), c =>
+    {
+        Shapes.ContactShadow(c, 65, 40, 60, 4);
+        Shapes.RoundRect(c, new SKRect(4, 8, 126, 40), 12, Palette.Paper);
+        Shapes.Circle(c, 65, 22, 13, Palette.ToyYellow, 2.5f);
+    });
+
+    /// <summary>The scale's needle, pointing up from its pivot at the dial's middle.</summary>
+    public static Sprite ScaleNeedle => ArtCanvas.Cached("home/scale-needle", 12, 24, new Vector2(0.5f, 0.1f), c =>
+        Shapes.Line(c, 6, 22, 6, 3, Palette.ToyRed, 3f));
+
     /// <summary>Every picture, to draw while the scene loads.</summary>
-    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantCord, () => PendantShade, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => FanFrame(1), () => FanFrame(2), () => FanFrame(3), () => Birdhouse, () => Pillow, () => Note, () => Feather];
+    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantCord, () => PendantShade, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => FanFrame(1), () => FanFrame(2), () => FanFrame(3), () => Birdhouse, () => Pillow, () => Note, () => Feather, () => Scale, () => ScaleNeedle];
 
     private static void DrawPiano(SKCanvas c)
     {

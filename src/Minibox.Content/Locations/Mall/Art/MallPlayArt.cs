@@ -160,14 +160,8 @@ public static class MallPlayArt
         Shapes.Circle(c, 98, 110, 10, Palette.ToyYellow);
     });
 
-    /// <summary>The drummer's round stool; feet at the pivot.</summary>
-    public static Sprite DrumStool => Draw("drum-stool", 80, 70, ArtCanvas.FootPivot(70, 4), c =>
-    {
-        Shapes.ContactShadow(c, 40, 66, 34, 4);
-        Shapes.RoundRect(c, new SKRect(34, 16, 46, 66), 4, Rubber);
-        Shapes.RoundRect(c, new SKRect(16, 58, 64, 66), 3, Rubber);
-        Shapes.Ellipse(c, new SKRect(8, 4, 72, 24), Palette.ToyBlue);
-    });
+    /// <summary>The drummer's round stool, the same as the bakery's toy drums have; feet at the pivot.</summary>
+    public static Sprite DrumStool => BakeryShopArt.Stool;
 
     /// <summary>A drumstick held at its middle (the pivot), its tip up and to the right.</summary>
     public static Sprite DrumStick => Draw("drum-stick", 60, 60, new Vector2(0.5f, 0.5f), c =>
