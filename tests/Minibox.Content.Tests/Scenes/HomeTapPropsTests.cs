@@ -223,7 +223,7 @@ public class HomeTapPropsTests
         using (run.Runtime.BeginConstruction())
         {
             var hierarchy = place.GetComponentInParent<MBRoom>()!.SaveHierarchy!;
-            var beside = place.WorldPosition + new Vector2(2.2f, -0.4f) - new Vector2(hierarchy.Transform.Position.X, hierarchy.Transform.Position.Y);
+            var beside = place.WorldPosition + new Vector2(1.6f, -0.4f) - new Vector2(hierarchy.Transform.Position.X, hierarchy.Transform.Position.Y);
             kid = Character.Build(hierarchy, Minibox.Content.Art.Characters.FamilyLooks.Child, beside, 9690);
         }
         run.Runtime.RunFrames(30);
@@ -234,7 +234,7 @@ public class HomeTapPropsTests
         Assert.InRange(angle, -30f, 50f);
         Assert.NotEqual(0f, angle);
 
-        run.CarryTo(kid.DraggableObject, place.WorldPosition + new Vector2(2.5f, -0.4f));
+        run.CarryTo(kid.DraggableObject, place.WorldPosition + new Vector2(1.8f, -0.4f));
         run.Runtime.RunFrames(15);
         Assert.Equal(0, place.Count);
         Assert.Equal(0f, needle.LocalEulerAngles.Z);

@@ -69,6 +69,11 @@ public static class DrumSounds
         Add(boom, 0.6, 1f);
         Add(boom, 0.75, 0.7f);
         Add(snap, 0.9, 0.9f);
+        // The first boom swells in over 4 ms and the last snap dies into the loop point, so one bar joins the next without a click.
+        int swell = Synth.Frames(0.004);
+        for (int i = 0; i < swell; i++)
+            s[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / swell));
+        Synth.FadeOut(s, 0.05);
         Synth.Normalize(s, 0.6);
         return s;
     }
