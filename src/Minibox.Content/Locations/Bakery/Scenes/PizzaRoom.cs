@@ -15,7 +15,7 @@ internal static class PizzaRoom
         // The work table on the left, the oven before the brick wall on the right with the timer beside it.
         PizzaCorner.Build(room, new Vector2(-3.6f, FloorTop - 0.4f));
         // Between the table and the oven, the stand a baked pizza is served on.
-        PizzaServingStand.Build(room, new Vector2(1.6f, FloorTop - 0.3f));
+        PizzaServingStand.Build(room, new Vector2(1.2f, FloorTop - 0.3f));
         WoodOven.Build(room, new Vector2(5.2f, FloorTop - 0.2f), new Vector2(1.6f, 1.8f));
         BakeryWindow.Build(room, new Vector2(-0.3f, 1.3f), new Vector2(-0.3f, 3.5f));
         // A sack of flour at the far left and a bubble blower on the wall over the work table.
