@@ -160,8 +160,8 @@ public static class MallPlayArt
         Shapes.Circle(c, 98, 110, 10, Palette.ToyYellow);
     });
 
-    /// <summary>The drummer's round stool, the same as the bakery's toy drums have; feet at the pivot.</summary>
-    public static Sprite DrumStool => BakeryShopArt.Stool;
+    /// <summary>The drummer's round stool; feet at the pivot.</summary>
+    public static Sprite DrumStool => Draw("drum-stool", 80, 70, ArtCanvas.FootPivot(70, 4), c => Shapes.Stool(c, Palette.ToyBlue, Rubber));
 
     /// <summary>A drumstick held at its middle (the pivot), its tip up and to the right.</summary>
     public static Sprite DrumStick => Draw("drum-stick", 60, 60, new Vector2(0.5f, 0.5f), c =>
