@@ -2,7 +2,7 @@ namespace Minibox.Content.Tests.Placement;
 
 /// <summary>
 /// The ledger of behaviours no app places, one a line: the class's full name, a colon, and why no app places it
-/// ("its location is not built yet", "a base of X", "made by X while it runs"). Lines starting with # are comments.
+/// ("its location, the X, is not built yet", "a base of X, met through X", "added by X at run time"). Lines starting with # are comments.
 /// </summary>
 internal static class PlacementLedger
 {

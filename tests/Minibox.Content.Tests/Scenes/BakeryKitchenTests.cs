@@ -5,6 +5,7 @@ using Minibox.Core;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
+using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -85,6 +86,78 @@ public class BakeryKitchenTests
         // The markers the previews look for stand on the stand's socket.
         Assert.Equal(["preview_socket", "preview_socket (1)"],
             stand.GameObject.GetComponentsInChildren<MBCBakeryCakeSocketDummy>(true).Select(m => m.GameObject.GetComponentInChildren<MBSocket>(true)!.GameObject.Name));
+    }
+
+    [Fact]
+    public void A_candle_dropped_in_the_decoration_bin_stays_until_a_tap_on_the_bin_sends_it_back_with_a_sparkle()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CakeRoomName);
+        Wait(run, 1f);
+        var bin = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryTrash>());
+        var socket = bin.decorSocket!;
+        // The bin's body, under whatever peeks out of it.
+        var binAt = bin.Transform.Position.AsVector2() + new Vector2(0, 0.3f);
+        var sparkle = bin.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!;
+
+        // An empty bin: a tap does nothing.
+        run.Tap(binAt);
+        Wait(run, 0.2f);
+        Assert.False(sparkle.ParticleSystem!.IsPlaying);
+
+        var candles = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "Candles");
+        int before = candles.AvailItemsCount;
+        Assert.True(candles.GenerateNewItem());
+        var candle = candles.SpawnedDraggable!;
+        Wait(run, 0.5f);
+        run.CarryTo(candle, socket.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 0.5f);
+        Assert.Same(socket, candle.CurrentSocketParent);
+        Assert.Equal(before - 1, candles.AvailItemsCount);
+
+        run.Tap(binAt);
+        Wait(run, 0.2f);
+        Assert.Equal(0, socket.Count);
+        Assert.True(sparkle.ParticleSystem.IsPlaying);
+        Assert.False(candle.GameObject.ActiveInHierarchy);
+        Assert.Equal(before, candles.AvailItemsCount);
+    }
+
+    [Fact]
+    public void The_serving_stand_takes_a_pizza_with_a_sparkle_of_a_second_and_a_half_and_refuses_a_slice()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        Wait(run, 1f);
+        var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCBkaeryAcceptOnlyPizzaSocket>());
+        var socket = stand.sock!;
+        var sparkle = stand.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!;
+        var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First(p => p.GameObject.GetComponentInParent<MBSocket>() is null);
+
+        // A slice fits a serving place but is no pizza.
+        var slices = pizza.spawners!.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!;
+        pizza.spawners.SetActive(true);
+        slices.GameObject.SetActive(true);
+        Wait(run, 0.2f);
+        Assert.True(slices.GenerateNewItem());
+        var slice = slices.SpawnedDraggable!;
+        Assert.NotNull(slice.TagFor(socket));
+        Wait(run, 0.5f);
+        run.CarryTo(slice, socket.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 0.3f);
+        Assert.NotSame(socket, slice.CurrentSocketParent);
+        Assert.False(sparkle.ParticleSystem!.IsEmitting);
+        pizza.spawners.SetActive(false);
+
+        var dough = pizza.GameObject.GetComponent<MBDraggableObject>()!;
+        run.CarryTo(dough, socket.WorldPosition + new Vector2(0, 0.3f));
+        Wait(run, 0.3f);
+        Assert.Same(socket, dough.CurrentSocketParent);
+        Assert.True(sparkle.ParticleSystem!.IsEmitting);
+        Wait(run, 1.5f);
+        Assert.False(sparkle.ParticleSystem.IsEmitting);
     }
 
     [Fact]

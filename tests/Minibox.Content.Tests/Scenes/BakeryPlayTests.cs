@@ -71,6 +71,38 @@ public class BakeryPlayTests
     }
 
     [Fact]
+    public void A_blanket_covers_a_child_put_to_sleep_in_the_folded_down_bed_and_goes_when_she_is_lifted_out()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.UpstairsName);
+        Wait(run, 1f);
+        var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryFoldableBedWithCabinet>());
+        var blanket = bed.bedSocket!.GameObject.GetComponent<MBCBakeryBlanket>()!.blanket!;
+        var feet = bed.Transform.Position;
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(bed.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child,
+                new System.Numerics.Vector2(feet.X - 2.2f - run.Object(BakeryScene.UpstairsName).Transform.Position.X, -3.2f), 54990);
+        Wait(run, 1f);
+        run.Tap(new System.Numerics.Vector2(feet.X, feet.Y + 0.3f));
+        Wait(run, 1.5f);
+        Assert.True(bed.isOpen);
+        Assert.False(blanket.ActiveSelf);
+
+        var child = kid.DraggableObject!;
+        run.CarryTo(child, bed.bedSocket.WorldPosition + new System.Numerics.Vector2(0, 0.3f));
+        Wait(run, 1f);
+        Assert.Same(bed.bedSocket, child.CurrentSocketParent);
+        Assert.True(blanket.ActiveInHierarchy);
+
+        run.CarryTo(child, bed.bedSocket.WorldPosition + new System.Numerics.Vector2(-4f, 1f));
+        Wait(run, 0.5f);
+        Assert.Equal(0, bed.bedSocket.Count);
+        Assert.False(blanket.ActiveSelf);
+    }
+
+    [Fact]
     public void The_playground_helicopter_flies_its_first_leg_within_half_a_minute_and_parks_when_the_child_leaves()
     {
         using var run = new HomeRun(app: "bakery");

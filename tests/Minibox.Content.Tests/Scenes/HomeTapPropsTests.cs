@@ -44,7 +44,7 @@ public class HomeTapPropsTests
         { "LivingRoom/ToyPiano", typeof(MBCHomeClickSound) },
         { "Hallway/HangingLamp/Shade", typeof(MBCHomeOnClickForce) },
         { "LivingRoom/DoorChime", typeof(MBCHomeOnClickAudio) },
-        { "Bathroom/ExtractorFan", typeof(MBCHomeSoundController) },
+        { "Bathroom/ExtractorFan", typeof(MBCHomeSpriteAnimation) },
         { "Garden/Birdhouse", typeof(MBCHomeBackgroundSound) },
     };
 
@@ -180,16 +180,64 @@ public class HomeTapPropsTests
     }
 
     [Fact]
-    public void The_fan_hums_from_a_tap_to_the_next()
+    public void The_fan_turns_its_blades_and_hums_from_a_tap_to_the_next()
     {
         using var run = Started(HomeScene.BathroomName);
         var at = Centre(run, "Bathroom/ExtractorFan");
+        var picture = run.Component<SpriteRenderer>("Bathroom/ExtractorFan");
+        var seen = new HashSet<Sprite?>();
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                run.Runtime.RunFrame();
+                seen.Add(picture.Sprite);
+            }
+        }
+        Watch(15);
+        Assert.Single(seen);
         Assert.Equal(0, Audible(run, HomeTapSounds.Fan));
+
         Tap(run, at);
+        Watch(15);
         Assert.Equal(1, Audible(run, HomeTapSounds.Fan));
-        run.Runtime.RunFrames(15);
+        Assert.Equal(4, seen.Count);
+
         Tap(run, at);
         Assert.Equal(0, Audible(run, HomeTapSounds.Fan));
+        var stopped = picture.Sprite;
+        run.Runtime.RunFrames(15);
+        Assert.Same(stopped, picture.Sprite);
+    }
+
+    [Fact]
+    public void The_bathroom_scale_swings_its_needle_to_a_weight_for_a_child_stood_on_it_and_back_to_nothing_when_she_steps_off()
+    {
+        using var run = Started(HomeScene.BathroomName);
+        var weight = run.Runtime.FindObjectsOfType<MBEWeight>().Single(w => w.GameObject.Name == "StandPlace");
+        var needle = weight.rotateThis!.GetTarget<Component>()!.Transform;
+        var place = weight.sock!;
+        Assert.Equal(0f, needle.LocalEulerAngles.Z);
+
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+        {
+            var hierarchy = place.GetComponentInParent<MBRoom>()!.SaveHierarchy!;
+            var beside = place.WorldPosition + new Vector2(1.6f, -0.4f) - new Vector2(hierarchy.Transform.Position.X, hierarchy.Transform.Position.Y);
+            kid = Character.Build(hierarchy, Minibox.Content.Art.Characters.FamilyLooks.Child, beside, 9690);
+        }
+        run.Runtime.RunFrames(30);
+        run.CarryTo(kid.DraggableObject!, place.WorldPosition + new Vector2(0, 0.3f));
+        run.Runtime.RunFrames(15);
+        Assert.True(ReferenceEquals(place, kid.DraggableObject!.CurrentSocketParent), $"the child stands at {kid.DraggableObject.WorldPosition}, the scale at {place.WorldPosition}");
+        float angle = needle.LocalEulerAngles.Z > 180f ? needle.LocalEulerAngles.Z - 360f : needle.LocalEulerAngles.Z;
+        Assert.InRange(angle, -30f, 50f);
+        Assert.NotEqual(0f, angle);
+
+        run.CarryTo(kid.DraggableObject, place.WorldPosition + new Vector2(1.8f, -0.4f));
+        run.Runtime.RunFrames(15);
+        Assert.Equal(0, place.Count);
+        Assert.Equal(0f, needle.LocalEulerAngles.Z);
     }
 
     [Fact]

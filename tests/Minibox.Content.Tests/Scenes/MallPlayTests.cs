@@ -30,6 +30,36 @@ public class MallPlayTests
     }
 
     [Fact]
+    public void A_child_sat_on_the_drum_stool_plays_the_kit_with_both_sticks_until_lifted_off()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.UpperFloorName);
+        var drums = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallDrums>());
+        var seat = drums.socket!.GetTarget<MBSocket>()!;
+        var beat = drums.soundManager!;
+        Assert.False(drums.leftStick!.GameObject.ActiveSelf);
+        Assert.False(drums.rightStick!.GameObject.ActiveSelf);
+
+        var kid = Kid(run);
+        run.CarryTo(kid, seat.WorldPosition + new Vector2(0, 0.1f));
+        Wait(run, 0.5f);
+        Assert.Equal(1, seat.Count);
+        Assert.True(drums.leftStick.GameObject.ActiveSelf && drums.rightStick.GameObject.ActiveSelf, "the drummer holds both sticks");
+        var character = kid.GetComponent<MBECharacterController>()!;
+        var hand = character.socketData!.rightHand!.Transform.Position;
+        Assert.True(Vector3.Distance(drums.rightStick.Position, hand + new Vector3(0.15f, 0.1f, 0)) < 0.01f, "the right stick is in the right hand");
+        Assert.True(beat.IsPlaying(), "the beat plays while someone sits at the kit");
+        Assert.True(drums.ps!.IsPlaying);
+
+        run.CarryTo(kid, seat.WorldPosition + new Vector2(-3f, 1f));
+        Wait(run, 0.5f);
+        Assert.Equal(0, seat.Count);
+        Assert.False(drums.leftStick.GameObject.ActiveSelf || drums.rightStick.GameObject.ActiveSelf);
+        Assert.False(beat.IsPlaying());
+    }
+
+    [Fact]
     public void A_gift_costume_opens_its_costume_in_the_toy_shop_and_it_stays_open_with_the_teddy_in_the_machine_after_a_restart()
     {
         using var home = new TempHome();

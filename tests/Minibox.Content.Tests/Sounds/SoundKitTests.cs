@@ -37,6 +37,8 @@ public class SoundKitTests
         // The bath duck's quacks, looped while it paddles, and the squeak of its key.
         { "duckQuack", 1.0, 1.6, EffectPeak, true },
         { "duckSqueak", 0.1, 0.3, EffectPeak, false },
+        // The mall's drum kit: one bar of its beat, looped while someone sits at it.
+        { "drumBeat", 1.1, 1.3, EffectPeak, true },
     };
 
     public static TheoryData<string> Names => new(Clips.Select(row => (string)row[0]));

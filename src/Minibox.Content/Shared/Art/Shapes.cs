@@ -218,4 +218,13 @@ public static class Shapes
         });
         Blob(c, heart, colour, 3f);
     }
+
+    /// <summary>A round stool on one post and a foot, drawn into an 80 × 70 canvas with its feet at the bottom: the drummers' stools.</summary>
+    public static void Stool(SKCanvas canvas, SKColor seat, SKColor post)
+    {
+        ContactShadow(canvas, 40, 66, 34, 4);
+        RoundRect(canvas, new SKRect(34, 16, 46, 66), 4, post);
+        RoundRect(canvas, new SKRect(16, 58, 64, 66), 3, post);
+        Ellipse(canvas, new SKRect(8, 4, 72, 24), seat);
+    }
 }

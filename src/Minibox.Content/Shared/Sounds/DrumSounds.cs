@@ -51,4 +51,30 @@ public static class DrumSounds
         Synth.Normalize(s, 0.4);
         return s;
     }
+
+    /// <summary>One bar of a beat to loop: boom, snap, boom boom, snap, in 1.2 s.</summary>
+    public static float[] Beat()
+    {
+        var s = new float[Synth.Frames(1.2)];
+        var boom = Boom();
+        var snap = Snap();
+        void Add(float[] hit, double at, float gain)
+        {
+            int from = Synth.Frames(at);
+            for (int i = 0; i < hit.Length && from + i < s.Length; i++)
+                s[from + i] += gain * hit[i];
+        }
+        Add(boom, 0, 1f);
+        Add(snap, 0.3, 0.9f);
+        Add(boom, 0.6, 1f);
+        Add(boom, 0.75, 0.7f);
+        Add(snap, 0.9, 0.9f);
+        // The first boom swells in over 4 ms and the last snap dies into the loop point, so one bar joins the next without a click.
+        int swell = Synth.Frames(0.004);
+        for (int i = 0; i < swell; i++)
+            s[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / swell));
+        Synth.FadeOut(s, 0.05);
+        Synth.Normalize(s, 0.6);
+        return s;
+    }
 }

@@ -137,6 +137,7 @@ public static class SoundKit
     // The bakery's toy drum kit.
     public const string DrumBoom = "drumBoom";
     public const string DrumSnap = "drumSnap";
+    public const string DrumBeat = "drumBeat";
     public const string Cymbal = "cymbal";
 
     private static readonly Dictionary<string, (Func<float[]> Make, bool Loops)> s_recipes = new()
@@ -220,6 +221,8 @@ public static class SoundKit
         [SwingCreak] = (HomeDevicesSounds.Creak, true), [AlarmRing] = (HomeDevicesSounds.AlarmRing, false),
         // The bakery's toy drum kit.
         [DrumBoom] = (DrumSounds.Boom, false), [DrumSnap] = (DrumSounds.Snap, false), [Cymbal] = (DrumSounds.Cymbal, false),
+        // The mall's drum kit, played while someone sits at it.
+        [DrumBeat] = (DrumSounds.Beat, true),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_clips = new();

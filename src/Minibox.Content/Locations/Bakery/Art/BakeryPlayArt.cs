@@ -129,6 +129,14 @@ public static class BakeryPlayArt
         }
     });
 
+    /// <summary>The blanket tucked over the legs of someone asleep in the folded-down bed; pivot at the middle.</summary>
+    public static Sprite BedBlanket => ArtCanvas.Cached("bakery/bed-blanket", 110, 56, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 8, 106, 52), 14, Blanket);
+        Shapes.RoundRect(c, new SKRect(4, 4, 24, 52), 8, Palette.Paper, 2f);
+        Shapes.Dots(c, new SKRect(30, 16, 100, 46), Palette.Darker(Blanket, 0.15f), 3f, 18f, 12f);
+    });
+
     /// <summary>A cabinet door: shut, half open, open.</summary>
     public static Sprite CabinetDoor(int frame) => ArtCanvas.Cached("bakery/cabinet-door" + frame, 90, 300, Centre, c =>
     {

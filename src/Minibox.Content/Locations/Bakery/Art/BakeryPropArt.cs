@@ -178,6 +178,16 @@ public static class BakeryPropArt
             Shapes.RoundRect(c, new SKRect(6, 44, 134, 66), 8, Palette.Darker(Palette.ToyGreen, 0.25f));
     });
 
+    /// <summary>The cake room's little bin for decorations, with a cherry on its front; feet at the pivot.</summary>
+    public static Sprite DecorBin => ArtCanvas.Cached("bakery/decor-bin", 100, 110, ArtCanvas.FootPivot(110, 4), c =>
+    {
+        using var path = Shapes.Polygon(new(6, 14), new(94, 14), new(84, 106), new(16, 106));
+        Shapes.Blob(c, path, Palette.ToyPink);
+        Shapes.RoundRect(c, new SKRect(2, 6, 98, 20), 6, Palette.Darker(Palette.ToyPink, 0.2f));
+        Shapes.Circle(c, 50, 62, 12, Palette.ToyRed, 2f);
+        Shapes.Line(c, 50, 50, 58, 38, Palette.ToyGreen, 3f);
+    });
+
     public static Sprite SellingBin => ArtCanvas.Cached("bakery/selling-bin", 110, 120, ArtCanvas.FootPivot(120, 4), c =>
         Shapes.RoundRect(c, new SKRect(6, 10, 104, 116), 10, Palette.ToyBlue));
 
@@ -245,7 +255,7 @@ public static class BakeryPropArt
         () => Lift, () => LiftButton, () => Light(true), () => Light(false), () => Wire(false), () => Wire(true), () => Panel(false), () => Panel(true),
         () => Sink, () => Tap, () => TapHandle, () => Water, () => Dispenser, () => Level, () => Cup, () => CupDrink, () => Pinata,
         () => WindowFrame, () => Pane(false), () => Pane(true), () => PizzaSign, () => CheeseStrand, () => Toilet, () => ToiletLid, () => RedLight,
-        () => TrashCan, () => TrashLid(false), () => TrashLid(true), () => SellingBin, () => Trash, () => SandTap, () => Balloon, () => Monkey,
+        () => TrashCan, () => TrashLid(false), () => TrashLid(true), () => SellingBin, () => DecorBin, () => Trash, () => SandTap, () => Balloon, () => Monkey,
         () => PhotoFrame, () => Stick,
         .. Enumerable.Range(0, DoorFrames).Select(f => (Func<Sprite>)(() => LiftDoor(f))),
         .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => DispenserButton(i))),

@@ -174,13 +174,7 @@ public static class BakeryShopArt
         Shapes.Circle(c, 28, 20, 5, Palette.ToyRed, 1.5f);
     });
 
-    public static Sprite Stool => ArtCanvas.Cached("bakery/drum-stool", 80, 70, ArtCanvas.FootPivot(70, 4), c =>
-    {
-        Shapes.ContactShadow(c, 40, 66, 34, 4);
-        Shapes.RoundRect(c, new SKRect(34, 16, 46, 66), 4, SteelDark);
-        Shapes.RoundRect(c, new SKRect(16, 58, 64, 66), 3, SteelDark);
-        Shapes.Ellipse(c, new SKRect(8, 4, 72, 24), Palette.ToyRed);
-    });
+    public static Sprite Stool => ArtCanvas.Cached("bakery/drum-stool", 80, 70, ArtCanvas.FootPivot(70, 4), c => Shapes.Stool(c, Palette.ToyRed, SteelDark));
 
     /// <summary>The drum kit: a bass drum in the middle, a small drum on its left, a cymbal on a stand at its right.</summary>
     public static Sprite DrumKit => ArtCanvas.Cached("bakery/drum-kit", 170, 150, ArtCanvas.FootPivot(150, 4), c =>

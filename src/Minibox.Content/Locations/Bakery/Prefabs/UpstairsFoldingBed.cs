@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The wall cabinet upstairs with a bed folded inside: a tap folds the bed down to sleep on, another folds it back up
-/// once nobody lies on it. Its two doors open on a tap at their upper part, and toys stand on its two shelves.
+/// once nobody lies on it; a blanket covers the legs of whoever sleeps in it. Its two doors open on a tap at their upper part, and toys stand on its two shelves.
 /// </summary>
 public static class UpstairsFoldingBed
 {
@@ -63,6 +63,11 @@ public static class UpstairsFoldingBed
         var sleep = HeldGroup(go, "SleepPlace", new Vector2(1.5f, 0.5f), 4);
         Identify(sleep, SleepId);
         var bedSocket = Socket(sleep, Character.Tag(Tags.CharSleepAreaLeft).name, 1, new Rect(-1.4f, 0f, 2.8f, 1.2f), SoundKit.Flump, slideIn: false);
+        // Over the legs of whoever sleeps here, and only while someone does.
+        var blanket = Piece(sleep, "Blanket", BakeryPlayArt.BedBlanket, new Vector2(0.85f, 0.3f));
+        blanket.SortingOrder = 100;
+        blanket.GameObject.SetActive(false);
+        sleep.AddComponent<MBCBakeryBlanket>().blanket = blanket.GameObject;
         sleep.SetActive(false);
 
         var piece = go.AddComponent<MBCBakeryFoldableBedWithCabinet>();

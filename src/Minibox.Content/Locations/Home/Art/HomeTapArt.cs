@@ -36,7 +36,15 @@ public static class HomeTapArt
     public static Sprite Pump => ArtCanvas.Cached("home/balloon-pump", 90, 120, ArtCanvas.FootPivot(120, 6), DrawPump);
 
     /// <summary>The extractor fan's round grille; pivot at the middle.</summary>
-    public static Sprite Fan => ArtCanvas.Cached("home/extractor-fan", 140, 140, new Vector2(0.5f, 0.5f), DrawFan);
+    public static Sprite Fan => ArtCanvas.Cached("home/extractor-fan", 140, 140, new Vector2(0.5f, 0.5f), c => DrawFan(c, 0));
+
+    /// <summary>How many pictures one quarter turn of the fan's blades takes.</summary>
+    public const int FanFrameCount = 4;
+
+    /// <summary>The fan with its blades turned on by <paramref name="frame"/> of <see cref="FanFrameCount"/> steps of a quarter turn; frame 0 is <see cref="Fan"/>.</summary>
+    public static Sprite FanFrame(int frame) => frame == 0
+        ? Fan
+        : ArtCanvas.Cached("home/extractor-fan-" + frame, 140, 140, new Vector2(0.5f, 0.5f), c => DrawFan(c, frame));
 
     /// <summary>The birdhouse on its pole with a bird on the perch; feet at the pivot.</summary>
     public static Sprite Birdhouse => ArtCanvas.Cached("home/birdhouse", 150, 260, ArtCanvas.FootPivot(260, 6), DrawBirdhouse);
@@ -48,8 +56,20 @@ public static class HomeTapArt
 
     public static Sprite Feather => ArtCanvas.Cached("home/feather-particle", 64, 64, new Vector2(0.5f, 0.5f), DrawFeather);
 
+    /// <summary>The bathroom scale's flat body with its round dial; feet at the pivot, the dial's middle 0.18 above it.</summary>
+    public static Sprite Scale => ArtCanvas.Cached("home/bathroom-scale", 130, 44, ArtCanvas.FootPivot(44, 4), c =>
+    {
+        Shapes.ContactShadow(c, 65, 40, 60, 4);
+        Shapes.RoundRect(c, new SKRect(4, 8, 126, 40), 12, Palette.Paper);
+        Shapes.Circle(c, 65, 22, 13, Palette.ToyYellow, 2.5f);
+    });
+
+    /// <summary>The scale's needle, pointing up from its pivot at the dial's middle.</summary>
+    public static Sprite ScaleNeedle => ArtCanvas.Cached("home/scale-needle", 12, 24, new Vector2(0.5f, 0.1f), c =>
+        Shapes.Line(c, 6, 22, 6, 3, Palette.ToyRed, 3f));
+
     /// <summary>Every picture, to draw while the scene loads.</summary>
-    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantCord, () => PendantShade, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => Birdhouse, () => Pillow, () => Note, () => Feather];
+    public static readonly Func<Sprite>[] All = [() => Piano, () => PendantCord, () => PendantShade, () => BalloonString, () => DoorChime, () => Balloon, () => Pump, () => Fan, () => FanFrame(1), () => FanFrame(2), () => FanFrame(3), () => Birdhouse, () => Pillow, () => Note, () => Feather, () => Scale, () => ScaleNeedle];
 
     private static void DrawPiano(SKCanvas c)
     {
@@ -141,13 +161,14 @@ public static class HomeTapArt
         Shapes.RoundRect(c, new SKRect(18, 48, 72, 58), 5, Palette.ToyYellow, 3f);
     }
 
-    private static void DrawFan(SKCanvas c)
+    private static void DrawFan(SKCanvas c, int frame)
     {
+        double turn = frame * Math.PI / 2 / FanFrameCount;
         Shapes.RoundRect(c, new SKRect(6, 6, 134, 134), 24, Palette.Paper);
         Shapes.Circle(c, 70, 70, 50, Palette.Darker(Palette.Paper, 0.12f), 3f, 0.05f, 0.1f);
         for (int i = 0; i < 4; i++)
         {
-            double a = i * Math.PI / 2 + 0.4;
+            double a = i * Math.PI / 2 + 0.4 + turn;
             float x = 70 + (float)Math.Cos(a) * 28, y = 70 + (float)Math.Sin(a) * 28;
             using var blade = Shapes.EllipsePath(new SKRect(x - 18, y - 10, x + 18, y + 10));
             c.Save();

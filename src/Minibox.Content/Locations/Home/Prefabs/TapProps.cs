@@ -138,19 +138,25 @@ public static class TapProps
         return go.AddComponent<MBCHomeClickableParticleSystem>();
     }
 
-    /// <summary>The extractor fan high on the wall at <paramref name="at"/>: a tap starts its hum, the next stops it.</summary>
-    public static MBCHomeSoundController ExtractorFan(GameObject room, Vector2 at)
+    /// <summary>The extractor fan high on the wall at <paramref name="at"/>: a tap sets its blades turning with their hum, the next stops both.</summary>
+    public static MBCHomeSpriteAnimation ExtractorFan(GameObject room, Vector2 at)
     {
         var go = OnWall(room, "ExtractorFan", HomeTapArt.Fan, at, FanId);
         var clickable = FrameParts.Pressable(go, new Rect(-0.7f, -0.7f, 1.4f, 1.4f));
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Click);
         clickable.pointerDownSoundvolume = 0.5f;
-        var hum = go.AddComponent<MBCHomeSoundController>();
-        hum.sound = HomeTapSounds.Fan;
-        hum.loopSound = true;
-        hum.is3D = true;
-        hum.clickable = clickable;
-        return hum;
+        var blades = go.AddComponent<MBESpriteAnimation>();
+        blades.spriteRenderer = go.GetComponent<SpriteRenderer>();
+        blades.sprites = [.. Enumerable.Range(0, HomeTapArt.FanFrameCount).Select(HomeTapArt.FanFrame)];
+        blades.frameSpeed = 0.05f;
+        blades.loop = true;
+        blades.circularPlay = true;
+        // The hum goes with the blades: both start on a tap and stop on the next, and neither outlives a restart.
+        var fan = go.AddComponent<MBCHomeSpriteAnimation>();
+        fan.sound = HomeTapSounds.Fan;
+        fan.is3D = true;
+        fan.loop = true;
+        return fan;
     }
 
     /// <summary>A birdhouse hung at <paramref name="at"/> (its middle), where birds sing for as long as the garden is there.</summary>

@@ -64,6 +64,8 @@ internal static class Bathroom
         Prefabs.CareShelf.Build(room, new Vector2(6.4f, 2.55f));
         Prefabs.StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f));
         Prefabs.ShampooBottle.Build(room, new Vector2(-0.6f, FloorTop));
+        // On the floor in front of the basin: the scale someone can be stood on.
+        Prefabs.BathroomScale.Build(room, new Vector2(6.6f, FloorTop - 1.0f));
         Pets.Bathroom(room);
         var bathSeat = tub.Transform.Find("PetBath")!.GetComponent<Minibox.Core.MBSocket>()!;
         Prefabs.BathTaps.Shower(room, bathSeat, ShowerPipe, ShowerHolder);

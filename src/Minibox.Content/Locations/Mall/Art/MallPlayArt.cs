@@ -145,6 +145,32 @@ public static class MallPlayArt
             Shapes.Circle(c, x, 30 + MathF.Abs(x - 46) * 0.3f, 6, Fur, 0);
     });
 
+    /// <summary>The drum kit: a bass drum with a small drum at its left and a cymbal at its right; feet at the pivot.</summary>
+    public static Sprite DrumKit => Draw("drum-kit", 190, 160, ArtCanvas.FootPivot(160, 4), c =>
+    {
+        Shapes.ContactShadow(c, 95, 156, 90, 6);
+        Shapes.Line(c, 164, 44, 164, 156, Rubber, 4);
+        Shapes.Line(c, 146, 156, 182, 156, Rubber, 4);
+        Shapes.Ellipse(c, new SKRect(134, 34, 188, 52), Palette.Brass);
+        Shapes.Line(c, 26, 96, 26, 156, Rubber, 4);
+        Shapes.RoundRect(c, new SKRect(4, 64, 52, 100), 6, Palette.ToyRed);
+        Shapes.Ellipse(c, new SKRect(4, 58, 52, 72), Palette.Paper, 2.5f);
+        Shapes.Circle(c, 98, 110, 44, Palette.ToyRed);
+        Shapes.Circle(c, 98, 110, 32, Palette.Paper, 2.5f);
+        Shapes.Circle(c, 98, 110, 10, Palette.ToyYellow);
+    });
+
+    /// <summary>The drummer's round stool; feet at the pivot.</summary>
+    public static Sprite DrumStool => Draw("drum-stool", 80, 70, ArtCanvas.FootPivot(70, 4), c => Shapes.Stool(c, Palette.ToyBlue, Rubber));
+
+    /// <summary>A drumstick held at its middle (the pivot), its tip up and to the right.</summary>
+    public static Sprite DrumStick => Draw("drum-stick", 60, 60, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.Line(c, 10, 50, 48, 12, Palette.WoodDark, 6);
+        Shapes.Line(c, 10, 50, 48, 12, Palette.WoodLight, 3);
+        Shapes.Circle(c, 49, 11, 5, Palette.WoodLight, 2);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => EscalatorTrack, () => EscalatorStep, () => Bear,
@@ -153,5 +179,6 @@ public static class MallPlayArt
         .. Enumerable.Range(0, ClothColours.Length).Select(k => (Func<Sprite>)(() => Cloth(k))),
         () => OkButton, () => Booth, () => Curtain(false), () => Curtain(true), () => Print,
         () => Ride, () => RideSign(false), () => RideSign(true), () => Stand, () => PetBed, () => Cushion, () => PawSign,
+        () => DrumKit, () => DrumStool, () => DrumStick,
     ];
 }
