@@ -1,0 +1,73 @@
+using Minibox.Content.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Minibox.Content.Tests.Depth;
+
+/// <summary>
+/// A thing let go over any socket or surface of an app is drawn in or on the piece that holds it, never hidden behind
+/// that piece's own pictures.
+/// </summary>
+public abstract class DepthTests
+{
+    private readonly DepthSweep _sweep;
+    private readonly ITestOutputHelper _out;
+
+    protected DepthTests(DepthSweep sweep, ITestOutputHelper output)
+    {
+        _sweep = sweep;
+        _out = output;
+    }
+
+    protected void Sweep()
+    {
+        var drops = _sweep.SweepAll();
+        foreach (var d in drops)
+            _out.WriteLine($"{d.Place} <- {d.Thing} : {(d.Skipped ?? $"{d.Hidden:P0} hidden by {d.HiddenBy}")} [{d.Landed}]");
+        var behind = drops.Where(d => d.Skipped is null && d.Hidden > DepthSweep.MostHidden)
+            .Select(d => $"{d.Thing} let go over {d.Place} is {d.Hidden:P0} hidden behind {d.HiddenBy}").ToList();
+        Assert.True(behind.Count == 0, string.Join("\n", behind));
+    }
+}
+
+public sealed class HomeDepthFixture() : DepthSweepFixture("home");
+public sealed class ParkDepthFixture() : DepthSweepFixture("park");
+public sealed class MallDepthFixture() : DepthSweepFixture("mall");
+public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
+public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
+
+public abstract class DepthSweepFixture(string app) : IDisposable
+{
+    public DepthSweep Sweep { get; } = new(app);
+
+    public void Dispose() => Sweep.Dispose();
+}
+
+public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HomeDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_home_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class ParkDepthTests(ParkDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ParkDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_park_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class MallDepthTests(MallDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<MallDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_mall_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class PreschoolDepthTests(PreschoolDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PreschoolDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_preschool_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BakeryDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_bakery_is_drawn_in_front_of_it() => Sweep();
+}
