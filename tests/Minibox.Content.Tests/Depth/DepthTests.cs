@@ -18,11 +18,17 @@ public abstract class DepthTests
         _out = output;
     }
 
+    /// <summary>
+    /// Places that hold things inside them, and the picture in front that may cover what they hold: the front of a tub,
+    /// a bag or a box, a shut door or lid, a glass, and a lamp's glow.
+    /// </summary>
+    protected virtual IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>();
+
     protected void Sweep()
     {
-        var drops = _sweep.SweepAll();
+        var drops = _sweep.SweepAll(Inside);
         foreach (var d in drops)
-            _out.WriteLine($"{d.Place} <- {d.Thing} : {(d.Skipped ?? $"{d.Hidden:P0} hidden by {d.HiddenBy}")} [{d.Landed}]");
+            _out.WriteLine($"{_sweep.App}: {d.Place} <- {d.Thing} : {(d.Skipped ?? $"{d.Hidden:P0} hidden by {d.HiddenBy}")} [{d.Landed}]");
         var behind = drops.Where(d => d.Skipped is null && d.Hidden > DepthSweep.MostHidden)
             .Select(d => $"{d.Thing} let go over {d.Place} is {d.Hidden:P0} hidden behind {d.HiddenBy}").ToList();
         Assert.True(behind.Count == 0, string.Join("\n", behind));
@@ -44,6 +50,20 @@ public abstract class DepthSweepFixture(string app) : IDisposable
 
 public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HomeDepthFixture>
 {
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Bathroom/Bathtub"] = ["Bathroom/Bathtub/Front"],
+        ["Bedroom/ShoppingBag/Inside"] = ["Bedroom/ShoppingBag/Sprites"],
+        ["Hallway/CassettePlayer/Slot"] = ["Hallway/CassettePlayer/Lid"],
+        ["Hallway/GiftBox/Inside"] = ["Hallway/GiftBox/Lid", "Hallway/GiftBox/Sprites"],
+        ["Hallway/Toolbox"] = ["Hallway/Toolbox/Front"],
+        ["Hallway/WallLamp/Holder"] = ["Hallway/WallLamp/Glow"],
+        ["Kitchen/TallGlass/StrawHole"] = ["Kitchen/TallGlass/Sprites"],
+        ["Kitchen/Vase/Inside"] = ["Kitchen/Vase/Glass"],
+        ["Playroom/PuzzleBox/Inside"] = ["Playroom/PuzzleBox/Front"],
+        ["Playroom/Wagon/Floor"] = ["Playroom/Wagon/Sprites/Side"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_home_is_drawn_in_front_of_it() => Sweep();
 }
@@ -56,18 +76,37 @@ public sealed class ParkDepthTests(ParkDepthFixture f, ITestOutputHelper o) : De
 
 public sealed class MallDepthTests(MallDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<MallDepthFixture>
 {
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["ToyShop/BallStand"] = ["ToyShop/BallStand/Cup"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_mall_is_drawn_in_front_of_it() => Sweep();
 }
 
 public sealed class PreschoolDepthTests(PreschoolDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PreschoolDepthFixture>
 {
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Bathroom/Toilet/Bowl"] = ["Bathroom/Toilet/Rim"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_preschool_is_drawn_in_front_of_it() => Sweep();
 }
 
 public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BakeryDepthFixture>
 {
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        // The lifts and the machine shut their doors on what they carry or bake; the bed's cupboard is shut.
+        ["Cafe/FoodLiftCafe/Compartment"] = ["Cafe/FoodLiftCafe/Door"],
+        ["Upstairs/FoodLiftUpstairs/Compartment"] = ["Upstairs/FoodLiftUpstairs/Door"],
+        ["CakeRoom/CakeMachine2/Tray"] = ["CakeRoom/CakeMachine2/Door"],
+        ["Upstairs/FoldingBed/Shelf"] = ["Upstairs/FoldingBed/Door"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_bakery_is_drawn_in_front_of_it() => Sweep();
 }

@@ -51,7 +51,8 @@ public sealed class DepthSweep : IDisposable
     public sealed record Drop(string Place, string Thing, string? Landed, float Hidden, string HiddenBy, string? Skipped);
 
     /// <summary>Lets something go over every socket and surface of every room; answers what each drop found.</summary>
-    public List<Drop> SweepAll(Func<string, bool>? skip = null)
+    /// <param name="inside">Places (by path prefix) that hold things inside them, with the pictures (by path prefix) that may cover what they hold.</param>
+    public List<Drop> SweepAll(IReadOnlyDictionary<string, string[]> inside)
     {
         var drops = new List<Drop>();
         _ = Run;
@@ -70,22 +71,22 @@ public sealed class DepthSweep : IDisposable
             foreach (var socket in sockets)
             {
                 string place = Path(socket.Transform);
-                if (skip?.Invoke(place) == true || !socket.GameObject.ActiveInHierarchy || socket.Collider is not { Enabled: true })
+                if (!socket.GameObject.ActiveInHierarchy || socket.Collider is not { Enabled: true })
                     continue;
-                drops.Add(IntoSocket(info, socket, place));
+                drops.Add(IntoSocket(info, socket, place, Covers(inside, place)));
             }
             foreach (var surface in surfaces)
             {
                 string place = Path(surface.Transform);
-                if (skip?.Invoke(place) == true || !surface.GameObject.ActiveInHierarchy || surface.Collider is not { Enabled: true })
+                if (!surface.GameObject.ActiveInHierarchy || surface.Collider is not { Enabled: true })
                     continue;
-                drops.Add(OntoSurface(info, surface, place));
+                drops.Add(OntoSurface(info, surface, place, Covers(inside, place)));
             }
         }
         return drops;
     }
 
-    private Drop IntoSocket(MBGeneralGameManager.RoomInformations info, MBSocket socket, string place)
+    private Drop IntoSocket(MBGeneralGameManager.RoomInformations info, MBSocket socket, string place, string[] covers)
     {
         var owner = Owner(socket.Transform, info.room!.Transform);
         var thing = ThingFor(socket, owner);
@@ -96,10 +97,10 @@ public sealed class DepthSweep : IDisposable
             return new Drop(place, Path(thing.Transform), null, 0, "", "not taken up " + Why);
         if (!ReferenceEquals(thing.CurrentSocketParent, socket) && !thing.Transform.IsChildOf(socket.Transform))
             return new Drop(place, Path(thing.Transform), thing.Transform.Parent is { } p ? Path(p) : "(root)", 0, "", "not received");
-        return Measure(place, thing, owner);
+        return Measure(place, thing, owner, covers);
     }
 
-    private Drop OntoSurface(MBGeneralGameManager.RoomInformations info, MBPlacementCollider surface, string place)
+    private Drop OntoSurface(MBGeneralGameManager.RoomInformations info, MBPlacementCollider surface, string place, string[] covers)
     {
         var owner = Owner(surface.Transform, info.room!.Transform);
         var thing = Free(info.room!.Transform, owner);
@@ -116,7 +117,7 @@ public sealed class DepthSweep : IDisposable
             return new Drop(place, Path(thing.Transform), null, 0, "", "not taken up " + Why);
         if (!thing.Transform.IsChildOf(owner))
             return new Drop(place, Path(thing.Transform), thing.Transform.Parent is { } p ? Path(p) : "(root)", 0, "", "landed elsewhere");
-        return Measure(place, thing, owner);
+        return Measure(place, thing, owner, covers);
     }
 
     /// <summary>The piece a socket or surface belongs to: the nearest draggable above it, else the room's own prop that holds it.</summary>
@@ -219,6 +220,9 @@ public sealed class DepthSweep : IDisposable
         return true;
     }
 
+    private static string[] Covers(IReadOnlyDictionary<string, string[]> inside, string place) =>
+        inside.Where(kv => place.StartsWith(kv.Key, StringComparison.Ordinal)).SelectMany(kv => kv.Value).ToArray();
+
     /// <summary>Runs frames until the thing has come to rest: no entry animation left and still for three frames (at most 2.5 s).</summary>
     private void Settle(MBDraggableObject thing)
     {
@@ -236,7 +240,7 @@ public sealed class DepthSweep : IDisposable
     }
 
     /// <summary>How much of the thing's drawn pixels the holder's own pictures, drawn after it, cover.</summary>
-    private Drop Measure(string place, MBDraggableObject thing, Transform owner)
+    private Drop Measure(string place, MBDraggableObject thing, Transform owner, string[] covers)
     {
         Run.Runtime.RunFrame();
         var items = Run.Runtime.LastFrame.Lists[0].Items.ToArray();
@@ -249,7 +253,7 @@ public sealed class DepthSweep : IDisposable
             var t = r.Transform;
             if (t.IsChildOf(thing.Transform))
                 mine.Add(i);
-            else if (t.IsChildOf(owner) && OwnPicture(t, owner))
+            else if (t.IsChildOf(owner) && OwnPicture(t, owner) && !covers.Any(c => Path(t).StartsWith(c, StringComparison.Ordinal)))
                 theirs.Add(i);
         }
         int drawn = 0, hidden = 0;
