@@ -75,6 +75,13 @@ public sealed class DepthSweep : IDisposable
                     continue;
                 drops.Add(IntoSocket(info, socket, place, Covers(inside, place)));
             }
+            // Over the middle of each piece that holds things, a person where one can be had: whatever it lands on, in
+            // or in front of, the piece must not hide it.
+            var pieces = sockets.Select(x => Owner(x.Transform, rt)).Concat(surfaces.Select(x => Owner(x.Transform, rt)))
+                .Where(o => o != rt && o.GameObject.GetComponent<MBDraggableObject>() is null).Distinct().OrderBy(Path).ToList();
+            foreach (var piece in pieces)
+                if (piece.GameObject.ActiveInHierarchy)
+                    drops.Add(OverPiece(info, piece, Path(piece), Covers(inside, Path(piece))));
             foreach (var surface in surfaces)
             {
                 string place = Path(surface.Transform);
@@ -118,6 +125,21 @@ public sealed class DepthSweep : IDisposable
         if (!thing.Transform.IsChildOf(owner))
             return new Drop(place, Path(thing.Transform), thing.Transform.Parent is { } p ? Path(p) : "(root)", 0, "", "landed elsewhere");
         return Measure(place, thing, owner, covers);
+    }
+
+    private Drop OverPiece(MBGeneralGameManager.RoomInformations info, Transform piece, string place, string[] covers)
+    {
+        var pictures = piece.GameObject.GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.Enabled && r.Sprite is not null && OwnPicture(r.Transform, piece)).ToList();
+        if (pictures.Count == 0)
+            return new Drop(place + " (over)", "", null, 0, "", "no pictures");
+        var body = pictures.OrderByDescending(r => r.Bounds.Size.X * r.Bounds.Size.Y).First().Bounds;
+        var thing = Candidates(piece, d => IsPerson(d)).OrderBy(d => Path(d.Transform)).FirstOrDefault() ?? Free(info.room!.Transform, piece);
+        if (thing is null)
+            return new Drop(place + " (over)", "", null, 0, "", "nothing to let go");
+        if (!LetGo(info, thing, body.Center))
+            return new Drop(place + " (over)", Path(thing.Transform), null, 0, "", "not taken up " + Why);
+        return Measure(place + " (over)", thing, piece, covers);
     }
 
     /// <summary>The piece a socket or surface belongs to: the nearest draggable above it, else the room's own prop that holds it.</summary>
@@ -215,6 +237,8 @@ public sealed class DepthSweep : IDisposable
             Why = $"picked {pickedFirst} at {start}, collider {box.Center} {box.Size}, moving at down {movingAtDown}, ui {uiPath}";
             return false;
         }
+        // Held still over the place a moment, as a child does before letting go.
+        finger.Stay(at, 6);
         finger.Up(at);
         Settle(thing);
         return true;
