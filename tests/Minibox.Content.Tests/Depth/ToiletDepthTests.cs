@@ -1,10 +1,8 @@
 using System.Numerics;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
-using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Depth;
 
@@ -25,21 +23,7 @@ public class ToiletDepthTests
         var toilet = run.Object("Bathroom/Toilet").Transform;
         var seat = run.Component<MBSocket>("Bathroom/Toilet/Seat").Collider!.Bounds.Center;
         // She is brought beside the toilet and taken by her middle from there.
-        mum.CurrentSocketParent?.ForceRemove(mum);
-        mum.Transform.SetParent(null, true);
-        var start = seat + new Vector2(2.5f, 1f);
-        var grab = mum.Physics!.DraggableCollider!.Bounds.Center;
-        var p = mum.Transform.Position;
-        mum.Transform.Position = new Vector3(p.X + start.X - grab.X, p.Y + start.Y - grab.Y, p.Z);
-        Physics2D.SyncTransforms();
-        var finger = run.Finger();
-        finger.Down(start);
-        finger.Stay(start, 10);
-        var to = seat + new Vector2(0, aboveTheSeat);
-        foreach (var step in PointerScript.Steps(start, to, 10))
-            finger.Move(step);
-        finger.Stay(to, 6);
-        finger.Up(to);
+        Assert.True(DepthSweep.CarryFromBeside(run, mum, seat + new Vector2(2.5f, 1f), seat + new Vector2(0, aboveTheSeat), out var why), why);
         run.Runtime.RunFrames(60);
 
         var items = run.Runtime.LastFrame.Lists[0].Items.ToArray();

@@ -205,42 +205,51 @@ public sealed class DepthSweep : IDisposable
     private bool LetGo(MBGeneralGameManager.RoomInformations info, MBDraggableObject thing, Vector2 at)
     {
         var view = ViewAt(info, at.X);
+        var start = new Vector2(Math.Clamp(at.X + 1.2f, view.XMin + 1f, view.XMax - 1f), Math.Clamp(at.Y + 1.2f, view.YMin + 1f, view.YMax - 1f));
+        if (!CarryFromBeside(Run, thing, start, at, out Why))
+            return false;
+        Settle(thing);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the thing out of where it is and puts it loose at <paramref name="start"/>, brought to the front of what
+    /// lies there; a finger takes it by its middle, holds past a tap, carries it to <paramref name="at"/>, holds still a
+    /// moment as a child does, and lets go. False, with what the finger found, when the thing was never lifted.
+    /// </summary>
+    public static bool CarryFromBeside(HomeRun run, MBDraggableObject thing, Vector2 start, Vector2 at, out string why)
+    {
+        why = "";
         if (thing.CurrentSocketParent is { } held)
             held.ForceRemove(thing);
         if (thing.Transform.Parent is not null)
             thing.Transform.SetParent(null, true);
-        var start = new Vector2(Math.Clamp(at.X + 1.2f, view.XMin + 1f, view.XMax - 1f), Math.Clamp(at.Y + 1.2f, view.YMin + 1f, view.YMax - 1f));
         var grab = thing.Physics!.DraggableCollider!.Bounds.Center;
         var p = thing.Transform.Position;
         thing.Transform.Position = new Vector3(p.X + start.X - grab.X, p.Y + start.Y - grab.Y, p.Z);
         Physics2D.SyncTransforms();
         // The press takes at once a thing at this order, whatever else lies under the finger; lifting resets it.
         int order = thing.SortingOrder;
-        thing.SortingOrder = 12345;
-        var finger = Run.Finger();
-        var pickedFirst = MBCameraManager.Instance!.GetObjectAtPosition(start);
-        var box = thing.Physics.DraggableCollider.Bounds;
+        thing.SortingOrder = MBCameraManager.PickFirstOrder;
+        var finger = run.Finger();
+        var picked = MBCameraManager.Instance!.GetObjectAtPosition(start);
         finger.Down(start);
-        bool movingAtDown = thing.IsMoving;
         // A thing that also answers taps is lifted once the press outlasts a tap.
         finger.Stay(start, 10);
-        var ui = Run.Runtime.EventSystem.ElementAt(finger.Screen);
-        string uiPath = ui is null ? "none" : Path(ui.Transform);
+        var ui = run.Runtime.EventSystem.ElementAt(finger.Screen);
         foreach (var step in PointerScript.Steps(start, at, 8))
             finger.Move(step);
         finger.Stay(at, 3);
         if (!thing.IsMoving)
         {
             finger.Up(at);
-            if (thing.SortingOrder == 12345)
+            if (thing.SortingOrder == MBCameraManager.PickFirstOrder)
                 thing.SortingOrder = order;
-            Why = $"picked {pickedFirst} at {start}, collider {box.Center} {box.Size}, moving at down {movingAtDown}, ui {uiPath}";
+            why = $"picked {picked} at {start}, over {(ui is null ? "no interface" : Path(ui.Transform))}";
             return false;
         }
-        // Held still over the place a moment, as a child does before letting go.
         finger.Stay(at, 6);
         finger.Up(at);
-        Settle(thing);
         return true;
     }
 
