@@ -318,11 +318,23 @@ internal static class RoomParts
     /// <summary>
     /// Makes <paramref name="holder"/> a socket of <paramref name="tag"/> for up to <paramref name="capacity"/> items
     /// (−1: any number), sensing a carried toy over <paramref name="area"/> (local); received items become its children,
-    /// their feet at the socket's origin plus their tag's offset, and draw inside its sorting group.
+    /// their feet at the socket's origin plus their tag's offset, and draw inside its sorting group. A holder without a
+    /// group of its own gets one in front of the piece's body and shadow, so what it holds never hides behind them.
     /// </summary>
     public static MBSocket Socket(GameObject holder, string tag, int capacity, Rect area, string receiveSound, bool slideIn)
     {
         holder.Layer = Layers.NameToLayer(Interactive);
+        if (holder.GetComponent<SortingGroup>() is null)
+        {
+            // On the layer of the piece it belongs to, whose pictures it must come in front of.
+            var piece = holder.Transform.Parent?.GameObject.GetComponentInParent<SortingGroup>(includeInactive: true);
+            var group = holder.AddComponent<SortingGroup>();
+            if (piece is not null)
+                group.SortingLayerID = piece.SortingLayerID;
+            else
+                group.SortingLayerName = Furniture;
+            group.SortingOrder = OnFurnitureOrder;
+        }
         var box = holder.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = area.Size;

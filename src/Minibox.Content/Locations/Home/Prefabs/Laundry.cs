@@ -68,6 +68,9 @@ public static class Laundry
         brush.GameObject.AddComponent<MBEToiletBrush2>().socketTag = new SensitiveType(BowlTag);
 
         Lid(toilet, button);
+        // Solid over the bowl's face up to the seat: someone let go over the toilet sits up on it, in front of the tank,
+        // instead of dropping behind it to the wall line.
+        RimTop(toilet, -0.75f, 0.75f, SeatY, SeatY, Scenes.FurnitureTops.TopOrder, "Top", wallMargin: 0.3f);
 
         var holder = PaperHolder(room, holderAt);
         var drop = holder.Transform.Find("Drop")!;

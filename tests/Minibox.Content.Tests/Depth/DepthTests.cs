@@ -1,0 +1,165 @@
+using Minibox.Content.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Minibox.Content.Tests.Depth;
+
+/// <summary>
+/// A thing let go over any socket or surface of an app is drawn in or on the piece that holds it, never hidden behind
+/// that piece's own pictures.
+/// </summary>
+public abstract class DepthTests
+{
+    private readonly DepthSweep _sweep;
+    private readonly ITestOutputHelper _out;
+
+    protected DepthTests(DepthSweep sweep, ITestOutputHelper output)
+    {
+        _sweep = sweep;
+        _out = output;
+    }
+
+    /// <summary>
+    /// Places that hold things inside them, and the picture in front that may cover what they hold: the front of a tub,
+    /// a bag or a box, a shut door or lid, a glass, and a lamp's glow.
+    /// </summary>
+    protected virtual IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>();
+
+    /// <summary>
+    /// Pieces over whose middle a thing let go still falls behind them to the wall line, not yet given a top of their own.
+    /// </summary>
+    protected virtual string[] StillBehind => [];
+
+    protected void Sweep()
+    {
+        var drops = _sweep.SweepAll(Inside);
+        foreach (var d in drops)
+            _out.WriteLine($"{_sweep.App}: {d.Place} <- {d.Thing} : {(d.Skipped ?? $"{d.Hidden:P0} hidden by {d.HiddenBy}")} [{d.Landed}]");
+        var behind = drops.Where(d => d.Skipped is null && d.Hidden > DepthSweep.MostHidden && !StillBehind.Contains(d.Place))
+            .Select(d => $"{d.Thing} let go over {d.Place} is {d.Hidden:P0} hidden behind {d.HiddenBy}").ToList();
+        Assert.True(behind.Count == 0, string.Join("\n", behind));
+    }
+}
+
+public sealed class HomeDepthFixture() : DepthSweepFixture("home");
+public sealed class ParkDepthFixture() : DepthSweepFixture("park");
+public sealed class MallDepthFixture() : DepthSweepFixture("mall");
+public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
+public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
+
+public abstract class DepthSweepFixture(string app) : IDisposable
+{
+    public DepthSweep Sweep { get; } = new(app);
+
+    public void Dispose() => Sweep.Dispose();
+}
+
+public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HomeDepthFixture>
+{
+    protected override string[] StillBehind =>
+    [
+        "Bathroom/WashingMachine (over)",
+        "Front/Barbecue (over)",
+        "Garden/Joust (over)",
+        "Hallway/FloorArea (over)",
+        "Hallway/ShoeBench (over)",
+        "Hallway/Workbench (over)",
+        "Lawn/Hammock (over)",
+        "Playroom/PuzzleBoard (over)",
+    ];
+
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Bathroom/Bathtub"] = ["Bathroom/Bathtub/Front"],
+        ["Bedroom/ShoppingBag/Inside"] = ["Bedroom/ShoppingBag/Sprites"],
+        ["Hallway/CassettePlayer/Slot"] = ["Hallway/CassettePlayer/Lid"],
+        ["Hallway/GiftBox/Inside"] = ["Hallway/GiftBox/Lid", "Hallway/GiftBox/Sprites"],
+        ["Hallway/Toolbox"] = ["Hallway/Toolbox/Front"],
+        ["Hallway/WallLamp/Holder"] = ["Hallway/WallLamp/Glow"],
+        ["Kitchen/TallGlass/StrawHole"] = ["Kitchen/TallGlass/Sprites"],
+        ["Kitchen/Vase/Inside"] = ["Kitchen/Vase/Glass"],
+        ["Playroom/PuzzleBox/Inside"] = ["Playroom/PuzzleBox/Front"],
+        ["Playroom/Wagon/Floor"] = ["Playroom/Wagon/Sprites/Side"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_home_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class ParkDepthTests(ParkDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ParkDepthFixture>
+{
+    protected override string[] StillBehind =>
+    [
+        "Entrance/VendingMachine (over)",
+    ];
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_park_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class MallDepthTests(MallDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<MallDepthFixture>
+{
+    protected override string[] StillBehind =>
+    [
+        "ToyShop/CostumeMachine (over)",
+        "ToyShop/DressMachine (over)",
+        "UpperFloor/BasketMachine (over)",
+    ];
+
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["ToyShop/BallStand"] = ["ToyShop/BallStand/Cup"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_mall_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class PreschoolDepthTests(PreschoolDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PreschoolDepthFixture>
+{
+    protected override string[] StillBehind =>
+    [
+        "CheckUp/Measurer (over)",
+        "CheckUp/Phone (over)",
+        "Classroom/CubeSorter (over)",
+        "DiningRoom/FoodMachine (over)",
+        "DiningRoom/JuiceMachine (over)",
+        "Dormitory/Bed0 (over)",
+        "Dormitory/Bed1 (over)",
+    ];
+
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Bathroom/Toilet/Bowl"] = ["Bathroom/Toilet/Rim"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_preschool_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BakeryDepthFixture>
+{
+    protected override string[] StillBehind =>
+    [
+        "Cafe/FoodLiftCafe (over)",
+        "Cafe/JuiceTap (over)",
+        "Cafe/Sink (over)",
+        "Entrance/TillCounter (over)",
+        "PizzaRoom/WorkTable (over)",
+        "Upstairs/FoldingBed (over)",
+        "Upstairs/FoodLiftUpstairs (over)",
+        "Upstairs/SellingBin (over)",
+        "Upstairs/Toilet (over)",
+    ];
+
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        // The lifts and the machine shut their doors on what they carry or bake; the bed's cupboard is shut.
+        ["Cafe/FoodLiftCafe/Compartment"] = ["Cafe/FoodLiftCafe/Door"],
+        ["Upstairs/FoodLiftUpstairs/Compartment"] = ["Upstairs/FoodLiftUpstairs/Door"],
+        ["CakeRoom/CakeMachine2/Tray"] = ["CakeRoom/CakeMachine2/Door"],
+        ["Upstairs/FoldingBed/Shelf"] = ["Upstairs/FoldingBed/Door"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_bakery_is_drawn_in_front_of_it() => Sweep();
+}
