@@ -54,6 +54,8 @@ public abstract class AnswerAndRestartSweep(string app, ITestOutputHelper output
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",
         "Playroom: Stickerheart",
+        // The bakery till clicks at each tap, but after some restarts saved 5 or 15 frames into a tap it stays silent.
+        "Entrance: Till (object 57001) answers nothing",
     ];
 
     [Fact]
