@@ -271,6 +271,36 @@ public class BakeryStationTests
     }
 
     [Fact]
+    public void A_child_left_asleep_on_the_folded_down_bed_still_shows_whole_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = Start(BakeryScene.UpstairsName, home.Root))
+        {
+            var bed = In<MBCBakeryFoldableBedWithCabinet>(run, BakeryScene.UpstairsName);
+            var feet = bed.Transform.Position;
+            MBECharacterController kid;
+            using (run.Runtime.BeginConstruction())
+                kid = Character.Build(bed.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(feet.X - 2.2f - run.Object(BakeryScene.UpstairsName).Transform.Position.X, -3.2f), 57993);
+            Wait(run, 1f);
+            run.Tap(new Vector2(feet.X, feet.Y + 0.3f));
+            Wait(run, 1.5f);
+            run.CarryTo(kid.DraggableObject!, bed.bedSocket!.WorldPosition + new Vector2(0, 0.3f));
+            Wait(run, 1f);
+            Assert.Equal([kid.DraggableObject!], bed.bedSocket.DraggablesList);
+            Quit(run);
+        }
+        using (var again = Start(BakeryScene.UpstairsName, home.Root))
+        {
+            var bed = In<MBCBakeryFoldableBedWithCabinet>(again, BakeryScene.UpstairsName);
+            var kid = Assert.Single(bed.bedSocket!.DraggablesList).GetComponent<MBECharacterController>()!;
+            var frame = again.ShowRoom(BakeryScene.UpstairsName);
+            var renderers = kid.GameObject.GetComponentsInChildren<SpriteRenderer>();
+            float shown = DrawnPixels.ShownPart(frame, renderers, Camera.Main!.VisibleWorldRect);
+            Assert.True(shown > 0.8f, $"only {shown:P0} of the sleeper shows: {string.Join(", ", renderers.Select(r => r.GameObject.Name + "=" + (r.Sprite?.Name ?? "none")))}");
+        }
+    }
+
+    [Fact]
     public void A_glass_put_under_the_cafe_juice_tap_fills_when_the_tap_is_pressed()
     {
         using var run = Start(BakeryScene.CafeName);
