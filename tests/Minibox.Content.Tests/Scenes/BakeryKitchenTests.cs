@@ -92,7 +92,11 @@ public class BakeryKitchenTests
         run.ShowRoom(BakeryScene.PizzaRoomName);
         Wait(run, 1f);
         var changer = run.Component<MBCPizzaRoomChangePizzas>("PizzaRoom/PizzaPicture");
-        var picture = changer.GameObject.GetComponent<SpriteRenderer>()!;
+        var picture = changer.Transform.Find("Pizza")!.GameObject.GetComponent<SpriteRenderer>()!;
+        // The pizza draws over its frame.
+        var items = run.ShowRoom(BakeryScene.PizzaRoomName);
+        var frame = changer.Transform.Find("Frame")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(Array.FindIndex(items, i => (object)i.Renderer == picture) > Array.FindIndex(items, i => (object)i.Renderer == frame), "the pizza hides behind its frame");
         var at = changer.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
         var shown = new List<string>();
         for (int i = 0; i < 4; i++)

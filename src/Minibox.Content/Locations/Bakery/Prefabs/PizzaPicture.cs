@@ -15,18 +15,14 @@ public static class PizzaPicture
 {
     public static MBCPizzaRoomChangePizzas Build(GameObject room, Vector2 at)
     {
-        var go = new GameObject("PizzaPicture");
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = HeldGroup(room, "PizzaPicture", at, WallPieceOrder + 1);
         var sprites = Enum.GetValues<Pizza>().Select(p => (Sprite?)BakeryKitchenArt.Cooked(p, BakeryKitchenArt.Slices)).ToList();
-        // The picture is the object's own renderer, the first one the changer finds; the frame sits behind it.
-        var picture = go.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprites[0];
-        picture.SortingLayerName = Furniture;
-        picture.SortingOrder = WallPieceOrder + 2;
-        // A pizza stands on its foot: the frame is centred on the pizza's middle.
+        // A pizza stands on its foot: the frame is centred on the pizza's middle. The pizza is the first picture, the
+        // one the changer finds; the frame sits behind it.
         var middle = new Vector2(0, 0.44f);
-        Piece(go, "Frame", BakeryKitchenArt.PizzaFrame, middle).SortingOrder = WallPieceOrder + 1;
+        var picture = Piece(go, "Pizza", sprites[0]!, Vector2.Zero);
+        picture.SortingOrder = 2;
+        Piece(go, "Frame", BakeryKitchenArt.PizzaFrame, middle).SortingOrder = 1;
         var clickable = Pressable(go, new Rect(-0.95f, middle.Y - 0.95f, 1.9f, 1.9f), background: false);
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Tap);
         var changer = go.AddComponent<MBCPizzaRoomChangePizzas>();
