@@ -307,6 +307,12 @@ public static class BakeryKitchenArt
     /// <summary>The part of the round pizza that <paramref name="left"/> of six slices cover.</summary>
     private static SKPath Wedges(int left) => Shapes.Path(p =>
     {
+        // A whole turn is no wedge (its arc ends where it starts and encloses nothing): the whole pizza is the disc.
+        if (left >= Slices)
+        {
+            p.AddOval(new SKRect(0, 0, 128, 128));
+            return;
+        }
         p.MoveTo(64, 64);
         p.ArcTo(new SKRect(0, 0, 128, 128), -90f, 360f / Slices * left, false);
         p.Close();
