@@ -4,6 +4,8 @@ using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -96,5 +98,31 @@ public class BakeryCakeMachineTests
         var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeRespawnFull>());
         Assert.Equal("Cake", plate.LastSpawned!.GameObject.Name);
         Assert.NotNull(plate.GameObject.GetComponent<MBClickSpawner>()!.spawnTarget!.GetComponentInChildren<MBDraggableObject>());
+    }
+
+    [Fact]
+    public void The_first_machines_selectors_and_bake_button_stay_drawn_on_the_machine_after_a_tap()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.CakeRoomName);
+        Wait(run, 2f);
+        var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeMachine>());
+        var body = machine.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var buttons = new (string Name, MBClickableObject Click)[] { ("TypeSelector", machine.changeBread!), ("ResultSelector", machine.changeBreadResults!), ("BakeButton", machine.prepareFood!) };
+        foreach (var (name, click) in buttons)
+        {
+            run.Tap(click.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center);
+            Wait(run, 0.5f);
+            var items = run.Runtime.LastFrame.Lists[0].Items.ToArray();
+            int bodyAt = Array.FindIndex(items, i => (object)i.Renderer == body);
+            var pictures = click.GameObject.GetComponentsInChildren<SpriteRenderer>();
+            Assert.NotEmpty(pictures);
+            foreach (var picture in pictures)
+            {
+                int at = Array.FindIndex(items, i => (object)i.Renderer == picture);
+                Assert.True(at > bodyAt, $"{name}'s {picture.GameObject.Name} is drawn behind the machine after a tap ({at} before {bodyAt})");
+            }
+        }
     }
 }

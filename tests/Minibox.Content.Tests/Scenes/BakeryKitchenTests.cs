@@ -2,7 +2,11 @@ using System.Numerics;
 using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Custom.Bakery;
+using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
 using Minibox.Testing;
@@ -48,6 +52,61 @@ public class BakeryKitchenTests
         Assert.True(slices.canSpawn);
         Assert.True(slices.GenerateNewItem());
         Assert.Equal("Pizza slice", slices.SpawnedDraggable!.GameObject.Name);
+    }
+
+    [Fact]
+    public void In_the_pizza_room_a_log_taken_from_its_pile_and_put_in_the_fire_place_burns_away_and_the_pile_shows_three_again_at_once()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        Wait(run, 2f);
+        var pile = run.Object("PizzaRoom/LogPile/Logs");
+        var levels = pile.Transform.Find("Levels")!;
+        string Shown() => string.Join(",", levels.Cast<Transform>().Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+        Assert.Equal("Logs3", Shown());
+        var hearth = run.Object("PizzaRoom/WoodOven/FirePlace/Logs").GetComponent<BoxCollider2D>()!.Bounds.Center;
+
+        var finger = run.Finger();
+        var at = pile.GetComponent<BoxCollider2D>()!.Bounds.Center;
+        finger.Down(at);
+        finger.Stay(at, 2);
+        var log = pile.GetComponent<MBClickSpawner>()!.SpawnedDraggable!;
+        Assert.Equal("Log", log.GameObject.Name);
+        Assert.Equal("Logs2", Shown());
+        foreach (var step in PointerScript.Steps(at, hearth, 12))
+            finger.Move(step);
+        finger.Stay(hearth, 3);
+        finger.Up(hearth);
+        Wait(run, 0.3f);
+
+        Assert.False(log.GameObject.ActiveInHierarchy);
+        Assert.Equal("Logs3", Shown());
+        Assert.True(run.Component<MBCFireHandler>("PizzaRoom/WoodOven/FirePlace").FireIsBurning);
+    }
+
+    [Fact]
+    public void In_the_pizza_room_each_tap_on_the_framed_pizza_shows_the_next_pizza_and_the_first_after_the_last()
+    {
+        using var run = new HomeRun(app: "bakery");
+        run.StartGame();
+        run.ShowRoom(BakeryScene.PizzaRoomName);
+        Wait(run, 1f);
+        var changer = run.Component<MBCPizzaRoomChangePizzas>("PizzaRoom/PizzaPicture");
+        var picture = changer.Transform.Find("Pizza")!.GameObject.GetComponent<SpriteRenderer>()!;
+        // The pizza draws over its frame.
+        var items = run.ShowRoom(BakeryScene.PizzaRoomName);
+        var frame = changer.Transform.Find("Frame")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(Array.FindIndex(items, i => (object)i.Renderer == picture) > Array.FindIndex(items, i => (object)i.Renderer == frame), "the pizza hides behind its frame");
+        var at = changer.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
+        var shown = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            run.Tap(at);
+            Wait(run, 0.3f);
+            shown.Add(picture.Sprite!.Name);
+        }
+        Assert.Equal(["bakery/pizza-Olive-6", "bakery/pizza-Cheese-6", "bakery/pizza-Ketchup-6", "bakery/pizza-Salami-6"], shown);
     }
 
     [Fact]

@@ -247,10 +247,9 @@ public class BakeryStationTests
 
     private static float RoomOffset(HomeRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
 
-    [Fact]
-    public void A_child_laid_on_the_folded_down_bed_shows_whole_on_it()
+    /// <summary>A child beside the upstairs bed, the bed folded down by a tap below its doors and the child laid on it by finger.</summary>
+    private static (MBCBakeryFoldableBedWithCabinet Bed, MBECharacterController Kid) LayOnFoldedBed(HomeRun run)
     {
-        using var run = Start(BakeryScene.UpstairsName);
         var bed = In<MBCBakeryFoldableBedWithCabinet>(run, BakeryScene.UpstairsName);
         var feet = bed.Transform.Position;
         MBECharacterController kid;
@@ -265,9 +264,38 @@ public class BakeryStationTests
         run.CarryTo(kid.DraggableObject!, place.WorldPosition + new Vector2(0, 0.3f));
         Wait(run, 1f);
         Assert.Equal([kid.DraggableObject!], place.DraggablesList);
+        return (bed, kid);
+    }
+
+    /// <summary>How much of <paramref name="kid"/> the upstairs view shows, with the pictures it wears for the message.</summary>
+    private static void AssertShowsWhole(HomeRun run, MBECharacterController kid)
+    {
         var frame = run.ShowRoom(BakeryScene.UpstairsName);
-        float shown = DrawnPixels.ShownPart(frame, kid.GameObject.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
-        Assert.True(shown > 0.8f, $"only {shown:P0} of the sleeper shows");
+        var renderers = kid.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        float shown = DrawnPixels.ShownPart(frame, renderers, Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.8f, $"only {shown:P0} of the sleeper shows: {string.Join(", ", renderers.Select(r => r.GameObject.Name + "=" + (r.Sprite?.Name ?? "none")))}");
+    }
+
+    [Fact]
+    public void A_child_laid_on_the_folded_down_bed_shows_whole_on_it()
+    {
+        using var run = Start(BakeryScene.UpstairsName);
+        var (_, kid) = LayOnFoldedBed(run);
+        AssertShowsWhole(run, kid);
+    }
+
+    [Fact]
+    public void A_child_left_asleep_on_the_folded_down_bed_still_shows_whole_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = Start(BakeryScene.UpstairsName, home.Root))
+        {
+            LayOnFoldedBed(run);
+            Quit(run);
+        }
+        using var again = Start(BakeryScene.UpstairsName, home.Root);
+        var bed = In<MBCBakeryFoldableBedWithCabinet>(again, BakeryScene.UpstairsName);
+        AssertShowsWhole(again, Assert.Single(bed.bedSocket!.DraggablesList).GetComponent<MBECharacterController>()!);
     }
 
     [Fact]

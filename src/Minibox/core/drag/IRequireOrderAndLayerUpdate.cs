@@ -5,7 +5,9 @@ namespace Minibox.Core;
 
 /// <summary>
 /// Base of objects whose place in the drawing order changes at run time. They draw through one sorting group on their
-/// own object, which the first sorting call adds when the object has none.
+/// own object, which the first sorting call adds when the object has none; the added group starts where the object's
+/// pictures already drew (the layer and order of its first picture), so merely asking for it, as a tap's front-to-back
+/// pick does, never moves the object behind what it stood in front of.
 /// </summary>
 public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
 {
@@ -16,9 +18,21 @@ public abstract class IRequireOrderAndLayerUpdate : MBMonoBehaviour
         get
         {
             if (sortingGroup == null)
-                sortingGroup = GameObject.GetComponent<SortingGroup>() ?? GameObject.AddComponent<SortingGroup>();
+                sortingGroup = GameObject.GetComponent<SortingGroup>() ?? AddGroupWhereDrawn();
             return sortingGroup;
         }
+    }
+
+    private SortingGroup AddGroupWhereDrawn()
+    {
+        var picture = GameObject.GetComponentInChildren<Renderer>();
+        var group = GameObject.AddComponent<SortingGroup>();
+        if (picture != null)
+        {
+            group.SortingLayerID = picture.SortingLayerID;
+            group.SortingOrder = picture.SortingOrder;
+        }
+        return group;
     }
 
     [IgnoreFastSerialize]

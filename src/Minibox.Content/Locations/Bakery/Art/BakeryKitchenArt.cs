@@ -164,6 +164,21 @@ public static class BakeryKitchenArt
         Shapes.Circle(c, 76, 17, 10, Palette.WoodPale, 2f);
     });
 
+    /// <summary>The low wooden rack beside the oven that the logs are stacked on.</summary>
+    public static Sprite LogRack => ArtCanvas.Cached("bakery/log-rack", 170, 60, ArtCanvas.FootPivot(60, 4), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(6, 30, 164, 50), 8, Palette.WoodPale);
+        Shapes.RoundRect(c, new SKRect(10, 6, 24, 56), 6, Palette.WoodDark);
+        Shapes.RoundRect(c, new SKRect(146, 6, 160, 56), 6, Palette.WoodDark);
+    });
+
+    /// <summary>The wooden frame of the pizza picture on the wall.</summary>
+    public static Sprite PizzaFrame => ArtCanvas.Cached("bakery/pizza-frame", 190, 190, Centre, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 186, 186), 18, Palette.WoodDark);
+        Shapes.RoundRect(c, new SKRect(18, 18, 172, 172), 10, Palette.Paper);
+    });
+
     public static Sprite TimerFace => ArtCanvas.Cached("bakery/timer", 110, 110, Centre, c =>
     {
         Shapes.Circle(c, 55, 55, 50, Palette.ToyRed);
@@ -248,7 +263,7 @@ public static class BakeryKitchenArt
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Table, () => Board, () => PlainDough, () => SalamiPiece, () => OlivePiece, () => Bowl, () => Grater, () => GraterHandle,
-        () => KetchupBottle, () => SauceDrop, () => Oven, () => Log, () => TimerFace, () => TimerHand, () => Detector(false), () => Detector(true),
+        () => KetchupBottle, () => SauceDrop, () => Oven, () => Log, () => LogRack, () => PizzaFrame, () => TimerFace, () => TimerHand, () => Detector(false), () => Detector(true),
         () => Cream, () => CakePlate, () => Stand, () => Candle, () => Strawberry,
         .. Enumerable.Range(0, 3).Select(f => (Func<Sprite>)(() => OvenDoor(f))),
         .. Enumerable.Range(0, 2).SelectMany(k => new Func<Sprite>[] { () => Cake(k), () => CakeSlice(k) }),
@@ -292,6 +307,12 @@ public static class BakeryKitchenArt
     /// <summary>The part of the round pizza that <paramref name="left"/> of six slices cover.</summary>
     private static SKPath Wedges(int left) => Shapes.Path(p =>
     {
+        // A whole turn is no wedge (its arc ends where it starts and encloses nothing): the whole pizza is the disc.
+        if (left >= Slices)
+        {
+            p.AddOval(new SKRect(0, 0, 128, 128));
+            return;
+        }
         p.MoveTo(64, 64);
         p.ArcTo(new SKRect(0, 0, 128, 128), -90f, 360f / Slices * left, false);
         p.Close();

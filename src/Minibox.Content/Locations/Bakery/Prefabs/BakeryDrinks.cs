@@ -104,12 +104,15 @@ public static class BakeryDrinks
         var r = drink.AddComponent<SpriteRenderer>();
         r.Sprite = BakeryPropArt.CupDrink;
         r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        r.SortingOrder = -1;
+        // In front of the frosted glass, which would wash a juice out to nearly white.
+        r.SortingOrder = 1;
         r.SharedMaterial = new Material(Shader.Find("Minibox/Liquid"), "Drink");
         drink.AddComponent<MBEWaterSpriteController>();
         var cup = d.GameObject.AddComponent<MBECup>();
         cup.color = Color.White;
         cup.scale = 0f;
+        // Open at its rim, as every cup: bottles pour in there, and it shuts while the cup is full.
+        cup.waterSocket = Tableware.Opening(d, FeedingTable.GlassTag, 84, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
         StartsStill(d);
         return cup;
     }

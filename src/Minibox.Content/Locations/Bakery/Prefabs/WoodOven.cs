@@ -2,6 +2,7 @@ using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
+using Minibox.Custom;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
@@ -22,6 +23,9 @@ public static class WoodOven
     public const string LogsTag = "Kitchen\\Logs";
     public const int SmokeId = 50141, FireEffectId = 50142, FlamesId = 50143, TimerId = 50144, DetectorId = 50145, FireId = 50146;
     public const int FirstLogId = 50131, Logs = 3;
+
+    /// <summary>Seconds a log given back elsewhere than in the fire counts as still out before the pile shows it.</summary>
+    public const float LogPutBackDelay = 2f;
 
     private const float DomeTop = 3.1f;
     private const int TopOrder = 200;
@@ -86,8 +90,35 @@ public static class WoodOven
         handler.fireRefference = fire;
         handler.stoveDoor = door;
         handler.sound = SoundKit.Get(SoundKit.Crackle);
-        for (int i = 0; i < Logs; i++)
-            StartsStill(Toy(oven.Transform.Parent!.GameObject, "Log", BakeryKitchenArt.Log, oven.Transform.LocalPosition.AsVector2() + new Vector2(-2.2f - i * 0.25f, 0.02f + i * 0.01f), FirstLogId + i, Fits(LogsTag)));
+        // A log put in the fire burns away and is back on its pile at once.
+        logs.AddComponent<MBCPizzaLogDestroyer>().spawner = LogPile(oven.Transform.Parent!.GameObject, oven.Transform.LocalPosition.AsVector2() + new Vector2(-2.5f, 0.02f));
+    }
+
+    /// <summary>The rack of logs beside the oven: a tap hands out a log, and the logs left are drawn stacked on it.</summary>
+    private static MBESpawnerContentDisplay LogPile(GameObject room, Vector2 feet)
+    {
+        var rack = Standing(room, "LogPile", BakeryKitchenArt.LogRack, feet, 1.5f);
+        var spout = PizzaCorner.Spout(rack, "Logs", new Vector2(0, 0.3f), Logs,
+            (pool, i) => Toy(pool, "Log", BakeryKitchenArt.Log, Vector2.Zero, FirstLogId + i, Fits(LogsTag)));
+        Pressable(spout.GameObject, new Rect(-0.85f, -0.3f, 1.7f, 0.9f), background: false);
+        spout.generateInPointer = true;
+        var levels = new GameObject("Levels");
+        levels.Transform.SetParent(spout.Transform, false);
+        for (int n = 1; n <= Logs; n++)
+        {
+            var level = new GameObject("Logs" + n);
+            level.Transform.SetParent(levels.Transform, false);
+            for (int i = 0; i < n; i++)
+            {
+                var log = Piece(level, "Log" + i, BakeryKitchenArt.Log, new Vector2(i == 2 ? 0f : -0.42f + i * 0.84f, i == 2 ? 0.3f : 0f));
+                log.SortingOrder = 2 + i;
+            }
+            level.SetActive(n == Logs);
+        }
+        var display = spout.GameObject.AddComponent<MBESpawnerContentDisplay>();
+        display.stateObjectsParent = levels.Transform;
+        display.delay = LogPutBackDelay;
+        return display;
     }
 
     private static MBCCookingClock Timer(GameObject room, Vector2 at)

@@ -98,6 +98,8 @@ public static class BakeryScene
         Apps.MakerScreens.Build(camera);
 
         // The travel map last, as in every app of the family.
-        SceneAssets.BuildTable(roots, BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        // The family comes in by the people button: what they wear is named by the table too, or a family member left
+        // here (asleep on the upstairs bed, say) comes back after a restart with every picture empty.
+        SceneAssets.BuildTable(roots, BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family)).Select(draw => (EngineObject)draw()));
     }
 }

@@ -21,5 +21,7 @@ internal static class PizzaRoom
         // A sack of flour at the far left and a bubble blower on the wall over the work table.
         FlourSack.Build(room, new Vector2(-8.2f, FloorTop - 0.3f));
         BubbleBlower.Build(room, new Vector2(-3.6f, 1.7f));
+        // A framed pizza on the wall over the flour sack: a tap shows another.
+        PizzaPicture.Build(room, new Vector2(-7.4f, 2.4f));
     }
 }

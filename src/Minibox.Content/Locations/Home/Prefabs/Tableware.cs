@@ -109,7 +109,7 @@ public static class Tableware
     }
 
     /// <summary>The opening of a container: a socket in front of its pictures, so a bottle held there finds it rather than the container.</summary>
-    private static MBSocket Opening(MBDraggableObject d, string tag, float rimPixels, Vector2 offset, Rect area)
+    public static MBSocket Opening(MBDraggableObject d, string tag, float rimPixels, Vector2 offset, Rect area)
     {
         var rim = new GameObject("Rim");
         rim.Transform.SetParent(d.Transform, false);
