@@ -149,6 +149,8 @@ public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) 
         "Upstairs/FoodLiftUpstairs (over)",
         "Upstairs/SellingBin (over)",
         "Upstairs/Toilet (over)",
+        "CakeRoom/DecorationBin (over)",
+        "PizzaRoom/PizzaStand (over)",
     ];
 
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>

@@ -163,6 +163,55 @@ public class TripMatrixTests
         Assert.Equal([0, 0, 1], new[] { inHome["Leo"], inHome["Ann"], inHome["Dog"] });
     }
 
+    [Fact]
+    public void Riders_in_the_park_wear_every_picture_they_came_with_after_the_park_starts_again()
+    {
+        using var home = new TempHome();
+        Prepare(home.Root);
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            FamilyApps.Starter = _ => { };
+            run.StartGame();
+            SeatLeoAndAnn(run);
+            var map = OpenMap(run);
+            map.PressedOnGame(Building(map, Park));
+            WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
+            map.Navigate(this, default);
+            WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+            Quit(run);
+        }
+        var arrived = new Dictionary<string, Dictionary<string, string>>();
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(400);
+            Assert.Equal(2, Van().Riders);
+            foreach (var name in Riders)
+                arrived[name] = Pictures(Member(name));
+            Quit(park);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            again.StartGame();
+            again.Runtime.RunFrames(60);
+            foreach (var name in Riders)
+            {
+                Assert.Contains(arrived[name], p => p.Key.Contains("head", StringComparison.OrdinalIgnoreCase) && p.Value != "none");
+                var now = Pictures(Member(name));
+                var lost = arrived[name].Where(p => !now.TryGetValue(p.Key, out var v) || v != p.Value).Select(p => $"{p.Key}: {p.Value} -> {(now.TryGetValue(p.Key, out var v) ? v : "gone")}");
+                Assert.True(!lost.Any(), $"{name}: {string.Join("; ", lost)}");
+            }
+            Quit(again);
+        }
+    }
+
+    private static Dictionary<string, string> Pictures(MBECharacterController c) =>
+        c.GameObject.GetComponentsInChildren<Minibox.Engine.Rendering.SpriteRenderer>(includeInactive: true)
+            .GroupBy(r => PathBelow(r.Transform, c.Transform)).ToDictionary(g => g.Key, g => g.First().Sprite is { } s ? s.Name : "none");
+
+    private static string PathBelow(Minibox.Engine.Objects.Transform t, Minibox.Engine.Objects.Transform root) =>
+        t == root ? "" : PathBelow(t.Parent!, root) + "/" + t.GameObject.Name;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -110,9 +110,14 @@ public class HomeBedroomDevicesTests
         Assert.Equal([ann.DraggableObject!, bo.DraggableObject!], bed.DraggablesList);
 
         // A second tap finds them awake and leaves them so.
+        // Looked at before their first blink after waking, which comes 5 s or more after the wake at the earliest: a
+        // sleeper's blink shuts the eyes for good.
         TapAlarm(r, alarm);
-        t.Frames(95);
+        t.Frames(10);
         Assert.True(ann.visualData.AreEyesOpen());
+        t.Frames(50);
+        Assert.True(ann.visualData.AreEyesOpen());
+        Assert.True(bo.visualData.AreEyesOpen());
     }
 
     [Fact]

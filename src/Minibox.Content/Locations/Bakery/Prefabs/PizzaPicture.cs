@@ -25,6 +25,7 @@ public static class PizzaPicture
         Piece(go, "Frame", BakeryKitchenArt.PizzaFrame, middle).SortingOrder = 1;
         var clickable = Pressable(go, new Rect(-0.95f, middle.Y - 0.95f, 1.9f, 1.9f), background: false);
         clickable.pointerDownSound = SoundKit.Get(SoundKit.Tap);
+        clickable.pointerDownSoundvolume = 0.6f;
         var changer = go.AddComponent<MBCPizzaRoomChangePizzas>();
         changer.sprites = sprites;
         return changer;
