@@ -112,7 +112,7 @@ public static class BakeryDrinks
         cup.color = Color.White;
         cup.scale = 0f;
         // Open at its rim, as every cup: bottles pour in there, and it shuts while the cup is full.
-        cup.waterSocket = Tableware.Opening(d, FeedingTable.GlassTag, 84, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
+        cup.waterSocket = CupRim.Opening(d, CupRim.GlassTag, 84, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
         StartsStill(d);
         return cup;
     }

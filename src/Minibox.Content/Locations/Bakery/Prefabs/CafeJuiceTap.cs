@@ -70,7 +70,7 @@ public static class CafeJuiceTap
         cup.scale = 0f;
         cup.waterSprite = r;
         // Open at its rim, as every cup: bottles pour in there, and it shuts while the glass is full.
-        cup.waterSocket = Tableware.Opening(d, FeedingTable.GlassTag, DrinkArt.GlassHeight - 6, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
+        cup.waterSocket = CupRim.Opening(d, CupRim.GlassTag, DrinkArt.GlassHeight - 6, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
         cup.drinkSound = SoundKit.Get(SoundKit.Gulp);
         cup.mouthSocket = mouth;
         return cup;

@@ -17,7 +17,7 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class FeedingTable
 {
-    public const string GlassTag = "Home\\Glass";
+    public const string GlassTag = CupRim.GlassTag;
     public const string BowlTag = "Home\\Bowl";
 
     public const int JuiceId = 2701, MilkId = 2702, GlassId = 2703, CakeId = 2704, ChocolateId = 2705;

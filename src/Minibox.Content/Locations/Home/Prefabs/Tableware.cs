@@ -98,7 +98,7 @@ public static class Tableware
     /// <summary>Makes <paramref name="d"/> a cup open <paramref name="rimPixels"/> above its feet, where bottles pour in.</summary>
     private static MBECup Cup(MBDraggableObject d, float rimPixels, Vector2 rimOffset)
     {
-        var opening = Opening(d, FeedingTable.GlassTag, rimPixels, rimOffset, Rect.MinMax(-0.35f, -0.1f, 0.6f, 1.1f));
+        var opening = CupRim.Opening(d, FeedingTable.GlassTag, rimPixels, rimOffset, Rect.MinMax(-0.35f, -0.1f, 0.6f, 1.1f));
         var cup = d.GameObject.AddComponent<MBECup>();
         cup.color = Color.White;
         cup.scale = 0f;
@@ -108,23 +108,11 @@ public static class Tableware
         return cup;
     }
 
-    /// <summary>The opening of a container: a socket in front of its pictures, so a bottle held there finds it rather than the container.</summary>
-    public static MBSocket Opening(MBDraggableObject d, string tag, float rimPixels, Vector2 offset, Rect area)
-    {
-        var rim = new GameObject("Rim");
-        rim.Transform.SetParent(d.Transform, false);
-        rim.Transform.LocalPosition = new Vector3(offset.X, rimPixels / Ppu, 0);
-        var group = rim.AddComponent<SortingGroup>();
-        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = 10;
-        return Socket(rim, tag, 1, area, SoundKit.Tap, slideIn: false);
-    }
-
     private static MBEBowl Bowl(GameObject parent, string name, Sprite picture, Vector2 feet, int id, Color liquid, float level,
         int bits, int seed, Func<int, Sprite> bit)
     {
         var d = Container(parent, name, picture, TablewareArt.BowlDrink, feet, id);
-        var opening = Opening(d, FeedingTable.BowlTag, TablewareArt.BowlHeight - 10, Vector2.Zero, Rect.MinMax(-0.6f, -0.1f, 0.6f, 1.0f));
+        var opening = CupRim.Opening(d, FeedingTable.BowlTag, TablewareArt.BowlHeight - 10, Vector2.Zero, Rect.MinMax(-0.6f, -0.1f, 0.6f, 1.0f));
         var container = new GameObject("Bits") { Layer = d.GameObject.Layer };
         container.Transform.SetParent(d.Sprites!.Transform, false);
         container.Transform.LocalPosition = new Vector3(0, (TablewareArt.BowlHeight - 14) / Ppu, 0);
