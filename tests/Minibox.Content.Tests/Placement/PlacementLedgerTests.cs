@@ -32,7 +32,8 @@ public sealed partial class PlacementLedgerTests
         var ledger = PlacementLedger.Read();
         var behaviours = GameBehaviours().Select(t => t.FullName!).ToHashSet();
         var placed = s_placed.Value.Select(t => t.FullName!).ToHashSet();
-        Assert.Empty(ledger.Keys.Where(name => !behaviours.Contains(name)).Select(name => $"{name}: no such behaviour of the game"));
+        Assert.Empty(ledger.Where(e => !behaviours.Contains(e.Key) && !(NotABehaviour().IsMatch(e.Value) && GameType(e.Key) is { } t && !typeof(Behaviour).IsAssignableFrom(t)))
+            .Select(e => $"{e.Key}: no such behaviour of the game"));
         Assert.Empty(ledger.Where(e => placed.Contains(e.Key) && !AddedAtRunTime().IsMatch(e.Value)).Select(e => $"{e.Key}: placed now; take it off the ledger"));
         Assert.Empty(ledger.Where(e => e.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length < 3).Select(e => $"{e.Key}: \"{e.Value}\" is no reason in words"));
         Assert.Empty(ledger.Where(e => e.Value.Contains("not placed yet", StringComparison.OrdinalIgnoreCase)).Select(e => $"{e.Key}: \"{e.Value}\" says what, not why"));
@@ -121,6 +122,10 @@ public sealed partial class PlacementLedgerTests
 
     [GeneratedRegex(@"^its location, the ([\w' ]+), is not built yet$")]
     private static partial Regex Location();
+
+    /// <summary>A class the game names beside its behaviours that stands on no object, such as a static service.</summary>
+    [GeneratedRegex(@"^not a behaviour: \w+")]
+    private static partial Regex NotABehaviour();
 
     [GeneratedRegex(@"^its station in the (\w+) is not built yet$")]
     private static partial Regex Station();
