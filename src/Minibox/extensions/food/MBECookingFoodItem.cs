@@ -36,6 +36,19 @@ public class MBECookingFoodItem : MBMonoBehaviour, IAsMade
     {
         NoteAsMade();
         fryingSoundAc ??= CookingLoop.Take(fryingSound, Transform);
+        ShowLookReached();
+    }
+
+    /// <summary>
+    /// A load brings back the step reached, but the food item's own set-up then shows its whole (raw) look again: a
+    /// browned food shows the last look it reached.
+    /// </summary>
+    private void ShowLookReached()
+    {
+        int shown = currState + 1;
+        if (_raw is { } raw && currState < raw.Step && cookingStates != null && shown < cookingStates.Length
+            && cookingStates[shown] is { } reached && Look is { } look)
+            look.Sprite = reached;
     }
 
     private sealed record Made(Sprite? Look, int Step);
