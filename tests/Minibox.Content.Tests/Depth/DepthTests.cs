@@ -57,14 +57,8 @@ public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : De
 {
     protected override string[] StillBehind =>
     [
-        "Bathroom/WashingMachine (over)",
-        "Front/Barbecue (over)",
-        "Garden/Joust (over)",
+        // The fire engine: a toy driven about the floor, drawn by its depth there like the toys.
         "Hallway/FloorArea (over)",
-        "Hallway/ShoeBench (over)",
-        "Hallway/Workbench (over)",
-        "Lawn/Hammock (over)",
-        "Playroom/PuzzleBoard (over)",
     ];
 
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
@@ -100,9 +94,6 @@ public sealed class MallDepthTests(MallDepthFixture f, ITestOutputHelper o) : De
 {
     protected override string[] StillBehind =>
     [
-        "ToyShop/CostumeMachine (over)",
-        "ToyShop/DressMachine (over)",
-        "UpperFloor/BasketMachine (over)",
     ];
 
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
@@ -118,13 +109,6 @@ public sealed class PreschoolDepthTests(PreschoolDepthFixture f, ITestOutputHelp
 {
     protected override string[] StillBehind =>
     [
-        "CheckUp/Measurer (over)",
-        "CheckUp/Phone (over)",
-        "Classroom/CubeSorter (over)",
-        "DiningRoom/FoodMachine (over)",
-        "DiningRoom/JuiceMachine (over)",
-        "Dormitory/Bed0 (over)",
-        "Dormitory/Bed1 (over)",
     ];
 
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>

@@ -171,6 +171,17 @@ internal static class RoomParts
     }
 
     /// <summary>
+    /// A ledge along the feet of a tall piece, from <paramref name="left"/> to <paramref name="right"/> (local to
+    /// <paramref name="piece"/>): what is let go over the piece's face falls to the floor just in front of it, drawn in
+    /// front of all of the piece (order <paramref name="order"/> in its group), instead of falling behind it to the wall line.
+    /// </summary>
+    public static MBPlacementCollider FootLedge(GameObject piece, float left, float right, int order) =>
+        RimTop(piece, left, right, 0f, LedgeDepth, order, "Ledge", wallMargin: LedgeMargin);
+
+    /// <summary>How far a foot ledge reaches down in front of the piece's feet, and past its sides along the wall line.</summary>
+    private const float LedgeDepth = 0.05f, LedgeMargin = 0.3f;
+
+    /// <summary>
     /// Takes the floor in front of the wall line away from <paramref name="left"/> to <paramref name="right"/> down to
     /// <paramref name="bottom"/> (local to the room), where a piece's solid face covers it, so what is let go there
     /// stands on the piece's top rather than on the floor behind the piece.

@@ -91,6 +91,8 @@ public static class Devices
         toy.Transform.LocalPosition = new Vector3(feet, 0);
         var left = Horse(room, toy, "LeftHorse", new Vector2(-HorseApart, 0), feet, facingRight: true);
         var right = Horse(room, toy, "RightHorse", new Vector2(HorseApart, 0.02f), feet, facingRight: false);
+        // What is let go over the horses falls to the grass at their feet, drawn in front of both.
+        FootLedge(toy, -2.3f, 2.3f, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y - 0.05f, RoomHeight / 2));
 
         var bell = StandingGroup(toy, "Bell", DevicesArt.Bell, new Vector2(0, 0.45f), 0.6f, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y + 0.45f, RoomHeight / 2),
             nameof(SpriteLayer.S_INTERACTIVE));

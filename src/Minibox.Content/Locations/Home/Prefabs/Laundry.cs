@@ -243,6 +243,8 @@ public static class Laundry
         var go = Standing(room, "WashingMachine", LaundryArt.Machine, feet, 2.0f);
         FrameParts.Identify(go, MachineId);
         ShelfTop(go, -0.92f, 0.92f, 2.14f);
+        // Someone let go over the machine's front steps down in front of it.
+        FootLedge(go, -1.0f, 1.0f, Scenes.FurnitureTops.TopOrder);
         var porthole = new Vector2(0, 1.05f);
 
         // The drum turning behind the glass, shown only while washing.

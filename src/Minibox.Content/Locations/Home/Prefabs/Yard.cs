@@ -32,6 +32,8 @@ public static class Yard
     public static MBCBarbecueGrill Barbecue(GameObject room, Vector2 feet, Vector2 coolBoxFeet)
     {
         var bbq = StandingGroup(room, "Barbecue", YardArt.Barbecue, feet, 1.6f, OrderAt(room, feet), nameof(SpriteLayer.S_INTERACTIVE));
+        // What is let go over the barbecue rests on its grill, in front of the bars and the coals.
+        RimTop(bbq, -0.75f, 0.75f, GrillTop, GrillTop, Scenes.FurnitureTops.TopOrder, "Top");
 
         // The bowl is what a tap lights; its first child holds the coals, which glow in turn while it burns.
         var grill = new GameObject("Bowl");

@@ -35,6 +35,10 @@ internal static class FurnitureTops
         ["Xylophone"] = (-2.3f, 3.2f, 1.0f, FaceBottom),
         // Above the shoes on its low shelf.
         ["ShoeBench"] = (-1.4f, 1.4f, 1.02f, 0.8f),
+        ["Workbench"] = (-1.1f, 1.1f, Prefabs.Workbench.BenchTop, FaceBottom),
+        // Along the cloth where it hangs lowest.
+        ["Hammock"] = (-0.7f, 0.85f, 0.75f, FaceBottom),
+        ["PuzzleBoard"] = (-1.3f, 1.3f, 1.22f, FaceBottom),
         // The bathroom bin's shut lid; what is let go over it while it is up goes in instead.
         ["WasteBin"] = (-0.42f, 0.42f, 0.9f, FaceBottom),
     };

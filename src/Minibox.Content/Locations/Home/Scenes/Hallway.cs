@@ -39,6 +39,8 @@ internal static class Hallway
         int id = FirstId;
         var bench = Standing(room, "ShoeBench", WornArt.ShoeBench, new Vector2(BenchX, FurnitureFeet), 3.2f);
         var shelf = ShelfTop(bench, -1.35f, 1.35f, BenchShelf);
+        // Under the low shelf the bench is solid to the floor: what is let go below the shelf stands at its feet, in front.
+        RimTop(bench, -1.35f, 1.35f, BenchShelf - ShelfThickness, BenchShelf - ShelfThickness, FurnitureTops.TopOrder, "Base");
         var seat = HeldGroup(bench, "BenchSeat", new Vector2(0, BenchTop), OnFurnitureOrder);
         var socket = Socket(seat, SeatTag, -1, Rect.MinMax(-1.4f, -0.2f, 1.4f, 2.2f), SoundKit.Tap, slideIn: false);
         socket.objectsSplits = 2;
