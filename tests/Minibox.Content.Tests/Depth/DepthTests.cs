@@ -81,11 +81,6 @@ public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : De
 
 public sealed class ParkDepthTests(ParkDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ParkDepthFixture>
 {
-    protected override string[] StillBehind =>
-    [
-        "Entrance/VendingMachine (over)",
-    ];
-
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_park_is_drawn_in_front_of_it() => Sweep();
 }
@@ -122,21 +117,6 @@ public sealed class PreschoolDepthTests(PreschoolDepthFixture f, ITestOutputHelp
 
 public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BakeryDepthFixture>
 {
-    protected override string[] StillBehind =>
-    [
-        "Cafe/FoodLiftCafe (over)",
-        "Cafe/JuiceTap (over)",
-        "Cafe/Sink (over)",
-        "Entrance/TillCounter (over)",
-        "PizzaRoom/WorkTable (over)",
-        "Upstairs/FoldingBed (over)",
-        "Upstairs/FoodLiftUpstairs (over)",
-        "Upstairs/SellingBin (over)",
-        "Upstairs/Toilet (over)",
-        "CakeRoom/DecorationBin (over)",
-        "PizzaRoom/PizzaStand (over)",
-    ];
-
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
     {
         // The lifts and the machine shut their doors on what they carry or bake; the bed's cupboard is shut.

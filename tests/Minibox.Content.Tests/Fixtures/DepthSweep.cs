@@ -81,7 +81,7 @@ public sealed class DepthSweep : IDisposable
                 .Where(o => o != rt && o.GameObject.GetComponent<MBDraggableObject>() is null).Distinct().OrderBy(Path).ToList();
             foreach (var piece in pieces)
                 if (piece.GameObject.ActiveInHierarchy)
-                    drops.Add(OverPiece(info, piece, Path(piece), Covers(inside, Path(piece))));
+                    drops.Add(OverPiece(info, piece, Path(piece), inside));
             foreach (var surface in surfaces)
             {
                 string place = Path(surface.Transform);
@@ -127,7 +127,7 @@ public sealed class DepthSweep : IDisposable
         return Measure(place, thing, owner, covers);
     }
 
-    private Drop OverPiece(MBGeneralGameManager.RoomInformations info, Transform piece, string place, string[] covers)
+    private Drop OverPiece(MBGeneralGameManager.RoomInformations info, Transform piece, string place, IReadOnlyDictionary<string, string[]> inside)
     {
         var pictures = piece.GameObject.GetComponentsInChildren<SpriteRenderer>()
             .Where(r => r.Enabled && r.Sprite is not null && OwnPicture(r.Transform, piece)).ToList();
@@ -139,7 +139,9 @@ public sealed class DepthSweep : IDisposable
             return new Drop(place + " (over)", "", null, 0, "", "nothing to let go");
         if (!LetGo(info, thing, body.Center))
             return new Drop(place + " (over)", Path(thing.Transform), null, 0, "", "not taken up " + Why);
-        return Measure(place + " (over)", thing, piece, covers);
+        // Taken into a place that holds things inside it, it may be covered as anything let go into that place is.
+        string landed = thing.Transform.Parent is { } at ? Path(at) : "";
+        return Measure(place + " (over)", thing, piece, [.. Covers(inside, place), .. Covers(inside, landed)]);
     }
 
     /// <summary>The piece a socket or surface belongs to: the nearest draggable above it, else the room's own prop that holds it.</summary>

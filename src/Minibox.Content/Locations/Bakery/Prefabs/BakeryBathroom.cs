@@ -19,6 +19,9 @@ public static class BakeryBathroom
 {
     public const int ToiletId = 56081, TrashId = 56083, BinId = 56085, MemoriesId = 56064;
 
+    /// <summary>Above their feet: the toilet's seat and the top of its bowl, the trash can's rim and the rim of the bin that takes what is sold.</summary>
+    private const float SeatY = 0.9f, BowlTop = 1.16f, CanRim = 1.26f, BinRim = 1.06f;
+
     public static void Build(GameObject room, Vector2 toiletFeet, Vector2 trashFeet, Vector2 binFeet, Vector2 photosAt)
     {
         Toilet(room, toiletFeet);
@@ -31,7 +34,9 @@ public static class BakeryBathroom
     {
         var go = Standing(room, "Toilet", BakeryPropArt.Toilet, feet, 1.6f);
         Identify(go, ToiletId);
-        var seatGo = HeldGroup(go, "Seat", new Vector2(-0.1f, 0.9f), OnFurnitureOrder + 2);
+        // Solid over the bowl's face: what is let go over the toilet stands on the bowl, in front of the tank.
+        RimTop(go, -0.75f, 0.75f, BowlTop, BowlTop, Scenes.FurnitureTops.TopOrder, "Top", wallMargin: 0.3f);
+        var seatGo = HeldGroup(go, "Seat", new Vector2(-0.1f, SeatY), OnFurnitureOrder + 2);
         Identify(seatGo, ToiletId + 1);
         var seat = Seat(seatGo, Vector2.Zero);
         var lid = HeldGroup(go, "Lid", new Vector2(-0.1f, 1.3f), OnFurnitureOrder + 1);
@@ -62,6 +67,8 @@ public static class BakeryBathroom
     {
         var go = Standing(room, "TrashCan", BakeryPropArt.TrashCan, feet, 1.2f);
         Identify(go, TrashId);
+        // What is not trash stands on its rim, in front of the lid.
+        RimTop(go, -0.5f, 0.5f, CanRim, CanRim, Scenes.FurnitureTops.TopOrder, "Top");
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.3f), OnFurnitureOrder);
         Identify(inside, TrashId + 1);
         var socket = Socket(inside, BakeryDrinks.TrashTag, -1, new Rect(-0.55f, 0f, 1.1f, 1.3f), SoundKit.Rustle, slideIn: false);
@@ -85,6 +92,8 @@ public static class BakeryBathroom
     {
         var go = Standing(room, "SellingBin", BakeryPropArt.SellingBin, feet, 1.1f);
         Identify(go, BinId);
+        // What the bin does not take stands on its rim, in front of it.
+        RimTop(go, -0.5f, 0.5f, BinRim, BinRim, Scenes.FurnitureTops.TopOrder, "Top");
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.2f), OnFurnitureOrder);
         Identify(inside, BinId + 1);
         var socket = Socket(inside, BakeryDrinks.TrashTag, -1, new Rect(-0.5f, 0f, 1f, 1.1f), SoundKit.Rustle, slideIn: false);

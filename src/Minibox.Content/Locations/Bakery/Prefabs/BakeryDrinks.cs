@@ -22,6 +22,8 @@ public static class BakeryDrinks
     public const string TrashTag = "Bakery\\Trash";
     public const int FaucetId = 56021, DispenserId = 56031;
 
+    private const float SinkTop = 1.76f;
+
     private static readonly Color[] Juices = [new(1f, 0.66f, 0.18f, 1f), new(0.93f, 0.35f, 0.31f, 1f), new(0.42f, 0.77f, 0.42f, 1f)];
 
     public static void Build(GameObject room, Vector2 sinkFeet, Vector2 dispenserFeet)
@@ -34,6 +36,8 @@ public static class BakeryDrinks
     {
         var sink = Standing(room, "Sink", BakeryPropArt.Sink, feet, 2.6f);
         Identify(sink, FaucetId + 5);
+        // What is let go over the sink stands on its top by the faucet, never behind it.
+        RimTop(sink, -1.25f, 1.25f, SinkTop, SinkTop, Scenes.FurnitureTops.TopOrder, "Top");
         var tapGo = HeldGroup(sink, "Faucet", new Vector2(0.3f, 2.6f), OnFurnitureOrder + 4);
         Identify(tapGo, FaucetId);
         Piece(tapGo, "Body", BakeryPropArt.Tap, Vector2.Zero).SortingOrder = 1;

@@ -23,10 +23,14 @@ public static class BakeryFoodLift
     public const int Lamps = 4;
     public const string CafeEndName = "FoodLiftCafe", UpstairsEndName = "FoodLiftUpstairs";
 
+    private const float Top = 2.4f;
+
     /// <summary>One end; the two ends are paired by <see cref="Pair"/> once both are built.</summary>
     public static MBCBakeryBlueFoodEscalator End(GameObject room, string name, Vector2 feet, int id, int doorId)
     {
         var body = Standing(room, name, BakeryPlayArt.LiftEnd, feet, 1.8f);
+        // What the compartment does not take stands on the lift's top, never behind it.
+        RimTop(body, -0.85f, 0.85f, Top, Top, Scenes.FurnitureTops.TopOrder, "Top");
         var place = HeldGroup(body, "Compartment", new Vector2(0, 0.2f), OnFurnitureOrder + 1);
         var socket = Socket(place, LiftTag, 1, new Rect(-0.6f, 0f, 1.2f, 1.1f), SoundKit.Clack, slideIn: false);
 

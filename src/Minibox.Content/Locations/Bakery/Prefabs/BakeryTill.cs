@@ -21,11 +21,16 @@ public static class BakeryTill
     public const int Coins = 3;
     public const string OpenState = "open", CloseState = "close";
 
+    /// <summary>The counter's top above its feet, where the till and the coin tray stand.</summary>
+    private const float CounterTop = 1.12f;
+
     public static MBCBakeryCashRegister Build(GameObject room, Vector2 feet)
     {
         var counter = Standing(room, "TillCounter", BakeryShopArt.Counter, feet, 2.3f);
+        // What is let go over the counter stands on its top beside the till, never behind the counter.
+        RimTop(counter, -1.15f, 1.15f, CounterTop, CounterTop, Scenes.FurnitureTops.TopOrder, "Top");
 
-        var till = HeldGroup(counter, "Till", new Vector2(-0.35f, 1.12f), OnFurnitureOrder);
+        var till = HeldGroup(counter, "Till", new Vector2(-0.35f, CounterTop), OnFurnitureOrder);
         Identify(till, TillId);
         Piece(till, "Body", BakeryShopArt.Till, Vector2.Zero).SortingOrder = 1;
         var drawer = new GameObject("Drawer");
@@ -62,13 +67,13 @@ public static class BakeryTill
         keyboard.screenNumber = BakeryShopArt.TillScreens;
         keyboard.screenParent = screens.Transform;
 
-        var tray = HeldGroup(counter, "CoinTray", new Vector2(0.72f, 1.12f), OnFurnitureOrder + 1);
+        var tray = HeldGroup(counter, "CoinTray", new Vector2(0.72f, CounterTop), OnFurnitureOrder + 1);
         Identify(tray, TrayId);
         var traySocket = Socket(tray, CoinTag, Coins, new Rect(-0.4f, 0f, 0.8f, 0.5f), SoundKit.Clack, slideIn: true);
 
         var purse = new GameObject("Purse");
         purse.Transform.SetParent(counter.Transform, false);
-        purse.Transform.LocalPosition = new Vector3(0.72f, 1.12f, 0f);
+        purse.Transform.LocalPosition = new Vector3(0.72f, CounterTop, 0f);
         Identify(purse, PurseId);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(purse.Transform, false);

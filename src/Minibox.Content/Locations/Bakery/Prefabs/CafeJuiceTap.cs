@@ -19,10 +19,14 @@ public static class CafeJuiceTap
     public const int MachineId = 54011, StreamId = 54012, PlaceId = 54013, FirstGlassId = 54014, Glasses = 2;
     public static readonly Color32 Orange = new(255, 160, 40);
 
+    private const float TankTop = 2.6f;
+
     public static MBCBakeryJuiceMachine Build(GameObject room, Vector2 feet, params string[] glassesAlsoFit)
     {
         var go = Standing(room, "JuiceTap", BakeryPlayArt.JuiceMachine, feet, 1.6f);
         Identify(go, MachineId);
+        // What is let go over the machine stands on its tank, never behind it.
+        RimTop(go, -0.8f, 0.8f, TankTop, TankTop, Scenes.FurnitureTops.TopOrder, "Top");
         Pressable(go, new Rect(-0.67f, 1.4f, 1.34f, 1.2f), background: false);
         var level = Piece(go, "Level", BakeryPlayArt.JuiceLevel, new Vector2(0, 1.44f));
         level.SortingOrder = 2;

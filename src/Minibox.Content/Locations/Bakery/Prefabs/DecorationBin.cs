@@ -19,10 +19,14 @@ public static class DecorationBin
 {
     public const int BinId = 58501, InsideId = 58502;
 
+    private const float Rim = 1.0f;
+
     public static MBCBakeryTrash Build(GameObject room, Vector2 feet)
     {
         var go = Standing(room, "DecorationBin", BakeryPropArt.DecorBin, feet, 1f);
         Identify(go, BinId);
+        // What is not a decoration stands on its rim, in front of it.
+        RimTop(go, -0.45f, 0.45f, Rim, Rim, Scenes.FurnitureTops.TopOrder, "Top");
         // What is dropped in peeks out over the rim, so the bin's lower half stays free to tap.
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.7f), OnFurnitureOrder);
         Identify(inside, InsideId);
