@@ -131,7 +131,7 @@ public sealed class ForAMove : ISaveParticipant
         SaveParticipants.Leave(this);
     }
 
-    /// <summary>The owner goes: it leaves the save walk, switching nothing.</summary>
+    /// <summary>The move is called off, or its owner goes: it leaves the save walk, switching nothing.</summary>
     public void Forget()
     {
         _off.Clear();
