@@ -6,6 +6,8 @@ using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.core.restart;
+using Minibox.Tests.locations.bakery;
 
 namespace Minibox.Tests.locations;
 
@@ -197,6 +199,43 @@ public class ToyCarTests
         Assert.Equal(at, r.X, 0.01f);
         Assert.False(r.Animating);
         Assert.Equal((1, 0), (r.Started, r.Stopped));
+    }
+
+    [Fact]
+    public void A_car_saved_while_it_drives_comes_back_where_it_was_without_its_driving_animation_and_drives_at_the_next_tap()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        float savedAt;
+        using (var t = new GameTestScene())
+        {
+            var r = new Rig(t, Surface.Edge, x: -6f);
+            var room = new GameObject("SaveHierarchy");
+            r.Car.Transform.Parent!.SetParent(room.Transform, true);
+            r.Car.Tap();
+            r.Seconds(0.5f);
+            Assert.True(r.Animating);
+            savedAt = r.Car.Transform.Position.X;
+
+            saved = MidMoveSave.Save(t, room);
+            // In play it drives on.
+            Assert.True(r.Animating);
+            r.Seconds(0.5f);
+            Assert.True(r.Car.Transform.Position.X > savedAt + 1f);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            _ = DragFixture.Rig(t);
+            var car = BakeryRig.Restore(t, saved).GetComponentInChildren<MBECar>()!;
+            var exhaust = car.GetComponentInChildren<MBESpriteAnimation>(true)!;
+            Assert.False(exhaust.GameObject.ActiveSelf);
+            Assert.Equal(savedAt, car.Transform.Position.X, 3);
+            car.Tap();
+            t.Frames(15);
+            Assert.True(exhaust.GameObject.ActiveSelf && exhaust.IsPlaying);
+            Assert.True(car.Transform.Position.X > savedAt + 1f);
+        }
     }
 
     private static float Angle(SpriteRenderer wheel)

@@ -5,7 +5,8 @@ namespace Minibox.Core;
 
 /// <summary>
 /// What a behaviour switches off (a collider, a clickable, a socket, an animator) or moves away from its rest only for
-/// the length of a move: a door's slide, a lever's swing, a pause before the next tap. Saves happen during play and no
+/// the length of a move: a door's slide, a lever's swing, a pause before the next tap; or switches on for a while
+/// (<see cref="Meanwhile"/>): a lid that stands open until it falls shut. Saves happen during play and no
 /// load follows them, and a load brings back no routine, tween or delayed call, so a part saved off or half-way would
 /// stay so for good. While a move is under way a save therefore writes every part switched off for it on again and
 /// every moved part at its rest (or at the end the move names), and once the save's files are written the live parts
@@ -46,6 +47,26 @@ public sealed class ForAMove : ISaveParticipant
         public override bool Equals(object? obj) => obj is Shown other && ReferenceEquals(other.Target, Target);
 
         public override int GetHashCode() => Target.GetHashCode();
+    }
+
+    /// <summary>A part a move switches on for a while (a lid's open picture): as a part switched off, its rest is off.</summary>
+    public sealed class Meanwhile(ISwitchable part) : ISwitchable
+    {
+        public ISwitchable Part { get; } = part;
+
+        public bool Enabled
+        {
+            get => !Part.Enabled;
+            set
+            {
+                if (!Gone(Part))
+                    Part.Enabled = !value;
+            }
+        }
+
+        public override bool Equals(object? obj) => obj is Meanwhile other && Equals(other.Part, Part);
+
+        public override int GetHashCode() => Part.GetHashCode();
     }
 
     private sealed record Rested(Pose Pose);
@@ -110,7 +131,7 @@ public sealed class ForAMove : ISaveParticipant
         SaveParticipants.Leave(this);
     }
 
-    /// <summary>The owner goes: it leaves the save walk, switching nothing.</summary>
+    /// <summary>The move is called off, or its owner goes: it leaves the save walk, switching nothing.</summary>
     public void Forget()
     {
         _off.Clear();
@@ -153,7 +174,8 @@ public sealed class ForAMove : ISaveParticipant
         _livePoses.Clear();
     }
 
-    private static bool Gone(ISwitchable part) => part is Component { IsDestroyed: true } or Shown { Target.IsDestroyed: true };
+    private static bool Gone(ISwitchable part) =>
+        part is Component { IsDestroyed: true } or Shown { Target.IsDestroyed: true } || part is Meanwhile m && Gone(m.Part);
 
     private string PathFromOwner(Transform part)
     {

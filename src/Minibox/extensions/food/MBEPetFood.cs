@@ -37,6 +37,8 @@ public class MBEPetFood : MBInteractive
     [IgnoreFastSerialize] public Vector3 _initialWorldPosition;
     [IgnoreFastSerialize] public ParticleSystem? _pourPS;
 
+    private ForAMove? _away;
+
     private GameObject? SpriteHolder => _draggable?.Sprites?.GameObject;
 
     protected override void Start()
@@ -49,6 +51,8 @@ public class MBEPetFood : MBInteractive
             return;
         }
         _draggable.OnDestroyEvent += Draggable_OnDestroyEvent;
+        _away = new ForAMove(this);
+        _away.Rest(Transform);
         if (psInstance != null)
         {
             _pourPS = psInstance.ParticleSystem;
@@ -75,6 +79,7 @@ public class MBEPetFood : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _away?.Forget();
         if (_draggable != null)
             _draggable.OnDestroyEvent -= Draggable_OnDestroyEvent;
     }
@@ -178,6 +183,14 @@ public class MBEPetFood : MBInteractive
             return;
         MBCameraManager.Instance?.DropDraggable(_draggable);
         _draggable.GameObject.SetActive(false);
+        // Away only until it comes back: a save in between writes it full at home.
+        if (respawnAfter && !destroyWhenEmpty && _away != null)
+        {
+            var full = states.Count > 0 && states[0] is { } look ? new ForAMove.Shown(look.GameObject) : null;
+            _away.Begin(new ForAMove.Shown(GameObject), full);
+            var home = Transform.Parent is { } parent ? parent.InverseTransformPoint(_initialWorldPosition) : _initialWorldPosition;
+            _away.EndsAt(Transform, new ForAMove.Pose(home, Transform.LocalRotation, Transform.LocalScale));
+        }
         if (respawnAfter)
             Invoke(nameof(respawn), respwanInterval);
         else
@@ -187,6 +200,7 @@ public class MBEPetFood : MBInteractive
     /// <summary>Full again at the starting place, or gone for good with <see cref="destroyWhenEmpty"/>.</summary>
     public void respawn()
     {
+        _away?.End();
         ResetState();
         Transform.Position = _initialWorldPosition;
         if (_draggable == null)

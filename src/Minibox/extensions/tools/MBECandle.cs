@@ -33,6 +33,9 @@ public class MBECandle : MBMonoBehaviour
             candleClick.OnPointerUp += HandleClick;
         _draggable = GameObject.GetComponent<MBDraggableObject>();
         SetOnDestroyEvent(true);
+        // No routine survives a save: a candle saved lit grows on from the flame it was saved with, and flickers again.
+        if (isLit && candleSprite != null && candleSprite.GameObject.ActiveSelf)
+            StartRoutine(LitCandle());
     }
 
     protected override void OnDestroy()

@@ -13,13 +13,21 @@ public class MBCPreschoolSpawnOnlyWhenDoorClosed : MBInteractive
     [IgnoreFastSerialize] public MBSpawnerBase?[] spawners = [];
 
     [NonSerialized] private MBEClickObjectAnimation? anim;
+    [NonSerialized] private ForAMove? _closing;
 
     protected override void Start()
     {
         base.Start();
+        _closing = new ForAMove(this);
         anim = GameObject.GetComponent<MBEClickObjectAnimation>();
         if (spawners.All(s => s == null))
             spawners = GameObject.GetComponentsInChildren<MBSpawnerBase>(includeInactive: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        _closing?.Forget();
+        base.OnDestroy();
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -30,7 +38,11 @@ public class MBCPreschoolSpawnOnlyWhenDoorClosed : MBInteractive
         int frames = anim.objects.Length;
         // The door stands open when its last frame shows; read from the frame, whichever of the two hears the tap first.
         if (frames > 0 && anim.objects[^1] is { ActiveSelf: true })
+        {
             Invoke(nameof(Enable), frames * anim.frameSpeed);
+            // Off only until the door is shut: a save meanwhile writes them on, as the shut door will have them.
+            (_closing ??= new ForAMove(this)).Begin(spawners);
+        }
         else
             Disable();
     }
@@ -39,6 +51,7 @@ public class MBCPreschoolSpawnOnlyWhenDoorClosed : MBInteractive
     {
         // A close still under way no longer switches them on behind the open door.
         CancelInvoke(nameof(Enable));
+        _closing?.Forget();
         foreach (var spawner in spawners)
             if (spawner != null)
                 spawner.Enabled = false;
@@ -46,6 +59,7 @@ public class MBCPreschoolSpawnOnlyWhenDoorClosed : MBInteractive
 
     public void Enable()
     {
+        _closing?.End();
         foreach (var spawner in spawners)
             if (spawner != null)
                 spawner.Enabled = true;

@@ -46,10 +46,19 @@ public class MBECar : MBInteractive
     private static float CameraX(float viewportX) =>
         MBGameManager.Instance?.gameCamera is { } camera ? camera.ViewportToWorldPoint(new Vector3(viewportX, 0f, 0f)).X : float.NaN;
 
+    private ForAMove? _drive;
+
     protected override void Start()
     {
         base.Start();
+        _drive = new ForAMove(this);
         StartRoutine(YFirstFrame());
+    }
+
+    protected override void OnDestroy()
+    {
+        _drive?.Forget();
+        base.OnDestroy();
     }
 
     private IEnumerator YFirstFrame()
@@ -110,6 +119,8 @@ public class MBECar : MBInteractive
         if (animation == null)
             return;
         animation.GameObject.SetActive(true);
+        // Shown only while the car drives: a save meanwhile writes it hidden.
+        (_drive ??= new ForAMove(this)).Begin(new ForAMove.Meanwhile(new ForAMove.Shown(animation.GameObject)));
         animation.PlayAnimation();
     }
 
@@ -118,6 +129,7 @@ public class MBECar : MBInteractive
         if (animation == null)
             return;
         animation.StopAnimation();
+        _drive?.End();
         animation.GameObject.SetActive(false);
     }
 

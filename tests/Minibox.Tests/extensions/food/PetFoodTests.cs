@@ -6,6 +6,8 @@ using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.core.restart;
+using Minibox.Tests.locations.bakery;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Tests.extensions.food;
@@ -117,6 +119,42 @@ public class PetFoodTests
         Assert.Equal(0, Look(c.Bag));
         Assert.Equal(new Vector2(4, 0), c.Bag.WorldPosition);
         Assert.Equal(0f, sprites.LocalRotation);
+    }
+
+    [Fact]
+    public void A_bag_saved_while_it_is_away_empty_comes_back_full_at_home_after_a_restart_and_can_be_carried()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var rig = new DrinkRig(t);
+            var c = Build(rig);
+            var room = new GameObject("SaveHierarchy");
+            c.Bag.Transform.SetParent(room.Transform, true);
+            Hover(t, c.Bag, c.Region, 138);
+            FoodRig.D(c.Bag).WorldPosition = new Vector2(7, 2);
+            t.Frames(48);
+            Assert.False(c.Bag.GameObject.ActiveSelf);
+
+            saved = MidMoveSave.Save(t, room);
+            // In play it stays away until its time is up.
+            Assert.False(c.Bag.GameObject.ActiveSelf);
+            t.Frames(60);
+            Assert.True(c.Bag.GameObject.ActiveSelf);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var rig = new DrinkRig(t);
+            var bag = BakeryRig.Restore(t, saved).GetComponentInChildren<MBEPetFood>(true)!;
+            Assert.True(bag.GameObject.ActiveSelf);
+            Assert.Equal(0, Look(bag));
+            Assert.Equal(new Vector2(4, 0), bag.WorldPosition);
+            rig.CarryTo(bag, new Vector2(0, 1));
+            t.Frames(2);
+            Assert.True(Vector2.Distance(new Vector2(0, 1), bag.WorldPosition) < 0.5f);
+        }
     }
 
     [Fact]

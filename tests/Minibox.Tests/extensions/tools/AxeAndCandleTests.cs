@@ -6,6 +6,8 @@ using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.core.restart;
+using Minibox.Tests.locations.bakery;
 
 namespace Minibox.Tests.extensions.tools;
 
@@ -310,5 +312,42 @@ public class AxeAndCandleTests
         Assert.All(heights.Zip(heights.Skip(1)), p => Assert.Equal(0.5f / 30f, Math.Abs(p.Second - p.First), 3));
         Assert.InRange(heights.Min(), 0.9f, 0.93f);
         Assert.InRange(heights.Max(), 1.09f, 1.12f);
+    }
+
+    [Fact]
+    public void A_candle_saved_while_its_flame_grows_comes_back_lit_grows_to_full_and_flickers_and_a_tap_puts_it_out()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            _ = new FireRig(t);
+            var room = new GameObject("SaveHierarchy");
+            var candle = Candle(t, animated: true);
+            candle.Transform.SetParent(room.Transform, true);
+            candle.GameObject.AddComponent<MBIdentifier>().ID = 48811;
+            Tap(candle);
+            t.Frames(1);
+            Assert.Equal(0.405f, Height(candle), 3);
+            saved = MidMoveSave.Save(t, room);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            _ = new FireRig(t);
+            var candle = BakeryRig.Restore(t, saved).GetComponentInChildren<MBECandle>()!;
+            Assert.True(candle.isLit);
+            var heights = new List<float>();
+            for (int i = 0; i < 40; i++)
+            {
+                heights.Add(Height(candle));
+                t.Frames(1);
+            }
+            Assert.Contains(1f, heights);
+            Assert.InRange(heights[^1], 0.9f, 1.12f);
+            Assert.NotEqual(heights[^1], heights[^2]);
+            Tap(candle);
+            Assert.False(candle.candleSprite!.GameObject.ActiveSelf);
+        }
     }
 }

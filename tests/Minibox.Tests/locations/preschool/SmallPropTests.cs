@@ -5,6 +5,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using Minibox.Tests.core;
+using Minibox.Tests.core.restart;
 using static Minibox.Tests.locations.preschool.PreschoolFixture;
 using static Minibox.Tests.locations.preschool.SocketPropTests;
 
@@ -187,6 +188,42 @@ public class SmallPropTests
         Press(t, k.C);
         t.Frames(F(1));
         Assert.False(k.Spawner.Enabled);
+    }
+
+    [Fact]
+    public void A_cupboard_saved_while_its_door_closes_has_its_spawners_on_once_shut_after_a_restart()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var rig = SharingRig(t);
+            var k = MakeCupboard(t, rig);
+            Press(t, k.C);
+            t.Frames(F(0.5));
+            Press(t, k.C);
+            t.Frames(F(0.1));
+            Assert.False(k.Spawner.Enabled);
+
+            saved = MidMoveSave.Save(t, k.Room);
+            // In play they wait for the door.
+            Assert.False(k.Spawner.Enabled);
+            t.Frames(F(0.3));
+            Assert.True(k.Spawner.Enabled);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var rig = SharingRig(t);
+            var room = Minibox.Tests.locations.bakery.BakeryRig.Restore(t, saved);
+            t.Frames(F(0.5));
+            var c = room.GetComponentInChildren<MBCPreschoolSpawnOnlyWhenDoorClosed>()!;
+            Assert.Equal(0, c.GetComponent<MBEClickObjectAnimation>()!.index);
+            var spawner = room.GetComponentInChildren<MBClickSpawner>()!;
+            Assert.True(spawner.Enabled);
+            Press(t, c);
+            Assert.False(spawner.Enabled);
+        }
     }
 
     [Fact]

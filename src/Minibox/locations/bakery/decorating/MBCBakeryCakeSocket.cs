@@ -30,6 +30,7 @@ public class MBCBakeryCakeSocket : MBResponse
     private string leftDecoration = "decor_socket_left";
     private string rightDecoration = "decor_socket_right";
     private MBSocket? sock;
+    private ForAMove? _pause;
 
     protected override void Awake()
     {
@@ -50,6 +51,7 @@ public class MBCBakeryCakeSocket : MBResponse
 
     protected override void OnDestroy()
     {
+        _pause?.Forget();
         sock?.draggableIgnoreInterogations.interogations.Remove(Handle_DraggableInterogation);
         base.OnDestroy();
     }
@@ -106,14 +108,15 @@ public class MBCBakeryCakeSocket : MBResponse
 
     public void EnableCollider()
     {
+        _pause?.End();
         if (GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = true;
     }
 
+    // Saves come right after a drop: the pause is saved over, so a plate saved in it takes cakes after the load.
     private void PauseCollider()
     {
-        if (GameObject.GetComponent<BoxCollider2D>() is { } box)
-            box.Enabled = false;
+        (_pause ??= new ForAMove(this)).Begin(GameObject.GetComponent<BoxCollider2D>());
         CancelInvoke(nameof(EnableCollider));
         Invoke(nameof(EnableCollider), 0.5f);
     }

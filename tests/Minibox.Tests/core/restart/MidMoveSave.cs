@@ -1,0 +1,17 @@
+using FastSerializer;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+
+namespace Minibox.Tests.core.restart;
+
+/// <summary>A room saved the way the play save writes it: the save walk settles, the room is written, the walk ends.</summary>
+public static class MidMoveSave
+{
+    public static byte[] Save(GameTestScene t, GameObject room)
+    {
+        MBSharing.Instance.RaiseBeforeSave();
+        var bytes = SubtreeCodec.Encode(room.Transform);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        return bytes;
+    }
+}
