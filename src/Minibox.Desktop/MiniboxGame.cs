@@ -42,6 +42,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private readonly AudioOutput? _audio;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
+    // The window's events were read since the last update: false in the updates a late frame is caught up with.
+    private bool _eventsRead = true;
     private readonly PauseTracker _pause = new();
 
     /// <summary>Whether the window is hidden and the game paused.</summary>
@@ -173,6 +175,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         if (_pause.Paused)
         {
             SuppressDraw();
+            _eventsRead = true;
             Thread.Sleep(PausedUpdateInterval);
             return;
         }
@@ -185,19 +188,31 @@ public sealed class MiniboxGame : Game, IWindowEvents
 
         if (_options.Frames is int frames && _framesRun >= frames)
             return;
-        _input.Poll(Mouse.GetState(), CurrentLetterbox(), PixelScale());
+        _input.Poll(Mouse.GetState(), CurrentLetterbox(), PixelScale(), _eventsRead);
+        _eventsRead = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.RunFrame();
         _framesRun++;
-        // The fixed step would follow a long frame with the updates it fell behind by before drawing it, and then with
-        // a burst of them, none of them drawn; the game's clock counts frames, so nothing of the world is lost.
-        if (IsFixedTimeStep && System.Diagnostics.Stopwatch.GetElapsedTime(started) >= LongFrame
-            && _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>().Waiting > 0)
+        if (IsFixedTimeStep && DropsCatchUp(System.Diagnostics.Stopwatch.GetElapsedTime(started),
+                _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>().Waiting > 0, _input.Pressed))
             ResetElapsedTime();
     }
 
+    /// <summary>
+    /// Whether the fixed step gives up the updates it fell behind by, which it would run back to back before the next
+    /// drawing, none of them drawn (the game's clock counts frames, so nothing of the world is lost): after a long
+    /// frame that brought something the player waits to see, and after a frame in which the pointer went down. Run
+    /// with the button held and no new window events, those updates would count the time that passed before the press
+    /// as time held, and a short tap just after a room change would last as a long press: a tap that a held wait
+    /// takes for a pan, a lift instead of a tap.
+    /// </summary>
+    internal static bool DropsCatchUp(TimeSpan frameTime, bool awaitedNotes, bool pressed) =>
+        pressed || (frameTime >= LongFrame && awaitedNotes);
+
     protected override void Draw(GameTime gameTime)
     {
+        // The next update follows the window's next reading of its events.
+        _eventsRead = true;
         if (_renderer is null || _windowLost is not null)
             return;
         if (_options.Frames is int frames && _framesRun >= frames && !_finished)

@@ -109,6 +109,70 @@ public sealed class DesktopInputTests
         }
     }
 
+    /// <summary>
+    /// Per update: pointer motions and button events the window reported since the last update, in order ('d' down at
+    /// the last motion, 'u' up), whether the window's events were read since then, and the polled button → the frame.
+    /// </summary>
+    public static TheoryData<string, (string Events, bool AfterEvents, bool DownAtPoll, bool Pressed, bool Released, Vector2 At)[]> CatchUps => new()
+    {
+        // Moved to the toy and pressed during the updates a long frame is caught up with: the button is already
+        // down, the motion to the toy is not read yet.
+        { "press polled while catching up waits for its event", [
+            ("m100", true, false, false, false, new Vector2(150, 930)),
+            ("", false, true, false, false, new Vector2(150, 930)),
+            ("", false, true, false, false, new Vector2(150, 930)),
+            ("m600 d m640", true, true, true, false, new Vector2(900, 930)),
+            ("", true, true, false, false, new Vector2(960, 930))] },
+        { "a release polled while catching up ends the touch at once", [
+            ("m100 d", true, true, true, false, new Vector2(150, 930)),
+            ("", false, false, false, true, new Vector2(150, 930)),
+            ("u", true, false, false, false, new Vector2(150, 930))] },
+        { "tap moved within its frame presses where it went down", [
+            ("m300 d m340 u m380", true, false, true, true, new Vector2(450, 930)),
+            ("", true, false, false, false, new Vector2(570, 930))] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CatchUps))]
+    public void A_press_is_taken_where_the_window_saw_it_happen(string what,
+        (string Events, bool AfterEvents, bool DownAtPoll, bool Pressed, bool Released, Vector2 At)[] frames)
+    {
+        var input = new DesktopInput();
+        var state = new InputState();
+        var box = Letterbox.Fit(1280, 720, 1920, 1080);
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var f = frames[i];
+            foreach (var e in f.Events.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (e[0] == 'm')
+                    input.OnPointerMoved(int.Parse(e[1..]), 100);
+                else
+                    input.OnPointerButton(e == "d");
+            }
+            state.BeginFrame();
+            input.Poll(Mouse(0, 0, f.DownAtPoll), box, afterEvents: f.AfterEvents);
+            input.Fill(state);
+            Assert.True((f.Pressed, f.Released, f.At) == (state.PointerPressed, state.PointerReleased, state.PointerPosition),
+                $"{what}, update {i}: expected pressed/released/at {(f.Pressed, f.Released, f.At)}, " +
+                $"got {(state.PointerPressed, state.PointerReleased, state.PointerPosition)}");
+        }
+    }
+
+    /// <summary>
+    /// A frame that ran long leaves the fixed step behind; the updates it then runs back to back see the button as it
+    /// was, so a press among them would age by the time that passed before it.
+    /// </summary>
+    [Theory]
+    [InlineData(300, false, true, true)]
+    [InlineData(20, false, true, true)]
+    [InlineData(300, true, false, true)]
+    [InlineData(199, true, false, false)]
+    [InlineData(300, false, false, false)]
+    public void The_fixed_step_gives_up_its_backlog_when_the_pointer_goes_down_or_an_awaited_long_frame_ends(
+        int frameMilliseconds, bool awaitedNotes, bool pressed, bool drops) =>
+        Assert.Equal(drops, MiniboxGame.DropsCatchUp(TimeSpan.FromMilliseconds(frameMilliseconds), awaitedNotes, pressed));
+
     [Fact]
     public void Motion_positions_account_for_high_density_back_buffers()
     {
