@@ -40,16 +40,9 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
     /// <summary>The home seats Leo and Ann in the red van and sends it to the park; the file steps after the go button are counted.</summary>
     private static void Send(HomeRun run, Action<string>? fault = null)
     {
-        FamilyApps.Starter = _ => { };
         run.StartGame();
         SeatLeoAndAnn(run);
-        var map = OpenMap(run);
-        map.PressedOnGame(Building(map, Park));
-        WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
-        if (fault is not null)
-            FileFaults.Set(fault);
-        map.Navigate(run, default);
-        WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+        RedVan.Send(run, Park, fault);
     }
 
     /// <summary>Fails every file step from the <paramref name="at"/>th on, as a process killed there writes nothing more.</summary>
@@ -68,7 +61,7 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
     /// Each rider exactly once over both apps (in the park once the trip is saved; a kill before its save leaves the
     /// trip untaken), the dog at home, and in the Damaged folders only what the row damaged.
     /// </summary>
-    private static void AssertCensus(string root, string row, bool arrived, params string[] damagedOnPurpose)
+    internal static void AssertCensus(string root, string row, bool arrived, params string[] damagedOnPurpose)
     {
         var park = Census(root, "park");
         var home = Census(root, "home");
