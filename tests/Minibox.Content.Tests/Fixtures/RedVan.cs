@@ -13,8 +13,8 @@ namespace Minibox.Content.Tests.Fixtures;
 /// </summary>
 public static class RedVan
 {
-    public static GPSMapCar Van() =>
-        GPSMap.instance!.GetComponentsInChildren<GPSMapCar>(includeInactive: true).Single(c => c.GameObject.Name == "Red van");
+    public static GPSMapCar Van(string name = "Red van") =>
+        GPSMap.instance!.GetComponentsInChildren<GPSMapCar>(includeInactive: true).Single(c => c.GameObject.Name == name);
 
     public static MBSocket[] Seats(GPSMapCar van) => van.GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToArray();
 
@@ -25,13 +25,13 @@ public static class RedVan
     public static MBECharacterController Member(string name) =>
         MBECharacterController.characters.Single(c => c != null && !c.IsDestroyed && c.GameObject.Name == name && !c.forcedHidden);
 
-    /// <summary>The red van called into the living room, standing in view.</summary>
-    public static GPSMapCar Call(HomeRun run)
+    /// <summary>The red van (or another car of the fleet) called into the arrival room, standing in view.</summary>
+    public static GPSMapCar Call(HomeRun run, string name = "Red van")
     {
-        run.ShowRoom(HomeScene.LivingRoomName);
-        var van = Van();
+        run.ShowRoom(MBGeneralGameManager.Instance!.rooms[GPSLayout.ArrivalRoomIndex].RoomName);
+        var van = Van(name);
         van.ShowCar(null);
-        WaitFor(run, () => van.IsVisible && van.Transform.Position.X > -100 && !IsDriving(van), "the van");
+        WaitFor(run, () => van.IsVisible && van.Transform.Position.X > -100 && !IsDriving(van), "the " + name);
         return van;
     }
 

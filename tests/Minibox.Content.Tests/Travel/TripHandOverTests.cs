@@ -2,6 +2,7 @@ using Korvel;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
+using Minibox.Extensions;
 using Minibox.Testing;
 using static Minibox.Content.Tests.Travel.TripMatrixTests;
 
@@ -95,6 +96,41 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
         Quit(park);
         park.Dispose();
         AssertCensus(home.Root, "park running", arrived: true);
+    }
+
+    [Fact]
+    public void The_park_left_running_with_its_own_rider_in_another_car_saves_the_homes_newer_van_beside_its_own()
+    {
+        using var home = prepared.Copy();
+        string parkRider;
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(30);
+            // One of the park's own family rides in the blue van, saved so: that car is the park's to write.
+            var blue = RedVan.Call(park, "Blue van");
+            var rider = MBECharacterController.characters.First(c => c != null && !c.IsDestroyed && !c.forcedHidden
+                && c.GameObject.GetComponent<MBIdentifier>() != null && c.DraggableObject != null);
+            parkRider = rider.GameObject.Name;
+            Assert.True(Seats(blue)[0].Receive(rider.DraggableObject!));
+            park.Runtime.RunFrames(10);
+            Assert.True(MBSharing.Instance.Save(this));
+            OtherWorld.Run(() =>
+            {
+                using var run = new HomeRun(homeRoot: home.Root);
+                Send(run);
+                Quit(run);
+            });
+            // The park's pause saves its map room, read before the trip, with its rider in the blue van.
+            Quit(park);
+        }
+        AssertCensus(home.Root, "park running with its own rider", arrived: true);
+        using var again = new HomeRun(homeRoot: home.Root, app: "park");
+        again.StartGame();
+        again.Runtime.RunFrames(60);
+        var seated = Seats(RedVan.Van("Blue van")).SelectMany(s => s.DraggablesList).Select(d => d.GameObject.Name).ToArray();
+        Assert.Contains(parkRider, seated);
+        Quit(again);
     }
 
     [Theory]
