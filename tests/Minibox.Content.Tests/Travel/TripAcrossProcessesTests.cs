@@ -33,19 +33,19 @@ public class TripAcrossProcessesTests(TripHandOverTests.Prepared prepared) : ICl
         AssertCensus(folder.Root, "park running", arrived: true);
     }
 
-    // Counted from the go button: the copy for the park is written at step 37, the commit record is whole from step 43
-    // and its files are renamed from step 45 to 61.
+    // Counted from the go button: the copy for the park is written at step 37, its files flushed at 38 to 40, the commit
+    // record written at 41 and renamed into place at 43, and the files renamed from step 45 to 61.
     [Theory]
-    [InlineData(40, false)]
-    [InlineData(43, false)]
-    [InlineData(50, true)]
-    public void The_home_killed_at_a_file_step_of_its_trip_then_the_park_started_and_saved_first_loses_and_doubles_no_rider(int step, bool committed)
+    [InlineData(40, "flush", false)]
+    [InlineData(43, "rename", false)]
+    [InlineData(50, "rename", true)]
+    public void The_home_killed_at_a_file_step_of_its_trip_then_the_park_started_and_saved_first_loses_and_doubles_no_rider(int step, string kind, bool committed)
     {
         using var folder = prepared.Copy();
         using (var home = new AppProcess("home", folder.Root))
         {
             home.Ask("seat Leo Ann", "seated");
-            home.Ask($"send {Park} {step}", $"stopped at {step}");
+            Assert.Equal($"stopped at {step} {kind}", home.Ask($"send {Park} {step}", $"stopped at {step}"));
             home.Kill();
         }
         using (var park = new AppProcess("park", folder.Root))
