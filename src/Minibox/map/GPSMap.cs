@@ -79,6 +79,8 @@ public partial class GPSMap : MBMonoBehaviour
     {
         base.Awake();
         instance = this;
+        // Built or pasted from the map room's file just now: the cars hold the records read.
+        _tripsAsRead = Trips();
         _sharing = MBSharing.Instance;
         _sharing.onAfterSave += AfterSave;
         _sharing.onAfterLoad += AfterLoad;

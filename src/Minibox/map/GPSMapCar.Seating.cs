@@ -289,13 +289,14 @@ public partial class GPSMapCar
 
     /// <summary>
     /// Takes the riders out of their seats and records who sat where: the saved room never holds a rider. A car that is
-    /// not in this app (parked here on its way elsewhere, or left in another app) keeps the record it came with.
+    /// not in this app (parked here on its way elsewhere, or left in another app), or taken from another app's newer
+    /// map room in this run, keeps the record it came with.
     /// </summary>
     public void BeforeSave()
     {
         _recorded = false;
         // A car leaving this app for another still holds its riders here: they are recorded for the trip.
-        if (!IsHere && !Leaving)
+        if ((!IsHere && !Leaving) || _takenFromAnotherApp)
             return;
         // Saved before the recorded riders were seated again: the record still stands, and the riders it names are
         // this app's now, so the save keeps them (a guest no one touched would be left out of it).
@@ -351,7 +352,7 @@ public partial class GPSMapCar
     }
 
     /// <summary>Riders of this app travel in this car's saved seat record: here with recorded riders, or leaving for another app.</summary>
-    public bool CarriesThisAppsRiders => Leaving || (IsHere && socketData.Count > 0);
+    public bool CarriesThisAppsRiders => !_takenFromAnotherApp && (Leaving || (IsHere && socketData.Count > 0));
 
     /// <summary>
     /// Whether the car is in this app: on its way here, or last shown here and sent nowhere since. Only such a car

@@ -124,9 +124,7 @@ public partial class GPSMapCar : MBMonoBehaviour
         base.Awake();
         if (ThisApp != lastGame)
         {
-            X = ParkedX;
-            onVisibleChanged?.Invoke(false);
-            _isVisible = false;
+            ParkOutOfSight();
         }
         else
         {

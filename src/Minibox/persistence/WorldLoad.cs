@@ -283,24 +283,27 @@ internal sealed class WorldLoad(MBSharing store)
     /// Whether another app's save has written <paramref name="file"/>, a room file the whole family writes, since this
     /// app last read or wrote it: it holds healthy bytes this app never had. Asked under the family's lock.
     /// </summary>
-    public bool ChangedByAnotherApp(string file)
+    public bool ChangedByAnotherApp(string file) => NewerFromAnotherApp(file) is not null;
+
+    /// <summary>The bytes of <paramref name="file"/> when <see cref="ChangedByAnotherApp"/>; null otherwise.</summary>
+    public byte[]? NewerFromAnotherApp(string file)
     {
         var full = Path.GetFullPath(file);
         byte[] bytes;
         try
         {
             if (!File.Exists(full) || PlainFile.WhyNotPlain(full) is not null)
-                return false;
+                return null;
             bytes = PlainFile.ReadAllBytes(full);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
         if (familyRoomsSeen.TryGetValue(full, out var seen) && seen.Contains((bytes.Length, TempFileHolder.Checksum(bytes))))
-            return false;
+            return null;
         // A damaged copy is no newer room: it is replaced.
-        return Folder.ReadFamilyRecords().WhyChanged(full, bytes) is null;
+        return Folder.ReadFamilyRecords().WhyChanged(full, bytes) is null ? bytes : null;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Korvel;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
+using Minibox.Extensions;
 using Minibox.Testing;
 using static Minibox.Content.Tests.Travel.TripMatrixTests;
 
@@ -40,16 +41,9 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
     /// <summary>The home seats Leo and Ann in the red van and sends it to the park; the file steps after the go button are counted.</summary>
     private static void Send(HomeRun run, Action<string>? fault = null)
     {
-        FamilyApps.Starter = _ => { };
         run.StartGame();
         SeatLeoAndAnn(run);
-        var map = OpenMap(run);
-        map.PressedOnGame(Building(map, Park));
-        WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
-        if (fault is not null)
-            FileFaults.Set(fault);
-        map.Navigate(run, default);
-        WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+        RedVan.Send(run, Park, fault);
     }
 
     /// <summary>Fails every file step from the <paramref name="at"/>th on, as a process killed there writes nothing more.</summary>
@@ -68,7 +62,7 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
     /// Each rider exactly once over both apps (in the park once the trip is saved; a kill before its save leaves the
     /// trip untaken), the dog at home, and in the Damaged folders only what the row damaged.
     /// </summary>
-    private static void AssertCensus(string root, string row, bool arrived, params string[] damagedOnPurpose)
+    internal static void AssertCensus(string root, string row, bool arrived, params string[] damagedOnPurpose)
     {
         var park = Census(root, "park");
         var home = Census(root, "home");
@@ -102,6 +96,41 @@ public class TripHandOverTests(TripHandOverTests.Prepared prepared) : IClassFixt
         Quit(park);
         park.Dispose();
         AssertCensus(home.Root, "park running", arrived: true);
+    }
+
+    [Fact]
+    public void The_park_left_running_with_its_own_rider_in_another_car_saves_the_homes_newer_van_beside_its_own()
+    {
+        using var home = prepared.Copy();
+        string parkRider;
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(30);
+            // One of the park's own family rides in the blue van, saved so: that car is the park's to write.
+            var blue = RedVan.Call(park, "Blue van");
+            var rider = MBECharacterController.characters.First(c => c != null && !c.IsDestroyed && !c.forcedHidden
+                && c.GameObject.GetComponent<MBIdentifier>() != null && c.DraggableObject != null);
+            parkRider = rider.GameObject.Name;
+            Assert.True(Seats(blue)[0].Receive(rider.DraggableObject!));
+            park.Runtime.RunFrames(10);
+            Assert.True(MBSharing.Instance.Save(this));
+            OtherWorld.Run(() =>
+            {
+                using var run = new HomeRun(homeRoot: home.Root);
+                Send(run);
+                Quit(run);
+            });
+            // The park's pause saves its map room, read before the trip, with its rider in the blue van.
+            Quit(park);
+        }
+        AssertCensus(home.Root, "park running with its own rider", arrived: true);
+        using var again = new HomeRun(homeRoot: home.Root, app: "park");
+        again.StartGame();
+        again.Runtime.RunFrames(60);
+        var seated = Seats(RedVan.Van("Blue van")).SelectMany(s => s.DraggablesList).Select(d => d.GameObject.Name).ToArray();
+        Assert.Contains(parkRider, seated);
+        Quit(again);
     }
 
     [Theory]

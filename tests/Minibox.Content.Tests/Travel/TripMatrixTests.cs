@@ -334,58 +334,26 @@ public class TripMatrixTests
         return counts;
     }
 
-    internal static void Quit(HomeRun run)
-    {
-        run.Runtime.SendApplicationPause(true);
-        run.Runtime.SendApplicationQuit();
-    }
+    internal static void Quit(HomeRun run) => RedVan.Quit(run);
 
-    internal static MBECharacterController Member(string name) =>
-        MBECharacterController.characters.Single(c => c != null && !c.IsDestroyed && c.GameObject.Name == name && !c.forcedHidden);
+    internal static MBECharacterController Member(string name) => RedVan.Member(name);
 
     private static MBDraggableObject Dog(HomeRun run) =>
         run.Runtime.FindObjectsOfType<MBEPetController>().Single(p => p.GameObject.Name == "Dog").GetComponent<MBDraggableObject>()!;
 
-    internal static GPSMapCar Van() => GPSMap.instance!.GetComponentsInChildren<GPSMapCar>(includeInactive: true).Single(c => c.GameObject.Name == "Red van");
+    internal static GPSMapCar Van() => RedVan.Van();
 
-    internal static MBSocket[] Seats(GPSMapCar van) => van.GameObject.GetComponentsInChildren<MBSocket>(includeInactive: true).ToArray();
+    internal static MBSocket[] Seats(GPSMapCar van) => RedVan.Seats(van);
 
-    internal static GPSMapGame Building(GPSMap map, string package) => map.GetComponentsInChildren<GPSMapGame>().Single(g => g.androidIdentifier == package);
+    internal static GPSMapGame Building(GPSMap map, string package) => RedVan.Building(map, package);
 
     /// <summary>The red van called into the living room, Leo and Ann seated in its first two seats.</summary>
-    internal static GPSMapCar SeatLeoAndAnn(HomeRun run)
-    {
-        var van = CallVan(run);
-        var seats = Seats(van);
-        Assert.True(seats[0].Receive(Member("Leo").DraggableObject!));
-        Assert.True(seats[1].Receive(Member("Ann").DraggableObject!));
-        run.Runtime.RunFrames(10);
-        return van;
-    }
+    internal static GPSMapCar SeatLeoAndAnn(HomeRun run) => RedVan.Seat(run, "Leo", "Ann");
 
     /// <summary>The red van called into the living room, standing in view.</summary>
-    internal static GPSMapCar CallVan(HomeRun run)
-    {
-        run.ShowRoom(HomeScene.LivingRoomName);
-        var van = Van();
-        van.ShowCar(null);
-        WaitFor(run, () => van.IsVisible && van.Transform.Position.X > -100 && !IsDriving(van), "the van");
-        return van;
-    }
+    internal static GPSMapCar CallVan(HomeRun run) => RedVan.Call(run);
 
-    private static bool IsDriving(GPSMapCar van) => MathF.Abs(van.Transform.Position.X - (MBGameManager.Instance?.gameCamera?.Transform.Position.X ?? 0)) > 0.2f;
+    internal static GPSMap OpenMap(HomeRun run) => RedVan.OpenMap(run);
 
-    internal static GPSMap OpenMap(HomeRun run)
-    {
-        run.ShowRoom(HomeScene.MapName);
-        run.Runtime.RunFrames(10);
-        return GPSMap.instance!;
-    }
-
-    internal static void WaitFor(HomeRun run, Func<bool> done, string what, int frames = 1500)
-    {
-        for (int i = 0; i < frames && !done(); i++)
-            run.Runtime.RunFrame();
-        Assert.True(done(), "no " + what + " after " + frames + " frames");
-    }
+    internal static void WaitFor(HomeRun run, Func<bool> done, string what, int frames = 1500) => RedVan.WaitFor(run, done, what, frames);
 }
