@@ -52,6 +52,9 @@ internal static class RoomParts
     /// <summary>A prop standing on a piece of furniture draws after the furniture's shadow (0) and body (1).</summary>
     public const int OnFurnitureOrder = 2;
 
+    /// <summary>A piece's top: in front of every part of the piece, its held items and its lids included.</summary>
+    public const int TopOrder = 200;
+
     /// <summary>The hover tag of the play mats, which every toy reports to.</summary>
     public const string PlayMatTag = "Home\\PlayMat";
 

@@ -35,7 +35,7 @@ public static class BakeryBathroom
         var go = Standing(room, "Toilet", BakeryPropArt.Toilet, feet, 1.6f);
         Identify(go, ToiletId);
         // Solid over the bowl's face: what is let go over the toilet stands on the bowl, in front of the tank.
-        RimTop(go, -0.75f, 0.75f, BowlTop, BowlTop, Scenes.FurnitureTops.TopOrder, "Top", wallMargin: 0.3f);
+        RimTop(go, -0.75f, 0.75f, BowlTop, BowlTop, TopOrder, "Top", wallMargin: 0.3f);
         var seatGo = HeldGroup(go, "Seat", new Vector2(-0.1f, SeatY), OnFurnitureOrder + 2);
         Identify(seatGo, ToiletId + 1);
         var seat = Seat(seatGo, Vector2.Zero);
@@ -68,7 +68,7 @@ public static class BakeryBathroom
         var go = Standing(room, "TrashCan", BakeryPropArt.TrashCan, feet, 1.2f);
         Identify(go, TrashId);
         // What is not trash stands on its rim, in front of the lid.
-        RimTop(go, -0.5f, 0.5f, CanRim, CanRim, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(go, -0.5f, 0.5f, CanRim, CanRim, TopOrder, "Top");
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.3f), OnFurnitureOrder);
         Identify(inside, TrashId + 1);
         var socket = Socket(inside, BakeryDrinks.TrashTag, -1, new Rect(-0.55f, 0f, 1.1f, 1.3f), SoundKit.Rustle, slideIn: false);
@@ -93,7 +93,7 @@ public static class BakeryBathroom
         var go = Standing(room, "SellingBin", BakeryPropArt.SellingBin, feet, 1.1f);
         Identify(go, BinId);
         // What the bin does not take stands on its rim, in front of it.
-        RimTop(go, -0.5f, 0.5f, BinRim, BinRim, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(go, -0.5f, 0.5f, BinRim, BinRim, TopOrder, "Top");
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.2f), OnFurnitureOrder);
         Identify(inside, BinId + 1);
         var socket = Socket(inside, BakeryDrinks.TrashTag, -1, new Rect(-0.5f, 0f, 1f, 1.1f), SoundKit.Rustle, slideIn: false);

@@ -37,7 +37,7 @@ public static class BakeryDrinks
         var sink = Standing(room, "Sink", BakeryPropArt.Sink, feet, 2.6f);
         Identify(sink, FaucetId + 5);
         // What is let go over the sink stands on its top by the faucet, never behind it.
-        RimTop(sink, -1.25f, 1.25f, SinkTop, SinkTop, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(sink, -1.25f, 1.25f, SinkTop, SinkTop, TopOrder, "Top");
         var tapGo = HeldGroup(sink, "Faucet", new Vector2(0.3f, 2.6f), OnFurnitureOrder + 4);
         Identify(tapGo, FaucetId);
         Piece(tapGo, "Body", BakeryPropArt.Tap, Vector2.Zero).SortingOrder = 1;

@@ -30,7 +30,7 @@ public static class BakeryFoodLift
     {
         var body = Standing(room, name, BakeryPlayArt.LiftEnd, feet, 1.8f);
         // What the compartment does not take stands on the lift's top, never behind it.
-        RimTop(body, -0.85f, 0.85f, Top, Top, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(body, -0.85f, 0.85f, Top, Top, TopOrder, "Top");
         var place = HeldGroup(body, "Compartment", new Vector2(0, 0.2f), OnFurnitureOrder + 1);
         var socket = Socket(place, LiftTag, 1, new Rect(-0.6f, 0f, 1.2f, 1.1f), SoundKit.Clack, slideIn: false);
 

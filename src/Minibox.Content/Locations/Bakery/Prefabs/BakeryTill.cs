@@ -28,7 +28,7 @@ public static class BakeryTill
     {
         var counter = Standing(room, "TillCounter", BakeryShopArt.Counter, feet, 2.3f);
         // What is let go over the counter stands on its top beside the till, never behind the counter.
-        RimTop(counter, -1.15f, 1.15f, CounterTop, CounterTop, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(counter, -1.15f, 1.15f, CounterTop, CounterTop, TopOrder, "Top");
 
         var till = HeldGroup(counter, "Till", new Vector2(-0.35f, CounterTop), OnFurnitureOrder);
         Identify(till, TillId);

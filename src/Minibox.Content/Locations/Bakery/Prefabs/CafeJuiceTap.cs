@@ -26,7 +26,7 @@ public static class CafeJuiceTap
         var go = Standing(room, "JuiceTap", BakeryPlayArt.JuiceMachine, feet, 1.6f);
         Identify(go, MachineId);
         // What is let go over the machine stands on its tank, never behind it.
-        RimTop(go, -0.8f, 0.8f, TankTop, TankTop, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(go, -0.8f, 0.8f, TankTop, TankTop, TopOrder, "Top");
         Pressable(go, new Rect(-0.67f, 1.4f, 1.34f, 1.2f), background: false);
         var level = Piece(go, "Level", BakeryPlayArt.JuiceLevel, new Vector2(0, 1.44f));
         level.SortingOrder = 2;

@@ -26,7 +26,7 @@ public static class DecorationBin
         var go = Standing(room, "DecorationBin", BakeryPropArt.DecorBin, feet, 1f);
         Identify(go, BinId);
         // What is not a decoration stands on its rim, in front of it.
-        RimTop(go, -0.45f, 0.45f, Rim, Rim, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(go, -0.45f, 0.45f, Rim, Rim, TopOrder, "Top");
         // What is dropped in peeks out over the rim, so the bin's lower half stays free to tap.
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.7f), OnFurnitureOrder);
         Identify(inside, InsideId);

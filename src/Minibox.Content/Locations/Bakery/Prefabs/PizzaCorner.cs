@@ -45,7 +45,7 @@ public static class PizzaCorner
         var table = Standing(room, "WorkTable", BakeryKitchenArt.Table, feet, 3.2f);
         ShelfTop(table, -1.7f, 1.7f, TableTop);
         // Solid over the legs up to the top's underside: what is let go in front of the table stays there, never behind it.
-        RimTop(table, -1.7f, 1.7f, TableTop - ShelfThickness, TableTop - ShelfThickness, Scenes.FurnitureTops.TopOrder, "Front");
+        RimTop(table, -1.7f, 1.7f, TableTop - ShelfThickness, TableTop - ShelfThickness, TopOrder, "Front");
 
         var work = HeldGroup(table, "WorkSocket", new Vector2(-0.3f, TableTop), OnFurnitureOrder + 1);
         var workSocket = Socket(work, WorkTag, 1, new Rect(-0.8f, 0f, 1.6f, 0.8f), SoundKit.Tap, slideIn: false);

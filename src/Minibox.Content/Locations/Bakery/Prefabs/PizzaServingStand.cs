@@ -27,7 +27,7 @@ public static class PizzaServingStand
         var go = Standing(room, "PizzaStand", BakeryKitchenArt.Stand, feet, 2f);
         Identify(go, StandId);
         // What is let go over the stand stands on its plate, never behind its stem.
-        RimTop(go, -CakeCorner.PedestalHalfWidth, CakeCorner.PedestalHalfWidth, Top, Top, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(go, -CakeCorner.PedestalHalfWidth, CakeCorner.PedestalHalfWidth, Top, Top, TopOrder, "Top");
         var place = HeldGroup(go, "ServingPlace", new Vector2(0, Top), OnFurnitureOrder + 1);
         Identify(place, PlaceId);
         Socket(place, PizzaCorner.ServeTag, 1, new Rect(-1f, 0f, 2f, 0.8f), SoundKit.Tap, slideIn: false);

@@ -53,7 +53,7 @@ internal static class FurnitureTops
     private const float FaceBottom = 0f;
 
     /// <summary>In front of every part of a piece, its held items and its lids included.</summary>
-    public const int TopOrder = 200;
+    public const int TopOrder = RoomParts.TopOrder;
 
     /// <summary>Gives <paramref name="piece"/> its top when it is one that has one.</summary>
     public static void Fit(GameObject piece)

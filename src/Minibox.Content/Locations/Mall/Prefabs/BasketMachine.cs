@@ -35,7 +35,7 @@ public static class BasketMachine
     public static MBCMallBasketHoop Build(GameObject room, Vector2 feet)
     {
         var go = Standing(room, "BasketMachine", MallMachineArt.HoopCabinet, feet, 3.0f);
-        FootLedge(go, -1.6f, 1.6f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(go, -1.6f, 1.6f, TopOrder);
 
         var net = Piece(go, "Net", MallMachineArt.Net, NetAt);
         net.SortingOrder = NetOrder;

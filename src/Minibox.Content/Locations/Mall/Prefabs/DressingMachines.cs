@@ -30,7 +30,7 @@ public static class DressingMachines
     {
         var go = Standing(room, "CostumeMachine", MallPlayArt.MachineBody("costume-machine", Palette.ToyOrange), feet, 2.6f);
         Identify(go, CostumeMachineId);
-        FootLedge(go, -1.2f, 1.2f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(go, -1.2f, 1.2f, TopOrder);
         int costumes = MallPlayArt.CostumeColours.Length + 1;
         var screen = new GameObject("Screen");
         screen.Transform.SetParent(go.Transform, false);
@@ -102,7 +102,7 @@ public static class DressingMachines
     {
         var go = Standing(room, "DressMachine", MallPlayArt.MachineBody("dress-machine", Palette.ToyTeal), feet, 2.6f);
         Identify(go, DressMachineId);
-        FootLedge(go, -1.2f, 1.2f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(go, -1.2f, 1.2f, TopOrder);
         var left = Arrow(go, "Left", LeftAt, DressLeftId, flip: true);
         var right = Arrow(go, "Right", RightAt, DressRightId, flip: false);
         var ok = BasketMachine.PressableWithPicture(go, "Ok", MallPlayArt.OkButton, new Vector2(1.55f, 1.35f), ButtonOrder, new Rect(-0.35f, -0.35f, 0.7f, 0.7f));

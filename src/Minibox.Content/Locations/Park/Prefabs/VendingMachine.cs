@@ -47,7 +47,7 @@ public static class VendingMachine
         var body = StandingGroup(saved, "VendingMachine", VendingArt.Body, feet, VendingArt.Width + 0.4f, OrderOfFeetAt(saved, feet), nameof(SpriteLayer.S_INTERACTIVE));
         Identify(body, MachineId);
         // Solid over its face: whoever is let go over the machine stays in front of it or stands on its top, never behind it.
-        RimTop(body, -VendingArt.Width / 2, VendingArt.Width / 2, VendingArt.Height, VendingArt.Height, FurnitureTops.TopOrder, "Top", wallMargin: 0.3f);
+        RimTop(body, -VendingArt.Width / 2, VendingArt.Width / 2, VendingArt.Height, VendingArt.Height, TopOrder, "Top", wallMargin: 0.3f);
         var machine = body.AddComponent<MBCWizzle1VendingMachine>();
         body.AddComponent<MBEDataHolder>();
         body.AddComponent<MBCWizzle1GiftMachine>();

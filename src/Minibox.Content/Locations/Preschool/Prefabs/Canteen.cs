@@ -31,7 +31,7 @@ public static class Canteen
     {
         var go = Standing(room, "FoodMachine", PreschoolPropArt.FoodMachine, feet, 2.6f);
         Identify(go, Id(0));
-        FootLedge(go, -1.3f, 1.3f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(go, -1.3f, 1.3f, TopOrder);
         var lamps = new Transform[3];
         for (int i = 0; i < 3; i++)
         {

@@ -32,7 +32,7 @@ public static class CheckUpProps
     {
         var board = Standing(room, "Measurer", PreschoolRoomArt.Measurer, feet, 0.9f);
         Identify(board, Id(0));
-        FootLedge(board, -0.45f, 0.45f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(board, -0.45f, 0.45f, TopOrder);
         var place = Node(board, "Stand", new Vector2(0.75f, 0f), Id(1));
         var socket = Socket(place, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.7f, 0f, 0.7f, 2.6f), SoundKit.Tap, slideIn: false);
         // The ruler first: the measurer finds it as its first child.
@@ -70,7 +70,7 @@ public static class CheckUpProps
     {
         var body = Standing(room, "Phone", PreschoolRoomArt.Phone, feet, 1.2f);
         Identify(body, Id(10));
-        RimTop(body, -0.6f, 0.6f, 0.56f, 0.56f, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(body, -0.6f, 0.6f, 0.56f, 0.56f, TopOrder, "Top");
         var cradle = Node(body, "Cradle", new Vector2(0, 0.72f), Id(11));
         var socket = Socket(cradle, HandsetTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 0.5f), SoundKit.Click, slideIn: false);
         socket.GoToAnchorX = true;

@@ -54,7 +54,7 @@ public static class ClassroomProps
     {
         var box = Standing(room, "CubeSorter", PreschoolRoomArt.Sorter, feet, 2.4f);
         Identify(box, Id(0));
-        RimTop(box, -1.25f, 1.25f, 0.87f, 0.87f, Scenes.FurnitureTops.TopOrder, "Lid");
+        RimTop(box, -1.25f, 1.25f, 0.87f, 0.87f, TopOrder, "Lid");
         var top = Node(box, "Top", new Vector2(0, 1.0f), Id(1));
         var own = Socket(top, CubeTag, 3, Rect.MinMax(-1.3f, -0.2f, 1.3f, 0.9f), SoundKit.Tap, slideIn: false);
         var slots = new MBSocket[3];

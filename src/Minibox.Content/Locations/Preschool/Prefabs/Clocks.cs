@@ -25,7 +25,7 @@ public static class Clocks
         var bed = Standing(room, "Bed" + n, PreschoolPropArt.Bed, bedFeet, 3.2f);
         Identify(bed, Id(10 + n * 4));
         // What is let go over the bed lies on its mattress, between the posts.
-        RimTop(bed, -1.4f, 1.4f, 0.68f, 0.68f, Scenes.FurnitureTops.TopOrder, "Top");
+        RimTop(bed, -1.4f, 1.4f, 0.68f, 0.68f, TopOrder, "Top");
         var pillow = Node(bed, "Sleep", new Vector2(-0.4f, 0.75f), Id(11 + n * 4));
         var socket = Socket(pillow, Character.Tag(Tags.CharSleepAreaLeft).name, 1, Rect.MinMax(-1.2f, -0.5f, 1.6f, 1.2f), SoundKit.Tap, slideIn: false);
 

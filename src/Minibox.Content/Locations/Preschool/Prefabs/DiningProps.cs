@@ -36,7 +36,7 @@ public static class DiningProps
     {
         var body = Standing(room, "JuiceMachine", PreschoolRoomArt.JuiceMachine, feet, 1.3f);
         Identify(body, Id(60));
-        FootLedge(body, -0.7f, 0.7f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(body, -0.7f, 0.7f, TopOrder);
         var stand = Node(body, "CupStand", new Vector2(0, -0.04f), Id(61));
         var cups = Socket(stand, CupTag, 1, Rect.MinMax(-0.5f, -0.1f, 0.5f, 0.75f), SoundKit.Tap, slideIn: false);
         var cup = Toy(room, "Cup", PreschoolRoomArt.Cup, feet + new Vector2(1.0f, 0.02f), Id(62),
