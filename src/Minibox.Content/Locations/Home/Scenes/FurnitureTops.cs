@@ -35,6 +35,8 @@ internal static class FurnitureTops
         ["Xylophone"] = (-2.3f, 3.2f, 1.0f, FaceBottom),
         // Above the shoes on its low shelf.
         ["ShoeBench"] = (-1.4f, 1.4f, 1.02f, 0.8f),
+        // The garden's raised bed, along its soil: a packet or the can let go over it stands on it, not behind it.
+        ["RaisedBed"] = (-2.68f, 2.68f, 0.78f, FaceBottom),
         // The bathroom bin's shut lid; what is let go over it while it is up goes in instead.
         ["WasteBin"] = (-0.42f, 0.42f, 0.9f, FaceBottom),
     };
