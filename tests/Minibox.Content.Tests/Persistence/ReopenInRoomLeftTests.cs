@@ -7,10 +7,10 @@ namespace Minibox.Content.Tests.Persistence;
 /// <summary>Every app opens again in the room the child was in: after a quit, after a kill, and back from the character builder.</summary>
 public class ReopenInRoomLeftTests
 {
-    /// <summary>The room the child plays in once the app is open: the home shows its title first, whose play button leads on.</summary>
+    /// <summary>The room the child plays in once the app is open: the home and the park show their title first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        if (visit.App == "home")
+        if (visit.App is "home" or "park")
         {
             Assert.Equal("Front", visit.Room);
             var play = visit.Run!.Object("Front/Title/PlayButton");
@@ -46,7 +46,7 @@ public class ReopenInRoomLeftTests
     {
         using var visit = new AppVisit(app);
         visit.Start();
-        if (app == "home")
+        if (app is "home" or "park")
             Opened(visit);
         WalkTo(visit, quitIn);
         visit.Quit();

@@ -24,7 +24,10 @@ public class HomeDrivingTests
             var floor = run.Object(room + "/FloorArea");
             var zone = run.Object(room + "/FloorArea/DrivableZone");
             Assert.Equal("L_DRIVABLE_ZONE", Minibox.Engine.Objects.Layers.LayerToName(zone.Layer));
-            Assert.Equal(floor.GetComponent<PolygonCollider2D>()!.Points, zone.GetComponent<PolygonCollider2D>()!.Points);
+            // The open floor's outline, its far edge 0.15 nearer, so a vehicle let go at that edge is on the floor.
+            var outline = floor.GetComponent<PolygonCollider2D>()!.Points;
+            float edge = outline.Max(p => p.Y) - 0.15f;
+            Assert.Equal(outline.Select(p => new Vector2(p.X, MathF.Min(p.Y, edge))), zone.GetComponent<PolygonCollider2D>()!.Points);
             Assert.NotNull(floor.GetComponent<MBPlacementCollider>());
         }
         Assert.Null(run.Object(HomeScene.FrontName + "/FloorArea").Transform.Find("DrivableZone"));

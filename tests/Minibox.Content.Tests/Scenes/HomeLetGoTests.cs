@@ -110,6 +110,30 @@ public class HomeLetGoTests
         AssertInSight(run, HomeScene.HallwayName, thing, $"the cup tower ({cup}, {dx} across)");
     }
 
+    public static TheoryData<int, float, float> GardenThings => new()
+    {
+        { GardenPlot.FlowerSeedsId, 1.8f, 0f }, { GardenPlot.FlowerSeedsId, 1.8f, 0.8f }, { GardenPlot.FlowerSeedsId, -2.2f, 0.5f },
+        { GardenWateringCan.CanId, 1.8f, 0.8f }, { GardenWateringCan.CanId, -2.2f, 0.5f }, { GardenWateringCan.CanId, 0.9f, 1.2f },
+    };
+
+    /// <summary>Let go with the finger <paramref name="across"/> and <paramref name="up"/> from the middle of the bed's picture.</summary>
+    [Theory]
+    [MemberData(nameof(GardenThings))]
+    public void A_seed_packet_or_the_watering_can_let_go_over_the_raised_bed_rests_on_it_in_sight(int id, float across, float up)
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.GardenName);
+        run.Runtime.RunFrames(30);
+        var thing = MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
+        var bed = run.Component<SpriteRenderer>("Garden/RaisedBed/Body");
+
+        LetGoAt(run, thing, DrawnPixels.OpaqueBounds(bed).Center + new Vector2(across, up));
+
+        AssertInSight(run, HomeScene.GardenName, thing, $"the raised bed ({across}, {up})");
+        Assert.NotEqual("FloorTop", thing.Transform.Parent?.GameObject.Name);
+    }
+
     public static TheoryData<int> BathThings => new() { PetBath.ShampooId, BathTaps.ShowerHeadId, ShampooBottle.BottleId };
 
     [Theory]

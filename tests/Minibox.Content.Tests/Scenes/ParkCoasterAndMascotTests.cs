@@ -99,6 +99,7 @@ public class ParkCoasterAndMascotTests
     {
         using var run = new HomeRun(app: "park");
         run.StartGame();
+        run.ShowRoom(ParkScene.EntranceName);
         var mascot = run.Runtime.FindObjectsOfType<MBCWizzle1Mascot>(includeInactive: true).Single();
         var arm = mascot.components.arm_left;
         var limits = (arm.upper!.Limits.Min, arm.upper.Limits.Max, arm.lower!.Limits.Min, arm.lower.Limits.Max);

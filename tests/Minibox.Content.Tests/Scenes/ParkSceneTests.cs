@@ -14,7 +14,7 @@ namespace Minibox.Content.Tests.Scenes;
 public class ParkSceneTests
 {
     [Fact]
-    public void The_park_starts_at_its_entrance_with_seven_rooms_and_the_map_laid_round_the_basketball_stand()
+    public void The_park_starts_at_its_title_before_the_entrance_with_seven_rooms_and_the_map_laid_round_the_basketball_stand()
     {
         using var run = new HomeRun(app: "park");
 
@@ -22,16 +22,16 @@ public class ParkSceneTests
         var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
         Assert.Equal("park", manager.GameName);
         var general = manager.GetManager<MBGeneralGameManager>()!;
-        Assert.Equal(["Entrance", "ArcadeHall", "ClawCloseUp", "Basketball", "Carousel", "FerrisWheel", "RollerCoaster", "GPS"],
+        Assert.Equal(["Front", "Entrance", "ArcadeHall", "ClawCloseUp", "Basketball", "Carousel", "FerrisWheel", "RollerCoaster", "GPS"],
             general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
-        var basketball = general.rooms[3];
+        var basketball = general.rooms[4];
         Assert.Equal(598.7f, basketball.leftLimit, 3);
         Assert.Equal(617.9f, basketball.rightLimit, 3);
         // One screen each, side by side.
         Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
         Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
-        Assert.Equal(550.7f, Camera.Main!.Transform.Position.X, 2);
+        Assert.Equal(531.5f, Camera.Main!.Transform.Position.X, 2);
 
         foreach (var entry in general.rooms)
         {
@@ -43,12 +43,42 @@ public class ParkSceneTests
         }
         // Every room but the map draws a backdrop of its own.
         var walls = general.rooms.SkipLast(1).Select(r => r.room!.SaveHierarchy!.Transform.Find("Wall")!.GetComponent<SpriteRenderer>()!.Sprite!.Name).ToList();
-        Assert.Equal(7, walls.Distinct().Count());
+        Assert.Equal(8, walls.Distinct().Count());
         Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Wall" or "Floor"), r => Assert.NotNull(r.Sprite));
 
         // Nothing in the first room plays against the clock: a pause takes the camera there and would end a round.
         var entrance = general.rooms[0].room!;
         Assert.DoesNotContain(entrance.GameObject.GetComponentsInChildren<Behaviour>(includeInactive: true), b => IsArcadeMachine(b.GetType()));
+    }
+
+    [Fact]
+    public void The_title_before_the_gate_leads_into_the_entrance_where_the_hearts_bar_and_the_map_and_people_buttons_show()
+    {
+        using var run = new HomeRun(app: "park");
+        run.StartGame();
+        var people = run.Object("Main Camera/PlayCanvas/PeopleButton");
+        var map = run.Object("Main Camera/PlayCanvas/MapButton");
+        var hearts = run.Component<MBHeartsUI>("Main Camera/HeartsBar");
+        Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.False(people.ActiveSelf);
+        Assert.False(map.ActiveSelf);
+        Assert.Equal(999f, hearts.Transform.LocalPosition.Y);
+
+        run.Runtime.RunFrames(75);
+        var play = run.Object("Front/Title/PlayButton");
+        Assert.True(play.ActiveInHierarchy);
+        run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+        run.Runtime.RunFrames(3);
+        Assert.Equal("Entrance", MBCameraManager.Instance.CurrentRoom?.RoomName);
+        Assert.True(people.ActiveInHierarchy);
+        Assert.True(map.ActiveInHierarchy);
+        // In the top-right corner, in view: the park hides gifts for it to give.
+        Assert.InRange(hearts.Transform.LocalPosition.Y, 0f, 5.4f);
+        Assert.NotEqual(0f, hearts.Transform.LocalScale.X);
+        Assert.Equal(["GiftBall", "GiftBunny", "GiftPinwheel"], run.Runtime.FindObjectsOfType<MBGiftItem>(includeInactive: true).Select(g => g.GameObject.Name).Order());
+
+        // The travel cars come to the entrance, the room after the title.
+        Assert.Equal("Entrance", MBGeneralGameManager.Instance!.rooms[1].RoomName);
     }
 
     private static bool IsArcadeMachine(Type? type)
@@ -76,6 +106,8 @@ public class ParkSceneTests
             ("ClawCloseUp", "ArcadeHall"),
             ("Entrance", "ArcadeHall"),
             ("FerrisWheel", "Carousel"), ("FerrisWheel", "RollerCoaster"),
+            // The arrow and the title's play button.
+            ("Front", "Entrance"), ("Front", "Entrance"),
             ("RollerCoaster", "FerrisWheel"),
         ], arrows);
     }

@@ -78,6 +78,7 @@ public class ParkVendingMachineTests
         using (var run = new HomeRun(homeRoot: home.Root, app: "park"))
         {
             run.StartGame();
+            run.ShowRoom(ParkScene.EntranceName);
             var pictures = TicketKinds(run);
             var machine = run.Component<MBCWizzle1VendingMachine>(ParkScene.EntranceName + "/VendingMachine");
             Assert.Equal(10, MBCWizzle1VendingMachine.ticketLimit);

@@ -194,6 +194,9 @@ public class TripMatrixTests
         {
             again.StartGame();
             again.Runtime.RunFrames(60);
+            // The park opens on its title; the van stands in the entrance, where its play button leads.
+            again.ShowRoom(ParkScene.EntranceName);
+            again.Runtime.RunFrames(30);
             foreach (var name in Riders)
             {
                 Assert.Contains(arrived[name], p => p.Key.Contains("head", StringComparison.OrdinalIgnoreCase) && p.Value != "none");

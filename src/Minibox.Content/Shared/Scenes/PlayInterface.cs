@@ -46,7 +46,8 @@ public static class PlayInterface
         animation.circularPlay = true;
     }
 
-    private static void Title(GameObject room, MBGeneralGameManager.RoomInformations firstRoom)
+    /// <summary>The title in the start room <paramref name="room"/>, whose play button leads to the room left last or else to <paramref name="firstRoom"/>.</summary>
+    public static void Title(GameObject room, MBGeneralGameManager.RoomInformations firstRoom)
     {
         var title = new GameObject("Title");
         title.Transform.SetParent(room.Transform.Parent ?? room.Transform, false);

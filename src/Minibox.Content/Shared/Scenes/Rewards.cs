@@ -46,6 +46,20 @@ public static class Rewards
         DailyWindow(CameraCanvas(camera, "DailyCanvas", 32500));
     }
 
+    /// <summary>
+    /// The hearts bar, the gift screen and the daily reward window, with hearts at <paramref name="hearts"/> and gifts
+    /// hidden in the rooms: the bar is shown only while a gift is left to win.
+    /// </summary>
+    public static void Build(Camera camera, IEnumerable<(GameObject Room, Vector2[] Places)> hearts,
+        IEnumerable<(GameObject Room, RoomInformations Entry, string Name, Sprite Picture, Vector2 Feet, int Id)> gifts)
+    {
+        Screens(camera);
+        foreach (var (room, places) in hearts)
+            Hearts(room, places);
+        foreach (var g in gifts)
+            Gift(g.Room, g.Entry, g.Name, g.Picture, g.Feet, g.Id);
+    }
+
     /// <summary>The hearts bar, the gift screen and the daily reward window, for a location that hides no hearts or gifts in its rooms.</summary>
     public static void Screens(Camera camera)
     {

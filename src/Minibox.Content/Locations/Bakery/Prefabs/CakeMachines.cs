@@ -269,7 +269,8 @@ public static class CakeMachines
         WallShelf(room, "BakingShelf", middle);
         var bowl = Toy(room, "Mixing bowl", CakeMachineArt.MixingBowl, middle + new Vector2(-1.2f, 0), BowlId,
             new MBSocketTag(new SensitiveType(PourTag), Vector2.Zero, 0f, false) { onlyDetectHover = true });
-        var batter = Piece(bowl.Sprites!.GameObject, "Batter", CakeMachineArt.Batter, new Vector2(0, 0.44f));
+        // The picture holds the batter at the rim itself.
+        var batter = Piece(bowl.Sprites!.GameObject, "Batter", CakeMachineArt.Batter, Vector2.Zero);
         batter.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         batter.SortingOrder = 1;
         batter.GameObject.SetActive(false);

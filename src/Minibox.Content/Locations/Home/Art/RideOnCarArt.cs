@@ -17,7 +17,8 @@ public static class RideOnCarArt
     /// <summary>Where a rider sits, in pixels: the top of the seat's cushion, right of the car's middle.</summary>
     public const float SeatX = 128, SeatTop = 92;
 
-    private const float BodyLeft = 8, BodyRight = 192, BodyTop = 70, BodyBottom = 126;
+    /// <summary>The body reaches down nearly to the ground, behind the wheels' lower halves, so a child's legs end inside it.</summary>
+    private const float BodyLeft = 8, BodyRight = 192, BodyTop = 70, BodyBottom = 140;
     private const float WheelRadius = 20, Ground = Height - ToyArt.FootPixels;
 
     private static Vector2 Pivot => new(0.5f, ToyArt.FootPixels / (float)Height);

@@ -19,8 +19,12 @@ public static class RideOnCar
 {
     public const int CarId = 7581;
 
-    /// <summary>The lawn where the car drives, local to its room: in front of the wall line to just above the view's bottom edge.</summary>
-    public const float ZoneLeft = -9.0f, ZoneRight = 9.0f, ZoneTop = FloorTop - 0.3f, ZoneBottom = -RoomHeight / 2 + 0.15f;
+    /// <summary>
+    /// The lawn where the car drives, local to its room: in front of the wall line to just above the view's bottom edge.
+    /// Its far edge lies deep enough inside the open floor that a car driven up to it, which may stand a little past
+    /// the edge, is let go on the floor there and not over the gap before a raised bed's face, where it would fall.
+    /// </summary>
+    public const float ZoneLeft = -9.0f, ZoneRight = 9.0f, ZoneTop = FloorTop - 0.4f, ZoneBottom = -RoomHeight / 2 + 0.15f;
 
     /// <summary>The rider draws in front of the seat's back, behind the car's body.</summary>
     private const int RiderOrder = 1;

@@ -65,7 +65,14 @@ internal static class DrivingRoutes
     public static Transform Floor(GameObject room) =>
         room.Transform.Find("FloorArea") ?? throw new InvalidOperationException(room.Transform.Parent?.GameObject.Name + " has no open floor");
 
-    /// <summary>A trigger polygon on the drivable layer with the open floor's own outline (notches and all), under it.</summary>
+    /// <summary>How far in front of the open floor's far edge the zone's far edge lies.</summary>
+    private const float FarEdgeInset = 0.15f;
+
+    /// <summary>
+    /// A trigger polygon on the drivable layer with the open floor's own outline (notches and all), under it, its far edge
+    /// a little nearer: a vehicle driven up to that edge and let go there is on the open floor, which holds it, and
+    /// never on the seam before a raised bed's face, where it would fall to the view's bottom edge.
+    /// </summary>
     private static void Zone(GameObject room)
     {
         var floor = Floor(room);
@@ -73,7 +80,8 @@ internal static class DrivingRoutes
         var go = new GameObject(ZoneName) { Layer = Layers.NameToLayer("L_DRIVABLE_ZONE") };
         go.Transform.SetParent(floor, false);
         var zone = go.AddComponent<PolygonCollider2D>();
-        zone.Points = outline.Points;
+        float edge = outline.Points.Max(p => p.Y) - FarEdgeInset;
+        zone.Points = outline.Points.Select(p => p.Y > edge ? p with { Y = edge } : p).ToArray();
         zone.IsTrigger = true;
     }
 }

@@ -39,6 +39,8 @@ internal static class FurnitureTops
         // Along the cloth where it hangs lowest.
         ["Hammock"] = (-0.7f, 0.85f, 0.75f, FaceBottom),
         ["PuzzleBoard"] = (-1.3f, 1.3f, 1.22f, FaceBottom),
+        // The garden's raised bed, along its soil: a packet or the can let go over it stands on it, not behind it.
+        ["RaisedBed"] = (-2.68f, 2.68f, 0.78f, FaceBottom),
         // The bathroom bin's shut lid; what is let go over it while it is up goes in instead.
         ["WasteBin"] = (-0.42f, 0.42f, 0.9f, FaceBottom),
     };

@@ -22,7 +22,7 @@ public static class ParkArt
     private const int WallTuck = Backdrops.WallTuck;
     private const float GroundLine = Backdrops.GroundLine;
 
-    public enum Room { Entrance, ArcadeHall, ClawCloseUp, Basketball, Carousel, FerrisWheel, RollerCoaster }
+    public enum Room { Entrance, ArcadeHall, ClawCloseUp, Basketball, Carousel, FerrisWheel, RollerCoaster, Front }
 
     public static Sprite Wall(Room room) => Backdrops.Wall("park/wall-" + room, c => DrawWall(c, room));
 
@@ -74,6 +74,13 @@ public static class ParkArt
                 Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (1720, 150, 70, 110), (260f, 120f, 220f), (880f, 90f, 180f));
                 Hedge(c);
                 Coaster(c);
+                break;
+            case Room.Front:
+                // Open sky over the hedge, flags strung across under the title.
+                Scenery.Sky(c, DesignWidth, DesignWallHeight, GroundLine, (240, 140, 70, 110), (820f, 110f, 220f), (1560f, 150f, 200f));
+                Hedge(c);
+                Pennants(c, 0, 520, DesignWidth / 2f, 560, 60);
+                Pennants(c, DesignWidth / 2f, 560, DesignWidth, 520, 60);
                 break;
         }
     }

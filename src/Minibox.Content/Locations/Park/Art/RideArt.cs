@@ -145,7 +145,7 @@ public static class RideArt
     }));
 
     /// <summary>A cart hanging from its hook at the pivot: the rod and the basket, pale to be tinted.</summary>
-    public static Sprite CartBack => ArtCache.GetOrDraw("park/cart-back", name => ArtCanvas.Draw(name, 210, 300, new Vector2(0.5f, 1f), c =>
+    public static Sprite CartBack => ArtCache.GetOrDraw("park/cart-back", name => ArtCanvas.Draw(name, 210, 360, new Vector2(0.5f, 1f), c =>
     {
         Shapes.Circle(c, 105, 10, 8, Steel, 2.5f);
         Shapes.Line(c, 105, 14, 105, 96, Steel, 8);
@@ -153,13 +153,13 @@ public static class RideArt
             Shapes.Blob(c, roof, Pale, 3f);
         Shapes.Line(c, 40, 110, 40, 200, Steel, 6);
         Shapes.Line(c, 170, 110, 170, 200, Steel, 6);
-        Shapes.RoundRect(c, new SKRect(14, 190, 196, 296), 20, Palette.Darker(Pale, 0.12f), 3.5f);
+        Shapes.RoundRect(c, new SKRect(14, 190, 196, 356), 20, Palette.Darker(Pale, 0.12f), 3.5f);
     }));
 
-    /// <summary>The basket's front, drawn over the riders' legs.</summary>
-    public static Sprite CartFront => ArtCache.GetOrDraw("park/cart-front", name => ArtCanvas.Draw(name, 210, 90, new Vector2(0.5f, 1f), c =>
+    /// <summary>The basket's front, drawn over the riders' legs: deep enough to hide them down to their feet.</summary>
+    public static Sprite CartFront => ArtCache.GetOrDraw("park/cart-front", name => ArtCanvas.Draw(name, 210, 150, new Vector2(0.5f, 1f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(8, 4, 202, 86), 20, Pale, 3.5f);
+        Shapes.RoundRect(c, new SKRect(8, 4, 202, 146), 20, Pale, 3.5f);
         Shapes.Stripes(c, new SKRect(24, 20, 186, 34), Palette.Darker(Pale, 0.2f), 10, 28);
     }));
 }

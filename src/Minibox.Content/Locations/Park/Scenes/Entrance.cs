@@ -3,7 +3,7 @@ using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The park's entrance, where the game starts: the gate under its star, flags and bulbs, bubbles rising through it, the mascot that waves to characters brought to its hands, the day and night switch and the park's sounds; no machine runs here.</summary>
+/// <summary>The park's entrance, where the travel cars stand: the gate under its star, flags and bulbs, bubbles rising through it, the mascot that waves to characters brought to its hands, the day and night switch and the park's sounds; no machine runs here.</summary>
 internal static class Entrance
 {
     public static void Furnish(GameObject room)

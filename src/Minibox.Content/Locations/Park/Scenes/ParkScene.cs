@@ -11,7 +11,8 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The amusement park's main scene: the camera, the game manager and the rooms side by side, one screen wide each:
-/// the entrance with its gate, where the game starts and nothing is played against the clock, the arcade hall, the
+/// the front before the gate, where the game starts with the title and nothing is played against the clock, the
+/// entrance with its gate, where the travel cars stand, the arcade hall, the
 /// claw machine's case up close (entered from the hall, shown without the menu), the basketball stand, the carousel
 /// with the surf ride, the ferris wheel and the roller coaster; last, the travel map. The row is laid so the
 /// basketball stand spans x 598.7 to 617.9.
@@ -20,6 +21,7 @@ public static class ParkScene
 {
     public const string Name = "1_Park";
 
+    public const string FrontName = "Front";
     public const string EntranceName = "Entrance";
     public const string ArcadeHallName = "ArcadeHall";
     public const string ClawCloseUpName = "ClawCloseUp";
@@ -29,7 +31,7 @@ public static class ParkScene
     public const string RollerCoasterName = "RollerCoaster";
     public const string MapName = "GPS";
 
-    /// <summary>The entrance's left edge: the basketball stand, fourth in the row, then starts at 598.7.</summary>
+    /// <summary>The entrance's left edge, the front lying left of it: the basketball stand, fourth from the entrance, then starts at 598.7.</summary>
     public const float FirstLeft = 598.7f - 3 * LocationFrame.RoomWidth;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
@@ -66,6 +68,7 @@ public static class ParkScene
 
     private static void Build()
     {
+        var front = Entry(FrontName, -1);
         var entrance = Entry(EntranceName, 0);
         var arcade = Entry(ArcadeHallName, 1);
         var claw = Entry(ClawCloseUpName, 2);
@@ -75,14 +78,20 @@ public static class ParkScene
         var coaster = Entry(RollerCoasterName, 6);
         var map = Entry(MapName, 7);
 
-        var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
-        LocationFrame.BuildGameManager("park", camera, [entrance, arcade, claw, basketball, carousel, wheel, coaster, map], entrance,
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildGameManager("park", camera, [front, entrance, arcade, claw, basketball, carousel, wheel, coaster, map], front,
             ParkArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
             [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
         PlayInterface.Strip();
 
-        var entranceRoot = LocationFrame.BuildRoom(entrance, previous: null, SoundKit.MusicLivingRoom);
+        // The title before the gate, as the home's before its house: the play buttons and the hearts bar show from the entrance on.
+        var frontRoot = LocationFrame.BuildRoom(front, previous: null, SoundKit.MusicLivingRoom);
+        Backdrop(frontRoot, ParkArt.Room.Front, ambience: true);
+        PlayInterface.Title(frontRoot, entrance);
+        RoomParts.Arrow(frontRoot, entrance, pointsLeft: false);
+
+        var entranceRoot = LocationFrame.BuildRoom(entrance, previous: front, SoundKit.MusicLivingRoom);
         Entrance.Furnish(entranceRoot);
         RoomParts.Arrow(entranceRoot, arcade, pointsLeft: false);
 
@@ -123,14 +132,21 @@ public static class ParkScene
         var mapRoot = LocationFrame.BuildRoom(map, previous: entrance, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
 
-        Rewards.Screens(camera);
+        // Hearts to catch by the rides, and three of the park's prizes hidden for the hearts bar to give.
+        Rewards.Build(camera,
+            [(carouselRoot, [new(-6.5f, 2.6f), new(5.8f, 3.4f)]), (wheelRoot, [new(-7.2f, 1.4f), new(6.6f, 2.8f)])],
+            [
+                (basketballRoot, basketball, "GiftBall", VendingArt.Ball, new System.Numerics.Vector2(-7.6f, RoomParts.FloorTop), 26001),
+                (carouselRoot, carousel, "GiftPinwheel", VendingArt.Pinwheel, new System.Numerics.Vector2(8.0f, RoomParts.FloorTop), 26002),
+                (coasterRoot, coaster, "GiftBunny", VendingArt.Bunny, new System.Numerics.Vector2(-8.0f, RoomParts.FloorTop), 26003),
+            ]);
         // The claw's case hides the play buttons with the hearts bar.
         menuSetter.overlayCanvas = PlayInterface.Menu(camera);
         Apps.MakerScreens.Build(camera);
         Prefabs.ParkNight.KeepLit(night);
 
         // The travel map last, as in every app of the family.
-        SceneAssets.BuildTable([entranceRoot, arcadeRoot, clawRoot, basketballRoot, carouselRoot, wheelRoot, coasterRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable([entranceRoot, arcadeRoot, clawRoot, basketballRoot, carouselRoot, wheelRoot, coasterRoot, frontRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the park's machines and rides stand.</summary>
