@@ -130,10 +130,13 @@ public class ParkStationsTests
             var shot = Assert.Single(Shots(run));
             Assert.True(shot.Velocity.Y > 2f && shot.Velocity.X > 1f, $"the ball flies {shot.Velocity}, not up and right");
             Assert.True(pennant.Enabled, "the pennant does not flutter");
+            var boom = run.Object("RollerCoaster/ConfettiCannon/Barrel/Boom");
+            Assert.True(boom.ActiveSelf && boom.GetComponent<SpriteRenderer>()!.Color.A > 0.5f, "no burst at the mouth");
 
             // A second tap once the shot is over fires again; each ball goes within seconds.
             run.Runtime.RunFrames(40);
             Assert.False(pennant.Enabled);
+            Assert.False(boom.ActiveSelf, "the burst stays");
             run.Tap(Centre(cannon));
             run.Runtime.RunFrames(6);
             Assert.Equal(2, Shots(run).Length);

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Minibox.Content.Art;
 
-/// <summary>The confetti cannon by the coaster's station: its carriage, its barrel, the pennant on it and the balls it shoots. At 100 pixels a unit.</summary>
+/// <summary>The confetti cannon by the coaster's station: its carriage, its barrel, the pennant on it, the burst at its mouth and the balls it shoots. At 100 pixels a unit.</summary>
 public static class CannonArt
 {
     /// <summary>The barrel's length from its hinge to its mouth, in pixels.</summary>
@@ -43,11 +43,24 @@ public static class CannonArt
         Shapes.Blob(c, flag, Palette.ToyGreen, 2f);
     });
 
-    public static Sprite Ball => ArtCanvas.Cached("park/confetti-ball", 40, 40, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Ball => ArtCanvas.Cached("park/confetti-ball", 56, 56, new Vector2(0.5f, 0.5f), c =>
     {
-        Shapes.Circle(c, 20, 20, 17, Palette.ToyPink, 2.5f);
-        Shapes.Dots(c, new SKRect(8, 8, 32, 32), Palette.ToyYellow, 3f, 9f, 9f);
+        Shapes.Circle(c, 28, 28, 24, Palette.ToyPink, 3f);
+        Shapes.Dots(c, new SKRect(10, 10, 46, 46), Palette.ToyYellow, 4f, 12f, 12f);
     });
 
-    public static IEnumerable<Func<Sprite>> All => [() => Carriage, () => Barrel, () => Pennant, () => Ball];
+    /// <summary>The burst at the barrel's mouth as it fires.</summary>
+    public static Sprite Boom => ArtCanvas.Cached("park/cannon-boom", 110, 110, new Vector2(0.5f, 0.5f), c =>
+    {
+        using var burst = Shapes.Polygon(Enumerable.Range(0, 16).Select(i =>
+        {
+            float a = i * MathF.PI / 8;
+            float r = i % 2 == 0 ? 52 : 30;
+            return new SKPoint(55 + r * MathF.Cos(a), 55 + r * MathF.Sin(a));
+        }).ToArray());
+        Shapes.Blob(c, burst, Palette.ToyYellow, 3f);
+        Shapes.Circle(c, 55, 55, 20, Palette.ToyOrange, 0f);
+    });
+
+    public static IEnumerable<Func<Sprite>> All => [() => Carriage, () => Barrel, () => Pennant, () => Ball, () => Boom];
 }

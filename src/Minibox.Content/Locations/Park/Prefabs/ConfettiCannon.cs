@@ -17,7 +17,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The confetti cannon by the coaster's station: a tap and it booms, its barrel kicks back, its pennant flutters and a
+/// The confetti cannon by the coaster's station: a tap and it booms with a burst at its mouth, its barrel kicks back, its pennant flutters and a
 /// ball trailing confetti flies up over the track and falls away. It stands in the room's fixed part; its shots are
 /// never saved and go after a few seconds.
 /// </summary>
@@ -49,7 +49,7 @@ public static class ConfettiCannon
 
         var pennantGo = new GameObject("Pennant");
         pennantGo.Transform.SetParent(go.Transform, false);
-        pennantGo.Transform.LocalPosition = new Vector3(0.55f, 0.55f, 0);
+        pennantGo.Transform.LocalPosition = new Vector3(-0.65f, 0.6f, 0);
         Piece(pennantGo, "Picture", CannonArt.Pennant, Vector2.Zero).SortingOrder = 1;
         var pennant = Flutter(pennantGo);
 
@@ -63,11 +63,12 @@ public static class ConfettiCannon
         cannon.parent = fixedPart.Transform;
         cannon.position = mouth;
         cannon.randomPositionRange = new Vector2(0.05f, 0.05f);
-        cannon.force = new Vector2(3.2f, 6.5f);
-        cannon.randomForceRange = new Vector2(0.8f, 0.8f);
+        cannon.force = new Vector2(4f, 11f);
+        cannon.randomForceRange = new Vector2(1f, 1.2f);
         cannon.mode = ForceMode2D.Impulse;
         cannon.cooldown = 0.4f;
         fireGo.SetActive(false);
+        Burst(go, barrel, length);
 
         var flags = go.AddComponent<MBCWizzle1AnimatorActivator>();
         flags.animators = [pennant];
@@ -79,6 +80,25 @@ public static class ConfettiCannon
         driver.activatorEffect = MBCMallAnim.ActivatorChangeAction.DoNothing;
         driver.activator = go;
         return cannon;
+    }
+
+    /// <summary>
+    /// The burst at the mouth: it fades in while the barrel's flash part is on (switched by the shot) and out when that goes off.
+    /// </summary>
+    private static void Burst(GameObject cannon, GameObject barrel, float length)
+    {
+        var flash = new GameObject("Flash");
+        flash.Transform.SetParent(barrel.Transform, false);
+        var trigger = flash.AddComponent<MBCWizzle1Trigger>();
+        flash.SetActive(false);
+        var star = Piece(barrel, "Boom", CannonArt.Boom, new Vector2(length + 0.2f, 0));
+        star.SortingOrder = 3;
+        star.Color = new Color(1f, 1f, 1f, 0f);
+        star.GameObject.SetActive(false);
+        var fade = cannon.AddComponent<MBCWizzle1FadeInFadeOut>();
+        fade.target = star;
+        fade.duration = 0.12f;
+        fade.trigger = trigger;
     }
 
     /// <summary>The pennant's flutter, still until the cannon fires.</summary>
@@ -102,10 +122,13 @@ public static class ConfettiCannon
         var controller = new AnimatorController("ConfettiCannon");
         controller.DefaultState = controller.AddState("Default", new AnimationClip("ConfettiCannon.Default", 0.1f)
             .AddCurve("Barrel/Fire", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, 0f))
+            .AddCurve("Barrel/Flash", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.1f, 0f))
             .AddCurve("Barrel", AnimatedProperty.ScaleX, AnimationCurve.Constant(0f, 0.1f, 1f)));
         var shot = new AnimationClip("ConfettiCannon.Interactive", ShotLength)
             .AddCurve("Barrel/Fire", AnimatedProperty.Active, new AnimationCurve(
                 new Keyframe(0f, 0f), new Keyframe(0.05f, 0f), new Keyframe(0.06f, 1f), new Keyframe(0.12f, 1f), new Keyframe(0.13f, 0f)))
+            .AddCurve("Barrel/Flash", AnimatedProperty.Active, new AnimationCurve(
+                new Keyframe(0f, 0f), new Keyframe(0.05f, 0f), new Keyframe(0.06f, 1f), new Keyframe(0.35f, 1f), new Keyframe(0.36f, 0f)))
             .AddCurve("Barrel", AnimatedProperty.ScaleX, new AnimationCurve(
                 new Keyframe(0f, 1f), new Keyframe(0.08f, 0.8f), new Keyframe(0.2f, 1.08f), new Keyframe(0.45f, 1f)))
             .AddEvent(0f, nameof(MBCWizzle1AnimatorActivator.EnableAnimators))
