@@ -85,9 +85,12 @@ public class ParkStationsTests
         run.Runtime.RunFrames(30);
         var cup = Visitor(run, 26010);
         var place = run.Component<MBSocket>("RollerCoaster/LemonadeFountain/CupPlace");
+        var ready = run.Object("RollerCoaster/LemonadeFountain/Ready");
+        Assert.False(ready.ActiveSelf);
         run.CarryTo(cup, new Vector2(place.Transform.Position.X, place.Transform.Position.Y) + new Vector2(0, 0.4f));
         run.Runtime.RunFrames(30);
         Assert.Contains(cup, place.DraggablesList);
+        Assert.True(ready.ActiveSelf, "the ready lemon does not light for a cup");
 
         var lever = run.Object("RollerCoaster/LemonadeFountain/Lever/Picture").Transform;
         var drink = cup.Sprites!.Transform.Find("color")!.GameObject.GetComponent<SpriteRenderer>()!;
@@ -106,6 +109,12 @@ public class ParkStationsTests
         Assert.Equal(0f, Turn(lever), 1);
         Assert.InRange(drink.Color.G, 0.5f, 0.62f);
         Assert.InRange(drink.Color.B, 0.63f, 0.75f);
+
+        // Taken away, the lemon goes out.
+        run.CarryTo(cup, new Vector2(place.Transform.Position.X - 2.5f, place.Transform.Position.Y));
+        run.Runtime.RunFrames(30);
+        Assert.DoesNotContain(cup, place.DraggablesList);
+        Assert.False(ready.ActiveSelf, "the ready lemon stays lit without a cup");
     }
 
     private static Rigidbody2D[] Shots(HomeRun run) =>

@@ -55,6 +55,18 @@ public static class LemonadeArt
         Shapes.Circle(c, 28, 28, 6, Lemonade, 0f);
     });
 
+    /// <summary>A glowing lemon slice: a cup stands ready under the spout.</summary>
+    public static Sprite Ready => ArtCanvas.Cached("park/lemonade-ready", 40, 40, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.Circle(c, 20, 20, 17, Palette.Lighter(Palette.ToyYellow, 0.3f), 2.5f);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 4;
+            Shapes.Line(c, 20 - 12 * MathF.Cos(a), 20 - 12 * MathF.Sin(a), 20 + 12 * MathF.Cos(a), 20 + 12 * MathF.Sin(a), Palette.Cream, 2f);
+        }
+        Shapes.Glint(c, 14, 13, 5);
+    });
+
     public static Sprite Cup => ArtCanvas.Cached("park/lemonade-cup", 60, 80, ArtCanvas.FootPivot(80, 3), c =>
     {
         using var path = Shapes.Polygon(new(4, 6), new(56, 6), new(48, 77), new(12, 77));
@@ -69,5 +81,5 @@ public static class LemonadeArt
         Shapes.Flat(c, path, SKColors.White);
     });
 
-    public static IEnumerable<Func<Sprite>> All => [() => Fountain, () => Lever, () => Button, () => Cup, () => CupDrink];
+    public static IEnumerable<Func<Sprite>> All => [() => Fountain, () => Lever, () => Button, () => Ready, () => Cup, () => CupDrink];
 }

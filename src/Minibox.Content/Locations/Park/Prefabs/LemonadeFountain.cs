@@ -13,13 +13,13 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The lemonade fountain by the coaster, with two paper cups beside it: a cup put under the spout fills pink at a press
-/// of the big button, its drink turning pink as it pours, and the tap's lever tips down while the lemonade runs (onto
+/// of the big button (a lemon over it lights while a cup stands ready), its drink turning pink as it pours, and the tap's lever tips down while the lemonade runs (onto
 /// the tray, with no cup). The fountain and the cups are in the room's saved part, so a cup keeps its drink.
 /// </summary>
 public static class LemonadeFountain
 {
     public const string CupTag = "Park\\Lemonade";
-    public const int FountainId = 26001, PlaceId = 26002, LeverId = 26003, ButtonId = 26004, FirstCupId = 26010;
+    public const int FountainId = 26001, PlaceId = 26002, LeverId = 26003, ButtonId = 26004, ReadyId = 26005, FirstCupId = 26010;
 
     public static readonly Color Pink = new(1f, 0.55f, 0.68f, 1f);
 
@@ -31,7 +31,9 @@ public static class LemonadeFountain
 
     public static MBEWaterFiller Place(GameObject saved, Vector2 feet)
     {
-        var go = Standing(saved, "LemonadeFountain", LemonadeArt.Fountain, feet, 1.7f);
+        // Among the toys by its feet, with no top to put things on: only the spout takes a cup.
+        var go = StandingGroup(saved, "LemonadeFountain", LemonadeArt.Fountain, feet, 1.7f,
+            MBUtilities.GetOrderByY(saved.Transform.Position.Y + feet.Y, RoomHeight / 2), nameof(SpriteLayer.S_INTERACTIVE));
         Identify(go, FountainId);
         float ppu = ArtCanvas.PixelsPerUnit;
         var spout = new Vector2(LemonadeArt.SpoutX, LemonadeArt.SpoutY) / ppu;
@@ -50,6 +52,15 @@ public static class LemonadeFountain
         var under = HeldGroup(go, "CupPlace", new Vector2(0, 0.12f), OnFurnitureOrder + 3);
         Identify(under, PlaceId);
         var socket = Socket(under, CupTag, 1, new Rect(-0.5f, -0.05f, 1.0f, 1.0f), SoundKit.Tap, slideIn: false);
+
+        // The lemon over the button lights while a cup stands ready.
+        var ready = Piece(go, "Ready", LemonadeArt.Ready, new Vector2(0.5f, 1.12f));
+        ready.SortingOrder = OnFurnitureOrder + 2;
+        Identify(ready.GameObject, ReadyId);
+        ready.GameObject.SetActive(false);
+        var shows = under.AddComponent<MBCWizzle1ActiveBySocket>();
+        shows.target = ready.GameObject;
+        shows.sockets = [socket];
 
         var fountain = go.AddComponent<MBEWaterFiller>();
         fountain.buttons = [new MBEWaterFiller.WaterButton { button = button, color = Poured }];

@@ -12,6 +12,6 @@ internal static class RollerCoaster
         Prefabs.ParkTouch.Rainbow(room, info);
         Prefabs.CoasterTrain.Build(room, info);
         Prefabs.ConfettiCannon.Place(room, info, new System.Numerics.Vector2(-6.6f, RoomParts.FloorTop - 1.0f));
-        Prefabs.LemonadeFountain.Place(room, new System.Numerics.Vector2(6.9f, RoomParts.FloorTop - 1.1f));
+        Prefabs.LemonadeFountain.Place(room, new System.Numerics.Vector2(6.9f, RoomParts.FloorTop + 0.05f));
     }
 }
