@@ -15,6 +15,9 @@ public class MBCWizzle1SpawnerSpriteSaver : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The spawner is not saved: one rebuilt by a load listens to the spawner on its own object.
+        if (spawner == null)
+            spawner = GetComponent<MBSpawnerBase>();
         if (spawner == null)
             return;
         spawner.OnDraggableSpawned -= Spawner_OnDraggableSpawned;

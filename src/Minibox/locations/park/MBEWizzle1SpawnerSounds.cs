@@ -21,6 +21,9 @@ public class MBEWizzle1SpawnerSounds : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The spawner is not saved: one rebuilt by a load listens to the spawner on its own object.
+        if (spawner == null)
+            spawner = GetComponent<MBSpawnerBase>();
         if (spawner == null)
             return;
         _listening = spawner;

@@ -135,7 +135,10 @@ public static class SurfRide
         return booth;
     }
 
-    /// <summary>A printer on the floor at <paramref name="at"/> with a stack of blank photos, handed out one a print.</summary>
+    /// <summary>
+    /// A printer on the floor at <paramref name="at"/> with a stack of blank photos, handed out one a print with a
+    /// whirr, a chime when the last is gone; each print keeps its picture in its own holder.
+    /// </summary>
     public static MBClickSpawner Printer(GameObject saved, Vector2 at, int id, int firstPrintId)
     {
         var go = new GameObject("PhotoPrinter");
@@ -145,10 +148,16 @@ public static class SurfRide
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(go.Transform, false);
         for (int i = 0; i < Prints; i++)
-            StartsStill(Toy(pool, "Photo", RideArt.PhotoFrame, Vector2.Zero, firstPrintId + i));
+            StartsStill(Toy(pool, "Photo", RideArt.PhotoFrame, Vector2.Zero, firstPrintId + i)).GameObject.AddComponent<Extensions.MBEDataHolder>();
         var spawner = go.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.layer = SpriteLayer.S_INTERACTIVE;
+        go.AddComponent<MBCWizzle1SpawnerSpriteSaver>().spawner = spawner;
+        var sounds = go.AddComponent<MBEWizzle1SpawnerSounds>();
+        sounds.spawner = spawner;
+        sounds.spawnSound = SoundKit.Get(SoundKit.ClockWhirl);
+        sounds.emptySound = SoundKit.Get(SoundKit.Chime);
+        sounds.volume = 0.7f;
         return spawner;
     }
 }

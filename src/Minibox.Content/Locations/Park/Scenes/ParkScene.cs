@@ -47,6 +47,8 @@ public static class ParkScene
         .. StandArt.All,
         .. CoasterArt.All,
         .. RideArt.All,
+        .. LemonadeArt.All,
+        .. CannonArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
