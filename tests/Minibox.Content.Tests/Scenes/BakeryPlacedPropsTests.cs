@@ -115,4 +115,82 @@ public class BakeryPlacedPropsTests
         Wait(run, 0.5f);
         Assert.Equal(1f, photo.Transform.LocalScale.X);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static MBSocket TraySocket(MBCCakesDecoratorSocket tray) => tray.GameObject.GetComponent<MBSocket>()!;
+
+    /// <summary>The tray's candles that are out in the room, taken from it.</summary>
+    private static MBDraggableObject[] TakenCandles(HomeRun run, MBCCakesDecoratorSocket tray) =>
+        run.Runtime.FindObjectsOfType<MBDraggableObject>()
+            .Where(d => d.GameObject.ActiveInHierarchy && d.GameObject.GetComponent<MBIdentifier>()?.ID is >= 50333 and <= 50336
+                && !d.Transform.IsChildOf(tray.pool!.Transform)).ToArray();
+
+    [Fact]
+    public void In_the_cake_room_the_candle_plate_offers_its_four_candles_one_by_one_and_a_candle_binned_and_tipped_out_stands_on_it_again()
+    {
+        using var run = new HomeRun(app: "bakery");
+        Enter(run, BakeryScene.CakeRoomName);
+        var tray = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakesDecoratorSocket>());
+        var socket = TraySocket(tray);
+        var floor = new Vector2(tray.Transform.Position.X - 9f, tray.Transform.Position.Y - 0.5f);
+        var taken = new List<MBDraggableObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var offered = Assert.Single(socket.DraggablesList);
+            Assert.DoesNotContain(offered, taken);
+            Assert.Equal("Candle", offered.GameObject.Name);
+            run.CarryTo(offered, floor + new Vector2(i * 0.5f, 0));
+            Wait(run, 0.5f);
+            taken.Add(offered);
+            Assert.Equal(i + 1, TakenCandles(run, tray).Length);
+        }
+        // All four are out: the plate is empty.
+        Assert.Empty(socket.DraggablesList);
+
+        var bin = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryTrash>());
+        run.CarryTo(taken[0], Flat(bin.decorSocket!.Transform.Position) + new Vector2(0, 0.1f));
+        Wait(run, 0.5f);
+        Assert.Contains(taken[0], bin.decorSocket.DraggablesList);
+        run.Tap(Flat(bin.Transform.Position) + new Vector2(0, 0.3f));
+        Wait(run, 2f);
+        Assert.Equal([taken[0]], socket.DraggablesList);
+        Assert.True(taken[0].GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_candle_plate_saved_with_one_candle_taken_offers_the_next_after_a_restart_and_none_is_doubled()
+    {
+        using var home = new TempHome();
+        int takenId;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            Enter(run, BakeryScene.CakeRoomName);
+            var tray = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakesDecoratorSocket>());
+            var first = TraySocket(tray).DraggablesList.Single();
+            run.CarryTo(first, new Vector2(tray.Transform.Position.X - 9f, tray.Transform.Position.Y - 0.5f));
+            Wait(run, 0.5f);
+            takenId = first.GameObject.GetComponent<MBIdentifier>()!.ID;
+            Assert.NotSame(first, TraySocket(tray).DraggablesList.Single());
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            Enter(run, BakeryScene.CakeRoomName);
+            var tray = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakesDecoratorSocket>());
+            var offered = Assert.Single(TraySocket(tray).DraggablesList);
+            // The taken candle stays where it was left; one of the other three stands on the plate.
+            Assert.NotEqual(takenId, offered.GameObject.GetComponent<MBIdentifier>()!.ID);
+            Assert.Equal(takenId, Assert.Single(TakenCandles(run, tray)).GameObject.GetComponent<MBIdentifier>()!.ID);
+            // Three more to take, then the plate is empty.
+            for (int i = 0; i < 3; i++)
+            {
+                run.CarryTo(TraySocket(tray).DraggablesList.Single(), new Vector2(tray.Transform.Position.X - 8f + i * 0.5f, tray.Transform.Position.Y - 0.5f));
+                Wait(run, 0.5f);
+            }
+            Assert.Empty(TraySocket(tray).DraggablesList);
+            Assert.Equal(4, TakenCandles(run, tray).Length);
+        }
+    }
 }
