@@ -193,4 +193,53 @@ public class BakeryPlacedPropsTests
             Assert.Equal(4, TakenCandles(run, tray).Length);
         }
     }
+
+    private static MBSocket Shelf(MBCBakeryDisableSocketObjectAnim c) => c.socketsBxcl[0]!.GameObject.GetComponent<MBSocket>()!;
+
+    private static Vector2 DoorMiddle(MBCBakeryDisableSocketObjectAnim c) => Flat(c.door.Target!.Transform.Position);
+
+    [Fact]
+    public void The_cake_rooms_cupboard_takes_a_candle_only_while_its_door_is_open_and_keeps_it_shut_away_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            Enter(run, BakeryScene.CakeRoomName);
+            var cupboard = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryDisableSocketObjectAnim>());
+            var tray = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakesDecoratorSocket>());
+            var shelf = Shelf(cupboard);
+            var place = Flat(shelf.Transform.Position) + new Vector2(0, 0.1f);
+
+            // Shut, it turns a candle away.
+            var first = TraySocket(tray).DraggablesList.Single();
+            run.CarryTo(first, place);
+            Wait(run, 0.5f);
+            Assert.Empty(shelf.DraggablesList);
+
+            run.Tap(DoorMiddle(cupboard));
+            Wait(run, 1f);
+            Assert.True(cupboard.socketsBxcl[0]!.Enabled);
+            var second = TraySocket(tray).DraggablesList.Single();
+            run.CarryTo(second, place);
+            Wait(run, 0.5f);
+            Assert.Equal([second], shelf.DraggablesList);
+
+            run.Tap(DoorMiddle(cupboard));
+            Wait(run, 1f);
+            Assert.False(cupboard.socketsBxcl[0]!.Enabled);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            Enter(run, BakeryScene.CakeRoomName);
+            var cupboard = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryDisableSocketObjectAnim>());
+            var shelf = Shelf(cupboard);
+            Assert.Single(shelf.DraggablesList);
+            Assert.False(cupboard.socketsBxcl[0]!.Enabled);
+            run.Tap(DoorMiddle(cupboard));
+            Wait(run, 1f);
+            Assert.True(cupboard.socketsBxcl[0]!.Enabled);
+        }
+    }
 }
