@@ -117,6 +117,14 @@ public static class BakeryPropArt
         Shapes.Line(c, 90, 0, 90, 40, Palette.WoodDark, 3);
     });
 
+    /// <summary>The cord a piñata hangs from, tied to a ring at the ceiling; its foot is the knot.</summary>
+    public static Sprite PinataCord => ArtCanvas.Cached("bakery/pinata-cord", 30, 170, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.Line(c, 15, 14, 15, 170, Palette.WoodDark, 3);
+        Shapes.Circle(c, 15, 10, 7, Palette.ToyYellow, 1.5f);
+        Shapes.Circle(c, 15, 164, 5, Palette.ToyRed, 1.5f);
+    });
+
     public static Sprite Candy(int kind) => ArtCanvas.Cached("bakery/candy-" + kind, 44, 30, Centre, c =>
     {
         var fill = kind switch { 0 => Palette.ToyRed, 1 => Palette.ToyTeal, _ => Palette.ToyYellow };
@@ -256,7 +264,7 @@ public static class BakeryPropArt
         () => Sink, () => Tap, () => TapHandle, () => Water, () => Dispenser, () => Level, () => Cup, () => CupDrink, () => Pinata,
         () => WindowFrame, () => Pane(false), () => Pane(true), () => PizzaSign, () => CheeseStrand, () => Toilet, () => ToiletLid, () => RedLight,
         () => TrashCan, () => TrashLid(false), () => TrashLid(true), () => SellingBin, () => DecorBin, () => Trash, () => SandTap, () => Balloon, () => Monkey,
-        () => PhotoFrame, () => Stick,
+        () => PhotoFrame, () => Stick, () => PinataCord,
         .. Enumerable.Range(0, DoorFrames).Select(f => (Func<Sprite>)(() => LiftDoor(f))),
         .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => DispenserButton(i))),
         .. Enumerable.Range(0, CandyKinds).Select(i => (Func<Sprite>)(() => Candy(i))),

@@ -250,9 +250,17 @@ public static class BakeryShopArt
 
     public static readonly SKColor[] BalloonColours = [Palette.ToyPink, Palette.ToyGreen, Palette.ToyOrange, Palette.ToyPurple];
 
+    /// <summary>A small wall cupboard seen with its door away: a wooden frame, a dark inside and one shelf.</summary>
+    public static Sprite Cupboard => ArtCanvas.Cached("bakery/cupboard", 100, 160, Centre, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(2, 2, 98, 158), 8, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(10, 10, 90, 150), 4, Palette.WoodDark, 0f);
+        Shapes.RoundRect(c, new SKRect(8, 96, 92, 104), 2, Palette.WoodPale);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
-        () => Counter, () => Till, () => Drawer(false), () => Drawer(true), () => Coin, () => CakeStand, () => CakeSlice, () => Cherry,
+        () => Cupboard, () => Counter, () => Till, () => Drawer(false), () => Drawer(true), () => Coin, () => CakeStand, () => CakeSlice, () => Cherry,
         () => WheelStand, () => Wheel, () => Stool, () => DrumKit, () => BubbleBlower, () => FlourSack, () => FlourPuff, () => WallCamera,
         () => BalloonCrate,
         .. Enumerable.Range(0, TillScreens).Select(i => (Func<Sprite>)(() => TillScreen(i))),

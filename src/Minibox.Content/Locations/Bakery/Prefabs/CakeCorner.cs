@@ -25,6 +25,7 @@ public static class CakeCorner
 
     public const int FirstCakeId = 50201, IdsPerCake = 10, CakesPerKind = 2;
     public const int FirstCandleId = 50301, FirstStrawberryId = 50311, Candles = 3, Strawberries = 6;
+    public const int TrayId = 50331, TrayPoolId = 50332, FirstTrayCandleId = 50333, TrayCandles = 4;
     public const int StandId = 50401;
     public const int StationId = 58004;
 
@@ -32,9 +33,10 @@ public static class CakeCorner
     public const float PedestalTop = 1.32f, PedestalHalfWidth = 1.15f;
     public const int PedestalTopOrder = 200;
 
-    public static void Build(GameObject room, Vector2 standFeet, Vector2 counterFeet)
+    public static void Build(GameObject room, Vector2 standFeet, Vector2 counterFeet, Vector2 trayFeet)
     {
         var station = Stand(room, standFeet).GameObject.Transform.Parent!.GameObject;
+        CandleTray(room, station, trayFeet);
         for (int kind = 0; kind < 2; kind++)
         {
             int k = kind;
@@ -46,13 +48,7 @@ public static class CakeCorner
             spout.GameObject.AddComponent<MBCBakeryResetCakeBackInSpwner>();
         }
         var bowls = standFeet + new Vector2(-2.25f, 0.02f);
-        Decorations(room, "Candles", BakeryKitchenArt.Candle, bowls, Candles, (pool, i) =>
-        {
-            var candle = Decoration(pool, BakeryKitchenArt.Candle, "Candle", MBCCakeBuilderUpdated.TopDecoration, FirstCandleId + i);
-            // Held, it shows faintly on the top of the stand's top cake.
-            candle.GameObject.AddComponent<MBCBakeryCakeDecorationGhostEffect>().decorSocket = new RGameObject { Target = station };
-            return candle;
-        });
+        Decorations(room, "Candles", BakeryKitchenArt.Candle, bowls, Candles, (pool, i) => Candle(pool, station, FirstCandleId + i));
         // Strawberries go on the stand's cakes and on the decorating plate's alike.
         Decorations(room, "Strawberries", BakeryKitchenArt.Strawberry, bowls + new Vector2(-1.6f, 0.01f), Strawberries, (pool, i) =>
         {
@@ -143,6 +139,38 @@ public static class CakeCorner
         cake.spawner = slices;
         cake.clickable = clickable;
         return cake;
+    }
+
+    private static MBDraggableObject Candle(GameObject pool, GameObject station, int id)
+    {
+        var candle = Decoration(pool, BakeryKitchenArt.Candle, "Candle", MBCCakeBuilderUpdated.TopDecoration, id);
+        // Held, it shows faintly on the top of the stand's top cake.
+        candle.GameObject.AddComponent<MBCBakeryCakeDecorationGhostEffect>().decorSocket = new RGameObject { Target = station };
+        return candle;
+    }
+
+    /// <summary>
+    /// A little plate by the stand with one candle standing ready on it: take it, and the next of its four stands up in
+    /// its place; a candle thrown away comes back to the plate.
+    /// </summary>
+    public static MBCCakesDecoratorSocket CandleTray(GameObject room, GameObject station, Vector2 at)
+    {
+        var go = HeldGroup(room, "CandleTray", at, OnFurnitureOrder + 1);
+        Identify(go, TrayId);
+        var plate = Piece(go, "Plate", BakeryKitchenArt.CakePlate, new Vector2(0, 0.04f));
+        plate.Transform.LocalScale = new Vector3(0.45f, 1f, 1f);
+        plate.SortingOrder = -1;
+        var place = HeldGroup(go, "Place", new Vector2(0, 0.06f), 1);
+        Socket(place, DecorTag, 1, new Rect(-0.45f, 0f, 0.9f, 0.9f), SoundKit.Tap, slideIn: false);
+        var pool = new GameObject("Candles");
+        pool.Transform.SetParent(go.Transform, false);
+        Identify(pool, TrayPoolId);
+        // The candles wait put away: the plate stands up the first at its first frame.
+        for (int i = 0; i < TrayCandles; i++)
+            Candle(pool, station, FirstTrayCandleId + i).GameObject.SetActive(false);
+        var tray = place.AddComponent<MBCCakesDecoratorSocket>();
+        tray.pool = pool;
+        return tray;
     }
 
     /// <summary>What a bowl hands out, peeking over its rim.</summary>

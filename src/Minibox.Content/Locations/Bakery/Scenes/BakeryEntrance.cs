@@ -23,5 +23,7 @@ internal static class BakeryEntrance
         BakeryWindowCake.Build(room, new Vector2(-5.8f, -0.98f));
         CupcakeWheel.Build(room, new Vector2(5.9f, 1.0f));
         BalloonCrate.Build(room, new Vector2(3.7f, FloorTop - 0.35f));
+        // A framed photo on the wall between the door and the right window, above the blue balloon.
+        EntrancePictureFrame.Build(room, new Vector2(2.3f, 1.6f));
     }
 }

@@ -21,5 +21,7 @@ internal static class BakeryUpstairs
         BakeryLift.Build(room, new Vector2(6.6f, FloorTop - 0.4f), lower: false);
         // The camera on the wall over the bed, whose prints the photo frame shows.
         BakeryWallCamera.Build(room, new Vector2(3.2f, 2.4f));
+        // The piñata hangs from the ceiling between the bed and the blue lift, low enough for a tap.
+        UpstairsPinata.Build(room, new Vector2(4.9f, 0.6f));
     }
 }

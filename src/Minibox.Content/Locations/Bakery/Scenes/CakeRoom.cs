@@ -12,10 +12,13 @@ internal static class CakeRoom
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BakeryArt.Wall(BakeryArt.Room.CakeRoom), BakeryArt.Floor(BakeryArt.Room.CakeRoom));
-        CakeCorner.Build(room, new Vector2(-1.6f, FloorTop - 0.5f), new Vector2(3.8f, FloorTop - 0.2f));
+        // The candle plate stands on the floor between the decorating plate and the cake counters.
+        CakeCorner.Build(room, new Vector2(-1.6f, FloorTop - 0.5f), new Vector2(3.8f, FloorTop - 0.2f), new Vector2(2.55f, FloorTop - 0.45f));
         DecoratingPlate.Build(room, new Vector2(1.2f, FloorTop - 0.45f), new Vector2(-0.6f, 1.5f));
         // Left of the right-hand cake machine, the bin for decorations.
         DecorationBin.Build(room, new Vector2(6.35f, FloorTop - 0.35f));
+        // On the wall above the bin, a cupboard to put decorations away in.
+        CakeCupboard.Build(room, new Vector2(6.6f, 1.0f));
         CakeMachines.Build(room, new Vector2(-7.75f, FloorTop - 0.6f), new Vector2(8.25f, FloorTop - 0.6f), new Vector2(-4.2f, 0.2f), new Vector2(3.0f, 0.4f));
     }
 }
