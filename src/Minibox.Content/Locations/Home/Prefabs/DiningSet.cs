@@ -93,12 +93,8 @@ public static class DiningSet
         for (int i = 0; i < set.Length; i++)
         {
             var (name, picture, type, id) = set[i];
-            var holder = HeldGroup(parent, "CutleryPot" + name, feet + new Vector2((i - 1) * PlaceSpacing, 0), order);
-            Identify(holder, HolderId + i * 10);
-            Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
-            var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
-            var socket = Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
-            Cutlery(inside, name, picture, type, id, Vector2.Zero);
+            var socket = Pot(parent, name, feet + new Vector2((i - 1) * PlaceSpacing, 0), order, HolderId + i * 10);
+            Cutlery(socket.GameObject, name, picture, type, id, Vector2.Zero);
             sockets.Add(socket);
         }
         return sockets;
@@ -110,11 +106,7 @@ public static class DiningSet
     /// </summary>
     public static MBEFork EggFork(GameObject parent, Vector2 feet, int order)
     {
-        var holder = HeldGroup(parent, "CutleryPotEggFork", feet, order);
-        Identify(holder, EggForkPotId);
-        Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
-        var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
-        Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
+        var inside = Pot(parent, "EggFork", feet, order, EggForkPotId).GameObject;
         var toy = Toy(inside, "EggFork", DiningArt.Fork, Vector2.Zero, EggForkId, Fits(HolderTag), Fits(StackingPlaces.OnPlateTag),
             new MBSocketTag(new MBTagsDefinitions.SensitiveType(MBDraggableObject.TrashCanTag), Vector2.Zero, 0f, true));
         PropRack.BigEnoughToPress(toy);
@@ -133,6 +125,16 @@ public static class DiningSet
         fork.plateSocket = Fits(StackingPlaces.OnPlateTag);
         fork.charMouthHover = new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) };
         return fork;
+    }
+
+    /// <summary>One cutlery pot, "CutleryPot" + <paramref name="name"/>; its socket on its "Inside" takes any cutlery back.</summary>
+    private static MBSocket Pot(GameObject parent, string name, Vector2 feet, int order, int id)
+    {
+        var holder = HeldGroup(parent, "CutleryPot" + name, feet, order);
+        Identify(holder, id);
+        Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
+        var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
+        return Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
     }
 
     private static MBESilverware Cutlery(GameObject holder, string name, Sprite picture, MBESilverware.CulteryType type, int id, Vector2 feet)
