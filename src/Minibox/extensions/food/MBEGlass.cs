@@ -46,6 +46,9 @@ public class MBEGlass : MBMonoBehaviour
     {
         base.Awake();
         offset = Transform.Position;
+        // Nobody carries a glass that a load wakes: a tip saved in the middle of a carry comes back level.
+        if (MBSharing.Instance.IsLoading)
+            shake = 0f;
         ownDraggable = GameObject.GetComponent<MBDraggableObject>();
         if (ownDraggable != null)
         {

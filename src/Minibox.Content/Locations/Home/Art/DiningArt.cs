@@ -18,7 +18,7 @@ public static class DiningArt
     public static readonly Func<Sprite>[] All =
     [
         () => Pot, () => PotRim, () => SoupTop, () => SoupShine, () => Ladle, () => Spoon, () => Fork, () => Knife, () => Holder,
-        () => CakeBite, () => ChocolateBite,
+        () => CakeBite, () => ChocolateBite, () => EggBite,
     ];
 
     /// <summary>The pot, 1.04 by 0.7 units, its feet at the pivot; its rim is 0.54 above the feet.</summary>
@@ -105,4 +105,13 @@ public static class DiningArt
     /// <summary>A square of chocolate on the cutlery, 0.16 units across, centred.</summary>
     public static Sprite ChocolateBite => ArtCanvas.Cached("dining/chocolate-bite", 16, 16, new Vector2(0.5f, 0.5f), c =>
         Shapes.RoundRect(c, new SKRect(2, 2, 14, 14), 2.5f, new SKColor(0x7A, 0x47, 0x2B), 2f));
+
+    /// <summary>A bite of fried egg on the egg fork, 0.22 by 0.16 units, centred: white with a spot of yolk.</summary>
+    public static Sprite EggBite => ArtCanvas.Cached("dining/egg-bite", 22, 16, new Vector2(0.5f, 0.5f), c =>
+    {
+        using var white = Shapes.Polygon(new(2, 10), new(6, 3), new(15, 2), new(20, 7), new(17, 14), new(6, 14));
+        Shapes.Blob(c, white, new SKColor(0xFB, 0xF8, 0xEE), 2f);
+        using var yolk = Shapes.Polygon(new(8, 6), new(13, 5), new(15, 9), new(11, 12), new(7, 10));
+        Shapes.Blob(c, yolk, new SKColor(0xF7, 0xB5, 0x1E), 1.5f);
+    });
 }

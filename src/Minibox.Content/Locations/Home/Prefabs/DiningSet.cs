@@ -21,7 +21,7 @@ public static class DiningSet
 {
     public const string HolderTag = "Kitchen\\CutleryHolder";
 
-    public const int PotId = 2461, HolderId = 2462, SpoonId = 2463, ForkId = 2464, KnifeId = 2465;
+    public const int PotId = 2461, HolderId = 2462, SpoonId = 2463, ForkId = 2464, KnifeId = 2465, EggForkId = 2466, EggForkPotId = 2492;
 
     /// <summary>Where the soup's surface lies in the pot, above the pot's feet.</summary>
     private const float SurfaceY = 0.5f;
@@ -93,15 +93,48 @@ public static class DiningSet
         for (int i = 0; i < set.Length; i++)
         {
             var (name, picture, type, id) = set[i];
-            var holder = HeldGroup(parent, "CutleryPot" + name, feet + new Vector2((i - 1) * PlaceSpacing, 0), order);
-            Identify(holder, HolderId + i * 10);
-            Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
-            var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
-            var socket = Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
-            Cutlery(inside, name, picture, type, id, Vector2.Zero);
+            var socket = Pot(parent, name, feet + new Vector2((i - 1) * PlaceSpacing, 0), order, HolderId + i * 10);
+            Cutlery(socket.GameObject, name, picture, type, id, Vector2.Zero);
             sockets.Add(socket);
         }
         return sockets;
+    }
+
+    /// <summary>
+    /// A pot of its own at <paramref name="feet"/> with the egg fork in it: held over a plate with a cooked egg for a
+    /// second it picks up a bite (shown on its tines) and the egg looks a bite smaller; at a mouth the bite is eaten.
+    /// </summary>
+    public static MBEFork EggFork(GameObject parent, Vector2 feet, int order)
+    {
+        var inside = Pot(parent, "EggFork", feet, order, EggForkPotId).GameObject;
+        var toy = Toy(inside, "EggFork", DiningArt.Fork, Vector2.Zero, EggForkId, Fits(HolderTag), Fits(StackingPlaces.OnPlateTag),
+            new MBSocketTag(new MBTagsDefinitions.SensitiveType(MBDraggableObject.TrashCanTag), Vector2.Zero, 0f, true));
+        PropRack.BigEnoughToPress(toy);
+        var mouth = new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) };
+        toy.hoverTags = [.. toy.hoverTags!, mouth];
+        var bite = new GameObject("EggBite") { Layer = toy.GameObject.Layer };
+        bite.Transform.SetParent(toy.Sprites!.Transform, false);
+        bite.Transform.LocalPosition = new Vector3(0, 0.56f, 0);
+        var r = bite.AddComponent<SpriteRenderer>();
+        r.Sprite = DiningArt.EggBite;
+        r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        r.SortingOrder = 2;
+        bite.SetActive(false);
+        var fork = toy.GameObject.AddComponent<MBEFork>();
+        fork.egg = bite.Transform;
+        fork.plateSocket = Fits(StackingPlaces.OnPlateTag);
+        fork.charMouthHover = new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(Character.MouthHoverName) };
+        return fork;
+    }
+
+    /// <summary>One cutlery pot, "CutleryPot" + <paramref name="name"/>; its socket on its "Inside" takes any cutlery back.</summary>
+    private static MBSocket Pot(GameObject parent, string name, Vector2 feet, int order, int id)
+    {
+        var holder = HeldGroup(parent, "CutleryPot" + name, feet, order);
+        Identify(holder, id);
+        Piece(holder, "Front", DiningArt.Holder, Vector2.Zero).SortingOrder = 10;
+        var inside = HeldGroup(holder, "Inside", new Vector2(0, 0.08f), 1);
+        return Socket(inside, HolderTag, 1, Rect.MinMax(-0.41f, -0.1f, 0.41f, 0.8f), SoundKit.Click, slideIn: false);
     }
 
     private static MBESilverware Cutlery(GameObject holder, string name, Sprite picture, MBESilverware.CulteryType type, int id, Vector2 feet)

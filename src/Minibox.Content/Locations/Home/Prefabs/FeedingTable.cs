@@ -20,7 +20,7 @@ public static class FeedingTable
     public const string GlassTag = CupRim.GlassTag;
     public const string BowlTag = "Home\\Bowl";
 
-    public const int JuiceId = 2701, MilkId = 2702, GlassId = 2703, CakeId = 2704, ChocolateId = 2705;
+    public const int JuiceId = 2701, MilkId = 2702, GlassId = 2703, CakeId = 2704, ChocolateId = 2705, JuiceGlassId = 2706;
 
     // Whole steps of 1/255, as a save keeps colours.
     public static readonly Color Juice = Color.FromBytes(255, 158, 31);
@@ -103,6 +103,33 @@ public static class FeedingTable
         glass.waterSocket = opening;
         glass.drinkSound = SoundKit.Get(SoundKit.Gulp);
         glass.mouthSocket = Mouth;
+        return glass;
+    }
+
+    /// <summary>
+    /// A glass of juice, three quarters full, to carry about: moved sideways its juice tips against the movement and
+    /// levels again when the glass stops or is let go. It is never emptied.
+    /// </summary>
+    public static MBEGlass JuiceGlass(GameObject room, Vector2 feet)
+    {
+        var d = Toy(room, "JuiceGlass", DrinkArt.Glass, feet, JuiceGlassId);
+        PropRack.BigEnoughToPress(d);
+        var go = new GameObject("Juice") { Layer = d.GameObject.Layer };
+        go.Transform.SetParent(d.Sprites!.Transform, false);
+        var filter = go.AddComponent<MeshFilter>();
+        var r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(Shader.Default, "glass juice");
+        var glass = d.GameObject.AddComponent<MBEGlass>();
+        glass.mat = r.SharedMaterial;
+        glass.filter = filter;
+        glass.meshrender = r;
+        glass.sprite = d.Sprites.MainSprite;
+        glass.color = Juice;
+        glass.scale = 0.75f;
+        // The tumbler's inside, a little within its outline: narrower at the foot than at the rim.
+        (glass.widthBottom, glass.widthTop) = (0.17f, 0.23f);
+        (glass.heightBot, glass.heightTop) = (0.05f, 0.68f);
+        glass.DrawWater();
         return glass;
     }
 

@@ -69,6 +69,8 @@ public static class Kitchen
         MugRack.Build(room, new Vector2(5.3f, 1.3f), table, TableTop);
         // The table's top is full: the cutlery hangs in its pots on the wall over it.
         DiningSet.Holder(room, HolderOnWall, WallPieceOrder + 6);
+        // Right of the cutlery, the egg fork in a pot of its own.
+        DiningSet.EggFork(room, HolderOnWall + new Vector2(1.6f, 0), WallPieceOrder + 6);
         FlowerVase.Build(room, new Vector2(-0.75f, SillTop));
         StackingPlaces.DishRack(room, new Vector2(-1.5f, CounterFeet + CounterTop));
         // The tap at the worktop's right end, its buttons above the car; a mug and a glass wait on the floor by the counter.

@@ -60,6 +60,8 @@ internal static class LivingRoom
         Prefabs.CoveredDish.Build(room.Transform.Find("RoundTable")!.GameObject, new Vector2(0, 1.2f));
         // Popcorn on the floor at the sofa's left end, by the lamp, for the family to share.
         PopcornBox.Build(room, new Vector2(-7.75f, FloorTop - 0.8f), OnFurnitureOrder + 4);
+        // Beside it, a glass of juice to carry about.
+        FeedingTable.JuiceGlass(room, new Vector2(-7.2f, FloorTop - 0.35f));
         // The duster and the spray bottle hang between the bookshelf and the plant; the window and the picture frame's
         // top are theirs to clean.
         Cleaning.WindowThings(room, new Vector2(7.3f, 0.4f));

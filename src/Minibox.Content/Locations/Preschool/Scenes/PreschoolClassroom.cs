@@ -5,7 +5,7 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The classroom: the blackboard with its brushes, the cuckoo clock and the bee clock on the wall.</summary>
+/// <summary>The classroom: the blackboard with its brushes, the cuckoo clock and the bee clock on the wall, the picture radio on the floor.</summary>
 internal static class PreschoolClassroom
 {
     public static void Furnish(GameObject room)
@@ -14,5 +14,6 @@ internal static class PreschoolClassroom
         Clocks.Cuckoo(room, new Vector2(1.0f, 1.6f));
         Clocks.Bee(room, new Vector2(3.3f, 1.3f));
         ClassroomProps.Build(room, PreschoolScene.FixedPart(room));
+        PictureRadio.Build(room, new Vector2(4.5f, FloorTop - 0.5f));
     }
 }

@@ -39,6 +39,7 @@ public static class PreschoolScene
         .. PreschoolPropArt.All,
         .. PreschoolOutdoorArt.All,
         .. PreschoolRoomArt.All,
+        .. PictureRadioArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
