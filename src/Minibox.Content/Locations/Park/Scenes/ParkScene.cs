@@ -138,9 +138,9 @@ public static class ParkScene
         Rewards.Build(camera,
             [(carouselRoot, [new(-6.5f, 2.6f), new(5.8f, 3.4f)]), (wheelRoot, [new(-7.2f, 1.4f), new(6.6f, 2.8f)])],
             [
-                (basketballRoot, basketball, "GiftBall", VendingArt.Ball, new System.Numerics.Vector2(-7.6f, RoomParts.FloorTop), 26001),
-                (carouselRoot, carousel, "GiftPinwheel", VendingArt.Pinwheel, new System.Numerics.Vector2(8.0f, RoomParts.FloorTop), 26002),
-                (coasterRoot, coaster, "GiftBunny", VendingArt.Bunny, new System.Numerics.Vector2(-8.0f, RoomParts.FloorTop), 26003),
+                (basketballRoot, basketball, "GiftBall", VendingArt.Ball, new System.Numerics.Vector2(-7.6f, RoomParts.FloorTop), 26101),
+                (carouselRoot, carousel, "GiftPinwheel", VendingArt.Pinwheel, new System.Numerics.Vector2(8.0f, RoomParts.FloorTop), 26102),
+                (coasterRoot, coaster, "GiftBunny", VendingArt.Bunny, new System.Numerics.Vector2(-8.0f, RoomParts.FloorTop), 26103),
             ]);
         // The claw's case hides the play buttons with the hearts bar.
         menuSetter.overlayCanvas = PlayInterface.Menu(camera);
