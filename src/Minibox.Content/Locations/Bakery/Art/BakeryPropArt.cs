@@ -75,9 +75,13 @@ public static class BakeryPropArt
         Shapes.RoundRect(c, new SKRect(4, 30, 26, 70), 6, Steel);
     });
 
+    /// <summary>The middle of the tap's spout and the underside of its tip, from the tap's pivot.</summary>
+    public const float SpoutX = -0.75f, SpoutTipY = -0.43f;
+
     public static Sprite TapHandle => ArtCanvas.Cached("bakery/tap-handle", 70, 24, new Vector2(0.5f, 0.5f), c =>
         Shapes.RoundRect(c, new SKRect(2, 2, 68, 22), 10, Palette.ToyBlue));
 
+    /// <summary>The tap's running water, a stream hanging from its top as long as from the spout's tip to the sink's top.</summary>
     public static Sprite Water => ArtCanvas.Cached("bakery/water", 24, 100, new Vector2(0.5f, 1f), c =>
         Shapes.RoundRect(c, new SKRect(2, 0, 22, 100), 8, new SKColor(0x8E, 0xCF, 0xF5, 0xD0), 0f));
 

@@ -4,6 +4,7 @@ using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -23,6 +24,7 @@ public static class BakeryDrinks
     public const int FaucetId = 56021, DispenserId = 56031;
 
     private const float SinkTop = 1.76f;
+    private static readonly Vector2 TapAt = new(0.3f, 3.2f);
 
     private static readonly Color[] Juices = [new(1f, 0.66f, 0.18f, 1f), new(0.93f, 0.35f, 0.31f, 1f), new(0.42f, 0.77f, 0.42f, 1f)];
 
@@ -38,32 +40,39 @@ public static class BakeryDrinks
         Identify(sink, FaucetId + 5);
         // What is let go over the sink stands on its top by the faucet, never behind it.
         RimTop(sink, -1.25f, 1.25f, SinkTop, SinkTop, TopOrder, "Top");
-        var tapGo = HeldGroup(sink, "Faucet", new Vector2(0.3f, 2.6f), OnFurnitureOrder + 4);
+        // The tap stands high enough over the top for a cup under its spout; its water falls from the spout to
+        // the top and no further, and a cup held there is drawn over the stream's foot.
+        var tapGo = HeldGroup(sink, "Faucet", TapAt, OnFurnitureOrder + 4);
         Identify(tapGo, FaucetId);
         Piece(tapGo, "Body", BakeryPropArt.Tap, Vector2.Zero).SortingOrder = 1;
         var handle = HeldGroup(tapGo, "Handle", new Vector2(0.1f, 0.35f), 2);
         Piece(handle, "Lever", BakeryPropArt.TapHandle, Vector2.Zero).SortingOrder = 2;
-        var water = Piece(tapGo, "Water", BakeryPropArt.Water, new Vector2(-0.52f, -0.7f));
+        var water = Piece(tapGo, "Water", BakeryPropArt.Water, new Vector2(BakeryPropArt.SpoutX, BakeryPropArt.SpoutTipY));
         water.SortingOrder = 0;
         water.Color = new Color(1f, 1f, 1f, 0f);
         Pressable(tapGo, new Rect(-0.6f, -0.4f, 1.2f, 0.9f), background: false);
 
-        var under = HeldGroup(sink, "CupPlace", new Vector2(-0.22f, 0.45f), OnFurnitureOrder + 2);
+        var cupAt = new Vector2(TapAt.X + BakeryPropArt.SpoutX, SinkTop);
+        var under = HeldGroup(sink, "CupPlace", cupAt, OnFurnitureOrder + 5);
         Identify(under, FaucetId + 1);
-        var socket = Socket(under, TapTag, 1, new Rect(-0.6f, 0f, 1.2f, 1.4f), SoundKit.Tap, slideIn: false);
+        var socket = Socket(under, TapTag, 1, new Rect(-0.6f, 0f, 1.2f, 1f), SoundKit.Tap, slideIn: false);
         under.AddComponent<MBCBakeryFaucetSocket>();
 
         var faucet = tapGo.AddComponent<MBCBakeryFaucet>();
         faucet.faucet = handle.Transform;
         faucet.water = water;
-        faucet.maxY = -0.7f;
+        faucet.maxY = BakeryPropArt.SpoutTipY;
         faucet.minY = -0.2f;
         faucet.rotation = 60f;
         faucet.waterSound = SoundKit.Get(SoundKit.TapRunning);
         faucet.pourSound = SoundKit.Get(SoundKit.Pour);
-        faucet.psInst = ParticleKit.Attach(tapGo, "Stream", ParticleKit.WaterDrops(), new Vector2(-0.52f, -0.3f), play: false);
+        var drops = ParticleKit.WaterDrops();
+        var main = drops.GetComponent<ParticleSystem>()!.Main;
+        // Drops that land on the top, not through the cabinet.
+        main.StartLifetime = new MinMaxCurve(0.3f, 0.36f);
+        faucet.psInst = ParticleKit.Attach(tapGo, "Stream", drops, new Vector2(BakeryPropArt.SpoutX, BakeryPropArt.SpoutTipY), play: false);
         faucet.glassSocket = socket;
-        faucet.glassPosition = (room.Transform.Position.AsVector2() + feet + new Vector2(-0.22f, 0.45f));
+        faucet.glassPosition = room.Transform.Position.AsVector2() + feet + cupAt;
         Cup(room, feet + new Vector2(1.6f, 0.02f), FaucetId + 2);
         return faucet;
     }

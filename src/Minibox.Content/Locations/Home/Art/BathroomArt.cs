@@ -31,6 +31,9 @@ public static class BathroomArt
     /// <summary>A wash basin on a small cabinet; the basin's rim is 2.0 units above the floor.</summary>
     public static Sprite Basin => ArtCanvas.Cached("bathroom/basin", 220, 230, ArtCanvas.FootPivot(230, 8), DrawBasin);
 
+    /// <summary>The mouth under the end of the basin's tap, from its feet.</summary>
+    public static readonly Vector2 BasinSpout = new(0.24f, 2.06f);
+
     /// <summary>A round mirror in a pale frame, centred.</summary>
     public static Sprite Mirror => ArtCanvas.Cached("bathroom/mirror", 200, 240, new Vector2(0.5f, 0.5f), DrawMirror);
 

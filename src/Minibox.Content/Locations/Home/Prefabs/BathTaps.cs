@@ -81,15 +81,19 @@ public static class BathTaps
         return level;
     }
 
-    /// <summary>The basin's tap and the water in its bowl, on the basin (its group's origin at its feet).</summary>
-    public static MBEGrandparentsSinkController Basin(GameObject basin, float rim)
+    /// <summary>
+    /// The basin's tap and the water in its bowl, on the basin (its group's origin at its feet). With
+    /// <paramref name="spout"/>, the tap's mouth drawn in the basin's picture, the stream starts there and the water
+    /// lies behind the basin, showing only where it rises over the rim.
+    /// </summary>
+    public static MBEGrandparentsSinkController Basin(GameObject basin, float rim, Vector2? spout = null)
     {
         var water = Piece(basin, "Water", WaterTapsArt.BasinWater, new Vector2(0, rim - 0.12f));
-        water.SortingOrder = OnFurnitureOrder;
+        water.SortingOrder = spout is null ? OnFurnitureOrder : 0;
         water.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var tap = Handle(basin, "Tap", new Vector2(-0.75f, rim + 0.45f), hot: false);
         // The stream falls into the bowl, behind the basin's front.
-        var sink = Tap(basin, new Vector2(0.12f, rim + 0.4f), water.Transform, BasinFillFrames, stream: 30f, life: 0.3f, order: 0);
+        var sink = Tap(basin, spout ?? new Vector2(0.12f, rim + 0.4f), water.Transform, BasinFillFrames, stream: 30f, life: 0.3f, order: 0);
         sink.co1 = tap;
         return sink;
     }

@@ -47,7 +47,7 @@ internal static class Bathroom
         Prefabs.BathDuck.Water(tub, tubTap);
         Prefabs.BathDuck.Duck(room, new Vector2(BathtubX - 0.8f, TubFeet + BathtubRim));
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
-        Prefabs.BathTaps.Basin(basin, BasinRim);
+        Prefabs.BathTaps.Basin(basin, BasinRim, BathroomArt.BasinSpout);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
         // The boat stands right of the basin, clear of the washing machine.
