@@ -74,6 +74,7 @@ public class HomeToysTests
         // Food and drink laid out to feed the family and its pets are not toys either.
         var meals = toys.Where(t => t.GameObject.GetComponent<Minibox.Extensions.MBEFoodItem>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBELiquidItem>() is not null
+            || t.GameObject.GetComponent<Minibox.Extensions.MBEGlass>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBEPetFood>() is not null
             || t.GameObject.GetComponent<Minibox.Extensions.MBEPetFoodBowl>() is not null).ToList();
         // Nor are the bowl, the cup and what goes into them, kept for baking.
