@@ -39,9 +39,44 @@ public sealed class EmotionBubbleLiveTests
         // The title slides away first; a tap meanwhile is the title's.
         Thread.Sleep(Stretched(3));
         before = Screen.Grab(game);
+        Assert.True(before.Count(LeoFace, Tear, 40) == 0, "Leo cries before any bubble was chosen");
+
+        // The panel closes by itself a few seconds after it opens, and a busy machine can let that pass between two
+        // looks at the screen; a child then opens it again, and so does the test, a few times before it fails.
+        for (int attempt = 1; ; attempt++)
+        {
+            OpenBubbles(game, before, Stretched);
+            bool tears = Screen.Grab(game).Count(Panel, Tear, 30) > 10;
+            if (tears)
+            {
+                Click(game, SadBubbleX, SadBubbleY);
+                var deadline = DateTime.UtcNow + Stretched(3);
+                while (DateTime.UtcNow < deadline)
+                {
+                    if (Screen.Grab(game).Count(LeoFace, Tear, 40) > 10)
+                        return;
+                    Thread.Sleep(50);
+                }
+            }
+            if (attempt == 3)
+            {
+                Assert.True(tears, "the sad bubble shows no tears");
+                Assert.Fail("waited in vain for Leo to cry after the sad bubble was chosen (three openings)");
+            }
+            // Let the panel close before the next opening.
+            Thread.Sleep(Stretched(4));
+        }
+    }
+
+    /// <summary>
+    /// Double-taps Leo until five heads with his ginger hair stand where the panel opens beside him, then waits until
+    /// they stand still: the bubbles take no choice while they grow.
+    /// </summary>
+    private static void OpenBubbles(LiveGame game, Screen before, Func<double, TimeSpan> stretched)
+    {
         var tapped = DateTime.MinValue;
-        var retap = Stretched(4);
-        // Five heads with Leo's ginger hair where the panel opens beside him.
+        var retap = stretched(4);
+        int Heads(Screen shot) => shot.Count(Panel, Hair, 20);
         game.WaitFor(() =>
         {
             if (DateTime.UtcNow - tapped > retap)
@@ -49,17 +84,16 @@ public sealed class EmotionBubbleLiveTests
                 game.Tool("xdotool", "mousemove", $"{LeoX}", $"{LeoY}", "click", "--repeat", "2", "--delay", "150", "1");
                 tapped = DateTime.UtcNow;
             }
-            var shot = Screen.Grab(game);
-            return shot.Count(Panel, Hair, 20) > before.Count(Panel, Hair, 20) + 5 * 30 ? shot : null;
-        }, "the bubbles with Leo's head", Stretched(10));
-        // The bubbles take no choice while they grow; once they stand still, a tap on the sad one makes Leo cry.
-        Thread.Sleep(Stretched(1));
-        var grown = Screen.Grab(game);
-        Assert.True(grown.Count(Panel, Tear, 30) > 10, "the sad bubble shows no tears");
-        Assert.True(before.Count(LeoFace, Tear, 40) == 0, "Leo cries before any bubble was chosen");
-        Click(game, SadBubbleX, SadBubbleY);
-        game.WaitFor(() => Screen.Grab(game).Count(LeoFace, Tear, 40) > 10 ? "" : null,
-            "Leo to cry after the sad bubble was chosen", Stretched(3));
+            return Heads(Screen.Grab(game)) > Heads(before) + 5 * 30 ? "" : null;
+        }, "the bubbles with Leo's head", stretched(10));
+        int last = -1;
+        game.WaitFor(() =>
+        {
+            int now = Heads(Screen.Grab(game));
+            bool still = now == last;
+            last = now;
+            return still ? "" : null;
+        }, "the bubbles to stand still", stretched(2));
     }
 
     /// <summary>A press and a release a few frames apart, so the game sees both.</summary>
