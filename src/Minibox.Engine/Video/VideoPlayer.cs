@@ -50,7 +50,7 @@ public sealed class VideoPlayer : Behaviour
     private AudioClip? _sound;
     private byte[] _scaled = [];
     private bool _ended;
-    private bool _awoken;
+    private bool _startedOnce;
 
     public delegate void EventHandler(VideoPlayer source);
 
@@ -239,9 +239,9 @@ public sealed class VideoPlayer : Behaviour
         var players = VideoPlayback.Players;
         if (!players.Contains(this))
             players.Add(this);
-        if (!_awoken)
+        if (!_startedOnce)
         {
-            _awoken = true;
+            _startedOnce = true;
             if (_playOnAwake)
                 Play();
         }

@@ -17,7 +17,7 @@ public class UIButton : Behaviour, IPointerDownHandler, IPointerClickHandler
     }
 
     public Type type;
-    public event Action? OnMouseDown;
+    public new event Action? OnMouseDown;
     public event Action<Type>? OnMouseDownThis;
     public event Action? OnClick;
     public event Action<Type>? OnClickThis;

@@ -45,7 +45,8 @@ public sealed class ClipMakerTests : IDisposable
         {
             File.CreateSymbolicLink(Path.Combine(bin, "ffprobe"), Which("ffprobe"));
             File.WriteAllText(ffmpeg, $"#!/bin/sh\ntouch '{Mark}'\nexit 1\n");
-            File.SetUnixFileMode(ffmpeg, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(ffmpeg, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         return new FFOptions { BinaryFolder = bin };
     }

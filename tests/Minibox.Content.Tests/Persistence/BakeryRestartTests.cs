@@ -65,8 +65,8 @@ public class BakeryRestartTests
         bool[] found = [false, true, false];
         Starts(found.Length, (run, start) =>
         {
-            var panel = Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBEClickObjectAnimation>(includeInactive: true))
-                .Where(p => p.GameObject.Name == "WiringPanel"));
+            var panel = Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBEClickObjectAnimation>(includeInactive: true)),
+                p => p.GameObject.Name == "WiringPanel");
             bool Open() => panel.objects[1].ActiveSelf && !panel.objects[0].ActiveSelf;
             Assert.Equal(found[start], Open());
             Tap(panel);

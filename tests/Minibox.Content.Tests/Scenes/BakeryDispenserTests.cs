@@ -67,8 +67,8 @@ public class BakeryDispenserTests
         Assert.Equal(0.675f, cup.color.G, 3);
         Assert.Equal(0.655f, cup.color.B, 3);
         // The juice shows: the drink is drawn in its colour in front of the cup's frosted glass.
-        var drink = d.Sprites.Transform.Find("Drink")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var drink = d.Sprites!.Transform.Find("Drink")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal(cup.color, drink.GameObject.GetComponent<MBEWaterSpriteController>()!.color);
-        Assert.True(drink.SortingOrder > d.Sprites.MainSprite.SortingOrder, "the drink hides behind the cup's glass");
+        Assert.True(drink.SortingOrder > d.Sprites.MainSprite!.SortingOrder, "the drink hides behind the cup's glass");
     }
 }

@@ -6,7 +6,6 @@ using Minibox.Custom;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
-using Minibox.Testing;
 using Minibox.Engine.Objects;
 using Minibox.Extensions;
 using Minibox.Testing;

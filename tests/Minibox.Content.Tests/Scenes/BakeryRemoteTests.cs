@@ -145,6 +145,6 @@ public class BakeryRemoteTests
         finger.Up(from + new Vector2(-1.5f, 0.5f));
         Wait(run, 0.1f);
         Assert.Empty(previewer.GeneratedPreviews);
-        Assert.Empty(previewer.Transform.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Color.A < 0.3f));
+        Assert.DoesNotContain(previewer.Transform.GetComponentsInChildren<SpriteRenderer>(), r => r.Color.A < 0.3f);
     }
 }

@@ -57,7 +57,7 @@ public class CarryAcrossRoomsTests
                 finger.Stay();
             Assert.NotEqual(from, Room);
             Assert.True(item.IsMoving, $"let go on the way into {Room}");
-            Assert.Empty(MBCameraManager.Instance!.GetCurrentObjects.Where(o => !ReferenceEquals(o, item)));
+            Assert.DoesNotContain(MBCameraManager.Instance!.GetCurrentObjects, o => !ReferenceEquals(o, item));
         }
         // On to where it is let go, the finger's screen point now a point of the new room.
         var from2 = PointerScript.WorldPoint(Camera.Main!, finger.Screen);

@@ -40,7 +40,7 @@ public class HomeJuiceGlassTests
             // Juice shows from the start, level, three quarters up the glass.
             Assert.Equal(4, glass.filter!.Mesh!.Vertices.Length);
             Assert.Equal(0f, Tilt(glass), 3);
-            Assert.Equal(glass.filter.Mesh.Vertices[2].Y, 0.05f + 0.75f * (0.68f - 0.05f), 3);
+            Assert.Equal(0.05f + 0.75f * (0.68f - 0.05f), glass.filter.Mesh.Vertices[2].Y, 3);
 
             var finger = run.Finger();
             var at = toy.Sprites!.MainSprite!.Bounds.Center;

@@ -117,9 +117,9 @@ public class HomeShiftTests
         run.Runtime.RunFrames(30);
         Assert.Empty(seat.DraggablesList);
 
-        Carry(finger, baby.DraggableObject, over);
+        Carry(finger, baby.DraggableObject!, over);
         run.Runtime.RunFrames(30);
-        Assert.Equal([baby.DraggableObject], seat.DraggablesList);
+        Assert.Equal([baby.DraggableObject!], seat.DraggablesList);
         Assert.Equal(CharState.Sitting, baby.charState);
     }
 

@@ -210,7 +210,7 @@ public class HomeSocketItemsTests
         // The beanie waiting in the washing machine's drum.
         var beanie = run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == 4798).GameObject.GetComponent<MBDraggableObject>()!;
         beanie.GameObject.GetComponentInParent<MBSocket>()?.Remove(beanie);
-        Assert.True(Put(maya.socketData.hat!, beanie));
+        Assert.True(Put(maya.socketData!.hat!, beanie));
         // Lathered with the hat on: putting a hat on rinses the foam by itself.
         maya.addShampoo(ParticleKit.Lather(), null, 600f);
         maya.visualData!.makeupRenderer!.Color = maya.visualData.makeupRenderer.Color with { A = 1f };

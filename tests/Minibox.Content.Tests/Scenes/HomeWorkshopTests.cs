@@ -42,7 +42,7 @@ public class HomeWorkshopTests
         var hammer = run.Toy("Hallway/Hammer");
         Assert.Equal(Workbench.ToolboxTag, saw.CurrentSocketParent?.socketTag?.name);
         Assert.Equal(Workbench.ToolboxTag, hammer.CurrentSocketParent?.socketTag?.name);
-        var over = plank.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.3f);
+        var over = plank.Sprites!.MainSprite!.Bounds.Center + new Vector2(0, 0.3f);
 
         // The hammer first: the plank is hammered, but a stool needs sawing too.
         Carry(run, hammer, over, 100);

@@ -29,7 +29,7 @@ public class FamilyAcrossAppsTests
         visit.Start();
         Assert.All(HomeFamily, name => Assert.Equal(0, Shown(name)));
         // The row of the people button offers no member of the family: none is here.
-        Assert.Empty(OpenRow(visit).Where(FamilyGroups.Contains));
+        Assert.DoesNotContain(OpenRow(visit), FamilyGroups.Contains);
         End(visit, killFirst);
 
         visit.Start("home");

@@ -100,7 +100,7 @@ public sealed class QuadDrawingTests
         int version = t.Version;
         t.Clear(Color.Blue);
         Assert.True(t.Version > version);
-        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(new byte[] { 0, 0, 255, 255 }, t.Pixels.Skip(i * 4).Take(4)));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(new byte[] { 0, 0, 255, 255 }, t.Pixels!.Skip(i * 4).Take(4)));
     }
 
     private sealed class Recorder : IQuadSink

@@ -51,7 +51,9 @@ public sealed class TextureReadabilityTests
         var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => t.Pixels)).ToArray();
         Thread.Sleep(100);
         gate.Set();
+#pragma warning disable xUnit1031 // the readers run on other threads; this one only waits for them
         Task.WaitAll(readers);
+#pragma warning restore xUnit1031
 
         Assert.Equal(1, made);
         Assert.All(readers, r => Assert.Same(readers[0].Result, r.Result));

@@ -365,6 +365,6 @@ public sealed class MapControllerTests : IDisposable
     private int ResetHooks()
     {
         var field = typeof(MBGameManager).GetField("onBeforeReset", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        return (field.GetValue(_rig.Gm) as Delegate)?.GetInvocationList().Count(d => d.Target == _map) ?? 0;
+        return (field.GetValue(_rig.Gm) as Delegate)?.GetInvocationList().Count(d => ReferenceEquals(d.Target, _map)) ?? 0;
     }
 }

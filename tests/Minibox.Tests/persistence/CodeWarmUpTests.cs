@@ -35,7 +35,9 @@ public sealed class CodeWarmUpTests : IDisposable
     {
         _family.Open("home");
 
+#pragma warning disable xUnit1031 // a bounded wait that keeps the rest of the test on the thread that opened the family
         Assert.True(CodeWarmUp.Start([typeof(ColdProbe)]).Wait(TimeSpan.FromSeconds(30)));
+#pragma warning restore xUnit1031
 
         // Read before anything touches the probe's own statics, which would run its initialiser.
         Assert.Equal(0, ColdTouches.Initialised);

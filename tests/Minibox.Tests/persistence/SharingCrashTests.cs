@@ -211,7 +211,7 @@ public class SharingCrashTests
         Assert.False(File.Exists(strayInOtherApp));
         Assert.False(File.Exists(recent));
         Assert.True(File.Exists(notOurs));
-        Assert.Empty(goes.Where(n => File.Exists(Path.Combine(f.Shared, n))));
+        Assert.DoesNotContain(goes, n => File.Exists(Path.Combine(f.Shared, n)));
         Assert.All(stays, n => Assert.True(File.Exists(Path.Combine(f.Shared, n)), n));
     }
 

@@ -238,7 +238,7 @@ public sealed class BakerySerializerTests : IDisposable
     {
         var root = Root();
         var photo = Child(root, "photo").AddComponent<MBCBakeryPhotograph>();
-        photo.ids = null;
+        photo.ids = null!;
         photo.rCamera = null;
         var body = Body(photo);
         Assert.Equal("00" + Key("currentIdIndex"), After(body, "ids", 10));
@@ -364,7 +364,7 @@ public sealed class BakerySerializerTests : IDisposable
             {
                 var back = In<MBCBakeyCakeMachinev2>(loaded, "machine");
                 Assert.Equal(["open", null], back.door!.Select(d => d?.Name));
-                Assert.NotSame(open, back.door[0]);
+                Assert.NotSame(open, back.door![0]);
                 Assert.Equal(53002, back.targetSock!.ObjectID);
                 Assert.Equal("target", back.targetSock.GetTarget<MBSocket>()!.GameObject.Name);
                 Assert.Same(cake, back.breads![0].breadSpawnerAndSprite![0].breadResult);
@@ -448,7 +448,7 @@ public sealed class BakerySerializerTests : IDisposable
                 Assert.Same(In<MBClickableObject>(loaded, "door"), back.door);
                 Assert.Same(In<MBEClickObjectAnimation>(loaded, "panel"), back.wiresDoor);
                 Assert.Same(In<MBEObjectAnimation>(loaded, "stretch"), back.anim);
-                Assert.Same(back, back.rBlueMachine.GetTarget<MBCBakeryBlueMachine>());
+                Assert.Same(back, back.rBlueMachine!.GetTarget<MBCBakeryBlueMachine>());
                 Assert.Same(In<SpriteRenderer>(loaded, "top"), Assert.Single(back.topLights!));
                 Assert.True(back.isOpen);
                 Assert.Equal("open", back.openDoor!.Name);

@@ -52,8 +52,8 @@ public sealed class MapRecordSerializerTests : IDisposable
             (back.localURL, back.downloadUrl, back.GameName, back.IsPublished));
         Assert.Null(back.GamesId);
         var t = back.Translation!;
-        Assert.Equal(["Fire Station", "Feuerwache", "Estación de bomberos", "消防署", "소방서", "Пожарная часть", "消防站", ""],
-            [t.English, t.German, t.Spanish, t.Japanese, t.Korean, t.Russian, t.ChineseSimplified, t.ChineseTraditional]);
+        Assert.Equal<IEnumerable<string?>>(["Fire Station", "Feuerwache", "Estación de bomberos", "消防署", "소방서", "Пожарная часть", "消防站", ""],
+            new string?[] { t.English, t.German, t.Spanish, t.Japanese, t.Korean, t.Russian, t.ChineseSimplified, t.ChineseTraditional });
     }
 
     [Fact]

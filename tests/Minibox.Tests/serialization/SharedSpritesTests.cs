@@ -231,7 +231,9 @@ public sealed class SharedSpritesTests : IDisposable
         var atlas = SpritesList.GetSpriteFromHash(1)!.Texture;
 
         SpritesList.ApplyAtlassModifications();
+#pragma warning disable xUnit1031 // a bounded wait that keeps the rest of the test on the game's thread
         Assert.True(SpritesList.AtlasesPacked.Wait(TimeSpan.FromSeconds(10)));
+#pragma warning restore xUnit1031
 
         Assert.False(atlas.HasCpuPixels);
         Assert.Equal(a.Texture.GetPixel(299, 0), atlas.GetPixel(2 + 299, 2));

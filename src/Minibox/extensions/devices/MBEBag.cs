@@ -41,7 +41,8 @@ public partial class MBEBag : MBMonoBehaviour
     private MBDraggableObject? draggable;
     private MBAudioController? aud;
     private MBAudioController? aud2;
-    private TextMesh? rtext;
+    // The count label is shown only in a development build; this one never finds it.
+    private TextMesh? rtext = null;
     private MBSharing? sharing;
     private bool firstEnabled;
     private bool subscribed;

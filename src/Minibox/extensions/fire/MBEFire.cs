@@ -89,7 +89,7 @@ public class MBEFire : MBMonoBehaviour
         main.StartSize = size;
     }
 
-    private void SetCollider(bool on)
+    private new void SetCollider(bool on)
     {
         if (GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = on;

@@ -80,8 +80,6 @@ public class MBECrafting : MBMonoBehaviour
     [IgnoreFastSerialize] public ParticleSystem? psSolid;
     [IgnoreFastSerialize] public ParticleSystem? psLiquid;
 
-    private bool _started;
-
     protected override void Awake()
     {
         hovering = GetComponentInChildren<MBHovering>(true);
@@ -97,7 +95,6 @@ public class MBECrafting : MBMonoBehaviour
 
     protected override void Start()
     {
-        _started = true;
         if (throwingReceiveSound != null)
             throwingAc = MBSoundManager.Instance?.AllocForCustomUse(throwingReceiveSound, true, true, Transform);
         if (pouringReceiveSound != null)

@@ -11,11 +11,13 @@ namespace Minibox.Extensions;
 /// </summary>
 public class MBEWashingPowder : MBInteractive
 {
+#pragma warning disable CS8981 // keeps its lower-case name
     public enum item
     {
         powder = 0,
         softener = 1,
     }
+#pragma warning restore CS8981
 
     public float rotateZ = 45f;
     public SpriteRenderer? cap;

@@ -205,7 +205,7 @@ public class MBCHomeJump : MBMonoBehaviour
             // Only while it still plays the bounce it was taken for: a controller the pool gave to another sound is left alone.
             bool ours = _soundPlays.Remove(controller, out int play) && controller != null && controller.PlayID == play;
             if (ours)
-                Destroy(controller.GameObject);
+                Destroy(controller!.GameObject);
             yield break;
         }
         if (obj is EngineObject other && other != null)

@@ -15,6 +15,7 @@ namespace Minibox.Custom;
 /// </summary>
 public class MBCHomeOnClickScale : MBInteractive
 {
+#pragma warning disable CS8981 // keeps its lower-case name
     public enum purpose
     {
         /// <summary>Taps only grow.</summary>
@@ -23,6 +24,7 @@ public class MBCHomeOnClickScale : MBInteractive
         Decrease = 1,
         Both = 2,
     }
+#pragma warning restore CS8981
 
     public Transform? scalable;
     /// <summary>x: the small uniform scale; y: the large one.</summary>
@@ -88,7 +90,7 @@ public class MBCHomeOnClickScale : MBInteractive
         }
     }
 
-    public IEnumerator Scale(float seconds, Vector3 startScale, Vector3 endScale)
+    public new IEnumerator Scale(float seconds, Vector3 startScale, Vector3 endScale)
     {
         if (scalable == null)
         {

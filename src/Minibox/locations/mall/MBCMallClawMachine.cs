@@ -179,7 +179,7 @@ public class MBCMallClawMachine : MBMonoBehaviour
     public IEnumerator Rotate(Transform item, float start, float end, float duration, float delay) =>
         Over(duration, delay, t => item.LocalEulerAngles = item.LocalEulerAngles with { Z = start + (end - start) * t });
 
-    public IEnumerator Scale(Transform item, Vector2 start, Vector2 end, float duration, float delay) =>
+    public new IEnumerator Scale(Transform item, Vector2 start, Vector2 end, float duration, float delay) =>
         Over(duration, delay, t =>
         {
             var s = Vector2.Lerp(start, end, t);

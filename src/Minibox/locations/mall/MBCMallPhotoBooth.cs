@@ -187,7 +187,7 @@ public class MBCMallPhotoBooth : MBCMallPhoto
                 c.Enabled = isOpen;
     }
 
-    public void SetColliders(bool value)
+    public new void SetColliders(bool value)
     {
         if (inProgressPhoto)
             inProgressPhoto!.SetColliders(value);

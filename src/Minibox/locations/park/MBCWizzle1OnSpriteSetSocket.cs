@@ -61,7 +61,7 @@ public class MBCWizzle1OnSpriteSetSocket : MBMonoBehaviour
         socket.DiscardAll();
     }
 
-    private void SetColliders(bool value)
+    private new void SetColliders(bool value)
     {
         if (socket == null)
             return;

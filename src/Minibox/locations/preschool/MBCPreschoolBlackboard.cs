@@ -31,7 +31,6 @@ public class MBCPreschoolBlackboard : MBInteractive, ISaveParticipant
 
     private Texture2D? canvas;
     private SpriteRenderer? sprRend;
-    private MBAudioController? ac;
 
     // The stroke under way: the brush that paints it, its last canvas point, and where the brush rests.
     private MBCPreschoolPaintBrush? chosenBrush;

@@ -76,7 +76,7 @@ public class MBCPreschoolEyeBoard : MBInteractive
         }
     }
 
-    private IEnumerator Scale(float target)
+    private new IEnumerator Scale(float target)
     {
         for (float left = RollTime; left > 0; left -= GameTime.DeltaTime)
         {

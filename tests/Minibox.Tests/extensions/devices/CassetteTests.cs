@@ -183,7 +183,7 @@ public class CassetteTests
         Assert.True(a.musicAc!.IsPlaying);
         Assert.True(b.musicAc!.IsPlaying);
 
-        p.Slot.Discard(b);
+        p.Slot.Discard(b.GetObject<MBDraggableObject>()!);
         t.Frames(2);
         Assert.False(b.musicAc.IsPlaying);
         Assert.True(a.musicAc.IsPlaying);

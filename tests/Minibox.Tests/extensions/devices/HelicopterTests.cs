@@ -420,7 +420,7 @@ public class HelicopterTests
 
         Assert.False(r.Listening, name);
         Assert.True(!r.Pad || !r.Pad.GameObject.ActiveInHierarchy, name);
-        Assert.Empty(t.Runtime.FindObjectsOfType<MBEToyController>().Where(p => p.GameObject.ActiveInHierarchy));
+        Assert.DoesNotContain(t.Runtime.FindObjectsOfType<MBEToyController>(), p => p.GameObject.ActiveInHierarchy);
         // A later touch anywhere finds nothing left to call.
         r.PressElsewhere(new Vector2(r.Cam.CameraX - 6f, 6f));
     }

@@ -158,7 +158,7 @@ public class PresentTests
         Assert.False(o.wraper!.ActiveSelf);
         Assert.True(o.gift.Transform.IsChildOf(o.Transform));
         Assert.NotNull(o.Transform.Parent!.GetComponent<MBSocket>());     // still in the hand, and not unwrapped twice
-        Assert.Empty(MBUtilities.FindAllComponentsOfType<ParticleSystem>().Where(s => s.GameObject.ActiveInHierarchy));
+        Assert.DoesNotContain(MBUtilities.FindAllComponentsOfType<ParticleSystem>(), s => s.GameObject.ActiveInHierarchy);
         var w = boxes.Single(b => b.GameObject.Name == "wrapped");
         Assert.False(w.revealed);
         Assert.True(w.wraper!.ActiveSelf);

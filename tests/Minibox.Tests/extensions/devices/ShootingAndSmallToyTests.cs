@@ -203,7 +203,7 @@ public class ShootingAndSmallToyTests
             bird.defaultAnim = "Sit";
         }
         t.Frames(2);
-        MBClickableObject tap = bird;
+        var tap = bird.GetObject<MBClickableObject>()!;
         Assert.Equal("Sit", ClickRig.State(animator));
 
         tap.SimulatePointerDown(tap.WorldPosition);
@@ -234,7 +234,7 @@ public class ShootingAndSmallToyTests
             bird.defaultAnim = "Sit";
         }
         t.Frames(2);
-        MBClickableObject tap = bird;
+        var tap = bird.GetObject<MBClickableObject>()!;
 
         tap.SimulatePointerDown(tap.WorldPosition);
         t.Frames(95);

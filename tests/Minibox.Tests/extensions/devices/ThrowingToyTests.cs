@@ -199,9 +199,9 @@ public class ThrowingToyTests
         var cup = Socket(new Vector2(x, 2), DartCup, new Vector2(2, 2));
         var dart = Dart(t, new Vector2(x + 5, -2));
 
-        Throw(rig, dart, new Vector2(x, 2), steps, stay);
+        Throw(rig, dart.GetObject<MBDraggableObject>()!, new Vector2(x, 2), steps, stay);
 
-        Assert.True(taken == cup.DraggablesList.Contains(dart), why);
+        Assert.True(taken == cup.DraggablesList.Contains(dart.GetObject<MBDraggableObject>()!), why);
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public class ThrowingToyTests
         using var t = new GameTestScene();
         var rig = Rig(t);
         var dart = Dart(t, new Vector2(rig.CameraX + 5, -2));
-        MBDraggableObject d = dart;
+        var d = dart.GetObject<MBDraggableObject>()!;
         dart.last = new Vector2(rig.CameraX - 5, 3);            // where an earlier drag ended, before the dart fell
 
         MBDraggableObject.SimulateOnPointerDown(d, d, d.WorldPosition);
@@ -239,7 +239,7 @@ public class ThrowingToyTests
         box.Size = new Vector2(2, 2);
         box.IsTrigger = true;
         var dart = Dart(t, new Vector2(x + 3, -2));
-        MBDraggableObject d = dart;
+        var d = dart.GetObject<MBDraggableObject>()!;
 
         Throw(rig, d, new Vector2(x - 4, 2), 10, 3);
         var letGo = d.WorldPosition;
@@ -270,7 +270,7 @@ public class ThrowingToyTests
         box.Size = new Vector2(2, 1);
         box.IsTrigger = true;
         var dart = Dart(t, new Vector2(x + 3, -2));
-        MBDraggableObject d = dart;
+        var d = dart.GetObject<MBDraggableObject>()!;
 
         Throw(rig, d, new Vector2(x - 4, 3), 10, 3);
         Assert.True(d.WorldPosition.Y > 2);
@@ -286,7 +286,7 @@ public class ThrowingToyTests
         using var t = new GameTestScene();
         var rig = Rig(t);
         var dart = Dart(t, new Vector2(rig.CameraX, -2));
-        MBDraggableObject d = dart;
+        var d = dart.GetObject<MBDraggableObject>()!;
         Assert.Single(d.socketIgnoreInterogations.interogations);
 
         EngineObject.DestroyImmediate(dart);

@@ -76,7 +76,7 @@ public class ToySaveTests
         Assert.Equal([true, false, false, false, false], cat.animations.Select(f => f!.ActiveSelf));
         Assert.True(cat.GameObject.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Enabled);
         var rock = Assert.Single(cat.rockPos.DraggablesList);                 // saved before the throw: still in the cup
-        MBClickableObject tap = cat;
+        var tap = cat.GetObject<MBClickableObject>()!;
         tap.SimulatePointerDown(tap.WorldPosition);
         t.Frames(25);
         Assert.Empty(cat.rockPos.DraggablesList);

@@ -300,7 +300,7 @@ public class CafeStationTests
         Assert.Contains(bun, lift.Up.ownSocket.DraggablesList);
 
         lift.Up.ownSocket.Remove(bun);
-        Assert.False(lift.Up.botLights.ActiveSelf);
+        Assert.False(lift.Up.botLights!.ActiveSelf);
         Assert.Equal(0, Lift.Lit(lift.Down));
         LocationItems.Wait(t, 2f);
         Assert.False(lift.Up.botLights.ActiveSelf);

@@ -135,7 +135,7 @@ public class HomeStoveTests
         LocationItems.Wait(t, 2.2f);
         Assert.True(Steaming(k.Egg) && Steaming(k.Sausage));
         Assert.Equal(2, k.Stove.psList.Count);
-        Assert.Single(k.Sausage.GetComponentsInChildren<ParticleSystem>().Where(p => p.Emission.Enabled));
+        Assert.Single(k.Sausage.GetComponentsInChildren<ParticleSystem>(), p => p.Emission.Enabled);
     }
 
     [Fact]

@@ -231,7 +231,7 @@ public class FruitCatchTests
         Assert.Equal(2, drops);
         r.Spawner.StopSpawnLoop();
         r.Arcade.Seconds(1.5f);
-        Assert.Empty(r.Falling.Where(i => !seen.Contains(i)));
+        Assert.DoesNotContain(r.Falling, i => !seen.Contains(i));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public static class CakeCorner
             var counter = Standing(room, "CakeCounter" + kind, BakeryKitchenArt.Bowl, counterFeet + new Vector2(kind * 1.75f, 0.01f * kind), 1.6f);
             Sign(counter, BakeryKitchenArt.Cake(kind), 0.6f);
             var spout = PizzaCorner.Spout(counter, "Cakes", new Vector2(0, 0.5f), CakesPerKind,
-                (pool, i) => Cake(pool, k, FirstCakeId + (k * CakesPerKind + i) * IdsPerCake));
+                (pool, i) => Cake(pool, k, FirstCakeId + (k * CakesPerKind + i) * IdsPerCake).GetObject<MBDraggableObject>()!);
             Pressable(spout.GameObject, new Rect(-0.8f, -0.5f, 1.6f, 0.9f), background: false);
             spout.GameObject.AddComponent<MBCBakeryResetCakeBackInSpwner>();
         }

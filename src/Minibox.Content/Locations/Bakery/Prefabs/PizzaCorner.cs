@@ -53,7 +53,7 @@ public static class PizzaCorner
         dough.Transform.SetParent(work.Transform, false);
         // The socket takes what lies in it as its own when the scene starts.
         dough.Transform.LocalPosition = Vector3.Zero;
-        StartsStill(Dough(room, feet + new Vector2(2.6f, 0.05f), FirstDoughId + IdsPerDough));
+        StartsStill(Dough(room, feet + new Vector2(2.6f, 0.05f), FirstDoughId + IdsPerDough).GetObject<MBDraggableObject>()!);
 
         Grater(table, new Vector2(-0.3f, TableTop + 2.1f), workSocket);
         ToppingBowl(table, "SalamiBowl", new Vector2(-1.35f, TableTop), "Salami", BakeryKitchenArt.SalamiPiece, FirstSalamiId);

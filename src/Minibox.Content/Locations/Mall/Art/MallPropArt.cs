@@ -132,11 +132,12 @@ public static class MallPropArt
         {
             c.Save();
             c.RotateDegrees(90 * k, 65, 65);
-            using var sail = new SKPath();
-            sail.MoveTo(65, 65);
-            sail.LineTo(65, 6);
-            sail.QuadTo(112, 20, 65, 65);
-            sail.Close();
+            using var pb = new SKPathBuilder();
+            pb.MoveTo(65, 65);
+            pb.LineTo(65, 6);
+            pb.QuadTo(112, 20, 65, 65);
+            pb.Close();
+            using var sail = pb.Detach();
             Shapes.Blob(c, sail, colours[k]);
             c.Restore();
         }

@@ -30,10 +30,11 @@ public static class NightArt
             Shapes.Circle(c, 66, 66, 60, night ? NightSky : Sky, 4f);
             if (night)
             {
-                using var moon = new SKPath();
-                moon.AddCircle(60, 66, 34);
-                using var bite = new SKPath();
-                bite.AddCircle(78, 56, 28);
+                using var pb = new SKPathBuilder();
+                pb.AddCircle(60, 66, 34);
+                using var moon = pb.Detach();
+                pb.AddCircle(78, 56, 28);
+                using var bite = pb.Detach();
                 using var crescent = moon.Op(bite, SKPathOp.Difference);
                 Shapes.Blob(c, crescent, Moon, 3f);
                 foreach (var (x, y) in new[] { (96f, 36f), (100f, 92f), (34f, 100f) })

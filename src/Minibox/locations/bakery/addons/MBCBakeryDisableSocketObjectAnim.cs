@@ -43,7 +43,7 @@ public class MBCBakeryDisableSocketObjectAnim : MBMonoBehaviour
 
     public void Door_onEndAnimReached(object sender) => SetColliders(true);
 
-    private void SetColliders(bool on)
+    private new void SetColliders(bool on)
     {
         foreach (var box in socketsBxcl)
             if (box != null)

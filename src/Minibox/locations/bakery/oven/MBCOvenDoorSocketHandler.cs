@@ -141,7 +141,7 @@ public class MBCOvenDoorSocketHandler : MBMonoBehaviour
         }
     }
 
-    public void OnRoomChanged(RoomInformations room)
+    public void OnRoomChanged(RoomInformations? room)
     {
         StopWaitingForRoom();
         // Only a door still shut bakes when the child comes back.
