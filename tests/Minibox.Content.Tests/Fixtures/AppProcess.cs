@@ -28,8 +28,10 @@ public sealed class AppProcess : IDisposable
         foreach (var a in new[] { HostDll, app, root })
             info.ArgumentList.Add(a);
         _process = Process.Start(info)!;
-        _process.OutputDataReceived += (_, e) => Read(e.Data);
-        _process.ErrorDataReceived += (_, e) => Read(e.Data);
+        _process.OutputDataReceived += (_, e) => Read(e.Data, answers: true);
+        // The error stream ends with the process too, often before the last answer on the output is read: only the
+        // output's end says the host is gone.
+        _process.ErrorDataReceived += (_, e) => Read(e.Data, answers: false);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         Expect("ready");
@@ -48,14 +50,15 @@ public sealed class AppProcess : IDisposable
         }
     }
 
-    private void Read(string? line)
+    private void Read(string? line, bool answers)
     {
         if (line is null)
         {
-            _answers.Add("host gone");
+            if (answers)
+                _answers.Add("host gone");
             return;
         }
-        if (line.StartsWith("host ", StringComparison.Ordinal))
+        if (answers && line.StartsWith("host ", StringComparison.Ordinal))
             _answers.Add(line);
         _log.Enqueue(line);
         while (_log.Count > 40)
