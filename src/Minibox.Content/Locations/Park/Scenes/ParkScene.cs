@@ -48,6 +48,7 @@ public static class ParkScene
         .. CoasterArt.All,
         .. RideArt.All,
         .. LemonadeArt.All,
+        .. StallArt.All,
         .. CannonArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
