@@ -15,7 +15,7 @@ public static class SwingCabinet
 {
     public const int HallPlace = 3;
 
-    public static readonly Vector2 Feet = new(3.3f, FloorTop - 0.52f);
+    public static readonly Vector2 Feet = new(4.25f, FloorTop - 0.52f);
 
     public static MBCWizzle1HammerGamePrototype Place(GameObject saved) =>
         ArcadeCabinet.Place<MBCWizzle1HammerGamePrototype>(saved, ArcadeCabinet.HallRoom(saved), Feet, HallPlace, Furnish);

@@ -15,7 +15,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The soft-ball corner at the basketball stand's left: three soft balls, the springy pad that tosses a ball swung up
-/// across it and let go (twinkles rise round what rests on the pad, and a character landing on it is startled), and the
+/// across it and let go (twinkles rise round what rests on the pad, and a character landing on it laughs), and the
 /// wicker basket that gathers the balls landing in it into a row, with a flag that climbs one step for each ball. All
 /// of it lies in the room's saved part, where the balls it holds are saved with it.
 /// </summary>
@@ -53,10 +53,11 @@ public static class TossCorner
         var pad = Standing(saved, "TossPad", ThrowArt.Pad, PadFeet, 1.9f);
         Identify(pad, PadId);
 
-        // Its mat: a solid top to rest on, where a character landing is startled and twinkles rise round what rests.
+        // Its mat: a solid top to rest on, where a character landing laughs and twinkles rise round what rests.
         var top = RimTop(pad, -0.85f, 0.85f, PadTop, 0.2f, OnFurnitureOrder + 2, "PadTop");
         Identify(top.GameObject, PadTopId);
-        top.GameObject.AddComponent<MBCWizzle1CharacterCollider>();
+        // Laughing: the characters' faces hold smile, laugh, neutral, sad and angry, with no surprised one.
+        top.GameObject.AddComponent<MBCWizzle1CharacterCollider>().emotion = MBCWizzle1CharacterCollider.Emotion.laugh;
         var twinkles = top.GameObject.AddComponent<MBCWizzle1GroundParticleSystem>();
         twinkles.ps = Twinkles();
         twinkles.delay = 0.15f;
