@@ -185,13 +185,13 @@ public class ParkCornersTests
     }
 
     [Fact]
-    public void A_tap_on_the_wheel_hub_lets_go_of_a_held_rider_and_turns_the_view_to_the_wheel()
+    public void A_tap_on_the_viewer_lets_go_of_a_held_rider_and_turns_the_view_to_the_wheel()
     {
         using var home = new TempHome();
         using var run = Park(home, "FerrisWheel");
         var camera = MBGameManager.Instance!.gameCamera!.Transform;
-        var hub = run.Object("FerrisWheel/WheelHub");
-        float hubX = hub.Transform.Position.X;
+        var viewer = run.Object("FerrisWheel/WheelViewer");
+        float hubX = run.Object("FerrisWheel/Wheel").Transform.Position.X;
         // As on a narrow screen, where the view shows part of the room.
         camera.Position = new Vector3(hubX - 2f, camera.Position.Y, camera.Position.Z);
         MBCameraManager.Instance!.SetCameraXPosition(hubX - 2f);
@@ -203,7 +203,7 @@ public class ParkCornersTests
         holding.Stay(2);
         Assert.True(rosa.IsMoving, "the rider is not held");
 
-        run.Tap(Centre(hub.GetComponent<MBClickableObject>()!));
+        run.Tap(Centre(viewer.GetComponent<MBClickableObject>()!));
         run.Runtime.RunFrames(2);
         Assert.False(rosa.IsMoving, "the held rider is still held");
         Assert.Equal(hubX, camera.Position.X, 2);

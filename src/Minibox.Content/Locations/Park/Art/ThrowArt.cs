@@ -5,7 +5,7 @@ namespace Minibox.Content.Art;
 
 /// <summary>
 /// The basketball stand's corner of soft balls: the balls, the springy pad that tosses them, the wicker basket with the
-/// flag that climbs as it fills; the coaster's extra-lap lamp and its way-home signpost; the swing game's pendulum. At
+/// flag that climbs as it fills; the coaster's extra-lap lamp and its way-home signpost; the wheel's viewer; the swing game's pendulum. At
 /// 100 pixels a unit.
 /// </summary>
 public static class ThrowArt
@@ -111,6 +111,21 @@ public static class ThrowArt
         Shapes.Circle(c, 70, 62, 8, Palette.ToyPink, 2f);
     });
 
+    /// <summary>The viewer on its post beside the ferris wheel, its two lenses turned to the wheel.</summary>
+    public static Sprite Viewer => ArtCanvas.Cached("park/wheel-viewer", 130, 220, ArtCanvas.FootPivot(220, 2), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(42, 204, 88, 218), 5, Palette.WoodDark, 2.5f);
+        Shapes.RoundRect(c, new SKRect(56, 90, 74, 208), 5, Palette.ToyTeal, 3f);
+        Shapes.RoundRect(c, new SKRect(18, 30, 112, 96), 18, Palette.ToyTeal, 3f);
+        foreach (float x in new[] { 42f, 88f })
+        {
+            Shapes.Circle(c, x, 56, 19, Palette.Brass, 2.5f);
+            Shapes.Circle(c, x, 56, 11, new SKColor(0x3E, 0x5C, 0x8A), 2f);
+            Shapes.Glint(c, x - 4, 51, 4);
+        }
+        Shapes.RoundRect(c, new SKRect(52, 14, 78, 32), 6, Palette.ToyYellow, 2.5f);
+    });
+
     /// <summary>The swing game's pendulum, hanging from its pivot at the top.</summary>
     public static Sprite Pendulum => ArtCanvas.Cached("park/swing-pendulum", 40, 120, new System.Numerics.Vector2(0.5f, 0.95f), c =>
     {
@@ -123,6 +138,6 @@ public static class ThrowArt
     public static readonly Func<Sprite>[] All =
     [
         () => SoftBall(0), () => SoftBall(1), () => SoftBall(2), () => Pad, () => BasketBack, () => BasketFront, () => Flag,
-        () => LapLamp(false), () => LapLamp(true), () => Signpost, () => Pendulum,
+        () => LapLamp(false), () => LapLamp(true), () => Signpost, () => Pendulum, () => Viewer,
     ];
 }

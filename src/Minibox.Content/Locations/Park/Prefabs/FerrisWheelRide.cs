@@ -25,7 +25,7 @@ public static class FerrisWheelRide
     public const int WheelId = 24201, RimId = 24202, StartId = 24203, CameraId = 24204, HandlerId = 24205;
     public const int BoothId = 24206, PrintId = 24207, FetchId = 24208, LeftId = 24209, RightId = 24210, PrinterId = 24211;
     public const int FirstPrintId = 24220, FirstCartId = 24230, FirstSeatId = 24240;
-    public const int HubId = 28140, SkyLineId = 28141;
+    public const int ViewerId = 28140, SkyLineId = 28141;
     public const int Carts = 6;
 
     /// <summary>The hub, the rim's radius where the carts hang, and seconds of one turn.</summary>
@@ -60,20 +60,21 @@ public static class FerrisWheelRide
         handlerGo.AddComponent<MBCWizzle1WheelRoomCameraHandler>().rWheel = driver;
 
         Booth(saved, fixedPart, boothFeet);
-        HubCap(fixedPart, saved);
+        Viewer(fixedPart, saved);
     }
 
+    /// <summary>Where the viewer stands, between the photo booth and the wheel, feet local to the room.</summary>
+    public static readonly Vector2 ViewerFeet = new(-4.55f, FloorTop - 0.2f);
+
     /// <summary>
-    /// The hub's cap: a tap turns the view to the wheel, on a screen too narrow for the whole room, first letting go of
-    /// what any finger holds.
+    /// The viewer on its post: a tap turns the view to the wheel, on a screen too narrow for the whole room, first
+    /// letting go of what any finger holds.
     /// </summary>
-    private static void HubCap(GameObject fixedPart, GameObject saved)
+    private static void Viewer(GameObject fixedPart, GameObject saved)
     {
-        var go = HeldGroup(fixedPart, "WheelHub", Hub, 30);
-        Identify(go, HubId);
-        var cap = Piece(go, "Picture", RideArt.StartButton, Vector2.Zero);
-        cap.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
-        var press = Pressable(go, new Rect(-0.35f, -0.35f, 0.7f, 0.7f), background: false);
+        var go = Standing(fixedPart, "WheelViewer", ThrowArt.Viewer, ViewerFeet, 0.7f);
+        Identify(go, ViewerId);
+        var press = Pressable(go, new Rect(-0.55f, 1.1f, 1.1f, 0.95f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
         press.pointerDownSoundvolume = 0.5f;
         var look = go.AddComponent<MBCWizzle1CameraOnClick>();
