@@ -27,8 +27,11 @@ public static class TossCorner
     public const int FirstSlotId = 28110, FirstBallId = 28120;
     public const int Slots = 3;
 
-    /// <summary>Feet of the pad and the basket, local to the room.</summary>
-    public static readonly Vector2 PadFeet = new(-7.2f, FloorTop - 0.9f), BasketFeet = new(-4.4f, FloorTop - 1.2f);
+    /// <summary>
+    /// Feet of the pad and the basket, local to the room: the pad stands at the back of the floor, so a ball let go over
+    /// its legs lands on the floor in front of it.
+    /// </summary>
+    public static readonly Vector2 PadFeet = new(-7.95f, FloorTop + 0.05f), BasketFeet = new(-4.4f, FloorTop - 1.2f);
 
     /// <summary>The pad's top, where what rests on it stands, above its feet.</summary>
     public const float PadTop = 0.45f;
@@ -107,8 +110,9 @@ public static class TossCorner
             slots.Add(Socket(slot, SoftBallTag, 1, Rect.MinMax(-0.25f, -0.1f, 0.25f, 0.9f), SoundKit.Pop, slideIn: true));
         }
 
-        // The rim: a ball landing on it is taken into the first free slot; the basket full, it rests on the rim.
-        var rim = RimTop(basket, -0.85f, 0.85f, BasketRim, 0.2f, OnFurnitureOrder + 6, "BasketRim");
+        // The rim, solid down over the basket's face: a ball landing on it, or let go over the face, is taken into the
+        // first free slot; the basket full, it rests on the rim.
+        var rim = RimTop(basket, -0.85f, 0.85f, BasketRim, BasketRim - 0.05f, OnFurnitureOrder + 6, "BasketRim");
         Identify(rim.GameObject, BasketRimId);
 
         var holder = basket.AddComponent<MBCWizzle1BasketHolder>();
