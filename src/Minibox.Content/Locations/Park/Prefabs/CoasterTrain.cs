@@ -203,7 +203,7 @@ public static class CoasterTrain
         return new AnimationCurve(frames);
     }
 
-    /// <summary>The pennant that rides over the back car, upright whichever way the car tilts.</summary>
+    /// <summary>The pennant that rides over the front car, upright whichever way the car tilts.</summary>
     private static void Pennant(GameObject fixedPart, GameObject car)
     {
         var go = HeldGroup(fixedPart, "TrainPennant", Station, 22);
