@@ -81,6 +81,15 @@ public sealed class HomeDepthTests(HomeDepthFixture f, ITestOutputHelper o) : De
 
 public sealed class ParkDepthTests(ParkDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ParkDepthFixture>
 {
+    // The soft-ball basket holds its balls inside, behind its woven front.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Basketball/BallBasket/Slot0"] = ["Basketball/BallBasket/Front"],
+        ["Basketball/BallBasket/Slot1"] = ["Basketball/BallBasket/Front"],
+        ["Basketball/BallBasket/Slot2"] = ["Basketball/BallBasket/Front"],
+        ["Basketball/BallBasket/BasketRim"] = ["Basketball/BallBasket/Front"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_park_is_drawn_in_front_of_it() => Sweep();
 }

@@ -37,12 +37,12 @@ public class ParkArcadeTests
     }
 
     [Fact]
-    public void Three_cabinets_stand_in_the_hall_with_tickets_of_every_value_told_apart_by_height()
+    public void Four_cabinets_stand_in_the_hall_with_tickets_of_every_value_told_apart_by_height()
     {
         using var run = new HomeRun(app: "park");
         run.StartGame();
 
-        var games = Enumerable.Range(0, 3).Select(i => Cabinet(run, i)).ToList();
+        var games = Enumerable.Range(0, 4).Select(i => Cabinet(run, i)).ToList();
         Assert.All(games, g => Assert.Equal("ArcadeHall", g.room!.RoomName));
         Assert.Equal([1, 2, 3, 5, 10], MBCWizzle1GameTicket.ticketTypes.Select(k => k.value));
         Assert.Equal(5, MBCWizzle1GameTicket.ticketTypes.Select(k => k.sprite_hold!.Rect.Height).Distinct().Count());
@@ -50,8 +50,8 @@ public class ParkArcadeTests
             Assert.Equal(kind.value, MBCWizzle1GameTicket.GetValue(kind.sprite_hold));
         // What a child can carry off, and the best score, lie in the saved part.
         var saved = run.Object("ArcadeHall").GetComponent<MBRoom>()!.SaveHierarchy!.Transform;
-        Assert.Equal(3, saved.GetComponentsInChildren<MBConstantSpawner>(true).Length);
-        Assert.Equal(3, saved.GetComponentsInChildren<Minibox.Extensions.MBEDataHolder>(true).Length);
+        Assert.Equal(4, saved.GetComponentsInChildren<MBConstantSpawner>(true).Length);
+        Assert.Equal(4, saved.GetComponentsInChildren<Minibox.Extensions.MBEDataHolder>(true).Length);
     }
 
     [Fact]

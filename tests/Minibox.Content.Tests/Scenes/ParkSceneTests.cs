@@ -108,7 +108,8 @@ public class ParkSceneTests
             ("FerrisWheel", "Carousel"), ("FerrisWheel", "RollerCoaster"),
             // The arrow and the title's play button.
             ("Front", "Entrance"), ("Front", "Entrance"),
-            ("RollerCoaster", "FerrisWheel"),
+            // The signpost back to the gate and the arrow.
+            ("RollerCoaster", "Entrance"), ("RollerCoaster", "FerrisWheel"),
         ], arrows);
     }
 

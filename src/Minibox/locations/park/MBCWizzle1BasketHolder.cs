@@ -17,11 +17,19 @@ public class MBCWizzle1BasketHolder : MBMonoBehaviour
     public Vector2[] targetLevels = [];
     [IgnoreFastSerialize] public int count;
 
+    // What the level counts. A socket rebuilt by a load reports again, as it takes them back, the items it held; those
+    // were counted from the sockets at the first frame already.
+    private readonly HashSet<MBDraggableObject> _counted = [];
+
     protected override void Start()
     {
         // The marker's place is saved but the level is not: count what the sockets hold again.
-        int held = sockets.Where(s => s != null).Sum(s => s.Count);
-        count = Math.Clamp(held, 0, Math.Max(0, targetLevels.Length - 1));
+        _counted.Clear();
+        foreach (var socket in sockets)
+            if (socket != null)
+                foreach (var item in socket.DraggablesList)
+                    _counted.Add(item);
+        count = Math.Clamp(_counted.Count, 0, Math.Max(0, targetLevels.Length - 1));
         if (moveTarget != null && count < targetLevels.Length)
             MoveMarker();
         AddListenersToAllSocket();
@@ -112,11 +120,16 @@ public class MBCWizzle1BasketHolder : MBMonoBehaviour
         }
     }
 
-    public void Socket_OnReceivedObject(object sender, MBDraggableObject draggable) => LevelUpTarget();
+    public void Socket_OnReceivedObject(object sender, MBDraggableObject draggable)
+    {
+        if (_counted.Add(draggable))
+            LevelUpTarget();
+    }
 
     public void Socket_OnRemovedObject(object sender, MBDraggableObject draggable)
     {
-        LevelDownTarget();
+        if (_counted.Remove(draggable))
+            LevelDownTarget();
         SortFromIndex(GetEmptySocketIndex(null));
         if (sender is MBSocket left)
             left.RemoveOnBeforeRecieveObject(draggable);

@@ -103,6 +103,25 @@ public class BasketHolderTests
         Assert.Equal(3, b.Level);
     }
 
+    [Fact]
+    public void Held_items_that_their_sockets_report_again_after_a_load_are_counted_once()
+    {
+        using var t = new GameTestScene();
+        var b = new Basket(t, 4, preFilled: 2);
+        Assert.Equal(2, b.Level);
+
+        // A socket rebuilt by a load takes back what it held after the holder's first frame, reporting each again.
+        foreach (var socket in b.Sockets.Take(2))
+            b.Holder.Socket_OnReceivedObject(socket, socket.DraggablesList[0]);
+        Assert.Equal(2, b.Level);
+
+        // The first taken out: the other moves up into its socket and the marker is one level lower.
+        var first = b.Sockets[0].DraggablesList[0];
+        b.Sockets[0].Remove(first);
+        Assert.Equal(1, b.Level);
+        Assert.Equal("held1,-,-,-", b.Contents);
+    }
+
     /// <summary>A throw area over a socket at the origin and a loose toy without gravity.</summary>
     private static (MBCWizzle1BasketArea area, MBSocket socket, MBDraggableObject toy) Area(GameTestScene t)
     {

@@ -23,6 +23,10 @@ namespace Minibox.Content.Prefabs;
 public static class CoasterTrain
 {
     public const int TrainId = 25001, GateId = 25002, SeatsId = 25003, FirstSeatId = 25004, FirstCarId = 25006, ButtonId = 25008;
+    public const int PennantId = 28150, LapLampId = 28151;
+
+    /// <summary>Where on the ride, passing the station between the two hills, an armed extra lap sends the train up the right hill again.</summary>
+    public const float LapCheckTime = 5.7f;
 
     /// <summary>Where the cars wait: on the track's lowest point, their wheels on its line.</summary>
     public static readonly Vector2 Station = new(0.16f, -1.0f);
@@ -74,6 +78,7 @@ public static class CoasterTrain
 
         var animator = Ride(train);
         var ride = train.AddComponent<MBCMallAnim>();
+        Pennant(fixedPart, train.Transform.Find("Car1")!.GameObject);
         ride.anim = animator;
         ride.loop = false;
         ride.room = room;
@@ -82,6 +87,7 @@ public static class CoasterTrain
         ride.rActivator = new RGameObject { Target = ride.activator };
         // A pause brings the train home before the seats are saved.
         ride.resetBeforeSave = true;
+        LapLamp(fixedPart, train, ride);
 
         Gate(fixedPart, seats[0]);
         return ride;
@@ -152,6 +158,11 @@ public static class CoasterTrain
             .AddCurve("", AnimatedProperty.PositionY, Smooth(s_ride.Select(p => (p.T, p.Y)).ToArray()))
             .AddCurve("", AnimatedProperty.RotationZ, Smooth(Tilts()))
             .AddEvent(0f, nameof(MBCWizzle1RollerCoasterLoopSound.PlaySound))
+            // An extra lap armed on the lamp: back at the station, round the right hill once more; the lamp goes out as
+            // the train passes the station the next time, or as it comes home.
+            .AddEvent(LapCheckTime, nameof(MBCMallAnim.JumpCheck), 0f)
+            .AddEvent(LapCheckTime + 0.05f, nameof(MBCWizzle1AnimsAdapter.SetTriggerStateOff), 0)
+            .AddEvent(length - 0.02f, nameof(MBCWizzle1AnimsAdapter.SetTriggerStateOff), 0)
             .AddEvent(length - 0.05f, nameof(MBCWizzle1RollerCoasterLoopSound.StopSound))
             // Home again: the driver rests, so the next press of the button sends the train off again.
             .AddEvent(length, nameof(MBCMallAnim.PlayDefaultState));
@@ -190,6 +201,49 @@ public static class CoasterTrain
             frames[i] = new Keyframe(keys[i].T, keys[i].V, slope, slope);
         }
         return new AnimationCurve(frames);
+    }
+
+    /// <summary>The pennant that rides over the front car, upright whichever way the car tilts.</summary>
+    private static void Pennant(GameObject fixedPart, GameObject car)
+    {
+        var go = HeldGroup(fixedPart, "TrainPennant", Station, 22);
+        Identify(go, PennantId);
+        Piece(go, "Picture", CannonArt.Pennant, Vector2.Zero);
+        var point = new GameObject("PennantPoint");
+        point.Transform.SetParent(car.Transform, false);
+        point.Transform.LocalPosition = new Vector3(0.55f, 0.35f, 0);
+        point.AddComponent<MBCWizzle1FollowMe>().targets = [go.GetComponent<MBIdentifier>()!];
+        go.Transform.Position = point.Transform.Position;
+    }
+
+    /// <summary>
+    /// The lamp beside the button: a tap while the train runs lights it, and the train goes round the right hill once
+    /// more as it passes the station; another tap before then puts it out and the extra lap with it.
+    /// </summary>
+    private static void LapLamp(GameObject fixedPart, GameObject train, MBCMallAnim ride)
+    {
+        var go = new GameObject("LapLamp") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
+        go.Transform.SetParent(fixedPart.Transform, false);
+        go.Transform.LocalPosition = new Vector3(3.9f, FloorTop - 0.75f, 0);
+        Identify(go, LapLampId);
+        var picture = Piece(go, "Picture", ThrowArt.LapLamp(false), Vector2.Zero);
+        picture.SortingLayerName = Furniture;
+        picture.SortingOrder = 5;
+        picture.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var press = Pressable(go, new Rect(-0.35f, -0.35f, 0.7f, 0.7f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
+        var adapter = train.AddComponent<MBCWizzle1AnimsAdapter>();
+        adapter.jumpTriggers =
+        [
+            new JumpTrigger
+            {
+                trigger = press,
+                target = ride,
+                revocable = true,
+                triggerState = new JumpTriggerState { spriteRenderer = picture, jumpOnState = ThrowArt.LapLamp(true), jumpOffState = ThrowArt.LapLamp(false) },
+            },
+        ];
     }
 
     /// <summary>The big red button by the station that sends the train off.</summary>

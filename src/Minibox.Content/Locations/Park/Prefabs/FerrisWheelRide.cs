@@ -25,11 +25,15 @@ public static class FerrisWheelRide
     public const int WheelId = 24201, RimId = 24202, StartId = 24203, CameraId = 24204, HandlerId = 24205;
     public const int BoothId = 24206, PrintId = 24207, FetchId = 24208, LeftId = 24209, RightId = 24210, PrinterId = 24211;
     public const int FirstPrintId = 24220, FirstCartId = 24230, FirstSeatId = 24240;
+    public const int ViewerId = 28140, SkyLineId = 28141;
     public const int Carts = 6;
 
     /// <summary>The hub, the rim's radius where the carts hang, and seconds of one turn.</summary>
     public static readonly Vector2 Hub = new(0, 1.6f);
     public const float Radius = 3f, TurnLength = 30f;
+
+    /// <summary>Seconds between two looks at which riders are above the top of the view.</summary>
+    public const float VisibilityStep = 2.5f;
 
     private static readonly Color[] s_colours =
     [
@@ -49,17 +53,38 @@ public static class FerrisWheelRide
 
         var start = CarouselRide.Button(fixedPart, "WheelStart", RideArt.StartButton, new Vector2(-3.4f, -3.85f), StartId).GameObject;
 
-        var driver = Wheel(saved, room, start, capture);
+        var driver = Wheel(saved, room, start, capture, fixedPart);
         var handlerGo = new GameObject("WheelCameraHandler");
         handlerGo.Transform.SetParent(fixedPart.Transform, false);
         Identify(handlerGo, HandlerId);
         handlerGo.AddComponent<MBCWizzle1WheelRoomCameraHandler>().rWheel = driver;
 
         Booth(saved, fixedPart, boothFeet);
+        Viewer(fixedPart, saved);
+    }
+
+    /// <summary>Where the viewer stands, between the photo booth and the wheel, feet local to the room.</summary>
+    public static readonly Vector2 ViewerFeet = new(-4.55f, FloorTop - 0.2f);
+
+    /// <summary>
+    /// The viewer on its post: a tap turns the view to the wheel, on a screen too narrow for the whole room, first
+    /// letting go of what any finger holds.
+    /// </summary>
+    private static void Viewer(GameObject fixedPart, GameObject saved)
+    {
+        var go = Standing(fixedPart, "WheelViewer", ThrowArt.Viewer, ViewerFeet, 0.7f);
+        Identify(go, ViewerId);
+        var press = Pressable(go, new Rect(-0.55f, 1.1f, 1.1f, 0.95f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
+        press.pointerDownSoundvolume = 0.5f;
+        var look = go.AddComponent<MBCWizzle1CameraOnClick>();
+        var at = saved.Transform.Position;
+        look.goToPosition = new Vector2(at.X + Hub.X, RoomsY);
+        look.dropObjects = true;
     }
 
     /// <summary>The rim with its carts, turned by the wheel's driver; it starts standing, paused at the start of its turn.</summary>
-    private static MBCMallAnim Wheel(GameObject saved, RoomInformations room, GameObject start, MBCWizzle1WheelRoomCapture capture)
+    private static MBCMallAnim Wheel(GameObject saved, RoomInformations room, GameObject start, MBCWizzle1WheelRoomCapture capture, GameObject fixedPart)
     {
         var go = new GameObject("Wheel");
         go.Transform.SetParent(saved.Transform, false);
@@ -71,9 +96,16 @@ public static class FerrisWheelRide
 
         var turn = new AnimationClip("wheel.turn", TurnLength).AddCurve("Rim", AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, TurnLength, -360));
         var rest = new AnimationClip("wheel.rest", 0.2f).AddCurve("Rim", AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, 0.2f, 0));
+        // Each turn seats whoever rides, and every few seconds marks the riders carried above the top of the view as
+        // out of sight, so none is taken off the wheel into the bottom menu for being out of view.
+        turn.AddEvent(0f, nameof(MBCWizzle1CharacterSitter.SitAllTarget));
+        for (float t = 0f; t < TurnLength; t += VisibilityStep)
+            turn.AddEvent(t, nameof(MBCWizzle1CharacterVisibilityHandler.HandleAllTargetVisibilityByY));
+        var seats = new List<RGameObject>();
         for (int n = 0; n < Carts; n++)
         {
             var cart = Cart(rim, n, capture);
+            seats.Add(new RGameObject { Target = cart.Transform.Find("Seat")!.GameObject });
             // Upright all the way round: each cart turns back as much as the rim turns.
             turn.AddCurve("Rim/" + cart.GameObject.Name, AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, TurnLength, 360));
             rest.AddCurve("Rim/" + cart.GameObject.Name, AnimatedProperty.RotationZ, AnimationCurve.Linear(0, 0, 0.2f, 0));
@@ -84,6 +116,15 @@ public static class FerrisWheelRide
         var animator = go.AddComponent<Animator>();
         animator.RuntimeAnimatorController = controller;
         animator.Speed = 0f;
+
+        go.AddComponent<MBCWizzle1CharacterSitter>().targets = [.. seats];
+        var sky = new GameObject("SkyLine");
+        sky.Transform.SetParent(fixedPart.Transform, false);
+        sky.Transform.LocalPosition = new Vector3(0, RoomHeight / 2, 0);
+        Identify(sky, SkyLineId);
+        var visibility = go.AddComponent<MBCWizzle1CharacterVisibilityHandler>();
+        visibility.targets = [.. seats.Select(s => new RGameObject { Target = s.Target })];
+        visibility.limit_y = sky.Transform;
 
         var driver = go.AddComponent<MBCMallAnim>();
         driver.anim = animator;
@@ -110,6 +151,13 @@ public static class FerrisWheelRide
         var seat = HeldGroup(go, "Seat", new Vector2(0, -2.75f), 1);
         Identify(seat, FirstSeatId + n);
         Socket(seat, Character.Tag(Tags.CharSitArea).name, 2, Rect.MinMax(-0.95f, -0.2f, 0.95f, 1.7f), SoundKit.Tap, slideIn: false);
+        // Riders sit again whenever the seat wakes, and stand up when let go; a character carried over it hears a creak.
+        seat.AddComponent<MBCWizzle1CharacterReceive>();
+        var creak = seat.AddComponent<MBCMallSoundManager>();
+        creak.sound = SoundKit.Get(SoundKit.SwingCreak);
+        creak.volume = 0.5f;
+        creak.interuptable = false;
+        seat.AddComponent<MBCWizzle1CharacterDragOverMe>().sounds = [creak];
         var front = Piece(go, "Front", RideArt.CartFront, new Vector2(0, -2.1f));
         front.Color = s_colours[n];
         front.SortingOrder = 2;

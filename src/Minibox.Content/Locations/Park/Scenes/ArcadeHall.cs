@@ -25,5 +25,6 @@ internal static class ArcadeHall
         Prefabs.WhackAMole.Place(room);
         Prefabs.FruitCatch.Place(room);
         Prefabs.StrengthTester.Place(room);
+        Prefabs.SwingCabinet.Place(room);
     }
 }

@@ -11,5 +11,6 @@ internal static class Basketball
     {
         ParkScene.Backdrop(room, ParkArt.Room.Basketball, ambience: true);
         Prefabs.BasketballStand.Build(room, self);
+        Prefabs.TossCorner.Place(room);
     }
 }

@@ -50,6 +50,7 @@ public static class ParkScene
         .. LemonadeArt.All,
         .. StallArt.All,
         .. CannonArt.All,
+        .. ThrowArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -126,7 +127,7 @@ public static class ParkScene
         RoomParts.Arrow(wheelRoot, coaster, pointsLeft: false);
 
         var coasterRoot = LocationFrame.BuildRoom(coaster, previous: wheel, SoundKit.MusicPlayroom);
-        RollerCoaster.Furnish(coasterRoot, coaster);
+        RollerCoaster.Furnish(coasterRoot, coaster, entrance);
         RoomParts.Arrow(coasterRoot, wheel, pointsLeft: true);
 
         var night = Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
