@@ -119,7 +119,7 @@ public class ParkCornersTests
         run.Runtime.RunFrames(60);
         Assert.InRange(rested.WorldPosition.Y, top.Y - 0.25f, top.Y + 0.15f);
         var ground = run.Component<MBCWizzle1GroundParticleSystem>("Basketball/TossPad/PadTop");
-        var effect = Assert.Single(ground.items.Where(p => p.Key == rested)).Value;
+        var effect = Assert.Single(ground.items, p => p.Key == rested).Value;
         Assert.True(effect.GetComponentInChildren<Minibox.Engine.Particles.ParticleSystem>(true)!.IsPlaying, "no twinkles round the ball");
         run.CarryTo(rested, top + new Vector2(3.4f, -1.2f));
         run.Runtime.RunFrames(30);
