@@ -116,21 +116,33 @@ public class HomeHalfDoneRestartTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(95)]
-    [InlineData(170)]
-    public void The_paper_plane_saved_in_its_loop_is_in_the_bedroom_at_rest_after_a_restart_and_loops_at_a_tap(int framesIntoTheLoop)
+    // On its shelf: saved as it sets off, at the top of its loop and on the way down.
+    [InlineData(0f, 3)]
+    [InlineData(0f, 95)]
+    [InlineData(0f, 170)]
+    // Carried to the floor by the bedroom's left wall: saved at the loop's left end, over the next room.
+    [InlineData(-7.5f, 47)]
+    public void The_paper_plane_saved_in_its_loop_is_in_the_bedroom_at_rest_after_a_restart_and_loops_at_a_tap(float fromMiddle, int framesIntoTheLoop)
     {
         using var home = new TempHome();
+        var restartStart = Vector2.Zero;
         using (var run = new HomeRun(homeRoot: home.Root))
         {
             run.StartGame();
             run.ShowRoom(HomeScene.BedroomName);
             var plane = run.Toy("Bedroom/PaperPlane");
+            if (fromMiddle != 0f)
+            {
+                var middle = run.Object(HomeScene.BedroomName).Transform.Position;
+                run.CarryTo(plane, new Vector2(middle.X + fromMiddle, HomeScene.FloorTop - 1f));
+                Assert.True(plane.Transform.IsChildOf(run.Object(HomeScene.BedroomName).Transform));
+            }
+            var start = plane.WorldPosition;
             run.Tap(plane.WorldPosition + new Vector2(0, 0.2f));
             run.Runtime.RunFrames(framesIntoTheLoop);
-            Assert.True(plane.GetComponent<MBEAirplane>()!.Flying);
+            Assert.True(plane.GetComponent<MBEAirplane>()!.Flying, $"not flying from {start}, now {plane.WorldPosition} under {plane.Transform.Parent?.GameObject.Name}");
             run.Runtime.SendApplicationPause(true);
+            restartStart = start;
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -145,6 +157,7 @@ public class HomeHalfDoneRestartTests
             Assert.Equal(0f, plane.WorldRotation);
             Assert.False(loop.Flying);
             var at = plane.WorldPosition;
+            Assert.True(Vector2.Distance(restartStart, at) < 0.1f || fromMiddle == 0f, $"at {at}, took off at {restartStart}");
             run.Tap(plane.WorldPosition + new Vector2(0, 0.2f));
             run.Runtime.RunFrames(20);
             Assert.True(loop.Flying);
