@@ -76,4 +76,46 @@ public class MallRestartTests
             Assert.Equal(before, after);
         }
     }
+
+    [Fact]
+    public void A_ball_saved_while_the_basket_machine_throws_it_is_back_in_the_tray_after_a_restart_and_can_be_thrown_again()
+    {
+        using var home = new TempHome();
+        string tray;
+        float restY;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.ShowRoom(MallScene.UpperFloorName);
+            Wait(run, 2f);
+            var ball = MBIdentifier.BuildIndex()[BasketMachine.FirstFlickBallId].GameObject;
+            tray = ball.Transform.Parent!.GameObject.Name;
+            restY = ball.Transform.Position.Y;
+            var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
+            hoop.ReceiveBall(ball.Transform);
+            Wait(run, 0.6f);
+            Assert.True(hoop.IsInFlight(ball.Transform));
+            Assert.True(ball.Transform.Position.Y > restY + 0.5f);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError?.ToString());
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "mall"))
+        {
+            run.StartGame();
+            run.ShowRoom(MallScene.UpperFloorName);
+            Wait(run, 2f);
+            var ball = MBIdentifier.BuildIndex()[BasketMachine.FirstFlickBallId].GameObject;
+            var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
+            Assert.True(ball.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Enabled);
+            Assert.InRange(ball.Transform.Position.Y, restY - 0.3f, restY + 0.3f);
+            Assert.False(hoop.IsInFlight(ball.Transform));
+            // Handed to the machine again, as a flick's glide hands it, it is thrown and comes down once more.
+            hoop.ReceiveBall(ball.Transform);
+            Wait(run, 0.6f);
+            Assert.True(ball.Transform.Position.Y > restY + 0.5f);
+            Wait(run, 4f);
+            Assert.False(hoop.IsInFlight(ball.Transform));
+            Assert.Equal(tray, ball.Transform.Parent!.GameObject.Name);
+        }
+    }
 }

@@ -97,6 +97,8 @@ public class PetCornerTests
         finger.Up(up);
         run.Runtime.RunFrames(20);
         Assert.Equal(2, Portions(bowl));
+        // Let go over the bowl, the bag stands in front of it: the child puts it aside to take the bowl.
+        run.CarryTo(FoodRigD(bag), FoodRigD(bag).WorldPosition + new Vector2(-2.4f, 0));
 
         // About one and a half seconds a heap.
         var held = HoldAt(finger, bowlToy, AtMouth(run, pet) - RimFromMiddle(bowlToy, bowl.states[1]!), 60);

@@ -27,6 +27,9 @@ public class MBEMakeupRemover : MBInteractive
 
     private MBDraggableObject? _draggable;
 
+    /// <summary>The facial marks fading out, each a move of its own: a save during one writes the mark gone.</summary>
+    private readonly Dictionary<GameObject, ForAMove> _fading = new(ReferenceEqualityComparer.Instance);
+
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
@@ -52,6 +55,9 @@ public class MBEMakeupRemover : MBInteractive
     {
         if (_draggable != null)
             _draggable.OnDestroyEvent -= MBEMakeupRemover_OnDestroyEvent;
+        foreach (var fade in _fading.Values)
+            fade.Forget();
+        _fading.Clear();
         base.OnDestroy();
     }
 
@@ -90,6 +96,12 @@ public class MBEMakeupRemover : MBInteractive
         if (character.GameObject.GetComponentInChildren<MBEDataHolder>(includeInactive: true) is { strings: FacialMark } facial)
         {
             marked = true;
+            if (!_fading.ContainsKey(facial.GameObject))
+            {
+                var fade = new ForAMove(this);
+                fade.Begin(new ForAMove.Meanwhile(new ForAMove.Shown(facial.GameObject)));
+                _fading[facial.GameObject] = fade;
+            }
             Tweens.AlphaTo(facial.GameObject, 0f, removeFacialDuration).OnComplete(nameof(Facial_FadeOutComplete), GameObject, facial.GameObject);
         }
         if (!marked)
@@ -119,6 +131,8 @@ public class MBEMakeupRemover : MBInteractive
 
     public void Facial_FadeOutComplete(GameObject obj)
     {
+        if (obj != null && _fading.Remove(obj, out var fade))
+            fade.Forget();
         if (obj != null && !obj.IsDestroyed)
             Destroy(obj);
     }

@@ -13,7 +13,7 @@ namespace Minibox.Extensions;
 /// A toy plane that loops the loop when tapped outside a socket: it leaves its room's hierarchy and flies once round an
 /// upright ellipse 8 wide and 3 high whose bottom is where it stood, nose along its path, with a flight sound; then it is
 /// put back exactly where it started, under the parent it had and drawn as before. It cannot be touched while it flies.
-/// A save during a flight stops it and drops it onto the surface below.
+/// A save during a flight stops it and lands it where it took off.
 /// </summary>
 public class MBEAirplane : MBInteractive
 {
@@ -34,6 +34,7 @@ public class MBEAirplane : MBInteractive
     [NonSerialized] private int _restOrder;
     [NonSerialized] private int _restLayer;
     [NonSerialized] private bool _wasKinematic;
+    [NonSerialized] private Vector3 _takeOff;
 
     /// <summary>True while the plane is in the air.</summary>
     public bool Flying => _flight is { IsRunning: true };
@@ -59,6 +60,7 @@ public class MBEAirplane : MBInteractive
         _restOrder = draggable.SortingOrder;
         _restLayer = draggable.SortingLayerID;
         _wasKinematic = draggable.Physics?.Kinematic ?? true;
+        _takeOff = Transform.Position;
         _flight = StartRoutine(MakingACircle(draggable));
         saveParent = Transform.Parent;
         Transform.SetParent(null, true);
@@ -126,7 +128,20 @@ public class MBEAirplane : MBInteractive
         LocalRotation = 0f;
         if (boxcoll != null)
             boxcoll.Enabled = true;
-        if (Transform.Parent is null && GameObject.GetComponent<MBDraggableObject>() is { } draggable)
+        if (GameObject.GetComponent<MBDraggableObject>() is not { } draggable)
+            return;
+        // Caught in the air, it lands where it took off, as the loop would have: dropped from where it was, it could
+        // come down in the next room, or outside every room.
+        if (wasFlying && saveParent is { IsDestroyed: false })
+        {
+            Transform.Position = _takeOff;
+            MBUtilities.SetParent(GameObject, saveParent);
+            if (draggable.Physics is { } physics)
+                physics.Kinematic = _wasKinematic;
+            draggable.UpdateSorting(_restOrder, _restLayer);
+            return;
+        }
+        if (Transform.Parent is null)
         {
             draggable.BeginDrop();
             if (wasFlying && Transform.Parent is null && saveParent != null)

@@ -40,6 +40,9 @@ public class MBEDuck : MBMonoBehaviour
     private bool _subscribed;
     private MBClickableObject? _boundSwitch;
 
+    /// <summary>A swim is a move: a save during it writes the duck where it floated when it was switched on.</summary>
+    private ForAMove? _swim;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -66,6 +69,8 @@ public class MBEDuck : MBMonoBehaviour
 
     protected override void Start()
     {
+        _swim = new ForAMove(this);
+        _swim.Rest(Transform);
         // Back from a load the duck already floats: the socket that holds it took it in before the duck listened.
         if (!isInWater && GameObject.GetComponentInParent<MBSocket>(includeInactive: true) is { } holder && IsWater(holder))
             isInWater = true;
@@ -73,6 +78,7 @@ public class MBEDuck : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
+        _swim?.Forget();
         if (duck != null)
         {
             duck.OnOverSocketRecieve -= HandleSocketEnter;
@@ -99,6 +105,7 @@ public class MBEDuck : MBMonoBehaviour
         {
             PlaySwitch(OffState);
             StopAllRoutines();
+            _swim?.End();
             duckSoundAc?.Stop();
             return;
         }
@@ -112,6 +119,11 @@ public class MBEDuck : MBMonoBehaviour
             if (left.Collider != null && right.Collider != null)
             {
                 StopAllRoutines();
+                if (_swim != null)
+                {
+                    _swim.Begin();
+                    _swim.EndsAt(Transform, ForAMove.Pose.Of(Transform));
+                }
                 StartRoutine(YMove(left.Point.X, right.Point.X));
             }
         }
@@ -131,6 +143,7 @@ public class MBEDuck : MBMonoBehaviour
             return;
         duckSoundAc?.Stop();
         StopAllRoutines();
+        _swim?.End();
         if (isOn)
             HandleSwitcher(null, default);
         isInWater = false;

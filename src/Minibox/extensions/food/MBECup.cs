@@ -42,6 +42,9 @@ public class MBECup : MBELiquidItem, IAsMade
         base.Start();
         NoteAsMade();
         LiquidSetup();
+        // Saved empty, its refill check did not come back with it: check again as an emptied cup does.
+        if (autoRefill && IsEmpty && AsMade.IsRebuilt(this))
+            Invoke(nameof(SetRefill), refillDelay);
         if (strawSocket != null)
         {
             strawSocket.OnReceivedObject += HandleReceivedObject;

@@ -12,7 +12,7 @@ namespace Minibox.Extensions;
 /// A bag of pet food: held over a food bowl it tips and pours one portion per tip, looking emptier after each; once
 /// empty it is let go, hides, and comes back full where it started.
 /// </summary>
-public class MBEPetFood : MBInteractive
+public class MBEPetFood : MBInteractive, IAsMade
 {
     /// <summary>How far the bag tips to pour, in degrees.</summary>
     public const float PourAngle = 85f;
@@ -69,12 +69,17 @@ public class MBEPetFood : MBInteractive
                 main.Loop = false;
             }
         }
-        _initialWorldPosition = Transform.Position;
+        NoteAsMade();
         _currentState = 0;
         for (int i = 0; i < states.Count; i++)
             if (states[i] is { } s && s.GameObject.ActiveSelf)
                 _currentState = i;
     }
+
+    private sealed record Made(Vector3 Home);
+
+    /// <summary>Home is where the bag was built, never where a load put it back.</summary>
+    public void NoteAsMade() => _initialWorldPosition = AsMade.Of(this, () => new Made(Transform.Position)).Home;
 
     protected override void OnDestroy()
     {

@@ -128,6 +128,8 @@ public class MBCMallBasketHoop : MBMonoBehaviour
     private readonly List<Transform> balls = new();
     /// <summary>Balls on their way from a throw to the end of their fall: each is carried by one chain at a time.</summary>
     private readonly HashSet<Transform> inFlight = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Each flight as a move: a save during one writes the ball touchable, come down in the tray.</summary>
+    private readonly Dictionary<Transform, ForAMove> flights = new(ReferenceEqualityComparer.Instance);
     private MBSharing? _sharing;
     private bool _subscribed;
 
@@ -202,6 +204,9 @@ public class MBCMallBasketHoop : MBMonoBehaviour
                 _sharing.onAfterLoad -= Reset;
         }
         RemoveBallListeners();
+        foreach (var flight in flights.Values)
+            flight.Forget();
+        flights.Clear();
         base.OnDestroy();
     }
 
@@ -309,6 +314,7 @@ public class MBCMallBasketHoop : MBMonoBehaviour
         // The throw area would list the ball for ever and fill up: it only hands the ball over.
         if (ball.GameObject.GetComponent<MBDraggableObject>() is { CurrentSocketParent: { } holder } draggable)
             holder.ForceRemove(draggable);
+        BeginFlight(ball);
         StartRoutine(Throw(ball, 1, spin));
     }
 
@@ -469,7 +475,7 @@ public class MBCMallBasketHoop : MBMonoBehaviour
         }
         if (collider is not null)
             collider.Enabled = true;
-        inFlight.Remove(ball);
+        EndFlight(ball);
     }
 
     public void AddBallsToCover()
@@ -608,7 +614,51 @@ public class MBCMallBasketHoop : MBMonoBehaviour
     // The ball stays flat on the screen; a zero depth scale would leave it without an inverse.
     private static Vector3 ScaleOf(Vector2 s) => new(s.X, s.Y, 1f);
 
-    private static void SetParent(Transform ball, Transform? parent) => ball.SetParent(parent, true);
+    private void SetParent(Transform ball, Transform? parent)
+    {
+        ball.SetParent(parent, true);
+        if (flights.TryGetValue(ball, out var flight))
+            flight.EndsAt(ball, Landed(ball));
+    }
+
+    /// <summary>Where a fall ends, on the lowest drop point at its scale, as a pose under the ball's parent now.</summary>
+    private ForAMove.Pose Landed(Transform ball)
+    {
+        var at = ball.Position;
+        var scale = ball.LocalScale;
+        if (TargetCount > 0 && targets![TargetCount - 1].transform is { } bottom)
+        {
+            at = new Vector3(at.X, bottom.Position.Y + HalfHeight(ball), 0f);
+            scale = ScaleOf(Flat(bottom.LocalScale));
+        }
+        var local = ball.Parent is { } parent ? parent.InverseTransformPoint(at) : at;
+        return new ForAMove.Pose(local, Quaternion.Identity, scale);
+    }
+
+    private void BeginFlight(Transform ball)
+    {
+        var flight = new ForAMove(this);
+        flights[ball] = flight;
+        flight.Rest(ball);
+        if (ball.GameObject.GetComponent<Collider2D>() is { } collider)
+        {
+            flight.Begin(collider);
+            // Listed as off for the flight so that a save writes it on; the throw itself keeps it on.
+            collider.Enabled = true;
+        }
+        else
+        {
+            flight.Begin();
+        }
+        flight.EndsAt(ball, Landed(ball));
+    }
+
+    private void EndFlight(Transform ball)
+    {
+        inFlight.Remove(ball);
+        if (flights.Remove(ball, out var flight))
+            flight.End();
+    }
 
     private static void SetText(TextMesh? text, string value)
     {

@@ -133,10 +133,10 @@ public class PotionAndRemoverTests
 
     private sealed record Face(CharacterRig Rig, MBECharacterController Kid, SpriteRenderer Makeup, MBEEmotions Emotions, MBSocket Socket);
 
-    private static Face MakeFace(GameTestScene t)
+    private static Face MakeFace(GameTestScene t, Transform? parent = null)
     {
         var r = new CharacterRig(t);
-        var kid = r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(r.Rig.CameraX, 0), options: new CharacterRig.Options(Face: true));
+        var kid = r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(r.Rig.CameraX, 0), options: new CharacterRig.Options(Face: true, Parent: parent));
         var go = new GameObject("makeup");
         go.Transform.SetParent(kid.visualData!.headRenderer!.Transform, false);
         var makeup = go.AddComponent<SpriteRenderer>();
@@ -234,5 +234,43 @@ public class PotionAndRemoverTests
         Over(remover, f.Socket);
         Assert.True(visual.isMakeupChanged);          // the face socket holds a mask
         Assert.False(remover.wasUsed);
+    }
+
+    [Fact]
+    public void A_facial_saved_while_it_fades_out_fades_on_and_goes_in_play_and_is_not_seen_after_a_restart()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var room = new GameObject("SaveHierarchy");
+        var f = MakeFace(t, room.Transform);
+        GameObject facial;
+        using (t.Runtime.BeginConstruction())
+        {
+            facial = new GameObject("mud mask");
+            facial.Transform.SetParent(f.Kid.Transform, false);
+            facial.AddComponent<SpriteRenderer>();
+            facial.AddComponent<MBEDataHolder>().strings = "Facial";
+        }
+        t.Frames(2);
+        var remover = Remover(t, f);
+        Over(remover, f.Socket);
+        t.Frames(5);
+        Assert.InRange(facial.GetComponent<SpriteRenderer>()!.Color.A, 0.05f, 0.95f);
+
+        var bytes = Minibox.Tests.core.restart.MidMoveSave.Save(t, room);
+        Assert.True(facial.ActiveSelf);
+        t.Frames(20);
+        Assert.True(facial.IsDestroyed);
+
+        EngineObject.DestroyImmediate(room);
+        t.Frames(1);
+        var fresh = new GameObject("SaveHierarchy");
+        fresh.SetActive(false);
+        FastSerializer.SubtreeCodec.Load(bytes, fresh);
+        fresh.SetActive(true);
+        t.Frames(5);
+        Assert.NotNull(fresh.GetComponentInChildren<MBECharacterController>(true));
+        Assert.All(fresh.GetComponentsInChildren<MBEDataHolder>(true).Where(h => h.strings == "Facial"),
+            h => Assert.False(h.GameObject.ActiveInHierarchy));
     }
 }

@@ -155,24 +155,31 @@ public class AirplaneTests
     }
 
     [Fact]
-    public void A_save_in_mid_flight_stops_it_levels_it_and_drops_it_onto_the_surface_below()
+    public void A_save_in_mid_flight_stops_it_levels_it_and_lands_it_where_it_took_off()
     {
         using var t = new GameTestScene();
         var r = new Rig(t);
+        var start = r.Plane.WorldPosition;
+        var parent = r.Plane.Transform.Parent;
+        int order = r.Plane.SortingOrder;
         r.Tap();
         t.Frames(40);
         Assert.True(r.Loop.Flying);
         Assert.NotEqual(0f, r.Plane.WorldRotation);
-        float x = r.Plane.WorldPositionX;
+        Assert.True(r.Plane.WorldPositionX < start.X - 2f);
 
         MBSharing.Instance.RaiseBeforeSave();
 
         Assert.False(r.Loop.Flying);
         Assert.Equal(0f, r.Plane.LocalRotation);
         Assert.True(r.Loop.boxcoll!.Enabled);
-        Assert.Same(r.Floor.Transform, r.Plane.Transform.Parent);
+        Assert.Same(parent, r.Plane.Transform.Parent);
+        Assert.Equal(start, r.Plane.WorldPosition);
+        Assert.Equal(order, r.Plane.SortingOrder);
         t.Frames(60);
-        Assert.Equal(x, r.Plane.WorldPositionX, 2);
-        Assert.Equal(-4f, r.Plane.Physics!.SupportCollider!.Bounds.YMin, 1);
+        Assert.Equal(start.X, r.Plane.WorldPositionX, 2);
+        Assert.Equal(start.Y, r.Plane.WorldPositionY, 1);
+        r.Tap();
+        Assert.True(r.Loop.Flying);
     }
 }

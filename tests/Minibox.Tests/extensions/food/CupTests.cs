@@ -126,6 +126,27 @@ public class CupTests
         Assert.Equal(0, DrinkRig.Pending(cup, nameof(MBECup.SetRefill)));
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_self_filling_cup_saved_empty_fills_out_of_view_after_a_restart(bool autoRefill, float after)
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new DrinkScene();
+        var room = new GameObject("SaveHierarchy");
+        var cup = t.Rig.Cup(Vector2.Zero, 0.05f, c => c.autoRefill = autoRefill);
+        cup.Transform.SetParent(room.Transform, true);
+        cup.Drink();
+        Assert.Equal(0f, cup.scale);
+
+        var loaded = WornSaveTests.SaveAndLoad(t.Scene, room).GetComponentInChildren<MBECup>()!;
+        Assert.Equal(0f, loaded.scale);
+        FoodRig.D(loaded).WorldPosition = new Vector2(100, 0);
+        t.Scene.Frames(50);
+        Assert.Equal(after, loaded.scale);
+        Assert.True(DrinkRig.Pending(loaded, nameof(MBECup.SetRefill)) <= 1);
+    }
+
     [Fact]
     public void A_cup_that_does_not_refill_itself_stays_empty_out_of_view()
     {

@@ -158,6 +158,26 @@ public class PetFoodTests
     }
 
     [Fact]
+    public void A_bag_saved_where_it_was_carried_comes_back_after_its_last_pour_at_the_home_it_was_built_at()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var rig = new DrinkRig(t);
+        var c = Build(rig);
+        var room = new GameObject("SaveHierarchy");
+        c.Bag.Transform.SetParent(room.Transform, true);
+        FoodRig.D(c.Bag).WorldPosition = new Vector2(7, 2);
+        t.Frames(2);
+
+        var bag = Minibox.Tests.extensions.worn.WornSaveTests.SaveAndLoad(t, room).GetComponentInChildren<MBEPetFood>(true)!;
+        Assert.Equal(new Vector2(7, 2), bag.WorldPosition);
+        bag.StartReset();
+        t.Frames(70);
+        Assert.True(bag.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(4, 0), bag.WorldPosition);
+    }
+
+    [Fact]
     public void A_bag_over_a_full_bowl_or_over_another_region_does_not_tip()
     {
         using var t = new GameTestScene();

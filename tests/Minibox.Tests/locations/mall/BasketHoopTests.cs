@@ -160,6 +160,49 @@ public class BasketHoopTests
         Assert.False(h.Machine.IsInFlight(ball.Transform));
     }
 
+    [Fact]
+    public void A_ball_saved_as_it_falls_through_the_machine_falls_on_in_play_and_comes_back_touchable_in_the_tray()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var h = new Hoop(t, dropBallsDelay: 0.1f);
+            h.Press();
+            h.Seconds(0.3f);
+            var ball = h.Ball(new Vector2(0, 0));
+            var box = ball.GameObject.GetComponent<BoxCollider2D>()!;
+            box.Size = new Vector2(0.2f, 0.2f);
+            var room = new GameObject("SaveHierarchy");
+            foreach (var part in new[] { h.Tray.Transform, h.Compartment, h.Machine.net.transform!, ball.Transform })
+                part.SetParent(room.Transform, true);
+            Place(h, ball, 3f);
+            h.Machine.ReceiveBall(ball.Transform);
+            // Through the net and on its way down, its box off.
+            for (int i = 0; i < 60 && box.Enabled; i++)
+                t.Frames(1);
+            Assert.False(box.Enabled);
+            Assert.True(ball.Transform.Position.Y > -3f);
+
+            saved = core.restart.MidMoveSave.Save(t, room);
+            Assert.False(box.Enabled);
+            h.Seconds(3f);
+            Assert.Equal(h.Tray.Transform, ball.Transform.Parent);
+            Assert.True(box.Enabled);
+            Assert.Equal(1, h.Machine.CurrentScore);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var restored = locations.bakery.BakeryRig.Restore(t, saved);
+            var ball = restored.GetComponentsInChildren<MBDraggableObject>(true).Single(d => d.GameObject.Name == "ball");
+            Assert.True(ball.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+            // On the lowest drop point at y -3.5, at its scale of 0.8.
+            Assert.InRange(ball.Transform.Position.Y, -3.5f, -3.35f);
+            Assert.Equal(0.8f, ball.Transform.LocalScale.X, 3);
+        }
+    }
+
     /// <summary>
     /// Puts the ball where its arc ends (the net stands at x 3; from x b a throw lands at (4b + 15) / 9): in the net
     /// (3), on the rim (−3), beside both above the compartment's point (6), or beside both below it (7).

@@ -36,7 +36,8 @@ public static class PetCorner
 
     public static MBEPetFood Bag(GameObject room, Vector2 feet)
     {
-        var d = Toy(room, "PetFoodBag", TablewareArt.Bag(0), feet, BagId);
+        // Still where it is set on the open floor: that is where it comes back full.
+        var d = StartsStill(Toy(room, "PetFoodBag", TablewareArt.Bag(0), feet, BagId));
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = SensitiveTypeOf(FoodBowlTag) }];
         var node = d.Sprites!;
         // The looks stand in for the bag's own picture, which stays only to size its boxes.
@@ -65,7 +66,7 @@ public static class PetCorner
 
     public static MBEPetFoodBowl FoodBowl(GameObject room, Vector2 feet)
     {
-        var d = Toy(room, "PetFoodBowl", TablewareArt.FoodBowl, feet, FoodBowlId);
+        var d = StartsStill(Toy(room, "PetFoodBowl", TablewareArt.FoodBowl, feet, FoodBowlId));
         PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var node = d.Sprites!;
@@ -105,7 +106,7 @@ public static class PetCorner
 
     public static MBEPetWaterBowl WaterBowl(GameObject room, Vector2 feet)
     {
-        var d = Toy(room, "PetWaterBowl", TablewareArt.WaterBowl, feet, WaterBowlId);
+        var d = StartsStill(Toy(room, "PetWaterBowl", TablewareArt.WaterBowl, feet, WaterBowlId));
         PropRack.BigEnoughToPress(d);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var go = new GameObject("Water") { Layer = d.GameObject.Layer };
