@@ -399,6 +399,17 @@ public class BakeryPlacedPropsTests
             Wait(run, 0.5f);
             Assert.Same(places[0], cake.CurrentSocketParent);
 
+            // A slice is no cake for the shelf.
+            var slice = run.Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true).First(d => d.GameObject.Name.StartsWith("Cake slice", StringComparison.Ordinal)
+                && d.GameObject.GetComponentInParent<MBRoom>() == shelf.GameObject.GetComponentInParent<MBRoom>());
+            MBUtilities.FreeTransform(slice);
+            slice.GameObject.SetActive(true);
+            slice.Transform.Position = new Vector3(floor.X + 1f, floor.Y, 0);
+            Wait(run, 0.5f);
+            run.CarryTo(slice, Flat(places[1].Transform.Position) + new Vector2(0, 0.2f));
+            Wait(run, 0.5f);
+            Assert.Empty(places[1].DraggablesList);
+
             // A cake with another stacked on it stays out.
             var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeSocket>());
             var bottom = PlateCake(run, floor);
@@ -491,5 +502,48 @@ public class BakeryPlacedPropsTests
             Assert.Null(On(lower));
             Assert.NotNull(On(upper));
         }
+    }
+    [Fact]
+    public void The_cafe_coffee_machine_fills_a_glass_under_each_spout_whose_button_is_pressed_and_steams_until_both_are_full()
+    {
+        using var run = new HomeRun(app: "bakery");
+        Enter(run, BakeryScene.CafeName);
+        var steam = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCoffeeMachineParticleSystem>());
+        var glasses = run.Runtime.FindObjectsOfType<MBECup>().Where(c => c.GameObject.Name == "JuiceGlass"
+            && c.GameObject.GetComponentInParent<MBRoom>() == steam.GameObject.GetComponentInParent<MBRoom>()).ToArray();
+        Assert.Equal(2, glasses.Length);
+        var spouts = new[] { steam.left!, steam.right! };
+        for (int i = 0; i < 2; i++)
+        {
+            run.CarryTo(glasses[i].GetComponent<MBDraggableObject>()!, spouts[i]._socket!.WorldPosition + new Vector2(0, 0.1f));
+            Assert.Same(spouts[i]._socket, glasses[i].GetComponent<MBDraggableObject>()!.CurrentSocketParent);
+        }
+        var system = steam.psInst!.ParticleSystem!;
+        Assert.False(system.IsPlaying);
+        // The buttons: the round faces over the spouts.
+        Vector2 Button(MBCBakeryJuiceMachine m) => m.leverOff!.GetComponent<SpriteRenderer>()!.Bounds.Center;
+
+        run.Tap(Button(spouts[0]));
+        run.Runtime.RunFrames(3);
+        Assert.True(spouts[0].isOn);
+        Assert.True(system.IsPlaying);
+        Assert.True(spouts[0].leverOn!.ActiveSelf);
+        Assert.Equal(9, spouts[0].CurrentLevel);
+        run.Tap(Button(spouts[1]));
+        run.Runtime.RunFrames(3);
+        Assert.True(spouts[1].isOn);
+        Assert.True(steam.leftIsOn && steam.rightIsOn);
+
+        // The first glass is full while the second still fills: the steam goes on.
+        for (int i = 0; i < 300 && spouts[0].isOn; i++)
+            run.Runtime.RunFrame();
+        Assert.True(glasses[0].IsFilled);
+        Assert.False(glasses[1].IsFilled);
+        Assert.True(system.IsEmitting);
+        Wait(run, 15f);
+        Assert.All(glasses, g => Assert.True(g.IsFilled));
+        Assert.Equal((Color)new Color32(120, 74, 40, 255), glasses[0].color);
+        Assert.False(spouts[0].isOn || spouts[1].isOn);
+        Assert.False(system.IsEmitting);
     }
 }

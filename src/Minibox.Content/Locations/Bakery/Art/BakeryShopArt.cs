@@ -314,12 +314,35 @@ public static class BakeryShopArt
         Shapes.RoundRect(c, new SKRect(2, 16, 128, 30), 6, Palette.WoodMid);
     });
 
+    /// <summary>The cafe's coffee machine with two spouts, each under its own round button, and a chimney for the steam.</summary>
+    public static Sprite CoffeeMachine => ArtCanvas.Cached("bakery/coffee-machine", 230, 220, ArtCanvas.FootPivot(220, 4), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(86, 4, 110, 30), 4, SteelDark);
+        Shapes.RoundRect(c, new SKRect(30, 96, 200, 216), 6, Steel);
+        Shapes.RoundRect(c, new SKRect(8, 22, 222, 100), 12, Palette.ToyRed);
+        Shapes.RoundRect(c, new SKRect(22, 206, 208, 216), 3, SteelDark);
+        foreach (float x in new[] { 62f, 168f })
+        {
+            Shapes.RoundRect(c, new SKRect(x - 12, 96, x + 12, 112), 3, SteelDark);
+            Shapes.Circle(c, x, 56, 20, Palette.Paper, 2f);
+        }
+    });
+
+    /// <summary>A coffee spout's button, lit while it pours.</summary>
+    public static Sprite CoffeeButton(bool lit) => ArtCanvas.Cached(lit ? "bakery/coffee-button-lit" : "bakery/coffee-button", 32, 32, Centre, c =>
+        Shapes.Circle(c, 16, 16, 12, lit ? Palette.ToyGreen : SteelDark, 2f));
+
+    /// <summary>A plain wooden wall shelf, as long as the coffee machine is wide and a little more.</summary>
+    public static Sprite CoffeeShelf => ArtCanvas.Cached("bakery/coffee-shelf", 280, 26, ArtCanvas.FootPivot(26, 24), c =>
+        Shapes.RoundRect(c, new SKRect(2, 2, 278, 24), 4, Palette.WoodMid));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Cupboard, () => Counter, () => Till, () => Drawer(false), () => Drawer(true), () => Coin, () => CakeStand, () => CakeSlice, () => Cherry,
         () => WheelStand, () => Wheel, () => Stool, () => DrumKit, () => BubbleBlower, () => FlourSack, () => FlourPuff, () => WallCamera,
         () => BalloonCrate, () => CakeShelf, () => CakeShelfBlind(true), () => CakeShelfBlind(false),
         () => MuffinStand, () => MuffinBasket, () => Muffin(0), () => Muffin(1), () => Muffin(2),
+        () => CoffeeMachine, () => CoffeeButton(true), () => CoffeeButton(false), () => CoffeeShelf,
         .. Enumerable.Range(0, TillScreens).Select(i => (Func<Sprite>)(() => TillScreen(i))),
         .. Enumerable.Range(1, CakeSlices).Select(i => (Func<Sprite>)(() => WindowCake(i))),
         .. Enumerable.Range(0, 6).Select(i => (Func<Sprite>)(() => CupcakeHolder(i))),

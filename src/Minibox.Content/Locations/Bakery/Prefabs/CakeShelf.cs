@@ -14,7 +14,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// A long wall shelf in the cake room with room for two cakes: a tap pulls its striped blind down over it and the next
-/// rolls it up again. Only while the blind is up does it take a cake, and never one with other cakes stacked on it.
+/// rolls it up again. Only while the blind is up does it take a cake, never one with other cakes stacked on it, and
+/// never a slice.
 /// </summary>
 public static class CakeShelf
 {
@@ -34,8 +35,10 @@ public static class CakeShelf
             var place = HeldGroup(go, "Place" + i, new Vector2(i == 0 ? -1.1f : 1.1f, BoardTop), 1);
             Identify(place, FirstPlaceId + i);
             places.Add(Socket(place, MBEFoodItem.PlateTag, 1, new Rect(-1f, 0f, 2f, 1.3f), SoundKit.Tap, slideIn: false));
-            // A stack of cakes is too tall for the shelf.
+            // A stack of cakes is too tall for the shelf, and it is for whole cakes: a slice stays out.
             place.AddComponent<MBCBakeryDontAcceptDecoratedCakes>();
+            place.AddComponent<MBCBakerySocketAcceptWithName>();
+            place.AddComponent<MBCBakeryComponentAccepter>().name = "slice";
         }
 
         // Drawn over the cakes: a blind pulled down hides them. Up at the start, the shelf open.
