@@ -75,6 +75,9 @@ public class BakeryWorldSaveTests
         // The juice tap comes back shut: no pour outlives a restart.
         (@"(MBCBakeryJuiceMachine: .*? isOn=)\w+", "${1}(shut)"),
         (@"(/JuiceTap/Lever(On|Off) )(True|False)", "${1}(shut)"),
+        // So do the coffee machine's spouts, their buttons dark, and its steam with them.
+        (@"(/CoffeeMachine/(Left|Right)Spout/Button(On|Off) )(True|False)", "${1}(shut)"),
+        (@"(MBCBakeryCoffeeMachineParticleSystem: .*?leftIsOn=)\w+(.*?rightIsOn=)\w+", "${1}(shut)${2}(shut)"),
         // A turn of the sink tap under way is not saved: the handle comes back where its saved isOn puts it.
         (@"(/Sink/Faucet/Handle True .*? turned )\S+", "${1}(by isOn)"),
         (@"(/Sink/Faucet BoxCollider2D .*? trigger True )(True|False)", "${1}(on at start)"),

@@ -19,7 +19,7 @@ public class BakeryPlayTests
         run.StartGame();
         run.ShowRoom(BakeryScene.CafeName);
         Wait(run, 2f);
-        var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>());
+        var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>(), m => m.GameObject.Name == "JuiceTap");
         var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass");
         var d = glass.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.True(tap._socket!.Receive(d, d.TagFor(tap._socket)));

@@ -302,7 +302,7 @@ public class BakeryStationTests
     public void A_glass_put_under_the_cafe_juice_tap_fills_when_the_tap_is_pressed()
     {
         using var run = Start(BakeryScene.CafeName);
-        var tap = In<MBCBakeryJuiceMachine>(run, BakeryScene.CafeName);
+        var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>(), m => m.GameObject.Name == "JuiceTap");
         var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass" && c.Transform.IsChildOf(run.Object(BakeryScene.CafeName).Transform));
         run.CarryTo(glass.GameObject.GetComponent<MBDraggableObject>()!, tap._socket!.WorldPosition + new Vector2(0, 0.1f));
         Assert.Equal([glass.GameObject.GetComponent<MBDraggableObject>()!], tap._socket.DraggablesList);

@@ -258,11 +258,91 @@ public static class BakeryShopArt
         Shapes.RoundRect(c, new SKRect(8, 96, 92, 104), 2, Palette.WoodPale);
     });
 
+    /// <summary>A long wall shelf for cakes: a wooden frame round a dark inside, its roller box along the top, its board along the bottom.</summary>
+    public static Sprite CakeShelf => ArtCanvas.Cached("bakery/cake-display-shelf", 460, 180, Centre, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(2, 2, 458, 178), 8, Palette.WoodMid);
+        Shapes.RoundRect(c, new SKRect(12, 26, 448, 160), 4, Palette.WoodDark, 0f);
+        Shapes.RoundRect(c, new SKRect(6, 4, 454, 26), 6, Palette.WoodLight);
+        Shapes.RoundRect(c, new SKRect(6, 156, 454, 170), 3, Palette.WoodPale);
+    });
+
+    /// <summary>The cake shelf's striped blind, hanging from the roller box: pulled down over the shelf, or rolled up under the box.</summary>
+    public static Sprite CakeShelfBlind(bool down) => ArtCanvas.Cached(down ? "bakery/cake-display-blind" : "bakery/cake-display-blind-up", 440, down ? 136 : 18,
+        new Vector2(0.5f, 1f), c =>
+        {
+            float h = down ? 136 : 18;
+            Shapes.RoundRect(c, new SKRect(2, 0, 438, h - 2), 4, Palette.Cream);
+            Shapes.Stripes(c, new SKRect(6, 2, 434, h - 8), Icing, 20, 44);
+            Shapes.RoundRect(c, new SKRect(0, h - 10, 440, h), 4, Palette.WoodDark);
+            if (down)
+                Shapes.Circle(c, 220, h - 4, 7, Palette.Brass, 1.5f);
+        });
+
+    /// <summary>A two-tier muffin stand: a wide lower plate and a small upper one on a brass pole.</summary>
+    public static Sprite MuffinStand => ArtCanvas.Cached("bakery/muffin-stand", 180, 170, ArtCanvas.FootPivot(170, 4), c =>
+    {
+        Shapes.ContactShadow(c, 90, 166, 70, 5);
+        Shapes.RoundRect(c, new SKRect(82, 20, 98, 160), 5, Palette.Brass);
+        Shapes.RoundRect(c, new SKRect(50, 150, 130, 166), 6, Palette.Brass);
+        Shapes.Ellipse(c, new SKRect(6, 96, 174, 116), Palette.Paper);
+        Shapes.Ellipse(c, new SKRect(40, 30, 140, 46), Palette.Paper);
+        Shapes.Circle(c, 90, 16, 8, Palette.Brass, 1.5f);
+    });
+
+    /// <summary>A muffin in its paper case: chocolate, berry or plain.</summary>
+    public static Sprite Muffin(int kind) => ArtCanvas.Cached("bakery/muffin-" + kind, 70, 66, ArtCanvas.FootPivot(66, 2), c =>
+    {
+        using (var paper = Shapes.Polygon(new(12, 34), new(58, 34), new(52, 64), new(18, 64)))
+            Shapes.Blob(c, paper, kind == 1 ? Palette.ToyBlue : Palette.ToyPink, 2f);
+        Shapes.Stripes(c, new SKRect(20, 38, 50, 60), Palette.Paper, 3, 9);
+        var top = kind switch { 0 => Palette.WoodMid, 1 => Sponge, _ => Palette.WoodLight };
+        Shapes.Ellipse(c, new SKRect(6, 6, 64, 44), top);
+        if (kind == 1)
+            foreach (var (x, y) in new[] { (22f, 20f), (40f, 16f), (48f, 28f), (30f, 32f) })
+                Shapes.Circle(c, x, y, 4, Palette.ToyPurple, 1f);
+        Shapes.Glint(c, 24, 16, 5);
+    });
+
+    /// <summary>A little wicker basket: what is put in goes back to its place.</summary>
+    public static Sprite MuffinBasket => ArtCanvas.Cached("bakery/muffin-basket", 130, 80, ArtCanvas.FootPivot(80, 4), c =>
+    {
+        Shapes.ContactShadow(c, 65, 76, 56, 5);
+        using (var pb = Shapes.Polygon(new(6, 24), new(124, 24), new(110, 76), new(20, 76)))
+            Shapes.Blob(c, pb, Palette.WoodLight, 2f);
+        Shapes.Stripes(c, new SKRect(18, 30, 112, 70), Palette.WoodMid, 4, 14);
+        Shapes.RoundRect(c, new SKRect(2, 16, 128, 30), 6, Palette.WoodMid);
+    });
+
+    /// <summary>The cafe's coffee machine with two spouts, each under its own round button, and a chimney for the steam.</summary>
+    public static Sprite CoffeeMachine => ArtCanvas.Cached("bakery/coffee-machine", 230, 220, ArtCanvas.FootPivot(220, 4), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(86, 4, 110, 30), 4, SteelDark);
+        Shapes.RoundRect(c, new SKRect(30, 96, 200, 216), 6, Steel);
+        Shapes.RoundRect(c, new SKRect(8, 22, 222, 100), 12, Palette.ToyRed);
+        Shapes.RoundRect(c, new SKRect(22, 206, 208, 216), 3, SteelDark);
+        foreach (float x in new[] { 62f, 168f })
+        {
+            Shapes.RoundRect(c, new SKRect(x - 12, 96, x + 12, 112), 3, SteelDark);
+            Shapes.Circle(c, x, 56, 20, Palette.Paper, 2f);
+        }
+    });
+
+    /// <summary>A coffee spout's button, lit while it pours.</summary>
+    public static Sprite CoffeeButton(bool lit) => ArtCanvas.Cached(lit ? "bakery/coffee-button-lit" : "bakery/coffee-button", 32, 32, Centre, c =>
+        Shapes.Circle(c, 16, 16, 12, lit ? Palette.ToyGreen : SteelDark, 2f));
+
+    /// <summary>A plain wooden wall shelf, as long as the coffee machine is wide and a little more.</summary>
+    public static Sprite CoffeeShelf => ArtCanvas.Cached("bakery/coffee-shelf", 280, 26, ArtCanvas.FootPivot(26, 24), c =>
+        Shapes.RoundRect(c, new SKRect(2, 2, 278, 24), 4, Palette.WoodMid));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Cupboard, () => Counter, () => Till, () => Drawer(false), () => Drawer(true), () => Coin, () => CakeStand, () => CakeSlice, () => Cherry,
         () => WheelStand, () => Wheel, () => Stool, () => DrumKit, () => BubbleBlower, () => FlourSack, () => FlourPuff, () => WallCamera,
-        () => BalloonCrate,
+        () => BalloonCrate, () => CakeShelf, () => CakeShelfBlind(true), () => CakeShelfBlind(false),
+        () => MuffinStand, () => MuffinBasket, () => Muffin(0), () => Muffin(1), () => Muffin(2),
+        () => CoffeeMachine, () => CoffeeButton(true), () => CoffeeButton(false), () => CoffeeShelf,
         .. Enumerable.Range(0, TillScreens).Select(i => (Func<Sprite>)(() => TillScreen(i))),
         .. Enumerable.Range(1, CakeSlices).Select(i => (Func<Sprite>)(() => WindowCake(i))),
         .. Enumerable.Range(0, 6).Select(i => (Func<Sprite>)(() => CupcakeHolder(i))),

@@ -12,7 +12,10 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;
 
-/// <summary>A toy drum kit with its stool: someone sat on the stool plays it, a drum at a time with a twinkle over it, until lifted off.</summary>
+/// <summary>
+/// A toy drum kit with its stool: someone sat on the stool plays it, a drum at a time with a twinkle over it, until lifted
+/// off. A small drummer sits nearer the drums, and a drummer takes nothing in its left hand.
+/// </summary>
 public static class ToyDrumKit
 {
     public const int KitId = 57051, SeatId = 57052, FirstDrumId = 57053, FirstEffectId = 57056;
@@ -25,6 +28,14 @@ public static class ToyDrumKit
         var stool = Standing(room, "DrumStool", BakeryShopArt.Stool, stoolFeet, 0.8f);
         var seat = Seat(stool, new Vector2(0, 0.55f));
         Identify(seat.GameObject, SeatId);
+        // The smaller the drummer, the nearer the drums it sits; a grown-up keeps the middle of the stool.
+        var places = seat.GameObject.AddComponent<MBCCharCustomSocketPositions>();
+        places.setAdults = false;
+        places.teensPositions = new Vector2(0.08f, 0f);
+        places.kidsPositions = new Vector2(0.16f, 0f);
+        places.babiesPositions = new Vector2(0.24f, 0f);
+        // Its left hand keeps the beat on the small drum, so it takes nothing in it while seated.
+        seat.GameObject.AddComponent<Minibox.Custom.MBCBakeryDisableHand>();
 
         var kit = Standing(room, "DrumKit", BakeryShopArt.DrumKit, kitFeet, 1.7f);
         Identify(kit, KitId);

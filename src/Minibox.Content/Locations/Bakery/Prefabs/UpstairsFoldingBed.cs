@@ -68,6 +68,8 @@ public static class UpstairsFoldingBed
         blanket.SortingOrder = 100;
         blanket.GameObject.SetActive(false);
         sleep.AddComponent<MBCBakeryBlanket>().blanket = blanket.GameObject;
+        // Whoever lies down lets go of what it holds and takes nothing until it gets up.
+        sleep.AddComponent<MBCCharHandDisabler>().socket = bedSocket;
         sleep.SetActive(false);
 
         var piece = go.AddComponent<MBCBakeryFoldableBedWithCabinet>();

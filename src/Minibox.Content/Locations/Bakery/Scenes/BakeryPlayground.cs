@@ -21,6 +21,8 @@ internal static class BakeryPlayground
         PlaygroundCandyJar.Build(room, new Vector2(1.9f, FloorTop - 0.4f));
         PlaygroundSlide.Build(room, new Vector2(-5f, FloorTop - 0.3f));
         BakeryParty.Build(room, new Vector2(3.0f, 1.6f), new Vector2(-2.0f, FloorTop - 0.4f), new Vector2(6.9f, 0.4f), new Vector2(-0.2f, FloorTop - 0.7f));
+        // On the free grass at the right, the party's muffin stand and the basket that sends a muffin back to it.
+        MuffinStand.Build(room, new Vector2(6.0f, FloorTop - 0.45f), new Vector2(7.9f, FloorTop - 0.3f));
         PlaygroundStickRack.Build(room, new Vector2(3.5f, FloorTop - 0.4f), room.Transform.Find("PinataStick")!.GameObject.GetComponent<Minibox.Core.MBDraggableObject>()!);
     }
 }

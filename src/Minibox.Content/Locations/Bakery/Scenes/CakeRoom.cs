@@ -19,6 +19,8 @@ internal static class CakeRoom
         DecorationBin.Build(room, new Vector2(6.35f, FloorTop - 0.35f));
         // On the wall above the bin, a cupboard to put decorations away in.
         CakeCupboard.Build(room, new Vector2(6.6f, 1.0f));
+        // High on the wall at the left, over the baking things' shelf, the long shelf for finished cakes.
+        CakeShelf.Build(room, new Vector2(-5.3f, 2.75f));
         CakeMachines.Build(room, new Vector2(-7.75f, FloorTop - 0.6f), new Vector2(8.25f, FloorTop - 0.6f), new Vector2(-4.2f, 0.2f), new Vector2(3.0f, 0.4f));
     }
 }
