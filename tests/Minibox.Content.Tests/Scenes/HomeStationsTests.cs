@@ -53,7 +53,7 @@ public class HomeStationsTests
         var chariot = Chariot(run);
         var toy = chariot.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.Equal(0, Shown(chariot));
-        SetDown(run, chariot, toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(0.1f, 0.05f));
+        SetDown(run, chariot, toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(0.1f, -0.02f));
         run.Runtime.RunFrames(2);
         float start = chariot.Transform.Position.X, y = chariot.Transform.Position.Y;
 
@@ -99,7 +99,7 @@ public class HomeStationsTests
         {
             var chariot = Chariot(run);
             var middle = chariot.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
-            SetDown(run, chariot, middle + new Vector2(0.3f, 0.05f));
+            SetDown(run, chariot, middle + new Vector2(0.1f, -0.02f));
             // Long enough for the wheel to have turned off its first picture at least once.
             run.Runtime.RunFrames(10);
             Assert.True(chariot.soundIsOn);
@@ -118,7 +118,7 @@ public class HomeStationsTests
             Assert.Equal(0, Shown(chariot));
             Assert.False(chariot.soundIsOn);
             var middle = chariot.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
-            SetDown(run, chariot, middle + new Vector2(0.3f, 0.05f));
+            SetDown(run, chariot, middle + new Vector2(0.1f, -0.02f));
             run.Runtime.RunFrames(3);
             float start = chariot.Transform.Position.X;
             run.Runtime.RunFrames(15);
