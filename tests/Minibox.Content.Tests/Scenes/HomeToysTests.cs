@@ -100,9 +100,9 @@ public class HomeToysTests
             // The hallway holds three more: the wall lamp's bulb, and the bongos and the guitar on the front floor.
             else if (room.RoomName == "Hallway")
                 Assert.InRange(count, 2, 11);
-            // The playroom holds two more: the surprise balls by the wagon.
+            // The playroom holds three more: the surprise balls by the wagon and the chariot by the xylophone.
             else if (room.RoomName == "Playroom")
-                Assert.InRange(count, 2, 10);
+                Assert.InRange(count, 2, 11);
             // The travel map shows the family's places, not toys.
             else if (room.RoomName == "GPS")
                 Assert.Equal(0, count);

@@ -166,4 +166,74 @@ public class MallPropsTests
         Wait(run, 2f);
         Assert.True(sails.Transform.LocalEulerAngles.Z is < 1f or > 359f, "the sails should come to rest upright");
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
+    public void The_toy_shops_display_stand_takes_back_its_own_toys_and_turns_a_shelf_ball_away()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.ToyShopName);
+        Wait(run, 1f);
+        var filter = ById<MBCMallDraggableFilter>(ShopToys.DisplayId);
+        var stand = filter.socket!;
+        var own = ById<MBDraggableObject>(ShopToys.FirstDisplayToyId);
+        Assert.Equal(2, stand.DraggablesList.Count);
+        Assert.Equal([33061, 33062], filter.id.Order());
+
+        // One of its toys goes onto the music shelf, which takes it.
+        var shelf = ById<MBSocket>(ToyShelves.MusicShelfId);
+        run.CarryTo(own, Flat(shelf.Transform.Position) + new Vector2(0f, 0.1f));
+        Assert.Contains(own, shelf.DraggablesList);
+        Assert.Single(stand.DraggablesList);
+
+        // A ball of the shelves fits the same places, but the stand is not its own: with room to spare it passes it by.
+        var ball = ById<MBDraggableObject>(ToyShelves.FirstShelfToyId);
+        run.CarryTo(ball, Flat(stand.Transform.Position) + new Vector2(-0.7f, 0.1f));
+        Wait(run, 1f);
+        Assert.DoesNotContain(ball, stand.DraggablesList);
+        Assert.NotSame(stand, ball.GameObject.GetComponentInParent<MBSocket>());
+
+        // Its own toy comes back to it.
+        run.CarryTo(own, Flat(stand.Transform.Position) + new Vector2(-0.7f, 0.1f));
+        Assert.Contains(own, stand.DraggablesList);
+        Assert.Equal(2, stand.DraggablesList.Count);
+    }
+
+    private static bool JackOut(MBCMallPlayObjectAnimation jack) => jack.anim!.objects[1].ActiveSelf;
+
+    [Fact]
+    public void A_tap_on_the_jack_in_the_box_springs_the_jack_out_a_moment_later_and_a_tap_on_the_open_box_shuts_it_at_once()
+    {
+        using var run = new HomeRun(app: "mall");
+        run.StartGame();
+        run.ShowRoom(MallScene.ToyShopName);
+        // Past the play the end of the start-up load asks for.
+        Wait(run, 4f);
+        var jack = ById<MBCMallPlayObjectAnimation>(ShopToys.JackBoxId);
+        if (JackOut(jack))
+        {
+            run.Tap(Flat(jack.Transform.Position) + new Vector2(0f, 1f));
+            Wait(run, 0.5f);
+        }
+        Assert.False(JackOut(jack));
+        var box = Flat(jack.Transform.Position) + new Vector2(0f, 1f);
+
+        run.Tap(box);
+        Wait(run, 1f);
+        Assert.False(JackOut(jack), "out before the crank had turned for a second and a half");
+        // A second turn of the crank starts the wait again.
+        run.Tap(box);
+        Wait(run, 1f);
+        Assert.False(JackOut(jack));
+        Wait(run, 1f);
+        Assert.True(JackOut(jack));
+        Assert.NotEqual(0, jack.anim.index);
+
+        run.Tap(box);
+        Wait(run, 0.4f);
+        Assert.False(JackOut(jack));
+        Assert.Equal(0, jack.anim.index);
+    }
 }

@@ -118,4 +118,34 @@ public class MallRestartTests
             Assert.Equal(tray, ball.Transform.Parent!.GameObject.Name);
         }
     }
+
+    [Fact]
+    public void The_display_stands_list_of_its_own_toys_stays_the_same_over_two_restarts_and_still_turns_a_shelf_ball_away()
+    {
+        using var home = new TempHome();
+        for (int start = 0; start < 3; start++)
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: "mall");
+            run.StartGame();
+            run.ShowRoom(MallScene.ToyShopName);
+            Wait(run, 1f);
+            var filter = ById<MBCMallDraggableFilter>(ShopToys.DisplayId);
+            // Each start reads the toys on the stand again; none is listed twice.
+            Assert.Equal([ShopToys.FirstDisplayToyId, ShopToys.FirstDisplayToyId + 1], filter.id.Order());
+            var stand = filter.socket!;
+            var ball = ById<MBDraggableObject>(ToyShelves.FirstShelfToyId);
+            Assert.True(filter.IgnoreThis(ball, Vector2.Zero));
+            var own = ById<MBDraggableObject>(ShopToys.FirstDisplayToyId);
+            Assert.False(filter.IgnoreThis(own, Vector2.Zero));
+            if (start == 0)
+            {
+                // Taken off the stand before the save: still the stand's own after the restart.
+                var shelf = ById<MBSocket>(ToyShelves.MusicShelfId);
+                run.CarryTo(own, new Vector2(shelf.Transform.Position.X, shelf.Transform.Position.Y + 0.1f));
+                Assert.Contains(own, shelf.DraggablesList);
+            }
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+    }
 }

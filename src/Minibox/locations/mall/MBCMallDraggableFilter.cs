@@ -14,9 +14,10 @@ public class MBCMallDraggableFilter : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The list is saved: a start after a load finds it filled already, and adds only what it lacks.
         if (objectsParent != null)
             foreach (var draggable in objectsParent.GetComponentsInChildren<MBDraggableObject>())
-                if (draggable.GetComponent<MBIdentifier>() is { } identifier)
+                if (draggable.GetComponent<MBIdentifier>() is { } identifier && !id.Contains(identifier.ID))
                     id.Add(identifier.ID);
         socket?.draggableIgnoreInterogations.interogations.Add(IgnoreThis);
     }

@@ -14,7 +14,8 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// What the bathroom's sockets do with what they are given: the laundry basket piles clothes, the glass shelf under the
 /// mirror keeps small things at its left end, a child put in the bath lets go of its hat and what it holds, and a
-/// little boat floating in the tub takes the rubber duck aboard, drawn small to fit it.
+/// little boat floating in the tub takes the rubber duck aboard, drawn small to fit it; the wash basin seats the baby,
+/// whose shampoo foam its running tap rinses away.
 /// </summary>
 public static class BathSockets
 {
@@ -67,6 +68,21 @@ public static class BathSockets
     public const float SmallThing = 0.9f;
 
     /// <summary>The bath's seat: a character put in lets go of its hat and of what is in its hands until it gets out.</summary>
+    /// <summary>
+    /// A seat for the baby alone in <paramref name="basin"/> (its group's origin at its feet, its rim <paramref name="rim"/>
+    /// above them): while the basin's tap runs, the baby sitting there loses the shampoo foam in its hair, at once when
+    /// put in and at every check after.
+    /// </summary>
+    public static MBCShower BabyInBasin(GameObject basin, float rim)
+    {
+        var seat = Seat(basin, new Vector2(0, rim - 0.35f));
+        seat.GameObject.AddComponent<MBCHomeReceiveThat>().characterType = CharacterBodyType.Baby;
+        // On the basin's own object, where its tap is.
+        var rinse = basin.AddComponent<MBCShower>();
+        rinse.socket = seat;
+        return rinse;
+    }
+
     public static MBCHomeDiscard EmptyHandsInBath(MBSocket bathSeat)
     {
         var discard = bathSeat.GameObject.AddComponent<MBCHomeDiscard>();

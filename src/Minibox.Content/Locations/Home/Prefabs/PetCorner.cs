@@ -68,6 +68,7 @@ public static class PetCorner
     {
         var d = StartsStill(Toy(room, "PetFoodBowl", TablewareArt.FoodBowl, feet, FoodBowlId));
         PropRack.BigEnoughToPress(d);
+        PetPlaces.FitsBowlPlace(d, PetPlaces.PetBowlKind);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var node = d.Sprites!;
         var portions = new List<SpriteRenderer?>();
@@ -108,6 +109,7 @@ public static class PetCorner
     {
         var d = StartsStill(Toy(room, "PetWaterBowl", TablewareArt.WaterBowl, feet, WaterBowlId));
         PropRack.BigEnoughToPress(d);
+        PetPlaces.FitsBowlPlace(d, PetPlaces.PetBowlKind);
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = Pet.Tag(Pet.MouthTag) }];
         var go = new GameObject("Water") { Layer = d.GameObject.Layer };
         go.Transform.SetParent(d.Sprites!.Transform, false);

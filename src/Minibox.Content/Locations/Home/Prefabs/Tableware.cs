@@ -41,8 +41,11 @@ public static class Tableware
     /// <summary>The cereal bowl and the soup bowl with their feet at the given places (local to the room).</summary>
     public static void Bowls(GameObject room, Vector2 cereal, Vector2 soup)
     {
-        StartsStill(CerealBowl(room, cereal).GetObject<MBDraggableObject>()!);
-        StartsStill(SoupBowl(room, soup).GetObject<MBDraggableObject>()!);
+        foreach (var bowl in new[] { CerealBowl(room, cereal), SoupBowl(room, soup) })
+        {
+            var d = StartsStill(bowl.GetObject<MBDraggableObject>()!);
+            PetPlaces.FitsBowlPlace(d, PetPlaces.PeopleBowlKind);
+        }
     }
 
     /// <summary>A mug with feet at <paramref name="feet"/> (local to <paramref name="parent"/>).</summary>

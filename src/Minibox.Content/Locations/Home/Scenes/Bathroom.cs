@@ -7,7 +7,7 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The bathroom's furniture: the bathtub on the left with its hot and cold handles and the hand shower on its hose,
-/// the wash basin with its tap under its mirror on the right, and between them the toilet and the washing machine; a
+/// the wash basin with its tap under its mirror on the right, where the baby can sit to have the shampoo rinsed out, and between them the toilet and the washing machine; a
 /// toy boat with the rubber duck on it and a pet brush on the floor, a flip-lid bin by the basin, and an extractor fan
 /// high on the wall; a wind-up duck on the tub's rim swims in the tub's water once the tub is full, and a little boat floats in it.
 /// </summary>
@@ -48,6 +48,8 @@ internal static class Bathroom
         Prefabs.BathDuck.Duck(room, new Vector2(BathtubX - 0.8f, TubFeet + BathtubRim));
         var basin = Standing(room, "Basin", BathroomArt.Basin, new Vector2(BasinX, -3.55f), 1.8f);
         Prefabs.BathTaps.Basin(basin, BasinRim, BathroomArt.BasinSpout);
+        // The baby can sit in the basin, and while its tap runs the shampoo foam is rinsed out of the baby's hair.
+        Prefabs.BathSockets.BabyInBasin(basin, BasinRim);
         // What is let go over the basin stands on its rim, not behind it at the wall line.
         RimTop(basin, -1.0f, 1.0f, BasinRim, BasinRim - 0.2f, 2);
         // The boat stands right of the basin, clear of the washing machine.

@@ -13,7 +13,8 @@ namespace Minibox.Content.Scenes;
 /// <summary>
 /// The front of the house, where the game starts: the house front with its door and the lawn below the title and the
 /// play button, a sand bucket on a patch of sand at the side, the garden hose's coil on the lawn by its tap, a
-/// barbecue with its cool box, a basketball board on the wall and a tree that shakes.
+/// barbecue with its cool box, a basketball board on the wall, a tree that shakes, and a little playhouse on the right
+/// lawn whose door and shutters open and shut.
 /// </summary>
 internal static class Front
 {
@@ -33,6 +34,8 @@ internal static class Front
         Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
         Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
+        // On the right lawn before the hedge, behind the sand: a playhouse whose shutters shut after its door.
+        Playhouse.Build(room, new Vector2(7.2f, -3.4f));
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

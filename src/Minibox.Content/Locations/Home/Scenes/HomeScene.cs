@@ -108,6 +108,10 @@ public static class HomeScene
         .. PileAndBinArt.All,
         // The bedroom's wind-up car and road mat.
         .. WindUpCarArt.All,
+        // The playroom's chariot.
+        .. ChariotArt.All,
+        // The lawn's playhouse.
+        .. PlayhouseArt.All,
         // The garden's ride-on car.
         .. RideOnCarArt.All,
         .. FireEngineArt.All,

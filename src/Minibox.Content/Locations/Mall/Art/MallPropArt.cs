@@ -132,12 +132,13 @@ public static class MallPropArt
         {
             c.Save();
             c.RotateDegrees(90 * k, 65, 65);
-            using var pb = new SKPathBuilder();
-            pb.MoveTo(65, 65);
-            pb.LineTo(65, 6);
-            pb.QuadTo(112, 20, 65, 65);
-            pb.Close();
-            using var sail = pb.Detach();
+            using var sail = Shapes.Path(b =>
+            {
+                b.MoveTo(65, 65);
+                b.LineTo(65, 6);
+                b.QuadTo(112, 20, 65, 65);
+                b.Close();
+            });
             Shapes.Blob(c, sail, colours[k]);
             c.Restore();
         }
@@ -147,8 +148,45 @@ public static class MallPropArt
     public static Sprite PinwheelStick => Draw("pinwheel-stick", 24, 200, new Vector2(0.5f, 0f), c =>
         Shapes.RoundRect(c, new SKRect(7, 4, 17, 198), 5, Metal));
 
+    /// <summary>The toy shop's low display stand, its glass top where the shop's own toys stand.</summary>
+    public static Sprite DisplayStand => Draw("display-stand", 280, 70, new Vector2(0.5f, 0.9f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(6, 4, 274, 20), 6, Palette.Lighter(Metal, 0.3f));
+        Shapes.RoundRect(c, new SKRect(20, 18, 260, 66), 10, Palette.ToyPurple);
+        Shapes.Stripes(c, new SKRect(34, 32, 246, 40), Palette.ToyYellow, 4f, 18f, vertical: false);
+    });
+
+    /// <summary>The toy shop's jack-in-the-box: shut with its crank at the side, or sprung open with the jack bobbing out.</summary>
+    public static Sprite JackBox(bool open) => Draw(open ? "jack-box-open" : "jack-box", 130, 200, new Vector2(0.5f, 0.02f), c =>
+    {
+        if (open)
+        {
+            // The spring, the jack's round face and his pointed hat, above the open box.
+            for (int k = 0; k < 4; k++)
+                Shapes.Ellipse(c, new SKRect(50, 96 - k * 14, 80, 108 - k * 14), Metal, 2f);
+            Shapes.Circle(c, 65, 44, 22, Palette.Cream);
+            Shapes.Circle(c, 57, 40, 3, Dark, 0);
+            Shapes.Circle(c, 73, 40, 3, Dark, 0);
+            Shapes.Circle(c, 65, 50, 5, Palette.ToyRed, 0);
+            using (var hat = Shapes.Polygon(new SKPoint(45, 28), new SKPoint(85, 28), new SKPoint(65, 2)))
+                Shapes.Blob(c, hat, Palette.ToyGreen);
+            Shapes.Circle(c, 65, 4, 4, Palette.ToyYellow, 1.5f);
+            // The lid thrown back on its hinge.
+            Shapes.RoundRect(c, new SKRect(8, 96, 22, 130), 4, Palette.ToyBlue);
+        }
+        else
+            Shapes.RoundRect(c, new SKRect(14, 116, 116, 130), 4, Palette.ToyBlue);
+        Shapes.RoundRect(c, new SKRect(18, 128, 112, 196), 6, Palette.ToyRed);
+        Shapes.Circle(c, 65, 162, 14, Palette.ToyYellow, 2f);
+        // The crank on the box's right side.
+        Shapes.Line(c, 112, 160, 124, 160, Dark, 4f);
+        Shapes.Line(c, 124, 160, 124, 146, Dark, 4f);
+        Shapes.Circle(c, 124, 144, 4, Palette.ToyYellow, 1.5f);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
+        () => DisplayStand, () => JackBox(false), () => JackBox(true),
         () => Balloons, () => PinwheelSails, () => PinwheelStick,
         () => SignPlate, () => Letter, () => Speaker, () => Bulb, () => Lamp, () => LampPost, () => Printer, () => Tray,
         .. Enumerable.Range(0, StickerColours.Length).Select(k => (Func<Sprite>)(() => Sticker(k))),

@@ -88,6 +88,9 @@ public static class MallScene
         DressingMachines.DressMachine(toysRoot, new Vector2(3.6f, RoomParts.FloorTop - 0.3f));
         ToyShelves.Build(toysRoot);
         BallStand.Build(toysRoot, new Vector2(-4.65f, 1.05f));
+        // Under the two top shelves: the stand of the shop's own toys, and the jack-in-the-box on the floor beside the bin.
+        ShopToys.Display(toysRoot, new Vector2(0f, 1.05f));
+        ShopToys.JackInTheBox(FixedPart(toysRoot), new Vector2(-1.25f, RoomParts.FloorTop - 0.6f));
         RoomParts.Arrow(toysRoot, upper, pointsLeft: true);
         RoomParts.Arrow(toysRoot, pets, pointsLeft: false);
 
