@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvel;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
@@ -60,8 +61,33 @@ public static class TravelMap
 
     private const float NameHeight = 0.34f;
 
+    /// <summary>The buildings' ids, one after the other in the order of <see cref="Locations"/>.</summary>
+    public const int FirstBuildingId = 10551;
+
+    /// <summary>The toy car's id.</summary>
+    public const int ToyCarId = 10571;
+
+    /// <summary>
+    /// The size of a place's name per language: the longer German, Spanish and Russian names a little smaller so they
+    /// keep under their building, the Japanese, Korean and Chinese ones larger so their signs stay readable.
+    /// </summary>
+    public static readonly (SystemLanguage Language, float Size)[] NameSizes =
+    [
+        (SystemLanguage.English, NameHeight),
+        (SystemLanguage.German, 0.28f),
+        (SystemLanguage.Spanish, 0.3f),
+        (SystemLanguage.Russian, 0.28f),
+        (SystemLanguage.Japanese, 0.4f),
+        (SystemLanguage.Korean, 0.4f),
+        (SystemLanguage.ChineseSimplified, 0.42f),
+        (SystemLanguage.ChineseTraditional, 0.42f),
+    ];
+
     /// <summary>The car is drawn small and shown larger, so its door and siren are big enough to tap.</summary>
     private const float CarScale = 1.4f;
+
+    /// <summary>How far from its door or siren, in world units, a tap on the toy car still reaches one of them.</summary>
+    private const float ToyCarReach = 1.6f;
 
     /// <summary>Builds the town into the map room's saved content.</summary>
     public static GPSPathFinder Build(GameObject room)
@@ -78,8 +104,8 @@ public static class TravelMap
             RoadBetween(map, Points[from], Points[to]);
         }
 
-        foreach (var location in Locations)
-            Building(map, location);
+        for (int i = 0; i < Locations.Length; i++)
+            Building(map, Locations[i], FirstBuildingId + i);
 
         Tree(map, new Vector2(-8.4f, 1.5f));
         Tree(map, new Vector2(8.4f, 1.7f));
@@ -169,6 +195,9 @@ public static class TravelMap
 
     public const int FirstCarId = 10501;
 
+    /// <summary>How far apart a travel car's seats are.</summary>
+    private const float SeatSpacing = 1.5f;
+
     /// <summary>How much larger than its picture a travel car is shown.</summary>
     private const float VanScale = 2.2f;
 
@@ -219,9 +248,13 @@ public static class TravelMap
         float seatY = -mask.Size.Y / 2f - 1.1f;
         for (int i = 0; i < 4; i++)
         {
-            var seat = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + 1.5f * i, seatY), 1 + i);
+            var seat = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + SeatSpacing * i, seatY), 1 + i);
             FrameParts.Identify(seat, id + 1 + i);
-            Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
+            var socket = Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
+            // A rider sits in the middle of its seat and rides along when the car drives out of view, not parked in the strip.
+            var spread = seat.AddComponent<GPSMapCarSocketOffseter>();
+            spread.socket = socket;
+            spread.offsetPerItem = SeatSpacing;
         }
 
         Radio(go, id + 6);
@@ -286,11 +319,12 @@ public static class TravelMap
         }
     }
 
-    private static GPSMapGame Building(GameObject map, Location location)
+    private static GPSMapGame Building(GameObject map, Location location, int id)
     {
         var go = new GameObject(location.Name);
         go.Transform.SetParent(map.Transform, false);
         go.Transform.LocalPosition = new Vector3(location.Feet, 0);
+        FrameParts.Identify(go, id);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MBUtilities.GetOrderByY(map.Transform.Position.Y + location.Feet.Y, RoomHeight / 2);
@@ -311,6 +345,8 @@ public static class TravelMap
         text.FontSize = NameHeight;
         text.Anchor = TextAnchor.UpperCenter;
         text.Color = new Color(0.25f, 0.2f, 0.18f, 1f);
+        var sizes = label.AddComponent<TranslationExceptionTMPro>();
+        sizes.list = NameSizes.Select(n => new TranslationExceptionTMPro.LanguageObject(n.Language) { fontSize = n.Size }).ToList();
 
         var tap = Pressable(go, Rect.MinMax(-0.85f, 0f, 0.85f, 1.35f), background: false);
         var game = go.AddComponent<GPSMapGame>();
@@ -337,10 +373,15 @@ public static class TravelMap
         car.Transform.SetParent(map.Transform, false);
         car.Transform.LocalPosition = new Vector3(feet, 0);
         car.Transform.LocalScale = new Vector3(CarScale, CarScale, 1);
+        FrameParts.Identify(car, ToyCarId);
         var group = car.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MBUtilities.GetOrderByY(map.Transform.Position.Y + feet.Y, RoomHeight / 2);
-        Piece(car, "Body", MapArt.Car, Vector2.Zero).SortingOrder = 1;
+        var body = Piece(car, "Body", MapArt.Car, Vector2.Zero);
+        body.SortingOrder = 1;
+        // A tap anywhere on the car goes to its door or its siren, whichever is nearer: small fingers miss small parts.
+        Pressable(car, MapArt.Car.LocalBounds, background: false);
+        car.AddComponent<GPSForwardClickableTap>().minRadius = ToyCarReach;
 
         var closed = new Vector2(0.23f, 0.52f);
         var door = Piece(car, "Door", MapArt.CarDoor, closed);

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Korvel;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>
+/// The travel map's place names in each language's size, the toy car on the map that takes a tap anywhere on it to
+/// its door or its siren, and the travel cars' seats, which sit a rider in the middle and keep it out of the strip
+/// while the car drives away.
+/// </summary>
+public class MapCarsAndNamesTests
+{
+    private static void Speak(string language) =>
+        TranslationManager.Initializer(["{\"languageName\":\"" + language + "\",\"entrys\":[]}"], language, SystemLanguage.Unknown);
+
+    private static TextMesh Name(GPSMapGame building) => building.GetComponentInChildren<TextMesh>(includeInactive: true)!;
+
+    [Fact]
+    public void A_place_name_takes_its_language_s_size_also_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            var park = RedVan.Building(map, "pebbleton.park");
+            Assert.NotNull(Name(park).GetComponent<TranslationExceptionTMPro>());
+            Assert.Equal(0.34f, Name(park).FontSize, 3);
+            Speak("German");
+            park.SetText("Freizeitpark");
+            Assert.Equal(0.28f, Name(park).FontSize, 3);
+            Speak("Japanese");
+            park.SetText("遊園地");
+            Assert.Equal(0.4f, Name(park).FontSize, 3);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            var park = RedVan.Building(map, "pebbleton.park");
+            // The label came back from the saved map room; its sizes are still the ones it was made with, not 1.
+            Speak("ChineseTraditional");
+            park.SetText("遊樂園");
+            Assert.Equal(0.42f, Name(park).FontSize, 3);
+            Speak("Spanish");
+            park.SetText("Parque");
+            Assert.Equal(0.3f, Name(park).FontSize, 3);
+            Speak("French");
+            park.SetText("Parc");
+            Assert.Equal(0.3f, Name(park).FontSize, 3);
+            RedVan.Quit(again);
+        }
+    }
+
+    private static Vector2 At(Minibox.Engine.Objects.Transform t, float dx = 0, float dy = 0) => new(t.Position.X + dx, t.Position.Y + dy);
+
+    [Fact]
+    public void A_tap_on_the_toy_car_beside_its_door_or_its_siren_works_that_part_and_a_held_press_does_nothing()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            var door = map.GetComponentInChildren<GPSMapCarSlidingDoor>()!;
+            var siren = map.GetComponentInChildren<GPSMapCarSiren>()!;
+            var car = door.Transform.Parent!;
+            Assert.Equal(1.6f, car.GameObject.GetComponent<GPSForwardClickableTap>()!.minRadius);
+
+            // On the car's body below the door, off the door's own box: the door slides open.
+            run.Tap(At(door.Transform, 0.1f, -0.6f));
+            run.Runtime.RunFrames(60);
+            Assert.True(door.isOpen);
+            // On the roof beside the siren: the siren starts.
+            run.Tap(At(siren.Transform, -0.55f, 0.05f));
+            run.Runtime.RunFrames(5);
+            Assert.True(siren.isOpen);
+            // On the car's back end, far from both parts yet on the car: the nearer one, the open door, slides shut.
+            run.Tap(At(car, -1.0f, 0.4f));
+            run.Runtime.RunFrames(60);
+            Assert.False(door.isOpen);
+            Assert.True(siren.isOpen);
+
+            // A press held half a second beside the siren is no tap.
+            var finger = run.Finger();
+            var held = At(siren.Transform, -0.55f, 0.05f);
+            finger.Down(held);
+            finger.Stay(held, 20);
+            finger.Up(held);
+            run.Runtime.RunFrames(5);
+            Assert.True(siren.isOpen);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            var door = map.GetComponentInChildren<GPSMapCarSlidingDoor>()!;
+            Assert.False(door.isOpen);
+            // The forwarded tap still answers after the restart: the door slides open.
+            again.Tap(At(door.Transform, 0.1f, -0.6f));
+            again.Runtime.RunFrames(60);
+            Assert.True(door.isOpen);
+            RedVan.Quit(again);
+        }
+    }
+
+    [Fact]
+    public void A_rider_carried_to_a_seat_sits_in_its_middle_and_rides_away_with_the_car_instead_of_into_the_strip()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var van = RedVan.Call(run);
+        var seat = RedVan.Seats(van)[2];
+        Assert.Equal(1.5f, seat.GetComponent<GPSMapCarSocketOffseter>()!.offsetPerItem);
+        var leo = RedVan.Member("Leo");
+        var rider = leo.DraggableObject!;
+        run.CarryTo(rider, At(seat.Transform, 0.3f));
+        Assert.Contains(rider, seat.DraggablesList);
+        Assert.Equal(0f, rider.Transform.LocalPosition.X, 3);
+        Assert.False(leo.addToMenu);
+
+        van.HideCar();
+        RedVan.WaitFor(run, () => !van.IsVisible && van.Transform.Position.X < -100, "the van gone");
+        run.Runtime.RunFrames(60);
+        Assert.Contains(rider, seat.DraggablesList);
+        Assert.False(leo.IsInMenu());
+
+        // Called back, Leo is still aboard; taken out, he goes to the strip again as anyone does.
+        RedVan.Call(run);
+        Assert.Contains(rider, seat.DraggablesList);
+        seat.Remove(rider);
+        Assert.True(leo.addToMenu);
+    }
+}
