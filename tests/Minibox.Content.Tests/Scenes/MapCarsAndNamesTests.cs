@@ -139,4 +139,84 @@ public class MapCarsAndNamesTests
         seat.Remove(rider);
         Assert.True(leo.addToMenu);
     }
+
+    private static void TapDoorEdge(HomeRun run, GPSMapCarDoor door)
+    {
+        run.Tap(At(door.Transform, -0.2f));
+        run.Runtime.RunFrames(30);
+    }
+
+    [Fact]
+    public void The_travel_car_s_front_door_swings_open_and_shut_on_a_tap_and_its_seat_takes_a_rider_only_while_it_is_open()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var van = RedVan.Call(run);
+            var door = van.GetComponentInChildren<GPSMapCarDoor>()!;
+            var swing = door.clickObjectAnimation!;
+            var seat = RedVan.Seats(van)[3];
+            var body = Assert.Single(door.colliders)!;
+            Assert.Same(seat.GameObject, body.GameObject);
+            Assert.Equal([swing], van.objectAnimations);
+            Assert.False(body.Simulated);
+            Assert.True(swing.objects[0].ActiveSelf);
+
+            var leo = RedVan.Member("Leo").DraggableObject!;
+            var start = leo.WorldPosition;
+
+            TapDoorEdge(run, door);
+            Assert.True(swing.objects[2].ActiveSelf);
+            Assert.False(swing.objects[0].ActiveSelf);
+            Assert.True(body.Simulated);
+            run.CarryTo(leo, At(seat.Transform));
+            Assert.Contains(leo, seat.DraggablesList);
+
+            // Shut over him: he stays in his seat behind it.
+            TapDoorEdge(run, door);
+            Assert.True(swing.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            Assert.Contains(leo, seat.DraggablesList);
+
+            // Opened, he is taken out to where he stood; shut again, the seat does not take him.
+            TapDoorEdge(run, door);
+            run.CarryTo(leo, start);
+            Assert.DoesNotContain(leo, seat.DraggablesList);
+            TapDoorEdge(run, door);
+            Assert.False(body.Simulated);
+            run.CarryTo(leo, At(seat.Transform));
+            Assert.DoesNotContain(leo, seat.DraggablesList);
+
+            TapDoorEdge(run, door);
+            Assert.True(body.Simulated);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            again.Runtime.RunFrames(10);
+            var van = RedVan.Van();
+            var door = van.GetComponentInChildren<GPSMapCarDoor>()!;
+            var body = door.colliders[0]!;
+            // Saved open, it comes back open with its seat in reach.
+            Assert.True(door.clickObjectAnimation!.objects[2].ActiveSelf);
+            Assert.True(body.Simulated);
+            // It still answers a tap: shut, its seat is out of reach again.
+            RedVan.Call(again);
+            TapDoorEdge(again, door);
+            Assert.True(door.clickObjectAnimation.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            // Sent away and called back, the car comes with its door shut.
+            TapDoorEdge(again, door);
+            Assert.True(body.Simulated);
+            van.HideCar();
+            RedVan.WaitFor(again, () => !van.IsVisible && van.Transform.Position.X < -100, "the van gone");
+            RedVan.Call(again);
+            again.Runtime.RunFrames(30);
+            Assert.True(door.clickObjectAnimation.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            RedVan.Quit(again);
+        }
+    }
 }

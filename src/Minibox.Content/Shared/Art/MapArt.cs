@@ -58,6 +58,13 @@ public static class MapArt
     /// <summary>The travel car's window in the picture's pixels (left, top, right, bottom).</summary>
     public static readonly SKRect TravelCarWindow = new(58, 34, 342, 104);
 
+    /// <summary>
+    /// The travel car's front side door in its three frames: shut (0), swinging open (1) and open, seen edge on by its
+    /// hinge (2). Drawn in white to be tinted with its car; 0.72 × 1.34 units, pivot at the middle of its hinge, the
+    /// right edge.
+    /// </summary>
+    public static Sprite TravelCarDoor(int frame) => ArtCanvas.Cached("map/travel-car-door" + frame, 72, 134, new Vector2(1f, 0.5f), c => DrawTravelCarDoor(c, frame));
+
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
 
@@ -82,7 +89,7 @@ public static class MapArt
     public static readonly Func<Sprite>[] All =
     [
         () => RouteDash, () => ToMapButton, () => Pin(false), () => Pin(true), () => CarMarker, () => GoButton, () => ExitButton,
-        () => TravelCar, () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => TravelCar, () => TravelCarDoor(0), () => TravelCarDoor(1), () => TravelCarDoor(2), () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
     ];
@@ -307,6 +314,24 @@ public static class MapArt
             Shapes.Circle(c, x, 190, 28, new SKColor(0x4A, 0x4A, 0x52), 3f);
             Shapes.Circle(c, x, 190, 11, Palette.Paper, 0);
         }
+    }
+
+    private static void DrawTravelCarDoor(SKCanvas c, int frame)
+    {
+        var white = new SKColor(0xFF, 0xFF, 0xFF);
+        var shade = new SKColor(0xDA, 0xDA, 0xDA);
+        if (frame == 2)
+        {
+            // Swung out towards the front: only its thick edge shows by the hinge.
+            Shapes.RoundRect(c, new SKRect(56, 4, 70, 130), 6, shade, 2.5f);
+            return;
+        }
+        float left = frame == 0 ? 3 : 30;
+        var panel = frame == 0 ? white : new SKColor(0xEE, 0xEE, 0xEE);
+        Shapes.RoundRect(c, new SKRect(left, 4, 70, 130), 10, panel, 3f);
+        Shapes.RoundRect(c, new SKRect(left + 6, 12, 63, 64), 8, frame == 0 ? new SKColor(0xE4, 0xF1, 0xFA) : new SKColor(0xCF, 0xE2, 0xEE), 2.5f);
+        // The handle, at the free edge.
+        Shapes.RoundRect(c, new SKRect(left + 5, 80, left + 19, 88), 3, shade, 2f);
     }
 
     private static void DrawCarRadio(SKCanvas c)

@@ -6,6 +6,8 @@ using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Extensions;
 using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -246,9 +248,10 @@ public static class TravelMap
         mask.OnlyMaskedMaterials = true;
 
         float seatY = -mask.Size.Y / 2f - 1.1f;
+        var seats = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            var seat = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + SeatSpacing * i, seatY), 1 + i);
+            var seat = seats[i] = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + SeatSpacing * i, seatY), 1 + i);
             FrameParts.Identify(seat, id + 1 + i);
             var socket = Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
             // A rider sits in the middle of its seat and rides along when the car drives out of view, not parked in the strip.
@@ -258,8 +261,10 @@ public static class TravelMap
         }
 
         Radio(go, id + 6);
+        var door = FrontDoor(go, id + 7, tint, seats[^1]);
 
         var car = go.AddComponent<GPSMapCar>();
+        car.objectAnimations = [door];
         car.carID = name;
         car.mapSprite = MapArt.Car;
         car.uiSprite = MapArt.TravelCar;
@@ -268,6 +273,42 @@ public static class TravelMap
         car.leaving = SoundKit.Get(SoundKit.RideOnRoll);
         car.maskedMaterial = window;
         return car;
+    }
+
+    /// <summary>
+    /// The front side door, hinged at its front edge over the front seat: a tap on its edge swings it open or shut. Shut,
+    /// it hides the front seat, and the seat takes no one until it is open again; the car shuts it when it drives in or away.
+    /// </summary>
+    private static MBEClickObjectAnimation FrontDoor(GameObject car, int id, Color tint, GameObject seat)
+    {
+        // The hinge, in the car picture's pixels: the door reaches from the roof to the wheel, over the front seat.
+        const float hingeX = 340f, middleY = 95f, pivotFromTop = 220f * (1f - 0.02f);
+        var go = HeldGroup(car, "FrontDoor", new Vector2((hingeX - 200f) / 100f * VanScale, (pivotFromTop - middleY) / 100f * VanScale), 8);
+        FrameParts.Identify(go, id);
+        var frames = Frames(go, "Door", Enumerable.Range(0, 3).Select(MapArt.TravelCarDoor), Vector2.Zero, 0);
+        foreach (var frame in frames)
+        {
+            frame.Transform.LocalScale = new Vector3(VanScale, VanScale, 1);
+            frame.GetComponent<SpriteRenderer>()!.Color = tint;
+        }
+        for (int i = 1; i < frames.Length; i++)
+            frames[i].SetActive(false);
+        // The edge by the hinge, which every frame shows; the rest of the door leaves a rider free to be taken.
+        float half = 1.34f / 2f * VanScale;
+        Pressable(go, Rect.MinMax(-0.5f, -half, 0.1f, half), background: false);
+        var swing = go.AddComponent<MBEClickObjectAnimation>();
+        swing.objects = frames;
+        swing.frameSpeed = 0.06f;
+        swing.clickSound = SoundKit.Get(SoundKit.LidFlap);
+
+        // Shut at the start: the seat behind it is out of reach.
+        var body = seat.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Simulated = false;
+        var hinge = go.AddComponent<GPSMapCarDoor>();
+        hinge.clickObjectAnimation = swing;
+        hinge.colliders = [body];
+        return swing;
     }
 
     /// <summary>The car radio on the dashboard: a tap plays its tune, the next tap stops it.</summary>
