@@ -219,4 +219,109 @@ public class MapCarsAndNamesTests
             RedVan.Quit(again);
         }
     }
+
+    private static GPSMapSlider MapView(GPSMap map) => map.GetComponentsInChildren<GPSMapSlider>(includeInactive: true).First();
+
+    private static Minibox.Engine.Objects.Transform Town(GPSMap map) => map.GetComponentInChildren<GPSPathFinder>()!.Transform;
+
+    /// <summary>A drag with one finger from a world point by an offset, in small steps, then let go and left to settle.</summary>
+    private static void Drag(HomeRun run, Vector2 from, Vector2 by)
+    {
+        var finger = run.Finger();
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, from + by, 12))
+            finger.Move(step);
+        finger.Up(from + by);
+        run.Runtime.RunFrames(60);
+    }
+
+    [Fact]
+    public void A_drag_on_the_lawn_slides_the_town_sideways_as_far_as_the_list_and_the_town_stays_where_it_was_left()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            run.Runtime.RunFrames(30);
+            var view = MapView(map);
+            var town = Town(map);
+            Assert.Same(town, view.content);
+            Assert.Equal(new Vector2(19.2f, 10.8f), view.contentSize);
+            float x0 = town.LocalPosition.X, y0 = town.LocalPosition.Y;
+            // The home is at the town's left: the town is shown from its left edge.
+            Assert.Equal(0f, x0, 3);
+            var room = map.Transform.Position;
+
+            // Pulled far to the left: it stops with its right edge at the list.
+            Drag(run, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-5f, 0f));
+            Assert.Equal(-2.1f, town.LocalPosition.X, 2);
+            // Up and down it moves no more than the lawn's shade.
+            Drag(run, new Vector2(room.X + 1f, room.Y - 1.1f), new Vector2(0f, 3f));
+            Assert.InRange(town.LocalPosition.Y - y0, -0.21f, 0.21f);
+            // Back to the right: it stops at its left edge.
+            Drag(run, new Vector2(room.X - 2f, room.Y - 1.1f), new Vector2(1.2f, 0f));
+            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            again.Runtime.RunFrames(30);
+            var town = Town(map);
+            // Opened again, the map brings the home into view, which stands at the town's left edge; it still slides.
+            Assert.Equal(0f, town.LocalPosition.X, 2);
+            var room = map.Transform.Position;
+            Drag(again, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-1f, 0f));
+            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
+            RedVan.Quit(again);
+        }
+    }
+
+    [Fact]
+    public void The_list_shows_every_place_out_but_the_farm_closed_up_in_the_middle_and_a_tap_on_one_draws_the_way_there()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            run.Runtime.RunFrames(30);
+            var list = map.list!;
+            Assert.Same(list.slider, list.GetComponentInParent<GPSMapSlider>());
+            var entries = list.childs.Select(c => c!.GameObject).ToArray();
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Airport", "Fire Station", "Hospital", "School", "Farm"],
+                entries.Select(e => e.Name));
+            // Only the farm is not out: it leaves the list, and the other nine close up by half a step.
+            Assert.Equal(entries.Select(e => e.Name != "Farm"), entries.Select(e => e.ActiveSelf));
+            Assert.Equal(2.88f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
+            Assert.Equal(2.88f - 0.64f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 3);
+            Assert.Equal(9f, list.slider!.contentSize.Y, 3);
+
+            // The park's entry draws the way to the park, as its building does.
+            var park = entries[1].Transform.Position;
+            run.Tap(new Vector2(park.X, park.Y + 0.2f));
+            RedVan.WaitFor(run, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
+            var building = RedVan.Building(map, "pebbleton.park");
+            Assert.Equal(building.ClosestPoint!.Transform.Position.X, map.targetPin!.Position.X, 2);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            again.Runtime.RunFrames(30);
+            var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
+            // Closed up from where they were built, not once more from where the last start left them.
+            Assert.Equal(2.88f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
+            Assert.False(entries[9].ActiveSelf);
+            var mall = entries[2].Transform.Position;
+            again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
+            RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
+            Assert.Equal(RedVan.Building(map, "pebbleton.mall").ClosestPoint!.Transform.Position.X, map.targetPin!.Position.X, 2);
+            RedVan.Quit(again);
+        }
+    }
 }
+

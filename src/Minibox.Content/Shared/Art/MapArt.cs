@@ -65,6 +65,12 @@ public static class MapArt
     /// </summary>
     public static Sprite TravelCarDoor(int frame) => ArtCanvas.Cached("map/travel-car-door" + frame, 72, 134, new Vector2(1f, 0.5f), c => DrawTravelCarDoor(c, frame));
 
+    /// <summary>How tall the list of places' panel is, in units.</summary>
+    public const float ListPanelHeight = 7f;
+
+    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 7 units; pivot at its middle.</summary>
+    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 350, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
+
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
 
@@ -89,7 +95,7 @@ public static class MapArt
     public static readonly Func<Sprite>[] All =
     [
         () => RouteDash, () => ToMapButton, () => Pin(false), () => Pin(true), () => CarMarker, () => GoButton, () => ExitButton,
-        () => TravelCar, () => TravelCarDoor(0), () => TravelCarDoor(1), () => TravelCarDoor(2), () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => ListPanel, () => TravelCar, () => TravelCarDoor(0), () => TravelCarDoor(1), () => TravelCarDoor(2), () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
     ];
@@ -332,6 +338,13 @@ public static class MapArt
         Shapes.RoundRect(c, new SKRect(left + 6, 12, 63, 64), 8, frame == 0 ? new SKColor(0xE4, 0xF1, 0xFA) : new SKColor(0xCF, 0xE2, 0xEE), 2.5f);
         // The handle, at the free edge.
         Shapes.RoundRect(c, new SKRect(left + 5, 80, left + 19, 88), 3, shade, 2f);
+    }
+
+    private static void DrawListPanel(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 3, 102, 347), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
+        // A little pin at the top, as on a notice board.
+        Shapes.Circle(c, 52, 12, 5, Palette.ToyRed, 1.5f);
     }
 
     private static void DrawCarRadio(SKCanvas c)

@@ -9,6 +9,7 @@ using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using Minibox.Engine.Rendering;
+using Minibox.Content.Scenes;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using Place = Minibox.Content.Art.MapArt.Place;
@@ -106,8 +107,9 @@ public static class TravelMap
             RoadBetween(map, Points[from], Points[to]);
         }
 
+        var buildings = new GPSMapGame[Locations.Length];
         for (int i = 0; i < Locations.Length; i++)
-            Building(map, Locations[i], FirstBuildingId + i);
+            buildings[i] = Building(map, Locations[i], FirstBuildingId + i);
 
         Tree(map, new Vector2(-8.4f, 1.5f));
         Tree(map, new Vector2(8.4f, 1.7f));
@@ -119,9 +121,95 @@ public static class TravelMap
         Car(map, new Vector2(-2.4f, -3.45f));
         Fleet(room);
         var finder = map.AddComponent<GPSPathFinder>();
-        Controller(room, map);
+        // The map's own slider first: the controller scrolls the first one it finds.
+        MapView(room, map);
+        var list = PlaceList(room, buildings);
+        Controller(room, map).list = list;
         return finder;
     }
+
+    /// <summary>How wide the list of places is, along the map's right edge.</summary>
+    public const float ListWidth = 2.1f;
+
+    /// <summary>How far apart the entries of the list of places are.</summary>
+    public const float ListSpacing = 0.64f;
+
+    /// <summary>
+    /// The town is a little wider than what the list leaves of the room: a drag on the lawn slides it sideways, and the
+    /// map brings the own place and the car into view by itself.
+    /// </summary>
+    private static GPSMapSlider MapView(GameObject room, GameObject map)
+    {
+        var go = new GameObject("MapView");
+        go.Transform.SetParent(room.Transform, false);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = WallPieceOrder - 1;
+        float width = LocationFrame.RoomWidth - ListWidth;
+        float left = -LocationFrame.RoomWidth / 2f;
+        Pressable(go, new Rect(left, -RoomHeight / 2f, width, RoomHeight), background: false);
+        var slider = go.AddComponent<GPSMapSlider>();
+        slider.localBoundsTo = go.Transform;
+        // A shade lower than the town, so that bringing a place into view leaves the town where it stands up and down.
+        slider.Bounds = new Bounds(new Vector3(left + width / 2f, 0, 0), new Vector3(width, RoomHeight - 0.2f, 0));
+        slider.content = map.Transform;
+        slider.contentSize = new Vector2(LocationFrame.RoomWidth, RoomHeight);
+        return slider;
+    }
+
+    /// <summary>
+    /// The list of places along the map's right edge: a picture of each place, the built ones first, that does what a
+    /// tap on its building does. The places still building leave it, and the rest close up in the middle.
+    /// </summary>
+    private static GPSList PlaceList(GameObject room, GPSMapGame[] buildings)
+    {
+        float x = LocationFrame.RoomWidth / 2f - ListWidth / 2f;
+        var view = new GameObject("PlaceList");
+        view.Transform.SetParent(room.Transform, false);
+        view.Transform.LocalPosition = new Vector3(x, ListMiddle, 0);
+        var group = view.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = MarkerOrder + 3;
+        Piece(view, "Panel", MapArt.ListPanel, Vector2.Zero).SortingOrder = 0;
+        Pressable(view, new Rect(-ListWidth / 2f, -MapArt.ListPanelHeight / 2f, ListWidth, MapArt.ListPanelHeight), background: false);
+        var slider = view.AddComponent<GPSMapSlider>();
+        slider.localBoundsTo = view.Transform;
+        slider.Bounds = new Bounds(Vector3.Zero, new Vector3(ListWidth, ListViewHeight, 0));
+
+        var entries = new GameObject("Entries");
+        entries.Transform.SetParent(view.Transform, false);
+        var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ThenBy(i => Locations[i].Package == FarmPackage ? 1 : 0).ToArray();
+        float top = (order.Length - 1) / 2f * ListSpacing;
+        for (int k = 0; k < order.Length; k++)
+        {
+            var location = Locations[order[k]];
+            var entry = new GameObject(location.Name);
+            entry.Transform.SetParent(entries.Transform, false);
+            entry.Transform.LocalPosition = new Vector3(0, top - k * ListSpacing, 0);
+            entry.Transform.LocalScale = new Vector3(ListPictureScale, ListPictureScale, 1);
+            FrameParts.Identify(entry, FirstListEntryId + order[k]);
+            var picture = entry.AddComponent<SpriteRenderer>();
+            picture.Sprite = MapArt.Building(location.Picture);
+            picture.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            picture.SortingOrder = 1;
+            var tap = Pressable(entry, MapArt.Building(location.Picture).LocalBounds, background: false);
+            tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            tap.pointerDownSoundvolume = 0.5f;
+            buildings[order[k]].buttons = [buildings[order[k]].buttons[0], tap];
+        }
+        slider.content = entries.Transform;
+        // A unit of list for each place, as the list takes a unit less for each one that leaves it.
+        slider.contentSize = new Vector2(ListWidth, order.Length);
+        return entries.AddComponent<GPSList>();
+    }
+
+    /// <summary>The one place of the family not out yet, which stays off the list: last, so the others close up over it.</summary>
+    private const string FarmPackage = "pebbleton.farm";
+
+    private const float ListMiddle = 0.1f, ListViewHeight = 9f, ListPictureScale = 0.35f;
+
+    /// <summary>The list entries' ids, by the place's index in <see cref="Locations"/>.</summary>
+    public const int FirstListEntryId = 10581;
 
     /// <summary>Above everything of the town but a held object.</summary>
     private const int MarkerOrder = 31000;
