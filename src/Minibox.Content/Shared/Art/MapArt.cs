@@ -29,6 +29,9 @@ public static class MapArt
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
 
+    /// <summary>A building's picture small, 0.8 across, for the list of places; pivot as a building's.</summary>
+    public static Sprite ListIcon(Place place) => ArtCanvas.Cached($"map/list-{place}", 180, 160, new Vector2(0.5f, 0.05f), 225f, c => DrawBuilding(c, place));
+
     /// <summary>A building site with its fence, crane and cones, for a place still being built; pivot as a building's.</summary>
     public static Sprite Site => ArtCanvas.Cached("map/site", 180, 160, new Vector2(0.5f, 0.05f), DrawSite);
 
@@ -66,10 +69,10 @@ public static class MapArt
     public static Sprite TravelCarDoor(int frame) => ArtCanvas.Cached("map/travel-car-door" + frame, 72, 134, new Vector2(1f, 0.5f), c => DrawTravelCarDoor(c, frame));
 
     /// <summary>How tall the list of places' panel is, in units.</summary>
-    public const float ListPanelHeight = 7f;
+    public const float ListPanelHeight = 8.3f;
 
-    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 7 units; pivot at its middle.</summary>
-    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 350, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
+    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 8.3 units; pivot at its middle.</summary>
+    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 415, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
 
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
@@ -98,6 +101,7 @@ public static class MapArt
         () => ListPanel, () => TravelCar, () => TravelCarDoor(0), () => TravelCarDoor(1), () => TravelCarDoor(2), () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
+        .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => ListIcon(p))),
     ];
 
     private static void DrawGround(SKCanvas c)
@@ -342,7 +346,7 @@ public static class MapArt
 
     private static void DrawListPanel(SKCanvas c)
     {
-        Shapes.RoundRect(c, new SKRect(3, 3, 102, 347), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
+        Shapes.RoundRect(c, new SKRect(3, 3, 102, 412), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
         // A little pin at the top, as on a notice board.
         Shapes.Circle(c, 52, 12, 5, Palette.ToyRed, 1.5f);
     }

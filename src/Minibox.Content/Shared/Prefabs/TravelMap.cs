@@ -40,7 +40,7 @@ public static class TravelMap
         new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
         new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
         new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.1f, -2.6f), true),
-        new("Bakery", "pebbleton.bakery", Place.Bakery, new(8.0f, 1.6f), true),
+        new("Bakery", "pebbleton.bakery", Place.Bakery, new(6.6f, 1.6f), true),
     ];
 
     /// <summary>
@@ -131,8 +131,11 @@ public static class TravelMap
     /// <summary>How wide the list of places is, along the map's right edge.</summary>
     public const float ListWidth = 2.1f;
 
+    /// <summary>How far from the screen's edges the map's drag areas stop.</summary>
+    private const float EdgeMargin = 0.65f;
+
     /// <summary>How far apart the entries of the list of places are.</summary>
-    public const float ListSpacing = 0.64f;
+    public const float ListSpacing = 0.8f;
 
     /// <summary>
     /// The town is a little wider than what the list leaves of the room: a drag on the lawn slides it sideways, and the
@@ -147,7 +150,8 @@ public static class TravelMap
         group.SortingOrder = WallPieceOrder - 1;
         float width = LocationFrame.RoomWidth - ListWidth;
         float left = -LocationFrame.RoomWidth / 2f;
-        Pressable(go, new Rect(left, -RoomHeight / 2f, width, RoomHeight), background: false);
+        // Kept off the screen's edges, where a finger slips off.
+        Pressable(go, Rect.MinMax(left + EdgeMargin, -RoomHeight / 2f + EdgeMargin, left + width, RoomHeight / 2f - EdgeMargin), background: false);
         var slider = go.AddComponent<GPSMapSlider>();
         slider.localBoundsTo = go.Transform;
         // A shade lower than the town, so that bringing a place into view leaves the town where it stands up and down.
@@ -171,28 +175,35 @@ public static class TravelMap
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MarkerOrder + 3;
         Piece(view, "Panel", MapArt.ListPanel, Vector2.Zero).SortingOrder = 0;
-        Pressable(view, new Rect(-ListWidth / 2f, -MapArt.ListPanelHeight / 2f, ListWidth, MapArt.ListPanelHeight), background: false);
+        Pressable(view, Rect.MinMax(-ListWidth / 2f, -MapArt.ListPanelHeight / 2f, ListWidth / 2f - EdgeMargin, MapArt.ListPanelHeight / 2f), background: false);
         var slider = view.AddComponent<GPSMapSlider>();
         slider.localBoundsTo = view.Transform;
         slider.Bounds = new Bounds(Vector3.Zero, new Vector3(ListWidth, ListViewHeight, 0));
 
         var entries = new GameObject("Entries");
         entries.Transform.SetParent(view.Transform, false);
+        // The pictures rise from their feet: their middles, not their feet, keep to the panel's middle.
+        entries.Transform.LocalPosition = new Vector3(0, -MapArt.ListIcon(Place.Home).LocalBounds.Center.Y, 0);
         var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ThenBy(i => Locations[i].Package == FarmPackage ? 1 : 0).ToArray();
         float top = (order.Length - 1) / 2f * ListSpacing;
         for (int k = 0; k < order.Length; k++)
         {
             var location = Locations[order[k]];
-            var entry = new GameObject(location.Name);
+            var entry = new GameObject(location.Name + ListEntrySuffix);
             entry.Transform.SetParent(entries.Transform, false);
             entry.Transform.LocalPosition = new Vector3(0, top - k * ListSpacing, 0);
-            entry.Transform.LocalScale = new Vector3(ListPictureScale, ListPictureScale, 1);
             FrameParts.Identify(entry, FirstListEntryId + order[k]);
+            var entryGroup = entry.AddComponent<SortingGroup>();
+            entryGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            entryGroup.SortingOrder = 1;
             var picture = entry.AddComponent<SpriteRenderer>();
-            picture.Sprite = MapArt.Building(location.Picture);
+            picture.Sprite = MapArt.ListIcon(location.Picture);
             picture.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             picture.SortingOrder = 1;
-            var tap = Pressable(entry, MapArt.Building(location.Picture).LocalBounds, background: false);
+            // A finger's width, the picture's middle in its middle.
+            var shown = MapArt.ListIcon(location.Picture).LocalBounds;
+            float half = (ListSpacing + 0.02f) / 2f;
+            var tap = Pressable(entry, Rect.MinMax(-half, shown.Center.Y - half, half, shown.Center.Y + half), background: false);
             tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
             tap.pointerDownSoundvolume = 0.5f;
             buildings[order[k]].buttons = [buildings[order[k]].buttons[0], tap];
@@ -203,10 +214,13 @@ public static class TravelMap
         return entries.AddComponent<GPSList>();
     }
 
+    /// <summary>Ends the name of a place's entry on the list, which is its building's name.</summary>
+    public const string ListEntrySuffix = " on the list";
+
     /// <summary>The one place of the family not out yet, which stays off the list: last, so the others close up over it.</summary>
     private const string FarmPackage = "pebbleton.farm";
 
-    private const float ListMiddle = 0.1f, ListViewHeight = 9f, ListPictureScale = 0.35f;
+    private const float ListMiddle = 0.6f, ListViewHeight = 9f;
 
     /// <summary>The list entries' ids, by the place's index in <see cref="Locations"/>.</summary>
     public const int FirstListEntryId = 10581;
@@ -383,7 +397,7 @@ public static class TravelMap
             frames[i].SetActive(false);
         // The edge by the hinge, which every frame shows; the rest of the door leaves a rider free to be taken.
         float half = 1.34f / 2f * VanScale;
-        Pressable(go, Rect.MinMax(-0.5f, -half, 0.1f, half), background: false);
+        Pressable(go, Rect.MinMax(-0.66f, -half, 0.15f, half), background: false);
         var swing = go.AddComponent<MBEClickObjectAnimation>();
         swing.objects = frames;
         swing.frameSpeed = 0.06f;
@@ -509,7 +523,7 @@ public static class TravelMap
         var body = Piece(car, "Body", MapArt.Car, Vector2.Zero);
         body.SortingOrder = 1;
         // A tap anywhere on the car goes to its door or its siren, whichever is nearer: small fingers miss small parts.
-        Pressable(car, MapArt.Car.LocalBounds, background: false);
+        Pressable(car, Rect.MinMax(-0.75f, 0f, 0.75f, 1.3f), background: false);
         car.AddComponent<GPSForwardClickableTap>().minRadius = ToyCarReach;
 
         var closed = new Vector2(0.23f, 0.52f);
