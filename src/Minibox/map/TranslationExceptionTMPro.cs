@@ -5,7 +5,7 @@ using Minibox.Engine.Rendering;
 namespace Minibox.Custom;
 
 /// <summary>Fits a map label's font and size to the player's language; every matching entry applies, the last one winning.</summary>
-public class TranslationExceptionTMPro : MBMonoBehaviour
+public class TranslationExceptionTMPro : MBMonoBehaviour, IAsMade
 {
     [IgnoreFastSerialize]
     public List<LanguageObject> list =
@@ -21,6 +21,7 @@ public class TranslationExceptionTMPro : MBMonoBehaviour
     ];
 
     private TextMesh? textMesh;
+    [NonSerialized] private bool _noted;
 
     /// <summary>One language's font and size; scene data, never saved.</summary>
     [IgnoreFastSerialize]
@@ -44,8 +45,30 @@ public class TranslationExceptionTMPro : MBMonoBehaviour
     [IgnoreFastSerialize]
     public TextMesh? TextMesh => textMesh ??= GetComponent<TextMesh>();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        NoteAsMade();
+    }
+
+    private sealed record Made(List<LanguageObject> List);
+
+    /// <summary>
+    /// The list is scene data that no save keeps: a label a load made takes the one its built twin was given, not the
+    /// default one, which would give every language the size 1.
+    /// </summary>
+    public void NoteAsMade()
+    {
+        if (_noted)
+            return;
+        _noted = true;
+        var made = AsMade.Of(this, () => new Made(list.Select(e => new LanguageObject(e.language) { fontSize = e.fontSize, fontAsset = e.fontAsset }).ToList())).List;
+        list = made.Select(e => new LanguageObject(e.language) { fontSize = e.fontSize, fontAsset = e.fontAsset }).ToList();
+    }
+
     public void Format()
     {
+        NoteAsMade();
         if (TranslationManager.currentLanguage is not { } current || TextMesh is not { } text)
             return;
         foreach (var entry in list)

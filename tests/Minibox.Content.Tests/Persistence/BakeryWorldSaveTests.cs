@@ -54,6 +54,9 @@ public class BakeryWorldSaveTests
         ("props/room-arrow-glow", "props/room-arrow"),
         // The map's buildings show themselves built or still building from the family's records, read at each start.
         (@"(GPS/SaveHierarchy/Map/[^/\n]+/Picture SpriteRenderer )(map/building-\w+)? ", "${1}(by the records) "),
+        // The list of places shows and closes up the places by the family's records, read at each start.
+        (@"(GPS/SaveHierarchy/PlaceList/Entries/[^/\n]+ )(True|False)( \d+ \w+ at )\S+", "${1}(by the records)${3}(by the records)"),
+        (@"(PlaceList\S*GPSMapSlider: .*?contentSize=)[^;]*", "${1}(by the records)"),
         // The colour balloon draws its next colour at each start and starts at rest.
         (@"(/ColourBalloon True .*? scaled )\S+", "${1}(at rest)"),
         (@"(/ColourBalloon SpriteRenderer \S+ )#\w+", "${1}(drawn)"),

@@ -20,6 +20,8 @@ public class HomeWorldSaveTests
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"devices/globe-\d+", "devices/globe");
         // The map's buildings show themselves built or still building from the family's records and apps, read at each start.
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/Map/[^/\n]+/Picture SpriteRenderer )(map/building-\w+)? ", "${1}(by the records) ");
+        // So does the list of places: which of them it shows, and how far it closes them up.
+        rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/PlaceList/Entries/[^/\n]+ )(True|False)( \d+ \w+ at )\S+", "${1}(by the records)${3}(by the records)");
         return System.Text.RegularExpressions.Regex.Replace(rooms, @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
     }
 

@@ -245,6 +245,9 @@ public class HomeRoomsTests
             // The parked travel cars stand on top of one another, far out of every room.
             if (clickable.GameObject.GetComponentInParent<Minibox.Custom.GPSMapCar>(includeInactive: true) is not null)
                 continue;
+            // The map's lawn and list slide under a finger: dragged, not pressed, they lie behind what is on them.
+            if (clickable.GameObject.GetComponent<Minibox.Custom.GPSMapSlider>() is not null)
+                continue;
             var picture = clickable.GameObject.GetComponentsInChildren<SpriteRenderer>()
                 .Where(r => r.GameObject.Name != "Shadow" && r.Sprite != null)
                 .Select(OpaqueBounds)
@@ -255,8 +258,11 @@ public class HomeRoomsTests
                     var at = new Vector2(picture.X + fx * picture.Width, picture.Y + fy * picture.Height);
                     var picked = cameraManager.GetObjectAtPosition(at);
                     // Toys and the family can stand in front of a prop (the father on the sofa before the curtain); there they are picked.
+                    // A part of it with a press of its own (the toy car's door) is pressed where it lies on top.
+                    if (picked is MBClickableObject part && part != clickable && part.GameObject.GetComponentsInParent<MBClickableObject>().Contains(clickable))
+                        continue;
                     if (picked is not MBDraggableObject)
-                        Assert.Same(clickable, picked);
+                        Assert.True(ReferenceEquals(clickable, picked), $"{clickable.GameObject.Name} at {at} box {clickable.GameObject.GetComponent<Collider2D>()!.Bounds} picked {(picked as Component)?.GameObject.Name}");
                 }
 
             var area = clickable.GameObject.GetComponent<Collider2D>()!.Bounds;

@@ -36,7 +36,8 @@ public class TravelMapRoomTests
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);
             Assert.Equal(b.gameName, b.GameObject.GetComponentInChildren<TextMesh>()!.Text);
-            Assert.Single(b.buttons);
+            // The building itself, and its entry on the list of places.
+            Assert.Equal([b.gameName, b.gameName + " on the list"], b.buttons.Select(t => t!.GameObject.Name));
         }
     }
 

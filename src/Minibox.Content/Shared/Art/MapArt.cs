@@ -29,6 +29,9 @@ public static class MapArt
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
 
+    /// <summary>A building's picture small, 0.8 across, for the list of places; pivot as a building's.</summary>
+    public static Sprite ListIcon(Place place) => ArtCanvas.Cached($"map/list-{place}", 180, 160, new Vector2(0.5f, 0.05f), 225f, c => DrawBuilding(c, place));
+
     /// <summary>A building site with its fence, crane and cones, for a place still being built; pivot as a building's.</summary>
     public static Sprite Site => ArtCanvas.Cached("map/site", 180, 160, new Vector2(0.5f, 0.05f), DrawSite);
 
@@ -58,6 +61,19 @@ public static class MapArt
     /// <summary>The travel car's window in the picture's pixels (left, top, right, bottom).</summary>
     public static readonly SKRect TravelCarWindow = new(58, 34, 342, 104);
 
+    /// <summary>
+    /// The travel car's front side door in its three frames: shut (0), swinging open (1) and open, seen edge on by its
+    /// hinge (2). Drawn in white to be tinted with its car; 0.72 × 1.34 units, pivot at the middle of its hinge, the
+    /// right edge.
+    /// </summary>
+    public static Sprite TravelCarDoor(int frame) => ArtCanvas.Cached("map/travel-car-door" + frame, 72, 134, new Vector2(1f, 0.5f), c => DrawTravelCarDoor(c, frame));
+
+    /// <summary>How tall the list of places' panel is, in units.</summary>
+    public const float ListPanelHeight = 8.3f;
+
+    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 8.3 units; pivot at its middle.</summary>
+    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 415, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
+
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
 
@@ -82,9 +98,10 @@ public static class MapArt
     public static readonly Func<Sprite>[] All =
     [
         () => RouteDash, () => ToMapButton, () => Pin(false), () => Pin(true), () => CarMarker, () => GoButton, () => ExitButton,
-        () => TravelCar, () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
+        () => ListPanel, () => TravelCar, () => TravelCarDoor(0), () => TravelCarDoor(1), () => TravelCarDoor(2), () => CarRadio, () => Ground, () => Road, () => Crossing, () => Site, () => Tree, () => Pond, () => Car, () => CarDoor, () => SirenBase,
         () => SirenLight(0), () => SirenLight(1),
         .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => Building(p))),
+        .. Enum.GetValues<Place>().Select(p => (Func<Sprite>)(() => ListIcon(p))),
     ];
 
     private static void DrawGround(SKCanvas c)
@@ -307,6 +324,31 @@ public static class MapArt
             Shapes.Circle(c, x, 190, 28, new SKColor(0x4A, 0x4A, 0x52), 3f);
             Shapes.Circle(c, x, 190, 11, Palette.Paper, 0);
         }
+    }
+
+    private static void DrawTravelCarDoor(SKCanvas c, int frame)
+    {
+        var white = new SKColor(0xFF, 0xFF, 0xFF);
+        var shade = new SKColor(0xDA, 0xDA, 0xDA);
+        if (frame == 2)
+        {
+            // Swung out towards the front: only its thick edge shows by the hinge.
+            Shapes.RoundRect(c, new SKRect(56, 4, 70, 130), 6, shade, 2.5f);
+            return;
+        }
+        float left = frame == 0 ? 3 : 30;
+        var panel = frame == 0 ? white : new SKColor(0xEE, 0xEE, 0xEE);
+        Shapes.RoundRect(c, new SKRect(left, 4, 70, 130), 10, panel, 3f);
+        Shapes.RoundRect(c, new SKRect(left + 6, 12, 63, 64), 8, frame == 0 ? new SKColor(0xE4, 0xF1, 0xFA) : new SKColor(0xCF, 0xE2, 0xEE), 2.5f);
+        // The handle, at the free edge.
+        Shapes.RoundRect(c, new SKRect(left + 5, 80, left + 19, 88), 3, shade, 2f);
+    }
+
+    private static void DrawListPanel(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(3, 3, 102, 412), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
+        // A little pin at the top, as on a notice board.
+        Shapes.Circle(c, 52, 12, 5, Palette.ToyRed, 1.5f);
     }
 
     private static void DrawCarRadio(SKCanvas c)

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Korvel;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
+using Minibox.Engine.Physics2D;
+using Minibox.Extensions;
 using Minibox.Engine.Rendering;
+using Minibox.Content.Scenes;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using Place = Minibox.Content.Art.MapArt.Place;
@@ -36,7 +40,7 @@ public static class TravelMap
         new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
         new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
         new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.1f, -2.6f), true),
-        new("Bakery", "pebbleton.bakery", Place.Bakery, new(8.0f, 1.6f), true),
+        new("Bakery", "pebbleton.bakery", Place.Bakery, new(6.6f, 1.6f), true),
     ];
 
     /// <summary>
@@ -60,8 +64,33 @@ public static class TravelMap
 
     private const float NameHeight = 0.34f;
 
+    /// <summary>The buildings' ids, one after the other in the order of <see cref="Locations"/>.</summary>
+    public const int FirstBuildingId = 10551;
+
+    /// <summary>The toy car's id.</summary>
+    public const int ToyCarId = 10571;
+
+    /// <summary>
+    /// The size of a place's name per language: the longer German, Spanish and Russian names a little smaller so they
+    /// keep under their building, the Japanese, Korean and Chinese ones larger so their signs stay readable.
+    /// </summary>
+    public static readonly (SystemLanguage Language, float Size)[] NameSizes =
+    [
+        (SystemLanguage.English, NameHeight),
+        (SystemLanguage.German, 0.28f),
+        (SystemLanguage.Spanish, 0.3f),
+        (SystemLanguage.Russian, 0.28f),
+        (SystemLanguage.Japanese, 0.4f),
+        (SystemLanguage.Korean, 0.4f),
+        (SystemLanguage.ChineseSimplified, 0.42f),
+        (SystemLanguage.ChineseTraditional, 0.42f),
+    ];
+
     /// <summary>The car is drawn small and shown larger, so its door and siren are big enough to tap.</summary>
     private const float CarScale = 1.4f;
+
+    /// <summary>How far from its door or siren, in world units, a tap on the toy car still reaches one of them.</summary>
+    private const float ToyCarReach = 1.6f;
 
     /// <summary>Builds the town into the map room's saved content.</summary>
     public static GPSPathFinder Build(GameObject room)
@@ -78,8 +107,9 @@ public static class TravelMap
             RoadBetween(map, Points[from], Points[to]);
         }
 
-        foreach (var location in Locations)
-            Building(map, location);
+        var buildings = new GPSMapGame[Locations.Length];
+        for (int i = 0; i < Locations.Length; i++)
+            buildings[i] = Building(map, Locations[i], FirstBuildingId + i);
 
         Tree(map, new Vector2(-8.4f, 1.5f));
         Tree(map, new Vector2(8.4f, 1.7f));
@@ -91,9 +121,109 @@ public static class TravelMap
         Car(map, new Vector2(-2.4f, -3.45f));
         Fleet(room);
         var finder = map.AddComponent<GPSPathFinder>();
-        Controller(room, map);
+        // The map's own slider first: the controller scrolls the first one it finds.
+        MapView(room, map);
+        var list = PlaceList(room, buildings);
+        Controller(room, map).list = list;
         return finder;
     }
+
+    /// <summary>How wide the list of places is, along the map's right edge.</summary>
+    public const float ListWidth = 2.1f;
+
+    /// <summary>How far from the screen's edges the map's drag areas stop.</summary>
+    private const float EdgeMargin = 0.65f;
+
+    /// <summary>How far apart the entries of the list of places are.</summary>
+    public const float ListSpacing = 0.8f;
+
+    /// <summary>
+    /// The town is a little wider than what the list leaves of the room: a drag on the lawn slides it sideways, and the
+    /// map brings the own place and the car into view by itself.
+    /// </summary>
+    private static GPSMapSlider MapView(GameObject room, GameObject map)
+    {
+        var go = new GameObject("MapView");
+        go.Transform.SetParent(room.Transform, false);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = WallPieceOrder - 1;
+        float width = LocationFrame.RoomWidth - ListWidth;
+        float left = -LocationFrame.RoomWidth / 2f;
+        // Kept off the screen's edges, where a finger slips off.
+        Pressable(go, Rect.MinMax(left + EdgeMargin, -RoomHeight / 2f + EdgeMargin, left + width, RoomHeight / 2f - EdgeMargin), background: false);
+        var slider = go.AddComponent<GPSMapSlider>();
+        slider.localBoundsTo = go.Transform;
+        // A shade lower than the town, so that bringing a place into view leaves the town where it stands up and down.
+        slider.Bounds = new Bounds(new Vector3(left + width / 2f, 0, 0), new Vector3(width, RoomHeight - 0.2f, 0));
+        slider.content = map.Transform;
+        slider.contentSize = new Vector2(LocationFrame.RoomWidth, RoomHeight);
+        return slider;
+    }
+
+    /// <summary>
+    /// The list of places along the map's right edge: a picture of each place, the built ones first, that does what a
+    /// tap on its building does. The places still building leave it, and the rest close up in the middle.
+    /// </summary>
+    private static GPSList PlaceList(GameObject room, GPSMapGame[] buildings)
+    {
+        float x = LocationFrame.RoomWidth / 2f - ListWidth / 2f;
+        var view = new GameObject("PlaceList");
+        view.Transform.SetParent(room.Transform, false);
+        view.Transform.LocalPosition = new Vector3(x, ListMiddle, 0);
+        var group = view.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = MarkerOrder + 3;
+        Piece(view, "Panel", MapArt.ListPanel, Vector2.Zero).SortingOrder = 0;
+        Pressable(view, Rect.MinMax(-ListWidth / 2f, -MapArt.ListPanelHeight / 2f, ListWidth / 2f - EdgeMargin, MapArt.ListPanelHeight / 2f), background: false);
+        var slider = view.AddComponent<GPSMapSlider>();
+        slider.localBoundsTo = view.Transform;
+        slider.Bounds = new Bounds(Vector3.Zero, new Vector3(ListWidth, ListViewHeight, 0));
+
+        var entries = new GameObject("Entries");
+        entries.Transform.SetParent(view.Transform, false);
+        // The pictures rise from their feet: their middles, not their feet, keep to the panel's middle.
+        entries.Transform.LocalPosition = new Vector3(0, -MapArt.ListIcon(Place.Home).LocalBounds.Center.Y, 0);
+        var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ThenBy(i => Locations[i].Package == FarmPackage ? 1 : 0).ToArray();
+        float top = (order.Length - 1) / 2f * ListSpacing;
+        for (int k = 0; k < order.Length; k++)
+        {
+            var location = Locations[order[k]];
+            var entry = new GameObject(location.Name + ListEntrySuffix);
+            entry.Transform.SetParent(entries.Transform, false);
+            entry.Transform.LocalPosition = new Vector3(0, top - k * ListSpacing, 0);
+            FrameParts.Identify(entry, FirstListEntryId + order[k]);
+            var entryGroup = entry.AddComponent<SortingGroup>();
+            entryGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            entryGroup.SortingOrder = 1;
+            var picture = entry.AddComponent<SpriteRenderer>();
+            picture.Sprite = MapArt.ListIcon(location.Picture);
+            picture.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            picture.SortingOrder = 1;
+            // A finger's width, the picture's middle in its middle.
+            var shown = MapArt.ListIcon(location.Picture).LocalBounds;
+            float half = (ListSpacing + 0.02f) / 2f;
+            var tap = Pressable(entry, Rect.MinMax(-half, shown.Center.Y - half, half, shown.Center.Y + half), background: false);
+            tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            tap.pointerDownSoundvolume = 0.5f;
+            buildings[order[k]].buttons = [buildings[order[k]].buttons[0], tap];
+        }
+        slider.content = entries.Transform;
+        // A unit of list for each place, as the list takes a unit less for each one that leaves it.
+        slider.contentSize = new Vector2(ListWidth, order.Length);
+        return entries.AddComponent<GPSList>();
+    }
+
+    /// <summary>Ends the name of a place's entry on the list, which is its building's name.</summary>
+    public const string ListEntrySuffix = " on the list";
+
+    /// <summary>The one place of the family not out yet, which stays off the list: last, so the others close up over it.</summary>
+    private const string FarmPackage = "pebbleton.farm";
+
+    private const float ListMiddle = 0.6f, ListViewHeight = 9f;
+
+    /// <summary>The list entries' ids, by the place's index in <see cref="Locations"/>.</summary>
+    public const int FirstListEntryId = 10581;
 
     /// <summary>Above everything of the town but a held object.</summary>
     private const int MarkerOrder = 31000;
@@ -169,6 +299,9 @@ public static class TravelMap
 
     public const int FirstCarId = 10501;
 
+    /// <summary>How far apart a travel car's seats are.</summary>
+    private const float SeatSpacing = 1.5f;
+
     /// <summary>How much larger than its picture a travel car is shown.</summary>
     private const float VanScale = 2.2f;
 
@@ -217,16 +350,23 @@ public static class TravelMap
         mask.OnlyMaskedMaterials = true;
 
         float seatY = -mask.Size.Y / 2f - 1.1f;
+        var seats = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            var seat = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + 1.5f * i, seatY), 1 + i);
+            var seat = seats[i] = HeldGroup(glass, "Seat" + i, new Vector2(-2.25f + SeatSpacing * i, seatY), 1 + i);
             FrameParts.Identify(seat, id + 1 + i);
-            Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
+            var socket = Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 2.8f), SoundKit.Tap, slideIn: false);
+            // A rider sits in the middle of its seat and rides along when the car drives out of view, not parked in the strip.
+            var spread = seat.AddComponent<GPSMapCarSocketOffseter>();
+            spread.socket = socket;
+            spread.offsetPerItem = SeatSpacing;
         }
 
         Radio(go, id + 6);
+        var door = FrontDoor(go, id + 7, tint, seats[^1]);
 
         var car = go.AddComponent<GPSMapCar>();
+        car.objectAnimations = [door];
         car.carID = name;
         car.mapSprite = MapArt.Car;
         car.uiSprite = MapArt.TravelCar;
@@ -235,6 +375,42 @@ public static class TravelMap
         car.leaving = SoundKit.Get(SoundKit.RideOnRoll);
         car.maskedMaterial = window;
         return car;
+    }
+
+    /// <summary>
+    /// The front side door, hinged at its front edge over the front seat: a tap on its edge swings it open or shut. Shut,
+    /// it hides the front seat, and the seat takes no one until it is open again; the car shuts it when it drives in or away.
+    /// </summary>
+    private static MBEClickObjectAnimation FrontDoor(GameObject car, int id, Color tint, GameObject seat)
+    {
+        // The hinge, in the car picture's pixels: the door reaches from the roof to the wheel, over the front seat.
+        const float hingeX = 340f, middleY = 95f, pivotFromTop = 220f * (1f - 0.02f);
+        var go = HeldGroup(car, "FrontDoor", new Vector2((hingeX - 200f) / 100f * VanScale, (pivotFromTop - middleY) / 100f * VanScale), 8);
+        FrameParts.Identify(go, id);
+        var frames = Frames(go, "Door", Enumerable.Range(0, 3).Select(MapArt.TravelCarDoor), Vector2.Zero, 0);
+        foreach (var frame in frames)
+        {
+            frame.Transform.LocalScale = new Vector3(VanScale, VanScale, 1);
+            frame.GetComponent<SpriteRenderer>()!.Color = tint;
+        }
+        for (int i = 1; i < frames.Length; i++)
+            frames[i].SetActive(false);
+        // The edge by the hinge, which every frame shows; the rest of the door leaves a rider free to be taken.
+        float half = 1.34f / 2f * VanScale;
+        Pressable(go, Rect.MinMax(-0.66f, -half, 0.15f, half), background: false);
+        var swing = go.AddComponent<MBEClickObjectAnimation>();
+        swing.objects = frames;
+        swing.frameSpeed = 0.06f;
+        swing.clickSound = SoundKit.Get(SoundKit.LidFlap);
+
+        // Shut at the start: the seat behind it is out of reach.
+        var body = seat.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        body.Simulated = false;
+        var hinge = go.AddComponent<GPSMapCarDoor>();
+        hinge.clickObjectAnimation = swing;
+        hinge.colliders = [body];
+        return swing;
     }
 
     /// <summary>The car radio on the dashboard: a tap plays its tune, the next tap stops it.</summary>
@@ -286,11 +462,12 @@ public static class TravelMap
         }
     }
 
-    private static GPSMapGame Building(GameObject map, Location location)
+    private static GPSMapGame Building(GameObject map, Location location, int id)
     {
         var go = new GameObject(location.Name);
         go.Transform.SetParent(map.Transform, false);
         go.Transform.LocalPosition = new Vector3(location.Feet, 0);
+        FrameParts.Identify(go, id);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MBUtilities.GetOrderByY(map.Transform.Position.Y + location.Feet.Y, RoomHeight / 2);
@@ -311,6 +488,8 @@ public static class TravelMap
         text.FontSize = NameHeight;
         text.Anchor = TextAnchor.UpperCenter;
         text.Color = new Color(0.25f, 0.2f, 0.18f, 1f);
+        var sizes = label.AddComponent<TranslationExceptionTMPro>();
+        sizes.list = NameSizes.Select(n => new TranslationExceptionTMPro.LanguageObject(n.Language) { fontSize = n.Size }).ToList();
 
         var tap = Pressable(go, Rect.MinMax(-0.85f, 0f, 0.85f, 1.35f), background: false);
         var game = go.AddComponent<GPSMapGame>();
@@ -337,10 +516,15 @@ public static class TravelMap
         car.Transform.SetParent(map.Transform, false);
         car.Transform.LocalPosition = new Vector3(feet, 0);
         car.Transform.LocalScale = new Vector3(CarScale, CarScale, 1);
+        FrameParts.Identify(car, ToyCarId);
         var group = car.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = MBUtilities.GetOrderByY(map.Transform.Position.Y + feet.Y, RoomHeight / 2);
-        Piece(car, "Body", MapArt.Car, Vector2.Zero).SortingOrder = 1;
+        var body = Piece(car, "Body", MapArt.Car, Vector2.Zero);
+        body.SortingOrder = 1;
+        // A tap anywhere on the car goes to its door or its siren, whichever is nearer: small fingers miss small parts.
+        Pressable(car, Rect.MinMax(-0.75f, 0f, 0.75f, 1.3f), background: false);
+        car.AddComponent<GPSForwardClickableTap>().minRadius = ToyCarReach;
 
         var closed = new Vector2(0.23f, 0.52f);
         var door = Piece(car, "Door", MapArt.CarDoor, closed);

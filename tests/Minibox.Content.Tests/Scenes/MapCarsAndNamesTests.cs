@@ -1,0 +1,329 @@
+using System.Numerics;
+using Korvel;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Rendering;
+using Minibox.Testing;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>
+/// The travel map's place names in each language's size, the toy car on the map that takes a tap anywhere on it to
+/// its door or its siren, and the travel cars' seats, which sit a rider in the middle and keep it out of the strip
+/// while the car drives away.
+/// </summary>
+public class MapCarsAndNamesTests
+{
+    private static void Speak(string language) =>
+        TranslationManager.Initializer(["{\"languageName\":\"" + language + "\",\"entrys\":[]}"], language, SystemLanguage.Unknown);
+
+    private static TextMesh Name(GPSMapGame building) => building.GetComponentInChildren<TextMesh>(includeInactive: true)!;
+
+    [Fact]
+    public void A_place_name_takes_its_language_s_size_also_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            var park = RedVan.Building(map, "pebbleton.park");
+            Assert.NotNull(Name(park).GetComponent<TranslationExceptionTMPro>());
+            Assert.Equal(0.34f, Name(park).FontSize, 3);
+            Speak("German");
+            park.SetText("Freizeitpark");
+            Assert.Equal(0.28f, Name(park).FontSize, 3);
+            Speak("Japanese");
+            park.SetText("遊園地");
+            Assert.Equal(0.4f, Name(park).FontSize, 3);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            var park = RedVan.Building(map, "pebbleton.park");
+            // The label came back from the saved map room; its sizes are still the ones it was made with, not 1.
+            Speak("ChineseTraditional");
+            park.SetText("遊樂園");
+            Assert.Equal(0.42f, Name(park).FontSize, 3);
+            Speak("Spanish");
+            park.SetText("Parque");
+            Assert.Equal(0.3f, Name(park).FontSize, 3);
+            Speak("French");
+            park.SetText("Parc");
+            Assert.Equal(0.3f, Name(park).FontSize, 3);
+            RedVan.Quit(again);
+        }
+    }
+
+    private static Vector2 At(Minibox.Engine.Objects.Transform t, float dx = 0, float dy = 0) => new(t.Position.X + dx, t.Position.Y + dy);
+
+    [Fact]
+    public void A_tap_on_the_toy_car_beside_its_door_or_its_siren_works_that_part_and_a_held_press_does_nothing()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            var door = map.GetComponentInChildren<GPSMapCarSlidingDoor>()!;
+            var siren = map.GetComponentInChildren<GPSMapCarSiren>()!;
+            var car = door.Transform.Parent!;
+            Assert.Equal(1.6f, car.GameObject.GetComponent<GPSForwardClickableTap>()!.minRadius);
+
+            // On the car's body below the door, off the door's own box: the door slides open.
+            run.Tap(At(door.Transform, 0.1f, -0.6f));
+            run.Runtime.RunFrames(60);
+            Assert.True(door.isOpen);
+            // On the roof beside the siren: the siren starts.
+            run.Tap(At(siren.Transform, -0.55f, 0.05f));
+            run.Runtime.RunFrames(5);
+            Assert.True(siren.isOpen);
+            // On the car's back end, far from both parts yet on the car: the nearer one, the open door, slides shut.
+            run.Tap(At(car, -1.0f, 0.4f));
+            run.Runtime.RunFrames(60);
+            Assert.False(door.isOpen);
+            Assert.True(siren.isOpen);
+
+            // A press held half a second beside the siren is no tap.
+            var finger = run.Finger();
+            var held = At(siren.Transform, -0.55f, 0.05f);
+            finger.Down(held);
+            finger.Stay(held, 20);
+            finger.Up(held);
+            run.Runtime.RunFrames(5);
+            Assert.True(siren.isOpen);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            var door = map.GetComponentInChildren<GPSMapCarSlidingDoor>()!;
+            Assert.False(door.isOpen);
+            // The forwarded tap still answers after the restart: the door slides open.
+            again.Tap(At(door.Transform, 0.1f, -0.6f));
+            again.Runtime.RunFrames(60);
+            Assert.True(door.isOpen);
+            RedVan.Quit(again);
+        }
+    }
+
+    [Fact]
+    public void A_rider_carried_to_a_seat_sits_in_its_middle_and_rides_away_with_the_car_instead_of_into_the_strip()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var van = RedVan.Call(run);
+        var seat = RedVan.Seats(van)[2];
+        Assert.Equal(1.5f, seat.GetComponent<GPSMapCarSocketOffseter>()!.offsetPerItem);
+        var leo = RedVan.Member("Leo");
+        var rider = leo.DraggableObject!;
+        run.CarryTo(rider, At(seat.Transform, 0.3f));
+        Assert.Contains(rider, seat.DraggablesList);
+        Assert.Equal(0f, rider.Transform.LocalPosition.X, 3);
+        Assert.False(leo.addToMenu);
+
+        van.HideCar();
+        RedVan.WaitFor(run, () => !van.IsVisible && van.Transform.Position.X < -100, "the van gone");
+        run.Runtime.RunFrames(60);
+        Assert.Contains(rider, seat.DraggablesList);
+        Assert.False(leo.IsInMenu());
+
+        // Called back, Leo is still aboard; taken out, he goes to the strip again as anyone does.
+        RedVan.Call(run);
+        Assert.Contains(rider, seat.DraggablesList);
+        seat.Remove(rider);
+        Assert.True(leo.addToMenu);
+    }
+
+    private static void TapDoorEdge(HomeRun run, GPSMapCarDoor door)
+    {
+        run.Tap(At(door.Transform, -0.2f));
+        run.Runtime.RunFrames(30);
+    }
+
+    [Fact]
+    public void The_travel_car_s_front_door_swings_open_and_shut_on_a_tap_and_its_seat_takes_a_rider_only_while_it_is_open()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var van = RedVan.Call(run);
+            var door = van.GetComponentInChildren<GPSMapCarDoor>()!;
+            var swing = door.clickObjectAnimation!;
+            var seat = RedVan.Seats(van)[3];
+            var body = Assert.Single(door.colliders)!;
+            Assert.Same(seat.GameObject, body.GameObject);
+            Assert.Equal([swing], van.objectAnimations);
+            Assert.False(body.Simulated);
+            Assert.True(swing.objects[0].ActiveSelf);
+
+            var leo = RedVan.Member("Leo").DraggableObject!;
+            var start = leo.WorldPosition;
+
+            TapDoorEdge(run, door);
+            Assert.True(swing.objects[2].ActiveSelf);
+            Assert.False(swing.objects[0].ActiveSelf);
+            Assert.True(body.Simulated);
+            run.CarryTo(leo, At(seat.Transform));
+            Assert.Contains(leo, seat.DraggablesList);
+
+            // Shut over him: he stays in his seat behind it.
+            TapDoorEdge(run, door);
+            Assert.True(swing.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            Assert.Contains(leo, seat.DraggablesList);
+
+            // Opened, he is taken out to where he stood; shut again, the seat does not take him.
+            TapDoorEdge(run, door);
+            run.CarryTo(leo, start);
+            Assert.DoesNotContain(leo, seat.DraggablesList);
+            TapDoorEdge(run, door);
+            Assert.False(body.Simulated);
+            run.CarryTo(leo, At(seat.Transform));
+            Assert.DoesNotContain(leo, seat.DraggablesList);
+
+            TapDoorEdge(run, door);
+            Assert.True(body.Simulated);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            again.Runtime.RunFrames(10);
+            var van = RedVan.Van();
+            var door = van.GetComponentInChildren<GPSMapCarDoor>()!;
+            var body = door.colliders[0]!;
+            // Saved open, it comes back open with its seat in reach.
+            Assert.True(door.clickObjectAnimation!.objects[2].ActiveSelf);
+            Assert.True(body.Simulated);
+            // It still answers a tap: shut, its seat is out of reach again.
+            RedVan.Call(again);
+            TapDoorEdge(again, door);
+            Assert.True(door.clickObjectAnimation.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            // Sent away and called back, the car comes with its door shut.
+            TapDoorEdge(again, door);
+            Assert.True(body.Simulated);
+            van.HideCar();
+            RedVan.WaitFor(again, () => !van.IsVisible && van.Transform.Position.X < -100, "the van gone");
+            RedVan.Call(again);
+            again.Runtime.RunFrames(30);
+            Assert.True(door.clickObjectAnimation.objects[0].ActiveSelf);
+            Assert.False(body.Simulated);
+            RedVan.Quit(again);
+        }
+    }
+
+    private static GPSMapSlider MapView(GPSMap map) => map.GetComponentsInChildren<GPSMapSlider>(includeInactive: true).First();
+
+    private static Minibox.Engine.Objects.Transform Town(GPSMap map) => map.GetComponentInChildren<GPSPathFinder>()!.Transform;
+
+    /// <summary>A drag with one finger from a world point by an offset, in small steps, then let go and left to settle.</summary>
+    private static void Drag(HomeRun run, Vector2 from, Vector2 by)
+    {
+        var finger = run.Finger();
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, from + by, 12))
+            finger.Move(step);
+        finger.Up(from + by);
+        run.Runtime.RunFrames(60);
+    }
+
+    [Fact]
+    public void A_drag_on_the_lawn_slides_the_town_sideways_as_far_as_the_list_and_the_town_stays_where_it_was_left()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            run.Runtime.RunFrames(30);
+            var view = MapView(map);
+            var town = Town(map);
+            Assert.Same(town, view.content);
+            Assert.Equal(new Vector2(19.2f, 10.8f), view.contentSize);
+            float x0 = town.LocalPosition.X, y0 = town.LocalPosition.Y;
+            // The home is at the town's left: the town is shown from its left edge.
+            Assert.Equal(0f, x0, 3);
+            var room = map.Transform.Position;
+
+            // Pulled far to the left: it stops with its right edge at the list.
+            Drag(run, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-5f, 0f));
+            Assert.Equal(-2.1f, town.LocalPosition.X, 2);
+            // Up and down it moves no more than the lawn's shade.
+            Drag(run, new Vector2(room.X + 1f, room.Y - 1.1f), new Vector2(0f, 3f));
+            Assert.InRange(town.LocalPosition.Y - y0, -0.21f, 0.21f);
+            // Back to the right: it stops at its left edge.
+            Drag(run, new Vector2(room.X - 2f, room.Y - 1.1f), new Vector2(1.2f, 0f));
+            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            again.Runtime.RunFrames(30);
+            var town = Town(map);
+            // Opened again, the map brings the home into view, which stands at the town's left edge; it still slides.
+            Assert.Equal(0f, town.LocalPosition.X, 2);
+            var room = map.Transform.Position;
+            Drag(again, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-1f, 0f));
+            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
+            RedVan.Quit(again);
+        }
+    }
+
+    [Fact]
+    public void The_list_shows_every_place_out_but_the_farm_closed_up_in_the_middle_and_a_tap_on_one_draws_the_way_there()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            var map = RedVan.OpenMap(run);
+            run.Runtime.RunFrames(30);
+            var list = map.list!;
+            Assert.Same(list.slider, list.GetComponentInParent<GPSMapSlider>());
+            var entries = list.childs.Select(c => c!.GameObject).ToArray();
+            RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Airport", "Fire Station", "Hospital", "School", "Farm"],
+                entries.Select(e => e.Name.Replace(" on the list", "")));
+            // Only the farm is not out: it leaves the list, and the other nine close up by half a step.
+            Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
+            Assert.Equal(3.6f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
+            Assert.Equal(3.6f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 3);
+            Assert.Equal(9f, list.slider!.contentSize.Y, 3);
+
+            // The park's entry draws the way to the park, as its building does.
+            var park = entries[1].Transform.Position;
+            run.Tap(new Vector2(park.X, park.Y + 0.2f));
+            RedVan.WaitFor(run, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
+            var building = RedVan.Building(map, "pebbleton.park");
+            Assert.Equal(building.ClosestPoint!.Transform.Position.X, map.targetPin!.Position.X, 2);
+            RedVan.Quit(run);
+        }
+        using (var again = new HomeRun(homeRoot: home.Root))
+        {
+            again.StartGame();
+            var map = RedVan.OpenMap(again);
+            again.Runtime.RunFrames(30);
+            var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
+            RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
+            // Closed up from where they were built, not once more from where the last start left them.
+            Assert.Equal(3.6f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
+            Assert.False(entries[9].ActiveSelf);
+            var mall = entries[2].Transform.Position;
+            again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
+            RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
+            Assert.Equal(RedVan.Building(map, "pebbleton.mall").ClosestPoint!.Transform.Position.X, map.targetPin!.Position.X, 2);
+            RedVan.Quit(again);
+        }
+    }
+}
+
