@@ -62,19 +62,27 @@ public sealed class RestartSweep : IDisposable
 
     private Runtime Runtime => _scene!.Runtime;
 
-    /// <summary>Runs the whole sweep; fewer save frames or only the first rooms make the benchmark's smoke run.</summary>
-    public void Run(IReadOnlyList<int>? saveFrames = null, int rooms = int.MaxValue)
+    /// <summary>
+    /// Runs the sweep over part <paramref name="part"/> of <paramref name="parts"/> of the app's rooms (the rooms shared
+    /// out by how many objects they hold, so the parts take about as long); fewer save frames or only the part's first
+    /// rooms make the benchmark's smoke run.
+    /// </summary>
+    public void Run(IReadOnlyList<int>? saveFrames = null, int part = 1, int parts = 1, int rooms = int.MaxValue)
     {
+        if (parts < 1 || part < 1 || part > parts)
+            throw new ArgumentOutOfRangeException(nameof(part), $"part {part} of {parts}");
         var clock = Stopwatch.StartNew();
         string home = NewHome();
         Start(home);
-        var names = MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName).Take(rooms).ToArray();
+        var all = MBGeneralGameManager.Instance!.rooms.Select(r => (Room: r.RoomName, Views: Views(r.RoomName).ToList())).ToList();
+        var mine = Share(all, parts)[part - 1].Take(rooms).ToList();
+        Rooms.AddRange(mine.Select(r => r.Room));
 
         // Every object, one by one, in the world as it starts.
         var views = new List<View>();
-        foreach (var room in names)
+        foreach (var (room, roomViews) in mine)
         {
-            foreach (var view in Views(room))
+            foreach (var view in roomViews)
             {
                 views.Add(view);
                 Show(view);
@@ -129,6 +137,27 @@ public sealed class RestartSweep : IDisposable
         foreach (var error in _errors.Take())
             Findings.Add($"logged as an error: {error}");
         Elapsed = clock.Elapsed;
+    }
+
+    /// <summary>The rooms of this part, in the app's order.</summary>
+    public List<string> Rooms { get; } = [];
+
+    /// <summary>
+    /// The rooms shared out among the parts, the busiest first to the part with least so far (objects and views
+    /// counted; a view costs a restart); each part keeps the app's room order.
+    /// </summary>
+    private static List<List<(string Room, List<View> Views)>> Share(List<(string Room, List<View> Views)> rooms, int parts)
+    {
+        static int Weight(List<View> views) => views.Sum(v => v.Keys.Count) + 4 * views.Count;
+        var load = new int[parts];
+        var owner = new Dictionary<string, int>();
+        foreach (var (room, views) in rooms.OrderByDescending(r => Weight(r.Views)).ThenBy(r => rooms.IndexOf(r)))
+        {
+            int least = Array.IndexOf(load, load.Min());
+            owner[room] = least;
+            load[least] += Weight(views);
+        }
+        return Enumerable.Range(0, parts).Select(p => rooms.Where(r => owner[r.Room] == p).ToList()).ToList();
     }
 
     private readonly HashSet<Key> _leaving = [];
