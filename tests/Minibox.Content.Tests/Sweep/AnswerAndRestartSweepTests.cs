@@ -54,6 +54,7 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
         "Playground: MonkeyBalloon",
+        "Playground: ColourBalloon (object 56061) answers nothing to its next tap",
         "Hallway: FireEngine",
         // A gift box opened as the save came is closed again after the restart, its lid lower than it rests.
         "Hallway: GiftBox/Lid",

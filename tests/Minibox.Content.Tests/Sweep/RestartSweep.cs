@@ -338,6 +338,7 @@ public sealed class RestartSweep : IDisposable
                 throw new TimeoutException($"{App} did not start within 10 s of game time");
             Runtime.RunFrame();
         }
+        Seed();
         _firstSeen.Clear();
         _everyInput = null;
         foreach (var t in _tapped)
@@ -347,6 +348,19 @@ public sealed class RestartSweep : IDisposable
         Runtime.RunFrames(30);
         Restarts++;
         Starting += clock.Elapsed;
+    }
+
+    /// <summary>
+    /// Every behaviour that draws from a random of its own draws the same in every run of the sweep; those that draw
+    /// from the shared one still differ.
+    /// </summary>
+    private void Seed()
+    {
+        int n = 0;
+        foreach (var c in Runtime.FindObjectsOfType<Component>(includeInactive: true))
+            if (c.GetType().GetField("random", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance) is { FieldType: var type } field
+                && type == typeof(Random))
+                field.SetValue(c, new Random(++n));
     }
 
     /// <summary>The process dies: only what the saves made during play wrote goes on, in a copy of the folder.</summary>
