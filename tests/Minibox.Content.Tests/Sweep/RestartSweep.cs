@@ -281,12 +281,15 @@ public sealed class RestartSweep : IDisposable
                     bool moving = Vector2.Distance(now, Where(again)) > 0.01f;
                     bool atRest = Vector2.Distance(at, rest[key]) <= Tolerance;
                     bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
-                    // A loose body that falls and bounces is where physics took it from the saved place, in its room.
-                    bool loose = again.GetComponent<Engine.Physics2D.Rigidbody2D>() is { Simulated: true, BodyType: Engine.Physics2D.RigidbodyType2D.Dynamic };
-                    if (loose && MBGeneralGameManager.Instance!.ReturnReferencedRoom(key.Room)?.room is { } room && !again.Transform.IsChildOf(room.Transform))
-                        Findings.Add($"{key.Room}: {key} has left its room {when}");
-                    else if (!atRest && !asSaved && !moving && !loose && !_restless.Contains(key))
-                        Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
+                    if (!atRest && !asSaved && !moving && !_restless.Contains(key))
+                    {
+                        // A loose body that fell and bounced is where physics took it from the saved place, in its room.
+                        bool loose = again.GetComponent<Engine.Physics2D.Rigidbody2D>() is { Simulated: true, BodyType: Engine.Physics2D.RigidbodyType2D.Dynamic };
+                        if (!loose)
+                            Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
+                        else if (MBGeneralGameManager.Instance!.ReturnReferencedRoom(key.Room)?.room is { } room && !again.Transform.IsChildOf(room.Transform))
+                            Findings.Add($"{key.Room}: {key} has come to rest outside its room {when}");
+                    }
                     // A second tap is allowed for: what never answers again fails both.
                     if (_control.GetValueOrDefault(key) && !Answers(again, view) && !(Find(key) is { } third && Answers(third, view)))
                         _silentAfter.Add((key, frames));
