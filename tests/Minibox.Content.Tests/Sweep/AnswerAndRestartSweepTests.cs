@@ -89,6 +89,8 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
             output.WriteLine($"  missed once: {line}");
         foreach (var line in sweep.Skipped)
             output.WriteLine($"  not checked: {line}");
+        foreach (var line in sweep.Leaving)
+            output.WriteLine($"  leaves the scene: {line}");
         foreach (var line in sweep.Unreachable)
             output.WriteLine($"  covered: {line}");
         Console.WriteLine($"sweep {app} {part}/{parts}: {sweep.Checked.Values.Sum()} objects, {sweep.Elapsed.TotalSeconds:0.0} s");

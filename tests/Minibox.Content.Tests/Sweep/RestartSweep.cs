@@ -139,6 +139,9 @@ public sealed class RestartSweep : IDisposable
         Elapsed = clock.Elapsed;
     }
 
+    /// <summary>The objects whose tap leaves for another scene; they are not tapped again.</summary>
+    public IEnumerable<string> Leaving => _leaving.Select(k => $"{k.Room}: {k}").Order(StringComparer.Ordinal);
+
     /// <summary>The rooms of this part, in the app's order.</summary>
     public List<string> Rooms { get; } = [];
 
@@ -217,10 +220,20 @@ public sealed class RestartSweep : IDisposable
         if (Left())
             return LeftInBatch(home, batch[^1].View);
         PlaySave();
+        // A tap that leaves for another scene a few frames on may do so in the save's own frame.
+        if (Left())
+            return LeftInBatch(home, batch[^1].View);
+        // Where the save left each one, also one not pressable just then (held, falling, put away).
+        _everyInput = null;
         foreach (var t in _tapped)
             foreach (var key in t.Rest.Keys)
-                t.Saved[key] = Find(key) is { } i ? Where(i) : null;
+                t.Saved[key] = (Find(key) ?? AnyWithKey(key)) is { } i ? Where(i) : null;
         _ids = SavedIds();
+        if (_ids.Count == 0)
+        {
+            Findings.Add($"the world was gone at a save {string.Join(", ", _tapped.Select(t => $"{t.Frames} frames into a tap in {t.View.Room}"))}, in the scene {Runtime.Scenes.ActiveScene.Name}");
+            _ids = null;
+        }
         // What the same taps answer in the world that goes on without a restart: the restart is to blame only for the
         // difference (a spout that has handed out its last item answers nothing either way).
         return Kill(home, () =>
