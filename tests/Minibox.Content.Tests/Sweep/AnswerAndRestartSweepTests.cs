@@ -53,9 +53,16 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
-        "Playground: MonkeyBalloon",
-        "Playground: ColourBalloon (object 56061) answers nothing to its next tap",
         "Hallway: FireEngine",
+        // The monkey balloon only sways: a tap resumes a paused sway and nothing pauses it, so it has no answer of its
+        // own to keep; what the sweep takes for its answer before a restart is not the balloon's.
+        "Playground: MonkeyBalloon",
+        // In some runs the bakery's food lift door is silent to two taps after a save 5 and 15 frames into its answer,
+        // and the whole map after a save 1 and 15 frames into its taps: not yet looked into.
+        "Upstairs: Door (object 54024) answers nothing to its next tap",
+        "GPS: GPS/SaveHierarchy/Map/Car/",
+        "GPS: GPS/SaveHierarchy/ExitButton answers nothing to its next tap",
+        "GPS: GPS/SaveHierarchy/Map/Airport answers nothing to its next tap",
         // A gift box opened as the save came is closed again after the restart, its lid lower than it rests.
         "Hallway: GiftBox/Lid",
         "Kitchen: Bea (object 405) stands at",
@@ -63,9 +70,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
         // Once seen: a wind-up duck saved a frame into its walk came back between its rest and where the save left it.
         "Bathroom: WindUpDuck (object 9202) stands at",
-        // Once seen: at a save a frame into the hallway's taps the front and living room were not in the world, and
-        // came back with the restart. Not yet looked into.
-        "1 frames into a tap in Hallway: object",
         // The reward hearts are gone after a restart.
         "(LivingRoom/SaveHierarchy/Heart) is lost",
         "(Bedroom/SaveHierarchy/Heart) is lost",

@@ -94,7 +94,7 @@ public sealed class RestartSweep : IDisposable
                     Attempt(key, () =>
                     {
                         if (!Answers(target, view))
-                            Findings.Add($"{key.Room}: {key} answers nothing to a tap or a drag");
+                            _silentFirst.Add(key);
                     });
                     if (Left())
                     {
@@ -134,6 +134,17 @@ public sealed class RestartSweep : IDisposable
             string line = $"{group.Key.Room}: {group.Key} answers nothing to its next tap after a save {at} frames into its answer and a restart";
             (group.Count() > 1 ? Findings : MissedOnce).Add(line);
         }
+        // One silent at its first tap that answers a later one (in the worlds that go on after the saves) has an answer
+        // that hangs on its state just then (a lift with nothing in it, a wire not broken yet): reported beside the
+        // findings. One that never answers is a finding.
+        foreach (var key in _silentFirst)
+        {
+            string line = $"{key.Room}: {key} answers nothing to a tap or a drag";
+            if (_answeredLater.Contains(key))
+                MissedOnce.Add(line + " at first, but does later");
+            else
+                Findings.Add(line);
+        }
         foreach (var error in _errors.Take())
             Findings.Add($"logged as an error: {error}");
         Elapsed = clock.Elapsed;
@@ -164,6 +175,8 @@ public sealed class RestartSweep : IDisposable
     }
 
     private readonly HashSet<Key> _leaving = [];
+    private readonly HashSet<Key> _silentFirst = [];
+    private readonly HashSet<Key> _answeredLater = [];
     private readonly Dictionary<Key, bool> _control = [];
     private readonly HashSet<Key> _restless = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
@@ -243,7 +256,11 @@ public sealed class RestartSweep : IDisposable
             {
                 Show(t.View);
                 foreach (var key in t.Rest.Keys)
+                {
                     _control[key] = Find(key) is { } c && Answers(c, t.View);
+                    if (_control[key])
+                        _answeredLater.Add(key);
+                }
             }
         });
     }
@@ -259,7 +276,7 @@ public sealed class RestartSweep : IDisposable
 
     private readonly List<(Key Key, int Frames)> _silentAfter = [];
 
-    /// <summary>Objects that answered nothing after the restart of one save frame only.</summary>
+    /// <summary>Objects that answered nothing once only: after the restart of one save frame, or at a first tap but not later.</summary>
     public List<string> MissedOnce { get; } = [];
 
     /// <summary>What the sweep could not check, with the reason.</summary>
@@ -367,16 +384,35 @@ public sealed class RestartSweep : IDisposable
     }
 
     /// <summary>
-    /// Every behaviour that draws from a random of its own draws the same in every run of the sweep; those that draw
-    /// from the shared one still differ.
+    /// Every behaviour that draws from a random of its own draws the same in every run of the sweep, seeded by where it
+    /// stands in the scene (the order objects are found in may differ from run to run); those that draw from the shared
+    /// one still differ.
     /// </summary>
     private void Seed()
     {
-        int n = 0;
         foreach (var c in Runtime.FindObjectsOfType<Component>(includeInactive: true))
             if (c.GetType().GetField("random", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance) is { FieldType: var type } field
                 && type == typeof(Random))
-                field.SetValue(c, new Random(++n));
+                field.SetValue(c, new Random(StableSeed(c)));
+    }
+
+    private static int StableSeed(Component c)
+    {
+        uint hash = 2166136261;
+        void Add(string text)
+        {
+            foreach (char ch in text)
+                hash = (hash ^ ch) * 16777619;
+            hash = (hash ^ '/') * 16777619;
+        }
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            Add(t.GameObject.Name);
+            if (t.Parent is not null)
+                Add(SameNamedBefore(t).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Add(c.GetType().FullName!);
+        return (int)(hash & 0x7fffffff);
     }
 
     /// <summary>The process dies: only what the saves made during play wrote goes on, in a copy of the folder.</summary>
