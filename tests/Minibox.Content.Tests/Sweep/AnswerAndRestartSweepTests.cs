@@ -32,10 +32,8 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
     /// </summary>
     private static readonly string[] Known =
     [
-        // The cake machines, the juice tap and the pizza oven's fire place are being mended with the bakery's stations.
+        // The cake machines are being mended with the bakery's stations.
         "CakeRoom: CakeMachine",
-        "Cafe: JuiceTap",
-        "PizzaRoom: PizzaRoom/SaveHierarchy/WoodOven/FirePlace",
         // The map's own building: the route from a building to itself is empty, so its tap shows and sounds nothing.
         "GPS: GPS/SaveHierarchy/Map/Mall answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Bakery answers nothing",
@@ -77,8 +75,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",
         "Playroom: Stickerheart",
-        // The bakery till clicks at each tap, but after some restarts saved 5 or 15 frames into a tap it stays silent.
-        "Entrance: Till (object 57001) answers nothing",
     ];
 
     [Fact]
