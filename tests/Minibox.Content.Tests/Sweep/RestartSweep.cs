@@ -62,19 +62,27 @@ public sealed class RestartSweep : IDisposable
 
     private Runtime Runtime => _scene!.Runtime;
 
-    /// <summary>Runs the whole sweep; fewer save frames or only the first rooms make the benchmark's smoke run.</summary>
-    public void Run(IReadOnlyList<int>? saveFrames = null, int rooms = int.MaxValue)
+    /// <summary>
+    /// Runs the sweep over part <paramref name="part"/> of <paramref name="parts"/> of the app's rooms (the rooms shared
+    /// out by how many objects they hold, so the parts take about as long); fewer save frames or only the part's first
+    /// rooms make the benchmark's smoke run.
+    /// </summary>
+    public void Run(IReadOnlyList<int>? saveFrames = null, int part = 1, int parts = 1, int rooms = int.MaxValue)
     {
+        if (parts < 1 || part < 1 || part > parts)
+            throw new ArgumentOutOfRangeException(nameof(part), $"part {part} of {parts}");
         var clock = Stopwatch.StartNew();
         string home = NewHome();
         Start(home);
-        var names = MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName).Take(rooms).ToArray();
+        var all = MBGeneralGameManager.Instance!.rooms.Select(r => (Room: r.RoomName, Views: Views(r.RoomName).ToList())).ToList();
+        var mine = Share(all, parts)[part - 1].Take(rooms).ToList();
+        Rooms.AddRange(mine.Select(r => r.Room));
 
         // Every object, one by one, in the world as it starts.
         var views = new List<View>();
-        foreach (var room in names)
+        foreach (var (room, roomViews) in mine)
         {
-            foreach (var view in Views(room))
+            foreach (var view in roomViews)
             {
                 views.Add(view);
                 Show(view);
@@ -86,7 +94,7 @@ public sealed class RestartSweep : IDisposable
                     Attempt(key, () =>
                     {
                         if (!Answers(target, view))
-                            Findings.Add($"{key.Room}: {key} answers nothing to a tap or a drag");
+                            _silentFirst.Add(key);
                     });
                     if (Left())
                     {
@@ -126,12 +134,49 @@ public sealed class RestartSweep : IDisposable
             string line = $"{group.Key.Room}: {group.Key} answers nothing to its next tap after a save {at} frames into its answer and a restart";
             (group.Count() > 1 ? Findings : MissedOnce).Add(line);
         }
+        // One silent at its first tap that answers a later one (in the worlds that go on after the saves) has an answer
+        // that hangs on its state just then (a lift with nothing in it, a wire not broken yet): reported beside the
+        // findings. One that never answers is a finding.
+        foreach (var key in _silentFirst)
+        {
+            string line = $"{key.Room}: {key} answers nothing to a tap or a drag";
+            if (_answeredLater.Contains(key))
+                MissedOnce.Add(line + " at first, but does later");
+            else
+                Findings.Add(line);
+        }
         foreach (var error in _errors.Take())
             Findings.Add($"logged as an error: {error}");
         Elapsed = clock.Elapsed;
     }
 
+    /// <summary>The objects whose tap leaves for another scene; they are not tapped again.</summary>
+    public IEnumerable<string> Leaving => _leaving.Select(k => $"{k.Room}: {k}").Order(StringComparer.Ordinal);
+
+    /// <summary>The rooms of this part, in the app's order.</summary>
+    public List<string> Rooms { get; } = [];
+
+    /// <summary>
+    /// The rooms shared out among the parts, the busiest first to the part with least so far (objects and views
+    /// counted; a view costs a restart); each part keeps the app's room order.
+    /// </summary>
+    private static List<List<(string Room, List<View> Views)>> Share(List<(string Room, List<View> Views)> rooms, int parts)
+    {
+        static int Weight(List<View> views) => views.Sum(v => v.Keys.Count) + 4 * views.Count;
+        var load = new int[parts];
+        var owner = new Dictionary<string, int>();
+        foreach (var (room, views) in rooms.OrderByDescending(r => Weight(r.Views)).ThenBy(r => rooms.IndexOf(r)))
+        {
+            int least = Array.IndexOf(load, load.Min());
+            owner[room] = least;
+            load[least] += Weight(views);
+        }
+        return Enumerable.Range(0, parts).Select(p => rooms.Where(r => owner[r.Room] == p).ToList()).ToList();
+    }
+
     private readonly HashSet<Key> _leaving = [];
+    private readonly HashSet<Key> _silentFirst = [];
+    private readonly HashSet<Key> _answeredLater = [];
     private readonly Dictionary<Key, bool> _control = [];
     private readonly HashSet<Key> _restless = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
@@ -188,10 +233,20 @@ public sealed class RestartSweep : IDisposable
         if (Left())
             return LeftInBatch(home, batch[^1].View);
         PlaySave();
+        // A tap that leaves for another scene a few frames on may do so in the save's own frame.
+        if (Left())
+            return LeftInBatch(home, batch[^1].View);
+        // Where the save left each one, also one not pressable just then (held, falling, put away).
+        _everyInput = null;
         foreach (var t in _tapped)
             foreach (var key in t.Rest.Keys)
-                t.Saved[key] = Find(key) is { } i ? Where(i) : null;
+                t.Saved[key] = (Find(key) ?? AnyWithKey(key)) is { } i ? Where(i) : null;
         _ids = SavedIds();
+        if (_ids.Count == 0)
+        {
+            Findings.Add($"the world was gone at a save {string.Join(", ", _tapped.Select(t => $"{t.Frames} frames into a tap in {t.View.Room}"))}, in the scene {Runtime.Scenes.ActiveScene.Name}");
+            _ids = null;
+        }
         // What the same taps answer in the world that goes on without a restart: the restart is to blame only for the
         // difference (a spout that has handed out its last item answers nothing either way).
         return Kill(home, () =>
@@ -201,7 +256,11 @@ public sealed class RestartSweep : IDisposable
             {
                 Show(t.View);
                 foreach (var key in t.Rest.Keys)
+                {
                     _control[key] = Find(key) is { } c && Answers(c, t.View);
+                    if (_control[key])
+                        _answeredLater.Add(key);
+                }
             }
         });
     }
@@ -217,7 +276,7 @@ public sealed class RestartSweep : IDisposable
 
     private readonly List<(Key Key, int Frames)> _silentAfter = [];
 
-    /// <summary>Objects that answered nothing after the restart of one save frame only.</summary>
+    /// <summary>Objects that answered nothing once only: after the restart of one save frame, or at a first tap but not later.</summary>
     public List<string> MissedOnce { get; } = [];
 
     /// <summary>What the sweep could not check, with the reason.</summary>
@@ -253,7 +312,14 @@ public sealed class RestartSweep : IDisposable
                     bool atRest = Vector2.Distance(at, rest[key]) <= Tolerance;
                     bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
                     if (!atRest && !asSaved && !moving && !_restless.Contains(key))
-                        Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
+                    {
+                        // A loose body that fell and bounced is where physics took it from the saved place, in its room.
+                        bool loose = again.GetComponent<Engine.Physics2D.Rigidbody2D>() is { Simulated: true, BodyType: Engine.Physics2D.RigidbodyType2D.Dynamic };
+                        if (!loose)
+                            Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
+                        else if (MBGeneralGameManager.Instance!.ReturnReferencedRoom(key.Room)?.room is { } room && !again.Transform.IsChildOf(room.Transform))
+                            Findings.Add($"{key.Room}: {key} has come to rest outside its room {when}");
+                    }
                     // A second tap is allowed for: what never answers again fails both.
                     if (_control.GetValueOrDefault(key) && !Answers(again, view) && !(Find(key) is { } third && Answers(third, view)))
                         _silentAfter.Add((key, frames));
@@ -305,6 +371,7 @@ public sealed class RestartSweep : IDisposable
                 throw new TimeoutException($"{App} did not start within 10 s of game time");
             Runtime.RunFrame();
         }
+        Seed();
         _firstSeen.Clear();
         _everyInput = null;
         foreach (var t in _tapped)
@@ -314,6 +381,38 @@ public sealed class RestartSweep : IDisposable
         Runtime.RunFrames(30);
         Restarts++;
         Starting += clock.Elapsed;
+    }
+
+    /// <summary>
+    /// Every behaviour that draws from a random of its own draws the same in every run of the sweep, seeded by where it
+    /// stands in the scene (the order objects are found in may differ from run to run); those that draw from the shared
+    /// one still differ.
+    /// </summary>
+    private void Seed()
+    {
+        foreach (var c in Runtime.FindObjectsOfType<Component>(includeInactive: true))
+            if (c.GetType().GetField("random", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance) is { FieldType: var type } field
+                && type == typeof(Random))
+                field.SetValue(c, new Random(StableSeed(c)));
+    }
+
+    private static int StableSeed(Component c)
+    {
+        uint hash = 2166136261;
+        void Add(string text)
+        {
+            foreach (char ch in text)
+                hash = (hash ^ ch) * 16777619;
+            hash = (hash ^ '/') * 16777619;
+        }
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            Add(t.GameObject.Name);
+            if (t.Parent is not null)
+                Add(SameNamedBefore(t).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Add(c.GetType().FullName!);
+        return (int)(hash & 0x7fffffff);
     }
 
     /// <summary>The process dies: only what the saves made during play wrote goes on, in a copy of the folder.</summary>
