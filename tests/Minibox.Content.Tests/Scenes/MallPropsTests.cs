@@ -229,7 +229,7 @@ public class MallPropsTests
         Assert.False(JackOut(jack));
         Wait(run, 1f);
         Assert.True(JackOut(jack));
-        Assert.NotEqual(0, jack.anim.index);
+        Assert.NotEqual(0, jack.anim!.index);
 
         run.Tap(box);
         Wait(run, 0.4f);
