@@ -15,25 +15,42 @@ public sealed partial class FolderDirectionTests
     [Fact]
     public void A_folder_names_no_type_of_a_folder_above_it_or_beside_it()
     {
-        var order = Order();
-        var files = SourceFiles().ToLookup(f => EntryOf(order, f)?.Folder ?? "");
-        var declared = order.ToDictionary(e => e.Folder, e => DeclaredTypes(files[e.Folder], withNested: false));
-        var found = new List<string>();
-        foreach (var entry in order)
-        {
-            var own = DeclaredTypes(files[entry.Folder]);
-            var forbidden = order
-                .Where(e => e.Layer > entry.Layer || (e.Layer == entry.Layer && e.Folder != entry.Folder))
-                .SelectMany(e => declared[e.Folder].Select(type => (type, e)))
-                .Where(t => !own.Contains(t.type) && !IsSystemTypeName(t.type))
-                .GroupBy(t => t.type)
-                .ToDictionary(g => g.Key, g => g.First().e);
-            foreach (var file in files[entry.Folder])
-                foreach (var type in NamedTypes(File.ReadAllText(file)).Where(forbidden.ContainsKey).Order(StringComparer.Ordinal))
-                    found.Add($"{Path.GetRelativePath(GameSource, file)} names {type} of {forbidden[type].Folder}/ (layer {forbidden[type].Layer})");
-        }
-
+        var found = Crossings(Order(), SourceFiles().Select(f => (f, File.ReadAllText(f))).ToList());
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("locations/park/claw/Planted.cs", "MBCMallClawMachine", "locations/mall/ (layer 18)")]
+    [InlineData("locations/mall/clawmachine/Planted.cs", "MBCWizzle1ClawMachine", "locations/park/ (layer 18)")]
+    [InlineData("locations/preschool/common/Planted.cs", "MBCBakeryToilet", "locations/bakery/ (layer 18)")]
+    [InlineData("locations/shared/Planted.cs", "MBCHomeAquarium", "locations/home/ (layer 18)")]
+    public void A_location_that_names_a_type_of_another_location_fails_the_check(string planted, string type, string of)
+    {
+        var files = SourceFiles().Select(f => (f, File.ReadAllText(f))).ToList();
+        var path = Path.Combine(GameSource, planted.Replace('/', Path.DirectorySeparatorChar));
+        files.Add((path, $"namespace Minibox.Custom;\n\npublic class Planted\n{{\n    public {type} other;\n}}\n"));
+
+        var found = Crossings(Order(), files);
+
+        Assert.Equal([$"{planted.Replace('/', Path.DirectorySeparatorChar)} names {type} of {of}"], found);
+    }
+
+    [Fact]
+    public void Each_location_has_a_row_on_one_layer_above_shared_and_no_files_at_its_root()
+    {
+        var order = Order();
+        var locations = Path.Combine(GameSource, "locations");
+        var shared = Assert.Single(order, e => e.Folder == "locations/shared");
+        var folders = Directory.EnumerateDirectories(locations).Select(d => "locations/" + Path.GetFileName(d))
+            .Where(d => d != shared.Folder).Order(StringComparer.Ordinal).ToList();
+
+        Assert.NotEmpty(folders);
+        Assert.Equal(folders, order.Where(e => e.Folder.StartsWith("locations/", StringComparison.Ordinal) && e != shared)
+            .Select(e => e.Folder).Order(StringComparer.Ordinal));
+        Assert.All(order.Where(e => folders.Contains(e.Folder)), e => Assert.Equal(shared.Layer + 1, e.Layer));
+        Assert.DoesNotContain(order, e => e.Folder == "locations");
+        Assert.Empty(Directory.EnumerateFiles(locations, "*.cs"));
+        Assert.All(folders, f => Assert.Empty(Directory.EnumerateFiles(Path.Combine(GameSource, f), "*.cs")));
     }
 
     [Fact]
@@ -95,6 +112,28 @@ public sealed partial class FolderDirectionTests
 
     private sealed record Entry(int Layer, string Folder);
 
+    // Every name a file gives to a type of a folder above its own or beside it, one line each.
+    private static List<string> Crossings(List<Entry> order, List<(string Path, string Text)> sources)
+    {
+        var files = sources.ToLookup(f => EntryOf(order, f.Path)?.Folder ?? "");
+        var declared = order.ToDictionary(e => e.Folder, e => DeclaredTypes(files[e.Folder].Select(f => f.Text), withNested: false));
+        var found = new List<string>();
+        foreach (var entry in order)
+        {
+            var own = DeclaredTypes(files[entry.Folder].Select(f => f.Text));
+            var forbidden = order
+                .Where(e => e.Layer > entry.Layer || (e.Layer == entry.Layer && e.Folder != entry.Folder))
+                .SelectMany(e => declared[e.Folder].Select(type => (type, e)))
+                .Where(t => !own.Contains(t.type) && !IsSystemTypeName(t.type))
+                .GroupBy(t => t.type)
+                .ToDictionary(g => g.Key, g => g.First().e);
+            foreach (var (file, text) in files[entry.Folder])
+                foreach (var type in NamedTypes(text).Where(forbidden.ContainsKey).Order(StringComparer.Ordinal))
+                    found.Add($"{Path.GetRelativePath(GameSource, file)} names {type} of {forbidden[type].Folder}/ (layer {forbidden[type].Layer})");
+        }
+        return found;
+    }
+
     // The rows of the README's table that carry a layer, from the bottom up.
     private static List<Entry> Order(string? readme = null)
     {
@@ -126,12 +165,12 @@ public sealed partial class FolderDirectionTests
             .Distinct();
     }
 
-    private static HashSet<string> DeclaredTypes(IEnumerable<string> files, bool withNested = true)
+    private static HashSet<string> DeclaredTypes(IEnumerable<string> texts, bool withNested = true)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in files)
+        foreach (var text in texts)
         {
-            var code = WithoutCommentsAndStrings(File.ReadAllText(file));
+            var code = WithoutCommentsAndStrings(text);
             foreach (Match m in Declarations().Matches(code))
             {
                 // A private or file-local type cannot be named outside its own type or file; a nested one is named
