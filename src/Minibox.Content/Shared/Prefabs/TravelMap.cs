@@ -20,7 +20,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The travel map's town, which every app of the family shows in its map room: a lawn crossed by roads between road
-/// points, one building for each place of the family with its name under it (the home, the amusement park, the mall and the preschool built,
+/// points, one building for each place of the family with its name under it (the places of this build's locations built,
 /// the other places still building sites), trees and a pond, and the toy car parked by the home with its sliding door
 /// and its roof siren; and the fleet of travel cars, which stand in the arrival room when called.
 /// </summary>
