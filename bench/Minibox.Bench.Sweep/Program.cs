@@ -1,4 +1,5 @@
 using Minibox.Bench;
+using Minibox.Content.Apps;
 using Minibox.Content.Tests.Sweep;
 using Minibox.Engine.Platform;
 
@@ -7,7 +8,7 @@ using Minibox.Engine.Platform;
 // against 120 s, what one app may add to the test suite's time while the others sweep beside it.
 // Run: dotnet run -c Release --project bench/Minibox.Bench.Sweep [-- --smoke] [-- app ...]
 bool smoke = BenchArgs.Smoke(args);
-string[] apps = args.Where(a => !a.StartsWith("--")).ToArray() is { Length: > 0 } named ? named : ["home", "park", "mall", "preschool", "bakery"];
+string[] apps = args.Where(a => !a.StartsWith("--")).ToArray() is { Length: > 0 } named ? named : [.. GameApps.All.Select(a => a.Name)];
 if (smoke)
     apps = ["mall"];
 int runs = smoke ? 1 : 3;

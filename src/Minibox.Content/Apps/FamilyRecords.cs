@@ -16,20 +16,23 @@ public static class FamilyRecords
     /// <summary>One app: number, URL scheme, bundle id, and its name in English, German, Spanish, Russian, Korean, Japanese, simplified and traditional Chinese.</summary>
     private sealed record App(int Id, string Scheme, string Bundle, string[] Names, bool Published);
 
-    private static readonly App[] s_apps =
+    /// <summary>The family's apps this build has no location for; a location's record takes the row of its game id.</summary>
+    private static readonly App[] s_others =
     [
-        new(1, "pebbletonhome", "pebbleton.home", ["Home", "Zuhause", "Casa", "Дом", "우리 집", "おうち", "家", "家"], true),
         new(2, "pebbletonairport", "pebbleton.airport", ["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], true),
         new(3, "pebbletonfirestation", "pebbleton.firestation", ["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"], true),
         new(4, "pebbletonhospital", "pebbleton.hospital", ["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], true),
         new(5, "pebbletonschool", "pebbleton.school", ["School", "Schule", "Escuela", "Школа", "학교", "がっこう", "学校", "學校"], true),
         new(6, "pebbletonfarm", "pebbleton.farm", ["Farm", "Bauernhof", "Granja", "Ферма", "농장", "のうじょう", "农场", "農場"], false),
-        new(7, "pebbletonpark", "pebbleton.park", ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"], true),
-        new(8, "pebbletonmall", "pebbleton.mall", ["Mall", "Einkaufszentrum", "Centro comercial", "Торговый центр", "쇼핑몰", "ショッピングモール", "购物中心", "購物中心"], true),
-        new(9, "pebbletonpreschool", "pebbleton.preschool", ["Preschool", "Kindergarten", "Preescolar", "Детский сад", "유치원", "ようちえん", "幼儿园", "幼兒園"], true),
-        new(10, "pebbletonbakery", "pebbleton.bakery", ["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], true),
         new(1001, "castlewickcastle", "castlewick.castle", ["Castle", "Burg", "Castillo", "Замок", "성", "おしろ", "城堡", "城堡"], true),
         new(1002, "castlewickmarket", "castlewick.market", ["Market", "Markt", "Mercado", "Рынок", "시장", "いちば", "市场", "市場"], true),
+    ];
+
+    private static readonly App[] s_apps =
+    [
+        .. LocationRecord.All.Select(r => new App(r.GameId, r.Scheme, r.Bundle, [.. r.Names], true))
+            .Concat(s_others.Where(o => LocationRecord.All.All(r => r.GameId != o.Id)))
+            .OrderBy(a => a.Id),
     ];
 
     /// <summary>Puts the records where the backend client and the map find them.</summary>

@@ -1,18 +1,9 @@
-using Minibox.Content.Scenes;
-
 namespace Minibox.Content.Apps;
 
-/// <summary>The family's apps that this build can run.</summary>
+/// <summary>The family's apps that this build can run: one for each location's record, by game id.</summary>
 public static class GameApps
 {
-    public static IReadOnlyList<GameApp> All { get; } =
-    [
-        new GameApp("home", "Home", HomeApp.Install, LoadingScene.Name),
-        new GameApp("park", "Amusement Park", ParkApp.Install, LoadingScene.Name),
-        new GameApp("mall", "Mall", MallApp.Install, LoadingScene.Name),
-        new GameApp("preschool", "Preschool", PreschoolApp.Install, LoadingScene.Name),
-        new GameApp("bakery", "Bakery", BakeryApp.Install, LoadingScene.Name),
-    ];
+    public static IReadOnlyList<GameApp> All { get; } = [.. LocationRecord.All.Select(l => new GameApp(l))];
 
     public static GameApp? Find(string name) => All.FirstOrDefault(a => a.Name == name);
 }

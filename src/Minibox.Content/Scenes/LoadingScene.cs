@@ -21,9 +21,6 @@ public static class LoadingScene
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build());
 
-    /// <summary>The same loading screen under the name the character builder goes back to; it loads the home afresh.</summary>
-    public static SceneDefinition Framework { get; } = FrameworkFor(HomeScene.Name, () => HomeArt.Splash);
-
     /// <summary>The loading screen the character builder goes back to, for the app whose main scene is <paramref name="main"/>.</summary>
     public static SceneDefinition FrameworkFor(string main, Func<Sprite> splash) =>
         new(MBBuilderUI.FrameworkScene, (_, _) => Build(main, splash));

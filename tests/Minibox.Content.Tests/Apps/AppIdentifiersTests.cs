@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Minibox.Content.Apps;
+using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Engine.Objects;
 using Minibox.Testing;
@@ -13,10 +14,8 @@ namespace Minibox.Content.Tests.Apps;
 /// </summary>
 public class AppIdentifiersTests
 {
-    public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));
-
     [Theory]
-    [MemberData(nameof(Apps))]
+    [MemberData(nameof(EveryApp.Names), MemberType = typeof(EveryApp))]
     public void Every_identifier_of_every_scene_and_template_of_an_app_is_its_own(string appName)
     {
         using var scene = new TestScene(appName);

@@ -15,11 +15,7 @@ namespace Minibox.Content.Tests.Persistence;
 public class WorldIdentifiersTests
 {
     [Theory]
-    [InlineData("home")]
-    [InlineData("park")]
-    [InlineData("mall")]
-    [InlineData("preschool")]
-    [InlineData("bakery")]
+    [MemberData(nameof(EveryApp.Names), MemberType = typeof(EveryApp))]
     public void No_two_objects_of_the_world_share_an_identifier_after_a_fresh_start_and_after_a_save_and_load(string app)
     {
         using var home = new TempHome();

@@ -7,11 +7,7 @@ public class PressSoundsTests
 {
     // A press sound at volume 0 plays and is heard by nobody: the press then answers nothing a child can hear.
     [Theory]
-    [InlineData("home")]
-    [InlineData("park")]
-    [InlineData("mall")]
-    [InlineData("preschool")]
-    [InlineData("bakery")]
+    [MemberData(nameof(EveryApp.Names), MemberType = typeof(EveryApp))]
     public void Every_press_and_release_sound_an_app_places_is_heard(string app)
     {
         using var run = new HomeRun(app: app);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minibox.Content.Apps;
 using Minibox.Engine.Rendering;
 using SkiaSharp;
 
@@ -133,60 +134,14 @@ public static class MapArt
     private static void DrawBuilding(SKCanvas c, Place place)
     {
         Shapes.ContactShadow(c, 90, 150, 80, 6);
+        // A place this build has draws its own building; the others are drawn here.
+        if (LocationRecord.AtPlace(place) is { } location)
+        {
+            location.DrawMapBuilding(c);
+            return;
+        }
         switch (place)
         {
-            case Place.Home:
-                Shapes.RoundRect(c, new SKRect(30, 70, 150, 150), 6, Palette.WallApricot);
-                using (var roof = Shapes.Polygon(new(18, 76), new(90, 18), new(162, 76)))
-                    Shapes.Blob(c, roof, Palette.ToyRed);
-                Shapes.RoundRect(c, new SKRect(76, 104, 104, 150), 4, Palette.WoodMid);
-                Window(c, 44, 88);
-                Window(c, 116, 88);
-                Shapes.Heart(c, new SKPoint(90, 56), 9, Palette.Paper);
-                break;
-            case Place.Park:
-                // A big wheel with coloured cars beside a striped tent.
-                Shapes.Line(c, 70, 80, 50, 150, Palette.WoodDark, 5);
-                Shapes.Line(c, 70, 80, 90, 150, Palette.WoodDark, 5);
-                using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Palette.ToyPurple })
-                    c.DrawCircle(70, 80, 52, rim);
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    float x = 70 + 52 * MathF.Cos(a), y = 80 + 52 * MathF.Sin(a);
-                    Shapes.Line(c, 70, 80, x, y, Palette.ToyPurple, 2.5f);
-                    var colour = (k % 4) switch { 0 => Palette.ToyRed, 1 => Palette.ToyYellow, 2 => Palette.ToyTeal, _ => Palette.ToyPink };
-                    Shapes.RoundRect(c, new SKRect(x - 9, y - 5, x + 9, y + 10), 4, colour, 2f);
-                }
-                Shapes.Circle(c, 70, 80, 8, Palette.ToyYellow, 2f);
-                using (var tent = Shapes.Polygon(new(112, 150), new(142, 96), new(172, 150)))
-                    Shapes.Blob(c, tent, Palette.ToyPink);
-                Shapes.Stripes(c, new SKRect(122, 120, 162, 148), Palette.Paper.WithAlpha(170), 5, 12);
-                Shapes.Line(c, 142, 96, 142, 82, Palette.WoodDark, 3);
-                using (var flag = Shapes.Polygon(new(142, 82), new(156, 87), new(142, 92)))
-                    Shapes.Flat(c, flag, Palette.ToyYellow);
-                break;
-            case Place.Mall:
-                // A wide glass front with two striped awnings and a heart sign.
-                Shapes.RoundRect(c, new SKRect(18, 62, 162, 150), 6, Palette.Cream);
-                Shapes.RoundRect(c, new SKRect(30, 96, 82, 150), 4, Palette.WallSky, 2f);
-                Shapes.RoundRect(c, new SKRect(98, 96, 150, 150), 4, Palette.WallSky, 2f);
-                Shapes.RoundRect(c, new SKRect(24, 84, 88, 100), 4, Palette.ToyRed, 2f);
-                Shapes.RoundRect(c, new SKRect(92, 84, 156, 100), 4, Palette.ToyTeal, 2f);
-                Shapes.RoundRect(c, new SKRect(50, 36, 130, 64), 10, Palette.ToyPurple, 2.5f);
-                Shapes.Heart(c, new SKPoint(90, 50), 8, Palette.Paper);
-                break;
-            case Place.Bakery:
-                // A shop with a striped pink awning, a round window and a cake sign on the roof.
-                Shapes.RoundRect(c, new SKRect(28, 70, 152, 150), 6, Palette.Cream);
-                Shapes.RoundRect(c, new SKRect(20, 62, 160, 84), 5, Palette.ToyPink, 2f);
-                Shapes.Stripes(c, new SKRect(24, 64, 156, 82), Palette.Paper.WithAlpha(170), 7, 18);
-                Shapes.Circle(c, 56, 114, 16, Palette.WallSky, 2.5f);
-                Shapes.RoundRect(c, new SKRect(96, 100, 128, 150), 4, Palette.WoodMid);
-                Shapes.RoundRect(c, new SKRect(62, 38, 118, 62), 8, Palette.WallRose, 2.5f);
-                Shapes.RoundRect(c, new SKRect(74, 22, 106, 40), 6, Palette.Paper, 2f);
-                Shapes.Circle(c, 90, 18, 5, Palette.ToyRed, 1.5f);
-                break;
             case Place.Airport:
                 Shapes.RoundRect(c, new SKRect(20, 100, 130, 150), 6, Palette.WallSky);
                 Shapes.Stripes(c, new SKRect(28, 110, 122, 126), Palette.ToyBlue.WithAlpha(170), 8, 16);
@@ -233,26 +188,11 @@ public static class MapArt
                 Shapes.Line(c, 68, 98, 112, 148, Palette.WoodRed, 4);
                 Shapes.Line(c, 112, 98, 68, 148, Palette.WoodRed, 4);
                 break;
-            case Place.Preschool:
-                // A low building with a rainbow over its door and three coloured dots on its sign.
-                Shapes.RoundRect(c, new SKRect(24, 84, 156, 150), 6, Palette.WallApricot);
-                using (var arc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7 })
-                    foreach (var (r, colour) in new[] { (40f, Palette.ToyRed), (33f, Palette.ToyYellow), (26f, Palette.ToyBlue) })
-                    {
-                        arc.Color = colour;
-                        c.DrawArc(new SKRect(90 - r, 84 - r, 90 + r, 84 + r), 180, 180, false, arc);
-                    }
-                Shapes.Circle(c, 56, 100, 6, Palette.ToyRed, 2f);
-                Shapes.Circle(c, 90, 100, 6, Palette.ToyYellow, 2f);
-                Shapes.Circle(c, 124, 100, 6, Palette.ToyGreen, 2f);
-                Window(c, 36, 114);
-                Window(c, 122, 114);
-                Shapes.RoundRect(c, new SKRect(76, 114, 104, 150), 4, Palette.ToyYellow);
-                break;
         }
     }
 
-    private static void Window(SKCanvas c, float x, float y)
+    /// <summary>A window of a building, 22 pixels square, its top left corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public static void Window(SKCanvas c, float x, float y)
     {
         Shapes.RoundRect(c, new SKRect(x, y, x + 22, y + 22), 3, Palette.WallSky, 2.5f);
         Shapes.Line(c, x + 11, y + 2, x + 11, y + 20, Palette.Paper, 2);

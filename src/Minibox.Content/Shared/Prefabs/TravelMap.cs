@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel;
+using Minibox.Content.Apps;
 using Minibox.Content.Art;
 using Minibox.Content.Sounds;
 using Minibox.Core;
@@ -19,7 +20,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The travel map's town, which every app of the family shows in its map room: a lawn crossed by roads between road
-/// points, one building for each place of the family with its name under it (the home, the amusement park, the mall and the preschool built,
+/// points, one building for each place of the family with its name under it (the places of this build's locations built,
 /// the other places still building sites), trees and a pond, and the toy car parked by the home with its sliding door
 /// and its roof siren; and the fleet of travel cars, which stand in the arrival room when called.
 /// </summary>
@@ -28,19 +29,26 @@ public static class TravelMap
     /// <summary>A place of the family on the map: its name, the package id of its app, and whether it is built yet.</summary>
     public sealed record Location(string Name, string Package, Place Picture, Vector2 Feet, bool Built);
 
-    /// <summary>The family's places, where their buildings stand (local to the map room's middle).</summary>
+    /// <summary>
+    /// The family's places this build has no app for, as building sites, each with its place among the buildings. A
+    /// location's record takes the row of its place.
+    /// </summary>
+    private static readonly (int Slot, Location Site)[] s_sites =
+    [
+        (3, new("Airport", "pebbleton.airport", Place.Airport, new(-4.75f, 0.7f), false)),
+        (4, new("Fire Station", "pebbleton.firestation", Place.FireStation, new(0f, 0.7f), false)),
+        (5, new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false)),
+        (6, new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false)),
+        (7, new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false)),
+    ];
+
+    /// <summary>The family's places, where their buildings stand (local to the map room's middle): the locations' own and the sites.</summary>
     public static readonly Location[] Locations =
     [
-        new("Home", "pebbleton.home", Place.Home, new(-4.75f, -2.6f), true),
-        new("Amusement Park", "pebbleton.park", Place.Park, new(4.75f, -2.6f), true),
-        new("Mall", "pebbleton.mall", Place.Mall, new(0f, -2.6f), true),
-        new("Airport", "pebbleton.airport", Place.Airport, new(-4.75f, 0.7f), false),
-        new("Fire Station", "pebbleton.firestation", Place.FireStation, new(0f, 0.7f), false),
-        new("Hospital", "pebbleton.hospital", Place.Hospital, new(4.75f, 0.7f), false),
-        new("School", "pebbleton.school", Place.School, new(0f, 3.4f), false),
-        new("Farm", "pebbleton.farm", Place.Farm, new(5.6f, 3.4f), false),
-        new("Preschool", "pebbleton.preschool", Place.Preschool, new(-8.1f, -2.6f), true),
-        new("Bakery", "pebbleton.bakery", Place.Bakery, new(6.6f, 1.6f), true),
+        .. LocationRecord.All.Select(r => (Slot: r.MapSlot, Site: new Location(r.Title, r.Bundle, r.MapPlace, r.MapFeet, true)))
+            .Concat(s_sites.Where(s => LocationRecord.AtPlace(s.Site.Picture) is null))
+            .OrderBy(s => s.Slot)
+            .Select(s => s.Site),
     ];
 
     /// <summary>

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Korvel;
+using Minibox.Content.Apps;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Core;
+using Minibox.Custom;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Platform;
+using Minibox.Testing;
+using EngineRuntime = Minibox.Engine.Runtime;
+using FamilyRecords = Minibox.Content.Apps.FamilyRecords;
+using Place = Minibox.Content.Art.MapArt.Place;
+
+namespace Minibox.Content.Tests.Apps;
+
+/// <summary>
+/// The family folder's names and game ids are read by stored files and by the other apps of the family, and the map's
+/// buildings are found in saves by their place among the buildings: each location's record keeps them as they were.
+/// </summary>
+public class LocationRecordsTests
+{
+    public static TheoryData<string, string, int, string, Place> Apps() => new()
+    {
+        { "home", "Home", 1, "pebbleton.home", Place.Home },
+        { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
+        { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
+        { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
+        { "bakery", "Bakery", 10, "pebbleton.bakery", Place.Bakery },
+    };
+
+    [Fact]
+    public void The_app_list_holds_the_five_locations_in_their_order()
+    {
+        Assert.Equal(["home", "park", "mall", "preschool", "bakery"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Apps))]
+    public void Each_app_keeps_its_name_game_id_bundle_and_map_place(string name, string title, int gameId, string bundle, Place place)
+    {
+        var app = GameApps.Find(name)!;
+        Assert.Equal(title, app.Title);
+        Assert.Equal(gameId, app.Location.GameId);
+        Assert.Equal(bundle, app.Location.Bundle);
+        Assert.Equal(place, app.Location.MapPlace);
+
+        var record = Assert.Single(FamilyRecords.Build().OfType<games_id>(), g => g.game_id == gameId);
+        Assert.Equal(bundle, record.game_bundle);
+        Assert.Equal(bundle.Replace(".", ""), record.url_scheme);
+        Assert.Contains(FamilyRecords.Build().OfType<pebbleton_map>(), m => m.game_name == title && m.is_published);
+
+        var building = Assert.Single(TravelMap.Locations, l => l.Package == bundle);
+        Assert.Equal((title, place, true), (building.Name, building.Picture, building.Built));
+
+        using var home = new TempHome();
+        var runtime = new EngineRuntime(PlatformServices.CreateForTests(home.Root, name));
+        app.Install(runtime);
+        var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
+        Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
+        Assert.Equal(name == "home" ? new DateTime(2026, 12, 1) : new DateTime(2026, 12, 28), info.BuildDateTime);
+    }
+
+    [Fact]
+    public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
+    {
+        var records = FamilyRecords.Build();
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
+        Assert.Equal(
+            ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
+            Eight(names["Amusement Park"]));
+        Assert.Equal(["Home", "Zuhause", "Casa", "Дом", "우리 집", "おうち", "家", "家"], Eight(names["Home"]));
+        Assert.Equal(["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], Eight(names["Bakery"]));
+        Assert.Equal("Feuerwache", names["Fire Station"].german);
+        Assert.Equal(10, FamilyRecords.BuiltInMapItems().Count);
+    }
+
+    [Fact]
+    public void The_map_keeps_its_buildings_in_their_places_so_their_identifiers_stay()
+    {
+        Assert.Equal(
+        [
+            ("Home", "pebbleton.home", new Vector2(-4.75f, -2.6f), true),
+            ("Amusement Park", "pebbleton.park", new Vector2(4.75f, -2.6f), true),
+            ("Mall", "pebbleton.mall", new Vector2(0f, -2.6f), true),
+            ("Airport", "pebbleton.airport", new Vector2(-4.75f, 0.7f), false),
+            ("Fire Station", "pebbleton.firestation", new Vector2(0f, 0.7f), false),
+            ("Hospital", "pebbleton.hospital", new Vector2(4.75f, 0.7f), false),
+            ("School", "pebbleton.school", new Vector2(0f, 3.4f), false),
+            ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), false),
+            ("Preschool", "pebbleton.preschool", new Vector2(-8.1f, -2.6f), true),
+            ("Bakery", "pebbleton.bakery", new Vector2(6.6f, 1.6f), true),
+        ],
+        TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
+    }
+
+    [Fact]
+    public void Every_place_on_the_map_has_a_building_picture_of_its_own_and_none_is_the_site()
+    {
+        var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
+        pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
+        Assert.Equal(11, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery],
+            Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
+    }
+
+    private static string[] Eight(pebbleton_translation t) =>
+        [t.english, t.german, t.spanish, t.russian, t.korean, t.japanese, t.chinese_simplified, t.chinese_traditional];
+}
