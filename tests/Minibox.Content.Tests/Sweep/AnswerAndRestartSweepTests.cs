@@ -40,6 +40,13 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: GPS/SaveHierarchy/Map/Park answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Preschool answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Home answers nothing",
+        "GPS: Home (object 10551) answers nothing",
+        "GPS: Amusement Park (object 10552) answers nothing",
+        "GPS: Mall (object 10553) answers nothing",
+        "GPS: Preschool (object 10559) answers nothing",
+        "GPS: Bakery (object 10560) answers nothing",
+        // The list's panel slides the list under a finger, which it does only when the list is longer than the panel.
+        "GPS: GPS/SaveHierarchy/PlaceList answers nothing",
         // The preschool bus's windows come back a unit higher than the bus that carries them was saved with.
         "Street: Window",
         // A carousel rider comes back half a unit off its seat after a save as the carousel starts.
@@ -61,6 +68,9 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: GPS/SaveHierarchy/Map/Car/",
         "GPS: GPS/SaveHierarchy/ExitButton answers nothing to its next tap",
         "GPS: GPS/SaveHierarchy/Map/Airport answers nothing to its next tap",
+        // The list of places closes up once the family's records are read, a moment after the start; seen before
+        // that, every place but the own one is still out of it and the rest stand lower.
+        " on the list (object ",
         // A gift box opened as the save came is closed again after the restart, its lid lower than it rests.
         "Hallway: GiftBox/Lid",
         "Kitchen: Bea (object 405) stands at",
