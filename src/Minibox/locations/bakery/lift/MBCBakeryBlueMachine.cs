@@ -18,7 +18,7 @@ namespace Minibox.Custom;
 /// with <see cref="anim"/>) and hands them to the twin, which drops its old contents and blinks. A broken
 /// <see cref="wire"/> turns the button into the wiring panel's opener.
 /// </summary>
-public class MBCBakeryBlueMachine : MBMonoBehaviour
+public class MBCBakeryBlueMachine : MBMonoBehaviour, ISaveParticipant
 {
     public const float FrameTime = 0.1f;
     public const float LightTime = 0.1f;
@@ -110,7 +110,7 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
         SetDoorColliders(true);
         SetButtonCollider(true);
         SetSocketCollider(isOpen);
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
         _subscribed = true;
         yield return null;
     }
@@ -125,8 +125,6 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
             sock.OnRemovedObject -= Sock_OnRemovedObject;
         if (_riderSock != null)
             _riderSock.OnRemovedObject -= Sock_OnRemovedObject;
-        if (_subscribed && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         base.OnDestroy();
     }
 
@@ -503,4 +501,8 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -9,7 +9,7 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>A pizza slice that a tap pulls out three times, its cheese stretching to <see cref="cheeseEndScale"/>.</summary>
-public class MBCBakeryPizzaAnimation : MBInteractive
+public class MBCBakeryPizzaAnimation : MBInteractive, ISaveParticipant
 {
     public const float PullTime = 0.6f;
     public const int Pulls = 3;
@@ -32,19 +32,13 @@ public class MBCBakeryPizzaAnimation : MBInteractive
             pizzaDefaultPosition = pizzaSlice.LocalPosition;
         if (cheese != null)
             cheeseDefaultScale = cheese.LocalScale.Y;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        MBSharing.Instance.onAfterLoad += HandleAfterLoad;
+        JoinSaveWalk();
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_subscribed && Runtime.HasCurrent)
-        {
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
-            MBSharing.Instance.onAfterLoad -= HandleAfterLoad;
-        }
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -107,4 +101,10 @@ public class MBCBakeryPizzaAnimation : MBInteractive
             cheeseDefaultScale = cheese.LocalScale.Y;
         pizzaAnimation = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }
