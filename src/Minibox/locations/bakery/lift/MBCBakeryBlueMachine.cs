@@ -52,7 +52,6 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour, ISaveParticipant
     // The stretch is recorded too, so that a save in its middle can finish the transfer at once.
     [NonSerialized] private Routine? _stretchRoutine;
     [NonSerialized] private bool _handingOver;
-    [NonSerialized] private bool _subscribed;
     // A lift big enough for a child has a seat beside the item place: whoever sits there rides along with the items.
     [NonSerialized] private MBSocket? _riderSock;
     [NonSerialized] private bool _riderFound;
@@ -111,7 +110,6 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour, ISaveParticipant
         SetButtonCollider(true);
         SetSocketCollider(isOpen);
         JoinSaveWalk();
-        _subscribed = true;
         yield return null;
     }
 

@@ -21,7 +21,6 @@ public class MBCBakeryMemories : MBInteractive, ISaveParticipant
     public int currInt;
     private Routine? memory;
     private MBAudioController? _audio;
-    [NonSerialized] private bool _subscribed;
 
     public bool IsFlipping => memory != null;
 
@@ -29,7 +28,6 @@ public class MBCBakeryMemories : MBInteractive, ISaveParticipant
     {
         base.Start();
         JoinSaveWalk();
-        _subscribed = true;
         if (sound != null && MBSoundManager.Instance?.AllocForCustomUse(sound, true, true, Transform) is { } ac)
         {
             ac.LockZToCamera = true;

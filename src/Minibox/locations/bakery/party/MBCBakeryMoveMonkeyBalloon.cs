@@ -16,7 +16,6 @@ public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour, ISaveParticipant
 
     private MBClickableObject? _clickable;
     [NonSerialized] private Quaternion _rest;
-    [NonSerialized] private bool _subscribed;
 
     protected override void Start()
     {
@@ -24,7 +23,6 @@ public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour, ISaveParticipant
         // The swing is relative: a room saved mid-swing must keep the rest angle, or every restart tilts it further.
         _rest = Transform.LocalRotation;
         JoinSaveWalk();
-        _subscribed = true;
         Tweens.RotateBy(GameObject, new Vector3(0, 0, FirstTurn), FirstTime)
             .SetEase(Ease.Linear)
             .OnComplete(nameof(Repeat), GameObject);

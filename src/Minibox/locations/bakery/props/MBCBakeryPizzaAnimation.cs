@@ -21,7 +21,6 @@ public class MBCBakeryPizzaAnimation : MBInteractive, ISaveParticipant
     private Vector3 pizzaDefaultPosition;
     private float cheeseDefaultScale;
     private Routine? pizzaAnimation;
-    [NonSerialized] private bool _subscribed;
 
     public bool IsPulling => pizzaAnimation != null;
 
@@ -33,7 +32,6 @@ public class MBCBakeryPizzaAnimation : MBInteractive, ISaveParticipant
         if (cheese != null)
             cheeseDefaultScale = cheese.LocalScale.Y;
         JoinSaveWalk();
-        _subscribed = true;
     }
 
     protected override void OnDestroy()

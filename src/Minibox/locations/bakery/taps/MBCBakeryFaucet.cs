@@ -40,7 +40,6 @@ public class MBCBakeryFaucet : MBInteractive, ISaveParticipant
     private Routine? fadeOutWater;
     private bool alreadyCalled;
     private MBAudioController? pourController;
-    [NonSerialized] private bool _subscribed;
     [NonSerialized] private MBECup? _listenedCup;
 
     public MBAudioController? WaterLoop => ac;
@@ -57,7 +56,6 @@ public class MBCBakeryFaucet : MBInteractive, ISaveParticipant
         ac = Loop(waterSound);
         pourController = Loop(pourSound);
         JoinSaveWalk();
-        _subscribed = true;
         SetCollider(true);
         if (isOn)
         {
