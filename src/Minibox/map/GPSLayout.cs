@@ -14,7 +14,7 @@ namespace Minibox.Custom;
 /// place in the save cycle (only the map room is read again after the first load; an outdated own copy of it is
 /// deleted before a save), and, while there are no cars, the map button as a shortcut to the family's home app.
 /// </summary>
-public class GPSLayout : Behaviour
+public class GPSLayout : Behaviour, ISaveParticipant
 {
     public const string MapRoomName = "GPS";
 
@@ -41,10 +41,8 @@ public class GPSLayout : Behaviour
     protected override void Awake()
     {
         _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += AfterLoad;
+        SaveParticipants.Join(this);
         _sharing.shouldLoad += ShouldLoad;
-        _sharing.onBeforeSave += BeforeSave;
-        _sharing.onAfterSave += AfterSave;
 
         popup = GameObject.GetComponentsInChildren<MBButtonListPopup>().FirstOrDefault();
         if (popup != null)
@@ -63,13 +61,9 @@ public class GPSLayout : Behaviour
 
     protected override void OnDestroy()
     {
+        SaveParticipants.Leave(this);
         if (_sharing != null)
-        {
-            _sharing.onAfterLoad -= AfterLoad;
             _sharing.shouldLoad -= ShouldLoad;
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-        }
         _sharing = null;
         if (_camera != null)
             _camera.onRoomChanged -= RoomChanged;
@@ -282,4 +276,12 @@ public class GPSLayout : Behaviour
     public static bool OpenApplication(string bundleId) => GPSMapGame.OpenApplication(bundleId);
 
     private static bool Online => ParseManager.instance is { } client && client.Reachability.Reachability != NetworkReachability.NotReachable;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Map;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

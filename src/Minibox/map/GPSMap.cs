@@ -21,7 +21,7 @@ namespace Minibox.Custom;
 /// the trip is handed to that app, which is started. While the map room is shown the other interfaces are hidden and
 /// the daily reward waits.
 /// </summary>
-public partial class GPSMap : MBMonoBehaviour
+public partial class GPSMap : MBMonoBehaviour, ISaveParticipant
 {
     public const string MapRoomName = "GPS";
 
@@ -82,10 +82,7 @@ public partial class GPSMap : MBMonoBehaviour
         // Built or pasted from the map room's file just now: the cars hold the records read.
         _tripsAsRead = Trips();
         _sharing = MBSharing.Instance;
-        _sharing.onAfterSave += AfterSave;
-        _sharing.onAfterLoad += AfterLoad;
-        _sharing.beforeRoomSave += BeforeRoomSave;
-        _sharing.afterRoomSave += AfterRoomSave;
+        JoinSaveWalk();
         _sharing.writtenByFamily += IsMapRoom;
         _game = MBGameManager.Instance;
         if (_game != null)
@@ -463,10 +460,6 @@ public partial class GPSMap : MBMonoBehaviour
         ShowOtherUI();
         if (_sharing != null)
         {
-            _sharing.onAfterSave -= AfterSave;
-            _sharing.onAfterLoad -= AfterLoad;
-            _sharing.beforeRoomSave -= BeforeRoomSave;
-            _sharing.afterRoomSave -= AfterRoomSave;
             _sharing.writtenByFamily -= IsMapRoom;
         }
         _sharing = null;
@@ -495,4 +488,14 @@ public partial class GPSMap : MBMonoBehaviour
         if (instance == this)
             instance = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Map;
+
+    void ISaveParticipant.BeforeRoomSave(MBRoom room) => BeforeRoomSave(room);
+
+    void ISaveParticipant.AfterRoomSave(MBRoom room) => AfterRoomSave(room);
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Custom;
 /// items in its hands are moved out of sight and its playing instruments fall silent; all of it comes back when it
 /// leaves. Before each save the riders are taken out and recorded by seat and character id, and seated again after.
 /// </summary>
-public partial class GPSMapCar
+public partial class GPSMapCar : ISaveParticipant
 {
     /// <summary>Local position of a hand item hidden while its holder rides.</summary>
     public static readonly Vector3 HiddenItemPosition = new(0f, 9999f, 0f);
@@ -39,23 +39,13 @@ public partial class GPSMapCar
 
     private void StartSeating()
     {
-        _sharing = MBSharing.Instance;
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave += BeforeSave;
-            _sharing.onAfterSave += AfterSave;
-        }
+        JoinSaveWalk();
         StartRoutine(WaitFrameAfterLoad());
     }
 
     private void StopSeating()
     {
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-        }
-        _sharing = null;
+        LeaveSaveWalk();
         foreach (var seat in sockets)
         {
             if (seat == null)
@@ -455,4 +445,10 @@ public partial class GPSMapCar
             character.GameObject.GetComponent<MBShareItem>()?.UpdateCurrentGame();
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Map;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

@@ -84,7 +84,6 @@ public partial class GPSMapCar : MBMonoBehaviour
 
     [NonSerialized] private bool _waitingToArrive;
     [NonSerialized] private MBCameraManager? _roomEvents;
-    [NonSerialized] private MBSharing? _sharing;
 
     /// <summary>World x of a car that is not in this app.</summary>
     public const float ParkedX = -999f;

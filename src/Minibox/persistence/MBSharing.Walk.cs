@@ -43,9 +43,17 @@ public partial class MBSharing
         Log.Info("Called onAfterLoad");
     }
 
-    internal void RaiseBeforeRoomSave(MBRoom room) => RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
+    internal void RaiseBeforeRoomSave(MBRoom room)
+    {
+        SaveParticipants.Walk(p => p.BeforeRoomSave(room), ParticipantFailed);
+        RaiseEach(beforeRoomSave, h => ((RoomEvent)h)(room));
+    }
 
-    internal void RaiseAfterRoomSave(MBRoom room) => RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
+    internal void RaiseAfterRoomSave(MBRoom room)
+    {
+        SaveParticipants.Walk(p => p.AfterRoomSave(room), ParticipantFailed);
+        RaiseEach(afterRoomSave, h => ((RoomEvent)h)(room));
+    }
 
     /// <summary>Calls each subscriber of an event on its own.</summary>
     private static void RaiseEach(Delegate? handlers, Action<Delegate> call)

@@ -1,4 +1,5 @@
 using Minibox.Core;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Testing;
 
@@ -148,5 +149,91 @@ public sealed class SaveParticipantWalkTests
         Assert.False(SaveParticipants.Contains(once));
         SaveParticipants.Leave(twice);
         Assert.DoesNotContain(SaveParticipants.InWalkOrder(), p => p is Probe);
+    }
+
+    /// <summary>A behaviour that joins through the base's helper and writes "name moment" for each call.</summary>
+    public class WalkedA : MBMonoBehaviour, ISaveParticipant
+    {
+        public List<string>? calls;
+        public SavePhase phase = SavePhase.Machines;
+
+        public SavePhase SavePhase => phase;
+
+        public void Join(bool whileEnabled = false) => JoinSaveWalk(whileEnabled);
+
+        public void Leave() => LeaveSaveWalk();
+
+        private void Call(string moment) => calls?.Add(GameObject.Name + " " + moment);
+
+        void ISaveParticipant.SettleBeforeSave() => Call("settle");
+
+        void ISaveParticipant.BeforeRoomSave(MBRoom room) => Call("before room");
+
+        void ISaveParticipant.AfterRoomSave(MBRoom room) => Call("after room");
+    }
+
+    public sealed class WalkedB : WalkedA;
+
+    private static T Walked<T>(List<string> calls, string name, int id, SavePhase phase = SavePhase.Machines) where T : WalkedA
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MBIdentifier>().ID = id;
+        var walked = go.AddComponent<T>();
+        walked.calls = calls;
+        walked.phase = phase;
+        walked.Join();
+        return walked;
+    }
+
+    [Fact]
+    public void Within_a_phase_the_walk_goes_by_type_name_then_identifier_whatever_the_order_of_joining()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var calls = new List<string>();
+        Walked<WalkedB>(calls, "b5", 5);
+        Walked<WalkedA>(calls, "map", 1, SavePhase.Map);
+        Walked<WalkedA>(calls, "a9", 9);
+        Walked<WalkedB>(calls, "b1", 1);
+        Walked<WalkedA>(calls, "gift", 3, SavePhase.Gifts);
+        Walked<WalkedA>(calls, "a2", 2);
+        Walked<WalkedA>(calls, "a2 again", 2);
+
+        Assert.True(f.Store.Save(this));
+
+        string[] walk = ["gift", "a2", "a2 again", "a9", "b1", "b5", "map"];
+        Assert.Equal(walk, Moment(calls, "settle"));
+        // Each room's copy is walked the same way, before and after.
+        var beforeRoom = Moment(calls, "before room");
+        Assert.NotEmpty(beforeRoom);
+        Assert.Equal(walk, beforeRoom.Take(walk.Length));
+        Assert.Equal(beforeRoom, Moment(calls, "after room"));
+    }
+
+    [Fact]
+    public void A_behaviour_joined_by_the_helper_leaves_when_destroyed_and_while_enabled_only_when_asked_so()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        var calls = new List<string>();
+        var always = Walked<WalkedA>(calls, "always", 1);
+        var enabledOnly = Walked<WalkedA>(calls, "enabled only", 2);
+        enabledOnly.Join(whileEnabled: true);
+        var gone = Walked<WalkedA>(calls, "gone", 3);
+        var left = Walked<WalkedA>(calls, "left", 4);
+
+        always.Enabled = false;
+        enabledOnly.Enabled = false;
+        EngineObject.DestroyImmediate(gone.GameObject);
+        left.Leave();
+        Assert.True(f.Store.Save(this));
+        enabledOnly.Enabled = true;
+        calls.Add("--");
+        Assert.True(f.Store.Save(this));
+
+        Assert.Equal(["always", "--", "always", "enabled only"], calls.Where(c => c == "--" || c.EndsWith(" settle", StringComparison.Ordinal))
+            .Select(c => c == "--" ? c : c[..^" settle".Length]).ToList());
+        Assert.False(SaveParticipants.Contains(gone));
+        Assert.False(SaveParticipants.Contains(left));
     }
 }

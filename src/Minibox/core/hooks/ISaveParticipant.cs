@@ -16,6 +16,12 @@ public interface ISaveParticipant
     /// <summary>Once the save's files are written, before they commit; the participant may add files of its own.</summary>
     void AfterSave(ISaveFileSet files) { }
 
+    /// <summary>Before a room's objects are copied for a save.</summary>
+    void BeforeRoomSave(MBRoom room) { }
+
+    /// <summary>Once a room's objects are copied for a save.</summary>
+    void AfterRoomSave(MBRoom room) { }
+
     /// <summary>At the start of a load, before any room is rebuilt.</summary>
     void BeforeLoad() { }
 

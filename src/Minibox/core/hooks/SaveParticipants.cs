@@ -1,4 +1,5 @@
 using Minibox.Engine;
+using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 
@@ -33,22 +34,46 @@ public static class SaveParticipants
 
     public static bool Contains(ISaveParticipant participant) => Runtime.HasCurrent && Current.members.Contains(participant);
 
-    /// <summary>The participants as the walk takes them: by phase, and in the order they joined within a phase.</summary>
+    /// <summary>
+    /// The participants as the walk takes them: by phase, then by type name, then by the identifier of a behaviour's
+    /// object, then in the order they joined; so a walk does not depend on which object a scene built first. A behaviour
+    /// destroyed without leaving is dropped. The phase is read once, before anything runs.
+    /// </summary>
     public static IReadOnlyList<ISaveParticipant> InWalkOrder()
     {
         if (!Runtime.HasCurrent)
             return [];
-        var joined = Current.joined;
-        var order = new ISaveParticipant[joined.Count];
-        joined.CopyTo(order);
-        // A stable sort: a phase keeps the order of joining. The phase is read once, before anything runs.
-        var phases = Array.ConvertAll(order, p => p.SavePhase);
-        var index = new int[order.Length];
+        var state = Current;
+        var joined = state.joined;
+        for (int i = joined.Count - 1; i >= 0; i--)
+        {
+            if (joined[i] is EngineObject { IsDestroyed: true })
+            {
+                state.members.Remove(joined[i]);
+                joined.RemoveAt(i);
+            }
+        }
+        var keys = new (SavePhase Phase, string Type, int Id, int Joined)[joined.Count];
+        for (int i = 0; i < keys.Length; i++)
+            keys[i] = (joined[i].SavePhase, joined[i].GetType().Name, IdentifierOf(joined[i]), i);
+        var index = new int[keys.Length];
         for (int i = 0; i < index.Length; i++)
             index[i] = i;
-        Array.Sort(index, (a, b) => phases[a] != phases[b] ? phases[a].CompareTo(phases[b]) : a.CompareTo(b));
-        return Array.ConvertAll(index, i => order[i]);
+        Array.Sort(index, (a, b) =>
+        {
+            var (x, y) = (keys[a], keys[b]);
+            if (x.Phase != y.Phase)
+                return x.Phase.CompareTo(y.Phase);
+            int byType = string.CompareOrdinal(x.Type, y.Type);
+            if (byType != 0)
+                return byType;
+            return x.Id != y.Id ? x.Id.CompareTo(y.Id) : x.Joined.CompareTo(y.Joined);
+        });
+        return Array.ConvertAll(index, i => joined[i]);
     }
+
+    private static int IdentifierOf(ISaveParticipant participant) =>
+        participant is Component { GameObject: { } obj } && obj.GetComponent<MBIdentifier>() is { } id ? id.ID : 0;
 
     /// <summary>
     /// Calls <paramref name="call"/> on each participant in walk order. The order is taken before the first call, so one

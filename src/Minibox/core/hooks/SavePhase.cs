@@ -3,7 +3,8 @@ namespace Minibox.Core;
 /// <summary>
 /// Where a save participant runs in the store's walk. Every moment of a save and of a load (before the save, after its
 /// files are written, before the load, after the load) walks the participants in this order, and those of one phase in
-/// the order they joined; the store's own before/after events run after the walk. The order is the one the game relies
+/// the order of their type names, then of their objects' identifiers; the store's own before/after events run after the
+/// walk. The order is the one the game relies
 /// on:
 /// (1) Pools: the pool manager completes every reappearance, before anything else looks at what is out.
 /// (2) Spawners: each constant spawner puts the items still popping up at rest; after a load the spawner savers link
@@ -18,6 +19,10 @@ namespace Minibox.Core;
 /// in its socket, a hiding place), and an object marked to go before a save destroys itself.
 /// (8) Interface: the scrollable object shelf gives its items back to the room; the hearts bar reads the settings again.
 /// (9) Gifts: a gift still flying goes to its place.
+/// (10) Machines: the fixed parts of a location and the devices and props that run on their own: a machine finishes
+/// its move or hands its item on, an animation goes back to rest, and after a load each sets itself up again, once
+/// everything above has settled or been restored.
+/// (11) Map: the travel map, its car and its layout hand over last, reading what every room holds.
 /// </summary>
 public enum SavePhase
 {
@@ -30,4 +35,6 @@ public enum SavePhase
     Items,
     Interface,
     Gifts,
+    Machines,
+    Map,
 }

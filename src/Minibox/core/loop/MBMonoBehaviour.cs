@@ -203,6 +203,51 @@ public abstract class MBMonoBehaviour : Behaviour
         MBPoolManager.Retire(this);
     }
 
+    private enum SaveWalkTerm { None, UntilDestroyed, WhileEnabled }
+
+    [NonSerialized] private SaveWalkTerm _saveWalk;
+
+    /// <summary>
+    /// Joins the save walk as the <see cref="ISaveParticipant"/> this behaviour is, until it is destroyed; with
+    /// <paramref name="whileEnabled"/> it also leaves on disable and joins again on enable. Joining again changes nothing.
+    /// </summary>
+    protected void JoinSaveWalk(bool whileEnabled = false)
+    {
+        if (this is not ISaveParticipant participant)
+            throw new InvalidOperationException(GetType().Name + " joins the save walk without being a save participant");
+        _saveWalk = whileEnabled ? SaveWalkTerm.WhileEnabled : SaveWalkTerm.UntilDestroyed;
+        SaveParticipants.Join(participant);
+    }
+
+    /// <summary>Leaves the save walk before this behaviour goes; nothing for one that is not in.</summary>
+    protected void LeaveSaveWalk()
+    {
+        _saveWalk = SaveWalkTerm.None;
+        if (this is ISaveParticipant participant)
+            SaveParticipants.Leave(participant);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_saveWalk == SaveWalkTerm.WhileEnabled && this is ISaveParticipant participant)
+            SaveParticipants.Join(participant);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_saveWalk == SaveWalkTerm.WhileEnabled && this is ISaveParticipant participant)
+            SaveParticipants.Leave(participant);
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_saveWalk != SaveWalkTerm.None)
+            LeaveSaveWalk();
+        base.OnDestroy();
+    }
+
     public static implicit operator Transform?(MBMonoBehaviour? b) => b is null ? null : b.Transform;
 
     public static explicit operator MBIdentifier?(MBMonoBehaviour b) => MBUtilities.GetIdentifier(b);

@@ -7,20 +7,18 @@ namespace Minibox.Extensions;
 /// The cinema's magazine rack: its picture of magazines shows while the spawner has magazines to hand out or one has
 /// been given back into the rack's socket, and hides when both are empty.
 /// </summary>
-public class MBCCinemaMagazineHolder : MBMonoBehaviour
+public class MBCCinemaMagazineHolder : MBMonoBehaviour, ISaveParticipant
 {
     public RComponent? magazineSr;
     public MBClickSpawner? magazineSpawner;
     public MBSocket? deleteMagazinesSocket;
 
-    private MBSharing? _sharing;
     private MBClickSpawner? _spawner;
     private MBSocket? _socket;
 
     protected override void Awake()
     {
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += HandleAfterLoad;
+        JoinSaveWalk();
     }
 
     protected override void Start()
@@ -41,8 +39,6 @@ public class MBCCinemaMagazineHolder : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onAfterLoad -= HandleAfterLoad;
         if (_spawner != null)
         {
             _spawner.OnRanOutOfItems -= HandleRanOut;
@@ -53,7 +49,6 @@ public class MBCCinemaMagazineHolder : MBMonoBehaviour
             _socket.OnReceivedObject -= HandleGivenBack;
             _socket.OnRemovedObject -= HandleTaken;
         }
-        _sharing = null;
         _spawner = null;
         _socket = null;
         base.OnDestroy();
@@ -78,4 +73,8 @@ public class MBCCinemaMagazineHolder : MBMonoBehaviour
     }
 
     public void HandleAfterLoad() => Show(magazineSpawner != null && magazineSpawner.AvailItemsCount > 0);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }

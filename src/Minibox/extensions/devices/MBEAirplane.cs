@@ -15,7 +15,7 @@ namespace Minibox.Extensions;
 /// put back exactly where it started, under the parent it had and drawn as before. It cannot be touched while it flies.
 /// A save during a flight stops it and lands it where it took off.
 /// </summary>
-public class MBEAirplane : MBInteractive
+public class MBEAirplane : MBInteractive, ISaveParticipant
 {
     public const float StartAngle = 4.7f;
     public const float HalfWidth = 4f;
@@ -29,7 +29,6 @@ public class MBEAirplane : MBInteractive
     [IgnoreFastSerialize] public float lastY;
     [IgnoreFastSerialize] public BoxCollider2D? boxcoll;
 
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private Routine? _flight;
     [NonSerialized] private int _restOrder;
     [NonSerialized] private int _restLayer;
@@ -46,9 +45,7 @@ public class MBEAirplane : MBInteractive
     {
         base.Start();
         boxcoll = GameObject.GetComponent<BoxCollider2D>();
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave -= HandleBeforeSave;
-        _sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnTapped(object sender, Vector2 position)
@@ -152,7 +149,9 @@ public class MBEAirplane : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing is not null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -18,7 +18,7 @@ namespace Minibox.Extensions;
 /// <see cref="socketOffset"/>. One too many is thrown back out while the mouth bounces. The bag is destroyable only
 /// while everything in it is, and destroying it destroys its contents.
 /// </summary>
-public partial class MBEBag : MBMonoBehaviour
+public partial class MBEBag : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The tag prefix of an item's placing routine; the item's identifier follows.</summary>
     public const string RoutineTag = "bagobject";
@@ -43,7 +43,6 @@ public partial class MBEBag : MBMonoBehaviour
     private MBAudioController? aud2;
     // The count label is shown only in a development build; this one never finds it.
     private TextMesh? rtext = null;
-    private MBSharing? sharing;
     private bool firstEnabled;
     private bool subscribed;
 
@@ -83,8 +82,7 @@ public partial class MBEBag : MBMonoBehaviour
         }
         if (draggable != null)
             draggable.OnDestroyEvent -= HandleDestroy;
-        if (sharing != null)
-            sharing.onAfterLoad -= HandleLoad;
+        LeaveSaveWalk();
     }
 
     private IEnumerator YStart()
@@ -113,8 +111,7 @@ public partial class MBEBag : MBMonoBehaviour
             socket.OnRemovedObject += HandleRemove;
             subscribed = true;
         }
-        sharing = MBSharing.Instance;
-        sharing.onAfterLoad += HandleLoad;
+        JoinSaveWalk();
         yield return new WaitForSeconds(SetupDelay);
         Setup();
     }
@@ -261,4 +258,8 @@ public partial class MBEBag : MBMonoBehaviour
     }
 
     private static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Extensions;
 /// away <see cref="duration"/> seconds later (faded when the ball can fade, else freed). Machines that hand balls out
 /// call <see cref="SetToBall"/> first, so a reused ball starts closed.
 /// </summary>
-public class MBEBallWithToy : MBMonoBehaviour
+public class MBEBallWithToy : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>Given to the support collider when the toy shown is itself a ball.</summary>
     public PhysicsMaterial2D? ballMat;
@@ -32,8 +32,6 @@ public class MBEBallWithToy : MBMonoBehaviour
     [IgnoreFastSerialize] public MBDraggableObject? selfDrag;
     [IgnoreFastSerialize] public MBPhysics? physics;
     [IgnoreFastSerialize] public bool isSubscribed;
-
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Awake()
     {
@@ -64,9 +62,7 @@ public class MBEBallWithToy : MBMonoBehaviour
             selfDrag.OnDestroyEvent += SelfDrag_OnDestroyEvent;
             selfDrag.OnTapped += SelfDrag_OnTapped;
         }
-        _sharing = MBSharing.Instance;
-        if (_sharing != null)
-            _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         isSubscribed = true;
     }
 
@@ -162,9 +158,7 @@ public class MBEBallWithToy : MBMonoBehaviour
             selfDrag.OnDestroyEvent -= SelfDrag_OnDestroyEvent;
             selfDrag.OnTapped -= SelfDrag_OnTapped;
         }
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
+        LeaveSaveWalk();
     }
 
     private void RefitColliders()
@@ -180,4 +174,8 @@ public class MBEBallWithToy : MBMonoBehaviour
         if (renderer != null)
             renderer.GameObject.SetActive(on);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -15,7 +15,7 @@ namespace Minibox.Extensions;
 /// does not start when it lands with something that repels in front of it, and makes one step only on a floor that
 /// repels.
 /// </summary>
-public class MBEChariot : MBInteractive
+public class MBEChariot : MBInteractive, ISaveParticipant
 {
     public AudioClip? movingSound;
     public bool soundIsOn;
@@ -38,7 +38,7 @@ public class MBEChariot : MBInteractive
         if (_started)
             return;
         _started = true;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
         // Kept out of the clip's pool: a second chariot with the same sound gets a controller of its own.
         ac = MBSoundManager.Instance?.AllocForCustomUse(movingSound, true, true, Transform);
         if (ac != null)
@@ -53,8 +53,6 @@ public class MBEChariot : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_started && Minibox.Engine.Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
     }
 
     protected override void OnGroundPlaced(object sender, Collider2D collision)
@@ -132,4 +130,8 @@ public class MBEChariot : MBInteractive
             ac?.Stop();
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

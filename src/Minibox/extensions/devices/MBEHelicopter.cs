@@ -21,7 +21,7 @@ namespace Minibox.Extensions;
 /// either flies down or lands gently. A save or a load brings a flying helicopter down first, so it is always saved
 /// standing in a room.
 /// </summary>
-public class MBEHelicopter : MBInteractive
+public class MBEHelicopter : MBInteractive, ISaveParticipant
 {
     public enum HorizontalControl
     {
@@ -94,7 +94,6 @@ public class MBEHelicopter : MBInteractive
     [NonSerialized] private bool _buttonsBound;
     [NonSerialized] private bool _pointerBound;
     [NonSerialized] private MBCameraManager? _cameraManager;
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private Routine? _upright;
 
     /// <summary>True while the pad is up on the screen (the toy was let go, or flies).</summary>
@@ -121,10 +120,7 @@ public class MBEHelicopter : MBInteractive
         if (myController != null)
         {
             BindButtons();
-            _sharing = MBSharing.Instance;
-            _sharing.onBeforeSave += BeforeSave;
-            _sharing.onAfterLoad += AfterLoad;
-            _sharing.onBeforeLoad += BeforeLoad;
+            JoinSaveWalk();
             myController.GameObject.SetActive(false);
         }
         if (loopSound is not null && myToy != null && MBSoundManager.Instance?.AllocForCustomUse(loopSound, true, true, myToy.Transform) is { } loop)
@@ -605,12 +601,7 @@ public class MBEHelicopter : MBInteractive
         if (myController != null)
         {
             UnbindButtons();
-            if (_sharing is not null)
-            {
-                _sharing.onBeforeSave -= BeforeSave;
-                _sharing.onAfterLoad -= AfterLoad;
-                _sharing.onBeforeLoad -= BeforeLoad;
-            }
+            LeaveSaveWalk();
             // The pad goes with the helicopter, wherever it hangs now (a pad left under the camera would stay on the screen).
             if (myController)
                 EngineObject.Destroy(myController.GameObject);
@@ -650,4 +641,12 @@ public class MBEHelicopter : MBInteractive
     private float HalfWidth => boxCollider != null ? boxCollider.Bounds.Width / 2f : 0f;
 
     private float BoxBottom => boxCollider != null ? boxCollider.Bounds.YMin : myToy?.WorldPositionY ?? 0f;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.BeforeLoad() => BeforeLoad();
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

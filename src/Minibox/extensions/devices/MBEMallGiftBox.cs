@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// first item inside is thrown back out. The lid's first frame is the closed box, its last the open one; their box
 /// colliders are the tap targets, and they stay off for a second after each tap or put-in.
 /// </summary>
-public class MBEMallGiftBox : MBMonoBehaviour
+public class MBEMallGiftBox : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>Seconds the lid ignores taps after a tap or a put-in.</summary>
     public const float ClickPause = 1f;
@@ -49,7 +49,6 @@ public class MBEMallGiftBox : MBMonoBehaviour
     private MBSocket? subscribedSocket;
     private MBEClickObjectAnimation? subscribedAnim;
     private MBClickableObject? subscribedClick;
-    private MBSharing? sharing;
     private MBDraggableObject? thrown;
     private Routine? throwing;
 
@@ -88,8 +87,7 @@ public class MBEMallGiftBox : MBMonoBehaviour
             socket.draggableIgnoreInterogations.interogations.Add(HandleIgnore);
             subscribedSocket = socket;
         }
-        sharing = MBSharing.Instance;
-        sharing.onBeforeSave += FinishThrow;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -106,8 +104,7 @@ public class MBEMallGiftBox : MBMonoBehaviour
             subscribedSocket.OnDestroyEvent -= HandleDestroy;
             subscribedSocket.draggableIgnoreInterogations.interogations.Remove(HandleIgnore);
         }
-        if (sharing != null)
-            sharing.onBeforeSave -= FinishThrow;
+        LeaveSaveWalk();
     }
 
     /// <summary>Switches the tap targets, the box colliders of the lid's first and last frames.</summary>
@@ -301,4 +298,8 @@ public class MBEMallGiftBox : MBMonoBehaviour
         if (clip != null)
             MBSoundManager.Instance?.Play(clip, 1f, 0f, false, true, Transform, false, false, 1f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => FinishThrow();
 }

@@ -17,7 +17,7 @@ namespace Minibox.Extensions;
 /// give the items back, last in first out. It closes when dragged away, put into a socket, tapped empty, its lid
 /// pressed, or loaded. The airport's luggage check reads and sets <see cref="isOk"/> and switches its trigger.
 /// </summary>
-public partial class MBEScannedSuitcase : Behaviour
+public partial class MBEScannedSuitcase : Behaviour, ISaveParticipant
 {
     /// <summary>Taps closer together than this count once.</summary>
     public const float TapInterval = 0.3f;
@@ -52,7 +52,6 @@ public partial class MBEScannedSuitcase : Behaviour
 
     private float lastTap = float.NegativeInfinity;
     private Vector2 pointerDownPosition;
-    private MBSharing? sharing;
 
     [IgnoreFastSerialize] public MBDraggableObject? Draggable => draggable;
 
@@ -84,8 +83,7 @@ public partial class MBEScannedSuitcase : Behaviour
             if (socket.SortingGroup is { } group)
                 group.SortingLayerName = "Default";
         }
-        sharing = MBSharing.Instance;
-        sharing.onAfterLoad += AfterLoad;
+        SaveParticipants.Join(this);
     }
 
     protected override void OnDestroy()
@@ -108,8 +106,7 @@ public partial class MBEScannedSuitcase : Behaviour
             socket.OnReceivedObject -= OnSocketReceived;
             socket.OnRemovedObject -= OnSocketRemoved;
         }
-        if (sharing != null)
-            sharing.onAfterLoad -= AfterLoad;
+        SaveParticipants.Leave(this);
         StopAllRoutines();
     }
 
@@ -353,4 +350,8 @@ public partial class MBEScannedSuitcase : Behaviour
             sprites.Transform.GetChild(0).GameObject.SetActive(true);
         SetLid(open: false);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// the room. Picking it up stops it and rewinds the animation. It only ever drives forwards: a car whose end lies at or
 /// behind it stays where it is.
 /// </summary>
-public class MBEToyCar : MBInteractive
+public class MBEToyCar : MBInteractive, ISaveParticipant
 {
     /// <summary>World units a second.</summary>
     public const float Speed = 2f;
@@ -37,7 +37,6 @@ public class MBEToyCar : MBInteractive
     [IgnoreFastSerialize] public MBAudioController? ac;
 
     private MBDraggableObject? _draggable;
-    private MBSharing? _sharing;
     private string? _tag;
     private bool _started;
 
@@ -81,15 +80,12 @@ public class MBEToyCar : MBInteractive
             }
         }
         // The drive is not saved, but the animation's running is: a car saved on its way comes back at rest.
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += Rest;
+        JoinSaveWalk();
         Rest();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onAfterLoad -= Rest;
         if (Runtime.HasCurrent)
             Runtime.Current.Routines.StopTag(DriveTag);
         base.OnDestroy();
@@ -207,4 +203,8 @@ public class MBEToyCar : MBInteractive
     }
 
     public void StopSound() => ac?.Stop();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Rest();
 }

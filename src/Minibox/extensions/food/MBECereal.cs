@@ -15,7 +15,7 @@ namespace Minibox.Extensions;
 /// <see cref="addItemDelay"/> after it is poured, until the bowl is full; a full bowl stops it and is told once through
 /// <see cref="OnFinnished"/>.
 /// </summary>
-public class MBECereal : MBMonoBehaviour
+public class MBECereal : MBMonoBehaviour, ISaveParticipant
 {
     public const float FirstPieceAfter = 0.5f, PieceEvery = 0.1f;
 
@@ -64,7 +64,7 @@ public class MBECereal : MBMonoBehaviour
             var p = cerealParticle.Transform.LocalPosition;
             dropPoint = new Vector2(p.X, p.Y);
         }
-        MBSharing.Instance.onBeforeSave += BeforeSaveHandler;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -80,8 +80,6 @@ public class MBECereal : MBMonoBehaviour
             ownDraggable.OnOverSocketExit -= HandleReset;
             ownDraggable.OnPointerUp -= HandleReset;
         }
-        if (Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= BeforeSaveHandler;
     }
 
     /// <summary>Over a socket: pours on hold and on drag, and the first piece may go in half a second later.</summary>
@@ -183,4 +181,8 @@ public class MBECereal : MBMonoBehaviour
 
     /// <summary>No piece arrives while a save is written.</summary>
     public void BeforeSaveHandler() => StopAllRoutines();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSaveHandler();
 }

@@ -7,7 +7,7 @@ namespace Minibox.Extensions;
 /// Beside a coffee that is drunk sip by sip: once it has reached its last sip it is full again
 /// <see cref="RefillDelay"/> seconds later, and every save writes it full.
 /// </summary>
-public class MBECoffeeRespawner : MBMonoBehaviour
+public class MBECoffeeRespawner : MBMonoBehaviour, ISaveParticipant
 {
     public const float RefillDelay = 90f;
 
@@ -27,7 +27,7 @@ public class MBECoffeeRespawner : MBMonoBehaviour
         fooditem = GameObject.GetComponent<MBEFoodItem>();
         if (fooditem != null)
             fooditem.OnStateChanged += HandleStateChanged;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -35,8 +35,6 @@ public class MBECoffeeRespawner : MBMonoBehaviour
         base.OnDestroy();
         if (fooditem != null)
             fooditem.OnStateChanged -= HandleStateChanged;
-        if (_started && Engine.Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
     }
 
     /// <summary>A sip that left a state: at the last sip the refill is set.</summary>
@@ -77,4 +75,8 @@ public class MBECoffeeRespawner : MBMonoBehaviour
         timesChanged = 0;
         Refill();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -17,7 +17,7 @@ namespace Minibox.Extensions;
 /// back down empty. One renderer of <see cref="states"/> shows the fill level; <see cref="animationStates"/> step
 /// forward while it lifts and back while it returns. The shapes it makes are never saved.
 /// </summary>
-public class MBEFillAndSpawn : MBInteractive
+public class MBEFillAndSpawn : MBInteractive, ISaveParticipant
 {
     public enum ReactionType
     {
@@ -64,7 +64,7 @@ public class MBEFillAndSpawn : MBInteractive
             draggable.OnTapped += OnTapped;
             draggable.OnDestroyEvent += HandleDestroy;
         }
-        MBSharing.Instance.onBeforeSave += BeforeSave;
+        JoinSaveWalk();
         spawnObject?.SetActive(false);
     }
 
@@ -76,8 +76,6 @@ public class MBEFillAndSpawn : MBInteractive
             draggable.OnTapped -= OnTapped;
             draggable.OnDestroyEvent -= HandleDestroy;
         }
-        if (_started && Engine.Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= BeforeSave;
     }
 
     private MBSocket? SocketAbove => Transform.Parent?.GetComponentInParent<MBSocket>();
@@ -280,4 +278,8 @@ public class MBEFillAndSpawn : MBInteractive
         if (draggable != null)
             draggable.lockPosition = false;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Extensions;
 /// everything else off. A soup ladle let go over it pours a soup, which spoons take in <see cref="soupPortions"/>
 /// spoonfuls. Held over the trash can for a moment, the plate tips its food in, one item every half second.
 /// </summary>
-public class MBEPlate : MBMonoBehaviour
+public class MBEPlate : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>Seconds over the trash can before the plate empties itself into it.</summary>
     public const float TrashHoldSeconds = 1.5f;
@@ -34,7 +34,6 @@ public class MBEPlate : MBMonoBehaviour
     private GameObject? _soupInstance;
     private bool _hasSoup;
     private bool _subscribed;
-    private MBSharing? _sharing;
     private string? _throwTag;
 
     public GameObject? soupInstance
@@ -71,8 +70,7 @@ public class MBEPlate : MBMonoBehaviour
             ownDraggable.OnOverSocketHold += HandleHold;
             ownDraggable.OnDestroyEvent += Draggable_OnDestroyEvent;
         }
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += HandleLoad;
+        JoinSaveWalk();
         _subscribed = true;
     }
 
@@ -90,8 +88,6 @@ public class MBEPlate : MBMonoBehaviour
                 ownDraggable.OnOverSocketHold -= HandleHold;
                 ownDraggable.OnDestroyEvent -= Draggable_OnDestroyEvent;
             }
-            if (_sharing != null)
-                _sharing.onAfterLoad -= HandleLoad;
             _subscribed = false;
         }
         if (Runtime.HasCurrent)
@@ -238,4 +234,8 @@ public class MBEPlate : MBMonoBehaviour
             yield return new WaitForSeconds(ThrowStep);
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Extensions;
 /// paused when the holder is seen again; taken away, it stops. While held, by a character or a dress form, the hands
 /// it occupies are emptied and closed to other items.
 /// </summary>
-public class MBEInstrument : MBInteractive
+public class MBEInstrument : MBInteractive, ISaveParticipant
 {
     /// <summary>The holder's hands the instrument occupies; one byte.</summary>
     public enum DisableHands : byte
@@ -32,7 +32,6 @@ public class MBEInstrument : MBInteractive
     [IgnoreFastSerialize] public MBAudioController? ac;
     [IgnoreFastSerialize] public MBEInstantiateParticleSystem? psInst;
 
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private MBECharacterController? _listened;
 
     protected override void Awake()
@@ -54,12 +53,7 @@ public class MBEInstrument : MBInteractive
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave += BeforeSave;
-            _sharing.onAfterSave += AfterSave;
-        }
+        JoinSaveWalk();
 
         var parent = Transform.Parent;
         if (parent?.GameObject.GetComponent<MBSocket>() is not { } socket || !IsHandOrAccessory(socket))
@@ -263,12 +257,6 @@ public class MBEInstrument : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-        }
-        _sharing = null;
         Unlisten();
         if (ac != null)
         {
@@ -278,4 +266,10 @@ public class MBEInstrument : MBInteractive
             ac = null;
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

@@ -8,7 +8,7 @@ namespace Minibox.Extensions;
 /// it starts to empty, dropping what floats in it and hidden again. At its start it is hidden unless a tub holds water,
 /// so a load brings it back as the tubs are. It listens to its tubs until it is destroyed, hidden or not.
 /// </summary>
-public class MBEDuckSwimmingArea : MBMonoBehaviour
+public class MBEDuckSwimmingArea : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The tubs whose water this is.</summary>
     public RComponent[]? bathtub;
@@ -18,7 +18,6 @@ public class MBEDuckSwimmingArea : MBMonoBehaviour
     [IgnoreFastSerialize] public MBSocket? sock;
 
     private readonly List<MBEGrandparentsSinkController> _tubs = new();
-    private MBSharing? _sharing;
     private bool _shownForSave;
 
     protected override void Start()
@@ -37,9 +36,7 @@ public class MBEDuckSwimmingArea : MBMonoBehaviour
         }
         sock = GameObject.GetComponent<MBSocket>();
         // A hidden area is saved shown: saved hidden it would never start again after a load, and never hear its tubs.
-        _sharing = MBSharing.Instance;
-        _sharing.beforeRoomSave += ShowForSave;
-        _sharing.afterRoomSave += HideAfterSave;
+        JoinSaveWalk();
         if (!_tubs.Exists(t => t.itsWater))
             Hide();
     }
@@ -54,11 +51,6 @@ public class MBEDuckSwimmingArea : MBMonoBehaviour
             tub.onFull -= HandleFull;
         }
         _tubs.Clear();
-        if (_sharing != null && Runtime.HasCurrent)
-        {
-            _sharing.beforeRoomSave -= ShowForSave;
-            _sharing.afterRoomSave -= HideAfterSave;
-        }
         base.OnDestroy();
     }
 
@@ -105,4 +97,10 @@ public class MBEDuckSwimmingArea : MBMonoBehaviour
         _shownForSave = false;
         GameObject.SetActive(false);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.BeforeRoomSave(MBRoom room) => ShowForSave(room);
+
+    void ISaveParticipant.AfterRoomSave(MBRoom room) => HideAfterSave(room);
 }

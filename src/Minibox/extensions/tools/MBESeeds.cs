@@ -16,7 +16,7 @@ namespace Minibox.Extensions;
 /// plant stands in the socket; a packet with seeds left drops out to be used again, the last seed uses it up. While it
 /// is held, every free soil socket of its kind shows a ghost of the plant.
 /// </summary>
-public class MBESeeds : MBInteractive, IAsMade
+public class MBESeeds : MBInteractive, IAsMade, ISaveParticipant
 {
     public const string MissingPlant = "Please check the place of the prefab. His place should be inside the Constant Assets folder.";
     public const string MissingBushPreview = "Bush Socket not Found.";
@@ -92,7 +92,7 @@ public class MBESeeds : MBInteractive, IAsMade
         _started = true;
         draggable = GameObject.GetComponent<MBDraggableObject>();
         MyInit();
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
         if (draggable != null)
         {
             sprites = draggable.Sprites ?? sprites;
@@ -121,7 +121,6 @@ public class MBESeeds : MBInteractive, IAsMade
         shared.hasBeenInitiatedBushDic = false;
         if (!_started || !Runtime.HasCurrent)
             return;
-        MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         UnbindBeforeSaveHandler();
         if (draggable != null)
             draggable.OnDestroyEvent -= HandleDestroy;
@@ -459,7 +458,6 @@ public class MBESeeds : MBInteractive, IAsMade
         if (_saveHandlerBound)
             return;
         _saveHandlerBound = true;
-        MBSharing.Instance.onBeforeSave += BeforeSaveHandler;
     }
 
     private void UnbindBeforeSaveHandler()
@@ -467,7 +465,6 @@ public class MBESeeds : MBInteractive, IAsMade
         if (!_saveHandlerBound)
             return;
         _saveHandlerBound = false;
-        MBSharing.Instance.onBeforeSave -= BeforeSaveHandler;
     }
 
     /// <summary>Back from the pool the packet is full again and stands straight.</summary>
@@ -482,5 +479,14 @@ public class MBESeeds : MBInteractive, IAsMade
         }
         SetRenderers(true);
         SetBox(true);
+    }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave()
+    {
+        HandleBeforeSave();
+        if (_saveHandlerBound)
+            BeforeSaveHandler();
     }
 }

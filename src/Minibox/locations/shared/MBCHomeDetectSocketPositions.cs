@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// of a shelf): an item goes to the nearest anchor that still has room and becomes its child, and drops when none has.
 /// On the first frame and after every load the items that lie on the socket or its anchors are handed back to it.
 /// </summary>
-public class MBCHomeDetectSocketPositions : MBMonoBehaviour
+public class MBCHomeDetectSocketPositions : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>One anchor: items placed here become children of <see cref="transformObject"/>.</summary>
     [Serializable]
@@ -38,8 +38,6 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
 
     [IgnoreFastSerialize] public MBSocket? socket;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
@@ -47,9 +45,7 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
         if (socket == null)
             return;
         socket.OnReceivedObject += HandleReceivedObject;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= MyInit;
-        _sharing.onAfterLoad += MyInit;
+        JoinSaveWalk();
         MyInit();
     }
 
@@ -59,8 +55,6 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
             StopAllRoutines();
         if (socket != null)
             socket.OnReceivedObject -= HandleReceivedObject;
-        if (_sharing != null)
-            _sharing.onAfterLoad -= MyInit;
         base.OnDestroy();
     }
 
@@ -186,4 +180,8 @@ public class MBCHomeDetectSocketPositions : MBMonoBehaviour
         foreach (var d in GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true))
             d.SortingOrder = 0;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => MyInit();
 }

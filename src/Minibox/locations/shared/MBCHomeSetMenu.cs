@@ -44,13 +44,12 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
     private MBCameraManager? _cameraManager;
-    private MBSharing? _sharing;
     private readonly List<Routine> _pendingFish = new();
 
     protected override void Start()
     {
         base.Start();
-        SaveParticipants.Join(this);
+        JoinSaveWalk();
         StartRoutine(FirstFrame());
     }
 
@@ -67,18 +66,13 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
             if (cm.CurrentRoom?.RoomName == roomName)
                 SetMenu(false);
         }
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += AfterLoad;
         yield return null;
     }
 
     protected override void OnDestroy()
     {
-        SaveParticipants.Leave(this);
         if (_cameraManager is not null)
             _cameraManager.onRoomChanged -= OnRoomChanged;
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= AfterLoad;
         // The arrow belongs to the room: one left riding the camera would follow it everywhere.
         if (backButton && buttonParent && IsOnCamera(backButton!.Transform))
             Destroy(backButton.GameObject);
@@ -229,4 +223,6 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
 
     // A load rebuilds the room with its arrow: the one on the camera goes back to be replaced with it.
     void ISaveParticipant.BeforeLoad() => SetButton(true);
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

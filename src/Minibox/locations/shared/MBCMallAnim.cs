@@ -18,7 +18,7 @@ namespace Minibox.Custom;
 /// received into or taken from its socket) starts and stops it; it keeps the animator's speed for pausing, plays and
 /// stops its sound objects, follows room changes in loop mode, and offers one-argument operations for animation events.
 /// </summary>
-public class MBCMallAnim : MBMonoBehaviour
+public class MBCMallAnim : MBMonoBehaviour, ISaveParticipant
 {
     public const float Unset = -2147483648f;
 
@@ -70,7 +70,6 @@ public class MBCMallAnim : MBMonoBehaviour
     [NonSerialized] private MBClickableObject? _clickable;
     [NonSerialized] private MBSocket? _socket;
     [NonSerialized] private MBCameraManager? _cameraManager;
-    [NonSerialized] private MBSharing? _sharing;
 
     /// <summary>Raised after every play of a state other than the rest state.</summary>
     public event Delegate? OnPlayAnimation;
@@ -87,14 +86,7 @@ public class MBCMallAnim : MBMonoBehaviour
         base.Start();
         if (anim == null && rAnim is not null)
             anim = rAnim.GetTarget<Animator>();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
-        if (resetBeforeSave)
-        {
-            _sharing.onBeforeSave -= OnBeforeSave;
-            _sharing.onBeforeSave += OnBeforeSave;
-        }
+        JoinSaveWalk();
         if (anim != null)
         {
             float speed = anim.Speed;
@@ -644,11 +636,6 @@ public class MBCMallAnim : MBMonoBehaviour
     {
         base.OnDestroy();
         StopAllRoutines();
-        if (_sharing is not null)
-        {
-            _sharing.onAfterLoad -= OnAfterLoad;
-            _sharing.onBeforeSave -= OnBeforeSave;
-        }
         if (_cameraManager is not null)
         {
             _cameraManager.onRoomChanged -= MBCameraManager_Instance_onRoomChanged;
@@ -656,6 +643,17 @@ public class MBCMallAnim : MBMonoBehaviour
         }
         UnbindActivator();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    // Only one that goes back to rest for saves settles.
+    void ISaveParticipant.SettleBeforeSave()
+    {
+        if (resetBeforeSave)
+            OnBeforeSave();
+    }
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }
 
 /// <summary>The start-room record of a driver: where the camera goes when that room is entered while the driver runs.</summary>

@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// <see cref="angle"/> it rocks to that angle and back instead, <see cref="duration"/> seconds each way. It takes no
 /// press until it is at rest again; before every save it is put at rest.
 /// </summary>
-public class MBCMallButton : MBInteractive
+public class MBCMallButton : MBInteractive, ISaveParticipant
 {
     public Sprite?[] sprites = [];
     public SpriteRenderer? spriteRenderer;
@@ -20,19 +20,13 @@ public class MBCMallButton : MBInteractive
     public float angle;
     public float duration = 1f;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave -= BeforeSave;
-        _sharing.onBeforeSave += BeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onBeforeSave -= BeforeSave;
         base.OnDestroy();
     }
 
@@ -101,4 +95,8 @@ public class MBCMallButton : MBInteractive
         float delta = ((b - a) % 360f + 540f) % 360f - 180f;
         return a + delta * Math.Clamp(t, 0f, 1f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

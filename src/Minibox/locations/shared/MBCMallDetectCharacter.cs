@@ -8,7 +8,7 @@ namespace Minibox.Custom;
 /// Notices characters dragged over a socket: the first plays an object animation, the last to leave plays it back,
 /// and every drag step of a character raises <see cref="OnCharacterDetected"/>.
 /// </summary>
-public class MBCMallDetectCharacter : MBMonoBehaviour
+public class MBCMallDetectCharacter : MBMonoBehaviour, ISaveParticipant
 {
     public delegate void CharacterDetected(MBECharacterController character);
 
@@ -17,7 +17,6 @@ public class MBCMallDetectCharacter : MBMonoBehaviour
     private CharacterDetected? _onCharacterDetected;
     public List<MBECharacterController?> characters = new();
 
-    private MBSharing? _sharing;
     private MBSocket? _listened;
 
     public event CharacterDetected? OnCharacterDetected
@@ -29,17 +28,13 @@ public class MBCMallDetectCharacter : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= SetSocketListeners;
-        _sharing.onAfterLoad += SetSocketListeners;
+        JoinSaveWalk();
         SetSocketListeners();
     }
 
     protected override void OnDestroy()
     {
         RemoveSocketListeners();
-        _sharing?.onAfterLoad -= SetSocketListeners;
-        _sharing = null;
         socket?.Release();
         base.OnDestroy();
     }
@@ -93,4 +88,8 @@ public class MBCMallDetectCharacter : MBMonoBehaviour
         if (characters.Count == 0)
             anim?.PlayInverseAnimation(0.5f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => SetSocketListeners();
 }

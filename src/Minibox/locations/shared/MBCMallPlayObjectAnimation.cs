@@ -10,26 +10,20 @@ namespace Minibox.Custom;
 /// Plays another object's frame animation after a delay: on a tap, after every load and when other behaviours ask.
 /// At most one delayed play waits; every request drops the one before.
 /// </summary>
-public class MBCMallPlayObjectAnimation : MBInteractive
+public class MBCMallPlayObjectAnimation : MBInteractive, ISaveParticipant
 {
     public MBEClickObjectAnimation? anim;
     public float delay = 5f;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= AfterLoad;
-        _sharing.onAfterLoad += AfterLoad;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         StopAllRoutines();
-        _sharing?.onAfterLoad -= AfterLoad;
-        _sharing = null;
         base.OnDestroy();
     }
 
@@ -76,4 +70,8 @@ public class MBCMallPlayObjectAnimation : MBInteractive
         if (!PlayInverseAnimation(-1f))
             PlayAnimation();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// track (<see cref="moveAmount"/> to the right of where it starts), with a tap sound and a crawling loop; when it
 /// arrives it goes back to sleep. A save finds it asleep at the start of its track, so the track never wanders.
 /// </summary>
-public class MBCSnail : MBInteractive
+public class MBCSnail : MBInteractive, ISaveParticipant
 {
     public const string WakeUpState = "snail_wake_up";
     public const string SleepState = "snail_sleep";
@@ -27,8 +27,6 @@ public class MBCSnail : MBInteractive
     [IgnoreFastSerialize] public Vector2 defaultPosition;
     [IgnoreFastSerialize] public Vector2 targetPosition;
     [IgnoreFastSerialize] public MBAudioController? ac;
-
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -46,9 +44,7 @@ public class MBCSnail : MBInteractive
             controller.LockZToCamera = true;
             controller.Loop = true;
         }
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave -= HandleBeforeSave;
-        _sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -56,8 +52,6 @@ public class MBCSnail : MBInteractive
         base.OnDestroy();
         if (clickable != null)
             clickable.OnPointerUp -= HandleClick;
-        if (_sharing != null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
         if (ac != null)
         {
             ac.LockZToCamera = false;
@@ -101,4 +95,8 @@ public class MBCSnail : MBInteractive
         Transform.LocalScale = Vector3.One;
         StopAnimation();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -17,7 +17,7 @@ namespace Minibox.Custom;
 /// angle it had before the swing. Snapping ends with a drag's first burst and comes back at the next press; a save made
 /// in between keeps the scene's setting.
 /// </summary>
-public class MBEOnDragRotate : MBInteractive
+public class MBEOnDragRotate : MBInteractive, ISaveParticipant
 {
     public const string NoParticleSystemMessage = "The particle system is null!!";
 
@@ -40,8 +40,6 @@ public class MBEOnDragRotate : MBInteractive
 
     /// <summary>The tool's own snapping as the scene (or the restored save) set it, given back at every press.</summary>
     [NonSerialized] private bool _sceneSnap;
-
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -73,9 +71,6 @@ public class MBEOnDragRotate : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing != null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
-        _sharing = null;
     }
 
     private bool Listed(MBSocket? socket) =>
@@ -135,9 +130,7 @@ public class MBEOnDragRotate : MBInteractive
             return;
         StopSnap();
         // The switch-off lasts for this drag only: a save made before the next press stores the scene's snapping.
-        _sharing ??= MBSharing.Instance;
-        _sharing.onBeforeSave -= HandleBeforeSave;
-        _sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     // ---- snapping ----
@@ -155,8 +148,7 @@ public class MBEOnDragRotate : MBInteractive
     public void RefreshSnap()
     {
         snap = true;
-        if (_sharing != null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
+        LeaveSaveWalk();
     }
 
     public void HandleBeforeSave() => RefreshSnap();
@@ -214,8 +206,7 @@ public class MBEOnDragRotate : MBInteractive
         // A new press forgets the socket of the last release and snaps as the scene set it.
         pointerUpSocket = null;
         snap = _sceneSnap;
-        if (_sharing != null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
+        LeaveSaveWalk();
         if (playOnPointerDown)
             PlayParticleSystem();
     }
@@ -303,4 +294,8 @@ public class MBEOnDragRotate : MBInteractive
             t = t.Parent;
         return t != null && t.GameObject.Name.Contains(text, StringComparison.Ordinal);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -156,7 +156,7 @@ public class MBCIgnoreObject : Behaviour
 }
 
 /// <summary>Wobbles its object on a tap, or by itself every <see cref="waitBetweenShakes"/> seconds.</summary>
-public class MBCItweekShake : MBMonoBehaviour
+public class MBCItweekShake : MBMonoBehaviour, ISaveParticipant
 {
     public enum ShakeType
     {
@@ -179,13 +179,11 @@ public class MBCItweekShake : MBMonoBehaviour
     [NonSerialized] private Quaternion _restRotation;
     [NonSerialized] private Vector3 _restScale;
     [NonSerialized] private Tween? _shake;
-    [NonSerialized] private bool _saving;
 
     protected override void Start()
     {
         base.Start();
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        _saving = true;
+        JoinSaveWalk();
         if (onClick)
         {
             clickable = GameObject.GetComponent<MBClickableObject>();
@@ -199,8 +197,6 @@ public class MBCItweekShake : MBMonoBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_saving && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         if (clickable != null)
             clickable.OnPointerDown -= HandleTap;
     }
@@ -259,6 +255,10 @@ public class MBCItweekShake : MBMonoBehaviour
         Transform.LocalRotation = _restRotation;
         Transform.LocalScale = _restScale;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }
 
 /// <summary>A placeholder that scenes carry on their disc players; it does nothing of its own.</summary>

@@ -362,10 +362,10 @@ public class HomeEmptyingTests
         var second = Ball(t, at + new Vector2(-3, 0), 3.5f);
         int before = SaveHandlers();
 
-        // Two balls within the delay: two handlers, each run takes one away.
+        // Two balls within the delay: the hoop joins the saves once, and a save lets both go.
         CharacterRig.Give(socket, first);
         CharacterRig.Give(socket, second);
-        Assert.Equal(before + 2, SaveHandlers());
+        Assert.Equal(before + 1, SaveHandlers());
         WornRig.RaiseBeforeSave();
 
         Assert.True(rim.Enabled);
@@ -392,9 +392,7 @@ public class HomeEmptyingTests
         WornRig.RaiseBeforeSave();
     }
 
-    private static int SaveHandlers() =>
-        ((Delegate?)typeof(MBSharing).GetField("onBeforeSave", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .GetValue(MBSharing.Instance))?.GetInvocationList().Length ?? 0;
+    private static int SaveHandlers() => SaveParticipants.InWalkOrder().Count;
 
     [Theory]
     [InlineData(true, true)]

@@ -93,11 +93,11 @@ public class EscalatorTests
 
         public string Shown => Rig.Cm.CurrentRoom?.RoomName ?? "";
 
+        /// <summary>1 while a save would settle the escalator's rides: it is in the save walk with its hook armed.</summary>
         public int SaveHooks()
         {
-            var field = typeof(MBSharing).GetField(nameof(MBSharing.onBeforeSave), BindingFlags.NonPublic | BindingFlags.Instance)!;
-            var handlers = (Delegate?)field.GetValue(MBSharing.Instance);
-            return handlers?.GetInvocationList().Count(d => ReferenceEquals(d.Target, Machine)) ?? 0;
+            var armed = (bool)typeof(MBCMallEscalator).GetField("hasSaveListener", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Machine)!;
+            return SaveParticipants.Contains(Machine) && armed ? 1 : 0;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Minibox.Custom.Bakery;
 /// A wall cabinet with a bed that folds out: a tap folds the bed down (the doors shut and go, the shelves move away,
 /// the sleeping place shows); another tap folds it up again, but only while nobody lies on it.
 /// </summary>
-public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
+public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour, ISaveParticipant
 {
     public const int BedDownFrame = 2;
     public const float ShelvesAway = 100f;
@@ -27,8 +27,6 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
     [IgnoreFastSerialize] public BoxCollider2D? ownBoxcol;
     [IgnoreFastSerialize] public bool isOpen;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
@@ -36,8 +34,7 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
         clickable = GameObject.GetComponent<MBClickableObject>();
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         // A piece rebuilt by a load, or saved in mid-fold, takes the state its bed shows, with its tap area on.
         MatchRestoredBed();
     }
@@ -46,8 +43,6 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
     {
         if (clickable != null)
             clickable.OnPointerDown -= Clickable_OnPointerDown;
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         base.OnDestroy();
     }
 
@@ -145,4 +140,8 @@ public class MBCBakeryFoldableBedWithCabinet : MBMonoBehaviour
     }
 
     private static MBEClickObjectAnimation? Anim(GameObject? go) => go?.GetComponent<MBEClickObjectAnimation>();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

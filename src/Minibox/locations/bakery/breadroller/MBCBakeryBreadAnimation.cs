@@ -11,7 +11,7 @@ namespace Minibox.Custom.Bakery;
 /// The bread roller toy: a tap rocks the two loaves three times, bobs the hat and dips the rolling pin, all back at
 /// rest after 1.5 seconds. A save puts every part back at rest.
 /// </summary>
-public class MBCBakeryBreadAnimation : MBInteractive
+public class MBCBakeryBreadAnimation : MBInteractive, ISaveParticipant
 {
     public Transform? breadLeft;
     public Transform? breadRight;
@@ -33,7 +33,6 @@ public class MBCBakeryBreadAnimation : MBInteractive
     private Routine? rightSide;
     private Routine? hatCor;
     private Routine? rollerCor;
-    private MBSharing? _sharing;
 
     public bool Moving => leftSide != null || rightSide != null || hatCor != null || rollerCor != null;
 
@@ -44,15 +43,12 @@ public class MBCBakeryBreadAnimation : MBInteractive
         defaultRightRotation = breadRight?.LocalEulerAngles.Z ?? 0f;
         defaultHatPos = hat?.LocalPosition.Y ?? 0f;
         defaultRollerPos = roller?.LocalPosition.Y ?? 0f;
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing != null)
-            _sharing.onBeforeSave -= HandleBeforeSave;
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -136,4 +132,8 @@ public class MBCBakeryBreadAnimation : MBInteractive
         while (e.MoveNext())
             yield return e.Current;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

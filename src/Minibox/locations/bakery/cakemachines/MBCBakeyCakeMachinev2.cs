@@ -15,7 +15,7 @@ namespace Minibox.Custom;
 /// old cake drop out); the child opens it with its handle. Any cake arriving in the tray has its slices called back,
 /// and one whose slices cannot all come home is hidden until a later load.
 /// </summary>
-public class MBCBakeyCakeMachinev2 : MBMonoBehaviour
+public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
 {
     public class BreadTypes
     {
@@ -91,8 +91,7 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour
         targetSockTemp = targetSock?.GetTarget<MBSocket>();
         if (targetSockTemp != null)
             targetSockTemp.OnReceivedObject += TargetSockTemp_OnReceivedObject;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        MBSharing.Instance.onAfterLoad += HandleAfterLoad;
+        JoinSaveWalk();
         _started = true;
         // Rebuilt by a load, this machine starts after that load's after-load event.
         CakeSlices.ReturnCompleted(missingSlice);
@@ -129,8 +128,6 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour
                 doorHandler.OnPointerDown -= DoorHandler_OnPointerDown;
             if (targetSockTemp != null)
                 targetSockTemp.OnReceivedObject -= TargetSockTemp_OnReceivedObject;
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
-            MBSharing.Instance.onAfterLoad -= HandleAfterLoad;
             if (sock != null)
             {
                 sock.OnDraggableHoldOverMe -= Sock_OnDraggableHoldOverMe;
@@ -355,4 +352,10 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour
     public void HandleAfterLoad() => Invoke(nameof(DoAfterLoad), 0.2f);
 
     public void DoAfterLoad() => CakeSlices.ReturnCompleted(missingSlice);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }

@@ -9,7 +9,7 @@ namespace Minibox.Custom;
 /// the slices of every cake it hands out (a cake whose slices cannot all come home is hidden until a later load), and
 /// hands out a new one whenever a cake comes back into its pool, as soon as the first cake there is whole.
 /// </summary>
-public class MBCCakeRespawnFull : MBMonoBehaviour
+public class MBCCakeRespawnFull : MBMonoBehaviour, ISaveParticipant
 {
     public float waitTime;
     public List<MBDraggableObject?> missingSlice = new();
@@ -35,7 +35,7 @@ public class MBCCakeRespawnFull : MBMonoBehaviour
             yield break;
         spawner.OnDraggableSpawned += Spawner_OnDraggableSpawned;
         spawner.OnDraggableAdded += Spawner_OnDraggableAdded;
-        MBSharing.Instance.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         _subscribed = true;
         // Rebuilt by a load, this stand starts after that load's after-load event: hand back what came home meanwhile.
         CakeSlices.ReturnCompleted(missingSlice);
@@ -49,7 +49,6 @@ public class MBCCakeRespawnFull : MBMonoBehaviour
         {
             spawner.OnDraggableSpawned -= Spawner_OnDraggableSpawned;
             spawner.OnDraggableAdded -= Spawner_OnDraggableAdded;
-            MBSharing.Instance.onAfterLoad -= OnAfterLoad;
         }
         base.OnDestroy();
     }
@@ -116,4 +115,8 @@ public class MBCCakeRespawnFull : MBMonoBehaviour
         else
             SpawnNew();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -15,7 +15,7 @@ namespace Minibox.Custom.Bakery;
 /// legs, and parks when the child leaves the room. Under remote control it flies the way the held button points, within
 /// the room's limits, and the camera glides after it while the playground is shown with the remote up.
 /// </summary>
-public partial class MBCRoamingHelicopter : MBInteractive
+public partial class MBCRoamingHelicopter : MBInteractive, ISaveParticipant
 {
     public const string PlaygroundRoom = "Playground";
     public const string RoamTween = "HelicopterRoam";
@@ -52,7 +52,6 @@ public partial class MBCRoamingHelicopter : MBInteractive
     private bool _goingDown;
     private BoxCollider2D? _boxCollider;
     private MBCameraManager? _camera;
-    private MBSharing? _sharing;
 
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
@@ -83,8 +82,7 @@ public partial class MBCRoamingHelicopter : MBInteractive
         _camera = MBCameraManager.Instance;
         if (_camera != null)
             _camera.onRoomChanged += Camera_OnRoomChanged;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += onAfterLoad;
+        JoinSaveWalk();
         _boxCollider = GameObject.GetComponent<BoxCollider2D>();
     }
 
@@ -92,8 +90,6 @@ public partial class MBCRoamingHelicopter : MBInteractive
     {
         if (_camera != null)
             _camera.onRoomChanged -= Camera_OnRoomChanged;
-        if (_sharing != null)
-            _sharing.onAfterLoad -= onAfterLoad;
         if (Runtime.HasCurrent)
         {
             CancelInvoke();
@@ -300,4 +296,8 @@ public partial class MBCRoamingHelicopter : MBInteractive
             return 0f;
         return cam.Transform.Position.X + side * cam.OrthographicSize * cam.Aspect;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => onAfterLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Custom.Bakery;
 /// the helicopter is tapped, which shows it fixed to the camera; a save hides it for the save's copy only, and it comes
 /// back after the save, or when the child returns to the playground, while the helicopter is still being steered.
 /// </summary>
-public class MBCRoamingHelicopterRemote : MBMonoBehaviour
+public class MBCRoamingHelicopterRemote : MBMonoBehaviour, ISaveParticipant
 {
     public const string MissingHelicopter = "[MBCRoamingHelicopterRemote] Missing helicopter refference!";
 
@@ -22,7 +22,6 @@ public class MBCRoamingHelicopterRemote : MBMonoBehaviour
     public RComponent rHelicopter = new();
 
     private MBCRoamingHelicopter? _helicopter;
-    private MBSharing? _sharing;
     private bool _shownAtSave;
 
     public MBCRoamingHelicopter? Helicopter => _helicopter;
@@ -50,9 +49,7 @@ public class MBCRoamingHelicopterRemote : MBMonoBehaviour
             down.OnPointerDown += Down_OnPointerDown;
         foreach (var button in Buttons)
             button.OnPointerUp += Directions_OnPointerUp;
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += OnBeforeSave;
-        _sharing.onAfterSave += OnAfterSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -67,11 +64,6 @@ public class MBCRoamingHelicopterRemote : MBMonoBehaviour
             down.OnPointerDown -= Down_OnPointerDown;
             foreach (var button in Buttons)
                 button.OnPointerUp -= Directions_OnPointerUp;
-        }
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= OnBeforeSave;
-            _sharing.onAfterSave -= OnAfterSave;
         }
         base.OnDestroy();
     }
@@ -130,4 +122,10 @@ public class MBCRoamingHelicopterRemote : MBMonoBehaviour
         if (shown && _helicopter is { Roaming: false } && MBCameraManager.Instance?.CurrentRoom?.RoomName == MBCRoamingHelicopter.PlaygroundRoom)
             Toggle(true);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => OnAfterSave((TempFileHolder)files);
 }

@@ -18,7 +18,7 @@ namespace Minibox.Custom;
 /// with <see cref="anim"/>) and hands them to the twin, which drops its old contents and blinks. A broken
 /// <see cref="wire"/> turns the button into the wiring panel's opener.
 /// </summary>
-public class MBCBakeryBlueMachine : MBMonoBehaviour
+public class MBCBakeryBlueMachine : MBMonoBehaviour, ISaveParticipant
 {
     public const float FrameTime = 0.1f;
     public const float LightTime = 0.1f;
@@ -52,7 +52,6 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     // The stretch is recorded too, so that a save in its middle can finish the transfer at once.
     [NonSerialized] private Routine? _stretchRoutine;
     [NonSerialized] private bool _handingOver;
-    [NonSerialized] private bool _subscribed;
     // A lift big enough for a child has a seat beside the item place: whoever sits there rides along with the items.
     [NonSerialized] private MBSocket? _riderSock;
     [NonSerialized] private bool _riderFound;
@@ -110,8 +109,7 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
         SetDoorColliders(true);
         SetButtonCollider(true);
         SetSocketCollider(isOpen);
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        _subscribed = true;
+        JoinSaveWalk();
         yield return null;
     }
 
@@ -125,8 +123,6 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
             sock.OnRemovedObject -= Sock_OnRemovedObject;
         if (_riderSock != null)
             _riderSock.OnRemovedObject -= Sock_OnRemovedObject;
-        if (_subscribed && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         base.OnDestroy();
     }
 
@@ -503,4 +499,8 @@ public class MBCBakeryBlueMachine : MBMonoBehaviour
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -9,7 +9,7 @@ namespace Minibox.Custom.Bakery;
 /// The oven's fire place: logs put on it or a tap light the fire, and the fire crackles for five seconds at each tap
 /// and each time the oven door opens, while it burns.
 /// </summary>
-public class MBCFireHandler : MBInteractive
+public class MBCFireHandler : MBInteractive, ISaveParticipant
 {
     public const int FIRE_SOUND_DURATION = 5;
 
@@ -30,8 +30,7 @@ public class MBCFireHandler : MBInteractive
     {
         base.Awake();
         _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= onAfterLoad;
-        _sharing.onAfterLoad += onAfterLoad;
+        JoinSaveWalk();
         if (sound != null && MBSoundManager.Instance?.AllocForCustomUse(sound, true, true, Transform) is { } ac)
         {
             _audio = ac;
@@ -55,8 +54,6 @@ public class MBCFireHandler : MBInteractive
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onAfterLoad -= onAfterLoad;
         if (_logsSocket != null)
             _logsSocket.OnReceivedObject -= LogsSocket_OnReceivedObject;
         UnsubscribeFire();
@@ -149,4 +146,8 @@ public class MBCFireHandler : MBInteractive
             stoveDoor.onStartAnimReached -= StoveDoor_onStartAnimReached;
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => onAfterLoad();
 }

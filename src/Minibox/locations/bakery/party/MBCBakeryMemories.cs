@@ -11,7 +11,7 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>A picture frame that flips to its next picture, with a little bounce, on every press.</summary>
-public class MBCBakeryMemories : MBInteractive
+public class MBCBakeryMemories : MBInteractive, ISaveParticipant
 {
     public const float HalfFlip = 0.1f;
     public const float FlipScale = 1.2f;
@@ -21,15 +21,13 @@ public class MBCBakeryMemories : MBInteractive
     public int currInt;
     private Routine? memory;
     private MBAudioController? _audio;
-    [NonSerialized] private bool _subscribed;
 
     public bool IsFlipping => memory != null;
 
     protected override void Start()
     {
         base.Start();
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        _subscribed = true;
+        JoinSaveWalk();
         if (sound != null && MBSoundManager.Instance?.AllocForCustomUse(sound, true, true, Transform) is { } ac)
         {
             ac.LockZToCamera = true;
@@ -40,8 +38,6 @@ public class MBCBakeryMemories : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_subscribed && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -83,4 +79,8 @@ public class MBCBakeryMemories : MBInteractive
         if (memory != null)
             SetScale(1f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -7,7 +7,7 @@ using Minibox.Engine.Tweening;
 namespace Minibox.Custom;
 
 /// <summary>A monkey balloon that sways about 15 degrees either side of its rest angle for ever.</summary>
-public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour
+public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour, ISaveParticipant
 {
     public const float FirstTurn = 0.0416f;
     public const float FirstTime = 1.5f;
@@ -16,15 +16,13 @@ public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour
 
     private MBClickableObject? _clickable;
     [NonSerialized] private Quaternion _rest;
-    [NonSerialized] private bool _subscribed;
 
     protected override void Start()
     {
         base.Start();
         // The swing is relative: a room saved mid-swing must keep the rest angle, or every restart tilts it further.
         _rest = Transform.LocalRotation;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        _subscribed = true;
+        JoinSaveWalk();
         Tweens.RotateBy(GameObject, new Vector3(0, 0, FirstTurn), FirstTime)
             .SetEase(Ease.Linear)
             .OnComplete(nameof(Repeat), GameObject);
@@ -37,8 +35,6 @@ public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour
     {
         if (_clickable != null)
             _clickable.OnPointerDown -= HandlePointerDown;
-        if (_subscribed && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         base.OnDestroy();
     }
 
@@ -51,4 +47,8 @@ public class MBCBakeryMoveMonkeyBalloon : MBMonoBehaviour
 
     /// <summary>The balloon is saved at its rest angle; the running sway writes its own angle again next frame.</summary>
     public void HandleBeforeSave() => Transform.LocalRotation = _rest;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

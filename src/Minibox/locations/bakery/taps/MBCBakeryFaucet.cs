@@ -16,7 +16,7 @@ namespace Minibox.Custom;
 /// A tap whose handle turns the water on or off in half a second. While it runs the stream plays, the water loop
 /// sounds and the water sprite rises into view; a cup held under it is pinned at <see cref="glassPosition"/> and fills.
 /// </summary>
-public class MBCBakeryFaucet : MBInteractive
+public class MBCBakeryFaucet : MBInteractive, ISaveParticipant
 {
     public const float TurnTime = 0.5f;
     public const float AlphaTime = 0.2f;
@@ -40,7 +40,6 @@ public class MBCBakeryFaucet : MBInteractive
     private Routine? fadeOutWater;
     private bool alreadyCalled;
     private MBAudioController? pourController;
-    [NonSerialized] private bool _subscribed;
     [NonSerialized] private MBECup? _listenedCup;
 
     public MBAudioController? WaterLoop => ac;
@@ -56,8 +55,7 @@ public class MBCBakeryFaucet : MBInteractive
         base.Start();
         ac = Loop(waterSound);
         pourController = Loop(pourSound);
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        _subscribed = true;
+        JoinSaveWalk();
         SetCollider(true);
         if (isOn)
         {
@@ -81,8 +79,6 @@ public class MBCBakeryFaucet : MBInteractive
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_subscribed && Runtime.HasCurrent)
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
         if (glassSocket != null)
         {
             glassSocket.OnDraggableHoldOverMe -= GlassSocket_OnDraggableHoldOverMe;
@@ -265,4 +261,8 @@ public class MBCBakeryFaucet : MBInteractive
         static byte L(byte x, byte y, float t) => (byte)(x + (y - x) * t);
         return new Color32(L(a.R, b.R, t), L(a.G, b.G, t), L(a.B, b.B, t), L(a.A, b.A, t));
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

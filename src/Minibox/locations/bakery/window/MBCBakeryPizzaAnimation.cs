@@ -9,7 +9,7 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>A pizza slice that a tap pulls out three times, its cheese stretching to <see cref="cheeseEndScale"/>.</summary>
-public class MBCBakeryPizzaAnimation : MBInteractive
+public class MBCBakeryPizzaAnimation : MBInteractive, ISaveParticipant
 {
     public const float PullTime = 0.6f;
     public const int Pulls = 3;
@@ -21,7 +21,6 @@ public class MBCBakeryPizzaAnimation : MBInteractive
     private Vector3 pizzaDefaultPosition;
     private float cheeseDefaultScale;
     private Routine? pizzaAnimation;
-    [NonSerialized] private bool _subscribed;
 
     public bool IsPulling => pizzaAnimation != null;
 
@@ -32,19 +31,12 @@ public class MBCBakeryPizzaAnimation : MBInteractive
             pizzaDefaultPosition = pizzaSlice.LocalPosition;
         if (cheese != null)
             cheeseDefaultScale = cheese.LocalScale.Y;
-        MBSharing.Instance.onBeforeSave += HandleBeforeSave;
-        MBSharing.Instance.onAfterLoad += HandleAfterLoad;
-        _subscribed = true;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_subscribed && Runtime.HasCurrent)
-        {
-            MBSharing.Instance.onBeforeSave -= HandleBeforeSave;
-            MBSharing.Instance.onAfterLoad -= HandleAfterLoad;
-        }
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
@@ -107,4 +99,10 @@ public class MBCBakeryPizzaAnimation : MBInteractive
             cheeseDefaultScale = cheese.LocalScale.Y;
         pizzaAnimation = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }

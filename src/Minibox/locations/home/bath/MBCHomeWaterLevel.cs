@@ -45,14 +45,11 @@ public class MBCHomeWaterLevel : MBMonoBehaviour
         StopAllRoutines();
         StartRoutine(isIncreasing ? IncreaseLevel() : DecreaseLevel());
         Listen();
-        MBSharing.Instance.onAfterLoad -= AfterLoad;
     }
 
     protected override void OnDestroy()
     {
         Unlisten();
-        if (Minibox.Engine.Runtime.HasCurrent)
-            MBSharing.Instance.onAfterLoad -= AfterLoad;
         base.OnDestroy();
     }
 

@@ -16,7 +16,7 @@ namespace Minibox.Custom;
 /// a save and, on a lit stove, made again after it and at the first frame. Sockets inside what stands on the stove
 /// (a pan's food place) are followed too, also those restored by a load.
 /// </summary>
-public class MBCHomeOven : MBInteractive
+public class MBCHomeOven : MBInteractive, ISaveParticipant
 {
     public MBSocket? socket;
     public Transform? place;
@@ -29,7 +29,6 @@ public class MBCHomeOven : MBInteractive
     /// <summary>The food draggables whose removal from any socket this stove hears; each once, until its effect ends.</summary>
     [NonSerialized] private readonly HashSet<MBDraggableObject> _foodListened = new(ReferenceEqualityComparer.Instance);
     [NonSerialized] private readonly List<MBSocket> _followed = new();
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -42,11 +41,7 @@ public class MBCHomeOven : MBInteractive
         if (socket != null)
             Follow(socket);
         psInst = GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>(includeInactive: true);
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave -= BeforeSave;
-        _sharing.onBeforeSave += BeforeSave;
-        _sharing.onAfterSave -= AfterSave;
-        _sharing.onAfterSave += AfterSave;
+        JoinSaveWalk();
         // Inner sockets restored with the room are followed again, each once; lost ones leave the list.
         foodSockets.RemoveAll(s => s == null);
         var restored = foodSockets.Distinct().ToList();
@@ -73,11 +68,6 @@ public class MBCHomeOven : MBInteractive
             if (food != null)
                 food.OnRemovedFromSocket -= Food_OnRemoved;
         _foodListened.Clear();
-        if (_sharing != null && Minibox.Engine.Runtime.HasCurrent)
-        {
-            _sharing.onBeforeSave -= BeforeSave;
-            _sharing.onAfterSave -= AfterSave;
-        }
         base.OnDestroy();
     }
 
@@ -254,4 +244,10 @@ public class MBCHomeOven : MBInteractive
         s.OnDiscardObject -= Socket_OnDiscardObject;
         _followed.Remove(s);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

@@ -8,13 +8,12 @@ namespace Minibox.Custom;
 /// gravity scale the object had before the socket caught it, and the hoop's own <see cref="collider"/> stays off for
 /// <see cref="colliderEnableDelay"/> seconds so it does not stop the object falling. No save sees the collider off.
 /// </summary>
-public class MBCHomeBasket : MBInteractive
+public class MBCHomeBasket : MBInteractive, ISaveParticipant
 {
     public float colliderEnableDelay = 0.1f;
     public MBSocket? socket;
     public Collider2D? collider;
     private float gravityScale = 1f;
-    private MBSharing? _sharing;
     // How many receives still wait to switch the collider back on, each with its save handler subscribed.
     private int _pending;
 
@@ -36,9 +35,6 @@ public class MBCHomeBasket : MBInteractive
             socket.OnReceivedObject -= Socket_OnReceivedObject;
             socket.OnBeforeReceivedObject -= Socket_OnBeforeReceivedObject;
         }
-        // A store outlives the basket: no save may call into a destroyed one.
-        for (; _pending > 0 && _sharing is not null; _pending--)
-            _sharing.onBeforeSave -= HandleSave;
     }
 
     public void Socket_OnBeforeReceivedObject(object sender, MBDraggableObject draggable)
@@ -54,8 +50,7 @@ public class MBCHomeBasket : MBInteractive
         socket?.DiscardAll();
         if (draggable.Physics?.Body is { } body)
             body.GravityScale = gravityScale;
-        _sharing ??= MBSharing.Instance;
-        _sharing.onBeforeSave += HandleSave;
+        JoinSaveWalk();
         _pending++;
         Invoke(nameof(EnableCollider), colliderEnableDelay);
     }
@@ -64,12 +59,18 @@ public class MBCHomeBasket : MBInteractive
     {
         if (collider != null)
             collider.Enabled = true;
-        if (_pending > 0 && _sharing is not null)
-        {
-            _sharing.onBeforeSave -= HandleSave;
-            _pending--;
-        }
+        if (_pending > 0 && --_pending == 0)
+            LeaveSaveWalk();
     }
 
     public void HandleSave() => EnableCollider();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    // Once for each drop still waiting, as each drop waits for its own.
+    void ISaveParticipant.SettleBeforeSave()
+    {
+        while (_pending > 0)
+            HandleSave();
+    }
 }

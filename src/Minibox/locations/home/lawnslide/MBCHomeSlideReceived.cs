@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// the way each frame, untouchable on the way: a slide that a child is put on top of. A save or a load that comes in
 /// the middle finishes every running slide at once, so nothing is kept half-way with its colliders off.
 /// </summary>
-public class MBCHomeSlideReceived : MBMonoBehaviour
+public class MBCHomeSlideReceived : MBMonoBehaviour, ISaveParticipant
 {
     public Transform? destination;
     public float speed = 0.1f;
@@ -20,7 +20,6 @@ public class MBCHomeSlideReceived : MBMonoBehaviour
 
     /// <summary>The objects on their way down, each with the colliders its slide switched off.</summary>
     private readonly List<Sliding> _sliding = new();
-    private MBSharing? _sharing;
 
     private sealed class Sliding
     {
@@ -145,19 +144,17 @@ public class MBCHomeSlideReceived : MBMonoBehaviour
 
     private void Guard()
     {
-        if (_sharing != null)
-            return;
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeLoad += BeforeSave;
-        _sharing.onBeforeSave += BeforeSave;
+        JoinSaveWalk();
     }
 
     private void Unguard()
     {
-        if (_sharing == null)
-            return;
-        _sharing.onBeforeLoad -= BeforeSave;
-        _sharing.onBeforeSave -= BeforeSave;
-        _sharing = null;
+        LeaveSaveWalk();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.BeforeLoad() => BeforeSave();
 }

@@ -9,7 +9,7 @@ namespace Minibox.Custom;
 /// rocks while someone sits in it) and "default" otherwise. A save captures the rest pose; the sitter's pose comes
 /// back right after it.
 /// </summary>
-public class MBCHomeOnSitAnimation : MBMonoBehaviour
+public class MBCHomeOnSitAnimation : MBMonoBehaviour, ISaveParticipant
 {
     public const string RestState = "default";
 
@@ -22,7 +22,6 @@ public class MBCHomeOnSitAnimation : MBMonoBehaviour
     public string startStateName = "";
 
     [NonSerialized] private MBSocket? _listened;
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -38,14 +37,7 @@ public class MBCHomeOnSitAnimation : MBMonoBehaviour
         socket.OnReceivedObject += HandleReceivedObject;
         socket.OnRemovedObject += HandleRemovedObject;
         socket.OnDiscardObject += HandleRemovedObject;
-        _sharing = MBSharing.Instance;
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= HandleBeforeSave;
-            _sharing.onBeforeSave += HandleBeforeSave;
-            _sharing.onAfterSave -= HandleAfterSave;
-            _sharing.onAfterSave += HandleAfterSave;
-        }
+        JoinSaveWalk();
     }
 
     private bool Occupied => socket != null && socket.GameObject.GetComponentInChildren<MBDraggableObject>(true) != null;
@@ -77,11 +69,11 @@ public class MBCHomeOnSitAnimation : MBMonoBehaviour
             _listened.OnDiscardObject -= HandleRemovedObject;
             _listened = null;
         }
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= HandleBeforeSave;
-            _sharing.onAfterSave -= HandleAfterSave;
-            _sharing = null;
-        }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleAfterSave((TempFileHolder)files);
 }

@@ -15,7 +15,7 @@ namespace Minibox.Custom;
 /// <see cref="title"/> and <see cref="sound"/> by its index and starts after <see cref="delay"/> seconds; a tap stops
 /// the film or plays it again from the start. Its socket is held by a stable reference, found again after a load.
 /// </summary>
-public class MBCHomeVideoPlayer1 : MBMonoBehaviour
+public class MBCHomeVideoPlayer1 : MBMonoBehaviour, ISaveParticipant
 {
     public const float DefaultDelay = 0.1f;
     public const string IdleState = "default";
@@ -34,7 +34,6 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
     [IgnoreFastSerialize] public SpriteRenderer? videoPlayerSpriteRenderer;
     [IgnoreFastSerialize] public MBSocket? discSocket;
 
-    private MBSharing? _sharing;
     private readonly DiscPlayerListeners _listeners = new();
 
     public bool Check() => videoPlayer != null && discSocket != null;
@@ -68,18 +67,13 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
     public void SetListeners()
     {
         RemoveListeners();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += AfterLoad;
+        JoinSaveWalk();
         _listeners.Add(discSocket, HandleReceivedObject, HandleRemovedObject, screenClickable, HandlePointerDown);
     }
 
     public void RemoveListeners()
     {
-        if (_sharing != null)
-        {
-            _sharing.onAfterLoad -= AfterLoad;
-            _sharing = null;
-        }
+        LeaveSaveWalk();
         _listeners.Remove();
     }
 
@@ -174,4 +168,8 @@ public class MBCHomeVideoPlayer1 : MBMonoBehaviour
         Log.Warning($"[MBCHomeVideoPlayer1] {Name} has no film {disc.clipIndex} (it holds {films}).", this);
         return false;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// Flicks the basket machine's clickable balls: a press and release on a ball sends it gliding to a point given by the
 /// flick, kept inside <see cref="limitX"/> and <see cref="limitY"/>, from where <see cref="basketHoop"/> throws it at the net.
 /// </summary>
-public class MBCMallBallThrow : MBMonoBehaviour
+public class MBCMallBallThrow : MBMonoBehaviour, ISaveParticipant
 {
     public const string MoveTween = "MoveTo";
 
@@ -30,7 +30,6 @@ public class MBCMallBallThrow : MBMonoBehaviour
     /// <summary>Balls on their glide to the hoop: a press on one waits until the hoop has it back.</summary>
     private readonly HashSet<Transform> gliding = new(ReferenceEqualityComparer.Instance);
     private readonly List<MBClickableObject> subscribed = new();
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -49,11 +48,7 @@ public class MBCMallBallThrow : MBMonoBehaviour
                 clickable.OnPointerUp += Clickable_OnPointerUp;
                 subscribed.Add(clickable);
             }
-        _sharing ??= MBSharing.Instance;
-        _sharing.onAfterLoad -= SetUp;
-        _sharing.onAfterLoad += SetUp;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
     }
 
     private void Withdraw()
@@ -70,11 +65,6 @@ public class MBCMallBallThrow : MBMonoBehaviour
     protected override void OnDestroy()
     {
         Withdraw();
-        if (_sharing is not null)
-        {
-            _sharing.onAfterLoad -= SetUp;
-            _sharing.onAfterLoad -= OnAfterLoad;
-        }
         base.OnDestroy();
     }
 
@@ -150,4 +140,12 @@ public class MBCMallBallThrow : MBMonoBehaviour
     }
 
     private static string Text(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.00}, {v.Y:0.00})");
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad()
+    {
+        SetUp();
+        OnAfterLoad();
+    }
 }

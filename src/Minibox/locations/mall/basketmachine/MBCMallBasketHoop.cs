@@ -19,7 +19,7 @@ namespace Minibox.Custom;
 /// fall through are kept in the covered compartment. The button starts a game of <see cref="gameDuration"/> seconds,
 /// which the machine ends by pressing its own button when the time is up.
 /// </summary>
-public class MBCMallBasketHoop : MBMonoBehaviour
+public class MBCMallBasketHoop : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>No limit on the drop points a falling ball visits.</summary>
     public const int Unlimited = int.MaxValue;
@@ -130,7 +130,6 @@ public class MBCMallBasketHoop : MBMonoBehaviour
     private readonly HashSet<Transform> inFlight = new(ReferenceEqualityComparer.Instance);
     /// <summary>Each flight as a move: a save during one writes the ball touchable, come down in the tray.</summary>
     private readonly Dictionary<Transform, ForAMove> flights = new(ReferenceEqualityComparer.Instance);
-    private MBSharing? _sharing;
     private bool _subscribed;
 
     /// <summary>The ball is being thrown or is falling through the machine.</summary>
@@ -184,8 +183,7 @@ public class MBCMallBasketHoop : MBMonoBehaviour
         }
         if (button is not null)
             button.OnPointerDown += ButtonPointerDown;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += Reset;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -200,8 +198,6 @@ public class MBCMallBasketHoop : MBMonoBehaviour
             }
             if (button is not null)
                 button.OnPointerDown -= ButtonPointerDown;
-            if (_sharing is not null)
-                _sharing.onAfterLoad -= Reset;
         }
         RemoveBallListeners();
         foreach (var flight in flights.Values)
@@ -665,4 +661,8 @@ public class MBCMallBasketHoop : MBMonoBehaviour
         if (text is not null)
             text.Text = value;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Reset();
 }

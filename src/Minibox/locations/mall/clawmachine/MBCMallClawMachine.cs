@@ -16,7 +16,7 @@ namespace Minibox.Custom;
 /// a tap on the button sends the claw over the highest ball, lowers the head, closes the hooks, lifts the ball, carries
 /// it to the chute and lets it slide into <see cref="output"/>, where it becomes a prize to take and open.
 /// </summary>
-public class MBCMallClawMachine : MBMonoBehaviour
+public class MBCMallClawMachine : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The claw's parts and where they rest.</summary>
     public struct Claw
@@ -94,8 +94,6 @@ public class MBCMallClawMachine : MBMonoBehaviour
     public bool isPlaying;
     public MBDraggableObject? currentItem;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
@@ -111,8 +109,7 @@ public class MBCMallClawMachine : MBMonoBehaviour
             spawner.OnDraggableSpawned += Spawner_OnDraggableSpawned;
             spawner.OnDraggableAdded += Spawner_OnDraggableAdded;
         }
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += BeforeSave;
+        JoinSaveWalk();
         yield return null;
     }
 
@@ -125,8 +122,6 @@ public class MBCMallClawMachine : MBMonoBehaviour
             spawner.OnDraggableSpawned -= Spawner_OnDraggableSpawned;
             spawner.OnDraggableAdded -= Spawner_OnDraggableAdded;
         }
-        if (_sharing is not null)
-            _sharing.onBeforeSave -= BeforeSave;
         base.OnDestroy();
     }
 
@@ -318,4 +313,8 @@ public class MBCMallClawMachine : MBMonoBehaviour
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

@@ -14,7 +14,7 @@ namespace Minibox.Custom;
 /// the ride body circles for <see cref="duration"/> seconds with the ride's sound. The body comes back to where the
 /// ride found it, also when the rider is taken off early.
 /// </summary>
-public class MBCMallSlotMachine : MBMonoBehaviour
+public class MBCMallSlotMachine : MBMonoBehaviour, ISaveParticipant
 {
     public MBSocket? socket;
     public Transform? moveThis;
@@ -31,7 +31,6 @@ public class MBCMallSlotMachine : MBMonoBehaviour
     private bool subscribed;
     private Vector3? home;
     private Vector3? riding;
-    private MBSharing? sharing;
 
     protected override void Start()
     {
@@ -49,12 +48,7 @@ public class MBCMallSlotMachine : MBMonoBehaviour
             subscribed = true;
         }
         SetSigns(true);
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave += BeforeSave;
-            sharing.onAfterSave += AfterSave;
-        }
+        JoinSaveWalk();
         yield return null;
     }
 
@@ -81,11 +75,6 @@ public class MBCMallSlotMachine : MBMonoBehaviour
             socket!.OnReceivedObject -= Socket_OnReceivedObject;
             socket.OnRemovedObject -= Socket_OnRemovedObject;
             socket.OnDiscardObject -= Socket_OnRemovedObject;
-        }
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave -= BeforeSave;
-            sharing.onAfterSave -= AfterSave;
         }
         base.OnDestroy();
     }
@@ -164,4 +153,10 @@ public class MBCMallSlotMachine : MBMonoBehaviour
     public void PlaySoundManager() => soundManager?.Play(0f);
 
     public void StopSoundManager() => soundManager?.Stop(0f);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

@@ -25,7 +25,7 @@ public class Costume
 /// showing each on the machine's screen and on the toy, with a burst and a sound. All but the last four are open from
 /// the start; each of those is opened by collecting its gift costume, and stays open in every later run.
 /// </summary>
-public class MBCMallBearMachineFixed : MBMonoBehaviour
+public class MBCMallBearMachineFixed : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The device setting that keeps the costumes the gifts opened: "_" + the costume picture's resource id (its name when it has none) + "_", one after another.</summary>
     public const string UnlockedKey = "MallCostumes";
@@ -45,7 +45,6 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
     private bool isEmpty = true;
     private int costumeIndex;
     private MBClickableObject? left, right;
-    private MBSharing? sharing;
 
     public int CostumeIndex => costumeIndex;
 
@@ -60,12 +59,7 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
     private IEnumerator FirstFrame()
     {
         SetUp();
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onAfterLoad -= SetUp;
-            sharing.onAfterLoad += SetUp;
-        }
+        JoinSaveWalk();
         yield break;
     }
 
@@ -113,8 +107,6 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (sharing is not null)
-            sharing.onAfterLoad -= SetUp;
         base.OnDestroy();
     }
 
@@ -214,4 +206,8 @@ public class MBCMallBearMachineFixed : MBMonoBehaviour
         if (sound is not null)
             MBSoundManager.Instance?.Play(sound, 1f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => SetUp();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Custom;
 /// A hidden gift that opens one costume of the costume machine: collected, it opens the costume whose picture is its
 /// own, jumps to <see cref="parent"/>, takes the camera to the machine's room, sparkles, flashes and goes away.
 /// </summary>
-public class MBCMallGiftCostume : MBMonoBehaviour
+public class MBCMallGiftCostume : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>How long a flashing gift stays before it goes.</summary>
     public const float FlashSeconds = 4f;
@@ -32,7 +32,6 @@ public class MBCMallGiftCostume : MBMonoBehaviour
 
     private bool isDestroyed;
     private MBGiftItem? gift;
-    private MBSharing? sharing;
 
     protected override void Start()
     {
@@ -45,9 +44,7 @@ public class MBCMallGiftCostume : MBMonoBehaviour
         gift = GameObject.GetComponent<MBGiftItem>();
         if (gift is not null)
             gift.onGiftAllocated += GiftAllocated;
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-            sharing.onBeforeSave += BeforeSave;
+        JoinSaveWalk();
         yield return new WaitForEndOfFrame();
         // Collected in an earlier run: its gift item has gone, and so does it.
         if (GameObject.ActiveSelf && GameObject.GetComponent<MBGiftItem>() is null)
@@ -145,8 +142,10 @@ public class MBCMallGiftCostume : MBMonoBehaviour
         DestroyThis();
         if (gift is not null)
             gift.onGiftAllocated -= GiftAllocated;
-        if (sharing is not null)
-            sharing.onBeforeSave -= BeforeSave;
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

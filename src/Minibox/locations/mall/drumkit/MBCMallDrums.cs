@@ -7,7 +7,7 @@ using Minibox.Extensions;
 namespace Minibox.Custom;
 
 /// <summary>A drum kit: a character on its stool holds the sticks, the drum loops and the effect plays until it leaves.</summary>
-public class MBCMallDrums : MBMonoBehaviour
+public class MBCMallDrums : MBMonoBehaviour, ISaveParticipant
 {
     public RComponent? socket;
     public MBCMallSoundManager? soundManager;
@@ -16,8 +16,6 @@ public class MBCMallDrums : MBMonoBehaviour
     public Transform? rightStick;
     public Vector3 rightStickPosition;
     private Vector3 leftStickPosition;
-
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -29,8 +27,6 @@ public class MBCMallDrums : MBMonoBehaviour
     {
         if (socket?.GetTarget<MBSocket>() is { } s && s != null)
             Unsubscribe(s);
-        _sharing?.onAfterLoad -= SetUp;
-        _sharing = null;
         socket?.Release();
         base.OnDestroy();
     }
@@ -52,10 +48,7 @@ public class MBCMallDrums : MBMonoBehaviour
             SetDrums(false);
         if (leftStick != null && rightStick != null)
             leftStickPosition = new Vector3(-rightStickPosition.X, rightStickPosition.Y, rightStickPosition.Z);
-        _sharing?.onAfterLoad -= SetUp;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= SetUp;
-        _sharing.onAfterLoad += SetUp;
+        JoinSaveWalk();
     }
 
     private void Unsubscribe(MBSocket s)
@@ -121,4 +114,8 @@ public class MBCMallDrums : MBMonoBehaviour
                 ps.Stop();
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => SetUp();
 }

@@ -40,7 +40,7 @@ public class Room
 /// stretch of the floor shown, comes out at the other floor's stretch, rides to its landing and steps off, while the
 /// camera follows. Each step rides on its own; a save first drops the riders and parks the steps.
 /// </summary>
-public class MBCMallEscalator : MBMonoBehaviour
+public class MBCMallEscalator : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>Fraction of the stepping-off walk covered per frame.</summary>
     public const float StepOffSpeed = 0.05f;
@@ -65,7 +65,6 @@ public class MBCMallEscalator : MBMonoBehaviour
 
     private Dictionary<MBSocket, Ride>? rides;
     private bool hasSaveListener;
-    private MBSharing? sharing;
     private MBCameraManager? cameraManager;
 
     /// <summary>Steps riding now.</summary>
@@ -96,12 +95,7 @@ public class MBCMallEscalator : MBMonoBehaviour
             cameraManager.onRoomChanged -= OnRoomChanged;
             cameraManager.onRoomChanged += OnRoomChanged;
         }
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onAfterLoad -= OnAfterLoad;
-            sharing.onAfterLoad += OnAfterLoad;
-        }
+        JoinSaveWalk();
         rides = new Dictionary<MBSocket, Ride>(sockets.Length);
         yield return null;
     }
@@ -118,8 +112,6 @@ public class MBCMallEscalator : MBMonoBehaviour
         }
         if (cameraManager is not null)
             cameraManager.onRoomChanged -= OnRoomChanged;
-        if (sharing is not null)
-            sharing.onAfterLoad -= OnAfterLoad;
         DisarmSaveHook();
         base.OnDestroy();
     }
@@ -298,18 +290,11 @@ public class MBCMallEscalator : MBMonoBehaviour
 
     private void ArmSaveHook()
     {
-        sharing ??= MBSharing.Instance;
-        if (sharing is null)
-            return;
-        sharing.onBeforeSave -= BeforeSave;
-        sharing.onBeforeSave += BeforeSave;
         hasSaveListener = true;
     }
 
     private void DisarmSaveHook()
     {
-        if (hasSaveListener && sharing is not null)
-            sharing.onBeforeSave -= BeforeSave;
         hasSaveListener = false;
         if (rides is null || rides.Count == 0)
             Room.lastNavigator = null;
@@ -322,4 +307,15 @@ public class MBCMallEscalator : MBMonoBehaviour
     }
 
     private static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Y);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    // Only while a step carries someone.
+    void ISaveParticipant.SettleBeforeSave()
+    {
+        if (hasSaveListener)
+            BeforeSave();
+    }
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

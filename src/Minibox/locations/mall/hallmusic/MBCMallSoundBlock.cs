@@ -10,7 +10,7 @@ namespace Minibox.Custom;
 /// their volume, and the next tap gives each back the volume it had. A save writes the sources at their own volumes,
 /// so a restart blocks them from those again rather than from the lowered ones.
 /// </summary>
-public class MBCMallSoundBlock : MBMonoBehaviour
+public class MBCMallSoundBlock : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>One quieted source and its volume before the block.</summary>
     [IgnoreFastSerialize]
@@ -50,16 +50,13 @@ public class MBCMallSoundBlock : MBMonoBehaviour
     public bool isBlocked;
 
     private readonly List<Sound> sounds = new();
-    private MBSharing? sharing;
 
     protected override void Start()
     {
         base.Start();
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
-        sharing = MBSharing.Instance;
-        sharing.onBeforeSave += BeforeSave;
-        sharing.onAfterSave += AfterSave;
+        JoinSaveWalk();
         SetSounds(isBlocked);
     }
 
@@ -67,11 +64,6 @@ public class MBCMallSoundBlock : MBMonoBehaviour
     {
         if (clickable != null)
             clickable.OnPointerDown -= Clickable_OnPointerDown;
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave -= BeforeSave;
-            sharing.onAfterSave -= AfterSave;
-        }
         Restore();
         base.OnDestroy();
     }
@@ -143,4 +135,10 @@ public class MBCMallSoundBlock : MBMonoBehaviour
             if (s.audio != null)
                 s.audio.Volume = s.volume;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
 }

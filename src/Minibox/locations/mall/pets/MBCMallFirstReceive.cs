@@ -16,20 +16,18 @@ public struct FirstReceiveItem
 /// After the save store's load, the first two objects <see cref="socket"/> receives go to the spot named after them
 /// (their local x and y); later ones stay where the socket puts them. The count starts again at every start.
 /// </summary>
-public class MBCMallFirstReceive : MBMonoBehaviour
+public class MBCMallFirstReceive : MBMonoBehaviour, ISaveParticipant
 {
     public MBSocket? socket;
     public FirstReceiveItem[] items = [];
 
     private int receivesToDestroy = 2;
-    private MBSharing? sharing;
     private MBSocket? watched;
 
     protected override void Start()
     {
         base.Start();
-        sharing = MBSharing.Instance;
-        sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         // Rebuilt by the load itself, or in a game that loads nothing: the load this waits for is already over.
         if (MallRestore.AfterFirstLoad || !MBSharing.SharingOn)
             OnAfterLoad();
@@ -63,11 +61,10 @@ public class MBCMallFirstReceive : MBMonoBehaviour
 
     public void SetLoadListener(bool value)
     {
-        if (sharing is null)
-            return;
-        sharing.onAfterLoad -= OnAfterLoad;
         if (value)
-            sharing.onAfterLoad += OnAfterLoad;
+            JoinSaveWalk();
+        else
+            LeaveSaveWalk();
     }
 
     public void OnReceivedObject(object sender, MBDraggableObject draggable) => StartRoutine(Setup(draggable));
@@ -91,4 +88,8 @@ public class MBCMallFirstReceive : MBMonoBehaviour
                 return item.localPosition;
         return Vector2.Zero;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

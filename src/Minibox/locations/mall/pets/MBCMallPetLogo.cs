@@ -8,7 +8,7 @@ using Minibox.Extensions;
 namespace Minibox.Custom;
 
 /// <summary>The signs beside the pet places: a place that takes a pet shows the picture of that kind of pet.</summary>
-public class MBCMallPetLogo : MBMonoBehaviour
+public class MBCMallPetLogo : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>A pet place and its sign.</summary>
     public struct Item
@@ -30,7 +30,6 @@ public class MBCMallPetLogo : MBMonoBehaviour
     public List<Sprite?> lastStates = new();
 
     private readonly List<MBSocket> watched = new();
-    private MBSharing? sharing;
 
     protected override void Start()
     {
@@ -41,12 +40,7 @@ public class MBCMallPetLogo : MBMonoBehaviour
     private IEnumerator FirstFrame()
     {
         Watch();
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onAfterLoad -= Watch;
-            sharing.onAfterLoad += Watch;
-        }
+        JoinSaveWalk();
         yield break;
     }
 
@@ -74,8 +68,6 @@ public class MBCMallPetLogo : MBMonoBehaviour
     protected override void OnDestroy()
     {
         Unwatch();
-        if (sharing is not null)
-            sharing.onAfterLoad -= Watch;
         base.OnDestroy();
     }
 
@@ -103,4 +95,8 @@ public class MBCMallPetLogo : MBMonoBehaviour
         }
         lastStates.Clear();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Watch();
 }

@@ -15,7 +15,7 @@ namespace Minibox.Custom;
 /// A photo booth with a door the child taps open and shut: shut on a character, the booth flashes a moment later, a
 /// print of what its camera sees comes out of its print spawner and slides to <see cref="moveTo"/>, where it can be taken.
 /// </summary>
-public class MBCMallPhotoBooth : MBCMallPhoto
+public class MBCMallPhotoBooth : MBCMallPhoto, ISaveParticipant
 {
     public RComponent? rClickable;
     public MBClickSpawner? spawner;
@@ -37,7 +37,6 @@ public class MBCMallPhotoBooth : MBCMallPhoto
     private float cd;
     private bool onCd;
     private MBClickableObject? clickable;
-    private MBSharing? sharing;
     private bool subscribed;
 
     /// <summary>A character is inside and the door is shut.</summary>
@@ -73,9 +72,7 @@ public class MBCMallPhotoBooth : MBCMallPhoto
         {
             clickable.OnPointerDown += Clickable_OnPointerDown;
             spawner.OnDraggableSpawned += Spawner_OnDraggableSpawned;
-            sharing = MBSharing.Instance;
-            if (sharing is not null)
-                sharing.onBeforeSave += BeforeSave;
+            JoinSaveWalk();
             subscribed = true;
             anim = clickable.GameObject.GetComponent<MBEClickObjectAnimation>();
             if (anim is not null)
@@ -95,8 +92,6 @@ public class MBCMallPhotoBooth : MBCMallPhoto
         {
             clickable!.OnPointerDown -= Clickable_OnPointerDown;
             spawner!.OnDraggableSpawned -= Spawner_OnDraggableSpawned;
-            if (sharing is not null)
-                sharing.onBeforeSave -= BeforeSave;
         }
         if (socket is not null)
         {
@@ -210,4 +205,8 @@ public class MBCMallPhotoBooth : MBCMallPhoto
         if (inProgress.Count > 0 && clickable is not null)
             clickable.SetColliders(true);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
 }

@@ -6,29 +6,24 @@ using Minibox.Engine.Rendering;
 namespace Minibox.Custom;
 
 /// <summary>Shows <see cref="dummy"/> with the picture of the item held while any of <see cref="items"/> is pressed.</summary>
-public class MBCMallDummy : MBMonoBehaviour
+public class MBCMallDummy : MBMonoBehaviour, ISaveParticipant
 {
     public GameObject? dummy;
     public RComponent?[] items = [];
 
     private int pointerDownCount;
     private readonly List<MBDraggableObject> listened = new();
-    private MBSharing? sharing;
 
     protected override void Start()
     {
         base.Start();
         Initialise();
-        sharing = MBSharing.Instance;
-        sharing.onAfterLoad -= Initialise;
-        sharing.onAfterLoad += Initialise;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         RemoveListeners();
-        if (sharing is not null)
-            sharing.onAfterLoad -= Initialise;
         base.OnDestroy();
     }
 
@@ -90,4 +85,8 @@ public class MBCMallDummy : MBMonoBehaviour
     }
 
     public static Sprite? GetObjectMainSprite(MBDraggableObject item) => item.Sprites?.MainSprite?.Sprite;
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Initialise();
 }

@@ -5,26 +5,20 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>Turns each object its socket receives to the local angle <see cref="rotation"/>, at the end of that frame; after every load, all it holds.</summary>
-public class MBCMallReceivedRotation : MBResponse
+public class MBCMallReceivedRotation : MBResponse, ISaveParticipant
 {
     public float rotation;
-
-    private MBSharing? sharing;
 
     protected override void Start()
     {
         base.Start();
-        sharing = MBSharing.Instance;
-        sharing.onAfterLoad -= HandleChildren;
-        sharing.onAfterLoad += HandleChildren;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         StopAllRoutines();
-        if (sharing is not null)
-            sharing.onAfterLoad -= HandleChildren;
     }
 
     public void HandleChildren()
@@ -56,4 +50,8 @@ public class MBCMallReceivedRotation : MBResponse
         var angles = draggable.Transform.LocalEulerAngles;
         draggable.Transform.LocalEulerAngles = angles with { Z = rotation };
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleChildren();
 }

@@ -3,15 +3,13 @@ using Minibox.Core;
 namespace Minibox.Custom;
 
 /// <summary>Turns a round's score into a ticket count by its score levels and has the giveaway pay that count out.</summary>
-public class MBCWizzle1GamePrize : MBMonoBehaviour
+public class MBCWizzle1GamePrize : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public MBCWizzle1GamePrizeAnimation? animation;
     [IgnoreFastSerialize] public MBCWizzle1GamePrizeGiveaway? giveaway;
     /// <summary>The score thresholds, lowest first.</summary>
     [IgnoreFastSerialize] public List<int> scoreLevels = [];
     [IgnoreFastSerialize] public int ticketCount;
-
-    private MBSharing? _sharing;
 
     [IgnoreFastSerialize] public int TicketCount => ticketCount;
 
@@ -21,9 +19,7 @@ public class MBCWizzle1GamePrize : MBMonoBehaviour
 
     protected override void Start()
     {
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
     }
 
     private void OnAfterLoad() => StopAllRoutines();
@@ -53,8 +49,10 @@ public class MBCWizzle1GamePrize : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

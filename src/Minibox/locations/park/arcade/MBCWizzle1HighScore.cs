@@ -10,7 +10,7 @@ namespace Minibox.Custom;
 /// The best score of an arcade machine: it only rises, is shown as a number, is kept in a data holder of the room's
 /// save and is celebrated with a particle effect each time a round beats it.
 /// </summary>
-public class MBCWizzle1HighScore : MBMonoBehaviour
+public class MBCWizzle1HighScore : MBMonoBehaviour, ISaveParticipant
 {
     public int highScore;
     [IgnoreFastSerialize] public TextMesh? textField;
@@ -24,8 +24,7 @@ public class MBCWizzle1HighScore : MBMonoBehaviour
     protected override void Start()
     {
         _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         InitParticleSystem();
         // A display made after the store's first load would otherwise wait for the next resume.
         if (_sharing.LoadedFirstTime)
@@ -92,9 +91,11 @@ public class MBCWizzle1HighScore : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         rDataHolder.Release();
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -7,22 +7,19 @@ namespace Minibox.Custom;
 /// pauses it where it stands, and each lever step sets the driver's speed to its default times the step's speed; a
 /// standing carousel stays standing and turns at the new speed when started.
 /// </summary>
-public class MBCWizzle1Carousel : MBMonoBehaviour
+public class MBCWizzle1Carousel : MBMonoBehaviour, ISaveParticipant
 {
     public RComponent? rAnimation;
     public CarouselController? controller;
     [IgnoreFastSerialize] public MBCMallAnim? animation;
 
-    private MBSharing? _sharing;
     private CarouselController? _listening;
 
     protected override void Start()
     {
         base.Start();
         animation = rAnimation?.GetTarget<MBCMallAnim>();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= AfterLoad;
-        _sharing.onAfterLoad += AfterLoad;
+        JoinSaveWalk();
         if (controller is null)
             return;
         controller.Init(animation != null && animation.isActive);
@@ -36,8 +33,6 @@ public class MBCWizzle1Carousel : MBMonoBehaviour
     // and set its speed: everything it subscribed is withdrawn, and its driver reference leaves the re-binding.
     protected override void OnDestroy()
     {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= AfterLoad;
         if (_listening is not null)
         {
             _listening.OnStart -= Controller_OnStart;
@@ -85,4 +80,8 @@ public class MBCWizzle1Carousel : MBMonoBehaviour
         if (!isPlaying)
             animation.PauseAnimator();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// leaves the case while a real prize of the same look comes out of the chute's spawner and the camera goes to the
 /// prize room. The case shows as many prizes as the spawner has in stock.
 /// </summary>
-public partial class MBCWizzle1ClawMachine : MBMonoBehaviour
+public partial class MBCWizzle1ClawMachine : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The stick: its tilt follows the finger's offset within a limit.</summary>
     [IgnoreFastSerialize]
@@ -142,7 +142,7 @@ public partial class MBCWizzle1ClawMachine : MBMonoBehaviour
             OnAfterLoad();
             return;
         }
-        MBSharing.Instance.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         _listensToLoads = true;
         // A machine that starts after the first load has passed must not wait for the next resume.
         if (MBSharing.Instance.LoadedFirstTime)
@@ -155,7 +155,6 @@ public partial class MBCWizzle1ClawMachine : MBMonoBehaviour
     {
         SetControlListeners(false);
         if (_listensToLoads)
-            MBSharing.Instance.onAfterLoad -= OnAfterLoad;
         output.Destroy();
         claw.Destroy();
         claw.sounds.Release();
@@ -198,4 +197,8 @@ public partial class MBCWizzle1ClawMachine : MBMonoBehaviour
     }
 
     public void Joystick_Clickable_OnPointerUp(object sender, Vector2 position) => joystick.ResetRotation();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

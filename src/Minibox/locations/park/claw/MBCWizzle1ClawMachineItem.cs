@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// A prize lying in the claw machine's case. Hidden prizes wait invisible; as many show as the chute's spawner has in
 /// stock, one more for each real prize that comes back to it, and a prize that falls into the chute hides again.
 /// </summary>
-public class MBCWizzle1ClawMachineItem : MBMonoBehaviour
+public class MBCWizzle1ClawMachineItem : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public Vector2 defaultPosition = new(509f, 5.5f);
     [IgnoreFastSerialize] public bool startPositionAsDefault = true;
@@ -76,7 +76,7 @@ public class MBCWizzle1ClawMachineItem : MBMonoBehaviour
             SetSpawnerListener();
             return;
         }
-        MBSharing.Instance.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         _listensToLoads = true;
         if (MBSharing.Instance.LoadedFirstTime)
             SetSpawnerListener();
@@ -85,7 +85,6 @@ public class MBCWizzle1ClawMachineItem : MBMonoBehaviour
     protected override void OnDestroy()
     {
         if (_listensToLoads)
-            MBSharing.Instance.onAfterLoad -= OnAfterLoad;
         if (_resetSource != null)
             _resetSource.onBeforeReset -= OnBeforeReset;
         CancelInvoke();
@@ -178,4 +177,8 @@ public class MBCWizzle1ClawMachineItem : MBMonoBehaviour
         for (int i = 0; i < spawner.AvailItemsCount; i++)
             EnableRandomDisabled();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

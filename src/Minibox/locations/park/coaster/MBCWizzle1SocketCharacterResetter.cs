@@ -8,26 +8,22 @@ namespace Minibox.Custom;
 /// Keeps a ride seat's riders across saves: just before a save they go under <see cref="saveTarget"/>, after a load
 /// <see cref="socket"/> takes them back in their old order.
 /// </summary>
-public class MBCWizzle1SocketCharacterResetter : MBResponse
+public class MBCWizzle1SocketCharacterResetter : MBResponse, ISaveParticipant
 {
     public List<MBECharacterController?> characters = new();
     public RGameObject? saveTarget;
     public MBSocket? socket;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
-        _sharing = ParkLoads.Bridge(OnBeforeSave, OnAfterLoad, OnAfterSave);
+        JoinSaveWalk();
         if (ParkLoads.AlreadyLoaded)
             OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        ParkLoads.Unbridge(_sharing, OnBeforeSave, OnAfterLoad, OnAfterSave);
-        _sharing = null;
         saveTarget?.Release();
         base.OnDestroy();
     }
@@ -86,4 +82,12 @@ public class MBCWizzle1SocketCharacterResetter : MBResponse
             socket.Receive(draggable, draggable.TagFor(socket), playSound: !quietly, sensitiveTarget: null, disableAnimation: quietly);
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => OnAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -5,7 +5,7 @@ using Minibox.Engine.Objects;
 namespace Minibox.Custom;
 
 /// <summary>Moves an object under a saved parent just before each save and back under its play parent after each load.</summary>
-public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
+public class MBCWizzle1StaticSavePlace : MBMonoBehaviour, ISaveParticipant
 {
     public RComponent? target;
     public RComponent? staticParent;
@@ -15,23 +15,19 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
     public Vector3 saveLocalPosition;
     public bool setSavePosition;
 
-    private MBSharing? _sharing;
-
     [IgnoreFastSerialize]
     public Transform Target => target?.GetTarget<Component>() is { } c && c != null ? c.Transform : Transform;
 
     protected override void Start()
     {
         base.Start();
-        _sharing = ParkLoads.Bridge(OnBeforeSave, OnAfterLoad, OnAfterSave);
+        JoinSaveWalk();
         if (ParkLoads.AlreadyLoaded)
             OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        ParkLoads.Unbridge(_sharing, OnBeforeSave, OnAfterLoad, OnAfterSave);
-        _sharing = null;
         target?.Release();
         staticParent?.Release();
         saveParent?.Release();
@@ -64,4 +60,12 @@ public class MBCWizzle1StaticSavePlace : MBMonoBehaviour
         for (int i = 0; i < target.ChildCount; i++)
             target.GetChild(i).LocalRotation = Quaternion.Identity;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => OnAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -4,16 +4,12 @@ using Minibox.Extensions;
 namespace Minibox.Custom;
 
 /// <summary>A seat that sits its riders down, and empties and locks their hands when it carries a hand disabler, at start, at every enabling and after every load.</summary>
-public class MBCWizzle1CharacterSit : MBMonoBehaviour
+public class MBCWizzle1CharacterSit : MBMonoBehaviour, ISaveParticipant
 {
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
-        _sharing?.onAfterLoad -= OnAfterLoad;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         SitCharacters();
     }
 
@@ -25,8 +21,6 @@ public class MBCWizzle1CharacterSit : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        _sharing?.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
         base.OnDestroy();
     }
 
@@ -43,4 +37,8 @@ public class MBCWizzle1CharacterSit : MBMonoBehaviour
             disabler?.HandleReceivedItem(character.GetComponent<MBDraggableObject>());
         }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -5,7 +5,7 @@ using Minibox.Engine.Time;
 namespace Minibox.Custom;
 
 /// <summary>The tap scaling, at most once a frame, also set off by an item arriving in <see cref="additionalRSocket"/>.</summary>
-public class MBCWizzle1OnClickScale : MBCHomeOnClickScale
+public class MBCWizzle1OnClickScale : MBCHomeOnClickScale, ISaveParticipant
 {
     /// <summary>Saved with the scene; not read.</summary>
     public float cooldown;
@@ -14,21 +14,16 @@ public class MBCWizzle1OnClickScale : MBCHomeOnClickScale
     private float unlockTime = -1f;
 
     private MBSocket? _socket;
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         if (_socket != null)
             _socket.OnReceivedObject -= Socket_OnReceivedObject;
         additionalRSocket.Release();
@@ -73,4 +68,8 @@ public class MBCWizzle1OnClickScale : MBCHomeOnClickScale
         increase = !increase;
         base.Scale();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -7,7 +7,7 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>Flashes <see cref="target"/> in <see cref="onReceiveColor"/> with a sound when one of its targets receives an item or is pressed.</summary>
-public class MBCWizzle1OnTriggerColor : MBMonoBehaviour
+public class MBCWizzle1OnTriggerColor : MBMonoBehaviour, ISaveParticipant
 {
     public RGameObject[] RTargets = [];
     public SpriteRenderer? target;
@@ -18,22 +18,16 @@ public class MBCWizzle1OnTriggerColor : MBMonoBehaviour
     public MBCMallSoundManager? colorChangeSoundManager;
     private Routine? coroutine;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
         StopAllRoutines();
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         if (target != null)
             SetHandlers(false);
         foreach (var r in RTargets)
@@ -93,4 +87,8 @@ public class MBCWizzle1OnTriggerColor : MBMonoBehaviour
     }
 
     public void PlaySound() => colorChangeSoundManager?.Play(0f);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

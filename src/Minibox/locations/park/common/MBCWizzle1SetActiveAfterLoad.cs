@@ -3,11 +3,9 @@ using Minibox.Core;
 namespace Minibox.Custom;
 
 /// <summary>Sets its own object active or inactive after every load.</summary>
-public class MBCWizzle1SetActiveAfterLoad : MBMonoBehaviour
+public class MBCWizzle1SetActiveAfterLoad : MBMonoBehaviour, ISaveParticipant
 {
     public bool value = true;
-
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -25,13 +23,15 @@ public class MBCWizzle1SetActiveAfterLoad : MBMonoBehaviour
 
     public void SetListener(bool value)
     {
-        _sharing?.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
+        LeaveSaveWalk();
         if (!value)
             return;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
     }
 
     public void OnAfterLoad() => GameObject.SetActive(value);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -10,14 +10,12 @@ namespace Minibox.Custom;
 /// Moves sockets between parents and places on commands from scene events, seats the characters they hold and, with
 /// <see cref="resetOnLoad"/>, puts them back after every load where they stood at start.
 /// </summary>
-public class MBCWizzle1SocketPositioning : MBMonoBehaviour
+public class MBCWizzle1SocketPositioning : MBMonoBehaviour, ISaveParticipant
 {
     public List<MBSocket?> sockets = new();
     public List<Transform?> possibleParents = new();
     public bool resetOnLoad;
     [IgnoreFastSerialize] public Dictionary<MBSocket, DefaultState> defaultStates = new();
-
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -25,17 +23,11 @@ public class MBCWizzle1SocketPositioning : MBMonoBehaviour
         if (!resetOnLoad)
             return;
         SetDefaultStates();
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing != null)
-            _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
         base.OnDestroy();
     }
 
@@ -114,4 +106,8 @@ public class MBCWizzle1SocketPositioning : MBMonoBehaviour
         if (index >= 0 && index < sockets.Count)
             SitCharactersInSocket(sockets[index]);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// room camera, which jumps below it, and the cart before it in numbering loses its photo. The carts of a wheel are
 /// numbered 0 to N−1 without gaps; the last cart to register a number owns it.
 /// </summary>
-public class MBCWizzle1WheelCart : MBMonoBehaviour
+public class MBCWizzle1WheelCart : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>How far below the cart the camera is put for a photo.</summary>
     public const float CameraDrop = 2.452f;
@@ -21,7 +21,6 @@ public class MBCWizzle1WheelCart : MBMonoBehaviour
     [IgnoreFastSerialize] public MBSocket? socket;
 
     private Sprite? capture;
-    private MBSharing? _sharing;
 
     private sealed class Register
     {
@@ -53,16 +52,12 @@ public class MBCWizzle1WheelCart : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= Init;
-        _sharing.onAfterLoad += Init;
+        JoinSaveWalk();
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= Init;
         // A gone cart gives its number up at once, so no photo logic reaches it.
         if (carts.TryGetValue(number, out var owner) && ReferenceEquals(owner, this))
             carts.Remove(number);
@@ -141,4 +136,8 @@ public class MBCWizzle1WheelCart : MBMonoBehaviour
         if (previous != k && carts.TryGetValue(previous, out var before))
             before.RemoveCapture();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Init();
 }

@@ -3,27 +3,22 @@ using Minibox.Core;
 namespace Minibox.Custom;
 
 /// <summary>Each time the wheel's driver starts its turn, the lowest cart's riders are photographed.</summary>
-public class MBCWizzle1WheelRoomCameraHandler : MBMonoBehaviour
+public class MBCWizzle1WheelRoomCameraHandler : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public RComponent? rWheel;
     [IgnoreFastSerialize] public MBCMallAnim? wheel;
 
-    private MBSharing? _sharing;
     private MBCMallAnim? _listening;
 
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         if (_listening != null)
             _listening.OnPlayAnimation -= Wheel_OnPlayAnimation;
         _listening = null;
@@ -47,4 +42,8 @@ public class MBCWizzle1WheelRoomCameraHandler : MBMonoBehaviour
     }
 
     public void Wheel_OnPlayAnimation(object sender) => MBCWizzle1WheelCart.TriggerMakeCapture();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Custom;
 /// The park's mascot: bring something to one of its hands and it raises that arm, waves forearm and glove for a while
 /// and lowers the arm again, by stepping its hinge joints' limits frame by frame.
 /// </summary>
-public class MBCWizzle1Mascot : MBInteractive
+public class MBCWizzle1Mascot : MBInteractive, ISaveParticipant
 {
     /// <summary>The mascot's jointed limbs.</summary>
     public struct Components
@@ -46,7 +46,6 @@ public class MBCWizzle1Mascot : MBInteractive
     private readonly Dictionary<HingeJoint2D, float> _restTurn = new();
     private readonly List<(Minibox.Engine.Objects.Transform Piece, Vector3 Position, Quaternion Rotation)> _livePose = new();
     private readonly List<(HingeJoint2D Joint, JointAngleLimits2D Limits, bool Motor)> _liveJoints = new();
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -65,11 +64,7 @@ public class MBCWizzle1Mascot : MBInteractive
         foreach (var joint in Limbs())
             if (joint.ConnectedBody is { } to)
                 _restTurn[joint] = ScreenAngle(to.Transform) - ScreenAngle(joint.Transform);
-        _sharing = MBSharing.Instance;
-        _sharing.beforeRoomSave -= SaveAtRest;
-        _sharing.afterRoomSave -= BackFromSave;
-        _sharing.beforeRoomSave += SaveAtRest;
-        _sharing.afterRoomSave += BackFromSave;
+        JoinSaveWalk();
     }
 
     protected override void Update()
@@ -165,12 +160,6 @@ public class MBCWizzle1Mascot : MBInteractive
 
     protected override void OnDestroy()
     {
-        if (_sharing != null && Runtime.HasCurrent)
-        {
-            _sharing.beforeRoomSave -= SaveAtRest;
-            _sharing.afterRoomSave -= BackFromSave;
-        }
-        _sharing = null;
         if (_leftSocket != null)
             _leftSocket.OnDraggableEnterOverMe -= Wave_Left_Socket_OnDraggableEnterOverMe;
         if (_rightSocket != null)
@@ -368,4 +357,10 @@ public class MBCWizzle1Mascot : MBInteractive
         public float Min { get => Limits.Min; set => Limits.Min = value; }
         public float Max { get => Limits.Max; set => Limits.Max = value; }
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.BeforeRoomSave(MBRoom room) => SaveAtRest(room);
+
+    void ISaveParticipant.AfterRoomSave(MBRoom room) => BackFromSave(room);
 }

@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// <see cref="lightMaterial"/> and the <see cref="lights"/> come on; by day they take <see cref="defaultMaterial"/> and
 /// the lights go off. Saves are written with the day material; every load puts back the material of the time of day.
 /// </summary>
-public class MBCWizzle1LightManager : MBMonoBehaviour
+public class MBCWizzle1LightManager : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public Material? defaultMaterial;
     [IgnoreFastSerialize] public Material? lightMaterial;
@@ -22,7 +22,6 @@ public class MBCWizzle1LightManager : MBMonoBehaviour
     [IgnoreFastSerialize] public bool isNight;
 
     private static readonly MaterialComparer s_comparer = new();
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -33,9 +32,7 @@ public class MBCWizzle1LightManager : MBMonoBehaviour
     private IEnumerator YStart()
     {
         Unsubscribe();
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += OnBeforeSave;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         yield return new WaitForEndOfFrame();
         if (!Enabled)
             yield break;
@@ -54,11 +51,7 @@ public class MBCWizzle1LightManager : MBMonoBehaviour
 
     private void Unsubscribe()
     {
-        if (_sharing == null)
-            return;
-        _sharing.onBeforeSave -= OnBeforeSave;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
+        LeaveSaveWalk();
     }
 
     /// <summary>The day and night switch, for a button or an animation of the scene.</summary>
@@ -114,4 +107,10 @@ public class MBCWizzle1LightManager : MBMonoBehaviour
 
     // The time of day holds across a load: only a night brings the night material back.
     public void OnAfterLoad() => SetMaterials(isNight ? lightMaterial : defaultMaterial);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -4,19 +4,15 @@ using Minibox.Engine.Rendering;
 namespace Minibox.Custom;
 
 /// <summary>Shows its picture whenever it is enabled; the renderer is found again after each load.</summary>
-public class MBCWizzle1SelfActiveSprite : MBMonoBehaviour
+public class MBCWizzle1SelfActiveSprite : MBMonoBehaviour, ISaveParticipant
 {
     public Sprite? onEnableSprite;
     [IgnoreFastSerialize] public SpriteRenderer? spriteRenderer;
 
-    private MBSharing? _sharing;
-
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         if (ParkLoads.AlreadyLoaded)
         {
             OnAfterLoad();
@@ -32,8 +28,6 @@ public class MBCWizzle1SelfActiveSprite : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        _sharing?.onAfterLoad -= OnAfterLoad;
-        _sharing = null;
         base.OnDestroy();
     }
 
@@ -44,4 +38,8 @@ public class MBCWizzle1SelfActiveSprite : MBMonoBehaviour
     }
 
     public void OnAfterLoad() => spriteRenderer = GameObject.GetComponentInChildren<SpriteRenderer>(true);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -6,12 +6,10 @@ using Minibox.Engine.Routines;
 namespace Minibox.Custom;
 
 /// <summary>A socket that lives under its play parent and goes under a saved parent for each save; it comes back at the end of the load's frame.</summary>
-public class MBCWizzle1StaticSocket : MBMonoBehaviour
+public class MBCWizzle1StaticSocket : MBMonoBehaviour, ISaveParticipant
 {
     public RGameObject? inGameParent;
     public RGameObject? onSaveParent;
-
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -24,15 +22,13 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
         // Without both parents it never moves, not even after later loads.
         if (inGameParent?.Target == null || onSaveParent?.Target == null)
             yield break;
-        _sharing = ParkLoads.Bridge(BeforeSave, AfterLoad, AfterSave);
+        JoinSaveWalk();
         if (ParkLoads.AlreadyLoaded)
             AfterLoad();
     }
 
     protected override void OnDestroy()
     {
-        ParkLoads.Unbridge(_sharing, BeforeSave, AfterLoad, AfterSave);
-        _sharing = null;
         inGameParent?.Release();
         onSaveParent?.Release();
         base.OnDestroy();
@@ -59,4 +55,12 @@ public class MBCWizzle1StaticSocket : MBMonoBehaviour
         if (inGameParent?.Target is { } parent && parent != null)
             Transform.SetParent(parent.Transform, true);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => BeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 }

@@ -13,7 +13,7 @@ namespace Minibox.Custom;
 /// Let go anywhere else, or before every save, it goes back to its rest. Its sockets must take it with a hover-only
 /// tag: the release then leaves the choice of socket to the hammer.
 /// </summary>
-public class MBCWizzle1HammerGameHammer : MBInteractive
+public class MBCWizzle1HammerGameHammer : MBInteractive, ISaveParticipant
 {
     public const string TweenName = "hit";
 
@@ -37,8 +37,6 @@ public class MBCWizzle1HammerGameHammer : MBInteractive
     public event Action? onTakeHammer;
     public event Action? onResetHammer;
     public event Action? onHitHammer;
-
-    private MBSharing? _sharing;
 
     [IgnoreFastSerialize] public MBDraggableObject? Draggable => GameObject.GetComponent<MBDraggableObject>();
 
@@ -178,10 +176,9 @@ public class MBCWizzle1HammerGameHammer : MBInteractive
     /// <summary>Despite the name, the hammer goes back to its rest before every save.</summary>
     public void SetAfterSaveListener(bool on)
     {
-        _sharing ??= MBSharing.Instance;
-        _sharing.onBeforeSave -= Reset;
+        LeaveSaveWalk();
         if (on)
-            _sharing.onBeforeSave += Reset;
+            JoinSaveWalk();
     }
 
     private static void PlayOnce(AudioClip? clip)
@@ -189,4 +186,8 @@ public class MBCWizzle1HammerGameHammer : MBInteractive
         if (clip != null)
             MBSoundManager.Instance?.Play(clip, 1f, 0f);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => Reset();
 }

@@ -8,13 +8,12 @@ namespace Minibox.Custom;
 /// A photo booth's screen and print button: the screen shows the last snapshot until a tap on the print button has the
 /// spawner hand out a picture, which takes the snapshot; the screen then goes blank, so each snapshot prints once.
 /// </summary>
-public class MBCWizzle1SurfUpPhotoBooth : MBMonoBehaviour
+public class MBCWizzle1SurfUpPhotoBooth : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public SpriteRenderer? screen;
     [IgnoreFastSerialize] public MBClickableObject? trigger;
     [IgnoreFastSerialize] public RComponent? rSpawner;
 
-    private MBSharing? _sharing;
     private MBClickSpawner? _listeningSpawner;
     private MBClickableObject? _listeningTrigger;
 
@@ -23,9 +22,7 @@ public class MBCWizzle1SurfUpPhotoBooth : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         SetListeners(true);
     }
 
@@ -33,8 +30,6 @@ public class MBCWizzle1SurfUpPhotoBooth : MBMonoBehaviour
     protected override void OnDestroy()
     {
         SetListeners(false);
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         rSpawner?.Release();
         base.OnDestroy();
     }
@@ -85,4 +80,8 @@ public class MBCWizzle1SurfUpPhotoBooth : MBMonoBehaviour
             main.Sprite = screen.Sprite;
         SetScreen(null);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

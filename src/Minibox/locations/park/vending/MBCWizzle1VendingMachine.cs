@@ -10,7 +10,7 @@ namespace Minibox.Custom;
 /// shared by every machine of the world. A data holder on the machine's own object keeps the count with the room's
 /// save, so tickets the machine swallowed are still there after the app starts again.
 /// </summary>
-public class MBCWizzle1VendingMachine : MBMonoBehaviour
+public class MBCWizzle1VendingMachine : MBMonoBehaviour, ISaveParticipant
 {
     public delegate void TicketCountDelegate(int ticketCount);
 
@@ -22,7 +22,6 @@ public class MBCWizzle1VendingMachine : MBMonoBehaviour
     public MBESpriteAnimation? door;
     public MBCWizzle1VendingMachineItem?[] items = [];
 
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private MBSocket? _subscribedInput;
     [NonSerialized] private MBSocket? _subscribedOutput;
 
@@ -83,17 +82,13 @@ public class MBCWizzle1VendingMachine : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         if (_subscribedInput != null)
         {
             _subscribedInput.OnBeforeReceivedObject -= TicketInput_OnBeforeReceivedObject;
@@ -242,4 +237,8 @@ public class MBCWizzle1VendingMachine : MBMonoBehaviour
     }
 
     private void ItemOutput_OnRemovedObject(object sender, MBDraggableObject draggable) => UseDoor();
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

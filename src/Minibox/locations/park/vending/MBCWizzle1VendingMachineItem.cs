@@ -10,7 +10,7 @@ namespace Minibox.Custom;
 /// is lit and answers presses only while the machine holds at least the price; a press drops the toy on display into
 /// the output tray and takes the price off the count.
 /// </summary>
-public class MBCWizzle1VendingMachineItem : MBMonoBehaviour
+public class MBCWizzle1VendingMachineItem : MBMonoBehaviour, ISaveParticipant
 {
     public MBConstantSpawner? spawner;
     public MBClickableObject? buttonClickable;
@@ -19,7 +19,6 @@ public class MBCWizzle1VendingMachineItem : MBMonoBehaviour
     public Sprite? available;
     public int price = 1;
 
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private MBClickableObject? _subscribedButton;
 
     private sealed class Shared
@@ -39,17 +38,13 @@ public class MBCWizzle1VendingMachineItem : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         MBCWizzle1VendingMachine.OnReceiveTicket -= HandleOnReceiveTicket;
         OnTakeItem -= HandleOnTakeItem;
         DetachButton();
@@ -125,4 +120,8 @@ public class MBCWizzle1VendingMachineItem : MBMonoBehaviour
             buttonClickable.OnPointerDown -= HandleButtonClickableOnPointerDown;
         _subscribedButton = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -7,7 +7,7 @@ namespace Minibox.Custom;
 /// swallow the ticket, or throw it back reprinted with the change. A ticket whose change has no kind of its own is
 /// thrown back whole and credits nothing, so no ticket is ever worth more than it was.
 /// </summary>
-public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
+public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public RComponent? rVendingMachine;
     [IgnoreFastSerialize] public RComponent? rSocket;
@@ -18,23 +18,18 @@ public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
     [IgnoreFastSerialize] public int receiveTicketCount;
     [IgnoreFastSerialize] public int discardTicketCount;
 
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private MBSocket? _subscribedSocket;
 
     protected override void Start()
     {
         base.Start();
         Init();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= Init;
-        _sharing.onAfterLoad += Init;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= Init;
         Unsubscribe();
         rVendingMachine?.Release();
         rSocket?.Release();
@@ -112,4 +107,8 @@ public class MBCWizzle1VendingMachineTicketAdapter : MBMonoBehaviour
         _subscribedSocket.OnReceivedObject -= Socket_OnReceivedObject;
         _subscribedSocket = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => Init();
 }

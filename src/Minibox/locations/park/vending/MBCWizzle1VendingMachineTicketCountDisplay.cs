@@ -5,26 +5,20 @@ using Minibox.Engine.Rendering;
 namespace Minibox.Custom;
 
 /// <summary>The vending machine's counter label: the tickets the machine holds, in decimal.</summary>
-public class MBCWizzle1VendingMachineTicketCountDisplay : MBMonoBehaviour
+public class MBCWizzle1VendingMachineTicketCountDisplay : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public TextMesh? textComponent;
-
-    [NonSerialized] private MBSharing? _sharing;
 
     protected override void Start()
     {
         base.Start();
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= OnAfterLoad;
-        _sharing.onAfterLoad += OnAfterLoad;
+        JoinSaveWalk();
         OnAfterLoad();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= OnAfterLoad;
         MBCWizzle1VendingMachine.OnTransaction -= OnTransaction;
     }
 
@@ -42,4 +36,8 @@ public class MBCWizzle1VendingMachineTicketCountDisplay : MBMonoBehaviour
     }
 
     public void OnTransaction(int remaintTicketCount) => SetDisplay(remaintTicketCount);
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => OnAfterLoad();
 }

@@ -10,7 +10,7 @@ namespace Minibox.Custom;
 /// of the round, and every save, puts back the speeds remembered at the first frame, so a save never keeps a sped-up
 /// machine as its new start.
 /// </summary>
-public class MBCWizzle1WhacAMoleLevels : MBMonoBehaviour
+public class MBCWizzle1WhacAMoleLevels : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>The shortest stay and beat a speed-up leaves.</summary>
     public const float MinimumWait = 0.1f;
@@ -26,7 +26,6 @@ public class MBCWizzle1WhacAMoleLevels : MBMonoBehaviour
     [IgnoreFastSerialize] public Routine? startLevels;
 
     private MBCWizzle1WhacAMole? _boundGame;
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -37,8 +36,7 @@ public class MBCWizzle1WhacAMoleLevels : MBMonoBehaviour
             game.OnStartGame += OnStartGame;
             game.OnStopGame += OnStopGame;
         }
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += OnBeforeSave;
+        JoinSaveWalk();
     }
 
     public void OnStartGame(object sender)
@@ -101,8 +99,10 @@ public class MBCWizzle1WhacAMoleLevels : MBMonoBehaviour
             _boundGame.OnStartGame -= OnStartGame;
             _boundGame.OnStopGame -= OnStopGame;
         }
-        if (_sharing != null)
-            _sharing.onBeforeSave -= OnBeforeSave;
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => OnBeforeSave();
 }

@@ -8,7 +8,7 @@ namespace Minibox.Custom;
 /// interval of 1.5 to 4 s, drawn once per sitting. A save stops the noises; they start again after the save and after a
 /// load while someone is still seated.
 /// </summary>
-public class MBCPreschoolSitOnToilet : MBInteractive
+public class MBCPreschoolSitOnToilet : MBInteractive, ISaveParticipant
 {
     public const float FirstNoise = 1f;
     public const float MinInterval = 1.5f;
@@ -18,7 +18,6 @@ public class MBCPreschoolSitOnToilet : MBInteractive
 
     [NonSerialized] private MBSocket? socket;
     [NonSerialized] private MBAudioController? ac;
-    [NonSerialized] private MBSharing? sharing;
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
     /// <summary>The interval of the current sitting, or 0 while nobody sits.</summary>
@@ -33,12 +32,7 @@ public class MBCPreschoolSitOnToilet : MBInteractive
             socket.OnReceivedObject += OnSocketRecieved;
             socket.OnRemovedObject += OnSocketRemoved;
         }
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave += HandleSave;
-            sharing.onAfterLoad += ResumeNoises;
-        }
+        JoinSaveWalk();
         ResumeNoises();
     }
 
@@ -48,11 +42,6 @@ public class MBCPreschoolSitOnToilet : MBInteractive
         {
             socket.OnReceivedObject -= OnSocketRecieved;
             socket.OnRemovedObject -= OnSocketRemoved;
-        }
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave -= HandleSave;
-            sharing.onAfterLoad -= ResumeNoises;
         }
         Silence();
         base.OnDestroy();
@@ -106,4 +95,10 @@ public class MBCPreschoolSitOnToilet : MBInteractive
         ac?.Stop();
         ac = null;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => ResumeNoises();
 }

@@ -8,7 +8,7 @@ namespace Minibox.Custom;
 /// The toilet bowl's scrubbing: a toilet brush held over the bowl sinks behind its rim, moves only up and down inside it
 /// between <see cref="minY"/> and <see cref="maxY"/>, and a scrubbing sound loops until the brush leaves.
 /// </summary>
-public class MBCPreschoolToiletBrush : MBMonoBehaviour
+public class MBCPreschoolToiletBrush : MBMonoBehaviour, ISaveParticipant
 {
     public const string BrushName = "toiletbrush";
     public const int BehindRim = 3;
@@ -23,7 +23,6 @@ public class MBCPreschoolToiletBrush : MBMonoBehaviour
     [NonSerialized] private bool isOver;
     [NonSerialized] private bool alreadyCalled;
     [NonSerialized] private bool listening;
-    [NonSerialized] private MBSharing? sharing;
 
     public bool IsOver => isOver;
     public bool Scrubbing => ac is { IsPlaying: true };
@@ -39,22 +38,12 @@ public class MBCPreschoolToiletBrush : MBMonoBehaviour
             ac.LockZToCamera = true;
         }
         Listen(true);
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave += HandleBeforeSave;
-            sharing.onAfterLoad += HandleAfterLoad;
-        }
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
     {
         Listen(false);
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave -= HandleBeforeSave;
-            sharing.onAfterLoad -= HandleAfterLoad;
-        }
         if (ac is not null)
         {
             ac.Stop();
@@ -116,4 +105,10 @@ public class MBCPreschoolToiletBrush : MBMonoBehaviour
         isOver = false;
         alreadyCalled = false;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }

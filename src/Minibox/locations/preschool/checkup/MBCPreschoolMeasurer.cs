@@ -14,7 +14,7 @@ namespace Minibox.Custom;
 /// most 1.88 above its rest height, and back down when the child steps out. A save always finds the ruler at rest, so
 /// the rest height read at the next start is the scene's and does not climb with each reading.
 /// </summary>
-public class MBCPreschoolMeasurer : MBMonoBehaviour
+public class MBCPreschoolMeasurer : MBMonoBehaviour, ISaveParticipant
 {
     public const float MaxRise = 1.88f;
     public const float SlideTime = 1f;
@@ -27,7 +27,6 @@ public class MBCPreschoolMeasurer : MBMonoBehaviour
     [NonSerialized] private float rulerOriginalHeight;
     [NonSerialized] private float maxHeight;
     [NonSerialized] private MBAudioController? ac;
-    [NonSerialized] private MBSharing? sharing;
 
     public float RestHeight => rulerOriginalHeight;
     public Transform? Ruler => ruler;
@@ -47,9 +46,7 @@ public class MBCPreschoolMeasurer : MBMonoBehaviour
             rulerOriginalHeight = ruler.Position.Y;
             maxHeight = rulerOriginalHeight + MaxRise;
         }
-        sharing = MBSharing.Instance;
-        if (sharing is not null)
-            sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
         // Someone already standing here since the load: the ruler shows their height again.
         if (socket?.FirstChild is { } standing)
             SetRuler(TargetFor(standing));
@@ -62,8 +59,6 @@ public class MBCPreschoolMeasurer : MBMonoBehaviour
             socket.OnReceivedObject -= HandleOnRecieved;
             socket.OnRemovedObject -= HandleOnRemoved;
         }
-        if (sharing is not null)
-            sharing.onBeforeSave -= HandleBeforeSave;
         ac?.Stop();
         ac = null;
         StopAllRoutines();
@@ -135,4 +130,8 @@ public class MBCPreschoolMeasurer : MBMonoBehaviour
         var p = ruler.Position;
         ruler.Position = new Vector3(p.X, height, p.Z);
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

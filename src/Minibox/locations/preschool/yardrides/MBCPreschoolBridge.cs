@@ -11,7 +11,7 @@ namespace Minibox.Custom;
 /// The wobbly plank bridge: a character standing in its socket makes the planks sag a little, the second plank carrying
 /// the socket down with it; when the character leaves, the planks wobble for a few seconds. A save finds the bridge at rest.
 /// </summary>
-public class MBCPreschoolBridge : MBMonoBehaviour
+public class MBCPreschoolBridge : MBMonoBehaviour, ISaveParticipant
 {
     public const float Sag = 0.05f;
     public const float SagTime = 0.5f;
@@ -25,7 +25,6 @@ public class MBCPreschoolBridge : MBMonoBehaviour
     private Vector3 socketOrigin;
     private bool known;
     private Routine? running;
-    private MBSharing? sharing;
 
     public bool Known => known;
 
@@ -54,9 +53,7 @@ public class MBCPreschoolBridge : MBMonoBehaviour
             socket.OnReceivedObject += HandleRecievedSocket;
             socket.OnRemovedObject += HandleRemovedSocket;
         }
-        sharing = MBSharing.Instance;
-        sharing.onBeforeSave -= HandleBeforeSave;
-        sharing.onBeforeSave += HandleBeforeSave;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -66,8 +63,6 @@ public class MBCPreschoolBridge : MBMonoBehaviour
             socket.OnReceivedObject -= HandleRecievedSocket;
             socket.OnRemovedObject -= HandleRemovedSocket;
         }
-        if (sharing is not null)
-            sharing.onBeforeSave -= HandleBeforeSave;
         foreach (var r in bridgeR)
             r?.Release();
         base.OnDestroy();
@@ -157,4 +152,8 @@ public class MBCPreschoolBridge : MBMonoBehaviour
         if (socket is not null)
             socket.Transform.Position = socketOrigin;
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
 }

@@ -15,7 +15,7 @@ namespace Minibox.Custom;
 /// sound; when the last rider leaves it settles back to rest. A save finds it at rest, and the rider starts rocking again
 /// from what its seats hold.
 /// </summary>
-public class MBCPreschoolSpringVehichle : MBMonoBehaviour
+public class MBCPreschoolSpringVehichle : MBMonoBehaviour, ISaveParticipant
 {
     public const float Bounce = 0.07f;
     public const float BounceSpeed = 8f;
@@ -40,7 +40,6 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
     public int nrOfHiddenCharacters;
     public int occupiedSeats;
 
-    private MBSharing? sharing;
     private bool started;
     private readonly List<MBECharacterController> followed = new();
 
@@ -73,13 +72,7 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         yPos = body.Position.Y;
         Log.Info(yPos.ToString());
         yScale = spring.LocalScale.Y;
-        sharing = MBSharing.Instance;
-        sharing.onBeforeSave -= HandleBeforeSave;
-        sharing.onBeforeSave += HandleBeforeSave;
-        sharing.onAfterLoad -= HandleAfterLoad;
-        sharing.onAfterLoad += HandleAfterLoad;
-        sharing.onAfterSave -= HandleAfterSave;
-        sharing.onAfterSave += HandleAfterSave;
+        JoinSaveWalk();
         if (loopSound is not null && MBSoundManager.Instance?.AllocForCustomUse(loopSound, true, true, Transform) is { } c)
         {
             ac = c;
@@ -324,12 +317,6 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         foreach (var c in followed.ToArray())
             if (c != null)
                 Unfollow(c);
-        if (sharing is not null)
-        {
-            sharing.onBeforeSave -= HandleBeforeSave;
-            sharing.onAfterLoad -= HandleAfterLoad;
-            sharing.onAfterSave -= HandleAfterSave;
-        }
         if (ac != null)
         {
             ac.LockZToCamera = false;
@@ -339,4 +326,12 @@ public class MBCPreschoolSpringVehichle : MBMonoBehaviour
         rSpring?.Release();
         base.OnDestroy();
     }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleAfterSave((TempFileHolder)files);
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleAfterLoad();
 }
