@@ -11,7 +11,7 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-public class ParkSceneTests
+public class ParkSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     [Fact]
     public void The_title_before_the_gate_leads_into_the_entrance_where_the_hearts_bar_and_the_map_and_people_buttons_show()
@@ -54,7 +54,7 @@ public class ParkSceneTests
     [Fact]
     public void Every_room_has_its_way_in_and_out_and_the_claw_case_is_entered_from_the_arcade_hall_only()
     {
-        using var run = new HomeRun(app: "park");
+        var run = scenes.Built("park");
         var arrows = run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true)
             .Where(n => n.GetComponentInParent<MBRoom>(includeInactive: true) is not null)
             .Select(n => (From: n.GetComponentInParent<MBRoom>(includeInactive: true)!.GameObject.Name, To: n.goToRoom!.RoomName))
