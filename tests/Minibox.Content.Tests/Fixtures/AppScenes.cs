@@ -11,6 +11,7 @@ namespace Minibox.Content.Tests.Fixtures;
 /// save make their own <see cref="HomeRun"/>.
 /// A scene handed out is checked against how it was built (its objects, their places, what is switched on, the frames
 /// run, the files in its home): one a test has changed is thrown away and built again, so no test sees another's change.
+/// Only the scene last asked for is kept.
 /// </summary>
 public sealed class AppScenes : IDisposable
 {
@@ -37,6 +38,8 @@ public sealed class AppScenes : IDisposable
             }
             built.Run.Dispose();
         }
+        // One scene at a time: a class's cases of one app come one after the other, and a scene is large.
+        Dispose();
         var run = Build(app, started);
         run.Runtime.MakeCurrent();
         _built[(app, started)] = (run, Fingerprint(run));
