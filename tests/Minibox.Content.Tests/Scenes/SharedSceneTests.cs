@@ -65,5 +65,11 @@ public class SharedSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
         AsBuilt(second);
         // The one thrown away is shut down; the fresh one is the current world.
         Assert.Same(second.Runtime, Minibox.Engine.Runtime.Current);
+
+        var started = own.Started("home");
+        Assert.NotSame(second, started);
+        Assert.True(Minibox.Core.MBGameManager.Instance!.GameStarted);
+        Assert.Same(started, own.Started("home"));
+        Assert.Equal(3, own.Builds);
     }
 }
