@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
@@ -147,22 +148,26 @@ public sealed partial class ContentFolderTests
         public override string ToString() => $"{File} names {Name} of {Target.Folder}/ (layer {Target.Layer})";
     }
 
-    // Each name that points into a folder the naming file may not use, in file and name order; compile errors go to errors.
+    // Each name that points into a folder the naming file may not use, in file and name order; compile errors go to
+    // errors. The files are bound side by side: one after the other this check outlasts the rest of the project.
     private static List<Violation> Violations(List<Entry> order, IEnumerable<(string Path, string Source)> sources, out List<string> errors)
     {
         var options = new CSharpParseOptions(LanguageVersion.Latest);
         var usings = CSharpSyntaxTree.ParseText(string.Concat(ImplicitUsings.Select(u => $"global using global::{u};\n")), options, "ImplicitUsings.cs");
-        var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Source, options, s.Path)).Append(usings).ToList();
+        var trees = sources.AsParallel().Select(s => CSharpSyntaxTree.ParseText(s.Source, options, s.Path)).ToList();
+        trees.Add(usings);
         var compilation = CSharpCompilation.Create("ContentFolders", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
-        errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.ToString()).ToList();
 
-        var found = new HashSet<Violation>();
-        foreach (var tree in trees)
+        var found = new ConcurrentBag<Violation>();
+        var failed = new ConcurrentBag<string>();
+        Parallel.ForEach(trees, tree =>
         {
-            if (EntryOf(order, tree.FilePath) is not { } own)
-                continue;
             var model = compilation.GetSemanticModel(tree);
+            foreach (var error in model.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error))
+                failed.Add(error.ToString());
+            if (EntryOf(order, tree.FilePath) is not { } own)
+                return;
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 var info = model.GetSymbolInfo(name);
@@ -175,8 +180,9 @@ public sealed partial class ContentFolderTests
                     found.Add(new Violation(tree.FilePath, name.Identifier.ValueText, far));
                 }
             }
-        }
-        return found.OrderBy(v => v.ToString(), StringComparer.Ordinal).ToList();
+        });
+        errors = failed.Order(StringComparer.Ordinal).ToList();
+        return found.Distinct().OrderBy(v => v.ToString(), StringComparer.Ordinal).ToList();
     }
 
     private static bool Allowed(Entry own, Entry? other) =>

@@ -45,6 +45,19 @@ public sealed class HomeRun : IDisposable
         FirstFrame = Runtime.LastFrame.Lists[0].Items.ToArray();
     }
 
+    /// <summary>
+    /// The app started (over <paramref name="homeRoot"/> when given) with the camera in <paramref name="room"/>, then
+    /// <paramref name="settle"/> frames run.
+    /// </summary>
+    public static HomeRun InRoom(string app, string room, int settle = 30, string? homeRoot = null)
+    {
+        var run = new HomeRun(homeRoot: homeRoot, app: app);
+        run.StartGame();
+        run.ShowRoom(room);
+        run.Runtime.RunFrames(settle);
+        return run;
+    }
+
     public Runtime Runtime => _scene.Runtime;
 
     public string HomeRoot => _scene.Root;
@@ -123,6 +136,21 @@ public sealed class HomeRun : IDisposable
         finger.Stay(fixedUp, 2);
         finger.Up(fixedUp);
         Runtime.RunFrames(30);
+    }
+
+    /// <summary>
+    /// A finger goes down on <paramref name="from"/>, moves to <paramref name="to"/> in <paramref name="steps"/> steps,
+    /// stays there <paramref name="stay"/> frames and comes up; then <paramref name="settle"/> frames run.
+    /// </summary>
+    public void Carry(Vector2 from, Vector2 to, int settle = 40, int steps = 14, int stay = 3)
+    {
+        var finger = Finger();
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, steps))
+            finger.Move(step);
+        finger.Stay(to, stay);
+        finger.Up(to);
+        Runtime.RunFrames(settle);
     }
 
     /// <summary>Takes the camera to the middle of a room and runs a frame; returns a copy of that frame's draw list.</summary>

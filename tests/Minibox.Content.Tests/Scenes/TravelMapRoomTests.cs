@@ -13,7 +13,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// The travel map's room: a building for every place of the family, the home and the amusement park built and the
 /// others building sites, roads joining them all, and the toy car whose door slides and whose siren blinks and calls.
 /// </summary>
-public class TravelMapRoomTests
+public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery"];
 
@@ -22,7 +22,7 @@ public class TravelMapRoomTests
     [Fact]
     public void Every_place_of_the_family_has_its_building_with_its_name_and_only_the_home_the_park_the_mall_the_preschool_and_the_bakery_are_built()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var map = run.Object("GPS/Map");
         var buildings = map.GetComponentsInChildren<GPSMapGame>();
         Assert.Equal(Places, buildings.Select(b => b.gameName));

@@ -12,7 +12,7 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-public class BakeryKitchenTests
+public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
@@ -221,7 +221,7 @@ public class BakeryKitchenTests
     [Fact]
     public void Every_cake_slice_and_pizza_slice_of_the_bakery_is_listed_by_exactly_one_spawner()
     {
-        using var run = new HomeRun(app: "bakery");
+        var run = scenes.Built("bakery");
         var listed = run.Runtime.FindObjectsOfType<MBSpawnerBase>(includeInactive: true)
             .Where(s => s.GetComponentInParent<MBRoom>(includeInactive: true) is { } room && room.GameObject.Name is "PizzaRoom" or "CakeRoom")
             .SelectMany(s => s.prefabsToSpawn)

@@ -12,20 +12,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>What a child met playing the bakery in a window.</summary>
 public class BakeryPlayThroughTests
 {
-    /// <summary>The bakery started, two seconds in <paramref name="room"/>.</summary>
-    private static HomeRun Enter(string room)
-    {
-        var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(60);
-        return run;
-    }
-
     [Fact]
     public void A_mixing_bowl_let_go_over_either_cake_machine_stands_on_its_top_instead_of_falling_behind_it()
     {
-        using var run = Enter(BakeryScene.CakeRoomName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.CakeRoomName, settle: 60);
         var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBECrafting>());
         var toy = bowl.GameObject.GetComponent<MBDraggableObject>()!;
         var one = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeMachine>());
@@ -46,7 +36,7 @@ public class BakeryPlayThroughTests
     [Fact]
     public void A_pizza_let_go_over_the_shut_oven_stands_on_its_dome_and_once_the_door_is_open_goes_in_to_bake()
     {
-        using var run = Enter(BakeryScene.PizzaRoomName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.PizzaRoomName, settle: 60);
         var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First().GameObject.GetComponent<MBDraggableObject>()!;
         var oven = run.Object(BakeryScene.PizzaRoomName + "/WoodOven").Transform;
         float feet = oven.Position.Y;

@@ -17,15 +17,6 @@ public class BakeryStationTests
 {
     private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static HomeRun Start(string room, string? home = null)
-    {
-        var run = new HomeRun(homeRoot: home, app: "bakery");
-        run.StartGame();
-        run.ShowRoom(room);
-        Wait(run, 1f);
-        return run;
-    }
-
     private static T In<T>(HomeRun run, string room) where T : Component =>
         Assert.Single(run.Runtime.FindObjectsOfType<T>(), c => c.Transform.IsChildOf(run.Object(room).Transform));
 
@@ -43,7 +34,7 @@ public class BakeryStationTests
     {
         const int kidId = 57991;
         using var home = new TempHome();
-        using (var run = Start(BakeryScene.UpstairsName, home.Root))
+        using (var run = HomeRun.InRoom("bakery", BakeryScene.UpstairsName, homeRoot: home.Root))
         {
             var up = In<MBCBakeryBlueMachine>(run, BakeryScene.UpstairsName);
             MBECharacterController kid;
@@ -75,7 +66,7 @@ public class BakeryStationTests
         }
         for (int start = 0; start < 2; start++)
         {
-            using var run = Start(BakeryScene.EntranceName, home.Root);
+            using var run = HomeRun.InRoom("bakery", BakeryScene.EntranceName, homeRoot: home.Root);
             var down = In<MBCBakeryBlueMachine>(run, BakeryScene.EntranceName);
             var kid = Assert.Single(MBECharacterController.characters, c => c.GetComponent<MBIdentifier>()!.ID == kidId);
             Assert.Equal([kid.DraggableObject!], down.RiderSocket!.DraggablesList);
@@ -129,7 +120,7 @@ public class BakeryStationTests
     [InlineData(0.3f)]
     public void A_topping_let_go_anywhere_over_the_dough_goes_on_it(float below)
     {
-        using var run = Start(BakeryScene.PizzaRoomName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.PizzaRoomName);
         var dough = WorkDough(run);
         var bowl = run.Object(BakeryScene.PizzaRoomName + "/WorkTable/SalamiBowl/Spout");
         run.Tap(bowl.Transform.Position.AsVector2());
@@ -143,7 +134,7 @@ public class BakeryStationTests
     [Fact]
     public void A_pizza_baked_in_the_wood_oven_is_taken_out_of_the_open_door_by_a_finger_before_it_burns_while_the_timer_turns_and_a_burning_one_sets_off_the_detector()
     {
-        using var run = Start(BakeryScene.PizzaRoomName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.PizzaRoomName);
         var first = WorkDough(run);
         var dough = first;
         dough.AddIngredient("Salami");
@@ -202,7 +193,7 @@ public class BakeryStationTests
     [InlineData("DecoratingPedestal", -0.9f)]
     public void A_cake_let_go_over_a_white_pedestal_stays_on_top_of_it_and_a_long_press_there_never_drops_it_behind(string pedestal, float across)
     {
-        using var run = Start(BakeryScene.CakeRoomName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.CakeRoomName);
         var counter = run.Object(BakeryScene.CakeRoomName + "/CakeCounter0/Cakes");
         run.Tap(counter.Transform.Position.AsVector2());
         Wait(run, 0.5f);
@@ -231,7 +222,7 @@ public class BakeryStationTests
     [InlineData(0.9f, 1.6f)]
     public void A_child_put_at_the_top_or_on_the_ramp_of_the_slide_slides_down_to_its_foot(float x, float y)
     {
-        using var run = Start(BakeryScene.PlaygroundName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.PlaygroundName);
         var slide = In<MBCBakerySlide>(run, BakeryScene.PlaygroundName);
         var feet = slide.Transform.Parent!.Position;
         MBECharacterController kid;
@@ -279,7 +270,7 @@ public class BakeryStationTests
     [Fact]
     public void A_child_laid_on_the_folded_down_bed_shows_whole_on_it()
     {
-        using var run = Start(BakeryScene.UpstairsName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.UpstairsName);
         var (_, kid) = LayOnFoldedBed(run);
         AssertShowsWhole(run, kid);
     }
@@ -288,12 +279,12 @@ public class BakeryStationTests
     public void A_child_left_asleep_on_the_folded_down_bed_still_shows_whole_after_a_restart()
     {
         using var home = new TempHome();
-        using (var run = Start(BakeryScene.UpstairsName, home.Root))
+        using (var run = HomeRun.InRoom("bakery", BakeryScene.UpstairsName, homeRoot: home.Root))
         {
             LayOnFoldedBed(run);
             Quit(run);
         }
-        using var again = Start(BakeryScene.UpstairsName, home.Root);
+        using var again = HomeRun.InRoom("bakery", BakeryScene.UpstairsName, homeRoot: home.Root);
         var bed = In<MBCBakeryFoldableBedWithCabinet>(again, BakeryScene.UpstairsName);
         AssertShowsWhole(again, Assert.Single(bed.bedSocket!.DraggablesList).GetComponent<MBECharacterController>()!);
     }
@@ -301,7 +292,7 @@ public class BakeryStationTests
     [Fact]
     public void A_glass_put_under_the_cafe_juice_tap_fills_when_the_tap_is_pressed()
     {
-        using var run = Start(BakeryScene.CafeName);
+        using var run = HomeRun.InRoom("bakery", BakeryScene.CafeName);
         var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>(), m => m.GameObject.Name == "JuiceTap");
         var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass" && c.Transform.IsChildOf(run.Object(BakeryScene.CafeName).Transform));
         run.CarryTo(glass.GameObject.GetComponent<MBDraggableObject>()!, tap._socket!.WorldPosition + new Vector2(0, 0.1f));

@@ -10,15 +10,6 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class HomeAquariumTests
 {
-    private static HomeRun Room(string name, string? home = null)
-    {
-        var run = new HomeRun(homeRoot: home);
-        run.StartGame();
-        run.ShowRoom(name);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static MBCHomeSetMenu Setter(HomeRun run) => run.Component<MBCHomeSetMenu>("Aquarium/MenuSetter");
 
     private static bool MenuShown(HomeRun run)
@@ -38,7 +29,7 @@ public class HomeAquariumTests
     [Fact]
     public void The_living_rooms_small_tank_shows_some_of_its_six_fish_darts_when_tapped_and_its_arrow_leads_to_the_aquarium_view()
     {
-        using var run = Room("LivingRoom");
+        using var run = HomeRun.InRoom("home", "LivingRoom");
         var tank = run.Component<MBCHomeAquarium>("LivingRoom/SmallAquarium");
         Assert.Equal(6, tank.fishes.Length);
         Assert.Equal(new Vector2(2, 4), tank.activeFishCount);
@@ -73,7 +64,7 @@ public class HomeAquariumTests
     [Fact]
     public void A_fish_caught_and_let_go_on_the_floor_swims_back_in_its_tank()
     {
-        using var run = Room("Aquarium");
+        using var run = HomeRun.InRoom("home", "Aquarium");
         var fish = SwimmingFish(run)[0];
         var toy = fish.GameObject.GetComponent<MBDraggableObject>()!;
         run.CarryTo(toy, Flat(CameraTransform.Position) + new Vector2(5f, -4.6f));
@@ -86,7 +77,7 @@ public class HomeAquariumTests
     [Fact]
     public void The_gift_fish_waits_hidden_and_once_given_pops_into_the_tank_in_view()
     {
-        using var run = Room("LivingRoom");
+        using var run = HomeRun.InRoom("home", "LivingRoom");
         var gift = run.Object("Aquarium").GetComponentsInChildren<MBGiftItem>(includeInactive: true).Single();
         Assert.False(gift.GameObject.ActiveSelf);
         Assert.Equal(MBGiftItem.GiftType.Nothing, gift.type);
@@ -105,7 +96,7 @@ public class HomeAquariumTests
     public void After_a_pause_in_the_aquarium_view_the_view_keeps_one_back_arrow_and_its_rebuilt_fish_swim_when_the_child_comes_back()
     {
         using var home = new TempHome();
-        using (var run = Room("Aquarium", home.Root))
+        using (var run = HomeRun.InRoom("home", "Aquarium", homeRoot: home.Root))
         {
             var setter = Setter(run);
             run.Runtime.SendApplicationPause(true);

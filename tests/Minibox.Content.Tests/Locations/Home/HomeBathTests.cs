@@ -13,15 +13,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's running water: the tub and the basin filling and draining, the hand shower over the tub, the garden hose.</summary>
 public class HomeBathTests
 {
-    private static HomeRun Bathroom()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static Vector2 At(HomeRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
@@ -39,7 +30,7 @@ public class HomeBathTests
     [Fact]
     public void The_tubs_three_layers_rise_from_the_bottom_while_a_handle_is_open_and_drain_from_the_top_fifteen_seconds_after_both_are_closed()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var tub = run.Component<MBEGrandparentsSinkController>("Bathroom/SaveHierarchy/Bathtub");
         Assert.Equal([0f, 0f, 0f], Layers(run));
 
@@ -75,7 +66,7 @@ public class HomeBathTests
     [Fact]
     public void The_basin_fills_with_its_one_tap_and_empties_after_it_is_turned_off()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var water = run.Object("Bathroom/SaveHierarchy/Basin/Water").Transform;
         var tap = At(run, "Bathroom/SaveHierarchy/Basin/Tap");
 
@@ -92,7 +83,7 @@ public class HomeBathTests
     [Fact]
     public void The_bunny_sits_in_the_tub_under_its_water_and_behind_its_front_also_after_it_is_lifted_out_and_let_go_over_it()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var bunny = ById(Pets.BunnyId);
         var front = run.Component<SpriteRenderer>("Bathroom/SaveHierarchy/Bathtub/Front");
         var water = run.Component<SpriteRenderer>("Bathroom/SaveHierarchy/Bathtub/WaterLayer0/Water");
@@ -133,7 +124,7 @@ public class HomeBathTests
     [Fact]
     public void The_hand_shower_on_its_hose_washes_the_dyed_and_lathered_bunny_in_the_tub_clean_and_goes_back_nowhere_out_of_sight()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var bunny = MBIdentifier.BuildIndex()[Pets.BunnyId].GameObject.GetComponent<MBEPetController>()!;
         var fur = bunny.visualData!.bodyRenderers![0]!;
         var own = fur.Color;

@@ -13,26 +13,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bathroom's toy boat, whose duck answers a tap on the boat, and the pet brush that fills with fur over a pet.</summary>
 public class HomeBathToysTests
 {
-    private static HomeRun Run(string room, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(20);
-        return run;
-    }
-
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 40)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, 3);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     private static Vector2 Grab(MBDraggableObject toy) => toy.Sprites!.MainSprite!.Bounds.Center;
 
     private static MBSocket Deck(HomeRun run) => run.Toy("Bathroom/Boat").Transform.Find("Deck")!.GameObject.GetComponent<MBSocket>()!;
@@ -59,7 +39,7 @@ public class HomeBathToysTests
     public void A_tap_on_the_boat_makes_the_duck_on_its_deck_blow_bubbles_and_an_empty_deck_passes_nothing_on()
     {
         using var home = new TempHome();
-        using (var run = Run(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20, homeRoot: home.Root))
         {
             var boat = run.Toy("Bathroom/Boat");
             var duck = run.Toy("Bathroom/Duck");
@@ -69,14 +49,14 @@ public class HomeBathToysTests
             Assert.Same(duck, boat.GetComponent<MBEForwardDraggableEvents>()!.draggable);
 
             // Off the boat, a tap on the boat reaches nothing.
-            Carry(run, Grab(duck), boat.WorldPosition + new Vector2(2.5f, -0.8f));
+            run.Carry(Grab(duck), boat.WorldPosition + new Vector2(2.5f, -0.8f));
             Assert.Empty(deck.DraggablesList);
             Assert.Equal(0, BubblesAfterTappingTheBoat(run));
             Assert.Null(boat.GetComponent<MBEForwardDraggableEvents>()!.draggable);
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
-        using (var run = Run(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20, homeRoot: home.Root))
         {
             var boat = run.Toy("Bathroom/Boat");
             var duck = run.Toy("Bathroom/Duck");
@@ -85,13 +65,13 @@ public class HomeBathToysTests
             Assert.Equal(0, BubblesAfterTappingTheBoat(run));
 
             // Back on the deck it answers the boat again, and it still rides the boat after a restart.
-            Carry(run, Grab(duck), deck.WorldPosition + new Vector2(0, 0.5f));
+            run.Carry(Grab(duck), deck.WorldPosition + new Vector2(0, 0.5f));
             Assert.Equal([duck], deck.DraggablesList);
             Assert.Equal(1, BubblesAfterTappingTheBoat(run));
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
-        using (var run = Run(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20, homeRoot: home.Root))
         {
             Assert.Equal([run.Toy("Bathroom/Duck")], Deck(run).DraggablesList);
             Assert.Equal(1, BubblesAfterTappingTheBoat(run));
@@ -101,11 +81,11 @@ public class HomeBathToysTests
     [Fact]
     public void The_duck_rides_along_when_the_boat_is_pulled_across_the_floor()
     {
-        using var run = Run(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20);
         var boat = run.Toy("Bathroom/Boat");
         var duck = run.Toy("Bathroom/Duck");
         var before = duck.WorldPosition - boat.WorldPosition;
-        Carry(run, Hull(boat), Hull(boat) + new Vector2(2f, -0.6f));
+        run.Carry(Hull(boat), Hull(boat) + new Vector2(2f, -0.6f));
         Assert.True(Vector2.Distance(before, duck.WorldPosition - boat.WorldPosition) < 1e-3f, "the duck fell off the boat");
         Assert.Same(Deck(run).Transform, duck.Transform.Parent);
     }
@@ -137,7 +117,7 @@ public class HomeBathToysTests
     public void The_brush_held_over_the_bird_gathers_a_tuft_of_fur_a_second_and_keeps_what_it_gathered_through_a_restart()
     {
         using var home = new TempHome();
-        using (var run = Run(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20, homeRoot: home.Root))
         {
             var brush = run.Toy("Bathroom/PetBrush");
             var detector = brush.GetComponent<MBEGameObjectDetector>()!;
@@ -185,7 +165,7 @@ public class HomeBathToysTests
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
-        using (var run = Run(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20, homeRoot: home.Root))
         {
             var brush = run.Toy("Bathroom/PetBrush");
             // A third second of brushing counted one more step, past the last picture.
@@ -198,7 +178,7 @@ public class HomeBathToysTests
     [Fact]
     public void The_brush_held_over_the_boat_or_the_bare_floor_gathers_nothing()
     {
-        using var run = Run(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20);
         var brush = run.Toy("Bathroom/PetBrush");
         var boat = run.Toy("Bathroom/Boat");
         var finger = run.Finger();

@@ -13,32 +13,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>Piles of plates and towels, the reading nook's shade, and the family parking in the menu strip.</summary>
 public class HomeCareTests
 {
-    private static HomeRun Run(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 40)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, 3);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
 
     [Fact]
     public void The_rack_holds_a_pile_of_three_plates_and_the_shelf_a_pile_of_three_towels()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var rack = run.Component<MBSocket>("Kitchen/DishRack/Slots");
         var plate = Assert.Single(rack.DraggablesList).GetComponent<MBEStackable>()!;
         Assert.Equal(["PlateRed", "PlateYellow"], plate.Members.Select(m => m.GameObject.Name));
@@ -51,7 +31,7 @@ public class HomeCareTests
     [Fact]
     public void Food_served_on_a_plate_on_the_floor_stays_on_it_and_keeps_a_like_plate_off_until_it_is_taken_away()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         // The hamster wanders at random and may stand in front of the rack.
         foreach (var pet in run.Runtime.FindObjectsOfType<MBEPetController>())
             pet.GameObject.SetActive(false);
@@ -61,7 +41,7 @@ public class HomeCareTests
         var red = pile.Members[^2];
         var rackTop = yellow.draggable!.Sprites!.MainSprite!.Bounds.Center;
         var floor = new Vector2(rackTop.X - 7f, HomeScene.FloorTop + 0.3f);
-        Carry(run, rackTop, floor, settle: 60);
+        run.Carry(rackTop, floor, 60);
         Assert.False(yellow.IsMember);
         Assert.False(yellow.draggable.HaveASocketParent);
         Assert.True(yellow.Transform.Position.Y < HomeScene.FloorTop + 0.2f, "the plate lies on the floor");
@@ -82,39 +62,39 @@ public class HomeCareTests
         Assert.False(yellow.canStack);
 
         // The next plate of the pile, carried over the served one, does not go onto it.
-        Carry(run, red.draggable!.Sprites!.MainSprite!.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), settle: 60);
+        run.Carry(red.draggable!.Sprites!.MainSprite!.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), 60);
         Assert.False(red.IsMember);
         Assert.Empty(yellow.Members);
         Assert.Equal([fruit], onPlate.DraggablesList);
 
         // It lies over the served plate; set aside on the counter, and the fruit taken off, it does.
         var aside = rackTop + new Vector2(1.8f, 0);
-        Carry(run, red.draggable.Sprites.MainSprite.Bounds.Center, aside, settle: 60);
+        run.Carry(red.draggable.Sprites.MainSprite.Bounds.Center, aside, 60);
         Assert.Equal(aside.X, red.Transform.Position.X, 0.5f);
         var fruitAt = fruit.Sprites!.MainSprite!.Bounds.Center;
-        Carry(run, fruitAt, new Vector2(fruitAt.X + 4f, HomeScene.FloorTop + 0.5f));
+        run.Carry(fruitAt, new Vector2(fruitAt.X + 4f, HomeScene.FloorTop + 0.5f));
         Assert.Empty(onPlate.DraggablesList);
         Assert.True(yellow.canStack);
-        Carry(run, red.draggable.Sprites.MainSprite.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), settle: 60);
+        run.Carry(red.draggable.Sprites.MainSprite.Bounds.Center, yellow.draggable.Sprites.MainSprite.Bounds.Center + new Vector2(0, 0.2f), 60);
         Assert.Same(red, Assert.Single(yellow.Members));
     }
 
     [Fact]
     public void A_towel_taken_off_the_top_of_the_pile_goes_back_onto_it_when_carried_over_the_shelf()
     {
-        using var run = Run(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var shelf = run.Component<MBSocket>("Bathroom/TowelShelf/Place");
         var pile = shelf.DraggablesList[0].GetComponent<MBEStackable>()!;
         var top = pile.Members[^1];
         var at = top.draggable!.Sprites!.MainSprite!.Bounds.Center;
         var floor = new Vector2(at.X - 2.5f, HomeScene.FloorTop + 1.5f);
 
-        Carry(run, at, floor);
+        run.Carry(at, floor);
         Assert.Single(pile.Members);
         Assert.False(top.IsMember);
         Assert.Null(top.Transform.Parent?.GameObject.GetComponent<MBClickableObject>());
 
-        Carry(run, top.draggable.Sprites.MainSprite.Bounds.Center, at + new Vector2(0, 0.3f));
+        run.Carry(top.draggable.Sprites.MainSprite.Bounds.Center, at + new Vector2(0, 0.3f));
         Assert.Equal(2, pile.Members.Count);
         Assert.Same(top, pile.Members[^1]);
         Assert.Single(shelf.DraggablesList);
@@ -123,7 +103,7 @@ public class HomeCareTests
     [Fact]
     public void Whoever_sits_in_the_reading_nook_is_drawn_in_its_shade_and_in_full_colour_again_once_out()
     {
-        using var run = Run(HomeScene.PlayroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.PlayroomName);
         var nook = run.Component<MBEShadingCharacters>("Playroom/NookSeat/Seat");
         var seat = nook.GetComponent<MBSocket>()!;
         var child = Member(FamilyLooks.Child.Name);
@@ -144,7 +124,7 @@ public class HomeCareTests
     [Fact]
     public void A_family_member_left_behind_when_the_child_pans_away_parks_in_its_group_and_is_back_where_it_was()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var teen = Member(FamilyLooks.Teen.Name);
         var parent = teen.Transform.Parent;
         int index = teen.Transform.SiblingIndex;
@@ -169,7 +149,7 @@ public class HomeCareTests
     [Fact]
     public void The_shampoo_bottle_held_over_hair_lathers_it_with_a_looping_scrub_that_stops_with_the_bubbles()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var teen = Member(FamilyLooks.Teen.Name);
         var bottle = MBIdentifier.BuildIndex()[ShampooBottle.BottleId].GameObject.GetComponent<MBDraggableObject>()!;
         var hair = teen.visualData!.hairRenderer!.Bounds.Center;

@@ -10,27 +10,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bedroom's suitcase and shopping bag and the hallway's gift box, played with a finger.</summary>
 public class HomeContainersTests
 {
-    private static HomeRun Room(string name, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(name);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
-    /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
-    private static void CarryTo(HomeRun run, MBDraggableObject thing, Vector2 to)
-    {
-        var from = thing.Sprites!.MainSprite!.Bounds.Center;
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 10))
-            finger.Move(step);
-        finger.Stay(to, 2);
-        finger.Up(to);
-    }
-
     private static Vector2 Middle(MBDraggableObject d) => d.Physics!.DraggableCollider!.Bounds.Center;
 
     private static void TapOn(HomeRun run, MBDraggableObject d)
@@ -43,7 +22,7 @@ public class HomeContainersTests
     public void A_packed_suitcase_saved_and_loaded_keeps_its_toys_and_gives_them_back_last_first()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.BedroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var suitcase = run.Toy("Bedroom/Suitcase");
             var packer = suitcase.GameObject.GetComponent<MBEScannedSuitcase>()!;
@@ -51,7 +30,7 @@ public class HomeContainersTests
             Assert.True(packer.isOpen);
             foreach (var name in new[] { "Block", "Dinosaur" })
             {
-                CarryTo(run, run.Toy("Bedroom/" + name), Middle(suitcase));
+                run.Carry(run.Toy("Bedroom/" + name).Sprites!.MainSprite!.Bounds.Center, Middle(suitcase), 0, steps: 10, stay: 2);
                 run.Runtime.RunFrames(20);
             }
             Assert.Equal(new[] { "Block", "Dinosaur" }, packer.modules!.Select(m => m.draggable!.GameObject.Name));
@@ -61,7 +40,7 @@ public class HomeContainersTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(HomeScene.BedroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var suitcase = run.Toy("Bedroom/Suitcase");
             var packer = suitcase.GameObject.GetComponent<MBEScannedSuitcase>()!;
@@ -81,7 +60,7 @@ public class HomeContainersTests
                 back.AddRange(given.Select(d => d.GameObject.Name));
                 // It lands in front of the suitcase: the child moves it aside to tap the suitcase again.
                 foreach (var toy in given)
-                    CarryTo(run, toy, Middle(suitcase) + new Vector2(2.5f + 1.5f * i, 0));
+                    run.Carry(toy.Sprites!.MainSprite!.Bounds.Center, Middle(suitcase) + new Vector2(2.5f + 1.5f * i, 0), 0, steps: 10, stay: 2);
                 run.Runtime.RunFrames(20);
             }
             Assert.Equal(new[] { "Dinosaur", "Block" }, back);
@@ -97,10 +76,10 @@ public class HomeContainersTests
     [Fact]
     public void A_toy_in_the_bag_peeks_out_and_one_taken_out_and_let_go_at_once_is_placed_in_it_again()
     {
-        using var run = Room(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
         var bag = run.Toy("Bedroom/ShoppingBag").GameObject.GetComponent<MBEBag>()!;
         var block = run.Toy("Bedroom/Block");
-        CarryTo(run, block, bag.socket!.WorldPosition + new Vector2(0, 0.6f));
+        run.Carry(block.Sprites!.MainSprite!.Bounds.Center, bag.socket!.WorldPosition + new Vector2(0, 0.6f), 0, steps: 10, stay: 2);
         run.Runtime.RunFrames(40);
         Assert.Contains(block, bag.socket.DraggablesList);
         float rest = block.LocalPositionY;
@@ -121,7 +100,7 @@ public class HomeContainersTests
     [Fact]
     public void The_gift_box_opens_at_a_tap_swallows_a_toy_and_throws_it_out_when_opened_again()
     {
-        using var run = Room(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
         var box = run.Toy("Hallway/GiftBox");
         var gift = box.GameObject.GetComponent<MBEMallGiftBox>()!;
         var lid = gift.anim!.objects[0].GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
@@ -130,7 +109,7 @@ public class HomeContainersTests
         Assert.True(gift.IsOpen);
 
         var duck = run.Toy("Hallway/PullDuck");
-        CarryTo(run, duck, gift.socket!.WorldPosition + new Vector2(0, 0.5f));
+        run.Carry(duck.Sprites!.MainSprite!.Bounds.Center, gift.socket!.WorldPosition + new Vector2(0, 0.5f), 0, steps: 10, stay: 2);
         run.Runtime.RunFrames(40);
         Assert.Contains(duck, gift.socket.DraggablesList);
         Assert.False(gift.IsOpen);

@@ -11,15 +11,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The living room's fireplace: lit with a log, put out with the extinguisher; the candle on its mantel.</summary>
 public class HomeFireplaceTests
 {
-    private static HomeRun LivingRoom()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom("LivingRoom");
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static MBEFire Fire(HomeRun run) => run.Component<MBEFire>("LivingRoom/Fire");
 
     /// <summary>Carries <paramref name="toy"/> by its picture's middle so that its own point <paramref name="point"/> comes to <paramref name="to"/>, and keeps it there.</summary>
@@ -41,7 +32,7 @@ public class HomeFireplaceTests
     [Fact]
     public void A_log_carried_into_the_hearth_lights_the_fire_and_burns_up_and_the_extinguisher_held_over_the_flames_puts_it_out()
     {
-        using var run = LivingRoom();
+        using var run = HomeRun.InRoom("home", "LivingRoom");
         var fire = Fire(run);
         Assert.All(fire.particles, p => Assert.False(p.IsPlaying));
         var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
@@ -95,7 +86,7 @@ public class HomeFireplaceTests
     [Fact]
     public void The_candle_on_the_mantel_lights_with_a_tap_and_goes_out_with_the_next()
     {
-        using var run = LivingRoom();
+        using var run = HomeRun.InRoom("home", "LivingRoom");
         var candle = run.Component<MBECandle>("LivingRoom/Candle");
         var wick = candle.WorldPosition + new Vector2(0, 0.4f);
 

@@ -12,18 +12,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's small moving things: the pinwheel, the surprise frame, the soft play mat, the bin's lid and the gallery's arrows.</summary>
 public class HomeGadgetsTests
 {
-    private static HomeRun Run(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        return run;
-    }
-
     [Fact]
     public void The_home_holds_these_behaviours_and_none_of_the_old_content_glue()
     {
-        using var run = Run(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         Type[] kinds = [typeof(MBEForceClick), typeof(MBEEnableRandomObject), typeof(MBEDisableUntilGameStarts), typeof(MBLimitsEffector)];
         var present = run.Runtime.FindObjectsOfType<Component>(includeInactive: true).Select(c => c.GetType()).ToHashSet();
         Assert.All(kinds, k => Assert.Contains(k, present));
@@ -35,7 +27,7 @@ public class HomeGadgetsTests
     [Fact]
     public void A_tap_spins_the_pinwheel_on_its_pin_and_it_slows_down_again()
     {
-        using var run = Run(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName, settle: 0);
         var wheel = run.Component<Rigidbody2D>("Hallway/Pinwheel");
         var at = wheel.Transform.Position;
         Assert.Equal(0f, wheel.AngularVelocity);
@@ -57,7 +49,7 @@ public class HomeGadgetsTests
     [Fact]
     public void The_surprise_frame_shows_one_toy_picture_and_another_pick_at_each_tap()
     {
-        using var run = Run(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName, settle: 0);
         var frame = run.Object("Hallway/SurpriseFrame");
         var pictures = frame.Transform.Find("Pictures")!;
         string Shown() => string.Concat(Enumerable.Range(0, pictures.ChildCount).Where(i => pictures.GetChild(i).GameObject.ActiveSelf).Select(i => pictures.GetChild(i).GameObject.Name + ";"));
@@ -91,7 +83,7 @@ public class HomeGadgetsTests
     [Fact]
     public void A_toy_sliding_over_the_play_mat_slows_to_two_fifths_of_its_sideways_speed_at_each_step()
     {
-        using var run = Run(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var mat = run.Object("LivingRoom/PlayMat").GetComponent<Collider2D>()!.Bounds;
         var ball = run.Toy("LivingRoom/Ball");
         var body = ball.GetComponent<Rigidbody2D>()!;
@@ -115,7 +107,7 @@ public class HomeGadgetsTests
     [Fact]
     public void A_tap_shuts_the_bins_lid_and_a_shut_bin_takes_nothing_until_a_tap_opens_it()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var lid = run.Component<MBEDoor>("Kitchen/Bin");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
         var duck = run.Toy("Kitchen/Duck");

@@ -12,7 +12,7 @@ using Minibox.Testing;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The back garden: its bed, seed packets and tools, planting a seed there, and its saves.</summary>
-public class HomeGardenTests
+public class HomeGardenTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private static MBSocket[] Patches(HomeRun run) =>
         Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>($"Garden/RaisedBed/Watering{i}/Patch{i}")).ToArray();
@@ -41,7 +41,7 @@ public class HomeGardenTests
     [Fact]
     public void The_bed_and_its_tools_keep_to_the_left_of_the_leaf_pile_the_blower_the_rain_the_joust_and_the_teleporter()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.GardenName)!;
         float freeFrom = room.rightLimit - 19.2f / 3f;
         var root = run.Object(HomeScene.GardenName);

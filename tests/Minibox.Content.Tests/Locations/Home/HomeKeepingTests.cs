@@ -15,26 +15,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class HomeKeepingTests
 {
-    private static HomeRun Run(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 40)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, 3);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     private static Vector2 Grab(MBDraggableObject toy) => toy.Sprites!.MainSprite!.Bounds.Center;
 
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
@@ -82,7 +62,7 @@ public class HomeKeepingTests
     [Fact]
     public void A_balloon_from_the_bunch_stays_in_the_hallway_and_pops_in_confetti_ten_seconds_after_it_is_let_go()
     {
-        using var run = Run(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
         var bunch = run.Object("Hallway/Balloons").Transform.Position;
         var press = new Vector2(bunch.X, bunch.Y + 1.6f);
         var finger = run.Finger();
@@ -178,7 +158,7 @@ public class HomeKeepingTests
 
             // Onto the parked tower: the cup does not join it and stays out of the cubby.
             var top = tower.Members[^1].draggable!;
-            Carry(run, Grab(loose), Grab(top) + new Vector2(0, 0.45f));
+            run.Carry(Grab(loose), Grab(top) + new Vector2(0, 0.45f));
             Assert.Equal(2, tower.Members.Count);
             Assert.False(looseCup.IsMember);
             Assert.DoesNotContain(loose, cubby.DraggablesList);
@@ -186,18 +166,18 @@ public class HomeKeepingTests
             // Out of the cubby the tower grows to four, and four do not go back in.
             float room = run.Object("Hallway").Transform.Position.X;
             var floor = new Vector2(room + 3.0f, HomeScene.FloorTop - 0.3f);
-            Carry(run, Grab(tower.draggable!), floor);
+            run.Carry(Grab(tower.draggable!), floor);
             Assert.Empty(cubby.DraggablesList);
             Assert.True(tower.canStack);
-            Carry(run, Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
+            run.Carry(Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
             Assert.Equal(3, tower.Members.Count);
-            Carry(run, Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
+            run.Carry(Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
             Assert.Empty(cubby.DraggablesList);
 
             // Three do.
-            Carry(run, Grab(loose), new Vector2(room + 7.6f, HomeScene.FloorTop - 0.3f));
+            run.Carry(Grab(loose), new Vector2(room + 7.6f, HomeScene.FloorTop - 0.3f));
             Assert.Equal(2, tower.Members.Count);
-            Carry(run, Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
+            run.Carry(Grab(tower.draggable!), cubby.WorldPosition + new Vector2(0, 0.5f));
             Assert.Contains(tower.draggable!, cubby.DraggablesList);
             Assert.False(tower.canStack);
             run.Runtime.SendApplicationPause(true);
@@ -214,7 +194,7 @@ public class HomeKeepingTests
             Assert.Equal(2, tower.Members.Count);
             Assert.False(tower.canStack);
             var loose = run.Toy("Hallway/Cup3");
-            Carry(run, Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
+            run.Carry(Grab(loose), Grab(tower.Members[^1].draggable!) + new Vector2(0, 0.45f));
             Assert.Equal(2, tower.Members.Count);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
@@ -15,15 +16,15 @@ public class HomePileAndBinSaveTests
     public void A_shirt_left_off_the_pile_and_a_bin_left_open_come_back_so_and_both_still_work()
     {
         using var home = new TempHome();
-        using (var run = Run(HomeScene.HallwayName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.HallwayName, homeRoot: home.Root))
         {
             var pile = run.Component<MBCStackClothes>(PilePath);
             // The bottom shirt goes on top, then the one now in the middle onto the floor.
             var bottom = pile.list[0];
-            Carry(run, Edge(bottom), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
+            run.Carry(Edge(bottom), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
             Assert.Equal(["Outfit pyjamas", "Outfit jumper", "Outfit tshirt"], Names(pile));
             var middle = pile.list[1];
-            Carry(run, Edge(middle), new Vector2(Box(middle).Center.X + 1.5f, HomeScene.FloorTop + 1.0f));
+            run.Carry(Edge(middle), new Vector2(Box(middle).Center.X + 1.5f, HomeScene.FloorTop + 1.0f));
             Assert.Equal(["Outfit pyjamas", "Outfit tshirt"], Names(pile));
 
             run.ShowRoom(HomeScene.BathroomName);
@@ -35,14 +36,14 @@ public class HomePileAndBinSaveTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Run(HomeScene.HallwayName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.HallwayName, homeRoot: home.Root))
         {
             var pile = run.Component<MBCStackClothes>(PilePath);
             Assert.Equal(["Outfit pyjamas", "Outfit tshirt"], Names(pile));
             AssertLaidOut(pile);
             var jumper = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Outfit jumper");
             Assert.Null(jumper.CurrentSocketParent);
-            Carry(run, Edge(jumper), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
+            run.Carry(Edge(jumper), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
             Assert.Equal(["Outfit pyjamas", "Outfit tshirt", "Outfit jumper"], Names(pile));
             AssertLaidOut(pile);
 
@@ -55,7 +56,7 @@ public class HomePileAndBinSaveTests
             var taken = new List<MBDraggableObject>();
             mouth.OnReceivedObject += (_, item) => taken.Add(item);
             var roll = run.Toy(RollPath);
-            Carry(run, Box(roll).Center, mouth.WorldPosition + new Vector2(0, 0.6f), settle: 90);
+            run.Carry(Box(roll).Center, mouth.WorldPosition + new Vector2(0, 0.6f), 90);
             Assert.Equal([roll], taken);
 
             run.Tap(TapArea(bin));

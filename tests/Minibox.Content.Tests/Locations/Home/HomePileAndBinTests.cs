@@ -18,26 +18,6 @@ public class HomePileAndBinTests
     internal const string BinPath = "Bathroom/WasteBin";
     internal const string RollPath = "Bathroom/ToiletRoll1";
 
-    internal static HomeRun Run(string room, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
-    internal static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 40)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, 3);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     internal static Rect Box(MBDraggableObject d) => d.Physics!.DraggableCollider!.Bounds;
 
     /// <summary>A point on the folded shirt's front edge, which shows even under another shirt.</summary>
@@ -69,25 +49,25 @@ public class HomePileAndBinTests
     [Fact]
     public void A_finger_takes_the_top_shirt_off_lays_it_back_on_top_and_a_shirt_pulled_from_the_middle_lets_the_top_one_settle()
     {
-        using var run = Run(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
         var pile = run.Component<MBCStackClothes>(PilePath);
         Assert.Equal(["Outfit tshirt", "Outfit pyjamas", "Outfit jumper"], Names(pile));
         AssertLaidOut(pile);
         var top = pile.list[^1];
         var floor = new Vector2(Box(top).Center.X + 1.5f, HomeScene.FloorTop + 1.0f);
 
-        Carry(run, Edge(top), floor);
+        run.Carry(Edge(top), floor);
         Assert.Equal(["Outfit tshirt", "Outfit pyjamas"], Names(pile));
         Assert.Null(top.CurrentSocketParent);
         Assert.True(Box(top).YMin < HomeScene.FloorTop + 0.3f, "the shirt let go over the floor did not fall to it");
 
-        Carry(run, Edge(top), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
+        run.Carry(Edge(top), Box(pile.list[^1]).Center + new Vector2(0, 0.5f));
         Assert.Equal(["Outfit tshirt", "Outfit pyjamas", "Outfit jumper"], Names(pile));
         AssertLaidOut(pile);
 
         var middle = pile.list[1];
         Assert.Same(middle, MBCameraManager.Instance!.GetObjectAtPosition(Edge(middle)));
-        Carry(run, Edge(middle), floor);
+        run.Carry(Edge(middle), floor);
         Assert.Equal(["Outfit tshirt", "Outfit jumper"], Names(pile));
         AssertLaidOut(pile);
     }
@@ -95,7 +75,7 @@ public class HomePileAndBinTests
     [Fact]
     public void The_pile_takes_shirts_up_to_five_and_a_sixth_let_go_over_it_falls_to_the_floor()
     {
-        using var run = Run(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
         var pile = run.Component<MBCStackClothes>(PilePath);
         var hallway = run.Object(HomeScene.HallwayName);
         // The family's other outfits, brought over from the bedroom and given a place on the shelf.
@@ -115,7 +95,7 @@ public class HomePileAndBinTests
         run.Runtime.RunFrames(40);
 
         foreach (var outfit in more)
-            Carry(run, Box(outfit).Center, Box(pile.list[^1]).Center + new Vector2(0, 0.5f), settle: 60);
+            run.Carry(Box(outfit).Center, Box(pile.list[^1]).Center + new Vector2(0, 0.5f), 60);
 
         Assert.Equal(["Outfit tshirt", "Outfit pyjamas", "Outfit jumper", "Outfit sailor", "Outfit dungarees"], Names(pile));
         AssertLaidOut(pile);
@@ -128,7 +108,7 @@ public class HomePileAndBinTests
     [Fact]
     public void The_bin_refuses_a_roll_with_its_lid_shut_and_takes_it_once_a_tap_has_flipped_the_lid_up()
     {
-        using var run = Run(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var bin = run.Component<MBCTrashCanWithLid>(BinPath);
         var lid = bin.anim!;
         var mouth = bin.socket!;
@@ -140,7 +120,7 @@ public class HomePileAndBinTests
         Assert.Equal(0, Shown(lid));
         Assert.False(mouth.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
 
-        Carry(run, Box(roll).Center, over);
+        run.Carry(Box(roll).Center, over);
         Assert.Empty(taken);
         Assert.Null(roll.CurrentSocketParent);
         Assert.NotSame(mouth.Transform, roll.Transform.Parent);
@@ -154,7 +134,7 @@ public class HomePileAndBinTests
         Assert.Equal(lid.objects.Length - 1, Shown(lid));
         Assert.True(mouth.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
 
-        Carry(run, Box(roll).Center, over, settle: 90);
+        run.Carry(Box(roll).Center, over, 90);
         Assert.Equal([roll], taken);
         // Thrown away, it grows back later in its own place on the toilet.
         Assert.Same(place, roll.CurrentSocketParent);

@@ -12,32 +12,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's props whose places have rules: what a child sees as they take things out and put them back.</summary>
 public class HomePlacementTests
 {
-    private static HomeRun Run(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        return run;
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, carries what the finger took to <paramref name="to"/> and lets go there.</summary>
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 30)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 12))
-            finger.Move(step);
-        finger.Stay(to, 2);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     private static Vector2 Grab(MBDraggableObject toy) => toy.Sprites!.MainSprite!.Bounds.Center;
 
     [Fact]
     public void Every_placement_rule_and_display_stands_somewhere_in_the_home()
     {
-        using var run = Run(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         Type[] kinds =
         [
             typeof(MBEPlaceInSocket), typeof(MBEPositionInSocket), typeof(MBERotateInSocket), typeof(MBEScaleInSocket),
@@ -58,7 +38,7 @@ public class HomePlacementTests
     [Fact]
     public void The_fruit_bowl_shows_less_fruit_as_it_is_taken_and_more_once_it_is_put_back()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var bowl = run.Component<MBClickSpawner>("Kitchen/Table/FruitBowl");
         var levels = bowl.Transform.Find("Levels")!;
         string Shown() => string.Concat(Enumerable.Range(0, levels.ChildCount).Select(i => levels.GetChild(i).GameObject.ActiveSelf ? '1' : '0'));
@@ -69,7 +49,7 @@ public class HomePlacementTests
         var seen = new List<string>();
         for (int i = 0; i < 8; i++)
         {
-            Carry(run, tap, floor + new Vector2(0.3f * i, 0), settle: 5);
+            run.Carry(tap, floor + new Vector2(0.3f * i, 0), 5, steps: 12, stay: 2);
             seen.Add(Shown());
         }
         // 8 pieces over four heaps: 7 still shows the biggest, each further two one heap less, none leaves the bowl empty.
@@ -77,7 +57,7 @@ public class HomePlacementTests
         Assert.False(bowl.canSpawn);
 
         var fruit = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.Transform.IsChildOf(run.Object("Kitchen").Transform) && d.GameObject.Name == "Apple");
-        Carry(run, Grab(fruit), tap, settle: 3);
+        run.Carry(Grab(fruit), tap, 3, steps: 12, stay: 2);
         Assert.Equal("0000", Shown());
         run.Runtime.RunFrames(30);
         Assert.Equal("1000", Shown());
@@ -87,14 +67,14 @@ public class HomePlacementTests
     [Fact]
     public void A_mug_let_go_over_the_rack_hangs_tilted_on_the_nearest_peg_and_the_rack_takes_nothing_else()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var rack = run.Component<MBSocket>("Kitchen/MugRack");
         var mug = run.Toy("Kitchen/MugYellow");
         var duck = run.Toy("Kitchen/Duck");
         var right = rack.WorldPosition + MugRack.Pegs[2] + new Vector2(0.1f, -0.4f);
 
-        Carry(run, Grab(mug), right);
-        Carry(run, Grab(duck), rack.WorldPosition + new Vector2(0, -0.5f));
+        run.Carry(Grab(mug), right, 30, steps: 12, stay: 2);
+        run.Carry(Grab(duck), rack.WorldPosition + new Vector2(0, -0.5f), 30, steps: 12, stay: 2);
 
         var shifter = mug.GetComponent<MBEDraggableShifter>()!;
         Assert.Same(rack, shifter.selectedSocket);
@@ -104,7 +84,7 @@ public class HomePlacementTests
         Assert.True(Vector2.Distance(rack.WorldPosition + MugRack.Pegs[2] + MugRack.HangBelowPeg, mug.WorldPosition) < 1e-3f);
         Assert.DoesNotContain(duck, rack.DraggablesList);
 
-        Carry(run, Grab(mug), rack.WorldPosition + new Vector2(-3f, -3.5f));
+        run.Carry(Grab(mug), rack.WorldPosition + new Vector2(-3f, -3.5f), 30, steps: 12, stay: 2);
         Assert.Equal(-1, shifter.inModule);
         Assert.Empty(rack.DraggablesList);
     }
@@ -112,16 +92,16 @@ public class HomePlacementTests
     [Fact]
     public void A_flower_closes_when_picked_up_and_opens_in_the_vase()
     {
-        using var run = Run(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var vase = run.Component<MBSocket>("Kitchen/Vase/Inside");
         var flower = run.Toy("Kitchen/Flower");
         Assert.Contains(flower, vase.DraggablesList);
         Assert.Same(Minibox.Content.Art.PlacementArt.FlowerBloom, flower.Sprites!.MainSprite!.Sprite);
         var aside = vase.WorldPosition + new Vector2(1.5f, 0.2f);
 
-        Carry(run, Grab(flower), aside);
+        run.Carry(Grab(flower), aside, 30, steps: 12, stay: 2);
         Assert.Same(Minibox.Content.Art.PlacementArt.FlowerBud, flower.Sprites.MainSprite.Sprite);
-        Carry(run, Grab(flower), vase.WorldPosition + new Vector2(0, 0.8f));
+        run.Carry(Grab(flower), vase.WorldPosition + new Vector2(0, 0.8f), 30, steps: 12, stay: 2);
         Assert.Contains(flower, vase.DraggablesList);
         Assert.Same(Minibox.Content.Art.PlacementArt.FlowerBloom, flower.Sprites.MainSprite.Sprite);
     }
@@ -129,16 +109,16 @@ public class HomePlacementTests
     [Fact]
     public void The_little_car_is_full_size_out_of_the_cubby_and_small_again_inside()
     {
-        using var run = Run(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var cubby = run.Component<MBSocket>("LivingRoom/Cubby/Compartment0");
         var car = run.Toy("LivingRoom/LittleCar");
         Assert.Equal(new Vector2(DisplayCubby.SizeInside), car.Sprites!.Scale);
 
-        Carry(run, Grab(car), new Vector2(run.Object("LivingRoom").Transform.Position.X + 2f, HomeScene.RoomsY - 4.4f));
+        run.Carry(Grab(car), new Vector2(run.Object("LivingRoom").Transform.Position.X + 2f, HomeScene.RoomsY - 4.4f), 30, steps: 12, stay: 2);
         Assert.DoesNotContain(car, cubby.DraggablesList);
         Assert.Equal(Vector2.One, car.Sprites.Scale);
 
-        Carry(run, Grab(car), cubby.WorldPosition + new Vector2(0, 0.4f));
+        run.Carry(Grab(car), cubby.WorldPosition + new Vector2(0, 0.4f), 30, steps: 12, stay: 2);
         Assert.Contains(car, cubby.DraggablesList);
         Assert.Equal(new Vector2(DisplayCubby.SizeInside), car.Sprites.Scale);
     }
@@ -146,7 +126,7 @@ public class HomePlacementTests
     [Fact]
     public void A_shape_piece_shows_where_it_goes_while_held_and_drops_into_its_own_hollow()
     {
-        using var run = Run(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var board = run.Component<MBSocket>("Bedroom/ShapeBoard");
         var moon = run.Toy("Bedroom/PieceMoon");
         var preview = moon.GetComponent<MBEPlaceInSocket>()!;
@@ -176,11 +156,11 @@ public class HomePlacementTests
     [Fact]
     public void A_toy_dropped_on_the_magnet_slides_off_it()
     {
-        using var run = Run(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var magnet = run.Runtime.FindObjectsOfType<MBERepelObject>().Single();
         var dino = run.Toy("Bedroom/Dinosaur");
 
-        Carry(run, Grab(dino), new Vector2(magnet.XMid + 0.2f, HomeScene.RoomsY - 2f), settle: 90);
+        run.Carry(Grab(dino), new Vector2(magnet.XMid + 0.2f, HomeScene.RoomsY - 2f), 90, steps: 12, stay: 2);
 
         Assert.True(dino.WorldPositionX > magnet.XMax, $"the dinosaur rests at {dino.WorldPositionX}, the magnet ends at {magnet.XMax}");
     }

@@ -25,17 +25,6 @@ public class HomePropRackTests
         run.Runtime.RunFrames(30);
     }
 
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int stay)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, stay);
-        finger.Up(to);
-        run.Runtime.RunFrames(60);
-    }
-
     private static MBDraggableObject[] Photos(HomeRun run) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true)
             .Where(i => i.ID >= PropRack.FirstPhotoId && i.ID < PropRack.FirstPhotoId + PropRack.PhotoKinds.Length * PropRack.PhotoCopies)
@@ -74,7 +63,7 @@ public class HomePropRackTests
             Assert.DoesNotContain(Photos(run), p => p.GameObject.ActiveInHierarchy);
 
             var face = leo.socketData!.mask!.WorldPosition;
-            Carry(run, camera.Sprites!.MainSprite!.Bounds.Center, face + new Vector2(0.3f, 0), stay: 10);
+            run.Carry(camera.Sprites!.MainSprite!.Bounds.Center, face + new Vector2(0.3f, 0), 60, stay: 10);
 
             var taken = Assert.Single(Photos(run), p => p.GameObject.ActiveInHierarchy);
             Assert.False(taken.Transform.IsChildOf(camera.Transform));

@@ -14,14 +14,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The hearts hidden in the cuckoo clock and the music box, and the playroom's photo corner.</summary>
 public class HomeRewardPropsTests
 {
-    private static HomeRun Run(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        return run;
-    }
-
     private static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Y);
 
     [Theory]
@@ -29,7 +21,7 @@ public class HomeRewardPropsTests
     [InlineData(HomeScene.BedroomName, "MusicBox")]
     public void A_heart_pops_out_when_the_prop_first_plays_to_its_end_and_a_tap_sends_it_to_the_bar(string room, string prop)
     {
-        using var run = Run(room);
+        using var run = HomeRun.InRoom("home", room, settle: 0);
         var popper = run.Runtime.FindObjectsOfType<HeartPopper>(includeInactive: true)
             .Single(p => p.prop!.GameObject.Name == prop || p.prop.Transform.Parent?.GameObject.Name == prop);
         var heart = popper.heart!;
@@ -52,7 +44,7 @@ public class HomeRewardPropsTests
     [Fact]
     public void A_tap_on_the_camera_pins_a_photo_of_the_playroom_on_the_board_named_after_the_blank_card()
     {
-        using var run = Run(HomeScene.PlayroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.PlayroomName, settle: 0);
         var shutter = run.Runtime.FindObjectsOfType<PhotoCornerShutter>().Single();
         var card = shutter.card!;
         var blank = card.Sprite!;

@@ -11,7 +11,7 @@ using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
 
-public class HomeRoomsTests
+public class HomeRoomsTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private const float ScreenWidth = 19.2f;
     private const float HalfScreenHeight = 5.4f;
@@ -22,7 +22,7 @@ public class HomeRoomsTests
     [Fact]
     public void Rooms_stand_side_by_side_one_screen_wide_each_with_its_room_behaviour()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var rooms = MBGeneralGameManager.Instance!.rooms;
 
         // The front lies left of the living room, whose centre stays at x = 0.
@@ -62,7 +62,7 @@ public class HomeRoomsTests
     [InlineData("GPS", "LivingRoom")]
     public void Back_from_each_room_leads_to_the_room_before_it(string room, string previous)
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var tag = run.Component<MBRoom>(room).PreviousRoom;
         Assert.Equal(previous, tag.RoomName);
         if (previous != "")
@@ -89,7 +89,7 @@ public class HomeRoomsTests
     [MemberData(nameof(Arrows))]
     public void Room_arrows_point_to_the_neighbouring_rooms_from_the_edge_they_sit_at(string room, string[] arrows)
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var root = run.Object(room);
         var entry = MBGeneralGameManager.Instance!.ReturnReferencedRoom(room)!;
         // The title's play button is a navigator of its own, not a room arrow.
@@ -134,7 +134,7 @@ public class HomeRoomsTests
     [InlineData("GPS", SoundKit.MusicLivingRoom)]
     public void Each_room_has_its_own_music_over_its_whole_width(string room, string music)
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var audio = run.Component<MBRoom>(room).backgroundAudioInterpolation;
 
         var track = Assert.Single(audio.soundData);
@@ -146,7 +146,7 @@ public class HomeRoomsTests
     [Fact]
     public void Every_pressable_thing_is_a_big_enough_trigger_away_from_the_screen_edges_but_the_arrows()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var interactive = Layers.NameToLayer("L_INTERACTIVE");
         int[] surfaceLayers = [Layers.NameToLayer("L_FLOOR"), Layers.NameToLayer("L_SHELF")];
         int props = 0;
@@ -232,7 +232,7 @@ public class HomeRoomsTests
     [Fact]
     public void A_tap_anywhere_on_a_pressable_picture_picks_it_and_not_far_beside_it()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var cameraManager = MBCameraManager.Instance!;
         // Things in the rooms that can be pressed now (a hidden heart's collider is off until it shows).
         var clickables = run.Runtime.FindObjectsOfType<MBClickableObject>()

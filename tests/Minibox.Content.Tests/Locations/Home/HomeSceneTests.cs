@@ -13,7 +13,7 @@ using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;
 
-public class HomeSceneTests
+public class HomeSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private const float FloorTop = HomeScene.FloorTop;
 
@@ -58,7 +58,7 @@ public class HomeSceneTests
     [Fact]
     public void Managers_are_set_as_the_game_needs_them()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var manager = MBGameManager.Instance!;
 
         var cameraManager = manager.GetManager<MBCameraManager>()!;
@@ -228,7 +228,7 @@ public class HomeSceneTests
     [InlineData("Bedroom/ToyShelf")]
     public void Wall_pieces_hang_at_eye_height(string path)
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var centre = run.Object(path).Transform.Position.Y;
         Assert.InRange(centre - HomeScene.RoomsY, -1.5f, 1.5f);
     }

@@ -12,19 +12,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's places that answer what is put in them, played with a finger.</summary>
 public class HomeSocketReactionsTests
 {
-    private static HomeRun Room(string name)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(name);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     [Fact]
     public void A_red_mug_left_under_the_tap_froths_red_foam_that_rides_it_and_stops_when_it_is_taken_away()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var under = run.Object("Kitchen/Counter/Sink/UnderSpout");
         var socket = under.GetComponent<MBSocket>()!;
         var foam = under.GetComponentInChildren<MBEInstantiateParticleSystem>()!;
@@ -53,7 +44,7 @@ public class HomeSocketReactionsTests
     [Fact]
     public void The_hallway_wall_lamp_lights_once_its_bulb_is_put_in_and_goes_dark_when_it_is_taken_out()
     {
-        using var run = Room(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
         var holder = run.Object("Hallway/WallLamp/Holder");
         var glow = run.Object("Hallway/WallLamp/Glow");
         var bulb = run.Toy("Hallway/Bulb");
@@ -71,7 +62,7 @@ public class HomeSocketReactionsTests
     [Fact]
     public void A_toy_dropped_in_the_toy_box_twinkles_and_the_twinkle_clears_away()
     {
-        using var run = Room(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName);
         var mouth = run.Object("LivingRoom/ToyBox/Inside").GetComponent<MBSocket>()!;
         var twinkle = run.Object("LivingRoom/ToyBox").GetComponent<MBCHomeOnReceiveEffect>()!;
         var ball = run.Toy("LivingRoom/Ball");
@@ -87,7 +78,7 @@ public class HomeSocketReactionsTests
     [Fact]
     public void Someone_put_to_bed_hears_lullabies_until_they_get_up()
     {
-        using var run = Room(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
         var pillow = run.Object("Bedroom/Bed/Pillow");
         var socket = pillow.GetComponent<MBSocket>()!;
         var songs = pillow.GetComponent<MBCHomeReceiveSound>()!;

@@ -16,15 +16,6 @@ public class HomeStationsTests
 {
     private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static HomeRun In(string room, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(room);
-        Wait(run, 1f);
-        return run;
-    }
-
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     // ---- the chariot ----
@@ -49,7 +40,7 @@ public class HomeStationsTests
     [Fact]
     public void The_chariot_set_down_on_the_playroom_floor_rolls_right_turning_its_wheel_and_stops_when_picked_up()
     {
-        using var run = In(HomeScene.PlayroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.PlayroomName);
         var chariot = Chariot(run);
         var toy = chariot.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.Equal(0, Shown(chariot));
@@ -95,7 +86,7 @@ public class HomeStationsTests
     {
         using var home = new TempHome();
         float stopped;
-        using (var run = In(HomeScene.PlayroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.PlayroomName, homeRoot: home.Root))
         {
             var chariot = Chariot(run);
             var middle = chariot.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
@@ -111,7 +102,7 @@ public class HomeStationsTests
             run.Runtime.RunFrames(10);
             Assert.Equal(stopped, chariot.Transform.Position.X, 2);
         }
-        using (var run = In(HomeScene.PlayroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.PlayroomName, homeRoot: home.Root))
         {
             var chariot = Chariot(run);
             Assert.Equal(stopped, chariot.Transform.Position.X, 1);
@@ -141,7 +132,7 @@ public class HomeStationsTests
     [Fact]
     public void The_playhouses_door_and_shutters_open_on_their_own_and_shutting_the_door_shuts_the_open_shutters_after_it()
     {
-        using var run = In(HomeScene.FrontName);
+        using var run = HomeRun.InRoom("home", HomeScene.FrontName);
         Assert.All(new[] { "Door", "LeftShutters", "RightShutters" }, n => Assert.True(Showing(run, n, "Shut")));
 
         TapLeaf(run, "LeftShutters");
@@ -177,14 +168,14 @@ public class HomeStationsTests
     public void After_a_restart_the_playhouse_is_as_it_was_left_and_its_door_still_shuts_the_shutters()
     {
         using var home = new TempHome();
-        using (var run = In(HomeScene.FrontName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.FrontName, homeRoot: home.Root))
         {
             TapLeaf(run, "Door");
             TapLeaf(run, "RightShutters");
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
-        using (var run = In(HomeScene.FrontName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.FrontName, homeRoot: home.Root))
         {
             Assert.True(Leaf(run, "Door").isOpen);
             Assert.True(Showing(run, "Door", "Open"));
@@ -207,7 +198,7 @@ public class HomeStationsTests
     [InlineData("SoupBowl", false)]
     public void The_kitchens_pet_mat_takes_a_pets_bowl_brought_to_it_and_turns_a_childs_bowl_away(string bowlName, bool taken)
     {
-        using var run = In(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var place = run.Component<MBSocket>("Kitchen/PetMat/BowlPlace");
         Assert.Empty(place.DraggablesList);
         // Brought over from the bathroom, where the bowls are kept, and set down on the kitchen's floor.
@@ -255,7 +246,7 @@ public class HomeStationsTests
     [Fact]
     public void The_baby_in_the_basin_keeps_the_foam_while_the_tap_is_shut_and_is_rinsed_while_it_runs()
     {
-        using var run = In(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var seat = run.Component<MBSocket>("Bathroom/Basin/Seat");
         var tap = run.Component<MBEGrandparentsSinkController>("Bathroom/Basin");
         var baby = Baby();
@@ -284,7 +275,7 @@ public class HomeStationsTests
     public void After_a_restart_the_basin_still_rinses_the_baby_once_its_tap_runs()
     {
         using var home = new TempHome();
-        using (var run = In(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, homeRoot: home.Root))
         {
             // Carried in from the bathroom's floor, as a child brings the baby.
             var seat = run.Component<MBSocket>("Bathroom/Basin/Seat");
@@ -297,7 +288,7 @@ public class HomeStationsTests
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
-        using (var run = In(HomeScene.BathroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, homeRoot: home.Root))
         {
             var seat = run.Component<MBSocket>("Bathroom/Basin/Seat");
             var rinse = run.Component<MBCShower>("Bathroom/Basin");

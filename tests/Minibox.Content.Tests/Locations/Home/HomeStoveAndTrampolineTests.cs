@@ -15,15 +15,6 @@ public class HomeStoveAndTrampolineTests
 {
     private const string Stove = "Kitchen/Stove";
 
-    private static HomeRun In(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static Vector2 At(HomeRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
@@ -36,7 +27,7 @@ public class HomeStoveAndTrampolineTests
     [Fact]
     public void The_kettle_rocks_and_whistles_soon_after_its_burners_knob_is_turned_and_falls_quiet_once_it_is_turned_off()
     {
-        using var run = In(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var kettle = run.Toy("Kitchen/Kettle").GetComponent<MBEOnReceiveRotation>()!;
         var flames = run.Component<MBEInstantiateParticleSystem>(Stove + "/BurnerFlames");
         Assert.False(flames.ParticleSystem!.Emission.Enabled);
@@ -60,7 +51,7 @@ public class HomeStoveAndTrampolineTests
     [Fact]
     public void A_sausage_in_the_pan_on_the_lit_hob_steams_and_stops_steaming_when_the_hob_goes_off()
     {
-        using var run = In(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var pan = run.Toy("Kitchen/FryingPan");
         var place = pan.Transform.Find("EggPlace")!.GetComponent<MBSocket>()!;
         var egg = run.Toy("Kitchen/Egg0");
@@ -87,7 +78,7 @@ public class HomeStoveAndTrampolineTests
     [Fact]
     public void The_ball_let_go_over_the_lawns_trampoline_bounces_again_and_again_with_a_boing_and_stops_once_picked_up()
     {
-        using var run = In(HomeScene.LawnName);
+        using var run = HomeRun.InRoom("home", HomeScene.LawnName);
         var ball = run.Toy("Lawn/Ball");
         var mat = run.Component<MBPlacementCollider>("Lawn/Trampoline/Bounce");
         var jump = mat.GetComponent<MBCHomeJump>()!;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
 using Minibox.Content.Sounds;
 using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Rendering;
 using Minibox.Testing;
-using static Minibox.Content.Tests.Scenes.HomePileAndBinTests;
 
 namespace Minibox.Content.Tests.Persistence;
 
@@ -22,7 +22,7 @@ public class HomeTapPropsSaveTests
         using var home = new TempHome();
         var a = SoundKit.Get(SoundKit.Radio);
         var b = HomeTapSounds.RadioStationB;
-        using (var run = Run(HomeScene.BedroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var radio = run.Component<MBCHomeOnClickAudios>("Bedroom/NightStand/Radio");
             var at = run.Component<SpriteRenderer>("Bedroom/NightStand/Radio/Body").Bounds.Center;
@@ -40,7 +40,7 @@ public class HomeTapPropsSaveTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Run(HomeScene.BedroomName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var radio = run.Component<MBCHomeOnClickAudios>("Bedroom/NightStand/Radio");
             Assert.Equal(1, radio.currentSound);

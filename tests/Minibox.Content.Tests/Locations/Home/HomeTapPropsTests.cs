@@ -15,16 +15,8 @@ using Minibox.Extensions;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The home's tap props played in the real scene after the game has started.</summary>
-public class HomeTapPropsTests
+public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static HomeRun Started(string room)
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
-        return run;
-    }
-
     private static Vector2 Centre(HomeRun run, string path) => run.Component<SpriteRenderer>(path).Bounds.Center;
 
     private static void Tap(HomeRun run, Vector2 at)
@@ -52,7 +44,7 @@ public class HomeTapPropsTests
     [MemberData(nameof(Placed))]
     public void Each_tap_prop_stands_in_its_room_and_can_be_pressed(string path, Type behaviour)
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var go = run.Object(path);
         Assert.NotNull(go.GetComponent(behaviour));
         Assert.NotNull(go.GetComponent<MBIdentifier>());
@@ -66,7 +58,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_radio_waits_for_a_tap_then_plays_station_A_then_B_then_falls_silent_with_its_notes()
     {
-        using var run = Started(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var radio = run.Component<MBCHomeOnClickAudios>("Bedroom/NightStand/Radio");
         var a = SoundKit.Get(SoundKit.Radio);
         var b = HomeTapSounds.RadioStationB;
@@ -91,7 +83,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_piano_plays_its_tune_a_note_a_tap()
     {
-        using var run = Started(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var notes = HomeTapSounds.PianoNotes;
         var at = Centre(run, "LivingRoom/ToyPiano/Body");
         var played = new List<string>();
@@ -109,7 +101,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_lamp_swings_away_from_the_finger_and_stands_still_again()
     {
-        using var run = Started(HomeScene.HallwayName);
+        using var run = HomeRun.InRoom("home", HomeScene.HallwayName, settle: 0);
         var swing = run.Component<MBCHomeOnClickForce>("Hallway/HangingLamp/Shade");
         var lamp = run.Object("Hallway/HangingLamp").Transform;
         var shade = swing.GetComponent<BoxCollider2D>()!;
@@ -127,7 +119,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_door_chime_rings_and_takes_no_tap_until_it_has_faded()
     {
-        using var run = Started(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var box = run.Component<BoxCollider2D>("LivingRoom/DoorChime");
         Tap(run, Centre(run, "LivingRoom/DoorChime"));
         Assert.Equal(1, Audible(run, HomeTapSounds.Chime));
@@ -139,7 +131,7 @@ public class HomeTapPropsTests
     [Fact]
     public void A_tap_on_the_string_blows_the_balloon_up_and_the_next_lets_the_air_out()
     {
-        using var run = Started(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var scale = run.Component<MBCHomeOnClickScale>("Bedroom/Balloon");
         var balloon = scale.scalable!;
         Assert.Equal(0.25f, balloon.LocalScale.X);
@@ -157,7 +149,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_pillow_puffs_feathers_but_a_press_on_the_sleeper_is_the_sleepers()
     {
-        using var run = Started(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var feathers = run.Runtime.FindObjectsOfType<MBCHomeClickableParticleSystem>().Single();
         var puff = feathers.GetComponentInChildren<MBEInstantiateParticleSystem>()!.ParticleSystem!;
         var box = feathers.GetComponent<BoxCollider2D>()!;
@@ -182,7 +174,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_fan_turns_its_blades_and_hums_from_a_tap_to_the_next()
     {
-        using var run = Started(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 0);
         var at = Centre(run, "Bathroom/ExtractorFan");
         var picture = run.Component<SpriteRenderer>("Bathroom/ExtractorFan");
         var seen = new HashSet<Sprite?>();
@@ -213,7 +205,7 @@ public class HomeTapPropsTests
     [Fact]
     public void The_bathroom_scale_swings_its_needle_to_a_weight_for_a_child_stood_on_it_and_back_to_nothing_when_she_steps_off()
     {
-        using var run = Started(HomeScene.BathroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 0);
         var weight = run.Runtime.FindObjectsOfType<MBEWeight>().Single(w => w.GameObject.Name == "StandPlace");
         var needle = weight.rotateThis!.GetTarget<Component>()!.Transform;
         var place = weight.sock!;
@@ -252,7 +244,7 @@ public class HomeTapPropsTests
     [Fact]
     public void A_finger_pops_a_soap_bubble_over_the_sink_into_a_little_burst()
     {
-        using var run = Started(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var bubbles = run.Object("Kitchen/Counter/Sink/SoapBubbles").GetComponent<MBEInstantiateParticleSystem>()!;
         var ps = bubbles.ParticleSystem!;
         for (int i = 0; i < 120 && ps.ParticleCount == 0; i++)

@@ -32,19 +32,10 @@ public class HomeTapToysTests
     private static Color PixelNearBottom(Sprite s) =>
         s.Texture.GetPixel((int)(s.Rect.X + s.Rect.Width / 2), (int)(s.Rect.Y + 12));
 
-    private static HomeRun Room(string room, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(10);
-        return run;
-    }
-
     [Fact]
     public void The_frame_shows_the_sea_then_the_flowers_then_its_meadow_again()
     {
-        using var run = Room(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 10);
         var picture = run.Component<SpriteRenderer>("LivingRoom/PictureFrameView");
         Assert.Same(TapToysArt.PictureMeadow, picture.Sprite);
         foreach (var want in new[] { TapToysArt.PictureSea, TapToysArt.PictureFlowers, TapToysArt.PictureMeadow })
@@ -58,7 +49,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_counter_door_opens_on_its_light_and_then_its_plate_and_shuts_them_all_at_once()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 10);
         var door = Cupboard + "/Door";
         var shelf = run.Object(Cupboard + "/Shelf");
         // The door's box is off while it waits to show or hide the shelf.
@@ -87,7 +78,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_jack_springs_up_spins_and_hides_again()
     {
-        using var run = Room(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 10);
         var anim = run.Component<Animator>(Jack);
         Assert.Equal("idle", anim.GetCurrentAnimatorStateInfo(0).Name);
         foreach (var want in new[] { "jump", "spin", "idle" })
@@ -101,7 +92,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_night_light_glows_after_a_tap_and_the_window_s_stars_are_all_out_within_four_seconds()
     {
-        using var run = Room(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 10);
         var glow = run.Component<SpriteRenderer>("Bedroom/NightLightGlow");
         Assert.False(glow.Enabled);
         run.Tap(TapArea(Lamp, run));
@@ -116,7 +107,7 @@ public class HomeTapToysTests
     [Fact]
     public void What_the_recycling_crate_keeps_goes_back_to_its_place_on_a_tap_on_the_crate()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 10);
         var socket = run.Component<MBSocket>("Kitchen/RecyclingCrate/Mouth");
         var car = run.Toy("Kitchen/Car");
         var home = car.WorldPosition;
@@ -135,7 +126,7 @@ public class HomeTapToysTests
     public void An_open_cupboard_a_lit_lamp_and_the_picture_shown_come_back_in_step_after_a_restart()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 10, homeRoot: home.Root))
         {
             run.Tap(DoorEdge(run));
             run.Runtime.RunFrames(30);
@@ -151,7 +142,7 @@ public class HomeTapToysTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 10, homeRoot: home.Root))
         {
             run.Runtime.RunFrames(30);
             Assert.True(run.Object(Cupboard + "/Door/Inside").ActiveSelf);

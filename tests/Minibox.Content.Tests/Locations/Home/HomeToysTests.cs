@@ -11,7 +11,7 @@ using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The home's toys and play mat, played with a scripted finger after the game has started.</summary>
-public class HomeToysTests
+public class HomeToysTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private const float FloorTop = HomeScene.FloorTop;
     private const float HalfScreenHeight = 5.4f;
@@ -157,7 +157,7 @@ public class HomeToysTests
     [Fact]
     public void A_press_anywhere_on_a_toys_picture_picks_that_toy()
     {
-        using var run = new HomeRun();
+        var run = scenes.Built("home");
         var cameraManager = MBCameraManager.Instance!;
         foreach (var toy in run.Runtime.FindObjectsOfType<MBDraggableObject>())
         {

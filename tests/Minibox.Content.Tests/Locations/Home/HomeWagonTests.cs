@@ -13,17 +13,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The playroom's wagon: who is let go over its tub rides in it, goes where it is pulled, and comes out when lifted.</summary>
 public class HomeWagonTests
 {
-    private static void Carry(HomeRun run, Vector2 from, Vector2 to, int settle = 40)
-    {
-        var finger = run.Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, 12))
-            finger.Move(step);
-        finger.Stay(to, 2);
-        finger.Up(to);
-        run.Runtime.RunFrames(settle);
-    }
-
     private static MBECharacterController Kid() => MBECharacterController.characters.Single(c => c.GameObject.Name == FamilyLooks.Child.Name);
 
     /// <summary>The family member or pet of that name, wherever it is.</summary>
@@ -42,7 +31,7 @@ public class HomeWagonTests
         rider.BeginDrop();
         run.Runtime.RunFrames(60);
         var grab = rider.Sprites!.MainSprite!.Bounds.Center;
-        Carry(run, grab, wagon.WorldPosition + new Vector2(0, 1.2f) + (grab - rider.WorldPosition));
+        run.Carry(grab, wagon.WorldPosition + new Vector2(0, 1.2f) + (grab - rider.WorldPosition), steps: 12, stay: 2);
         return wagon;
     }
 
@@ -116,10 +105,10 @@ public class HomeWagonTests
 
         var grab = rider.Sprites!.MainSprite!.Bounds.Center;
         var aside = new Vector2(run.Object("Playroom").Transform.Position.X + 6.5f, grab.Y);
-        Carry(run, grab, aside, settle: 60);
+        run.Carry(grab, aside, 60, steps: 12, stay: 2);
         Assert.False(rider.Transform.IsChildOf(wagon.Transform));
         var before = rider.WorldPosition;
-        Carry(run, wagon.WorldPosition + new Vector2(1.6f, 1.1f), wagon.WorldPosition + new Vector2(-1f, 1.1f), settle: 30);
+        run.Carry(wagon.WorldPosition + new Vector2(1.6f, 1.1f), wagon.WorldPosition + new Vector2(-1f, 1.1f), 30, steps: 12, stay: 2);
         Assert.Equal(before, rider.WorldPosition);
     }
 
@@ -150,7 +139,7 @@ public class HomeWagonTests
             Assert.True(wagon.GameObject.GetComponentInChildren<MBEUpdateSortingGroupHome>()!.Enabled);
 
             var handle = wagon.WorldPosition + new Vector2(1.6f, 1.1f);
-            Carry(run, handle, handle + new Vector2(-2f, 0f), settle: 60);
+            run.Carry(handle, handle + new Vector2(-2f, 0f), 60, steps: 12, stay: 2);
             AssertRides(wagon, kid);
         }
     }

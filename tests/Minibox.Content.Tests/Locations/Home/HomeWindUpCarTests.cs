@@ -11,15 +11,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bedroom's wind-up car and its road mat, played with a finger.</summary>
 public class HomeWindUpCarTests
 {
-    private static HomeRun Bedroom(string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
     private static void SetDown(HomeRun run, MBDraggableObject thing, Vector2 to)
     {
@@ -40,7 +31,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void The_wind_up_car_set_down_on_the_floor_drives_off_right_whirring_and_stops_at_the_rooms_right_end()
     {
-        using var run = Bedroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
         var car = run.Toy("Bedroom/WindUpCar").GameObject.GetComponent<MBEToyCar>()!;
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.BedroomName)!;
         Assert.False(car.IsDriving);
@@ -69,7 +60,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void Picked_up_while_driving_the_car_stops_and_set_down_again_it_drives_on()
     {
-        using var run = Bedroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
         var car = run.Toy("Bedroom/WindUpCar").GameObject.GetComponent<MBEToyCar>()!;
         var d = car.GameObject.GetComponent<MBDraggableObject>()!;
         SetDown(run, d, car.Sprites().Bounds.Center + new Vector2(0.3f, 0f));
@@ -91,7 +82,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void The_road_mat_lifted_off_its_place_folds_up_and_put_back_unfolds_again()
     {
-        using var run = Bedroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
         var mat = run.Toy("Bedroom/RoadMat");
         var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
         var place = run.Component<MBSocket>("Bedroom/RoadMatPlace");
@@ -119,7 +110,7 @@ public class HomeWindUpCarTests
     public void The_mat_comes_back_after_a_save_folded_or_unfolded_as_it_was_and_a_car_saved_driving_comes_back_resting()
     {
         using var home = new TempHome();
-        using (var run = Bedroom(home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var centre = run.Object("Bedroom/RoadMatPlace").Transform.Position;
@@ -132,7 +123,7 @@ public class HomeWindUpCarTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Bedroom(home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
@@ -156,7 +147,7 @@ public class HomeWindUpCarTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Bedroom(home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: home.Root))
         {
             var mat = run.Toy("Bedroom/RoadMat");
             var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;

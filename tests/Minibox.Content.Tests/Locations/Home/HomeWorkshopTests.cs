@@ -13,19 +13,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The hallway's workbench and the bathroom's make-up shelf, played with a scripted finger.</summary>
 public class HomeWorkshopTests
 {
-    /// <summary>Carries <paramref name="thing"/> by its picture's middle to <paramref name="to"/>, holds it there <paramref name="frames"/> frames and lets go.</summary>
-    private static void Carry(HomeRun run, MBDraggableObject thing, Vector2 to, int frames)
-    {
-        var finger = run.Finger();
-        var at = thing.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        foreach (var step in PointerScript.Steps(at, to, 12))
-            finger.Move(step);
-        finger.Stay(to, frames);
-        finger.Up(to);
-        run.Runtime.RunFrames(20);
-    }
-
     [Fact]
     public void The_plank_in_the_vice_sawn_and_then_hammered_becomes_a_stool_and_the_tools_go_back_in_their_box()
     {
@@ -45,12 +32,12 @@ public class HomeWorkshopTests
         var over = plank.Sprites!.MainSprite!.Bounds.Center + new Vector2(0, 0.3f);
 
         // The hammer first: the plank is hammered, but a stool needs sawing too.
-        Carry(run, hammer, over, 100);
+        run.Carry(hammer.Sprites!.MainSprite!.Bounds.Center, over, 20, steps: 12, stay: 100);
         Assert.Same(WorkshopArt.PlankSawn, look.Sprite);
         Assert.True(log.canBeWorked);
         Assert.Equal(Vector3.Zero, hammer.Sprites!.Transform.LocalEulerAngles);
 
-        Carry(run, saw, over, 100);
+        run.Carry(saw.Sprites!.MainSprite!.Bounds.Center, over, 20, steps: 12, stay: 100);
         Assert.Same(WorkshopArt.Stool, look.Sprite);
         Assert.False(log.canBeWorked);
         Assert.Equal(Vector3.Zero, saw.Sprites!.Transform.LocalPosition);
@@ -59,7 +46,7 @@ public class HomeWorkshopTests
 
         // Put back, a tool goes into a place of the toolbox.
         var place = run.Component<MBSocket>("Hallway/Toolbox/SawPlace");
-        Carry(run, saw, place.WorldPosition + new Vector2(0.2f, 0.3f), 3);
+        run.Carry(saw.Sprites!.MainSprite!.Bounds.Center, place.WorldPosition + new Vector2(0.2f, 0.3f), 20, steps: 12);
         Assert.Same(place, saw.CurrentSocketParent);
     }
 
@@ -105,7 +92,7 @@ public class HomeWorkshopTests
 
         var lipstick = run.Toy("Bathroom/Lipstick red");
         var lips = kid.GameObject.GetComponentInChildren<MBEEmotions>(true)!.exterior!;
-        Carry(run, lipstick, kid.socketData.mouth!.WorldPosition, 5);
+        run.Carry(lipstick.Sprites!.MainSprite!.Bounds.Center, kid.socketData.mouth!.WorldPosition, 20, steps: 12, stay: 5);
         Assert.Equal(Palette.ToEngine(MakeupArt.Lipsticks[0].Colour), lips.Color);
         Assert.True(kid.visualData.isLipsColorChanged);
     }

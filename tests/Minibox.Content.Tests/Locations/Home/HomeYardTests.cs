@@ -13,20 +13,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The front yard: the barbecue that browns sausages, the basketball net, the tree, the sand and the racing car.</summary>
 public class HomeYardTests
 {
-    private static HomeRun FrontRun()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.FrontName);
-        return run;
-    }
-
     private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     [Fact]
     public void A_tap_lights_the_barbecue_and_a_sausage_from_the_cool_box_is_cooked_ten_seconds_after_it_is_put_on()
     {
-        using var run = FrontRun();
+        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
         var grill = run.Component<MBCBarbecueGrill>("Front/Barbecue/GrillTop");
         var bowl = run.Object("Front/Barbecue/Bowl");
         Assert.False(grill.isOn);
@@ -49,7 +41,7 @@ public class HomeYardTests
     [Fact]
     public void The_barbecue_throws_the_ball_off_its_grill()
     {
-        using var run = FrontRun();
+        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
         var grill = run.Component<MBCBarbecueGrill>("Front/Barbecue/GrillTop");
         var ball = run.Toy("Front/Basketball");
         var socket = grill.GameObject.GetComponent<MBSocket>()!;
@@ -61,7 +53,7 @@ public class HomeYardTests
     [Fact]
     public void A_ball_dropped_over_the_hoop_falls_through_the_net_with_one_swish()
     {
-        using var run = FrontRun();
+        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
         var net = run.Component<MBCBasketballNetSound>("Front/NetArea");
         var ball = run.Toy("Front/Basketball");
         var finger = run.Finger();

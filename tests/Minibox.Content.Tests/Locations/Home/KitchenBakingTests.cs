@@ -11,15 +11,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's mixing bowl and muffin cup, and the sand bucket in front of the house, played with a scripted finger.</summary>
 public class KitchenBakingTests
 {
-    private static HomeRun Room(string name, string? home = null)
-    {
-        var run = new HomeRun(homeRoot: home);
-        run.StartGame();
-        run.ShowRoom(name);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     /// <summary>Picks <paramref name="toy"/> up and holds it with its middle at <paramref name="to"/> for <paramref name="frames"/> frames.</summary>
     private static Vector2 HoldAt(Finger finger, MBDraggableObject toy, Vector2 to, int frames)
     {
@@ -48,7 +39,7 @@ public class KitchenBakingTests
     [Fact]
     public void Flour_and_an_egg_dropped_in_the_bowl_make_a_cake_and_milk_after_flour_would_have_made_pancakes()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         var done = new List<string>();
         bowl.OnRecipeComplete += (_, name) => done.Add(name);
@@ -89,7 +80,7 @@ public class KitchenBakingTests
     public void A_bowl_left_with_a_cake_comes_back_after_a_restart_still_holding_it_and_knowing_it_is_a_cake()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, homeRoot: home.Root))
         {
             var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
             DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
@@ -100,7 +91,7 @@ public class KitchenBakingTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, homeRoot: home.Root))
         {
             var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
             Assert.False(bowl.canCraft);
@@ -142,7 +133,7 @@ public class KitchenBakingTests
     [Fact]
     public void A_finished_bowl_tapped_tips_out_its_cake_and_then_makes_pancakes()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         var done = new List<string>();
         bowl.OnRecipeComplete += (_, name) => done.Add(name);
@@ -164,7 +155,7 @@ public class KitchenBakingTests
     [Fact]
     public void A_tap_on_a_bowl_that_is_still_being_filled_keeps_its_flour()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
         run.Runtime.RunFrames(40);
@@ -178,14 +169,14 @@ public class KitchenBakingTests
     public void A_bowl_saved_with_its_cake_is_tipped_out_by_a_tap_after_a_restart_and_makes_another()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, homeRoot: home.Root))
         {
             MakeCake(run, run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!);
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, homeRoot: home.Root))
         {
             var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
             Assert.True(Part(bowl, "Cake").ActiveSelf);
@@ -197,7 +188,7 @@ public class KitchenBakingTests
         }
 
         // Emptied in the save too: the bowl made a second cake, and a restart finds that one.
-        using (var run = Room(HomeScene.KitchenName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.KitchenName, homeRoot: home.Root))
         {
             var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
             TapEmpty(run, bowl);
@@ -207,7 +198,7 @@ public class KitchenBakingTests
     [Fact]
     public void An_egg_flour_and_milk_in_the_cup_carried_over_the_tin_bring_out_the_muffin_of_the_flour()
     {
-        using var run = Room(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var cup = run.Toy("Kitchen/MixerCup").GetComponent<MBEMixerCup>()!;
         var inside = cup.socket!;
 
@@ -238,7 +229,7 @@ public class KitchenBakingTests
     public void The_sand_bucket_fills_with_three_taps_leaves_a_castle_with_the_fourth_and_a_restart_keeps_the_sand_but_not_the_castle()
     {
         using var home = new TempHome();
-        using (var run = Room(HomeScene.FrontName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.FrontName, homeRoot: home.Root))
         {
             var bucket = run.Toy("Front/SandBucket");
             var fill = bucket.GetComponent<MBEFillAndSpawn>()!;
@@ -264,7 +255,7 @@ public class KitchenBakingTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(HomeScene.FrontName, home.Root))
+        using (var run = HomeRun.InRoom("home", HomeScene.FrontName, homeRoot: home.Root))
         {
             var fill = run.Toy("Front/SandBucket").GetComponent<MBEFillAndSpawn>()!;
             Assert.Equal(2, fill.state);

@@ -12,21 +12,12 @@ public class KitchenCookingTests
 {
     private const string Knob = "Kitchen/Stove/HobKnob", Pan = "Kitchen/Stove/Hob/FryingPan", Oven = "Kitchen/Stove/Oven";
 
-    private static HomeRun KitchenRun()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
 
     [Fact]
     public void A_tap_on_the_knob_lights_the_hob_and_the_egg_in_the_pan_fries_sizzling_then_the_next_tap_puts_it_out()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var hob = run.Component<MBEStove>(Knob);
         var egg = run.Object(Pan).GetComponentInChildren<MBEEgg>()!;
         Assert.Contains(run.Toy("Kitchen/FryingPan"), hob.stoveCont!.DraggablesList);
@@ -52,7 +43,7 @@ public class KitchenCookingTests
     [Fact]
     public void The_oven_door_opens_on_the_muffins_and_shut_again_browns_the_sausage_inside_with_the_oven_humming()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var oven = run.Component<MBEOven>(Oven);
         Assert.Same(run.Component<MBEDoor>(Oven + "/Door"), oven.door);
         Assert.False(oven.door!.open);

@@ -15,15 +15,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen table's drinks and sweets, played with a scripted finger.</summary>
 public class KitchenFeedingTests
 {
-    private static HomeRun Kitchen()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static MBECharacterController Member(string name) => MBECharacterController.characters.Single(c => c.GameObject.Name == name);
 
     /// <summary>Picks <paramref name="toy"/> up and holds it with its feet at <paramref name="feet"/> for <paramref name="frames"/> frames.</summary>
@@ -46,7 +37,7 @@ public class KitchenFeedingTests
     [Fact]
     public void Every_drink_and_sweet_stands_on_a_table_or_the_worktop_in_view_and_clear_of_what_rests_beside_it()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         run.Runtime.RunFrames(60);
         var view = View(run);
         foreach (var name in new[] { "JuiceBottle", "Glass", "MilkCarton", "Cake", "Chocolate" })
@@ -95,7 +86,7 @@ public class KitchenFeedingTests
     [Fact]
     public void The_juice_bottle_held_over_the_glass_pours_juice_into_it()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var glass = run.Toy("Kitchen/Glass").GetComponent<MBEBottle>()!;
         var juice = run.Toy("Kitchen/JuiceBottle").GetComponent<MBEBottle>()!;
         Assert.Equal(0f, glass.scale);
@@ -120,7 +111,7 @@ public class KitchenFeedingTests
     [Fact]
     public void The_cake_is_eaten_in_three_bites_at_a_mouth_and_comes_back_whole()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var cake = run.Toy("Kitchen/Cake").GetComponent<MBEFoodItem>()!;
         var d = cake.GetObject<MBDraggableObject>()!;
         var start = d.WorldPosition;

@@ -14,14 +14,6 @@ public class KitchenFoodTests
     private const string Bowl = "Kitchen/Table/FruitBowl";
     private const string Baker = "Kitchen/Stove/Baker";
 
-    private static HomeRun KitchenRun()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        return run;
-    }
-
     /// <summary>Carries what the finger holds from <paramref name="from"/> to <paramref name="to"/> and lets go there.</summary>
     private static void CarryTo(Finger finger, Vector2 from, Vector2 to)
     {
@@ -36,7 +28,7 @@ public class KitchenFoodTests
     [Fact]
     public void A_tap_on_the_fruit_bowl_hands_a_fruit_into_the_finger_and_the_bin_sends_it_back_to_the_bowl()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var bowl = run.Component<MBClickSpawner>(Bowl);
         int stock = bowl.AvailItemsCount;
         Assert.Equal(8, stock);
@@ -73,7 +65,7 @@ public class KitchenFoodTests
     [Fact]
     public void Fruit_dropped_back_into_the_bowl_returns_to_its_pool()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var bowl = run.Component<MBClickSpawner>(Bowl);
         int stock = bowl.AvailItemsCount;
         var finger = run.Finger();
@@ -95,7 +87,7 @@ public class KitchenFoodTests
     [Fact]
     public void Fruit_restored_from_another_app_goes_back_into_the_bowl()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var bowl = run.Component<MBClickSpawner>(Bowl);
         Assert.True(bowl.GenerateNewItemOffsetedAndDrop(0, 0));
         var fruit = bowl.SpawnedDraggable!;
@@ -119,7 +111,7 @@ public class KitchenFoodTests
     [Fact]
     public void The_oven_keeps_three_muffins_out_and_pops_up_a_fresh_one_a_few_seconds_after_one_is_taken()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var baker = run.Component<MBConstantSpawner>(Baker);
         var sound = run.Component<SpawnSound>(Baker);
         var places = baker.spawnTargets.Select(t => t!).ToArray();
@@ -163,7 +155,7 @@ public class KitchenFoodTests
     [Fact]
     public void An_empty_oven_reports_no_muffins_left_and_a_muffin_thrown_away_is_baked_again()
     {
-        using var run = KitchenRun();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var baker = run.Component<MBConstantSpawner>(Baker);
         var places = baker.spawnTargets.Select(t => t!).ToArray();
         var events = new List<string>();

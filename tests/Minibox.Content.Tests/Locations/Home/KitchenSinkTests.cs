@@ -12,15 +12,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's tap, cups and bowls, played with a scripted finger.</summary>
 public class KitchenSinkTests
 {
-    private static HomeRun Kitchen()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static MBEWaterFiller Tap(HomeRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
 
     /// <summary>Picks <paramref name="toy"/> up by its middle and lets it go with its feet at <paramref name="feet"/>.</summary>
@@ -44,7 +35,7 @@ public class KitchenSinkTests
     [Fact]
     public void The_blue_button_runs_water_onto_the_worktop_and_fills_a_mug_put_under_the_spout_until_it_is_full()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var tap = Tap(run);
         var cold = tap.buttons[0].button!;
         Assert.NotNull(tap.puddle);

@@ -14,15 +14,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The treats on the shelves by the kitchen's fridge, played with a scripted finger.</summary>
 public class KitchenTreatsTests
 {
-    private static HomeRun Kitchen()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static Vector2 Middle(MBDraggableObject d) => d.Physics!.DraggableCollider!.Bounds.Center;
 
     private static Vector2 Carry(Finger finger, MBDraggableObject d, Vector2 to, int frames)
@@ -41,7 +32,7 @@ public class KitchenTreatsTests
     [Fact]
     public void Each_treat_waits_in_its_own_place_on_the_shelves_by_the_fridge()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var places = new (string Path, string Place)[]
         {
             ("Kitchen/spoon_icecream", "SpoonPlace"),
@@ -67,7 +58,7 @@ public class KitchenTreatsTests
     [Fact]
     public void A_cone_from_the_box_comes_in_the_finger_and_is_bitten_at_a_mouth()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var box = run.Object("Kitchen/TreatsShelf/ConeBox");
         var finger = run.Finger();
         var at = box.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
@@ -90,7 +81,7 @@ public class KitchenTreatsTests
     [Fact]
     public void A_cup_of_juice_let_go_on_the_floor_spills_and_comes_back_to_the_tray_while_one_put_back_there_can_be_taken_again()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var finger = run.Finger();
         var cup = run.Toy("Kitchen/JuiceCup0");
         var spill = cup.Transform.Find("Spill")!.GameObject;
@@ -121,7 +112,7 @@ public class KitchenTreatsTests
     [Fact]
     public void The_ketchup_tips_over_the_cake_and_a_shaker_shakes_over_a_plate_holding_food()
     {
-        using var run = Kitchen();
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
         var finger = run.Finger();
         var ketchup = run.Toy("Kitchen/Ketchup");
         var bottle = ketchup.GetComponent<MBEKetchup>()!;

@@ -12,15 +12,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bathroom's toilet with its brush and paper holder, and its washing machine with the powder and softener.</summary>
 public class LaundryTests
 {
-    private static HomeRun Bathroom()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     private static Vector2 Middle(MBDraggableObject toy)
     {
         var box = toy.Physics!.DraggableCollider!.Bounds;
@@ -43,7 +34,7 @@ public class LaundryTests
     [Fact]
     public void A_roll_put_on_the_holder_gives_four_pieces_then_drops_its_core_and_the_other_roll_takes_its_place()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var holder = run.Runtime.FindObjectsOfType<MBEToiletPaperHolder>().Single();
         var socket = holder.paper_socket!;
         Assert.Equal(0, socket.Count);
@@ -85,7 +76,7 @@ public class LaundryTests
     [Fact]
     public void The_washing_machine_washes_the_laundry_in_its_drum_and_its_door_opens_on_the_scarf_and_the_beanie_after()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var machine = run.Runtime.FindObjectsOfType<MBEWashingMachineGrandparents>().Single();
         var drum = machine.washingSocket!;
         Assert.False(drum.GameObject.ActiveSelf);
@@ -119,7 +110,7 @@ public class LaundryTests
     [Fact]
     public void The_powder_held_over_the_soap_tray_fills_its_compartment_and_the_softener_fills_the_other()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var machine = run.Runtime.FindObjectsOfType<MBEWashingMachineGrandparents>().Single();
         var tray = machine.traySocket!.WorldPosition;
         var finger = run.Finger();
@@ -143,7 +134,7 @@ public class LaundryTests
     [Fact]
     public void The_button_on_the_tank_flushes()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var flush = run.Object("Bathroom/Toilet/Flush");
         var clip = Minibox.Content.Sounds.SoundKit.Get(Minibox.Content.Sounds.SoundKit.Flush);
         run.Tap(flush.Transform.Position is var p ? new Vector2(p.X, p.Y) : default);
@@ -154,7 +145,7 @@ public class LaundryTests
     [Fact]
     public void The_brush_held_over_the_bowl_hangs_in_it_and_comes_away_with_the_finger()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var brush = run.Toy("Bathroom/ToiletBrush");
         var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.socketTag?.name == Laundry.BowlTag);
         var finger = run.Finger();

@@ -12,15 +12,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bathroom's pet corner: the food bag, the food bowl and the water bowl.</summary>
 public class PetCornerTests
 {
-    private static HomeRun Bathroom()
-    {
-        var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     /// <summary>Picks <paramref name="toy"/> up by its middle and holds its middle at <paramref name="to"/> for <paramref name="frames"/> frames.</summary>
     private static Vector2 HoldAt(Finger finger, MBDraggableObject toy, Vector2 to, int frames)
     {
@@ -41,7 +32,7 @@ public class PetCornerTests
     [Fact]
     public void The_bag_held_over_the_food_bowl_pours_a_heap_and_the_water_bowl_put_down_empty_fills_up_again()
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var finger = run.Finger();
         var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
         var bowlToy = run.Toy("Bathroom/PetFoodBowl");
@@ -87,7 +78,7 @@ public class PetCornerTests
     [MemberData(nameof(Mouths))]
     public void A_pet_eats_the_poured_food_heap_by_heap_at_its_mouth(string pet)
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var finger = run.Finger();
         var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
         var bowlToy = run.Toy("Bathroom/PetFoodBowl");
@@ -114,7 +105,7 @@ public class PetCornerTests
     [MemberData(nameof(Mouths))]
     public void A_pet_drinks_from_the_water_bowl_held_at_its_mouth(string pet)
     {
-        using var run = Bathroom();
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var finger = run.Finger();
         var water = run.Toy("Bathroom/PetWaterBowl").GameObject.GetComponent<MBEPetWaterBowl>()!;
         Assert.Equal(1f, water.scale);

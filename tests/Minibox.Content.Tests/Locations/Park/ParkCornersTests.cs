@@ -29,15 +29,6 @@ public class ParkCornersTests
     private static bool Playing(HomeRun run, string clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == clip && c.IsPlaying);
 
-    private static HomeRun Park(TempHome home, string room)
-    {
-        var run = new HomeRun(homeRoot: home.Root, app: "park");
-        run.StartGame();
-        run.ShowRoom(room);
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     /// <summary>The basket's feet in the world, and its flag's height above them.</summary>
     private static (Vector2 Feet, float Flag) Basket(HomeRun run)
     {
@@ -53,7 +44,7 @@ public class ParkCornersTests
     public void A_ball_let_go_high_over_the_basket_falls_in_and_the_flag_climbs_and_stays_after_a_restart()
     {
         using var home = new TempHome();
-        using (var run = Park(home, "Basketball"))
+        using (var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root))
         {
             var (feet, flag) = Basket(run);
             Assert.Equal(0.1f, flag, 2);
@@ -73,7 +64,7 @@ public class ParkCornersTests
             run.Runtime.SendApplicationPause(true);
         }
 
-        using (var run = Park(home, "Basketball"))
+        using (var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root))
         {
             var slots = Slots(run);
             Assert.Equal(2, slots.Sum(s => s.Count));
@@ -92,7 +83,7 @@ public class ParkCornersTests
     public void A_ball_swung_up_across_the_pad_flies_off_while_one_set_down_on_it_rests_among_twinkles()
     {
         using var home = new TempHome();
-        using var run = Park(home, "Basketball");
+        using var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root);
         var top = Flat(run.Object("Basketball/TossPad/PadTop").Transform.Position);
         var ball = ById(run, FirstBallId + 2);
 
@@ -130,7 +121,7 @@ public class ParkCornersTests
     public void A_character_landing_on_the_pad_laughs()
     {
         using var home = new TempHome();
-        using var run = Park(home, "Basketball");
+        using var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root);
         // Rosa, brought over from the ferris wheel, stands on the floor by the basket.
         var rosa = ById(run, RosaId);
         var top = Flat(run.Object("Basketball/TossPad/PadTop").Transform.Position);
@@ -148,7 +139,7 @@ public class ParkCornersTests
     public void A_rider_carried_over_a_cart_creaks_it_and_the_wheel_seats_its_riders_and_keeps_them_marked_in_sight()
     {
         using var home = new TempHome();
-        using var run = Park(home, "FerrisWheel");
+        using var run = HomeRun.InRoom("park", "FerrisWheel", homeRoot: home.Root);
         var seat = run.Component<MBSocket>("FerrisWheel/Wheel/Rim/Cart0/Seat");
         var rosa = ById(run, RosaId);
         var finger = run.Finger();
@@ -188,7 +179,7 @@ public class ParkCornersTests
     public void A_tap_on_the_viewer_lets_go_of_a_held_rider_and_turns_the_view_to_the_wheel()
     {
         using var home = new TempHome();
-        using var run = Park(home, "FerrisWheel");
+        using var run = HomeRun.InRoom("park", "FerrisWheel", homeRoot: home.Root);
         var camera = MBGameManager.Instance!.gameCamera!.Transform;
         var viewer = run.Object("FerrisWheel/WheelViewer");
         float hubX = run.Object("FerrisWheel/Wheel").Transform.Position.X;
@@ -219,7 +210,7 @@ public class ParkCornersTests
     public void The_pennant_rides_on_the_front_car_and_the_lit_lamp_sends_the_train_round_the_right_hill_once_more()
     {
         using var home = new TempHome();
-        using var run = Park(home, "RollerCoaster");
+        using var run = HomeRun.InRoom("park", "RollerCoaster", homeRoot: home.Root);
         var pennant = run.Object("RollerCoaster/TrainPennant").Transform;
         var point = run.Object("RollerCoaster/CoasterTrain/Car1/PennantPoint").Transform;
         var lamp = run.Component<SpriteRenderer>("RollerCoaster/LapLamp/Picture");
@@ -248,7 +239,7 @@ public class ParkCornersTests
     public void A_tap_on_the_signpost_takes_the_camera_back_to_the_gate()
     {
         using var home = new TempHome();
-        using var run = Park(home, "RollerCoaster");
+        using var run = HomeRun.InRoom("park", "RollerCoaster", homeRoot: home.Root);
         var sign = run.Object("RollerCoaster/GateSignpost");
         run.Tap(Centre(sign.GetComponent<MBCWizzle1RoomChanger>()!));
         run.Runtime.RunFrames(60);
@@ -265,7 +256,7 @@ public class ParkCornersTests
     public void The_swing_cabinet_swings_its_pendulum_through_a_round_and_plays_again_after_it_ends()
     {
         using var home = new TempHome();
-        using var run = Park(home, "ArcadeHall");
+        using var run = HomeRun.InRoom("park", "ArcadeHall", homeRoot: home.Root);
         var game = run.Component<MBCWizzle1HammerGamePrototype>("ArcadeHall/ArcadeCabinet3");
         var pendulum = run.Object("ArcadeHall/ArcadeCabinet3/Pendulum").Transform;
         var play = game.playButtons![0]!;

@@ -13,19 +13,10 @@ public class ParkHallGamesTests
 {
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static HomeRun Hall()
-    {
-        var run = new HomeRun(app: "park");
-        run.StartGame();
-        run.ShowRoom("ArcadeHall");
-        run.Runtime.RunFrames(30);
-        return run;
-    }
-
     [Fact]
     public void A_mole_pops_up_a_second_into_the_round_and_a_tap_on_it_scores()
     {
-        using var run = Hall();
+        using var run = HomeRun.InRoom("park", "ArcadeHall");
         var game = run.Component<MBCWizzle1WhacAMole>("ArcadeHall/ArcadeCabinet0");
         MBCWizzle1WhackAMoleSettings.Settings.timeBonusChance = 0;
         run.Tap(Centre(game.playButtons![0]));
@@ -45,7 +36,7 @@ public class ParkHallGamesTests
     [Fact]
     public void Fruit_falls_during_a_round_and_the_bucket_that_is_under_it_catches_it()
     {
-        using var run = Hall();
+        using var run = HomeRun.InRoom("park", "ArcadeHall");
         var game = run.Component<MBCWizzle1FruitGame>("ArcadeHall/ArcadeCabinet1");
         var bucket = run.Component<MBCWizzle1FruitGameBucket>("ArcadeHall/ArcadeCabinet1/Bucket");
         var items = run.Object("ArcadeHall/ArcadeCabinet1/FallingItems");
@@ -79,7 +70,7 @@ public class ParkHallGamesTests
     [Fact]
     public void The_hammer_carried_onto_the_pad_strikes_the_bar_rises_the_bulbs_light_and_all_goes_back()
     {
-        using var run = Hall();
+        using var run = HomeRun.InRoom("park", "ArcadeHall");
         var machine = run.Component<MBCWizzle1HammerGameMachine>("ArcadeHall/StrengthTester");
         var hammer = machine.hammer!;
         var draggable = hammer.GetComponent<MBDraggableObject>()!;

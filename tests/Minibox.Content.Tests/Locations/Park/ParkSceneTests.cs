@@ -11,46 +11,8 @@ using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 
-public class ParkSceneTests
+public class ParkSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    [Fact]
-    public void The_park_starts_at_its_title_before_the_entrance_with_seven_rooms_and_the_map_laid_round_the_basketball_stand()
-    {
-        using var run = new HomeRun(app: "park");
-
-        Assert.Equal("1_Park", run.FirstScene);
-        var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
-        Assert.Equal("park", manager.GameName);
-        var general = manager.GetManager<MBGeneralGameManager>()!;
-        Assert.Equal(["Front", "Entrance", "ArcadeHall", "ClawCloseUp", "Basketball", "Carousel", "FerrisWheel", "RollerCoaster", "GPS"],
-            general.rooms.Select(r => r.RoomName));
-        Assert.Same(general.rooms[0], general.startRoom);
-        var basketball = general.rooms[4];
-        Assert.Equal(598.7f, basketball.leftLimit, 3);
-        Assert.Equal(617.9f, basketball.rightLimit, 3);
-        // One screen each, side by side.
-        Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
-        Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
-        Assert.Equal(531.5f, Camera.Main!.Transform.Position.X, 2);
-
-        foreach (var entry in general.rooms)
-        {
-            var room = entry.room!;
-            Assert.Equal(entry.RoomName, room.GameObject.Name);
-            Assert.Equal("SaveHierarchy", room.SaveHierarchy!.Name);
-            Assert.Same(room.Transform, room.SaveHierarchy.Transform.Parent);
-            Assert.Equal((entry.leftLimit + entry.rightLimit) / 2, room.Transform.Position.X, 3);
-        }
-        // Every room but the map draws a backdrop of its own.
-        var walls = general.rooms.SkipLast(1).Select(r => r.room!.SaveHierarchy!.Transform.Find("Wall")!.GetComponent<SpriteRenderer>()!.Sprite!.Name).ToList();
-        Assert.Equal(8, walls.Distinct().Count());
-        Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Wall" or "Floor"), r => Assert.NotNull(r.Sprite));
-
-        // Nothing in the first room plays against the clock: a pause takes the camera there and would end a round.
-        var entrance = general.rooms[0].room!;
-        Assert.DoesNotContain(entrance.GameObject.GetComponentsInChildren<Behaviour>(includeInactive: true), b => IsArcadeMachine(b.GetType()));
-    }
-
     [Fact]
     public void The_title_before_the_gate_leads_into_the_entrance_where_the_hearts_bar_and_the_map_and_people_buttons_show()
     {
@@ -81,7 +43,7 @@ public class ParkSceneTests
         Assert.Equal("Entrance", MBGeneralGameManager.Instance!.rooms[1].RoomName);
     }
 
-    private static bool IsArcadeMachine(Type? type)
+    internal static bool IsArcadeMachine(Type? type)
     {
         for (; type is not null; type = type.BaseType)
             if (type.Name == "MBCWizzle1Game")
@@ -92,7 +54,7 @@ public class ParkSceneTests
     [Fact]
     public void Every_room_has_its_way_in_and_out_and_the_claw_case_is_entered_from_the_arcade_hall_only()
     {
-        using var run = new HomeRun(app: "park");
+        var run = scenes.Built("park");
         var arrows = run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true)
             .Where(n => n.GetComponentInParent<MBRoom>(includeInactive: true) is not null)
             .Select(n => (From: n.GetComponentInParent<MBRoom>(includeInactive: true)!.GameObject.Name, To: n.goToRoom!.RoomName))

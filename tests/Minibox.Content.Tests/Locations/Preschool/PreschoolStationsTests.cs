@@ -19,15 +19,6 @@ public class PreschoolStationsTests
     private static GameObject Saved(HomeRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
 
-    private static HomeRun Room(string room, string? homeRoot = null)
-    {
-        var run = new HomeRun(homeRoot: homeRoot, app: "preschool");
-        run.StartGame();
-        run.ShowRoom(room);
-        Wait(run, 1f);
-        return run;
-    }
-
     /// <summary>Whether <paramref name="item"/>'s picture is drawn in front of every picture of <paramref name="behind"/> in the last frame.</summary>
     private static bool DrawnInFront(HomeRun run, SpriteRenderer item, GameObject behind)
     {
@@ -42,7 +33,7 @@ public class PreschoolStationsTests
     [Fact]
     public void A_tray_carried_into_the_food_machine_shows_in_its_opening_and_the_pressed_dish_lands_on_it()
     {
-        using var run = Room(PreschoolScene.DiningRoomName);
+        using var run = HomeRun.InRoom("preschool", PreschoolScene.DiningRoomName);
         var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolFoodMachineState>());
         var tray = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Tray0");
         run.CarryTo(tray, machine.dishSocket!.WorldPosition);
@@ -62,7 +53,7 @@ public class PreschoolStationsTests
     [Fact]
     public void Food_let_go_at_a_child_s_mouth_is_eaten_as_food_held_there_is()
     {
-        using var run = Room(PreschoolScene.DiningRoomName);
+        using var run = HomeRun.InRoom("preschool", PreschoolScene.DiningRoomName);
         var room = Saved(run, PreschoolScene.DiningRoomName);
         MBECharacterController kid;
         using (run.Runtime.BeginConstruction())
@@ -111,7 +102,7 @@ public class PreschoolStationsTests
         using var home = new TempHome();
         float arrowAngle;
         int doorFrame;
-        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        using (var run = HomeRun.InRoom("preschool", PreschoolScene.ClassroomName, homeRoot: home.Root))
         {
             var sw = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSwitch>());
             run.Tap(sw.WorldPosition);
@@ -136,7 +127,7 @@ public class PreschoolStationsTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        using (var run = HomeRun.InRoom("preschool", PreschoolScene.ClassroomName, homeRoot: home.Root))
         {
             var sw = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSwitch>());
             Assert.False(sw.lightSprites!.GameObject.ActiveSelf);
@@ -188,7 +179,7 @@ public class PreschoolStationsTests
     {
         using var home = new TempHome();
         byte[] drawn;
-        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        using (var run = HomeRun.InRoom("preschool", PreschoolScene.ClassroomName, homeRoot: home.Root))
         {
             var board = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolBlackboard>());
             var middle = board.WorldPosition;
@@ -244,7 +235,7 @@ public class PreschoolStationsTests
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
 
-        using (var run = Room(PreschoolScene.ClassroomName, home.Root))
+        using (var run = HomeRun.InRoom("preschool", PreschoolScene.ClassroomName, homeRoot: home.Root))
         {
             var board = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolBlackboard>());
             Assert.Equal(drawn, board.Canvas!.Pixels);

@@ -1,0 +1,172 @@
+using Korvel;
+using Minibox.Content.Apps;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Core;
+using Minibox.Engine.Objects;
+using Minibox.Engine.Rendering;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>What every app's first scene holds and how the family knows every app, one case per app of the app list.</summary>
+public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
+{
+    /// <summary>
+    /// An app's rooms as it is built. Walls counts the distinct backdrops of the rooms but the map; Arrows lists every
+    /// room's arrows by where they lead; the first room holds none of NoClockInFirstRoom, as a pause takes the camera
+    /// there and would end a round. What is left null is checked elsewhere.
+    /// </summary>
+    private sealed record Layout(
+        string FirstScene,
+        string[] Rooms,
+        float CameraX,
+        int? Walls = null,
+        (string From, string To)[]? Arrows = null,
+        Func<Type, bool>? NoClockInFirstRoom = null,
+        (string Room, float Left, float Right)? Fixed = null);
+
+    private static readonly Dictionary<string, Layout> Layouts = new()
+    {
+        ["home"] = new("1_Home", ["Front", "LivingRoom", "Kitchen", "Bedroom", "Bathroom", "Playroom", "Hallway", "Garden", "Lawn", "Aquarium", "GPS"], -19.2f),
+        ["park"] = new("1_Park", ["Front", "Entrance", "ArcadeHall", "ClawCloseUp", "Basketball", "Carousel", "FerrisWheel", "RollerCoaster", "GPS"], 531.5f,
+            Walls: 8,
+            NoClockInFirstRoom: ParkSceneTests.IsArcadeMachine,
+            Fixed: ("Basketball", 598.7f, 617.9f)),
+        ["mall"] = new("1_Mall", ["GroundFloor", "UpperFloor", "ToyShop", "PetCorner", "PhotoCorner", "GPS"], 0f,
+            Walls: 5,
+            Arrows:
+            [
+                ("GroundFloor", "UpperFloor"),
+                ("PetCorner", "PhotoCorner"), ("PetCorner", "ToyShop"),
+                ("PhotoCorner", "PetCorner"),
+                ("ToyShop", "PetCorner"), ("ToyShop", "UpperFloor"),
+                ("UpperFloor", "GroundFloor"), ("UpperFloor", "ToyShop"),
+            ],
+            NoClockInFirstRoom: t => t.Name is "MBCMallBasketHoop" or "MBCMallClawMachine"),
+        ["preschool"] = new("1_Preschool", ["Street", "Classroom", "CheckUp", "DiningRoom", "Dormitory", "Bathroom", "Yard", "Garden", "GPS"], 0f,
+            Walls: 8,
+            Arrows:
+            [
+                ("Bathroom", "Dormitory"), ("Bathroom", "Yard"),
+                ("CheckUp", "Classroom"), ("CheckUp", "DiningRoom"),
+                ("Classroom", "CheckUp"), ("Classroom", "Street"),
+                ("DiningRoom", "CheckUp"), ("DiningRoom", "Dormitory"),
+                ("Dormitory", "Bathroom"), ("Dormitory", "DiningRoom"),
+                ("Garden", "Yard"),
+                ("Street", "Classroom"),
+                ("Yard", "Bathroom"), ("Yard", "Garden"),
+            ],
+            NoClockInFirstRoom: t => t.Name is "MBCPreschoolHealthMachineScanner" or "MBCPreschoolFoodMachineState" or "MBCPreschoolBedroomClock"),
+        ["bakery"] = new("1_Bakery", ["Entrance", "CakeRoom", "PizzaRoom", "Cafe", "Upstairs", "Playground", "GPS"], 0f,
+            Walls: 6,
+            Arrows:
+            [
+                ("Cafe", "PizzaRoom"), ("Cafe", "Upstairs"),
+                ("CakeRoom", "Entrance"), ("CakeRoom", "PizzaRoom"),
+                ("Entrance", "CakeRoom"),
+                ("PizzaRoom", "Cafe"), ("PizzaRoom", "CakeRoom"),
+                ("Playground", "Upstairs"),
+                ("Upstairs", "Cafe"), ("Upstairs", "Playground"),
+            ],
+            NoClockInFirstRoom: t => t.Name is "MBCOvenDoorSocketHandler" or "MBCCookingClock" or "MBCFireHandler"),
+    };
+
+    /// <summary>
+    /// How the family's records and the travel map know an app: its bundle, number and link scheme, its names in the
+    /// eight languages (English first), and the half of the map its building stands in (-1 left, 1 right).
+    /// </summary>
+    private sealed record Family(string Bundle, int? Id = null, string? Scheme = null, string[]? Names = null, int? MapHalf = null);
+
+    private static readonly Dictionary<string, Family> Families = new()
+    {
+        ["home"] = new("pebbleton.home", Id: 1),
+        ["park"] = new("pebbleton.park"),
+        ["mall"] = new("pebbleton.mall", Id: 8,
+            Names: ["Mall", "Einkaufszentrum", "Centro comercial", "Торговый центр", "쇼핑몰", "ショッピングモール", "购物中心", "購物中心"]),
+        ["preschool"] = new("pebbleton.preschool", Id: 9, Scheme: "pebbletonpreschool",
+            Names: ["Preschool", "Kindergarten", "Preescolar", "Детский сад", "유치원", "ようちえん", "幼儿园", "幼兒園"], MapHalf: -1),
+        ["bakery"] = new("pebbleton.bakery", Id: 10, Scheme: "pebbletonbakery",
+            Names: ["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], MapHalf: 1),
+    };
+
+    public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));
+
+    [Theory]
+    [MemberData(nameof(Apps))]
+    public void Each_app_starts_in_its_first_room_with_its_rooms_a_screen_wide_side_by_side_and_the_map_last(string app)
+    {
+        Assert.True(Layouts.TryGetValue(app, out var layout), $"no layout written down for {app}");
+        var run = scenes.Built(app);
+
+        Assert.Equal(layout.FirstScene, run.FirstScene);
+        Assert.Equal(layout.FirstScene, run.Runtime.Scenes.ActiveScene.Name);
+        var manager = Assert.Single(run.Runtime.FindObjectsOfType<MBGameManager>(includeInactive: true));
+        Assert.Equal(app, manager.GameName);
+        var general = manager.GetManager<MBGeneralGameManager>()!;
+        Assert.Equal(layout.Rooms, general.rooms.Select(r => r.RoomName));
+        Assert.Same(general.rooms[0], general.startRoom);
+        Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
+        Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
+        Assert.Equal(layout.CameraX, Camera.Main!.Transform.Position.X, 2);
+        if (layout.Fixed is var (name, left, right))
+        {
+            var fixedRoom = Assert.Single(general.rooms, r => r.RoomName == name);
+            Assert.Equal(left, fixedRoom.leftLimit, 3);
+            Assert.Equal(right, fixedRoom.rightLimit, 3);
+        }
+
+        foreach (var entry in general.rooms)
+        {
+            var room = entry.room!;
+            Assert.Equal(entry.RoomName, room.GameObject.Name);
+            Assert.Equal("SaveHierarchy", room.SaveHierarchy!.Name);
+            Assert.Same(room.Transform, room.SaveHierarchy.Transform.Parent);
+            Assert.Equal((entry.leftLimit + entry.rightLimit) / 2, room.Transform.Position.X, 3);
+        }
+        if (layout.Walls is { } walls)
+        {
+            // Every room but the map draws a backdrop of its own.
+            var backdrops = general.rooms.SkipLast(1).Select(r => r.room!.SaveHierarchy!.Transform.Find("Wall")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+            Assert.Equal(walls, backdrops.Distinct().Count());
+            Assert.All(run.Runtime.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name is "Wall" or "Floor"), r => Assert.NotNull(r.Sprite));
+        }
+        if (layout.Arrows is { } expected)
+        {
+            var arrows = run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true)
+                .Where(n => n.GetComponentInParent<MBRoom>(includeInactive: true) is not null)
+                .Select(n => (From: n.GetComponentInParent<MBRoom>(includeInactive: true)!.GameObject.Name, To: n.goToRoom!.RoomName))
+                .OrderBy(a => a.From).ThenBy(a => a.To).ToList();
+            Assert.Equal(expected, arrows);
+        }
+        if (layout.NoClockInFirstRoom is { } plays)
+        {
+            var first = general.rooms[0].room!;
+            Assert.DoesNotContain(first.GameObject.GetComponentsInChildren<Behaviour>(includeInactive: true), b => plays(b.GetType()));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Apps))]
+    public void Each_app_is_a_family_app_with_its_names_and_its_building_on_the_travel_map(string app)
+    {
+        Assert.True(Families.TryGetValue(app, out var family), $"no family record written down for {app}");
+        var records = Minibox.Content.Apps.FamilyRecords.Build();
+        var record = records.OfType<games_id>().Single(g => g.game_bundle == family.Bundle);
+        if (family.Id is { } id)
+            Assert.Equal(id, record.game_id);
+        if (family.Scheme is { } scheme)
+            Assert.Equal(scheme, record.url_scheme);
+        if (family.Names is { } names)
+        {
+            var translation = records.OfType<pebbleton_translation>().Single(t => t.english == names[0]);
+            Assert.Equal(names,
+                new[] { translation.english, translation.german, translation.spanish, translation.russian, translation.korean, translation.japanese,
+                    translation.chinese_simplified, translation.chinese_traditional });
+        }
+        var place = Assert.Single(TravelMap.Locations, l => l.Package == family.Bundle);
+        Assert.True(place.Built);
+        if (family.MapHalf is { } half)
+            Assert.Equal(half, Math.Sign(place.Feet.X));
+        Assert.Equal(app, GameApps.Find(app)!.Name);
+    }
+}
