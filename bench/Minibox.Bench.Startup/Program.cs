@@ -2,90 +2,90 @@ using System.Diagnostics;
 using System.Globalization;
 using Minibox.Bench;
 
-// Starts the built game in a window on a virtual X server of its own, in a fresh MINIBOX_HOME, and reads its log: how
-// long after the start wait ends the child's room is on screen, on a first launch and again with the world that launch
-// saved; and the resident memory (VmRSS) a minute after each start. Limits: the room within 500 ms of the wait's end,
-// under 400 MB resident a minute after a start with a saved world. Needs Xvfb and a Release build of the solution.
-//   --rounds N   rounds of (first launch, saved world); 3 by default
+// Starts the built game in a window on a virtual X server of its own, in a fresh MINIBOX_HOME, and reads its log, for
+// every app of the family in turn: a first launch, then a start with the world that launch saved. In each round it
+// measures, on the same display:
+//   B  a bare window's first frame after launch (the floor)            limit: none, it is the yardstick
+//   G  the game's first frame after launch                             limit: 1.5 × B
+//   R  the first room on screen after launch                           limit: G + the fixed start (the percentage's
+//      last tenth 0.1 s, the 2.6 s start wait, the resume's two frames at 30 per second) + 100 ms
+//   the saved world on screen after the start wait ends                limit: 300 ms
+//   the resident memory (VmRSS) a minute after the saved-world start   limit: 320 MB
+// Each figure is the median and spread of the rounds; the load average is printed at the start, per app and at the
+// end. Needs Xvfb and a Release build of the solution. Run on demand; nothing here passes or fails.
+//   --rounds N   rounds per app; 3 by default
+//   --app NAME   one app only (home, park, mall, preschool, bakery); all five by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
-//   --app NAME   another app of the family (home by default); the start-up to its first room,
-//                less the 2.6 s start wait, is also held against twice a bare window's first frame, measured in the
-//                same run on the same display
 
 if (args.Contains(BareWindow.Argument))
     return BareWindow.Run();
 
 bool smoke = BenchArgs.Smoke(args);
-string app = StringArg("--app", "home");
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery"];
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);
-const double RoomLimitMs = 500, MemoryLimitMb = 400;
+const double RestoreLimitMs = 300, MemoryLimitMb = 320, FirstFrameFactor = 1.5, RoomSlackMs = 100;
+// What the start sequence takes by design, whatever the machine: the percentage's last tenth, the start wait and the
+// resume's two frames at 30 frames per second.
+const double FixedStartMs = 100 + 2600 + 2 * 1000.0 / 30;
 
 int gameArg = Array.IndexOf(args, "--game");
 string game = gameArg >= 0 && gameArg + 1 < args.Length ? Path.GetFullPath(args[gameArg + 1]) : GameExecutable();
 Console.WriteLine($"game: {game}");
 Console.WriteLine($"load average at the start: {LoadAverage()}; {Environment.ProcessorCount} cores");
 
-var afterWait = new[] { new Runs(), new Runs() };
-var afterLaunch = new[] { new Runs(), new Runs() };
-var windowUp = new[] { new Runs(), new Runs() };
-var resident = new[] { new List<double>(), new List<double>() };
-var bareFirstFrame = new Runs();
-var toRoom = new Runs();
-const double StartWaitMs = 2600;
-string[] kinds = ["first launch", "saved world"];
-
+var results = new List<(string App, AppFigures Figures, string Load)>();
 using (var display = VirtualDisplay.Start())
 {
-    for (int round = 0; round < rounds; round++)
+    foreach (var app in apps)
     {
-        var home = Directory.CreateTempSubdirectory("minibox-bench-startup-").FullName;
-        try
+        var f = new AppFigures();
+        for (int round = 0; round < rounds; round++)
         {
-            for (int kind = 0; kind < 2; kind++)
+            var home = Directory.CreateTempSubdirectory("minibox-bench-startup-").FullName;
+            try
             {
-                if (kind == 0)
-                    bareFirstFrame.Add(BareWindow.FirstFrameMs(display.Name));
-                var start = Launch(game, app, display.Name, home, memory ? memoryAfter : null);
-                afterWait[kind].Add(start.RoomAfterWaitMs);
-                toRoom.Add(start.RoomAfterLaunchMs - StartWaitMs);
-                afterLaunch[kind].Add(start.RoomAfterLaunchMs);
-                windowUp[kind].Add(start.WindowUpMs);
-                if (start.ResidentMb is double mb)
-                    resident[kind].Add(mb);
-                Console.WriteLine($"round {round + 1}, {kinds[kind]}: window {start.WindowUpMs:0} ms, wait over {start.WaitOverMs:0} ms, " +
-                                  $"room {start.RoomAfterLaunchMs:0} ms after launch, {start.RoomAfterWaitMs:0} ms after the wait" +
-                                  (start.ResidentMb is double r ? $", {r:0} MB resident" : ""));
+                f.Bare.Add(BareWindow.FirstFrameMs(display.Name));
+                var first = Launch(game, app, display.Name, home, null);
+                var saved = Launch(game, app, display.Name, home, memory ? memoryAfter : null);
+                foreach (var start in new[] { first, saved })
+                {
+                    f.FirstFrame.Add(start.FirstFrameMs);
+                    f.Room.Add(start.RoomAfterLaunchMs);
+                }
+                f.FirstLaunchAfterWait.Add(first.RoomAfterWaitMs);
+                f.Restore.Add(saved.RoomAfterWaitMs);
+                if (saved.ResidentMb is double mb)
+                    f.Resident.Add(mb);
+                Console.WriteLine($"{app} round {round + 1}: bare window {f.Bare.Values[^1]:0} ms; " +
+                                  $"first launch: first frame {first.FirstFrameMs:0} ms, room {first.RoomAfterLaunchMs:0} ms; " +
+                                  $"saved world: first frame {saved.FirstFrameMs:0} ms, room {saved.RoomAfterLaunchMs:0} ms, " +
+                                  $"{saved.RoomAfterWaitMs:0} ms after the wait" + (saved.ResidentMb is double r ? $", {r:0} MB resident" : ""));
+            }
+            finally
+            {
+                Directory.Delete(home, recursive: true);
             }
         }
-        finally
-        {
-            Directory.Delete(home, recursive: true);
-        }
+        results.Add((app, f, LoadAverage()));
     }
 }
 
 Console.WriteLine();
-for (int kind = 0; kind < 2; kind++)
+foreach (var (app, f, load) in results)
 {
-    Console.WriteLine($"{kinds[kind]}:");
-    Console.WriteLine($"  room on screen after the start wait: {afterWait[kind].Format("0")}   limit {RoomLimitMs:0} ms");
-    Console.WriteLine($"  room on screen after launch:         {afterLaunch[kind].Format("0")}");
-    Console.WriteLine($"  window up after launch:              {windowUp[kind].Format("0")}");
-    if (resident[kind].Count > 0)
-    {
-        var mb = resident[kind].Order().ToList();
-        double median = mb.Count % 2 == 1 ? mb[mb.Count / 2] : (mb[mb.Count / 2 - 1] + mb[mb.Count / 2]) / 2;
-        Console.WriteLine($"  resident {memoryAfter.TotalSeconds:0} s after the start:     median {median:0} MB  spread {mb[0]:0}..{mb[^1]:0} MB  " +
-                          $"({mb.Count} runs)   limit {MemoryLimitMb:0} MB");
-    }
-}
-if (bareFirstFrame.Count > 0)
-{
-    Console.WriteLine($"{app}: first room on screen after launch, less the {StartWaitMs / 1000:0.0} s start wait: {toRoom.Format("0")}");
-    Console.WriteLine($"  bare window's first frame after launch:  {bareFirstFrame.Format("0")}   limit 2 × {bareFirstFrame.Median:0} = {2 * bareFirstFrame.Median:0} ms");
+    Console.WriteLine($"{app} (load average after it: {load}):");
+    double b = f.Bare.Median, g = f.FirstFrame.Median;
+    Console.WriteLine($"  B  bare window's first frame:       {f.Bare.Format("0")}");
+    Console.WriteLine($"  G  game's first frame:              {f.FirstFrame.Format("0")}   limit {FirstFrameFactor} × B = {FirstFrameFactor * b:0} ms");
+    Console.WriteLine($"  R  first room on screen:            {f.Room.Format("0")}   limit G + {FixedStartMs:0} + {RoomSlackMs:0} = {g + FixedStartMs + RoomSlackMs:0} ms");
+    Console.WriteLine($"  first launch's room after the wait: {f.FirstLaunchAfterWait.Format("0")}");
+    Console.WriteLine($"  saved world on screen after the wait: {f.Restore.Format("0")}   limit {RestoreLimitMs:0} ms");
+    if (f.Resident.Count > 0)
+        Console.WriteLine($"  resident {memoryAfter.TotalSeconds:0} s after a saved-world start: median {f.Resident.Median:0} MB  " +
+                          $"spread {f.Resident.Min:0}..{f.Resident.Max:0} MB  ({f.Resident.Count} runs)   limit {MemoryLimitMb:0} MB");
 }
 Console.WriteLine($"load average at the end: {LoadAverage()}");
 return 0;
@@ -137,7 +137,7 @@ static Start Launch(string game, string app, string display, string home, TimeSp
     _ = process.StandardError.ReadToEndAsync();
     try
     {
-        DateTime? windowUp = null, waitOver = null, shown = null;
+        DateTime? windowUp = null, firstFrame = null, waitOver = null, shown = null;
         var deadline = TimeSpan.FromSeconds(90);
         while (shown is null)
         {
@@ -148,6 +148,8 @@ static Start Launch(string game, string app, string display, string home, TimeSp
             {
                 if (windowUp is null && line.Contains("[Info] Window ", StringComparison.Ordinal))
                     windowUp = TimeOf(line, launched);
+                else if (firstFrame is null && line.Contains("The first frame is on screen.", StringComparison.Ordinal))
+                    firstFrame = TimeOf(line, launched);
                 else if (waitOver is null && line.Contains("The start wait is over.", StringComparison.Ordinal))
                     waitOver = TimeOf(line, launched);
                 else if (waitOver is not null && line.Contains("The world is on screen.", StringComparison.Ordinal))
@@ -170,6 +172,7 @@ static Start Launch(string game, string app, string display, string home, TimeSp
             throw new InvalidOperationException("the game did not close after SIGTERM");
         return new Start(
             ((windowUp ?? launched) - launched).TotalMilliseconds,
+            ((firstFrame ?? launched) - launched).TotalMilliseconds,
             (waitOver!.Value - launched).TotalMilliseconds,
             (shown.Value - launched).TotalMilliseconds,
             (shown.Value - waitOver.Value).TotalMilliseconds,
@@ -222,7 +225,18 @@ static void Kill(Process process, string signal)
     kill.WaitForExit();
 }
 
-internal sealed record Start(double WindowUpMs, double WaitOverMs, double RoomAfterLaunchMs, double RoomAfterWaitMs, double? ResidentMb);
+internal sealed record Start(double WindowUpMs, double FirstFrameMs, double WaitOverMs, double RoomAfterLaunchMs, double RoomAfterWaitMs, double? ResidentMb);
+
+/// <summary>The figures of one app over the rounds, in milliseconds, and its resident megabytes.</summary>
+internal sealed class AppFigures
+{
+    public Runs Bare { get; } = new();
+    public Runs FirstFrame { get; } = new();
+    public Runs Room { get; } = new();
+    public Runs FirstLaunchAfterWait { get; } = new();
+    public Runs Restore { get; } = new();
+    public Runs Resident { get; } = new();
+}
 
 /// <summary>An Xvfb server of the bench's own on a free display number, 1920 × 1080, with no window manager.</summary>
 internal sealed class VirtualDisplay : IDisposable

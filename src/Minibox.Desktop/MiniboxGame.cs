@@ -104,6 +104,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
 
     public int FramesRun => _framesRun;
 
+    private bool _firstFrameShown;
+
     /// <summary>Asks the game to close as if its window were closed; safe from any thread (signal handlers use it).</summary>
     public void RequestQuit() => _quitRequested = true;
 
@@ -232,6 +234,11 @@ public sealed class MiniboxGame : Game, IWindowEvents
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            Log.Info("The first frame is on screen.");
+        }
         var notes = _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>();
         while (notes.TryTake(out var line))
             Log.Info(line);

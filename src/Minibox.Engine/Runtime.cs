@@ -249,11 +249,13 @@ public sealed class Runtime
         var frame = new RenderedFrame { FrameIndex = Clock.FrameCount };
         var cams = ActiveCameras();
         _drawListBuilder.BeginFrame();
+        bool sameFrame = false;
         foreach (var cam in cams)
         {
             if (!_drawLists.TryGetValue(cam, out var list))
                 _drawLists[cam] = list = new DrawList(cam);
-            _drawListBuilder.Build(cam, Scenes.LoadedScenes, list);
+            _drawListBuilder.Build(cam, Scenes.LoadedScenes, list, sameFrame);
+            sameFrame = true;
             frame._lists.Add(list);
             var post = cam.GameObject.GetComponents<ICameraPostRender>();
             if (post.Length > 0)

@@ -3,9 +3,10 @@ using Minibox.Engine.Objects;
 namespace Minibox.Engine.Audio;
 
 /// <summary>
-/// A sound in memory: 32-bit float PCM samples in −1..1, interleaved (left, right for stereo), one or two channels,
-/// at any sample rate; the mixer resamples it to its own. A clip never changes after it is made, so the mixer can
-/// read it while the game runs.
+/// A sound in memory: samples in −1..1, interleaved (left, right for stereo), one or two channels, at any sample rate;
+/// the mixer resamples it to its own. Kept as 32-bit floats, or, for a clip made with <see cref="CreatePcm16(string, float[], int, int)"/>
+/// or <see cref="CreateDeferredPcm16"/>, as 16-bit integers q read as q / 32767. A clip never changes after it is made,
+/// so the mixer can read it while the game runs.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
@@ -15,24 +16,30 @@ public sealed class AudioClip : EngineObject
     /// <summary>Silent frames kept past the end, so resampling can read beyond the last frame without a bounds check.</summary>
     internal const int GuardFrames = 2;
 
-    private volatile float[]? _data;
+    /// <summary>A 16-bit sample q stands for q / 32767, the scale the 16-bit WAVE writers use.</summary>
+    internal const float Pcm16Scale = 32767f;
+
+    // float[] or short[], with the guard frames; null until a deferred clip is made.
+    private volatile Array? _store;
     private int _frameCount;
     private Func<float[]>? _make;
+    private readonly bool _pcm16;
     private readonly object _gate = new();
 
-    private AudioClip(string name, float[] paddedData, int channels, int frequency, int frameCount)
+    private AudioClip(string name, Array paddedStore, int channels, int frequency, int frameCount)
     {
         Name = name;
-        _data = paddedData;
+        _store = paddedStore;
         Channels = channels;
         Frequency = frequency;
         _frameCount = frameCount;
     }
 
-    private AudioClip(string name, Func<float[]> make, int channels, int frequency)
+    private AudioClip(string name, Func<float[]> make, int channels, int frequency, bool pcm16)
     {
         Name = name;
         _make = make;
+        _pcm16 = pcm16;
         Channels = channels;
         Frequency = frequency;
     }
@@ -48,7 +55,7 @@ public sealed class AudioClip : EngineObject
     {
         get
         {
-            _ = Data;
+            _ = Store;
             return _frameCount;
         }
     }
@@ -56,32 +63,52 @@ public sealed class AudioClip : EngineObject
     /// <summary>Duration in seconds.</summary>
     public float Length => FrameCount / (float)Frequency;
 
-    /// <summary>The interleaved samples, <see cref="FrameCount"/> × <see cref="Channels"/> of them.</summary>
-    public ReadOnlySpan<float> Samples => Data.AsSpan(0, FrameCount * Channels);
+    /// <summary>
+    /// The interleaved samples, <see cref="FrameCount"/> × <see cref="Channels"/> of them: the clip's own for a float
+    /// clip, a fresh float copy for a 16-bit one (read it once and keep the span).
+    /// </summary>
+    public ReadOnlySpan<float> Samples
+    {
+        get
+        {
+            var store = Store;
+            int count = _frameCount * Channels;
+            if (store is float[] floats)
+                return floats.AsSpan(0, count);
+            var pcm = (short[])store;
+            var view = new float[count];
+            for (int i = 0; i < count; i++)
+                view[i] = pcm[i] / Pcm16Scale;
+            return view;
+        }
+    }
 
     /// <summary>Whether the samples are there (a clip made with <see cref="CreateDeferred"/> makes them on first use).</summary>
-    public bool IsMade => _data is not null;
+    public bool IsMade => _store is not null;
 
-    internal float[] Data => _data ?? MakeNow();
+    /// <summary>Whether the samples are kept as 16-bit integers; makes a deferred clip.</summary>
+    internal bool IsPcm16 => Store is short[];
+
+    /// <summary>The padded samples, a float[] or a short[]; the mixer reads them in place.</summary>
+    internal Array Store => _store ?? MakeNow();
 
     /// <summary>Makes the samples of a deferred clip now, on this thread; nothing for a clip that has them.</summary>
-    public void Make() => _ = Data;
+    public void Make() => _ = Store;
 
-    private float[] MakeNow()
+    private Array MakeNow()
     {
         lock (_gate)
         {
-            if (_data is { } made)
+            if (_store is { } made)
                 return made;
             var samples = _make!();
             if (samples.Length % Channels != 0)
                 throw new InvalidDataException($"{samples.Length} samples do not make whole frames of {Channels} channels");
-            var data = new float[samples.Length + GuardFrames * Channels];
-            samples.CopyTo(data, 0);
+            var store = Pad(samples, Channels, _pcm16);
             _frameCount = samples.Length / Channels;
             _make = null;
-            _data = data;
-            return data;
+            _store = store;
+            return store;
         }
     }
 
@@ -93,7 +120,52 @@ public sealed class AudioClip : EngineObject
     {
         ArgumentNullException.ThrowIfNull(make);
         Validate(channels, frequency);
-        return new AudioClip(name ?? "", make, channels, frequency);
+        return new AudioClip(name ?? "", make, channels, frequency, pcm16: false);
+    }
+
+    /// <summary>
+    /// <see cref="CreateDeferred"/> for a synthesised sound, kept as 16-bit samples (half the memory): each sample v
+    /// becomes v × 32767 truncated toward zero, so it reads back within one 16-bit step of v. A sound with a sample
+    /// beyond ±1 (or not a number) is kept as floats, so nothing is clipped.
+    /// </summary>
+    public static AudioClip CreateDeferredPcm16(string name, Func<float[]> make, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Validate(channels, frequency);
+        return new AudioClip(name ?? "", make, channels, frequency, pcm16: true);
+    }
+
+    /// <summary><see cref="Create(string, float[], int, int)"/> kept as 16-bit samples, as <see cref="CreateDeferredPcm16"/> keeps them.</summary>
+    public static AudioClip CreatePcm16(string name, float[] samples, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Validate(channels, frequency);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels", nameof(samples));
+        return new AudioClip(name ?? "", Pad(samples, channels, pcm16: true), channels, frequency, samples.Length / channels);
+    }
+
+    private static Array Pad(ReadOnlySpan<float> samples, int channels, bool pcm16)
+    {
+        int padded = samples.Length + GuardFrames * channels;
+        if (pcm16 && FitsPcm16(samples))
+        {
+            var pcm = new short[padded];
+            for (int i = 0; i < samples.Length; i++)
+                pcm[i] = (short)MathF.Truncate(samples[i] * Pcm16Scale);
+            return pcm;
+        }
+        var data = new float[padded];
+        samples.CopyTo(data);
+        return data;
+    }
+
+    private static bool FitsPcm16(ReadOnlySpan<float> samples)
+    {
+        foreach (float v in samples)
+            if (!(v >= -1f && v <= 1f))
+                return false;
+        return true;
     }
 
     /// <summary>A clip holding a copy of <paramref name="samples"/> (interleaved when stereo).</summary>
@@ -109,9 +181,7 @@ public sealed class AudioClip : EngineObject
         Validate(channels, frequency);
         if (samples.Length % channels != 0)
             throw new ArgumentException($"{samples.Length} samples do not make whole frames of {channels} channels", nameof(samples));
-        var data = new float[samples.Length + GuardFrames * channels];
-        samples.CopyTo(data);
-        return new AudioClip(name ?? "", data, channels, frequency, samples.Length / channels);
+        return new AudioClip(name ?? "", Pad(samples, channels, pcm16: false), channels, frequency, samples.Length / channels);
     }
 
     /// <summary>Takes ownership of <paramref name="paddedData"/>, which holds <see cref="GuardFrames"/> spare frames past <paramref name="frameCount"/>.</summary>

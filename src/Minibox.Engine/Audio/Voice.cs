@@ -63,63 +63,82 @@ internal sealed class Voice
         int ramp = gl != targetLeft || gr != targetRight ? rampFrames : 0;
         float dl = ramp > 0 ? (targetLeft - gl) / ramp : 0f;
         float dr = ramp > 0 ? (targetRight - gr) / ramp : 0f;
-        int channels = clip.Channels;
         double pos = Position;
-        fixed (float* src = clip.Data)
+        bool playing;
         fixed (float* dst = output)
         {
-            float* o = dst;
-            int left = frames;
-            while (left > 0)
+            if (clip.Store is short[] pcm)
             {
-                if (pos >= length)
-                {
-                    if (!loop)
-                    {
-                        Stop();
-                        return;
-                    }
-                    pos %= length;
-                }
-                // Looping, the last frame blends into the first; that stretch goes through the slow path.
-                double fastEnd = loop ? length - 1 : length;
-                bool wrap = pos >= fastEnd;
-                double end = wrap ? length : fastEnd;
-                long need = Math.Max(1L, (long)Math.Ceiling((end - pos) / step));
-                while (need > 1 && pos + (need - 1) * step >= end)
-                    need--;
-                int n = (int)Math.Min(left, need);
-                if (ramp > 0)
-                    n = Math.Min(n, ramp);
-
-                if (wrap)
-                    MixWrapping(src, o, n, pos, step, length, channels, ref gl, ref gr, dl, dr);
-                else if (channels == 1 && ramp > 0)
-                    MixMono<Gliding>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
-                else if (channels == 1)
-                    MixMono<Steady>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
-                else if (ramp > 0)
-                    MixStereo<Gliding>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
-                else
-                    MixStereo<Steady>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
-
-                pos += n * step;
-                o += 2 * n;
-                left -= n;
-                if (ramp > 0)
-                {
-                    ramp -= n;
-                    if (ramp == 0)
-                    {
-                        gl = targetLeft;
-                        gr = targetRight;
-                        dl = dr = 0f;
-                    }
-                }
+                fixed (short* src = pcm)
+                    playing = MixFrom<short, Pcm16>(src, dst, frames, ref pos, step, loop, length, clip.Channels, ramp, gl, gr, dl, dr, targetLeft, targetRight);
             }
+            else
+            {
+                fixed (float* src = (float[])clip.Store)
+                    playing = MixFrom<float, Float32>(src, dst, frames, ref pos, step, loop, length, clip.Channels, ramp, gl, gr, dl, dr, targetLeft, targetRight);
+            }
+        }
+        if (!playing)
+        {
+            Stop();
+            return;
         }
         Position = pos;
         Settle(loop);
+    }
+
+    // False when a clip that does not loop ran out.
+    private static unsafe bool MixFrom<T, TRead>(T* src, float* o, int frames, ref double pos, double step, bool loop, int length, int channels,
+        int ramp, float gl, float gr, float dl, float dr, float targetLeft, float targetRight)
+        where T : unmanaged
+        where TRead : struct, IRead<T>
+    {
+        int left = frames;
+        while (left > 0)
+        {
+            if (pos >= length)
+            {
+                if (!loop)
+                    return false;
+                pos %= length;
+            }
+            // Looping, the last frame blends into the first; that stretch goes through the slow path.
+            double fastEnd = loop ? length - 1 : length;
+            bool wrap = pos >= fastEnd;
+            double end = wrap ? length : fastEnd;
+            long need = Math.Max(1L, (long)Math.Ceiling((end - pos) / step));
+            while (need > 1 && pos + (need - 1) * step >= end)
+                need--;
+            int n = (int)Math.Min(left, need);
+            if (ramp > 0)
+                n = Math.Min(n, ramp);
+
+            if (wrap)
+                MixWrapping<T, TRead>(src, o, n, pos, step, length, channels, ref gl, ref gr, dl, dr);
+            else if (channels == 1 && ramp > 0)
+                MixMono<Gliding, T, TRead>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+            else if (channels == 1)
+                MixMono<Steady, T, TRead>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+            else if (ramp > 0)
+                MixStereo<Gliding, T, TRead>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+            else
+                MixStereo<Steady, T, TRead>(src, o, n, pos, step, ref gl, ref gr, dl, dr);
+
+            pos += n * step;
+            o += 2 * n;
+            left -= n;
+            if (ramp > 0)
+            {
+                ramp -= n;
+                if (ramp == 0)
+                {
+                    gl = targetLeft;
+                    gr = targetRight;
+                    dl = dr = 0f;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>Moves on without sounding (muted or silent voices keep time).</summary>
@@ -145,19 +164,22 @@ internal sealed class Voice
     private const double FixedOne = 4294967296.0;
     private const float FixedToFloat = 1f / 4294967296f;
 
-    private static unsafe void MixMono<TGlide>(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+    private static unsafe void MixMono<TGlide, T, TRead>(T* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
         where TGlide : struct, IGlide
+        where T : unmanaged
+        where TRead : struct, IRead<T>
     {
         int baseIndex = (int)pos;
-        float* s = src + baseIndex;
+        T* s = src + baseIndex;
         ulong acc = (ulong)((pos - baseIndex) * FixedOne);
         ulong inc = (ulong)(step * FixedOne);
         float l = gl, r = gr;
         for (int i = 0; i < n; i++)
         {
-            float* a = s + (long)(acc >> 32);
+            T* a = s + (long)(acc >> 32);
             float f = (uint)acc * FixedToFloat;
-            float v = a[0] + (a[1] - a[0]) * f;
+            float a0 = TRead.At(a), a1 = TRead.At(a + 1);
+            float v = a0 + (a1 - a0) * f;
             o[0] += v * l;
             o[1] += v * r;
             o += 2;
@@ -172,20 +194,23 @@ internal sealed class Voice
         gr = r;
     }
 
-    private static unsafe void MixStereo<TGlide>(float* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
+    private static unsafe void MixStereo<TGlide, T, TRead>(T* src, float* o, int n, double pos, double step, ref float gl, ref float gr, float dl, float dr)
         where TGlide : struct, IGlide
+        where T : unmanaged
+        where TRead : struct, IRead<T>
     {
         int baseIndex = (int)pos;
-        float* s = src + 2L * baseIndex;
+        T* s = src + 2L * baseIndex;
         ulong acc = (ulong)((pos - baseIndex) * FixedOne);
         ulong inc = (ulong)(step * FixedOne);
         float l = gl, r = gr;
         for (int i = 0; i < n; i++)
         {
-            float* a = s + 2 * (long)(acc >> 32);
+            T* a = s + 2 * (long)(acc >> 32);
             float f = (uint)acc * FixedToFloat;
-            float vl = a[0] + (a[2] - a[0]) * f;
-            float vr = a[1] + (a[3] - a[1]) * f;
+            float l0 = TRead.At(a), r0 = TRead.At(a + 1), l1 = TRead.At(a + 2), r1 = TRead.At(a + 3);
+            float vl = l0 + (l1 - l0) * f;
+            float vr = r0 + (r1 - r0) * f;
             o[0] += vl * l;
             o[1] += vr * r;
             o += 2;
@@ -200,8 +225,10 @@ internal sealed class Voice
         gr = r;
     }
 
-    private static unsafe void MixWrapping(float* src, float* o, int n, double pos, double step, int length, int channels,
+    private static unsafe void MixWrapping<T, TRead>(T* src, float* o, int n, double pos, double step, int length, int channels,
         ref float gl, ref float gr, float dl, float dr)
+        where T : unmanaged
+        where TRead : struct, IRead<T>
     {
         float l = gl, r = gr;
         for (int i = 0; i < n; i++)
@@ -210,10 +237,11 @@ internal sealed class Voice
             int idx = (int)p;
             float f = (float)(p - idx);
             int next = idx + 1 >= length ? 0 : idx + 1;
-            float* a = src + channels * idx;
-            float* b = src + channels * next;
-            float sl = a[0] + (b[0] - a[0]) * f;
-            float sr = channels == 2 ? a[1] + (b[1] - a[1]) * f : sl;
+            T* a = src + channels * idx;
+            T* b = src + channels * next;
+            float a0 = TRead.At(a), b0 = TRead.At(b);
+            float sl = a0 + (b0 - a0) * f;
+            float sr = channels == 2 ? TRead.At(a + 1) + (TRead.At(b + 1) - TRead.At(a + 1)) * f : sl;
             o[0] += sl * l;
             o[1] += sr * r;
             o += 2;
@@ -222,6 +250,23 @@ internal sealed class Voice
         }
         gl = l;
         gr = r;
+    }
+
+    // How a kernel reads one stored sample as a float: as it is, or a 16-bit one scaled as the clip's float view is.
+    private unsafe interface IRead<T>
+        where T : unmanaged
+    {
+        static abstract float At(T* p);
+    }
+
+    private unsafe struct Float32 : IRead<float>
+    {
+        public static float At(float* p) => *p;
+    }
+
+    private unsafe struct Pcm16 : IRead<short>
+    {
+        public static float At(short* p) => *p / AudioClip.Pcm16Scale;
     }
 
     // Compile-time switch: the steady kernels carry no per-frame gain update.

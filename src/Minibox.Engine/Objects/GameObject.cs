@@ -15,6 +15,9 @@ public sealed partial class GameObject : EngineObject
     [NonSerialized] internal Scene? _scene;
     [NonSerialized] internal bool _everActive;
 
+    /// <summary>Layer bits of this object and its active descendants, as the draw-list builder last found them.</summary>
+    [NonSerialized] internal int _layersBelow;
+
     public GameObject(string name = "GameObject", params Type[] components)
     {
         Name = name;

@@ -19,7 +19,13 @@ internal sealed partial class DrawListBuilder
     private readonly List<DrawItem> _cutScratch = new();
     private readonly List<SpriteMask> _maskScratch = new();
 
-    /// <summary>Collects the masks that name their targets, before a camera's walk.</summary>
+    private bool _surveyed;
+    private long _surveyStamp;
+
+    /// <summary>
+    /// Collects the masks that name their targets, before a camera's walk, and notes on every active object the layers
+    /// of it and its active descendants.
+    /// </summary>
     private void PrepareMasks(IReadOnlyList<Scenes.Scene> scenes)
     {
         _maskStack.Clear();
@@ -30,7 +36,7 @@ internal sealed partial class DrawListBuilder
             foreach (var root in scenes[i].Roots)
             {
                 _maskScratch.Clear();
-                root.CollectInChildren(_maskScratch, includeInactive: false);
+                Survey(root);
                 foreach (var mask in _maskScratch)
                 {
                     if (!mask.Enabled || mask.maskedObjects is not { Count: > 0 } targets)
@@ -46,6 +52,26 @@ internal sealed partial class DrawListBuilder
                 }
             }
         _maskScratch.Clear();
+    }
+
+    /// <summary>The masks under <paramref name="go"/> into the scratch list, in the order a walk of the active objects meets them; returns its layers below.</summary>
+    private int Survey(GameObject go)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            go._layersBelow = 0;
+            return 0;
+        }
+        int layers = 1 << go.Layer;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is SpriteMask m && !m._destroyed)
+                _maskScratch.Add(m);
+        var children = go.Transform._children;
+        for (int i = 0; i < children.Count; i++)
+            layers |= Survey(children[i].GameObject);
+        go._layersBelow = layers;
+        return layers;
     }
 
     /// <summary>Pushes the masks that start at <paramref name="go"/>: those naming it; returns how many.</summary>

@@ -34,6 +34,7 @@ internal sealed partial class DrawListBuilder
         foreach (var r in _shown)
             r.IsVisible = false;
         _shown.Clear();
+        _surveyed = false;
     }
 
     private void MarkShown(Renderer r)
@@ -44,7 +45,11 @@ internal sealed partial class DrawListBuilder
         _shown.Add(r);
     }
 
-    public void Build(Camera camera, IReadOnlyList<Scene> scenes, DrawList list)
+    /// <param name="sameFrame">
+    /// Another camera of the frame <see cref="BeginFrame"/> began was built before: when nothing in the scenes changed
+    /// since, the walk that found the masks and the layers under each object serves this camera too.
+    /// </param>
+    public void Build(Camera camera, IReadOnlyList<Scene> scenes, DrawList list, bool sameFrame = false)
     {
         list.Count = 0;
         list._post.Clear();
@@ -56,10 +61,17 @@ internal sealed partial class DrawListBuilder
             _chainPoolUsed[i] = 0;
         _currentChain = [];
         int mask = camera.CullingMask;
-        PrepareMasks(scenes);
+        long stamp = SceneChanges.Stamp;
+        if (!(sameFrame && _surveyed && stamp == _surveyStamp))
+        {
+            PrepareMasks(scenes);
+            _surveyed = true;
+            _surveyStamp = stamp;
+        }
         for (int i = 0; i < scenes.Count; i++)
             foreach (var root in scenes[i].Roots)
-                Visit(root, list, mask, view);
+                if ((root._layersBelow & mask) != 0)
+                    Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
         SortItems(list);
         EmitVideoPlanes(camera, list, view);
@@ -108,7 +120,12 @@ internal sealed partial class DrawListBuilder
         int childMasks = PushChildMasks(go);
         var children = go.Transform._children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i].GameObject, list, mask, view);
+        {
+            // A branch with nothing on the camera's layers gives no item.
+            var child = children[i].GameObject;
+            if ((child._layersBelow & mask) != 0)
+                Visit(child, list, mask, view);
+        }
         PopMasks(childMasks + targetMasks);
         if (pushed)
         {

@@ -128,6 +128,44 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_second_camera_finds_its_layer_deep_in_a_branch_and_follows_changes_from_frame_to_frame()
+    {
+        Layers.Define(8, "Props");
+        int props = Layers.NameToLayer("Props");
+        var overlay = new GameObject("overlay camera").AddComponent<Camera>();
+        overlay.Depth = 5;
+        overlay.CullingMask = Layers.GetMask("Props");
+        _stage.Camera.CullingMask = ~Layers.GetMask("Props");
+        var room = _stage.Sprite("room");
+        var shelf = _stage.Sprite("shelf", parent: room.Transform);
+        var toy = _stage.Sprite("toy", parent: shelf.Transform);
+        toy.GameObject.Layer = props;
+        string[] Overlay() => _stage.Runtime.LastFrame.Lists.Single(l => l.Camera == overlay).Items.ToArray().Select(i => i.Renderer.Name).ToArray();
+
+        Assert.Equal(["room", "shelf"], _stage.DrawnNames());
+        Assert.Equal(["toy"], Overlay());
+
+        // Each change reaches both cameras in the next frame.
+        var ball = _stage.Sprite("ball", parent: room.Transform);
+        ball.GameObject.Layer = props;
+        toy.GameObject.Layer = 0;
+        Assert.Equal(["room", "shelf", "toy"], _stage.DrawnNames());
+        Assert.Equal(["ball"], Overlay());
+        ball.Transform.SetParent(toy.Transform, false);
+        shelf.GameObject.Layer = props;
+        Assert.Equal(["room", "toy"], _stage.DrawnNames());
+        Assert.Equal(["shelf", "ball"], Overlay());
+        ball.GameObject.SetActive(false);
+        shelf.GameObject.SetActive(false);
+        Assert.Equal(["room"], _stage.DrawnNames());
+        Assert.Empty(Overlay());
+        shelf.GameObject.SetActive(true);
+        ball.GameObject.SetActive(true);
+        Assert.Equal(["room", "toy"], _stage.DrawnNames());
+        Assert.Equal(["shelf", "ball"], Overlay());
+    }
+
+    [Fact]
     public void Disabled_renderers_inactive_objects_and_renderers_without_a_sprite_are_not_drawn()
     {
         _stage.Sprite("disabled").Enabled = false;

@@ -42,7 +42,7 @@ public static class PetSounds
             s[i] = (float)(envelope * (Synth.Sine(phase) + 0.3 * Synth.Sine(phase * 2)));
         }
         Synth.Normalize(s, 0.35);
-        return AudioClip.Create("pet.tap." + kind, s, 1, Synth.SampleRate);
+        return AudioClip.CreatePcm16("pet.tap." + kind, s, 1, Synth.SampleRate);
     }
 
     private static AudioClip Purr(Kind kind)
@@ -62,7 +62,7 @@ public static class PetSounds
             s[i] = (float)(noise[i] * swell);
         }
         Synth.Normalize(s, 0.22);
-        return AudioClip.Create("pet.hand." + kind, s, 1, Synth.SampleRate);
+        return AudioClip.CreatePcm16("pet.hand." + kind, s, 1, Synth.SampleRate);
     }
 
     private static readonly Lazy<AudioClip> s_shower = new(Shower);
@@ -92,6 +92,6 @@ public static class PetSounds
                 s[start + i] += (float)(gain * Math.Sin(i * 0.9) * (1 - i / 200.0));
         }
         Synth.Normalize(s, 0.2);
-        return AudioClip.Create("pet.shower", s, 1, Synth.SampleRate);
+        return AudioClip.CreatePcm16("pet.shower", s, 1, Synth.SampleRate);
     }
 }

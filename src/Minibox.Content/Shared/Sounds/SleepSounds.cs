@@ -54,6 +54,6 @@ public static class SleepSounds
             s[i] = (float)v;
         }
         Synth.Normalize(s, 0.3);
-        return AudioClip.Create(name, s, 1, Synth.SampleRate);
+        return AudioClip.CreatePcm16(name, s, 1, Synth.SampleRate);
     }
 }

@@ -237,7 +237,7 @@ public static class SoundKit
     public static AudioClip Get(string name)
     {
         var recipe = Recipe(name);
-        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreateDeferred(name, recipe.Make, 1, Synth.SampleRate),
+        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreateDeferredPcm16(name, recipe.Make, 1, Synth.SampleRate),
             LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
@@ -287,5 +287,5 @@ public static class SoundKit
     private static (Func<float[]> Make, bool Loops) Recipe(string name) =>
         s_recipes.TryGetValue(name, out var recipe) ? recipe : throw new KeyNotFoundException($"there is no sound called '{name}'");
 
-    private static AudioClip Make(string name, Func<float[]> make) => AudioClip.Create(name, make(), 1, Synth.SampleRate);
+    private static AudioClip Make(string name, Func<float[]> make) => AudioClip.CreatePcm16(name, make(), 1, Synth.SampleRate);
 }
