@@ -214,7 +214,8 @@ public class MBCHomeSetMenu : MBMonoBehaviour, ISaveParticipant
     private bool IsOnCamera(Transform arrow) =>
         MBGameManager.Instance?.gameCamera is { } camera && ReferenceEquals(arrow.Parent, camera.Transform);
 
-    SavePhase ISaveParticipant.SavePhase => SavePhase.Items;
+    // After the hearts bar read its settings again at a load: the menu's own set-up has the last word on the overlay.
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
 
     // The saved room keeps its arrow; after the save it rides the camera again while the menu is off.
     void ISaveParticipant.SettleBeforeSave() => SetButton(true);
