@@ -120,6 +120,8 @@ public class HomeStationsTests
             Assert.False(chariot.soundIsOn);
             var middle = chariot.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
             SetDown(run, chariot, middle + new Vector2(0.1f, -0.02f));
+            // Where its roll ended is open floor, not the wagon beside its start.
+            Assert.Same(run.Object("Playroom/FloorArea").Transform, chariot.Transform.Parent);
             run.Runtime.RunFrames(3);
             float start = chariot.Transform.Position.X;
             run.Runtime.RunFrames(15);
