@@ -70,7 +70,8 @@ public class HomeStationsTests
         Assert.False(chariot.ac.IsPlaying);
         Assert.Equal(on.X, toy.Sprites.MainSprite.Bounds.Center.X, 0.5f);
 
-        // Let go on the floor, it sets off again, and stops at the floor's right end, one unit short of the room's edge.
+        // Let go on the floor, it sets off again, and stops at the floor's right end, one unit short of the room's edge
+        // or less than one frame's step (a fifth of a unit) past that.
         finger.Up(on);
         run.Runtime.RunFrames(5);
         Assert.True(chariot.soundIsOn);
@@ -78,7 +79,7 @@ public class HomeStationsTests
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.PlayroomName)!;
         Assert.False(chariot.soundIsOn);
         Assert.False(chariot.ac.IsPlaying);
-        Assert.InRange(chariot.Transform.Position.X, room.rightLimit - 1.3f, room.rightLimit - 0.9f);
+        Assert.InRange(chariot.Transform.Position.X, room.rightLimit - 1.01f, room.rightLimit - 0.79f);
     }
 
     [Fact]
@@ -110,6 +111,8 @@ public class HomeStationsTests
             Assert.False(chariot.soundIsOn);
             var middle = chariot.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
             SetDown(run, chariot, middle + new Vector2(0.1f, -0.02f));
+            // Where its roll ended is open floor, not the wagon beside its start.
+            Assert.Same(run.Object("Playroom/FloorArea").Transform, chariot.Transform.Parent);
             run.Runtime.RunFrames(3);
             float start = chariot.Transform.Position.X;
             run.Runtime.RunFrames(15);
@@ -198,16 +201,22 @@ public class HomeStationsTests
     [InlineData("SoupBowl", false)]
     public void The_kitchens_pet_mat_takes_a_pets_bowl_brought_to_it_and_turns_a_childs_bowl_away(string bowlName, bool taken)
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
         var place = run.Component<MBSocket>("Kitchen/PetMat/BowlPlace");
         Assert.Empty(place.DraggablesList);
-        // Brought over from the bathroom, where the bowls are kept, and set down on the kitchen's floor.
+        // Carried from the bathroom, where the bowls are kept, through the bedroom to the kitchen, and let go over the mat.
         var bowl = run.Toy("Bathroom/" + bowlName);
-        var floor = Flat(place.Transform.Position) + new Vector2(-2.5f, 0f);
-        bowl.Transform.Position = new Vector3(floor, bowl.Transform.Position.Z);
-        Wait(run, 0.5f);
-        run.CarryTo(bowl, Flat(place.Transform.Position) + new Vector2(0f, 0.2f));
-        Wait(run, 0.5f);
+        var finger = run.Finger();
+        var at = HomeCarryTests.Grab(finger, bowl);
+        at = ThroughArrow(run, finger, at, "Bathroom/ArrowLeft", HomeScene.BedroomName);
+        at = ThroughArrow(run, finger, at, "Bedroom/ArrowLeft", HomeScene.KitchenName);
+        Assert.True(bowl.IsMoving, $"the {bowlName} was dropped on the way");
+        var over = Flat(place.Transform.Position) + new Vector2(0f, 0.2f) + (at - bowl.WorldPosition);
+        foreach (var step in PointerScript.Steps(at, over, 12))
+            finger.Move(step);
+        finger.Stay(over, 2);
+        finger.Up(over);
+        Wait(run, 1f);
         if (taken)
             Assert.Equal([bowl], place.DraggablesList);
         else
@@ -215,6 +224,31 @@ public class HomeStationsTests
             Assert.Empty(place.DraggablesList);
             Assert.Null(bowl.GameObject.GetComponentInParent<MBSocket>());
         }
+    }
+
+    /// <summary>
+    /// Holds what the finger carries over a room arrow until the camera has gone on to <paramref name="room"/>, at most
+    /// three seconds; returns where the finger is.
+    /// </summary>
+    private static Vector2 ThroughArrow(HomeRun run, Finger finger, Vector2 at, string arrowPath, string room)
+    {
+        var arrow = Flat(run.Object(arrowPath).Transform.Position);
+        foreach (var step in PointerScript.Steps(at, arrow, 10))
+            finger.Move(step);
+        at = arrow;
+        for (int i = 0; i < 90 && MBCameraManager.Instance!.CurrentRoom?.RoomName != room; i++)
+        {
+            // The finger stays put on the screen while the camera moves on.
+            float cameraX = Camera.Main!.Transform.Position.X;
+            finger.Move(at);
+            at.X += Camera.Main.Transform.Position.X - cameraX;
+        }
+        Assert.Equal(room, MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        // Off the arrow, so that it does not carry on to the next room.
+        var inside = at + new Vector2(3f, 0f);
+        foreach (var step in PointerScript.Steps(at, inside, 6))
+            finger.Move(step);
+        return inside;
     }
 
     // ---- the bath ----
