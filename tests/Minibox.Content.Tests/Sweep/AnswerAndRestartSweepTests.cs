@@ -57,7 +57,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // Not yet looked into: after some restarts these answer neither a first nor a second tap.
         "RollerCoaster: CoasterButton",
         "RollerCoaster: RollerCoaster/Rainbow",
-        "DiningRoom: DishButton",
         "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
