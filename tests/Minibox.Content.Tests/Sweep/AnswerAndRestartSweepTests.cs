@@ -54,10 +54,12 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The carousel's turn keeps no phase through a save: one stopped part way round comes back turned to its
         // start, its riders seated on their horses, half a unit from where they were saved.
         "Carousel: Omar",
+        // The cash machine's screen answers only once four key presses have unlocked it, and a restart locks the
+        // machine again with its presses forgotten, so a screen the world going on still shows unlocked is silent.
+        "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         // Not yet looked into: after some restarts these answer neither a first nor a second tap.
         "RollerCoaster: CoasterButton",
         "RollerCoaster: RollerCoaster/Rainbow",
-        "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
         "Hallway: FireEngine",
