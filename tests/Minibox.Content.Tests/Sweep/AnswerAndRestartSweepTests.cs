@@ -47,15 +47,19 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: Bakery (object 10560) answers nothing",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",
-        // The preschool bus's windows come back a unit higher than the bus that carries them was saved with.
+        // The preschool bus stands in the street's fixed part: after a restart it waits at its place with every window
+        // shut, and a window counts as shut after a restart, so one saved open comes back a unit higher and opens at
+        // its next tap.
         "Street: Window",
-        // A carousel rider comes back half a unit off its seat after a save as the carousel starts.
+        // The carousel's turn keeps no phase through a save: one stopped part way round comes back turned to its
+        // start, its riders seated on their horses, half a unit from where they were saved.
         "Carousel: Omar",
+        // The cash machine's screen answers only once four key presses have unlocked it, and a restart locks the
+        // machine again with its presses forgotten, so a screen the world going on still shows unlocked is silent.
+        "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         // Not yet looked into: after some restarts these answer neither a first nor a second tap.
         "RollerCoaster: CoasterButton",
         "RollerCoaster: RollerCoaster/Rainbow",
-        "DiningRoom: DishButton",
-        "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
         "Hallway: FireEngine",

@@ -26,6 +26,7 @@ public class MBCPreschoolDishButton : MBInteractive
     private List<MBEFoodItem> dishes = new();
     private SpriteRenderer? btnSpr;
     private ParticleSystem? ps;
+    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -33,6 +34,24 @@ public class MBCPreschoolDishButton : MBInteractive
         btnSpr = GameObject.GetComponent<SpriteRenderer>();
         if (part is not null)
             ps = part.GameObject.GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        _sharing = MBSharing.Instance;
+        _sharing.onAfterLoad -= AfterLoad;
+        _sharing.onAfterLoad += AfterLoad;
+        AfterLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_sharing is not null)
+            _sharing.onAfterLoad -= AfterLoad;
+        base.OnDestroy();
+    }
+
+    // A serve cut by a save does not run on after it: the button saved pressed is let up.
+    private void AfterLoad()
+    {
+        if (foodStateMachine is not { Spawning: true })
+            ShowPressed(false);
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
