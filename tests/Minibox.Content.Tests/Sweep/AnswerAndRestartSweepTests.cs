@@ -78,9 +78,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
         // Once seen: a wind-up duck saved a frame into its walk came back between its rest and where the save left it.
         "Bathroom: WindUpDuck (object 9202) stands at",
-        // The reward hearts are gone after a restart.
-        "(LivingRoom/SaveHierarchy/Heart) is lost",
-        "(Bedroom/SaveHierarchy/Heart) is lost",
         // In some runs these answer neither a tap nor a short carry: not yet looked into.
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",
