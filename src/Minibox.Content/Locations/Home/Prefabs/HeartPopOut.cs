@@ -140,10 +140,13 @@ public sealed class HeartPopper : Behaviour
         if (!heart || heart!.GameObject.ActiveSelf || _shown is not null)
             return;
         var twin = Instantiate(heart.GameObject, heart.Transform.Parent);
+        twin.Name = heart.GameObject.Name;
         twin.Transform.LocalPosition = heart.Transform.LocalPosition;
         _shown = heart;
         _shownFlew = false;
         heart = twin.GetComponent<MBCHeart>();
+        // Out of the saved part while it is out: only its hidden twin stands for it there.
+        _shown.Transform.SetParent(Transform, true);
         _shown.GameObject.SetActive(true);
         _shown.EnableMe();
     }
