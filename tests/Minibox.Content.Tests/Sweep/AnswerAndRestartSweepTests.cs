@@ -62,6 +62,8 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "RollerCoaster: RollerCoaster/Rainbow",
         "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
+        // Tapped alone and saved 1 to 90 frames into its horn, the fire engine is ready and picked by the next tap after
+        // the restart; it falls silent only among the hallway's other taps: not found yet.
         "Hallway: FireEngine",
         // The monkey balloon only sways: a tap resumes a paused sway and nothing pauses it, so it has no answer of its
         // own to keep; what the sweep takes for its answer before a restart is not the balloon's.
@@ -75,16 +77,18 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The list of places closes up once the family's records are read, a moment after the start; seen before
         // that, every place but the own one is still out of it and the rest stand lower.
         " on the list (object ",
-        // A gift box opened as the save came is closed again after the restart, its lid lower than it rests.
+        // A gift box opened as the save came is closed again after the restart: the box always starts shut, also after
+        // a load, and that is kept. Its lid lower than it rests is not seen with the box tapped alone.
         "Hallway: GiftBox/Lid",
+        // Saved a frame into a tap, Bea is up in the air; alone she comes back there and drops to her place in five
+        // frames. Where the sweep finds her between the two is not seen with her tapped alone.
         "Kitchen: Bea (object 405) stands at",
-        // Once seen: a paper plane thrown as the save came lay outside the bedroom after the restart. Not yet looked into.
+        // Once seen: a paper plane thrown as the save came lay outside the bedroom after the restart. Thrown alone and
+        // saved 1 to 90 frames into its flight, it is back on its shelf after the restart: not found yet.
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
         // Once seen: a wind-up duck saved a frame into its walk came back between its rest and where the save left it.
+        // Not seen with the duck tapped alone.
         "Bathroom: WindUpDuck (object 9202) stands at",
-        // The reward hearts are gone after a restart.
-        "(LivingRoom/SaveHierarchy/Heart) is lost",
-        "(Bedroom/SaveHierarchy/Heart) is lost",
         // In some runs these answer neither a tap nor a short carry: not yet looked into.
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Minibox.Content.Art;
+using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
@@ -19,54 +20,134 @@ public static class HeartPopOut
     {
         // In the room itself, not in the prop's drawing group, so that it flies in front of everything.
         var go = new GameObject("Heart");
-        var room = prop.GetComponentInParent<Minibox.Core.MBRoom>()?.SaveHierarchy?.Transform ?? prop.Transform.Parent;
+        var mbRoom = prop.GetComponentInParent<MBRoom>();
+        var room = mbRoom?.SaveHierarchy?.Transform ?? prop.Transform.Parent;
         go.Transform.SetParent(room, false);
         go.Transform.Position = prop.Transform.Position + new Vector3(at, 0);
         Identify(go, id);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = RewardArt.Heart;
-        r.SortingLayerName = nameof(Minibox.Core.SpriteLayer.S_INTERACTIVE);
+        r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         r.SortingOrder = 30000;
         Pressable(go, Rect.MinMax(-0.45f, -0.45f, 0.45f, 0.45f), background: false);
         var heart = go.AddComponent<MBCHeart>();
         go.SetActive(false);
-        var popper = prop.GameObject.AddComponent<HeartPopper>();
+        // On the room's built part, which every start builds again and no load replaces: it finds its prop and its
+        // heart again in what a load brings back.
+        var popper = (mbRoom?.GameObject ?? prop.GameObject).AddComponent<HeartPopper>();
         popper.prop = prop;
         popper.heart = heart;
+        popper.heartId = id;
+        popper.propPath = PathBelow(mbRoom?.SaveHierarchy?.Transform, prop.Transform);
         return popper;
+    }
+
+    private static string[] PathBelow(Transform? top, Transform t)
+    {
+        var names = new List<string>();
+        for (var p = t; p is not null && p != top; p = p.Parent)
+            names.Insert(0, p.GameObject.Name);
+        return [.. names];
     }
 }
 
-/// <summary>Switches its heart on the first time its prop's animation reaches the end.</summary>
+/// <summary>
+/// Shows its heart the first time its prop's animation reaches the end. A hidden twin of the heart stays in the saves
+/// until the heart is collected, so a heart that was out and not collected when the game closed hides in its prop again.
+/// </summary>
 public sealed class HeartPopper : Behaviour
 {
     public MBEClickObjectAnimation? prop;
+
+    /// <summary>The hidden heart, the one a save keeps.</summary>
     public MBCHeart? heart;
 
-    private bool _listening;
+    public int heartId;
+    public string[] propPath = [];
 
-    protected override void Start()
+    private MBEClickObjectAnimation? _listened;
+    private MBCHeart? _shown;
+    private bool _shownFlew;
+
+    protected override void Start() => Listen();
+
+    protected override void Update()
     {
-        if (prop == null)
-            return;
-        prop.onEndAnimReached += Pop;
-        _listening = true;
+        if (_shown is not null)
+        {
+            if (_shown)
+                _shownFlew |= _shown.IsFlying;
+            else
+            {
+                // Collected: its twin leaves the saves too.
+                if (_shownFlew && heart)
+                    Destroy(heart!.GameObject);
+                _shown = null;
+            }
+        }
+        if (!prop)
+            Find();
+        if (_listened != prop)
+            Listen();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unlisten();
+
+    private void Find()
     {
-        if (_listening && prop != null)
-            prop.onEndAnimReached -= Pop;
+        prop = null;
+        heart = null;
+        var saved = GetComponent<MBRoom>()?.SaveHierarchy;
+        if (!saved)
+            return;
+        var t = saved!.Transform;
+        foreach (var name in propPath)
+        {
+            Transform? next = null;
+            foreach (var child in t)
+                if (child.GameObject.Name == name)
+                {
+                    next = child;
+                    break;
+                }
+            if (next is null)
+                return;
+            t = next;
+        }
+        prop = t.GameObject.GetComponent<MBEClickObjectAnimation>();
+        heart = saved.GetComponentsInChildren<MBCHeart>(includeInactive: true)
+            .FirstOrDefault(h => !h.GameObject.ActiveSelf && h.GetComponent<MBIdentifier>()?.ID == heartId);
+    }
+
+    private void Listen()
+    {
+        Unlisten();
+        if (!prop || !heart)
+            return;
+        prop!.onEndAnimReached += Pop;
+        _listened = prop;
+    }
+
+    private void Unlisten()
+    {
+        if (_listened)
+            _listened!.onEndAnimReached -= Pop;
+        _listened = null;
     }
 
     public void Pop(object sender)
     {
-        if (heart == null || heart.GameObject.ActiveSelf)
+        if (!heart || heart!.GameObject.ActiveSelf || _shown is not null)
             return;
-        heart.GameObject.SetActive(true);
-        heart.EnableMe();
-        if (_listening && prop != null)
-            prop.onEndAnimReached -= Pop;
-        _listening = false;
+        var twin = Instantiate(heart.GameObject, heart.Transform.Parent);
+        twin.Name = heart.GameObject.Name;
+        twin.Transform.LocalPosition = heart.Transform.LocalPosition;
+        _shown = heart;
+        _shownFlew = false;
+        heart = twin.GetComponent<MBCHeart>();
+        // Out of the saved part while it is out: only its hidden twin stands for it there.
+        _shown.Transform.SetParent(Transform, true);
+        _shown.GameObject.SetActive(true);
+        _shown.EnableMe();
     }
 }
