@@ -221,7 +221,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
         run.Runtime.RunFrames(30);
         run.CarryTo(kid.DraggableObject!, place.WorldPosition + new Vector2(0, 0.3f));
         run.Runtime.RunFrames(15);
-        Assert.True(ReferenceEquals(place, kid.DraggableObject!.CurrentSocketParent), $"the child stands at {kid.DraggableObject.WorldPosition}, the scale at {place.WorldPosition}");
+        Assert.True(ReferenceEquals(place, kid.DraggableObject!.CurrentSocketParent), $"the child stands at {kid.DraggableObject.WorldPosition} in {kid.DraggableObject.CurrentSocketParent?.GameObject.Name ?? kid.Transform.Parent?.GameObject.Name}, the scale at {place.WorldPosition} holding {place.Count} {place.FirstChild?.GameObject.Name}");
         float angle = needle.LocalEulerAngles.Z > 180f ? needle.LocalEulerAngles.Z - 360f : needle.LocalEulerAngles.Z;
         Assert.InRange(angle, -30f, 50f);
         Assert.NotEqual(0f, angle);

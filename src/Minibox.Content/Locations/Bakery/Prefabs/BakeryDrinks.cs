@@ -23,7 +23,7 @@ public static class BakeryDrinks
     public const string TrashTag = "Bakery\\Trash";
     public const int FaucetId = 56021, DispenserId = 56031;
 
-    private const float SinkTop = 1.76f;
+    private const float SinkTop = 1.76f, DispenserTop = 2.9f;
     private static readonly Vector2 TapAt = new(0.3f, 3.2f);
 
     private static readonly Color[] Juices = [new(1f, 0.66f, 0.18f, 1f), new(0.93f, 0.35f, 0.31f, 1f), new(0.42f, 0.77f, 0.42f, 1f)];
@@ -81,6 +81,8 @@ public static class BakeryDrinks
     {
         var go = Standing(room, "JuiceDispenser", BakeryPropArt.Dispenser, feet, 2f);
         Identify(go, DispenserId);
+        // What is let go over the dispenser and not taken by its spout stands on its top, never behind it.
+        RimTop(go, -0.94f, 0.94f, DispenserTop, DispenserTop, TopOrder, "Top");
         var level = Piece(go, "Level", BakeryPropArt.Level, new Vector2(0, 1.6f));
         level.SortingOrder = 2;
         var spout = HeldGroup(go, "Spout", new Vector2(0, 0.1f), OnFurnitureOrder + 3);

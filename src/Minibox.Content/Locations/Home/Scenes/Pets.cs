@@ -46,7 +46,8 @@ public static class Pets
         Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, FloorTop), BirdId);
         PetWear.Build(room, Item.Bow, new Vector2(-1.55f, FloorTop), 613);
         PetBath.Build(room, new Vector2(Scenes.Bathroom.BathtubX, 0.2f));
-        PetCorner.Build(room, new Vector2(4.6f, FloorTop - 1.3f));
+        // Left of the scale, so its water bowl never sits on it in the way of a child stood there.
+        PetCorner.Build(room, new Vector2(2.9f, FloorTop - 1.3f));
         Tableware.Bowls(room, new Vector2(-0.6f, FloorTop - 1.3f), new Vector2(0.45f, FloorTop - 1.3f));
     }
 }
