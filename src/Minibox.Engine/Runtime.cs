@@ -1,7 +1,6 @@
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;

@@ -1,10 +1,6 @@
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Testing;
 
 namespace Minibox.Tests;

@@ -1,6 +1,5 @@
 using Korvel;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Apps;
 

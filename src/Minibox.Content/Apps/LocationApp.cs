@@ -1,11 +1,7 @@
 using Korvel;
 using Minibox.Content.Scenes;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Apps;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Objects;
 
 /// <summary>Euler angles in degrees, applied z first, then x, then y; read back in 0..360.</summary>

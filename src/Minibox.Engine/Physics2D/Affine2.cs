@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>A 2D affine map: x' = A·x + C·y + Tx, y' = B·x + D·y + Ty.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>A rectangle of <see cref="Size"/> around <see cref="Offset"/>; <see cref="EdgeRadius"/> rounds it and makes it that much larger on every side.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>A disc of <see cref="Radius"/> around <see cref="Offset"/>; the radius grows with the larger of the object's absolute x and y scale.</summary>

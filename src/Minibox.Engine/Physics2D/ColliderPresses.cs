@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Reflection;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Engine.Physics2D;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>

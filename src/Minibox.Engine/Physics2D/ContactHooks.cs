@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Physics2D;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 

@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 

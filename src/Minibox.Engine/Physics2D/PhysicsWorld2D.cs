@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

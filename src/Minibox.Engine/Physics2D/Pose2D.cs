@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Physics2D;
 
 /// <summary>A 2D position and an angle in radians, as the physics world sees an object.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>An axis-aligned box by its centre and full size; the extents are half the size.</summary>

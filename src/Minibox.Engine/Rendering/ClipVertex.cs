@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>A corner of a polygon being cut: position, texture coordinate and colour, interpolated along cut edges.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>Cutting convex polygons by half-planes and by convex outlines (masks, liquid levels).</summary>

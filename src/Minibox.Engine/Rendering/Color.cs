@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0..1.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Engine.Video;
 
 namespace Minibox.Engine.Rendering;

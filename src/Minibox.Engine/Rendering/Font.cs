@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>A font asset that text refers to; the host maps it to its own fonts (which cover Latin, Cyrillic and CJK).</summary>

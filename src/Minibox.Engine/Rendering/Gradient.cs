@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>A colour over 0..1 from colour keys and alpha keys, each kept in the order given.</summary>

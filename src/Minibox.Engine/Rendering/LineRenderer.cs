@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Rendering;
 

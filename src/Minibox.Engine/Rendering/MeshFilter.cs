@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>Holds the mesh that the mesh renderer on the same object draws.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>What a post-render step may do: capture the frame, draw quads with captured frames.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle from its lower-left corner (x, y) and size.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>Base of components that draw: an on/off switch, a sorting layer and an order within it.</summary>

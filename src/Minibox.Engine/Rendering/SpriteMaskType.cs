@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>The outline a sprite mask shows through; saved as these numbers.</summary>

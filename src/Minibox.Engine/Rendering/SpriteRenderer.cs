@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/>; flips mirror it about the pivot.</summary>

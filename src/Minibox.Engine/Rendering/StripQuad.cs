@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Engine.Rendering;
 
 /// <summary>One quad of a line strip: corners around it (start-right, end-right, end-left, start-left), a colour and a texture coordinate each.</summary>

@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using StbImageSharp;
 using StbImageWriteSharp;
 

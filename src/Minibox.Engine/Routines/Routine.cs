@@ -1,5 +1,4 @@
 using System.Collections;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Scenes;
 
 namespace Minibox.Engine.Routines;

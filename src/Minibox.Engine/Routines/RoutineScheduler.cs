@@ -1,5 +1,4 @@
 using System.Collections;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Time;
 

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Scenes;
 
 /// <summary>The raw bytes of a bundle or its manifest, kept as a built-in resource of the app.</summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using StbImageSharp;

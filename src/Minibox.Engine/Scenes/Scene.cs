@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Scenes;
 
 /// <summary>A container of root objects. Scenes are made by builders registered with the <see cref="SceneManager"/>.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.StateMachines;
 
 /// <summary>A variable holding a scene object (or an object template). Its value is not part of the machine's JSON.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Engine.StateMachines;

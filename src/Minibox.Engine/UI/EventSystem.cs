@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Engine.UI;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.UI;
 
 /// <summary>Lets the pointer hit the elements of the canvas on its object; switched off, the canvas ignores the pointer.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.UI;
 
 /// <summary>What a user-interface handler is told about the pointer: design-screen pixels from the bottom-left.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.UI;
 
 /// <summary>Clips the graphics below its object to its rectangle; nested clips intersect.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Engine.UI;

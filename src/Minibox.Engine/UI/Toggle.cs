@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.UI;
 
 /// <summary>A switch: a click flips <see cref="IsOn"/>; <see cref="Graphic"/> (the check mark) shows while it is on.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 
 namespace Minibox.Custom;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.UI;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 // After the grown-ups' sum in front of a place whose app is not here, the map says so in words a parent reads, in the

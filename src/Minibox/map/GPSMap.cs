@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
 using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 // What the map room's save keeps of a car's trip, so that a save can tell which cars another app of the family changed

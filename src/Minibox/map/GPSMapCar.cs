@@ -1,13 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Extensions;
 

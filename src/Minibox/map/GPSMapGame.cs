@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Custom;
 

@@ -1,6 +1,4 @@
 using GraphCollection;
-using Minibox.Core;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A point of the map's road graph; a link needs listing on one of its two points only.</summary>

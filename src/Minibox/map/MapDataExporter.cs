@@ -1,12 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.GPS;
 

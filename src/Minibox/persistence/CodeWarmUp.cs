@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using FastSerializer;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,6 +1,4 @@
 using FastSerializer;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,5 +1,4 @@
 using FastSerializer;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Core;

@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Core;
 
 /// <summary>Picks random candidates among the hidden gifts: gift items whose own object is inactive.</summary>

@@ -1,9 +1,6 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

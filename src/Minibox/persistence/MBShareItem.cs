@@ -1,9 +1,3 @@
-using System.Collections;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Core;
 
 /// <summary>

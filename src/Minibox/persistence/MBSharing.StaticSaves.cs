@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,5 +1,4 @@
 using FastSerializer;
-using Minibox.Engine;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Core;

@@ -1,8 +1,5 @@
 using FastSerializer;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 using ActionQueue = Minibox.Core.MBSharing.ActionQueue;
 using ListOfSharedItems = Minibox.Core.MBSharing.ListOfSharedItems;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;

@@ -1,8 +1,6 @@
 using System.Text;
 using FastSerializer;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 using ActionQueue = Minibox.Core.MBSharing.ActionQueue;
 using BinaryData = Minibox.Core.MBSharing.BinaryData;
 using ListOfSharedItems = Minibox.Core.MBSharing.ListOfSharedItems;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
 using System.Text.RegularExpressions;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using FastSerializer;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Scenes;
 using LoadStep = Minibox.Core.MBSharing.LoadStep;
 

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using FastSerializer;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using ActionQueue = Minibox.Core.MBSharing.ActionQueue;
 using ListOfSharedItems = Minibox.Core.MBSharing.ListOfSharedItems;
 using SaveStep = Minibox.Core.MBSharing.SaveStep;

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

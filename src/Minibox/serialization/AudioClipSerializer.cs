@@ -1,6 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-
 namespace FastSerializer;
 
 /// <summary>

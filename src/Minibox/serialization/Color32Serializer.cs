@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace FastSerializer;
 
 /// <summary>A 32-bit colour: r, g, b, a, one byte each.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace FastSerializer;
 
 /// <summary>Component references as saved instance ids (0 for none), resolved through <see cref="ComponentDictionary"/>.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Platform;
 using System.Reflection;
 
 namespace FastSerializer;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace FastSerializer;
 
 /// <summary>A reference to an engine object of any kind: paste gives whatever the table holds under the hash.</summary>

@@ -1,9 +1,6 @@
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace FastSerializer;
 
 /// <summary>A reference to a font.</summary>

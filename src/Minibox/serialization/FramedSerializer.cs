@@ -1,5 +1,3 @@
-using Minibox.Engine.Platform;
-
 namespace FastSerializer;
 
 /// <summary>

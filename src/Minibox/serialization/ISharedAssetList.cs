@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace FastSerializer;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace FastSerializer;
 
 /// <summary>A layer mask: its bits as one int32.</summary>

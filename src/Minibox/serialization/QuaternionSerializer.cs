@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FastSerializer;
 
 /// <summary>A rotation quaternion: x, y, z, w as floats, 16 bytes, no keys.</summary>

@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Reflection;
 using FastSerializer;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

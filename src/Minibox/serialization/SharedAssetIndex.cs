@@ -1,6 +1,4 @@
 using System.Text;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace FastSerializer;
 

@@ -1,11 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace FastSerializer;
 

@@ -1,11 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace FastSerializer;
 

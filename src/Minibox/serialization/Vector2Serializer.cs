@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FastSerializer;
 
 /// <summary>A 2D vector: x, y as floats, 8 bytes, no keys.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FastSerializer;
 
 /// <summary>A 3D vector: x, y, z as floats, 12 bytes, no keys.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FastSerializer;
 
 /// <summary>A 4D vector: x, y, z, w as floats, 16 bytes, no keys.</summary>

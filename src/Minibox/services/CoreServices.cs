@@ -1,4 +1,3 @@
-using Minibox.Core;
 using static Korvel.FrameworkAndroidPluginInterface;
 
 namespace Korvel;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,8 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

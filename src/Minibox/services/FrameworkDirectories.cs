@@ -1,5 +1,3 @@
-using Minibox.Engine;
-
 namespace Korvel;
 
 /// <summary>Where the family's shared folder lies: beside the apps' own data folders.</summary>

@@ -1,7 +1,4 @@
 using System.Runtime.InteropServices;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

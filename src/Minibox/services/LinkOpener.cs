@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,7 +1,4 @@
-using System.Collections;
 using Korvel;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Core;
 

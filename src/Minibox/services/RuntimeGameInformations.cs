@@ -1,9 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-
 namespace Korvel;
 
 /// <summary>The build information of an app, loaded from the built-in resources under "RuntimeGameInformations".</summary>

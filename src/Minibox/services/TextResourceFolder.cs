@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Korvel;
 
 /// <summary>A folder of text resources built into the app, loaded by the folder's name.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Engine.Objects;
 
 namespace Korvel;
 

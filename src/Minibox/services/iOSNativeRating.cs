@@ -1,6 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Platform;
-
 namespace Korvel;
 
 /// <summary>

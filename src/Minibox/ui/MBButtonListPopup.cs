@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Korvel;

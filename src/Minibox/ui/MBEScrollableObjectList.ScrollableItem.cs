@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Time;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

@@ -1,5 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.UI;
 

@@ -1,7 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

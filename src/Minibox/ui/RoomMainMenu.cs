@@ -1,6 +1,4 @@
-using System.Collections;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Core;
 

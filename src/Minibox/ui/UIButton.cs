@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 
 namespace Minibox.Core;

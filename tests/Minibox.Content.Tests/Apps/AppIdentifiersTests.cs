@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using Minibox.Content.Apps;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Apps;
 

@@ -1,11 +1,7 @@
 using Korvel;
 using Minibox.Content.Apps;
 using Minibox.Content.Art;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 using EngineRuntime = Minibox.Engine.Runtime;
 
 namespace Minibox.Content.Tests.Apps;

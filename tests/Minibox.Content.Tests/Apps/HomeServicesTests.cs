@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Korvel;
 using Minibox.Content.Apps;
-using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom;
+using FamilyRecords = Minibox.Content.Apps.FamilyRecords;
 
 namespace Minibox.Content.Tests.Apps;
 

@@ -1,13 +1,9 @@
-using System.Numerics;
 using Korvel;
 using Minibox.Content.Apps;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Testing;
 using EngineRuntime = Minibox.Engine.Runtime;
 using FamilyRecords = Minibox.Content.Apps.FamilyRecords;
 using Place = Minibox.Content.Art.MapArt.Place;

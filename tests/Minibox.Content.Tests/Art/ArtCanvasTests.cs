@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Content.Art;
 using SkiaSharp;
 

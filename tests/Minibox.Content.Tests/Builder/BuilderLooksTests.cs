@@ -1,10 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Builder;
 

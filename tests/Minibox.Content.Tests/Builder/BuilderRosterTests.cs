@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Tests.Builder;
 
 public class BuilderRosterTests

@@ -1,9 +1,3 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Tests.Builder;
 
 /// <summary>The home started over a MINIBOX_HOME, then the builder's scene opened from it and set up.</summary>

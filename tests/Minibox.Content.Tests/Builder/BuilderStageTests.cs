@@ -1,9 +1,5 @@
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Builder;
 

@@ -1,8 +1,4 @@
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Clothes;
 

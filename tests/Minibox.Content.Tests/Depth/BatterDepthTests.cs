@@ -1,8 +1,3 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Tests.Depth;
 
 /// <summary>The batter the cake room's mixing bowl makes shows in the bowl, at its rim, not floating above it.</summary>

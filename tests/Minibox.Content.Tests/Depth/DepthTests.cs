@@ -1,4 +1,3 @@
-using Minibox.Content.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace Minibox.Content.Tests.Depth;

@@ -1,11 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Xunit.Abstractions;
 
 namespace Minibox.Content.Tests.Depth;

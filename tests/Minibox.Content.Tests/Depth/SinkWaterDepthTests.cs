@@ -1,12 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Art;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Core;
-using Minibox.Extensions;
 using Xunit.Abstractions;
 
 namespace Minibox.Content.Tests.Depth;

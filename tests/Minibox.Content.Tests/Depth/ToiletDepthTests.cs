@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Tests.Depth;
 
 /// <summary>Mum carried over the home's toilet and let go anywhere over it is drawn on or in front of it.</summary>

@@ -1,6 +1,4 @@
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Fixtures;
 

@@ -1,11 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Fixtures;
 

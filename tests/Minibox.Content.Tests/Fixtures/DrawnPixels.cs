@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Content.Tests.Fixtures;
 
 /// <summary>Where a sprite renderer's mostly opaque pixels (alpha above one half) lie in the world.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-
 namespace Minibox.Content.Tests.Persistence;
 
 /// <summary>Every app opens again in the room the child was in: after a quit, after a kill, and back from the character builder.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-
 namespace Minibox.Content.Tests.Persistence;
 
 public class SaveParticipantsTests

@@ -1,9 +1,5 @@
 using System.Text.RegularExpressions;
 using Minibox.Content.Apps;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Tests.Placement;
 

@@ -1,10 +1,6 @@
 using Korvel;
 using Minibox.Content.Apps;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>A character made in the builder and put in a room of any app by a finger comes back after a quit with every picture it wore.</summary>

@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using Minibox.Content.Apps;
 using Minibox.Content.Art;
-using Minibox.Content.Scenes;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

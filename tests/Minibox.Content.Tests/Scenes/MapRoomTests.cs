@@ -1,8 +1,4 @@
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>A character the child puts somewhere stays there while the child plays in other rooms, quits and comes back.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>A scene shared by the tests of a class never shows one test's change to another.</summary>

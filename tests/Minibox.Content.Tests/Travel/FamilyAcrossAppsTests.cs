@@ -1,10 +1,6 @@
-using Minibox.Content.Tests.Fixtures;
 using Korvel;
-using Minibox.Core;
 using Minibox.Engine.UI;
 using Minibox.Custom;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Travel;
 

@@ -1,6 +1,4 @@
 using Korvel;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom;
 
 namespace Minibox.Content.Tests.Travel;

@@ -1,4 +1,3 @@
-using Minibox.Content.Tests.Fixtures;
 using static Minibox.Content.Tests.Travel.TripHandOverTests;
 
 namespace Minibox.Content.Tests.Travel;

@@ -1,9 +1,5 @@
 using Korvel;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Extensions;
-using Minibox.Testing;
 using static Minibox.Content.Tests.Travel.TripMatrixTests;
 
 namespace Minibox.Content.Tests.Travel;

@@ -1,13 +1,7 @@
 using System.Diagnostics;
-using System.Numerics;
 using Korvel;
-using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Builder;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Travel;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Animation;
 

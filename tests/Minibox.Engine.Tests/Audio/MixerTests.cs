@@ -1,5 +1,4 @@
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Engine.Tests.Audio;
 

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Engine.Tests.Fixtures;
 
 /// <summary>Methods that calls by name reach; each records "objectName.Method" or "objectName.Method(argument)".</summary>

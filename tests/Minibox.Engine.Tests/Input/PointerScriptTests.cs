@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Input;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Input;

@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Tests.Fixtures;
-
 namespace Minibox.Engine.Tests.Objects;
 
 public sealed class ActivationTests

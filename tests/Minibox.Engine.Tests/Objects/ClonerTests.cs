@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Tests.Fixtures;
-
 namespace Minibox.Engine.Tests.Objects;
 
 public sealed class ClonerTests

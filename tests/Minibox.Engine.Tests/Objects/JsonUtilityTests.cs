@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
 
 namespace Minibox.Engine.Tests.Objects;

@@ -1,9 +1,7 @@
 using System.Collections;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Engine.Tests.Objects;

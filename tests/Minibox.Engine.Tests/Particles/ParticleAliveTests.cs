@@ -1,6 +1,4 @@
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Particles;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Particles;
 

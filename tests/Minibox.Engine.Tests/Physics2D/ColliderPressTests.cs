@@ -1,8 +1,5 @@
-using System.Numerics;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Physics2D;
 

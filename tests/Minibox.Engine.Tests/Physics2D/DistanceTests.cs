@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Engine.Tests.Physics2D;

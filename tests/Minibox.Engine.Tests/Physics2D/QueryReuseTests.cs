@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Engine.Tests.Physics2D;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Physics2D;
 

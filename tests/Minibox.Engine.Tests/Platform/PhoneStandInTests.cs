@@ -1,5 +1,4 @@
 using Minibox.Engine.Platform;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Platform;
 

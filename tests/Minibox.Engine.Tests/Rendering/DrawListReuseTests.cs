@@ -1,5 +1,4 @@
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Rendering;
 

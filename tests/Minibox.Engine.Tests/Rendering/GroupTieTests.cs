@@ -1,5 +1,3 @@
-using Minibox.Engine.Tests.Fixtures;
-
 namespace Minibox.Engine.Tests.Rendering;
 
 public class GroupTieTests

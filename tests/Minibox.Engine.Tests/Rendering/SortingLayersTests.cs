@@ -1,7 +1,5 @@
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Rendering;

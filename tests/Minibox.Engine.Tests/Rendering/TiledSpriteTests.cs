@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Rendering;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Routines;
 

@@ -1,8 +1,6 @@
 using System.Collections;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Routines;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.Routines;
 

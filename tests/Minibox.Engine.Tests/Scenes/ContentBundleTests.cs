@@ -1,11 +1,9 @@
 using System.IO.Compression;
 using System.Text;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Testing;
 
 namespace Minibox.Engine.Tests.Scenes;

@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Tests.Fixtures;
-
 namespace Minibox.Engine.Tests.Scenes;
 
 // The marked methods are static and any runtime started meanwhile would run them too.

@@ -1,10 +1,7 @@
-using System.Numerics;
 using System.Text.Json;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.StateMachines;
 

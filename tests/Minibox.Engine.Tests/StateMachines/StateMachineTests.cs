@@ -1,7 +1,5 @@
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.StateMachines;
-using Minibox.Engine.Tests.Fixtures;
 
 namespace Minibox.Engine.Tests.StateMachines;
 

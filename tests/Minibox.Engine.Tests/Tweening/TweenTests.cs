@@ -1,8 +1,5 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Engine.Tests.Tweening;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.UI;
 using Minibox.Testing;
 

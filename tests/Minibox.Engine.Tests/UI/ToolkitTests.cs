@@ -1,8 +1,5 @@
-using System.Numerics;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.UI;
 
 namespace Minibox.Engine.Tests.UI;

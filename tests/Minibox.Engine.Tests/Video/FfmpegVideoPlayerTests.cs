@@ -1,8 +1,6 @@
 using FFMpegCore;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.Video;
 
 namespace Minibox.Engine.Tests.Video;

@@ -1,8 +1,6 @@
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.Tests.Fixtures;
 using Minibox.Engine.Video;
 
 namespace Minibox.Engine.Tests.Video;

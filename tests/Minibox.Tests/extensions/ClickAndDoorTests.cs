@@ -1,10 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using Minibox.Engine.StateMachines;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions;
 

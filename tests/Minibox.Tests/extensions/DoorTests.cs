@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions;
 

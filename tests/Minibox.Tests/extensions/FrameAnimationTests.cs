@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions;
 

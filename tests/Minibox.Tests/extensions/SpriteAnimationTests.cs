@@ -1,7 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Tests.extensions;
 
 /// <summary>The frames a sprite animation shows, step by step.</summary>

@@ -1,12 +1,7 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
 using FastSerializer;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.food;
 using Minibox.Tests.extensions.worn;

@@ -1,15 +1,10 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Video;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.Persistence;
 using Minibox.Tests.extensions.devices;

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.locations;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.locations.LocationRig;
 using WornRig = Minibox.Tests.extensions.worn.WornRig;

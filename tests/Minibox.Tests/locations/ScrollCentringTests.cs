@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 
 namespace Minibox.Tests.locations;

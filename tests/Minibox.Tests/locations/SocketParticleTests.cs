@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using static Minibox.Tests.locations.LocationItems;

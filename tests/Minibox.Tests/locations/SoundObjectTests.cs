@@ -1,7 +1,5 @@
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.locations;
 

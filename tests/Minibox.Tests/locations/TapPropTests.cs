@@ -1,11 +1,7 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;
 using Minibox.Tests.extensions.worn;

@@ -1,12 +1,8 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 using static Minibox.Tests.locations.LocationItems;
 

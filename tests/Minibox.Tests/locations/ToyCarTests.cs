@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.core.restart;
 using Minibox.Tests.locations.bakery;

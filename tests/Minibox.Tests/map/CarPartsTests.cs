@@ -1,11 +1,7 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.GPS;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;

@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.services;
 using Minibox.Tests.services.screens;
 

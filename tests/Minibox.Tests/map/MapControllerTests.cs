@@ -1,12 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Reflection;
 using Korvel;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.GPS;
 using static Minibox.GPS.GPSWaypointData;
 

@@ -1,10 +1,7 @@
 using Korvel;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Testing;
 using Minibox.Tests.Persistence;
 

@@ -1,11 +1,7 @@
 using System.Diagnostics;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using Minibox.Tests.core;
 using Minibox.Tests.services;

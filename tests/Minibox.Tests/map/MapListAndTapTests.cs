@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using GraphCollection;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Tests.map;

@@ -1,10 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.map.TravelCarTests;

@@ -1,6 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.StateMachines;
 
 namespace Minibox.Tests.Persistence;

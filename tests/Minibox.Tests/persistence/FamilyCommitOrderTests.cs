@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.SaveChild;
 
 namespace Minibox.Tests.Persistence;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.persistence;
 

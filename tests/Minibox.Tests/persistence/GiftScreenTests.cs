@@ -1,9 +1,5 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.persistence;
 

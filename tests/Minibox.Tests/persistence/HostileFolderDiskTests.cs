@@ -1,6 +1,5 @@
 using Minibox.Testing;
 using System.Diagnostics;
-using Minibox.Core;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
 

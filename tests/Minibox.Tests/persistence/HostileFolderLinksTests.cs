@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Minibox.Core;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
 using Minibox.Testing;

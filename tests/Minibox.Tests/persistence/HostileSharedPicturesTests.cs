@@ -1,7 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.SaveChild;
 using Minibox.Tests.Serialization;
 

@@ -1,7 +1,5 @@
 using Minibox.Testing;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
 using LoadStep = Minibox.Core.MBSharing.LoadStep;

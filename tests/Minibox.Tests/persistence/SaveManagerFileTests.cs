@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Engine.Platform;
 using static Minibox.Tests.persistence.SaveManagerFixture;
 

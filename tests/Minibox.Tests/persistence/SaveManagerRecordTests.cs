@@ -1,6 +1,4 @@
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.persistence;
 

@@ -1,5 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 using Minibox.SaveChild;

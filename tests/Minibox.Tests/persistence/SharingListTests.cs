@@ -1,4 +1,3 @@
-using Minibox.Core;
 using ShareInformation = Minibox.Core.MBShareItem.ShareInformation;
 
 namespace Minibox.Tests.Persistence;

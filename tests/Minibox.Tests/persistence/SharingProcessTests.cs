@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Minibox.Core;
 using Minibox.SaveChild;
 
 namespace Minibox.Tests.Persistence;

@@ -1,12 +1,7 @@
-using System.Numerics;
 using System.Text;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.Persistence;
 

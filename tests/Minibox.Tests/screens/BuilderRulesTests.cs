@@ -1,9 +1,5 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 using SpriteToChar = Minibox.Core.MBBuilderUI.SpriteToChar;
 
 namespace Minibox.Tests.ui;

@@ -1,6 +1,4 @@
 using FastSerializer;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.Serialization;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.Serialization.StreamBytes;
 
 namespace Minibox.Tests.Serialization;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Minibox.Core;
 
 namespace Minibox.Tests.Serialization;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using static Minibox.Tests.Serialization.TypeTables;
 
 namespace Minibox.Tests.Serialization;

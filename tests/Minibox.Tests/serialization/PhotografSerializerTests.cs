@@ -1,6 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Extensions;
 using static Minibox.Tests.Serialization.StreamBytes;
 
 namespace Minibox.Tests.Serialization;

@@ -1,7 +1,5 @@
 using System.Reflection;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.Serialization;
 

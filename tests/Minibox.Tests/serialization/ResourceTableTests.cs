@@ -1,8 +1,6 @@
 using FastSerializer;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.Serialization.StreamBytes;
 
 namespace Minibox.Tests.Serialization;

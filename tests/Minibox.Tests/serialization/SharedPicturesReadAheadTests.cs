@@ -1,8 +1,6 @@
 using Minibox.Testing;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.Serialization;
 

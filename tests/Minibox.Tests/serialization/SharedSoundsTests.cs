@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Platform;
 

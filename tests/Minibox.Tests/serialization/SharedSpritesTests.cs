@@ -1,9 +1,6 @@
 using Minibox.Testing;
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.Serialization;
 

@@ -1,5 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
 using static Minibox.Tests.Serialization.StreamBytes;
 
 namespace Minibox.Tests.Serialization;

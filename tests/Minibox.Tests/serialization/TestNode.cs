@@ -1,5 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
 
 namespace Minibox.Tests.Serialization;
 

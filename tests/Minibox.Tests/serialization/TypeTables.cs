@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Minibox.Core;
 
 namespace Minibox.Tests.Serialization;
 

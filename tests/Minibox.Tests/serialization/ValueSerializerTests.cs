@@ -1,8 +1,4 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.Serialization.StreamBytes;
 
 namespace Minibox.Tests.Serialization;

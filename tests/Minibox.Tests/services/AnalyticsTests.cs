@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Korvel;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.services;
 

@@ -1,9 +1,7 @@
 using System.Text.Json;
 using Korvel;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.services;
 

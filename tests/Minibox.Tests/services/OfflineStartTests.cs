@@ -1,6 +1,5 @@
 using Korvel;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Tests.services;

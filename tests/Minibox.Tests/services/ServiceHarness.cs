@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Korvel;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Tests.services;

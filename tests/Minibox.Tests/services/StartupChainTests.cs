@@ -1,6 +1,5 @@
 using Minibox.Tests.core;
 using Korvel;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 
 namespace Minibox.Tests.services;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 
 namespace Minibox.Tests.ui;

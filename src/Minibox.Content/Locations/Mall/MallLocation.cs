@@ -1,8 +1,5 @@
-using Minibox.Content.Art;
 using Minibox.Content.Scenes;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
-using SkiaSharp;
 
 namespace Minibox.Content.Apps;
 

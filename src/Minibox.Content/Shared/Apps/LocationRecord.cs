@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
-using SkiaSharp;
 using Place = Minibox.Content.Art.MapArt.Place;
 
 namespace Minibox.Content.Apps;

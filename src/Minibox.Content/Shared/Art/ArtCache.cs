@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Art;
 

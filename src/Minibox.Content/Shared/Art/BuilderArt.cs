@@ -1,8 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
 
 namespace Minibox.Content.Art;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Apps;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
 
 namespace Minibox.Content.Art;
 

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using EngineColor = Minibox.Engine.Rendering.Color;
 
 namespace Minibox.Content.Art;

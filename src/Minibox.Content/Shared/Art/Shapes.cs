@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using FFMpegCore;
 using FFMpegCore.Pipes;
-using Minibox.Content.Art;
 using Minibox.Engine;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Video;

@@ -1,6 +1,3 @@
-using Minibox.Content.Art;
-using SkiaSharp;
-
 namespace Minibox.Content.Clips;
 
 /// <summary>

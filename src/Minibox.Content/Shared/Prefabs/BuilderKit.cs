@@ -1,11 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-using SkiaSharp;
 using SpriteToChar = Minibox.Core.MBBuilderUI.SpriteToChar;
 
 namespace Minibox.Content.Prefabs;

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

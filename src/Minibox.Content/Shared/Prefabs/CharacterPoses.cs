@@ -1,8 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using ComponentData = Minibox.Extensions.MBECharacterDataHolder.PositionInfos.StateSave.ComponentData;
 using StateSave = Minibox.Extensions.MBECharacterDataHolder.PositionInfos.StateSave;
 

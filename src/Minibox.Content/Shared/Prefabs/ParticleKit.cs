@@ -1,12 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Prefabs;
 

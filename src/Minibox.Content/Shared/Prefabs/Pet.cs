@@ -1,12 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Art.Pets;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using ComponentData = Minibox.Extensions.MBEPetDataHolder.PositionInfos.StateSave.ComponentData;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

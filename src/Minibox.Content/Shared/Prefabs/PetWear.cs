@@ -1,10 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art.Pets;
 using Minibox.Content.Scenes;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Content.Prefabs;

@@ -1,15 +1,8 @@
-using System.Numerics;
 using Korvel;
 using Minibox.Content.Apps;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
-using Minibox.Engine.Rendering;
 using Minibox.Content.Scenes;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;

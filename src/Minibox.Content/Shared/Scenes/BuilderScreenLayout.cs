@@ -1,6 +1,4 @@
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 
 namespace Minibox.Content.Scenes;

@@ -1,15 +1,8 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
-using SkiaSharp;
 using static Minibox.Content.Scenes.CanvasParts;
 
 namespace Minibox.Content.Scenes;

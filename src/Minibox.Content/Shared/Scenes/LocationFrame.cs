@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;

@@ -1,12 +1,6 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using SkiaSharp;
 using Color = Minibox.Engine.Rendering.Color;
 using static Minibox.Content.Scenes.CanvasParts;
 

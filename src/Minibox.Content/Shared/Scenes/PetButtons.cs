@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Art.Pets;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Content.Scenes;

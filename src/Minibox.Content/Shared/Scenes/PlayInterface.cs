@@ -1,12 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using static Minibox.Content.Scenes.CanvasParts;
 

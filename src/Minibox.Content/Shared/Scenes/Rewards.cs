@@ -1,13 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using static Minibox.Content.Scenes.CanvasParts;
 

@@ -1,13 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

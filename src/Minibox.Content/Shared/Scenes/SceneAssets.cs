@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Scenes;
 

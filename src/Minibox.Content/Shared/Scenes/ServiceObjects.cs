@@ -1,5 +1,4 @@
 using Korvel;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Scenes;
 

@@ -1,7 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 public enum GeneralConsumingSound : byte

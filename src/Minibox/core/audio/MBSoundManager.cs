@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>

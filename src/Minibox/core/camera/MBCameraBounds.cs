@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Time;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 

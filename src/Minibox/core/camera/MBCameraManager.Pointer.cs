@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Engine;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

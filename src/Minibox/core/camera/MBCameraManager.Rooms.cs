@@ -1,5 +1,3 @@
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,5 +1,3 @@
-using Minibox.Engine;
-
 namespace Minibox.Core;
 
 /// <summary>Marks a root of the user interface; every live one is listed in <see cref="interfaces"/>.</summary>

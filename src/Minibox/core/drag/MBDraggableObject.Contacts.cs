@@ -1,5 +1,4 @@
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

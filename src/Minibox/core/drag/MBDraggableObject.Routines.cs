@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Core;
 
 // What a socket tells the object while it takes it in and lets it go.

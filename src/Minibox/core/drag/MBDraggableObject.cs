@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Routines;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Time;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

@@ -1,9 +1,4 @@
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using System.Numerics;
 
 namespace Minibox.Core;
 

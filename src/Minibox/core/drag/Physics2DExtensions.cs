@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
 

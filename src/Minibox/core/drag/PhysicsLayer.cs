@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>The engine index of each of the game's physics layers, by name; a mask is 1 shifted left by the index.</summary>

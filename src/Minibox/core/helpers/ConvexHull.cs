@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Core;
 
 /// <summary>The convex hull of 2D points by gift wrapping over a cheap pseudo-angle.</summary>

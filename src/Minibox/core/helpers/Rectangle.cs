@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Core;
 
 /// <summary>An axis-aligned rectangle by its centre (x, y) and size; the all-zero rectangle stands for "no area".</summary>

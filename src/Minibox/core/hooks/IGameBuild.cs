@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>What the loading scene reads of the build's information.</summary>

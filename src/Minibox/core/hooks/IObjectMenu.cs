@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>The strip of objects at the bottom of the screen, as the drag sees it.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>An object that can travel between the apps of the family, as core code sees it.</summary>

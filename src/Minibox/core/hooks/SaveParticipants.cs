@@ -1,6 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>The save participants of the running world, owned by the runtime as its sockets are.</summary>

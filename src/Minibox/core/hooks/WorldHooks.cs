@@ -1,5 +1,3 @@
-using Minibox.Engine;
-
 namespace Minibox.Core;
 
 /// <summary>

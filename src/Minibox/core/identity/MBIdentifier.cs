@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using Minibox.Engine.Scenes;
 
 namespace Minibox.Core;

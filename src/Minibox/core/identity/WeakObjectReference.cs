@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>An asset of the built-in resources by its path, loaded only when asked for.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Time;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>A game the bundle manager found installed: its id, name, splash picture and (in the internal-scenes mode) scene name.</summary>

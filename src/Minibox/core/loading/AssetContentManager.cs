@@ -1,9 +1,4 @@
-using System.Collections;
-using Minibox.Engine;
 using Minibox.Engine.Net;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
 
 namespace Minibox.Core;

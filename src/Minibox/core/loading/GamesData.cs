@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>A game of the family that the bundle manager may install: its id, name, splash picture and scene name.</summary>

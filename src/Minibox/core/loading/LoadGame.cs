@@ -1,9 +1,3 @@
-using System.Collections;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Scenes;
 
 namespace Minibox.Core;

@@ -1,6 +1,4 @@
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
 

@@ -1,4 +1,3 @@
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

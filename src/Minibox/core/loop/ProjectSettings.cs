@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>The project's sorting layers (back to front) and physics layer names.</summary>

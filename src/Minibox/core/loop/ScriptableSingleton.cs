@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>An asset singleton without hooks; the asset registers itself when it is enabled.</summary>

@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 

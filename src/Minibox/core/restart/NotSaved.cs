@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>Copies made in play (particles, hearts, balls, previews) that must not come back from a save.</summary>

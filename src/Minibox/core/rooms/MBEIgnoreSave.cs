@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>Keeps its object and everything below it out of the room save.</summary>

@@ -1,7 +1,3 @@
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using AudioInterpolateData = Minibox.Core.MBRoom.BackgroundAudioInterpolation.AudioInterpolateData;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

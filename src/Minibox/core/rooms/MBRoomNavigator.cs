@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

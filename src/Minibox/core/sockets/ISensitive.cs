@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Time;
 

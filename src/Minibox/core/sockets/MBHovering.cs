@@ -1,4 +1,3 @@
-using System.Numerics;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Core;

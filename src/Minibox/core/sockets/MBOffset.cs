@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>An offset kept with its object and saved with it; the character builder keeps a body part's adjustment here.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Core;
 
 /// <summary>A sensitive target that accepts one particular object, by its identifier.</summary>

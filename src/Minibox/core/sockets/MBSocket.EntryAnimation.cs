@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 // Whether an item fits: the places of a sit area, and the size test against the socket's own collider.

@@ -1,4 +1,3 @@
-using System.Collections;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

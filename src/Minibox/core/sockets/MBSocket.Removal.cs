@@ -1,5 +1,3 @@
-using Minibox.Engine.Platform;
-
 namespace Minibox.Core;
 
 public partial class MBSocket

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Audio;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Core;

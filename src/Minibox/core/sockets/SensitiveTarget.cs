@@ -1,5 +1,4 @@
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

@@ -1,6 +1,3 @@
-using Minibox.Engine.Platform;
-using System.Numerics;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Time;
 
 namespace Minibox.Core;

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Core;
 

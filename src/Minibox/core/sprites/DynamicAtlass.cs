@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Core;
 

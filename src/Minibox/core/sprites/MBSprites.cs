@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>The node holding an object's sprite renderers: its main sprite, the colours to restore after a tint, and mirroring.</summary>

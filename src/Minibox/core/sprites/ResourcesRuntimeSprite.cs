@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>A sprite loaded from the runtime-resources table while its room is shown.</summary>

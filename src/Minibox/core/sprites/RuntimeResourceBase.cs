@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Core;
 
 /// <summary>An asset of a room that is loaded only while the room is shown, by its number in the runtime-resources table.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Core;
 
 /// <summary>Marks an object of a room whose sprite the room's atlas manages.</summary>

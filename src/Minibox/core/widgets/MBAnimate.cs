@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Core;
 
 /// <summary>

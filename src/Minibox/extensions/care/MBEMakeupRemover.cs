@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.StateMachines;
 

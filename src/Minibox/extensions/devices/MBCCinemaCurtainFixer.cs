@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Engine.Animation;
 
 namespace Minibox.Extensions;

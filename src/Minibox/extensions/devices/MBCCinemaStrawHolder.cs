@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>

@@ -1,14 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A balloon: let go anywhere but in a socket, it goes back into its own socket, <see cref="whichSocket"/>.</summary>

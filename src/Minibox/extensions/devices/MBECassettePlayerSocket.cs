@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Extensions;
 
 /// <summary>The cassette player's slot: it keeps only the cassettes it is given, and plays while it holds one.</summary>

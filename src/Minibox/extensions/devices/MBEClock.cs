@@ -1,12 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Engine.Tweening;
 

@@ -1,9 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Extensions;
 
 /// <summary>

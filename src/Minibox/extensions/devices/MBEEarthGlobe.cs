@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Extensions;
 
 /// <summary>A globe that turns for ever: every 0.1 s its first sprite renderer shows the next of <see cref="sprites"/>.</summary>

@@ -1,7 +1,4 @@
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Extensions;
 

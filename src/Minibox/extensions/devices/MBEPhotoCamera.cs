@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Extensions;

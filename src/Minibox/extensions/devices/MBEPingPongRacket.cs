@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>A ping-pong racket; <see cref="middle"/> is the point of it where the ball is played.</summary>

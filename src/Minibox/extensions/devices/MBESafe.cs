@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A safe: it listens to its clickable's releases and keeps a press count that nothing raises, so it does nothing of its own.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Audio;
-
 namespace Minibox.Extensions;
 
 /// <summary>A skateboard: a character stands on it, and let down on a floor it rolls on the way it was dragged.</summary>

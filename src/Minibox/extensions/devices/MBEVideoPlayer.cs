@@ -1,14 +1,6 @@
-using System.Collections;
 using System.Net.NetworkInformation;
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Extensions;

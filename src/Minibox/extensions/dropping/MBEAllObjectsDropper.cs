@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Extensions;

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Extensions;

@@ -1,7 +1,4 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>On a socket: refuses or admits the draggables offered to it by their tag and their data holder's values.</summary>

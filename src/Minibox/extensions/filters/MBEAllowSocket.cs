@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>On an item: refuses or admits the sockets it is offered to by their tag and their data holder's values.</summary>

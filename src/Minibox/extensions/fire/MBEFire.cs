@@ -1,9 +1,5 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Extensions;

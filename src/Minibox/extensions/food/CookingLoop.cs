@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>The looping sound of something that cooks: the sizzle of a pan, the hum of an oven.</summary>

@@ -1,11 +1,5 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

@@ -1,11 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

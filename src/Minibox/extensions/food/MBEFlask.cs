@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>The colour a burner stand gives its particles while this flask stands on it.</summary>

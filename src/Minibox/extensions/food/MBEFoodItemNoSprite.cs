@@ -1,8 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>

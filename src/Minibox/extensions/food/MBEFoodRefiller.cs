@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>Refills the food item on its object every <see cref="refillInterval"/> seconds, the first time one interval after creation.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Extensions;

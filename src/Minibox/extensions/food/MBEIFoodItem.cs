@@ -1,7 +1,3 @@
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>Something cutlery can take food from: a portion's picture, or a whole piece it spawns.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Extensions;

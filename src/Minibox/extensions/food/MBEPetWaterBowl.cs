@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

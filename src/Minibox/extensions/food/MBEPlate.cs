@@ -1,10 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

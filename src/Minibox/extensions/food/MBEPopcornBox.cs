@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
 

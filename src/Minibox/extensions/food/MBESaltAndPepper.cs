@@ -1,8 +1,4 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Extensions;
 

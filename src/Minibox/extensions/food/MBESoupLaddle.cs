@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>A ladle of soup from the pot: let go over a plate it pours its soup there; let go anywhere, it is gone.</summary>

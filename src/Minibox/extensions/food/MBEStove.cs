@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Extensions;
 

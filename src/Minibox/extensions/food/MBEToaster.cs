@@ -1,6 +1,4 @@
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Extensions;

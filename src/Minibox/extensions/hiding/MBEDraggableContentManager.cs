@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Particles;
 
 namespace Minibox.Extensions;

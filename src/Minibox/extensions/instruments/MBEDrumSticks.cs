@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>Drum sticks: received into a hand of a character who wears a drum, they start it; the last one taken away stops it.</summary>

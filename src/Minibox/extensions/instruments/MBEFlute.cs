@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>Marks particle objects to be sorted with the item they belong to.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 // Parking in the bottom menu: a pet the camera has not seen for a second waits in its kind's group while a small

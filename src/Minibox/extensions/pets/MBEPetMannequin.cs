@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A dress form for pet wearables, shaped as one kind in one fixed pose; what leaves its outfit socket falls.</summary>

@@ -1,8 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A piece of armour. Only the lance acts: in the hands of a seated character it takes the hands' angles, else 90°.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 public partial class MBEBlackboard

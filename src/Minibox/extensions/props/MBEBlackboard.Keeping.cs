@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 // The drawing across saves (see BoardDrawingFile): each save writes it, and the first load after the board came to be

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>The four direction buttons a remote-controlled toy binds to.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>An umbrella: put in a hand it opens with a sound (mirrored for the left hand); in its holder, or pressed, it closes.</summary>

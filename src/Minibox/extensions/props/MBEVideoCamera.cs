@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Extensions;
 
 /// <summary>A toy video camera that plays its start sound once when a hand takes it.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Extensions;
 
 /// <summary>What the held props share: the once-only sound, the tag test and the collider refit after a look change.</summary>

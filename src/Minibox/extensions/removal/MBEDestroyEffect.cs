@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 
 namespace Minibox.Extensions;

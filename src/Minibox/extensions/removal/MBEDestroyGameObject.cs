@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>An item that leaves play for good: when any of its behaviours sends it back to the pool it is destroyed instead.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>Plain values kept with a scene object and its save, read by the places that use them.</summary>

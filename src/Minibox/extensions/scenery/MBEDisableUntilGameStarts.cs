@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>Keeps its targets hidden until the game has started, and shows them one frame later.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Extensions;
 
 /// <summary>Shows one child of a container, picked at random, at start and at every press (the same one may come again).</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>Keeps its object on another one: the target's world position and rotation, every frame.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 // Choosing a free module, and re-packing a sequential layout.

@@ -1,4 +1,3 @@
-using Minibox.Engine.Rendering;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A place inside a socket kept for one object, by its identity, wherever over the area it is brought.</summary>

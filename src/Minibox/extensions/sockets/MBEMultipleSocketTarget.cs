@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A place inside a socket that takes items within its radius until it holds <see cref="maxAcceptedItems"/>.</summary>

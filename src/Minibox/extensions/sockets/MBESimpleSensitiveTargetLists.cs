@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A place inside a socket for the listed objects (by identity), within its radius, up to <see cref="maxAcceptedItems"/> at once.</summary>

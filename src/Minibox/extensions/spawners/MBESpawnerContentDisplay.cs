@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Engine.Time;
 
 namespace Minibox.Extensions;

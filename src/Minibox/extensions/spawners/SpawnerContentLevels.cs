@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>How a content display maps what a spawner has left onto its state pictures.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Extensions;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A socket that refuses stacks higher than <see cref="maxNumberOfStack"/> members and keeps what it holds from stacking.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A brochure to carry about and put down; it does nothing when pressed.</summary>

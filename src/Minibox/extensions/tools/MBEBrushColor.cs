@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 /// <summary>The colour of a paint pot: a brush resting its tip on the pot's socket takes it.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 
 namespace Minibox.Extensions;

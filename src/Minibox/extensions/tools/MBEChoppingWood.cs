@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Extensions;

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Particles;
 
 namespace Minibox.Extensions;

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>A fireplace's socket: everything put into it lights the fire (a burning fire grows again); taking it out leaves the fire as it is.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>Tells whether its leaf group can still be blown; <see cref="BlowingLeaf"/> blows the group one step.</summary>

@@ -1,12 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,10 +1,4 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Extensions;
 

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Time;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Extensions;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Extensions;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Minibox.Core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Minibox.Extensions;
 
 // A press that neither moves the character nor starts in the menu is a tap: letting go of it never parks the

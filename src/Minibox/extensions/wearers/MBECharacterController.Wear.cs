@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Extensions;
 
 // The drawing layers of what a character wears: hat over or under the mask, shoes and gloves before or behind the outfit,

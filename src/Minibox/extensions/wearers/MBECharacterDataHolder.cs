@@ -1,9 +1,5 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Extensions;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 
 namespace Minibox.Extensions;

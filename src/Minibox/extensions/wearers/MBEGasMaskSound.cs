@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Extensions;
 
 /// <summary>Breathes for three seconds each time the mask it sits on is put on a character's face.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
 namespace Minibox.Extensions;

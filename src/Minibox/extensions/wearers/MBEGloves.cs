@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 
 namespace Minibox.Extensions;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 // While a cast is let go over the feet, the shoes socket must not throw out the shoes it holds: its discard setting is

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Extensions;
 
 /// <summary>Makes its socket refuse every item while more than one is held over it at once, so two carried items never both land.</summary>

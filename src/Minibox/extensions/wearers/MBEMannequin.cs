@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>Marks an object as a mannequin of one body type, for the scenes to read.</summary>

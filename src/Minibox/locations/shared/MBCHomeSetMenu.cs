@@ -1,8 +1,4 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,14 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Custom;

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Custom;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Minibox.Core;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Extensions;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows <see cref="myObject"/> (a glow, a flame, an open state) only while the child presses the item.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Particles;
 using Minibox.Extensions;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>A link from a source behaviour to a driver it steers; its holder calls <see cref="Start"/> once.</summary>

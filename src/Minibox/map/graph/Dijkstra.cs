@@ -1,5 +1,3 @@
-using Minibox.Engine.Platform;
-
 namespace GraphCollection;
 
 /// <summary>Shortest paths over a fixed set of nodes; every search settles every node reachable from its start.</summary>

@@ -1,7 +1,4 @@
 using System.Text.Json;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

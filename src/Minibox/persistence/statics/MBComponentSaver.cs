@@ -1,7 +1,4 @@
 using System.Reflection;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 

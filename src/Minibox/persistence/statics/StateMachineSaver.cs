@@ -1,9 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 
 namespace Minibox.Custom;

@@ -1,6 +1,4 @@
 using System.Text;
-using Minibox.Core;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

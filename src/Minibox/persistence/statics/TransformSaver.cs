@@ -1,7 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

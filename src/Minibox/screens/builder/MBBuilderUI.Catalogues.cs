@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Minibox.Extensions;

@@ -1,12 +1,5 @@
-using System.Collections;
 using System.IO.Compression;
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
 using Minibox.Extensions;
 

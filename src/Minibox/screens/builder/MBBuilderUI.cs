@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Minibox.Extensions;

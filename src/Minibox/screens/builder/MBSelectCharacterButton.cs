@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Extensions;
 
 /// <summary>Opens the bottom menu on one kind of pet's group, where pets left behind by the camera wait.</summary>

@@ -1,7 +1,4 @@
 using System.Text.Json;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

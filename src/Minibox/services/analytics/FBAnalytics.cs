@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
-
 namespace Korvel;
 
 /// <summary>The app's events and user properties; nothing is recorded unless the build information enables analytics.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

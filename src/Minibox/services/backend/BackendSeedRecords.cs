@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Korvel;
 
 /// <summary>The family's records that a new embedded store starts with (the apps, their promotion and map rows), built fresh on each call.</summary>

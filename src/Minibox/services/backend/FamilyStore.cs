@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,10 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,5 +1,4 @@
 using Minibox.Custom;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,10 +1,4 @@
-using System.Collections;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 
 namespace Korvel;
 

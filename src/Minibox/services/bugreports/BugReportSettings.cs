@@ -1,5 +1,4 @@
 using System.Globalization;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -5,11 +5,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using MimeKit;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Korvel;
 

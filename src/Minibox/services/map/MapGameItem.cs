@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

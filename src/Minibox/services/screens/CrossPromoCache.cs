@@ -1,5 +1,3 @@
-using Minibox.Engine.Platform;
-
 namespace Korvel;
 
 /// <summary>What the cross-promotion elements share: reading and writing their cache records, and their analytics.</summary>

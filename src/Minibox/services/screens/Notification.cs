@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Korvel;
 
 /// <summary>The holder of a notification; it outlives scene loads. What it shows is the scene's.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Minibox.Engine.Net;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Korvel;
 

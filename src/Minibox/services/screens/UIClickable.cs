@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.UI;
 
 namespace Korvel;

@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 
 namespace Korvel;

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-
 namespace Korvel;
 
 /// <summary>

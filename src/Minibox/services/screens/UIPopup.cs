@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Korvel;
 
 /// <summary>A popup of the main canvas. A banner stays active (its timers run) and shows by its scale.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Minibox.Core;
 using Minibox.Engine.UI;
 
 namespace Korvel;

@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 
 namespace Korvel;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Engine.UI;
 
 namespace Korvel;

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Korvel;
 
 #pragma warning disable IDE1006, CA1051 // The game's own names.

@@ -1,12 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,13 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,4 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

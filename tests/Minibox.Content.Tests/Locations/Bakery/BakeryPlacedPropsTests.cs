@@ -1,16 +1,8 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
 using Minibox.Custom;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

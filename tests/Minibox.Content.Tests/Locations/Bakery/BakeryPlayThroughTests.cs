@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

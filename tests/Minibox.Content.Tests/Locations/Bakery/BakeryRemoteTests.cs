@@ -1,13 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,5 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,18 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using FastSerializer;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
 using Minibox.Content.Tests.Serialization;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
 

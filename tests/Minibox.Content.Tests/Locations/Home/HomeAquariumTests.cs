@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

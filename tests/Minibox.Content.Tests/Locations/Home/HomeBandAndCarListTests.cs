@@ -1,10 +1,6 @@
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,12 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,12 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;

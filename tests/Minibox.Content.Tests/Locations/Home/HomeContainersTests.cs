@@ -1,10 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The bedroom's suitcase and shopping bag and the hallway's gift box, played with a finger.</summary>

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Extensions;
 using Minibox.Engine.Input;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

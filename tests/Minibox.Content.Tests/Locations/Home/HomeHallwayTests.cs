@@ -1,9 +1,4 @@
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

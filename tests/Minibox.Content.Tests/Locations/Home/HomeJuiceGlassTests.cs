@@ -1,10 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The glass of juice by the living-room sofa: carried sideways its juice tips, and it levels again.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>What a room starts with on its open floor, in front of the wall line, stands there in sight until it is carried.</summary>

@@ -1,12 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

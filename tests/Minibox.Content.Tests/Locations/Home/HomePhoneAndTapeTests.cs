@@ -1,12 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

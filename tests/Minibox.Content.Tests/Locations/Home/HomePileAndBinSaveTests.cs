@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Testing;
 using static Minibox.Content.Tests.Scenes.HomePileAndBinTests;
 
 namespace Minibox.Content.Tests.Persistence;

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 
 namespace Minibox.Content.Tests.Scenes;

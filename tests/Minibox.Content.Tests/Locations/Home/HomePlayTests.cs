@@ -1,13 +1,7 @@
-using Minibox.Extensions;
-using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

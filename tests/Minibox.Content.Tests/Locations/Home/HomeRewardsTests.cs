@@ -1,10 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 
 namespace Minibox.Content.Tests.Scenes;

@@ -1,7 +1,4 @@
 using Minibox.Content.Art;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,16 +1,10 @@
 using Minibox.Engine.Animation;
-using Minibox.Extensions;
 using System.Globalization;
 using System.Text;
 using FastSerializer;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Serialization;
 

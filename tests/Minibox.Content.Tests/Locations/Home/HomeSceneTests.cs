@@ -1,14 +1,8 @@
 using Minibox.Engine.Animation;
 using Minibox.Content.Apps;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 using static Minibox.Content.Tests.Fixtures.DrawnPixels;
 
 namespace Minibox.Content.Tests.Scenes;

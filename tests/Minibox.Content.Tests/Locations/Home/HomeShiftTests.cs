@@ -1,11 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
 using static Minibox.Content.Tests.Scenes.HomeCarryTests;
 
 namespace Minibox.Content.Tests.Scenes;

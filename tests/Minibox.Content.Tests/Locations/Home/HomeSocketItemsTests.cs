@@ -1,12 +1,6 @@
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
-using Minibox.Testing;
-using System.Numerics;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

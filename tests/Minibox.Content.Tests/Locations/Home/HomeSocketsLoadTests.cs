@@ -1,7 +1,3 @@
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Persistence;
 
 /// <summary>What the home's sockets hold, closed with the app and found again when it starts.</summary>

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
 using Minibox.Content.Sounds;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,8 +1,4 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Tests.Scenes;
 

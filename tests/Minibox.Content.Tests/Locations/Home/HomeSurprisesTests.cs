@@ -1,10 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The living room's present, the playroom's surprise balls and jigsaw, and the daily reward's flying hearts, played in the home.</summary>

@@ -1,12 +1,6 @@
-using System.Numerics;
 using Minibox.Content.Clips;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The bedroom's wind-up car and its road mat, played with a finger.</summary>

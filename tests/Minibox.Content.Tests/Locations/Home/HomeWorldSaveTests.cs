@@ -1,11 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
 using Minibox.Content.Tests.Scenes;
 using Minibox.Content.Tests.Serialization;
-using Minibox.Core;
 using Minibox.Engine.Platform;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Persistence;
 

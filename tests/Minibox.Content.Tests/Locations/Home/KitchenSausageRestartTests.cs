@@ -1,9 +1,3 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Extensions;
-using Minibox.Testing;
-
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>A sausage browned in the oven looks browned after a restart, as far as it cooked.</summary>

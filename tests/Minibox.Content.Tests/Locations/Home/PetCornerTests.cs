@@ -1,11 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

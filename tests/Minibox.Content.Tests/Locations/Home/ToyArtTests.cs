@@ -1,5 +1,4 @@
 using Minibox.Content.Art;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Art;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,8 +1,4 @@
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,11 +1,6 @@
 using Minibox.Content.Art;
-using Minibox.Content.Scenes;
-using Minibox.Content.Tests.Fixtures;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using Minibox.Testing;
 

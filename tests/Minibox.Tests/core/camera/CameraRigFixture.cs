@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Testing;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

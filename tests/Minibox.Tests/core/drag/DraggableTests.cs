@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.core.DragFixture;
 
 namespace Minibox.Tests.core;

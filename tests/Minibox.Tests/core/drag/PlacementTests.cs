@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.core.PlacementFixture;
 
 namespace Minibox.Tests.core;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.core.PlacementFixture;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.core.PlacementFixture;
 

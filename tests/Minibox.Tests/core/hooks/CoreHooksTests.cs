@@ -1,5 +1,4 @@
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Engine;
 
 namespace Minibox.Tests.core;

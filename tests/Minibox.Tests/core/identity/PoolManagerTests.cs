@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using static Minibox.Tests.core.DragFixture;
 
 namespace Minibox.Tests.core;

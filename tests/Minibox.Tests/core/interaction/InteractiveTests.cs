@@ -1,7 +1,4 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Tests.core;

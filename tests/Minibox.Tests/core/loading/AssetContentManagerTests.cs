@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
 using static Minibox.Core.AssetContentManager;
 

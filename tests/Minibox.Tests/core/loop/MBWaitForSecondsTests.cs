@@ -1,6 +1,4 @@
 using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core;
 

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Tests.core;
 
 /// <summary>Manager assets that write each hook into a shared journal.</summary>

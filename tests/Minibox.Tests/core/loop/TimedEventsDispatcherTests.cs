@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Dispatcher = Minibox.Core.MBGameManager.TimedEventsDispatcher;
 
 namespace Minibox.Tests.core;

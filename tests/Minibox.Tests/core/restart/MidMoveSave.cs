@@ -1,6 +1,4 @@
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core.restart;
 

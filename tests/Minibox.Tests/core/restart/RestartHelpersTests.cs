@@ -1,7 +1,4 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core.restart;
 

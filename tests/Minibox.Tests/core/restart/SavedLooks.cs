@@ -1,4 +1,3 @@
-using Minibox.Engine.Objects;
 using Minibox.Tests.Serialization;
 
 namespace Minibox.Tests.core.restart;

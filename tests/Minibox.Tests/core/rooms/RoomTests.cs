@@ -1,7 +1,4 @@
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Tests.core;

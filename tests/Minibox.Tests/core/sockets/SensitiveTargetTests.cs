@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using static Minibox.Tests.core.PlacementFixture;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using static Minibox.Tests.core.PlacementFixture;
 
 namespace Minibox.Tests.core;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Platform;
 using static Minibox.Tests.core.PlacementFixture;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.core;
 

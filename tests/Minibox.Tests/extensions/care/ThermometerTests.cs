@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;

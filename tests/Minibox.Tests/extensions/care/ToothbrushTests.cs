@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

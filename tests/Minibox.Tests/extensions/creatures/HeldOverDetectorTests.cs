@@ -1,5 +1,3 @@
-using Minibox.Extensions;
-
 namespace Minibox.Tests.Extensions.Creatures;
 
 /// <summary>

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.worn;

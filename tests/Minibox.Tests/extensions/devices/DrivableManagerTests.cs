@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Tests.extensions.devices.DrivingRig;
 
 namespace Minibox.Tests.extensions.devices;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.Persistence;
 using static Minibox.Tests.extensions.devices.DrivingRig;
 

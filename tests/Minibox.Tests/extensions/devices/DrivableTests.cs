@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Tests.extensions.devices.DrivingRig;
 
 namespace Minibox.Tests.extensions.devices;

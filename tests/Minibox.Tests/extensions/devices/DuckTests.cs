@@ -1,12 +1,8 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.Persistence;
 using static Minibox.Tests.core.DragFixture;

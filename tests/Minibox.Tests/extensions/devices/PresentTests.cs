@@ -1,10 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 using Minibox.Tests.persistence;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.core.DragFixture;

@@ -1,14 +1,9 @@
-using System.Numerics;
 using Korvel;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.worn;
 
 namespace Minibox.Tests.extensions.devices;

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.Persistence;

@@ -1,11 +1,6 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 using Minibox.Tests.Persistence;

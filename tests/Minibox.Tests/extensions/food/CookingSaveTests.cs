@@ -1,11 +1,7 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.Persistence;
 using Minibox.Tests.core.restart;
 using Minibox.Tests.extensions.worn;

@@ -1,10 +1,5 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions.food;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.extensions.food;

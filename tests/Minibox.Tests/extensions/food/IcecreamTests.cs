@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 using Minibox.Tests.Persistence;

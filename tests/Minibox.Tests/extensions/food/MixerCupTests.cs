@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Time;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions.food;
 

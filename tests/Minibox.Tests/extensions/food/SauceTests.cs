@@ -1,10 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 

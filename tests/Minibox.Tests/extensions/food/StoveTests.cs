@@ -1,8 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.extensions.food;
 

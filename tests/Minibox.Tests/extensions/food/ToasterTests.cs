@@ -1,13 +1,8 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.core.restart;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.worn;

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Tests.extensions.pets;

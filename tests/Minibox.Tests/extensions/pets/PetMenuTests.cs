@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Tests.extensions.pets;

@@ -1,9 +1,4 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
 using Minibox.Tests.Persistence;
 
 namespace Minibox.Tests.extensions.props;

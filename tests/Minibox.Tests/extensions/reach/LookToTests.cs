@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.core.PlacementFixture;

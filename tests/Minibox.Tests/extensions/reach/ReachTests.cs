@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.extensions.SocketRuleFixture;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Shifter = Minibox.Extensions.MBEShifterDataHolder.Shifter;
 using ShifterModule = Minibox.Extensions.MBEShifterDataHolder.ShifterModule;

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.Persistence;
 using static Minibox.Tests.extensions.ShifterFixture;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.core.PlacementFixture;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Tests.core;
 using static Minibox.Tests.core.DragFixture;
 

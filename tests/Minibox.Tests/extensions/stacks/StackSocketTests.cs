@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using static Minibox.Tests.extensions.StackFixture;
 

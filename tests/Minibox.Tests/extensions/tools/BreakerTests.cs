@@ -1,11 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.food;
 using static Minibox.Tests.core.DragFixture;

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 using Tools = Minibox.Extensions.MBECarpentry.Tools;

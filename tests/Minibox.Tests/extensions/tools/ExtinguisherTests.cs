@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.extensions.tools;

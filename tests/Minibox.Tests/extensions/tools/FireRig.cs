@@ -1,10 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.extensions.tools;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Extensions;
-
 namespace Minibox.Tests.extensions.tools;
 
 /// <summary>The fire on the game's frame clock: 30 frames a second, a grow or restart step every 0.1 s, a die-down step every 0.2 s.</summary>

@@ -1,13 +1,8 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

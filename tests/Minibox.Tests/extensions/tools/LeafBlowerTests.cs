@@ -1,12 +1,7 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Time;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.core.DragFixture;

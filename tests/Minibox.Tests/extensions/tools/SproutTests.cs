@@ -1,9 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.worn;
 using static Minibox.Tests.extensions.tools.GardenRig;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
-
 namespace Minibox.Tests.extensions.characters;
 
 public class CharacterFaceTests

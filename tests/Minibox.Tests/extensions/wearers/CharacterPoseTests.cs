@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using ComponentData = Minibox.Extensions.MBECharacterDataHolder.PositionInfos.StateSave.ComponentData;
 using StateSave = Minibox.Extensions.MBECharacterDataHolder.PositionInfos.StateSave;
 

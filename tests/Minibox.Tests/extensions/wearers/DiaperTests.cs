@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.clothes;
 using static Minibox.Tests.extensions.worn.WornRig;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
 using static Minibox.Tests.extensions.characters.CharacterRig;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

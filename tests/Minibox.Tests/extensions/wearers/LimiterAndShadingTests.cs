@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using static Minibox.Tests.extensions.worn.WornRig;
 using Module = Minibox.Extensions.MBEShoesPositionHandler.ShoeModule;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using HideTag = Minibox.Extensions.MBESocketContentManager.HideTag;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
-
 namespace Minibox.Tests.extensions.characters;
 
 /// <summary>Letting go of a character over the shown menu strip: carried there it parks, only tapped it stays.</summary>

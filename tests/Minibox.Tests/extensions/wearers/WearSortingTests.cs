@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Tests.extensions.characters;
 
 public class WearSortingTests

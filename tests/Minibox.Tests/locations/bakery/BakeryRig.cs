@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

@@ -1,11 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
-using Minibox.Extensions;
 using FastSerializer;
 using Minibox.Tests.core;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 
 namespace Minibox.Tests.locations.bakery;
 

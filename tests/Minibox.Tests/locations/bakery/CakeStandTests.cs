@@ -1,11 +1,7 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Tests.locations.bakery;
 

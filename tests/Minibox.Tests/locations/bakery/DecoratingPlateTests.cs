@@ -1,11 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Platform;
-using Minibox.Extensions;
 using FastSerializer;
 using static Minibox.Tests.locations.bakery.DecoratingRig;
 

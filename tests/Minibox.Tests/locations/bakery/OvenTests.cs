@@ -1,13 +1,8 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.Tweening;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.locations.bakery;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Tests.core;
 using FastSerializer;

@@ -1,12 +1,7 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
-using Minibox.Extensions;
 using Minibox.Testing;
 using Minibox.Tests.core;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 using static Minibox.Tests.locations.home.HomeReceiveRig;
 
 namespace Minibox.Tests.locations.home;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.locations.home;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using FastSerializer;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.worn;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Tests.locations.home;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.locations.home;

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Tests.core;
 using Purpose = Minibox.Custom.MBCHomeOnClickScale.purpose;

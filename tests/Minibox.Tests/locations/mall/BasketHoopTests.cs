@@ -1,12 +1,7 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;
 

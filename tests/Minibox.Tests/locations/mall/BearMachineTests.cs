@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;
 

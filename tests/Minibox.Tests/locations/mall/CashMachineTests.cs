@@ -1,11 +1,7 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.locations.home;
 using Style = Minibox.Custom.MBCMallLightAnimation.Style;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using FastSerializer;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

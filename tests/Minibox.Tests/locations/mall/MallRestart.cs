@@ -1,6 +1,4 @@
 using System.Reflection;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Tests.locations.home;
 
 namespace Minibox.Tests.locations.mall;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.worn;

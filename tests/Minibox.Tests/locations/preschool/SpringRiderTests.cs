@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Reflection;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.core;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.extensions.worn;

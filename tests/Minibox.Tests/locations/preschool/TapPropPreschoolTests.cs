@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 using static Minibox.Tests.locations.preschool.PreschoolFixture;
 using static Minibox.Tests.locations.preschool.SocketPropTests;

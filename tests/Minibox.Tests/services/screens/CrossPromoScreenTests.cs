@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Korvel;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 using Minibox.Tests.core;
 

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Korvel;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.UI;
 using Minibox.Tests.services;
 

@@ -1,5 +1,4 @@
 using Korvel;
-using Minibox.Engine.Objects;
 using Minibox.Engine.StateMachines;
 using Minibox.Engine.UI;
 using Minibox.Testing;

@@ -1,6 +1,3 @@
-using SkiaSharp;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Content.Art;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The decorating plate's own little things: a cherry for the top of a cake. 100 pixels a unit.</summary>

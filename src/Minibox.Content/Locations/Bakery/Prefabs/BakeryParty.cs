@@ -1,13 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using static Minibox.Core.MBTagsDefinitions;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

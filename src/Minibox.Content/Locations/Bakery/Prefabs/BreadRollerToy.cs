@@ -1,10 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Engine.Rendering;
 using Minibox.Engine;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

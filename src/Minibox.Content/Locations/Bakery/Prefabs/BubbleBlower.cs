@@ -1,12 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Engine.Rendering;
 using Minibox.Engine;
-using Minibox.Core;
-using Minibox.Content.Sounds;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,12 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,7 +1,4 @@
 using Minibox.Content.Prefabs;
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;

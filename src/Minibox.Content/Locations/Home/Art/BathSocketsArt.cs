@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The bathroom's laundry basket, in two halves with the pile between them, and the glass shelf under the mirror.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The living room's coat rack: a tall wooden board on the wall with three round brass pegs down its middle.</summary>

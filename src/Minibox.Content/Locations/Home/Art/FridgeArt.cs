@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The kitchen fridge's lower door opened: the cold inside with its glass shelf, and the door swung aside.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The bedroom's wall gallery: small wooden frames, each with a pastel mat behind the toy painted in it.</summary>

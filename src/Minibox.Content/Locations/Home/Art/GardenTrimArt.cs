@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The garden's trimming: a clay pot for the bush of its own, the hook on the fence, and the scissors in two parts.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The playroom's photo corner: a toy camera on a tripod, a cork board, and the blank card a photo is printed on.</summary>

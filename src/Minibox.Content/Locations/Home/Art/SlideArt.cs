@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The lawn's slide: a yellow ladder up to a little platform on the left, and a red chute down to the right.</summary>

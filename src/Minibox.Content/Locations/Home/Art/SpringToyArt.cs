@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The bedroom's spring toy: a wooden base, a coiled spring and a round bunny head that bounces on top.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The lawn's trampoline: its legs and padded rim, and its springy mat at rest and stretched by a bounce.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>A child's watering can, its spout pointing right; its pivot is where it stands, like a toy's.</summary>

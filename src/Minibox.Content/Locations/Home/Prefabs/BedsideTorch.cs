@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 using static Minibox.Content.Scenes.RoomParts;
 

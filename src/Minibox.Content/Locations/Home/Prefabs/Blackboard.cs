@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
-using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,10 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Prefabs;
 
 /// <summary>

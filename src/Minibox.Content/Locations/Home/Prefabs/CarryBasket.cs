@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Custom;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Custom;
 
 namespace Minibox.Content.Prefabs;

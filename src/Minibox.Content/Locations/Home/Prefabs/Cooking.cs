@@ -1,14 +1,7 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Scenes;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 

@@ -1,9 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Prefabs;
 
 /// <summary>

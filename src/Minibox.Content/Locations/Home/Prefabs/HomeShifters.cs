@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Extensions;
 using Shifter = Minibox.Extensions.MBEShifterDataHolder.Shifter;
 using ShifterModule = Minibox.Extensions.MBEShifterDataHolder.ShifterModule;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;

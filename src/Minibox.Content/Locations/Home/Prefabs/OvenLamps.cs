@@ -1,10 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
-
 namespace Minibox.Content.Prefabs;
 
 /// <summary>Three little lamps on the oven that light up for the muffins it still has to bake.</summary>

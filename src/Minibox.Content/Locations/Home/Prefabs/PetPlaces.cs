@@ -1,10 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art.Pets;
 using Minibox.Content.Scenes;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;

@@ -1,11 +1,5 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
 
 namespace Minibox.Content.Prefabs;
 

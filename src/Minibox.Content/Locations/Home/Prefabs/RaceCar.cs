@@ -1,5 +1,3 @@
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
 
 namespace Minibox.Content.Prefabs;

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
 using Module = Minibox.Extensions.MBEDraggableTransformer.DT_TransformModule;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;

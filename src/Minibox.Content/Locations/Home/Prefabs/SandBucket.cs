@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;

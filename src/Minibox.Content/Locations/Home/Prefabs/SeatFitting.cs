@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Prefabs;
 

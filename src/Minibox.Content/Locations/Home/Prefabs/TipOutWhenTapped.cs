@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Prefabs;
 

@@ -1,8 +1,4 @@
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 
 namespace Minibox.Content.Prefabs;
 

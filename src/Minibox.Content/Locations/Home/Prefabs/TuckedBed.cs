@@ -1,7 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

@@ -1,15 +1,9 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Clips;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
-using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

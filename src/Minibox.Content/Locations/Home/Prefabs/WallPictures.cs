@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Custom;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;

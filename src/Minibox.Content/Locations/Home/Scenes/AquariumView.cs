@@ -1,6 +1,4 @@
-using Minibox.Content.Art;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Node = Minibox.Extensions.MBEDrivableManager.DrivableManagerNode;
 
 namespace Minibox.Content.Scenes;

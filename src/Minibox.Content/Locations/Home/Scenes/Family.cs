@@ -1,11 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 

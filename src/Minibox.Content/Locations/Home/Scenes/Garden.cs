@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Engine.Objects;
 using Minibox.Custom;
-using Minibox.Extensions;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Scenes.RoomParts;
 using MaskKind = Minibox.Content.Art.WornArt.MaskKind;
 using ShoeKind = Minibox.Content.Art.WornArt.ShoeKind;

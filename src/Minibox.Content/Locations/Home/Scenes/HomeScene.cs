@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 using Item = Minibox.Content.Prefabs.PetWear.Item;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;

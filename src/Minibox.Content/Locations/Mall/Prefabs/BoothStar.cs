@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Extensions;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Prefabs;

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Prefabs;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 

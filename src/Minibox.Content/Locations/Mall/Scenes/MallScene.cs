@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
-using Minibox.Content.Sounds;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Scenes;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

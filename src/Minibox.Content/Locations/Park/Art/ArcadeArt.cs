@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
 
 namespace Minibox.Content.Art;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The confetti cannon by the coaster's station: its carriage, its barrel, the pennant on it, the burst at its mouth and the balls it shoots. At 100 pixels a unit.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The basketball stand's and the claw machine's pieces: balls, hoops, nets, the rack, the bonus clock; claw, hooks, prizes, stick, button and chute.</summary>

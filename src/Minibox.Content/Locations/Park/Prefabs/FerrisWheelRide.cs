@@ -1,12 +1,6 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Scenes;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

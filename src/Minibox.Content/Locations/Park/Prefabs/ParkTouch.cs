@@ -1,13 +1,7 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Content.Scenes;
-using Minibox.Content.Sounds;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Tweening;
 using static Minibox.Content.Scenes.RoomParts;
 

@@ -1,5 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;

@@ -1,6 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Content.Scenes;
 
 /// <summary>

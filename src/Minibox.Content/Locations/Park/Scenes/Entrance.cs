@@ -1,6 +1,3 @@
-using Minibox.Content.Art;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Content.Scenes;
 
 /// <summary>The park's entrance, where the travel cars stand: the gate under its star, flags and bulbs, bubbles rising through it, the mascot that waves to characters brought to its hands, the pony ride between the vending machine and the mascot, the day and night switch and the park's sounds; no machine runs here.</summary>

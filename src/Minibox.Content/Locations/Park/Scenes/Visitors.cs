@@ -1,8 +1,5 @@
-using System.Numerics;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;

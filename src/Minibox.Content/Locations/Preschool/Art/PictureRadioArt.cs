@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art;
 
 /// <summary>The classroom's picture radio: a wooden set with a round window, and the three pictures that window shows.</summary>

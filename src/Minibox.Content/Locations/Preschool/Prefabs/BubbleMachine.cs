@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Content.Art;
-using Minibox.Content.Sounds;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;

@@ -1,5 +1,4 @@
 using Minibox.Content.Prefabs;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Content.Scenes;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Content.Prefabs;
-using Minibox.Engine.Objects;
 using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
-
 namespace Minibox.Content.Art.Characters;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using SkiaSharp;
-
 namespace Minibox.Content.Art.Characters;
 
 /// <summary>Who a character is to look at: skin, hair, the outfit's colours and the body they belong to.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using SkiaSharp;
-
 namespace Minibox.Content.Art.Characters;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Minibox.Content.Art.Characters;
 
 /// <summary>How the hair of a character is cut.</summary>

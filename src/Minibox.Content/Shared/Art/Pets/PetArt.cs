@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Engine.Rendering;
-using SkiaSharp;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Content.Art.Pets;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using SkiaSharp;
 using Kind = Minibox.Extensions.MBEPetController.PetBodyType;
 
 namespace Minibox.Content.Art.Pets;

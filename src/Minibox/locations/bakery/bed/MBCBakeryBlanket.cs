@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>A bed's blanket, shown while someone lies in the bed's socket.</summary>

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom.Bakery;

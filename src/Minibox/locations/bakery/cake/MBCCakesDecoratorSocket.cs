@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>A socket that always offers the next item of its pool: take one out and the next takes its place.</summary>

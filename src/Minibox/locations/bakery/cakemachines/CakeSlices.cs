@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

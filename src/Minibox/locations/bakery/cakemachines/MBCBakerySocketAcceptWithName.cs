@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>Names the socket of its object as one that accepts by name; it does nothing more.</summary>

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>The faint picture of a decoration shown on a decoration socket where it could go.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom.Bakery;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 

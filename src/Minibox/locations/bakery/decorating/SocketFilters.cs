@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>A socket that ignores every item whose name contains <see cref="name"/>, case aside (an empty one: everything).</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Extensions;
-using Minibox.Engine.Objects;
 
 namespace Minibox.Custom.Bakery;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom.Bakery;
 
 // The remote's side of the helicopter: a tap hands it to the remote or sends it roaming again, and the rotor frames.

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 

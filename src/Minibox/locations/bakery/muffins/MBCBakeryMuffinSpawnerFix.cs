@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>From the second muffin on, the spawner puts every muffin at its second place.</summary>

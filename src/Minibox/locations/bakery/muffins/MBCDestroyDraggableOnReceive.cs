@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>A socket that swallows whatever it receives: the item goes back to where it came from.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>An item that takes itself away a while after it appears, unless a socket took it first.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Lays every balloon its constant spawner makes on its side and refits the balloon's colliders to match.</summary>

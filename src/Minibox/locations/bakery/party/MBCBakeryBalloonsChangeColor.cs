@@ -1,9 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 using Minibox.Extensions;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Tweening;
 using Minibox.Extensions;

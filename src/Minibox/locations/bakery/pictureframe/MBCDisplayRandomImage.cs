@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>A picture frame that shows one of its pictures, chosen at random.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom.Bakery;
 
 /// <summary>A serving place that takes only pizzas.</summary>

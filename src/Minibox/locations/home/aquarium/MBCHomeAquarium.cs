@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>

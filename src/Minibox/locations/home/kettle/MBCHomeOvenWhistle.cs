@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A button that, pressed, makes every finger let go of what it holds.</summary>

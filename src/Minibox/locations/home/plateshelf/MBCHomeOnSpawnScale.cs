@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Every item that the constant spawner on this object hands out gets the local scale (<see cref="scale"/>, <see cref="scale"/>).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

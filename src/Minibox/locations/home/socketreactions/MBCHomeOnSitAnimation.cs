@@ -1,6 +1,4 @@
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Platform;
 
 namespace Minibox.Custom;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 using Minibox.Extensions;
 

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>A sound that starts when the scene starts (after <see cref="delay"/>) and runs for the object's life.</summary>

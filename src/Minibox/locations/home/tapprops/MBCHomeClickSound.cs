@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Custom;
 
 /// <summary>Plays one clip of <see cref="sounds"/> per tap, in order or at random.</summary>

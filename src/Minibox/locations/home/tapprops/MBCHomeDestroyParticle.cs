@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Sits on a particle burst: plays its sound and removes the burst's object after a delay.</summary>

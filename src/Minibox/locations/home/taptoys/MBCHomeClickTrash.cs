@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A tap empties <see cref="socket"/> (a bin): every draggable under it goes out of play, hidden ones too.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Switches each of <see cref="items"/> on after its own wait, drawn between <c>time.x</c> and <c>time.y</c> seconds, once per life.</summary>

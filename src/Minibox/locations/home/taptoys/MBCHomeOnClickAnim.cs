@@ -1,7 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Custom;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows the next sprite of <see cref="sprites"/> on <see cref="spriteRenderer"/> on each tap, round and round.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Switches <see cref="objects"/> on and off together with its own object.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A disc player's subscriptions to its disc socket and its screen's taps, undone on the sources they were made on.</summary>

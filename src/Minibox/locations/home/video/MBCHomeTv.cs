@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Custom;
 
 /// <summary>Starts and stops one sound when an animation event or a button asks for it.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Video;
 using Minibox.Extensions;
 

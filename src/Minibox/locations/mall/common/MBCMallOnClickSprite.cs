@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Each tap on <see cref="clickable"/> shows the next picture of <see cref="sprites"/>, round and round.</summary>

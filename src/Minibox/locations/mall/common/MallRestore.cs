@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>What the mall's props ask about the save store at their first frame.</summary>

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>How the mall's machines play their clips: attached to their own part, heard up to a distance.</summary>

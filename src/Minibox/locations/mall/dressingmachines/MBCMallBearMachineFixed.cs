@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using FastSerializer;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Moves a mask picture onto whatever <see cref="socket"/> receives, just above its lowest picture, and back to its rest place when the socket lets go.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Platform;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Its object draws at <see cref="onReceiveSortOrder"/> while its socket holds something, and at <see cref="defaultSortOrder"/> once (nearly) empty.</summary>

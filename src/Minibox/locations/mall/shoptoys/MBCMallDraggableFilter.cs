@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Makes a socket take only the draggables that stood under <see cref="objectsParent"/> when the scene started.</summary>

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine.Animation;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Custom;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows <see cref="dummy"/> with the picture of the item held while any of <see cref="items"/> is pressed.</summary>

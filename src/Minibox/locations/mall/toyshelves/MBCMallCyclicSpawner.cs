@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Custom;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Turns each object its socket receives to the local angle <see cref="rotation"/>, at the end of that frame; after every load, all it holds.</summary>

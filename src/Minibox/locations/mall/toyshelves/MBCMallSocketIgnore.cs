@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>The socket ignores any draggable carrying a component whose class is named in <see cref="ignoreComponent"/>.</summary>

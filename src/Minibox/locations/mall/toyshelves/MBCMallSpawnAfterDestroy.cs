@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>

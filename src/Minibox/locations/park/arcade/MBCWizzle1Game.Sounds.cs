@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 public partial class MBCWizzle1Game

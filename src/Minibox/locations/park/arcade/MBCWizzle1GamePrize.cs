@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Turns a round's score into a ticket count by its score levels and has the giveaway pay that count out.</summary>

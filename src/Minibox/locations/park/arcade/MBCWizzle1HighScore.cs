@@ -1,7 +1,5 @@
 using System.Globalization;
-using Minibox.Core;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

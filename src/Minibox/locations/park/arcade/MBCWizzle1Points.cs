@@ -1,6 +1,4 @@
 using System.Globalization;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Custom;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Custom;

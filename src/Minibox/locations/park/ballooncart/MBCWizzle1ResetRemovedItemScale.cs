@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Gives an item leaving its socket back the scale it had before the socket took it, or (1, 1, 1) when that is unknown.</summary>

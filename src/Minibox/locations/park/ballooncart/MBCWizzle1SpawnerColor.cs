@@ -1,8 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Tints the part named <see cref="findName"/> of every item the spawner on this object hands out.</summary>

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
 using Minibox.Engine.Input;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 
 namespace Minibox.Custom;

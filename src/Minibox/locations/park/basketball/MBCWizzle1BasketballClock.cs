@@ -1,8 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Custom;

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Announces its own enabling and disabling (its object switched on or off included).</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>A figure of the carousel whose sorting order can be stepped round, 25 at a time every 0.1 s, within fixed bounds.</summary>

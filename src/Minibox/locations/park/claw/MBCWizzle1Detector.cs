@@ -1,7 +1,4 @@
-using System.Collections;
-using Minibox.Core;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Custom;
 

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>The home's room menu setter that also hides and shows the daily reward window with the menu.</summary>

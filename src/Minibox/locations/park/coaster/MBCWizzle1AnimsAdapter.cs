@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Starts a set of animation triggers and shows the on or off look of its jump triggers.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A room arrow whose move can also be started by a scene event.</summary>

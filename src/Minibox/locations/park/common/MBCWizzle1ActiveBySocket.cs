@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows <see cref="target"/> while any of <see cref="sockets"/> holds something.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Plays one of <see cref="sounds"/> at random, at the object, after a random wait, again and again.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Custom;

@@ -1,4 +1,3 @@
-using Minibox.Core;
 using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Custom;

@@ -1,7 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Plays <see cref="sound"/> each time it is enabled and stops it when disabled.</summary>

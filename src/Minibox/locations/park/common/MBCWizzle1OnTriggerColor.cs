@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Flashes <see cref="target"/> in <see cref="onReceiveColor"/> with a sound when one of its targets receives an item or is pressed.</summary>

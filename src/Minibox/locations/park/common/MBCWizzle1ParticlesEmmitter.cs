@@ -1,9 +1,4 @@
-using System.Collections;
-using Minibox.Core;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Custom;
 

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Sets its own object active or inactive after every load.</summary>

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

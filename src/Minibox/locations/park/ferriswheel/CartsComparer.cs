@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Orders cart numbers from the highest to the lowest.</summary>

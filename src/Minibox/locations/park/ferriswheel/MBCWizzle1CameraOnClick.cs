@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>A tap sends the camera to <see cref="goToPosition"/>, first letting go of everything held when <see cref="dropObjects"/> is set.</summary>

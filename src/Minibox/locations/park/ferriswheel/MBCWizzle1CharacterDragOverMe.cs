@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Sounds at every drag step of a character over this socket.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
 using Minibox.Extensions;
 using Status = Minibox.Extensions.MBEVisibility.VisibleStatus;
 

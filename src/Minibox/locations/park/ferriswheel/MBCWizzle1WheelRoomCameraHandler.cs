@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Each time the wheel's driver starts its turn, the lowest cart's riders are photographed.</summary>

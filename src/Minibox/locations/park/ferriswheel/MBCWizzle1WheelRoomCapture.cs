@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>The ferris wheel room's camera: a photo at the template's size times the multipliers, handed back to the caller.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Marks a falling item of the fruit catch as a fruit.</summary>

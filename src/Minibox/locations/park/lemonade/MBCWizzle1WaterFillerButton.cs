@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
 using Minibox.Engine.Tweening;
 using Minibox.Extensions;
 

@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Custom;

@@ -1,10 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Saves its object always in the rotation it had on its first frame.</summary>

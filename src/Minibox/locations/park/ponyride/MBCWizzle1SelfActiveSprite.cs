@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows its picture whenever it is enabled; the renderer is found again after each load.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>Shows the picture for the number of items held across <see cref="sockets"/>, and announces each picture it sets.</summary>

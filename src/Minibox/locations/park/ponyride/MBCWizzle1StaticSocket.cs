@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>A socket that lives under its play parent and goes under a saved parent for each save; it comes back at the end of the load's frame.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

@@ -1,5 +1,3 @@
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>Something that travels up and down the strength tester's column and lights the segments it passes.</summary>

@@ -1,9 +1,5 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 
 namespace Minibox.Custom;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Routines;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

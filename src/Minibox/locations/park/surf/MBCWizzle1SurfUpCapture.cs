@@ -1,5 +1,3 @@
-using Minibox.Engine.Rendering;
-
 namespace Minibox.Custom;
 
 /// <summary>The surf ride's camera: a snapshot at the template's size times the multipliers, put on its booth's screen.</summary>

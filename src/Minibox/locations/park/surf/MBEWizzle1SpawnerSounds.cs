@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Custom;
 
 /// <summary>Sounds of a spawner: handing out while it has items left, taking one back, having items again, running out.</summary>

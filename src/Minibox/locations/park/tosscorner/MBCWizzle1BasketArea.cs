@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Time;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Custom;
 

@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Marks a gift machine of the park; it has no behaviour of its own.</summary>

@@ -1,5 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

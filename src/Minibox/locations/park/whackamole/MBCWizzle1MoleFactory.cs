@@ -1,5 +1,4 @@
 using System.Text;
-using Minibox.Engine;
 
 namespace Minibox.Custom;
 

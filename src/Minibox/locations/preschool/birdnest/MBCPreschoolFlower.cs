@@ -1,8 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>A flower by the nest: opens through its pictures with small random pauses, and closes again a set time later.</summary>

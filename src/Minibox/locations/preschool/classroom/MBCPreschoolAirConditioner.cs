@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>The air conditioner: a tap switches its little light (the first child) on or off.</summary>

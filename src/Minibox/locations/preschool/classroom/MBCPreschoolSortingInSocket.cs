@@ -1,7 +1,3 @@
-using System.Collections;
-using Minibox.Core;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>Draws what the socket holds by height, higher items in front; dishes behind everything.</summary>

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>The classroom's bee clock: a tap plays its pictures <see cref="timesToPlay"/> times.</summary>

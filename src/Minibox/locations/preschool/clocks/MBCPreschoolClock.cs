@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
-
 namespace Minibox.Custom;
 
 /// <summary>The classroom's cuckoo clock: a tap plays the cuckoo and its pictures forth and back, <see cref="timesToLoop"/> times.</summary>

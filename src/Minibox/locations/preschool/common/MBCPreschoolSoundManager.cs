@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>A sound toggle: a tap on its clickable starts the sound or stops it; a sound saved playing plays again.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-
 namespace Minibox.Custom;
 
 /// <summary>The candy bowl looks full while its spawner has candy and empty once the last one has been taken.</summary>

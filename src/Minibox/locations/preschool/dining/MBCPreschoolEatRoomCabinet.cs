@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Platform;
-
 namespace Minibox.Custom;
 
 /// <summary>The dining-room cabinet: plates, cutlery and cups each go to their own spot.</summary>

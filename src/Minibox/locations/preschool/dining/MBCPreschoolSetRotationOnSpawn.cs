@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Turns what the spawners under it make to a fixed angle.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Minibox.Core;
-using Minibox.Engine.Audio;
-
 namespace Minibox.Custom;
 
 /// <summary>The doll cradle: it creaks while the child rocks it, falls quiet while held still, and stops when let go.</summary>

@@ -1,6 +1,3 @@
-using Minibox.Core;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
 using Minibox.Extensions;
 
 namespace Minibox.Custom;

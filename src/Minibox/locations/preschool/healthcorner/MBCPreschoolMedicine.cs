@@ -1,5 +1,3 @@
-using Minibox.Core;
-
 namespace Minibox.Custom;
 
 /// <summary>Marks a medicine item of the check-up corner with its kind; which cure it gives is set by the cures' lists.</summary>

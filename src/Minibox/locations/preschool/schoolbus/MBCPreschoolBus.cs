@@ -1,12 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Extensions;
-using Minibox.Engine;
-using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
-using Minibox.Engine.Routines;
 using Minibox.Engine.Time;
 
 namespace Minibox.Custom;

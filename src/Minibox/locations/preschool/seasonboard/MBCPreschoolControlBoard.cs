@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Extensions;
-using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Platform;
-using Minibox.Engine.Routines;
 
 namespace Minibox.Custom;
 

@@ -1,10 +1,6 @@
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Rendering;
-using Minibox.Extensions;
 using Minibox.Tests.Persistence;
 
 namespace Minibox.Tests.locations.park;

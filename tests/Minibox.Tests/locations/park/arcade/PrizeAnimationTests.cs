@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Pop = Minibox.Custom.MBCWizzle1GamePrizeAnimation.PrizeAnimation;
 using Swing = Minibox.Custom.MBCWizzle1GamePrizeAnimation.PrizeLoopAnimation;
 

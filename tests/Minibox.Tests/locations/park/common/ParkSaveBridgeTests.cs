@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine;
-using Minibox.Engine.Objects;
-using Minibox.Extensions;
 using Minibox.Tests.extensions.characters;
 using Minibox.Tests.Persistence;
 using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;

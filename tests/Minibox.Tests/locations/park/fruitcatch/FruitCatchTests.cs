@@ -1,10 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Testing;
 using Minibox.Tests.core;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.locations.home;
 
 namespace Minibox.Tests.locations.park;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Tweening;
 using Minibox.Tests.extensions.food;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 using static Minibox.Tests.locations.park.RidePhotoRig;
 

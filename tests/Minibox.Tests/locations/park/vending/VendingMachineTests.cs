@@ -1,10 +1,6 @@
-using System.Numerics;
-using Minibox.Core;
 using Minibox.Custom;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Tweening;
-using Minibox.Extensions;
 using FastSerializer;
 
 namespace Minibox.Tests.locations.park;

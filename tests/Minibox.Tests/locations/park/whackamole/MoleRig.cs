@@ -1,9 +1,6 @@
-using System.Numerics;
 using Minibox.Custom;
 using Minibox.Engine.Audio;
-using Minibox.Engine.Objects;
 using Minibox.Engine.Physics2D;
-using Minibox.Engine.Rendering;
 using Minibox.Tests.core;
 
 namespace Minibox.Tests.locations.park;
