@@ -20,6 +20,11 @@ public sealed partial class ContentFolderTests
     private static readonly string[] ImplicitUsings =
         ["System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks"];
 
+    /// <summary>The namespaces the content's project file imports for every file.</summary>
+    private static IEnumerable<string> ProjectUsings() =>
+        System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(ContentSource, "Minibox.Content.csproj")), "<Using Include=\"([^\"]+)\"")
+            .Select(m => m.Groups[1].Value);
+
     [Fact]
     public void A_folder_names_nothing_of_a_folder_above_it_or_beside_it()
     {
@@ -153,7 +158,7 @@ public sealed partial class ContentFolderTests
     private static List<Violation> Violations(List<Entry> order, IEnumerable<(string Path, string Source)> sources, out List<string> errors)
     {
         var options = new CSharpParseOptions(LanguageVersion.Latest);
-        var usings = CSharpSyntaxTree.ParseText(string.Concat(ImplicitUsings.Select(u => $"global using global::{u};\n")), options, "ImplicitUsings.cs");
+        var usings = CSharpSyntaxTree.ParseText(string.Concat(ImplicitUsings.Concat(ProjectUsings()).Select(u => $"global using global::{u};\n")), options, "ImplicitUsings.cs");
         var trees = sources.AsParallel().Select(s => CSharpSyntaxTree.ParseText(s.Source, options, s.Path)).ToList();
         trees.Add(usings);
         var compilation = CSharpCompilation.Create("ContentFolders", trees, References(),

@@ -163,6 +163,7 @@ public class SaveParticipantsTests
                 "MBEScrollableObjectList: Interface",
                 "MBHeartsUI: Interface",
                 "MBCPreschoolBridge: Machines",
+                "MBCPreschoolDishButton: Machines",
                 "MBCPreschoolMeasurer: Machines",
                 "MBCPreschoolSitOnToilet: Machines",
                 "MBCPreschoolSpringVehichle: Machines",

@@ -230,7 +230,7 @@ public class MapCarsAndNamesTests
     }
 
     [Fact]
-    public void A_drag_on_the_lawn_slides_the_town_sideways_as_far_as_the_list_and_the_town_stays_where_it_was_left()
+    public void A_drag_on_the_lawn_keeps_the_town_in_its_room_and_moves_it_up_and_down_no_more_than_the_lawns_shade()
     {
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -242,33 +242,28 @@ public class MapCarsAndNamesTests
             var town = Town(map);
             Assert.Same(town, view.content);
             Assert.Equal(new Vector2(19.2f, 10.8f), view.contentSize);
-            float x0 = town.LocalPosition.X, y0 = town.LocalPosition.Y;
-            // The home is at the town's left: the town is shown from its left edge.
-            Assert.Equal(0f, x0, 3);
+            float y0 = town.LocalPosition.Y;
+            // The town fills its room from edge to edge.
+            Assert.Equal(0f, town.LocalPosition.X, 2);
             var room = map.Transform.Position;
 
-            // Pulled far to the left: it stops with its right edge at the list.
+            // Pulled to the left or the right, it stays in its room, so none of it reaches into the room beside.
             Drag(run, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-5f, 0f));
-            Assert.Equal(-2.1f, town.LocalPosition.X, 2);
+            Assert.Equal(0f, town.LocalPosition.X, 2);
+            Drag(run, new Vector2(room.X - 2f, room.Y - 1.1f), new Vector2(1.2f, 0f));
+            Assert.Equal(0f, town.LocalPosition.X, 2);
             // Up and down it moves no more than the lawn's shade.
             Drag(run, new Vector2(room.X + 1f, room.Y - 1.1f), new Vector2(0f, 3f));
             Assert.InRange(town.LocalPosition.Y - y0, -0.21f, 0.21f);
-            // Back to the right: it stops at its left edge.
-            Drag(run, new Vector2(room.X - 2f, room.Y - 1.1f), new Vector2(1.2f, 0f));
-            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
             RedVan.Quit(run);
         }
-        using (var again = new HomeRun(homeRoot: home.Root))
+        using (var again = new HomeRun(homeRoot: home.Root, app: "park"))
         {
             again.StartGame();
             var map = RedVan.OpenMap(again);
             again.Runtime.RunFrames(30);
-            var town = Town(map);
-            // Opened again, the map brings the home into view, which stands at the town's left edge; it still slides.
-            Assert.Equal(0f, town.LocalPosition.X, 2);
-            var room = map.Transform.Position;
-            Drag(again, new Vector2(room.X + 3f, room.Y - 1.1f), new Vector2(-1f, 0f));
-            Assert.InRange(town.LocalPosition.X, -2.1f, -0.5f);
+            // The park's own building stands at the town's right; bringing it into view leaves the town in its room.
+            Assert.Equal(0f, Town(map).LocalPosition.X, 2);
             RedVan.Quit(again);
         }
     }

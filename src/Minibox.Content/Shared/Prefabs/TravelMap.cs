@@ -139,8 +139,9 @@ public static class TravelMap
     public const float ListSpacing = 0.8f;
 
     /// <summary>
-    /// The town is a little wider than what the list leaves of the room: a drag on the lawn slides it sideways, and the
-    /// map brings the own place and the car into view by itself.
+    /// The town fills its room from edge to edge, the list standing over its right end: it slides no further sideways
+    /// than its room, so none of it shows or answers a finger in the room beside the map's. Up and down a drag moves it
+    /// by the lawn's shade.
     /// </summary>
     private static GPSMapSlider MapView(GameObject room, GameObject map)
     {
@@ -155,8 +156,9 @@ public static class TravelMap
         Pressable(go, Rect.MinMax(left + EdgeMargin, -RoomHeight / 2f + EdgeMargin, left + width, RoomHeight / 2f - EdgeMargin), background: false);
         var slider = go.AddComponent<GPSMapSlider>();
         slider.localBoundsTo = go.Transform;
-        // A shade lower than the town, so that bringing a place into view leaves the town where it stands up and down.
-        slider.Bounds = new Bounds(new Vector3(left + width / 2f, 0, 0), new Vector3(width, RoomHeight - 0.2f, 0));
+        // A hair narrower than the room and the town, so the slider holds the town in it; a shade lower than the town,
+        // so that bringing a place into view leaves the town where it stands up and down.
+        slider.Bounds = new Bounds(Vector3.Zero, new Vector3(LocationFrame.RoomWidth - 0.002f, RoomHeight - 0.2f, 0));
         slider.content = map.Transform;
         slider.contentSize = new Vector2(LocationFrame.RoomWidth, RoomHeight);
         return slider;

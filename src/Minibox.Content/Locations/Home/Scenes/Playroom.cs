@@ -42,8 +42,8 @@ internal static class Playroom
         Prefabs.Surprises.Puzzle(room, new Vector2(-6.5f, -4.75f), new Vector2(-4.55f, -4.7f));
         Prefabs.Surprises.Ball(room, "SurpriseBall", new Vector2(6.3f, -4.7f), Prefabs.Surprises.FirstBallId, SurpriseArt.BouncyBall);
         Prefabs.Surprises.Ball(room, "SurpriseBallChick", new Vector2(7.4f, -4.75f), Prefabs.Surprises.FirstBallId + 1, SurpriseArt.Chick);
-        // Right of the xylophone at the very front, below its bars and clear of the wagon: a chariot that rolls off along the
-        // floor when it is set down.
-        Prefabs.Chariot.Build(room, new Vector2(1.9f, -5.35f));
+        // At the front's left end, clear of the xylophone's bars and of the screen's edge: a chariot that rolls off along
+        // the floor when it is set down.
+        Prefabs.Chariot.Build(room, new Vector2(-8.2f, -4.74f));
     }
 }

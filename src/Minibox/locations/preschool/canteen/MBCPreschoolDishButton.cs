@@ -8,7 +8,7 @@ namespace Minibox.Custom;
 /// A dish button of the food machine: pressed with one tray in the machine and its door shut, it clears the tray's
 /// plate and has the machine serve the food items kept under <see cref="pool"/> onto it.
 /// </summary>
-public class MBCPreschoolDishButton : MBInteractive
+public class MBCPreschoolDishButton : MBInteractive, ISaveParticipant
 {
     public MBCPreschoolFoodMachineState? foodStateMachine;
     public Transform? pool;
@@ -22,7 +22,6 @@ public class MBCPreschoolDishButton : MBInteractive
     private List<MBEFoodItem> dishes = new();
     private SpriteRenderer? btnSpr;
     private ParticleSystem? ps;
-    private MBSharing? _sharing;
 
     protected override void Start()
     {
@@ -30,18 +29,13 @@ public class MBCPreschoolDishButton : MBInteractive
         btnSpr = GameObject.GetComponent<SpriteRenderer>();
         if (part is not null)
             ps = part.GameObject.GetComponentInChildren<ParticleSystem>(includeInactive: true);
-        _sharing = MBSharing.Instance;
-        _sharing.onAfterLoad -= AfterLoad;
-        _sharing.onAfterLoad += AfterLoad;
+        JoinSaveWalk();
         AfterLoad();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_sharing is not null)
-            _sharing.onAfterLoad -= AfterLoad;
-        base.OnDestroy();
-    }
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
 
     // A serve cut by a save does not run on after it: the button saved pressed is let up.
     private void AfterLoad()
