@@ -158,8 +158,11 @@ public sealed partial class ContentFolderTests
     private static List<Violation> Violations(List<Entry> order, IEnumerable<(string Path, string Source)> sources, out List<string> errors)
     {
         var options = new CSharpParseOptions(LanguageVersion.Latest);
-        var usings = CSharpSyntaxTree.ParseText(string.Concat(ImplicitUsings.Concat(ProjectUsings()).Select(u => $"global using global::{u};\n")), options, "ImplicitUsings.cs");
         var trees = sources.AsParallel().Select(s => CSharpSyntaxTree.ParseText(s.Source, options, s.Path)).ToList();
+        // The project's own namespaces are imported only where the files checked declare them.
+        var declared = trees.SelectMany(t => t.GetRoot().DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>()).Select(n => n.Name.ToString()).ToHashSet();
+        var imported = ImplicitUsings.Concat(ProjectUsings().Where(u => !u.StartsWith("Minibox.Content", StringComparison.Ordinal) || declared.Contains(u)));
+        var usings = CSharpSyntaxTree.ParseText(string.Concat(imported.Select(u => $"global using global::{u};\n")), options, "ImplicitUsings.cs");
         trees.Add(usings);
         var compilation = CSharpCompilation.Create("ContentFolders", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
