@@ -45,8 +45,10 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: Mall (object 10553) answers nothing",
         "GPS: Preschool (object 10559) answers nothing",
         "GPS: Bakery (object 10560) answers nothing",
-        // The list's panel slides the list under a finger, which it does only when the list is longer than the panel.
+        // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
+        // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",
+        "GPS: GPS/SaveHierarchy/MapView answers nothing",
         // The preschool bus stands in the street's fixed part: after a restart it waits at its place with every window
         // shut, and a window counts as shut after a restart, so one saved open comes back a unit higher and opens at
         // its next tap.
