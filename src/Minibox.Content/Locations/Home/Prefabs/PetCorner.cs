@@ -19,14 +19,7 @@ public static class PetCorner
 
     private const float Ppu = 100f;
 
-    /// <summary>The bag, the food bowl and the water bowl from left to right, their feet at <paramref name="feet"/> (local to the room).</summary>
-    public static void Build(GameObject room, Vector2 feet)
-    {
-        Bag(room, feet);
-        FoodBowl(room, feet + new Vector2(1.2f, 0));
-        WaterBowl(room, feet + new Vector2(2.4f, 0));
-    }
-
+    /// <summary>The pets' food bag, its feet at <paramref name="feet"/> (local to the room).</summary>
     public static MBEPetFood Bag(GameObject room, Vector2 feet)
     {
         // Still where it is set on the open floor: that is where it comes back full.

@@ -43,8 +43,11 @@ public static class Pets
         Pet.Build(room, Kind.Bird, "Bird", new Vector2(-8.3f, FloorTop), BirdId);
         PetWear.Build(room, Item.Bow, new Vector2(-1.55f, FloorTop), 613);
         PetBath.Build(room, new Vector2(Scenes.Bathroom.BathtubX, 0.2f));
-        // Left of the scale, so its water bowl never sits on it in the way of a child stood there.
-        PetCorner.Build(room, new Vector2(2.9f, FloorTop - 1.3f));
+        // Along the front, each in a gap of its own: the bag between the ball and the bin, the food bowl between the bin
+        // and the scale, the water bowl beyond the scale, so none stands in front of the bin or on the scale.
+        PetCorner.Bag(room, new Vector2(3.1f, FloorTop - 1.3f));
+        PetCorner.FoodBowl(room, new Vector2(5.35f, FloorTop - 1.3f));
+        PetCorner.WaterBowl(room, new Vector2(8.0f, FloorTop - 1.3f));
         Tableware.Bowls(room, new Vector2(-0.6f, FloorTop - 1.3f), new Vector2(0.45f, FloorTop - 1.3f));
     }
 }
