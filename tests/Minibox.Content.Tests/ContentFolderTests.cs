@@ -125,8 +125,8 @@ public sealed partial class ContentFolderTests
 
         Assert.Equal([(1, "Shared"), (2, "Locations/Home")], order.Select(e => (e.Layer, e.Folder)));
         Assert.Equal("Shared", EntryOf(order, "Shared/Art/Palette.cs")?.Folder);
-        Assert.Equal("Locations/Home", EntryOf(order, "Locations/Home/Scenes/Kitchen.cs")?.Folder);
-        Assert.Null(EntryOf(order, "Locations/HomeTown/Scenes/Square.cs"));
+        Assert.Equal("Locations/Home", EntryOf(order, "Locations/Home/Rooms/Kitchen.cs")?.Folder);
+        Assert.Null(EntryOf(order, "Locations/HomeTown/Rooms/Square.cs"));
         Assert.Null(EntryOf(order, "Locations/Park.cs"));
     }
 
