@@ -14,7 +14,9 @@ public class vMapPathfinding : Behaviour
     public Transform? target;
     public vMapGrid? grid;
 
-    private readonly PriorityQueue<vMapNode, (int F, int H, long Order)> _open = new();
+    // Open entries, cheapest first: lowest f, then lowest h, then the earliest made.
+    private readonly SortedSet<(int F, int H, long Order, vMapNode Node)> _open = new(Comparer<(int F, int H, long Order, vMapNode Node)>.Create(
+        static (a, b) => (a.F, a.H, a.Order).CompareTo((b.F, b.H, b.Order))));
     // The open cells, each with the order of its latest entry in the queue; older entries are stale.
     private readonly Dictionary<vMapNode, long> _inOpen = new();
     private readonly HashSet<vMapNode> _closed = new();
@@ -44,8 +46,11 @@ public class vMapPathfinding : Behaviour
         startNode.gCost = 0;
         startNode.hCost = GetDistance(startNode, targetNode);
         Push(startNode);
-        while (_open.TryDequeue(out var current, out var key))
+        while (_open.Count > 0)
         {
+            var key = _open.Min;
+            _open.Remove(key);
+            var current = key.Node;
             if (!_inOpen.TryGetValue(current, out long latest) || latest != key.Order)
                 continue;
             _inOpen.Remove(current);
@@ -77,7 +82,7 @@ public class vMapPathfinding : Behaviour
     {
         long order = _order++;
         _inOpen[node] = order;
-        _open.Enqueue(node, (node.fCost, node.hCost, order));
+        _open.Add((node.fCost, node.hCost, order, node));
     }
 
     public void RetracePath(vMapNode startNode, vMapNode endNode)
