@@ -131,6 +131,14 @@ public sealed class GridSearchTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
     public void The_path_found_is_a_cheapest_one(int seed)
     {
         using var rig = new RoadMapRig();
