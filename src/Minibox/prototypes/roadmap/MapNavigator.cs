@@ -7,7 +7,7 @@ namespace Minibox.Custom.RoadMap;
 /// Turns the pointer into actions on the road map and owns the camera: a press on the car drags it, a press elsewhere
 /// pans, and in click mode a tap (a release within 100 pixels of the press) on the ground or on a block sends the car
 /// there. A press that began on the tuning panel is left to the panel, release included. A pointer step over no ground
-/// keeps the last ground point. The camera glides toward its goal, held inside the outer bounds and eased back inside
+/// keeps the last ground point. A click pressed and let go within one frame is a tap. The camera glides toward its goal, held inside the outer bounds and eased back inside
 /// the inner bounds once the finger is up.
 /// </summary>
 [IgnoreFastSerialize]
@@ -75,7 +75,13 @@ public class MapNavigator : MBMonoBehaviour
             cam.Transform.Position = Vector3.Lerp(cam.Transform.Position, camNewPos, Math.Clamp(camDragSpeed, 0f, 1f));
         var input = Runtime.Current.Input;
         if (input.PointerPressed)
+        {
             MouseDown();
+            // A click quicker than a frame is let go in the frame it began; left pending, it would keep the press
+            // open and every later press would be refused.
+            if (input.PointerReleased && !input.PointerHeld)
+                MouseUp();
+        }
         else if (input.PointerHeld)
             MouseHold();
         else if (input.PointerReleased)

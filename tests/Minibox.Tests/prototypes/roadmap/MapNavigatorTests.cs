@@ -38,6 +38,26 @@ public sealed class MapNavigatorTests
         Assert.True(Vector3.Distance(marker, rig.Marker.Position) < 1e-3f, $"{rig.Marker.Position}");
     }
 
+    /// <summary>A click pressed and let go within one frame is a tap, and the next press is taken as usual.</summary>
+    [Fact]
+    public void A_click_quicker_than_a_frame_is_a_tap_and_leaves_no_press_open()
+    {
+        using var rig = ClickMode();
+        var ground = rig.Screen(6.5f, 0);
+
+        rig.Pointer.EnqueueMouse(false, true, true, ground);
+        rig.Pointer.Run(1);
+
+        Assert.False(rig.Navigator.mouseDown);
+        Assert.True(rig.Car.followPath);
+        Assert.Equal(new Vector3(6.5f, 0.22f, 0), Round(rig.Marker.Position));
+
+        var block = rig.Screen(13, -4);
+        rig.Pointer.EnqueueMouse(false, true, true, block);
+        rig.Pointer.Run(1);
+        Assert.Equal(new Vector3(13, 0.22f, -8), rig.Marker.Position);
+    }
+
     [Fact]
     public void A_tap_on_a_block_sends_the_car_to_the_road_in_front_of_it_and_a_second_tap_on_it_does_nothing()
     {
