@@ -47,7 +47,8 @@ public sealed class Camera : Component, ISwitchable
 
     /// <summary>
     /// The camera looks down onto the x-z plane: meshes show as seen along <see cref="Forward"/>, sprites and texts
-    /// face the camera at the point they stand on; depth is the distance along <see cref="Forward"/>.
+    /// face the camera at the point they stand on; depth is the distance along <see cref="Forward"/>. Particles, lines,
+    /// trails and lights are drawn as an ordinary camera draws them.
     /// </summary>
     public bool Overhead { get => _overhead; set => _overhead = value; }
 
