@@ -88,12 +88,36 @@ public sealed class MeshMergingTests : IDisposable
         Assert.Equal([red, blue, blue], items.Select(i => i.Texture));
     }
 
-    [Fact]
-    public void A_texture_holds_its_coordinates_at_the_edge_until_it_is_set_to_repeat()
+    /// <summary>A strip 8 pixels wide showing u 0..2 of a red|blue picture: repeated it shows the picture twice, held it stretches the blue edge.</summary>
+    [Theory]
+    [InlineData(TextureWrapMode.Repeat, "RRBBRRBB")]
+    [InlineData(TextureWrapMode.Clamp, "RRBBBBBB")]
+    public void A_texture_repeats_coordinates_past_1_only_when_set_to_repeat(TextureWrapMode mode, string expected)
     {
-        var t = Texture2D.SolidColor(Color.White);
-        Assert.Equal(TextureWrapMode.Clamp, t.WrapMode);
-        t.WrapMode = TextureWrapMode.Repeat;
-        Assert.Equal(TextureWrapMode.Repeat, t.WrapMode);
+        var tex = new Texture2D(2, 1, [255, 0, 0, 255, 0, 0, 255, 255]) { WrapMode = mode };
+        var target = new RenderTexture(8, 2);
+        var camObject = new GameObject("photo camera");
+        camObject.Transform.Position = new Vector3(-999, -999, -1);
+        var cam = camObject.AddComponent<Camera>();
+        cam.OrthographicSize = 1f;
+        cam.NearClipPlane = 0.001f;
+        cam.TargetTexture = target;
+        var strip = new GameObject("strip");
+        strip.Transform.Position = new Vector3(-999, -999, 0);
+        var m = new Mesh();
+        m.Vertices = [new(-4, -1, 0), new(4, -1, 0), new(-4, 1, 0), new(4, 1, 0)];
+        m.Uv = [new(0, 0), new(2, 0), new(0, 1), new(2, 1)];
+        m.Triangles = [0, 2, 1, 1, 2, 3];
+        strip.AddComponent<MeshFilter>().SharedMesh = m;
+        strip.AddComponent<MeshRenderer>().SharedMaterial = new Material { MainTexture = tex };
+
+        cam.Render();
+
+        var photo = new Texture2D(8, 2);
+        photo.ReadPixels(target, new Rect(0, 0, 8, 2), 0, 0);
+        photo.Apply();
+        var row = string.Concat(Enumerable.Range(0, 8).Select(x => photo.GetPixel(x, 1) is var c && c.R > 0.5f ? 'R' : c.B > 0.5f ? 'B' : '?'));
+        Assert.Equal(expected, row);
+        Assert.Equal(TextureWrapMode.Clamp, Texture2D.SolidColor(Color.White).WrapMode);
     }
 }
