@@ -32,10 +32,11 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        var app = GameApps.Find(options.App);
+        var app = GameApps.FindRunnable(options.App);
         if (app is null)
         {
-            Console.Error.WriteLine($"Unknown app '{options.App}'. Apps: {string.Join(", ", GameApps.All.Select(a => a.Name))}");
+            var names = GameApps.All.Select(a => a.Name).Concat(GameApps.Prototypes.Select(p => p.Name));
+            Console.Error.WriteLine($"Unknown app '{options.App}'. Apps: {string.Join(", ", names)}");
             return 2;
         }
 
@@ -59,7 +60,7 @@ public static class Program
     /// <summary>Seconds after the start before the first films are made, so the start-up itself is not slowed.</summary>
     private const int FilmMakingDelaySeconds = 10;
 
-    private static int Run(GameApp app, LaunchOptions options)
+    private static int Run(IRunnableApp app, LaunchOptions options)
     {
         var paths = AppPaths.FromEnvironment();
         s_logsFolder = paths.LogsFolder;

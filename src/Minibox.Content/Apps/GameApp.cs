@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 /// One app of the family (one location): its name, how it puts its scenes into a runtime's build list, and the scene it
 /// opens on (its loading scene, which loads the main scene after it).
 /// </summary>
-public sealed class GameApp(LocationRecord location)
+public sealed class GameApp(LocationRecord location) : IRunnableApp
 {
     private readonly LocationApp _app = new(location);
 

@@ -156,7 +156,10 @@ public sealed class FrameRenderer : IDisposable
             }
             else
                 tex = _textures.Get(item.Texture);
-            var sampler = item.Surface is not null || item.Texture.Smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+            bool repeat = item.Surface is null && item.Texture.WrapMode == Minibox.Engine.Rendering.TextureWrapMode.Repeat;
+            var sampler = item.Surface is not null || item.Texture.Smooth
+                ? repeat ? SamplerState.LinearWrap : SamplerState.LinearClamp
+                : repeat ? SamplerState.PointWrap : SamplerState.PointClamp;
             var c = ToXna(item.Color);
             var blend = item.Blend == DrawBlend.Additive ? PremultipliedAdditive : BlendState.AlphaBlend;
             if (item.VertexColors)

@@ -1,7 +1,11 @@
+using Minibox.Engine.Physics3D;
+
 namespace Minibox.Engine.Rendering;
 
 /// <summary>
-/// An orthographic camera looking along +z, axis-aligned (its rotation is ignored). It shows
+/// An orthographic camera looking along +z, axis-aligned (its rotation is ignored), or, with <see cref="Overhead"/>,
+/// looking down onto the x-z plane from its height (its y), <see cref="Tilt"/> degrees below the horizon, with +x to the
+/// right and +z away (up on the screen). It shows
 /// 2 × <see cref="OrthographicSize"/> world units vertically within its <see cref="Viewport"/> (0..1 of the screen,
 /// from the bottom-left). Screen points are pixels from the bottom-left of the screen; cameras draw in order of
 /// <see cref="Depth"/> (lower first), each only the objects whose layer is in <see cref="CullingMask"/>.
@@ -38,6 +42,59 @@ public sealed class Camera : Component, ISwitchable
     public float FarClipPlane { get => _farClip; set => _farClip = value; }
     public bool Orthographic => true;
 
+    [SerializeField] private bool _overhead;
+    [SerializeField] private float _tilt = 90f;
+
+    /// <summary>
+    /// The camera looks down onto the x-z plane: meshes show as seen along <see cref="Forward"/>, sprites and texts
+    /// face the camera at the point they stand on; depth is the distance along <see cref="Forward"/>. Particles, lines,
+    /// trails and lights are drawn as an ordinary camera draws them.
+    /// </summary>
+    public bool Overhead { get => _overhead; set => _overhead = value; }
+
+    /// <summary>Degrees below the horizon of an <see cref="Overhead"/> camera, held in 1..90; 90 looks straight down.</summary>
+    public float Tilt { get => _tilt; set => _tilt = Math.Clamp(value, 1f, 90f); }
+
+    /// <summary>The world direction the camera looks along: +z, or for an overhead camera (0, −sin tilt, cos tilt).</summary>
+    public Vector3 Forward => _overhead ? new Vector3(0f, -Sin, Cos) : Vector3.UnitZ;
+
+    /// <summary>The world direction that is up on the screen: +y, or for an overhead camera (0, cos tilt, sin tilt).</summary>
+    public Vector3 Up => _overhead ? new Vector3(0f, Cos, Sin) : Vector3.UnitY;
+
+    private float Sin => _tilt >= 90f ? 1f : MathF.Sin(_tilt * MathF.PI / 180f);
+    private float Cos => _tilt >= 90f ? 0f : MathF.Cos(_tilt * MathF.PI / 180f);
+
+    /// <summary>World to the camera's axes (right, up, forward) as a row-vector matrix, turning only.</summary>
+    internal Matrix4x4 ViewTurn
+    {
+        get
+        {
+            if (!_overhead)
+                return Matrix4x4.Identity;
+            float s = Sin, c = Cos;
+            return new Matrix4x4(1, 0, 0, 0, 0, c, -s, 0, 0, s, c, 0, 0, 0, 0, 1);
+        }
+    }
+
+    /// <summary>Screen pixels to viewport coordinates (0..1 over the camera's viewport, from its bottom-left); z is kept.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var px = PixelRect;
+        var vx = px.Width <= 0 ? 0.5f : (screen.X - px.X) / px.Width;
+        var vy = px.Height <= 0 ? 0.5f : (screen.Y - px.Y) / px.Height;
+        return new Vector3(vx, vy, screen.Z);
+    }
+
+    /// <summary>
+    /// The ray through a screen point: from the camera's plane along <see cref="Forward"/> (the view is orthographic,
+    /// so every ray is parallel).
+    /// </summary>
+    public Ray3D ScreenPointToRay(Vector3 screen)
+    {
+        var start = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+        return new Ray3D(start, Forward);
+    }
+
     /// <summary>The first enabled, active camera tagged "MainCamera", or null.</summary>
     public static Camera? Main => Runtime.Current.FindMainCamera();
 
@@ -66,7 +123,8 @@ public sealed class Camera : Component, ISwitchable
         {
             var p = Transform.Position;
             float h = _orthographicSize, w = h * Aspect;
-            return new Rect(p.X - w, p.Y - h, 2 * w, 2 * h);
+            float y = _overhead ? Vector3.Dot(p, Up) : p.Y;
+            return new Rect(p.X - w, y - h, 2 * w, 2 * h);
         }
     }
 
@@ -91,6 +149,8 @@ public sealed class Camera : Component, ISwitchable
     {
         var p = Transform.Position;
         float h = _orthographicSize, w = h * Aspect;
+        if (_overhead)
+            return p + Vector3.UnitX * ((viewport.X * 2f - 1f) * w) + Up * ((viewport.Y * 2f - 1f) * h) + Forward * viewport.Z;
         return new Vector3(p.X + (viewport.X * 2f - 1f) * w, p.Y + (viewport.Y * 2f - 1f) * h, p.Z + viewport.Z);
     }
 
@@ -98,6 +158,11 @@ public sealed class Camera : Component, ISwitchable
     {
         var p = Transform.Position;
         float h = _orthographicSize, w = h * Aspect;
+        if (_overhead)
+        {
+            var rel = world - p;
+            return new Vector3(w == 0 ? 0.5f : (rel.X / w + 1f) / 2f, h == 0 ? 0.5f : (Vector3.Dot(rel, Up) / h + 1f) / 2f, Vector3.Dot(rel, Forward));
+        }
         return new Vector3(w == 0 ? 0.5f : ((world.X - p.X) / w + 1f) / 2f, h == 0 ? 0.5f : ((world.Y - p.Y) / h + 1f) / 2f, world.Z - p.Z);
     }
 

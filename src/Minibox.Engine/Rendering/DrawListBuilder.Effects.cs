@@ -253,35 +253,51 @@ internal sealed partial class DrawListBuilder
         var mesh = r.GameObject.GetComponent<MeshFilter>()?.SharedMesh;
         if (mesh is null || mesh.TriangleCount == 0)
             return;
-        var b = r.Bounds;
-        if (b.XMax < view.X || b.X > view.XMax || b.YMax < view.Y || b.Y > view.YMax)
-            return;
-        var m = r.Transform.LocalToWorldMatrix;
-        var key = KeyOf(r, m);
-        var tex = TextureOf(r, BuiltinTextures.White);
-        var surface = SurfaceOf(r);
-        var tint = r.ShaderColor();
+        var m = _overhead ? r.Transform.LocalToWorldMatrix * _viewTurn : r.Transform.LocalToWorldMatrix;
         var verts = mesh.VertexSpan;
-        var tris = mesh.TriangleSpan;
-        for (int t = 0; t + 2 < tris.Length; t += 3)
+        bool solid = _overhead;
+        Vector2 Place(Vector3 v, in Matrix4x4 m) => solid ? Solid(v, m) : World(v, m);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var v in verts)
         {
-            int a = tris[t], bI = tris[t + 1], c = tris[t + 2];
-            ref var item = ref list.Add();
-            item.Texture = tex;
-            item.Surface = surface;
-            item.P0 = World(verts[a], m);
-            item.P1 = World(verts[bI], m);
-            item.P2 = item.P3 = World(verts[c], m);
-            item.Uv0 = FlipV(mesh.UvAt(a));
-            item.Uv1 = FlipV(mesh.UvAt(bI));
-            item.Uv2 = item.Uv3 = FlipV(mesh.UvAt(c));
-            item.Color = mesh.ColorAt(a) * tint;
-            item.C1 = mesh.ColorAt(bI) * tint;
-            item.C2 = item.C3 = mesh.ColorAt(c) * tint;
-            item.VertexColors = true;
-            item.Renderer = r;
-            item.Key = key;
-            item.Index = list.Count - 1;
+            var w = Place(v, m);
+            x0 = MathF.Min(x0, w.X); y0 = MathF.Min(y0, w.Y);
+            x1 = MathF.Max(x1, w.X); y1 = MathF.Max(y1, w.Y);
+        }
+        if (x1 < view.X || x0 > view.XMax || y1 < view.Y || y0 > view.YMax)
+            return;
+        var key = KeyOf(r, m);
+        var tint = r.ShaderColor();
+        var materials = r.SharedMaterials;
+        var tris = mesh.TriangleSpan;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            // Sub-mesh s takes material s; the last material serves the sub-meshes past the list.
+            var material = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
+            var tex = material?.MainTexture as Texture2D ?? BuiltinTextures.White;
+            var surface = material?.MainTexture is RenderTexture { IsReleased: false } rt ? rt : null;
+            var color = s == 0 || material is null ? tint : material.Color;
+            var (start, end) = mesh.Range(s);
+            for (int t = start; t + 2 < end; t += 3)
+            {
+                int a = tris[t], bI = tris[t + 1], c = tris[t + 2];
+                ref var item = ref list.Add();
+                item.Texture = tex;
+                item.Surface = surface;
+                item.P0 = Place(verts[a], m);
+                item.P1 = Place(verts[bI], m);
+                item.P2 = item.P3 = Place(verts[c], m);
+                item.Uv0 = FlipV(mesh.UvAt(a));
+                item.Uv1 = FlipV(mesh.UvAt(bI));
+                item.Uv2 = item.Uv3 = FlipV(mesh.UvAt(c));
+                item.Color = mesh.ColorAt(a) * color;
+                item.C1 = mesh.ColorAt(bI) * color;
+                item.C2 = item.C3 = mesh.ColorAt(c) * color;
+                item.VertexColors = true;
+                item.Renderer = r;
+                item.Key = key;
+                item.Index = list.Count - 1;
+            }
         }
         MarkShown(r);
     }
@@ -318,6 +334,10 @@ internal sealed partial class DrawListBuilder
     internal static readonly Color DefaultNightColor = new(0.3f, 0.34f, 0.55f, 1f);
 
     private static Vector2 World(Vector3 v, in Matrix4x4 m) => new(v.X * m.M11 + v.Y * m.M21 + m.M41, v.X * m.M12 + v.Y * m.M22 + m.M42);
+
+    // A mesh seen by an overhead camera lies in its x-z plane, so its z counts as well.
+    private static Vector2 Solid(Vector3 v, in Matrix4x4 m) =>
+        new(v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32 + m.M42);
 
     // Meshes give v from the texture's bottom; draw items from its top.
     private static Vector2 FlipV(Vector2 uv) => new(uv.X, 1f - uv.Y);

@@ -26,6 +26,22 @@ internal sealed partial class DrawListBuilder
     private readonly List<Renderer> _shown = new();
     private readonly UI.CanvasDrawing _canvases = new();
 
+    // An overhead camera sees the world turned onto its own axes (right, up, forward).
+    private bool _overhead;
+    private Matrix4x4 _viewTurn = Matrix4x4.Identity;
+
+    /// <summary>Where a sprite or text stands: on an overhead camera it faces the camera at the point it stands on.</summary>
+    private Matrix4x4 Placement(Transform t)
+    {
+        var m = t.LocalToWorldMatrix;
+        if (_overhead)
+        {
+            var p = Vector3.Transform(new Vector3(m.M41, m.M42, m.M43), _viewTurn);
+            (m.M41, m.M42, m.M43) = (p.X, p.Y, p.Z);
+        }
+        return m;
+    }
+
     /// <summary>Clears <see cref="Renderer.IsVisible"/> of what the last frame drew; call once per frame before the cameras build.</summary>
     public void BeginFrame()
     {
@@ -53,6 +69,8 @@ internal sealed partial class DrawListBuilder
         list._post.Clear();
         var view = camera.VisibleWorldRect;
         list.View = view;
+        _overhead = camera.Overhead;
+        _viewTurn = camera.ViewTurn;
         _groupStack.Clear();
         _chainStack.Clear();
         for (int i = 0; i < _chainPoolUsed.Count; i++)
@@ -187,7 +205,7 @@ internal sealed partial class DrawListBuilder
     private void EmitQuad(SpriteRenderer r, DrawList list, Rect view, float x0, float y0, float x1, float y1, float uFraction, float vFraction)
     {
         var sprite = r.Sprite!;
-        var m = r.Transform.LocalToWorldMatrix;
+        var m = Placement(r.Transform);
         if (r.FlipX) (x0, x1) = (-x0, -x1);
         if (r.FlipY) (y0, y1) = (-y0, -y1);
         var p0 = Corner(x0, y0, m);
@@ -233,7 +251,7 @@ internal sealed partial class DrawListBuilder
 
     private void EmitText(TextMesh t, DrawList list)
     {
-        var m = t.Transform.LocalToWorldMatrix;
+        var m = Placement(t.Transform);
         ref var item = ref list.Add();
         item.Texture = null;
         item.Text = t.Text;

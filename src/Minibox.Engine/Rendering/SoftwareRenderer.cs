@@ -63,6 +63,7 @@ public sealed class SoftwareRenderer : IOffscreenRenderer
             ? (shown, surface.Width, surface.Height)
             : (item.Texture!.Pixels, item.Texture.Width, item.Texture.Height);
         bool additive = item.Blend == DrawBlend.Additive;
+        bool repeat = item.Surface is null && item.Texture!.WrapMode == TextureWrapMode.Repeat;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -71,6 +72,8 @@ public sealed class SoftwareRenderer : IOffscreenRenderer
                 if (wa < 0f || wb < 0f || wc < 0f)
                     continue;
                 var uv = ua * wa + ub * wb + uc * wc;
+                if (repeat)
+                    uv -= new Vector2(MathF.Floor(uv.X), MathF.Floor(uv.Y));
                 int tx = Math.Clamp((int)(uv.X * texWidth), 0, texWidth - 1);
                 int ty = Math.Clamp((int)(uv.Y * texHeight), 0, texHeight - 1);
                 int ti = (ty * texWidth + tx) * 4;

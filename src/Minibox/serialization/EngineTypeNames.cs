@@ -70,6 +70,8 @@ public static class EngineTypeNames
         [typeof(TriggerStay2DProxy)] = "Minibox.Engine.StateMachines.TriggerStay2DProxy",
         [typeof(TweenEvent)] = "Minibox.Engine.Tweening.TweenEvent",
         [typeof(VideoPlayer)] = "Minibox.Engine.Video.VideoPlayer",
+        [typeof(Minibox.Engine.Physics3D.BoxCollider3D)] = "Minibox.Engine.Physics3D.BoxCollider3D",
+        [typeof(Minibox.Engine.Physics3D.Rigidbody3D)] = "Minibox.Engine.Physics3D.Rigidbody3D",
     };
 
     // Components the engine is still adding, by their full name until they can be named by type above.

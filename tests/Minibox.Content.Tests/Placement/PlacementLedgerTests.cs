@@ -160,6 +160,13 @@ public sealed partial class PlacementLedgerTests
                 Collect(run, placed);
             }
         }
+        foreach (var prototype in GameApps.Prototypes)
+        {
+            using var run = new HomeRun();
+            run.Runtime.Scenes.LoadScene(prototype.Start(run.Runtime));
+            run.Runtime.RunFrames(5);
+            Collect(run, placed);
+        }
         return placed;
     }
 
