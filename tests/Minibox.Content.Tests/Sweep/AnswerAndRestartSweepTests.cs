@@ -59,19 +59,25 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The cash machine's screen answers only once four key presses have unlocked it, and a restart locks the
         // machine again with its presses forgotten, so a screen the world going on still shows unlocked is silent.
         "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
-        // Not yet looked into: after some restarts these answer neither a first nor a second tap.
+        // An empty blue lift's button does nothing: it sends only what stands behind its door. Upstairs nothing does
+        // until a child puts something in; what the world going on seemed to answer to the button is the room arrow's
+        // blink beside it.
+        "Upstairs: BlueLiftUp/Button",
+        // Not seen in three runs of the whole sweep, each saving at 1 to 90 frames into every answer; once found after
+        // some restarts answering neither a first nor a second tap.
         "RollerCoaster: CoasterButton",
         "RollerCoaster: RollerCoaster/Rainbow",
-        "Upstairs: BlueLiftUp/Button",
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
-        // Tapped alone and saved 1 to 90 frames into its horn, the fire engine is ready and picked by the next tap after
-        // the restart; it falls silent only among the hallway's other taps: not found yet.
+        // Not seen in three runs of the whole sweep, nor tapped alone and saved 1 to 90 frames into its horn: once it
+        // fell silent among the hallway's other taps.
         "Hallway: FireEngine",
         // The monkey balloon only sways: a tap resumes a paused sway and nothing pauses it, so it has no answer of its
-        // own to keep; what the sweep takes for its answer before a restart is not the balloon's.
+        // own to keep; what the sweep takes for its answer before a restart is not the balloon's. Not seen in three
+        // runs of the whole sweep.
         "Playground: MonkeyBalloon",
-        // In some runs the bakery's food lift door is silent to two taps after a save 5 and 15 frames into its answer,
-        // and the whole map after a save 1 and 15 frames into its taps: not yet looked into.
+        // Not seen in three runs of the whole sweep: once the bakery's food lift door was silent to two taps after a
+        // save 5 and 15 frames into its answer (tapped alone it answers after every save frame), and the whole map
+        // after a save 1 and 15 frames into its taps.
         "Upstairs: Door (object 54024) answers nothing to its next tap",
         "GPS: GPS/SaveHierarchy/Map/Car/",
         "GPS: GPS/SaveHierarchy/ExitButton answers nothing to its next tap",
@@ -82,16 +88,13 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // A gift box opened as the save came is closed again after the restart: the box always starts shut, also after
         // a load, and that is kept. Its lid lower than it rests is not seen with the box tapped alone.
         "Hallway: GiftBox/Lid",
-        // Saved a frame into a tap, Bea is up in the air; alone she comes back there and drops to her place in five
-        // frames. Where the sweep finds her between the two is not seen with her tapped alone.
-        "Kitchen: Bea (object 405) stands at",
-        // Once seen: a paper plane thrown as the save came lay outside the bedroom after the restart. Thrown alone and
-        // saved 1 to 90 frames into its flight, it is back on its shelf after the restart: not found yet.
+        // Not seen in three runs of the whole sweep: once a paper plane thrown as the save came lay outside the bedroom
+        // after the restart. Thrown alone and saved 1 to 90 frames into its flight, it is back on its shelf.
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
-        // Once seen: a wind-up duck saved a frame into its walk came back between its rest and where the save left it.
-        // Not seen with the duck tapped alone.
+        // A duck tapped in the bath glides back to its place in the water, not to where it had swum; a save during the
+        // glide writes it at that place, where it comes back, while the sweep reads it still on its way there.
         "Bathroom: WindUpDuck (object 9202) stands at",
-        // In some runs these answer neither a tap nor a short carry: not yet looked into.
+        // Not seen in three runs of the whole sweep: once these answered neither a tap nor a short carry.
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",
         "Playroom: Stickerheart",

@@ -194,6 +194,42 @@ public class SocketTests
     }
 
     [Fact]
+    public void A_save_during_the_entry_glide_writes_the_item_at_its_place_with_its_drag_box_on_and_the_glide_goes_on()
+    {
+        using var t = new GameTestScene();
+        var c = new Ctx(t, s => { s.maxAcceptedItems = -1; s.GoToAnchorX = s.GoToAnchorY = true; s.MoveAnimation = true; });
+        c.A.socketTags[0].offset = new Vector2(0.3f, 0.2f);
+        Assert.True(c.Take(c.A));
+        t.Frames(10);
+        var midway = c.A.Transform.LocalPosition;
+        Assert.True(Vector2.Distance(new Vector2(midway.X, midway.Y), new Vector2(0.3f, 0.2f)) > 0.2f, $"still on its way, at {midway}");
+
+        MBSharing.Instance.RaiseBeforeSave();
+        AssertNear(new Vector2(0.3f, 0.2f), c.A.LocalPosition);
+        Assert.True(c.A.Physics!.DraggableCollider!.Enabled);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        Assert.Equal(midway, c.A.Transform.LocalPosition);
+        Assert.False(c.A.Physics.DraggableCollider.Enabled);
+
+        t.Frames(40);
+        AssertNear(new Vector2(0.3f, 0.2f), c.A.LocalPosition);
+        Assert.Equal(c.Received("a"), c.Events);
+        Assert.True(c.A.Physics.DraggableCollider.Enabled);
+        // Once in place a save leaves it where it stands, also moved by hand; one taken out on its way is not put back.
+        c.A.LocalPosition = new Vector2(0.5f, 0.5f);
+        MBSharing.Instance.RaiseBeforeSave();
+        AssertNear(new Vector2(0.5f, 0.5f), c.A.LocalPosition);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        Assert.True(c.Take(c.B));
+        t.Frames(10);
+        Assert.True(c.Socket.Remove(c.B));
+        var outside = c.B.WorldPosition;
+        MBSharing.Instance.RaiseBeforeSave();
+        AssertNear(outside, c.B.WorldPosition);
+        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+    }
+
+    [Fact]
     public void Removing_an_item_stops_its_entry_animation_so_it_never_comes_back()
     {
         using var t = new GameTestScene();
