@@ -32,7 +32,7 @@ public class StationRigTests
     }
 
     [Fact]
-    public void Two_rigs_at_once_share_no_objects_managers_resources_or_sounds()
+    public async Task Two_rigs_at_once_share_no_objects_managers_resources_or_sounds()
     {
         using var built = new Barrier(2);
         using var played = new Barrier(2);
@@ -56,7 +56,7 @@ public class StationRigTests
 
         var tapped = Task.Run(() => Run(tap: true));
         var still = Task.Run(() => Run(tap: false));
-        Assert.Equal((true, 1, 1, true, true), tapped.Result);
-        Assert.Equal((false, 1, 1, true, true), still.Result);
+        Assert.Equal((true, 1, 1, true, true), await tapped);
+        Assert.Equal((false, 1, 1, true, true), await still);
     }
 }
