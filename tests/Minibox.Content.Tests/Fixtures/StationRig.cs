@@ -15,7 +15,7 @@ namespace Minibox.Content.Tests.Fixtures;
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
 /// </summary>
-public sealed class StationRig : IDisposable
+public sealed class StationRig : ISceneRun
 {
     private const string SceneName = "StationRig";
 
@@ -78,6 +78,15 @@ public sealed class StationRig : IDisposable
             rig.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A bare piece of furniture under <paramref name="parent"/>, for a station that stands on it to be built on.</summary>
+    public static GameObject Part(GameObject parent, string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go;
     }
 
     public Runtime Runtime => _scene.Runtime;
