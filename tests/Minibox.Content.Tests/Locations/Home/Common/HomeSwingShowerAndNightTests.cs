@@ -20,10 +20,12 @@ public class HomeSwingShowerAndNightTests
     [Fact]
     public void A_child_on_the_lawns_swing_swings_to_and_fro_with_a_creak_and_stops_straight_when_taken_off()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LawnName);
-        run.Runtime.RunFrames(10);
+        // The swing where the home puts it, and Leo beside it.
+        using var run = StationRig.InRoom(HomeScene.LawnName, room =>
+        {
+            Minibox.Content.Prefabs.SwingSeat.Build(room, new Vector2(6.6f, -3.6f));
+            Minibox.Content.Prefabs.Character.Build(room, FamilyLooks.Child, new Vector2(3.0f, -4.2f), 404);
+        }, settle: 10);
         var swing = run.Component<MBCHomeSwingSeat>("Lawn/SwingFrame");
         var seat = run.Component<MBSocket>("Lawn/SwingFrame/Hanging/Seat");
         var leo = Member(FamilyLooks.Child.Name);
