@@ -14,7 +14,7 @@ namespace Minibox.Content.Tests.Fixtures;
 /// The home app installed in a fresh runtime over a temporary MINIBOX_HOME, its first scene loaded and one frame run.
 /// Script exceptions propagate.
 /// </summary>
-public sealed class HomeRun : IDisposable
+public sealed class HomeRun : ISceneRun
 {
     private readonly TestScene _scene;
 

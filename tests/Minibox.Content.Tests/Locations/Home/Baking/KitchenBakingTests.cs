@@ -19,7 +19,19 @@ public class KitchenBakingTests
         return to;
     }
 
-    private static void DropInto(HomeRun run, MBDraggableObject toy, Vector2 over)
+    /// <summary>
+    /// The kitchen's bowl on the fridge, the cup, the tin and the pantry shelf where the home puts them, and the milk, which
+    /// stands on the window sill there.
+    /// </summary>
+    private static StationRig Kitchen() => StationRig.InRoom(HomeScene.KitchenName, room =>
+    {
+        var fridge = StationRig.Part(room, "Fridge", new Vector2(-6.6f, -3.42f));
+        Minibox.Content.Prefabs.Baking.Build(room, fridge, 4.3f, new Vector2(1.7f, -4.6f), room, new Vector2(-6.6f, -3.55f), new Vector2(5.9f, -0.2f));
+        Minibox.Content.Prefabs.FeedingTable.Carton(room, new Vector2(0.6f, 0f));
+        Minibox.Content.Prefabs.Baking.LetIn(room);
+    });
+
+    private static void DropInto(ISceneRun run, MBDraggableObject toy, Vector2 over)
     {
         var finger = run.Finger();
         finger.Up(HoldAt(finger, toy, over, 3));
@@ -33,7 +45,7 @@ public class KitchenBakingTests
     [Fact]
     public void Flour_and_an_egg_dropped_in_the_bowl_make_a_cake_and_milk_after_flour_would_have_made_pancakes()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        using var run = Kitchen();
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         var done = new List<string>();
         bowl.OnRecipeComplete += (_, name) => done.Add(name);
@@ -103,7 +115,7 @@ public class KitchenBakingTests
     }
 
     /// <summary>Makes a cake in the bowl with flour and the egg.</summary>
-    private static void MakeCake(HomeRun run, MBECrafting bowl)
+    private static void MakeCake(ISceneRun run, MBECrafting bowl)
     {
         DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
         DropInto(run, run.Toy("Kitchen/Egg"), Above(bowl, 0.9f));
@@ -113,7 +125,7 @@ public class KitchenBakingTests
     }
 
     /// <summary>Taps the bowl and checks it has tipped out what it held and takes ingredients again.</summary>
-    private static void TapEmpty(HomeRun run, MBECrafting bowl)
+    private static void TapEmpty(ISceneRun run, MBECrafting bowl)
     {
         run.Tap(bowl.GameObject.GetComponent<MBDraggableObject>()!.Physics!.DraggableCollider!.Bounds.Center);
         run.Runtime.RunFrames(10);
@@ -127,7 +139,7 @@ public class KitchenBakingTests
     [Fact]
     public void A_finished_bowl_tapped_tips_out_its_cake_and_then_makes_pancakes()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        using var run = Kitchen();
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         var done = new List<string>();
         bowl.OnRecipeComplete += (_, name) => done.Add(name);
@@ -149,7 +161,7 @@ public class KitchenBakingTests
     [Fact]
     public void A_tap_on_a_bowl_that_is_still_being_filled_keeps_its_flour()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        using var run = Kitchen();
         var bowl = run.Toy("Kitchen/MixingBowl").GetComponent<MBECrafting>()!;
         DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
         run.Runtime.RunFrames(40);
@@ -192,7 +204,7 @@ public class KitchenBakingTests
     [Fact]
     public void An_egg_flour_and_milk_in_the_cup_carried_over_the_tin_bring_out_the_muffin_of_the_flour()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        using var run = Kitchen();
         var cup = run.Toy("Kitchen/MixerCup").GetComponent<MBEMixerCup>()!;
         var inside = cup.socket!;
 

@@ -9,7 +9,7 @@ public class HomeBathDuckTests
 {
     private const string Water = "Bathroom/Bathtub/BathWater";
 
-    private static Vector2 At(HomeRun run, string path)
+    private static Vector2 At(ISceneRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
         return new Vector2(p.X, p.Y);
@@ -18,13 +18,13 @@ public class HomeBathDuckTests
     private static MBEDuck TheDuck() =>
         MBIdentifier.BuildIndex()[BathDuck.DuckId].GameObject.GetComponent<MBEDuck>()!;
 
-    private static bool Quacking(HomeRun run) =>
+    private static bool Quacking(ISceneRun run) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == SoundKit.DuckQuack && c.IsPlaying);
 
     private static string KeyState(MBEDuck duck) => duck.switcher!.GameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name;
 
     /// <summary>Opens both handles and runs until the tub is full.</summary>
-    private static void TurnTheTaps(HomeRun run)
+    private static void TurnTheTaps(ISceneRun run)
     {
         run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
         run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
@@ -32,14 +32,14 @@ public class HomeBathDuckTests
     }
 
     /// <summary>Closes both handles and runs until the top layer has started to drain, fifteen seconds later.</summary>
-    private static void CloseTheTaps(HomeRun run)
+    private static void CloseTheTaps(ISceneRun run)
     {
         run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
         run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
         run.Runtime.RunFrames(15 * 30 + 40);
     }
 
-    private static void CarryIntoTheWater(HomeRun run, MBEDuck duck)
+    private static void CarryIntoTheWater(ISceneRun run, MBEDuck duck)
     {
         var from = duck.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
         var to = At(run, Water) + new Vector2(0.6f, 0.5f);
@@ -59,7 +59,7 @@ public class HomeBathDuckTests
     }
 
     /// <summary>Taps the key on the duck's back and answers how far the duck went in the next second.</summary>
-    private static float TapTheKeyAndWatch(HomeRun run, MBEDuck duck)
+    private static float TapTheKeyAndWatch(ISceneRun run, MBEDuck duck)
     {
         run.Tap(Key(duck));
         float x = duck.WorldPositionX;
@@ -70,10 +70,13 @@ public class HomeBathDuckTests
     [Fact]
     public void The_duck_put_in_the_full_tubs_water_swims_at_a_tap_on_its_key_stops_at_the_next_and_falls_out_when_the_tub_drains()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
+        // The tub with its taps and water, and the duck on its rim, where the home puts them.
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room =>
+        {
+            var tub = StationRig.Part(room, "Bathtub", new Vector2(-4.6f, -3.7f));
+            BathDuck.Water(tub, BathTaps.Tub(tub));
+            BathDuck.Duck(room, new Vector2(-5.4f, -1.6f));
+        });
         var duck = TheDuck();
         var water = run.Object(Water);
         Assert.False(water.ActiveSelf);

@@ -6,24 +6,28 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's running water: the tub and the basin filling and draining, the hand shower over the tub, the garden hose.</summary>
 public class HomeBathTests
 {
-    private static Vector2 At(HomeRun run, string path)
+    private static Vector2 At(ISceneRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 
-    private static bool Sounding(HomeRun run, string clip) =>
+    private static bool Sounding(ISceneRun run, string clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == clip && c.IsPlaying);
 
     private static MBDraggableObject ById(int id) => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
 
-    private static float[] Layers(HomeRun run) =>
+    private static float[] Layers(ISceneRun run) =>
         Enumerable.Range(0, 3).Select(i => run.Object($"Bathroom/SaveHierarchy/Bathtub/WaterLayer{i}").Transform.LocalScale.Y).ToArray();
 
     [Fact]
     public void The_tubs_three_layers_rise_from_the_bottom_while_a_handle_is_open_and_drain_from_the_top_fifteen_seconds_after_both_are_closed()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room =>
+        {
+            var tub = StationRig.Part(room, "Bathtub", new Vector2(-4.6f, -3.7f));
+            BathDuck.Water(tub, BathTaps.Tub(tub));
+        });
         var tub = run.Component<MBEGrandparentsSinkController>("Bathroom/SaveHierarchy/Bathtub");
         Assert.Equal([0f, 0f, 0f], Layers(run));
 
@@ -59,7 +63,8 @@ public class HomeBathTests
     [Fact]
     public void The_basin_fills_with_its_one_tap_and_empties_after_it_is_turned_off()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = StationRig.InRoom(HomeScene.BathroomName,
+            room => BathTaps.Basin(StationRig.Part(room, "Basin", new Vector2(6.0f, -3.55f)), 1.92f, Minibox.Content.Art.BathroomArt.BasinSpout));
         var water = run.Object("Bathroom/SaveHierarchy/Basin/Water").Transform;
         var tap = At(run, "Bathroom/SaveHierarchy/Basin/Tap");
 
@@ -153,10 +158,8 @@ public class HomeBathTests
     [Fact]
     public void The_garden_hose_coil_put_on_its_tap_becomes_the_hose_whose_nozzle_sprays_in_the_garden_and_goes_back_on_its_hook()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.FrontName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.FrontName,
+            room => GardenHose.Build(room, tapAt: new Vector2(-4.3f, -2.1f), hookAt: new Vector2(-3.2f, -2.0f), coilFeet: new Vector2(-6.9f, -4.5f)));
         var coil = ById(GardenHose.CoilId);
         var nozzle = MBIdentifier.BuildIndex()[GardenHose.NozzleId].GameObject;
         Assert.False(nozzle.ActiveInHierarchy);

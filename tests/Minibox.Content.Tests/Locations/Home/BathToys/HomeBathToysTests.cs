@@ -7,13 +7,20 @@ public class HomeBathToysTests
 {
     private static Vector2 Grab(MBDraggableObject toy) => toy.Sprites!.MainSprite!.Bounds.Center;
 
-    private static MBSocket Deck(HomeRun run) => run.Toy("Bathroom/Boat").Transform.Find("Deck")!.GameObject.GetComponent<MBSocket>()!;
+    private static MBSocket Deck(ISceneRun run) => run.Toy("Bathroom/Boat").Transform.Find("Deck")!.GameObject.GetComponent<MBSocket>()!;
+
+    /// <summary>The bathroom's boat with the duck on its deck and the pet brush, on the floor where the home puts them.</summary>
+    private static StationRig BoatAndBrush() => StationRig.InRoom(HomeScene.BathroomName, room =>
+    {
+        Minibox.Content.Prefabs.BathToys.DuckBoat(room, new Vector2(7.7f, -3.2f));
+        Minibox.Content.Prefabs.BathToys.PetBrush(room, new Vector2(-2.7f, -3.5f));
+    }, settle: 20);
 
     /// <summary>A point low on the boat's hull, well clear of the duck on its deck.</summary>
     private static Vector2 Hull(MBDraggableObject boat) => boat.WorldPosition + new Vector2(0, 0.3f);
 
     /// <summary>Taps the boat's hull and counts the bubble bursts the duck blows.</summary>
-    private static int BubblesAfterTappingTheBoat(HomeRun run)
+    private static int BubblesAfterTappingTheBoat(ISceneRun run)
     {
         var boat = run.Toy("Bathroom/Boat");
         var bubbles = run.Toy("Bathroom/Duck").GetComponent<MBEOnClickParticleSystem>()!;
@@ -73,7 +80,7 @@ public class HomeBathToysTests
     [Fact]
     public void The_duck_rides_along_when_the_boat_is_pulled_across_the_floor()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20);
+        using var run = BoatAndBrush();
         var boat = run.Toy("Bathroom/Boat");
         var duck = run.Toy("Bathroom/Duck");
         var before = duck.WorldPosition - boat.WorldPosition;
@@ -170,7 +177,7 @@ public class HomeBathToysTests
     [Fact]
     public void The_brush_held_over_the_boat_or_the_bare_floor_gathers_nothing()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 20);
+        using var run = BoatAndBrush();
         var brush = run.Toy("Bathroom/PetBrush");
         var boat = run.Toy("Bathroom/Boat");
         var finger = run.Finger();

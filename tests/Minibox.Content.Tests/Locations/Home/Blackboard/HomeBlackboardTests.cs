@@ -6,12 +6,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The playroom's blackboard drawn on with a finger: the chalks' colours, the sponge, and the drawing after a restart.</summary>
 public class HomeBlackboardTests
 {
-    private static MBEBlackboard Board(HomeRun run) => run.Component<MBEBlackboard>("Playroom/Blackboard");
+    private static MBEBlackboard Board(ISceneRun run) => run.Component<MBEBlackboard>("Playroom/Blackboard");
 
-    private static MBEChalk Piece(HomeRun run, string name) => run.Component<MBEChalk>("Playroom/Blackboard/" + name);
+    private static MBEChalk Piece(ISceneRun run, string name) => run.Component<MBEChalk>("Playroom/Blackboard/" + name);
 
     /// <summary>A tap on the chalk's picture, then a finger drawn across the board at <paramref name="up"/> above its middle.</summary>
-    private static void DrawAcross(HomeRun run, MBEChalk chalk, float up)
+    private static void DrawAcross(ISceneRun run, MBEChalk chalk, float up)
     {
         run.Tap(chalk.Sprite!.Bounds.Center);
         run.Runtime.RunFrames(12);
@@ -35,9 +35,8 @@ public class HomeBlackboardTests
     [Fact]
     public void A_tapped_chalk_draws_in_its_colour_where_the_finger_goes_without_panning_and_the_sponge_wipes_it_black()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName,
+            room => Minibox.Content.Prefabs.Blackboard.Build(room.Transform.Parent!.GameObject, new Vector2(1.7f, 2.5f)), settle: 0);
         var board = Board(run);
         // On the room itself, which the scene builds again at every start, showing its drawing through a world canvas.
         Assert.Same(run.Object("Playroom").Transform, board.Transform.Parent);

@@ -86,10 +86,8 @@ public class HomeCleaningTests
     [Fact]
     public void The_vacuum_runs_while_held_and_the_mop_drips_over_the_hallway_floor()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.HallwayName);
-        run.Runtime.RunFrames(20);
+        using var run = StationRig.InRoom(HomeScene.HallwayName,
+            room => Minibox.Content.Prefabs.Cleaning.Corner(room, new Vector2(-6.55f, 1.1f), new Vector2(-7.95f, -3.35f)), settle: 20);
         var vacuum = run.Toy("Hallway/Vacuum");
         var v = vacuum.GetComponent<MBEVacum>()!;
         Assert.False(v.isRunning);

@@ -79,10 +79,8 @@ public class HomeBreakAndWeatherTests
     [Fact]
     public void In_the_garden_the_blower_blows_the_leaf_pile_and_the_rain_fills_the_stone_bowl()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.GardenName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.GardenName,
+            room => GardenWeather.Build(room, new Vector2(4.3f, -4.6f), new Vector2(7.2f, -4.3f), new Vector2(8.3f, -3.7f), 5.2f));
         var pile = run.Object(HomeScene.GardenName + "/LeafPile").Transform;
         int Size() => Enumerable.Range(0, pile.ChildCount).LastOrDefault(i => pile.GetChild(i).GameObject.ActiveSelf, -1);
         Assert.Equal(3, Size());

@@ -75,7 +75,7 @@ public class HomeCareTests
     [Fact]
     public void A_towel_taken_off_the_top_of_the_pile_goes_back_onto_it_when_carried_over_the_shelf()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room => StackingPlaces.TowelShelf(room, new Vector2(0.5f, -0.2f)));
         var shelf = run.Component<MBSocket>("Bathroom/TowelShelf/Place");
         var pile = shelf.DraggablesList[0].GetComponent<MBEStackable>()!;
         var top = pile.Members[^1];

@@ -71,10 +71,7 @@ public class HomeEmptyingPlacesTests
     [Fact]
     public void The_ball_let_go_over_the_hoop_drops_through_it_onto_the_lawn_in_sight()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LawnName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.LawnName, room => Minibox.Content.Prefabs.LawnPlay.Build(room));
         var ball = run.Toy("Lawn/HoopBall");
         var hoop = run.Component<MBSocket>("Lawn/Hoop");
         var rim = run.Object("Lawn/Hoop/Rim").GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!;
@@ -93,10 +90,7 @@ public class HomeEmptyingPlacesTests
     [Fact]
     public void Ringing_the_let_go_bell_while_another_finger_carries_the_ball_drops_the_ball()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LawnName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.LawnName, room => Minibox.Content.Prefabs.LawnPlay.Build(room));
         var ball = run.Toy("Lawn/HoopBall");
         var bell = run.Object("Lawn/Let go!");
         var carrying = run.Finger(1);

@@ -13,16 +13,15 @@ public class HomeMovingPropsTests
     private static bool Sounding(string clip) =>
         MBSoundManager.Instance!.controllers.TryGetValue(SoundKit.Get(clip), out var list) && list.Any(c => c.IsPlaying);
 
-    private static int DrawnAt(HomeRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
+    private static int DrawnAt(ISceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
     [Fact]
     public void Tapping_the_clock_brings_the_bird_out_calling_and_the_next_tap_sends_it_back_while_the_pendulum_swings()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom("LivingRoom");
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName,
+            room => HeartPopOut.Hide(WallClock.Hang(room, new Vector2(3.1f, 1.3f)), new Vector2(1.3f, 2.6f), 2911), settle: 0);
         var bird = run.Component<MBEClickObjectAnimation>("LivingRoom/SaveHierarchy/WallClock/Cuckoo");
         var pendulum = run.Component<MBEObjectAnimation>("LivingRoom/SaveHierarchy/WallClock/Pendulum");
         Assert.True(pendulum.isPlaying);
@@ -49,9 +48,8 @@ public class HomeMovingPropsTests
     [Fact]
     public void Pulling_the_clock_weight_brings_the_bird_out_but_never_sends_it_back()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom("LivingRoom");
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName,
+            room => HeartPopOut.Hide(WallClock.Hang(room, new Vector2(3.1f, 1.3f)), new Vector2(1.3f, 2.6f), 2911), settle: 0);
         var bird = run.Component<MBEClickObjectAnimation>("LivingRoom/SaveHierarchy/WallClock/Cuckoo");
         var weight = run.Component<MBEClickableOpensDoor>("LivingRoom/SaveHierarchy/WallClock/Weight");
 
@@ -113,9 +111,7 @@ public class HomeMovingPropsTests
     [Fact]
     public void Tapping_the_spring_bunny_sets_it_bouncing_with_its_boing_and_the_next_tap_stops_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom("Bedroom");
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room => SpringToy.Stand(room, new Vector2(-2.9f, -4.7f)), settle: 0);
         var bunny = run.Component<MBEClick>("Bedroom/SaveHierarchy/SpringToy");
         var head = run.Object("Bedroom/SaveHierarchy/SpringToy/Head").Transform;
         var animator = bunny.GetComponent<Animator>()!;
@@ -143,9 +139,8 @@ public class HomeMovingPropsTests
     [Fact]
     public void The_music_box_dancer_twirls_to_its_waltz_which_stops_as_the_dance_ends_and_a_tap_dances_again()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom("Bedroom");
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room =>
+            HeartPopOut.Hide(MusicBox.Stand(StationRig.Part(room, "ToyShelf", new Vector2(0.9f, 1.3f)), new Vector2(-1.55f, -0.42f)), new Vector2(0, 2.1f), 2912), settle: 0);
         var dance = run.Component<MBEClickObjectAnimation>("Bedroom/ToyShelf/MusicBox");
         var music = run.Component<MBEPlaySoundWithClickObjectAnimation>("Bedroom/ToyShelf/MusicBox");
 

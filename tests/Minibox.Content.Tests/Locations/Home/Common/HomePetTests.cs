@@ -110,10 +110,8 @@ public class HomePetTests
     [Fact]
     public void The_coat_taken_off_the_dress_form_by_a_finger_stays_in_the_finger_and_lies_folded_where_it_is_let_go()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
-        run.Runtime.RunFrames(30);
+        // The living room's pets with the dress form and their wear.
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName, room => Pets.LivingRoom(room));
         var form = run.Object(HomeScene.LivingRoomName).GetComponentsInChildren<MBEPetMannequin>().Single();
         var coat = Thing(Pets.CoatId);
         var back = form.socketData!.outfit!;

@@ -7,19 +7,19 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The playroom's chariot, the front yard's playhouse, the kitchen's pet mat and the bath's rinse, played with a finger.</summary>
 public class HomeStationsTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     // ---- the chariot ----
 
-    private static MBEChariot Chariot(HomeRun run) => run.Toy("Playroom/Chariot").GameObject.GetComponent<MBEChariot>()!;
+    private static MBEChariot Chariot(ISceneRun run) => run.Toy("Playroom/Chariot").GameObject.GetComponent<MBEChariot>()!;
 
     private static int Shown(MBEChariot c) =>
         Enumerable.Range(0, c.animationTransf!.ChildCount).Single(i => c.animationTransf.GetChild(i).GameObject.GetComponent<SpriteRenderer>()!.Enabled);
 
     /// <summary>Presses on the chariot, carries it to <paramref name="to"/> on the floor, holds still and lets go there.</summary>
-    private static void SetDown(HomeRun run, MBEChariot c, Vector2 to)
+    private static void SetDown(ISceneRun run, MBEChariot c, Vector2 to)
     {
         var from = c.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
         var finger = run.Finger();
@@ -33,7 +33,7 @@ public class HomeStationsTests
     [Fact]
     public void The_chariot_set_down_on_the_playroom_floor_rolls_right_turning_its_wheel_and_stops_when_picked_up()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.PlayroomName);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName, room => Minibox.Content.Prefabs.Chariot.Build(room, new Vector2(-8.2f, -4.74f)));
         var chariot = Chariot(run);
         var toy = chariot.GameObject.GetComponent<MBDraggableObject>()!;
         Assert.Equal(0, Shown(chariot));
@@ -115,20 +115,20 @@ public class HomeStationsTests
 
     // ---- the playhouse ----
 
-    private static MBEDoor Leaf(HomeRun run, string name) => run.Component<MBEDoor>("Front/Playhouse/" + name);
+    private static MBEDoor Leaf(ISceneRun run, string name) => run.Component<MBEDoor>("Front/Playhouse/" + name);
 
-    private static void TapLeaf(HomeRun run, string name)
+    private static void TapLeaf(ISceneRun run, string name)
     {
         run.Tap(Flat(run.Object("Front/Playhouse/" + name).Transform.Position));
         Wait(run, 0.6f);
     }
 
-    private static bool Showing(HomeRun run, string name, string pose) => run.Object($"Front/Playhouse/{name}/{pose}").ActiveInHierarchy;
+    private static bool Showing(ISceneRun run, string name, string pose) => run.Object($"Front/Playhouse/{name}/{pose}").ActiveInHierarchy;
 
     [Fact]
     public void The_playhouses_door_and_shutters_open_on_their_own_and_shutting_the_door_shuts_the_open_shutters_after_it()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.FrontName);
+        using var run = StationRig.InRoom(HomeScene.FrontName, room => Playhouse.Build(room, new Vector2(7.2f, -3.4f)));
         Assert.All(new[] { "Door", "LeftShutters", "RightShutters" }, n => Assert.True(Showing(run, n, "Shut")));
 
         TapLeaf(run, "LeftShutters");
@@ -262,7 +262,7 @@ public class HomeStationsTests
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
-    private static void TurnBasinTap(HomeRun run)
+    private static void TurnBasinTap(ISceneRun run)
     {
         run.Tap(Flat(run.Object("Bathroom/Basin/Tap").Transform.Position));
         Wait(run, 0.3f);
@@ -273,7 +273,14 @@ public class HomeStationsTests
     [Fact]
     public void The_baby_in_the_basin_keeps_the_foam_while_the_tap_is_shut_and_is_rinsed_while_it_runs()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        // The basin with the baby's seat in it, and the baby, who sits in the kitchen's high chair in the home.
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room =>
+        {
+            var basin = StationRig.Part(room, "Basin", new Vector2(6.0f, -3.55f));
+            BathTaps.Basin(basin, 1.92f, Minibox.Content.Art.BathroomArt.BasinSpout);
+            BathSockets.BabyInBasin(basin, 1.92f);
+            Character.Build(room, FamilyLooks.Baby, new Vector2(3.0f, -4.2f), 405);
+        });
         var seat = run.Component<MBSocket>("Bathroom/Basin/Seat");
         var tap = run.Component<MBEGrandparentsSinkController>("Bathroom/Basin");
         var baby = Baby();

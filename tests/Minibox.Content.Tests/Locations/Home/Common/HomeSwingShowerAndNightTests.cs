@@ -20,10 +20,12 @@ public class HomeSwingShowerAndNightTests
     [Fact]
     public void A_child_on_the_lawns_swing_swings_to_and_fro_with_a_creak_and_stops_straight_when_taken_off()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LawnName);
-        run.Runtime.RunFrames(10);
+        // The swing where the home puts it, and Leo beside it.
+        using var run = StationRig.InRoom(HomeScene.LawnName, room =>
+        {
+            Minibox.Content.Prefabs.SwingSeat.Build(room, new Vector2(6.6f, -3.6f));
+            Minibox.Content.Prefabs.Character.Build(room, FamilyLooks.Child, new Vector2(3.0f, -4.2f), 404);
+        }, settle: 10);
         var swing = run.Component<MBCHomeSwingSeat>("Lawn/SwingFrame");
         var seat = run.Component<MBSocket>("Lawn/SwingFrame/Hanging/Seat");
         var leo = Member(FamilyLooks.Child.Name);
@@ -52,10 +54,16 @@ public class HomeSwingShowerAndNightTests
     [InlineData("FlowerPotRed", 1f)]
     public void The_watering_can_carried_up_beside_a_flower_pot_turns_to_face_it_and_pours_and_points_away_from_it_once_it_has_left(string pot, float facing)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.GardenName);
-        run.Runtime.RunFrames(30);
+        // The bed, the trough with its watering can, and the two pots on the fence, where the home puts them.
+        using var run = StationRig.InRoom(HomeScene.GardenName, room =>
+        {
+            var patches = Minibox.Content.Prefabs.GardenPlot.Bed(room, new Vector2(-4.4f, -3.45f), true, true, false);
+            var trough = StationRig.Part(room, "Trough", new Vector2(1.6f, -3.45f));
+            Minibox.Content.Prefabs.BathTaps.Basin(trough, 0.9f);
+            Minibox.Content.Prefabs.GardenWateringCan.Build(trough, new Vector2(0.2f, 0.45f), patches);
+            Minibox.Content.Prefabs.FlowerPots.Hang(room, new Vector2(-1.9f, -1.75f), MBCHomeFlipWateringCan.Side.Right, red: true, Minibox.Content.Prefabs.FlowerPots.FirstPotId);
+            Minibox.Content.Prefabs.FlowerPots.Hang(room, new Vector2(-0.4f, -1.75f), MBCHomeFlipWateringCan.Side.Left, red: false, Minibox.Content.Prefabs.FlowerPots.FirstPotId + 1);
+        });
         var can = run.Toy("Garden/WateringCan").GetComponent<MBEWateringCan>()!;
         var d = can.GetComponent<MBDraggableObject>()!;
         var beside = run.Object($"Garden/{pot}/Beside").Transform.Position;

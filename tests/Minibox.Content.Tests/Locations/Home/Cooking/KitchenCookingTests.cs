@@ -13,7 +13,9 @@ public class KitchenCookingTests
     [Fact]
     public void A_tap_on_the_knob_lights_the_hob_and_the_egg_in_the_pan_fries_sizzling_then_the_next_tap_puts_it_out()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        // The hob with its knob and the pan on the stove, where the home puts them.
+        using var run = StationRig.InRoom(HomeScene.KitchenName,
+            room => Minibox.Content.Prefabs.Cooking.Build(room, StationRig.Part(room, "Stove", new Vector2(-3.7f, -3.5f)), new Vector2(-2.45f, -4.55f)));
         var hob = run.Component<MBEStove>(Knob);
         var egg = run.Object(Pan).GetComponentInChildren<MBEEgg>()!;
         Assert.Contains(run.Toy("Kitchen/FryingPan"), hob.stoveCont!.DraggablesList);

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's wall clock, the playroom's globe and the garden's joust.</summary>
 public class HomeDevicesTests
 {
-    private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     /// <summary>The hand's clockwise angle from twelve, in 0..360.</summary>
     private static float Clockwise(Transform hand) => ((-hand.LocalEulerAngles.Z) % 360f + 360f) % 360f;
@@ -17,9 +17,7 @@ public class HomeDevicesTests
     public void The_kitchen_clock_shows_the_machines_time_and_a_tap_spins_it_four_hours_on()
     {
         var before = DateTime.Now;
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        using var run = StationRig.InRoom(HomeScene.KitchenName, room => Minibox.Content.Prefabs.Devices.WallClock(room, new Vector2(2.95f, 4.05f)), settle: 0);
         var clock = run.Component<MBEClock>("Kitchen/KitchenClock");
         var after = DateTime.Now;
 
@@ -48,9 +46,7 @@ public class HomeDevicesTests
     [Fact]
     public void The_playroom_globe_turns_on_its_shelf()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName, room => Minibox.Content.Prefabs.Devices.Globe(room, new Vector2(8.05f, 2.1f)), settle: 0);
         var globe = run.Component<MBEEarthGlobe>("Playroom/EarthGlobe");
         var ball = globe.GameObject.GetComponentInChildren<SpriteRenderer>()!;
         var seen = new List<int>();

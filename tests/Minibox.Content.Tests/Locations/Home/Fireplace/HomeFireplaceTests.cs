@@ -6,10 +6,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The living room's fireplace: lit with a log, put out with the extinguisher; the candle on its mantel.</summary>
 public class HomeFireplaceTests
 {
-    private static MBEFire Fire(HomeRun run) => run.Component<MBEFire>("LivingRoom/Fire");
+    private static MBEFire Fire(ISceneRun run) => run.Component<MBEFire>("LivingRoom/Fire");
 
     /// <summary>Carries <paramref name="toy"/> by its picture's middle so that its own point <paramref name="point"/> comes to <paramref name="to"/>, and keeps it there.</summary>
-    private static Finger Carry(HomeRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
+    private static Finger Carry(ISceneRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
     {
         var finger = run.Finger();
         var at = toy.Sprites!.MainSprite!.Bounds.Center;
@@ -24,10 +24,14 @@ public class HomeFireplaceTests
         return finger;
     }
 
+    /// <summary>The living room's fireplace with its log rack, extinguisher and candle, where the home puts it.</summary>
+    private static StationRig Hearth() => StationRig.InRoom(HomeScene.LivingRoomName,
+        room => Minibox.Content.Prefabs.Fireplace.Build(room, new Vector2(1.0f, -3.2f), [new Vector2(-0.4f, -4.7f)]));
+
     [Fact]
     public void A_log_carried_into_the_hearth_lights_the_fire_and_burns_up_and_the_extinguisher_held_over_the_flames_puts_it_out()
     {
-        using var run = HomeRun.InRoom("home", "LivingRoom");
+        using var run = Hearth();
         var fire = Fire(run);
         Assert.All(fire.particles, p => Assert.False(p.IsPlaying));
         var hearth = run.Component<MBSocket>("LivingRoom/Hearth");
@@ -81,7 +85,7 @@ public class HomeFireplaceTests
     [Fact]
     public void The_candle_on_the_mantel_lights_with_a_tap_and_goes_out_with_the_next()
     {
-        using var run = HomeRun.InRoom("home", "LivingRoom");
+        using var run = Hearth();
         var candle = run.Component<MBECandle>("LivingRoom/Candle");
         var wick = candle.WorldPosition + new Vector2(0, 0.4f);
 

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The back garden: its bed, seed packets and tools, planting a seed there, and its saves.</summary>
 public class HomeGardenTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static MBSocket[] Patches(HomeRun run) =>
+    private static MBSocket[] Patches(ISceneRun run) =>
         Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>($"Garden/RaisedBed/Watering{i}/Patch{i}")).ToArray();
 
     [Fact]
@@ -104,9 +104,15 @@ public class HomeGardenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_shovel_carried_over_the_turfed_patch_and_held_there_ploughs_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.GardenName);
+        // The bed of patches with the trough's watering can, and the shovel, where the home puts them.
+        using var run = StationRig.InRoom(HomeScene.GardenName, room =>
+        {
+            var patches = Minibox.Content.Prefabs.GardenPlot.Bed(room, new Vector2(-4.4f, -3.45f), true, true, false);
+            var trough = StationRig.Part(room, "Trough", new Vector2(1.6f, -3.45f));
+            Minibox.Content.Prefabs.BathTaps.Basin(trough, 0.9f);
+            Minibox.Content.Prefabs.GardenWateringCan.Build(trough, new Vector2(0.2f, 0.45f), patches);
+            Minibox.Content.Prefabs.GardenPlot.Shovel(room, new Vector2(-3.6f, -4.6f));
+        }, settle: 0);
         var garden = run.Object(HomeScene.GardenName).Transform.Position;
         Vector2 At(float x, float y) => new(garden.X + x, garden.Y + y);
         var shovel = run.Toy("Garden/Shovel");

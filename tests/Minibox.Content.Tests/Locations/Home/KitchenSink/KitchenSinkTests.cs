@@ -6,10 +6,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's tap, cups and bowls, played with a scripted finger.</summary>
 public class KitchenSinkTests
 {
-    private static MBEWaterFiller Tap(HomeRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
+    private static MBEWaterFiller Tap(ISceneRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
 
     /// <summary>Picks <paramref name="toy"/> up by its middle and lets it go with its feet at <paramref name="feet"/>.</summary>
-    private static void Carry(HomeRun run, MBDraggableObject toy, Vector2 feet)
+    private static void Carry(ISceneRun run, MBDraggableObject toy, Vector2 feet)
     {
         var finger = run.Finger();
         var box = toy.Physics!.DraggableCollider!.Bounds;
@@ -29,7 +29,12 @@ public class KitchenSinkTests
     [Fact]
     public void The_blue_button_runs_water_onto_the_worktop_and_fills_a_mug_put_under_the_spout_until_it_is_full()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName);
+        // The sink on the counter and the mug and glass on the floor by it, where the home puts them.
+        using var run = StationRig.InRoom(HomeScene.KitchenName, room =>
+        {
+            KitchenSink.Build(StationRig.Part(room, "Counter", new Vector2(0.9f, -3.46f)), new Vector2(2.45f, 2.04f));
+            Tableware.Cups(room, new Vector2(0.05f, -3.75f), new Vector2(0.8f, -3.75f));
+        });
         var tap = Tap(run);
         var cold = tap.buttons[0].button!;
         Assert.NotNull(tap.puddle);

@@ -13,10 +13,8 @@ public class KitchenToasterTests
     [Fact]
     public void Bread_put_back_in_the_toaster_pops_up_as_toast_five_seconds_later_and_can_be_taken_out()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.KitchenName,
+            room => KitchenToaster.Build(room, StationRig.Part(room, "Counter", new Vector2(0.9f, -3.46f)), new Vector2(0.95f, 2.04f)));
         var toaster = run.Component<MBEToaster>(Toaster);
         var slices = new[] { run.Toy("Kitchen/Bread0") };
         var slot = run.Component<MBSocket>(Toaster + "/Slot0");

@@ -12,7 +12,7 @@ public class LaundryTests
     }
 
     /// <summary>Lifts <paramref name="toy"/> by its middle and carries the finger to <paramref name="to"/>, holding it there.</summary>
-    private static void Carry(HomeRun run, Finger finger, MBDraggableObject toy, Vector2 to, int frames)
+    private static void Carry(StationRig run, Finger finger, MBDraggableObject toy, Vector2 to, int frames)
     {
         var at = Middle(toy);
         finger.Down(at);
@@ -24,10 +24,20 @@ public class LaundryTests
         finger.Stay(to, frames);
     }
 
+    /// <summary>The bathroom's toilet with its paper holder and spare rolls, and the washing machine with the scarf and the beanie in its drum, where the home puts them.</summary>
+    private static StationRig Bathroom() => StationRig.InRoom(HomeScene.BathroomName, room =>
+    {
+        var holder = Laundry.Toilet(room, new Vector2(0.2f, -3.45f), new Vector2(-1.2f, -1.5f));
+        Laundry.RollDisplay(room, new Vector2(0.6f, 2.4f), holder.Transform.Find("Drop")!);
+        var scarf = Minibox.Content.Prefabs.Clothes.Scarf(room, Vector2.Zero, 4797).GameObject.GetComponent<MBDraggableObject>()!;
+        var beanie = Minibox.Content.Prefabs.Clothes.Hat(room, Minibox.Content.Art.ClothesArt.HatKind.Beanie, Vector2.Zero, 4798).GameObject.GetComponent<MBDraggableObject>()!;
+        Laundry.Machine(room, new Vector2(2.65f, -3.5f), scarf, beanie);
+    });
+
     [Fact]
     public void A_roll_put_on_the_holder_gives_four_pieces_then_drops_its_core_and_the_other_roll_takes_its_place()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Bathroom();
         var holder = run.Runtime.FindObjectsOfType<MBEToiletPaperHolder>().Single();
         var socket = holder.paper_socket!;
         Assert.Equal(0, socket.Count);
@@ -69,7 +79,7 @@ public class LaundryTests
     [Fact]
     public void The_washing_machine_washes_the_laundry_in_its_drum_and_its_door_opens_on_the_scarf_and_the_beanie_after()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Bathroom();
         var machine = run.Runtime.FindObjectsOfType<MBEWashingMachineGrandparents>().Single();
         var drum = machine.washingSocket!;
         Assert.False(drum.GameObject.ActiveSelf);
@@ -103,7 +113,7 @@ public class LaundryTests
     [Fact]
     public void The_powder_held_over_the_soap_tray_fills_its_compartment_and_the_softener_fills_the_other()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Bathroom();
         var machine = run.Runtime.FindObjectsOfType<MBEWashingMachineGrandparents>().Single();
         var tray = machine.traySocket!.WorldPosition;
         var finger = run.Finger();
@@ -127,7 +137,7 @@ public class LaundryTests
     [Fact]
     public void The_button_on_the_tank_flushes()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Bathroom();
         var flush = run.Object("Bathroom/Toilet/Flush");
         var clip = Minibox.Content.Sounds.SoundKit.Get(Minibox.Content.Sounds.SoundKit.Flush);
         run.Tap(flush.Transform.Position is var p ? new Vector2(p.X, p.Y) : default);
@@ -138,7 +148,7 @@ public class LaundryTests
     [Fact]
     public void The_brush_held_over_the_bowl_hangs_in_it_and_comes_away_with_the_finger()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Bathroom();
         var brush = run.Toy("Bathroom/ToiletBrush");
         var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.socketTag?.name == Laundry.BowlTag);
         var finger = run.Finger();

@@ -20,12 +20,19 @@ public class PetCornerTests
         return to;
     }
 
+    /// <summary>The bathroom's pets with their corner, the bunny in its seat in the tub.</summary>
+    private static StationRig Corner() => StationRig.InRoom(HomeScene.BathroomName, room =>
+    {
+        StationRig.Part(room, "Bathtub", new Vector2(-4.6f, -3.7f));
+        Pets.Bathroom(room);
+    });
+
     private static int Portions(MBEPetFoodBowl bowl) => bowl.states.Count(s => s!.GameObject.ActiveSelf);
 
     [Fact]
     public void The_bag_held_over_the_food_bowl_pours_a_heap_and_the_water_bowl_put_down_empty_fills_up_again()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Corner();
         var finger = run.Finger();
         var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
         var bowlToy = run.Toy("Bathroom/PetFoodBowl");
@@ -53,7 +60,7 @@ public class PetCornerTests
     public static TheoryData<string> Mouths => new() { "Bird", "Bunny" };
 
     /// <summary>Where the pet's mouth area is.</summary>
-    private static Vector2 AtMouth(HomeRun run, string pet)
+    private static Vector2 AtMouth(ISceneRun run, string pet)
     {
         var controller = run.Runtime.FindObjectsOfType<MBEPetController>().Single(p => p.GameObject.Name == pet);
         return controller.socketData!.mouth!.WorldPosition;
@@ -71,7 +78,7 @@ public class PetCornerTests
     [MemberData(nameof(Mouths))]
     public void A_pet_eats_the_poured_food_heap_by_heap_at_its_mouth(string pet)
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Corner();
         var finger = run.Finger();
         var bag = run.Toy("Bathroom/PetFoodBag").GameObject.GetComponent<MBEPetFood>()!;
         var bowlToy = run.Toy("Bathroom/PetFoodBowl");
@@ -98,7 +105,7 @@ public class PetCornerTests
     [MemberData(nameof(Mouths))]
     public void A_pet_drinks_from_the_water_bowl_held_at_its_mouth(string pet)
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName);
+        using var run = Corner();
         var finger = run.Finger();
         var water = run.Toy("Bathroom/PetWaterBowl").GameObject.GetComponent<MBEPetWaterBowl>()!;
         Assert.Equal(1f, water.scale);

@@ -14,10 +14,8 @@ public class HomeRoomPropsTests
     [Fact]
     public void A_tap_on_the_desk_toy_on_the_mantel_swings_its_left_ball_then_its_right_one()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName,
+            room => Minibox.Content.Prefabs.RoomProps.DeskToy(room, new Vector2(1.02f, -3.2f + Minibox.Content.Art.FireplaceArt.MantelTop)));
         var toy = run.Component<MBEMovingBalls>("LivingRoom/DeskToy");
         var box = toy.GameObject.GetComponent<BoxCollider2D>()!.Bounds;
 
@@ -66,10 +64,8 @@ public class HomeRoomPropsTests
     [Fact]
     public void The_toilet_lid_shuts_and_opens_at_its_tab_and_the_tank_button_flushes()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.BathroomName,
+            room => Minibox.Content.Prefabs.Laundry.Toilet(room, new Vector2(0.2f, -3.45f), new Vector2(-1.2f, -1.5f)));
         var toilet = run.Component<MBCToilet>("Bathroom/Toilet");
         var frames = toilet.seat.Select(s => s!.Target!).ToArray();
         Assert.Equal(5, frames.Length);
@@ -98,10 +94,11 @@ public class HomeRoomPropsTests
     [Fact]
     public void The_roll_shelf_in_the_bathroom_holds_a_full_roll_of_six_sheets_in_each_of_its_three_places()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(60);
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room =>
+        {
+            var holder = Minibox.Content.Prefabs.Laundry.Toilet(room, new Vector2(0.2f, -3.45f), new Vector2(-1.2f, -1.5f));
+            Minibox.Content.Prefabs.Laundry.RollDisplay(room, new Vector2(0.6f, 2.4f), holder.Transform.Find("Drop")!);
+        }, settle: 60);
         var display = run.Component<MBCToiletPaperDisplay>("Bathroom/RollDisplay");
         Assert.Equal(3, display.positions.Count);
         foreach (var place in display.positions.Select(p => p!.Target!))

@@ -38,7 +38,8 @@ public class HomeSocketReactionsTests
     [Fact]
     public void The_hallway_wall_lamp_lights_once_its_bulb_is_put_in_and_goes_dark_when_it_is_taken_out()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.HallwayName);
+        using var run = StationRig.InRoom(HomeScene.HallwayName,
+            room => Minibox.Content.Prefabs.SocketReactions.WallLamp(room, new Vector2(1.9f, 3.7f), new Vector2(-4.6f, -4.75f)));
         var holder = run.Object("Hallway/WallLamp/Holder");
         var glow = run.Object("Hallway/WallLamp/Glow");
         var bulb = run.Toy("Hallway/Bulb");

@@ -48,10 +48,11 @@ public class HomeSurprisesTests
     [Fact]
     public void Each_surprise_ball_pops_open_at_a_tap_and_only_the_one_hiding_a_ball_bounces()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName, room =>
+        {
+            Minibox.Content.Prefabs.Surprises.Ball(room, "SurpriseBall", new Vector2(6.3f, -4.7f), Minibox.Content.Prefabs.Surprises.FirstBallId, Minibox.Content.Art.SurpriseArt.BouncyBall);
+            Minibox.Content.Prefabs.Surprises.Ball(room, "SurpriseBallChick", new Vector2(7.4f, -4.75f), Minibox.Content.Prefabs.Surprises.FirstBallId + 1, Minibox.Content.Art.SurpriseArt.Chick);
+        });
         foreach (var (path, bounces) in new[] { ("Playroom/SurpriseBall", true), ("Playroom/SurpriseBallChick", false) })
         {
             var ball = run.Component<MBEBallWithToy>(path);
@@ -72,10 +73,8 @@ public class HomeSurprisesTests
     [Fact]
     public void The_jigsaw_starts_done_and_a_piece_goes_back_on_the_board_only_at_its_own_place_else_into_the_box()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName,
+            room => Minibox.Content.Prefabs.Surprises.Puzzle(room, new Vector2(-6.5f, -4.75f), new Vector2(-4.55f, -4.7f)));
         var pieces = run.Runtime.FindObjectsOfType<MBEPuzzle>().OrderBy(p => p.GameObject.Name).Select(p => p.GetObject<MBDraggableObject>()!).ToArray();
         Assert.Equal(["PuzzlePiece0", "PuzzlePiece1", "PuzzlePiece2"], pieces.Select(p => p.GameObject.Name));
         var board = run.Component<MBSocket>("Playroom/PuzzleBoard/Tray");

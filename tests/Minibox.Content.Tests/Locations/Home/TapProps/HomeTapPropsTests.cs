@@ -10,16 +10,16 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's tap props played in the real scene after the game has started.</summary>
 public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static Vector2 Centre(HomeRun run, string path) => run.Component<SpriteRenderer>(path).Bounds.Center;
+    private static Vector2 Centre(ISceneRun run, string path) => run.Component<SpriteRenderer>(path).Bounds.Center;
 
-    private static void Tap(HomeRun run, Vector2 at)
+    private static void Tap(ISceneRun run, Vector2 at)
     {
         run.Tap(at);
         run.Runtime.RunFrames(2);
     }
 
     /// <summary>The controllers of <paramref name="clip"/> that play and can be heard, locked ones included.</summary>
-    private static int Audible(HomeRun run, AudioClip clip) =>
+    private static int Audible(ISceneRun run, AudioClip clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Count(c => c.Source?.Clip == clip && c.IsPlaying && c.Volume > 0f);
 
     public static TheoryData<string, Type> Placed => new()
@@ -51,7 +51,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_radio_waits_for_a_tap_then_plays_station_A_then_B_then_falls_silent_with_its_notes()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room => TapProps.Radio(StationRig.Part(room, "NightStand", new Vector2(-4.1f, -3.5f)), new Vector2(0, 1.56f)), settle: 0);
         var radio = run.Component<MBCHomeOnClickAudios>("Bedroom/NightStand/Radio");
         var a = SoundKit.Get(SoundKit.Radio);
         var b = HomeTapSounds.RadioStationB;
@@ -76,7 +76,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_piano_plays_its_tune_a_note_a_tap()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName, room => TapProps.Piano(room, new Vector2(1.3f, -4.75f)), settle: 0);
         var notes = HomeTapSounds.PianoNotes;
         var at = Centre(run, "LivingRoom/ToyPiano/Body");
         var played = new List<string>();
@@ -94,7 +94,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_lamp_swings_away_from_the_finger_and_stands_still_again()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.HallwayName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.HallwayName, room => TapProps.HangingLamp(room, new Vector2(-1.8f, 5.35f)), settle: 0);
         var swing = run.Component<MBCHomeOnClickForce>("Hallway/HangingLamp/Shade");
         var lamp = run.Object("Hallway/HangingLamp").Transform;
         var shade = swing.GetComponent<BoxCollider2D>()!;
@@ -112,7 +112,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_door_chime_rings_and_takes_no_tap_until_it_has_faded()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName, room => TapProps.DoorChime(room, new Vector2(-8.3f, 2.6f)), settle: 0);
         var box = run.Component<BoxCollider2D>("LivingRoom/DoorChime");
         Tap(run, Centre(run, "LivingRoom/DoorChime"));
         Assert.Equal(1, Audible(run, HomeTapSounds.Chime));
@@ -124,7 +124,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void A_tap_on_the_string_blows_the_balloon_up_and_the_next_lets_the_air_out()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room => TapProps.Balloon(room, new Vector2(3.4f, -1.95f)), settle: 0);
         var scale = run.Component<MBCHomeOnClickScale>("Bedroom/Balloon");
         var balloon = scale.scalable!;
         Assert.Equal(0.25f, balloon.LocalScale.X);
@@ -167,7 +167,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_fan_turns_its_blades_and_hums_from_a_tap_to_the_next()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room => TapProps.ExtractorFan(room, new Vector2(-6.8f, 3.8f)), settle: 0);
         var at = Centre(run, "Bathroom/ExtractorFan");
         var picture = run.Component<SpriteRenderer>("Bathroom/ExtractorFan");
         var seen = new HashSet<Sprite?>();
@@ -198,7 +198,7 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_bathroom_scale_swings_its_needle_to_a_weight_for_a_child_stood_on_it_and_back_to_nothing_when_she_steps_off()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BathroomName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room => BathroomScale.Build(room, new Vector2(6.6f, -4.2f)), settle: 0);
         var weight = run.Runtime.FindObjectsOfType<MBEWeight>().Single(w => w.GameObject.Name == "StandPlace");
         var needle = weight.rotateThis!.GetTarget<Component>()!.Transform;
         var place = weight.sock!;
@@ -237,7 +237,12 @@ public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void A_finger_pops_a_soap_bubble_over_the_sink_into_a_little_burst()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
+        using var run = StationRig.InRoom(HomeScene.KitchenName, room =>
+        {
+            var counter = StationRig.Part(room, "Counter", new Vector2(0.9f, -3.46f));
+            var sink = KitchenSink.Build(counter, new Vector2(2.45f, 2.04f));
+            TapProps.SinkBubbles(sink.GameObject, new Vector2(KitchenSink.Spout.X, 0.3f));
+        }, settle: 0);
         var bubbles = run.Object("Kitchen/Counter/Sink/SoapBubbles").GetComponent<MBEInstantiateParticleSystem>()!;
         var ps = bubbles.ParticleSystem!;
         for (int i = 0; i < 120 && ps.ParticleCount == 0; i++)

@@ -1,4 +1,5 @@
 using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
@@ -13,10 +14,10 @@ public class HomeTapToysTests
     private const string Jack = "Bedroom/JackInTheBox";
     private const string Lamp = "Bedroom/NightLight";
 
-    private static Vector2 TapArea(string path, HomeRun run) => run.Object(path).GetComponent<BoxCollider2D>()!.Bounds.Center;
+    private static Vector2 TapArea(string path, ISceneRun run) => run.Object(path).GetComponent<BoxCollider2D>()!.Bounds.Center;
 
     /// <summary>The open cupboard's left part, clear of the plates on its shelf.</summary>
-    private static Vector2 DoorEdge(HomeRun run)
+    private static Vector2 DoorEdge(ISceneRun run)
     {
         var box = run.Object(Cupboard + "/Door").GetComponent<BoxCollider2D>()!.Bounds;
         return new Vector2(box.XMin + 0.2f, box.Center.Y);
@@ -28,7 +29,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_frame_shows_the_sea_then_the_flowers_then_its_meadow_again()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 10);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName, room => TapToys.PictureFrame(room, new Vector2(1.0f, 1.2f)), settle: 10);
         var picture = run.Component<SpriteRenderer>("LivingRoom/PictureFrameView");
         Assert.Same(TapToysArt.PictureMeadow, picture.Sprite);
         foreach (var want in new[] { TapToysArt.PictureSea, TapToysArt.PictureFlowers, TapToysArt.PictureMeadow })
@@ -42,7 +43,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_counter_door_opens_on_its_light_and_then_its_plate_and_shuts_them_all_at_once()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 10);
+        using var run = StationRig.InRoom(HomeScene.KitchenName, room => TapToys.CounterCupboard(room, StationRig.Part(room, "Counter", new Vector2(0.9f, -3.46f)), new Vector2(1.71f, 0.78f)), settle: 10);
         var door = Cupboard + "/Door";
         var shelf = run.Object(Cupboard + "/Shelf");
         // The door's box is off while it waits to show or hide the shelf.
@@ -71,7 +72,7 @@ public class HomeTapToysTests
     [Fact]
     public void The_jack_springs_up_spins_and_hides_again()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 10);
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room => TapToys.JackInTheBox(room, new Vector2(-1.75f, -4.7f)), settle: 10);
         var anim = run.Component<Animator>(Jack);
         Assert.Equal("idle", anim.GetCurrentAnimatorStateInfo(0).Name);
         foreach (var want in new[] { "jump", "spin", "idle" })
@@ -85,7 +86,11 @@ public class HomeTapToysTests
     [Fact]
     public void The_night_light_glows_after_a_tap_and_the_window_s_stars_are_all_out_within_four_seconds()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 10);
+        using var run = StationRig.InRoom(HomeScene.BedroomName, room =>
+        {
+            TapToys.NightLight(room, new Vector2(4.55f, -1.6f));
+            TapToys.StarWindow(room, new Vector2(5.8f, 3.9f));
+        }, settle: 10);
         var glow = run.Component<SpriteRenderer>("Bedroom/NightLightGlow");
         Assert.False(glow.Enabled);
         run.Tap(TapArea(Lamp, run));

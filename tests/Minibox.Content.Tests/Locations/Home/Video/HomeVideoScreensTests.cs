@@ -7,7 +7,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The living room's television and tablet: taps, full screen over the whole display and back, and a restart.</summary>
 public class HomeVideoScreensTests
 {
-    private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     private static Vector2 ScreenMiddle(MBEVideoPlayer tv) =>
         tv.GetComponentInChildren<Minibox.Engine.Rendering.MeshRenderer>()!.Bounds.Center;
@@ -63,9 +63,8 @@ public class HomeVideoScreensTests
     [Fact]
     public void The_tablet_is_a_toy_whose_quick_double_tap_goes_full_screen_and_whose_exit_button_comes_back()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName,
+            room => Minibox.Content.Prefabs.VideoScreens.Tablet(room, new Vector2(-1.8f, -4.75f), Minibox.Content.Prefabs.VideoScreens.ShipFilms()[0]), settle: 0);
         var tablet = run.Toy("LivingRoom/Tablet");
         var player = tablet.GameObject.GetComponent<MBEVideoPlayer>()!;
         Assert.Null(player.clickable);

@@ -7,10 +7,7 @@ public class HomeWateringTests
     [Fact]
     public void The_watering_can_carried_up_to_the_plant_tips_toward_it_and_pours_and_stops_when_let_go()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.LivingRoomName, room => WateringCan.Build(room, new Vector2(-0.35f, -3.2f), new Vector2(8.0f, -2.2f)));
         var can = run.Toy("LivingRoom/WateringCan");
         var look = can.GetComponent<MBELookTo>()!;
         var plant = run.Component<MBSocket>("LivingRoom/PlantLeaves");

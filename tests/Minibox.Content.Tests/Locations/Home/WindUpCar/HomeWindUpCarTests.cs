@@ -1,10 +1,12 @@
+using Minibox.Content.Prefabs;
+
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>The bedroom's wind-up car and its road mat, played with a finger.</summary>
 public class HomeWindUpCarTests
 {
     /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
-    private static void SetDown(HomeRun run, MBDraggableObject thing, Vector2 to)
+    private static void SetDown(ISceneRun run, MBDraggableObject thing, Vector2 to)
     {
         var from = thing.Sprites!.MainSprite!.Bounds.Center;
         var finger = run.Finger();
@@ -15,6 +17,13 @@ public class HomeWindUpCarTests
         finger.Up(to);
     }
 
+    /// <summary>The bedroom's road mat on its place and the wind-up car, where the home puts them.</summary>
+    private static StationRig Bedroom() => StationRig.InRoom(HomeScene.BedroomName, room =>
+    {
+        WindUpCar.MatOnItsPlace(room, new Vector2(-7.0f, -4.2f));
+        WindUpCar.Car(room, new Vector2(-4.4f, -4.74f));
+    });
+
     private static bool UnfoldPlaying(MBEToySchemes mat) =>
         MBSoundManager.Instance!.controllers.TryGetValue(mat.foldingState!, out var played) && played.Any(c => c != null && c.IsPlaying);
 
@@ -23,7 +32,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void The_wind_up_car_set_down_on_the_floor_drives_off_right_whirring_and_stops_at_the_rooms_right_end()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
+        using var run = Bedroom();
         var car = run.Toy("Bedroom/WindUpCar").GameObject.GetComponent<MBEToyCar>()!;
         var room = MBGeneralGameManager.Instance!.ReturnReferencedRoom(HomeScene.BedroomName)!;
         Assert.False(car.IsDriving);
@@ -52,7 +61,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void Picked_up_while_driving_the_car_stops_and_set_down_again_it_drives_on()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
+        using var run = Bedroom();
         var car = run.Toy("Bedroom/WindUpCar").GameObject.GetComponent<MBEToyCar>()!;
         var d = car.GameObject.GetComponent<MBDraggableObject>()!;
         SetDown(run, d, car.Sprites().Bounds.Center + new Vector2(0.3f, 0f));
@@ -74,7 +83,7 @@ public class HomeWindUpCarTests
     [Fact]
     public void The_road_mat_lifted_off_its_place_folds_up_and_put_back_unfolds_again()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.BedroomName);
+        using var run = Bedroom();
         var mat = run.Toy("Bedroom/RoadMat");
         var schemes = mat.GameObject.GetComponent<MBEToySchemes>()!;
         var place = run.Component<MBSocket>("Bedroom/RoadMatPlace");

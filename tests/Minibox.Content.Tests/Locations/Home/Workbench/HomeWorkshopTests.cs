@@ -9,10 +9,7 @@ public class HomeWorkshopTests
     [Fact]
     public void The_plank_in_the_vice_sawn_and_then_hammered_becomes_a_stool_and_the_tools_go_back_in_their_box()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.HallwayName);
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(HomeScene.HallwayName, room => Workbench.Build(room, new Vector2(3.0f, -3.5f), new Vector2(3.1f, -4.2f)));
         var plank = run.Toy("Hallway/Plank");
         var log = plank.GameObject.GetComponent<MBECarpentryLog>()!;
         var look = plank.Sprites!.MainSprite!;
@@ -46,10 +43,12 @@ public class HomeWorkshopTests
     [Fact]
     public void At_the_make_up_shelf_the_brush_takes_a_pots_colour_and_paints_a_cheek_and_a_lipstick_colours_the_lips()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BathroomName);
-        run.Runtime.RunFrames(30);
+        // The make-up shelf where the home hangs it, and Mum, who is in the kitchen in the home.
+        using var run = StationRig.InRoom(HomeScene.BathroomName, room =>
+        {
+            MakeupShelf.Build(room, new Vector2(0.3f, 2.3f));
+            Character.Build(room, Minibox.Content.Art.Characters.FamilyLooks.Mum, new Vector2(-3.0f, -4.2f), 402);
+        });
         foreach (var pet in run.Runtime.FindObjectsOfType<MBEPetController>())
             pet.GameObject.SetActive(false);
         // A grown-up brought to the bathroom, standing on the floor below the shelf.

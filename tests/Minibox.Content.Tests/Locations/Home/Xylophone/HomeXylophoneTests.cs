@@ -12,7 +12,7 @@ public class HomeXylophoneTests
 
     public static TheoryData<int> Bars => new(Enumerable.Range(0, XylophoneSounds.Notes.Length));
 
-    private static MBEClickObjectAnimation Bar(HomeRun run, int i) => run.Component<MBEClickObjectAnimation>($"{Path}/Bar{i}");
+    private static MBEClickObjectAnimation Bar(ISceneRun run, int i) => run.Component<MBEClickObjectAnimation>($"{Path}/Bar{i}");
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
@@ -27,15 +27,13 @@ public class HomeXylophoneTests
     private static int Shown(MBEClickObjectAnimation bar) => Array.FindIndex(bar.objects, f => f.ActiveSelf);
 
     /// <summary>Where in the frame's draw list a renderer came, back to front.</summary>
-    private static int DrawnAt(HomeRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
+    private static int DrawnAt(ISceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
 
     [Theory]
     [MemberData(nameof(Bars))]
     public void A_tap_on_a_bar_plays_that_bars_own_note_at_once_and_the_bar_dips_and_comes_back_over_the_frame(int i)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName, room => Xylophone.Build(room, new Vector2(-0.45f, -4.65f)), settle: 0);
         var bar = Bar(run, i);
         var notes = Enumerable.Range(0, XylophoneSounds.Notes.Length).Select(XylophoneSounds.Note).ToList();
         Assert.Equal(notes.Count, notes.Distinct().Count());
@@ -69,9 +67,7 @@ public class HomeXylophoneTests
     [Fact]
     public void A_press_on_a_bar_that_slides_away_moves_nothing_and_lifts_no_toy()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.PlayroomName);
+        using var run = StationRig.InRoom(HomeScene.PlayroomName, room => Xylophone.Build(room, new Vector2(-0.45f, -4.65f)), settle: 0);
         var xylophone = run.Object(Path).Transform;
         var before = xylophone.Position;
         var bar = Bar(run, 2);

@@ -6,12 +6,19 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The front yard: the barbecue that browns sausages, the basketball net, the tree, the sand and the racing car.</summary>
 public class HomeYardTests
 {
-    private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+
+    /// <summary>The front yard's barbecue with its cool box and the basketball net with its ball, where the home puts them.</summary>
+    private static StationRig Yard() => StationRig.InRoom(HomeScene.FrontName, room =>
+    {
+        Minibox.Content.Prefabs.Yard.Barbecue(room, new Vector2(-2.9f, -3.9f), new Vector2(-4.9f, -4.5f));
+        Minibox.Content.Prefabs.Yard.Net(room, new Vector2(4.45f, -0.15f), new Vector2(3.3f, -3.9f));
+    }, settle: 0);
 
     [Fact]
     public void A_tap_lights_the_barbecue_and_a_sausage_from_the_cool_box_is_cooked_ten_seconds_after_it_is_put_on()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
+        using var run = Yard();
         var grill = run.Component<MBCBarbecueGrill>("Front/Barbecue/GrillTop");
         var bowl = run.Object("Front/Barbecue/Bowl");
         Assert.False(grill.isOn);
@@ -34,7 +41,7 @@ public class HomeYardTests
     [Fact]
     public void The_barbecue_throws_the_ball_off_its_grill()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
+        using var run = Yard();
         var grill = run.Component<MBCBarbecueGrill>("Front/Barbecue/GrillTop");
         var ball = run.Toy("Front/Basketball");
         var socket = grill.GameObject.GetComponent<MBSocket>()!;
@@ -46,7 +53,7 @@ public class HomeYardTests
     [Fact]
     public void A_ball_dropped_over_the_hoop_falls_through_the_net_with_one_swish()
     {
-        using var run = HomeRun.InRoom("home", HomeScene.FrontName, settle: 0);
+        using var run = Yard();
         var net = run.Component<MBCBasketballNetSound>("Front/NetArea");
         var ball = run.Toy("Front/Basketball");
         var finger = run.Finger();

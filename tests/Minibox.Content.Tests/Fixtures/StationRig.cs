@@ -1,0 +1,180 @@
+using System.Reflection;
+using Minibox.Content.Apps;
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Sounds;
+using Minibox.Engine;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Tests.Fixtures;
+
+/// <summary>
+/// One room of the home in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
+/// manager with the home's managers and its start (with sharing, the same wait under the cover as the app), the room's
+/// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
+/// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
+/// </summary>
+public sealed class StationRig : ISceneRun
+{
+    private const string SceneName = "StationRig";
+
+    private readonly TestScene _scene;
+
+    /// <summary>Where each room of the home stands along the row, as the home lays them out.</summary>
+    private static readonly Dictionary<string, int> s_homeRooms = new()
+    {
+        [HomeScene.FrontName] = -1, [HomeScene.LivingRoomName] = 0, [HomeScene.KitchenName] = 1,
+        [HomeScene.BedroomName] = 2, [HomeScene.BathroomName] = 3, [HomeScene.PlayroomName] = 4,
+        [HomeScene.HallwayName] = 5, [HomeScene.GardenName] = 6, [HomeScene.LawnName] = 7,
+    };
+
+    /// <summary>The rooms' own wall and floor, with the floor's surfaces that toys let go of land on; kept inside the content.</summary>
+    private static readonly MethodInfo s_wallAndFloor =
+        typeof(LocationFrame).Assembly.GetType("Minibox.Content.Scenes.RoomParts", throwOnError: true)!
+            .GetMethod("WallAndFloor", BindingFlags.Public | BindingFlags.Static)!;
+
+    private StationRig(string room, Action<GameObject> build, bool floor, bool sharing, string? homeRoot)
+    {
+        if (!s_homeRooms.TryGetValue(room, out int index))
+            throw new ArgumentException($"no room {room} in the home", nameof(room));
+        _scene = new TestScene("home", homeRoot: homeRoot);
+        GameApps.Find("home")!.Install(Runtime);
+        var entry = LocationFrame.Entry(room, index, -HomeScene.RoomWidth / 2);
+        Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
+        {
+            var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
+            var gm = LocationFrame.BuildGameManager("home", camera, [entry], entry, HomeArt.Splash, LocationFrame.PoolManager(),
+                LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
+                [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+            gm.enableSharing = sharing;
+            Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
+            if (floor)
+                s_wallAndFloor.Invoke(null, [Room, HomeArt.Wall, HomeArt.Floor]);
+            build(Room);
+        }));
+        Runtime.Scenes.LoadScene(SceneName);
+        Runtime.RunFrame();
+    }
+
+    /// <summary>
+    /// The home's <paramref name="room"/> holding what <paramref name="build"/> puts in its saved part (given the room's
+    /// "SaveHierarchy", as a room's furnishing is), over a floor unless <paramref name="floor"/> is false; the game
+    /// started and <paramref name="settle"/> frames run.
+    /// </summary>
+    public static StationRig InRoom(string room, Action<GameObject> build, int settle = 30, bool floor = true, bool sharing = true,
+        string? homeRoot = null)
+    {
+        var rig = new StationRig(room, build, floor, sharing, homeRoot);
+        try
+        {
+            rig.StartGame();
+            rig.ShowRoom(room);
+            rig.Runtime.RunFrames(settle);
+            return rig;
+        }
+        catch
+        {
+            rig.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A bare piece of furniture under <paramref name="parent"/>, for a station that stands on it to be built on.</summary>
+    public static GameObject Part(GameObject parent, string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go;
+    }
+
+    public Runtime Runtime => _scene.Runtime;
+
+    public string HomeRoot => _scene.Root;
+
+    /// <summary>The room's saved part, where the stations were built.</summary>
+    public GameObject Room { get; private set; } = null!;
+
+    /// <summary>The object at a slash-separated path from a root of the scene ("Bathroom/Toilet/Flush"); the room's "SaveHierarchy" level may be left out.</summary>
+    public GameObject Object(string path)
+    {
+        var parts = path.Split('/');
+        var root = Runtime.Scenes.ActiveScene.GetRootGameObjects().SingleOrDefault(r => r.Name == parts[0])
+            ?? throw new InvalidOperationException($"no root object {parts[0]}");
+        var t = root.Transform;
+        foreach (var part in parts.Skip(1))
+            t = t.Find(part) ?? t.Find(HomeScene.SaveHierarchyName)?.Find(part) ?? throw new InvalidOperationException($"no {part} in {path}");
+        return t.GameObject;
+    }
+
+    /// <summary>The toy of the room by "Room/Name", wherever it rests now.</summary>
+    public MBDraggableObject Toy(string path)
+    {
+        var parts = path.Split('/');
+        var room = Object(parts[0]).Transform;
+        return Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true)
+            .Single(t => t.GameObject.Name == parts[1] && t.Transform.IsChildOf(room));
+    }
+
+    public T Component<T>(string path) where T : class =>
+        Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
+
+    private void StartGame()
+    {
+        for (int frame = 0; frame < 300; frame++)
+        {
+            if (MBGameManager.Instance is { GameStarted: true, IsResuming: false })
+                return;
+            Runtime.RunFrame();
+        }
+        throw new TimeoutException("the game did not start within 10 s of game time");
+    }
+
+    public PointerScript Pointer => _scene.Pointer;
+
+    /// <summary>A finger on world points, through the main camera as it is when each touch is made.</summary>
+    public Finger Finger(int id = 1) => Pointer.Finger(id, PointerScript.MainCameraScreenPoint);
+
+    public void Tap(Vector2 world) => Finger().Tap(world);
+
+    /// <summary>Carries <paramref name="toy"/> by its picture's middle until its feet are at <paramref name="to"/>, lets go and runs 30 frames.</summary>
+    public void CarryTo(MBDraggableObject toy, Vector2 to, float grabAcross = 0f)
+    {
+        var finger = Finger();
+        var at = toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(grabAcross, 0);
+        finger.Down(at);
+        var target = at + (to - toy.WorldPosition);
+        foreach (var step in PointerScript.Steps(at, target, 12))
+            finger.Move(step);
+        // Held, a toy rides a little off the finger: correct once for where it came to be.
+        var fixedUp = target + (to - toy.WorldPosition);
+        finger.Move(fixedUp);
+        finger.Stay(fixedUp, 2);
+        finger.Up(fixedUp);
+        Runtime.RunFrames(30);
+    }
+
+    /// <summary>A finger goes down on <paramref name="from"/>, moves to <paramref name="to"/>, stays, comes up; then <paramref name="settle"/> frames run.</summary>
+    public void Carry(Vector2 from, Vector2 to, int settle = 40, int steps = 14, int stay = 3)
+    {
+        var finger = Finger();
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, to, steps))
+            finger.Move(step);
+        finger.Stay(to, stay);
+        finger.Up(to);
+        Runtime.RunFrames(settle);
+    }
+
+    /// <summary>Takes the camera to the middle of the room and runs a frame; returns a copy of that frame's draw list.</summary>
+    public DrawItem[] ShowRoom(string roomName)
+    {
+        if (!MBCameraManager.Instance!.GoToRoom(roomName, 0.5f))
+            throw new InvalidOperationException($"no room {roomName}");
+        Runtime.RunFrame();
+        return Runtime.LastFrame.Lists[0].Items.ToArray();
+    }
+
+    public void Dispose() => _scene.Dispose();
+}
