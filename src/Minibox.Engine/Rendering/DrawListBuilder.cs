@@ -89,6 +89,7 @@ internal sealed partial class DrawListBuilder
                 if ((root._layersBelow & mask) != 0)
                     Visit(root, list, mask, view);
         _canvases.Emit(camera, scenes, list);
+        CullOffView(list, view);
         SortItems(list);
         EmitVideoPlanes(camera, list, view);
     }
@@ -216,8 +217,7 @@ internal sealed partial class DrawListBuilder
         float maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
         float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
         float maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
-        bool visible = maxX >= view.X && minX <= view.XMax && maxY >= view.Y && minY <= view.YMax;
-        if (!visible)
+        if (!Overlaps(view, minX, minY, maxX, maxY))
             return;
         MarkShown(r);
 
@@ -247,6 +247,64 @@ internal sealed partial class DrawListBuilder
         item.Graphic = null;
         item.Key = new DrawOrderKey(_currentChain, new SortElement(SortingLayers.ValueOf(r.SortingLayerID), r.SortingOrder, m.M43, r.InstanceId));
         item.Index = list.Count - 1;
+    }
+
+    /// <summary>Whether a box covers some of the view; one that only touches its edge shows nothing.</summary>
+    private static bool Overlaps(Rect view, float minX, float minY, float maxX, float maxY) =>
+        maxX > view.X && minX < view.XMax && maxY > view.Y && minY < view.YMax;
+
+    /// <summary>
+    /// Drops the items wholly outside the view, so the renderer neither uploads their pictures nor lays out their
+    /// text. Kept items keep their order.
+    /// </summary>
+    private static void CullOffView(DrawList list, Rect view)
+    {
+        var items = list._items;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!MayShow(items[i], view))
+                continue;
+            if (kept != i)
+                items[kept] = items[i];
+            kept++;
+        }
+        for (int i = kept; i < list.Count; i++)
+            items[i] = default;
+        list.Count = kept;
+    }
+
+    private static bool MayShow(in DrawItem item, Rect view)
+    {
+        if (item.Text is { } text)
+        {
+            // The text is laid out only by the renderer: bound it by its characters, none wider than a line is high,
+            // around its anchor, whichever way it is anchored or turned.
+            int lines = 1, longest = 0, run = 0;
+            foreach (char c in text)
+            {
+                if (c == '\n')
+                {
+                    lines++;
+                    run = 0;
+                }
+                else if (++run > longest)
+                    longest = run;
+            }
+            float size = MathF.Abs(item.FontSize);
+            if (!float.IsFinite(size))
+                return true;
+            float reach = (longest + lines + 2) * size;
+            return Overlaps(view, item.P0.X - reach, item.P0.Y - reach, item.P0.X + reach, item.P0.Y + reach);
+        }
+        float minX = MathF.Min(MathF.Min(item.P0.X, item.P1.X), MathF.Min(item.P2.X, item.P3.X));
+        float maxX = MathF.Max(MathF.Max(item.P0.X, item.P1.X), MathF.Max(item.P2.X, item.P3.X));
+        float minY = MathF.Min(MathF.Min(item.P0.Y, item.P1.Y), MathF.Min(item.P2.Y, item.P3.Y));
+        float maxY = MathF.Max(MathF.Max(item.P0.Y, item.P1.Y), MathF.Max(item.P2.Y, item.P3.Y));
+        // A corner that is not a number cannot be placed: leave it to the renderer as before.
+        if (float.IsNaN(minX + maxX + minY + maxY))
+            return true;
+        return Overlaps(view, minX, minY, maxX, maxY);
     }
 
     private void EmitText(TextMesh t, DrawList list)

@@ -96,8 +96,10 @@ internal sealed class CanvasDrawing
             return;
         if (!top && go.GetComponent<Canvas>() is not null)
             return;
-        foreach (var c in go.Components)
-            if (c is Graphic { Enabled: true } g && !g.IsDestroyed)
+        // By index: the list's enumerator through its interface would be a new object per node and frame.
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { Enabled: true } g && !g.IsDestroyed)
                 Draw(g, list, toWorld, own, clip);
         if (go.GetComponent<RectMask2D>() is { Enabled: true } && go.GetComponent<RectTransform>() is { } maskRect)
         {

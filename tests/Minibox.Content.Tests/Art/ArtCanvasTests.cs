@@ -54,5 +54,40 @@ public class ArtCanvasTests
         Assert.Equal(2, painted);
     }
 
+    // Soft edges, see-through paint over see-through paint and a gradient: the pixels where straight and
+    // premultiplied alpha part ways.
+    private static void Scene(SKCanvas c)
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 61),
+                [new SKColor(120, 190, 250, 255), new SKColor(250, 240, 200, 90)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(new SKRect(0, 0, 97, 40), sky);
+        using var sun = new SKPaint { Color = new SKColor(255, 210, 40, 160), IsAntialias = true };
+        c.DrawCircle(30.5f, 22.3f, 17.2f, sun);
+        using var cloud = new SKPaint { Color = new SKColor(255, 255, 255, 100), IsAntialias = true };
+        c.DrawOval(new SKRect(41.7f, 9.2f, 90.1f, 33.8f), cloud);
+        using var line = new SKPaint { Color = new SKColor(40, 90, 30, 255), IsAntialias = true, IsStroke = true, StrokeWidth = 3.3f };
+        c.DrawLine(2, 58, 95, 44, line);
+    }
+
+    [Fact]
+    public void A_picture_made_when_first_drawn_has_every_pixel_of_the_same_picture_drawn_at_once()
+    {
+        using var eager = new ArtCanvas(97, 61);
+        Scene(eager.Canvas);
+        var expected = eager.ToTexture("eager").Pixels;
+        Assert.Contains(expected, b => b is > 0 and < 255);
+
+        var lazy = ArtCanvas.Draw("lazy", 97, 61, new Vector2(0.5f, 0.5f), Scene).Texture;
+        Assert.False(lazy.HasCpuPixels);
+        Assert.Equal(expected, lazy.Pixels);
+
+        // Let go after an upload and made again for the next one.
+        lazy.ReleaseCpuPixels();
+        Assert.Equal(expected, lazy.Pixels);
+    }
+
     private static int Byte(float v) => (int)MathF.Round(v * 255f);
 }

@@ -64,9 +64,21 @@ public sealed class ArtCanvas : IDisposable
     /// <summary>The picture's pixels, drawn now.</summary>
     public static byte[] Pixels(string name, int width, int height, Action<SKCanvas> draw)
     {
-        using var art = new ArtCanvas(width, height);
-        draw(art.Canvas);
-        return art.ReadPixels(name);
+        // Drawn straight into the texture's own array: no surface of Skia's to copy from, which would leave a
+        // picture-sized hole in the C heap after every large picture.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[info.BytesSize];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes)
+                    ?? throw new InvalidOperationException($"cannot make a {width}×{height} drawing surface for {name}");
+                draw(surface.Canvas);
+                surface.Canvas.Flush();
+            }
+        }
+        return pixels;
     }
 
     /// <summary>

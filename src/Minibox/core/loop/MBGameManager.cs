@@ -182,7 +182,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         gameStarted = true;
         PauseHandler(false);
         if (loadingData is null && loadObject != null)
-            loadObject.SetActive(false);
+            HideCover();
         if (MBCameraManager.Instance is { } cameraManager)
             cameraManager.onRoomChanged += SaveOnRoomChange;
         NoteSaved();
@@ -371,6 +371,17 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         }
     }
 
+    /// <summary>
+    /// Takes the cover down. Its full-screen picture then leaves the graphics memory; the next resume that shows the
+    /// cover makes it again.
+    /// </summary>
+    private void HideCover()
+    {
+        loadObject!.SetActive(false);
+        foreach (var r in loadObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            r.Sprite?.Texture.Unload();
+    }
+
     /// <summary>The resume: shows the cover, lets two frames render, restores the world, hides the cover.</summary>
     public IEnumerator LoadData()
     {
@@ -394,7 +405,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             }
             ReopenInLastRoom();
             if (loadObject != null)
-                loadObject!.SetActive(false);
+                HideCover();
             Runtime.CurrentState<OnScreenNotes>().Add("The world is on screen.");
             StartRoutine(CompactOnceShown());
         }

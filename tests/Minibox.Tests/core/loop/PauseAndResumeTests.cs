@@ -72,6 +72,30 @@ public class PauseAndResumeTests
     }
 
     [Fact]
+    public void Once_the_world_is_back_the_cover_picture_leaves_memory_and_the_next_resume_makes_it_again()
+    {
+        using var t = new GameTestScene();
+        var p = Build(t);
+        int made = 0;
+        var picture = Texture2D.Deferred(4, 4, () =>
+        {
+            made++;
+            return Enumerable.Repeat((byte)200, 64).ToArray();
+        }, "cover");
+        p.Cover.GetComponent<SpriteRenderer>()!.Sprite = Sprite.Create(picture);
+        Assert.Equal(200, picture.Pixels[0]);
+
+        t.Frames(81);
+        Assert.False(p.Cover.ActiveSelf);
+        Assert.False(picture.IsLoaded);
+        Assert.False(picture.HasCpuPixels);
+
+        // The next cover shows the same picture, made again.
+        Assert.Equal(200, picture.Pixels[63]);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
     public void Pauses_and_resumes_alternate_and_wait_for_the_start_and_the_load()
     {
         using var t = new GameTestScene();
