@@ -40,7 +40,8 @@ public class MBCClickObjectEnabler : MBInteractive
             foreach (var go in objectsToSet)
                 if (go != null)
                     go.SetActive(startEnabled);
-            isOn = false;
+            // Started on, the first tap switches off: it is never a tap that changes nothing.
+            isOn = startEnabled && objectsToSet.Any(go => go != null);
             return;
         }
         // Rebuilt from a save: the objects show what the child left; a fade-in the save came into is finished.
