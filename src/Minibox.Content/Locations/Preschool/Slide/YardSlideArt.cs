@@ -3,8 +3,11 @@ namespace Minibox.Content.Art;
 /// <summary>The yard's slide: a ladder on the right up to a little platform, and the chute curving down to the left.</summary>
 public static class YardSlideArt
 {
+    /// <summary>How far above the picture's bottom edge it touches the ground, in pixels.</summary>
+    private const int Feet = 4;
+
     public const int Width = 360, Height = 300;
-    private const float Ground = Height - ToyArt.FootPixels;
+    private const float Ground = Height - Feet;
 
     /// <summary>The platform's top and the chute's foot, in world units from the slide's feet.</summary>
     public static Vector2 Top => Units(258, 104);
@@ -12,7 +15,7 @@ public static class YardSlideArt
 
     private static Vector2 Units(float x, float y) => new((x - Width / 2f) / ArtCanvas.PixelsPerUnit, (Ground - y) / ArtCanvas.PixelsPerUnit);
 
-    public static Sprite Slide => ArtCanvas.Cached("preschool/yard-slide", Width, Height, new Vector2(0.5f, ToyArt.FootPixels / (float)Height), c =>
+    public static Sprite Slide => ArtCanvas.Cached("preschool/yard-slide", Width, Height, new Vector2(0.5f, Feet / (float)Height), c =>
     {
         Shapes.ContactShadow(c, Width / 2f, Ground - 2, 160, 8);
         // The ladder.
@@ -37,7 +40,7 @@ public static class YardSlideArt
     });
 
     /// <summary>A bubble wand standing on its handle, its ring up.</summary>
-    public static Sprite Wand => ArtCanvas.Cached("preschool/bubble-wand", 60, 130, new Vector2(0.5f, ToyArt.FootPixels / 130f), c =>
+    public static Sprite Wand => ArtCanvas.Cached("preschool/bubble-wand", 60, 130, new Vector2(0.5f, Feet / 130f), c =>
     {
         Shapes.RoundRect(c, new SKRect(24, 56, 36, 126), 5, Palette.ToyPurple, 3f, 0.25f, 0.08f);
         using var ring = new SKPaint { Color = Palette.Outline(Palette.ToyTeal), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10 };
