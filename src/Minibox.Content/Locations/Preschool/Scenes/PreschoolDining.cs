@@ -12,6 +12,6 @@ internal static class PreschoolDining
         DiningProps.Build(room);
         DishCabinet.Build(room, new Vector2(-3.6f, 0.9f));
         CutleryPot.Build(room, new Vector2(-5.7f, FloorTop - 0.1f));
-        KidsChair.Build(room, new Vector2(-1.9f, FloorTop - 1.2f));
+        KidsChair.Build(room, new Vector2(-2.3f, FloorTop - 0.25f));
     }
 }

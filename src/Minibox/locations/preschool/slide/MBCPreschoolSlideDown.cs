@@ -17,6 +17,12 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
     [NonSerialized] private Routine? tempCoroutine;
     [NonSerialized] private MBSocket? _listening;
 
+    private void Done()
+    {
+        tempCoroutine = null;
+        LeaveSaveWalk();
+    }
+
     public const float WaitBefore = 1f, SlideTime = 1.5f;
 
     public bool Sliding => tempCoroutine != null;
@@ -30,7 +36,6 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
         _listening = socket;
         socket.OnReceivedObject += HandleReceived;
         socket.OnRemovedObject += HandleRemoved;
-        JoinSaveWalk();
         // The socket took its riders back before this listened: they are at the foot.
         foreach (var held in socket.DraggablesList)
             if (held != null && held.GameObject.GetComponent<MBECharacterController>() is { } c)
@@ -66,6 +71,8 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
                 return;
             }
         }
+        // In the save walk only while a slide runs, to store it finished.
+        JoinSaveWalk();
         tempCoroutine = StartRoutine(SlideAnimation());
     }
 
@@ -74,7 +81,7 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
         StopAllRoutines();
         if (draggable.GameObject.GetComponent<MBECharacterController>() is { } c)
             c.OnBecameVisible -= HandleOnVisible;
-        tempCoroutine = null;
+        Done();
     }
 
     public IEnumerator SlideAnimation()
@@ -84,7 +91,7 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
             MBSoundManager.Instance?.Play(sound, 1f, 0f, false, false);
         if (socket == null || endPos == null)
         {
-            tempCoroutine = null;
+            Done();
             yield break;
         }
         var start = socket.Transform.Position;
@@ -94,7 +101,7 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
         {
             if (Rider() is not { } character)
             {
-                tempCoroutine = null;
+                Done();
                 yield break;
             }
             float t = 1f - (endTime - GameTime.Time) / SlideTime;
@@ -107,7 +114,7 @@ public class MBCPreschoolSlideDown : MBMonoBehaviour, ISaveParticipant
             PutAtFoot(rider);
             rider.ChangeToStanding();
         }
-        tempCoroutine = null;
+        Done();
         yield return null;
     }
 
