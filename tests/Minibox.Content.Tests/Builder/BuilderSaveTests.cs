@@ -205,7 +205,8 @@ public class BuilderSaveTests
         run.Home.StartGame();
         var built = runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Single(c => c.GameObject.Name == "New Male Adult");
         Assert.True(built.IsInMenu());
-        Assert.Equal(5, runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Count(c => !c.GameObject.Name.StartsWith("New ", StringComparison.Ordinal)));
+        // The family and the taxi's driver.
+        Assert.Equal(6, runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true).Count(c => !c.GameObject.Name.StartsWith("New ", StringComparison.Ordinal)));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -9,7 +9,7 @@ namespace Minibox.Content.Scenes;
 /// The front of the house, where the game starts: the house front with its door and the lawn below the title and the
 /// play button, a sand bucket on a patch of sand at the side, the garden hose's coil on the lawn by its tap, a
 /// barbecue with its cool box, a basketball board on the wall, a tree that shakes, and a little playhouse on the right
-/// lawn whose door and shutters open and shut.
+/// lawn whose door and shutters open and shut, and a taxi stand whose taxi takes the family to the travel map.
 /// </summary>
 internal static class Front
 {
@@ -31,6 +31,8 @@ internal static class Front
         Yard.Tree(room, new Vector2(-7.75f, -3.35f));
         // On the right lawn before the hedge, behind the sand: a playhouse whose shutters shut after its door.
         Playhouse.Build(room, new Vector2(7.2f, -3.4f));
+        // The taxi stand right of the path; the taxi stops across the foot of the path.
+        Taxi.Build(room, new Vector2(2.1f, -3.45f), roadY: -5.15f);
     }
 
     /// <summary>A zone over the sand, <paramref name="size"/> wide and deep around <paramref name="centre"/>.</summary>

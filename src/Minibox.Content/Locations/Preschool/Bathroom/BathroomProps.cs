@@ -31,6 +31,10 @@ public static class BathroomProps
         var seatGo = Node(toilet, "Seat", new Vector2(0, 1.1f), Id(1));
         Socket(seatGo, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.8f, -0.3f, 0.8f, 1.2f), SoundKit.Tap, slideIn: false);
         var seat = seatGo.AddComponent<MBCPreschoolSitOnToilet>();
+        // Whoever gets up is followed by a flush.
+        var flush = toilet.AddComponent<Minibox.Custom.Preschool.MBCPreschoolFlushToiletOnRemove>();
+        flush.flushSound = SoundKit.Get(SoundKit.Flush);
+        flush.toiletSocket = seatGo.GetComponent<MBSocket>();
         seat.sounds = [SoundKit.Get(SoundKit.Splash), SoundKit.Get(SoundKit.Droplet), SoundKit.Get(SoundKit.Toot), SoundKit.Get(SoundKit.Flush)];
 
         // The bowl feels a brush held over it; the brush sinks behind the rim.

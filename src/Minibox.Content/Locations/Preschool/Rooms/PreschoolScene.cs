@@ -31,7 +31,7 @@ public static class PreschoolScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. PreschoolArt.All,
-        .. PreschoolPropArt.All,
+        .. PreschoolPropArt.All, .. NapCotArt.All, .. KidsChairArt.All, .. YardSlideArt.All,
         .. PreschoolOutdoorArt.All,
         .. PreschoolRoomArt.All,
         .. PictureRadioArt.All,

@@ -3,7 +3,7 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The yard: the nest on its post with the mother bird, her eggs and the flowers around it; the spring rider, the plank bridge and the pink car's track.</summary>
+/// <summary>The yard: the nest on its post with the mother bird, her eggs and the flowers around it; the spring rider, the plank bridge the pink car's track, the slide and a bubble wand.</summary>
 internal static class PreschoolYard
 {
     public static void Furnish(GameObject room)
@@ -13,5 +13,7 @@ internal static class PreschoolYard
         YardRides.Bridge(room, new Vector2(6f, FloorTop + 0.9f));
         BubbleMachine.Build(PreschoolScene.FixedPart(room), new Vector2(3.6f, FloorTop - 0.5f));
         YardRides.PinkCar(room, new Vector2(-2f, FloorTop - 1.4f), -8.4f, 8.4f);
+        YardSlide.Build(room, new Vector2(-3.2f, FloorTop + 0.1f));
+        YardSlide.BubbleWand(room, new Vector2(2.2f, FloorTop - 0.6f), PreschoolScene.YardName);
     }
 }

@@ -13,7 +13,8 @@ public class HomeFamilyTests
     {
         using var run = new HomeRun();
         run.StartGame();
-        var family = MBECharacterController.characters;
+        // Everyone but the taxi's driver, who waits at the wheel out of sight.
+        var family = MBECharacterController.characters.Where(c => c.GameObject.Name != Prefabs.Taxi.Driver.Name).ToList();
         Assert.Equal(FamilyLooks.Family.Count, family.Count);
         Assert.Contains(family, c => c.bodyType == CharacterBodyType.Adult && c.gender == CharacterGender.Male);
         Assert.Contains(family, c => c.bodyType == CharacterBodyType.Adult && c.gender == CharacterGender.Female);

@@ -23,8 +23,8 @@ public class HomePlayInterfaceTests
         Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.Equal(-19.2f, Camera.Main!.Transform.Position.X, 0.01f);
         // Nothing there can be taken but the sand bucket, the garden hose (its nozzle hidden until its coil is on the tap), the
-        // basketball and the barbecue's sausages.
-        Assert.Equal(["Basketball", "GrillSausage0", "GrillSausage1", "HoseCoil", "HoseNozzle", "SandBucket"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name).Order());
+        // basketball, the barbecue's sausages and the taxi's driver.
+        Assert.Equal(["Basketball", "GrillSausage0", "GrillSausage1", "HoseCoil", "HoseNozzle", "Ravi", "SandBucket"], run.Object("Front").GetComponentsInChildren<MBDraggableObject>(includeInactive: true).Select(d => d.GameObject.Name).Order());
 
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(2);

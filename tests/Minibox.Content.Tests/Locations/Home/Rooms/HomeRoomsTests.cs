@@ -155,6 +155,9 @@ public class HomeRoomsTests(AppScenes scenes) : IClassFixture<AppScenes>
                 var inRoom = go.GetComponentInParent<Minibox.Extensions.MBETeleporter>() is null ? entry : rooms.Single(r => r.leftLimit <= b.Center.X && b.Center.X < r.rightLimit);
                 var screen = Rect.MinMax(inRoom.leftLimit, HomeScene.RoomsY - HalfScreenHeight, inRoom.rightLimit, HomeScene.RoomsY + HalfScreenHeight);
                 var inner = Rect.MinMax(screen.X + EdgeMargin, screen.Y + EdgeMargin, screen.XMax - EdgeMargin, screen.YMax - EdgeMargin);
+                // The taxi waits out of sight past the world's edge; its seats and door are pressed only at the stand.
+                if (go.GetComponentInParent<Minibox.Custom.Home.MBCHomeTaxiCar>() is not null)
+                    continue;
                 // A collider that is off (a heart waiting to show) takes no presses.
                 if (!collider.Enabled)
                     continue;

@@ -44,10 +44,10 @@ public class HomeStripTests
             Assert.True(menu.IsVisible, button);
             Assert.Equal([member], ShownRow(menu));
         }
-        // Dad and Leo, whom the camera sees, stay on the sofa.
+        // Dad and Leo, whom the camera sees, stay on the sofa; the row shows only the taxi's driver, out of sight at his wheel.
         Press(popup, "SelectAdultMale");
         run.Runtime.RunFrames(60);
-        Assert.Empty(ShownRow(menu));
+        Assert.Equal(["Ravi"], ShownRow(menu));
         Assert.All(MBECharacterController.characters.Where(c => c.GameObject.Name is "Dad" or "Leo"),
             c => Assert.Equal("SofaSeat", c.Transform.Parent?.GameObject.Name));
     }

@@ -1,0 +1,22 @@
+namespace Minibox.Custom.Home;
+
+/// <summary>The call button's face, which swaps between its two pictures on every press.</summary>
+public class MBCHomeTaxiButton : MBInteractive
+{
+    public SpriteRenderer? button;
+    public Sprite? onButton;
+    public Sprite? offButton;
+
+    [NonSerialized] private bool isOn;
+
+    protected override void OnPointerUp(object sender, Vector2 position) { }
+
+    protected override void OnPointerDown(object sender, Vector2 position) => CallTaxi();
+
+    public void CallTaxi()
+    {
+        if (button != null)
+            button.Sprite = isOn ? offButton : onButton;
+        isOn = !isOn;
+    }
+}
