@@ -37,6 +37,13 @@ public class BakeryPlacedPropsTests
     private static StationRig Drums() => StationRig.InRoom(BakeryScene.EntranceName,
         room => ToyDrumKit.Build(room, new Vector2(-5.6f, RoomFloor - 0.45f), new Vector2(-4.2f, RoomFloor - 0.2f)), app: "bakery");
 
+    /// <summary>The cafe with its juice tap, whose two glasses the coffee machine fills too, and the coffee machine.</summary>
+    private static StationRig CoffeeMachine() => StationRig.InRoom(BakeryScene.CafeName, room =>
+    {
+        CafeJuiceTap.Build(room, new Vector2(-6.6f, RoomFloor - 0.2f), BakeryFoodLift.LiftTag);
+        CafeCoffeeMachine.Build(room, new Vector2(-3.8f, -1.0f));
+    }, app: "bakery");
+
     /// <summary>The middle of what the child sees of the piñata's body.</summary>
     private static Vector2 BodyMiddle(MBCBakeryPinata p) => p.pinata!.GetComponent<SpriteRenderer>()!.Bounds.Center;
 
@@ -513,8 +520,7 @@ public class BakeryPlacedPropsTests
     [Fact]
     public void The_cafe_coffee_machine_fills_a_glass_under_each_spout_whose_button_is_pressed_and_steams_until_both_are_full()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.CafeName);
+        using var run = CoffeeMachine();
         var steam = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCoffeeMachineParticleSystem>());
         var glasses = run.Runtime.FindObjectsOfType<MBECup>().Where(c => c.GameObject.Name == "JuiceGlass"
             && c.GameObject.GetComponentInParent<MBRoom>() == steam.GameObject.GetComponentInParent<MBRoom>()).ToArray();
