@@ -10,7 +10,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Tests.Fixtures;
 
 /// <summary>
-/// One room of the home (or of the bakery, the mall or the preschool, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
+/// One room of the home (or of the bakery, the park, the mall or the preschool, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
 /// manager with the home's managers and its start (with sharing, the same wait under the cover as the app), the room's
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
@@ -30,10 +30,10 @@ public sealed class StationRig : ISceneRun
     };
 
     /// <summary>
-    /// A place other than the home as its scene sets it up: its rooms in their order from x <paramref name="FirstLeft"/>,
-    /// each room's wall and floor, its splash; every one of them has the same managers.
+    /// A place other than the home as its scene sets it up: its rooms in their order, the first at <paramref name="FirstIndex"/>
+    /// along the row from x <paramref name="FirstLeft"/>, each room's wall and floor, its splash; every one of them has the same managers.
     /// </summary>
-    private sealed record Place(string[] Rooms, float FirstLeft, Func<string, (Sprite Wall, Sprite Floor)> Backdrop, Sprite Splash);
+    private sealed record Place(string[] Rooms, float FirstLeft, Func<string, (Sprite Wall, Sprite Floor)> Backdrop, Sprite Splash, int FirstIndex = 0);
 
     private static readonly Dictionary<string, Func<Place>> s_places = new()
     {
@@ -43,6 +43,12 @@ public sealed class StationRig : ISceneRun
             BakeryScene.FirstLeft,
             room => (BakeryArt.Wall(Enum.Parse<BakeryArt.Room>(room)), BakeryArt.Floor(Enum.Parse<BakeryArt.Room>(room))),
             BakeryArt.Splash),
+        ["park"] = () => new Place(
+            [ParkScene.FrontName, ParkScene.EntranceName, ParkScene.ArcadeHallName, ParkScene.ClawCloseUpName, ParkScene.BasketballName,
+             ParkScene.CarouselName, ParkScene.FerrisWheelName, ParkScene.RollerCoasterName],
+            ParkScene.FirstLeft,
+            room => (ParkArt.Wall(Enum.Parse<ParkArt.Room>(room)), ParkArt.Floor(Enum.Parse<ParkArt.Room>(room))),
+            ParkArt.Splash, FirstIndex: -1),
         ["mall"] = () => new Place(
             [MallScene.GroundFloorName, MallScene.UpperFloorName, MallScene.ToyShopName, MallScene.PetCornerName, MallScene.PhotoCornerName],
             MallScene.FirstLeft,
@@ -93,7 +99,7 @@ public sealed class StationRig : ISceneRun
                 throw new ArgumentException($"no room {room} in the {app}", nameof(room));
             _scene = new TestScene(app, homeRoot: homeRoot);
             GameApps.Find(app)!.Install(Runtime);
-            var entry = LocationFrame.Entry(room, index, place.FirstLeft);
+            var entry = LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft);
             Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
             {
                 var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
