@@ -10,7 +10,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Tests.Fixtures;
 
 /// <summary>
-/// One room of the home in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
+/// One room of the home (or of the bakery, the park, the mall or the preschool, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
 /// manager with the home's managers and its start (with sharing, the same wait under the cover as the app), the room's
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
@@ -29,43 +29,106 @@ public sealed class StationRig : ISceneRun
         [HomeScene.HallwayName] = 5, [HomeScene.GardenName] = 6, [HomeScene.LawnName] = 7,
     };
 
+    /// <summary>
+    /// A place other than the home as its scene sets it up: its rooms in their order, the first at <paramref name="FirstIndex"/>
+    /// along the row from x <paramref name="FirstLeft"/>, each room's wall and floor, its splash; every one of them has the same managers.
+    /// </summary>
+    private sealed record Place(string[] Rooms, float FirstLeft, Func<string, (Sprite Wall, Sprite Floor)> Backdrop, Sprite Splash, int FirstIndex = 0);
+
+    private static readonly Dictionary<string, Func<Place>> s_places = new()
+    {
+        ["bakery"] = () => new Place(
+            [BakeryScene.EntranceName, BakeryScene.CakeRoomName, BakeryScene.PizzaRoomName, BakeryScene.CafeName,
+             BakeryScene.UpstairsName, BakeryScene.PlaygroundName],
+            BakeryScene.FirstLeft,
+            room => (BakeryArt.Wall(Enum.Parse<BakeryArt.Room>(room)), BakeryArt.Floor(Enum.Parse<BakeryArt.Room>(room))),
+            BakeryArt.Splash),
+        ["park"] = () => new Place(
+            [ParkScene.FrontName, ParkScene.EntranceName, ParkScene.ArcadeHallName, ParkScene.ClawCloseUpName, ParkScene.BasketballName,
+             ParkScene.CarouselName, ParkScene.FerrisWheelName, ParkScene.RollerCoasterName],
+            ParkScene.FirstLeft,
+            room => (ParkArt.Wall(Enum.Parse<ParkArt.Room>(room)), ParkArt.Floor(Enum.Parse<ParkArt.Room>(room))),
+            ParkArt.Splash, FirstIndex: -1),
+        ["mall"] = () => new Place(
+            [MallScene.GroundFloorName, MallScene.UpperFloorName, MallScene.ToyShopName, MallScene.PetCornerName, MallScene.PhotoCornerName],
+            MallScene.FirstLeft,
+            room => (MallArt.Wall(Enum.Parse<MallArt.Room>(room)), MallArt.Floor(Enum.Parse<MallArt.Room>(room))),
+            MallArt.Splash),
+        ["preschool"] = () => new Place(
+            [PreschoolScene.StreetName, PreschoolScene.ClassroomName, PreschoolScene.CheckUpName, PreschoolScene.DiningRoomName,
+             PreschoolScene.DormitoryName, PreschoolScene.BathroomName, PreschoolScene.YardName, PreschoolScene.GardenName],
+            PreschoolScene.FirstLeft,
+            room => (PreschoolArt.Wall(Enum.Parse<PreschoolArt.Room>(room)), PreschoolArt.Floor(Enum.Parse<PreschoolArt.Room>(room))),
+            PreschoolArt.Splash),
+    };
+
     /// <summary>The rooms' own wall and floor, with the floor's surfaces that toys let go of land on; kept inside the content.</summary>
     private static readonly MethodInfo s_wallAndFloor =
         typeof(LocationFrame).Assembly.GetType("Minibox.Content.Scenes.RoomParts", throwOnError: true)!
             .GetMethod("WallAndFloor", BindingFlags.Public | BindingFlags.Static)!;
 
-    private StationRig(string room, Action<GameObject> build, bool floor, bool sharing, string? homeRoot)
+    private StationRig(string room, Action<GameObject> build, bool floor, bool sharing, string? homeRoot, string app)
     {
-        if (!s_homeRooms.TryGetValue(room, out int index))
-            throw new ArgumentException($"no room {room} in the home", nameof(room));
-        _scene = new TestScene("home", homeRoot: homeRoot);
-        GameApps.Find("home")!.Install(Runtime);
-        var entry = LocationFrame.Entry(room, index, -HomeScene.RoomWidth / 2);
-        Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
+        if (app == "home")
         {
-            var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
-            var gm = LocationFrame.BuildGameManager("home", camera, [entry], entry, HomeArt.Splash, LocationFrame.PoolManager(),
-                LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
-                [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
-            gm.enableSharing = sharing;
-            Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
-            if (floor)
-                s_wallAndFloor.Invoke(null, [Room, HomeArt.Wall, HomeArt.Floor]);
-            build(Room);
-        }));
+            if (!s_homeRooms.TryGetValue(room, out int index))
+                throw new ArgumentException($"no room {room} in the home", nameof(room));
+            _scene = new TestScene("home", homeRoot: homeRoot);
+            GameApps.Find("home")!.Install(Runtime);
+            var entry = LocationFrame.Entry(room, index, -HomeScene.RoomWidth / 2);
+            Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
+            {
+                var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
+                var gm = LocationFrame.BuildGameManager("home", camera, [entry], entry, HomeArt.Splash, LocationFrame.PoolManager(),
+                    LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
+                    [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
+                gm.enableSharing = sharing;
+                Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
+                if (floor)
+                    s_wallAndFloor.Invoke(null, [Room, HomeArt.Wall, HomeArt.Floor]);
+                build(Room);
+            }));
+        }
+        else
+        {
+            if (!s_places.TryGetValue(app, out var made))
+                throw new ArgumentException($"no rig for {app}", nameof(app));
+            var place = made();
+            int index = Array.IndexOf(place.Rooms, room);
+            if (index < 0)
+                throw new ArgumentException($"no room {room} in the {app}", nameof(room));
+            _scene = new TestScene(app, homeRoot: homeRoot);
+            GameApps.Find(app)!.Install(Runtime);
+            var entry = LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft);
+            Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
+            {
+                var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
+                var gm = LocationFrame.BuildGameManager(app, camera, [entry], entry, place.Splash, LocationFrame.PoolManager(),
+                    LocationFrame.SoundManager([], []),
+                    [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
+                gm.enableSharing = sharing;
+                Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
+                if (floor)
+                {
+                    var (wall, ground) = place.Backdrop(room);
+                    s_wallAndFloor.Invoke(null, [Room, wall, ground]);
+                }
+                build(Room);
+            }));
+        }
         Runtime.Scenes.LoadScene(SceneName);
         Runtime.RunFrame();
     }
 
     /// <summary>
-    /// The home's <paramref name="room"/> holding what <paramref name="build"/> puts in its saved part (given the room's
+    /// The <paramref name="app"/>'s <paramref name="room"/> holding what <paramref name="build"/> puts in its saved part (given the room's
     /// "SaveHierarchy", as a room's furnishing is), over a floor unless <paramref name="floor"/> is false; the game
     /// started and <paramref name="settle"/> frames run.
     /// </summary>
     public static StationRig InRoom(string room, Action<GameObject> build, int settle = 30, bool floor = true, bool sharing = true,
-        string? homeRoot = null)
+        string? homeRoot = null, string app = "home")
     {
-        var rig = new StationRig(room, build, floor, sharing, homeRoot);
+        var rig = new StationRig(room, build, floor, sharing, homeRoot, app);
         try
         {
             rig.StartGame();

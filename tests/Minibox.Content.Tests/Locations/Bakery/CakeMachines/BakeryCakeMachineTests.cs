@@ -1,3 +1,4 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
 
@@ -5,7 +6,14 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryCakeMachineTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The cake room's two cake machines with their shelves and the mixing bowl, where the bakery puts them, two seconds after the start.</summary>
+    private static StationRig Machines() => StationRig.InRoom(BakeryScene.CakeRoomName,
+        room => CakeMachines.Build(room, new Vector2(-7.75f, RoomFloor - 0.6f), new Vector2(8.25f, RoomFloor - 0.6f), new Vector2(-4.2f, 0.2f), new Vector2(3.0f, 0.4f)),
+        settle: 90, app: "bakery");
 
     [Fact]
     public void No_item_id_of_the_bakery_is_listed_by_two_spawners()
@@ -28,10 +36,7 @@ public class BakeryCakeMachineTests
     [Fact]
     public void A_batter_from_the_mixing_bowl_is_baked_into_a_cake_by_each_machine_and_a_long_press_cuts_it()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CakeRoomName);
-        Wait(run, 2f);
+        using var run = Machines();
         var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBECrafting>());
         var bowlDraggable = bowl.GameObject.GetComponent<MBDraggableObject>()!;
         var one = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeMachine>());
@@ -96,10 +101,7 @@ public class BakeryCakeMachineTests
     [Fact]
     public void The_first_machines_selectors_and_bake_button_stay_drawn_on_the_machine_after_a_tap()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CakeRoomName);
-        Wait(run, 2f);
+        using var run = Machines();
         var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeMachine>());
         var body = machine.Transform.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
         var buttons = new (string Name, MBClickableObject Click)[] { ("TypeSelector", machine.changeBread!), ("ResultSelector", machine.changeBreadResults!), ("BakeButton", machine.prepareFood!) };

@@ -1,3 +1,4 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Custom.Bakery;
 using Minibox.Engine.Physics2D;
@@ -6,15 +7,29 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The pizza room's work table, serving stand and wood oven, where the bakery puts them; the game started and <paramref name="settle"/> frames run.</summary>
+    private static StationRig PizzaRoom(int settle) => StationRig.InRoom(BakeryScene.PizzaRoomName, room =>
+    {
+        PizzaCorner.Build(room, new Vector2(-3.6f, RoomFloor - 0.4f));
+        PizzaServingStand.Build(room, new Vector2(1.2f, RoomFloor - 0.3f));
+        WoodOven.Build(room, new Vector2(5.2f, RoomFloor - 0.2f), new Vector2(1.6f, 1.8f));
+    }, settle, app: "bakery");
+
+    /// <summary>The cake room's cake corner with its candle plate, and the bin for decorations.</summary>
+    private static StationRig CakeRoom(int settle) => StationRig.InRoom(BakeryScene.CakeRoomName, room =>
+    {
+        CakeCorner.Build(room, new Vector2(-1.6f, RoomFloor - 0.5f), new Vector2(3.8f, RoomFloor - 0.2f), new Vector2(2.55f, RoomFloor - 0.45f));
+        DecorationBin.Build(room, new Vector2(6.35f, RoomFloor - 0.35f));
+    }, settle, app: "bakery");
 
     [Fact]
     public void In_the_pizza_room_a_dough_with_salami_shut_in_the_oven_bakes_and_hands_out_slices_once_taken_out()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.PizzaRoomName);
-        Wait(run, 2f);
+        using var run = PizzaRoom(settle: 90);
         var oven = Assert.Single(run.Runtime.FindObjectsOfType<MBCOvenDoorSocketHandler>());
         var pizza = run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>().First(p => p.GameObject.GetComponentInParent<MBSocket>() is { socketTag.name: "Kitchen\\WorkTable" });
         var salami = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "SalamiBowl");
@@ -48,10 +63,7 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void In_the_pizza_room_a_log_taken_from_its_pile_and_put_in_the_fire_place_burns_away_and_the_pile_shows_three_again_at_once()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.PizzaRoomName);
-        Wait(run, 2f);
+        using var run = PizzaRoom(settle: 90);
         var pile = run.Object("PizzaRoom/LogPile/Logs");
         var levels = pile.Transform.Find("Levels")!;
         string Shown() => string.Join(",", levels.Cast<Transform>().Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
@@ -79,10 +91,7 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void In_the_pizza_room_each_tap_on_the_framed_pizza_shows_the_next_pizza_and_the_first_after_the_last()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.PizzaRoomName);
-        Wait(run, 1f);
+        using var run = StationRig.InRoom(BakeryScene.PizzaRoomName, room => PizzaPicture.Build(room, new Vector2(-7.4f, 2.4f)), settle: 60, app: "bakery");
         var changer = run.Component<MBCPizzaRoomChangePizzas>("PizzaRoom/PizzaPicture");
         var picture = changer.Transform.Find("Pizza")!.GameObject.GetComponent<SpriteRenderer>()!;
         // The pizza draws over its frame.
@@ -103,10 +112,7 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void In_the_cake_room_two_cakes_from_the_counter_stack_on_the_stand_and_a_candle_goes_on_the_top_tier()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CakeRoomName);
-        Wait(run, 2f);
+        using var run = CakeRoom(settle: 90);
         var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeBuilderUpdated>());
         var counter = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "CakeCounter0");
         var socket = stand.socket!;
@@ -141,10 +147,7 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void A_candle_dropped_in_the_decoration_bin_stays_until_a_tap_on_the_bin_sends_it_back_with_a_sparkle()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CakeRoomName);
-        Wait(run, 1f);
+        using var run = CakeRoom(settle: 60);
         var bin = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryTrash>());
         var socket = bin.decorSocket!;
         // The bin's body, under whatever peeks out of it.
@@ -177,10 +180,7 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     [Fact]
     public void The_serving_stand_takes_a_pizza_with_a_sparkle_of_a_second_and_a_half_and_refuses_a_slice()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.PizzaRoomName);
-        Wait(run, 1f);
+        using var run = PizzaRoom(settle: 60);
         var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCBkaeryAcceptOnlyPizzaSocket>());
         var socket = stand.sock!;
         var sparkle = stand.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>()!;

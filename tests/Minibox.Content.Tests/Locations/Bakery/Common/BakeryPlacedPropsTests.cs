@@ -9,7 +9,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bakery's smaller props, met by a finger in their rooms: the upstairs piñata and the entrance's photo.</summary>
 public class BakeryPlacedPropsTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static void Enter(HomeRun run, string room)
     {
@@ -18,19 +18,44 @@ public class BakeryPlacedPropsTests
         Wait(run, 1f);
     }
 
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>Upstairs with only the piñata, hung where the bakery hangs it.</summary>
+    private static StationRig Pinata() => StationRig.InRoom(BakeryScene.UpstairsName, room => UpstairsPinata.Build(room, new Vector2(4.9f, 0.6f)), app: "bakery");
+
+    /// <summary>The entrance with only its framed photo.</summary>
+    private static StationRig Photo() => StationRig.InRoom(BakeryScene.EntranceName, room => EntrancePictureFrame.Build(room, new Vector2(2.3f, 1.6f)), app: "bakery");
+
+    /// <summary>The cake room with its cake corner (the candle plate among it) and the bin for decorations.</summary>
+    private static StationRig CandlePlate() => StationRig.InRoom(BakeryScene.CakeRoomName, room =>
+    {
+        CakeCorner.Build(room, new Vector2(-1.6f, RoomFloor - 0.5f), new Vector2(3.8f, RoomFloor - 0.2f), new Vector2(2.55f, RoomFloor - 0.45f));
+        DecorationBin.Build(room, new Vector2(6.35f, RoomFloor - 0.35f));
+    }, app: "bakery");
+
+    /// <summary>The entrance with only the toy drums and their stool.</summary>
+    private static StationRig Drums() => StationRig.InRoom(BakeryScene.EntranceName,
+        room => ToyDrumKit.Build(room, new Vector2(-5.6f, RoomFloor - 0.45f), new Vector2(-4.2f, RoomFloor - 0.2f)), app: "bakery");
+
+    /// <summary>The cafe with its juice tap, whose two glasses the coffee machine fills too, and the coffee machine.</summary>
+    private static StationRig CoffeeMachine() => StationRig.InRoom(BakeryScene.CafeName, room =>
+    {
+        CafeJuiceTap.Build(room, new Vector2(-6.6f, RoomFloor - 0.2f), BakeryFoodLift.LiftTag);
+        CafeCoffeeMachine.Build(room, new Vector2(-3.8f, -1.0f));
+    }, app: "bakery");
+
     /// <summary>The middle of what the child sees of the piñata's body.</summary>
     private static Vector2 BodyMiddle(MBCBakeryPinata p) => p.pinata!.GetComponent<SpriteRenderer>()!.Bounds.Center;
 
     /// <summary>The piñata's candies about the room: copies of its candy, wherever they fell.</summary>
-    private static MBDraggableObject[] Dropped(HomeRun run, MBCBakeryPinata p) =>
+    private static MBDraggableObject[] Dropped(ISceneRun run, MBCBakeryPinata p) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>()
             .Where(d => d.GameObject.ActiveInHierarchy && d.GameObject != p.candyInstance && d.GameObject.Name.StartsWith(p.candyInstance!.Name)).ToArray();
 
     [Fact]
     public void Upstairs_each_tap_on_the_pinata_drops_a_candy_and_the_fifth_bursts_it_until_it_hangs_again_fifteen_seconds_later()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.UpstairsName);
+        using var run = Pinata();
         var pinata = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryPinata>());
         var at = BodyMiddle(pinata);
         float hang = pinata.pinata!.Transform.Position.Y;
@@ -97,8 +122,7 @@ public class BakeryPlacedPropsTests
     [Fact]
     public void The_entrance_photo_shows_one_of_the_bakerys_photos_and_a_tap_mirrors_it_and_the_next_turns_it_back()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.EntranceName);
+        using var run = Photo();
         var shown = Assert.Single(run.Runtime.FindObjectsOfType<MBCDisplayRandomImage>());
         var photo = shown.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal(3, shown.imageList.Count);
@@ -117,7 +141,7 @@ public class BakeryPlacedPropsTests
     private static MBSocket TraySocket(MBCCakesDecoratorSocket tray) => tray.GameObject.GetComponent<MBSocket>()!;
 
     /// <summary>The tray's candles that are out in the room, taken from it.</summary>
-    private static MBDraggableObject[] TakenCandles(HomeRun run, MBCCakesDecoratorSocket tray) =>
+    private static MBDraggableObject[] TakenCandles(ISceneRun run, MBCCakesDecoratorSocket tray) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>()
             .Where(d => d.GameObject.ActiveInHierarchy && d.GameObject.GetComponent<MBIdentifier>()?.ID is >= 50333 and <= 50336
                 && !d.Transform.IsChildOf(tray.pool!.Transform)).ToArray();
@@ -125,8 +149,7 @@ public class BakeryPlacedPropsTests
     [Fact]
     public void In_the_cake_room_the_candle_plate_offers_its_four_candles_one_by_one_and_a_candle_binned_and_tipped_out_stands_on_it_again()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.CakeRoomName);
+        using var run = CandlePlate();
         var tray = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakesDecoratorSocket>());
         var socket = TraySocket(tray);
         var floor = new Vector2(tray.Transform.Position.X - 9f, tray.Transform.Position.Y - 0.5f);
@@ -242,7 +265,7 @@ public class BakeryPlacedPropsTests
     private const float FloorTop = -3.2f;
 
     /// <summary>A family member come into the bakery, standing <paramref name="apart"/> from <paramref name="near"/>.</summary>
-    private static MBECharacterController Guest(HomeRun run, Component near, CharacterLook look, Vector2 apart, int id)
+    private static MBECharacterController Guest(ISceneRun run, Component near, CharacterLook look, Vector2 apart, int id)
     {
         var room = near.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!;
         var at = Flat(near.Transform.Position) + apart - Flat(room.Transform.Position);
@@ -262,8 +285,7 @@ public class BakeryPlacedPropsTests
     [Fact]
     public void At_the_entrance_drums_a_baby_sits_nearer_the_drums_than_a_grown_up_and_the_drummer_takes_nothing_in_its_left_hand_until_it_gets_up()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.EntranceName);
+        using var run = Drums();
         var seat = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryPlayDrums>())._charSocket!;
         Assert.NotNull(seat.GetComponent<MBCCharCustomSocketPositions>());
         var baby = Guest(run, seat, FamilyLooks.Baby, new Vector2(2.5f, 0), 54991);
@@ -498,8 +520,7 @@ public class BakeryPlacedPropsTests
     [Fact]
     public void The_cafe_coffee_machine_fills_a_glass_under_each_spout_whose_button_is_pressed_and_steams_until_both_are_full()
     {
-        using var run = new HomeRun(app: "bakery");
-        Enter(run, BakeryScene.CafeName);
+        using var run = CoffeeMachine();
         var steam = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCoffeeMachineParticleSystem>());
         var glasses = run.Runtime.FindObjectsOfType<MBECup>().Where(c => c.GameObject.Name == "JuiceGlass"
             && c.GameObject.GetComponentInParent<MBRoom>() == steam.GameObject.GetComponentInParent<MBRoom>()).ToArray();

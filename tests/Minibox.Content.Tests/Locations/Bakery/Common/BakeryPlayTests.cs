@@ -5,7 +5,11 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryPlayTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    /// <summary>Upstairs with only the cabinet and its folding bed, where the bakery puts it, a second after the start.</summary>
+    private static StationRig Bed() =>
+        StationRig.InRoom(BakeryScene.UpstairsName, room => UpstairsFoldingBed.Build(room, new System.Numerics.Vector2(2.6f, -3.2f - 0.15f)), app: "bakery");
 
     [Fact]
     public void A_glass_filled_at_the_cafe_juice_tap_rides_the_food_lift_upstairs_and_the_bed_there_folds_down()
@@ -47,10 +51,7 @@ public class BakeryPlayTests
     [Fact]
     public void Tapped_by_a_finger_the_upstairs_cabinets_doors_open_at_the_top_and_its_bed_folds_down_from_below()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.UpstairsName);
-        Wait(run, 1f);
+        using var run = Bed();
         var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryFoldableBedWithCabinet>());
         var door = bed.cabinetLeft.Target!.GetComponent<MBEClickObjectAnimation>()!;
 
@@ -68,10 +69,7 @@ public class BakeryPlayTests
     [Fact]
     public void A_blanket_covers_a_child_put_to_sleep_in_the_folded_down_bed_and_goes_when_she_is_lifted_out()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.UpstairsName);
-        Wait(run, 1f);
+        using var run = Bed();
         var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryFoldableBedWithCabinet>());
         var blanket = bed.bedSocket!.GameObject.GetComponent<MBCBakeryBlanket>()!.blanket!;
         var feet = bed.Transform.Position;

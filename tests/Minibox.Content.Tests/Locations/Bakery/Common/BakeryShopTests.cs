@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryShopTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     /// <summary>Starts the bakery and stays a second in <paramref name="room"/>.</summary>
     private static void Enter(HomeRun run, string room)
@@ -16,7 +16,7 @@ public class BakeryShopTests
         Wait(run, 1f);
     }
 
-    private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
+    private static T One<T>(ISceneRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
 
     private static void Tap(Component c, Vector2? at = null) =>
         c.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(at ?? new Vector2(c.Transform.Position.X, c.Transform.Position.Y));
@@ -24,13 +24,13 @@ public class BakeryShopTests
     private static int[] Shown(MBCEntranceWindowCakeHandler cake) =>
         cake.cakeStates.Select((s, i) => (s, i)).Where(p => p.s!.ActiveSelf).Select(p => p.i).ToArray();
 
-    private static MBDraggableObject[] Slices(HomeRun run) =>
+    private static MBDraggableObject[] Slices(ISceneRun run) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name.StartsWith("CakeSlice") && d.GameObject.ActiveInHierarchy).ToArray();
 
     private static bool ScreenShown(MBCBakeryChangeScreenKeyboard keys, int i) => keys.screenParent!.GetChild(i).GameObject.ActiveSelf;
 
     /// <summary>A tap on the flour sack adds one puff, which is gone a moment later: only the sack's own puff stays.</summary>
-    private static void FlourPuffComesAndGoes(HomeRun run)
+    private static void FlourPuffComesAndGoes(ISceneRun run)
     {
         Wait(run, 1f);
         var sack = One<MBCParticleSystemDust>(run);
@@ -44,13 +44,20 @@ public class BakeryShopTests
         Assert.Single(run.Runtime.FindObjectsOfType<PuffEnds>());
     }
 
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The entrance's till, cupcake wheel and balloon crate, where the bakery puts them, five seconds after the start.</summary>
+    private static StationRig Shop() => StationRig.InRoom(BakeryScene.EntranceName, room =>
+    {
+        BakeryTill.Build(room, new Vector2(-7.6f, RoomFloor - 0.3f));
+        CupcakeWheel.Build(room, new Vector2(5.9f, 1.0f));
+        BalloonCrate.Build(room, new Vector2(3.7f, RoomFloor - 0.35f));
+    }, settle: 150, app: "bakery");
+
     [Fact]
     public void At_the_entrance_the_till_pays_a_coin_on_the_third_tap_its_keys_change_the_screen_the_wheel_turns_upright_and_the_crate_lays_balloons_down()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.EntranceName);
-        Wait(run, 5f);
+        using var run = Shop();
 
         var till = One<MBCBakeryCashRegister>(run);
         var tray = till.spawner!.spawnTarget!.GetComponent<MBSocket>()!;

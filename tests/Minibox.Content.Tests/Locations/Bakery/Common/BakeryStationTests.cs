@@ -7,16 +7,33 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bakery's stations played with a finger through the camera, as a child plays them.</summary>
 public class BakeryStationTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static T In<T>(HomeRun run, string room) where T : Component =>
+    private static T In<T>(ISceneRun run, string room) where T : Component =>
         Assert.Single(run.Runtime.FindObjectsOfType<T>(), c => c.Transform.IsChildOf(run.Object(room).Transform));
 
-    private static void Quit(HomeRun run)
+    private static void Quit(ISceneRun run)
     {
         run.Runtime.SendApplicationPause(true);
         Assert.Null(MBSharing.Instance.LastSaveError);
     }
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The pizza room's work table, serving stand and wood oven with its timer, where the bakery puts them.</summary>
+    private static StationRig PizzaRoom() => StationRig.InRoom(BakeryScene.PizzaRoomName, room =>
+    {
+        PizzaCorner.Build(room, new Vector2(-3.6f, RoomFloor - 0.4f));
+        PizzaServingStand.Build(room, new Vector2(1.2f, RoomFloor - 0.3f));
+        WoodOven.Build(room, new Vector2(5.2f, RoomFloor - 0.2f), new Vector2(1.6f, 1.8f));
+    }, app: "bakery");
+
+    /// <summary>The cake room's cake corner and decorating plate with its pedestal.</summary>
+    private static StationRig CakePedestals() => StationRig.InRoom(BakeryScene.CakeRoomName, room =>
+    {
+        CakeCorner.Build(room, new Vector2(-1.6f, RoomFloor - 0.5f), new Vector2(3.8f, RoomFloor - 0.2f), new Vector2(2.55f, RoomFloor - 0.45f));
+        DecoratingPlate.Build(room, new Vector2(1.2f, RoomFloor - 0.45f), new Vector2(-0.6f, 1.5f));
+    }, app: "bakery");
 
     private static MBClickableObject Button(MBCBakeryBlueMachine lift) =>
         lift.GameObject.Transform.Find("Button")!.GameObject.GetComponent<MBClickableObject>()!;
@@ -88,7 +105,7 @@ public class BakeryStationTests
     private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     /// <summary>A finger presses <paramref name="from"/>, moves to <paramref name="to"/> and lets go there.</summary>
-    private static void Drag(HomeRun run, Vector2 from, Vector2 to)
+    private static void Drag(ISceneRun run, Vector2 from, Vector2 to)
     {
         var finger = run.Finger();
         finger.Down(from);
@@ -102,7 +119,7 @@ public class BakeryStationTests
 
     private static Vector2 Middle(MBDraggableObject d) => d.Sprites!.MainSprite!.Bounds.Center;
 
-    private static MBCCreatePizzaHandler WorkDough(HomeRun run) =>
+    private static MBCCreatePizzaHandler WorkDough(ISceneRun run) =>
         Assert.Single(run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>(), p => p.Transform.Parent?.GameObject.Name == "WorkSocket");
 
     [Theory]
@@ -112,7 +129,7 @@ public class BakeryStationTests
     [InlineData(0.3f)]
     public void A_topping_let_go_anywhere_over_the_dough_goes_on_it(float below)
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.PizzaRoomName);
+        using var run = PizzaRoom();
         var dough = WorkDough(run);
         var bowl = run.Object(BakeryScene.PizzaRoomName + "/WorkTable/SalamiBowl/Spout");
         run.Tap(bowl.Transform.Position.AsVector2());
@@ -126,7 +143,7 @@ public class BakeryStationTests
     [Fact]
     public void A_pizza_baked_in_the_wood_oven_is_taken_out_of_the_open_door_by_a_finger_before_it_burns_while_the_timer_turns_and_a_burning_one_sets_off_the_detector()
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.PizzaRoomName);
+        using var run = PizzaRoom();
         var first = WorkDough(run);
         var dough = first;
         dough.AddIngredient("Salami");
@@ -185,7 +202,7 @@ public class BakeryStationTests
     [InlineData("DecoratingPedestal", -0.9f)]
     public void A_cake_let_go_over_a_white_pedestal_stays_on_top_of_it_and_a_long_press_there_never_drops_it_behind(string pedestal, float across)
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.CakeRoomName);
+        using var run = CakePedestals();
         var counter = run.Object(BakeryScene.CakeRoomName + "/CakeCounter0/Cakes");
         run.Tap(counter.Transform.Position.AsVector2());
         Wait(run, 0.5f);
@@ -214,7 +231,7 @@ public class BakeryStationTests
     [InlineData(0.9f, 1.6f)]
     public void A_child_put_at_the_top_or_on_the_ramp_of_the_slide_slides_down_to_its_foot(float x, float y)
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.PlaygroundName);
+        using var run = StationRig.InRoom(BakeryScene.PlaygroundName, room => PlaygroundSlide.Build(room, new Vector2(-5f, RoomFloor - 0.3f)), app: "bakery");
         var slide = In<MBCBakerySlide>(run, BakeryScene.PlaygroundName);
         var feet = slide.Transform.Parent!.Position;
         MBECharacterController kid;
@@ -228,10 +245,10 @@ public class BakeryStationTests
         Assert.Equal(-1.15f, kid.Transform.LocalPosition.Y, 2);
     }
 
-    private static float RoomOffset(HomeRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
+    private static float RoomOffset(ISceneRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
 
     /// <summary>A child beside the upstairs bed, the bed folded down by a tap below its doors and the child laid on it by finger.</summary>
-    private static (MBCBakeryFoldableBedWithCabinet Bed, MBECharacterController Kid) LayOnFoldedBed(HomeRun run)
+    private static (MBCBakeryFoldableBedWithCabinet Bed, MBECharacterController Kid) LayOnFoldedBed(ISceneRun run)
     {
         var bed = In<MBCBakeryFoldableBedWithCabinet>(run, BakeryScene.UpstairsName);
         var feet = bed.Transform.Position;
@@ -251,7 +268,7 @@ public class BakeryStationTests
     }
 
     /// <summary>How much of <paramref name="kid"/> the upstairs view shows, with the pictures it wears for the message.</summary>
-    private static void AssertShowsWhole(HomeRun run, MBECharacterController kid)
+    private static void AssertShowsWhole(ISceneRun run, MBECharacterController kid)
     {
         var frame = run.ShowRoom(BakeryScene.UpstairsName);
         var renderers = kid.GameObject.GetComponentsInChildren<SpriteRenderer>();
@@ -262,7 +279,7 @@ public class BakeryStationTests
     [Fact]
     public void A_child_laid_on_the_folded_down_bed_shows_whole_on_it()
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.UpstairsName);
+        using var run = StationRig.InRoom(BakeryScene.UpstairsName, room => UpstairsFoldingBed.Build(room, new Vector2(2.6f, RoomFloor - 0.15f)), app: "bakery");
         var (_, kid) = LayOnFoldedBed(run);
         AssertShowsWhole(run, kid);
     }
@@ -284,7 +301,8 @@ public class BakeryStationTests
     [Fact]
     public void A_glass_put_under_the_cafe_juice_tap_fills_when_the_tap_is_pressed()
     {
-        using var run = HomeRun.InRoom("bakery", BakeryScene.CafeName);
+        using var run = StationRig.InRoom(BakeryScene.CafeName,
+            room => CafeJuiceTap.Build(room, new Vector2(-6.6f, RoomFloor - 0.2f), BakeryFoodLift.LiftTag), app: "bakery");
         var tap = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceMachine>(), m => m.GameObject.Name == "JuiceTap");
         var glass = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.Name == "JuiceGlass" && c.Transform.IsChildOf(run.Object(BakeryScene.CafeName).Transform));
         run.CarryTo(glass.GameObject.GetComponent<MBDraggableObject>()!, tap._socket!.WorldPosition + new Vector2(0, 0.1f));

@@ -1,15 +1,16 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 
 namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryDecoratingTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static MBClickSpawner Spout(HomeRun run, string bowl) =>
+    private static MBClickSpawner Spout(ISceneRun run, string bowl) =>
         run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == bowl);
 
-    private static MBDraggableObject Take(HomeRun run, string bowl)
+    private static MBDraggableObject Take(ISceneRun run, string bowl)
     {
         var spout = Spout(run, bowl);
         Assert.True(spout.GenerateNewItem());
@@ -23,13 +24,19 @@ public class BakeryDecoratingTests
     private static MBSocket Socket(MBDraggableObject cake, string name) =>
         cake.Transform.First(t => t.GameObject.Name == "Sprites").First(t => t.GameObject.Name == name).GameObject.GetComponent<MBSocket>()!;
 
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The cake room's decorating plate with its bowls and the cake corner with the strawberries, where the bakery puts them, two seconds after the start.</summary>
+    private static StationRig Plate() => StationRig.InRoom(BakeryScene.CakeRoomName, room =>
+    {
+        CakeCorner.Build(room, new Vector2(-1.6f, RoomFloor - 0.5f), new Vector2(3.8f, RoomFloor - 0.2f), new Vector2(2.55f, RoomFloor - 0.45f));
+        DecoratingPlate.Build(room, new Vector2(1.2f, RoomFloor - 0.45f), new Vector2(-0.6f, 1.5f));
+    }, settle: 90, app: "bakery");
+
     [Fact]
     public void In_the_cake_room_two_cakes_carried_onto_the_plate_stack_and_a_cherry_and_a_strawberry_go_where_they_are_dropped()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CakeRoomName);
-        Wait(run, 2f);
+        using var run = Plate();
         var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeSocket>());
         var socket = plate.GameObject.GetComponent<MBSocket>()!;
         Assert.Equal("Kitchen\\CakeToDecorate", socket.socketTag!.name);

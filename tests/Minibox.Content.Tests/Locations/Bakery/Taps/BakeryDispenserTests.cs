@@ -1,3 +1,4 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.Platform;
@@ -7,7 +8,13 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The cafe's pink juice dispenser and the bakery's cups, played with a finger.</summary>
 public class BakeryDispenserTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The cafe's juice dispenser and cups, where the bakery puts them, two seconds after the start.</summary>
+    private static StationRig Drinks() => StationRig.InRoom(BakeryScene.CafeName,
+        room => BakeryDrinks.Build(room, new Vector2(0.9f, RoomFloor - 0.4f), new Vector2(4.2f, RoomFloor - 0.4f)), settle: 90, app: "bakery");
 
     [Fact]
     public void The_bakerys_cups_open_at_their_rim_and_no_cup_warns_that_it_has_no_socket()
@@ -26,10 +33,7 @@ public class BakeryDispenserTests
     [Fact]
     public void A_cup_carried_under_the_spout_fills_with_the_pressed_buttons_juice_while_the_level_falls()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CafeName);
-        Wait(run, 2f);
+        using var run = Drinks();
         var dispenser = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryJuiceDispenserWithLevel>());
         var cup = run.Runtime.FindObjectsOfType<MBECup>().First(c => c.GameObject.GetComponent<MBIdentifier>()!.ID == 56033);
         var d = cup.GameObject.GetComponent<MBDraggableObject>()!;

@@ -1,18 +1,22 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 
 namespace Minibox.Content.Tests.Scenes;
 
 public class MallMachinesTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The upper floor with only the claw machine, where the mall puts it, three seconds after the start.</summary>
+    private static StationRig Claw() =>
+        StationRig.InRoom(MallScene.UpperFloorName, room => ClawMachine.Build(room, new Vector2(4.2f, RoomFloor - 0.3f)), settle: 90, app: "mall");
 
     [Fact]
     public void The_claw_machine_fills_its_case_with_prize_balls_and_a_press_hands_the_highest_out_into_the_tray_closed()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.UpperFloorName);
-        Wait(run, 3f);
+        using var run = Claw();
         var claw = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallClawMachine>());
         Assert.Equal(5, claw.items.Count);
         Assert.All(claw.items, b => Assert.False(b!.GameObject.GetComponent<MBEBallWithToy>()!.isToy));
@@ -31,10 +35,7 @@ public class MallMachinesTests
     [Fact]
     public void A_prize_won_with_the_red_button_carried_to_the_floor_and_tapped_opens_to_show_its_toy()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.UpperFloorName);
-        Wait(run, 3f);
+        using var run = Claw();
         var claw = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallClawMachine>());
         var highest = claw.items.OrderByDescending(b => b!.Transform.Position.Y).First()!;
         void Press(Vector2 at)
@@ -63,9 +64,7 @@ public class MallMachinesTests
     [Fact]
     public void The_basket_machine_starts_a_sixty_second_game_and_a_ball_put_in_its_throw_area_goes_in_the_net()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.UpperFloorName);
+        using var run = StationRig.InRoom(MallScene.UpperFloorName, room => BasketMachine.Build(room, new Vector2(-3.6f, RoomFloor - 0.3f)), settle: 0, app: "mall");
         var hoop = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallBasketHoop>());
         hoop.button!.SimulatePointerDown(Vector2.Zero);
         Wait(run, 1.2f);
@@ -84,8 +83,11 @@ public class MallMachinesTests
     [Fact]
     public void On_the_ground_floor_four_key_presses_show_an_amount_and_three_taps_open_the_till()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
+        using var run = StationRig.InRoom(MallScene.GroundFloorName, room =>
+        {
+            var cash = CashMachine.Build(room, new Vector2(-3.2f, RoomFloor - 0.3f));
+            TillScreen.Build(ShopTill.Build(room, new Vector2(3.2f, RoomFloor - 0.6f)), cash);
+        }, settle: 0, app: "mall");
         var atm = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallAtm>());
         for (int i = 0; i < 4; i++)
         {

@@ -6,13 +6,13 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class MallPlayTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
     /// <summary>The family's child, come into the mall on the floor shown.</summary>
-    private static MBDraggableObject Kid(HomeRun run)
+    private static MBDraggableObject Kid(ISceneRun run)
     {
         MBECharacterController kid;
         var shown = MBCameraManager.Instance!.CurrentRoom!;
@@ -22,12 +22,12 @@ public class MallPlayTests
         return kid.GameObject.GetComponent<MBDraggableObject>()!;
     }
 
+
     [Fact]
     public void A_child_sat_on_the_drum_stool_plays_the_kit_with_both_sticks_until_lifted_off()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.UpperFloorName);
+        using var run = StationRig.InRoom(MallScene.UpperFloorName,
+            room => MallDrumKit.Build(MallScene.FixedPart(room), new Vector2(-0.6f, -3.2f - 0.5f), new Vector2(0.9f, -3.2f - 0.3f)), settle: 0, app: "mall");
         var drums = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallDrums>());
         var seat = drums.socket!.GetTarget<MBSocket>()!;
         var beat = drums.soundManager!;

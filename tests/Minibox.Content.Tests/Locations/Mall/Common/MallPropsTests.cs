@@ -7,14 +7,14 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The small props through the mall's rooms, played in the running mall.</summary>
 public class MallPropsTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static T ById<T>(int id) where T : class => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<T>()!;
 
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
-    private static MBDraggableObject Person(HomeRun run, CharacterLook look, int id)
+    private static MBDraggableObject Person(ISceneRun run, CharacterLook look, int id)
     {
         MBECharacterController person;
         var shown = MBCameraManager.Instance!.CurrentRoom!;
@@ -120,10 +120,11 @@ public class MallPropsTests
     [Fact]
     public void In_the_photo_corner_the_balloons_pop_at_the_third_tap_and_come_back_and_the_pinwheel_spins_at_a_tap()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.PhotoCornerName);
-        Wait(run, 1f);
+        using var run = StationRig.InRoom(MallScene.PhotoCornerName, room =>
+        {
+            WallToys.Balloons(MallScene.FixedPart(room), MallScene.BalloonsKnot);
+            WallToys.Pinwheel(MallScene.FixedPart(room), MallScene.PinwheelFoot);
+        }, app: "mall");
         void Press(Vector2 at)
         {
             var finger = run.Finger();
@@ -165,10 +166,11 @@ public class MallPropsTests
     [Fact]
     public void The_toy_shops_display_stand_takes_back_its_own_toys_and_turns_a_shelf_ball_away()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.ToyShopName);
-        Wait(run, 1f);
+        using var run = StationRig.InRoom(MallScene.ToyShopName, room =>
+        {
+            ToyShelves.Build(room);
+            ShopToys.Display(room, new Vector2(0f, 1.05f));
+        }, app: "mall");
         var filter = ById<MBCMallDraggableFilter>(ShopToys.DisplayId);
         var stand = filter.socket!;
         var own = ById<MBDraggableObject>(ShopToys.FirstDisplayToyId);
@@ -199,11 +201,9 @@ public class MallPropsTests
     [Fact]
     public void A_tap_on_the_jack_in_the_box_springs_the_jack_out_a_moment_later_and_a_tap_on_the_open_box_shuts_it_at_once()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
-        run.ShowRoom(MallScene.ToyShopName);
         // Past the play the end of the start-up load asks for.
-        Wait(run, 4f);
+        using var run = StationRig.InRoom(MallScene.ToyShopName,
+            room => ShopToys.JackInTheBox(MallScene.FixedPart(room), new Vector2(-1.25f, -3.2f - 0.6f)), settle: 120, app: "mall");
         var jack = ById<MBCMallPlayObjectAnimation>(ShopToys.JackBoxId);
         if (JackOut(jack))
         {

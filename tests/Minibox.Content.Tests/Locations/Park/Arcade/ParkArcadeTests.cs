@@ -8,13 +8,13 @@ public class ParkArcadeTests
 {
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static MBCWizzle1Game Cabinet(HomeRun run, int i) => run.Component<MBCWizzle1Game>("ArcadeHall/ArcadeCabinet" + i);
+    private static MBCWizzle1Game Cabinet(ISceneRun run, int i) => run.Component<MBCWizzle1Game>("ArcadeHall/ArcadeCabinet" + i);
 
     /// <summary>The cabinet that plays the tap-target round.</summary>
-    private static MBCWizzle1TapTargetGame TapTarget(HomeRun run) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet2");
+    private static MBCWizzle1TapTargetGame TapTarget(ISceneRun run) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet2");
 
     /// <summary>Presses play on the tap-target cabinet, taps its target <paramref name="taps"/> times and waits out the round.</summary>
-    private static MBCWizzle1TapTargetGame PlayRound(HomeRun run, int taps)
+    private static MBCWizzle1TapTargetGame PlayRound(ISceneRun run, int taps)
     {
         var game = TapTarget(run);
         run.Tap(Centre(game.playButtons![0]));
@@ -51,10 +51,7 @@ public class ParkArcadeTests
     [Fact]
     public void Taps_on_the_target_win_a_ticket_that_the_ticket_button_drops_into_the_tray()
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
-        run.ShowRoom("ArcadeHall");
-        run.Runtime.RunFrames(30);
+        using var run = StationRig.InRoom(ParkScene.ArcadeHallName, room => Minibox.Content.Prefabs.ArcadeCabinet.Row(room), app: "park");
 
         var game = PlayRound(run, 6);
         Assert.Equal("6", game.highScore!.textField!.Text);

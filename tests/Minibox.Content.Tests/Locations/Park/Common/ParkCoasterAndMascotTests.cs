@@ -121,9 +121,7 @@ public class ParkCoasterAndMascotTests
     public void A_tap_on_one_side_of_the_mascot_raises_and_waves_that_jointed_arm_within_its_limits(
         string side, float rest, float raised, float bent, float upperMin, float upperMax, float farLimit)
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
-        run.Runtime.RunFrames(60);
+        using var run = StationRig.InRoom(ParkScene.EntranceName, room => ParkMascot.Place(room, new Vector2(1.5f, -3.2f - 0.9f)), settle: 60, app: "park");
         var mascot = run.Runtime.FindObjectsOfType<MBCWizzle1Mascot>(includeInactive: true).Single();
         bool left = side == "left";
         var arm = left ? mascot.components.arm_left : mascot.components.arm_right;

@@ -8,10 +8,19 @@ public class ParkHallGamesTests
 {
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
+    /// <summary>The arcade hall's row of cabinets holding the whack-a-mole, the fruit catch and the strength tester.</summary>
+    private static StationRig Hall() => StationRig.InRoom(ParkScene.ArcadeHallName, room =>
+    {
+        Minibox.Content.Prefabs.ArcadeCabinet.Row(room);
+        Minibox.Content.Prefabs.WhackAMole.Place(room);
+        Minibox.Content.Prefabs.FruitCatch.Place(room);
+        Minibox.Content.Prefabs.StrengthTester.Place(room);
+    }, app: "park");
+
     [Fact]
     public void A_mole_pops_up_a_second_into_the_round_and_a_tap_on_it_scores()
     {
-        using var run = HomeRun.InRoom("park", "ArcadeHall");
+        using var run = Hall();
         var game = run.Component<MBCWizzle1WhacAMole>("ArcadeHall/ArcadeCabinet0");
         MBCWizzle1WhackAMoleSettings.Settings.timeBonusChance = 0;
         run.Tap(Centre(game.playButtons![0]));
@@ -31,7 +40,7 @@ public class ParkHallGamesTests
     [Fact]
     public void Fruit_falls_during_a_round_and_the_bucket_that_is_under_it_catches_it()
     {
-        using var run = HomeRun.InRoom("park", "ArcadeHall");
+        using var run = Hall();
         var game = run.Component<MBCWizzle1FruitGame>("ArcadeHall/ArcadeCabinet1");
         var bucket = run.Component<MBCWizzle1FruitGameBucket>("ArcadeHall/ArcadeCabinet1/Bucket");
         var items = run.Object("ArcadeHall/ArcadeCabinet1/FallingItems");
@@ -65,7 +74,7 @@ public class ParkHallGamesTests
     [Fact]
     public void The_hammer_carried_onto_the_pad_strikes_the_bar_rises_the_bulbs_light_and_all_goes_back()
     {
-        using var run = HomeRun.InRoom("park", "ArcadeHall");
+        using var run = Hall();
         var machine = run.Component<MBCWizzle1HammerGameMachine>("ArcadeHall/StrengthTester");
         var hammer = machine.hammer!;
         var draggable = hammer.GetComponent<MBDraggableObject>()!;

@@ -5,17 +5,18 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class PreschoolOutdoorTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static GameObject Saved(HomeRun run, string room) =>
+    private static GameObject Saved(ISceneRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
+
+    private const float RoomFloor = -3.2f;
 
     [Fact]
     public void Watered_shoots_grow_carrots_and_turnips_and_the_rabbit_eats_one_dropped_into_the_bed()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.GardenName);
+        using var run = StationRig.InRoom(PreschoolScene.GardenName,
+            room => GardenBed.Build(room, PreschoolScene.FixedPart(room), new Vector2(-1f, RoomFloor + 0.2f), new Vector2(3.8f, RoomFloor + 2.6f)), settle: 0, app: "preschool");
         var wheel = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolWaterSeeds>());
         wheel.GetComponent<MBClickableObject>()!.SimulatePointerDown(wheel.WorldPosition);
         Wait(run, 8f);
@@ -87,9 +88,8 @@ public class PreschoolOutdoorTests
     [Fact]
     public void Each_season_button_of_the_board_shows_its_own_season_and_the_arrows_step_through_its_views()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.GardenName);
+        using var run = StationRig.InRoom(PreschoolScene.GardenName,
+            room => SeasonBoard.Build(PreschoolScene.FixedPart(room), new Vector2(-6.6f, -2.2f)), settle: 0, app: "preschool");
         var selector = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolSeasonSelector>());
         Wait(run, 0.5f);
         foreach (var (button, season) in new[] { ("SummerButton", 1), ("WinterButton", 3), ("SpringButton", 0) })

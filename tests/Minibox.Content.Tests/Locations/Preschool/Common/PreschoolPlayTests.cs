@@ -5,17 +5,24 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class PreschoolPlayTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static GameObject Saved(HomeRun run, string room) =>
+    private static GameObject Saved(ISceneRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
+
+    private const float RoomFloor = -3.2f;
+
+    /// <summary>The check-up room with its health corner and props, where the preschool puts them, as the camera comes in.</summary>
+    private static StationRig CheckUp() => StationRig.InRoom(PreschoolScene.CheckUpName, room =>
+    {
+        HealthCorner.Build(room, new Vector2(-1.5f, 1.4f));
+        CheckUpProps.Build(room, PreschoolScene.FixedPart(room), new Vector2(5.2f, RoomFloor - 0.5f), new Vector2(3.6f, 2.6f), new Vector2(7.6f, RoomFloor - 0.9f));
+    }, settle: 0, app: "preschool");
 
     [Fact]
     public void A_scanned_child_gets_a_sheet_in_the_tray_and_the_medicine_of_the_colour_shown_cures_it()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.CheckUpName);
+        using var run = CheckUp();
         var room = Saved(run, PreschoolScene.CheckUpName);
         MBECharacterController kid;
         using (run.Runtime.BeginConstruction())
@@ -53,9 +60,7 @@ public class PreschoolPlayTests
     [Fact]
     public void A_tray_in_the_food_machine_gets_the_pressed_dish_on_its_plate_after_the_red_lamp_blinks()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.DiningRoomName);
+        using var run = StationRig.InRoom(PreschoolScene.DiningRoomName, room => Canteen.Build(room, new Vector2(1.5f, RoomFloor - 0.3f)), settle: 0, app: "preschool");
         var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolFoodMachineState>());
         var tray = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Tray0");
         Assert.True(machine.dishSocket!.Receive(tray, tray.TagFor(machine.dishSocket)));
@@ -77,9 +82,7 @@ public class PreschoolPlayTests
     [Fact]
     public void The_four_eggs_show_one_after_another_and_when_all_have_hatched_the_flowers_open()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.YardName);
+        using var run = StationRig.InRoom(PreschoolScene.YardName, room => BirdNest.Build(room, new Vector2(0.5f, 1.2f)), settle: 0, app: "preschool");
         var eggs = run.Runtime.FindObjectsOfType<MBCPreschoolEgg>().OrderBy(e => e.GameObject.Name).ToArray();
         Assert.Equal(4, eggs.Length);
         Wait(run, 6f);

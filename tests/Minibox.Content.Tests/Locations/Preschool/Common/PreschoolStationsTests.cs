@@ -6,13 +6,13 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The preschool's stations played with a finger through the camera: the blackboard, the food machine, feeding a child.</summary>
 public class PreschoolStationsTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static GameObject Saved(HomeRun run, string room) =>
+    private static GameObject Saved(ISceneRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
 
     /// <summary>Whether <paramref name="item"/>'s picture is drawn in front of every picture of <paramref name="behind"/> in the last frame.</summary>
-    private static bool DrawnInFront(HomeRun run, SpriteRenderer item, GameObject behind)
+    private static bool DrawnInFront(ISceneRun run, SpriteRenderer item, GameObject behind)
     {
         var list = run.Runtime.LastFrame.Lists[0].Items;
         int mine = Array.FindIndex(list.ToArray(), d => ReferenceEquals(d.Renderer, item));
@@ -21,6 +21,7 @@ public class PreschoolStationsTests
         var theirs = behind.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "Body").ToHashSet();
         return list.ToArray().Select((d, i) => (d, i)).Where(p => p.d.Renderer is SpriteRenderer r && theirs.Contains(r)).All(p => p.i < mine);
     }
+
 
     [Fact]
     public void A_tray_carried_into_the_food_machine_shows_in_its_opening_and_the_pressed_dish_lands_on_it()
@@ -45,7 +46,7 @@ public class PreschoolStationsTests
     [Fact]
     public void Food_let_go_at_a_child_s_mouth_is_eaten_as_food_held_there_is()
     {
-        using var run = HomeRun.InRoom("preschool", PreschoolScene.DiningRoomName);
+        using var run = StationRig.InRoom(PreschoolScene.DiningRoomName, room => Canteen.Build(room, new Vector2(1.5f, -3.2f - 0.3f)), app: "preschool");
         var room = Saved(run, PreschoolScene.DiningRoomName);
         MBECharacterController kid;
         using (run.Runtime.BeginConstruction())
@@ -150,7 +151,7 @@ public class PreschoolStationsTests
         }
     }
 
-    private static MBCPreschoolPaintBrush Brush(HomeRun run, int n) =>
+    private static MBCPreschoolPaintBrush Brush(ISceneRun run, int n) =>
         run.Runtime.FindObjectsOfType<MBCPreschoolPaintBrush>().Single(b => b.GameObject.Name == "Brush" + n);
 
     /// <summary>The canvas pixel under a world point.</summary>

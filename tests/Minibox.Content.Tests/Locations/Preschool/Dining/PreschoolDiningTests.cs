@@ -1,20 +1,23 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom;
 
 namespace Minibox.Content.Tests.Scenes;
 
 public class PreschoolDiningTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static MBCPreschoolEatRoomCabinet Cabinet(HomeRun run) => Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolEatRoomCabinet>());
+    private static MBCPreschoolEatRoomCabinet Cabinet(ISceneRun run) => Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolEatRoomCabinet>());
 
     [Fact]
     public void The_wall_cabinet_keeps_its_plate_and_takes_a_leaning_spoon_from_the_pot_and_the_juice_cup_each_to_its_bay()
     {
-        using var run = new HomeRun(app: "preschool");
-        run.StartGame();
-        run.ShowRoom(PreschoolScene.DiningRoomName);
-        Wait(run, 1f);
+        using var run = StationRig.InRoom(PreschoolScene.DiningRoomName, room =>
+        {
+            DiningProps.Build(room);
+            DishCabinet.Build(room, new Vector2(-3.6f, 0.9f));
+            CutleryPot.Build(room, new Vector2(-5.7f, -3.2f - 0.1f));
+        }, app: "preschool");
         var cabinet = Cabinet(run);
         var bays = cabinet.GetComponent<MBSocket>()!;
         var plate = Assert.Single(bays.DraggablesList);
