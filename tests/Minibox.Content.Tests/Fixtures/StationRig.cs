@@ -15,11 +15,9 @@ namespace Minibox.Content.Tests.Fixtures;
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
 /// </summary>
-public sealed class StationRig : ISceneRun
+public sealed class StationRig : SceneRun
 {
     private const string SceneName = "StationRig";
-
-    private readonly TestScene _scene;
 
     /// <summary>Where each room of the home stands along the row, as the home lays them out.</summary>
     private static readonly Dictionary<string, int> s_homeRooms = new()
@@ -73,7 +71,7 @@ public sealed class StationRig : ISceneRun
         {
             if (!s_homeRooms.TryGetValue(room, out int index))
                 throw new ArgumentException($"no room {room} in the home", nameof(room));
-            _scene = new TestScene("home", homeRoot: homeRoot);
+            Scene = new TestScene("home", homeRoot: homeRoot);
             GameApps.Find("home")!.Install(Runtime);
             var entry = LocationFrame.Entry(room, index, -HomeScene.RoomWidth / 2);
             Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
@@ -97,7 +95,7 @@ public sealed class StationRig : ISceneRun
             int index = Array.IndexOf(place.Rooms, room);
             if (index < 0)
                 throw new ArgumentException($"no room {room} in the {app}", nameof(room));
-            _scene = new TestScene(app, homeRoot: homeRoot);
+            Scene = new TestScene(app, homeRoot: homeRoot);
             GameApps.Find(app)!.Install(Runtime);
             var entry = LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft);
             Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
@@ -152,92 +150,6 @@ public sealed class StationRig : ISceneRun
         return go;
     }
 
-    public Runtime Runtime => _scene.Runtime;
-
-    public string HomeRoot => _scene.Root;
-
     /// <summary>The room's saved part, where the stations were built.</summary>
     public GameObject Room { get; private set; } = null!;
-
-    /// <summary>The object at a slash-separated path from a root of the scene ("Bathroom/Toilet/Flush"); the room's "SaveHierarchy" level may be left out.</summary>
-    public GameObject Object(string path)
-    {
-        var parts = path.Split('/');
-        var root = Runtime.Scenes.ActiveScene.GetRootGameObjects().SingleOrDefault(r => r.Name == parts[0])
-            ?? throw new InvalidOperationException($"no root object {parts[0]}");
-        var t = root.Transform;
-        foreach (var part in parts.Skip(1))
-            t = t.Find(part) ?? t.Find(HomeScene.SaveHierarchyName)?.Find(part) ?? throw new InvalidOperationException($"no {part} in {path}");
-        return t.GameObject;
-    }
-
-    /// <summary>The toy of the room by "Room/Name", wherever it rests now.</summary>
-    public MBDraggableObject Toy(string path)
-    {
-        var parts = path.Split('/');
-        var room = Object(parts[0]).Transform;
-        return Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true)
-            .Single(t => t.GameObject.Name == parts[1] && t.Transform.IsChildOf(room));
-    }
-
-    public T Component<T>(string path) where T : class =>
-        Object(path).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {path}");
-
-    private void StartGame()
-    {
-        for (int frame = 0; frame < 300; frame++)
-        {
-            if (MBGameManager.Instance is { GameStarted: true, IsResuming: false })
-                return;
-            Runtime.RunFrame();
-        }
-        throw new TimeoutException("the game did not start within 10 s of game time");
-    }
-
-    public PointerScript Pointer => _scene.Pointer;
-
-    /// <summary>A finger on world points, through the main camera as it is when each touch is made.</summary>
-    public Finger Finger(int id = 1) => Pointer.Finger(id, PointerScript.MainCameraScreenPoint);
-
-    public void Tap(Vector2 world) => Finger().Tap(world);
-
-    /// <summary>Carries <paramref name="toy"/> by its picture's middle until its feet are at <paramref name="to"/>, lets go and runs 30 frames.</summary>
-    public void CarryTo(MBDraggableObject toy, Vector2 to, float grabAcross = 0f)
-    {
-        var finger = Finger();
-        var at = toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(grabAcross, 0);
-        finger.Down(at);
-        var target = at + (to - toy.WorldPosition);
-        foreach (var step in PointerScript.Steps(at, target, 12))
-            finger.Move(step);
-        // Held, a toy rides a little off the finger: correct once for where it came to be.
-        var fixedUp = target + (to - toy.WorldPosition);
-        finger.Move(fixedUp);
-        finger.Stay(fixedUp, 2);
-        finger.Up(fixedUp);
-        Runtime.RunFrames(30);
-    }
-
-    /// <summary>A finger goes down on <paramref name="from"/>, moves to <paramref name="to"/>, stays, comes up; then <paramref name="settle"/> frames run.</summary>
-    public void Carry(Vector2 from, Vector2 to, int settle = 40, int steps = 14, int stay = 3)
-    {
-        var finger = Finger();
-        finger.Down(from);
-        foreach (var step in PointerScript.Steps(from, to, steps))
-            finger.Move(step);
-        finger.Stay(to, stay);
-        finger.Up(to);
-        Runtime.RunFrames(settle);
-    }
-
-    /// <summary>Takes the camera to the middle of the room and runs a frame; returns a copy of that frame's draw list.</summary>
-    public DrawItem[] ShowRoom(string roomName)
-    {
-        if (!MBCameraManager.Instance!.GoToRoom(roomName, 0.5f))
-            throw new InvalidOperationException($"no room {roomName}");
-        Runtime.RunFrame();
-        return Runtime.LastFrame.Lists[0].Items.ToArray();
-    }
-
-    public void Dispose() => _scene.Dispose();
 }

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryCakeMachineTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private const float RoomFloor = -3.2f;
 

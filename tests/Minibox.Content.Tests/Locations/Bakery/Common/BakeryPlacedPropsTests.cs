@@ -9,7 +9,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bakery's smaller props, met by a finger in their rooms: the upstairs piñata and the entrance's photo.</summary>
 public class BakeryPlacedPropsTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static void Enter(HomeRun run, string room)
     {
@@ -48,7 +48,7 @@ public class BakeryPlacedPropsTests
     private static Vector2 BodyMiddle(MBCBakeryPinata p) => p.pinata!.GetComponent<SpriteRenderer>()!.Bounds.Center;
 
     /// <summary>The piñata's candies about the room: copies of its candy, wherever they fell.</summary>
-    private static MBDraggableObject[] Dropped(ISceneRun run, MBCBakeryPinata p) =>
+    private static MBDraggableObject[] Dropped(SceneRun run, MBCBakeryPinata p) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>()
             .Where(d => d.GameObject.ActiveInHierarchy && d.GameObject != p.candyInstance && d.GameObject.Name.StartsWith(p.candyInstance!.Name)).ToArray();
 
@@ -141,7 +141,7 @@ public class BakeryPlacedPropsTests
     private static MBSocket TraySocket(MBCCakesDecoratorSocket tray) => tray.GameObject.GetComponent<MBSocket>()!;
 
     /// <summary>The tray's candles that are out in the room, taken from it.</summary>
-    private static MBDraggableObject[] TakenCandles(ISceneRun run, MBCCakesDecoratorSocket tray) =>
+    private static MBDraggableObject[] TakenCandles(SceneRun run, MBCCakesDecoratorSocket tray) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>()
             .Where(d => d.GameObject.ActiveInHierarchy && d.GameObject.GetComponent<MBIdentifier>()?.ID is >= 50333 and <= 50336
                 && !d.Transform.IsChildOf(tray.pool!.Transform)).ToArray();
@@ -265,7 +265,7 @@ public class BakeryPlacedPropsTests
     private const float FloorTop = -3.2f;
 
     /// <summary>A family member come into the bakery, standing <paramref name="apart"/> from <paramref name="near"/>.</summary>
-    private static MBECharacterController Guest(ISceneRun run, Component near, CharacterLook look, Vector2 apart, int id)
+    private static MBECharacterController Guest(SceneRun run, Component near, CharacterLook look, Vector2 apart, int id)
     {
         var room = near.GameObject.GetComponentInParent<MBRoom>()!.SaveHierarchy!;
         var at = Flat(near.Transform.Position) + apart - Flat(room.Transform.Position);

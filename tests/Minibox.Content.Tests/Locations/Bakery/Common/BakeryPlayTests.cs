@@ -5,7 +5,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryPlayTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     /// <summary>Upstairs with only the cabinet and its folding bed, where the bakery puts it, a second after the start.</summary>
     private static StationRig Bed() =>

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryShopTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     /// <summary>Starts the bakery and stays a second in <paramref name="room"/>.</summary>
     private static void Enter(HomeRun run, string room)
@@ -16,7 +16,7 @@ public class BakeryShopTests
         Wait(run, 1f);
     }
 
-    private static T One<T>(ISceneRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
+    private static T One<T>(SceneRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
 
     private static void Tap(Component c, Vector2? at = null) =>
         c.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerDown(at ?? new Vector2(c.Transform.Position.X, c.Transform.Position.Y));
@@ -24,13 +24,13 @@ public class BakeryShopTests
     private static int[] Shown(MBCEntranceWindowCakeHandler cake) =>
         cake.cakeStates.Select((s, i) => (s, i)).Where(p => p.s!.ActiveSelf).Select(p => p.i).ToArray();
 
-    private static MBDraggableObject[] Slices(ISceneRun run) =>
+    private static MBDraggableObject[] Slices(SceneRun run) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name.StartsWith("CakeSlice") && d.GameObject.ActiveInHierarchy).ToArray();
 
     private static bool ScreenShown(MBCBakeryChangeScreenKeyboard keys, int i) => keys.screenParent!.GetChild(i).GameObject.ActiveSelf;
 
     /// <summary>A tap on the flour sack adds one puff, which is gone a moment later: only the sack's own puff stays.</summary>
-    private static void FlourPuffComesAndGoes(ISceneRun run)
+    private static void FlourPuffComesAndGoes(SceneRun run)
     {
         Wait(run, 1f);
         var sack = One<MBCParticleSystemDust>(run);

@@ -7,12 +7,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bakery's stations played with a finger through the camera, as a child plays them.</summary>
 public class BakeryStationTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static T In<T>(ISceneRun run, string room) where T : Component =>
+    private static T In<T>(SceneRun run, string room) where T : Component =>
         Assert.Single(run.Runtime.FindObjectsOfType<T>(), c => c.Transform.IsChildOf(run.Object(room).Transform));
 
-    private static void Quit(ISceneRun run)
+    private static void Quit(SceneRun run)
     {
         run.Runtime.SendApplicationPause(true);
         Assert.Null(MBSharing.Instance.LastSaveError);
@@ -105,7 +105,7 @@ public class BakeryStationTests
     private static float Signed(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
 
     /// <summary>A finger presses <paramref name="from"/>, moves to <paramref name="to"/> and lets go there.</summary>
-    private static void Drag(ISceneRun run, Vector2 from, Vector2 to)
+    private static void Drag(SceneRun run, Vector2 from, Vector2 to)
     {
         var finger = run.Finger();
         finger.Down(from);
@@ -119,7 +119,7 @@ public class BakeryStationTests
 
     private static Vector2 Middle(MBDraggableObject d) => d.Sprites!.MainSprite!.Bounds.Center;
 
-    private static MBCCreatePizzaHandler WorkDough(ISceneRun run) =>
+    private static MBCCreatePizzaHandler WorkDough(SceneRun run) =>
         Assert.Single(run.Runtime.FindObjectsOfType<MBCCreatePizzaHandler>(), p => p.Transform.Parent?.GameObject.Name == "WorkSocket");
 
     [Theory]
@@ -245,10 +245,10 @@ public class BakeryStationTests
         Assert.Equal(-1.15f, kid.Transform.LocalPosition.Y, 2);
     }
 
-    private static float RoomOffset(ISceneRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
+    private static float RoomOffset(SceneRun run) => run.Object(BakeryScene.PlaygroundName).Transform.Position.X;
 
     /// <summary>A child beside the upstairs bed, the bed folded down by a tap below its doors and the child laid on it by finger.</summary>
-    private static (MBCBakeryFoldableBedWithCabinet Bed, MBECharacterController Kid) LayOnFoldedBed(ISceneRun run)
+    private static (MBCBakeryFoldableBedWithCabinet Bed, MBECharacterController Kid) LayOnFoldedBed(SceneRun run)
     {
         var bed = In<MBCBakeryFoldableBedWithCabinet>(run, BakeryScene.UpstairsName);
         var feet = bed.Transform.Position;
@@ -268,7 +268,7 @@ public class BakeryStationTests
     }
 
     /// <summary>How much of <paramref name="kid"/> the upstairs view shows, with the pictures it wears for the message.</summary>
-    private static void AssertShowsWhole(ISceneRun run, MBECharacterController kid)
+    private static void AssertShowsWhole(SceneRun run, MBECharacterController kid)
     {
         var frame = run.ShowRoom(BakeryScene.UpstairsName);
         var renderers = kid.GameObject.GetComponentsInChildren<SpriteRenderer>();

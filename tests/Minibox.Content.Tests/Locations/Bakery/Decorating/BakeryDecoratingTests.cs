@@ -5,12 +5,12 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryDecoratingTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static MBClickSpawner Spout(ISceneRun run, string bowl) =>
+    private static MBClickSpawner Spout(SceneRun run, string bowl) =>
         run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == bowl);
 
-    private static MBDraggableObject Take(ISceneRun run, string bowl)
+    private static MBDraggableObject Take(SceneRun run, string bowl)
     {
         var spout = Spout(run, bowl);
         Assert.True(spout.GenerateNewItem());

@@ -8,7 +8,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The cafe's pink juice dispenser and the bakery's cups, played with a finger.</summary>
 public class BakeryDispenserTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private const float RoomFloor = -3.2f;
 

@@ -31,7 +31,7 @@ public class KitchenBakingTests
         Minibox.Content.Prefabs.Baking.LetIn(room);
     });
 
-    private static void DropInto(ISceneRun run, MBDraggableObject toy, Vector2 over)
+    private static void DropInto(SceneRun run, MBDraggableObject toy, Vector2 over)
     {
         var finger = run.Finger();
         finger.Up(HoldAt(finger, toy, over, 3));
@@ -115,7 +115,7 @@ public class KitchenBakingTests
     }
 
     /// <summary>Makes a cake in the bowl with flour and the egg.</summary>
-    private static void MakeCake(ISceneRun run, MBECrafting bowl)
+    private static void MakeCake(SceneRun run, MBECrafting bowl)
     {
         DropInto(run, run.Toy("Kitchen/Flour_Yellow"), Above(bowl, 0.9f));
         DropInto(run, run.Toy("Kitchen/Egg"), Above(bowl, 0.9f));
@@ -125,7 +125,7 @@ public class KitchenBakingTests
     }
 
     /// <summary>Taps the bowl and checks it has tipped out what it held and takes ingredients again.</summary>
-    private static void TapEmpty(ISceneRun run, MBECrafting bowl)
+    private static void TapEmpty(SceneRun run, MBECrafting bowl)
     {
         run.Tap(bowl.GameObject.GetComponent<MBDraggableObject>()!.Physics!.DraggableCollider!.Bounds.Center);
         run.Runtime.RunFrames(10);

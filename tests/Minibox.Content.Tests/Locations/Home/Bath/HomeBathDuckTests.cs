@@ -9,7 +9,7 @@ public class HomeBathDuckTests
 {
     private const string Water = "Bathroom/Bathtub/BathWater";
 
-    private static Vector2 At(ISceneRun run, string path)
+    private static Vector2 At(SceneRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
         return new Vector2(p.X, p.Y);
@@ -18,13 +18,13 @@ public class HomeBathDuckTests
     private static MBEDuck TheDuck() =>
         MBIdentifier.BuildIndex()[BathDuck.DuckId].GameObject.GetComponent<MBEDuck>()!;
 
-    private static bool Quacking(ISceneRun run) =>
+    private static bool Quacking(SceneRun run) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == SoundKit.DuckQuack && c.IsPlaying);
 
     private static string KeyState(MBEDuck duck) => duck.switcher!.GameObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).Name;
 
     /// <summary>Opens both handles and runs until the tub is full.</summary>
-    private static void TurnTheTaps(ISceneRun run)
+    private static void TurnTheTaps(SceneRun run)
     {
         run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
         run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
@@ -32,14 +32,14 @@ public class HomeBathDuckTests
     }
 
     /// <summary>Closes both handles and runs until the top layer has started to drain, fifteen seconds later.</summary>
-    private static void CloseTheTaps(ISceneRun run)
+    private static void CloseTheTaps(SceneRun run)
     {
         run.Tap(At(run, "Bathroom/Bathtub/HotHandle"));
         run.Tap(At(run, "Bathroom/Bathtub/ColdHandle"));
         run.Runtime.RunFrames(15 * 30 + 40);
     }
 
-    private static void CarryIntoTheWater(ISceneRun run, MBEDuck duck)
+    private static void CarryIntoTheWater(SceneRun run, MBEDuck duck)
     {
         var from = duck.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
         var to = At(run, Water) + new Vector2(0.6f, 0.5f);
@@ -59,7 +59,7 @@ public class HomeBathDuckTests
     }
 
     /// <summary>Taps the key on the duck's back and answers how far the duck went in the next second.</summary>
-    private static float TapTheKeyAndWatch(ISceneRun run, MBEDuck duck)
+    private static float TapTheKeyAndWatch(SceneRun run, MBEDuck duck)
     {
         run.Tap(Key(duck));
         float x = duck.WorldPositionX;

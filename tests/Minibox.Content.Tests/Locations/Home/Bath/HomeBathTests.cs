@@ -6,18 +6,18 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's running water: the tub and the basin filling and draining, the hand shower over the tub, the garden hose.</summary>
 public class HomeBathTests
 {
-    private static Vector2 At(ISceneRun run, string path)
+    private static Vector2 At(SceneRun run, string path)
     {
         var p = run.Object(path).Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 
-    private static bool Sounding(ISceneRun run, string clip) =>
+    private static bool Sounding(SceneRun run, string clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == clip && c.IsPlaying);
 
     private static MBDraggableObject ById(int id) => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<MBDraggableObject>()!;
 
-    private static float[] Layers(ISceneRun run) =>
+    private static float[] Layers(SceneRun run) =>
         Enumerable.Range(0, 3).Select(i => run.Object($"Bathroom/SaveHierarchy/Bathtub/WaterLayer{i}").Transform.LocalScale.Y).ToArray();
 
     [Fact]

@@ -7,7 +7,7 @@ public class HomeBathToysTests
 {
     private static Vector2 Grab(MBDraggableObject toy) => toy.Sprites!.MainSprite!.Bounds.Center;
 
-    private static MBSocket Deck(ISceneRun run) => run.Toy("Bathroom/Boat").Transform.Find("Deck")!.GameObject.GetComponent<MBSocket>()!;
+    private static MBSocket Deck(SceneRun run) => run.Toy("Bathroom/Boat").Transform.Find("Deck")!.GameObject.GetComponent<MBSocket>()!;
 
     /// <summary>The bathroom's boat with the duck on its deck and the pet brush, on the floor where the home puts them.</summary>
     private static StationRig BoatAndBrush() => StationRig.InRoom(HomeScene.BathroomName, room =>
@@ -20,7 +20,7 @@ public class HomeBathToysTests
     private static Vector2 Hull(MBDraggableObject boat) => boat.WorldPosition + new Vector2(0, 0.3f);
 
     /// <summary>Taps the boat's hull and counts the bubble bursts the duck blows.</summary>
-    private static int BubblesAfterTappingTheBoat(ISceneRun run)
+    private static int BubblesAfterTappingTheBoat(SceneRun run)
     {
         var boat = run.Toy("Bathroom/Boat");
         var bubbles = run.Toy("Bathroom/Duck").GetComponent<MBEOnClickParticleSystem>()!;

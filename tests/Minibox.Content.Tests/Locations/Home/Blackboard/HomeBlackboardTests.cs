@@ -6,12 +6,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The playroom's blackboard drawn on with a finger: the chalks' colours, the sponge, and the drawing after a restart.</summary>
 public class HomeBlackboardTests
 {
-    private static MBEBlackboard Board(ISceneRun run) => run.Component<MBEBlackboard>("Playroom/Blackboard");
+    private static MBEBlackboard Board(SceneRun run) => run.Component<MBEBlackboard>("Playroom/Blackboard");
 
-    private static MBEChalk Piece(ISceneRun run, string name) => run.Component<MBEChalk>("Playroom/Blackboard/" + name);
+    private static MBEChalk Piece(SceneRun run, string name) => run.Component<MBEChalk>("Playroom/Blackboard/" + name);
 
     /// <summary>A tap on the chalk's picture, then a finger drawn across the board at <paramref name="up"/> above its middle.</summary>
-    private static void DrawAcross(ISceneRun run, MBEChalk chalk, float up)
+    private static void DrawAcross(SceneRun run, MBEChalk chalk, float up)
     {
         run.Tap(chalk.Sprite!.Bounds.Center);
         run.Runtime.RunFrames(12);

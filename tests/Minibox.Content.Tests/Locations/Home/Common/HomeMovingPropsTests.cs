@@ -13,7 +13,7 @@ public class HomeMovingPropsTests
     private static bool Sounding(string clip) =>
         MBSoundManager.Instance!.controllers.TryGetValue(SoundKit.Get(clip), out var list) && list.Any(c => c.IsPlaying);
 
-    private static int DrawnAt(ISceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
+    private static int DrawnAt(SceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 

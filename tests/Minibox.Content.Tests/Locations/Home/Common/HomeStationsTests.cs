@@ -7,19 +7,19 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The playroom's chariot, the front yard's playhouse, the kitchen's pet mat and the bath's rinse, played with a finger.</summary>
 public class HomeStationsTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     // ---- the chariot ----
 
-    private static MBEChariot Chariot(ISceneRun run) => run.Toy("Playroom/Chariot").GameObject.GetComponent<MBEChariot>()!;
+    private static MBEChariot Chariot(SceneRun run) => run.Toy("Playroom/Chariot").GameObject.GetComponent<MBEChariot>()!;
 
     private static int Shown(MBEChariot c) =>
         Enumerable.Range(0, c.animationTransf!.ChildCount).Single(i => c.animationTransf.GetChild(i).GameObject.GetComponent<SpriteRenderer>()!.Enabled);
 
     /// <summary>Presses on the chariot, carries it to <paramref name="to"/> on the floor, holds still and lets go there.</summary>
-    private static void SetDown(ISceneRun run, MBEChariot c, Vector2 to)
+    private static void SetDown(SceneRun run, MBEChariot c, Vector2 to)
     {
         var from = c.GameObject.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds.Center;
         var finger = run.Finger();
@@ -115,15 +115,15 @@ public class HomeStationsTests
 
     // ---- the playhouse ----
 
-    private static MBEDoor Leaf(ISceneRun run, string name) => run.Component<MBEDoor>("Front/Playhouse/" + name);
+    private static MBEDoor Leaf(SceneRun run, string name) => run.Component<MBEDoor>("Front/Playhouse/" + name);
 
-    private static void TapLeaf(ISceneRun run, string name)
+    private static void TapLeaf(SceneRun run, string name)
     {
         run.Tap(Flat(run.Object("Front/Playhouse/" + name).Transform.Position));
         Wait(run, 0.6f);
     }
 
-    private static bool Showing(ISceneRun run, string name, string pose) => run.Object($"Front/Playhouse/{name}/{pose}").ActiveInHierarchy;
+    private static bool Showing(SceneRun run, string name, string pose) => run.Object($"Front/Playhouse/{name}/{pose}").ActiveInHierarchy;
 
     [Fact]
     public void The_playhouses_door_and_shutters_open_on_their_own_and_shutting_the_door_shuts_the_open_shutters_after_it()
@@ -262,7 +262,7 @@ public class HomeStationsTests
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
-    private static void TurnBasinTap(ISceneRun run)
+    private static void TurnBasinTap(SceneRun run)
     {
         run.Tap(Flat(run.Object("Bathroom/Basin/Tap").Transform.Position));
         Wait(run, 0.3f);

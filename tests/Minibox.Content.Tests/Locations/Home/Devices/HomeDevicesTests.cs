@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's wall clock, the playroom's globe and the garden's joust.</summary>
 public class HomeDevicesTests
 {
-    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(SceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     /// <summary>The hand's clockwise angle from twelve, in 0..360.</summary>
     private static float Clockwise(Transform hand) => ((-hand.LocalEulerAngles.Z) % 360f + 360f) % 360f;

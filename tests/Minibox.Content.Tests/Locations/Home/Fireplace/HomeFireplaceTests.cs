@@ -6,10 +6,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The living room's fireplace: lit with a log, put out with the extinguisher; the candle on its mantel.</summary>
 public class HomeFireplaceTests
 {
-    private static MBEFire Fire(ISceneRun run) => run.Component<MBEFire>("LivingRoom/Fire");
+    private static MBEFire Fire(SceneRun run) => run.Component<MBEFire>("LivingRoom/Fire");
 
     /// <summary>Carries <paramref name="toy"/> by its picture's middle so that its own point <paramref name="point"/> comes to <paramref name="to"/>, and keeps it there.</summary>
-    private static Finger Carry(ISceneRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
+    private static Finger Carry(SceneRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
     {
         var finger = run.Finger();
         var at = toy.Sprites!.MainSprite!.Bounds.Center;

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The back garden: its bed, seed packets and tools, planting a seed there, and its saves.</summary>
 public class HomeGardenTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static MBSocket[] Patches(ISceneRun run) =>
+    private static MBSocket[] Patches(SceneRun run) =>
         Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>($"Garden/RaisedBed/Watering{i}/Patch{i}")).ToArray();
 
     [Fact]

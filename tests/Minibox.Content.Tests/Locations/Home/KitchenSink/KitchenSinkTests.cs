@@ -6,10 +6,10 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The kitchen's tap, cups and bowls, played with a scripted finger.</summary>
 public class KitchenSinkTests
 {
-    private static MBEWaterFiller Tap(ISceneRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
+    private static MBEWaterFiller Tap(SceneRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
 
     /// <summary>Picks <paramref name="toy"/> up by its middle and lets it go with its feet at <paramref name="feet"/>.</summary>
-    private static void Carry(ISceneRun run, MBDraggableObject toy, Vector2 feet)
+    private static void Carry(SceneRun run, MBDraggableObject toy, Vector2 feet)
     {
         var finger = run.Finger();
         var box = toy.Physics!.DraggableCollider!.Bounds;

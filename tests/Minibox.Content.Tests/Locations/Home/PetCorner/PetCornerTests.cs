@@ -60,7 +60,7 @@ public class PetCornerTests
     public static TheoryData<string> Mouths => new() { "Bird", "Bunny" };
 
     /// <summary>Where the pet's mouth area is.</summary>
-    private static Vector2 AtMouth(ISceneRun run, string pet)
+    private static Vector2 AtMouth(SceneRun run, string pet)
     {
         var controller = run.Runtime.FindObjectsOfType<MBEPetController>().Single(p => p.GameObject.Name == pet);
         return controller.socketData!.mouth!.WorldPosition;

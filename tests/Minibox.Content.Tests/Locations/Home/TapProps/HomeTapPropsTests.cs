@@ -10,16 +10,16 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The home's tap props played in the real scene after the game has started.</summary>
 public class HomeTapPropsTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static Vector2 Centre(ISceneRun run, string path) => run.Component<SpriteRenderer>(path).Bounds.Center;
+    private static Vector2 Centre(SceneRun run, string path) => run.Component<SpriteRenderer>(path).Bounds.Center;
 
-    private static void Tap(ISceneRun run, Vector2 at)
+    private static void Tap(SceneRun run, Vector2 at)
     {
         run.Tap(at);
         run.Runtime.RunFrames(2);
     }
 
     /// <summary>The controllers of <paramref name="clip"/> that play and can be heard, locked ones included.</summary>
-    private static int Audible(ISceneRun run, AudioClip clip) =>
+    private static int Audible(SceneRun run, AudioClip clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Count(c => c.Source?.Clip == clip && c.IsPlaying && c.Volume > 0f);
 
     public static TheoryData<string, Type> Placed => new()

@@ -14,10 +14,10 @@ public class HomeTapToysTests
     private const string Jack = "Bedroom/JackInTheBox";
     private const string Lamp = "Bedroom/NightLight";
 
-    private static Vector2 TapArea(string path, ISceneRun run) => run.Object(path).GetComponent<BoxCollider2D>()!.Bounds.Center;
+    private static Vector2 TapArea(string path, SceneRun run) => run.Object(path).GetComponent<BoxCollider2D>()!.Bounds.Center;
 
     /// <summary>The open cupboard's left part, clear of the plates on its shelf.</summary>
-    private static Vector2 DoorEdge(ISceneRun run)
+    private static Vector2 DoorEdge(SceneRun run)
     {
         var box = run.Object(Cupboard + "/Door").GetComponent<BoxCollider2D>()!.Bounds;
         return new Vector2(box.XMin + 0.2f, box.Center.Y);

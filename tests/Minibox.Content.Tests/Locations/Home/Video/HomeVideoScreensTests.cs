@@ -7,7 +7,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The living room's television and tablet: taps, full screen over the whole display and back, and a restart.</summary>
 public class HomeVideoScreensTests
 {
-    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(SceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     private static Vector2 ScreenMiddle(MBEVideoPlayer tv) =>
         tv.GetComponentInChildren<Minibox.Engine.Rendering.MeshRenderer>()!.Bounds.Center;

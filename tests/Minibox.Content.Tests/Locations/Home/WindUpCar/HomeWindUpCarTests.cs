@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 public class HomeWindUpCarTests
 {
     /// <summary>Presses on <paramref name="thing"/>, carries it to <paramref name="to"/>, holds still and lets go there.</summary>
-    private static void SetDown(ISceneRun run, MBDraggableObject thing, Vector2 to)
+    private static void SetDown(SceneRun run, MBDraggableObject thing, Vector2 to)
     {
         var from = thing.Sprites!.MainSprite!.Bounds.Center;
         var finger = run.Finger();

@@ -12,7 +12,7 @@ public class HomeXylophoneTests
 
     public static TheoryData<int> Bars => new(Enumerable.Range(0, XylophoneSounds.Notes.Length));
 
-    private static MBEClickObjectAnimation Bar(ISceneRun run, int i) => run.Component<MBEClickObjectAnimation>($"{Path}/Bar{i}");
+    private static MBEClickObjectAnimation Bar(SceneRun run, int i) => run.Component<MBEClickObjectAnimation>($"{Path}/Bar{i}");
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
@@ -27,7 +27,7 @@ public class HomeXylophoneTests
     private static int Shown(MBEClickObjectAnimation bar) => Array.FindIndex(bar.objects, f => f.ActiveSelf);
 
     /// <summary>Where in the frame's draw list a renderer came, back to front.</summary>
-    private static int DrawnAt(ISceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
+    private static int DrawnAt(SceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
 
     [Theory]
     [MemberData(nameof(Bars))]

@@ -6,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The front yard: the barbecue that browns sausages, the basketball net, the tree, the sand and the racing car.</summary>
 public class HomeYardTests
 {
-    private static void Seconds(ISceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
+    private static void Seconds(SceneRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
     /// <summary>The front yard's barbecue with its cool box and the basketball net with its ball, where the home puts them.</summary>
     private static StationRig Yard() => StationRig.InRoom(HomeScene.FrontName, room =>

@@ -6,13 +6,13 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class MallPlayTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
     /// <summary>The family's child, come into the mall on the floor shown.</summary>
-    private static MBDraggableObject Kid(ISceneRun run)
+    private static MBDraggableObject Kid(SceneRun run)
     {
         MBECharacterController kid;
         var shown = MBCameraManager.Instance!.CurrentRoom!;

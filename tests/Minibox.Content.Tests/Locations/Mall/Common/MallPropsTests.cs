@@ -7,14 +7,14 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The small props through the mall's rooms, played in the running mall.</summary>
 public class MallPropsTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static T ById<T>(int id) where T : class => MBIdentifier.BuildIndex()[id].GameObject.GetComponent<T>()!;
 
     private static bool Put(MBSocket socket, MBDraggableObject item) =>
         socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
-    private static MBDraggableObject Person(ISceneRun run, CharacterLook look, int id)
+    private static MBDraggableObject Person(SceneRun run, CharacterLook look, int id)
     {
         MBECharacterController person;
         var shown = MBCameraManager.Instance!.CurrentRoom!;

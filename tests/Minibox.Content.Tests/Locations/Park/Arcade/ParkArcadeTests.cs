@@ -8,13 +8,13 @@ public class ParkArcadeTests
 {
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static MBCWizzle1Game Cabinet(ISceneRun run, int i) => run.Component<MBCWizzle1Game>("ArcadeHall/ArcadeCabinet" + i);
+    private static MBCWizzle1Game Cabinet(SceneRun run, int i) => run.Component<MBCWizzle1Game>("ArcadeHall/ArcadeCabinet" + i);
 
     /// <summary>The cabinet that plays the tap-target round.</summary>
-    private static MBCWizzle1TapTargetGame TapTarget(ISceneRun run) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet2");
+    private static MBCWizzle1TapTargetGame TapTarget(SceneRun run) => run.Component<MBCWizzle1TapTargetGame>("ArcadeHall/ArcadeCabinet2");
 
     /// <summary>Presses play on the tap-target cabinet, taps its target <paramref name="taps"/> times and waits out the round.</summary>
-    private static MBCWizzle1TapTargetGame PlayRound(ISceneRun run, int taps)
+    private static MBCWizzle1TapTargetGame PlayRound(SceneRun run, int taps)
     {
         var game = TapTarget(run);
         run.Tap(Centre(game.playButtons![0]));

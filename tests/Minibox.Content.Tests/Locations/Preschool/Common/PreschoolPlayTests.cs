@@ -5,9 +5,9 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class PreschoolPlayTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static GameObject Saved(ISceneRun run, string room) =>
+    private static GameObject Saved(SceneRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
 
     private const float RoomFloor = -3.2f;

@@ -6,13 +6,13 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The preschool's stations played with a finger through the camera: the blackboard, the food machine, feeding a child.</summary>
 public class PreschoolStationsTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static GameObject Saved(ISceneRun run, string room) =>
+    private static GameObject Saved(SceneRun run, string room) =>
         run.Runtime.FindObjectsOfType<MBRoom>(includeInactive: true).Single(r => r.GameObject.Name == room).SaveHierarchy!;
 
     /// <summary>Whether <paramref name="item"/>'s picture is drawn in front of every picture of <paramref name="behind"/> in the last frame.</summary>
-    private static bool DrawnInFront(ISceneRun run, SpriteRenderer item, GameObject behind)
+    private static bool DrawnInFront(SceneRun run, SpriteRenderer item, GameObject behind)
     {
         var list = run.Runtime.LastFrame.Lists[0].Items;
         int mine = Array.FindIndex(list.ToArray(), d => ReferenceEquals(d.Renderer, item));
@@ -151,7 +151,7 @@ public class PreschoolStationsTests
         }
     }
 
-    private static MBCPreschoolPaintBrush Brush(ISceneRun run, int n) =>
+    private static MBCPreschoolPaintBrush Brush(SceneRun run, int n) =>
         run.Runtime.FindObjectsOfType<MBCPreschoolPaintBrush>().Single(b => b.GameObject.Name == "Brush" + n);
 
     /// <summary>The canvas pixel under a world point.</summary>

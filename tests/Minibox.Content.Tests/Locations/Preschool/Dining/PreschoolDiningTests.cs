@@ -5,9 +5,9 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class PreschoolDiningTests
 {
-    private static void Wait(ISceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
-    private static MBCPreschoolEatRoomCabinet Cabinet(ISceneRun run) => Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolEatRoomCabinet>());
+    private static MBCPreschoolEatRoomCabinet Cabinet(SceneRun run) => Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolEatRoomCabinet>());
 
     [Fact]
     public void The_wall_cabinet_keeps_its_plate_and_takes_a_leaning_spoon_from_the_pot_and_the_juice_cup_each_to_its_bay()
