@@ -19,27 +19,6 @@ public static partial class FreedMemory
     }
 
     /// <summary>
-    /// Whether the collections the game runs once a load, a save or a room change is over (<see cref="Collect"/>,
-    /// <see cref="GiveBackAfterLoad"/>) run. On in the game, one world to a process. A process that runs many worlds
-    /// side by side turns it off: each of those full, blocking collections stops all of its worlds at once.
-    /// </summary>
-    public static bool CollectAfterWork { get; set; } = true;
-
-    /// <summary>A full collection, when <see cref="CollectAfterWork"/>.</summary>
-    public static void Collect()
-    {
-        if (CollectAfterWork)
-            GC.Collect();
-    }
-
-    /// <summary><see cref="GiveBack"/>, when <see cref="CollectAfterWork"/>.</summary>
-    public static void GiveBackAfterLoad()
-    {
-        if (CollectAfterWork)
-            GiveBack();
-    }
-
-    /// <summary>
     /// Returns the free pages of the C heap (the graphics driver's and the media libraries' buffers) to the system;
     /// false when it cannot here (off Linux, or a C library without the call).
     /// </summary>

@@ -41,36 +41,6 @@ public sealed class FreedMemoryTests
     }
 
     [Fact]
-    public void The_collections_after_a_load_or_save_run_only_while_collecting_after_work_is_on()
-    {
-        bool was = FreedMemory.CollectAfterWork;
-        try
-        {
-            FreedMemory.CollectAfterWork = true;
-            int before = GC.CollectionCount(2);
-            FreedMemory.Collect();
-            Assert.True(GC.CollectionCount(2) > before, "a collection after work did not run while on");
-            before = GC.CollectionCount(2);
-            FreedMemory.GiveBackAfterLoad();
-            Assert.True(GC.CollectionCount(2) > before, "the give-back after a load did not run while on");
-
-            FreedMemory.CollectAfterWork = false;
-            before = GC.CollectionCount(2);
-            for (int i = 0; i < 10; i++)
-            {
-                FreedMemory.Collect();
-                FreedMemory.GiveBackAfterLoad();
-            }
-            // One collection of the collector's own may come meanwhile; twenty asked for did not.
-            Assert.InRange(GC.CollectionCount(2) - before, 0, 1);
-        }
-        finally
-        {
-            FreedMemory.CollectAfterWork = was;
-        }
-    }
-
-    [Fact]
     public void The_c_heap_is_trimmed_on_linux()
     {
         Assert.Equal(OperatingSystem.IsLinux(), FreedMemory.TrimNativeHeap());

@@ -18,8 +18,6 @@ public sealed class TestScene : IDisposable
     {
         // Worlds built one after another save the same pictures: each is encoded once for the test run.
         Minibox.Engine.Rendering.Texture2D.KeepPngEncodings = true;
-        // The tests run many worlds side by side: a full collection after one world's save would stop them all.
-        Minibox.Engine.Platform.FreedMemory.CollectAfterWork = false;
         if (homeRoot is null)
         {
             _home = new TempHome();

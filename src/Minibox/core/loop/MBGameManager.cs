@@ -419,7 +419,7 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         var packed = FastSerializer.SpritesList.AtlasesPacked;
         for (int frames = 0; !packed.IsCompleted && frames < 90; frames++)
             yield return null;
-        FreedMemory.GiveBackAfterLoad();
+        FreedMemory.GiveBack();
     }
 
     /// <summary>Wipes the saves of all the family's games and reloads the scene.</summary>

@@ -77,7 +77,7 @@ public class MBRoomNavigator : MBClickableObject
         if (GameTime.Time > lastGarbageCollect)
         {
             lastGarbageCollect += 1f;
-            Minibox.Engine.Platform.FreedMemory.Collect();
+            GC.Collect();
         }
     }
 
