@@ -20,10 +20,13 @@ public sealed class Shader
 
     public ShaderLook Look { get; }
 
-    public static Shader Default => Find("Sprites/Default");
+    // Asked for by every renderer drawn: kept here, so drawing takes no lock.
+    private static Shader? s_default, s_masked;
+
+    public static Shader Default => s_default ??= Find("Sprites/Default");
 
     /// <summary>Drawn as the default; cut by the masks that cut masked materials only.</summary>
-    public static Shader Masked => Find("Minibox/Masked");
+    public static Shader Masked => s_masked ??= Find("Minibox/Masked");
 
     public static Shader Find(string name)
     {

@@ -248,10 +248,40 @@ public sealed class Texture2D : Texture
 
     public byte[] EncodeToPng()
     {
+        var pixels = Pixels;
+        if (!KeepPngEncodings)
+            return EncodePng(pixels, Width, Height);
+        var key = (Width, Height, System.IO.Hashing.XxHash128.HashToUInt128(pixels));
+        if (!s_pngs.TryGetValue(key, out var png))
+        {
+            png = EncodePng(pixels, Width, Height);
+            if (Interlocked.Add(ref s_keptPngBytes, png.Length) > MaxKeptPngBytes || !s_pngs.TryAdd(key, png))
+                Interlocked.Add(ref s_keptPngBytes, -png.Length);
+        }
+        // Each caller gets its own copy: a kept encoding is never shared.
+        return (byte[])png.Clone();
+    }
+
+    private static byte[] EncodePng(byte[] pixels, int width, int height)
+    {
         using var ms = new MemoryStream();
-        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        new ImageWriter().WritePng(pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
         return ms.ToArray();
     }
+
+    /// <summary>
+    /// Whether <see cref="EncodeToPng"/> keeps what it made, by the pixels' size and content, for the rest of the
+    /// process (up to <see cref="MaxKeptPngBytes"/>), so the same picture is encoded once. Off by default: an app
+    /// encodes each of its pictures once per family folder anyway. A process that builds many worlds over the same art
+    /// turns it on.
+    /// </summary>
+    public static bool KeepPngEncodings { get; set; }
+
+    /// <summary>The most PNG bytes kept while <see cref="KeepPngEncodings"/> is on; encodings past it are not kept.</summary>
+    public const long MaxKeptPngBytes = 256L << 20;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Width, int Height, UInt128 Hash), byte[]> s_pngs = new();
+    private static long s_keptPngBytes;
 
     /// <summary>JPEG bytes of the pixels (alpha dropped) at <paramref name="quality"/> 1–100; 75 is the encoder's default.</summary>
     public byte[] EncodeToJpg(int quality = 75)

@@ -16,6 +16,8 @@ public sealed class TestScene : IDisposable
     /// <param name="homeRoot">An existing MINIBOX_HOME to run in, left in place on dispose (as after closing the app); a fresh temporary one when none.</param>
     public TestScene(string gameName = "test", IReadOnlyDictionary<string, string?>? environment = null, string? homeRoot = null)
     {
+        // Worlds built one after another save the same pictures: each is encoded once for the test run.
+        Minibox.Engine.Rendering.Texture2D.KeepPngEncodings = true;
         if (homeRoot is null)
         {
             _home = new TempHome();
