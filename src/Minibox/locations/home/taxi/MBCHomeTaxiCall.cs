@@ -119,7 +119,7 @@ public class MBCHomeTaxiCall : MBMonoBehaviour
         if (rbellboy == null || !rbellboy.IsAssigned() || rbellboy.GetTarget<MBECharacterController>() is not { } driver)
             return;
         if (driver.DraggableObject is { } d)
-            seat.Receive(d, d.ContainsSocketTag(seat.socketTag));
+            seat.Receive(d, d.TagFor(seat));
     }
 
     public Vector2 Calcoffset(float offset) => new(WorldPositionX + offset, WorldPositionY);
