@@ -266,7 +266,9 @@ public class CommonBehaviourTests
         int before = said.Lines.Count;
         t.Frames(30);
         Assert.Equal(MBUtilities.GetOrderByY(sr.Bounds.YMin), sr.SortingOrder);
-        Assert.True(said.Lines.Count - before <= 2, string.Join("\n", said.Lines.Skip(before)));
+        // Only the sorter's own lines: tests running beside this one log into the same sinks.
+        var sorter = said.Lines.Skip(before).Where(l => l.Contains("to sort by")).ToList();
+        Assert.True(sorter.Count <= 1, string.Join("\n", sorter));
     }
 
     private sealed record Filter(MBCAllowSocketWithName F, MBSocket Socket, MBESpawnerContentDisplay Display);
