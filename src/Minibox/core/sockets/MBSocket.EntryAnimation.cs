@@ -58,7 +58,8 @@ public partial class MBSocket
 
     /// <summary>
     /// The items gliding into their places: a save during a glide writes each at its place with its drag collider on,
-    /// as the glide will leave it, and the glide then goes on; a load brings back no glide to finish the move.
+    /// as the glide will leave it, and the glide then goes on; a load brings back no glide to finish the move. It joins
+    /// the saves at the first glide and stays, so who joins does not hang on when the last save came.
     /// </summary>
     private sealed class Entering : ISaveParticipant
     {
@@ -95,8 +96,6 @@ public partial class MBSocket
                 if (drag is { IsDestroyed: false })
                     drag.Enabled = true;
             }
-            if (_gliding.Count == 0)
-                SaveParticipants.Leave(this);
         }
 
         void ISaveParticipant.AfterSave(ISaveFileSet files)
