@@ -12,6 +12,10 @@ public static class NapCotArt
             Shapes.RoundRect(c, new SKRect(x - 8, 44, x + 8, 76), 4, Palette.WoodMid, 3f);
         Shapes.RoundRect(c, new SKRect(6, 30, 294, 54), 10, Palette.ToyTeal, 3f, 0.25f, 0.08f);
         Shapes.RoundRect(c, new SKRect(14, 16, 84, 40), 12, Palette.Paper, 3f, 0.2f, 0.05f);
+        // The blanket, so that a sleeper reads as tucked in rather than as a head lying on the mat.
+        Shapes.RoundRect(c, new SKRect(70, 20, 288, 50), 10, Palette.ToyYellow, 3f, 0.2f, 0.06f);
+        using var fold = new SKPaint { Color = Palette.Cream, IsAntialias = true };
+        c.DrawRoundRect(new SKRoundRect(new SKRect(76, 23, 98, 47), 6), fold);
     });
 
     public static Sprite NightLight => ArtCanvas.Cached("preschool/night-light", 90, 90, Middle, c =>
