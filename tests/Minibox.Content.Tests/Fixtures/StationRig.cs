@@ -88,10 +88,25 @@ public sealed class StationRig : SceneRun
         var located = rooms.Select(r => (r.Room, r.Build, Place: Locate(app, r.Room))).ToArray();
         if (located.Select(r => r.Room).Distinct().Count() != located.Length)
             throw new ArgumentException("a room is named twice", nameof(rooms));
-        Scene = new TestScene(app, homeRoot: homeRoot);
-        GameApps.Find(app)!.Install(Runtime);
         var first = located.FirstOrDefault(r => r.Room == start).Place.Entry
             ?? throw new ArgumentException($"no room {start} in the rig", nameof(start));
+        Scene = new TestScene(app, homeRoot: homeRoot);
+        try
+        {
+            Build(located, first, floor, sharing, app);
+        }
+        catch
+        {
+            // A builder that throws leaves no runtime behind.
+            Scene.Dispose();
+            throw;
+        }
+    }
+
+    private void Build((string Room, Action<GameObject, RoomInformations> Build, (RoomInformations Entry, (Sprite Wall, Sprite Floor) Backdrop, Sprite Splash) Place)[] located,
+        RoomInformations first, bool floor, bool sharing, string app)
+    {
+        GameApps.Find(app)!.Install(Runtime);
         // The game manager lists the rooms along the row, as a whole place does.
         var entries = located.Select(r => r.Place.Entry).OrderBy(e => e.leftLimit).ToArray();
         Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>

@@ -12,9 +12,7 @@ public class HomeCarryTests
     [Fact]
     public void Toys_carried_into_the_toy_box_go_in_one_after_another_and_show_between_its_far_rim_and_its_front()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
@@ -57,9 +55,7 @@ public class HomeCarryTests
     [MemberData(nameof(Shelves))]
     public void A_toy_let_go_of_over_a_shelf_top_falls_onto_it_and_rests_there_as_its_child(string toyPath, string surfacePath)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(toyPath.Split('/')[0]);
+        using var run = HomeRun.InRoom("home", toyPath.Split('/')[0], settle: 0);
         var toy = run.Toy(toyPath);
         var surface = run.Component<MBPlacementCollider>(surfacePath);
         var top = surface.Collider!.Bounds;
@@ -142,9 +138,7 @@ public class HomeCarryTests
     [MemberData(nameof(FloorEdges))]
     public void A_toy_let_go_at_an_edge_of_the_floor_rests_at_that_edge(float letGoBelow, string surface, float restsBelow)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         // Clear of the sofa, whose seat would take the teddy, and of the round table's top.
         SceneRun.Carry(run.Finger(), teddy, new Vector2(-1.2f, FloorTop - letGoBelow));
@@ -158,9 +152,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_let_go_over_another_standing_lower_on_the_floor_falls_to_its_feet_and_draws_in_front_of_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
         var finger = run.Finger();
@@ -186,9 +178,7 @@ public class HomeCarryTests
     [Fact]
     public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_leaves_the_duck_standing_on_the_chair_beside_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var duck = run.Toy("Kitchen/Duck");
         var seat = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
@@ -229,9 +219,7 @@ public class HomeCarryTests
     [Fact]
     public void The_hat_taken_off_its_hook_and_carried_back_hangs_on_it_again_and_a_hatless_toy_is_not_hung()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var hook = run.Component<MBSocket>("Bedroom/HatHook");
         var hat = run.Toy("Bedroom/Hat");
         var block = run.Toy("Bedroom/Block");
@@ -268,9 +256,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_dropped_into_the_bin_leaves_play_and_grows_back_at_its_start_place_later()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var duck = run.Toy("Kitchen/Duck");
         var lid = run.Component<Minibox.Extensions.MBEDoor>("Kitchen/Bin");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
@@ -304,9 +290,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_flicked_upwards_flies_up_and_comes_back_down_to_the_floor()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var finger = run.Finger();
         var at = SceneRun.Grab(finger, teddy);
@@ -336,9 +320,7 @@ public class HomeCarryTests
     [Fact]
     public void The_hat_thrown_into_the_kitchen_bin_grows_back_on_its_hook()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var hook = run.Component<MBSocket>("Bedroom/HatHook");
         var hat = run.Toy("Bedroom/Hat");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
@@ -364,9 +346,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_carried_past_the_living_rooms_left_edge_stays_in_the_finger_and_comes_back_with_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var finger = run.Finger();
         var teddy = run.Toy("LivingRoom/Teddy");
         var start = SceneRun.Grab(finger, teddy);
@@ -387,9 +367,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_carried_left_from_the_kitchen_goes_on_in_the_finger_into_the_living_room_and_is_let_go_there()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var finger = run.Finger();
         var car = run.Toy("Kitchen/Car");
         var log = new List<string>();
@@ -432,9 +410,7 @@ public class HomeCarryTests
     [MemberData(nameof(ToTheEdge))]
     public void A_toy_held_at_the_edge_of_the_view_beside_the_arrow_goes_on_into_the_next_room(string room, string toyPath, string arrowPath, string next, float fromEdge)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
+        using var run = HomeRun.InRoom("home", room, settle: 0);
         var finger = run.Finger();
         var toy = run.Toy(toyPath);
         var arrow = run.Object(arrowPath).Transform.Position;
@@ -463,9 +439,7 @@ public class HomeCarryTests
     [Fact]
     public void Going_back_from_the_living_room_to_the_front_lets_go_of_the_toy_in_the_finger_where_it_is()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var finger = run.Finger();
         var teddy = run.Toy("LivingRoom/Teddy");
         var log = new List<string>();

@@ -14,9 +14,7 @@ public class HomeDiscPlayersTests
     [Fact]
     public void The_discs_start_in_their_rack_and_one_carried_to_the_player_plays_its_film_on_its_screen()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var rack = run.Component<MBSocket>("LivingRoom/DiscRack");
         Assert.Equal(3, rack.Count);
         var player = run.Component<MBCHomeVideoPlayer>("LivingRoom/DiscPlayer");
