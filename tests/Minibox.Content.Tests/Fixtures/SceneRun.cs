@@ -70,23 +70,30 @@ public abstract class SceneRun : IDisposable
     public void Tap(Vector2 world) => Finger().Tap(world);
 
     /// <summary>
-    /// Carries <paramref name="toy"/> by its picture's middle (moved <paramref name="grabAcross"/> sideways) until its
-    /// feet are at <paramref name="to"/>, lets go there and runs 30 frames.
+    /// Carries <paramref name="toy"/> by its picture's middle (moved <paramref name="grabAcross"/> sideways) until its own
+    /// point <paramref name="point"/> (its feet when none) is at <paramref name="to"/>, stays there <paramref name="stay"/> frames
+    /// and, with <paramref name="letGo"/>, lets go there and runs <paramref name="settle"/> frames. Returns the finger.
     /// </summary>
-    public void CarryTo(MBDraggableObject toy, Vector2 to, float grabAcross = 0f)
+    public Finger CarryTo(MBDraggableObject toy, Vector2 to, float grabAcross = 0f, Func<Vector2>? point = null, int stay = 2,
+        bool letGo = true, int settle = 30)
     {
+        point ??= () => toy.WorldPosition;
         var finger = Finger();
         var at = toy.Sprites!.MainSprite!.Bounds.Center + new Vector2(grabAcross, 0);
         finger.Down(at);
-        var target = at + (to - toy.WorldPosition);
+        var target = at + (to - point());
         foreach (var step in PointerScript.Steps(at, target, 12))
             finger.Move(step);
         // Held, a toy rides a little off the finger: correct once for where it came to be.
-        var fixedUp = target + (to - toy.WorldPosition);
+        var fixedUp = target + (to - point());
         finger.Move(fixedUp);
-        finger.Stay(fixedUp, 2);
-        finger.Up(fixedUp);
-        Runtime.RunFrames(30);
+        finger.Stay(fixedUp, stay);
+        if (letGo)
+        {
+            finger.Up(fixedUp);
+            Runtime.RunFrames(settle);
+        }
+        return finger;
     }
 
     /// <summary>
@@ -97,11 +104,67 @@ public abstract class SceneRun : IDisposable
     {
         var finger = Finger();
         finger.Down(from);
+        Drag(finger, from, to, steps, stay: stay);
+        Runtime.RunFrames(settle);
+    }
+
+    /// <summary>
+    /// Presses <paramref name="toy"/> and holds until it lifts (a toy that also answers taps waits a moment, up to
+    /// <paramref name="wait"/> frames); returns where the finger is. It is pressed on its picture's middle, or on its drag
+    /// box's with <paramref name="byBox"/> or when that picture is hidden (an item with several looks).
+    /// </summary>
+    public static Vector2 Grab(Finger finger, MBDraggableObject toy, bool byBox = false, int wait = 15)
+    {
+        var main = toy.Sprites!.MainSprite!;
+        var at = !byBox && main.GameObject.ActiveInHierarchy ? main.Bounds.Center : toy.Physics!.DraggableCollider!.Bounds.Center;
+        finger.Down(at);
+        for (int i = 0; i < wait && !toy.IsMoving; i++)
+            finger.Stay(at);
+        Check(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
+        return at;
+    }
+
+    /// <summary>
+    /// A finger that is down moves from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> steps,
+    /// moves there <paramref name="moves"/> frames more and stays <paramref name="stay"/> frames, then, with
+    /// <paramref name="letGo"/>, comes up there. Returns <paramref name="to"/>.
+    /// </summary>
+    public static Vector2 Drag(Finger finger, Vector2 from, Vector2 to, int steps, int moves = 0, int stay = 0, bool letGo = true)
+    {
         foreach (var step in PointerScript.Steps(from, to, steps))
             finger.Move(step);
-        finger.Stay(to, stay);
-        finger.Up(to);
-        Runtime.RunFrames(settle);
+        for (int i = 0; i < moves; i++)
+            finger.Move(to);
+        if (stay > 0)
+            finger.Stay(to, stay);
+        if (letGo)
+            finger.Up(to);
+        return to;
+    }
+
+    /// <summary>
+    /// Grabs <paramref name="toy"/> (see <see cref="Grab"/>) and carries it in <paramref name="steps"/> steps so its feet end at
+    /// <paramref name="to"/>, or, without <paramref name="byFeet"/>, the finger; holds it there (<paramref name="moves"/> frames
+    /// moving, then <paramref name="stay"/> still) and, with <paramref name="letGo"/>, lets go, the toy no longer held.
+    /// Returns where the finger is.
+    /// </summary>
+    public static Vector2 Carry(Finger finger, MBDraggableObject toy, Vector2 to, bool byFeet = true, bool byBox = false, int wait = 15,
+        int steps = 10, int moves = 2, int stay = 0, bool letGo = true)
+    {
+        var at = Grab(finger, toy, byBox, wait);
+        if (byFeet)
+            to += at - toy.WorldPosition;
+        Drag(finger, at, to, steps, moves, stay, letGo);
+        if (letGo)
+            Check(!toy.IsMoving, $"{toy.GameObject.Name} is still held after the finger came up");
+        return to;
+    }
+
+    // The app host shares this file without the test framework: a failed step throws.
+    private static void Check(bool holds, string message)
+    {
+        if (!holds)
+            throw new InvalidOperationException(message);
     }
 
     /// <summary>Takes the camera to the middle of a room and runs a frame; returns a copy of that frame's draw list.</summary>

@@ -65,55 +65,73 @@ public sealed class StationRig : SceneRun
         typeof(LocationFrame).Assembly.GetType("Minibox.Content.Scenes.RoomParts", throwOnError: true)!
             .GetMethod("WallAndFloor", BindingFlags.Public | BindingFlags.Static)!;
 
-    private StationRig(string room, Action<GameObject> build, bool floor, bool sharing, string? homeRoot, string app)
+    /// <summary>Where <paramref name="room"/> of <paramref name="app"/> stands along the row, its wall and floor and the splash of its app.</summary>
+    private static (RoomInformations Entry, (Sprite Wall, Sprite Floor) Backdrop, Sprite Splash) Locate(string app, string room)
     {
         if (app == "home")
         {
-            if (!s_homeRooms.TryGetValue(room, out int index))
+            if (!s_homeRooms.TryGetValue(room, out int at))
                 throw new ArgumentException($"no room {room} in the home", nameof(room));
-            Scene = new TestScene("home", homeRoot: homeRoot);
-            GameApps.Find("home")!.Install(Runtime);
-            var entry = LocationFrame.Entry(room, index, -HomeScene.RoomWidth / 2);
-            Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
-            {
-                var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
-                var gm = LocationFrame.BuildGameManager("home", camera, [entry], entry, HomeArt.Splash, LocationFrame.PoolManager(),
-                    LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
-                    [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()]);
-                gm.enableSharing = sharing;
-                Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
-                if (floor)
-                    s_wallAndFloor.Invoke(null, [Room, HomeArt.Wall, HomeArt.Floor]);
-                build(Room);
-            }));
+            return (LocationFrame.Entry(room, at, -HomeScene.RoomWidth / 2), (HomeArt.Wall, HomeArt.Floor), HomeArt.Splash);
         }
-        else
+        if (!s_places.TryGetValue(app, out var made))
+            throw new ArgumentException($"no rig for {app}", nameof(app));
+        var place = made();
+        int index = Array.IndexOf(place.Rooms, room);
+        if (index < 0)
+            throw new ArgumentException($"no room {room} in the {app}", nameof(room));
+        return (LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft), place.Backdrop(room), place.Splash);
+    }
+
+    private StationRig((string Room, Action<GameObject, RoomInformations> Build)[] rooms, bool floor, bool sharing, string? homeRoot, string app, string start)
+    {
+        var located = rooms.Select(r => (r.Room, r.Build, Place: Locate(app, r.Room))).ToArray();
+        if (located.Select(r => r.Room).Distinct().Count() != located.Length)
+            throw new ArgumentException("a room is named twice", nameof(rooms));
+        var first = located.FirstOrDefault(r => r.Room == start).Place.Entry
+            ?? throw new ArgumentException($"no room {start} in the rig", nameof(start));
+        Scene = new TestScene(app, homeRoot: homeRoot);
+        try
         {
-            if (!s_places.TryGetValue(app, out var made))
-                throw new ArgumentException($"no rig for {app}", nameof(app));
-            var place = made();
-            int index = Array.IndexOf(place.Rooms, room);
-            if (index < 0)
-                throw new ArgumentException($"no room {room} in the {app}", nameof(room));
-            Scene = new TestScene(app, homeRoot: homeRoot);
-            GameApps.Find(app)!.Install(Runtime);
-            var entry = LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft);
-            Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
-            {
-                var camera = LocationFrame.BuildCamera((entry.leftLimit + entry.rightLimit) / 2);
-                var gm = LocationFrame.BuildGameManager(app, camera, [entry], entry, place.Splash, LocationFrame.PoolManager(),
+            Build(located, first, floor, sharing, app);
+        }
+        catch
+        {
+            // A builder that throws leaves no runtime behind.
+            Scene.Dispose();
+            throw;
+        }
+    }
+
+    private void Build((string Room, Action<GameObject, RoomInformations> Build, (RoomInformations Entry, (Sprite Wall, Sprite Floor) Backdrop, Sprite Splash) Place)[] located,
+        RoomInformations first, bool floor, bool sharing, string app)
+    {
+        GameApps.Find(app)!.Install(Runtime);
+        // The game manager lists the rooms along the row, as a whole place does.
+        var entries = located.Select(r => r.Place.Entry).OrderBy(e => e.leftLimit).ToArray();
+        Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
+        {
+            var camera = LocationFrame.BuildCamera((first.leftLimit + first.rightLimit) / 2);
+            var gm = app == "home"
+                ? LocationFrame.BuildGameManager("home", camera, entries, first, HomeArt.Splash, LocationFrame.PoolManager(),
+                    LocationFrame.SoundManager(FeedingTable.ConsumingSounds(), Cleaning.GiftSounds()),
+                    [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), Prefabs.HomeShifters.Holder()])
+                : LocationFrame.BuildGameManager(app, camera, entries, first, located[0].Place.Splash, LocationFrame.PoolManager(),
                     LocationFrame.SoundManager([], []),
                     [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-                gm.enableSharing = sharing;
-                Room = LocationFrame.BuildRoom(entry, previous: null, SoundKit.MusicLivingRoom);
+            gm.enableSharing = sharing;
+            RoomInformations? previous = null;
+            foreach (var (name, build, place) in located)
+            {
+                var saved = LocationFrame.BuildRoom(place.Entry, previous, SoundKit.MusicLivingRoom);
                 if (floor)
-                {
-                    var (wall, ground) = place.Backdrop(room);
-                    s_wallAndFloor.Invoke(null, [Room, wall, ground]);
-                }
-                build(Room);
-            }));
-        }
+                    s_wallAndFloor.Invoke(null, [saved, place.Backdrop.Wall, place.Backdrop.Floor]);
+                _rooms[name] = saved;
+                build(saved, place.Entry);
+                previous = place.Entry;
+            }
+            Room = _rooms[located[0].Room];
+        }));
         Runtime.Scenes.LoadScene(SceneName);
         Runtime.RunFrame();
     }
@@ -124,9 +142,20 @@ public sealed class StationRig : SceneRun
     /// started and <paramref name="settle"/> frames run.
     /// </summary>
     public static StationRig InRoom(string room, Action<GameObject> build, int settle = 30, bool floor = true, bool sharing = true,
-        string? homeRoot = null, string app = "home")
+        string? homeRoot = null, string app = "home") =>
+        InRoom(room, (saved, _) => build(saved), settle, floor, sharing, homeRoot, app);
+
+    /// <summary>
+    /// As the other, for stations that are built with their room's entry in the rooms table; <paramref name="beside"/> are more rooms
+    /// of the app, each at its own place along the row with what its own builder puts in it, for a child to walk to. The game
+    /// starts in <paramref name="room"/>, or in <paramref name="from"/> of them, from where the camera then goes to
+    /// <paramref name="room"/>, as a child comes to it in the app (the room change saves, as it does there).
+    /// </summary>
+    public static StationRig InRoom(string room, Action<GameObject, RoomInformations> build, int settle = 30, bool floor = true,
+        bool sharing = true, string? homeRoot = null, string app = "home", (string Room, Action<GameObject, RoomInformations> Build)[]? beside = null,
+        string? from = null)
     {
-        var rig = new StationRig(room, build, floor, sharing, homeRoot, app);
+        var rig = new StationRig([(room, build), .. beside ?? []], floor, sharing, homeRoot, app, from ?? room);
         try
         {
             rig.StartGame();
@@ -140,6 +169,30 @@ public sealed class StationRig : SceneRun
             throw;
         }
     }
+
+    /// <summary>
+    /// Runs a builder the content keeps to itself, by its type's full name and its method's, with <paramref name="args"/>: a
+    /// location's own visitors and the like, which a rig puts in the room where the test meets them.
+    /// </summary>
+    public static void Internal(string type, string method, params object[] args)
+    {
+        var found = typeof(LocationFrame).Assembly.GetType(type, throwOnError: true)!
+            .GetMethod(method, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            ?? throw new MissingMethodException(type, method);
+        try
+        {
+            found.Invoke(null, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    private readonly Dictionary<string, GameObject> _rooms = [];
+
+    /// <summary>The saved part of one of the rig's rooms.</summary>
+    public GameObject SavedPart(string room) => _rooms.TryGetValue(room, out var saved) ? saved : throw new ArgumentException($"no room {room} in the rig", nameof(room));
 
     /// <summary>A bare piece of furniture under <paramref name="parent"/>, for a station that stands on it to be built on.</summary>
     public static GameObject Part(GameObject parent, string name, Vector2 at)

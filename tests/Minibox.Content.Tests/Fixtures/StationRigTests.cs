@@ -59,4 +59,28 @@ public class StationRigTests
         Assert.Equal((true, 1, 1, true, true), await tapped);
         Assert.Equal((false, 1, 1, true, true), await still);
     }
+
+    [Fact]
+    public void Rooms_beside_stand_at_their_places_in_the_row_and_the_game_starts_where_it_is_told_then_walks_to_the_room()
+    {
+        var built = new List<(string Room, string Entry)>();
+        using var rig = StationRig.InRoom(ParkScene.BasketballName, (room, self) => built.Add((room.Transform.Parent!.GameObject.Name, self.RoomName)),
+            app: "park", beside: [(ParkScene.ArcadeHallName, (room, self) => built.Add((room.Transform.Parent!.GameObject.Name, self.RoomName)))],
+            from: ParkScene.ArcadeHallName);
+        // Each builder is handed its own room and that room's entry.
+        Assert.Equal([("Basketball", "Basketball"), ("ArcadeHall", "ArcadeHall")], built);
+        // The basketball stand spans x 598.7 to 617.9, the hall two rooms to its left.
+        Assert.Equal(608.3f, rig.Object("Basketball").Transform.Position.X, 3);
+        Assert.Equal(569.9f, rig.Object("ArcadeHall").Transform.Position.X, 3);
+        Assert.Same(rig.Room, rig.SavedPart("Basketball"));
+        Assert.Equal(["ArcadeHall", "Basketball"], MBGeneralGameManager.Instance!.rooms.Select(r => r.RoomName));
+        Assert.Equal("ArcadeHall", MBGeneralGameManager.Instance.startRoom!.RoomName);
+        Assert.Equal("Basketball", MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        rig.ShowRoom("ArcadeHall");
+        Assert.Equal("ArcadeHall", MBCameraManager.Instance.CurrentRoom!.RoomName);
+
+        Assert.Throws<ArgumentException>(() => StationRig.InRoom(ParkScene.BasketballName, (_, _) => { }, app: "park",
+            beside: [(ParkScene.BasketballName, (_, _) => { })]));
+        Assert.Throws<ArgumentException>(() => StationRig.InRoom(ParkScene.BasketballName, (_, _) => { }, app: "park", from: "Kitchen"));
+    }
 }

@@ -6,7 +6,13 @@ namespace Minibox.Content.Tests.Scenes;
 
 public class BakeryRemoteTests
 {
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private const float FloorTop = -3.2f;
+
+    /// <summary>The playground's party things: the pinata hanging from the sky, the balloons, the monkey and the sand.</summary>
+    private static void Party(GameObject room) =>
+        BakeryParty.Build(room, new Vector2(3.0f, 1.6f), new Vector2(-2.0f, FloorTop - 0.4f), new Vector2(6.9f, 0.4f), new Vector2(-0.2f, FloorTop - 0.7f));
 
     private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
 
@@ -89,9 +95,16 @@ public class BakeryRemoteTests
     [Fact]
     public void The_cafe_speaker_plays_and_the_playground_jar_takes_only_candies_which_grow_out_of_the_pinata()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.CafeName);
+        // The cafe's speaker and the cups of its drinks, and the playground's candy jar and party, where the bakery puts them.
+        using var run = StationRig.InRoom(BakeryScene.CafeName, (room, _) =>
+        {
+            BakeryDrinks.Build(room, new Vector2(0.9f, FloorTop - 0.4f), new Vector2(4.2f, FloorTop - 0.4f));
+            CafeSpeaker.Build(room.Transform.Parent!.GameObject, new Vector2(5.4f, 2.2f));
+        }, settle: 0, app: "bakery", beside: [(BakeryScene.PlaygroundName, (room, _) =>
+        {
+            PlaygroundCandyJar.Build(room, new Vector2(1.9f, FloorTop - 0.4f));
+            Party(room);
+        })]);
         Wait(run, 1f);
         var speaker = Assert.Single(run.Runtime.FindObjectsOfType<MBCSpeakerScaleTweener>());
         Assert.True(speaker.Transform.Position.Y - 5.4f > 1f, "the speaker hangs high on the wall");
@@ -118,9 +131,12 @@ public class BakeryRemoteTests
     [Fact]
     public void The_pinata_stick_starts_in_its_stand_and_a_faint_stick_shows_there_while_the_child_carries_it()
     {
-        using var run = new HomeRun(app: "bakery");
-        run.StartGame();
-        run.ShowRoom(BakeryScene.PlaygroundName);
+        // The playground's party with its pinata, and the stick's stand under it.
+        using var run = StationRig.InRoom(BakeryScene.PlaygroundName, room =>
+        {
+            Party(room);
+            PlaygroundStickRack.Build(room, new Vector2(3.5f, FloorTop - 0.4f), room.Transform.Find("PinataStick")!.GameObject.GetComponent<MBDraggableObject>()!);
+        }, settle: 0, app: "bakery");
         Wait(run, 0.5f);
         var previewer = Assert.Single(run.Runtime.FindObjectsOfType<MBCSocketItemPreviewer>());
         var rack = previewer.previewItems[0].sockets![0]!;

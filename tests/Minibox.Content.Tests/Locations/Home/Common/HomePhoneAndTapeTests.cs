@@ -18,7 +18,7 @@ public class HomePhoneAndTapeTests
         float room = run.Object(HomeScene.HallwayName).Transform.Position.X;
         var dad = HomeDevicesTests.ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.HallwayName, new Vector2(room + x, HomeScene.FloorTop - 1.4f));
         var d = dad.DraggableObject!;
-        HomeCarryTests.Carry(run.Finger(), d, new Vector2(room + x + 0.5f, HomeScene.FloorTop - 1.4f));
+        SceneRun.Carry(run.Finger(), d, new Vector2(room + x + 0.5f, HomeScene.FloorTop - 1.4f));
         Seconds(run, 1f);
         Assert.Equal(CharState.Standing, dad.charState);
         return dad;
@@ -49,7 +49,7 @@ public class HomePhoneAndTapeTests
         Assert.Equal(0f, phone.ac.Volume);
 
         var finger = run.Finger();
-        var at = HomeCarryTests.Grab(finger, handset);
+        var at = SceneRun.Grab(finger, handset);
         // Over the room, nothing is heard.
         at = MoveTo(finger, at, at + new Vector2(-2f, 0.5f));
         Assert.Equal(0f, phone.ac.Volume);
@@ -79,7 +79,7 @@ public class HomePhoneAndTapeTests
         Assert.True(handset.Transform.IsChildOf(dad.Transform));
 
         // And it hangs back on its box.
-        at = HomeCarryTests.Grab(finger, handset);
+        at = SceneRun.Grab(finger, handset);
         var hook = run.Object("Hallway/PhoneHook").Transform.Position;
         finger.Up(MoveTo(finger, at, new Vector2(hook.X, hook.Y + 0.5f)));
         Seconds(run, 1f);
@@ -108,7 +108,7 @@ public class HomePhoneAndTapeTests
         var tape = cassette.GetComponent<MBECassette>()!;
         var slot = Slot(run).WorldPosition;
         var finger = run.Finger();
-        var at = HomeCarryTests.Grab(finger, cassette);
+        var at = SceneRun.Grab(finger, cassette);
         at = MoveTo(finger, at, slot + new Vector2(0, 0.3f));
         Assert.True(looks.doorIsOpen);
         Assert.Equal("Open", State(looks.door!));
@@ -125,7 +125,7 @@ public class HomePhoneAndTapeTests
         Assert.False(Cassette(run, 0).GetComponent<MBECassette>()!.musicAc!.IsPlaying);
 
         // Lifted out, the tune stops at once and the speakers rest.
-        at = HomeCarryTests.Grab(finger, cassette);
+        at = SceneRun.Grab(finger, cassette);
         Assert.False(tape.musicAc.IsPlaying);
         var place = run.Object("Hallway/RackPlace1").Transform.Position;
         finger.Up(MoveTo(finger, at, new Vector2(place.X, place.Y + 0.3f)));
@@ -149,11 +149,11 @@ public class HomePhoneAndTapeTests
             var dad = DadInTheHallway(run, 1.0f);
             var finger = run.Finger();
             var cassette = Cassette(run, 2);
-            finger.Up(MoveTo(finger, HomeCarryTests.Grab(finger, cassette), Slot(run).WorldPosition + new Vector2(0, 0.3f)));
+            finger.Up(MoveTo(finger, SceneRun.Grab(finger, cassette), Slot(run).WorldPosition + new Vector2(0, 0.3f)));
             Seconds(run, 1f);
             Assert.Same(Slot(run), cassette.CurrentSocketParent);
             var handset = run.Toy("Hallway/PhoneHandset");
-            finger.Up(MoveTo(finger, HomeCarryTests.Grab(finger, handset), Head(dad).WorldPosition + new Vector2(0.3f, 0f)));
+            finger.Up(MoveTo(finger, SceneRun.Grab(finger, handset), Head(dad).WorldPosition + new Vector2(0.3f, 0f)));
             Seconds(run, 1f);
             Assert.Same(Head(dad), handset.CurrentSocketParent);
             run.Runtime.SendApplicationPause(true);
@@ -177,7 +177,7 @@ public class HomePhoneAndTapeTests
             Assert.Equal(0f, phone.ac!.Volume);
             // Held to the ear again, it is heard.
             var finger = run.Finger();
-            var at = HomeCarryTests.Grab(finger, handset);
+            var at = SceneRun.Grab(finger, handset);
             at = MoveTo(finger, at, at + new Vector2(2f, 0));
             MoveTo(finger, at, Head(dad).WorldPosition + new Vector2(0.3f, 0f));
             Assert.Equal(1f, phone.ac.Volume);

@@ -1,7 +1,7 @@
 using Minibox.Content.Art;
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
-using static Minibox.Content.Tests.Scenes.HomeCarryTests;
+using static Minibox.Content.Tests.Fixtures.SceneRun;
 
 namespace Minibox.Content.Tests.Scenes;
 

@@ -200,7 +200,7 @@ public class HomeStationsTests
         // Carried from the bathroom, where the bowls are kept, through the bedroom to the kitchen, and let go over the mat.
         var bowl = run.Toy("Bathroom/" + bowlName);
         var finger = run.Finger();
-        var at = HomeCarryTests.Grab(finger, bowl);
+        var at = SceneRun.Grab(finger, bowl);
         at = ThroughArrow(run, finger, at, "Bathroom/ArrowLeft", HomeScene.BedroomName);
         at = ThroughArrow(run, finger, at, "Bedroom/ArrowLeft", HomeScene.KitchenName);
         Assert.True(bowl.IsMoving, $"the {bowlName} was dropped on the way");

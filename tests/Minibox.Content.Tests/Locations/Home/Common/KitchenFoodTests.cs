@@ -8,15 +8,6 @@ public class KitchenFoodTests
     private const string Bowl = "Kitchen/Table/FruitBowl";
     private const string Baker = "Kitchen/Stove/Baker";
 
-    /// <summary>Carries what the finger holds from <paramref name="from"/> to <paramref name="to"/> and lets go there.</summary>
-    private static void CarryTo(Finger finger, Vector2 from, Vector2 to)
-    {
-        foreach (var step in PointerScript.Steps(from, to, 12))
-            finger.Move(step);
-        finger.Move(to);
-        finger.Up(to);
-    }
-
     private static Vector2 BinOpening(HomeRun run) => run.Component<MBSocket>("Kitchen/Bin/Mouth").WorldPosition + new Vector2(0, 0.9f);
 
     [Fact]
@@ -39,7 +30,7 @@ public class KitchenFoodTests
 
         // Carried away in the same gesture and let go over the floor in front of the counter.
         var floor = new Vector2(run.Object("Kitchen").Transform.Position.X + 1f, HomeScene.RoomsY - 4.5f);
-        CarryTo(finger, at, floor);
+        SceneRun.Drag(finger, at, floor, steps: 12, moves: 1);
         run.Runtime.RunFrames(30);
         Assert.False(fruit.IsMoving);
         Assert.Equal(floor.X, fruit.WorldPositionX, 0.5f);
@@ -49,7 +40,7 @@ public class KitchenFoodTests
         var grab = fruit.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
         Assert.True(fruit.IsMoving);
-        CarryTo(finger, grab, BinOpening(run) + (grab - fruit.WorldPosition));
+        SceneRun.Drag(finger, grab, BinOpening(run) + (grab - fruit.WorldPosition), steps: 12, moves: 1);
         run.Runtime.RunFrames(30);
         Assert.Same(bowl.poolTransform, fruit.Transform.Parent);
         Assert.False(fruit.GameObject.ActiveSelf);
@@ -70,7 +61,7 @@ public class KitchenFoodTests
         foreach (var step in PointerScript.Steps(at, away, 8))
             finger.Move(step);
         Assert.True(fruit.IsMoving);
-        CarryTo(finger, away, at);
+        SceneRun.Drag(finger, away, at, steps: 12, moves: 1);
         run.Runtime.RunFrames(40);
 
         Assert.False(fruit.GameObject.ActiveSelf);
@@ -178,7 +169,7 @@ public class KitchenFoodTests
         var grab = first.Sprites!.MainSprite!.Bounds.Center;
         finger.Down(grab);
         Assert.True(first.IsMoving);
-        CarryTo(finger, grab, BinOpening(run) + (grab - first.WorldPosition));
+        SceneRun.Drag(finger, grab, BinOpening(run) + (grab - first.WorldPosition), steps: 12, moves: 1);
         run.Runtime.RunFrames(20);
         Assert.Equal(["ran-out", "again"], events[..2]);
         run.Runtime.RunFrames((int)(Kitchen.MuffinPauseMax * 30) + 10);

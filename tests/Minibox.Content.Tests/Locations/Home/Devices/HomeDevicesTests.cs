@@ -79,8 +79,8 @@ public class HomeDevicesTests
         // Either side of the hay bale, clear of the garden's tools and toys and of the horses.
         var dad = ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.GardenName, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
         var mum = ToTheFloor(run, FamilyLooks.Mum.Name, HomeScene.GardenName, new Vector2(room + 2.0f, HomeScene.FloorTop - 1.5f));
-        HomeCarryTests.Carry(run.Finger(), dad.DraggableObject!, joust.leftHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
-        HomeCarryTests.Carry(run.Finger(), mum.DraggableObject!, joust.rightHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
+        SceneRun.Carry(run.Finger(), dad.DraggableObject!, joust.leftHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
+        SceneRun.Carry(run.Finger(), mum.DraggableObject!, joust.rightHorseSocket!.WorldPosition + new Vector2(0, 0.2f));
         Seconds(run, 1f);
         Assert.Same(joust.leftHorseSocket, dad.DraggableObject!.CurrentSocketParent);
         Assert.Same(joust.rightHorseSocket, mum.DraggableObject!.CurrentSocketParent);

@@ -8,22 +8,6 @@ public class HomeFireplaceTests
 {
     private static MBEFire Fire(SceneRun run) => run.Component<MBEFire>("LivingRoom/Fire");
 
-    /// <summary>Carries <paramref name="toy"/> by its picture's middle so that its own point <paramref name="point"/> comes to <paramref name="to"/>, and keeps it there.</summary>
-    private static Finger Carry(SceneRun run, MBDraggableObject toy, Func<Vector2> point, Vector2 to, int stay)
-    {
-        var finger = run.Finger();
-        var at = toy.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        var target = at + (to - point());
-        foreach (var step in PointerScript.Steps(at, target, 12))
-            finger.Move(step);
-        // Held, a toy rides a little off the finger: correct once for where its point came to be.
-        var fixedUp = target + (to - point());
-        finger.Move(fixedUp);
-        finger.Stay(fixedUp, stay);
-        return finger;
-    }
-
     /// <summary>The living room's fireplace with its log rack, extinguisher and candle, where the home puts it.</summary>
     private static StationRig Hearth() => StationRig.InRoom(HomeScene.LivingRoomName,
         room => Minibox.Content.Prefabs.Fireplace.Build(room, new Vector2(1.0f, -3.2f), [new Vector2(-0.4f, -4.7f)]));
@@ -42,7 +26,7 @@ public class HomeFireplaceTests
         Assert.Same(rack, log.Transform.Parent);
         Assert.True(start.Y > 0.5f, $"the log lies at {start.Y}, down at the view's bottom edge");
 
-        var finger = Carry(run, log, () => log.WorldPosition, hearth.WorldPosition, 2);
+        var finger = run.CarryTo(log, hearth.WorldPosition, point: () => log.WorldPosition, stay: 2, letGo: false);
         finger.Up(hearth.WorldPosition);
         run.Runtime.RunFrames(30);
 
@@ -58,7 +42,7 @@ public class HomeFireplaceTests
         var ext = run.Toy("LivingRoom/Extinguisher");
         var spray = ext.GetComponent<MBEExtinguisher>()!;
         var flames = fire.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
-        var hold = Carry(run, ext, () => spray.HitPoint, flames, 10);
+        var hold = run.CarryTo(ext, flames, point: () => spray.HitPoint, stay: 10, letGo: false);
         Assert.True(spray.foamParticle!.IsEmitting, "no foam");
         Assert.True(spray._audio!.IsPlaying, "no spray sound");
         hold.Stay(60);
@@ -75,7 +59,7 @@ public class HomeFireplaceTests
         // Grown back half a minute later, the log can be taken again and lights the fire once more.
         run.Runtime.RunFrames(960);
         Assert.True(log.Physics!.DraggableCollider!.Enabled, "the burnt log came back untouchable");
-        var again = Carry(run, log, () => log.WorldPosition, hearth.WorldPosition, 2);
+        var again = run.CarryTo(log, hearth.WorldPosition, point: () => log.WorldPosition, stay: 2, letGo: false);
         again.Up(hearth.WorldPosition);
         run.Runtime.RunFrames(30);
         Assert.False(fire.IsOut);

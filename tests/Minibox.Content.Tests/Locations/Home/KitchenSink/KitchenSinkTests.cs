@@ -8,24 +8,6 @@ public class KitchenSinkTests
 {
     private static MBEWaterFiller Tap(SceneRun run) => run.Object("Kitchen/Counter/Sink").GetComponent<MBEWaterFiller>()!;
 
-    /// <summary>Picks <paramref name="toy"/> up by its middle and lets it go with its feet at <paramref name="feet"/>.</summary>
-    private static void Carry(SceneRun run, MBDraggableObject toy, Vector2 feet)
-    {
-        var finger = run.Finger();
-        var box = toy.Physics!.DraggableCollider!.Bounds;
-        var at = new Vector2(box.Center.X, box.Center.Y);
-        finger.Down(at);
-        for (int i = 0; i < 15 && !toy.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
-        var to = feet + (at - toy.WorldPosition);
-        foreach (var step in PointerScript.Steps(at, to, 10))
-            finger.Move(step);
-        finger.Stay(to, 5);
-        finger.Up(to);
-        run.Runtime.RunFrames(20);
-    }
-
     [Fact]
     public void The_blue_button_runs_water_onto_the_worktop_and_fills_a_mug_put_under_the_spout_until_it_is_full()
     {
@@ -46,7 +28,9 @@ public class KitchenSinkTests
         Assert.True(tap.puddle!.LocalScale.X > 0.4f);
 
         var mug = run.Toy("Kitchen/Mug");
-        Carry(run, mug, tap.socket!.WorldPosition);
+        // Picked up by its middle and let go with its feet under the spout.
+        SceneRun.Carry(run.Finger(), mug, tap.socket!.WorldPosition, byBox: true, moves: 0, stay: 5);
+        run.Runtime.RunFrames(20);
         Assert.Same(tap.socket, mug.GameObject.GetComponentInParent<MBSocket>());
         Assert.False(tap.isPlaying);
         Assert.False(tap.particle.IsEmitting);

@@ -5,25 +5,6 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The bathroom's toilet with its brush and paper holder, and its washing machine with the powder and softener.</summary>
 public class LaundryTests
 {
-    private static Vector2 Middle(MBDraggableObject toy)
-    {
-        var box = toy.Physics!.DraggableCollider!.Bounds;
-        return new Vector2(box.Center.X, box.Center.Y);
-    }
-
-    /// <summary>Lifts <paramref name="toy"/> by its middle and carries the finger to <paramref name="to"/>, holding it there.</summary>
-    private static void Carry(StationRig run, Finger finger, MBDraggableObject toy, Vector2 to, int frames)
-    {
-        var at = Middle(toy);
-        finger.Down(at);
-        for (int i = 0; i < 15 && !toy.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
-        foreach (var step in PointerScript.Steps(at, to, 10))
-            finger.Move(step);
-        finger.Stay(to, frames);
-    }
-
     /// <summary>The bathroom's toilet with its paper holder and spare rolls, and the washing machine with the scarf and the beanie in its drum, where the home puts them.</summary>
     private static StationRig Bathroom() => StationRig.InRoom(HomeScene.BathroomName, room =>
     {
@@ -45,7 +26,7 @@ public class LaundryTests
         var shown = holder._full.Transform.Position;
         var first = run.Toy("Bathroom/ToiletRoll1");
         var finger = run.Finger();
-        Carry(run, finger, first, new Vector2(shown.X, shown.Y), 5);
+        SceneRun.Carry(finger, first, new Vector2(shown.X, shown.Y), byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         finger.Up();
         run.Runtime.RunFrames(10);
         var roll = first.GameObject.GetComponent<MBEToiletPaper>()!;
@@ -68,7 +49,7 @@ public class LaundryTests
         Assert.All(pieces, p => Assert.True(p.WorldPositionY < shown.Y - 0.5f, $"a piece stays at {p.WorldPositionY}"));
 
         var spare = run.Toy("Bathroom/ToiletRoll2");
-        Carry(run, finger, spare, new Vector2(shown.X, shown.Y), 5);
+        SceneRun.Carry(finger, spare, new Vector2(shown.X, shown.Y), byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         finger.Up();
         run.Runtime.RunFrames(10);
         Assert.Same(socket.Transform, spare.Transform.Parent);
@@ -119,7 +100,7 @@ public class LaundryTests
         var finger = run.Finger();
 
         var powder = run.Toy("Bathroom/WashingPowder");
-        Carry(run, finger, powder, tray, 30);
+        SceneRun.Carry(finger, powder, tray, byFeet: false, byBox: true, moves: 0, stay: 30, letGo: false);
         var pack = powder.GameObject.GetComponent<MBEWashingPowder>()!;
         Assert.True(pack.alreadyCalled);
         Assert.True(machine.trayPowder!.LocalScale.X > 0.4f);
@@ -129,7 +110,7 @@ public class LaundryTests
         Assert.False(pack.alreadyCalled);
 
         var softener = run.Toy("Bathroom/Softener");
-        Carry(run, finger, softener, tray, 30);
+        SceneRun.Carry(finger, softener, tray, byFeet: false, byBox: true, moves: 0, stay: 30, letGo: false);
         Assert.True(machine.traySoftener.LocalScale.X > 0.4f);
         finger.Up();
     }
@@ -152,7 +133,7 @@ public class LaundryTests
         var brush = run.Toy("Bathroom/ToiletBrush");
         var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.socketTag?.name == Laundry.BowlTag);
         var finger = run.Finger();
-        Carry(run, finger, brush, bowl.WorldPosition + new Vector2(0, 0.1f), 5);
+        SceneRun.Carry(finger, brush, bowl.WorldPosition + new Vector2(0, 0.1f), byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         Assert.Same(bowl.Transform, brush.Transform.Parent);
         Assert.InRange(brush.LocalPositionY, -0.42f, 0.42f);
 

@@ -12,19 +12,17 @@ public class HomeCarryTests
     [Fact]
     public void Toys_carried_into_the_toy_box_go_in_one_after_another_and_show_between_its_far_rim_and_its_front()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
         var finger = run.Finger();
         var rim = DrawnPixels.HighestDrawnY(run.Component<SpriteRenderer>("LivingRoom/ToyBox/Body"), box.WorldPositionX);
 
-        Carry(finger, teddy, new Vector2(box.WorldPositionX - 0.4f, rim + 0.3f));
+        SceneRun.Carry(finger, teddy, new Vector2(box.WorldPositionX - 0.4f, rim + 0.3f));
         run.Runtime.RunFrames(20);
         Assert.True(IsPlaying(SoundKit.Pop), "the box took the teddy without a pop");
-        Carry(finger, ball, new Vector2(box.WorldPositionX + 0.5f, rim + 0.5f));
+        SceneRun.Carry(finger, ball, new Vector2(box.WorldPositionX + 0.5f, rim + 0.5f));
         run.Runtime.RunFrames(20);
 
         Assert.Equal([teddy, ball], box.DraggablesList);
@@ -57,15 +55,13 @@ public class HomeCarryTests
     [MemberData(nameof(Shelves))]
     public void A_toy_let_go_of_over_a_shelf_top_falls_onto_it_and_rests_there_as_its_child(string toyPath, string surfacePath)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(toyPath.Split('/')[0]);
+        using var run = HomeRun.InRoom("home", toyPath.Split('/')[0], settle: 0);
         var toy = run.Toy(toyPath);
         var surface = run.Component<MBPlacementCollider>(surfacePath);
         var top = surface.Collider!.Bounds;
         var finger = run.Finger();
 
-        Carry(finger, toy, new Vector2(top.Center.X - 0.3f, top.YMax + 0.6f));
+        SceneRun.Carry(finger, toy, new Vector2(top.Center.X - 0.3f, top.YMax + 0.6f));
         run.Runtime.RunFrames(45);
 
         Assert.Same(surface.Transform, toy.Transform.Parent);
@@ -96,7 +92,7 @@ public class HomeCarryTests
         var toy = run.Toy(toyPath);
         var feet = new Vector2(run.Object(room).Transform.Position.X + x, FloorTop - belowWallLine);
 
-        Carry(run.Finger(), toy, feet);
+        SceneRun.Carry(run.Finger(), toy, feet);
         run.Runtime.RunFrames(60);
 
         // Where it was let go, not pushed up to the wall line, and still there two seconds on.
@@ -142,12 +138,10 @@ public class HomeCarryTests
     [MemberData(nameof(FloorEdges))]
     public void A_toy_let_go_at_an_edge_of_the_floor_rests_at_that_edge(float letGoBelow, string surface, float restsBelow)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         // Clear of the sofa, whose seat would take the teddy, and of the round table's top.
-        Carry(run.Finger(), teddy, new Vector2(-1.2f, FloorTop - letGoBelow));
+        SceneRun.Carry(run.Finger(), teddy, new Vector2(-1.2f, FloorTop - letGoBelow));
         run.Runtime.RunFrames(60);
 
         AssertRestsOnThe(run, "LivingRoom/" + surface, teddy);
@@ -158,19 +152,17 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_let_go_over_another_standing_lower_on_the_floor_falls_to_its_feet_and_draws_in_front_of_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var ball = run.Toy("LivingRoom/Ball");
         var finger = run.Finger();
-        Carry(finger, teddy, new Vector2(-4f, FloorTop - 1.5f));
+        SceneRun.Carry(finger, teddy, new Vector2(-4f, FloorTop - 1.5f));
         run.Runtime.RunFrames(30);
 
         // The finger lets go over the teddy, the ball's feet well behind the teddy's.
-        var at = Grab(finger, ball);
+        var at = SceneRun.Grab(finger, ball);
         var over = teddy.Sprites!.MainSprite!.Bounds.Center + new Vector2(0, 0.3f);
-        MoveTo(finger, at, over, 12);
+        SceneRun.Drag(finger, at, over, 12, letGo: false);
         finger.Move(over);
         float heldFeet = ball.Physics!.SupportCollider!.Bounds.YMin;
         Assert.True(heldFeet > teddy.WorldPositionY + 0.3f, "the ball was not held behind the teddy");
@@ -186,9 +178,7 @@ public class HomeCarryTests
     [Fact]
     public void The_teddy_carried_to_the_kitchen_sits_on_a_chair_and_the_full_seat_leaves_the_duck_standing_on_the_chair_beside_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var duck = run.Toy("Kitchen/Duck");
         var seat = run.Component<MBSocket>("Kitchen/ChairLeft/Seat");
@@ -198,7 +188,7 @@ public class HomeCarryTests
         var at = CarryThroughArrow(run, finger, teddy, "LivingRoom/ArrowRight", HomeScene.KitchenName);
         var seatAt = seat.WorldPosition;
         var overSeat = seatAt + new Vector2(0, 0.4f) + (at - teddy.WorldPosition);
-        MoveTo(finger, at, overSeat, 10);
+        SceneRun.Drag(finger, at, overSeat, 10, letGo: false);
         finger.Up(overSeat);
         run.Runtime.RunFrames(20);
 
@@ -212,7 +202,7 @@ public class HomeCarryTests
         Assert.True(order.IndexOf(teddy.Sprites!.MainSprite!) > order.IndexOf(chair), "the teddy sits behind its chair");
 
         // Clear of the table top beside the seat, so the chair's own top is what lies below.
-        Carry(finger, duck, new Vector2(seatAt.X - 0.45f, seatAt.Y + 0.4f));
+        SceneRun.Carry(finger, duck, new Vector2(seatAt.X - 0.45f, seatAt.Y + 0.4f));
         Assert.Equal([teddy], seat.DraggablesList);
         Assert.NotSame(seat.Transform, duck.Transform.Parent);
         run.Runtime.RunFrames(45);
@@ -229,9 +219,7 @@ public class HomeCarryTests
     [Fact]
     public void The_hat_taken_off_its_hook_and_carried_back_hangs_on_it_again_and_a_hatless_toy_is_not_hung()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var hook = run.Component<MBSocket>("Bedroom/HatHook");
         var hat = run.Toy("Bedroom/Hat");
         var block = run.Toy("Bedroom/Block");
@@ -243,18 +231,18 @@ public class HomeCarryTests
         Assert.Equal(peg.Y + hangs.Y, hat.WorldPositionY, 0.01f);
 
         var finger = run.Finger();
-        Carry(finger, hat, new Vector2(peg.X + 2.2f, FloorTop + 1f));
+        SceneRun.Carry(finger, hat, new Vector2(peg.X + 2.2f, FloorTop + 1f));
         run.Runtime.RunFrames(40);
         Assert.Empty(hook.DraggablesList);
         // Over the night stand, whose top takes it, in front of the stand.
         Assert.Same(run.Object("Bedroom/NightStand/Top").Transform, hat.Transform.Parent);
 
-        Carry(finger, block, peg + new Vector2(0, -0.5f));
+        SceneRun.Carry(finger, block, peg + new Vector2(0, -0.5f));
         Assert.Empty(hook.DraggablesList);
         run.Runtime.RunFrames(40);
         AssertRestsOnThe(run, "Bedroom/FloorTop", block);
 
-        Carry(finger, hat, peg + new Vector2(0.3f, -0.4f));
+        SceneRun.Carry(finger, hat, peg + new Vector2(0.3f, -0.4f));
         run.Runtime.RunFrames(10);
         Assert.Equal([hat], hook.DraggablesList);
         Assert.Same(hook.Transform, hat.Transform.Parent);
@@ -268,9 +256,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_dropped_into_the_bin_leaves_play_and_grows_back_at_its_start_place_later()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var duck = run.Toy("Kitchen/Duck");
         var lid = run.Component<Minibox.Extensions.MBEDoor>("Kitchen/Bin");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
@@ -279,9 +265,9 @@ public class HomeCarryTests
         Assert.True(lid.open, "the bin starts shut");
 
         var finger = run.Finger();
-        var at = Grab(finger, duck);
+        var at = SceneRun.Grab(finger, duck);
         var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - duck.WorldPosition);
-        MoveTo(finger, at, over, 12);
+        SceneRun.Drag(finger, at, over, 12, letGo: false);
         finger.Up(over);
         run.Runtime.RunFrames(20);
 
@@ -304,13 +290,11 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_flicked_upwards_flies_up_and_comes_back_down_to_the_floor()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var teddy = run.Toy("LivingRoom/Teddy");
         var finger = run.Finger();
-        var at = Grab(finger, teddy);
-        at = MoveTo(finger, at, at + new Vector2(0, 1f), 10);
+        var at = SceneRun.Grab(finger, teddy);
+        at = SceneRun.Drag(finger, at, at + new Vector2(0, 1f), 10, letGo: false);
         for (int i = 0; i < 2; i++)
         {
             at += new Vector2(0, 1.5f);
@@ -336,9 +320,7 @@ public class HomeCarryTests
     [Fact]
     public void The_hat_thrown_into_the_kitchen_bin_grows_back_on_its_hook()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
+        using var run = HomeRun.InRoom("home", HomeScene.BedroomName, settle: 0);
         var hook = run.Component<MBSocket>("Bedroom/HatHook");
         var hat = run.Toy("Bedroom/Hat");
         var mouth = run.Component<MBSocket>("Kitchen/Bin/Mouth");
@@ -347,7 +329,7 @@ public class HomeCarryTests
 
         var at = CarryThroughArrow(run, finger, hat, "Bedroom/ArrowLeft", HomeScene.KitchenName);
         var over = mouth.WorldPosition + new Vector2(0, 0.9f) + (at - hat.WorldPosition);
-        MoveTo(finger, at, over, 12);
+        SceneRun.Drag(finger, at, over, 12, letGo: false);
         finger.Up(over);
         run.Runtime.RunFrames(20);
 
@@ -364,20 +346,18 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_carried_past_the_living_rooms_left_edge_stays_in_the_finger_and_comes_back_with_it()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var finger = run.Finger();
         var teddy = run.Toy("LivingRoom/Teddy");
-        var start = Grab(finger, teddy);
+        var start = SceneRun.Grab(finger, teddy);
         var grab = teddy.WorldPosition - start;
         // Well past the room's left edge, as a pointer that leaves the window does, and held there.
-        var far = MoveTo(finger, start, start - new Vector2(14f, 0), 30);
+        var far = SceneRun.Drag(finger, start, start - new Vector2(14f, 0), 30, letGo: false);
         for (int i = 0; i < 45; i++)
             finger.Move(far);
         Assert.True(teddy.IsMoving, "the teddy was dropped at the room's edge");
 
-        var back = MoveTo(finger, far, start + new Vector2(0, 1.5f), 20);
+        var back = SceneRun.Drag(finger, far, start + new Vector2(0, 1.5f), 20, letGo: false);
         Assert.True(teddy.IsMoving);
         Assert.Equal((back + grab).X, teddy.WorldPositionX, 0.01f);
         Assert.Equal((back + grab).Y, teddy.WorldPositionY, 0.01f);
@@ -387,9 +367,7 @@ public class HomeCarryTests
     [Fact]
     public void A_toy_carried_left_from_the_kitchen_goes_on_in_the_finger_into_the_living_room_and_is_let_go_there()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.KitchenName);
+        using var run = HomeRun.InRoom("home", HomeScene.KitchenName, settle: 0);
         var finger = run.Finger();
         var car = run.Toy("Kitchen/Car");
         var log = new List<string>();
@@ -399,7 +377,7 @@ public class HomeCarryTests
         var at = CarryThroughArrow(run, finger, car, "Kitchen/ArrowLeft", HomeScene.LivingRoomName);
         Assert.Equal(["down"], log);
         var grab = car.WorldPosition - at;
-        var rug = MoveTo(finger, at, new Vector2(-3f, FloorTop - 1f) - grab, 15);
+        var rug = SceneRun.Drag(finger, at, new Vector2(-3f, FloorTop - 1f) - grab, 15, letGo: false);
         Assert.True(car.IsMoving, "the car was let go on the way into the living room");
         Assert.Equal(rug.X + grab.X, car.WorldPositionX, 0.01f);
         finger.Up(rug);
@@ -432,9 +410,7 @@ public class HomeCarryTests
     [MemberData(nameof(ToTheEdge))]
     public void A_toy_held_at_the_edge_of_the_view_beside_the_arrow_goes_on_into_the_next_room(string room, string toyPath, string arrowPath, string next, float fromEdge)
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(room);
+        using var run = HomeRun.InRoom("home", room, settle: 0);
         var finger = run.Finger();
         var toy = run.Toy(toyPath);
         var arrow = run.Object(arrowPath).Transform.Position;
@@ -442,7 +418,7 @@ public class HomeCarryTests
         float half = HomeScene.RoomWidth / 2, cameraX = Camera.Main!.Transform.Position.X;
         var edge = new Vector2(left ? cameraX - half + fromEdge : cameraX + half - fromEdge, arrow.Y);
 
-        var at = MoveTo(finger, Grab(finger, toy), edge, 10);
+        var at = SceneRun.Drag(finger, SceneRun.Grab(finger, toy), edge, 10, letGo: false);
         for (int i = 0; i < 40 && MBCameraManager.Instance!.CurrentRoom?.RoomName == room; i++)
         {
             float before = Camera.Main.Transform.Position.X;
@@ -453,7 +429,7 @@ public class HomeCarryTests
         Assert.Equal(next, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.True(toy.IsMoving, $"the {toy.GameObject.Name} was left behind at the edge");
         var middle = new Vector2(Camera.Main.Transform.Position.X, FloorTop - 1f);
-        MoveTo(finger, at, middle, 10);
+        SceneRun.Drag(finger, at, middle, 10, letGo: false);
         finger.Up(middle);
         run.Runtime.RunFrames(30);
         Assert.False(toy.IsMoving);
@@ -463,14 +439,12 @@ public class HomeCarryTests
     [Fact]
     public void Going_back_from_the_living_room_to_the_front_lets_go_of_the_toy_in_the_finger_where_it_is()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var finger = run.Finger();
         var teddy = run.Toy("LivingRoom/Teddy");
         var log = new List<string>();
         teddy.OnPointerUp += (_, _) => log.Add("up");
-        var at = MoveTo(finger, Grab(finger, teddy), new Vector2(2f, FloorTop + 1.5f), 10);
+        var at = SceneRun.Drag(finger, SceneRun.Grab(finger, teddy), new Vector2(2f, FloorTop + 1.5f), 10, letGo: false);
         var held = teddy.WorldPosition;
 
         run.Pointer.PressBack(finger.Stationary(at));
@@ -479,7 +453,7 @@ public class HomeCarryTests
         Assert.False(teddy.IsMoving, "the teddy went on in the finger into the front");
         Assert.Empty(MBCameraManager.Instance.GetCurrentObjects);
         // The finger goes on moving and lifts: the teddy is not taken again.
-        MoveTo(finger, at, at + new Vector2(-3f, 1f), 5);
+        SceneRun.Drag(finger, at, at + new Vector2(-3f, 1f), 5, letGo: false);
         finger.Up(at + new Vector2(-3f, 1f));
         run.Runtime.RunFrames(40);
 
@@ -495,8 +469,8 @@ public class HomeCarryTests
     private static Vector2 CarryThroughArrow(HomeRun run, Finger finger, MBDraggableObject toy, string arrowPath, string room)
     {
         var arrow = run.Object(arrowPath).Transform.Position;
-        var at = Grab(finger, toy);
-        at = MoveTo(finger, at, new Vector2(arrow.X, arrow.Y), 10);
+        var at = SceneRun.Grab(finger, toy);
+        at = SceneRun.Drag(finger, at, new Vector2(arrow.X, arrow.Y), 10, letGo: false);
         for (int i = 0; i < 36; i++)
         {
             // The finger stays put on the screen while the camera moves on.
@@ -507,41 +481,6 @@ public class HomeCarryTests
         Assert.Equal(room, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.True(toy.IsMoving, $"the {toy.GameObject.Name} was dropped on the way");
         return at;
-    }
-
-    /// <summary>
-    /// Presses the middle of the toy's picture and holds until it lifts (a toy that also answers taps waits a moment);
-    /// returns where the finger is.
-    /// </summary>
-    internal static Vector2 Grab(Finger finger, MBDraggableObject toy)
-    {
-        // A toy drawn by other pictures than its main one (an item with several looks) is pressed on its drag box.
-        var main = toy.Sprites!.MainSprite!;
-        var at = main.GameObject.ActiveInHierarchy ? main.Bounds.Center : toy.Physics!.DraggableCollider!.Bounds.Center;
-        finger.Down(at);
-        for (int i = 0; i < 15 && !toy.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not lifted");
-        return at;
-    }
-
-    private static Vector2 MoveTo(Finger finger, Vector2 from, Vector2 to, int steps)
-    {
-        foreach (var step in PointerScript.Steps(from, to, steps))
-            finger.Move(step);
-        return to;
-    }
-
-    /// <summary>Picks the toy up, carries it so its feet end at <paramref name="feet"/>, holds it there a moment and lets go.</summary>
-    internal static void Carry(Finger finger, MBDraggableObject toy, Vector2 feet)
-    {
-        var at = Grab(finger, toy);
-        var to = feet + (at - toy.WorldPosition);
-        MoveTo(finger, at, to, 10);
-        finger.Move(to);
-        finger.Move(to);
-        finger.Up(to);
-        Assert.False(toy.IsMoving);
     }
 
     /// <summary>

@@ -127,7 +127,7 @@ public class HomeHallwayFingerTests
             // Bring it over from the hallway, beside the sofa where Leo sits, then carry it as a child would.
             item.Transform.Position = new System.Numerics.Vector3(leo.WorldPosition.X + 1.7f, feet.Transform.Position.Y + 1.5f, 0);
             run.Runtime.RunFrames(30);
-            HomeCarryTests.Carry(finger, item, new System.Numerics.Vector2(feet.Transform.Position.X, feet.Transform.Position.Y));
+            SceneRun.Carry(finger, item, new System.Numerics.Vector2(feet.Transform.Position.X, feet.Transform.Position.Y));
             run.Runtime.RunFrames(20);
             if (item.GameObject.GetComponent<MBELegCast>() is null)
                 Assert.Contains(item, feet.DraggablesList);

@@ -59,7 +59,7 @@ public class HomeOpenFloorTests
         var start = mug.WorldPosition;
         Assert.True(start.Y - run.Object(HomeScene.KitchenName).Transform.Position.Y < -3.2f - 0.25f, $"the mug starts at {start}, not on the open floor");
 
-        HomeCarryTests.Carry(run.Finger(), mug, mouth.WorldPosition + new Vector2(0, 0.9f));
+        SceneRun.Carry(run.Finger(), mug, mouth.WorldPosition + new Vector2(0, 0.9f));
         run.Runtime.RunFrames(20);
         Assert.False(mug.Sprites!.Active, "the thrown-away mug still shows");
         Assert.Equal(start.X, mug.WorldPositionX, 0.05f);

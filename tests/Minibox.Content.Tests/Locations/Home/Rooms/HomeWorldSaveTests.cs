@@ -85,7 +85,7 @@ public class HomeWorldSaveTests
             run.ShowRoom(HomeScene.BedroomName);
             var dinosaur = run.Toy("Bedroom/Dinosaur");
             var room = run.Object(HomeScene.BedroomName).Transform.Position;
-            HomeCarryTests.Carry(run.Finger(), dinosaur, new Vector2(room.X + 3f, HomeScene.FloorTop - 1.4f));
+            SceneRun.Carry(run.Finger(), dinosaur, new Vector2(room.X + 3f, HomeScene.FloorTop - 1.4f));
             run.Runtime.RunFrames(30);
             letGo = dinosaur.Transform.Position;
             order = dinosaur.SortingOrder;

@@ -40,7 +40,7 @@ public class HomeSkateboardTests
         body.Transform.Position = new Vector3(board.WorldPosition + new Vector2(-2.2f, 0), body.Transform.Position.Z);
         run.Runtime.RunFrames(15);
         var finger = run.Finger();
-        HomeCarryTests.Carry(finger, body, board.WorldPosition + new Vector2(0, 0.36f));
+        SceneRun.Carry(finger, body, board.WorldPosition + new Vector2(0, 0.36f));
         run.Runtime.RunFrames(10);
         Assert.Same(leo, skateboard.character);
         Assert.Equal("Stand", body.CurrentSocketParent?.GameObject.Name);

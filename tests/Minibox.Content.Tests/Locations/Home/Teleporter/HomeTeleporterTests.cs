@@ -23,7 +23,7 @@ public class HomeTeleporterTests
         var dad = HomeDevicesTests.ToTheFloor(run, FamilyLooks.Dad.Name, HomeScene.GardenName, new Vector2(room - 2.7f, HomeScene.FloorTop - 1.5f));
         var d = dad.DraggableObject!;
         var pod = Teleporter(run).spacePodInteriorSock!;
-        HomeCarryTests.Carry(run.Finger(), d, pod.WorldPosition + new Vector2(0, 0.2f));
+        SceneRun.Carry(run.Finger(), d, pod.WorldPosition + new Vector2(0, 0.2f));
         Seconds(run, 1f);
         Assert.Same(pod, d.CurrentSocketParent);
         return dad;
@@ -69,7 +69,7 @@ public class HomeTeleporterTests
         Assert.Equal(HomeScene.KitchenName, MBCameraManager.Instance!.CurrentRoom?.RoomName);
 
         // From the pad a finger takes Dad off again, into the kitchen.
-        HomeCarryTests.Carry(run.Finger(), dad.DraggableObject, dad.DraggableObject.WorldPosition + new Vector2(-2.0f, 0.3f));
+        SceneRun.Carry(run.Finger(), dad.DraggableObject, dad.DraggableObject.WorldPosition + new Vector2(-2.0f, 0.3f));
         Seconds(run, 1f);
         Assert.NotSame(Pad(run, HomeScene.KitchenName), dad.DraggableObject.CurrentSocketParent);
         Assert.True(dad.Transform.IsChildOf(run.Object(HomeScene.KitchenName).Transform));

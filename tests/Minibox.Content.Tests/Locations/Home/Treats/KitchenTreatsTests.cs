@@ -8,19 +8,6 @@ public class KitchenTreatsTests
 {
     private static Vector2 Middle(MBDraggableObject d) => d.Physics!.DraggableCollider!.Bounds.Center;
 
-    private static Vector2 Carry(Finger finger, MBDraggableObject d, Vector2 to, int frames)
-    {
-        var at = Middle(d);
-        finger.Down(at);
-        for (int i = 0; i < 15 && !d.IsMoving; i++)
-            finger.Stay(at);
-        Assert.True(d.IsMoving, $"{d.GameObject.Name} is not lifted");
-        foreach (var step in PointerScript.Steps(at, to, 10))
-            finger.Move(step);
-        finger.Stay(to, frames);
-        return to;
-    }
-
     [Fact]
     public void Each_treat_waits_in_its_own_place_on_the_shelves_by_the_fridge()
     {
@@ -77,7 +64,7 @@ public class KitchenTreatsTests
         var finger = run.Finger();
         var cup = run.Toy("Kitchen/JuiceCup0");
         var spill = cup.Transform.Find("Spill")!.GameObject;
-        var up = Carry(finger, cup, new Vector2(cup.WorldPositionX + 4f, HomeScene.FloorTop + 1f), 5);
+        var up = SceneRun.Carry(finger, cup, new Vector2(cup.WorldPositionX + 4f, HomeScene.FloorTop + 1f), byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         finger.Up(up);
         run.Runtime.RunFrames(20);
         Assert.True(spill.ActiveSelf, "the cup shows no spill");
@@ -91,7 +78,7 @@ public class KitchenTreatsTests
         var other = run.Toy("Kitchen/JuiceCup1");
         var tray = other.CurrentSocketParent!;
         var start = Middle(other);
-        up = Carry(finger, other, start + new Vector2(0, 1.5f), 5);
+        up = SceneRun.Carry(finger, other, start + new Vector2(0, 1.5f), byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         foreach (var step in PointerScript.Steps(up, start, 6))
             finger.Move(step);
         finger.Stay(start, 5);
@@ -111,7 +98,7 @@ public class KitchenTreatsTests
         var cake = run.Toy("Kitchen/Cake");
         // The nozzle point, a little below the bottle's feet, over the middle of the cake.
         var nozzleOverCake = Middle(cake) - new Vector2(bottle.raycastOffset.X, bottle.raycastOffset.Y) + (Middle(ketchup) - ketchup.WorldPosition);
-        var held = Carry(finger, ketchup, nozzleOverCake, 5);
+        var held = SceneRun.Carry(finger, ketchup, nozzleOverCake, byFeet: false, byBox: true, moves: 0, stay: 5, letGo: false);
         Assert.True(bottle.isCalled, "the ketchup does not pour over the cake");
         Assert.Contains(MathF.Round(((bottle.mySprites!.WorldRotation % 360f) + 360f) % 360f), new[] { 135f, 225f });
         finger.Up(held);

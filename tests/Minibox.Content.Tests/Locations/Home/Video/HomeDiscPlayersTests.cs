@@ -8,27 +8,13 @@ public class HomeDiscPlayersTests
 {
     private static void Seconds(HomeRun run, float s) => run.Runtime.RunFrames((int)MathF.Round(s * 30f));
 
-    private static void Carry(HomeRun run, MBDraggableObject disc, Vector2 to)
-    {
-        var finger = run.Finger();
-        var at = disc.Sprites!.MainSprite!.Bounds.Center;
-        finger.Down(at);
-        Assert.True(disc.IsMoving, $"{disc.Name} is not lifted");
-        foreach (var step in PointerScript.Steps(at, to, 14))
-            finger.Move(step);
-        finger.Up(to);
-        Seconds(run, 0.5f);
-    }
-
     private static Vector2 Middle(MBSocket socket) =>
         socket.GameObject.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Bounds.Center;
 
     [Fact]
     public void The_discs_start_in_their_rack_and_one_carried_to_the_player_plays_its_film_on_its_screen()
     {
-        using var run = new HomeRun();
-        run.StartGame();
-        run.ShowRoom(HomeScene.LivingRoomName);
+        using var run = HomeRun.InRoom("home", HomeScene.LivingRoomName, settle: 0);
         var rack = run.Component<MBSocket>("LivingRoom/DiscRack");
         Assert.Equal(3, rack.Count);
         var player = run.Component<MBCHomeVideoPlayer>("LivingRoom/DiscPlayer");
@@ -36,7 +22,8 @@ public class HomeDiscPlayersTests
         Assert.False(player.screen!.Enabled);
 
         var disc = run.Toy("LivingRoom/Disc1");
-        Carry(run, disc, Middle(player.discSocket!));
+        SceneRun.Carry(run.Finger(), disc, Middle(player.discSocket!), byFeet: false, wait: 0, steps: 14, moves: 0);
+        Seconds(run, 0.5f);
 
         Assert.True(disc.Transform.IsChildOf(player.discSocket!.Transform));
         Assert.Equal(2, rack.Count);
@@ -55,7 +42,8 @@ public class HomeDiscPlayersTests
             run.StartGame();
             run.ShowRoom(HomeScene.LivingRoomName);
             var projector = run.Component<MBCHomeVideoPlayer1>("LivingRoom/ToyProjector");
-            Carry(run, run.Toy("LivingRoom/Disc2"), Middle(projector.discSocket!));
+            SceneRun.Carry(run.Finger(), run.Toy("LivingRoom/Disc2"), Middle(projector.discSocket!), byFeet: false, wait: 0, steps: 14, moves: 0);
+            Seconds(run, 0.5f);
             Assert.True(projector.isPlaying);
             Assert.Equal("fish", projector.videoPlayer!.GetCurrentAnimatorStateInfo(0).Name);
             run.Runtime.SendApplicationPause(true);

@@ -15,20 +15,6 @@ public class HomeWardrobeInsideTests
 
     private static float Feet(MBDraggableObject toy) => toy.Physics!.SupportCollider!.Bounds.YMin;
 
-    private static void CarryAndLetGo(HomeRun run, MBDraggableObject toy, Vector2 to)
-    {
-        var from = toy.Sprites!.MainSprite!.Bounds.Center;
-        var finger = run.Finger();
-        finger.Down(from);
-        for (int i = 0; i < 15 && !toy.IsMoving; i++)
-            finger.Stay(from);
-        Assert.True(toy.IsMoving, $"{toy.GameObject.Name} is not taken at {from}");
-        foreach (var step in PointerScript.Steps(from, to, 14))
-            finger.Move(step);
-        finger.Stay(to, 2);
-        finger.Up(to);
-    }
-
     private static float Shown(HomeRun run, MBDraggableObject toy)
     {
         var frame = run.ShowRoom(HomeScene.BedroomName);
@@ -37,10 +23,7 @@ public class HomeWardrobeInsideTests
 
     private static (HomeRun Run, MBEDoor Pair, MBDraggableObject Block, float Feet) Bedroom(string? homeRoot = null)
     {
-        var run = new HomeRun(homeRoot: homeRoot);
-        run.StartGame();
-        run.ShowRoom(HomeScene.BedroomName);
-        run.Runtime.RunFrames(30);
+        var run = HomeRun.InRoom("home", HomeScene.BedroomName, homeRoot: homeRoot);
         return (run, run.Component<MBEDoor>(Wardrobe + "/Doors"), run.Toy("Bedroom/Block"), run.Object(Wardrobe).Transform.Position.Y);
     }
 
@@ -50,7 +33,7 @@ public class HomeWardrobeInsideTests
         var (run, pair, block, feet) = Bedroom();
         using var _ = run;
         // The middle of the shut doors, halfway up the wardrobe.
-        CarryAndLetGo(run, block, new Vector2(Centre(pair.door1!).X + 0.6f, feet + 2.4f));
+        SceneRun.Carry(run.Finger(), block, new Vector2(Centre(pair.door1!).X + 0.6f, feet + 2.4f), byFeet: false, steps: 14, moves: 0, stay: 2);
         run.Runtime.RunFrames(60);
         // The wardrobe's top is 4.3 above its feet.
         Assert.InRange(Feet(block), feet + 4.3f - 0.15f, feet + 4.3f + 0.05f);
@@ -84,7 +67,7 @@ public class HomeWardrobeInsideTests
 
         // High in the open wardrobe, under the rail, behind one leaf or the other: it falls to the board at the bottom of the doors.
         var inside = new Vector2(run.Object(Wardrobe).Transform.Position.X + across, feet + 2.6f);
-        CarryAndLetGo(run, block, inside);
+        SceneRun.Carry(run.Finger(), block, inside, byFeet: false, steps: 14, moves: 0, stay: 2);
         float start = GameTime.Time, landed = float.NaN, frozen = float.NaN;
         while (GameTime.Time - start < 3f && float.IsNaN(frozen))
         {
@@ -116,7 +99,7 @@ public class HomeWardrobeInsideTests
         Assert.True(Shown(run, block) > 0.6f, "the toy inside is not seen once the doors open again");
 
         // And it can be taken out again, onto the floor.
-        CarryAndLetGo(run, block, new Vector2(inside.X - 2.5f, HomeScene.FloorTop + 0.8f));
+        SceneRun.Carry(run.Finger(), block, new Vector2(inside.X - 2.5f, HomeScene.FloorTop + 0.8f), byFeet: false, steps: 14, moves: 0, stay: 2);
         run.Runtime.RunFrames(60);
         Assert.NotEqual("InsideFloor", block.Transform.Parent?.GameObject.Name);
         Assert.True(Shown(run, block) > 0.6f);
@@ -132,7 +115,7 @@ public class HomeWardrobeInsideTests
             using var _ = run;
             run.Tap(Centre(pair.door2!));
             run.Runtime.RunFrames(40);
-            CarryAndLetGo(run, block, new Vector2(run.Object(Wardrobe).Transform.Position.X, feet + 2.6f));
+            SceneRun.Carry(run.Finger(), block, new Vector2(run.Object(Wardrobe).Transform.Position.X, feet + 2.6f), byFeet: false, steps: 14, moves: 0, stay: 2);
             run.Runtime.RunFrames(60);
             Assert.Equal("InsideFloor", block.Transform.Parent?.GameObject.Name);
             resting = block.WorldPosition;

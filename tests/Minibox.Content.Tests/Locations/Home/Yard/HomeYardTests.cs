@@ -28,7 +28,7 @@ public class HomeYardTests
 
         var sausage = run.Toy("Front/GrillSausage0");
         Assert.Equal("Home\\CoolBox", sausage.CurrentSocketParent?.socketTag?.name);
-        HomeCarryTests.Carry(run.Finger(), sausage, grill.WorldPosition + new Vector2(0, 0.1f));
+        SceneRun.Carry(run.Finger(), sausage, grill.WorldPosition + new Vector2(0, 0.1f));
         Seconds(run, 0.5f);
         Assert.Same(grill.GameObject.GetComponent<MBSocket>(), sausage.CurrentSocketParent);
         var food = sausage.GameObject.GetComponent<MBEFoodItem>()!;
@@ -57,7 +57,7 @@ public class HomeYardTests
         var net = run.Component<MBCBasketballNetSound>("Front/NetArea");
         var ball = run.Toy("Front/Basketball");
         var finger = run.Finger();
-        HomeCarryTests.Carry(finger, ball, new Vector2(net.Transform.Position.X, net.Transform.Position.Y + 1.0f));
+        SceneRun.Carry(finger, ball, new Vector2(net.Transform.Position.X, net.Transform.Position.Y + 1.0f));
         for (int i = 0; i < 30 && !net.passed; i++)
             run.Runtime.RunFrame();
         Assert.True(net.passed);

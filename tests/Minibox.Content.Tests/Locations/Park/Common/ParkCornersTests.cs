@@ -1,3 +1,4 @@
+using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
@@ -12,26 +13,43 @@ public class ParkCornersTests
 {
     private const int RosaId = 20002, FirstBallId = 28120;
 
-    private static MBDraggableObject ById(HomeRun run, int id) =>
+    private static MBDraggableObject ById(SceneRun run, int id) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == id).GetComponent<MBDraggableObject>()!;
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private static bool Playing(HomeRun run, string clip) =>
+    private static bool Playing(SceneRun run, string clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == clip && c.IsPlaying);
 
     /// <summary>The basket's feet in the world, and its flag's height above them.</summary>
-    private static (Vector2 Feet, float Flag) Basket(HomeRun run)
+    private static (Vector2 Feet, float Flag) Basket(SceneRun run)
     {
         var basket = run.Object("Basketball/BallBasket").Transform.Position;
         var flag = run.Object("Basketball/BallBasket/Flag").Transform.Position;
         return (Flat(basket), flag.Y - basket.Y);
     }
 
-    private static MBSocket[] Slots(HomeRun run) =>
+    private static MBSocket[] Slots(SceneRun run) =>
         [.. Enumerable.Range(0, 3).Select(i => run.Component<MBSocket>("Basketball/BallBasket/Slot" + i))];
+
+    /// <summary>The basketball stand with the soft-ball corner beside it, where the park puts them.</summary>
+    private static StationRig Basketball(bool visitors = false) => StationRig.InRoom(ParkScene.BasketballName, (room, self) =>
+    {
+        BasketballStand.Build(room, self);
+        TossCorner.Place(room);
+        // The ferris wheel's visitors, for one to be brought over.
+        if (visitors)
+            StationRig.Internal("Minibox.Content.Scenes.Visitors", "FerrisWheel", room);
+    }, app: "park");
+
+    /// <summary>The ferris wheel with its visitors, and the carousel beside it for the view to go to.</summary>
+    private static StationRig Wheel() => StationRig.InRoom(ParkScene.FerrisWheelName, (room, self) =>
+    {
+        FerrisWheelRide.Place(room, self, new Vector2(-6.7f, -3.6f));
+        StationRig.Internal("Minibox.Content.Scenes.Visitors", "FerrisWheel", room);
+    }, app: "park", beside: [(ParkScene.CarouselName, (_, _) => { })]);
 
     [Fact]
     public void A_ball_let_go_high_over_the_basket_falls_in_and_the_flag_climbs_and_stays_after_a_restart()
@@ -75,8 +93,7 @@ public class ParkCornersTests
     [Fact]
     public void A_ball_swung_up_across_the_pad_flies_off_while_one_set_down_on_it_rests_among_twinkles()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root);
+        using var run = Basketball();
         var top = Flat(run.Object("Basketball/TossPad/PadTop").Transform.Position);
         var ball = ById(run, FirstBallId + 2);
 
@@ -113,8 +130,7 @@ public class ParkCornersTests
     [Fact]
     public void A_character_landing_on_the_pad_laughs()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "Basketball", homeRoot: home.Root);
+        using var run = Basketball(visitors: true);
         // Rosa, brought over from the ferris wheel, stands on the floor by the basket.
         var rosa = ById(run, RosaId);
         var top = Flat(run.Object("Basketball/TossPad/PadTop").Transform.Position);
@@ -131,8 +147,7 @@ public class ParkCornersTests
     [Fact]
     public void A_rider_carried_over_a_cart_creaks_it_and_the_wheel_seats_its_riders_and_keeps_them_marked_in_sight()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "FerrisWheel", homeRoot: home.Root);
+        using var run = Wheel();
         var seat = run.Component<MBSocket>("FerrisWheel/Wheel/Rim/Cart0/Seat");
         var rosa = ById(run, RosaId);
         var finger = run.Finger();
@@ -171,8 +186,7 @@ public class ParkCornersTests
     [Fact]
     public void A_tap_on_the_viewer_lets_go_of_a_held_rider_and_turns_the_view_to_the_wheel()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "FerrisWheel", homeRoot: home.Root);
+        using var run = Wheel();
         var camera = MBGameManager.Instance!.gameCamera!.Transform;
         var viewer = run.Object("FerrisWheel/WheelViewer");
         float hubX = run.Object("FerrisWheel/Wheel").Transform.Position.X;
@@ -197,13 +211,14 @@ public class ParkCornersTests
         Assert.Equal("FerrisWheel", MBCameraManager.Instance.CurrentRoom!.RoomName);
     }
 
-    private static float TrainX(HomeRun run) => run.Object("RollerCoaster/CoasterTrain").Transform.LocalPosition.X;
+    private static float TrainX(SceneRun run) => run.Object("RollerCoaster/CoasterTrain").Transform.LocalPosition.X;
 
     [Fact]
     public void The_pennant_rides_on_the_front_car_and_the_lit_lamp_sends_the_train_round_the_right_hill_once_more()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "RollerCoaster", homeRoot: home.Root);
+        // The child comes to the coaster from the ferris wheel.
+        using var run = StationRig.InRoom(ParkScene.RollerCoasterName, (room, self) => CoasterTrain.Build(room, self), app: "park",
+            beside: [(ParkScene.FerrisWheelName, (_, _) => { })], from: ParkScene.FerrisWheelName);
         var pennant = run.Object("RollerCoaster/TrainPennant").Transform;
         var point = run.Object("RollerCoaster/CoasterTrain/Car1/PennantPoint").Transform;
         var lamp = run.Component<SpriteRenderer>("RollerCoaster/LapLamp/Picture");
@@ -248,8 +263,12 @@ public class ParkCornersTests
     [Fact]
     public void The_swing_cabinet_swings_its_pendulum_through_a_round_and_plays_again_after_it_ends()
     {
-        using var home = new TempHome();
-        using var run = HomeRun.InRoom("park", "ArcadeHall", homeRoot: home.Root);
+        // The hall's row of cabinets with the swing cabinet in it, and the entrance for the child to go to.
+        using var run = StationRig.InRoom(ParkScene.ArcadeHallName, (room, _) =>
+        {
+            ArcadeCabinet.Row(room);
+            SwingCabinet.Place(room);
+        }, app: "park", beside: [(ParkScene.EntranceName, (_, _) => { })]);
         var game = run.Component<MBCWizzle1HammerGamePrototype>("ArcadeHall/ArcadeCabinet3");
         var pendulum = run.Object("ArcadeHall/ArcadeCabinet3/Pendulum").Transform;
         var play = game.playButtons![0]!;

@@ -105,8 +105,9 @@ public class ParkNightAndTouchTests
     [Fact]
     public void The_rainbow_shows_when_the_coaster_comes_into_view_and_the_bubbles_pop_under_a_finger()
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
+        // The gate's bubbles, and the rainbow over the coaster two rooms on: the park wakes at the gate.
+        using var run = StationRig.InRoom(ParkScene.EntranceName, (room, _) => ParkTouch.Bubbles(room), settle: 0, app: "park",
+            beside: [(ParkScene.RollerCoasterName, (room, self) => ParkTouch.Rainbow(room, self))]);
         var rainbow = run.Object(ParkScene.RollerCoasterName + "/Rainbow");
         Assert.False(rainbow.ActiveSelf);
         run.ShowRoom(ParkScene.RollerCoasterName);

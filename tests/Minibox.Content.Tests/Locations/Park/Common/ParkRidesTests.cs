@@ -8,7 +8,7 @@ public class ParkRidesTests
 {
     private const int OmarId = 20001, RosaId = 20002, ZoeId = 20004;
 
-    private static MBDraggableObject Visitor(HomeRun run, int id) =>
+    private static MBDraggableObject Visitor(SceneRun run, int id) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == id).GetComponent<MBDraggableObject>()!;
 
     private static void Seat(MBSocket socket, MBDraggableObject rider) =>
@@ -16,11 +16,11 @@ public class ParkRidesTests
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static MBSocket Saddle(HomeRun run) => run.Component<MBSocket>("Carousel/CarouselTurn/Horse2/Saddle");
+    private static MBSocket Saddle(SceneRun run) => run.Component<MBSocket>("Carousel/CarouselTurn/Horse2/Saddle");
 
-    private static MBSocket Board(HomeRun run) => run.Component<MBSocket>("Carousel/SurfRide/Board/Stand");
+    private static MBSocket Board(SceneRun run) => run.Component<MBSocket>("Carousel/SurfRide/Board/Stand");
 
-    private static MBSocket CartSeat(HomeRun run) => run.Component<MBSocket>("FerrisWheel/Wheel/Rim/Cart0/Seat");
+    private static MBSocket CartSeat(SceneRun run) => run.Component<MBSocket>("FerrisWheel/Wheel/Rim/Cart0/Seat");
 
     [Fact]
     public void Riders_on_the_carousel_the_surf_board_and_the_wheel_are_still_on_after_a_restart_and_can_get_off()
@@ -113,9 +113,17 @@ public class ParkRidesTests
     [Fact]
     public void A_character_carried_onto_a_horse_or_into_a_wheel_cart_sits_there()
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
-        foreach (var (room, seat, id) in new[] { ("Carousel", (Func<HomeRun, MBSocket>)Saddle, OmarId), ("FerrisWheel", CartSeat, RosaId) })
+        // The carousel with its visitors and the ferris wheel with its own, where the park puts them.
+        using var run = StationRig.InRoom(ParkScene.CarouselName, (room, _) =>
+        {
+            Minibox.Content.Prefabs.CarouselRide.Place(room);
+            StationRig.Internal("Minibox.Content.Scenes.Visitors", "Carousel", room);
+        }, app: "park", beside: [(ParkScene.FerrisWheelName, (room, self) =>
+        {
+            Minibox.Content.Prefabs.FerrisWheelRide.Place(room, self, new Vector2(-6.7f, -3.6f));
+            StationRig.Internal("Minibox.Content.Scenes.Visitors", "FerrisWheel", room);
+        })]);
+        foreach (var (room, seat, id) in new[] { ("Carousel", (Func<SceneRun, MBSocket>)Saddle, OmarId), ("FerrisWheel", CartSeat, RosaId) })
         {
             run.ShowRoom(room);
             run.Runtime.RunFrames(30);

@@ -10,7 +10,7 @@ public class ParkStallsTests
 {
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private static T ById<T>(HomeRun run, int id) where T : Component =>
+    private static T ById<T>(SceneRun run, int id) where T : Component =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == id).GetComponent<T>()!;
 
     private static double R(float v) => Math.Round(v, 2);
@@ -105,10 +105,12 @@ public class ParkStallsTests
     [Fact]
     public void A_toy_let_go_on_the_cart_top_is_pushed_off_while_a_balloon_hangs_there()
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
-        run.ShowRoom(ParkScene.RollerCoasterName);
-        run.Runtime.RunFrames(30);
+        // The balloon cart and the lemonade fountain with its cups, where the park puts them.
+        using var run = StationRig.InRoom(ParkScene.RollerCoasterName, room =>
+        {
+            BalloonCart.Place(room, new Vector2(-4.1f, -3.2f + 0.05f));
+            LemonadeFountain.Place(room, new Vector2(6.9f, -3.2f + 0.05f));
+        }, app: "park");
         var rack = ById<MBSocket>(run, BalloonCart.RackId);
         var cup = ById<MBDraggableObject>(run, LemonadeFountain.FirstCupId);
         var top = Flat(ById<Transform>(run, BalloonCart.CartId).Position) + new Vector2(0.6f, BalloonCart.CartTop + 0.05f);

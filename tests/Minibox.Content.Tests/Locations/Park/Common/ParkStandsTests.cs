@@ -9,10 +9,9 @@ public class ParkStandsTests
     [Fact]
     public void A_ball_flicked_hard_during_a_round_flies_up_and_the_rack_catches_it_as_the_hoops_slide()
     {
-        using var run = new HomeRun(app: "park");
-        run.StartGame();
-        run.ShowRoom("Basketball");
-        run.Runtime.RunFrames(30);
+        // The basketball stand, and the hall beside it for the child to go to.
+        using var run = StationRig.InRoom(ParkScene.BasketballName, (room, self) => Minibox.Content.Prefabs.BasketballStand.Build(room, self),
+            app: "park", beside: [(ParkScene.ArcadeHallName, (_, _) => { })]);
         var game = run.Component<MBCWizzle1BasketballGame>("Basketball/BasketballStand");
         Assert.Equal(608.3f, game.Transform.Position.X, 0.01f);
         Assert.Equal(2, game.nets.Count);

@@ -9,12 +9,12 @@ public class ParkStationsTests
 {
     private const int RosaId = 20002;
 
-    private static MBDraggableObject Visitor(HomeRun run, int id) =>
+    private static MBDraggableObject Visitor(SceneRun run, int id) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == id).GetComponent<MBDraggableObject>()!;
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    private static bool Playing(HomeRun run, string clip) =>
+    private static bool Playing(SceneRun run, string clip) =>
         run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Any(c => c.Source?.Clip?.Name == clip && c.IsPlaying);
 
     [Fact]
@@ -65,17 +65,27 @@ public class ParkStationsTests
     public void A_cup_carried_under_the_fountain_turns_pink_at_the_button_while_the_lever_tips_down(bool restarted)
     {
         using var home = new TempHome();
+        SceneRun run;
         if (restarted)
         {
-            using var first = new HomeRun(homeRoot: home.Root, app: "park");
-            first.StartGame();
-            first.Runtime.RunFrames(5);
-            first.Runtime.SendApplicationPause(true);
+            using (var first = new HomeRun(homeRoot: home.Root, app: "park"))
+            {
+                first.StartGame();
+                first.Runtime.RunFrames(5);
+                first.Runtime.SendApplicationPause(true);
+            }
+            var again = new HomeRun(homeRoot: home.Root, app: "park");
+            again.StartGame();
+            again.ShowRoom("RollerCoaster");
+            again.Runtime.RunFrames(30);
+            run = again;
         }
-        using var run = new HomeRun(homeRoot: home.Root, app: "park");
-        run.StartGame();
-        run.ShowRoom("RollerCoaster");
-        run.Runtime.RunFrames(30);
+        else
+        {
+            // The fountain with its cups, where the park puts it.
+            run = StationRig.InRoom(ParkScene.RollerCoasterName, room => Minibox.Content.Prefabs.LemonadeFountain.Place(room, new Vector2(6.9f, -3.2f + 0.05f)), app: "park");
+        }
+        using var _ = run;
         var cup = Visitor(run, 26010);
         var place = run.Component<MBSocket>("RollerCoaster/LemonadeFountain/CupPlace");
         var ready = run.Object("RollerCoaster/LemonadeFountain/Ready");
@@ -110,7 +120,7 @@ public class ParkStationsTests
         Assert.False(ready.ActiveSelf, "the ready lemon stays lit without a cup");
     }
 
-    private static Rigidbody2D[] Shots(HomeRun run) =>
+    private static Rigidbody2D[] Shots(SceneRun run) =>
         run.Runtime.FindObjectsOfType<MBCWizzle1DestroyDeadPS>().Where(d => d.GameObject.Name.StartsWith("ConfettiShot")).Select(d => d.GameObject.GetComponent<Rigidbody2D>()!).ToArray();
 
     [Fact]
