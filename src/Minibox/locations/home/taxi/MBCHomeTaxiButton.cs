@@ -9,6 +9,13 @@ public class MBCHomeTaxiButton : MBInteractive
 
     [NonSerialized] private bool isOn;
 
+    protected override void Start()
+    {
+        base.Start();
+        // The flag is not saved but the face is: after a load, read which face shows, so the next press swaps it.
+        isOn = button != null && onButton != null && button.Sprite == onButton;
+    }
+
     protected override void OnPointerUp(object sender, Vector2 position) { }
 
     protected override void OnPointerDown(object sender, Vector2 position) => CallTaxi();

@@ -108,6 +108,9 @@ public class HomeRoomSaveTests
         // So do looping sprite animations (the fish in its bowl, the garland).
         var animated = root.GetComponentsInChildren<MBESpriteAnimation>(includeInactive: true).Where(a => a.loop)
             .Select(a => a.spriteRenderer).ToHashSet();
+        // A taxi stand's lamp blinks on its own timer while no taxi waits; which frame shows says nothing of the save.
+        var blinking = root.GetComponentsInChildren<Minibox.Custom.Home.MBCHomeTaxiCall>(includeInactive: true).Where(c => !c.carcalled)
+            .Select(c => c.lightSprite).ToHashSet();
         // A decorative tank shows and places its fish anew at each start.
         var tankFish = root.GetComponentsInChildren<Minibox.Custom.MBCHomeAquarium>(includeInactive: true).SelectMany(a => a.fishes)
             .Select(f => f.GameObject).ToHashSet();
@@ -132,7 +135,7 @@ public class HomeRoomSaveTests
             {
                 string? line = c switch
                 {
-                    SpriteRenderer r => $"{(animated.Contains(r) ? "animates" : Picture(r.Sprite))} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
+                    SpriteRenderer r => $"{(animated.Contains(r) ? "animates" : blinking.Contains(r) ? "blinks" : Picture(r.Sprite))} {r.Color} flip {r.FlipX} order {r.SortingLayerID}/{r.SortingOrder} {r.Enabled}",
                     SortingGroup g => $"order {g.SortingLayerID}/{g.SortingOrder}",
                     // A box fitted again to its pictures after the load may differ in the last bit of a float.
                     BoxCollider2D b => $"{Rounded(b.Size)} {Rounded(b.Offset)} trigger {b.IsTrigger} {b.Enabled}",
@@ -151,6 +154,7 @@ public class HomeRoomSaveTests
                     Animator a => $"{a.RuntimeAnimatorController?.Name} {a.Enabled}",
                     MBEClickObjectAnimation f => $"frames [{string.Join(",", f.objects.Select(PathOf))}] at {f.index} back {f.inverse} twins [{string.Join(",", (f.twins ?? []).Select(t => PathOf(t?.GetTarget<Component>())))}] {f.Enabled}",
                     MBEObjectAnimation f => $"frames [{string.Join(",", f.objects.Select(PathOf))}] loop {f.loop} {(f.loop ? "" : f.index)} {f.Enabled}",
+                    Minibox.Custom.Home.MBCHomeTaxiCall taxi => $"called {taxi.carcalled} {taxi.Enabled}",
                     MBEDoor d => $"open {d.open} {d.Enabled}",
                     MBEOnDoorOpens o => $"door {PathOf(o.door?.GetTarget<Component>())} {o.Enabled}",
                     MBEClickableOpensDoor o => $"door {PathOf(o.doorToOpen)} just opens {o.justOpen} at {o.animationMaxIndex} {o.Enabled}",

@@ -20,6 +20,19 @@ public class HomeWorldSaveTests
         return System.Text.RegularExpressions.Regex.Replace(rooms, @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
     }
 
+    /// <summary>The taxi lamp's frame is left out of the comparison while no taxi waits; it must still blink after the start.</summary>
+    private static void LampBlinks(HomeRun run)
+    {
+        var lamp = run.Component<Minibox.Custom.Home.MBCHomeTaxiCall>("Front/TaxiStand").lightSprite!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 70; i++)
+        {
+            run.Runtime.RunFrame();
+            seen.Add(HomeRoomSaveTests.Picture(lamp.Sprite) ?? "-");
+        }
+        Assert.Equal(new[] { "home/taxi-lamp-dim", "home/taxi-lamp-lit" }, seen.Order());
+    }
+
     /// <summary>Equal line by line; a failure names the first line that differs.</summary>
     private static void SameWorld(string saved, string loaded)
     {
@@ -66,6 +79,7 @@ public class HomeWorldSaveTests
             var loaded = DescribeRooms();
 
             SameWorld(saved, loaded);
+            LampBlinks(run);
             var box = run.Component<MBSocket>("LivingRoom/ToyBox/Inside");
             Assert.Same(box, run.Toy("LivingRoom/Teddy").CurrentSocketParent);
             Assert.Equal(-6f, run.Toy("LivingRoom/Ball").WorldPositionX, 2);
@@ -269,6 +283,7 @@ public class HomeWorldSaveTests
             Assert.Empty(MBSharing.Instance.LastLoadProblems);
             run.Runtime.RunFrames(30);
             SameWorld(saved, DescribeRooms());
+            LampBlinks(run);
         }
         var shared = Path.Combine(home.Root, "data", "group.pebbleton");
         Assert.True(File.Exists(Path.Combine(shared, "toyshop", "Room0" + MBSharing.ROOM_EXTENSION)));
