@@ -232,6 +232,7 @@ internal sealed class WorldLoad(MBSharing store)
         {
             var copy = Path.Combine(folder, Path.GetFileName(file));
             byte[] bytes;
+            GameObjectWrapperSerializer decoded;
             try
             {
                 if (!File.Exists(copy))
@@ -239,7 +240,7 @@ internal sealed class WorldLoad(MBSharing store)
                 bytes = PlainFile.ReadAllBytes(copy);
                 if (family.WhyChanged(copy, bytes) is not null)
                     continue;
-                SubtreeCodec.Decode(bytes);
+                decoded = Decode(bytes);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -255,7 +256,8 @@ internal sealed class WorldLoad(MBSharing store)
                 return;
             }
             Log.Info($"{file} is replaced by the healthy copy {copy}");
-            // Judged already, as the copy of its own folder.
+            // Judged already, as the copy of its own folder; what was decoded to judge it is what is pasted.
+            roomsAhead[file] = (bytes, decoded);
             LoadRoom(room, file, NoSums);
             return;
         }
