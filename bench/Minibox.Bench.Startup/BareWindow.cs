@@ -15,6 +15,9 @@ internal static class BareWindow
     public static double FirstFrameMs(string display)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Started as "dotnet bench.dll", the host needs the program's own file first.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            psi.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
         psi.ArgumentList.Add(Argument);
         psi.Environment["DISPLAY"] = display;
         psi.Environment["ALSOFT_DRIVERS"] = "null";

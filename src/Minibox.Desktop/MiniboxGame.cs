@@ -63,13 +63,18 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private string? _windowLost;
     private int _xErrors;
 
+    private readonly Task<GameFonts>? _fontsLoading;
+
     /// <param name="audio">Pumped every update, also while paused, and disposed with the game.</param>
-    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, AudioOutput? audio = null)
+    /// <param name="fonts">The text faces being read beside the window's making; null reads them when the window is made.</param>
+    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, AudioOutput? audio = null,
+        Task<GameFonts>? fonts = null)
     {
         _runtime = runtime;
         _platform = platform;
         _options = options;
         _audio = audio;
+        _fontsLoading = fonts;
 
         var saved = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
         _windowedSize = new Point(saved.Width, saved.Height);
@@ -91,7 +96,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
         _title = $"Minibox – {appTitle}";
         Window.Title = _title;
         IsMouseVisible = true;
-        IsFixedTimeStep = !options.IsScripted;
+        // The first frame is drawn as soon as it is ready; the fixed step starts after it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / runtime.Clock.TargetFrameRate);
         InactiveSleepTime = TimeSpan.Zero;
     }
@@ -120,7 +126,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         base.Initialize();
         if (SdlWindow.DisplayDpi(Window.Handle) is float dpi)
             _platform.Device.ScreenDpi = dpi;
-        _fonts = GameFonts.LoadDefault();
+        _fonts = _fontsLoading?.GetAwaiter().GetResult() ?? GameFonts.LoadDefault();
         _renderer = new FrameRenderer(GraphicsDevice, _fonts);
         _runtime.State<Minibox.Engine.Rendering.OffscreenRendering>().Renderer = new GpuOffscreenRenderer(GraphicsDevice, _renderer);
         _runtime.InputSource = _input;
@@ -238,6 +244,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         {
             _firstFrameShown = true;
             Log.Info("The first frame is on screen.");
+            IsFixedTimeStep = !_options.IsScripted && !_pause.Paused;
         }
         var notes = _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>();
         while (notes.TryTake(out var line))

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Minibox.Content.Apps;
 using Minibox.Desktop.Audio;
+using Minibox.Desktop.Rendering;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -65,9 +66,6 @@ public static class Program
         var paths = AppPaths.FromEnvironment();
         s_logsFolder = paths.LogsFolder;
         OpenLogFile(Path.Combine(paths.LogsFolder, $"minibox-{app.Name}.log"));
-        var platform = PlatformServices.Create(app.Name, paths);
-        Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
-
         // The methods run after the first scene load are found by reading every type of the game's assemblies; read
         // here beside the set-up and the window's making, the loading scene finds them at once.
         _ = Task.Run(() =>
@@ -75,17 +73,28 @@ public static class Program
             _ = typeof(Minibox.Core.MBGameManager).Assembly;
             return RuntimeInitialization.Methods;
         });
+        // The texts' tables are written beside the set-up; the first scene's load reads them. The main scene's lists
+        // of pictures and sounds are set up there too, before the app registers its scenes.
+        LanguageTables.MakeAhead();
+        if (app is GameApp location)
+            _ = Task.Run(() => location.Location.MainScene);
+        var platform = PlatformServices.Create(app.Name, paths);
+        Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
+
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
             Minibox.Engine.Video.VideoPlayback.Backend = new Minibox.Engine.Video.FfmpegVideoBackend();
         else
             Log.Warning("ffmpeg is not installed: films do not play.");
+        // The text faces are read beside the set-up and the window's making.
+        var fonts = Task.Run(GameFonts.LoadDefault);
         using var audio = AudioOutput.Open(runtime.Audio);
         string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);
+        _ = PicturesAhead.Draw(runtime);
 
-        using var game = new MiniboxGame(runtime, platform, app.Title, options, audio);
+        using var game = new MiniboxGame(runtime, platform, app.Title, options, audio, fonts);
         // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
         // later starts only find them.
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)

@@ -41,7 +41,8 @@ public static class FamilyRecords
         seed.build = Build;
         Resources.Register(BackendSeedRecords.ResourceName, seed);
         var map = DataAsset.Create<TextResourceFolder>(ParseManager.MapGameItemsResource);
-        map.texts = BuiltInMapItems();
+        // Written as JSON, whose serializer's set-up would hold the first frame back; made beside the start.
+        map.MakeTextsBeside(BuiltInMapItems);
         Resources.Register(ParseManager.MapGameItemsResource, map);
     }
 

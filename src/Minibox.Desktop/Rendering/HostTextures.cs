@@ -158,22 +158,30 @@ public sealed class HostTextures
     /// <summary>RGBA straight alpha to RGBA premultiplied, rounding to nearest.</summary>
     internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
-        for (int i = 0; i + 3 < straight.Length; i += 4)
+        int count = straight.Length / 4;
+        var from = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(straight[..(count * 4)]);
+        var to = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(premultiplied[..(count * 4)]);
+        // Most pixels are opaque or empty: those are copied (or cleared) as they are, the rest worked out one by one.
+        for (int i = 0; i < count; i++)
         {
-            int a = straight[i + 3];
+            uint p = from[i];
+            uint a = BitConverter.IsLittleEndian ? p >> 24 : p & 0xFF;
             if (a == 255)
             {
-                premultiplied[i] = straight[i];
-                premultiplied[i + 1] = straight[i + 1];
-                premultiplied[i + 2] = straight[i + 2];
+                to[i] = p;
+            }
+            else if (a == 0)
+            {
+                to[i] = 0;
             }
             else
             {
-                premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
-                premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-                premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+                int at = i * 4;
+                premultiplied[at] = (byte)((straight[at] * a + 127) / 255);
+                premultiplied[at + 1] = (byte)((straight[at + 1] * a + 127) / 255);
+                premultiplied[at + 2] = (byte)((straight[at + 2] * a + 127) / 255);
+                premultiplied[at + 3] = (byte)a;
             }
-            premultiplied[i + 3] = (byte)a;
         }
     }
 

@@ -169,3 +169,37 @@ public class SoundKitTests
         return crossings / clip.Length;
     }
 }
+
+public class DeferredSoundsTests
+{
+    [Fact]
+    public void A_deferred_sound_is_made_on_the_background_maker_not_where_it_is_handed_out()
+    {
+        int made = 0;
+        int madeOn = -1;
+        var samples = new[] { 0.5f, -0.25f, 1f, 0f };
+        var clip = SoundKit.Deferred("test.deferred", () =>
+        {
+            Interlocked.Increment(ref made);
+            madeOn = Environment.CurrentManagedThreadId;
+            return samples;
+        });
+        Assert.False(clip.IsMade);
+        Assert.Equal(0, made);
+
+        SoundKit.MakeInBackground([]);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!clip.IsMade && waited.Elapsed < TimeSpan.FromSeconds(120))
+            Thread.Sleep(20);
+
+        Assert.True(clip.IsMade);
+        Assert.Equal(1, made);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
+        // Kept as 16-bit samples: each within one step of what was made.
+        var read = clip.Samples.ToArray();
+        Assert.Equal(4, read.Length);
+        for (int i = 0; i < 4; i++)
+            Assert.InRange(read[i], samples[i] - 1 / 32767f, samples[i] + 1 / 32767f);
+        Assert.Equal(1, made);
+    }
+}

@@ -53,4 +53,73 @@ public class RoomReadAheadTests
             Assert.Empty(f.Store.LastLoadProblems);
         }
     }
+
+    // The family's folder as a save left it, put back whole.
+    private static void PutBack(SharingFixture f, SortedDictionary<string, byte[]> files)
+    {
+        foreach (var file in Directory.GetFiles(f.Shared, "*", SearchOption.AllDirectories))
+            File.Delete(file);
+        foreach (var (path, bytes) in files)
+        {
+            var full = Path.Combine(f.Shared, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, bytes);
+        }
+    }
+
+    [Fact]
+    public void A_world_read_ahead_loads_as_one_read_without_and_each_file_is_decoded_once()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(3);
+        var saved = TestWorld.Snapshot();
+        Assert.True(f.Store.Save(this));
+        int rooms = Directory.GetFiles(f.GameFolder("alpha"), "*" + MBSharing.ROOM_EXTENSION).Length;
+        Assert.True(rooms >= 2);
+
+        var without = f.OpenAndLoad("alpha");
+        Assert.Equal(rooms, f.Store.WorldLoad.RoomsDecoded);
+
+        f.Open("alpha");
+        // Asked twice (a second start wait), the reading ahead decodes nothing again, and the load nothing at all.
+        ((IWorldStore)f.Store).ReadAheadForFirstLoad();
+        ((IWorldStore)f.Store).ReadAheadForFirstLoad();
+        Assert.Equal(rooms, f.Store.WorldLoad.RoomsDecoded);
+        Assert.True(f.Store.Load(this));
+        Assert.Empty(f.Store.LastLoadProblems);
+        f.Frames(1);
+        Assert.Equal(rooms, f.Store.WorldLoad.RoomsDecoded);
+
+        Assert.Equal(saved, without);
+        Assert.Equal(without, TestWorld.Snapshot());
+    }
+
+    [Fact]
+    public void A_save_written_after_the_reading_ahead_is_the_world_loaded()
+    {
+        using var f = new SharingFixture();
+        f.OpenAndLoad("alpha");
+        TestWorld.Mutate(2);
+        Assert.True(f.Store.Save(this));
+        var older = f.Files();
+        TestWorld.Mutate(5);
+        var newer = TestWorld.Snapshot();
+        Assert.True(f.Store.Save(this));
+        var newerFiles = f.Files();
+        f.Close();
+
+        PutBack(f, older);
+        f.Open("alpha");
+        ((IWorldStore)f.Store).ReadAheadForFirstLoad();
+        int decodedAhead = f.Store.WorldLoad.RoomsDecoded;
+        // The save lands during the wait, between the reading ahead and the load.
+        PutBack(f, newerFiles);
+        Assert.True(f.Store.Load(this));
+        Assert.Empty(f.Store.LastLoadProblems);
+        f.Frames(1);
+
+        Assert.Equal(newer, TestWorld.Snapshot());
+        Assert.True(f.Store.WorldLoad.RoomsDecoded > decodedAhead, "the changed files were decoded again");
+    }
 }

@@ -63,6 +63,27 @@ public sealed class OfflineStartTests : IDisposable
     }
 
     [Fact]
+    public void Built_in_map_records_still_being_made_beside_the_start_are_waited_for()
+    {
+        var builtIn = DataAsset.Create<TextResourceFolder>(ParseManager.MapGameItemsResource);
+        builtIn.MakeTextsBeside(() =>
+        {
+            Thread.Sleep(300);
+            return [new MapGameItem { GameName = "Home", localURL = "pbg_1.pgi" }.ToJson()];
+        });
+        Resources.Register(ParseManager.MapGameItemsResource, builtIn);
+        var client = _h.CreateClient(new ParseServerBackend(new Uri("http://127.0.0.1:9/parse/"), "app", "key"));
+
+        client.Initialize();
+        _h.RunUntil(() => _h.MapResults.Count > 0, "the built-in map records");
+
+        Assert.Equal(["Home"], client.GetMapItems.Select(m => m.GameName));
+        // Texts set afterwards replace them.
+        builtIn.texts = ["x"];
+        Assert.Equal(["x"], builtIn.texts);
+    }
+
+    [Fact]
     public void A_server_that_is_not_on_this_machine_must_use_https()
     {
         Assert.Throws<ArgumentException>(() => new ParseServerBackend(new Uri("http://backend.test/parse/"), "app", "key"));

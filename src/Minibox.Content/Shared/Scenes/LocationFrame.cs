@@ -24,6 +24,7 @@ public static class LocationFrame
     public static object Prepare(IReadOnlyList<Func<Sprite>> pictures, IEnumerable<string> firstSounds, IProgress<float> progress)
     {
         SoundKit.MakeInBackground(firstSounds);
+        _ = SceneAssets.LookUpComponentTypesAhead();
         var drawn = new Sprite[pictures.Count];
         for (int i = 0; i < pictures.Count; i++)
         {

@@ -66,15 +66,75 @@ internal static class SceneAssets
         if (depth > 5)
             return;
         var type = value.GetType();
-        bool engine = type.Assembly == typeof(Component).Assembly;
-        if (engine && value is not Component)
+        var members = s_members.GetOrAdd(type, Members);
+        if (members is null)
             return;
-        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var f in members.Value.Fields)
             Collect(f.GetValue(value), into, depth + 1);
-        if (engine)
-            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (p.GetIndexParameters().Length == 0 && p.CanRead && p.CanWrite && p.SetMethod!.IsPublic
-                    && typeof(EngineObject).IsAssignableFrom(p.PropertyType) && !typeof(Component).IsAssignableFrom(p.PropertyType))
-                    Collect(p.GetValue(value), into, depth + 1);
+        foreach (var p in members.Value.Properties)
+            Collect(p.GetValue(value), into, depth + 1);
+    }
+
+    /// <summary>
+    /// Looks up, on a worker, what the table looks into on every component type of the game, so the scene's build finds
+    /// it known; a type it meets first is looked up there as before.
+    /// </summary>
+    public static Task LookUpComponentTypesAhead() => Task.Run(() =>
+    {
+        foreach (var assembly in new[] { typeof(Component).Assembly, typeof(MBGameManager).Assembly, typeof(SceneAssets).Assembly })
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException ex)
+            {
+                types = [.. ex.Types.OfType<Type>()];
+            }
+            foreach (var type in types)
+            {
+                try
+                {
+                    if (!type.IsAbstract && !type.ContainsGenericParameters && typeof(Component).IsAssignableFrom(type))
+                        s_members.GetOrAdd(type, Members);
+                }
+                catch (Exception ex) when (ex is TypeLoadException or FileNotFoundException or NotSupportedException)
+                {
+                    // The build looks it up itself, should it meet it.
+                }
+            }
+        }
+    });
+
+    // What is looked into, once per type: a scene holds thousands of components of a few hundred types.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Properties)?> s_members = new();
+
+    // A value, not a list, whose public fields, and theirs, are all values of the same kind.
+    private static bool HoldsNoReference(Type type)
+    {
+        if (!type.IsValueType || typeof(IList).IsAssignableFrom(type))
+            return false;
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+            return HoldsNoReference(inner);
+        return type.IsPrimitive || type.IsEnum
+               || type.GetFields(BindingFlags.Public | BindingFlags.Instance).All(f => HoldsNoReference(f.FieldType));
+    }
+
+    // Null for an engine type that is not a component.
+    private static (FieldInfo[] Fields, PropertyInfo[] Properties)? Members(Type type)
+    {
+        bool engine = type.Assembly == typeof(Component).Assembly;
+        if (engine && !typeof(Component).IsAssignableFrom(type))
+            return null;
+        // A number, a vector or a colour holds no asset: it is not boxed and looked into for one.
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !HoldsNoReference(f.FieldType)).ToArray();
+        var properties = engine
+            ? type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.GetIndexParameters().Length == 0 && p.CanRead && p.CanWrite && p.SetMethod!.IsPublic
+                            && typeof(EngineObject).IsAssignableFrom(p.PropertyType) && !typeof(Component).IsAssignableFrom(p.PropertyType))
+                .ToArray()
+            : [];
+        return (fields, properties);
     }
 }

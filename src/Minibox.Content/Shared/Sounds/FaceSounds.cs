@@ -24,7 +24,7 @@ public static class FaceSounds
     };
 
     private static AudioClip Get(string name, Func<float[]> make) =>
-        s_clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.CreatePcm16(n, make(), 1, Synth.SampleRate))).Value;
+        s_clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => SoundKit.Deferred(n, make))).Value;
 
     /// <summary>A voiced tone through the pitch points (seconds, hertz), with vibrato of <paramref name="wobble"/> hertz and a little buzz.</summary>
     private static float[] Glide((double T, double F)[] points, double seconds, double wobble, double buzz = 0.1)

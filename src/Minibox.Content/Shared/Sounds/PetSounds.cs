@@ -21,14 +21,14 @@ public static class PetSounds
         (1200, 1500, 0.08), // bunny
     ];
 
-    private static readonly Dictionary<Kind, Lazy<AudioClip>> s_taps = Enum.GetValues<Kind>().ToDictionary(k => k, k => new Lazy<AudioClip>(() => Call(k)));
-    private static readonly Dictionary<Kind, Lazy<AudioClip>> s_hands = Enum.GetValues<Kind>().ToDictionary(k => k, k => new Lazy<AudioClip>(() => Purr(k)));
+    private static readonly Dictionary<Kind, Lazy<AudioClip>> s_taps = Enum.GetValues<Kind>().ToDictionary(k => k, k => new Lazy<AudioClip>(() => SoundKit.Deferred("pet.tap." + k, () => Call(k))));
+    private static readonly Dictionary<Kind, Lazy<AudioClip>> s_hands = Enum.GetValues<Kind>().ToDictionary(k => k, k => new Lazy<AudioClip>(() => SoundKit.Deferred("pet.hand." + k, () => Purr(k))));
 
     public static AudioClip Tap(Kind kind) => s_taps[kind].Value;
 
     public static AudioClip InHand(Kind kind) => s_hands[kind].Value;
 
-    private static AudioClip Call(Kind kind)
+    private static float[] Call(Kind kind)
     {
         var (from, to, seconds) = s_calls[(int)kind];
         int frames = Synth.Frames(seconds);
@@ -42,10 +42,10 @@ public static class PetSounds
             s[i] = (float)(envelope * (Synth.Sine(phase) + 0.3 * Synth.Sine(phase * 2)));
         }
         Synth.Normalize(s, 0.35);
-        return AudioClip.CreatePcm16("pet.tap." + kind, s, 1, Synth.SampleRate);
+        return s;
     }
 
-    private static AudioClip Purr(Kind kind)
+    private static float[] Purr(Kind kind)
     {
         const double seconds = 2.0;
         int frames = Synth.Frames(seconds);
@@ -62,15 +62,15 @@ public static class PetSounds
             s[i] = (float)(noise[i] * swell);
         }
         Synth.Normalize(s, 0.22);
-        return AudioClip.CreatePcm16("pet.hand." + kind, s, 1, Synth.SampleRate);
+        return s;
     }
 
-    private static readonly Lazy<AudioClip> s_shower = new(Shower);
+    private static readonly Lazy<AudioClip> s_shower = new(() => SoundKit.Deferred("pet.shower", Shower));
 
     /// <summary>The hand shower's running water: a loop of bright hiss with a faint patter.</summary>
     public static AudioClip ShowerWater => s_shower.Value;
 
-    private static AudioClip Shower()
+    private static float[] Shower()
     {
         const double seconds = 2.0;
         int frames = Synth.Frames(seconds);
@@ -92,6 +92,6 @@ public static class PetSounds
                 s[start + i] += (float)(gain * Math.Sin(i * 0.9) * (1 - i / 200.0));
         }
         Synth.Normalize(s, 0.2);
-        return AudioClip.CreatePcm16("pet.shower", s, 1, Synth.SampleRate);
+        return s;
     }
 }

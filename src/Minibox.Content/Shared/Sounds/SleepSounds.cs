@@ -15,15 +15,15 @@ public static class SleepSounds
     /// <summary>One breath in and out; the clips loop on it.</summary>
     public const double BreathSeconds = 3.2;
 
-    private static readonly Lazy<AudioClip> s_general = new(() => Make(GeneralName, cutoff: 380, hum: 95, humGain: 0.35, coo: false, seed: 71));
-    private static readonly Lazy<AudioClip> s_girl = new(() => Make(GirlName, cutoff: 900, hum: 220, humGain: 0.18, coo: false, seed: 73));
-    private static readonly Lazy<AudioClip> s_baby = new(() => Make(BabyName, cutoff: 1300, hum: 0, humGain: 0, coo: true, seed: 79));
+    private static readonly Lazy<AudioClip> s_general = new(() => SoundKit.Deferred(GeneralName, () => Breath(cutoff: 380, hum: 95, humGain: 0.35, coo: false, seed: 71)));
+    private static readonly Lazy<AudioClip> s_girl = new(() => SoundKit.Deferred(GirlName, () => Breath(cutoff: 900, hum: 220, humGain: 0.18, coo: false, seed: 73)));
+    private static readonly Lazy<AudioClip> s_baby = new(() => SoundKit.Deferred(BabyName, () => Breath(cutoff: 1300, hum: 0, humGain: 0, coo: true, seed: 79)));
 
     public static AudioClip General => s_general.Value;
     public static AudioClip Girl => s_girl.Value;
     public static AudioClip Baby => s_baby.Value;
 
-    private static AudioClip Make(string name, double cutoff, double hum, double humGain, bool coo, uint seed)
+    private static float[] Breath(double cutoff, double hum, double humGain, bool coo, uint seed)
     {
         int frames = Synth.Frames(BreathSeconds);
         var noise = Synth.WhiteNoise(frames, seed);
@@ -54,6 +54,6 @@ public static class SleepSounds
             s[i] = (float)v;
         }
         Synth.Normalize(s, 0.3);
-        return AudioClip.CreatePcm16(name, s, 1, Synth.SampleRate);
+        return s;
     }
 }

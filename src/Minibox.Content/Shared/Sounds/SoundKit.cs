@@ -243,10 +243,26 @@ public static class SoundKit
 
     private static int s_makingInBackground;
 
+    // The other sounds of the game, made by the background maker once the kit's own are made.
+    private static readonly ConcurrentQueue<AudioClip> s_later = new();
+    private static readonly SemaphoreSlim s_laterAdded = new(0);
+
     /// <summary>
-    /// Makes every clip on one background thread, <paramref name="first"/> first, so a sound is seldom made when it is
-    /// first played; it waits while the app is in the background. The first call of the run starts it, later ones do
-    /// nothing.
+    /// A sound of the game's own outside the kit: its samples are made when first played, or by the background maker
+    /// once the kit's own sounds are made, so a scene that hands the clip to its objects need not wait for them.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<float[]> make)
+    {
+        var clip = AudioClip.CreateDeferredPcm16(name, make, 1, Synth.SampleRate);
+        s_later.Enqueue(clip);
+        s_laterAdded.Release();
+        return clip;
+    }
+
+    /// <summary>
+    /// Makes every clip on one background thread, <paramref name="first"/> first, then every <see cref="Deferred"/> one
+    /// as it comes, so a sound is seldom made when it is first played; it waits while the app is in the background. The
+    /// first call of the run starts it, later ones do nothing.
     /// </summary>
     public static void MakeInBackground(IEnumerable<string> first)
     {
@@ -258,13 +274,34 @@ public static class SoundKit
         {
             foreach (var name in order)
             {
-                while (runtime is { ApplicationPaused: true })
-                    Thread.Sleep(100);
+                WhilePaused(runtime);
                 Get(name).Make();
+            }
+            while (true)
+            {
+                s_laterAdded.Wait();
+                if (!s_later.TryDequeue(out var clip))
+                    continue;
+                WhilePaused(runtime);
+                try
+                {
+                    clip.Make();
+                }
+                catch (Exception ex) when (ex is not OutOfMemoryException)
+                {
+                    // Left unmade: its first play makes it, and meets the same fault there.
+                    Minibox.Engine.Platform.Log.Warning($"The sound {clip.Name} could not be made ahead: {ex.Message}");
+                }
             }
         })
         { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal };
         thread.Start();
+    }
+
+    private static void WhilePaused(Runtime? runtime)
+    {
+        while (runtime is { ApplicationPaused: true })
+            Thread.Sleep(100);
     }
 
     /// <summary>A freshly synthesised copy of the clip, bypassing the cache.</summary>

@@ -103,10 +103,16 @@ public static class LanguageTables
         }, new JsonSerializerOptions { IncludeFields = true })),
     ];
 
+    // Written once a run: the serializer's set-up is a good part of the start, so it runs on a worker from the launch.
+    private static readonly Lazy<List<string>> s_files = new(Files, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts writing the table files on a worker; the first registration takes them from there.</summary>
+    public static void MakeAhead() => _ = Task.Run(() => s_files.Value);
+
     public static void Register()
     {
         var folder = DataAsset.Create<TextResourceFolder>(TranslationManager.ResourceFolder);
-        folder.texts = Files();
+        folder.MakeTextsBeside(() => [.. s_files.Value]);
         Resources.Register(TranslationManager.ResourceFolder, folder);
     }
 }

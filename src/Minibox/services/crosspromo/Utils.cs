@@ -72,6 +72,22 @@ public static class Utils
         return (T?)serializer.ReadObject(reader);
     }
 
+    /// <summary>
+    /// Writes and reads back a blank record on a worker, so the first cache record read on the main thread (as the
+    /// start wait ends) finds the reader set up. Touches no file.
+    /// </summary>
+    public static Task WarmUpRecords() => Task.Run(() =>
+    {
+        try
+        {
+            _ = Deserialize<Save>(Serialize(new Save()));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The first real read sets the reader up itself.
+        }
+    });
+
     /// <summary>Every number followed by "|".</summary>
     public static string ConvertIntListToString(List<int> list) =>
         string.Concat(list.Select(i => i.ToString(CultureInfo.InvariantCulture) + "|"));

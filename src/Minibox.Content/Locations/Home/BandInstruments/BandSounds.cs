@@ -17,8 +17,8 @@ public static class BandSounds
     /// <summary>Seconds of one pass of the guitar: two bars at 120 beats a minute.</summary>
     public const double GuitarSeconds = 4.0;
 
-    private static readonly Lazy<AudioClip> s_bongos = new(() => AudioClip.CreatePcm16(BongoLoopName, MakeBongos(), 1, Synth.SampleRate));
-    private static readonly Lazy<AudioClip> s_guitar = new(() => AudioClip.CreatePcm16(GuitarLoopName, MakeGuitar(), 1, Synth.SampleRate));
+    private static readonly Lazy<AudioClip> s_bongos = new(() => SoundKit.Deferred(BongoLoopName, MakeBongos));
+    private static readonly Lazy<AudioClip> s_guitar = new(() => SoundKit.Deferred(GuitarLoopName, MakeGuitar));
 
     public static AudioClip BongoLoop => s_bongos.Value;
 

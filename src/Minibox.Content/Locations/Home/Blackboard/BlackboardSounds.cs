@@ -5,8 +5,8 @@ namespace Minibox.Content.Sounds;
 /// <summary>The blackboard's two sounds: chalk scratching over the slate, and the felt sponge rubbing it clean.</summary>
 public static class BlackboardSounds
 {
-    private static readonly Lazy<AudioClip> s_scratch = new(() => AudioClip.CreatePcm16("blackboard.scratch", Scratch(), 1, Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<AudioClip> s_rub = new(() => AudioClip.CreatePcm16("blackboard.rub", Rub(), 1, Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip> s_scratch = new(() => SoundKit.Deferred("blackboard.scratch", Scratch), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip> s_rub = new(() => SoundKit.Deferred("blackboard.rub", Rub), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Chalk on the slate: a dry, gritty hiss with little taps of the stick, soft enough not to squeak.</summary>
     public static AudioClip ChalkScratch => s_scratch.Value;

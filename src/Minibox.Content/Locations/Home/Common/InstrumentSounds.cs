@@ -10,7 +10,7 @@ public static class InstrumentSounds
     /// <summary>Seconds of one pass of the loop: two bars at 120 beats a minute.</summary>
     public const double LoopSeconds = 4.0;
 
-    private static readonly Lazy<AudioClip> s_drum = new(() => AudioClip.CreatePcm16(DrumLoopName, MakeDrumLoop(), 1, Synth.SampleRate));
+    private static readonly Lazy<AudioClip> s_drum = new(() => SoundKit.Deferred(DrumLoopName, MakeDrumLoop));
 
     public static AudioClip DrumLoop => s_drum.Value;
 

@@ -27,7 +27,7 @@ public static class PropSounds
     public static AudioClip Voice(bool high, int i) => s_voices[(high ? 2 : 0) + i].Value;
 
     private static Lazy<AudioClip> Clip(string name, Func<float[]> make) =>
-        new(() => AudioClip.CreatePcm16(name, make(), 1, Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        new(() => SoundKit.Deferred(name, make), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A second of soft air with a motor hum, whole periods so the loop does not click.</summary>
     private static float[] MakeBlower()

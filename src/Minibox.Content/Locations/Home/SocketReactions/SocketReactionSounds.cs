@@ -5,7 +5,7 @@ namespace Minibox.Content.Sounds;
 /// <summary>The bed's lullaby: a short, slow music-box phrase, soft under the room's music.</summary>
 public static class SocketReactionSounds
 {
-    private static readonly Lazy<AudioClip> s_hush = new(() => AudioClip.CreatePcm16("home.lullaby-hush", Hush(), 1, Synth.SampleRate),
+    private static readonly Lazy<AudioClip> s_hush = new(() => SoundKit.Deferred("home.lullaby-hush", Hush),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Falling and settling, 3.6 s.</summary>

@@ -41,7 +41,7 @@ public static class HomeTapSounds
     public static AudioClip[] PianoNotes => PianoTune.Select(n => s_piano[n].Value).ToArray();
 
     private static Lazy<AudioClip> Clip(string name, Func<float[]> make) =>
-        new(() => AudioClip.CreatePcm16(name, make(), 1, Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        new(() => SoundKit.Deferred(name, make), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static float[] RadioB()
     {

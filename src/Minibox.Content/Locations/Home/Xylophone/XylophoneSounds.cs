@@ -19,7 +19,7 @@ public static class XylophoneSounds
     private static readonly Partial[] s_bar = [new(1, 1, 0.24), new(3, 0.3, 0.07), new(6.1, 0.1, 0.015)];
 
     private static readonly Lazy<AudioClip>[] s_clips = Notes.Select(note =>
-        new Lazy<AudioClip>(() => AudioClip.CreatePcm16(ClipName(note), Strike(note), 1, Synth.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
+        new Lazy<AudioClip>(() => SoundKit.Deferred(ClipName(note), () => Strike(note)), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
 
     public static string ClipName(string note) => "xylophone." + note;
 

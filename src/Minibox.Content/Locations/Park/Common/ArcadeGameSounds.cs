@@ -72,5 +72,5 @@ internal static class ArcadeGameSounds
     });
 
     private static AudioClip Get(string name, Func<float[]> make) =>
-        s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreatePcm16(name, make(), 1, Synth.SampleRate))).Value;
+        s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => SoundKit.Deferred(name, make))).Value;
 }
