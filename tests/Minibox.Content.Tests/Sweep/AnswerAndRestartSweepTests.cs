@@ -32,8 +32,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
     /// </summary>
     private static readonly string[] Known =
     [
-        // The cake machines are being mended with the bakery's stations.
-        "CakeRoom: CakeMachine",
         // The map's own building: the route from a building to itself is empty, so its tap shows and sounds nothing.
         "GPS: GPS/SaveHierarchy/Map/Mall answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Bakery answers nothing",
