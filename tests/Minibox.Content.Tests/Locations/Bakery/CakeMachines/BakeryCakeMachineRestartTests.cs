@@ -102,4 +102,44 @@ public class BakeryCakeMachineRestartTests
             Assert.True(Box(selector).Enabled);
         }
     }
+
+    // A pulse swells a highlight for 0.6 s every 2.6 s, the first 2 s after the windows pop in.
+    [Fact]
+    public void A_highlight_saved_as_it_swelled_stands_at_its_size_after_a_restart_and_pulses_again_while_the_batter_waits()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            Show(run, first: true);
+            var m = Machine<MBCBakeryCakeMachine>(run);
+            Pour(run, m.sock!, m.Sock_OnDraggableHoldOverMe, m.Sock_OnDraggableExitOverMe);
+            var ring = m.processButtonAnimatio!.GameObject.GetComponentInChildren<SpriteRenderer>()!;
+            for (int i = 0; i < 150 && ring.Transform.LocalScale.X <= 1.15f; i++)
+                run.Runtime.RunFrame();
+            Assert.True(ring.Transform.LocalScale.X > 1.1f, "the bake button's highlight never swelled");
+            PlaySave(run);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            Show(run, first: true);
+            var m = Machine<MBCBakeryCakeMachine>(run);
+            Assert.True(m.hasAccepted);
+            var rings = new[] { m.leftButtonAnimation!, m.rightButtonAnimation!, m.processButtonAnimatio! }
+                .Select(t => t.GameObject.GetComponentInChildren<SpriteRenderer>()!).ToArray();
+            foreach (var ring in rings)
+            {
+                Assert.Equal(1f, ring.Transform.LocalScale.X, 0.001f);
+                Assert.Equal(1f, ring.Color.A, 0.001f);
+            }
+            float widest = 0f;
+            for (int i = 0; i < 90; i++)
+            {
+                run.Runtime.RunFrame();
+                widest = Math.Max(widest, rings.Min(r => r.Transform.LocalScale.X));
+            }
+            Assert.True(widest > 1.1f, $"the highlights swell to {widest} at most in 3 s");
+        }
+    }
 }
