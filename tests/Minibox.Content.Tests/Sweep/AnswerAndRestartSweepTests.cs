@@ -32,8 +32,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
     /// </summary>
     private static readonly string[] Known =
     [
-        // The cake machines are being mended with the bakery's stations.
-        "CakeRoom: CakeMachine",
         // The map's own building: the route from a building to itself is empty, so its tap shows and sounds nothing.
         "GPS: GPS/SaveHierarchy/Map/Mall answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Bakery answers nothing",
@@ -63,19 +61,29 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // until a child puts something in; what the world going on seemed to answer to the button is the room arrow's
         // blink beside it.
         "Upstairs: BlueLiftUp/Button",
-        // Not seen in three runs of the whole sweep, each saving at 1 to 90 frames into every answer; once found after
-        // some restarts answering neither a first nor a second tap.
+        // The room arrows blink every half second, which the four quiet frames before a tap see only one time in four:
+        // an object that shows nothing of its own to a tap is credited with the blink in one world and not in the next.
+        // Not seen in three runs of the whole sweep, nor in three more of its room's objects tapped together or two of
+        // it tapped alone; once found after some restarts answering neither a first nor a second tap.
         "RollerCoaster: CoasterButton",
+        // The rainbow is rebuilt with its room at every start and fades out ten seconds after the camera comes; what
+        // the sweep takes for its tap's answer is the room arrow's blink. Its own answer, sparkles under a stroke left
+        // of its colours' end, shows after some restarts and not others (found in two runs of it tapped alone, not in
+        // three of its room's objects tapped together).
         "RollerCoaster: RollerCoaster/Rainbow",
+        // A tap shows nothing of the crate's own: the bottle it hands the finger is let go at once and is back inside.
+        // What the sweep takes for its answer is the room arrow's blink, found in each of three runs of the pizza
+        // room's objects tapped together; carried, the spout hands out a bottle also after every restart.
         "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
-        // Not seen in three runs of the whole sweep, nor tapped alone and saved 1 to 90 frames into its horn: once it
-        // fell silent among the hallway's other taps.
+        // Not seen in three runs of the whole sweep, nor tapped alone and saved 1 to 90 frames into its horn, nor in two
+        // more runs among the hallway's other taps or two tapped alone: once it fell silent among the hallway's taps.
         "Hallway: FireEngine",
         // The monkey balloon only sways: a tap resumes a paused sway and nothing pauses it, so it has no answer of its
-        // own to keep; what the sweep takes for its answer before a restart is not the balloon's. Not seen in three
-        // runs of the whole sweep.
+        // own to keep; what the sweep takes for its answer before a restart is not the balloon's. Not seen in five
+        // runs of the whole sweep nor in five of it tapped with or without its neighbours, where it missed once.
         "Playground: MonkeyBalloon",
-        // Not seen in three runs of the whole sweep: once the bakery's food lift door was silent to two taps after a
+        // Not seen in five runs of the whole sweep nor in five more of them tapped with or without their neighbours:
+        // once the bakery's food lift door was silent to two taps after a
         // save 5 and 15 frames into its answer (tapped alone it answers after every save frame), and the whole map
         // after a save 1 and 15 frames into its taps.
         "Upstairs: Door (object 54024) answers nothing to its next tap",
@@ -88,13 +96,15 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // A gift box opened as the save came is closed again after the restart: the box always starts shut, also after
         // a load, and that is kept. Its lid lower than it rests is not seen with the box tapped alone.
         "Hallway: GiftBox/Lid",
-        // Not seen in three runs of the whole sweep: once a paper plane thrown as the save came lay outside the bedroom
-        // after the restart. Thrown alone and saved 1 to 90 frames into its flight, it is back on its shelf.
+        // Not seen in three runs of the whole sweep, nor in four more with or without the bedroom's other taps: once a
+        // paper plane thrown as the save came lay outside the bedroom after the restart. Thrown alone and saved 1 to 90
+        // frames into its flight, it is back on its shelf.
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
         // A duck tapped in the bath glides back to its place in the water, not to where it had swum; a save during the
         // glide writes it at that place, where it comes back, while the sweep reads it still on its way there.
         "Bathroom: WindUpDuck (object 9202) stands at",
-        // Not seen in three runs of the whole sweep: once these answered neither a tap nor a short carry.
+        // Not seen in three runs of the whole sweep, nor in four more with or without the playroom's other taps: once
+        // these answered neither a tap nor a short carry.
         "Playroom: Binoculars",
         "Playroom: WalkieTalkie",
         "Playroom: Stickerheart",

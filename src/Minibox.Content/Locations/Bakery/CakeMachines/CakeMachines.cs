@@ -121,6 +121,14 @@ public static class CakeMachines
         return r;
     }
 
+    /// <summary>A button's click as it is pressed, heard also when the machine has nothing to do with it yet.</summary>
+    private static MBClickableObject Clicks(MBClickableObject button)
+    {
+        button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        button.pointerDownSoundvolume = 0.5f;
+        return button;
+    }
+
     private static MBClickableObject Button(GameObject machine, string name, Sprite picture, Vector2 at, float scale = 1f)
     {
         var go = new GameObject(name);
@@ -201,13 +209,13 @@ public static class CakeMachines
         var machine = go.AddComponent<MBCBakeryCakeMachine>();
         (machine.sock, machine.targetSock, machine.psInst, machine.puffInst) = (shell.Pour, shell.Tray, shell.Stream, shell.Puff);
         (machine.breadTypeSR, machine.breadResultSR, machine.readySwitch) = (shell.TypeWindow, shell.ResultWindow, shell.Light);
-        machine.changeBread = Button(go, "TypeSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 2.09f));
-        machine.changeBreadResults = Button(go, "ResultSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 1.37f));
+        machine.changeBread = Clicks(Button(go, "TypeSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 2.09f)));
+        machine.changeBreadResults = Clicks(Button(go, "ResultSelector", CakeMachineArt.Selector(0), new Vector2(0.72f, 1.37f)));
         // The bake button's first child is its pressed look, its second its released one.
         var bake = TwoLooks(go, "BakeButton", new Vector2(0.72f, 0.52f), CakeMachineArt.BakeButton(true), CakeMachineArt.BakeButton(false));
         bake.GetChild(0).GameObject.SetActive(false);
         bake.GetChild(1).GameObject.SetActive(true);
-        machine.prepareFood = Pressable(bake.GameObject, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
+        machine.prepareFood = Clicks(Pressable(bake.GameObject, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false));
         machine.leftButtonAnimation = Highlight(go, "TypeHighlight", new Vector2(0.72f, 2.09f));
         machine.rightButtonAnimation = Highlight(go, "ResultHighlight", new Vector2(0.72f, 1.37f));
         machine.processButtonAnimatio = Highlight(go, "BakeHighlight", new Vector2(0.72f, 0.52f));
@@ -225,10 +233,10 @@ public static class CakeMachines
         var machine = go.AddComponent<MBCBakeyCakeMachinev2>();
         (machine.sock, machine.targetSock, machine.psInst, machine.puffInst) = (shell.Pour, shell.Tray, shell.Stream, shell.Puff);
         (machine.breadTypeSR, machine.breadResultSR, machine.readySwitch) = (shell.TypeWindow, shell.ResultWindow, shell.Light);
-        machine.changeBread = Button(go, "TypeSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 2.09f), 0.8f);
-        machine.finishedChangeBread = Button(go, "TypeOk", CakeMachineArt.Confirm, new Vector2(0.92f, 2.09f), 0.75f);
-        machine.changeBreadResults = Button(go, "ResultSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 1.37f), 0.8f);
-        machine.finishedChangeBreadResults = Button(go, "ResultOk", CakeMachineArt.Confirm, new Vector2(0.92f, 1.37f), 0.75f);
+        machine.changeBread = Clicks(Button(go, "TypeSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 2.09f), 0.8f));
+        machine.finishedChangeBread = Clicks(Button(go, "TypeOk", CakeMachineArt.Confirm, new Vector2(0.92f, 2.09f), 0.75f));
+        machine.changeBreadResults = Clicks(Button(go, "ResultSelector", CakeMachineArt.Selector(1), new Vector2(0.52f, 1.37f), 0.8f));
+        machine.finishedChangeBreadResults = Clicks(Button(go, "ResultOk", CakeMachineArt.Confirm, new Vector2(0.92f, 1.37f), 0.75f));
         machine.doorHandler = Button(go, "Handle", CakeMachineArt.Handle, new Vector2(0.55f, 0.55f));
         var doorGroup = HeldGroup(go, "Door", new Vector2(-0.31f, 0.55f), 3);
         machine.door = Frames(doorGroup, "Door", Enumerable.Range(0, CakeMachineArt.DoorFrames).Select(CakeMachineArt.Door), Vector2.Zero, 0)

@@ -9,7 +9,7 @@ namespace Minibox.Custom;
 /// the cake that will come out; the selectors beside them cycle the choices while three highlights pulse, and the bake
 /// button bakes: after <see cref="delay"/> seconds the tray is emptied and the chosen cake's spawner hands out a new one.
 /// </summary>
-public class MBCBakeryCakeMachine : MBMonoBehaviour
+public class MBCBakeryCakeMachine : MBMonoBehaviour, IAsMade
 {
     public class BreadTypes
     {
@@ -48,6 +48,7 @@ public class MBCBakeryCakeMachine : MBMonoBehaviour
     private Routine? fadeOut2;
     private Routine? fadeOut3;
     private BatterPour? _pour;
+    private readonly List<ForAMove> _popIns = new();
 
     private BatterPour Pour => _pour ??= new BatterPour(this, () => hasAccepted, Accepted, tweenBackOnExit: true) { Sock = sock, Stream = psInst };
 
@@ -69,11 +70,20 @@ public class MBCBakeryCakeMachine : MBMonoBehaviour
             changeBreadResults.OnPointerDown += ChangeBreadResults_OnPointerDown;
         if (prepareFood != null)
             prepareFood.OnPointerDown += PrepareFood_OnPointerDown;
+        NoteAsMade();
+        // No pulse runs after a load: a highlight saved part way through one stands at its rest, and one of a machine
+        // waiting for its bake pulses again.
+        foreach (var highlight in new[] { leftButtonAnimation, rightButtonAnimation, processButtonAnimatio })
+            RestHighlight(highlight);
         if (isPreparingFood)
         {
             // Saved while baking: the cake comes out at once.
             SpawnTarget();
             ShowAll();
+        }
+        else if (hasAccepted)
+        {
+            Pulse();
         }
         Pour.Reserve(pouringClip);
         if (sock != null)
@@ -85,6 +95,7 @@ public class MBCBakeryCakeMachine : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
+        CakeMachineWindows.Forget(_popIns);
         if (changeBread != null)
             changeBread.OnPointerDown -= ChangeBread_OnPointerDown;
         if (changeBreadResults != null)
@@ -137,12 +148,28 @@ public class MBCBakeryCakeMachine : MBMonoBehaviour
         SetSpriteForBread(currentBreadIndex);
         StartRoutine(GrowAnimation(breadTypeSR));
         StartRoutine(GrowAnimation(breadResultSR));
+        Pulse();
+    }
+
+    private void Pulse()
+    {
         StopRoutine(fadeOut1);
         StopRoutine(fadeOut2);
         StopRoutine(fadeOut3);
         fadeOut1 = StartRoutine(FadeOut(leftButtonAnimation, 2f, 1));
         fadeOut2 = StartRoutine(FadeOut(rightButtonAnimation, 2f, 2));
         fadeOut3 = StartRoutine(FadeOut(processButtonAnimatio, 2f, 3));
+    }
+
+    private static void RestHighlight(Transform? tr)
+    {
+        if (tr == null)
+            return;
+        foreach (var r in tr.GameObject.GetComponentsInChildren<SpriteRenderer>())
+        {
+            r.Transform.LocalScale = Vector3.One;
+            r.Color = Color.White;
+        }
     }
 
     public void SetSpriteForBread(int index)
@@ -156,7 +183,10 @@ public class MBCBakeryCakeMachine : MBMonoBehaviour
             breadResultSR.Sprite = result.breadresult;
     }
 
-    public IEnumerator GrowAnimation(SpriteRenderer? sr) => CakeMachineWindows.Grow(sr, changeBread, changeBreadResults);
+    public IEnumerator GrowAnimation(SpriteRenderer? sr) =>
+        CakeMachineWindows.Grow(sr, CakeMachineWindows.PopIn(this, sr, _popIns), changeBread, changeBreadResults);
+
+    public void NoteAsMade() => CakeMachineWindows.NoteRests(this, breadTypeSR, breadResultSR);
 
     /// <summary>One highlight's pulse, for ever: a 0.6 s swell and fade every 2.6 s.</summary>
     public IEnumerator FadeOut(Transform? tr, float wait, int type)
@@ -265,10 +295,41 @@ internal static class CakeMachineWindows
                 box.Enabled = on;
     }
 
-    /// <summary>A window's pop-in: 0.2 to 1.1 in 0.3 s, to 1 in 0.1 s; the selectors answer again at its end.</summary>
-    public static IEnumerator Grow(SpriteRenderer? sr, MBClickableObject? a, MBClickableObject? b)
+    /// <summary>
+    /// A pop-in of <paramref name="sr"/> as a move of <paramref name="owner"/>: a save during it writes the selectors on
+    /// and the window at its rest, so a restart never keeps them off or half grown. Moves that have ended are dropped
+    /// from <paramref name="running"/>, which the owner forgets when it goes.
+    /// </summary>
+    public static ForAMove PopIn(Component owner, SpriteRenderer? sr, List<ForAMove> running)
     {
-        SetSelectors(false, a, b);
+        running.RemoveAll(m => !m.Moving);
+        var move = new ForAMove(owner);
+        if (sr != null)
+            move.Rest(sr.Transform);
+        running.Add(move);
+        return move;
+    }
+
+    /// <summary>The windows' rest poses as the build made them, noted before a load can change them.</summary>
+    public static void NoteRests(Component owner, params SpriteRenderer?[] windows)
+    {
+        var move = new ForAMove(owner);
+        foreach (var sr in windows)
+            if (sr != null)
+                move.Rest(sr.Transform);
+    }
+
+    public static void Forget(List<ForAMove> running)
+    {
+        foreach (var move in running)
+            move.Forget();
+        running.Clear();
+    }
+
+    /// <summary>A window's pop-in: 0.2 to 1.1 in 0.3 s, to 1 in 0.1 s; the selectors answer again at its end.</summary>
+    public static IEnumerator Grow(SpriteRenderer? sr, ForAMove move, MBClickableObject? a, MBClickableObject? b)
+    {
+        move.Begin(a?.GameObject.GetComponent<BoxCollider2D>(), b?.GameObject.GetComponent<BoxCollider2D>());
         if (sr != null)
         {
             sr.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
@@ -286,6 +347,6 @@ internal static class CakeMachineWindows
             }
             sr.Transform.LocalScale = Vector3.One;
         }
-        SetSelectors(true, a, b);
+        move.End();
     }
 }

@@ -8,7 +8,7 @@ namespace Minibox.Custom;
 /// old cake drop out); the child opens it with its handle. Any cake arriving in the tray has its slices called back,
 /// and one whose slices cannot all come home is hidden until a later load.
 /// </summary>
-public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
+public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
 {
     public class BreadTypes
     {
@@ -57,6 +57,7 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
     private BatterPour? _pour;
     private MBSocket? targetSockTemp;
     private bool _started;
+    private readonly List<ForAMove> _popIns = new();
 
     private BatterPour Pour => _pour ??= new BatterPour(this, () => hasAccepted, Accepted, tweenBackOnExit: false) { Sock = sock, Stream = psInst };
 
@@ -86,6 +87,7 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
             targetSockTemp.OnReceivedObject += TargetSockTemp_OnReceivedObject;
         JoinSaveWalk();
         _started = true;
+        NoteAsMade();
         // Rebuilt by a load, this machine starts after that load's after-load event.
         CakeSlices.ReturnCompleted(missingSlice);
         if (isPreparingFood)
@@ -107,6 +109,7 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
 
     protected override void OnDestroy()
     {
+        CakeMachineWindows.Forget(_popIns);
         if (_started)
         {
             if (changeBread != null)
@@ -179,7 +182,10 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant
             breadResultSR.Sprite = result.breadResult;
     }
 
-    public IEnumerator GrowAnimation(SpriteRenderer? sr) => CakeMachineWindows.Grow(sr, changeBread, changeBreadResults);
+    public IEnumerator GrowAnimation(SpriteRenderer? sr) =>
+        CakeMachineWindows.Grow(sr, CakeMachineWindows.PopIn(this, sr, _popIns), changeBread, changeBreadResults);
+
+    public void NoteAsMade() => CakeMachineWindows.NoteRests(this, breadTypeSR, breadResultSR);
 
     private BreadTypes? CurrentType => breads is { Count: > 0 } && currentBreadIndex >= 0 && currentBreadIndex < breads.Count ? breads[currentBreadIndex] : null;
 
