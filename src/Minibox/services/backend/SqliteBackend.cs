@@ -138,8 +138,14 @@ public sealed class SqliteBackend : IBackend
             DefaultTimeout = Math.Max(1, busyTimeoutMs / 1000),
             Pooling = false,
         };
-        var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
+        // The driver's pool timer, made with the first connection, would keep the maker's context (and its world) for the
+        // process.
+        SqliteConnection connection;
+        using (ExecutionContext.SuppressFlow())
+        {
+            connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+        }
         return connection;
     }
 
