@@ -90,8 +90,14 @@ public static class Shards
 }
 
 /// <summary>xunit's own framework, running only the classes of <see cref="Shards.Current"/> when it is set.</summary>
-public sealed class ShardFramework(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
+public sealed class ShardFramework : XunitTestFramework
 {
+    public ShardFramework(IMessageSink diagnostics) : base(diagnostics)
+    {
+        // Many worlds share each test process.
+        Minibox.Engine.Platform.FreedMemory.WorldsShareProcess = true;
+    }
+
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 

@@ -27,27 +27,19 @@ public class WorldLifetimeTests
 
     // In a scope of its own, as a finished test's is: the asking test's context would keep its current runtime.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static (WeakReference Runtime, WeakReference Picture) PlayAndDispose()
+    private static (WeakReference Runtime, WeakReference Picture) PlayAndDispose() => Apart.Run(() =>
     {
-        Task<(WeakReference, WeakReference)> playing;
-        using (ExecutionContext.SuppressFlow())
-        {
-            playing = Task.Run(() =>
-            {
-                using var run = new HomeRun();
-                run.StartGame();
-                run.ShowRoom(HomeScene.KitchenName);
-                run.Runtime.RunFrames(30);
-                run.ShowRoom(HomeScene.BathroomName);
-                run.Runtime.RunFrames(30);
-                // A picture with no way to make its pixels again keeps them when unloaded.
-                var picture = new Texture2D(64, 64, new byte[64 * 64 * 4], "kept");
-                picture.Unload();
-                run.Runtime.SendApplicationPause(true);
-                Assert.Null(MBSharing.Instance.LastSaveError);
-                return (new WeakReference(run.Runtime), new WeakReference(picture));
-            });
-        }
-        return playing.GetAwaiter().GetResult();
-    }
+        using var run = new HomeRun();
+        run.StartGame();
+        run.ShowRoom(HomeScene.KitchenName);
+        run.Runtime.RunFrames(30);
+        run.ShowRoom(HomeScene.BathroomName);
+        run.Runtime.RunFrames(30);
+        // A picture with no way to make its pixels again keeps them when unloaded.
+        var picture = new Texture2D(64, 64, new byte[64 * 64 * 4], "kept");
+        picture.Unload();
+        run.Runtime.SendApplicationPause(true);
+        Assert.Null(MBSharing.Instance.LastSaveError);
+        return (new WeakReference(run.Runtime), new WeakReference(picture));
+    });
 }
