@@ -140,13 +140,17 @@ public sealed class SqliteBackend : IBackend
         };
         // The driver's pool timer, made with the first connection, would keep the maker's context (and its world) for the
         // process.
-        SqliteConnection connection;
+        if (ExecutionContext.IsFlowSuppressed())
+            return Opened(builder.ToString());
         using (ExecutionContext.SuppressFlow())
+            return Opened(builder.ToString());
+
+        static SqliteConnection Opened(string connectionString)
         {
-            connection = new SqliteConnection(builder.ToString());
+            var connection = new SqliteConnection(connectionString);
             connection.Open();
+            return connection;
         }
-        return connection;
     }
 
     private List<T> Find<T>(BackendQuery<T> query) where T : BackendRecord, new()
