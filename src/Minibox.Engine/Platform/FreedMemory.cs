@@ -12,10 +12,26 @@ public static partial class FreedMemory
     /// </summary>
     public static void GiveBack()
     {
+        if (WorldsShareProcess)
+            return;
         // A plain full collection keeps the regions it empties committed until they have aged through many later
         // collections: after a start that was most of a hundred megabytes, resident for minutes.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
+    }
+
+    /// <summary>
+    /// Set by a process that runs many worlds side by side (the content tests). The game's full collections, made for
+    /// its one world, would there stop every world of the process at each save, load and room change of any of them;
+    /// the collector paces itself instead.
+    /// </summary>
+    public static bool WorldsShareProcess { get; set; }
+
+    /// <summary>The game's full collection once a save, a load or a room change is over; none where worlds share the process.</summary>
+    public static void Collect()
+    {
+        if (!WorldsShareProcess)
+            GC.Collect();
     }
 
     /// <summary>

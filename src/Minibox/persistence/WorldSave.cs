@@ -116,7 +116,7 @@ internal sealed class WorldSave(MBSharing store)
         finally
         {
             EndSave(queue, streams, temp);
-            GC.Collect();
+            Minibox.Engine.Platform.FreedMemory.Collect();
         }
     }
 

@@ -46,21 +46,13 @@ public sealed class AppScenes : IDisposable
     }
 
     // Built outside the asking test's scope: a new runtime shuts down the one current where it is made.
-    private static HomeRun Build(string app, bool started)
+    private static HomeRun Build(string app, bool started) => Apart.Run(() =>
     {
-        Task<HomeRun> building;
-        using (ExecutionContext.SuppressFlow())
-        {
-            building = Task.Run(() =>
-            {
-                var run = new HomeRun(app: app);
-                if (started)
-                    run.StartGame();
-                return run;
-            });
-        }
-        return building.GetAwaiter().GetResult();
-    }
+        var run = new HomeRun(app: app);
+        if (started)
+            run.StartGame();
+        return run;
+    });
 
     /// <summary>What a test could change of a scene without touching a script's own fields, in one number.</summary>
     internal static int Fingerprint(HomeRun run)

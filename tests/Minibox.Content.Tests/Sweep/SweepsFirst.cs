@@ -7,7 +7,8 @@ namespace Minibox.Content.Tests.Sweep;
 
 /// <summary>
 /// Starts the sweep's parts before the other test classes: they take the longest, and a part left to the end of the run
-/// would add its whole time to it. The rest keep xunit's own order.
+/// would add its whole time to it. The rest follow, the longest first by the seconds Shards.txt knows for them, ties in
+/// xunit's own order.
 /// </summary>
 public sealed class SweepsFirst : ITestCollectionOrderer
 {
@@ -20,6 +21,9 @@ public sealed class SweepsFirst : ITestCollectionOrderer
         static bool Sweep(ITestCollection c) =>
             typeof(SweepsFirst).Assembly.GetType(c.DisplayName[(c.DisplayName.LastIndexOf(' ') + 1)..]) is { } type
             && type.IsSubclassOf(typeof(AnswerAndRestartSweep));
-        return all.Where(Sweep).Concat(all.Where(c => !Sweep(c)));
+        var table = File.Exists(Shards.TablePath) ? Shards.Table : [];
+        int Seconds(ITestCollection c) =>
+            Shards.RowsOf(c.DisplayName[(c.DisplayName.LastIndexOf(' ') + 1)..], table).Select(r => r.Seconds).DefaultIfEmpty(0).Max();
+        return all.Where(Sweep).Concat(all.Where(c => !Sweep(c)).OrderByDescending(Seconds));
     }
 }

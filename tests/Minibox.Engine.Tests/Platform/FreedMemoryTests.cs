@@ -41,6 +41,26 @@ public sealed class FreedMemoryTests
     }
 
     [Fact]
+    public void The_games_full_collections_run_only_where_its_world_has_the_process_to_itself()
+    {
+        int before = GC.CollectionCount(2);
+        FreedMemory.Collect();
+        Assert.Equal(before + 1, GC.CollectionCount(2));
+        FreedMemory.WorldsShareProcess = true;
+        try
+        {
+            before = GC.CollectionCount(2);
+            FreedMemory.Collect();
+            FreedMemory.GiveBack();
+            Assert.Equal(before, GC.CollectionCount(2));
+        }
+        finally
+        {
+            FreedMemory.WorldsShareProcess = false;
+        }
+    }
+
+    [Fact]
     public void The_c_heap_is_trimmed_on_linux()
     {
         Assert.Equal(OperatingSystem.IsLinux(), FreedMemory.TrimNativeHeap());

@@ -49,6 +49,8 @@ public sealed class TestScene : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
+        // No window frees these here: left in the queue, unloaded pictures would keep what made them for the process.
+        Minibox.Engine.Rendering.Texture2D.TakeReleased();
         _home?.Dispose();
     }
 }

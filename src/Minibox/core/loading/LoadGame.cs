@@ -113,7 +113,7 @@ public class LoadGame : MBMonoBehaviour
     /// <summary>Collects the garbage left by loading and lets the loaded main scene replace this one.</summary>
     public void AllowSceneActivation()
     {
-        GC.Collect();
+        Minibox.Engine.Platform.FreedMemory.Collect();
         if (asyncLoading is not null)
             asyncLoading.AllowSceneActivation = true;
     }

@@ -77,7 +77,7 @@ public class MBRoomNavigator : MBClickableObject
         if (GameTime.Time > lastGarbageCollect)
         {
             lastGarbageCollect += 1f;
-            GC.Collect();
+            Minibox.Engine.Platform.FreedMemory.Collect();
         }
     }
 

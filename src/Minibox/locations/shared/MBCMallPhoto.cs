@@ -80,7 +80,7 @@ public class MBCMallPhoto : MBMonoBehaviour
         quality = Math.Max(1, quality);
         int pw = Math.Max(1, width * quality), ph = Math.Max(1, height * quality);
         var target = new RenderTexture(pw, ph, 0, format);
-        GC.Collect();
+        Minibox.Engine.Platform.FreedMemory.Collect();
         cam.Enabled = true;
         cam.TargetTexture = target;
         try

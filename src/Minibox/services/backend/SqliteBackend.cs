@@ -138,9 +138,19 @@ public sealed class SqliteBackend : IBackend
             DefaultTimeout = Math.Max(1, busyTimeoutMs / 1000),
             Pooling = false,
         };
-        var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        return connection;
+        // The driver's pool timer, made with the first connection, would keep the maker's context (and its world) for the
+        // process.
+        if (ExecutionContext.IsFlowSuppressed())
+            return Opened(builder.ToString());
+        using (ExecutionContext.SuppressFlow())
+            return Opened(builder.ToString());
+
+        static SqliteConnection Opened(string connectionString)
+        {
+            var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            return connection;
+        }
     }
 
     private List<T> Find<T>(BackendQuery<T> query) where T : BackendRecord, new()
