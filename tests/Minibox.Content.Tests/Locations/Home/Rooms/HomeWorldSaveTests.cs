@@ -11,9 +11,7 @@ public class HomeWorldSaveTests
     private static string DescribeRooms()
     {
         var rooms = string.Concat(MBRoom.rooms.Select(r => HomeRoomSaveTests.Describe(r.SaveHierarchy!)))
-            .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal)
-            // So does the taxi stand's lamp while no taxi is called.
-            .Replace("home/taxi-lamp-dim", "home/taxi-lamp-lit", StringComparison.Ordinal);
+            .Replace("props/room-arrow-glow", "props/room-arrow", StringComparison.Ordinal);
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"devices/globe-\d+", "devices/globe");
         // The map's buildings show themselves built or still building from the family's records and apps, read at each start.
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/Map/[^/\n]+/Picture SpriteRenderer )(map/building-\w+)? ", "${1}(by the records) ");
