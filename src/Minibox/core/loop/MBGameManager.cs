@@ -192,8 +192,6 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
     private static IEnumerator ReadAheadUnderCover()
     {
         yield return null;
-        // The cross-promotion records are read in the frames after the wait.
-        _ = Korvel.Utils.WarmUpRecords();
         try
         {
             CoreHooks.World.ReadAheadForFirstLoad();

@@ -83,6 +83,8 @@ public partial class ParseManager : Singleton<ParseManager>
         gameName = info?.gameName ?? "";
         General.SelectedStore = selectedStore;
         SetUpCacheFolders();
+        // The cache records are first read as the start wait ends; their reader is set up on a worker meanwhile.
+        _ = Utils.WarmUpRecords();
     }
 
     protected override void OnDestroy()
