@@ -66,7 +66,7 @@ public sealed class SceneAssetsTests
 
             var table = BuildTable(root);
 
-            Assert.Equal(["own", "held", "maybe", "listed", "fixed", "entry"], table.table.Select(r => r.reference!.Name));
+            Assert.Equal(["own", "held", "maybe", "listed", "fixed", "entry"], table.table!.Select(r => r?.reference?.Name));
         }
         finally
         {
