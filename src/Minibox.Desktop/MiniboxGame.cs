@@ -51,6 +51,12 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private readonly HashSet<Keys> _keysDown = new();
     private GameFonts? _fonts;
     private FrameRenderer? _renderer;
+    // What the window shows; a frame that would draw the same picture again is neither drawn nor presented.
+    private readonly StillFrame _still = new();
+    private long _stillSince;
+
+    /// <summary>A still window is drawn again at least this often, in case the window system lost its picture unseen.</summary>
+    internal static readonly TimeSpan StillRedraw = TimeSpan.FromSeconds(1);
     private Point _windowedSize;
     private bool _applyingSize;
     private bool _shutDown;
@@ -178,7 +184,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
             // Nothing is drawn while paused, so the loop need not wake every millisecond for the next frame.
             IsFixedTimeStep = !paused;
             if (!paused)
+            {
                 ResetElapsedTime();
+                _still.Forget();
+            }
         }
         if (_pause.Paused)
         {
@@ -217,6 +226,23 @@ public sealed class MiniboxGame : Game, IWindowEvents
     internal static bool DropsCatchUp(TimeSpan frameTime, bool awaitedNotes, bool pressed) =>
         pressed || (frameTime >= LongFrame && awaitedNotes);
 
+    protected override bool BeginDraw()
+    {
+        if (!base.BeginDraw())
+            return false;
+        if (_options.IsScripted || _renderer is null || _windowLost is not null || !_firstFrameShown
+            || _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>().Waiting > 0
+            || System.Diagnostics.Stopwatch.GetElapsedTime(_stillSince) >= StillRedraw)
+            return true;
+        var box = CurrentLetterbox();
+        if (!_still.SameAsShown(_runtime.LastFrame, (box.X, box.Y, box.Width, box.Height)))
+            return true;
+        // The window already shows this picture.
+        _eventsRead = true;
+        _renderer.ReleaseFreed();
+        return false;
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         // The next update follows the window's next reading of its events.
@@ -234,6 +260,11 @@ public sealed class MiniboxGame : Game, IWindowEvents
         GraphicsDevice.SetRenderTarget(null);
         var box = CurrentLetterbox();
         _renderer.Draw(_runtime.LastFrame, new Rectangle(box.X, box.Y, box.Width, box.Height));
+        if (!_options.IsScripted)
+        {
+            _still.Shows(_runtime.LastFrame, (box.X, box.Y, box.Width, box.Height));
+            _stillSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         base.Draw(gameTime);
     }
 
@@ -254,6 +285,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+        _still.Forget();
         _runtime.SendApplicationFocus(true);
     }
 
@@ -315,6 +347,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
 
     void IWindowEvents.OnPointerMoved(int x, int y) => _input.OnPointerMoved(x, y);
 
+    void IWindowEvents.OnWindowChanged() => _still.Forget();
+
     void IWindowEvents.OnWindowDestroyed(nuint xWindow)
     {
         if (_x11 is not null && xWindow == _x11.Id)
@@ -358,6 +392,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
         UseFullscreenSize(on);
         ApplySize();
+        _still.Forget();
         if (on)
             PlaceFullscreenWindow();
         StoreWindowSettings();
@@ -406,6 +441,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
             _graphics.PreferredBackBufferHeight = bounds.Height;
             ApplySize();
         }
+        _still.Forget();
         StoreWindowSettings();
     }
 

@@ -21,6 +21,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before the window, the driver and the drawing threads start allocating.
+        NativeHeap.LimitArenas();
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {

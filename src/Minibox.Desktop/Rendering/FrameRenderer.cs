@@ -237,6 +237,9 @@ public sealed class FrameRenderer : IDisposable
         return target;
     }
 
+    /// <summary>Frees the GPU copies of textures let go since the last draw, for frames that are not drawn.</summary>
+    public void ReleaseFreed() => ReleaseFreedTextures();
+
     private void ReleaseFreedTextures()
     {
         foreach (var texture in EngineTexture.TakeReleased())

@@ -9,6 +9,9 @@ internal interface IWindowEvents
     /// <summary>The pointer is at this position in window coordinates.</summary>
     void OnPointerMoved(int x, int y);
 
+    /// <summary>The window was shown, exposed, moved, resized or otherwise changed: what it shows must be drawn again.</summary>
+    void OnWindowChanged();
+
     /// <summary>An X window of the process was destroyed (the id says which).</summary>
     void OnWindowDestroyed(nuint xWindow);
 }

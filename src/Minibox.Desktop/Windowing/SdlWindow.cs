@@ -140,6 +140,7 @@ internal static partial class SdlWindow
         }
     }
 
+    private const uint WindowEvent = 0x200;
     private const uint SysWmEvent = 0x201;
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
@@ -172,6 +173,9 @@ internal static partial class SdlWindow
             uint type = *(uint*)e;
             switch (type)
             {
+                case WindowEvent:
+                    s_sink?.OnWindowChanged();
+                    break;
                 case MouseMotion:
                     s_sink?.OnPointerMoved(*(int*)(e + PointerXOffset), *(int*)(e + PointerYOffset));
                     break;

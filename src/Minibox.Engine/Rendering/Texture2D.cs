@@ -248,18 +248,42 @@ public sealed class Texture2D : Texture
 
     public byte[] EncodeToPng()
     {
+        bool had = HasCpuPixels;
         var pixels = Pixels;
-        if (!KeepPngEncodings)
-            return EncodePng(pixels, Width, Height);
-        var key = (Width, Height, System.IO.Hashing.XxHash128.HashToUInt128(pixels));
-        if (!s_pngs.TryGetValue(key, out var png))
+        try
         {
-            png = EncodePng(pixels, Width, Height);
-            if (Interlocked.Add(ref s_keptPngBytes, png.Length) > MaxKeptPngBytes || !s_pngs.TryAdd(key, png))
-                Interlocked.Add(ref s_keptPngBytes, -png.Length);
+            if (!KeepPngEncodings)
+                return EncodePng(pixels, Width, Height);
+            var key = (Width, Height, System.IO.Hashing.XxHash128.HashToUInt128(pixels));
+            if (!s_pngs.TryGetValue(key, out var png))
+            {
+                png = EncodePng(pixels, Width, Height);
+                if (Interlocked.Add(ref s_keptPngBytes, png.Length) > MaxKeptPngBytes || !s_pngs.TryAdd(key, png))
+                    Interlocked.Add(ref s_keptPngBytes, -png.Length);
+            }
+            // Each caller gets its own copy: a kept encoding is never shared.
+            return (byte[])png.Clone();
         }
-        // Each caller gets its own copy: a kept encoding is never shared.
-        return (byte[])png.Clone();
+        finally
+        {
+            if (!had)
+                LetGoOfReadPixels(pixels);
+        }
+    }
+
+    /// <summary>
+    /// Pixels made again only to be read (a save's export) go again once read, as they went after the upload: a
+    /// texture that is not readable and is already on the GPU keeps no CPU copy it can make again.
+    /// </summary>
+    private void LetGoOfReadPixels(byte[] pixels)
+    {
+        if (IsReadable || Reloader is null)
+            return;
+        lock (_making)
+        {
+            if (ReferenceEquals(_pixels, pixels) && HostData is not null)
+                _pixels = null;
+        }
     }
 
     private static byte[] EncodePng(byte[] pixels, int width, int height)

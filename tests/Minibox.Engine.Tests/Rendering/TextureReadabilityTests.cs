@@ -37,6 +37,42 @@ public sealed class TextureReadabilityTests
     }
 
     [Fact]
+    public void Pixels_made_again_for_a_save_export_go_again_once_encoded_when_the_gpu_holds_the_picture()
+    {
+        int made = 0;
+        var t = Texture2D.Deferred(3, 2, () => { made++; return Solid(3, 2, 200); }, "art");
+        // Drawn: uploaded, and the host keeps its copy.
+        _ = t.Pixels;
+        t.HostData = new object();
+        t.ReleaseCpuPixels();
+
+        var png = t.EncodeToPng();
+
+        Assert.Equal(2, made);
+        Assert.False(t.HasCpuPixels);
+        var back = Texture2D.FromPng(png);
+        Assert.Equal((3, 2), (back.Width, back.Height));
+        Assert.Equal(Solid(3, 2, 200), back.Pixels);
+    }
+
+    [Fact]
+    public void An_export_keeps_what_the_upload_still_needs_and_what_only_the_cpu_holds()
+    {
+        int made = 0;
+        // Not drawn yet: the pixels made for the export serve the coming upload.
+        var waiting = Texture2D.Deferred(2, 2, () => { made++; return Solid(2, 2, 7); }, "waiting");
+        waiting.EncodeToPng();
+        Assert.True(waiting.HasCpuPixels);
+        _ = waiting.Pixels;
+        Assert.Equal(1, made);
+
+        // Readable: its pixels stay whatever reads them.
+        var readable = new Texture2D(2, 2, Solid(2, 2, 9)) { HostData = new object() };
+        readable.EncodeToPng();
+        Assert.True(readable.HasCpuPixels);
+    }
+
+    [Fact]
     public void Threads_reading_a_deferred_texture_together_make_its_pixels_once()
     {
         int made = 0;
