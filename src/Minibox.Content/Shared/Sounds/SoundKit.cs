@@ -5,7 +5,7 @@ using Minibox.Engine.Audio;
 namespace Minibox.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game by name, synthesised on first use (the first play, or <see cref="MakeInBackground"/>) and
+/// Every sound of the game by name, synthesised on first use (the first play, or <see cref="MakeInBackground"/> once asked for) and
 /// kept for the run. Clips are mono at <see cref="Synth.SampleRate"/>. Like the art cache, a clip asked for from
 /// several threads at once is made once.
 /// </summary>
@@ -232,39 +232,33 @@ public static class SoundKit
     /// <summary>True for the clips made to play on a loop (the radio and the room music).</summary>
     public static bool Loops(string name) => Recipe(name).Loops;
 
-    /// <summary>The clip called <paramref name="name"/>, one per run; its samples are made when first used.</summary>
+    /// <summary>
+    /// The clip called <paramref name="name"/>, one per run; its samples are made when first used, or before by the
+    /// background maker once it runs.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public static AudioClip Get(string name)
     {
         var recipe = Recipe(name);
-        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreateDeferredPcm16(name, recipe.Make, 1, Synth.SampleRate),
-            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return s_clips.GetOrAdd(name, _ =>
+        {
+            s_maker.Ask(name);
+            return new Lazy<AudioClip>(() => AudioClip.CreateDeferredPcm16(name, recipe.Make, 1, Synth.SampleRate),
+                LazyThreadSafetyMode.ExecutionAndPublication);
+        }).Value;
     }
 
-    private static int s_makingInBackground;
+    private static readonly SoundMaker s_maker = new(Get);
 
     /// <summary>
-    /// Makes every clip on one background thread, <paramref name="first"/> first, so a sound is seldom made when it is
-    /// first played; it waits while the app is in the background. The first call of the run starts it, later ones do
-    /// nothing.
+    /// Makes the clips on one background thread, <paramref name="first"/> first, then each clip the app's scenes ask
+    /// for, so a sound is seldom made when it is first played and the sounds of the family's other apps are not made
+    /// at all; it waits while the app is in the background. The first call of the run starts it, later ones do nothing.
     /// </summary>
     public static void MakeInBackground(IEnumerable<string> first)
     {
-        if (Interlocked.Exchange(ref s_makingInBackground, 1) != 0)
-            return;
-        var order = first.Concat(s_recipes.Keys).Distinct().ToArray();
         var runtime = Runtime.HasCurrent ? Runtime.Current : null;
-        var thread = new Thread(() =>
-        {
-            foreach (var name in order)
-            {
-                while (runtime is { ApplicationPaused: true })
-                    Thread.Sleep(100);
-                Get(name).Make();
-            }
-        })
-        { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        s_maker.Start(first, () => runtime is { ApplicationPaused: true });
     }
 
     /// <summary>A freshly synthesised copy of the clip, bypassing the cache.</summary>
