@@ -69,6 +69,8 @@ public sealed class ClipMaker
                 Wait(hold);
                 Make(recipe, hold);
             }
+            // Drawing and encoding films leaves free pages in the C heap, which it would otherwise keep for the run.
+            FreedMemory.TrimNativeHeap();
         });
     }
 
