@@ -194,19 +194,33 @@ public sealed class FfmpegVideoBackend : IVideoBackend
                 byte[] buffer;
                 lock (_sync)
                     buffer = _pool.Count > 0 && _pool.Peek().Length == size ? _pool.Pop() : new byte[size];
-                int read = 0;
-                while (read < size)
+                bool queued = false;
+                try
                 {
-                    int n = await stream.ReadAsync(buffer.AsMemory(read, size - read), token).ConfigureAwait(false);
-                    if (n == 0)
-                        return;
-                    read += n;
+                    int read = 0;
+                    while (read < size)
+                    {
+                        int n = await stream.ReadAsync(buffer.AsMemory(read, size - read), token).ConfigureAwait(false);
+                        if (n == 0)
+                            return;
+                        read += n;
+                    }
+                    lock (_sync)
+                    {
+                        if (generation != _generation)
+                            return;
+                        _frames.Enqueue((index, buffer));
+                        queued = true;
+                    }
                 }
-                lock (_sync)
+                finally
                 {
-                    if (generation != _generation)
-                        return;
-                    _frames.Enqueue((index, buffer));
+                    // The film's end, a seek or a close: the picture-sized buffer goes back for the next decode
+                    // instead of to the collector, once per loop of a film that repeats.
+                    if (!queued)
+                        lock (_sync)
+                            if (_pool.Count < AheadFrames + 1)
+                                _pool.Push(buffer);
                 }
             }
         }

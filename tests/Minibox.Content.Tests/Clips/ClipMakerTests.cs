@@ -135,6 +135,37 @@ public sealed class ClipMakerTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_of_a_film_is_drawn_afresh_and_none_leaves_an_array_behind()
+    {
+        // See-through and moving: a picture drawn over the one before it would keep the earlier dots.
+        static void Dot(SKCanvas c, double t) => Shapes.Circle(c, (float)(20 + t * 400), 135, 12, new SKColor(0xE0, 0x40, 0x30, 0x80));
+        var recipe = new ClipRecipe("test_dots", 1, 480, 270, 24, 1, Dot);
+        using var sent = new MemoryStream(480 * 270 * 4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = 0;
+        foreach (var picture in ClipMaker.Frames(recipe))
+        {
+            sent.SetLength(0);
+            picture.Serialize(sent);
+            double t = count++ / 24.0;
+            Assert.Equal(ArtCanvas.Pixels("fresh", 480, 270, c => Dot(c, t)), sent.ToArray());
+            before += 2 * 480 * 270 * 4 + 2 * 1024; // the check's own fresh picture and copy, and a little
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(24, count);
+        // 24 pictures of 518,400 bytes: one array for all of them, not one each.
+        Assert.InRange(allocated, 480 * 270 * 4, 3 * 480 * 270 * 4);
+    }
+
+    [Fact]
+    public void Drawing_into_an_array_of_the_wrong_size_fails_before_it_draws()
+    {
+        bool drew = false;
+        Assert.Throws<ArgumentException>(() => ArtCanvas.DrawInto(new byte[40 * 20 * 4 - 4], "short", 40, 20, _ => drew = true));
+        Assert.False(drew);
+    }
+
+    [Fact]
     public void The_balloon_ride_opens_on_a_sky_coloured_picture()
     {
         var clip = new ClipMaker(_cache).Make(Films.BalloonRide);

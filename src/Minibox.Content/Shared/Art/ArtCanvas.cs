@@ -64,10 +64,23 @@ public sealed class ArtCanvas : IDisposable
     /// <summary>The picture's pixels, drawn now.</summary>
     public static byte[] Pixels(string name, int width, int height, Action<SKCanvas> draw)
     {
-        // Drawn straight into the texture's own array: no surface of Skia's to copy from, which would leave a
+        var pixels = new byte[width * height * 4];
+        DrawInto(pixels, name, width, height, draw);
+        return pixels;
+    }
+
+    /// <summary>
+    /// The same picture drawn into <paramref name="pixels"/> (<paramref name="width"/> × <paramref name="height"/> × 4
+    /// bytes), cleared first, so one array can take picture after picture.
+    /// </summary>
+    public static void DrawInto(byte[] pixels, string name, int width, int height, Action<SKCanvas> draw)
+    {
+        // Drawn straight into the caller's array: no surface of Skia's to copy from, which would leave a
         // picture-sized hole in the C heap after every large picture.
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
+        if (pixels.Length != info.BytesSize)
+            throw new ArgumentException($"{pixels.Length} bytes do not hold a {width}×{height} picture", nameof(pixels));
+        Array.Clear(pixels);
         unsafe
         {
             fixed (byte* p = pixels)
@@ -78,7 +91,6 @@ public sealed class ArtCanvas : IDisposable
                 surface.Canvas.Flush();
             }
         }
-        return pixels;
     }
 
     /// <summary>

@@ -69,6 +69,8 @@ public sealed class ClipMaker
                 Wait(hold);
                 Make(recipe, hold);
             }
+            // Drawing and encoding films leaves free pages in the C heap, which it would otherwise keep for the run.
+            FreedMemory.TrimNativeHeap();
         });
     }
 
@@ -203,14 +205,21 @@ public sealed class ClipMaker
             w.Write(s);
     }
 
-    private static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe, Func<bool>? hold)
+    /// <summary>
+    /// The film's pictures in order, each drawn into the same array once the one before has been taken: a film of
+    /// hundreds of pictures leaves no picture-sized array per picture for the collector. While <paramref name="hold"/>
+    /// says so, it waits before each picture.
+    /// </summary>
+    public static IEnumerable<IVideoFrame> Frames(ClipRecipe recipe, Func<bool>? hold = null)
     {
+        ArgumentNullException.ThrowIfNull(recipe);
+        var pixels = new byte[recipe.Width * recipe.Height * 4];
         for (int i = 0; i < recipe.FrameCount; i++)
         {
             Wait(hold);
             double t = i / recipe.FrameRate;
-            yield return new Picture(recipe.Width, recipe.Height,
-                ArtCanvas.Pixels($"{recipe.Name} {i}", recipe.Width, recipe.Height, c => recipe.Draw(c, t)));
+            ArtCanvas.DrawInto(pixels, $"{recipe.Name} {i}", recipe.Width, recipe.Height, c => recipe.Draw(c, t));
+            yield return new Picture(recipe.Width, recipe.Height, pixels);
         }
     }
 

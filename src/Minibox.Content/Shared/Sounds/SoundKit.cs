@@ -5,7 +5,7 @@ using Minibox.Engine.Audio;
 namespace Minibox.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game by name, synthesised on first use (the first play, or <see cref="MakeInBackground"/>) and
+/// Every sound of the game by name, synthesised on first use (the first play, or <see cref="MakeInBackground"/> once asked for) and
 /// kept for the run. Clips are mono at <see cref="Synth.SampleRate"/>. Like the art cache, a clip asked for from
 /// several threads at once is made once.
 /// </summary>
@@ -232,24 +232,32 @@ public static class SoundKit
     /// <summary>True for the clips made to play on a loop (the radio and the room music).</summary>
     public static bool Loops(string name) => Recipe(name).Loops;
 
-    /// <summary>The clip called <paramref name="name"/>, one per run; its samples are made when first used.</summary>
+    /// <summary>
+    /// The clip called <paramref name="name"/>, one per run; its samples are made when first used, or before by the
+    /// background maker once it runs.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
     public static AudioClip Get(string name)
     {
         var recipe = Recipe(name);
-        return s_clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => AudioClip.CreateDeferredPcm16(name, recipe.Make, 1, Synth.SampleRate),
-            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return s_clips.GetOrAdd(name, _ =>
+        {
+            s_maker.Ask(name);
+            return new Lazy<AudioClip>(() => AudioClip.CreateDeferredPcm16(name, recipe.Make, 1, Synth.SampleRate),
+                LazyThreadSafetyMode.ExecutionAndPublication);
+        }).Value;
     }
 
-    private static int s_makingInBackground;
+    private static readonly SoundMaker s_maker = new(Get);
 
     // The other sounds of the game, made by the background maker once the kit's own are made.
     private static readonly ConcurrentQueue<AudioClip> s_later = new();
     private static readonly SemaphoreSlim s_laterAdded = new(0);
 
     /// <summary>
-    /// A sound of the game's own outside the kit: its samples are made when first played, or by the background maker
-    /// once the kit's own sounds are made, so a scene that hands the clip to its objects need not wait for them.
+    /// A sound of the game's own outside the kit: its samples are made when first played, or on a background thread of
+    /// their own once the background making has started, so a scene that hands the clip to its objects need not wait
+    /// for them.
     /// </summary>
     public static AudioClip Deferred(string name, Func<float[]> make)
     {
@@ -260,23 +268,18 @@ public static class SoundKit
     }
 
     /// <summary>
-    /// Makes every clip on one background thread, <paramref name="first"/> first, then every <see cref="Deferred"/> one
-    /// as it comes, so a sound is seldom made when it is first played; it waits while the app is in the background. The
+    /// Makes the clips on background threads, <paramref name="first"/> first, then each clip the app's scenes ask
+    /// for, so a sound is seldom made when it is first played and the sounds of the family's other apps are not made
+    /// at all; then every <see cref="Deferred"/> one as it comes. It waits while the app is in the background. The
     /// first call of the run starts it, later ones do nothing.
     /// </summary>
     public static void MakeInBackground(IEnumerable<string> first)
     {
-        if (Interlocked.Exchange(ref s_makingInBackground, 1) != 0)
-            return;
-        var order = first.Concat(s_recipes.Keys).Distinct().ToArray();
         var runtime = Runtime.HasCurrent ? Runtime.Current : null;
+        if (!s_maker.Start(first, () => runtime is { ApplicationPaused: true }))
+            return;
         var thread = new Thread(() =>
         {
-            foreach (var name in order)
-            {
-                WhilePaused(runtime);
-                Get(name).Make();
-            }
             while (true)
             {
                 s_laterAdded.Wait();
@@ -294,7 +297,7 @@ public static class SoundKit
                 }
             }
         })
-        { IsBackground = true, Name = "Sounds", Priority = ThreadPriority.BelowNormal };
+        { IsBackground = true, Name = "Later sounds", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

@@ -43,7 +43,8 @@ public class Logger : MBMonoBehaviour
     public List<FrameLog> frameLog = [];
     public (Texture2D Background, Color Text)? labelStyle;
     private readonly ConcurrentQueue<(string Message, string Trace, LogType Type)> _received = new();
-    private readonly List<(uint Hash, MimeMessage Mail)> _failed = [];
+    // Made with the first report that fails: until a report is made, the mail library is not loaded at all.
+    private List<(uint Hash, MimeMessage Mail)>? _failed;
     private readonly HashSet<uint> _sending = [];
     private readonly List<Task> _deliveries = [];
     private Sink? _sink;
@@ -180,6 +181,8 @@ public class Logger : MBMonoBehaviour
         (uint Hash, MimeMessage Mail)[] again;
         lock (_mailed)
         {
+            if (_failed is null)
+                return;
             again = [.. _failed.Where(f => !_mailed.Contains(f.Hash) && _sending.Add(f.Hash))];
             _failed.Clear();
         }
@@ -209,7 +212,7 @@ public class Logger : MBMonoBehaviour
                 if (sent)
                     _mailed.Add(hash);
                 else
-                    _failed.Add((hash, mail));
+                    (_failed ??= []).Add((hash, mail));
             }
         });
         lock (_deliveries)
