@@ -16,7 +16,7 @@ int ri = Array.IndexOf(args, "--rounds");
 if (ri >= 0 && ri + 1 < args.Length && int.TryParse(args[ri + 1], out int r) && r > 0)
     rounds = r;
 
-string game = GameExecutable();
+string game = GameProcess.Executable();
 var home = Directory.CreateTempSubdirectory("minibox-bench-travel-").FullName;
 var shared = Path.Combine(home, "data", "group.pebbleton");
 var plain = new Runs();
@@ -64,15 +64,6 @@ Console.WriteLine($"trip, from the hand-over to the park's arrival room: {trip.F
 Console.WriteLine($"plain start of the park to its first room:        {plain.Format("0")}");
 return 0;
 
-static string GameExecutable()
-{
-    var dir = new DirectoryInfo(AppContext.BaseDirectory);
-    while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Minibox.slnx")))
-        dir = dir.Parent;
-    var path = dir is null ? "" : Path.Combine(dir.FullName, "src", "Minibox.Desktop", "bin", "Release", "net10.0", "linux-x64", "Minibox.Desktop");
-    return File.Exists(path) ? path : throw new InvalidOperationException($"the game is not built at {path}: dotnet build Minibox.slnx -c Release");
-}
-
 static ProcessStartInfo Game(string game, string app, string display, string home)
 {
     var psi = new ProcessStartInfo(game) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -101,7 +92,7 @@ static void Run(string game, string app, string display, string home, int frames
 static double Start(string game, string app, string display, string home, bool arrival)
 {
     var log = Path.Combine(home, "state", "minibox", "logs", $"minibox-{app}.log");
-    int from = File.Exists(log) ? ReadLines(log).Length : 0;
+    int from = File.Exists(log) ? GameProcess.ReadLines(log).Count : 0;
     var launched = DateTime.Now;
     var clock = Stopwatch.StartNew();
     using var process = Process.Start(Game(game, app, display, home))!;
@@ -115,7 +106,7 @@ static double Start(string game, string app, string display, string home, bool a
             if (clock.Elapsed > TimeSpan.FromSeconds(120) || process.HasExited)
                 throw new InvalidOperationException($"the park never showed {(shown is null ? "its room" : "the van")}; see {log}");
             Thread.Sleep(20);
-            foreach (var line in ReadLines(log).Skip(from))
+            foreach (var line in GameProcess.ReadLines(log).Skip(from))
             {
                 if (shown is null && line.Contains("The world is on screen.", StringComparison.Ordinal))
                     shown = TimeOf(line, launched);
@@ -137,23 +128,8 @@ static double Start(string game, string app, string display, string home, bool a
 
 static double LastSaveMs(string log)
 {
-    var line = ReadLines(log).Last(l => l.Contains("[Info] Save:", StringComparison.Ordinal));
+    var line = GameProcess.ReadLines(log).Last(l => l.Contains("[Info] Save:", StringComparison.Ordinal));
     return double.Parse(line[(line.IndexOf("Save:", StringComparison.Ordinal) + 5)..], CultureInfo.InvariantCulture) * 1000;
-}
-
-static string[] ReadLines(string path)
-{
-    try
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var text = new StreamReader(stream).ReadToEnd();
-        int end = text.LastIndexOf('\n');
-        return end < 0 ? [] : text[..end].Split('\n');
-    }
-    catch (IOException)
-    {
-        return [];
-    }
 }
 
 static DateTime TimeOf(string line, DateTime launched)
