@@ -6,8 +6,10 @@ namespace Minibox.Extensions;
 /// Turns the socket on its object into a trash can: what it is about to take shrinks away, and once taken it leaves
 /// play at the end of that frame, with the draggables held inside it (food that is not kept is destroyed for good). <see cref="throwSound"/> plays for items whose own
 /// tag entry brings no enter sound. Every item has its own shrink and its own removal, so items thrown in together all go.
+/// A world saved while something shrank away into it brings no shrink back: after a load the bin takes whatever it still
+/// holds, and that grows back in its own place as any taken item does.
 /// </summary>
-public class MBETrash : MBMonoBehaviour
+public class MBETrash : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>How much of the way to nothing a shrink goes per second.</summary>
     public const float ShrinkRate = 0.14f;
@@ -16,6 +18,7 @@ public class MBETrash : MBMonoBehaviour
 
     private MBSocket? socket;
     private readonly Dictionary<MBDraggableObject, Routine> shrinking = new();
+    private readonly Dictionary<MBDraggableObject, Routine> removing = new();
 
     protected override void Awake()
     {
@@ -24,6 +27,7 @@ public class MBETrash : MBMonoBehaviour
             return;
         socket.OnBeforeReceivedObject += HandleBeforeReceive;
         socket.OnReceivedObject += HandleReceived;
+        JoinSaveWalk();
     }
 
     protected override void OnDestroy()
@@ -46,7 +50,9 @@ public class MBETrash : MBMonoBehaviour
         if (throwSound is not null && entry?.enterClip is null)
             MBSoundManager.Instance?.Play(throwSound);
         StopShrink(item);
-        StartRoutine(Removal(item));
+        if (removing.Remove(item, out var pending))
+            StopRoutine(pending);
+        removing[item] = StartRoutine(Removal(item));
     }
 
     private void StopShrink(MBDraggableObject item)
@@ -70,17 +76,39 @@ public class MBETrash : MBMonoBehaviour
     private IEnumerator Removal(MBDraggableObject item)
     {
         yield return new WaitForEndOfFrame();
+        removing.Remove(item);
+        Take(item);
+    }
+
+    private void Take(MBDraggableObject item)
+    {
         if (item == null)
-            yield break;
+            return;
         socket?.Remove(item);
         if (item.GetComponent<MBEFoodItem>() is { destroyForever: true })
         {
             EngineObject.Destroy(item.GameObject);
-            yield break;
+            return;
         }
         foreach (var inner in item.GetComponentsInChildren<MBDraggableObject>())
             if (inner != item)
                 inner.DestroyMe();
         item.DestroyMe();
+    }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.RestoreAfterLoad()
+    {
+        if (socket is null)
+            return;
+        // The load hands them back to the socket, which starts a shrink but no removal.
+        foreach (var item in socket.DraggablesList.ToList())
+        {
+            StopShrink(item);
+            if (removing.Remove(item, out var pending))
+                StopRoutine(pending);
+            Take(item);
+        }
     }
 }
