@@ -144,7 +144,7 @@ static Start Launch(string game, string app, string display, string home, TimeSp
             if (started.Elapsed > deadline || process.HasExited)
                 throw new InvalidOperationException($"the room never came on screen (exit: {(process.HasExited ? process.ExitCode : "none")}); see {log}");
             Thread.Sleep(20);
-            foreach (var line in ReadLines(log).Skip(from))
+            foreach (var line in GameProcess.ReadLines(log).Skip(from))
             {
                 if (windowUp is null && line.Contains("[Info] Window ", StringComparison.Ordinal))
                     windowUp = TimeOf(line, launched);
@@ -185,21 +185,6 @@ static Start Launch(string game, string app, string display, string home, TimeSp
             process.Kill();
             process.WaitForExit();
         }
-    }
-}
-
-static IEnumerable<string> ReadLines(string path)
-{
-    try
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var text = new StreamReader(stream).ReadToEnd();
-        int end = text.LastIndexOf('\n');
-        return end < 0 ? [] : text[..end].Split('\n');
-    }
-    catch (IOException)
-    {
-        return [];
     }
 }
 

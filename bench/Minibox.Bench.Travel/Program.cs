@@ -22,7 +22,8 @@ var shared = Path.Combine(home, "data", "group.pebbleton");
 var plain = new Runs();
 var trip = new Runs();
 var homeSave = new Runs();
-var xvfb = StartXvfb(out string display);
+var xvfb = VirtualDisplay.Start();
+string display = xvfb.Name;
 try
 {
     // Both apps have run once: the park is installed, the home has a map room with the van.
@@ -52,8 +53,6 @@ try
 }
 finally
 {
-    xvfb.Kill();
-    xvfb.WaitForExit();
     xvfb.Dispose();
     Directory.Delete(home, recursive: true);
 }
@@ -139,16 +138,3 @@ static DateTime TimeOf(string line, DateTime launched)
     return stamped < launched.AddHours(-1) ? stamped.AddDays(1) : stamped;
 }
 
-static Process StartXvfb(out string display)
-{
-    var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-    foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-        psi.ArgumentList.Add(a);
-    var xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
-    _ = xvfb.StandardError.ReadToEndAsync();
-    var number = xvfb.StandardOutput.ReadLineAsync();
-    if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
-        throw new InvalidOperationException("Xvfb did not report its display");
-    display = ":" + number.Result.Trim();
-    return xvfb;
-}

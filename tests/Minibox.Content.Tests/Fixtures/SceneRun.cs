@@ -176,5 +176,15 @@ public abstract class SceneRun : IDisposable
         return Runtime.LastFrame.Lists[0].Items.ToArray();
     }
 
+    /// <summary>The save the game makes during play, as it comes due: the interval is over in this frame.</summary>
+    public void PlaySave()
+    {
+        var game = MBGameManager.Instance!;
+        float interval = game.PlaySaveIntervalSeconds;
+        game.PlaySaveIntervalSeconds = 0f;
+        Runtime.RunFrame();
+        game.PlaySaveIntervalSeconds = interval;
+    }
+
     public void Dispose() => Scene.Dispose();
 }

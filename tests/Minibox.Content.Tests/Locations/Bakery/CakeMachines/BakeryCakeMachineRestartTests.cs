@@ -9,11 +9,7 @@ public class BakeryCakeMachineRestartTests
 {
     private static void PlaySave(HomeRun run)
     {
-        var game = MBGameManager.Instance!;
-        float interval = game.PlaySaveIntervalSeconds;
-        game.PlaySaveIntervalSeconds = 0f;
-        run.Runtime.RunFrame();
-        game.PlaySaveIntervalSeconds = interval;
+        run.PlaySave();
         Assert.Null(MBSharing.Instance.LastSaveError);
     }
 

@@ -16,11 +16,7 @@ public class BathroomBallRestartTests
 
     private static void PlaySave(SceneRun run)
     {
-        var game = MBGameManager.Instance!;
-        float interval = game.PlaySaveIntervalSeconds;
-        game.PlaySaveIntervalSeconds = 0f;
-        run.Runtime.RunFrame();
-        game.PlaySaveIntervalSeconds = interval;
+        run.PlaySave();
         Assert.Null(MBSharing.Instance.LastSaveError);
     }
 

@@ -10,14 +10,6 @@ public class HomeSeatGlideRestartTests
     private static MBDraggableObject Bea(HomeRun run) =>
         run.Runtime.FindObjectsOfType<MBIdentifier>(includeInactive: true).Single(i => i.ID == BeaId).GetComponent<MBDraggableObject>()!;
 
-    private static void PlaySave(HomeRun run)
-    {
-        var game = MBGameManager.Instance!;
-        float interval = game.PlaySaveIntervalSeconds;
-        game.PlaySaveIntervalSeconds = 0f;
-        run.Runtime.RunFrame();
-        game.PlaySaveIntervalSeconds = interval;
-    }
 
     [Theory]
     [InlineData(0)]
@@ -36,7 +28,7 @@ public class HomeSeatGlideRestartTests
             run.Runtime.RunFrames(frames);
             // She is still on her way down as the save comes.
             Assert.True(bea.WorldPosition.Y > seated.Y + 0.2f, $"at {bea.WorldPosition}, seated at {seated}");
-            PlaySave(run);
+            run.PlaySave();
             Assert.Null(MBSharing.Instance.LastSaveError);
             // The live world goes on with her glide.
             run.Runtime.RunFrames(20);
