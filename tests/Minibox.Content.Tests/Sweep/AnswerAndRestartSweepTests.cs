@@ -57,24 +57,12 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The cash machine's screen answers only once four key presses have unlocked it, and a restart locks the
         // machine again with its presses forgotten, so a screen the world going on still shows unlocked is silent.
         "GroundFloor: GroundFloor/SaveHierarchy/CashMachine/Screen",
-        // An empty blue lift's button does nothing: it sends only what stands behind its door. Upstairs nothing does
-        // until a child puts something in; what the world going on seemed to answer to the button is the room arrow's
-        // blink beside it.
+        // An empty blue lift's button does nothing on either floor: it sends only what stands behind its door, and the
+        // sweep puts nothing in.
         "Upstairs: BlueLiftUp/Button",
-        // The room arrows blink every half second, which the four quiet frames before a tap see only one time in four:
-        // an object that shows nothing of its own to a tap is credited with the blink in one world and not in the next.
-        // Not seen in three runs of the whole sweep, nor in three more of its room's objects tapped together or two of
-        // it tapped alone; once found after some restarts answering neither a first nor a second tap.
-        "RollerCoaster: CoasterButton",
-        // The rainbow is rebuilt with its room at every start and fades out ten seconds after the camera comes; what
-        // the sweep takes for its tap's answer is the room arrow's blink. Its own answer, sparkles under a stroke left
-        // of its colours' end, shows after some restarts and not others (found in two runs of it tapped alone, not in
-        // three of its room's objects tapped together).
-        "RollerCoaster: RollerCoaster/Rainbow",
-        // A tap shows nothing of the crate's own: the bottle it hands the finger is let go at once and is back inside.
-        // What the sweep takes for its answer is the room arrow's blink, found in each of three runs of the pizza
-        // room's objects tapped together; carried, the spout hands out a bottle also after every restart.
-        "PizzaRoom: PizzaRoom/SaveHierarchy/KetchupCrate/Spout",
+        "Entrance: BlueLiftDown/Button (object 56001) answers nothing to a tap or a drag",
+        // A whole wire does nothing to a tap: a tap mends it only while it is broken, and it breaks only now and then.
+        "Entrance: Wire (object 56004) answers nothing to a tap or a drag",
         // Not seen in three runs of the whole sweep, nor tapped alone and saved 1 to 90 frames into its horn, nor in two
         // more runs among the hallway's other taps or two tapped alone: once it fell silent among the hallway's taps.
         "Hallway: FireEngine",
@@ -101,8 +89,10 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // frames into its flight, it is back on its shelf.
         "Bedroom: PaperPlane (object 8863) has come to rest outside its room",
         // A duck tapped in the bath glides back to its place in the water, not to where it had swum; a save during the
-        // glide writes it at that place, where it comes back, while the sweep reads it still on its way there.
+        // glide writes it at that place, where it comes back, while the sweep reads it still on its way there. Its key
+        // rides on it.
         "Bathroom: WindUpDuck (object 9202) stands at",
+        "Bathroom: WindUpDuck/Key (object 9202) stands at",
         // Not seen in three runs of the whole sweep, nor in four more with or without the playroom's other taps: once
         // these answered neither a tap nor a short carry.
         "Playroom: Binoculars",

@@ -48,7 +48,7 @@ public sealed class RestartSweep : IDisposable
     /// <summary>The objects pressed, per room.</summary>
     public SortedDictionary<string, int> Checked { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Objects left out because no point of theirs in view is theirs under a finger (covered by another), with the reason.</summary>
+    /// <summary>Objects left out because no point of theirs in view is theirs under a finger (covered by another or by the play interface), with the reason.</summary>
     public SortedSet<string> Unreachable { get; } = new(StringComparer.Ordinal);
 
     public TimeSpan Elapsed { get; private set; }
@@ -268,7 +268,7 @@ public sealed class RestartSweep : IDisposable
     /// <summary>One of the objects tapped together left for another scene: the batch is started again without its checks.</summary>
     private string LeftInBatch(string home, View view)
     {
-        Skipped.Add($"{view.Room}: a tap of all its objects together left the scene; that save was not checked");
+        Skipped.Add($"{view.Room}: a tap of all its objects together left the scene (for {Runtime.Scenes.ActiveScene.Name}, game started {MBGameManager.Instance?.GameStarted}, camera in {MBCameraManager.Instance?.CurrentRoom?.RoomName}); that save was not checked");
         _tapped = [];
         _ids = null;
         return Kill(home);
@@ -635,8 +635,10 @@ public sealed class RestartSweep : IDisposable
                 for (int j = 1; j < 6; j++)
                     candidates.Add(new Vector2(area.XMin + area.Width * i / 6f, area.YMin + area.Height * j / 6f));
         }
+        // A finger on the play interface's buttons (the builder's, the map's) presses them, not what lies under them.
         foreach (var point in candidates)
-            if (view.Contains(point) && ReferenceEquals(cm.GetObjectAtPosition(point), input))
+            if (view.Contains(point) && ReferenceEquals(cm.GetObjectAtPosition(point), input)
+                && Runtime.EventSystem.ElementAt(PointerScript.MainCameraScreenPoint(point)) is null)
                 return point;
         return null;
     }
@@ -658,12 +660,23 @@ public sealed class RestartSweep : IDisposable
     private Rect _near;
     private List<AudioSource> _sources = [];
     private List<MBAudioController> _controllers = [];
+    private readonly HashSet<Renderer> _blinking = new(ReferenceEqualityComparer.Instance);
 
     private void FindWhatToSee()
     {
         _renderers = Runtime.FindObjectsOfType<Renderer>(includeInactive: true);
-        _sources = Runtime.FindObjectsOfType<AudioSource>(includeInactive: true);
-        _controllers = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true);
+        // What another room plays is that room's own (a wire there buzzing now and then), never an answer here: the
+        // looks are those in view alike.
+        var others = MBGeneralGameManager.Instance!.rooms
+            .Where(r => r.RoomName != MBCameraManager.Instance!.CurrentRoom?.RoomName && r.room is not null)
+            .Select(r => r.room!.Transform).ToList();
+        bool Here(Component c) => !others.Any(c.Transform.IsChildOf);
+        _sources = Runtime.FindObjectsOfType<AudioSource>(includeInactive: true).Where(Here).ToList();
+        _controllers = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Where(Here).ToList();
+        // The room arrows blink on a clock of their own, slower than the quiet frames before a tap can learn.
+        _blinking.Clear();
+        foreach (var arrow in Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true))
+            _blinking.UnionWith(arrow.GetComponentsInChildren<Renderer>(includeInactive: true));
     }
 
     private Look See()
@@ -725,9 +738,30 @@ public sealed class RestartSweep : IDisposable
         return now.LastPlay > before.LastPlay || now.Sounds.Any(s => !before.Sounds.Contains(s));
     }
 
+    /// <summary>
+    /// Shuts what a tap opened over the play (the grown-ups' gate in front of another app, a message) by its close
+    /// button, as a child would: while it is open, nothing of the world under it takes a finger.
+    /// </summary>
+    private void ShutScreens()
+    {
+        for (int tries = 0; tries < 3; tries++)
+        {
+            var middle = Camera.Main!.Transform.Position;
+            if (Runtime.EventSystem.ElementAt(PointerScript.MainCameraScreenPoint(new Vector2(middle.X, middle.Y))) is null)
+                return;
+            var closes = Runtime.FindObjectsOfType<Korvel.UIClickable>().Where(c => c.uniqueID == "close" && c.GameObject.ActiveInHierarchy).ToList();
+            if (closes.Count == 0)
+                return;
+            foreach (var close in closes)
+                close.Press();
+            Runtime.RunFrames(20);
+        }
+    }
+
     /// <summary>Taps the object at its press point; one that a tap leaves as it was is carried a little way and let go.</summary>
     private bool Answers(Component input, View view)
     {
+        ShutScreens();
         if (PressPoint(input) is not { } at)
         {
             Unreachable.Add($"{view.Room}: {KeyOf(view.Room, input)} has no point of its own under a finger");
@@ -738,7 +772,7 @@ public sealed class RestartSweep : IDisposable
         _near = Rect.MinMax(picture.XMin - 1.5f, picture.YMin - 1.5f, picture.XMax + 1.5f, picture.YMax + 1.5f);
         var quiet = See();
         var still = Where(input);
-        var restless = new HashSet<Renderer>(ReferenceEqualityComparer.Instance);
+        var restless = new HashSet<Renderer>(_blinking, ReferenceEqualityComparer.Instance);
         bool soundsByThemselves = false;
         for (int i = 0; i < QuietFrames; i++)
         {
