@@ -179,6 +179,7 @@ public sealed class RestartSweep : IDisposable
     private readonly HashSet<Key> _answeredLater = [];
     private readonly Dictionary<Key, bool> _control = [];
     private readonly HashSet<Key> _restless = [];
+    private readonly HashSet<Key> _binned = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
     private string _firstScene = "";
 
@@ -238,9 +239,16 @@ public sealed class RestartSweep : IDisposable
             return LeftInBatch(home, batch[^1].View);
         // Where the save left each one, also one not pressable just then (held, falling, put away).
         _everyInput = null;
+        _binned.Clear();
         foreach (var t in _tapped)
             foreach (var key in t.Rest.Keys)
-                t.Saved[key] = (Find(key) ?? AnyWithKey(key)) is { } i ? Where(i) : null;
+            {
+                var i = Find(key) ?? AnyWithKey(key);
+                t.Saved[key] = i is not null ? Where(i) : null;
+                // One a bin is taking goes back to its own place, also after a restart.
+                if (i?.GetComponentInParent<Minibox.Extensions.MBETrash>() is not null)
+                    _binned.Add(key);
+            }
         _ids = SavedIds();
         if (_ids.Count == 0)
         {
@@ -310,7 +318,9 @@ public sealed class RestartSweep : IDisposable
                     Runtime.RunFrames(3);
                     bool moving = Vector2.Distance(now, Where(again)) > 0.01f;
                     bool atRest = Vector2.Distance(at, rest[key]) <= Tolerance;
-                    bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance;
+                    bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance
+                        || _binned.Contains(key) && again.GetComponent<MBDraggableObject>() is { } taken
+                            && Vector2.Distance(at, new Vector2(taken.startXPos, taken.startYPos)) <= Tolerance;
                     if (!atRest && !asSaved && !moving && !_restless.Contains(key))
                     {
                         // A loose body that fell and bounced is where physics took it from the saved place, in its room.
