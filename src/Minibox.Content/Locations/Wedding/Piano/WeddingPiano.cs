@@ -39,8 +39,9 @@ public static class WeddingPiano
         VeilOrder = 80, CardOrder = 90, CardIconOrder = 95, CardTextOrder = 100, ResetOrder = 110;
 
     /// <summary>
-    /// Builds the piano with its feet at <paramref name="at"/> (local to the room), its bench at its right and the tile
-    /// board into the room whose saved part is <paramref name="room"/>; returns the piano.
+    /// Builds the piano with its feet at <paramref name="at"/> (local to the room), its bench at its left and the tile
+    /// board into the room whose saved part is <paramref name="room"/>; returns the piano. The piano is 2.6 wide and the
+    /// bench 1.3, 0.2 apart: from at.x − 2.8 to at.x + 1.3. The board covers the middle of the room while it is open.
     /// </summary>
     public static GameObject Place(GameObject room, Vector2 at)
     {
@@ -56,7 +57,7 @@ public static class WeddingPiano
         Pressable(tap, new Rect(-body.X / 2, 0.1f, body.X, body.Y - 0.1f));
         tap.AddComponent<MBCWeddingPianoMiniGameStarter>().miniGame = board;
 
-        var bench = Standing(room, "PianoBench", PianoArt.Bench, at + new Vector2(body.X / 2 + 0.85f, 0f), 1.3f);
+        var bench = Standing(room, "PianoBench", PianoArt.Bench, at - new Vector2(body.X / 2 + 0.85f, 0f), 1.3f);
         Identify(bench, BenchId);
         var seat = Seat(bench, new Vector2(0, 0.55f));
         Identify(seat.GameObject, SeatId);

@@ -12,7 +12,7 @@ public class WeddingPianoTests
     private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
     private static StationRig Hall(string? homeRoot = null) => StationRig.InRoom(BakeryScene.CakeRoomName,
-        room => WeddingPiano.Place(room, new Vector2(-3.3f, -3.6f)), floor: false, homeRoot: homeRoot, app: "bakery");
+        room => WeddingPiano.Place(room, new Vector2(-2.5f, -3.6f)), floor: false, homeRoot: homeRoot, app: "bakery");
 
     private static MBCWeddingPianoMain Board(SceneRun run) => Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingPianoMain>(includeInactive: true));
 

@@ -188,6 +188,16 @@ public class PianoTilesTests
         r.TapTile(0);
         r.Wait(1.2f);
         Assert.Equal("0", r.Board.currentScoreText!.Text);
+        Assert.Equal(1f, r.WrongSprite(0).Color.A);
+
+        // The next game, played to its end, marks no area: the last game's wrong tap is not this one's.
+        PianoRig.PointerDown(r.Board.resetButton!);
+        r.Wait(0.7f);
+        Assert.Equal(0f, r.WrongSprite(0).Color.A);
+        for (int i = 0; i < 3; i++)
+            r.TapNext();
+        Assert.True(Shown(r.Board.endScreen));
+        Assert.Equal(0f, r.WrongSprite(0).Color.A);
     }
 
     public static TheoryData<int?, int, int, int, int?> BestScores => new()
@@ -283,18 +293,24 @@ public class PianoTilesTests
     {
         using var r = new PianoRig();
         r.Open(0);
-        // A reset hides nothing twice for good: the end screen's reset is followed by the exit.
+        // Two games, so two hidings: the end screen's reset, a second game, its end, then the exit.
         r.TapTile(0);
         r.TapTile(1);
         r.TapTile(2);
         PianoRig.PointerDown(r.Board.resetButton!);
         r.Wait(0.7f);
+        PianoRig.PointerDown(r.Wrong(0));
+        r.Wait(1.1f);
+        Assert.True(Shown(r.Board.endScreen));
         PianoRig.PointerDown(r.Board.exitGameBtn!);
         Assert.Equal(["PianoTilesMinigame", "PianoTilesMinigame", "Hall"], r.Logged);
         Assert.Equal(0.5f, r.Hall.backgroundAudioInterpolation.Volume);
         r.Wait(0.2f);
         Assert.True(r.Board.GameObject.ActiveSelf);
         Assert.True(r.Board.Transform.LocalScale.X < 1f);
+        // The end screen still shows as the board shrinks: its reset does not reopen a closing board.
+        PianoRig.PointerDown(r.Board.resetButton!);
+        Assert.Equal(["PianoTilesMinigame", "PianoTilesMinigame", "Hall"], r.Logged);
         Assert.False(r.CanvasUi.GetComponent<Canvas>()!.Enabled);
         r.Wait(0.2f);
         Assert.False(r.Board.GameObject.ActiveSelf);
@@ -304,7 +320,7 @@ public class PianoTilesTests
         Assert.False(r.General.rooms[0].DisableSliderInThisRoom);
         Assert.True(r.Board.tilesParent!.GameObject.ActiveSelf, "the column must be there when the board opens again");
 
-        // A second exit tap on the closing board, and the piano opens it again as new.
+        // The piano opens it again as new.
         r.TapStarter();
         r.Wait(0.7f);
         Assert.True(r.Board.GameObject.ActiveSelf);
