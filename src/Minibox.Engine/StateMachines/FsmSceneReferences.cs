@@ -124,7 +124,7 @@ public static class FsmSceneReferences
             Carry(scene, read, map, depth + 1);
     }
 
-    private static bool IsRecord(Type type) => type.IsClass && type.IsSerializable && !typeof(Delegate).IsAssignableFrom(type);
+    private static bool IsRecord(Type type) => type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type);
 
     private static IEnumerable<FieldInfo> Fields(Type type) => type
         .GetFields(BindingFlags.Instance | BindingFlags.Public)

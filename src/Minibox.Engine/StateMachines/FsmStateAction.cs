@@ -138,7 +138,7 @@ public abstract class FsmStateAction
             return null;
         }
         var type = value.GetType();
-        if (!type.IsClass || !type.IsSerializable)
+        if (!type.IsClass || !type.IsDefined(typeof(SerializableAttribute), false))
             return null;
         foreach (var f in ParameterFields(type))
             if (Bind(f.GetValue(value), f.FieldType, variables, depth + 1) is { } bound)

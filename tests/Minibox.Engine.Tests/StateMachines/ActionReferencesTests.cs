@@ -94,6 +94,40 @@ public sealed class ActionReferencesTests
         Assert.Equal(9, v.GetFsmInt("count")!.Value);
     }
 
+    /// <summary>Parameters bound to machine variables, alone and in a list.</summary>
+    [Serializable]
+    public sealed class BoundAction : FsmStateAction
+    {
+        public FsmInt count = new() { name = "count", useVariable = true };
+        public FsmObject thing = new() { name = "thing", useVariable = true };
+        public List<FsmString> words = [new FsmString { name = "word", useVariable = true }, new FsmString("", "plain")];
+        public FsmInt literal = new("", 7);
+    }
+
+    [Fact]
+    public void Parameters_bound_before_a_save_are_bound_again_after_it_and_do_not_freeze_at_their_saved_value()
+    {
+        var bound = new BoundAction();
+        var fsm = Description(new ProbeAction());
+        fsm.states[0].Do(bound);
+        var machine = new GameObject("m").AddComponent<StateMachine>();
+        machine.Fsm = fsm;
+        Assert.Same(fsm.variables.GetFsmInt("count"), bound.count);
+
+        var read = FsmJson.Read(FsmJson.Write(fsm));
+        new GameObject("again").AddComponent<StateMachine>().Fsm = read;
+        var back = (BoundAction)read.states[0].actions[1];
+        Assert.Same(read.variables.GetFsmInt("count"), back.count);
+        Assert.Same(read.variables.GetFsmObject("thing"), back.thing);
+        Assert.Same(read.variables.GetFsmString("word"), back.words[0]);
+        Assert.Equal(("plain", false), (back.words[1].Value, back.words[1].useVariable));
+        Assert.Equal((7, false), (back.literal.Value, back.literal.useVariable));
+        // The machine's own variables are written as they are.
+        Assert.Equal((5, false), (read.variables.GetFsmInt("count")!.Value, read.variables.GetFsmInt("count")!.useVariable));
+        read.variables.GetFsmInt("count")!.Value = 11;
+        Assert.Equal(11, back.count.Value);
+    }
+
     [Fact]
     public void The_owner_default_target_is_the_machines_object_or_the_chosen_one_and_a_chosen_object_that_is_gone_is_none()
     {

@@ -6,13 +6,13 @@ namespace Minibox.Extensions;
 /// <summary>
 /// Moves the target's sprite colour towards <see cref="color"/> and the channels whose variables are given, by
 /// <see cref="speed"/> × the frame time of the remaining way every frame, and never finishes. The blend is kept
-/// in full precision between frames and lands on the target once it is closer than half an 8-bit step.
+/// in full precision between frames and lands on the target once it is closer than one 8-bit step.
 /// </summary>
 // Saved with its machine's description, not by the room's serializers.
 [Serializable, IgnoreFastSerialize]
 public sealed class LerpSpriteColorRGBA : FsmStateAction
 {
-    private const float Landing = 0.5f / 255f;
+    private const float Landing = 1f / 255f;
 
     public FsmOwnerDefault gameObject = new();
     public FsmColor? color;
