@@ -35,7 +35,7 @@ public sealed class EventListenerTests : IDisposable
         public int Listeners => new Delegate?[] { Rang0, Rang1, Rang2, Rang3, Rang4, Rang5 }.Sum(d => d?.GetInvocationList().Length ?? 0);
     }
 
-    private static NamedVariable? Variable(string spec, int k) => spec switch
+    private static NamedVariable? Variable(string kind, int k) => kind switch
     {
         "string" => new FsmString("r" + k, "old"),
         "int" => new FsmInt("r" + k, 1),

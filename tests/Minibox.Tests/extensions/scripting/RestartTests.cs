@@ -145,6 +145,13 @@ public sealed class RestartTests
             button.Transform.SetParent(room.Transform, false);
             button.AddComponent<MBIdentifier>().ID = 502;
             var click = button.AddComponent<MBClickableObject>();
+            var sockets = new[] { "left", "right" }.Select(n =>
+            {
+                var go = new GameObject(n);
+                go.Transform.SetParent(room.Transform, false);
+                return go.AddComponent<MBSocket>();
+            }).ToArray();
+            (sockets[0].maxAcceptedItems, sockets[1].maxAcceptedItems) = (2, 5);
 
             var change = new ChangeSprite { spriteArray = sprites.ToList<Sprite?>(), index = Machines.Named<FsmInt>("index") };
             var tint = new SetSpriteColorRGBA { gameObject = new FsmOwnerDefault(lamp), alpha = new FsmFloat("", 0.5f) };
@@ -152,7 +159,11 @@ public sealed class RestartTests
             var listen = new EventListener { targetObject = Machines.Named<FsmObject>("R_click"), eventName = nameof(MBClickableObject.OnPointerUp) };
             listen.results.Add(null);
             listen.results.Add(new FsmVar { variableName = "at", type = VariableType.Vector2 });
-            var m = Machines.Make(picture, change, tint, rotate, listen);
+            var swap = new SwapProperty { propertyOne = new FsmProperty(sockets[0], nameof(MBSocket.maxAcceptedItems), true), propertyTwo = new FsmProperty(sockets[1], nameof(MBSocket.maxAcceptedItems), true) };
+            var flips = Enumerable.Range(0, 6).Select(i => (FsmStateAction)new InvertFloatRandomly { floatVariable = Machines.Named<FsmFloat>("f" + i) });
+            var m = Machines.Make(picture, [change, tint, rotate, listen, swap, .. flips]);
+            for (int i = 0; i < 6; i++)
+                m.Add(new FsmFloat("f" + i, 1f));
             m.Add(new FsmInt("index", 2));
             m.Add(new FsmInt("a", 1));
             m.Add(new FsmInt("b", 2));
@@ -166,6 +177,8 @@ public sealed class RestartTests
         t.Frames(1);
         played.GetComponentInChildren<StateMachine>()!.SendEvent("go");
         Assert.Same(sprites[2], played.Transform.Find("picture")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+        var playedMachine = played.GetComponentInChildren<StateMachine>()!;
+        var signs = Enumerable.Range(0, 6).Select(i => playedMachine.Variables.GetFsmFloat("f" + i)!.Value).ToArray();
         var bytes = SubtreeCodec.Encode(played.Transform);
         EngineObject.DestroyImmediate(played);
 
@@ -188,6 +201,8 @@ public sealed class RestartTests
         Assert.Equal([2, 3, 1], new[] { "a", "b", "c" }.Select(n => machine.Variables.GetFsmInt(n)!.Value));
         Assert.Same(sprites[2], picture.Sprite);
         Assert.Equal(0.5f, lamp.Color.A);
+        Assert.Equal(signs, Enumerable.Range(0, 6).Select(i => machine.Variables.GetFsmFloat("f" + i)!.Value));
+        Assert.Equal([5, 2], new[] { "left", "right" }.Select(n => loaded.Transform.Find(n)!.GameObject.GetComponent<MBSocket>()!.maxAcceptedItems));
         click.SimulatePointerUp(new Vector2(3, 4));
         Assert.Equal(new Vector2(3, 4), machine.Variables.GetFsmVector2("at")!.Value);
 
@@ -198,5 +213,6 @@ public sealed class RestartTests
         machine.SendEvent("go");
         Assert.Same(sprites[0], picture.Sprite);
         Assert.Equal(0.5f, lamp.Color.A);
+        Assert.Equal([2, 5], new[] { "left", "right" }.Select(n => loaded.Transform.Find(n)!.GameObject.GetComponent<MBSocket>()!.maxAcceptedItems));
     }
 }
