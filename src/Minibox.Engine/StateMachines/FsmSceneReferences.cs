@@ -7,7 +7,9 @@ namespace Minibox.Engine.StateMachines;
 /// The engine objects a description's actions hold in their own fields (sprites, clips, chosen targets), which its
 /// JSON leaves out. A description read from a save gets them back from the scene's description of the same machine:
 /// action by action (same state name, same place in the state, same type), field by field, wherever the read one
-/// holds none. Parameters bound to machine variables are left alone: the machine's variables are restored on their own.
+/// holds none. Parameters bound to machine variables are left alone: the machine's variables are restored on their own;
+/// a parameter the scene binds that a save wrote as a plain value (as saves made before references were kept did) is
+/// bound again to the read machine's variable of its name and kind.
 /// </summary>
 public static class FsmSceneReferences
 {
@@ -42,8 +44,25 @@ public static class FsmSceneReferences
                 continue;
             for (int i = 0; i < state.actions.Count && i < from.actions.Count; i++)
                 if (state.actions[i].GetType() == from.actions[i].GetType())
-                    Carry(from.actions[i], state.actions[i], map, 0);
+                    Carry(from.actions[i], state.actions[i], new KeepWalk(map, scene, loaded), 0);
         }
+    }
+
+    private readonly record struct KeepWalk(Func<EngineObject, EngineObject?> Map, Fsm Scene, Fsm Loaded)
+    {
+        /// <summary>The read machine's variable for a scene parameter that is bound (or made to be) and read back as a plain value.</summary>
+        public NamedVariable? Rebind(object scene, object read)
+        {
+            if (scene is not NamedVariable s || read is not NamedVariable { useVariable: false } r || r.name != s.name || r.Type != s.Type || s.name.Length == 0)
+                return null;
+            bool bound = s.useVariable || Scene.variables.All.Any(v => ReferenceEquals(v, s));
+            return bound && Loaded.variables.Find(s.name, s.Type) is { } v && !ReferenceEquals(v, r) ? v : null;
+        }
+
+        /// <summary>True when either side is one of its machine's own variables, which the load restores by itself.</summary>
+        public bool EitherIsVariable(object scene, object read) =>
+            (scene is NamedVariable && Scene.variables.All.Any(v => ReferenceEquals(v, scene)))
+            || (read is NamedVariable && Loaded.variables.All.Any(v => ReferenceEquals(v, read)));
     }
 
     private static void Walk(object holder, int depth, Action<EngineObject> found)
@@ -76,7 +95,7 @@ public static class FsmSceneReferences
             Walk(value, depth + 1, found);
     }
 
-    private static void Carry(object from, object into, Func<EngineObject, EngineObject?> map, int depth)
+    private static void Carry(object from, object into, KeepWalk walk, int depth)
     {
         foreach (var f in Fields(into.GetType()))
         {
@@ -86,20 +105,23 @@ public static class FsmSceneReferences
                 continue;
             if (scene is EngineObject o)
             {
-                if (read is null && map(o) is { } now && f.FieldType.IsInstanceOfType(now))
+                if (read is null && walk.Map(o) is { } now && f.FieldType.IsInstanceOfType(now))
                     f.SetValue(into, now);
                 continue;
             }
-            if (read is not null)
-                CarryValue(scene, read, map, depth);
+            if (read is not null && walk.Rebind(scene, read) is { } variable && f.FieldType.IsInstanceOfType(variable))
+                f.SetValue(into, variable);
+            else if (read is not null)
+                CarryValue(scene, read, walk, depth);
         }
     }
 
-    private static void CarryValue(object scene, object read, Func<EngineObject, EngineObject?> map, int depth)
+    private static void CarryValue(object scene, object read, KeepWalk walk, int depth)
     {
         if (depth >= MaxDepth || scene is string || scene.GetType() != read.GetType())
             return;
-        if (scene is NamedVariable { useVariable: true, name.Length: > 0 } || read is NamedVariable { useVariable: true, name.Length: > 0 })
+        if (scene is NamedVariable { useVariable: true, name.Length: > 0 } || read is NamedVariable { useVariable: true, name.Length: > 0 }
+            || walk.EitherIsVariable(scene, read))
             return;
         if (scene is IList sceneList && read is IList readList)
         {
@@ -110,18 +132,22 @@ public static class FsmSceneReferences
                 var r = readList[i];
                 if (s is EngineObject o)
                 {
-                    if (r is null && map(o) is { } now && element.IsInstanceOfType(now))
+                    if (r is null && walk.Map(o) is { } now && element.IsInstanceOfType(now))
                         readList[i] = now;
+                }
+                else if (s is not null && r is not null && walk.Rebind(s, r) is { } variable && element.IsInstanceOfType(variable))
+                {
+                    readList[i] = variable;
                 }
                 else if (s is not null && r is not null)
                 {
-                    CarryValue(s, r, map, depth + 1);
+                    CarryValue(s, r, walk, depth + 1);
                 }
             }
             return;
         }
         if (IsRecord(scene.GetType()))
-            Carry(scene, read, map, depth + 1);
+            Carry(scene, read, walk, depth + 1);
     }
 
     private static bool IsRecord(Type type) => type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type);

@@ -129,6 +129,29 @@ public sealed class ActionReferencesTests
     }
 
     [Fact]
+    public void A_parameter_an_older_save_froze_at_its_value_is_bound_again_where_the_scene_binds_it_and_a_loaded_variable_keeps_its_own_value()
+    {
+        var sceneAction = new BoundAction();
+        var scene = Description(new ProbeAction());
+        scene.states[0].Do(sceneAction);
+        new GameObject("built").AddComponent<StateMachine>().Fsm = scene;
+        scene.variables.GetFsmObject("thing")!.Value = new GameObject("stale").AddComponent<Lamp>();
+
+        // What saves wrote before: the bound parameters as plain values, the literal as it is.
+        var read = FsmJson.Read(FsmJson.Write(scene));
+        var frozen = (BoundAction)read.states[0].actions[1];
+        frozen.count = new FsmInt("count", 99);
+        frozen.words[0] = new FsmString("word", "frozen");
+        new GameObject("loaded").AddComponent<StateMachine>().Fsm = read;
+
+        FsmSceneReferences.Keep(scene, read, o => o);
+        Assert.Same(read.variables.GetFsmInt("count"), frozen.count);
+        Assert.Same(read.variables.GetFsmString("word"), frozen.words[0]);
+        Assert.Equal((7, false), (frozen.literal.Value, frozen.literal.useVariable));
+        Assert.Null(read.variables.GetFsmObject("thing")!.Value);
+    }
+
+    [Fact]
     public void The_owner_default_target_is_the_machines_object_or_the_chosen_one_and_a_chosen_object_that_is_gone_is_none()
     {
         var other = new GameObject("other");
