@@ -108,6 +108,11 @@ public sealed partial class FolderDirectionTests
         Assert.Equal(["Save", "Save", "Save"], Words().Matches(code).Where(m => m.Value == "Save" && !IsMethodName(code, m)).Select(m => m.Value));
         Assert.True(IsNested(code, code.IndexOf("enum", StringComparison.Ordinal)));
         Assert.False(IsNested(code, code.IndexOf("class", StringComparison.Ordinal)));
+
+        // nameof of a method the file calls or declares names the method; of anything else, possibly a type.
+        var named = NamedTypes("void Step() { } void Go() => Invoke(nameof(Step), 1f); string k = nameof( Kind );").ToList();
+        Assert.DoesNotContain("Step", named);
+        Assert.Contains("Kind", named);
     }
 
     private sealed record Entry(int Layer, string Folder);
@@ -160,7 +165,10 @@ public sealed partial class FolderDirectionTests
     private static IEnumerable<string> NamedTypes(string source)
     {
         var code = WithoutCommentsAndStrings(source);
-        return Words().Matches(code).Where(m => !IsMethodName(code, m)).Select(m => m.Value)
+        var words = Words().Matches(code);
+        var methods = words.Where(m => IsMethodName(code, m)).Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
+        // "nameof(Step)" names the method Step when the file calls or declares one.
+        return words.Where(m => !IsMethodName(code, m) && !(methods.Contains(m.Value) && InNameOf(code, m))).Select(m => m.Value)
             .Concat(AttributeUses().Matches(code).Select(m => m.Groups[1].Value + "Attribute"))
             .Distinct();
     }
@@ -214,6 +222,9 @@ public sealed partial class FolderDirectionTests
         var before = code[..word.Index].TrimEnd();
         return !before.EndsWith("new", StringComparison.Ordinal);
     }
+
+    private static bool InNameOf(string code, Match word) =>
+        code[..word.Index].TrimEnd() is var before && before.EndsWith('(') && before[..^1].TrimEnd().EndsWith("nameof", StringComparison.Ordinal);
 
     // A nested type called like a type of the base library (a delegate called Delegate) cannot be told apart from it by name.
     private static bool IsSystemTypeName(string name) => typeof(object).Assembly.GetType("System." + name) is not null;

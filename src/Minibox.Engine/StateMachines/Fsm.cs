@@ -33,8 +33,10 @@ public sealed class Fsm
     [NonSerialized] private bool _finishSent;
     [NonSerialized] private bool _busy;
     [NonSerialized] private Queue<Step> _pending = new();
+    [NonSerialized] private bool _restoring;
+    [NonSerialized] private string? _handlingEvent;
 
-    private enum StepKind { Event, Switch, Finished }
+    private enum StepKind { Event, Switch, Restore, Finished }
 
     private readonly record struct Step(StepKind Kind, string Name, FsmState? From = null);
 
@@ -50,6 +52,12 @@ public sealed class Fsm
     public string ActiveStateName => activeStateName;
 
     public FsmVariables Variables => variables;
+
+    /// <summary>True while <see cref="Restore"/> enters the saved state (not the states that its events lead to).</summary>
+    public bool Restoring => _restoring;
+
+    /// <summary>The event whose transition the machine is taking, while it leaves and enters states for it; else null.</summary>
+    public string? HandlingEvent => _handlingEvent;
 
     public FsmState? GetState(string stateName)
     {
@@ -98,6 +106,19 @@ public sealed class Fsm
     /// <summary>Leaves the active state (if any) and enters the named one, without an event.</summary>
     public void SetState(string stateName) => Queue(new Step(StepKind.Switch, stateName));
 
+    /// <summary>As <see cref="SetState"/>, for a load returning the machine to the state it was saved in: its actions see <see cref="Restoring"/>.</summary>
+    public void Restore(string stateName) => Queue(new Step(StepKind.Restore, stateName));
+
+    /// <summary>Tells every action that the machine's component is going away.</summary>
+    internal void Destroyed()
+    {
+        if (!_initialized)
+            return;
+        foreach (var s in states)
+            foreach (var a in s.actions)
+                a.OnDestroy();
+    }
+
     public void Update()
     {
         if (_activeState is null)
@@ -133,10 +154,20 @@ public sealed class Fsm
                     _pending.Clear();
                     break;
                 }
-                if (step.Kind == StepKind.Switch)
+                if (step.Kind is StepKind.Switch or StepKind.Restore)
                 {
                     if (GetState(step.Name) is { } target)
-                        Switch(target);
+                    {
+                        _restoring = step.Kind == StepKind.Restore;
+                        try
+                        {
+                            Switch(target);
+                        }
+                        finally
+                        {
+                            _restoring = false;
+                        }
+                    }
                     else
                         Log.Warning($"State machine {name}: no state \"{step.Name}\"", _owner);
                     continue;
@@ -147,7 +178,17 @@ public sealed class Fsm
                 if (_activeState?.TargetOf(step.Name) is { } to)
                 {
                     if (GetState(to) is { } target)
-                        Switch(target);
+                    {
+                        _handlingEvent = step.Name;
+                        try
+                        {
+                            Switch(target);
+                        }
+                        finally
+                        {
+                            _handlingEvent = null;
+                        }
+                    }
                     else
                         Log.Warning($"State machine {name}: event \"{step.Name}\" leads to no state \"{to}\"", _owner);
                 }
@@ -156,6 +197,8 @@ public sealed class Fsm
         finally
         {
             _busy = false;
+            _restoring = false;
+            _handlingEvent = null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -10,7 +11,9 @@ namespace Minibox.Engine.StateMachines;
 /// <summary>
 /// A machine's description as JSON, field by field: public instance fields only (not [NonSerialized] ones, not
 /// delegates), on one line. Actions are written as {"type": full type name, "data": their fields}; engine objects are
-/// written as null and read as none. Non-ASCII characters are escaped, so the text is plain ASCII. Reading ignores
+/// written as null and read as none. An action's parameter that initialisation bound to one of the machine's variables
+/// is written as the reference it was made as (the variable's name, with <see cref="NamedVariable.useVariable"/>), so
+/// that it is bound again after a read rather than frozen at the value it had. Non-ASCII characters are escaped, so the text is plain ASCII. Reading ignores
 /// unknown members, keeps the defaults of missing ones, and drops (with a warning) actions of unknown types.
 /// </summary>
 public static class FsmJson
@@ -23,7 +26,21 @@ public static class FsmJson
         Converters = { new ActionConverter(), new EngineObjectConverterFactory(), new ColorConverter(), new ArrayConverter() },
     };
 
-    public static string Write(Fsm fsm) => JsonSerializer.Serialize(fsm, s_options);
+    [ThreadStatic] private static HashSet<NamedVariable>? t_machineVariables;
+
+    public static string Write(Fsm fsm)
+    {
+        var outer = t_machineVariables;
+        t_machineVariables = new HashSet<NamedVariable>(fsm.variables.All, ReferenceEqualityComparer.Instance);
+        try
+        {
+            return JsonSerializer.Serialize(fsm, s_options);
+        }
+        finally
+        {
+            t_machineVariables = outer;
+        }
+    }
 
     /// <summary>A new description from the text; throws <see cref="JsonException"/> when it is not one.</summary>
     public static Fsm Read(string json)
@@ -53,6 +70,60 @@ public static class FsmJson
 #pragma warning restore SYSLIB0050
                 info.Properties.RemoveAt(i);
         }
+        // The machine's own variables are written as they are; only parameters held elsewhere become references.
+        if (info.Type == typeof(FsmVariables))
+            return;
+        foreach (var p in info.Properties)
+        {
+            if (p.Get is not { } get)
+                continue;
+            if (typeof(NamedVariable).IsAssignableFrom(p.PropertyType))
+                p.Get = o => AsReference(get(o));
+            else if (ListOfVariables(p.PropertyType) is { } element)
+                p.Get = o => AsReferences(get(o), element);
+        }
+    }
+
+    private static Type? ListOfVariables(Type type)
+    {
+        var element = type.IsArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+        return element is not null && typeof(NamedVariable).IsAssignableFrom(element) ? element : null;
+    }
+
+    private static object? AsReference(object? value)
+    {
+        if (value is not NamedVariable v || t_machineVariables is not { } bound || !bound.Contains(v))
+            return value;
+        var reference = (NamedVariable)Activator.CreateInstance(v.GetType())!;
+        reference.name = v.name;
+        reference.useVariable = true;
+        switch ((v, reference))
+        {
+            case (FsmObject o, FsmObject r):
+                r.objectTypeName = o.objectTypeName;
+                break;
+            case (FsmArray a, FsmArray r):
+                r.elementType = a.elementType;
+                r.objectTypeName = a.objectTypeName;
+                break;
+        }
+        return reference;
+    }
+
+    private static object? AsReferences(object? value, Type element)
+    {
+        if (value is not IList list || t_machineVariables is not { Count: > 0 })
+            return value;
+        var copy = (IList)(value is Array ? Array.CreateInstance(element, list.Count) : Activator.CreateInstance(value.GetType())!);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (value is Array)
+                copy[i] = AsReference(list[i]);
+            else
+                copy.Add(AsReference(list[i]));
+        }
+        return copy;
     }
 
     private sealed class ActionConverter : JsonConverter<FsmStateAction>

@@ -36,6 +36,17 @@ public abstract class FsmStateAction
 
     public bool Finished => _finished;
 
+    /// <summary>True while a load returns the machine to its saved state, for the entering of that state only.</summary>
+    public bool Restoring => _fsm?.Restoring ?? false;
+
+    /// <summary>The chosen object of <paramref name="target"/>, or the machine's own object; null when neither is there.</summary>
+    public GameObject? GetOwnerDefaultTarget(FsmOwnerDefault? target)
+    {
+        if (target is null || target.ownerOption == OwnerDefaultOption.UseOwner)
+            return OwnerObject is { IsDestroyed: false } own ? own : null;
+        return target.SpecifiedObject;
+    }
+
     /// <summary>Gives the action its default parameters; called by whoever makes it.</summary>
     public virtual void Reset() { }
 
@@ -46,6 +57,9 @@ public abstract class FsmStateAction
     public virtual void OnUpdate() { }
 
     public virtual void OnExit() { }
+
+    /// <summary>The machine's component is being destroyed; whatever the action holds on to elsewhere is let go here.</summary>
+    public virtual void OnDestroy() { }
 
     /// <summary>What is wrong with the parameters, or null when they are fine.</summary>
     public virtual string? ErrorCheck() => null;
@@ -86,15 +100,51 @@ public abstract class FsmStateAction
 
     private void BindVariables(FsmVariables variables)
     {
-        foreach (var f in s_variableFields.GetOrAdd(GetType(), static t => t
-                     .GetFields(BindingFlags.Instance | BindingFlags.Public)
-                     .Where(f => typeof(NamedVariable).IsAssignableFrom(f.FieldType) && !f.IsInitOnly)
-                     .ToArray()))
-        {
-            if (f.GetValue(this) is NamedVariable { useVariable: true, name.Length: > 0 } parameter
-                && variables.Find(parameter.name, parameter.Type) is { } bound
-                && f.FieldType.IsInstanceOfType(bound))
+        foreach (var f in ParameterFields(GetType()))
+            if (Bind(f.GetValue(this), f.FieldType, variables, 0) is { } bound)
                 f.SetValue(this, bound);
-        }
     }
+
+    private static FieldInfo[] ParameterFields(Type type) => s_variableFields.GetOrAdd(type, static t => t
+        .GetFields(BindingFlags.Instance | BindingFlags.Public)
+#pragma warning disable SYSLIB0050 // [NonSerialized] marks run-time fields; only the old formatter is obsolete.
+        .Where(f => !f.IsInitOnly && !f.IsNotSerialized && !f.FieldType.IsValueType && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+#pragma warning restore SYSLIB0050
+        .ToArray());
+
+    /// <summary>The machine's variable a named parameter stands for, or null; binds references and walks records and lists on the way.</summary>
+    private static object? Bind(object? value, Type declared, FsmVariables variables, int depth)
+    {
+        switch (value)
+        {
+            case null or string or EngineObject:
+                return null;
+            case NamedVariable { useVariable: true, name.Length: > 0 } parameter:
+                return variables.Find(parameter.name, parameter.Type) is { } bound && declared.IsInstanceOfType(bound) ? bound : null;
+            case NamedVariable:
+                return null;
+            case FsmVar reference:
+                reference.Bind(variables);
+                return null;
+        }
+        if (depth >= MaxRecordDepth)
+            return null;
+        if (value is System.Collections.IList list)
+        {
+            var element = value.GetType() is { IsArray: true } a ? a.GetElementType()! : value.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
+            for (int i = 0; i < list.Count; i++)
+                if (Bind(list[i], element, variables, depth + 1) is { } bound)
+                    list[i] = bound;
+            return null;
+        }
+        var type = value.GetType();
+        if (!type.IsClass || !type.IsDefined(typeof(SerializableAttribute), false))
+            return null;
+        foreach (var f in ParameterFields(type))
+            if (Bind(f.GetValue(value), f.FieldType, variables, depth + 1) is { } bound)
+                f.SetValue(value, bound);
+        return null;
+    }
+
+    private const int MaxRecordDepth = 4;
 }

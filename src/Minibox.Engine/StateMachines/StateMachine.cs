@@ -52,6 +52,15 @@ public class StateMachine : Behaviour
         _fsm.SetState(stateName);
     }
 
+    /// <summary>As <see cref="SetState"/>, for a load that returns the machine to its saved state (<see cref="Fsm.Restoring"/>).</summary>
+    public void Restore(string stateName)
+    {
+        _fsm.Init(this);
+        _fsm.Restore(stateName);
+    }
+
+    protected override void OnDestroy() => _fsm.Destroyed();
+
     protected override void Start()
     {
         _fsm.Init(this);

@@ -102,6 +102,10 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
         readAhead = null;
         if (newSize > 0 && (ahead ?? ReadDescription(obj)) is { } description)
         {
+            // The JSON holds no engine objects of the actions' own: a machine pasted over its built self keeps them
+            // now, a rebuilt one takes those of its built twin after the load.
+            if (!AsMade.IsRebuilt(obj))
+                FsmSceneReferences.Keep(obj.Fsm, description, o => o.IsDestroyed ? null : o);
             obj.Fsm = description;
             restore.state = description.activeStateName;
             restoreDatas.Add(restore);
@@ -228,7 +232,8 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
 
     /// <summary>
     /// After a load: "R_" references go to the objects whose identifier carries the saved id (the first one found),
-    /// then each pasted machine returns to its saved state, in paste order; the lists are emptied.
+    /// rebuilt machines take back what their built twins' actions held (<see cref="SceneMachines"/>), then each pasted
+    /// machine returns to its saved state, in paste order, with <see cref="Fsm.Restoring"/> set; the lists are emptied.
     /// </summary>
     public static void AfterLoad()
     {
@@ -242,8 +247,11 @@ public sealed class StateMachineSerializer : ISystemClassSerializer<StateMachine
             if (byId.TryGetValue(componentsIds[i], out var identifier))
                 components[i].Value = identifier.GameObject.GetComponent(components[i].ObjectType);
         foreach (var restore in restoreDatas)
+            if (restore.target is { IsDestroyed: false } machine)
+                SceneMachines.Restore(machine, machine.Fsm);
+        foreach (var restore in restoreDatas)
             if (restore.target is { IsDestroyed: false } machine && restore.state.Length > 0)
-                machine.SetState(restore.state);
+                machine.Restore(restore.state);
         restoreDatas.Clear();
         gameObjects.Clear();
         components.Clear();

@@ -53,13 +53,17 @@ public static class AsMade
 
     /// <summary>
     /// Lets every behaviour under <paramref name="root"/> (inactive ones too) that restores itself record what it was
-    /// made as, before a load replaces the hierarchy; rebuilt ones and identities already recorded are left alone.
+    /// made as, and every state machine what its actions hold (<see cref="SceneMachines"/>), before a load replaces the
+    /// hierarchy; rebuilt ones and identities already recorded are left alone.
     /// </summary>
     public static void NoteAll(GameObject root)
     {
         foreach (var made in root.GetComponentsInChildren<IAsMade>(includeInactive: true))
             if (made is Component c && !c.IsDestroyed && !IsRebuilt(c))
                 made.NoteAsMade();
+        foreach (var machine in root.GetComponentsInChildren<Minibox.Engine.StateMachines.StateMachine>(includeInactive: true))
+            if (!machine.IsDestroyed)
+                SceneMachines.Note(machine);
     }
 
     // The identity is the nearest identifier at or above the component; the path from it by names and the

@@ -1,0 +1,42 @@
+using Minibox.Engine.StateMachines;
+
+namespace Minibox.Extensions;
+
+/// <summary>Shows sprite <see cref="index"/> of <see cref="spriteArray"/> on the target's renderer; an index outside the list clears it.</summary>
+// Saved with its machine's description, not by the room's serializers.
+[Serializable, IgnoreFastSerialize]
+public sealed class ChangeSprite : FsmStateAction
+{
+    public FsmOwnerDefault gameObject = new();
+    public SpriteRenderer? spriteRenderer;
+    public List<Sprite?> spriteArray = new();
+    public FsmInt index = new("", 0);
+
+    public override void Reset()
+    {
+        gameObject = new FsmOwnerDefault();
+        spriteRenderer = null;
+        spriteArray = new List<Sprite?>();
+        index = new FsmInt("", 0);
+    }
+
+    public override void OnEnter()
+    {
+        ReplaceSprite();
+        Finish();
+    }
+
+    public void ReplaceSprite()
+    {
+        if (spriteRenderer is not { IsDestroyed: false })
+        {
+            if (GetOwnerDefaultTarget(gameObject) is not { } target)
+                return;
+            spriteRenderer = target.GetComponent<SpriteRenderer>();
+        }
+        if (spriteRenderer is null)
+            return;
+        int i = index?.Value ?? 0;
+        spriteRenderer.Sprite = spriteArray is not null && i >= 0 && i < spriteArray.Count ? spriteArray[i] : null;
+    }
+}
