@@ -58,6 +58,32 @@ public class WeddingElevatorRideTests
         Assert.Null(MBSharing.Instance.LastSaveError);
     }
 
+    [Fact]
+    public void Built_on_their_own_in_the_hall_and_the_party_the_two_ends_ride_the_camera_there_and_open_on_arrival()
+    {
+        MBCWeddingElevator? hall = null, party = null;
+        using var run = StationRig.InRoom(WeddingScene.CeremonyHallName,
+            (room, entry) => hall = WeddingElevator.End(room, entry, WeddingElevator.HallEndName, new Vector2(5.4f, -3.45f), WeddingElevator.HallEndId),
+            app: "wedding",
+            beside: [(WeddingScene.PartyName, (room, entry) =>
+            {
+                party = WeddingElevator.End(room, entry, WeddingElevator.PartyEndName, new Vector2(-5.4f, -3.45f), WeddingElevator.PartyEndId);
+                WeddingElevator.Pair(hall!, party);
+            })]);
+        run.Tap(Button(hall!));
+        Wait(run, 1.2f);
+        Assert.True(hall!.IsOpen);
+        run.Tap(Button(hall));
+        Wait(run, 1.2f);
+        Assert.Equal("Party", Room);
+        Assert.Same(party!.parentObj!.Transform, hall.Cabin!.Transform.Parent);
+        // For the arrow's second the catch-all in front takes the taps on the arriving end; then its button answers again.
+        Assert.Equal("Waiting", (MBCameraManager.Instance!.GetObjectAtPosition(Button(party)) as Component)?.GameObject.Name);
+        Wait(run, 2f);
+        Assert.True(party.IsOpen);
+        Assert.Same(party.button, MBCameraManager.Instance.GetObjectAtPosition(Button(party)));
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(26)]
