@@ -148,6 +148,24 @@ public class WeddingElevatorTests
     }
 
     [Fact]
+    public void Without_a_twin_the_button_shuts_the_doors_and_no_ride_follows()
+    {
+        ReflectionExtensions.Initialize();
+        using var t = new GameTestScene();
+        var e = new ElevatorRig(t);
+        e.Hall.twin = new RComponent();
+        e.Tap(HallDoors);
+        e.Seconds(ElevatorRig.DoorTime);
+        e.Tap(HallButton);
+        e.Seconds(ElevatorRig.DoorTime + 1.5f);
+        Assert.False(e.Hall.IsOpen);
+        Assert.Equal("CeremonyHall", e.Rig.Cm.CurrentRoom?.RoomName);
+        Assert.Same(e.Hall.parentObj!.Transform, e.Cabin.Transform.Parent);
+        Assert.Equal((false, "Down"), (e.Hall.isUp, ElevatorRig.Arrow(e.Hall)));
+        Assert.True(ElevatorRig.ButtonTakesTaps(e.Hall));
+    }
+
+    [Fact]
     public void A_second_close_after_the_first_has_ended_leaves_the_doors_counted_shut()
     {
         ReflectionExtensions.Initialize();
