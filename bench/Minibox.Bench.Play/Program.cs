@@ -16,7 +16,7 @@ using Minibox.Bench;
 //   --log DIR     keep each run's game log in DIR
 
 bool smoke = BenchArgs.Smoke(args);
-string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding"];
 double seconds = smoke ? 6 : DoubleArg("--minutes", 10) * 60;
 double idle = DoubleArg("--idle", 0);
 const double LimitMb = 400;

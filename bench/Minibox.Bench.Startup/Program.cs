@@ -22,7 +22,7 @@ if (args.Contains(BareWindow.Argument))
     return BareWindow.Run();
 
 bool smoke = BenchArgs.Smoke(args);
-string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding"];
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);

@@ -44,6 +44,7 @@ public sealed class ParkDepthFixture() : DepthSweepFixture("park");
 public sealed class MallDepthFixture() : DepthSweepFixture("mall");
 public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
 public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
+public sealed class WeddingDepthFixture() : DepthSweepFixture("wedding");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -136,4 +137,10 @@ public sealed class BakeryDepthTests(BakeryDepthFixture f, ITestOutputHelper o) 
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_bakery_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class WeddingDepthTests(WeddingDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<WeddingDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_wedding_hall_is_drawn_in_front_of_it() => Sweep();
 }

@@ -206,6 +206,22 @@ public class SaveParticipantsTests
                 "GPSMapCar: Map",
             ]
         },
+        {
+            "wedding",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "MBCWeddingElevator: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
     };
 
     // A gift joins only while it flies to its place, so a started app has none.

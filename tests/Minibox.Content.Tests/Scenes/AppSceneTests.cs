@@ -65,6 +65,16 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Upstairs", "Cafe"), ("Upstairs", "Playground"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCOvenDoorSocketHandler" or "MBCCookingClock" or "MBCFireHandler"),
+        ["wedding"] = new("1_Wedding", ["FlowerShop", "CakeShop", "CeremonyHall", "Party", "GPS"], 0f,
+            Walls: 4,
+            Arrows:
+            [
+                ("CakeShop", "CeremonyHall"), ("CakeShop", "FlowerShop"),
+                ("CeremonyHall", "CakeShop"), ("CeremonyHall", "Party"),
+                ("FlowerShop", "CakeShop"),
+                ("Party", "CeremonyHall"),
+            ],
+            NoClockInFirstRoom: t => t.Name is "MBCWeddingPianoMain" or "MBCWeddingElevator"),
     };
 
     /// <summary>
@@ -83,6 +93,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Preschool", "Kindergarten", "Preescolar", "Детский сад", "유치원", "ようちえん", "幼儿园", "幼兒園"], MapHalf: -1),
         ["bakery"] = new("pebbleton.bakery", Id: 10, Scheme: "pebbletonbakery",
             Names: ["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], MapHalf: 1),
+        ["wedding"] = new("pebbleton.wedding", Id: 11, Scheme: "pebbletonwedding",
+            Names: ["Wedding Hall", "Hochzeitssaal", "Salón de bodas", "Свадебный зал", "웨딩홀", "けっこんしきじょう", "婚礼礼堂", "婚禮禮堂"], MapHalf: -1),
     };
 
     public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));

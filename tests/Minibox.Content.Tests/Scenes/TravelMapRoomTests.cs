@@ -8,12 +8,12 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery"];
+    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall"];
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     [Fact]
-    public void Every_place_of_the_family_has_its_building_with_its_name_and_only_the_home_the_park_the_mall_the_preschool_and_the_bakery_are_built()
+    public void Every_place_of_the_family_has_its_building_with_its_name_and_only_the_sites_are_not_built()
     {
         var run = scenes.Built("home");
         var map = run.Object("GPS/Map");
@@ -24,7 +24,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         Assert.Equal("pebbleton.park", buildings[1].androidIdentifier);
         foreach (var b in buildings)
         {
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery";
+            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall";
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);

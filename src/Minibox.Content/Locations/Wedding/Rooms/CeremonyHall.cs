@@ -1,0 +1,18 @@
+using Minibox.Content.Prefabs;
+using Minibox.Custom;
+using static Minibox.Content.Scenes.RoomParts;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>The ceremony hall under its arches: the left half is kept for the piano and its seat; on the right, the elevator's lower end.</summary>
+internal static class CeremonyHall
+{
+    public static readonly Vector2 ElevatorFeet = new(5.4f, FloorTop - 0.25f);
+
+    public static MBCWeddingElevator Furnish(GameObject room, RoomInformations entry)
+    {
+        WallAndFloor(room, WeddingArt.Wall(WeddingArt.Room.CeremonyHall), WeddingArt.Floor(WeddingArt.Room.CeremonyHall));
+        return WeddingElevator.End(room, entry, WeddingElevator.HallEndName, ElevatorFeet, WeddingElevator.HallEndId);
+    }
+}

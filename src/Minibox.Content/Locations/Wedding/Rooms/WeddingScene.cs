@@ -1,0 +1,93 @@
+using Minibox.Content.Prefabs;
+using Minibox.Engine.Scenes;
+using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
+
+namespace Minibox.Content.Scenes;
+
+/// <summary>
+/// The wedding hall's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the
+/// flower shop and gift corner, where the game starts, the cake shop, the ceremony hall and the party, joined by the
+/// elevator between the hall and the party; last, the travel map.
+/// </summary>
+public static class WeddingScene
+{
+    public const string Name = "1_Wedding";
+
+    public const string FlowerShopName = "FlowerShop";
+    public const string CakeShopName = "CakeShop";
+    public const string CeremonyHallName = "CeremonyHall";
+    public const string PartyName = "Party";
+    public const string MapName = "GPS";
+
+    /// <summary>The flower shop's left edge: its middle is at x 0.</summary>
+    public const float FirstLeft = -LocationFrame.RoomWidth / 2;
+
+    public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
+
+    private static readonly Func<Sprite>[] s_pictures =
+    [
+        .. WeddingArt.All,
+        .. ElevatorArt.All,
+        .. FlowerCounter.All,
+        .. RewardArt.All,
+        .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. MapArt.All,
+    ];
+
+    /// <summary>The hall's tunes, made first on the sounds' own thread.</summary>
+    private static readonly string[] s_music = [SoundKit.MusicLivingRoom, SoundKit.MusicKitchen, SoundKit.MusicBox, SoundKit.MusicPlayroom];
+
+    private static object Prepare(IProgress<float> progress) => LocationFrame.Prepare(s_pictures, [SoundKit.Jingle, .. s_music], progress);
+
+    private static RoomInformations Entry(string name, int index) => LocationFrame.Entry(name, index, FirstLeft);
+
+    private static void Build()
+    {
+        RoomInformations[] rooms =
+        [
+            Entry(FlowerShopName, 0), Entry(CakeShopName, 1), Entry(CeremonyHallName, 2), Entry(PartyName, 3), Entry(MapName, 4),
+        ];
+        var start = rooms[0];
+        var camera = LocationFrame.BuildCamera((start.leftLimit + start.rightLimit) / 2);
+        LocationFrame.BuildGameManager("wedding", camera, rooms, start,
+            WeddingArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
+            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+
+        Custom.MBCWeddingElevator? hall = null, party = null;
+        (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
+        [
+            ((room, _) => FlowerShop.Furnish(room), SoundKit.MusicLivingRoom),
+            ((room, _) => CakeShop.Furnish(room), SoundKit.MusicKitchen),
+            ((room, entry) => hall = CeremonyHall.Furnish(room, entry), SoundKit.MusicBox),
+            ((room, entry) => party = PartyRoom.Furnish(room, entry), SoundKit.MusicPlayroom),
+        ];
+        var roots = new List<GameObject>();
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var root = LocationFrame.BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
+            plays[i].Furnish(root, rooms[i]);
+            if (i > 0)
+                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
+            if (i < plays.Length - 1)
+                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
+            roots.Add(root);
+        }
+        WeddingElevator.Pair(hall!, party!);
+
+        var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: start, SoundKit.MusicLivingRoom);
+        TravelMap.Build(mapRoot);
+        roots.Add(mapRoot);
+
+        Rewards.Screens(camera);
+        // The people button with the family row: how the family comes into the hall.
+        PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
+
+        // The family comes in by the people button: what they wear is named by the table too, or a family member left
+        // riding the elevator comes back after a restart with every picture empty.
+        SceneAssets.BuildTable(roots, BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family)).Select(draw => (EngineObject)draw()));
+    }
+}
