@@ -13,7 +13,7 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class WeddingPiano
 {
-    public const int BenchId = 61101, SeatId = 61102;
+    public const int BenchId = 62001, SeatId = 62002;
 
     /// <summary>Where the board's origin, the bottom of its play area, stands in its room: just above the view's bottom edge.</summary>
     public static readonly Vector2 BoardAt = new(0f, -RoomHeight / 2 + 0.1f);

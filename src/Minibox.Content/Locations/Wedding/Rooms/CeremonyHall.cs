@@ -5,7 +5,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The ceremony hall under its arches: the left half is kept for the piano and its seat; on the right, the elevator's lower end.</summary>
+/// <summary>The ceremony hall under its arches: the piano and its bench on the left; on the right, the elevator's lower end.</summary>
 internal static class CeremonyHall
 {
     public static readonly Vector2 ElevatorFeet = new(5.4f, FloorTop - 0.25f);
@@ -13,6 +13,7 @@ internal static class CeremonyHall
     public static MBCWeddingElevator Furnish(GameObject room, RoomInformations entry)
     {
         WallAndFloor(room, WeddingArt.Wall(WeddingArt.Room.CeremonyHall), WeddingArt.Floor(WeddingArt.Room.CeremonyHall));
+        WeddingPiano.Place(room, new Vector2(-2.5f, FloorTop - 0.4f));
         return WeddingElevator.End(room, entry, WeddingElevator.HallEndName, ElevatorFeet, WeddingElevator.HallEndId);
     }
 }

@@ -5,7 +5,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The party under its string lights: the elevator's upper end on the left; the middle is kept for the party's cake.</summary>
+/// <summary>The party under its string lights: the elevator's upper end on the left; in the middle the party's cake table.</summary>
 internal static class PartyRoom
 {
     public static readonly Vector2 ElevatorFeet = new(-5.4f, FloorTop - 0.25f);
@@ -13,6 +13,7 @@ internal static class PartyRoom
     public static MBCWeddingElevator Furnish(GameObject room, RoomInformations entry)
     {
         WallAndFloor(room, WeddingArt.Wall(WeddingArt.Room.Party), WeddingArt.Floor(WeddingArt.Room.Party));
+        WeddingCakes.PlaceParty(room, new Vector2(1.0f, FloorTop - 0.5f));
         return WeddingElevator.End(room, entry, WeddingElevator.PartyEndName, ElevatorFeet, WeddingElevator.PartyEndId);
     }
 }

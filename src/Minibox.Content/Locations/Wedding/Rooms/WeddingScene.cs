@@ -28,6 +28,8 @@ public static class WeddingScene
     [
         .. WeddingArt.All,
         .. ElevatorArt.All,
+        .. PianoArt.All,
+        .. WeddingCakeArt.All,
         .. FlowerCounter.All,
         .. RewardArt.All,
         .. PlayArt.All,
