@@ -106,7 +106,23 @@ public class MBButtonListPopup : MBMonoBehaviour
             return;
         if (openClip is not null)
             MBSoundManager.Instance?.Play(openClip, 1f);
+        RefreshMembers();
         show = StartRoutine(YShowButtons());
+    }
+
+    // A member can come into the app with no room change (stepping out of a car that brought it from another app):
+    // while the row is open its button follows at once.
+    protected override void Update()
+    {
+        if (isVisible || show is not null)
+            RefreshMembers();
+    }
+
+    private void RefreshMembers()
+    {
+        foreach (var e in elements)
+            if (e && e.GameObject.GetComponent<MBSelectCharacterButton>() is { } member)
+                member.Refresh();
     }
 
     public void Hide()

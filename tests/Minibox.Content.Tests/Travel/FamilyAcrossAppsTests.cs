@@ -128,6 +128,61 @@ public class FamilyAcrossAppsTests
         }
     }
 
+    [Fact]
+    public void Maya_who_rode_the_van_to_the_park_gets_her_button_in_the_people_row_as_she_steps_out_with_no_room_change()
+    {
+        using var home = new TempHome();
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(30);
+            RedVan.Quit(park);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            RedVan.Seat(run, "Maya");
+            RedVan.Send(run, "pebbleton.park");
+            RedVan.Quit(run);
+        }
+        using (var park = new HomeRun(homeRoot: home.Root, app: "park"))
+        {
+            park.StartGame();
+            park.Runtime.RunFrames(400);
+            var van = RedVan.Van();
+            Assert.Equal(1, van.Riders);
+            var maya = RedVan.Member("Maya").DraggableObject!;
+            // The park has no teenage girl of its own: in her seat she has no button yet.
+            var people = park.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton");
+            var select = Button(park, "TeenagerFemale");
+            Assert.False(select.GameObject.ActiveSelf);
+
+            // The row open as she is taken out of the van: her button comes in.
+            people.OnPointerClick(new PointerEventData());
+            park.Runtime.RunFrames(60);
+            Assert.True(RedVan.Seats(van).Single(s => s.DraggablesList.Contains(maya)).Remove(maya));
+            park.Runtime.RunFrames(5);
+            Assert.True(select.GameObject.ActiveSelf, "no button for Maya in the open row");
+
+            // Folded away and opened again, still with no room change: it is there.
+            people.OnPointerClick(new PointerEventData());
+            park.Runtime.RunFrames(60);
+            people.OnPointerClick(new PointerEventData());
+            park.Runtime.RunFrames(60);
+            Assert.Contains("TeenagerFemale", RowGroups(park));
+            RedVan.Quit(park);
+        }
+    }
+
+    /// <summary>Groups whose buttons the open row shows.</summary>
+    private static string[] RowGroups(HomeRun run)
+    {
+        var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
+        Assert.True(popup.IsVisible);
+        return popup.elements.Where(e => e.GameObject.ActiveSelf && e.GameObject.Name.StartsWith("Select", StringComparison.Ordinal))
+            .Select(e => e.GameObject.Name["Select".Length..]).ToArray();
+    }
+
     /// <summary>Characters of that name the app shows: in a room, a seat or its strip, not away.</summary>
     private static int Shown(string name, bool fromHome = false) =>
         MBECharacterController.characters.Count(c => c != null && !c.IsDestroyed && c.GameObject.Name == name && !c.forcedHidden
@@ -155,8 +210,10 @@ public class FamilyAcrossAppsTests
             .Select(e => e.GameObject.Name["Select".Length..]).ToArray();
     }
 
-    private static MBSelectCharacterButton Button(AppVisit visit, string group) =>
-        visit.Run!.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons").elements
+    private static MBSelectCharacterButton Button(AppVisit visit, string group) => Button(visit.Run!, group);
+
+    private static MBSelectCharacterButton Button(HomeRun run, string group) =>
+        run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons").elements
             .Single(e => e.GameObject.Name == "Select" + group).GetComponent<MBSelectCharacterButton>()!;
 
     private static void End(AppVisit visit, bool kill)

@@ -95,8 +95,19 @@ public class MBCMallAnim : MBMonoBehaviour, ISaveParticipant
             if (_defaultAnimatorSpeed == Unset)
                 // A speed of 0 here is a pause, never the speed to reset to.
                 _defaultAnimatorSpeed = speed != 0f ? speed : 1f;
+            // The flag is not saved and the animator comes back in its first state: one standing in its rest state
+            // is not running, so that the first press starts it rather than stopping a ride that stands.
+            if (FirstStateName(anim) == defaultState)
+                _isActive = false;
         }
         OnAfterLoad();
+    }
+
+    // Before its first pass an animator reports no state; it then starts in its controller's first one.
+    private static string? FirstStateName(Animator animator)
+    {
+        string name = animator.GetCurrentAnimatorStateInfo(0).Name;
+        return name.Length > 0 ? name : animator.RuntimeAnimatorController?.DefaultState?.Name;
     }
 
     // ---- playing and pausing ----

@@ -45,7 +45,10 @@ public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
         return false;
     }
 
-    public void RoomChanged(RoomInformations? room)
+    public void RoomChanged(RoomInformations? room) => Refresh();
+
+    /// <summary>Shows the button exactly while <see cref="Exists"/>; its popup also asks while it is open.</summary>
+    public void Refresh()
     {
         bool exists = Exists();
         if (exists != GameObject.ActiveSelf)

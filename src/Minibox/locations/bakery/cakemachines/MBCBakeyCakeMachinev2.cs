@@ -99,6 +99,9 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
             StartRoutine(GrowAnimation(breadResultSR));
             StartRoutine(GrowAnimation(breadTypeSR));
         }
+        // A save can come in the middle of a swing, and no routine comes back with a load.
+        if (!DoorMoving)
+            ShowDoorAtEnd();
         Pour.Reserve(pouringClip);
         if (sock != null)
         {
@@ -289,6 +292,15 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
         doorAnimation = null;
     }
 
+    /// <summary>The door stands at the end of its last swing: open (the last picture) or shut (the first).</summary>
+    private void ShowDoorAtEnd()
+    {
+        int frames = door?.Length ?? 0;
+        int end = isOpen ? frames - 1 : 0;
+        for (int i = 0; i < frames; i++)
+            Frame(i, i == end);
+    }
+
     private void Frame(int index, bool show)
     {
         if (door is not null && index >= 0 && index < door.Length && door[index] is { } frame)
@@ -348,7 +360,12 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
             Frame(i, i == 0);
     }
 
-    public void HandleAfterLoad() => Invoke(nameof(DoAfterLoad), 0.2f);
+    public void HandleAfterLoad()
+    {
+        if (!DoorMoving)
+            ShowDoorAtEnd();
+        Invoke(nameof(DoAfterLoad), 0.2f);
+    }
 
     public void DoAfterLoad() => CakeSlices.ReturnCompleted(missingSlice);
 

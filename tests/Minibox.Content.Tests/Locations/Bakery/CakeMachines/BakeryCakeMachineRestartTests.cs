@@ -138,4 +138,56 @@ public class BakeryCakeMachineRestartTests
             Assert.True(widest > 1.1f, $"the highlights swell to {widest} at most in 3 s");
         }
     }
+
+    /// <summary>The one door picture shown, from shut (0) to open (3).</summary>
+    private static int DoorShown(MBCBakeyCakeMachinev2 m)
+    {
+        var shown = m.door!.Select((f, i) => (f, i)).Where(p => p.f!.ActiveSelf).Select(p => p.i).ToArray();
+        Assert.True(shown.Length == 1, $"door pictures {string.Join(",", shown)} are shown");
+        return shown[0];
+    }
+
+    // Each of the door's four pictures stands for 0.1 s (3 frames): saves 1, 4 and 7 frames into a swing come half-way.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 4)]
+    [InlineData(false, 7)]
+    [InlineData(true, 1)]
+    [InlineData(true, 4)]
+    [InlineData(true, 7)]
+    public void The_second_machines_door_saved_mid_swing_outside_a_bake_stands_at_the_end_of_its_swing_after_a_restart(bool closing, int frames)
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            Show(run, first: false);
+            var m = Machine<MBCBakeyCakeMachinev2>(run);
+            Assert.Equal(0, DoorShown(m));
+            var handle = Box(m.doorHandler!).Bounds.Center;
+            if (closing)
+            {
+                run.Tap(handle);
+                run.Runtime.RunFrames(30);
+                Assert.Equal(3, DoorShown(m));
+            }
+            run.Tap(handle);
+            run.Runtime.RunFrames(frames);
+            Assert.True(m.DoorMoving);
+            PlaySave(run);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "bakery"))
+        {
+            run.StartGame();
+            Show(run, first: false);
+            var m = Machine<MBCBakeyCakeMachinev2>(run);
+            int end = closing ? 0 : 3;
+            Assert.Equal(end, DoorShown(m));
+            // The next tap swings it the other way, all the way.
+            run.Tap(Box(m.doorHandler!).Bounds.Center);
+            run.Runtime.RunFrames(30);
+            Assert.Equal(3 - end, DoorShown(m));
+            Assert.Equal(closing, m.isOpen);
+        }
+    }
 }
