@@ -139,8 +139,8 @@ public partial class MBDraggableObject
         collidersListOverDragables.Clear();
     }
 
-    /// <summary>How far below the height it falls to a toy written landed by a save stands: the fall ends just past it.</summary>
-    private const float LandedBelowHeight = 0.01f;
+    /// <summary>How far below the height it falls to a toy written landed by a save stands: just in front of the toy it fell to.</summary>
+    private const float LandedBelowHeight = 0.001f;
 
     private FallSave? fallSave;
 
@@ -152,7 +152,7 @@ public partial class MBDraggableObject
     private void SaveWritesLanded() => SaveParticipants.Join(fallSave ??= new FallSave(this));
 
     private readonly record struct LiveFall(Vector3 Position, Transform? Parent, int Sibling, Vector2 Velocity,
-        MBPlacementCollider? Placement, int Order, int LayerId, MBPlacementCollider? Landed);
+        MBPlacementCollider? Placement, int Order, int LayerId, MBPlacementCollider? Landed, Vector3 LandedAt);
 
     /// <summary>
     /// Puts the object where its fall through ends, as the landing would: on the floor that holds it at that height, held
@@ -163,7 +163,7 @@ public partial class MBDraggableObject
         var physics = Physics!;
         var support = physics.SupportCollider!;
         var live = new LiveFall(WorldPosition3, Transform.Parent, Transform.SiblingIndex, physics.Velocity, currentPlacementParent, SortingOrder,
-            SortingLayerID, null);
+            SortingLayerID, null, default);
         float feet = support.Bounds.YMin;
         if (feet >= ignoredHeightOverDragables)
             WorldPositionY -= feet - (ignoredHeightOverDragables - LandedBelowHeight);
@@ -182,16 +182,19 @@ public partial class MBDraggableObject
         physics.Kinematic = held;
         MBUtilities.SetParent(GameObject, p.Transform);
         p.UpdateOrdering();
-        return live with { Landed = p };
+        return live with { Landed = p, LandedAt = WorldPosition3 };
     }
 
-    /// <summary>Back to how the save found it, falling on.</summary>
+    /// <summary>
+    /// Back to how the save found it, falling on. The move is undone by how far the landing moved it, so what a wearer
+    /// shifted for the save around it (skates lowering their wearer and lifting it again) stays shifted as they left it.
+    /// </summary>
     private void FallOnAfterSave(LiveFall live)
     {
         MBUtilities.SetParent(GameObject, live.Parent);
         if (live.Parent is not null)
             Transform.SiblingIndex = live.Sibling;
-        Transform.Position = live.Position;
+        Transform.Position += live.Position - live.LandedAt;
         if (Physics is { } physics)
         {
             physics.Kinematic = false;
