@@ -47,7 +47,45 @@ public partial class MBDraggableObject
             collidersListOverDragables.Add(c);
         }
         ignoredHeightOverDragables = end + (over.currentPlacementParent?.Collider is PolygonCollider2D ? 0.01f : 0f);
+        SaveWritesLanded();
         return true;
+    }
+
+    /// <summary>
+    /// A toy flicked up from a floor that holds what is let go on it comes back down to the depth it left from, held still
+    /// there as if let go there: on its way it passes the floors and shelves of the room above its feet that are drawn
+    /// behind it, as a drop over a lower toy does, instead of bumping under the wall line and dropping to the view's edge.
+    /// </summary>
+    private void ComeBackDownTo(MBPhysics physics, float feet)
+    {
+        if (feet <= 0f)
+            return;
+        UpdateSorting(MBUtilities.GetOrderByY(physics.getLowestPoint().Y), SpriteLayer.S_INTERACTIVE);
+        int mask = (1 << PhysicsLayer.L_FLOOR()) | (1 << PhysicsLayer.L_SHELF()) | (1 << PhysicsLayer.L_NON_FLOOR());
+        var room = MBCameraManager.Instance?.CurrentRoom;
+        RestoreIgnoredCollidersFromInterval();
+        foreach (var surface in MBPlacementCollider.placements)
+        {
+            // A trigger is never in the way, and the floor that holds the toy again is one.
+            if (surface == null || surface.Collider is not ({ Enabled: true, IsTrigger: false } and (EdgeCollider2D or BoxCollider2D)) || !surface.GameObject.ActiveInHierarchy)
+                continue;
+            var c = surface.Collider;
+            var b = c.Bounds;
+            if ((mask & (1 << surface.GameObject.Layer)) == 0 || b.YMax - 0.05f < feet || surface.Transform.Position.Y < 0f)
+                continue;
+            if (room is not null && (b.XMax < room.leftLimit || b.XMin > room.rightLimit))
+                continue;
+            if (surface.Transform.IsChildOf(Transform) || surface.SortingGroup is { } g && MBUtilities.IsAInFront(g, SortingGroup))
+                continue;
+            if (physics.SupportCollider is { } support)
+                Physics2D.IgnoreCollision(c, support);
+            if (physics.DraggableCollider is { } drag)
+                Physics2D.IgnoreCollision(c, drag);
+            collidersListOverDragables.Add(c);
+        }
+        ignoreDropOverDragables = true;
+        ignoredHeightOverDragables = feet;
+        SaveWritesLanded();
     }
 
     /// <summary>Drops the object from where it is down to <paramref name="endY"/>, the level of <paramref name="over"/>.</summary>
@@ -99,5 +137,104 @@ public partial class MBDraggableObject
                 Physics2D.IgnoreCollision(c, drag, false);
         }
         collidersListOverDragables.Clear();
+    }
+
+    /// <summary>How far below the height it falls to a toy written landed by a save stands: just in front of the toy it fell to.</summary>
+    private const float LandedBelowHeight = 0.001f;
+
+    private FallSave? fallSave;
+
+    /// <summary>Falling through to <see cref="ignoredHeightOverDragables"/>, let go and loose.</summary>
+    private bool FallsThrough =>
+        ignoreDropOverDragables && fallingCorutine is not null && !isMoving && _currentSocketParent == null && GameObject.ActiveInHierarchy
+        && Physics is { Kinematic: false, Simulated: true, SupportCollider: not null };
+
+    private void SaveWritesLanded() => SaveParticipants.Join(fallSave ??= new FallSave(this));
+
+    private readonly record struct LiveFall(Vector3 Position, Transform? Parent, int Sibling, Vector2 Velocity,
+        MBPlacementCollider? Placement, int Order, int LayerId, MBPlacementCollider? Landed, Vector3 LandedAt);
+
+    /// <summary>
+    /// Puts the object where its fall through ends, as the landing would: on the floor that holds it at that height, held
+    /// still, or on top of the solid surface below it. Answers what it was live, or none when nothing lies below.
+    /// </summary>
+    private LiveFall? LandForSave()
+    {
+        var physics = Physics!;
+        var support = physics.SupportCollider!;
+        var live = new LiveFall(WorldPosition3, Transform.Parent, Transform.SiblingIndex, physics.Velocity, currentPlacementParent, SortingOrder,
+            SortingLayerID, null, default);
+        float feet = support.Bounds.YMin;
+        if (feet >= ignoredHeightOverDragables)
+            WorldPositionY -= feet - (ignoredHeightOverDragables - LandedBelowHeight);
+        var p = physics.PlacementHit(0f, false, null);
+        if (p is null)
+        {
+            Transform.Position = live.Position;
+            return null;
+        }
+        bool held = p.IsRayOriginPointOverlapedCollHit;
+        if (!held)
+        {
+            WorldPositionY += physics.LastBottomPoint - support.Bounds.YMin;
+            currentPlacementParent = p;
+        }
+        physics.Kinematic = held;
+        MBUtilities.SetParent(GameObject, p.Transform);
+        p.UpdateOrdering();
+        return live with { Landed = p, LandedAt = WorldPosition3 };
+    }
+
+    /// <summary>
+    /// Back to how the save found it, falling on. The move is undone by how far the landing moved it, so what a wearer
+    /// shifted for the save around it (skates lowering their wearer and lifting it again) stays shifted as they left it.
+    /// </summary>
+    private void FallOnAfterSave(LiveFall live)
+    {
+        MBUtilities.SetParent(GameObject, live.Parent);
+        if (live.Parent is not null)
+            Transform.SiblingIndex = live.Sibling;
+        Transform.Position += live.Position - live.LandedAt;
+        if (Physics is { } physics)
+        {
+            physics.Kinematic = false;
+            physics.Velocity = live.Velocity;
+        }
+        currentPlacementParent = live.Placement;
+        SortingOrder = live.Order;
+        SortingLayerID = live.LayerId;
+        if (live.Landed != null)
+            live.Landed.UpdateOrdering();
+    }
+
+    /// <summary>
+    /// What a fall through keeps (the height it falls to, the floors it passes) lives only in memory, and saves happen
+    /// during play with no load after them: restored half-way, the object would drop through the open floor to the view's
+    /// bottom edge. A save while it falls through therefore writes it where the fall ends; once the files are written
+    /// it falls on.
+    /// </summary>
+    private sealed class FallSave(MBDraggableObject owner) : ISaveParticipant
+    {
+        private LiveFall? live;
+
+        public SavePhase SavePhase => SavePhase.Items;
+
+        void ISaveParticipant.SettleBeforeSave()
+        {
+            live = null;
+            if (owner.IsDestroyed || !owner.FallsThrough)
+            {
+                SaveParticipants.Leave(this);
+                return;
+            }
+            live = owner.LandForSave();
+        }
+
+        void ISaveParticipant.AfterSave(ISaveFileSet files)
+        {
+            if (live is { } was && !owner.IsDestroyed)
+                owner.FallOnAfterSave(was);
+            live = null;
+        }
     }
 }

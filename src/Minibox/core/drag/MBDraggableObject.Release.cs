@@ -123,6 +123,8 @@ public partial class MBDraggableObject
             float force = Math.Clamp(m * ThrowForcePerUnit, 0f, MaxThrowForce);
             physics?.AddForce(mouseDelta * force, ForceMode2D.Force);
             StopFalling();
+            if (physics?.SupportCollider is { } feet && p is { Collider.IsTrigger: true, IsRayOriginPointOverlapedCollHit: true })
+                ComeBackDownTo(physics, feet.Bounds.YMin);
         }
         else if (physics is not null && Drop(physics, pos, p))
         {

@@ -1,7 +1,9 @@
+using FastSerializer;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 using static Minibox.Tests.core.DragFixture;
 using static Minibox.Tests.core.PlacementFixture;
+using MidMoveSave = Minibox.Tests.core.restart.MidMoveSave;
 
 namespace Minibox.Tests.core;
 
@@ -342,5 +344,104 @@ public class ReleaseTests
         Assert.Same((held ? open : front).Transform, toy.Transform.Parent);
         Assert.Equal(held, toy.Physics.Kinematic);
         Assert.False(toy.IsFalling);
+    }
+
+    /// <summary>The open floor in front of the wall: a solid front at 0.2, the trigger floor up to 2, the solid wall line above it.</summary>
+    private static (MBPlacementCollider Front, MBPlacementCollider Open, MBPlacementCollider Wall) OpenFloor(float x, Transform? room = null)
+    {
+        var front = Surface("front", x, 0.2f, 12, FloorLayer);
+        var open = new GameObject("open") { Layer = FloorLayer }.AddComponent<PolygonCollider2D>();
+        open.Points = [new(x - 6, 2f), new(x - 6, 0.2f), new(x + 6, 0.2f), new(x + 6, 2f)];
+        open.IsTrigger = true;
+        var wall = Surface("wall", x, 2.25f, 12, FloorLayer, order: -10, height: 0.25f);
+        var floor = open.GameObject.AddComponent<MBPlacementCollider>();
+        foreach (var s in new[] { front, floor, wall })
+            s.Transform.SetParent(room, true);
+        return (front, floor, wall);
+    }
+
+    [Fact]
+    public void A_toy_flicked_up_from_the_open_floor_passes_the_wall_line_behind_it_and_comes_back_down_where_it_was_let_go()
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var (_, open, wall) = OpenFloor(x);
+        var toy = Toy(new Vector2(x + 3, 1.5f), "toy");
+        // As light as a toy of the rooms.
+        toy.Physics!.Body!.Mass = 0.5f;
+        t.Frames(1);
+        var s = Carry(rig, toy, new Vector2(x, 0.8f), steps: 2, hold: false);
+        var end = Screen(rig, toy.WorldPosition + new Vector2(0, 1.2f));
+        Move(rig, s, end);
+        float letGo = toy.Physics!.SupportCollider!.Bounds.YMin;
+        Assert.Equal(1.5f, letGo, 3);
+        Up(rig, end);
+        float peak = letGo;
+        for (int i = 0; i < 90; i++)
+        {
+            t.Frames(1);
+            peak = MathF.Max(peak, toy.Physics.SupportCollider.Bounds.YMin);
+        }
+
+        Assert.True(peak > 2.25f, $"its feet rose only to {peak}, under the wall line");
+        Assert.Equal(1.5f, toy.Physics.SupportCollider.Bounds.YMin, 0.1f);
+        Assert.Same(open.Transform, toy.Transform.Parent);
+        Assert.True(toy.Physics.Kinematic);
+        Assert.False(toy.IsFalling);
+        Assert.Empty(toy.CollidersListOverDragables);
+        Assert.False(Physics2D.GetIgnoreCollision(wall.Collider!, toy.Physics.SupportCollider));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_toy_saved_while_it_drops_to_a_lower_toy_on_the_open_floor_is_written_landed_there_and_falls_on_in_play(int frames)
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var rig = Rig(t);
+            float x = rig.CameraX;
+            var room = new GameObject("SaveHierarchy");
+            var (_, open, _) = OpenFloor(x, room.Transform);
+            // Held still on the open floor, its feet at 0.5.
+            var lower = Toy(new Vector2(x, 1f), "lower");
+            var toy = Toy(new Vector2(x + 4, 1.8f), "toy");
+            lower.Transform.SetParent(open.Transform, true);
+            toy.Transform.SetParent(room.Transform, true);
+            t.Frames(1);
+            var s = Carry(rig, toy, new Vector2(x, 1.8f));
+            Up(rig, s);
+            Assert.True(toy.IgnoreDropOverDragables);
+            t.Frames(frames);
+            float before = toy.WorldPositionY;
+            Assert.True(toy.Physics!.SupportCollider!.Bounds.YMin > 0.6f, "already down at the lower toy");
+
+            saved = MidMoveSave.Save(t, room);
+
+            // In play the drop goes on from where it was.
+            Assert.Equal(before, toy.WorldPositionY, 4);
+            Assert.False(toy.Physics.Kinematic);
+            Assert.True(toy.IsFalling);
+            t.Frames(60);
+            Assert.Equal(0.5f, toy.Physics.SupportCollider.Bounds.YMin, 0.1f);
+            Assert.Same(open.Transform, toy.Transform.Parent);
+            Assert.True(toy.Physics.Kinematic);
+        }
+        using (var t = new GameTestScene())
+        {
+            Rig(t);
+            var room = new GameObject("SaveHierarchy");
+            room.SetActive(false);
+            SubtreeCodec.Load(saved, room);
+            room.SetActive(true);
+            t.Frames(60);
+            var toy = room.GetComponentsInChildren<MBDraggableObject>(true).Single(d => d.GameObject.Name == "toy");
+            Assert.Equal(0.5f, toy.Physics!.SupportCollider!.Bounds.YMin, 0.1f);
+            Assert.Equal("open", toy.Transform.Parent?.GameObject.Name);
+            Assert.True(toy.Physics.Kinematic);
+        }
     }
 }

@@ -32,19 +32,21 @@ public class BathroomBallRestartTests
         PutDownMovedAgainAndRestarted(then, frames);
 
     /// <summary>
-    /// Let go three steps right of where it lay, the ball drops a little before it comes to rest; saved during that drop,
-    /// it falls through the open floor to the view's bottom edge after the restart.
+    /// Let go three steps right of where it lay, over the cereal bowl standing lower, the ball drops a little to the bowl's
+    /// level before it comes to rest; saved during that drop, it lands there after the restart, never falling through the
+    /// open floor to the view's bottom edge.
     /// </summary>
-    [Theory(Skip = "a ball saved while it drops onto the open floor falls through it after a restart; not mended yet")]
+    [Theory]
     [InlineData(Then.HeldAtTheSave, 15)]
     [InlineData(Then.LetGoBeforeThePlaySave, 1)]
+    [InlineData(Then.LetGoBeforeThePlaySave, 3)]
     public void The_ball_saved_while_it_drops_to_a_lower_toy_comes_back_where_it_would_have_landed(Then then, int frames) =>
         PutDownMovedAgainAndRestarted(then, frames);
 
     private static void PutDownMovedAgainAndRestarted(Then then, int frames)
     {
         using var home = new TempHome();
-        Vector2 built, lay, saved;
+        Vector2 built, lay, saved, landed;
         using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, homeRoot: home.Root))
         {
             var ball = Ball(run);
@@ -82,6 +84,10 @@ public class BathroomBallRestartTests
                     break;
             }
             saved = ball.WorldPosition;
+            // No load follows a save: the game plays on and the ball comes to rest where the child sees it.
+            run.Runtime.RunFrames(60);
+            landed = ball.WorldPosition;
+            Assert.True(landed.Y > 0.5f, $"rests at {landed}, at the view's bottom edge");
         }
         using (var run = new HomeRun(homeRoot: home.Root, app: "home"))
         {
@@ -90,8 +96,63 @@ public class BathroomBallRestartTests
             run.Runtime.RunFrames(60);
             var now = Ball(run).WorldPosition;
             Assert.True(Vector2.Distance(now, built) > 0.5f, $"back at its built place {built} (lay at {lay}, saved at {saved})");
-            Assert.True(Vector2.Distance(now, lay) <= 0.1f || Vector2.Distance(now, saved) <= 0.1f,
-                $"at {now}, neither where it lay {lay} nor where the save left it {saved}");
+            Assert.True(Vector2.Distance(now, landed) <= 0.1f, $"at {now}; in play it came to rest at {landed} (lay at {lay}, saved at {saved})");
+        }
+    }
+
+    /// <summary>
+    /// Flicked up from the open floor, the ball flies up past the wall line and comes back down to the floor where it was
+    /// let go, held still there; a save during its flight brings it back there after a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void The_ball_flicked_up_from_the_open_floor_comes_back_down_where_it_was_let_go(int framesBeforeTheSave)
+    {
+        using var home = new TempHome();
+        float letGo;
+        Vector2 landed;
+        using (var run = HomeRun.InRoom("home", HomeScene.BathroomName, homeRoot: home.Root))
+        {
+            var ball = Ball(run);
+            var room = run.Object(HomeScene.BathroomName).Transform.Position;
+            SceneRun.Carry(run.Finger(), ball, new Vector2(room.X - 4.5f, HomeScene.FloorTop - 0.9f), stay: 5);
+            run.Runtime.RunFrames(60);
+            var finger = run.Finger();
+            var at = SceneRun.Grab(finger, ball);
+            var low = at + new Vector2(0f, -0.9f);
+            foreach (var step in PointerScript.Steps(at, low, 8))
+                finger.Move(step);
+            // One quick step up, over a unit: a flick.
+            var high = low + new Vector2(0f, 1.1f);
+            finger.Move(high);
+            letGo = ball.WorldPositionY;
+            Assert.True(letGo < HomeScene.FloorTop - 0.25f, $"let go at {letGo}, not in front of the wall line");
+            finger.Up(high);
+            float peak = letGo;
+            for (int i = 0; i < 60; i++)
+            {
+                if (i == framesBeforeTheSave && i > 0)
+                    PlaySave(run);
+                else
+                    run.Runtime.RunFrame();
+                peak = MathF.Max(peak, ball.WorldPositionY);
+            }
+            landed = ball.WorldPosition;
+            Assert.True(MathF.Abs(landed.Y - letGo) <= 0.1f, $"came down to {landed.Y}, let go at {letGo}");
+            Assert.True(peak > HomeScene.FloorTop, $"rose only to {peak}");
+            Assert.True(ball.Physics!.Kinematic && !ball.IsFalling, "held still on the floor");
+        }
+        if (framesBeforeTheSave == 0)
+            return;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "home"))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            run.Runtime.RunFrames(60);
+            var now = Ball(run).WorldPosition;
+            Assert.True(Vector2.Distance(now, landed) <= 0.1f, $"at {now}; in play it came down at {landed}, let go at {letGo}");
         }
     }
 
