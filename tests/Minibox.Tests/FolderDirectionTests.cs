@@ -113,6 +113,11 @@ public sealed partial class FolderDirectionTests
         var named = NamedTypes("void Step() { } void Go() => Invoke(nameof(Step), 1f); string k = nameof( Kind );").ToList();
         Assert.DoesNotContain("Step", named);
         Assert.Contains("Kind", named);
+
+        // What follows "?." is a member, never a type; a plain dot may still qualify a type.
+        var members = NamedTypes("var n = anim.Controller?.DefaultState?.Name; var t = Minibox.Custom.Kind.Value;").ToList();
+        Assert.DoesNotContain("DefaultState", members);
+        Assert.Contains("Kind", members);
     }
 
     private sealed record Entry(int Layer, string Folder);
@@ -168,7 +173,7 @@ public sealed partial class FolderDirectionTests
         var words = Words().Matches(code);
         var methods = words.Where(m => IsMethodName(code, m)).Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
         // "nameof(Step)" names the method Step when the file calls or declares one.
-        return words.Where(m => !IsMethodName(code, m) && !(methods.Contains(m.Value) && InNameOf(code, m))).Select(m => m.Value)
+        return words.Where(m => !IsMethodName(code, m) && !AfterNullConditional(code, m) && !(methods.Contains(m.Value) && InNameOf(code, m))).Select(m => m.Value)
             .Concat(AttributeUses().Matches(code).Select(m => m.Groups[1].Value + "Attribute"))
             .Distinct();
     }
@@ -222,6 +227,9 @@ public sealed partial class FolderDirectionTests
         var before = code[..word.Index].TrimEnd();
         return !before.EndsWith("new", StringComparison.Ordinal);
     }
+
+    private static bool AfterNullConditional(string code, Match word) =>
+        code[..word.Index].TrimEnd().EndsWith("?.", StringComparison.Ordinal);
 
     private static bool InNameOf(string code, Match word) =>
         code[..word.Index].TrimEnd() is var before && before.EndsWith('(') && before[..^1].TrimEnd().EndsWith("nameof", StringComparison.Ordinal);

@@ -121,7 +121,7 @@ public class MBButtonListPopup : MBMonoBehaviour
     private void RefreshMembers()
     {
         foreach (var e in elements)
-            if (e && e.GameObject.GetComponent<MBSelectCharacterButton>() is { } member)
+            if (e && e.GameObject.GetComponent<IPopupMember>() is { } member)
                 member.Refresh();
     }
 

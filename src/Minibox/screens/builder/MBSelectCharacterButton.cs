@@ -8,7 +8,7 @@ namespace Minibox.Core;
 /// menu when its own group shows. It is shown once the menu has such a group; it does nothing in the start room.
 /// </summary>
 [IgnoreFastSerialize]
-public class MBSelectCharacterButton : Behaviour, IPointerClickHandler
+public class MBSelectCharacterButton : Behaviour, IPointerClickHandler, IPopupMember
 {
     public CharacterBodyType characterType;
     public CharacterGender characterGender;
