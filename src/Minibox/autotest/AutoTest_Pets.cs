@@ -7,7 +7,7 @@ namespace Minibox.Core;
 /// <summary>
 /// The pet buttons test screen: one button per pet, with its name and its photograph, that frees the pet from wherever
 /// it is held and drops it in front of the camera. The buttons are built at creation, and built again when the screen
-/// shows after one of their pets has gone, so no button outlives its pet.
+/// shows with none or after one of their pets has gone, so no button outlives its pet.
 /// </summary>
 [IgnoreFastSerialize]
 public class AutoTest_Pets : Behaviour
@@ -31,9 +31,9 @@ public class AutoTest_Pets : Behaviour
     protected override void OnEnable()
     {
         StopAllRoutines();
-        // The canvas outlives the scenes: once a pet of the buttons is gone (a scene load rebuilt the rooms), the buttons
-        // are built again for the pets there are now.
-        if (pets.Any(p => p == null))
+        // The canvas outlives the scenes: once a pet of the buttons is gone (a scene load rebuilt the rooms), or when
+        // there were none yet, the buttons are built again for the pets there are now.
+        if (buttons.Count == 0 || pets.Any(p => p == null))
             BuildButtons();
         StartRoutine(LoadPets());
     }

@@ -34,6 +34,8 @@ public static class AutoTestCanvas
     /// <summary>Builds the canvas in the active scene; its own component keeps it across scene loads.</summary>
     public static Screens Build()
     {
+        // Every screen's fields are set before any of them wakes.
+        using var construction = Runtime.Current.BeginConstruction();
         var root = new GameObject(AssetContentManager.AutoTestCanvasName);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = nameof(SpriteLayer.S_DRAGGABLE);
