@@ -96,6 +96,9 @@ public class DressingScreenTests
         Assert.Equal(Item, Held(r.Socket(d => d.hat)));
         Assert.Single(ObjectsNamed(Person));
         Assert.Single(ObjectsNamed(Item));
+        // On the copy, never on the character it was copied from.
+        Assert.True(r.Socket(d => d.hat)!.Transform.IsChildOf(r.Screen.personGO!.Transform));
+        Assert.All(r.People.Values, c => Assert.Equal(0, c.socketData!.hat!.Count));
 
         // A new category or filter replaces the person; the item goes on the one that stays.
         r.Screen.btnItems[1]!.Click();
