@@ -109,8 +109,6 @@ public class AutoTest_Extensions : Behaviour
             txtDlMessage.Value = "Downloading:\n<color=white>" + data.name + "</color>";
         if (btnOK != null)
             btnOK.Interactable = false;
-        if (ddnPath != null)
-            ddnPath.Enabled = false;
         ACM.DownloadGame(gameID);
     }
 
@@ -127,8 +125,6 @@ public class AutoTest_Extensions : Behaviour
     {
         if (btnOK != null)
             btnOK.Interactable = true;
-        if (ddnPath != null)
-            ddnPath.Enabled = true;
         if (txtDlMessage != null)
             txtDlMessage.Value = message.ToString();
     }
