@@ -20,17 +20,22 @@ public sealed record LaunchOptions
     /// <summary>Play a short test tone instead of the game, and quit when it has been heard.</summary>
     public bool SoundCheck { get; init; }
 
+    /// <summary>The developer switch: the test screens' canvas is added to the app.</summary>
+    public bool AutoTest { get; init; }
+
     /// <summary>True when the run is a fixed number of frames or the sound check rather than play.</summary>
     public bool IsScripted => Frames is not null || SoundCheck;
 
     public const string Usage = """
-        Usage: Minibox.Desktop [--app NAME] [--screenshot FILE] [--frames N] [--sound-check]
+        Usage: Minibox.Desktop [--app NAME] [--screenshot FILE] [--frames N] [--sound-check] [--autotest]
 
           --app NAME         the family app to run (default: home)
           --frames N         run exactly N frames, then quit
           --screenshot FILE  after the last frame, save it as a 1920x1080 PNG to FILE
                              (runs 1 frame unless --frames is given)
           --sound-check      play a short test tone instead of the game, then quit
+          --autotest         developers only: add the test screens (tab "QA", top left),
+                             which change the family's hearts and gifts
           --help             show this help
 
         Alt+Enter or F11 toggles fullscreen; Escape is the back key.
@@ -69,6 +74,11 @@ public sealed record LaunchOptions
                     if (inline is not null)
                         return Fail(out error, "--sound-check takes no value");
                     options = options with { SoundCheck = true };
+                    break;
+                case "--autotest":
+                    if (inline is not null)
+                        return Fail(out error, "--autotest takes no value");
+                    options = options with { AutoTest = true };
                     break;
                 case "--app":
                     var app = Value();

@@ -94,6 +94,8 @@ public static class Program
         using var audio = AudioOutput.Open(runtime.Audio);
         string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);
+        if (options.AutoTest)
+            Minibox.Content.Scenes.AutoTestCanvas.Build();
         _ = PicturesAhead.Draw(runtime);
 
         using var game = new MiniboxGame(runtime, platform, app.Title, options, audio, fonts);

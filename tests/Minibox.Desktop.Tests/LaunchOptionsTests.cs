@@ -38,10 +38,23 @@ public sealed class LaunchOptionsTests
     [InlineData("home")]
     [InlineData("--help=yes")]
     [InlineData("--sound-check=yes")]
+    [InlineData("--autotest=1")]
+    [InlineData("--auto-test")]
     public void Refuses_bad_command_lines_with_a_reason(params string[] args)
     {
         var options = LaunchOptions.Parse(args, out var error);
         Assert.Null(options);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void The_test_screens_come_only_with_the_developer_switch_which_the_help_shows()
+    {
+        Assert.False(LaunchOptions.Parse(["--app", "park"], out _)!.AutoTest);
+        var options = LaunchOptions.Parse(["--autotest", "--app", "park"], out var error);
+        Assert.Null(error);
+        Assert.True(options!.AutoTest);
+        Assert.Equal("park", options.App);
+        Assert.Contains("--autotest", LaunchOptions.Usage);
     }
 }

@@ -173,6 +173,11 @@ internal sealed class CanvasDrawing
                     var sprite = image.Sprite;
                     if (sprite is not null && image.PreserveAspect)
                         local = Fit(local, sprite.Rect.Width, sprite.Rect.Height);
+                    float fill = image.FillAmount;
+                    if (fill <= 0f)
+                        return;
+                    if (fill < 1f)
+                        local = new Rect(local.X, local.Y, local.Width * fill, local.Height);
                     var p0 = Point(local.XMin, local.YMin, m);
                     var p1 = Point(local.XMax, local.YMin, m);
                     var p2 = Point(local.XMax, local.YMax, m);
@@ -192,7 +197,7 @@ internal sealed class CanvasDrawing
                     {
                         var tex = sprite.Texture;
                         var r = sprite.Rect;
-                        float u0 = r.X / tex.Width, u1 = r.XMax / tex.Width;
+                        float u0 = r.X / tex.Width, u1 = (r.X + r.Width * fill) / tex.Width;
                         float vTop = 1f - r.YMax / tex.Height, vBottom = 1f - r.Y / tex.Height;
                         item.Texture = tex;
                         item.Uv0 = new Vector2(u0, vBottom); item.Uv1 = new Vector2(u1, vBottom);

@@ -106,6 +106,36 @@ public class ToolkitTests
         Assert.DoesNotContain(items.ToArray(), i => ReferenceEquals(i.Graphic, gone));
     }
 
+    [Theory]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(0.25f, -0.25f, 0.25f)]
+    [InlineData(2f, 0.5f, 1f)]
+    public void A_filled_image_shows_its_share_from_the_left_edge_texture_and_all(float fill, float right, float u)
+    {
+        var canvas = ScreenCanvas();
+        var image = Element<Image>(canvas.Transform, "bar", Vector2.Zero, new Vector2(100, 100));
+        image.Sprite = Sprite.Create(new Texture2D(40, 20));
+        image.FillAmount = fill;
+        var item = Assert.Single(_stage.Render().ToArray());
+        Assert.Equal(-0.5f, item.P0.X, 3);
+        Assert.Equal(right, item.P1.X, 3);
+        Assert.Equal(0f, item.Uv0.X, 3);
+        Assert.Equal(u, item.Uv1.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void An_image_filled_to_nothing_is_not_drawn(float fill)
+    {
+        var canvas = ScreenCanvas();
+        var image = Element<Image>(canvas.Transform, "bar", Vector2.Zero, new Vector2(100, 100));
+        image.FillAmount = fill;
+        Assert.Equal(0f, image.FillAmount);
+        Assert.Empty(_stage.Render().ToArray());
+    }
+
     [Fact]
     public void A_scroll_view_moves_its_content_within_its_ends()
     {

@@ -95,7 +95,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
     }
 
     /// <summary>The games folder, ending in "/"; in the two internal modes a resource path rather than a folder.</summary>
-    public string GetPath()
+    public virtual string GetPath()
     {
         string root = m_path switch
         {
@@ -116,7 +116,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
     public PathType GetPathType() => m_path;
 
     /// <summary>Rebuilds <see cref="infos"/>: the games of the app's own list, or the built-in one and those found complete in the games folder.</summary>
-    public void GetInstalledGames()
+    public virtual void GetInstalledGames()
     {
         infos = new List<AssetBundleInfo>();
         switch (m_path)
@@ -148,14 +148,14 @@ public class AssetContentManager : Singleton<AssetContentManager>
         }
     }
 
-    public AssetBundleInfo? GetGame(string gameID)
+    public virtual AssetBundleInfo? GetGame(string gameID)
     {
         if (infos.Count == 0)
             GetInstalledGames();
         return infos.FirstOrDefault(i => i.id == gameID);
     }
 
-    public GamesData? GetGameData(string gameID)
+    public virtual GamesData? GetGameData(string gameID)
     {
         if (gamesData is not { Length: > 0 })
         {
@@ -166,7 +166,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
     }
 
     /// <summary>Starts loading an installed game through the loading scene; false while a load runs or when the game cannot be loaded.</summary>
-    public bool LoadGame(string gameID)
+    public virtual bool LoadGame(string gameID)
     {
         if (isStarting)
             return false;
@@ -184,7 +184,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
     }
 
     /// <summary>Starts downloading a game's four files, or reports through <see cref="OnDownloaded"/> why not.</summary>
-    public void DownloadGame(string gameID)
+    public virtual void DownloadGame(string gameID)
     {
         if (!TryGetServer(out var server))
         {
@@ -217,7 +217,7 @@ public class AssetContentManager : Singleton<AssetContentManager>
     }
 
     /// <summary>Deletes the game's folder when there is one and forgets the game. Only ids of this app's games are accepted.</summary>
-    public void DeleteGame(string gameID)
+    public virtual void DeleteGame(string gameID)
     {
         if (!IsGameId(gameID))
         {
@@ -450,11 +450,15 @@ public class AssetContentManager : Singleton<AssetContentManager>
         return File.Exists(file);
     }
 
-    private void Report(DownloadMessage message, string gameID)
+    /// <summary>Ends a download request: logs it and raises <see cref="OnDownloaded"/>.</summary>
+    protected void Report(DownloadMessage message, string gameID)
     {
         Log.Print(gameID + " :::: " + message);
         OnDownloaded?.Invoke(message, gameID);
     }
+
+    /// <summary>Raises <see cref="OnDownloading"/> with the share of the game's files received.</summary>
+    protected void ReportProgress(float progress) => OnDownloading?.Invoke(progress);
 
     /// <summary>The bundle server's address, ending in "/", when there is one this machine can reach.</summary>
     private bool TryGetServer(out Uri server)

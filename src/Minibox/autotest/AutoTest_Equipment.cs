@@ -1,0 +1,52 @@
+using Minibox.Engine.UI;
+
+namespace Minibox.Core;
+
+/// <summary>The character wearables' category menu: a button per category opens the character dressing screen on it.</summary>
+[IgnoreFastSerialize]
+public class AutoTest_Equipment : Behaviour
+{
+    public static readonly string[] Categories = ["OUTFITS", "OUTFITS2", "SHOES", "GLOVES", "WIGS", "HATS", "MASKS", "GLASSES", "NECKS"];
+
+    public string[] cats = [];
+    public Button? btnTemplate;
+    public Transform? btnParent;
+    public AutoTest_Equipment2? equipment;
+
+    protected override void Start()
+    {
+        cats = [.. Categories];
+        ButtonList();
+    }
+
+    protected override void OnEnable()
+    {
+        if (equipment != null)
+            equipment.GameObject.SetActive(false);
+    }
+
+    public string GetTitle(int index) => cats[index] == "OUTFITS2" ? "BABY OUTFITS" : cats[index];
+
+    public void ButtonList()
+    {
+        AutoTestButtons.Clear(btnParent);
+        if (btnTemplate == null)
+            return;
+        for (int i = 0; i < cats.Length; i++)
+        {
+            int index = i;
+            AutoTestButtons.Copy(btnTemplate, btnParent, Vector3.One, GetTitle(i), () => ButtonPressed(index));
+        }
+    }
+
+    public void ButtonPressed(int index)
+    {
+        if (equipment == null)
+            return;
+        equipment.GameObject.SetActive(true);
+        GameObject.SetActive(false);
+        if (equipment.title != null)
+            equipment.title.Value = GetTitle(index);
+        equipment.LoadItems(cats[index]);
+    }
+}
