@@ -11,7 +11,7 @@ public sealed class Image : Graphic
 {
     [SerializeField] private Sprite? _sprite;
     [SerializeField] private bool _preserveAspect;
-    [SerializeField] private float _fillAmount = 1f;
+    private float _fillAmount = 1f;
 
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 

@@ -7,6 +7,7 @@ namespace Minibox.Core;
 /// copy until a socket takes it. Whatever is still unplaced when the spawns end early (the screen hidden, a category
 /// loaded) is destroyed, so no copy stays behind in the scene. The copies are kept out of every save.
 /// </summary>
+[IgnoreFastSerialize]
 public sealed class AutoTestCopies
 {
     private readonly List<GameObject> _unplaced = new();
