@@ -61,6 +61,10 @@ public static class CakeMachines
         float h = picture.LocalBounds.Height;
         // The top of the cake cuts; its foot is where it is carried by.
         Pressable(slices.GameObject, new Rect(-0.75f, 0.25f - 0.5f, 1.5f, h - 0.3f), background: false);
+        // A body of its own, carried along with the cake: a press on the top is the slice spawner's, not the cake's.
+        var own = slices.GameObject.AddComponent<Rigidbody2D>();
+        own.BodyType = RigidbodyType2D.Kinematic;
+        own.GravityScale = 0f;
         var states = new GameObject("States");
         states.Transform.SetParent(slices.Transform, false);
         for (int i = 0; i < 2; i++)
