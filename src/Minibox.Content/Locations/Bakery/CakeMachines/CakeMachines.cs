@@ -60,7 +60,10 @@ public static class CakeMachines
         slices.canSpawn = false;
         float h = picture.LocalBounds.Height;
         // The top of the cake cuts; its foot is where it is carried by.
-        Pressable(slices.GameObject, new Rect(-0.75f, 0.25f - 0.5f, 1.5f, h - 0.3f), background: false);
+        var cut = Pressable(slices.GameObject, new Rect(-0.75f, 0.25f - 0.5f, 1.5f, h - 0.3f), background: false);
+        // A soft tap as the finger goes down on it: the slice follows if the finger stays.
+        cut.pointerDownSound = SoundKit.Get(SoundKit.Tap);
+        cut.pointerDownSoundvolume = 0.4f;
         // A body of its own, carried along with the cake: a press on the top is the slice spawner's, not the cake's.
         var own = slices.GameObject.AddComponent<Rigidbody2D>();
         own.BodyType = RigidbodyType2D.Kinematic;
