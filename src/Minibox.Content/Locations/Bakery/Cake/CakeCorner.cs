@@ -128,6 +128,8 @@ public static class CakeCorner
         var cut = new GameObject("Cut");
         cut.Transform.SetParent(go.Transform, false);
         var clickable = Pressable(cut, new Rect(-0.85f, 0.05f, 1.7f, 0.95f), background: false);
+        // On the stand, where the cake is cut, a tap on it is the cut's, not the cake's.
+        PizzaCorner.OwnBody(cut);
         var cake = go.AddComponent<MBCCakeDecorHandler>();
         cake.topDecoration = topSocket;
         cake.centerDecoration = centre;

@@ -64,10 +64,7 @@ public static class CakeMachines
         // A soft tap as the finger goes down on it: the slice follows if the finger stays.
         cut.pointerDownSound = SoundKit.Get(SoundKit.Tap);
         cut.pointerDownSoundvolume = 0.4f;
-        // A body of its own, carried along with the cake: a press on the top is the slice spawner's, not the cake's.
-        var own = slices.GameObject.AddComponent<Rigidbody2D>();
-        own.BodyType = RigidbodyType2D.Kinematic;
-        own.GravityScale = 0f;
+        PizzaCorner.OwnBody(slices.GameObject);
         var states = new GameObject("States");
         states.Transform.SetParent(slices.Transform, false);
         for (int i = 0; i < 2; i++)

@@ -198,6 +198,31 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     }
 
     [Fact]
+    public void A_tap_on_a_cake_on_the_stand_cuts_a_slice_off_its_top_tier()
+    {
+        using var run = CakeRoom(settle: 60);
+        var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeBuilderUpdated>());
+        var counter = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "CakeCounter0");
+        var socket = stand.socket!;
+        Assert.True(counter.GenerateNewItem());
+        var cake = counter.SpawnedDraggable!;
+        var handler = cake.GameObject.GetComponent<MBCCakeDecorHandler>()!;
+        MBDraggableObject.SimulateOnPointerDown(cake, cake, cake.WorldPosition);
+        MBDraggableObject.SimulateOnPointerUp(cake, cake, cake.WorldPosition);
+        Assert.True(socket.Receive(cake, cake.TagFor(socket)));
+        Wait(run, 0.5f);
+        Assert.Equal(1, stand.Tiers);
+        var cut = handler.clickable!.GameObject.GetComponent<BoxCollider2D>()!;
+        Assert.True(cut.Enabled);
+        var at = cut.Bounds.Center;
+        Assert.Same(handler.clickable, MBCameraManager.Instance!.GetObjectAtPosition(at));
+        run.Tap(at);
+        Wait(run, 0.5f);
+        Assert.Equal(5, handler.spawner!.poolTransform!.ChildCount);
+        Assert.Same(cake, socket.FirstChild);
+    }
+
+    [Fact]
     public void A_candle_dropped_in_the_decoration_bin_stays_until_a_tap_on_the_bin_sends_it_back_with_a_sparkle()
     {
         using var run = CakeRoom(settle: 60);
