@@ -36,6 +36,23 @@ internal static class CakeSlices
         return true;
     }
 
+    /// <summary>
+    /// Wakes the hidden cakes a load brought back: a slice spawner sleeps until its cake is first active, and only an
+    /// awake one takes its slices home when they are eaten or thrown away.
+    /// </summary>
+    public static void WakeHidden(List<MBDraggableObject?>? missing)
+    {
+        if (missing is null)
+            return;
+        foreach (var cake in missing)
+        {
+            if (cake == null || cake.GameObject.ActiveSelf)
+                continue;
+            cake.GameObject.SetActive(true);
+            cake.GameObject.SetActive(false);
+        }
+    }
+
     /// <summary>Shows and retires every hidden cake whose slices are all home, and drops it from the list.</summary>
     public static void ReturnCompleted(List<MBDraggableObject?>? missing)
     {

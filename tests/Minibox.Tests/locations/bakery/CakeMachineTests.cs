@@ -1,4 +1,6 @@
 using Minibox.Custom;
+using Minibox.Testing;
+using Minibox.Tests.core.restart;
 
 namespace Minibox.Tests.locations.bakery;
 
@@ -289,5 +291,50 @@ public class CakeMachineTests
         m.M.HandleAfterLoad();
         r.Run(0.3f);
         Assert.Empty(m.M.missingSlice);
+    }
+
+    [Fact]
+    public void A_cake_hidden_by_the_second_machine_is_saved_with_it_and_after_the_restart_takes_its_slice_home_and_comes_back_at_the_next_load()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        int sliceId;
+        using (var t = new GameTestScene())
+        {
+            var r = new CakeMachineRig(t);
+            var m = r.MakeMachine2(new Vector2(0, 0));
+            var cake = r.MakeCake(new Vector2(4, 0));
+            var room = new GameObject("SaveHierarchy");
+            m.M.Transform.SetParent(room.Transform, true);
+            cake.Draggable.Transform.SetParent(room.Transform, true);
+            r.Press(cake);
+            var away = cake.Slices.SpawnedDraggable!;
+            sliceId = away.GameObject.GetComponent<MBIdentifier>()!.ID;
+            away.Transform.SetParent(room.Transform, true);
+            away.GameObject.SetActive(false);
+            LocationRig.Give(m.Tray, cake.Draggable);
+            Assert.Equal([cake.Draggable], m.M.missingSlice);
+            Assert.True(cake.Draggable.Transform.IsChildOf(room.Transform));
+            saved = MidMoveSave.Save(t, room);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var r = new CakeMachineRig(t);
+            var loaded = BakeryRig.Restore(t, saved);
+            var machine = loaded.GetComponentInChildren<MBCBakeyCakeMachinev2>()!;
+            var cake = Assert.Single(machine.missingSlice);
+            Assert.NotNull(cake);
+            Assert.False(cake.GameObject.ActiveSelf);
+            var slices = cake.GameObject.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!;
+            var away = loaded.GetComponentsInChildren<MBIdentifier>(includeInactive: true).Single(i => i.ID == sliceId).GameObject;
+            away.SetActive(true);
+            away.GetComponent<MBDraggableObject>()!.DestroyMe();
+            Assert.Equal(5, slices.poolTransform!.ChildCount);
+            machine.HandleAfterLoad();
+            r.Run(0.3f);
+            Assert.Empty(machine.missingSlice);
+            Assert.True(cake.GameObject.ActiveSelf);
+        }
     }
 }

@@ -1,3 +1,7 @@
+using Minibox.Custom;
+using Minibox.Testing;
+using Minibox.Tests.core.restart;
+
 namespace Minibox.Tests.locations.bakery;
 
 public class CakeSliceTests
@@ -152,5 +156,53 @@ public class CakeSliceTests
         Assert.Empty(stand.Respawn.missingSlice);
         Assert.Same(cake.Draggable, stand.Socket.FirstChild);
         Assert.Equal(0, CakeMachineRig.Out(cake));
+    }
+
+    [Fact]
+    public void A_cake_put_aside_is_saved_with_its_stand_and_after_the_restart_takes_its_slice_home_and_comes_back_at_the_next_load()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var r = new CakeMachineRig(t);
+            var stand = r.MakeStand(new Vector2(0, 0), cakes: 1, waitTime: 100f);
+            var room = new GameObject("SaveHierarchy");
+            stand.Spawner.Transform.Parent!.SetParent(room.Transform, true);
+            var cake = stand.Cakes[0];
+            r.Press(cake);
+            // The slice lies hidden in the room, out of the recall's reach.
+            var away = cake.Slices.SpawnedDraggable!;
+            away.Transform.SetParent(room.Transform, true);
+            away.GameObject.SetActive(false);
+            cake.Draggable.DestroyMe();
+            Assert.True(stand.Spawner.GenerateNewItem());
+            Assert.Equal([cake.Draggable], stand.Respawn.missingSlice);
+            Assert.True(cake.Draggable.Transform.IsChildOf(room.Transform));
+            saved = MidMoveSave.Save(t, room);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var r = new CakeMachineRig(t);
+            var loaded = BakeryRig.Restore(t, saved);
+            var respawn = loaded.GetComponentInChildren<MBCCakeRespawnFull>()!;
+            var cake = Assert.Single(respawn.missingSlice);
+            Assert.NotNull(cake);
+            Assert.False(cake.GameObject.ActiveSelf);
+            var slices = cake.GameObject.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!;
+            Assert.Equal(4, slices.poolTransform!.ChildCount);
+
+            // Eaten after the restart, the slice goes home into the hidden cake; the next load hands the cake back.
+            var away = loaded.GetComponentsInChildren<MBDraggableObject>(includeInactive: true)
+                .Single(d => d.GameObject.Name == "Cake slice" && !d.Transform.IsChildOf(cake.Transform));
+            away.GameObject.SetActive(true);
+            away.DestroyMe();
+            Assert.Equal(5, slices.poolTransform.ChildCount);
+            respawn.DoAfterLoad();
+            Assert.Empty(respawn.missingSlice);
+            var socket = respawn.GameObject.GetComponent<MBClickSpawner>()!.spawnTarget!.GameObject.GetComponent<MBSocket>()!;
+            Assert.Same(cake, socket.FirstChild);
+        }
     }
 }

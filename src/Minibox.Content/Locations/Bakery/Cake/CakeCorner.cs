@@ -35,9 +35,13 @@ public static class CakeCorner
             int k = kind;
             var counter = Standing(room, "CakeCounter" + kind, BakeryKitchenArt.Bowl, counterFeet + new Vector2(kind * 1.75f, 0.01f * kind), 1.6f);
             Sign(counter, BakeryKitchenArt.Cake(kind), 0.6f);
+            // A cake let go over the counter falls to the floor in front of it, where it is taken again.
+            FootLedge(counter, -0.8f, 0.8f, TopOrder);
             var spout = PizzaCorner.Spout(counter, "Cakes", new Vector2(0, 0.5f), CakesPerKind,
                 (pool, i) => Cake(pool, k, FirstCakeId + (k * CakesPerKind + i) * IdsPerCake).GetObject<MBDraggableObject>()!);
             Pressable(spout.GameObject, new Rect(-0.8f, -0.5f, 1.6f, 0.9f), background: false);
+            // Each cake comes out into the finger that tapped, so the next one never waits hidden in the last.
+            spout.generateInPointer = true;
             spout.GameObject.AddComponent<MBCBakeryResetCakeBackInSpwner>();
         }
         var bowls = standFeet + new Vector2(-2.25f, 0.02f);
@@ -124,6 +128,8 @@ public static class CakeCorner
         var cut = new GameObject("Cut");
         cut.Transform.SetParent(go.Transform, false);
         var clickable = Pressable(cut, new Rect(-0.85f, 0.05f, 1.7f, 0.95f), background: false);
+        // On the stand, where the cake is cut, a tap on it is the cut's, not the cake's.
+        PizzaCorner.OwnBody(cut);
         var cake = go.AddComponent<MBCCakeDecorHandler>();
         cake.topDecoration = topSocket;
         cake.centerDecoration = centre;

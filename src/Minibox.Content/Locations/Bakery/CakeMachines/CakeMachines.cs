@@ -60,7 +60,11 @@ public static class CakeMachines
         slices.canSpawn = false;
         float h = picture.LocalBounds.Height;
         // The top of the cake cuts; its foot is where it is carried by.
-        Pressable(slices.GameObject, new Rect(-0.75f, 0.25f - 0.5f, 1.5f, h - 0.3f), background: false);
+        var cut = Pressable(slices.GameObject, new Rect(-0.75f, 0.25f - 0.5f, 1.5f, h - 0.3f), background: false);
+        // A soft tap as the finger goes down on it: the slice follows if the finger stays.
+        cut.pointerDownSound = SoundKit.Get(SoundKit.Tap);
+        cut.pointerDownSoundvolume = 0.4f;
+        PizzaCorner.OwnBody(slices.GameObject);
         var states = new GameObject("States");
         states.Transform.SetParent(slices.Transform, false);
         for (int i = 0; i < 2; i++)

@@ -141,7 +141,11 @@ public static class DecoratingPlate
         slices.generateInPointer = true;
         slices.canSpawn = false;
         float h = picture.LocalBounds.Height;
-        Pressable(slices.GameObject, new Rect(-0.75f, -0.25f, 1.5f, h - 0.3f), background: false);
+        var cut = Pressable(slices.GameObject, new Rect(-0.75f, -0.25f, 1.5f, h - 0.3f), background: false);
+        // A press on the top is the slices', with a soft tap as the finger goes down; the foot carries the cake.
+        cut.pointerDownSound = SoundKit.Get(SoundKit.Tap);
+        cut.pointerDownSoundvolume = 0.4f;
+        PizzaCorner.OwnBody(slices.GameObject);
         var states = new GameObject("States");
         states.Transform.SetParent(slices.Transform, false);
         new GameObject("Cut").Transform.SetParent(states.Transform, false);

@@ -192,6 +192,17 @@ public static class PizzaCorner
     }
 
     /// <summary>
+    /// Gives a pressable part of a toy a body of its own, carried along with the toy: a finger on it presses the part,
+    /// not the toy it belongs to.
+    /// </summary>
+    public static void OwnBody(GameObject part)
+    {
+        var own = part.AddComponent<Rigidbody2D>();
+        own.BodyType = RigidbodyType2D.Kinematic;
+        own.GravityScale = 0f;
+    }
+
+    /// <summary>
     /// A place under <paramref name="holder"/> that hands out the <paramref name="count"/> items <paramref name="item"/>
     /// makes in its pool; they wait still and hidden inside until then.
     /// </summary>

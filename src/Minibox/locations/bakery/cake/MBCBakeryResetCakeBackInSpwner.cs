@@ -8,18 +8,27 @@ public class MBCBakeryResetCakeBackInSpwner : MBMonoBehaviour
 {
     [IgnoreFastSerialize] public MBClickSpawner? spwner;
 
+    // Cakes put back while hidden in the pool, where nothing of them is drawn to fit the drag box to.
+    private readonly HashSet<MBDraggableObject> _refitWhenOut = new();
+
     protected override void Start()
     {
         base.Start();
         spwner = GameObject.GetComponent<MBClickSpawner>();
         if (spwner != null)
+        {
             spwner.OnDraggableAdded += Spwner_OnDraggableAdded;
+            spwner.OnDraggableSpawned += Spwner_OnDraggableSpawned;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (spwner != null)
+        {
             spwner.OnDraggableAdded -= Spwner_OnDraggableAdded;
+            spwner.OnDraggableSpawned -= Spwner_OnDraggableSpawned;
+        }
         base.OnDestroy();
     }
 
@@ -39,6 +48,15 @@ public class MBCBakeryResetCakeBackInSpwner : MBMonoBehaviour
         for (int i = 1; i <= 2 && i < c.ChildCount; i++)
             foreach (var sprite in c.GetChild(i).GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
                 sprite.Sprite = null;
-        item.Physics?.UpdateDragCollider(true, true);
+        if (item.GameObject.ActiveInHierarchy)
+            item.Physics?.UpdateDragCollider(true, true);
+        else
+            _refitWhenOut.Add(item);
+    }
+
+    public void Spwner_OnDraggableSpawned(object sender, MBDraggableObject draggable)
+    {
+        if (_refitWhenOut.Remove(draggable))
+            draggable.Physics?.UpdateDragCollider(true, true);
     }
 }

@@ -89,6 +89,7 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
         _started = true;
         NoteAsMade();
         // Rebuilt by a load, this machine starts after that load's after-load event.
+        CakeSlices.WakeHidden(missingSlice);
         CakeSlices.ReturnCompleted(missingSlice);
         if (isPreparingFood)
         {
@@ -344,6 +345,8 @@ public class MBCBakeyCakeMachinev2 : MBMonoBehaviour, ISaveParticipant, IAsMade
         targetSockTemp?.Discard(cake);
         missingSlice.Add(cake);
         cake.GameObject.SetActive(false);
+        // Kept under the machine, so a save keeps it with the room and a restart finds it again.
+        cake.Transform.SetParent(Transform, false);
     }
 
     // ---- saving ----

@@ -34,6 +34,7 @@ public class MBCCakeRespawnFull : MBMonoBehaviour, ISaveParticipant
         JoinSaveWalk();
         _subscribed = true;
         // Rebuilt by a load, this stand starts after that load's after-load event: hand back what came home meanwhile.
+        CakeSlices.WakeHidden(missingSlice);
         CakeSlices.ReturnCompleted(missingSlice);
         if (spawner.spawnTarget is { ChildCount: 0 })
             SpawnNew();
@@ -94,6 +95,9 @@ public class MBCCakeRespawnFull : MBMonoBehaviour, ISaveParticipant
             spwnTarSocket?.Discard(lastSpawned);
             missingSlice.Add(lastSpawned);
             lastSpawned.GameObject.SetActive(false);
+            // Kept under the stand, so a save keeps it with the room and a restart finds it again.
+            if (spawner != null)
+                lastSpawned.Transform.SetParent(spawner.Transform, false);
         }
         CancelInvoke();
         // The stand does not stay empty: the next whole cake of its pool comes out.

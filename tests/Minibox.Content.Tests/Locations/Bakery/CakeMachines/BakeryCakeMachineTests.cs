@@ -99,6 +99,47 @@ public class BakeryCakeMachineTests
     }
 
     [Fact]
+    public void A_finger_held_still_on_the_plates_cake_cuts_a_slice_into_it_and_the_cake_is_still_carried_by_its_foot()
+    {
+        using var run = Machines();
+        var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeRespawnFull>());
+        var cake = plate.LastSpawned!;
+        var rule = cake.GameObject.GetComponent<MBCCakePreventRespawn>()!;
+        var slices = rule.Slices!;
+        var top = slices.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
+        var onPlate = cake.WorldPosition;
+
+        // Held still half a second on the top: one slice comes out into the finger, the cake stays on the plate.
+        var finger = run.Finger();
+        finger.Down(top);
+        finger.Stay(top, 15);
+        Assert.Equal(4, slices.poolTransform!.ChildCount);
+        var slice = slices.SpawnedDraggable!;
+        Assert.True(slice.IsMoving);
+        Assert.False(cake.IsMoving);
+        SceneRun.Drag(finger, top, top + new Vector2(-2.5f, -1f), steps: 10);
+        Wait(run, 1f);
+        Assert.False(slice.Transform.IsChildOf(cake.Transform));
+        Assert.Equal(onPlate, cake.WorldPosition);
+
+        // A second press gives the next slice.
+        finger.Down(top);
+        finger.Stay(top, 15);
+        finger.Up(top);
+        Wait(run, 0.5f);
+        Assert.Equal(3, slices.poolTransform.ChildCount);
+
+        // Its foot, under the top, is where it is picked up.
+        var foot = cake.Physics!.DraggableCollider!.Bounds;
+        var at = new Vector2(foot.Center.X, foot.YMin + 0.1f);
+        finger.Down(at);
+        finger.Stay(at, 10);
+        Assert.True(cake.IsMoving);
+        SceneRun.Drag(finger, at, at + new Vector2(2f, 0), steps: 10, letGo: false);
+        Assert.True(Vector2.Distance(cake.WorldPosition, onPlate) > 1.5f);
+    }
+
+    [Fact]
     public void The_first_machines_selectors_and_bake_button_stay_drawn_on_the_machine_after_a_tap()
     {
         using var run = Machines();

@@ -145,6 +145,84 @@ public class BakeryKitchenTests(AppScenes scenes) : IClassFixture<AppScenes>
     }
 
     [Fact]
+    public void A_cake_counter_hands_its_cakes_into_the_finger_one_at_a_time_and_never_one_hidden_in_the_last()
+    {
+        using var run = CakeRoom(settle: 60);
+        var counter = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "CakeCounter1");
+        var spout = counter.GameObject.GetComponent<BoxCollider2D>()!.Bounds;
+        var middle = spout.Center;
+        var low = new Vector2(spout.XMin + 0.2f, spout.YMin + 0.1f);
+        static Vector2 Middle(MBDraggableObject d) => d.Sprites!.MainSprite!.Bounds.Center;
+        static object? Under(Vector2 at) => MBCameraManager.Instance!.GetObjectAtPosition(at);
+
+        // Tapped, a cake comes out and, let go, stands in front of the counter, where a finger takes it.
+        run.Tap(low);
+        Wait(run, 1f);
+        var first = counter.SpawnedDraggable!;
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        Assert.Same(first, Under(Middle(first)));
+        Assert.Equal(1, counter.AvailItemsCount);
+
+        // Tapped there again, the finger meets that cake: the other one does not come out hidden in it.
+        run.Tap(low);
+        Wait(run, 1f);
+        Assert.Equal(1, counter.AvailItemsCount);
+        Assert.Same(first, counter.SpawnedDraggable);
+
+        // Carried off, the next press on the spout gives the other cake, in the finger.
+        run.CarryTo(first, new Vector2(middle.X + 2.4f, first.WorldPosition.Y));
+        var finger = run.Finger();
+        finger.Down(middle);
+        finger.Stay(middle, 2);
+        var second = counter.SpawnedDraggable!;
+        Assert.NotSame(first, second);
+        Assert.True(second.IsMoving);
+        SceneRun.Drag(finger, middle, middle + new Vector2(-2.4f, 0), steps: 12);
+        Wait(run, 1f);
+        Assert.True(Vector2.Distance(first.WorldPosition, second.WorldPosition) > 3f, $"the cakes stand at {first.WorldPosition} and {second.WorldPosition}");
+
+        // Both out, the spout gives nothing; one put back into the counter (as the bin sends it) comes out at the next tap.
+        Assert.Same(counter.GameObject.GetComponent<MBClickableObject>(), Under(middle));
+        run.Tap(middle);
+        Wait(run, 0.5f);
+        Assert.Same(second, counter.SpawnedDraggable);
+        first.DestroyMe();
+        Wait(run, 0.5f);
+        Assert.Equal(1, counter.AvailItemsCount);
+        run.Tap(middle);
+        Wait(run, 1f);
+        Assert.Same(first, counter.SpawnedDraggable);
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        // Put back while hidden, it is not left with a drag box fitted to nothing: a finger takes it again.
+        Assert.Same(first, Under(Middle(first)));
+    }
+
+    [Fact]
+    public void A_tap_on_a_cake_on_the_stand_cuts_a_slice_off_its_top_tier()
+    {
+        using var run = CakeRoom(settle: 60);
+        var stand = Assert.Single(run.Runtime.FindObjectsOfType<MBCCakeBuilderUpdated>());
+        var counter = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "CakeCounter0");
+        var socket = stand.socket!;
+        Assert.True(counter.GenerateNewItem());
+        var cake = counter.SpawnedDraggable!;
+        var handler = cake.GameObject.GetComponent<MBCCakeDecorHandler>()!;
+        MBDraggableObject.SimulateOnPointerDown(cake, cake, cake.WorldPosition);
+        MBDraggableObject.SimulateOnPointerUp(cake, cake, cake.WorldPosition);
+        Assert.True(socket.Receive(cake, cake.TagFor(socket)));
+        Wait(run, 0.5f);
+        Assert.Equal(1, stand.Tiers);
+        var cut = handler.clickable!.GameObject.GetComponent<BoxCollider2D>()!;
+        Assert.True(cut.Enabled);
+        var at = cut.Bounds.Center;
+        Assert.Same(handler.clickable, MBCameraManager.Instance!.GetObjectAtPosition(at));
+        run.Tap(at);
+        Wait(run, 0.5f);
+        Assert.Equal(5, handler.spawner!.poolTransform!.ChildCount);
+        Assert.Same(cake, socket.FirstChild);
+    }
+
+    [Fact]
     public void A_candle_dropped_in_the_decoration_bin_stays_until_a_tap_on_the_bin_sends_it_back_with_a_sparkle()
     {
         using var run = CakeRoom(settle: 60);

@@ -365,6 +365,23 @@ public class BakeryPlacedPropsTests
         }
     }
 
+    /// <summary>As <see cref="SceneRun.CarryTo"/>, for a cake, which is carried by its foot: a finger on its top presses its slices.</summary>
+    private static void CarryCake(SceneRun run, MBDraggableObject cake, Vector2 to, float grabAcross = 0f)
+    {
+        var finger = run.Finger();
+        var box = cake.Physics!.DraggableCollider!.Bounds;
+        var at = new Vector2(cake.Sprites!.MainSprite!.Bounds.Center.X + grabAcross, box.YMin + 0.1f);
+        finger.Down(at);
+        var target = at + (to - cake.WorldPosition);
+        foreach (var step in PointerScript.Steps(at, target, 12))
+            finger.Move(step);
+        var fixedUp = target + (to - cake.WorldPosition);
+        finger.Move(fixedUp);
+        finger.Stay(fixedUp, 2);
+        finger.Up(fixedUp);
+        run.Runtime.RunFrames(30);
+    }
+
     private static MBDraggableObject PlateCake(HomeRun run, Vector2 at)
     {
         var spout = run.Runtime.FindObjectsOfType<MBClickSpawner>().First(s => s.GameObject.Transform.Parent!.GameObject.Name == "PlateCakes");
@@ -403,13 +420,13 @@ public class BakeryPlacedPropsTests
                 Assert.All(places, p => Assert.Equal(i % 2 == 0, p.GetComponent<BoxCollider2D>()!.Enabled));
             }
             var cake = PlateCake(run, floor);
-            run.CarryTo(cake, Flat(places[0].Transform.Position) + new Vector2(0, 0.2f));
+            CarryCake(run, cake, Flat(places[0].Transform.Position) + new Vector2(0, 0.2f));
             Wait(run, 0.5f);
             Assert.All(places, p => Assert.Empty(p.DraggablesList));
 
             run.Tap(Middle(shelf));
             Wait(run, 0.5f);
-            run.CarryTo(cake, Flat(places[0].Transform.Position) + new Vector2(0, 0.2f));
+            CarryCake(run, cake, Flat(places[0].Transform.Position) + new Vector2(0, 0.2f));
             Wait(run, 0.5f);
             Assert.Same(places[0], cake.CurrentSocketParent);
 
@@ -427,11 +444,11 @@ public class BakeryPlacedPropsTests
             // A cake with another stacked on it stays out.
             var plate = Assert.Single(run.Runtime.FindObjectsOfType<MBCBakeryCakeSocket>());
             var bottom = PlateCake(run, floor);
-            run.CarryTo(bottom, plate.WorldPosition);
+            CarryCake(run, bottom, plate.WorldPosition);
             var upper = PlateCake(run, floor);
-            run.CarryTo(upper, plate.WorldPosition + new Vector2(0, 0.3f));
+            CarryCake(run, upper, plate.WorldPosition + new Vector2(0, 0.3f));
             Assert.Equal(1, bottom.GameObject.GetComponent<MBCBakeryCakeHandlerv2>()!.accepted);
-            run.CarryTo(bottom, Flat(places[1].Transform.Position) + new Vector2(0, 0.2f), grabAcross: 0.75f);
+            CarryCake(run, bottom, Flat(places[1].Transform.Position) + new Vector2(0, 0.2f), grabAcross: 0.75f);
             Wait(run, 0.5f);
             Assert.Empty(places[1].DraggablesList);
 

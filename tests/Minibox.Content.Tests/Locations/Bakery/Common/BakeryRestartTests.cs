@@ -89,4 +89,80 @@ public class BakeryRestartTests
             }
         });
     }
+
+    [Fact]
+    public void A_plate_cake_put_aside_for_a_missing_slice_is_kept_through_restarts_and_comes_back_once_the_slice_is_home()
+    {
+        int cakeId = 0, sliceId = 0;
+        static MBIdentifier ById(int id) => Assert.Single(MBRoom.rooms.SelectMany(r => r.SaveHierarchy!.GetComponentsInChildren<MBIdentifier>(includeInactive: true)), i => i.ID == id);
+        static int SlicesHome(MBIdentifier cake) => cake.GameObject.GetComponentInChildren<MBClickSpawner>(includeInactive: true)!.poolTransform!.ChildCount;
+        Starts(3, (run, start) =>
+        {
+            var plate = One<MBCCakeRespawnFull>();
+            var stand = plate.GameObject.GetComponent<MBClickSpawner>()!;
+            var onPlate = stand.spawnTarget!.GameObject.GetComponent<MBSocket>()!;
+            var room = MBRoom.rooms.Single(r => plate.Transform.IsChildOf(r.SaveHierarchy!.Transform)).SaveHierarchy!;
+            // What the plate's spawner holds: the cakes in its pool, on the plate and put aside.
+            int Cakes() => stand.poolTransform!.ChildCount + onPlate.DraggablesList.Count + plate.missingSlice.Count(c => c != null);
+            switch (start)
+            {
+                case 0:
+                {
+                    var cake = plate.LastSpawned!;
+                    cakeId = cake.GameObject.GetComponent<MBIdentifier>()!.ID;
+                    var rule = cake.GameObject.GetComponent<MBCCakePreventRespawn>()!;
+                    var slices = rule.Slices!;
+                    var cut = slices.GameObject.GetComponent<MBClickableObject>()!;
+                    for (int i = 0; i < 12; i++)
+                    {
+                        rule.SpawnerClickableObject_OnPointerHold(cut, cut.WorldPosition);
+                        run.Runtime.RunFrame();
+                    }
+                    rule.SpawnerClickableObject_OnPointerUp(cut, cut.WorldPosition);
+                    var slice = slices.SpawnedDraggable!;
+                    sliceId = slice.GameObject.GetComponent<MBIdentifier>()!.ID;
+                    Assert.Equal(4, SlicesHome(ById(cakeId)));
+                    // The slice is out of reach (kept in the room, hidden), and the cake is handed out again: it is put aside.
+                    slice.Transform.SetParent(room.Transform, false);
+                    slice.GameObject.SetActive(false);
+                    plate.SetSlicesBack(slices);
+                    Assert.Equal([cake], plate.missingSlice);
+                    Assert.False(cake.GameObject.ActiveSelf);
+                    Wait(run, 2f);
+                    Assert.NotSame(cake, Assert.Single(onPlate.DraggablesList));
+                    Assert.Equal(2, Cakes());
+                    break;
+                }
+                case 1:
+                {
+                    // The put-aside cake came back with the room, still hidden and listed; the plate has its other cake.
+                    var cake = ById(cakeId);
+                    var kept = Assert.Single(plate.missingSlice);
+                    Assert.NotNull(kept);
+                    Assert.Same(cake.GameObject, kept.GameObject);
+                    Assert.False(cake.GameObject.ActiveSelf);
+                    Assert.Single(onPlate.DraggablesList);
+                    Assert.Equal(2, Cakes());
+                    // The slice is found and eaten: it goes home into its cake.
+                    var slice = ById(sliceId);
+                    slice.GameObject.SetActive(true);
+                    slice.GameObject.GetComponent<MBDraggableObject>()!.DestroyMe();
+                    Wait(run, 0.5f);
+                    Assert.Equal(5, SlicesHome(cake));
+                    break;
+                }
+                default:
+                {
+                    // Whole again, it is back in the plate's pool or on the plate, and no cake is missing.
+                    var cake = ById(cakeId);
+                    Assert.Empty(plate.missingSlice);
+                    Assert.True(cake.Transform.IsChildOf(stand.poolTransform!) || onPlate.DraggablesList.Contains(cake.GameObject.GetComponent<MBDraggableObject>()!));
+                    Assert.Equal(5, SlicesHome(cake));
+                    Assert.Single(onPlate.DraggablesList);
+                    Assert.Equal(2, Cakes());
+                    break;
+                }
+            }
+        });
+    }
 }
