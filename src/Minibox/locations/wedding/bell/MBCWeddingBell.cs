@@ -23,6 +23,8 @@ public class MBCWeddingBell : MBMonoBehaviour
 
     public bool Ringing => pulled;
 
+    public MBAudioController? Ring => _audioController;
+
     protected override void Start()
     {
         base.Start();

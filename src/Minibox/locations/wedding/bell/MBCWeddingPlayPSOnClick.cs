@@ -16,6 +16,10 @@ public class MBCWeddingPlayPSOnClick : MBMonoBehaviour
 
     public bool Lit => isLit;
 
+    public MBAudioController? OnSound => audioContrOn;
+
+    public MBAudioController? OffSound => audioContrOff;
+
     protected override void Start()
     {
         base.Start();
