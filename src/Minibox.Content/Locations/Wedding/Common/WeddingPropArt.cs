@@ -63,7 +63,7 @@ public static class WeddingPropArt
     public static Sprite LightSpot => ArtCanvas.Cached("wedding/light-spot", 48, 48, Centre, c =>
     {
         using var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(24, 24), 23,
-            [new SKColor(255, 255, 255, 230), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp) };
+            [new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp) };
         c.DrawCircle(24, 24, 23, paint);
     });
 

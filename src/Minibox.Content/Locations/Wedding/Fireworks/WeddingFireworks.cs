@@ -14,7 +14,7 @@ public static class WeddingFireworks
     /// <summary>Where the rockets fly to, above their holder.</summary>
     public const float TopLimit = 6.2f;
 
-    private static readonly float[] s_x = [-0.38f, 0f, 0.38f];
+    private static readonly float[] s_x = [-0.3f, 0f, 0.3f];
     private static readonly float[] s_lean = [12f, 0f, -12f];
 
     public static MBCWeddingFireworks Build(GameObject room, Vector2 feet)
@@ -27,7 +27,7 @@ public static class WeddingFireworks
         // The plunger's heights are those of its mount's space: up at 4.34, pressed at 4.25.
         var mount = new GameObject("PlungerMount");
         mount.Transform.SetParent(go.Transform, false);
-        mount.Transform.LocalPosition = new Vector3(0.45f, 0.88f - MBCWeddingFireworks.PlungerUp, 0);
+        mount.Transform.LocalPosition = new Vector3(0.5f, 0.88f - MBCWeddingFireworks.PlungerUp, 0);
         var plunger = Piece(mount, "Plunger", WeddingPropArt.Plunger, new Vector2(0, MBCWeddingFireworks.PlungerUp));
         plunger.SortingOrder = 2;
         Identify(plunger.GameObject, PlungerId);
@@ -35,7 +35,7 @@ public static class WeddingFireworks
 
         var holder = new GameObject("Rockets");
         holder.Transform.SetParent(go.Transform, false);
-        holder.Transform.LocalPosition = new Vector3(-0.15f, 0.75f, 0);
+        holder.Transform.LocalPosition = new Vector3(-0.22f, 0.75f, 0);
         Identify(holder, RocketsId);
         var rockets = new Transform[s_x.Length];
         var rests = new Transform[s_x.Length];

@@ -62,10 +62,10 @@ public static class WeddingParty
         spots.Transform.SetParent(ball.Transform, false);
         Identify(spots, BallId);
         var jitter = new Random(17);
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 14; i++)
         {
-            double a = i * 2 * Math.PI / 10 + jitter.NextDouble() * 0.4;
-            float r = 1.2f + (float)jitter.NextDouble() * 1.4f;
+            double a = i * 2 * Math.PI / 14 + jitter.NextDouble() * 0.3;
+            float r = 0.9f + (float)jitter.NextDouble() * 1.1f;
             var spot = Piece(spots, "Spot" + i, WeddingPropArt.LightSpot, new Vector2((float)Math.Cos(a) * r * 1.3f, (float)Math.Sin(a) * r * 0.7f - 0.6f));
             spot.SortingOrder = 1;
         }
