@@ -15,8 +15,8 @@ public static class WeddingBalloons
     public const int StandId = 74200, SpawnerId = 74201, FirstSpotId = 74202, FirstBalloonId = 74205, CeilingId = 74215;
     public const int Balloons = 5;
 
-    /// <summary>Where the balloons stop rising, local to the room.</summary>
-    public const float CeilingY = 4.9f;
+    /// <summary>Where the balloons stop rising, local to the room: under the hearts bar, in reach of a finger.</summary>
+    public const float CeilingY = 3.6f;
 
     private static readonly Vector2[] s_spots = [new(-0.25f, 1.2f), new(0.25f, 1.3f)];
 

@@ -14,21 +14,24 @@ public class WeddingPartyStationTests
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
 
-    [Fact]
-    public void The_red_disc_carried_onto_the_turntable_starts_the_disco_and_taken_off_gives_the_room_its_music_back()
+    [Theory]
+    [InlineData("disk_yellow", 0.2f)]
+    [InlineData("disk_red", 0.3f)]
+    [InlineData("disk_blue", 0.15f)]
+    public void A_disc_carried_onto_the_turntable_starts_the_disco_at_its_beat_and_taken_off_gives_the_room_its_music_back(string name, float beat)
     {
         using var run = Party();
         var disco = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingDiscoBallWithFloorDots>());
         var socket = disco.GameObject.GetComponent<MBSocket>()!;
         var room = disco.GameObject.GetComponentInParent<MBRoom>()!;
-        var red = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "disk_red");
+        var red = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == name);
         var ball = disco.discoBallLights!.Target!;
         Assert.False(ball.ActiveSelf);
 
         run.CarryTo(red, socket.WorldPosition + new Vector2(0, 0.2f));
         Assert.Same(socket, red.CurrentSocketParent);
         Assert.True(disco.Playing);
-        Assert.Equal(0.3f, disco.Beat);
+        Assert.Equal(beat, disco.Beat);
         Assert.Equal(0f, room.backgroundAudioInterpolation.Volume);
         Assert.True(disco.floorDummy!.Target!.ActiveSelf);
         var seen = new HashSet<bool>();
