@@ -30,7 +30,7 @@ public static class WeddingBell
         var go = HeldGroup(room, "WeddingBell", at, WallPieceOrder + 6);
         Identify(go, BellId);
         // The bell and the rope take the pull; so does the bracket above them.
-        Pressable(go, new Rect(-0.75f, -4.9f, 1.5f, 5.3f), background: false);
+        Pressable(go, new Rect(-0.75f, -3.6f, 1.5f, 4.0f), background: false);
         Piece(go, "Bracket", WeddingPropArt.BellMount, new Vector2(0, 0.15f)).SortingOrder = 0;
 
         var body = new GameObject("Body");

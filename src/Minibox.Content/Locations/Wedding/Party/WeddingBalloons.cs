@@ -59,7 +59,7 @@ public static class WeddingBalloons
         ceiling.Transform.SetParent(room.Transform, false);
         ceiling.Transform.LocalPosition = new Vector3(feet.X, CeilingY + 0.5f, 0);
         Identify(ceiling, CeilingId);
-        ceiling.AddComponent<BoxCollider2D>().Size = new Vector2(6f, 1f);
+        ceiling.AddComponent<BoxCollider2D>().Size = new Vector2(2.4f, 1f);
         return spawner;
     }
 }
