@@ -1,0 +1,97 @@
+using Minibox.Content.Prefabs;
+using Minibox.Custom;
+using Minibox.Engine.Physics2D;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The party's disc-jockey desk, fireworks launcher and balloon stand, in a room of the bakery, played with a finger.</summary>
+public class WeddingPartyStationTests
+{
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static StationRig Party(string? homeRoot = null) => StationRig.InRoom(BakeryScene.UpstairsName,
+        room => WeddingParty.Place(room), settle: 60, app: "bakery", homeRoot: homeRoot);
+
+    private static Vector2 Centre(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
+
+    [Theory]
+    [InlineData("disk_yellow", 0.2f)]
+    [InlineData("disk_red", 0.3f)]
+    [InlineData("disk_blue", 0.15f)]
+    public void A_disc_carried_onto_the_turntable_starts_the_disco_at_its_beat_and_taken_off_gives_the_room_its_music_back(string name, float beat)
+    {
+        using var run = Party();
+        var disco = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingDiscoBallWithFloorDots>());
+        var socket = disco.GameObject.GetComponent<MBSocket>()!;
+        var room = disco.GameObject.GetComponentInParent<MBRoom>()!;
+        var red = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == name);
+        var ball = disco.discoBallLights!.Target!;
+        Assert.False(ball.ActiveSelf);
+
+        run.CarryTo(red, socket.WorldPosition + new Vector2(0, 0.2f));
+        Assert.Same(socket, red.CurrentSocketParent);
+        Assert.True(disco.Playing);
+        Assert.Equal(beat, disco.Beat);
+        Assert.Equal(0f, room.backgroundAudioInterpolation.Volume);
+        Assert.True(disco.floorDummy!.Target!.ActiveSelf);
+        var seen = new HashSet<bool>();
+        for (int i = 0; i < 12; i++)
+        {
+            Wait(run, 0.15f);
+            seen.Add(ball.ActiveSelf);
+        }
+        Assert.Equal(2, seen.Count);
+
+        run.CarryTo(red, socket.WorldPosition + new Vector2(-2.5f, -1.5f));
+        Assert.Null(red.CurrentSocketParent);
+        Assert.False(disco.Playing);
+        Assert.False(ball.ActiveSelf || disco.floorDummy.Target.ActiveSelf);
+        Assert.Equal(1f, room.backgroundAudioInterpolation.Volume);
+        Assert.All(room.GameObject.GetComponents<Minibox.Engine.Audio.AudioSource>(), s => Assert.Equal(1f, s.Volume));
+    }
+
+    [Fact]
+    public void A_launcher_saved_while_it_rests_stands_ready_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = Party(home.Root))
+        {
+            var launcher = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingFireworks>());
+            run.Tap(Centre(launcher));
+            Wait(run, 1f);
+            Assert.False(launcher.Ready);
+            Assert.All(launcher.fireworks, r => Assert.False(r!.GameObject.ActiveSelf));
+            Assert.All(launcher.explosionParticles, b => Assert.True(b!.ParticleSystem!.IsPlaying));
+            Wait(run, 9f);
+            run.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = Party(home.Root))
+        {
+            var launcher = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingFireworks>());
+            Assert.True(launcher.Ready);
+            Assert.Equal(4.34f, launcher.button!.LocalPosition.Y, 3);
+            for (int i = 0; i < launcher.fireworks.Length; i++)
+            {
+                Assert.True(launcher.fireworks[i]!.GameObject.ActiveSelf);
+                Assert.Equal(launcher.initPos[i]!.LocalPosition, launcher.fireworks[i]!.LocalPosition);
+            }
+            run.Tap(Centre(launcher));
+            Wait(run, 1f);
+            Assert.All(launcher.fireworks, r => Assert.False(r!.GameObject.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void A_balloon_put_out_on_the_stand_floats_up_and_stops_under_the_ceiling()
+    {
+        using var run = Party();
+        var stand = run.Runtime.FindObjectsOfType<MBCWeddingBalloonSpawner>().Single();
+        Wait(run, 6f);
+        var up = run.Runtime.FindObjectsOfType<MBDraggableObject>()
+            .Where(d => d.GameObject.Name == "PartyBalloon" && d.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(up);
+        var room = stand.GameObject.GetComponentInParent<MBRoom>()!.Transform.Position.Y;
+        Assert.All(up, b => Assert.InRange(b.WorldPosition.Y - room, WeddingBalloons.CeilingY - 2.2f, WeddingBalloons.CeilingY));
+    }
+}
