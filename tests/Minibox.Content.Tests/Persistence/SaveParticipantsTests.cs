@@ -210,6 +210,7 @@ public class SaveParticipantsTests
             "wedding",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
@@ -217,6 +218,8 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCWeddingElevator: Machines",
+                "MBCWeddingSocketReceiveNameRotate: Machines",
+                "MBCWeddingSpawnFullCake: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

@@ -5,7 +5,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The party under its string lights: the elevator's upper end on the left; in the middle the party's cake table.</summary>
+/// <summary>The party under its string lights: the elevator's upper end on the left, the disc-jockey desk over its dance floor, the fireworks, the party's cake table and the balloons.</summary>
 internal static class PartyRoom
 {
     public static readonly Vector2 ElevatorFeet = new(-5.4f, FloorTop - 0.25f);
@@ -13,7 +13,8 @@ internal static class PartyRoom
     public static MBCWeddingElevator Furnish(GameObject room, RoomInformations entry)
     {
         WallAndFloor(room, WeddingArt.Wall(WeddingArt.Room.Party), WeddingArt.Floor(WeddingArt.Room.Party));
-        WeddingCakes.PlaceParty(room, new Vector2(1.0f, FloorTop - 0.5f));
+        WeddingParty.Place(room, deskX: -0.3f, launcherX: 3.2f, balloonsX: 8.2f);
+        WeddingCakes.PlaceParty(room, new Vector2(6.0f, FloorTop - 0.5f));
         return WeddingElevator.End(room, entry, WeddingElevator.PartyEndName, ElevatorFeet, WeddingElevator.PartyEndId);
     }
 }
