@@ -27,6 +27,7 @@ public sealed class FarPicturesRenderTests
         try
         {
             Visit(rt, renderer, "Bedroom");
+            Shot(rt, renderer, "bedroom-first");
             var large = Drawn(rt).Where(t => !t.IsReadable && t.Reloader is not null && t.Width * t.Height * 4 >= 256 * 1024).ToList();
             Assert.NotEmpty(large);
             var before = large.ToDictionary(t => t, t => GpuPixels(renderer, t));
@@ -49,6 +50,7 @@ public sealed class FarPicturesRenderTests
             Assert.All(gone, t => Assert.True(t.HostData is not null && !t.HasCpuPixels, $"{t.Name} was not uploaded ahead"));
             Visit(rt, renderer, "Bedroom");
 
+            Shot(rt, renderer, "bedroom-again");
             foreach (var t in gone)
             {
                 Assert.NotNull(t.HostData);
@@ -73,6 +75,16 @@ public sealed class FarPicturesRenderTests
             rt.RunFrame();
             RenderHost.Run(gd => Screenshot.Capture(gd, renderer, rt.LastFrame, W, H));
         }
+    }
+
+    private static void Shot(Runtime rt, FrameRenderer renderer, string what)
+    {
+        if (Environment.GetEnvironmentVariable("MINIBOX_SCREENSHOTS") is { Length: > 0 } folder)
+            RenderHost.Run(gd =>
+            {
+                Screenshot.SavePng(gd, renderer, rt.LastFrame, W, H, Path.Combine(folder, what + ".png"));
+                return 0;
+            });
     }
 
     private static List<EngineTexture> Drawn(Runtime rt) =>
