@@ -53,7 +53,16 @@ public sealed class FarPictures
                     _cameFrom.Add(new Rect(from.X - view.Width / 2, from.Y - view.Height / 2, view.Width, view.Height));
                 }
         }
-        Look(runtime, cameras, frame);
+        try
+        {
+            Look(runtime, cameras, frame);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Keeping every picture is what the game did before: it goes on so.
+            Platform.Log.Exception(ex);
+            Enabled = false;
+        }
     }
 
     /// <summary>Whether a camera went to another room (moved half a view or more) since the last look.</summary>
