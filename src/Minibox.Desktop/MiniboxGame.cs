@@ -36,8 +36,12 @@ public sealed class MiniboxGame : Game, IWindowEvents
     /// <summary>Set to 1, the log shows where the pointer was in each frame of a press, drag and release.</summary>
     public const string PointerTraceVariable = "MINIBOX_TRACE_POINTER";
 
+    /// <summary>Set to 1, the log shows each frame that took 25 ms or more to update and draw, and every ten seconds the frames' median.</summary>
+    public const string FrameTraceVariable = "MINIBOX_TRACE_FRAMES";
+
     private readonly Runtime _runtime;
     private readonly PlatformServices _platform;
+    private readonly FrameTrace? _frameTrace;
     private readonly LaunchOptions _options;
     private readonly AudioOutput? _audio;
     private readonly GraphicsDeviceManager _graphics;
@@ -99,6 +103,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
         Window.AllowUserResizing = true;
         if (Environment.GetEnvironmentVariable(PointerTraceVariable) == "1")
             _input.Trace = line => Log.Info(line);
+        if (Environment.GetEnvironmentVariable(FrameTraceVariable) == "1")
+            _frameTrace = new FrameTrace();
+        // Only the rooms by the camera keep their large pictures; the others are made again when the camera comes near.
+        runtime.State<Minibox.Engine.Rendering.FarPictures>().Enabled = true;
         _title = $"Minibox – {appTitle}";
         Window.Title = _title;
         IsMouseVisible = true;
@@ -208,6 +216,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         _input.Poll(Mouse.GetState(), CurrentLetterbox(), PixelScale(), _eventsRead);
         _eventsRead = false;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _frameTrace?.Begin(started);
         _runtime.RunFrame();
         _framesRun++;
         if (IsFixedTimeStep && DropsCatchUp(System.Diagnostics.Stopwatch.GetElapsedTime(started),
@@ -240,6 +249,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         // The window already shows this picture.
         _eventsRead = true;
         _renderer.ReleaseFreed();
+        _renderer.UploadAhead(_runtime.State<Minibox.Engine.Rendering.FarPictures>());
         return false;
     }
 
@@ -271,6 +281,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
     protected override void EndDraw()
     {
         base.EndDraw();
+        // Once the frame is on screen: a picture for the next room.
+        _renderer?.UploadAhead(_runtime.State<Minibox.Engine.Rendering.FarPictures>());
+        if (_renderer is not null)
+            _frameTrace?.End(_runtime.Clock.FrameCount, _renderer.Textures.Uploads, _renderer.Textures.UploadTime);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;

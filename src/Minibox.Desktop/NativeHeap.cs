@@ -13,17 +13,29 @@ public static class NativeHeap
     /// <summary>The most heaps glibc makes for the process.</summary>
     public const int MaxArenas = 2;
 
-    // mallopt's parameter for the number of arenas (M_ARENA_MAX in malloc.h).
-    private const int ArenaMax = -8;
+    /// <summary>
+    /// Blocks of this size and more get pages of their own, given back when freed. glibc's own threshold grows to the
+    /// largest block freed (up to 32 MB), after which the driver's picture stores, megabytes each, come from the heap
+    /// and their pages mostly stay with the process when the pictures are let go.
+    /// </summary>
+    public const int OwnPagesFromBytes = 1 << 20;
 
-    /// <summary>Limits glibc's heaps to <see cref="MaxArenas"/>; false where there is no glibc to ask (another C library, another system).</summary>
+    // mallopt's parameters (malloc.h): the number of arenas (M_ARENA_MAX) and the size from which blocks are mapped
+    // on their own (M_MMAP_THRESHOLD).
+    private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Limits glibc's heaps to <see cref="MaxArenas"/> and maps blocks of <see cref="OwnPagesFromBytes"/> and more on
+    /// their own; false where there is no glibc to ask (another C library, another system).
+    /// </summary>
     public static bool LimitArenas()
     {
         if (!OperatingSystem.IsLinux())
             return false;
         try
         {
-            return mallopt(ArenaMax, MaxArenas) == 1;
+            return mallopt(ArenaMax, MaxArenas) == 1 & mallopt(MmapThreshold, OwnPagesFromBytes) == 1;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -277,6 +277,7 @@ public sealed class Runtime
         }
         LastFrame = frame;
         Clock.RenderedFrameCount++;
+        State<Rendering.FarPictures>().AfterRender(this, cams, frame);
         RenderSink?.Submit(frame);
     }
 

@@ -237,6 +237,22 @@ public sealed class FrameRenderer : IDisposable
         return target;
     }
 
+    /// <summary>
+    /// Uploads one picture made again for a room next to the camera's, so that entering the room only draws it; a picture
+    /// that went far again or was drawn meanwhile is passed over. True when one was uploaded.
+    /// </summary>
+    public bool UploadAhead(FarPictures pictures)
+    {
+        while (pictures.TryTakeMadeAhead(out var texture))
+        {
+            if (texture.HostData is not null || !texture.HasCpuPixels)
+                continue;
+            _textures.Get(texture);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Frees the GPU copies of textures let go since the last draw, for frames that are not drawn.</summary>
     public void ReleaseFreed() => ReleaseFreedTextures();
 

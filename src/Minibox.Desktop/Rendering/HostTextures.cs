@@ -121,8 +121,12 @@ public sealed class HostTextures
     /// </summary>
     internal const int BandBytes = 1 << 20;
 
+    /// <summary>Time spent uploading since this object was made.</summary>
+    public TimeSpan UploadTime { get; private set; }
+
     private void UploadPixels(byte[] src, Texture2D gpu)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (src.Length <= MaxKeptScratchBytes)
         {
             var buffer = Scratch(src.Length);
@@ -143,6 +147,7 @@ public sealed class HostTextures
             }
         }
         Uploads++;
+        UploadTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     private byte[] Scratch(int bytes)

@@ -123,8 +123,15 @@ public sealed class Texture2D : Texture
     public void Unload()
     {
         // Without a way to make its pixels again, a texture whose CPU copy is gone keeps its only copy, on the GPU.
-        if (!IsLoaded || (_pixels is null && Reloader is null))
+        if (_pixels is null && Reloader is null)
             return;
+        if (!IsLoaded)
+        {
+            // Pixels made ahead since the last unload go again.
+            if (Reloader is not null)
+                _pixels = null;
+            return;
+        }
         IsLoaded = false;
         if (Reloader is not null)
             _pixels = null;
@@ -144,29 +151,40 @@ public sealed class Texture2D : Texture
     public int Width { get; private set; }
     public int Height { get; private set; }
 
+    /// <summary>
+    /// Makes the pixels of a texture whose CPU copy is gone, on any thread, ahead of their next drawing or reading, which
+    /// then finds them made. Nothing else changes: an unloaded texture stays unloaded until it is drawn or read.
+    /// </summary>
+    public void MakePixelsAhead() => _ = MadePixels();
+
+    private byte[] MadePixels()
+    {
+        var pixels = _pixels;
+        if (pixels is not null)
+            return pixels;
+        // One thread makes them; another asking meanwhile waits for those instead of making them twice.
+        lock (_making)
+        {
+            pixels = _pixels;
+            if (pixels is null)
+            {
+                var reload = Reloader ?? throw new InvalidOperationException(
+                    $"texture {Name} is not readable: its pixels are only on the GPU");
+                pixels = reload();
+                if (pixels.Length != Width * Height * 4)
+                    throw new InvalidOperationException($"texture {Name} reloaded with the wrong size");
+                _pixels = pixels;
+            }
+        }
+        return pixels;
+    }
+
     /// <summary>Top row first, 4 bytes per pixel (R, G, B, A). Reading it reloads an unloaded texture.</summary>
     public byte[] Pixels
     {
         get
         {
-            var pixels = _pixels;
-            if (pixels is null)
-            {
-                // One thread makes them; another asking meanwhile waits for those instead of making them twice.
-                lock (_making)
-                {
-                    pixels = _pixels;
-                    if (pixels is null)
-                    {
-                        var reload = Reloader ?? throw new InvalidOperationException(
-                            $"texture {Name} is not readable: its pixels are only on the GPU");
-                        pixels = reload();
-                        if (pixels.Length != Width * Height * 4)
-                            throw new InvalidOperationException($"texture {Name} reloaded with the wrong size");
-                        _pixels = pixels;
-                    }
-                }
-            }
+            var pixels = MadePixels();
             if (!IsLoaded)
             {
                 IsLoaded = true;
