@@ -27,7 +27,7 @@ public class WeddingElevatorRideTests
         var party = End(run, "Party");
         MBECharacterController kid;
         using (run.Runtime.BeginConstruction())
-            kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(2.5f, -3.2f), KidId);
+            kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(1.2f, -3.2f), KidId);
         Wait(run, 1f);
 
         run.Tap(Button(hall));
@@ -97,7 +97,7 @@ public class WeddingElevatorRideTests
             var hall = End(run, "CeremonyHall");
             MBECharacterController kid;
             using (run.Runtime.BeginConstruction())
-                kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(2.5f, -3.2f), KidId);
+                kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(1.2f, -3.2f), KidId);
             Wait(run, 1f);
             run.Tap(Button(hall));
             Wait(run, 1.2f);
