@@ -31,4 +31,26 @@ public static class AutoTestButtons
         button.OnClick += onClick;
         return button;
     }
+
+    /// <summary>A category menu: one copy of <paramref name="template"/> per category, pressing copy i calls <paramref name="pressed"/>(i).</summary>
+    public static void Categories(Button? template, Transform? parent, int count, Func<int, string> title, Action<int> pressed)
+    {
+        Clear(parent);
+        if (template == null)
+            return;
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            Copy(template, parent, Vector3.One, title(i), () => pressed(index));
+        }
+    }
+
+    /// <summary>Leaves <paramref name="menu"/> for <paramref name="screen"/>, its title reading <paramref name="title"/>.</summary>
+    public static void Open(GameObject menu, GameObject screen, Text? titleText, string title)
+    {
+        screen.SetActive(true);
+        menu.SetActive(false);
+        if (titleText != null)
+            titleText.Value = title;
+    }
 }

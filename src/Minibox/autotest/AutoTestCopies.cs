@@ -114,6 +114,17 @@ public sealed class AutoTestCopies
         _personSpawns.Clear();
     }
 
+    /// <summary>Destroys every copy not yet in place and the test person, as the screen is hidden.</summary>
+    public void DestroyAll(ref GameObject? person)
+    {
+        DestroyUnplaced();
+        if (person != null)
+        {
+            EngineObject.Destroy(person);
+            person = null;
+        }
+    }
+
     /// <summary>Lets everything <paramref name="socket"/> holds drop, then destroys it.</summary>
     public static void EmptySocket(MBSocket? socket)
     {

@@ -27,26 +27,13 @@ public class AutoTest_Equipment : Behaviour
 
     public string GetTitle(int index) => cats[index] == "OUTFITS2" ? "BABY OUTFITS" : cats[index];
 
-    public void ButtonList()
-    {
-        AutoTestButtons.Clear(btnParent);
-        if (btnTemplate == null)
-            return;
-        for (int i = 0; i < cats.Length; i++)
-        {
-            int index = i;
-            AutoTestButtons.Copy(btnTemplate, btnParent, Vector3.One, GetTitle(i), () => ButtonPressed(index));
-        }
-    }
+    public void ButtonList() => AutoTestButtons.Categories(btnTemplate, btnParent, cats.Length, GetTitle, ButtonPressed);
 
     public void ButtonPressed(int index)
     {
         if (equipment == null)
             return;
-        equipment.GameObject.SetActive(true);
-        GameObject.SetActive(false);
-        if (equipment.title != null)
-            equipment.title.Value = GetTitle(index);
+        AutoTestButtons.Open(GameObject, equipment.GameObject, equipment.title, GetTitle(index));
         equipment.LoadItems(cats[index]);
     }
 }

@@ -52,51 +52,21 @@ public partial class AutoTest_Equipment2 : Behaviour
 
     protected override void Start()
     {
-        foreach (var toggle in tglFilters)
-            if (toggle != null)
-                toggle.OnValueChanged += FilterBool;
-        if (ddnFilters != null)
-            ddnFilters.OnValueChanged += FilterInt;
-        Bind(btnItems, 0, () => SelectItem(item - 1));
-        Bind(btnItems, 1, () => SelectItem(item + 1));
-        Bind(btnPersons, 0, () => SelectPerson(person - 1));
-        Bind(btnPersons, 1, () => SelectPerson(person + 1));
-        Bind(btnPersons, 2, () => StateCharacters(CharState.Standing));
-        Bind(btnPersons, 3, () => StateCharacters(CharState.Sitting));
+        AutoTestDressing.BindFilters(tglFilters, FilterBool, ddnFilters, FilterInt);
+        AutoTestDressing.BindSteps(btnItems, AdvanceItem);
+        AutoTestDressing.BindSteps(btnPersons, AdvancePerson);
+        AutoTestDressing.Bind(btnPersons, 2, () => StateCharacters(CharState.Standing));
+        AutoTestDressing.Bind(btnPersons, 3, () => StateCharacters(CharState.Sitting));
         if (ddnPersons != null)
             ddnPersons.OnValueChanged += SpawnPerson;
-        Bind(btnSlideshow, 0, () => SlideShow(true));
-        Bind(btnSlideshow, 1, () => SlideShow(false));
+        AutoTestDressing.Bind(btnSlideshow, 0, () => SlideShow(true));
+        AutoTestDressing.Bind(btnSlideshow, 1, () => SlideShow(false));
     }
 
-    internal static void Bind(Button?[] buttons, int index, Action onClick)
-    {
-        if (buttons.Length > index && buttons[index] is { } b)
-            b.OnClick += onClick;
-    }
+    protected override void OnEnable() => AutoTestDressing.ShowPlaying(btnSlideshow, false);
 
-    protected override void OnEnable()
-    {
-        ShowButton(btnSlideshow, 0, true);
-        ShowButton(btnSlideshow, 1, false);
-    }
-
-    protected override void OnDisable()
-    {
-        // Hiding ends the spawns: their unplaced copies go with the test person.
-        _copies.DestroyUnplaced();
-        if (personGO != null)
-        {
-            Destroy(personGO);
-            personGO = null;
-        }
-    }
-
-    internal static void ShowButton(Button?[] buttons, int index, bool shown)
-    {
-        if (buttons.Length > index && buttons[index] is { } b)
-            b.GameObject.SetActive(shown);
-    }
+    // Hiding ends the spawns: their unplaced copies go with the test person.
+    protected override void OnDisable() => _copies.DestroyAll(ref personGO);
 
     public void LoadItems(string eqtype)
     {
@@ -104,7 +74,7 @@ public partial class AutoTest_Equipment2 : Behaviour
         items = new List<MBDraggableObject?>();
         renderers = new List<SpriteRenderer?>();
         foreach (var toggle in tglFilters)
-            SetUsable(toggle, true);
+            AutoTestDressing.SetUsable(toggle, true);
         switch (eqtype)
         {
             case "OUTFITS":
@@ -119,7 +89,7 @@ public partial class AutoTest_Equipment2 : Behaviour
                     renderers.Add(set?.standing != null ? set.standing.GetComponent<SpriteRenderer>() : null);
                 }
                 for (int i = 0; i < tglFilters.Length; i++)
-                    SetUsable(tglFilters[i], baby ? i == (int)CharacterBodyType.Baby : i < (int)CharacterBodyType.Baby);
+                    AutoTestDressing.SetUsable(tglFilters[i], baby ? i == (int)CharacterBodyType.Baby : i < (int)CharacterBodyType.Baby);
                 break;
             case "SHOES":
                 foreach (var s in GetSortedComponentList<MBEShoes>())
@@ -135,14 +105,7 @@ public partial class AutoTest_Equipment2 : Behaviour
             case "GLASSES": AddClothItems<MBEGlasses>(); break;
             case "NECKS": AddClothItems<MBENeck>(); break;
         }
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            if (items[i] == null || items[i]!.GameObject.Name == itemName)
-            {
-                items.RemoveAt(i);
-                renderers.RemoveAt(i);
-            }
-        }
+        AutoTestDressing.DropCopies(items, renderers, itemName);
         StopScreenRoutines();
         StartRoutine(DisplayItemList());
         LoadCharacters();
@@ -159,24 +122,6 @@ public partial class AutoTest_Equipment2 : Behaviour
         }
     }
 
-    /// <summary>Shows a toggle's check mark as its state says and lets it be used, or hides the mark and locks it.</summary>
-    internal static void SetUsable(Toggle? toggle, bool usable)
-    {
-        if (toggle == null)
-            return;
-        if (toggle.Graphic != null)
-            toggle.Graphic.Enabled = usable && toggle.IsOn;
-        toggle.Interactable = usable;
-    }
-
-    /// <summary>True when the body type's toggle lets it through: a type without a toggle always passes.</summary>
-    internal static bool Passes(Toggle?[] toggles, int bodyType, int toggled)
-    {
-        if (bodyType < 0 || bodyType >= toggled || bodyType >= toggles.Length)
-            return true;
-        return toggles[bodyType] is { Interactable: true, IsOn: true };
-    }
-
     public void LoadCharacters()
     {
         var names = new List<string>();
@@ -185,13 +130,13 @@ public partial class AutoTest_Equipment2 : Behaviour
         {
             isCharacter = true;
             mannequins.Clear();
-            characters = Sorted(MBUtilities.FindAllComponentsOfType<MBECharacterController>());
+            characters = AutoTestDressing.Sorted(MBUtilities.FindAllComponentsOfType<MBECharacterController>());
             for (int i = characters.Count - 1; i >= 0; i--)
             {
                 var c = characters[i];
                 bool genderOk = source == 0 || c.gender is not (CharacterGender.Male or CharacterGender.Female)
                     || (source == 1 && c.gender == CharacterGender.Male) || (source == 2 && c.gender == CharacterGender.Female);
-                if (c.GameObject.Name == personName || !genderOk || !Passes(tglFilters, (int)c.bodyType, 4))
+                if (c.GameObject.Name == personName || !genderOk || !AutoTestDressing.Passes(tglFilters, (int)c.bodyType, 4))
                     characters.RemoveAt(i);
                 else
                     names.Add(c.GameObject.Name);
@@ -201,31 +146,16 @@ public partial class AutoTest_Equipment2 : Behaviour
         {
             isCharacter = false;
             characters.Clear();
-            mannequins = Sorted(MBUtilities.FindAllComponentsOfType<MBECharacterMannequin>());
+            mannequins = AutoTestDressing.Sorted(MBUtilities.FindAllComponentsOfType<MBECharacterMannequin>());
             for (int i = mannequins.Count - 1; i >= 0; i--)
             {
-                if (!Passes(tglFilters, (int)mannequins[i].bodyType, 4))
+                if (!AutoTestDressing.Passes(tglFilters, (int)mannequins[i].bodyType, 4))
                     mannequins.RemoveAt(i);
                 else
                     names.Add(mannequins[i].GameObject.Name);
             }
         }
-        if (ddnPersons != null)
-        {
-            ddnPersons.Options.Clear();
-            names.Reverse();
-            ddnPersons.Options.AddRange(names);
-            ddnPersons.RefreshShownValue();
-        }
-        SelectPerson(person);
-        if (btnPersons.Length > 3 && btnPersons[3] is { } sit)
-            sit.Interactable = isCharacter;
-        if (btnPersons.Length > 2 && btnPersons[2] is { } stand)
-            stand.Interactable = isCharacter;
-        if (ddnSlideShow0 != null)
-            ddnSlideShow0.GameObject.SetActive(isCharacter);
-        if (ddnSlideShow1 != null)
-            ddnSlideShow1.GameObject.SetActive(!isCharacter);
+        AutoTestDressing.ShowPersons(ddnPersons, names, SelectPerson, btnPersons, ddnSlideShow0, ddnSlideShow1, isCharacter);
     }
 
     public void FilterBool(bool value) => LoadCharacters();
@@ -238,7 +168,7 @@ public partial class AutoTest_Equipment2 : Behaviour
     {
         if (PersonCount == 0 || items.Count == 0)
             return;
-        SpawnItem(Wrap(index, items.Count));
+        SpawnItem(AutoTestDressing.Wrap(index, items.Count));
     }
 
     public void SelectItem() => SelectItem(item);
@@ -247,14 +177,12 @@ public partial class AutoTest_Equipment2 : Behaviour
     {
         if (PersonCount == 0)
             return;
-        SpawnPerson(Wrap(index, PersonCount));
+        SpawnPerson(AutoTestDressing.Wrap(index, PersonCount));
         if (ddnPersons != null)
             ddnPersons.Value = person;
     }
 
     public void SelectPerson() => SelectPerson(person);
-
-    internal static int Wrap(int index, int count) => index >= count ? 0 : index < 0 ? count - 1 : index;
 
     public void AdvanceItem(int dir) => SelectItem(item + dir);
 
@@ -285,26 +213,8 @@ public partial class AutoTest_Equipment2 : Behaviour
     public void EmptySocket(MBSocket? socket) => AutoTestCopies.EmptySocket(socket);
 
     /// <summary>The components of every loaded scene sorted by name, less those of the current test person.</summary>
-    public List<T> GetSortedComponentList<T>() where T : Component
-    {
-        var list = Sorted(MBUtilities.FindAllComponentsOfType<T>());
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            Component? owner = isCharacter
-                ? list[i].GameObject.GetComponentInParent<MBECharacterController>(true)
-                : list[i].GameObject.GetComponentInParent<MBECharacterMannequin>(true);
-            if (owner != null && personGO != null && owner.GameObject == personGO)
-                list.RemoveAt(i);
-        }
-        return list;
-    }
-
-    /// <summary>Sorted by object name, the same on every machine whatever its language.</summary>
-    internal static List<T> Sorted<T>(List<T> list) where T : Component
-    {
-        var comparer = StringComparer.InvariantCulture;
-        return [.. list.OrderBy(c => c.GameObject.Name, comparer)];
-    }
+    public List<T> GetSortedComponentList<T>() where T : Component =>
+        AutoTestDressing.SortedBesides<T, MBECharacterController, MBECharacterMannequin>(isCharacter, personGO);
 
     private void StopScreenRoutines()
     {
@@ -312,19 +222,7 @@ public partial class AutoTest_Equipment2 : Behaviour
         _copies.DestroyUnplaced();
     }
 
-    public IEnumerator DisplayItemList()
-    {
-        AutoTestButtons.Clear(parent);
-        if (items.Count == 0 || template == null)
-            yield break;
-        for (int i = 0; i < items.Count; i++)
-        {
-            int index = i;
-            var button = AutoTestButtons.Copy(template, parent, new Vector3(1, 1, 0), null, () => SelectItem(index));
-            AutoTestCopies.ShowItem(button, renderers[i], items[i]!.GameObject.Name);
-            yield return null;
-        }
-    }
+    public IEnumerator DisplayItemList() => AutoTestDressing.ItemButtons(parent, template, items, renderers, SelectItem);
 
     public IEnumerator IE_SpawnPerson()
     {
@@ -398,8 +296,7 @@ public partial class AutoTest_Equipment2 : Behaviour
     public void SlideShow(bool play)
     {
         playing = false;
-        ShowButton(btnSlideshow, 0, true);
-        ShowButton(btnSlideshow, 1, false);
+        AutoTestDressing.ShowPlaying(btnSlideshow, false);
         if (playingSlideshowGO != null)
             playingSlideshowGO.SetActive(false);
         if (!play)
@@ -407,12 +304,8 @@ public partial class AutoTest_Equipment2 : Behaviour
         playing = true;
         StartRoutine(IE_SlideShow());
         StartRoutine(IE_Playing());
-        ShowButton(btnSlideshow, 0, false);
-        ShowButton(btnSlideshow, 1, true);
+        AutoTestDressing.ShowPlaying(btnSlideshow, true);
     }
-
-    /// <summary>The pause between two steps of the show, in seconds.</summary>
-    internal static float Pause(Slider? slider) => slider == null ? 0f : slider.MaxValue - slider.Value;
 
     public IEnumerator IE_Playing() => AutoTestCopies.Blink(playingSlideshowGO, () => playing);
 
@@ -422,7 +315,7 @@ public partial class AutoTest_Equipment2 : Behaviour
         bool stateChanged = false;
         if (!playing)
             yield break;
-        yield return new WaitForSeconds(Pause(sldSlideshow));
+        yield return new WaitForSeconds(AutoTestDressing.Pause(sldSlideshow));
         while (playing)
         {
             int mode0 = ddnSlideShow0 != null ? ddnSlideShow0.Value : 0;
@@ -458,7 +351,7 @@ public partial class AutoTest_Equipment2 : Behaviour
             }
             if (!playing)
                 yield break;
-            yield return new WaitForSeconds(Pause(sldSlideshow));
+            yield return new WaitForSeconds(AutoTestDressing.Pause(sldSlideshow));
         }
     }
 }

@@ -27,26 +27,13 @@ public class AutoTest_Wearables : Behaviour
 
     public string GetTitle(int index) => cats[index];
 
-    public void ButtonList()
-    {
-        AutoTestButtons.Clear(btnParent);
-        if (btnTemplate == null)
-            return;
-        for (int i = 0; i < cats.Length; i++)
-        {
-            int index = i;
-            AutoTestButtons.Copy(btnTemplate, btnParent, Vector3.One, GetTitle(i), () => ButtonPressed(index));
-        }
-    }
+    public void ButtonList() => AutoTestButtons.Categories(btnTemplate, btnParent, cats.Length, GetTitle, ButtonPressed);
 
     public void ButtonPressed(int index)
     {
         if (wearables == null)
             return;
-        wearables.GameObject.SetActive(true);
-        GameObject.SetActive(false);
-        if (wearables.title != null)
-            wearables.title.Value = GetTitle(index);
+        AutoTestButtons.Open(GameObject, wearables.GameObject, wearables.title, GetTitle(index));
         wearables.LoadItems(cats[index]);
     }
 }

@@ -53,38 +53,20 @@ public class AutoTest_Wearables2 : Behaviour
 
     protected override void Start()
     {
-        foreach (var toggle in tglFilters)
-            if (toggle != null)
-                toggle.OnValueChanged += FilterBool;
-        if (ddnFilters != null)
-            ddnFilters.OnValueChanged += FilterInt;
-        AutoTest_Equipment2.Bind(btnItems, 0, () => SelectItem(item - 1));
-        AutoTest_Equipment2.Bind(btnItems, 1, () => SelectItem(item + 1));
-        AutoTest_Equipment2.Bind(btnPersons, 0, () => SelectPerson(person - 1));
-        AutoTest_Equipment2.Bind(btnPersons, 1, () => SelectPerson(person + 1));
-        AutoTest_Equipment2.Bind(btnPersons, 2, () => StateCharacters(CharState.Standing));
-        AutoTest_Equipment2.Bind(btnPersons, 3, () => StateCharacters(CharState.Sitting));
+        AutoTestDressing.BindFilters(tglFilters, FilterBool, ddnFilters, FilterInt);
+        AutoTestDressing.BindSteps(btnItems, AdvanceItem);
+        AutoTestDressing.BindSteps(btnPersons, AdvancePerson);
+        AutoTestDressing.Bind(btnPersons, 2, () => StateCharacters(CharState.Standing));
+        AutoTestDressing.Bind(btnPersons, 3, () => StateCharacters(CharState.Sitting));
         if (ddnPersons != null)
             ddnPersons.OnValueChanged += SpawnPet;
-        AutoTest_Equipment2.Bind(btnSlideshow, 0, () => SlideShow(true));
-        AutoTest_Equipment2.Bind(btnSlideshow, 1, () => SlideShow(false));
+        AutoTestDressing.Bind(btnSlideshow, 0, () => SlideShow(true));
+        AutoTestDressing.Bind(btnSlideshow, 1, () => SlideShow(false));
     }
 
-    protected override void OnEnable()
-    {
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 0, true);
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 1, false);
-    }
+    protected override void OnEnable() => AutoTestDressing.ShowPlaying(btnSlideshow, false);
 
-    protected override void OnDisable()
-    {
-        _copies.DestroyUnplaced();
-        if (personGO != null)
-        {
-            Destroy(personGO);
-            personGO = null;
-        }
-    }
+    protected override void OnDisable() => _copies.DestroyAll(ref personGO);
 
     /// <summary>The socket tag a category's wearables fit; the empty name for "HUMAN" and any other.</summary>
     public static string TagName(string? category) => category switch
@@ -103,7 +85,7 @@ public class AutoTest_Wearables2 : Behaviour
         items = new List<MBDraggableObject?>();
         renderers = new List<SpriteRenderer?>();
         foreach (var toggle in tglFilters)
-            AutoTest_Equipment2.SetUsable(toggle, true);
+            AutoTestDressing.SetUsable(toggle, true);
         var tag = new SensitiveType(TagName(eqtype));
         foreach (var w in GetSortedComponentList<MBEPetWearable>())
         {
@@ -113,14 +95,7 @@ public class AutoTest_Wearables2 : Behaviour
             var stand = w.worn is { Length: > 0 } && w.worn[0] is { } first ? first.wearableStand : null;
             renderers.Add(stand != null ? stand.GetComponent<SpriteRenderer>() : null);
         }
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            if (items[i] == null || items[i]!.GameObject.Name == itemName)
-            {
-                items.RemoveAt(i);
-                renderers.RemoveAt(i);
-            }
-        }
+        AutoTestDressing.DropCopies(items, renderers, itemName);
         StopAllRoutines();
         _copies.DestroyUnplaced();
         StartRoutine(DisplayItemList());
@@ -147,10 +122,10 @@ public class AutoTest_Wearables2 : Behaviour
         {
             isPet = true;
             mannequins.Clear();
-            pets = AutoTest_Equipment2.Sorted(MBUtilities.FindAllComponentsOfType<MBEPetController>());
+            pets = AutoTestDressing.Sorted(MBUtilities.FindAllComponentsOfType<MBEPetController>());
             for (int i = pets.Count - 1; i >= 0; i--)
             {
-                if (pets[i].GameObject.Name == personName || !AutoTest_Equipment2.Passes(tglFilters, (int)pets[i].bodyType, 4))
+                if (pets[i].GameObject.Name == personName || !AutoTestDressing.Passes(tglFilters, (int)pets[i].bodyType, 4))
                     pets.RemoveAt(i);
                 else
                     names.Add(pets[i].GameObject.Name);
@@ -160,31 +135,16 @@ public class AutoTest_Wearables2 : Behaviour
         {
             isPet = false;
             pets.Clear();
-            mannequins = AutoTest_Equipment2.Sorted(MBUtilities.FindAllComponentsOfType<MBEPetMannequin>());
+            mannequins = AutoTestDressing.Sorted(MBUtilities.FindAllComponentsOfType<MBEPetMannequin>());
             for (int i = mannequins.Count - 1; i >= 0; i--)
             {
-                if (!AutoTest_Equipment2.Passes(tglFilters, (int)mannequins[i].bodyType, 4))
+                if (!AutoTestDressing.Passes(tglFilters, (int)mannequins[i].bodyType, 4))
                     mannequins.RemoveAt(i);
                 else
                     names.Add(mannequins[i].GameObject.Name);
             }
         }
-        if (ddnPersons != null)
-        {
-            ddnPersons.Options.Clear();
-            names.Reverse();
-            ddnPersons.Options.AddRange(names);
-            ddnPersons.RefreshShownValue();
-        }
-        SelectPerson(person);
-        if (btnPersons.Length > 3 && btnPersons[3] is { } sit)
-            sit.Interactable = isPet;
-        if (btnPersons.Length > 2 && btnPersons[2] is { } stand)
-            stand.Interactable = isPet;
-        if (ddnSlideShow0 != null)
-            ddnSlideShow0.GameObject.SetActive(isPet);
-        if (ddnSlideShow1 != null)
-            ddnSlideShow1.GameObject.SetActive(!isPet);
+        AutoTestDressing.ShowPersons(ddnPersons, names, SelectPerson, btnPersons, ddnSlideShow0, ddnSlideShow1, isPet);
     }
 
     public void FilterBool(bool value) => LoadCharacters();
@@ -197,7 +157,7 @@ public class AutoTest_Wearables2 : Behaviour
     {
         if (PersonCount == 0 || items.Count == 0)
             return;
-        SpawnItem(AutoTest_Equipment2.Wrap(index, items.Count));
+        SpawnItem(AutoTestDressing.Wrap(index, items.Count));
     }
 
     public void SelectItem() => SelectItem(item);
@@ -206,7 +166,7 @@ public class AutoTest_Wearables2 : Behaviour
     {
         if (PersonCount == 0)
             return;
-        SpawnPet(AutoTest_Equipment2.Wrap(index, PersonCount));
+        SpawnPet(AutoTestDressing.Wrap(index, PersonCount));
         if (ddnPersons != null)
             ddnPersons.Value = person;
     }
@@ -241,33 +201,10 @@ public class AutoTest_Wearables2 : Behaviour
 
     public void EmptySocket(MBSocket? socket) => AutoTestCopies.EmptySocket(socket);
 
-    public List<T> GetSortedComponentList<T>() where T : Component
-    {
-        var list = AutoTest_Equipment2.Sorted(MBUtilities.FindAllComponentsOfType<T>());
-        for (int i = list.Count - 1; i >= 0; i--)
-        {
-            Component? owner = isPet
-                ? list[i].GameObject.GetComponentInParent<MBEPetController>(true)
-                : list[i].GameObject.GetComponentInParent<MBEPetMannequin>(true);
-            if (owner != null && personGO != null && owner.GameObject == personGO)
-                list.RemoveAt(i);
-        }
-        return list;
-    }
+    public List<T> GetSortedComponentList<T>() where T : Component =>
+        AutoTestDressing.SortedBesides<T, MBEPetController, MBEPetMannequin>(isPet, personGO);
 
-    public IEnumerator DisplayItemList()
-    {
-        AutoTestButtons.Clear(parent);
-        if (items.Count == 0 || template == null)
-            yield break;
-        for (int i = 0; i < items.Count; i++)
-        {
-            int index = i;
-            var button = AutoTestButtons.Copy(template, parent, new Vector3(1, 1, 0), null, () => SelectItem(index));
-            AutoTestCopies.ShowItem(button, renderers[i], items[i]!.GameObject.Name);
-            yield return null;
-        }
-    }
+    public IEnumerator DisplayItemList() => AutoTestDressing.ItemButtons(parent, template, items, renderers, SelectItem);
 
     public IEnumerator IE_SpawnPet()
     {
@@ -336,8 +273,7 @@ public class AutoTest_Wearables2 : Behaviour
     public void SlideShow(bool play)
     {
         playing = false;
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 0, true);
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 1, false);
+        AutoTestDressing.ShowPlaying(btnSlideshow, false);
         if (playingSlideshowGO != null)
             playingSlideshowGO.SetActive(false);
         if (!play)
@@ -345,8 +281,7 @@ public class AutoTest_Wearables2 : Behaviour
         playing = true;
         StartRoutine(IE_SlideShow());
         StartRoutine(IE_Playing());
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 0, false);
-        AutoTest_Equipment2.ShowButton(btnSlideshow, 1, true);
+        AutoTestDressing.ShowPlaying(btnSlideshow, true);
     }
 
     public IEnumerator IE_Playing() => AutoTestCopies.Blink(playingSlideshowGO, () => playing);
@@ -356,8 +291,8 @@ public class AutoTest_Wearables2 : Behaviour
     {
         if (!playing)
             yield break;
-        yield return new WaitForSeconds(AutoTest_Equipment2.Pause(sldSlideshow));
+        yield return new WaitForSeconds(AutoTestDressing.Pause(sldSlideshow));
         while (playing)
-            yield return new WaitForSeconds(AutoTest_Equipment2.Pause(sldSlideshow));
+            yield return new WaitForSeconds(AutoTestDressing.Pause(sldSlideshow));
     }
 }

@@ -103,6 +103,20 @@ public static class LocationFrame
     }
 
     /// <summary>
+    /// The game manager with the managers every location but the home has (the location's pool, a sound manager of the
+    /// family's sounds alone, the characters' poses, the pets' table and the shifters' table), then the service objects
+    /// and the play strip.
+    /// </summary>
+    public static MBGameManager BuildManagers(string gameName, Camera camera, RoomInformations[] rooms, RoomInformations start, Sprite cover)
+    {
+        var manager = BuildGameManager(gameName, camera, rooms, start, cover, PoolManager(), SoundManager([], []),
+            [CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
+        ServiceObjects.Build();
+        PlayInterface.Strip();
+        return manager;
+    }
+
+    /// <summary>
     /// The sound manager of a location: the family's jingle, the reset sound, the rewards' sounds and
     /// <paramref name="moreGiftSounds"/> by name, <paramref name="consumingSounds"/> and a tap for every drop.
     /// </summary>
@@ -154,5 +168,44 @@ public static class LocationFrame
         };
         entry.room = room;
         return content;
+    }
+
+    /// <summary>
+    /// The rooms of <paramref name="rooms"/> in a row, one for each of <paramref name="plays"/> and in its order: each is
+    /// furnished, then given its arrows to the room before and the room after it in the row. Returns their saved parts.
+    /// </summary>
+    public static List<GameObject> BuildRow(RoomInformations[] rooms, (Action<GameObject, RoomInformations> Furnish, string Music)[] plays)
+    {
+        var roots = new List<GameObject>();
+        for (int i = 0; i < plays.Length; i++)
+        {
+            var root = BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
+            plays[i].Furnish(root, rooms[i]);
+            if (i > 0)
+                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
+            if (i < plays.Length - 1)
+                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
+            roots.Add(root);
+        }
+        return roots;
+    }
+
+    /// <summary>The travel map's room, whose way back leads to <paramref name="previous"/>; returns its saved part.</summary>
+    public static GameObject BuildMapRoom(RoomInformations map, RoomInformations previous)
+    {
+        var root = BuildRoom(map, previous, SoundKit.MusicLivingRoom);
+        Prefabs.TravelMap.Build(root);
+        return root;
+    }
+
+    /// <summary>
+    /// The rewards' screens, the play buttons with the people button and its family row (how the family comes into a
+    /// location), and the maker screens, over <paramref name="camera"/>.
+    /// </summary>
+    public static void BuildScreens(Camera camera)
+    {
+        Rewards.Screens(camera);
+        PlayInterface.Menu(camera);
+        Apps.MakerScreens.Build(camera);
     }
 }

@@ -35,16 +35,8 @@ public sealed class AudioControllerAllocation : FsmStateAction
     {
         if (!controller.Given())
             return;
-        if (clip?.Value is not AudioClip audio)
-        {
-            LogWarning("Missing Audio Clip!");
+        if (!this.ClipAndSoundManager(clip, out var audio, out var sound))
             return;
-        }
-        if (MBSoundManager.Instance is not { } sound)
-        {
-            LogWarning("MBSoundManager not initialised!");
-            return;
-        }
         bool locked = lockController.IsOn();
         bool positional = is3D.IsOn();
         bool startAwake = playOnAwake.IsOn();

@@ -28,13 +28,7 @@ public sealed class ChangeSpriteWithVariables : FsmStateAction
 
     public void ReplaceSprite()
     {
-        if (spriteRenderer is not { IsDestroyed: false })
-        {
-            if (GetOwnerDefaultTarget(gameObject) is not { } target)
-                return;
-            spriteRenderer = target.GetComponent<SpriteRenderer>();
-        }
-        if (spriteRenderer is null)
+        if (!this.FindRenderer(gameObject, ref spriteRenderer))
             return;
         int i = index?.Value ?? 0;
         var values = spriteArray?.values ?? [];

@@ -35,16 +35,8 @@ public sealed class PlaySoundWithSoundManager : FsmStateAction
 
     public void DoPlaySound()
     {
-        if (clip?.Value is not AudioClip audio)
-        {
-            LogWarning("Missing Audio Clip!");
+        if (!this.ClipAndSoundManager(clip, out var audio, out var sound))
             return;
-        }
-        if (MBSoundManager.Instance is not { } sound)
-        {
-            LogWarning("MBSoundManager not initialised!");
-            return;
-        }
         if (resultID.Given() && sound.IsControllerWithIDPlaying(audio, resultID!.Value))
             return;
         bool looped = loop.IsOn();

@@ -1,29 +1,10 @@
 using Minibox.Engine.Audio;
+using static Minibox.Tests.core.Tones;
 
 namespace Minibox.Tests.core;
 
 public class SoundManagerTests
 {
-    private static AudioClip Tone(string name, float seconds)
-    {
-        int n = (int)(seconds * 48000);
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
-            samples[i] = 0.3f * MathF.Sin(i * 0.05f);
-        return AudioClip.Create(name, samples, 1, 48000);
-    }
-
-    /// <summary>Runs frames while the mixer renders the audio of each frame, so sources advance and end.</summary>
-    private static void Play(GameTestScene t, int frames)
-    {
-        var buffer = new float[1600 * 2];
-        for (int i = 0; i < frames; i++)
-        {
-            t.Frames(1);
-            t.Runtime.Audio.Render(buffer);
-        }
-    }
-
     [Fact]
     public void Controllers_are_pooled_per_clip_and_reused_when_free()
     {

@@ -2,31 +2,12 @@ using Minibox.Engine.Audio;
 using Minibox.Engine.Platform;
 using Minibox.Engine.StateMachines;
 using Minibox.Tests.core;
+using static Minibox.Tests.core.Tones;
 
 namespace Minibox.Tests.extensions.scripting;
 
 public sealed class SoundActionTests
 {
-    private static AudioClip Tone(string name, float seconds)
-    {
-        int n = (int)(seconds * 48000);
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
-            samples[i] = 0.3f * MathF.Sin(i * 0.05f);
-        return AudioClip.Create(name, samples, 1, 48000);
-    }
-
-    /// <summary>Runs frames while the mixer renders them, so that sounds advance and end.</summary>
-    private static void Play(GameTestScene t, int frames)
-    {
-        var buffer = new float[1600 * 2];
-        for (int i = 0; i < frames; i++)
-        {
-            t.Frames(1);
-            t.Runtime.Audio.Render(buffer);
-        }
-    }
-
     private static StateMachine Machine(GameTestScene t, AudioClip? clip, params FsmStateAction[] actions)
     {
         var machine = Machines.Make("sounds", actions);

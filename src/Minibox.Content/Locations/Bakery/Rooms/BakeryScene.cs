@@ -55,42 +55,21 @@ public static class BakeryScene
         ];
         var entrance = rooms[0];
         var camera = LocationFrame.BuildCamera((entrance.leftLimit + entrance.rightLimit) / 2);
-        LocationFrame.BuildGameManager("bakery", camera, rooms, entrance,
-            BakeryArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
-            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-        ServiceObjects.Build();
-        PlayInterface.Strip();
+        LocationFrame.BuildManagers("bakery", camera, rooms, entrance, BakeryArt.Splash);
 
-        (Action<GameObject> Furnish, string Music)[] plays =
+        (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
         [
-            (BakeryEntrance.Furnish, SoundKit.MusicLivingRoom),
-            (CakeRoom.Furnish, SoundKit.MusicBox),
-            (PizzaRoom.Furnish, SoundKit.MusicPlayroom),
-            (BakeryCafe.Furnish, SoundKit.MusicLivingRoom),
-            (BakeryUpstairs.Furnish, SoundKit.MusicBox),
-            (BakeryPlayground.Furnish, SoundKit.MusicPlayroom),
+            ((room, _) => BakeryEntrance.Furnish(room), SoundKit.MusicLivingRoom),
+            ((room, _) => CakeRoom.Furnish(room), SoundKit.MusicBox),
+            ((room, _) => PizzaRoom.Furnish(room), SoundKit.MusicPlayroom),
+            ((room, _) => BakeryCafe.Furnish(room), SoundKit.MusicLivingRoom),
+            ((room, _) => BakeryUpstairs.Furnish(room), SoundKit.MusicBox),
+            ((room, _) => BakeryPlayground.Furnish(room), SoundKit.MusicPlayroom),
         ];
-        var roots = new List<GameObject>();
-        for (int i = 0; i < plays.Length; i++)
-        {
-            var root = LocationFrame.BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
-            plays[i].Furnish(root);
-            if (i > 0)
-                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
-            if (i < plays.Length - 1)
-                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
-            roots.Add(root);
-        }
+        var roots = LocationFrame.BuildRow(rooms, plays);
         BakeryFoodLift.Pair(roots[3], roots[4]);
-
-        var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: entrance, SoundKit.MusicLivingRoom);
-        TravelMap.Build(mapRoot);
-        roots.Add(mapRoot);
-
-        Rewards.Screens(camera);
-        // The people button with the family row: how the family comes into the bakery.
-        PlayInterface.Menu(camera);
-        Apps.MakerScreens.Build(camera);
+        roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: entrance));
+        LocationFrame.BuildScreens(camera);
 
         // The travel map last, as in every app of the family.
         // The family comes in by the people button: what they wear is named by the table too, or a family member left

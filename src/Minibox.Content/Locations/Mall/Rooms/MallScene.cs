@@ -58,11 +58,7 @@ public static class MallScene
         var map = Entry(MapName, 5);
 
         var camera = LocationFrame.BuildCamera((ground.leftLimit + ground.rightLimit) / 2);
-        LocationFrame.BuildGameManager("mall", camera, [ground, upper, toys, pets, photo, map], ground,
-            MallArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
-            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-        ServiceObjects.Build();
-        PlayInterface.Strip();
+        LocationFrame.BuildManagers("mall", camera, [ground, upper, toys, pets, photo, map], ground, MallArt.Splash);
 
         var groundRoot = LocationFrame.BuildRoom(ground, previous: null, SoundKit.MusicLivingRoom);
         GroundFloor.Furnish(groundRoot);
@@ -118,13 +114,8 @@ public static class MallScene
         DressingMachines.GiftCostume(toysRoot, new Vector2(LocationFrame.RoomWidth - 1.2f, RoomParts.FloorTop + 0.2f), 5, costumes, toys);
         DressingMachines.GiftCostume(toysRoot, new Vector2(2 * LocationFrame.RoomWidth + 0.6f, RoomParts.FloorTop + 0.2f), 6, costumes, toys);
 
-        var mapRoot = LocationFrame.BuildRoom(map, previous: ground, SoundKit.MusicLivingRoom);
-        TravelMap.Build(mapRoot);
-
-        Rewards.Screens(camera);
-        // The people button with the family row: how the family comes into the mall.
-        PlayInterface.Menu(camera);
-        Apps.MakerScreens.Build(camera);
+        var mapRoot = LocationFrame.BuildMapRoom(map, previous: ground);
+        LocationFrame.BuildScreens(camera);
 
         // The travel map last, as in every app of the family.
         SceneAssets.BuildTable([groundRoot, upperRoot, toysRoot, petsRoot, photoRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));

@@ -78,11 +78,7 @@ public static class ParkScene
         var map = Entry(MapName, 7);
 
         var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
-        LocationFrame.BuildGameManager("park", camera, [front, entrance, arcade, claw, basketball, carousel, wheel, coaster, map], front,
-            ParkArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
-            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-        ServiceObjects.Build();
-        PlayInterface.Strip();
+        LocationFrame.BuildManagers("park", camera, [front, entrance, arcade, claw, basketball, carousel, wheel, coaster, map], front, ParkArt.Splash);
 
         // The title before the gate, as the home's before its house: the play buttons and the hearts bar show from the entrance on.
         var frontRoot = LocationFrame.BuildRoom(front, previous: null, SoundKit.MusicLivingRoom);
@@ -128,8 +124,7 @@ public static class ParkScene
         var night = Entrance.Night(entranceRoot, [(entranceRoot, ParkArt.Room.Entrance), (arcadeRoot, ParkArt.Room.ArcadeHall), (basketballRoot, ParkArt.Room.Basketball),
             (carouselRoot, ParkArt.Room.Carousel), (wheelRoot, ParkArt.Room.FerrisWheel), (coasterRoot, ParkArt.Room.RollerCoaster)]);
 
-        var mapRoot = LocationFrame.BuildRoom(map, previous: entrance, SoundKit.MusicLivingRoom);
-        TravelMap.Build(mapRoot);
+        var mapRoot = LocationFrame.BuildMapRoom(map, previous: entrance);
 
         // Hearts to catch by the rides, and three of the park's prizes hidden for the hearts bar to give.
         Rewards.Build(camera,

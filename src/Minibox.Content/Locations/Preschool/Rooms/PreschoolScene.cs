@@ -58,11 +58,7 @@ public static class PreschoolScene
         var street = entries[0];
 
         var camera = LocationFrame.BuildCamera((street.leftLimit + street.rightLimit) / 2);
-        LocationFrame.BuildGameManager("preschool", camera, [.. entries, map], street,
-            PreschoolArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
-            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-        ServiceObjects.Build();
-        PlayInterface.Strip();
+        LocationFrame.BuildManagers("preschool", camera, [.. entries, map], street, PreschoolArt.Splash);
 
         var roots = new GameObject[entries.Length];
         for (int i = 0; i < entries.Length; i++)
@@ -85,13 +81,8 @@ public static class PreschoolScene
         PreschoolGarden.Furnish(roots[7]);
         Prefabs.PreschoolParts.GroupOwnPictures(roots.Select(PreschoolScene.FixedPart));
 
-        var mapRoot = LocationFrame.BuildRoom(map, previous: street, SoundKit.MusicLivingRoom);
-        TravelMap.Build(mapRoot);
-
-        Rewards.Screens(camera);
-        // The people button with the family row: how the family comes into the preschool.
-        PlayInterface.Menu(camera);
-        Apps.MakerScreens.Build(camera);
+        var mapRoot = LocationFrame.BuildMapRoom(map, previous: street);
+        LocationFrame.BuildScreens(camera);
 
         // The travel map last, as in every app of the family. Then what the fixed parts hold: the garden's crops are
         // copies of templates there, and a picked one is saved with its picture.

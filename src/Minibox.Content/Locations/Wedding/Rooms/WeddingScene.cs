@@ -52,11 +52,7 @@ public static class WeddingScene
         ];
         var start = rooms[0];
         var camera = LocationFrame.BuildCamera((start.leftLimit + start.rightLimit) / 2);
-        LocationFrame.BuildGameManager("wedding", camera, rooms, start,
-            WeddingArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
-            [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
-        ServiceObjects.Build();
-        PlayInterface.Strip();
+        LocationFrame.BuildManagers("wedding", camera, rooms, start, WeddingArt.Splash);
 
         Custom.MBCWeddingElevator? hall = null, party = null;
         (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
@@ -66,27 +62,10 @@ public static class WeddingScene
             ((room, entry) => hall = CeremonyHall.Furnish(room, entry), SoundKit.MusicBox),
             ((room, entry) => party = PartyRoom.Furnish(room, entry), SoundKit.MusicPlayroom),
         ];
-        var roots = new List<GameObject>();
-        for (int i = 0; i < plays.Length; i++)
-        {
-            var root = LocationFrame.BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
-            plays[i].Furnish(root, rooms[i]);
-            if (i > 0)
-                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
-            if (i < plays.Length - 1)
-                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
-            roots.Add(root);
-        }
+        var roots = LocationFrame.BuildRow(rooms, plays);
         WeddingElevator.Pair(hall!, party!);
-
-        var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: start, SoundKit.MusicLivingRoom);
-        TravelMap.Build(mapRoot);
-        roots.Add(mapRoot);
-
-        Rewards.Screens(camera);
-        // The people button with the family row: how the family comes into the hall.
-        PlayInterface.Menu(camera);
-        Apps.MakerScreens.Build(camera);
+        roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
+        LocationFrame.BuildScreens(camera);
 
         // The family comes in by the people button: what they wear is named by the table too, or a family member left
         // riding the elevator comes back after a restart with every picture empty.

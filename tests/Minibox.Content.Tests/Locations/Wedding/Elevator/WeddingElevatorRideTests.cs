@@ -19,12 +19,9 @@ public class WeddingElevatorRideTests
 
     private static string Room => MBCameraManager.Instance!.CurrentRoom!.RoomName;
 
-    [Fact]
-    public void A_child_carried_into_the_cabin_rides_up_to_the_party_with_the_camera_and_back_down()
+    /// <summary>A child built in the hall and carried through the opened doors onto the cabin's first spot.</summary>
+    private static MBECharacterController KidInCabin(SceneRun run, MBCWeddingElevator hall)
     {
-        using var run = HomeRun.InRoom("wedding", "CeremonyHall");
-        var hall = End(run, "CeremonyHall");
-        var party = End(run, "Party");
         MBECharacterController kid;
         using (run.Runtime.BeginConstruction())
             kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(1.2f, -3.2f), KidId);
@@ -33,10 +30,19 @@ public class WeddingElevatorRideTests
         run.Tap(Button(hall));
         Wait(run, 1.2f);
         Assert.True(hall.IsOpen);
-        var spot = Spots(hall)[0];
-        run.CarryTo(kid.DraggableObject!, spot.WorldPosition + new Vector2(0, 0.5f));
+        run.CarryTo(kid.DraggableObject!, Spots(hall)[0].WorldPosition + new Vector2(0, 0.5f));
         Wait(run, 0.5f);
         Assert.Single(Spots(hall), s => s.DraggablesList.Contains(kid.DraggableObject!));
+        return kid;
+    }
+
+    [Fact]
+    public void A_child_carried_into_the_cabin_rides_up_to_the_party_with_the_camera_and_back_down()
+    {
+        using var run = HomeRun.InRoom("wedding", "CeremonyHall");
+        var hall = End(run, "CeremonyHall");
+        var party = End(run, "Party");
+        var kid = KidInCabin(run, hall);
 
         run.Tap(Button(hall));
         Wait(run, 1.2f);
@@ -95,15 +101,7 @@ public class WeddingElevatorRideTests
         using (var run = HomeRun.InRoom("wedding", "CeremonyHall", homeRoot: home.Root))
         {
             var hall = End(run, "CeremonyHall");
-            MBECharacterController kid;
-            using (run.Runtime.BeginConstruction())
-                kid = Character.Build(run.Object("CeremonyHall").GetComponent<MBRoom>()!.SaveHierarchy!, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(1.2f, -3.2f), KidId);
-            Wait(run, 1f);
-            run.Tap(Button(hall));
-            Wait(run, 1.2f);
-            run.CarryTo(kid.DraggableObject!, Spots(hall)[0].WorldPosition + new Vector2(0, 0.5f));
-            Wait(run, 0.5f);
-            Assert.Single(Spots(hall), s => s.DraggablesList.Contains(kid.DraggableObject!));
+            KidInCabin(run, hall);
             run.Tap(Button(hall));
             run.Runtime.RunFrames(frames);
             run.Runtime.SendApplicationPause(true);
