@@ -16,9 +16,10 @@ namespace Minibox.Content.Tests.Sweep;
 /// The answer and restart sweep of one family app. Every object a child can tap or drag in every room is pressed
 /// through the real pointer path at the middle of its picture, and must answer with something a child sees or hears.
 /// Then, for each frame of <see cref="SaveFrames"/>, every object of a view is tapped at once, the game's play save
-/// runs that many frames later, the process dies, and a fresh world starts from that family folder: each object must
-/// stand at its rest or where the save left it, answer its next tap, no saved object may be doubled or lost, and
-/// nothing may be logged as an error. Free of the test framework, so the benchmark runs the same sweep.
+/// runs that many frames later, the process dies, and a fresh world starts from that family folder: each object must,
+/// once that world has settled, stand at its rest, where the save left it or where the world that goes on without the
+/// restart brings it to rest, answer its next tap, no saved object may be doubled or lost, and nothing may be logged as
+/// an error. Free of the test framework, so the benchmark runs the same sweep.
 /// </summary>
 public sealed class RestartSweep : IDisposable
 {
@@ -28,6 +29,9 @@ public sealed class RestartSweep : IDisposable
     private const int QuietFrames = 4;
     private const int AnswerFrames = 30;
     private const float Tolerance = 0.1f;
+
+    // Frames a world may take to come to rest after a save (a toy dropping from the top of a room lands well within).
+    private const int SettleFrames = 150;
 
     private readonly List<string> _homes = [];
     private readonly ErrorSink _errors;
@@ -181,6 +185,7 @@ public sealed class RestartSweep : IDisposable
     private readonly HashSet<Key> _restless = [];
     private readonly HashSet<Key> _binned = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
+    private Dictionary<Key, Vector2?> _goingOn = [];
     private string _firstScene = "";
 
     /// <summary>True when the scene of the game is no longer the one shown (a tap went to the builder or another app).</summary>
@@ -260,9 +265,13 @@ public sealed class RestartSweep : IDisposable
         return Kill(home, () =>
         {
             _control.Clear();
+            _goingOn = [];
             foreach (var t in _tapped)
             {
                 Show(t.View);
+                // Where each comes to rest as play goes on, before any tap here moves it.
+                foreach (var (key, at) in Settle(t))
+                    _goingOn[key] = at;
                 foreach (var key in t.Rest.Keys)
                 {
                     _control[key] = Find(key) is { } c && Answers(c, t.View);
@@ -296,9 +305,12 @@ public sealed class RestartSweep : IDisposable
         if (_ids is null)
             return;
         CompareIds(_ids, $"after a save {string.Join(", ", _tapped.Select(t => $"{t.Frames} frames into a tap in {t.View.Room}"))}");
-        foreach (var (view, frames, rest, saved) in _tapped)
+        foreach (var tapped in _tapped)
         {
+            var (view, frames, rest, saved) = tapped;
             Show(view);
+            // As play would, with the view shown: a restart may keep a pet of a room not shown outside the rooms.
+            var settledSeen = Settle(tapped);
             foreach (var key in rest.Keys)
             {
                 var first = _firstSeen.GetValueOrDefault(key);
@@ -313,22 +325,31 @@ public sealed class RestartSweep : IDisposable
                         return;
                     }
                     var at = first ?? Where(again);
+                    // Where it came to rest as play went on after the start, before any tap here: a toy loose at the
+                    // save falls on from where it was written.
+                    var settled = settledSeen.GetValueOrDefault(key) ?? at;
                     // One that a ride or a machine carries on moving is where its motion took it.
                     var now = Where(again);
                     Runtime.RunFrames(3);
                     bool moving = Vector2.Distance(now, Where(again)) > 0.01f;
-                    bool atRest = Vector2.Distance(at, rest[key]) <= Tolerance;
-                    bool asSaved = saved[key] is { } s && Vector2.Distance(at, s) <= Tolerance
-                        || _binned.Contains(key) && again.GetComponent<MBDraggableObject>() is { } taken
-                            && Vector2.Distance(at, new Vector2(taken.startXPos, taken.startYPos)) <= Tolerance;
-                    if (!atRest && !asSaved && !moving && !_restless.Contains(key))
+                    var places = new List<Vector2> { rest[key] };
+                    if (saved[key] is { } s)
+                        places.Add(s);
+                    if (_binned.Contains(key) && again.GetComponent<MBDraggableObject>() is { } taken)
+                        places.Add(new Vector2(taken.startXPos, taken.startYPos));
+                    bool Accepted(Vector2 p) => places.Any(q => Vector2.Distance(p, q) <= Tolerance);
+                    // Back at its rest or where the save left it and still there once the world settled, or come to
+                    // rest where the same world going on without the restart brings it.
+                    bool placed = Accepted(at) && Vector2.Distance(at, settled) <= Tolerance
+                        || Accepted(settled)
+                        || _goingOn.GetValueOrDefault(key) is { } g && Vector2.Distance(settled, g) <= Tolerance;
+                    if (!placed && !moving && !_restless.Contains(key))
                     {
-                        // A loose body that fell and bounced is where physics took it from the saved place, in its room.
-                        bool loose = again.GetComponent<Engine.Physics2D.Rigidbody2D>() is { Simulated: true, BodyType: Engine.Physics2D.RigidbodyType2D.Dynamic };
-                        if (!loose)
-                            Findings.Add($"{key.Room}: {key} stands at {F(at)} {when}, neither at its rest {F(rest[key])} nor where the save left it {(saved[key] is { } w ? F(w) : "(gone)")}");
-                        else if (MBGeneralGameManager.Instance!.ReturnReferencedRoom(key.Room)?.room is { } room && !again.Transform.IsChildOf(room.Transform))
-                            Findings.Add($"{key.Room}: {key} has come to rest outside its room {when}");
+                        string going = _goingOn.GetValueOrDefault(key) is { } w ? F(w) : "(gone)";
+                        if (MBGeneralGameManager.Instance!.ReturnReferencedRoom(key.Room)?.room is { } room && !again.Transform.IsChildOf(room.Transform))
+                            Findings.Add($"{key.Room}: {key} has come to rest outside its room {when}, at {F(settled)}; without the restart at {going}");
+                        else
+                            Findings.Add($"{key.Room}: {key} stands at {F(at)}, at rest at {F(settled)} {when}, neither at its rest {F(rest[key])}, nor where the save left it {(saved[key] is { } v ? F(v) : "(gone)")}, nor where it comes to rest without the restart {going}");
                     }
                     // A second tap is allowed for: what never answers again fails both.
                     if (_control.GetValueOrDefault(key) && !Answers(again, view) && !(Find(key) is { } third && Answers(third, view)))
@@ -336,6 +357,51 @@ public sealed class RestartSweep : IDisposable
                 });
             }
         }
+    }
+
+    /// <summary>
+    /// Runs the world on until none of the objects of a tapped view moves any more (or <see cref="SettleFrames"/> are
+    /// over), and answers where each then stands; those that move by themselves are not waited for.
+    /// </summary>
+    private Dictionary<Key, Vector2?> Settle(Tapped tapped)
+    {
+        _index = null;
+        _everyInput = null;
+        // Each key's object, also one not pressable now (held, falling, switched off); should a key name more than one,
+        // the one nearest where it stood before its tap.
+        var byKey = new Dictionary<Key, List<Component>>();
+        foreach (var c in Runtime.FindObjectsOfType<Component>(includeInactive: true))
+            if (c is IInput)
+            {
+                var k = KeyOf("", c);
+                if (!byKey.TryGetValue(k, out var list))
+                    byKey[k] = list = [];
+                list.Add(c);
+            }
+        var rest = tapped.Rest;
+        Component? Pick(Key key) =>
+            (byKey.GetValueOrDefault(key with { Room = "" }) ?? [])
+                .OrderBy(c => Vector2.Distance(Where(c), rest[key]))
+                .FirstOrDefault();
+        var watched = rest.Keys.Select(k => (Key: k, Input: Pick(k))).ToList();
+        Vector2? At(Component? c) => c is not null && c ? Where(c) : null;
+        var last = watched.Select(w => At(w.Input)).ToList();
+        for (int frames = 0; frames < SettleFrames; frames += 10)
+        {
+            Runtime.RunFrames(10);
+            bool still = true;
+            for (int i = 0; i < watched.Count; i++)
+            {
+                var now = At(watched[i].Input);
+                if (!_restless.Contains(watched[i].Key) && (now is null != last[i] is null || now is { } a && last[i] is { } b && Vector2.Distance(a, b) > 0.005f))
+                    still = false;
+                last[i] = now;
+            }
+            if (still)
+                break;
+        }
+        _index = null;
+        return watched.Select((w, i) => (w.Key, At: last[i])).ToDictionary(w => w.Key, w => w.At);
     }
 
     private static string F(Vector2 v) => $"({v.X:0.00}, {v.Y:0.00})";

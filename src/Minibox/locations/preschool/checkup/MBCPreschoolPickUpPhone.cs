@@ -18,6 +18,9 @@ public class MBCPreschoolPickUpPhone : MBMonoBehaviour
             return;
         socket.OnReceivedObject += HandleReceivedObject;
         socket.OnRemovedObject += HandleRemovedObject;
+        // A socket rebuilt by a load takes the handset back at its anchor, maybe before this listened: up on the cradle.
+        if (socket.Count > 0)
+            PutOnCradle();
     }
 
     protected override void OnDestroy()
@@ -42,6 +45,11 @@ public class MBCPreschoolPickUpPhone : MBMonoBehaviour
     {
         ac?.Stop();
         ac = null;
+        PutOnCradle();
+    }
+
+    private void PutOnCradle()
+    {
         foreach (var child in Transform)
             child.LocalPosition = Cradle;
     }
