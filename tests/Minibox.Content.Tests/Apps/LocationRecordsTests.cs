@@ -23,13 +23,14 @@ public class LocationRecordsTests
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
         { "bakery", "Bakery", 10, "pebbleton.bakery", Place.Bakery },
+        { "fashion", "Fashion Show", 12, "pebbleton.fashion", Place.Fashion },
     };
 
     [Fact]
-    public void The_app_list_holds_the_five_locations_in_their_order()
+    public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "park", "mall", "preschool", "bakery"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "park", "mall", "preschool", "bakery", "fashion"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Fashion Show"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -63,16 +64,17 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
             Eight(names["Amusement Park"]));
         Assert.Equal(["Home", "Zuhause", "Casa", "Дом", "우리 집", "おうち", "家", "家"], Eight(names["Home"]));
         Assert.Equal(["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], Eight(names["Bakery"]));
+        Assert.Equal(["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], Eight(names["Fashion Show"]));
         Assert.Equal("Feuerwache", names["Fire Station"].german);
-        Assert.Equal(10, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(11, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -90,6 +92,7 @@ public class LocationRecordsTests
             ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), false),
             ("Preschool", "pebbleton.preschool", new Vector2(-8.1f, -2.6f), true),
             ("Bakery", "pebbleton.bakery", new Vector2(6.6f, 1.6f), true),
+            ("Fashion Show", "pebbleton.fashion", new Vector2(-8.1f, 1.6f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -99,8 +102,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(11, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery],
+        Assert.Equal(12, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Fashion],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

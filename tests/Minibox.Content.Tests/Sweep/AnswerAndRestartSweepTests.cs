@@ -19,6 +19,7 @@ public sealed class PreschoolSweep2Tests(ITestOutputHelper output) : AnswerAndRe
 public sealed class BakerySweep1Tests(ITestOutputHelper output) : AnswerAndRestartSweep("bakery", 1, 3, output);
 public sealed class BakerySweep2Tests(ITestOutputHelper output) : AnswerAndRestartSweep("bakery", 2, 3, output);
 public sealed class BakerySweep3Tests(ITestOutputHelper output) : AnswerAndRestartSweep("bakery", 3, 3, output);
+public sealed class FashionSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("fashion", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a
