@@ -44,6 +44,9 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: Mall (object 10553) answers nothing",
         "GPS: Preschool (object 10559) answers nothing",
         "GPS: Bakery (object 10560) answers nothing",
+        // The hair machine's hood comes down only over someone seated, and the sweep seats no one: a tap on the empty
+        // chair does nothing.
+        "Backstage: HairMachine (object 62001) answers nothing",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
         // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",

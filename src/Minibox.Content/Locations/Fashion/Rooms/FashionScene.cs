@@ -26,6 +26,7 @@ public static class FashionScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. FashionArt.All,
+        .. HairMachineArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
