@@ -27,6 +27,7 @@ public static class FashionScene
     [
         .. FashionArt.All,
         .. HairMachineArt.All,
+        .. StageDeskArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
