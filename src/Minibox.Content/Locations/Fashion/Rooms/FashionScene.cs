@@ -28,6 +28,8 @@ public static class FashionScene
         .. FashionArt.All,
         .. HairMachineArt.All,
         .. StageDeskArt.All,
+        .. FashionSewingArt.All,
+        .. BackdropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
