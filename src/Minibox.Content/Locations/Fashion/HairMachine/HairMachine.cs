@@ -117,10 +117,11 @@ public static class HairMachine
         return go.Transform;
     }
 
-    /// <summary>The low table where a bottle held over the tank's funnel tips in and pours, and the three bottles on it.</summary>
+    /// <summary>The funnel on its pole, where a bottle held over it tips in and pours, and the three bottles before it.</summary>
     private static void Station(GameObject room, Vector2 feet, MBCFashionShowHairConditionerMachine machine, GameObject tank)
     {
-        var holder = HeldGroup(room, "PourStation", feet + new Vector2(0, 1.2f), OnFurnitureOrder);
+        Standing(room, "Funnel", HairMachineArt.Funnel, feet, 0.6f);
+        var holder = HeldGroup(room, "PourStation", feet + new Vector2(0, 1.45f), OnFurnitureOrder);
         Identify(holder, StationId);
         Socket(holder, PourTag, 1, Rect.MinMax(-0.5f, -0.5f, 0.5f, 0.6f), SoundKit.Pour, slideIn: false);
         var colours = holder.AddComponent<MBCFashionShowHairConditionerColors>();

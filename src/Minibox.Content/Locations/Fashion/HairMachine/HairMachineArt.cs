@@ -56,6 +56,15 @@ public static class HairMachineArt
     public static Sprite Lamp(bool on) => ArtCanvas.Cached(on ? "fashion/hair-lamp-on" : "fashion/hair-lamp-off", 40, 40, new Vector2(0.5f, 0.5f), c =>
         Shapes.Circle(c, 20, 20, 16, on ? Palette.ToyGreen : Palette.ToyRed, 3f));
 
+    /// <summary>The pouring funnel on its pole, where a bottle held over it tips in; pivot at the pole's foot.</summary>
+    public static Sprite Funnel => ArtCanvas.Cached("fashion/hair-funnel", 100, 160, ArtCanvas.FootPivot(160, 4), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(44, 40, 56, 156), 5, Chrome, 2.5f);
+        Shapes.RoundRect(c, new SKRect(24, 148, 76, 158), 5, Chrome, 2.5f);
+        using var cone = Shapes.Polygon(new SKPoint(10, 6), new SKPoint(90, 6), new SKPoint(58, 46), new SKPoint(42, 46));
+        Shapes.Blob(c, cone, Palette.Paper, 3f);
+    });
+
     /// <summary>A bottle of colour without its spout; pivot at its foot.</summary>
     public static Sprite Bottle(SKColor colour) => ArtCanvas.Cached($"fashion/bottle-{colour}", 60, 100, ArtCanvas.FootPivot(100, 4), c =>
         Shapes.RoundRect(c, new SKRect(6, 30, 54, 96), 12, colour, 3f));
@@ -75,6 +84,6 @@ public static class HairMachineArt
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Chair, () => Hood, () => Glow, () => Tank, () => Bubbles(0), () => Bubbles(1), () => Bubbles(2),
-        () => Lamp(false), () => Lamp(true), () => Bottle(Blue), () => Bottle(Green), () => Bottle(Orange), () => Label, () => Spout,
+        () => Lamp(false), () => Lamp(true), () => Bottle(Blue), () => Bottle(Green), () => Bottle(Orange), () => Label, () => Spout, () => Funnel,
     ];
 }
