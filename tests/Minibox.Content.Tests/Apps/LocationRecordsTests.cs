@@ -24,13 +24,14 @@ public class LocationRecordsTests
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
         { "bakery", "Bakery", 10, "pebbleton.bakery", Place.Bakery },
         { "wedding", "Wedding Hall", 11, "pebbleton.wedding", Place.Wedding },
+        { "fashion", "Fashion Show", 12, "pebbleton.fashion", Place.Fashion },
     };
 
     [Fact]
-    public void The_app_list_holds_the_six_locations_in_their_order()
+    public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "park", "mall", "preschool", "bakery", "wedding"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "park", "mall", "preschool", "bakery", "wedding", "fashion"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -65,7 +66,7 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
@@ -75,6 +76,7 @@ public class LocationRecordsTests
         Assert.Equal(["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], Eight(names["Bakery"]));
         Assert.Equal(["Wedding Hall", "Hochzeitssaal", "Salón de bodas", "Свадебный зал", "웨딩홀", "けっこんしきじょう", "婚礼礼堂", "婚禮禮堂"],
             Eight(names["Wedding Hall"]));
+        Assert.Equal(["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], Eight(names["Fashion Show"]));
         Assert.Equal("Feuerwache", names["Fire Station"].german);
         Assert.Equal(11, FamilyRecords.BuiltInMapItems().Count);
     }
@@ -95,6 +97,7 @@ public class LocationRecordsTests
             ("Preschool", "pebbleton.preschool", new Vector2(-8.1f, -2.6f), true),
             ("Bakery", "pebbleton.bakery", new Vector2(6.6f, 1.6f), true),
             ("Wedding Hall", "pebbleton.wedding", new Vector2(-2.4f, 3.4f), true),
+            ("Fashion Show", "pebbleton.fashion", new Vector2(-8.1f, 1.6f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -105,7 +108,7 @@ public class LocationRecordsTests
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
         Assert.Equal(12, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding],
+        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

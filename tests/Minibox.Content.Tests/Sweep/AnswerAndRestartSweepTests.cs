@@ -20,6 +20,7 @@ public sealed class BakerySweep1Tests(ITestOutputHelper output) : AnswerAndResta
 public sealed class BakerySweep2Tests(ITestOutputHelper output) : AnswerAndRestartSweep("bakery", 2, 3, output);
 public sealed class BakerySweep3Tests(ITestOutputHelper output) : AnswerAndRestartSweep("bakery", 3, 3, output);
 public sealed class WeddingSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("wedding", 1, 1, output);
+public sealed class FashionSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("fashion", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a
@@ -44,6 +45,9 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: Mall (object 10553) answers nothing",
         "GPS: Preschool (object 10559) answers nothing",
         "GPS: Bakery (object 10560) answers nothing",
+        // The hair machine's hood comes down only over someone seated, and the sweep seats no one: a tap on the empty
+        // chair does nothing.
+        "Backstage: HairMachine (object 62001) answers nothing",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
         // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",
