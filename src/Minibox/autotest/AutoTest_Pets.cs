@@ -92,15 +92,19 @@ public class AutoTest_Pets : Behaviour
     {
         if (index < 0 || index >= pets.Count || pets[index] == null)
             return;
-        var d = pets[index].DraggableObject;
+        var pet = pets[index];
+        var d = pet.DraggableObject;
         if (d == null)
             return;
+        // Taken out of the menu as a child's pick takes it: the place it kept in its room is given up.
+        BottomMenu.Instance?.RemoveIfInMenu(pet.GetGroupString(), pet.GameObject);
         d.GameObject.SetActive(true);
         d.Transform.SetParent(null, true);
         if (d.CurrentSocketParent is { } socket)
             socket.Discard(d);
         if (Camera.Main is { } cam)
             d.WorldPosition = new Vector2(cam.Transform.Position.X, cam.Transform.Position.Y);
+        pet.SetVisibilityParent();
         d.BeginDrop();
     }
 }

@@ -95,7 +95,7 @@ public class AutoTestCanvasTests
     public void A_pet_brought_into_view_lands_in_the_room_and_is_still_there_after_a_restart() =>
         BroughtIntoViewAndRestarted(HomeScene.LivingRoomName, fromAnotherRoom: false);
 
-    [Fact(Skip = "a pet moved into another room, by this screen or put there by code, is back in its own room after a restart; not mended yet")]
+    [Fact]
     public void A_pet_brought_into_view_from_another_room_is_still_in_this_room_after_a_restart() =>
         BroughtIntoViewAndRestarted(HomeScene.BedroomName, fromAnotherRoom: true);
 

@@ -88,6 +88,10 @@ public sealed class MenuParking
     /// <summary>True while the creature waits in the menu in place of its room, the tracker holding that place.</summary>
     public bool IsParked => tracker != null && tracker.Transform.Parent != SpriteHolder;
 
+    /// <summary>Parked, yet the creature stands in a room now: something other than the return took it out of the menu.</summary>
+    public bool PutIntoARoomSince =>
+        IsParked && creature.Transform.Parent is not null && creature.GameObject.GetComponentInParent<MBRoom>(includeInactive: true) is not null;
+
     /// <summary>Puts the tracker on the creature's sprites at the centre of its drawn bounds, and as wide as they are when asked.</summary>
     public void PlaceOnBounds(bool updateWidth = true)
     {
@@ -165,6 +169,13 @@ public sealed class MenuParking
     /// </summary>
     public void Return(Action<CharState> changeState)
     {
+        // Put into a room while it waited (a button or a script set it down there): it stays where it was put, and
+        // the place it kept is given up, so neither the camera nor a save pulls it back into its old room.
+        if (PutIntoARoomSince)
+        {
+            PlaceOnBounds();
+            return;
+        }
         var t = creature.Transform;
         int index = tracker?.Transform.SiblingIndex ?? 0;
         bool keptPlace = tracker != null && parent != null && tracker.Transform.Parent == parent;
