@@ -24,9 +24,13 @@ public class MBCWeddingBalloonSpawner : MBMonoBehaviour, ISaveParticipant
     {
         if (spwner?.poolTransform is not { } pool)
             return;
-        var handedOut = spwner.PoolChildrens.Where(go => go && !go.Transform.IsChildOf(pool)).Select(go => go.GetComponent<MBDraggableObject>())
-            .Concat(spwner.spawnTargets.Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true)));
-        foreach (var balloon in handedOut.OfType<MBDraggableObject>().Distinct())
+        var tied = spwner.spawnTargets.Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true));
+        var names = spwner.PoolChildrens.Where(go => go).Select(go => go.Name).Concat(tied.Select(d => d.GameObject.Name)).ToHashSet();
+        // Anywhere in the room: one a child pulled down and let go rose again from where it was let go.
+        var room = (Component?)GameObject.GetComponentInParent<MBRoom>() ?? spwner;
+        var handedOut = room.GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true)
+            .Where(d => names.Contains(d.GameObject.Name) && !d.Transform.IsChildOf(pool)).Concat(tied);
+        foreach (var balloon in handedOut.Distinct())
             Lift(balloon, keepBody: balloon.CurrentSocketParent != null);
     }
 
