@@ -16,6 +16,9 @@ public static class WeddingGiftCorner
     public const int SetUpId = 74250, FirstReadyBoxId = 74251, FirstContentId = 74255;
     public const int PoolBoxes = 4;
 
+    /// <summary>The wrapping table's top, above its feet.</summary>
+    public const float TableTop = 0.96f;
+
     /// <summary>
     /// Furnishes <paramref name="room"/> (the flower shop's saved part): the sign on the wall and the drawers below it
     /// (<see cref="WeddingShopProps.Place"/>, at <paramref name="shopX"/>, from shopX − 1.4 to shopX + 1.4), the wrapping
@@ -34,6 +37,8 @@ public static class WeddingGiftCorner
     {
         var table = Standing(room, "WrappingTable", WeddingPropArt.WrappingTable, feet, 2.4f);
         Identify(table, TableId);
+        // What the wrapper will not take drops out onto the table top, in front of the table.
+        RimTop(table, -1.14f, 1.14f, TableTop, TableTop, TopOrder, "Top");
         var wrap = HeldGroup(table, "Wrap", new Vector2(-0.3f, 0.98f), OnFurnitureOrder + 2);
         Identify(wrap, WrapId);
         Socket(wrap, ToyBoxTag, 1, new Rect(-0.7f, -0.1f, 1.4f, 1.1f), SoundKit.Pop, slideIn: false);

@@ -17,6 +17,9 @@ public static class WeddingShopProps
     /// <summary>The sign's bounce unit, in seconds.</summary>
     public const float BounceUnit = 0.25f;
 
+    /// <summary>The chest's top, above its feet.</summary>
+    public const float ChestTop = 1.54f;
+
     /// <summary>The sign high on the wall at <paramref name="x"/> and the chest standing below it (± 1.4 each).</summary>
     public static void Place(GameObject room, float x)
     {
@@ -45,6 +48,8 @@ public static class WeddingShopProps
         var chest = Standing(room, "Drawers", WeddingPropArt.Chest, feet, 2.0f);
         Identify(chest, ChestId);
         Pressable(chest, new Rect(-1f, 0f, 2f, 1.6f), background: false);
+        // Its top takes what is let go over it, shut drawer included, in front of the whole chest.
+        RimTop(chest, -0.96f, 0.96f, ChestTop, ChestTop, TopOrder, "Top");
         // Shut, the drawer stands at (0, 0) of its mount, over the chest's top drawer.
         var mount = new GameObject("DrawerMount");
         mount.Transform.SetParent(chest.Transform, false);

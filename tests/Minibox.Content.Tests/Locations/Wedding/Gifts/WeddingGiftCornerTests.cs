@@ -90,4 +90,37 @@ public class WeddingGiftCornerTests
             Assert.Equal(20.12f, chest.socket.LocalPosition.Y, 3);
         }
     }
+
+    [Fact]
+    public void What_is_let_go_over_the_chest_or_dropped_by_the_table_stands_on_their_tops_and_the_open_drawer_still_takes_a_toy()
+    {
+        using var run = Shop();
+        Wait(run, 2f);
+        var all = run.Runtime.FindObjectsOfType<MBDraggableObject>();
+        var teddy = all.Single(d => d.GameObject.Name == "Teddy");
+        var chest = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingDrawers>());
+        var chestBox = chest.GameObject.GetComponent<BoxCollider2D>()!.Bounds;
+
+        // Shut, the drawer is out of reach: the toy stands on the chest, not behind it.
+        run.CarryTo(teddy, chestBox.Center);
+        Wait(run, 1f);
+        Assert.True(teddy.Transform.IsChildOf(chest.Transform.Find("Top")!), teddy.Transform.Parent?.GameObject.Name);
+
+        run.Tap(chestBox.Center);
+        Wait(run, 0.5f);
+        Assert.True(chest.IsOpen);
+        var drawerSocket = chest.socket!.GameObject.GetComponent<MBSocket>()!;
+        run.CarryTo(teddy, drawerSocket.Collider!.Bounds.Center);
+        Wait(run, 0.5f);
+        Assert.Same(drawerSocket, teddy.CurrentSocketParent);
+
+        // A gift box is not wrapped again: it drops out onto the table top.
+        var wrapper = Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingGiftWrapper>());
+        var ring = all.Single(d => d.GameObject.Name == "RingBox");
+        var box = BoxHolding(ring)!;
+        run.CarryTo(box, wrapper.WorldPosition + new Vector2(0, 0.2f));
+        Wait(run, 1.5f);
+        Assert.Empty(wrapper.GameObject.GetComponent<MBSocket>()!.DraggablesList);
+        Assert.True(box.Transform.IsChildOf(wrapper.Transform.Parent!.Find("Top")!), box.Transform.Parent?.GameObject.Name);
+    }
 }

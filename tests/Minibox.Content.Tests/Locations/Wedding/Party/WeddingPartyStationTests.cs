@@ -94,4 +94,26 @@ public class WeddingPartyStationTests
         var room = stand.GameObject.GetComponentInParent<MBRoom>()!.Transform.Position.Y;
         Assert.All(up, b => Assert.InRange(b.WorldPosition.Y - room, WeddingBalloons.CeilingY - 2.2f, WeddingBalloons.CeilingY));
     }
+
+    [Fact]
+    public void Balloons_that_floated_up_before_a_restart_float_up_again_after_it()
+    {
+        using var home = new TempHome();
+        using (var first = new HomeRun(homeRoot: home.Root, app: "wedding"))
+        {
+            first.StartGame();
+            first.Runtime.RunFrames(30 * 8);
+            Assert.Equal(2, first.Runtime.FindObjectsOfType<MBDraggableObject>().Count(d => d.GameObject.Name == "PartyBalloon"));
+            first.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "wedding");
+        run.StartGame();
+        run.Runtime.RunFrames(30 * 12);
+        var room = run.Object("Party").Transform.Position.Y;
+        var up = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name == "PartyBalloon").ToList();
+        // The same two, back under the ceiling, not fallen to the floor by the stand.
+        Assert.Equal(2, up.Count);
+        Assert.All(up, b => Assert.InRange(b.WorldPosition.Y - room, WeddingBalloons.CeilingY - 2.2f, WeddingBalloons.CeilingY));
+    }
 }
