@@ -13,7 +13,7 @@ internal static class PartyRoom
     public static MBCWeddingElevator Furnish(GameObject room, RoomInformations entry)
     {
         WallAndFloor(room, WeddingArt.Wall(WeddingArt.Room.Party), WeddingArt.Floor(WeddingArt.Room.Party));
-        WeddingParty.Place(room, deskX: -0.3f, launcherX: 3.2f, balloonsX: 8.2f);
+        WeddingParty.Place(room, deskX: -0.3f, launcherX: 3.2f, balloonsX: 8.6f);
         WeddingCakes.PlaceParty(room, new Vector2(6.0f, FloorTop - 0.5f));
         return WeddingElevator.End(room, entry, WeddingElevator.PartyEndName, ElevatorFeet, WeddingElevator.PartyEndId);
     }
