@@ -1,5 +1,6 @@
 using Korvel;
 using Minibox.Custom;
+using Minibox.Engine.Physics2D;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -269,7 +270,7 @@ public class MapCarsAndNamesTests
     }
 
     [Fact]
-    public void The_list_shows_every_place_out_but_the_farm_closed_up_in_the_middle_and_a_tap_on_one_draws_the_way_there()
+    public void The_list_shows_every_place_out_but_the_farm_closed_up_from_the_top_and_a_tap_on_one_draws_the_way_there()
     {
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -283,11 +284,13 @@ public class MapCarsAndNamesTests
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
             Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Airport", "Fire Station", "Hospital", "School", "Farm"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
-            // Only the farm is not out: it leaves the list, and the other ten close up by half a step.
+            // Only the farm is not out: it leaves the list, and the other ten close up by less than half a step.
             Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
-            Assert.Equal(4.0f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
-            Assert.Equal(4.0f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 3);
-            Assert.Equal(10f, list.slider!.contentSize.Y, 3);
+            Assert.Equal(3.92f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(3.92f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(8.8f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
+            // The first entry stands at the top of the panel.
+            Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
 
             // The park's entry draws the way to the park, as its building does.
             var park = entries[1].Transform.Position;
@@ -305,7 +308,7 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Closed up from where they were built, not once more from where the last start left them.
-            Assert.Equal(4.0f - 0.32f, entries[0].Transform.LocalPosition.Y, 3);
+            Assert.Equal(3.92f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
             Assert.False(entries[10].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
@@ -314,5 +317,51 @@ public class MapCarsAndNamesTests
             RedVan.Quit(again);
         }
     }
-}
 
+    [Fact]
+    public void A_list_taller_than_its_panel_shows_its_top_first_and_a_drag_on_it_slides_the_rest_in_and_cuts_the_first_off()
+    {
+        using var run = new HomeRun();
+        run.StartGame();
+        var map = RedVan.OpenMap(run);
+        run.Runtime.RunFrames(30);
+        var list = map.list!;
+        var entries = list.childs.Select(c => c!.GameObject).ToArray();
+        RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
+        // The farm comes out too: eleven places, 0.8 apart, on a panel 7.6 high.
+        RedVan.Building(map, "pebbleton.farm").ShowOnList();
+        list.UpdateSize(0);
+        run.Runtime.RunFrames(2);
+        var panel = list.slider!.Bounds;
+        Assert.Equal(7.6f, panel.Size.Y, 3);
+        MBClickableObject Tap(int k) => entries[k].GetComponent<MBClickableObject>()!;
+        bool Inside(int k) => entries[k].Transform.Position.Y >= panel.Min.Y && entries[k].Transform.Position.Y <= panel.Max.Y;
+        var mask = Assert.Single(list.GetComponentsInParent<SpriteMask>());
+        Assert.Same(list.Transform, Assert.Single(mask.maskedObjects!));
+
+        // At the start the top shows: the own home first; the school's and the farm's middles hang below the panel and they take no taps.
+        // The entries take no presses of their own: the panel slides, and a short tap on it goes to the entry under it.
+        Assert.All(entries, e => Assert.Null(e.GetComponent<Collider2D>()));
+        Assert.Equal(panel.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
+        Assert.Equal(Enumerable.Range(0, 11).Select(k => k < 9), Enumerable.Range(0, 11).Select(k => Tap(k).Enabled));
+        Assert.False(Inside(10));
+
+        // A finger pushing the list up brings the farm in and slides the home and the park off.
+        var middle = entries[5].Transform.Position;
+        Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3f));
+        Assert.True(Tap(10).Enabled && Inside(10));
+        Assert.All(new[] { 0, 1 }, k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(2, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
+
+        // Pulled back down, the home and the park slide in again and the farm off; the park's entry, slid in, draws the way to the park.
+        Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3f));
+        Assert.True(Tap(0).Enabled && Inside(0) && Tap(1).Enabled && Inside(1));
+        Assert.False(Tap(10).Enabled);
+        var parkPoint = RedVan.Building(map, "pebbleton.park").ClosestPoint!.Transform.Position.X;
+        var park = entries[1].Transform.Position;
+        run.Tap(new Vector2(park.X, park.Y + 0.2f));
+        RedVan.WaitFor(run, () => map.targetPin!.Position != GPSMap.ParkedPin, "the way to the park");
+        Assert.Equal(parkPoint, map.targetPin!.Position.X, 2);
+        RedVan.Quit(run);
+    }
+}

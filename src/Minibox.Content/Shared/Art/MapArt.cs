@@ -27,8 +27,8 @@ public static class MapArt
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
 
-    /// <summary>A building's picture small, 0.8 across, for the list of places; pivot as a building's.</summary>
-    public static Sprite ListIcon(Place place) => ArtCanvas.Cached($"map/list-{place}", 180, 160, new Vector2(0.5f, 0.05f), 225f, c => DrawBuilding(c, place));
+    /// <summary>A building's picture small, 0.8 across, for the list of places; pivot at its middle.</summary>
+    public static Sprite ListIcon(Place place) => ArtCanvas.Cached($"map/list-{place}", 180, 160, new Vector2(0.5f, 0.5f), 225f, c => DrawBuilding(c, place));
 
     /// <summary>A building site with its fence, crane and cones, for a place still being built; pivot as a building's.</summary>
     public static Sprite Site => ArtCanvas.Cached("map/site", 180, 160, new Vector2(0.5f, 0.05f), DrawSite);
@@ -67,10 +67,10 @@ public static class MapArt
     public static Sprite TravelCarDoor(int frame) => ArtCanvas.Cached("map/travel-car-door" + frame, 72, 134, new Vector2(1f, 0.5f), c => DrawTravelCarDoor(c, frame));
 
     /// <summary>How tall the list of places' panel is, in units.</summary>
-    public const float ListPanelHeight = 8.3f;
+    public const float ListPanelHeight = 7.6f;
 
-    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 8.3 units; pivot at its middle.</summary>
-    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 415, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
+    /// <summary>The panel the list of places lies on, a pale rounded board 2.1 × 7.6 units; pivot at its middle.</summary>
+    public static Sprite ListPanel => ArtCanvas.Cached("map/list-panel", 105, 380, new Vector2(0.5f, 0.5f), 50f, DrawListPanel);
 
     /// <summary>The travel car's dashboard radio, 0.7 × 0.5 units; pivot at the middle of its bottom edge.</summary>
     public static Sprite CarRadio => ArtCanvas.Cached("map/car-radio", 70, 50, new Vector2(0.5f, 0f), DrawCarRadio);
@@ -283,7 +283,7 @@ public static class MapArt
 
     private static void DrawListPanel(SKCanvas c)
     {
-        Shapes.RoundRect(c, new SKRect(3, 3, 102, 412), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
+        Shapes.RoundRect(c, new SKRect(3, 3, 102, 377), 12, new SKColor(0xFB, 0xF4, 0xE4), 2.5f);
         // A little pin at the top, as on a notice board.
         Shapes.Circle(c, 52, 12, 5, Palette.ToyRed, 1.5f);
     }

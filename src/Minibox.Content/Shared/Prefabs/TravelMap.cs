@@ -166,7 +166,9 @@ public static class TravelMap
 
     /// <summary>
     /// The list of places along the map's right edge: a picture of each place, the built ones first, that does what a
-    /// tap on its building does. The places still building leave it, and the rest close up in the middle.
+    /// tap on its building does. The places still building leave it, and the rest close up. The list shows its top
+    /// first; once the family outgrows the panel the rest slides into view, and what slides off it is cut away and
+    /// takes no taps.
     /// </summary>
     private static GPSList PlaceList(GameObject room, GPSMapGame[] buildings)
     {
@@ -179,16 +181,25 @@ public static class TravelMap
         group.SortingOrder = MarkerOrder + 3;
         Piece(view, "Panel", MapArt.ListPanel, Vector2.Zero).SortingOrder = 0;
         Pressable(view, Rect.MinMax(-ListWidth / 2f, -MapArt.ListPanelHeight / 2f, ListWidth / 2f - EdgeMargin, MapArt.ListPanelHeight / 2f), background: false);
+        // The whole panel slides under a finger; a short tap on it goes to the entry under the finger.
         var slider = view.AddComponent<GPSMapSlider>();
+        // Half a finger's width across corners: a tap reaches no entry beside the one it lands on, nor one slid off.
+        view.AddComponent<GPSForwardClickableTap>().minRadius = 0.57f;
         slider.localBoundsTo = view.Transform;
-        slider.Bounds = new Bounds(Vector3.Zero, new Vector3(ListWidth, ListViewHeight, 0));
+        slider.Bounds = new Bounds(Vector3.Zero, new Vector3(ListWidth, MapArt.ListPanelHeight, 0));
 
         var entries = new GameObject("Entries");
         entries.Transform.SetParent(view.Transform, false);
-        // The pictures rise from their feet: their middles, not their feet, keep to the panel's middle.
-        entries.Transform.LocalPosition = new Vector3(0, -MapArt.ListIcon(Place.Home).LocalBounds.Center.Y, 0);
         var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ThenBy(i => Locations[i].Package == FarmPackage ? 1 : 0).ToArray();
-        float top = (order.Length - 1) / 2f * ListSpacing;
+        float half = (ListSpacing + 0.02f) / 2f;
+        // The content takes a unit less for each place that leaves the list while the entries close up by less, so
+        // the first finger's width starts a little below the content's top: with every place on it, or all but
+        // one, the slider reaches both ends.
+        float contentHeight = ListSpacing * order.Length + 0.32f;
+        float firstTop = order.Length * ListSpacing / 2f - 0.07f;
+        float top = firstTop - half;
+        // The first entry at the top of the panel.
+        entries.Transform.LocalPosition = new Vector3(0, MapArt.ListPanelHeight / 2f - ListTopGap - firstTop, 0);
         for (int k = 0; k < order.Length; k++)
         {
             var location = Locations[order[k]];
@@ -203,17 +214,20 @@ public static class TravelMap
             picture.Sprite = MapArt.ListIcon(location.Picture);
             picture.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             picture.SortingOrder = 1;
-            // A finger's width, the picture's middle in its middle.
-            var shown = MapArt.ListIcon(location.Picture).LocalBounds;
-            float half = (ListSpacing + 0.02f) / 2f;
-            var tap = Pressable(entry, Rect.MinMax(-half, shown.Center.Y - half, half, shown.Center.Y + half), background: false);
+            // Pressed through the panel: the tap goes to the entry whose middle is nearest.
+            var tap = entry.AddComponent<MBClickableObject>();
+            tap.actAsBackground = false;
             tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
             tap.pointerDownSoundvolume = 0.5f;
             buildings[order[k]].buttons = [buildings[order[k]].buttons[0], tap];
         }
         slider.content = entries.Transform;
-        // A unit of list for each place, as the list takes a unit less for each one that leaves it.
-        slider.contentSize = new Vector2(ListWidth, order.Length);
+        slider.contentSize = new Vector2(ListWidth, contentHeight);
+        // What slides off the panel is cut away.
+        var window = view.AddComponent<SpriteMask>();
+        window.Type = SpriteMaskType.Rectangle;
+        window.Size = new Vector2(ListWidth, MapArt.ListPanelHeight);
+        window.maskedObjects = [entries.Transform];
         return entries.AddComponent<GPSList>();
     }
 
@@ -223,7 +237,8 @@ public static class TravelMap
     /// <summary>The one place of the family not out yet, which stays off the list: last, so the others close up over it.</summary>
     private const string FarmPackage = "pebbleton.farm";
 
-    private const float ListMiddle = 0.6f, ListViewHeight = 9f;
+    // The panel's top stays clear of the hearts' corner button, its bottom of the go button.
+    private const float ListMiddle = 0.25f, ListTopGap = 0.05f;
 
     /// <summary>The list entries' ids, by the place's index in <see cref="Locations"/>.</summary>
     public const int FirstListEntryId = 10581;

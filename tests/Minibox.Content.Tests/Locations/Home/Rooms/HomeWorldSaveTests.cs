@@ -17,6 +17,8 @@ public class HomeWorldSaveTests
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/Map/[^/\n]+/Picture SpriteRenderer )(map/building-\w+)? ", "${1}(by the records) ");
         // So does the list of places: which of them it shows, and how far it closes them up.
         rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/PlaceList/Entries/[^/\n]+ )(True|False)( \d+ \w+ at )\S+", "${1}(by the records)${3}(by the records)");
+        // And where it starts slid to: its top, with as many places as the records leave on it.
+        rooms = System.Text.RegularExpressions.Regex.Replace(rooms, @"(GPS/SaveHierarchy/PlaceList/Entries True \d+ \w+ at )\S+", "${1}(by the records)");
         return System.Text.RegularExpressions.Regex.Replace(rooms, @"(/KitchenClock/\w+Hand .*? turned )\S+", "${1}(the time)");
     }
 
