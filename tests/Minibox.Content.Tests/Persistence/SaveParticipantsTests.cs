@@ -210,6 +210,7 @@ public class SaveParticipantsTests
             "wedding",
             [
                 "MBPoolManager: Pools",
+                "MBCWeddingBalloonSpawner: Spawners",
                 "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
