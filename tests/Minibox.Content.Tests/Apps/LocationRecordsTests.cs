@@ -67,7 +67,7 @@ public class LocationRecordsTests
     {
         var records = FamilyRecords.Build();
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
@@ -78,7 +78,7 @@ public class LocationRecordsTests
             Eight(names["Wedding Hall"]));
         Assert.Equal(["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], Eight(names["Fashion Show"]));
         Assert.Equal("Feuerwache", names["Fire Station"].german);
-        Assert.Equal(11, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(12, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(12, pictures.Distinct().Count());
+        Assert.Equal(13, pictures.Distinct().Count());
         Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }

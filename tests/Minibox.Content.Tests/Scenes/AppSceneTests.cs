@@ -75,6 +75,15 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Party", "CeremonyHall"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCWeddingPianoMain" or "MBCWeddingElevator"),
+        ["fashion"] = new("1_Fashion", ["Backstage", "Stage", "PhotoCorner", "GPS"], 0f,
+            Walls: 3,
+            Arrows:
+            [
+                ("Backstage", "Stage"),
+                ("PhotoCorner", "Stage"),
+                ("Stage", "Backstage"), ("Stage", "PhotoCorner"),
+            ],
+            NoClockInFirstRoom: t => t.Name is "MBCFashionShowLever" or "MBCFashionShowCdSocketChangeLights"),
     };
 
     /// <summary>
@@ -95,6 +104,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Bakery", "Bäckerei", "Panadería", "Пекарня", "빵집", "パンやさん", "面包店", "麵包店"], MapHalf: 1),
         ["wedding"] = new("pebbleton.wedding", Id: 11, Scheme: "pebbletonwedding",
             Names: ["Wedding Hall", "Hochzeitssaal", "Salón de bodas", "Свадебный зал", "웨딩홀", "けっこんしきじょう", "婚礼礼堂", "婚禮禮堂"], MapHalf: -1),
+        ["fashion"] = new("pebbleton.fashion", Id: 12, Scheme: "pebbletonfashion",
+            Names: ["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], MapHalf: -1),
     };
 
     public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));
