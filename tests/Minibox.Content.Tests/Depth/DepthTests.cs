@@ -45,6 +45,7 @@ public sealed class MallDepthFixture() : DepthSweepFixture("mall");
 public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
 public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
 public sealed class WeddingDepthFixture() : DepthSweepFixture("wedding");
+public sealed class FashionDepthFixture() : DepthSweepFixture("fashion");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -143,4 +144,10 @@ public sealed class WeddingDepthTests(WeddingDepthFixture f, ITestOutputHelper o
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_wedding_hall_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class FashionDepthTests(FashionDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<FashionDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_fashion_show_is_drawn_in_front_of_it() => Sweep();
 }

@@ -22,11 +22,16 @@ public static class HairMachine
     /// <summary>Where the hood's hinge is, from the machine's feet.</summary>
     private static readonly Vector2 Hinge = new(-0.92f, 2.5f);
 
+    /// <summary>The cushion's top above the feet, and its ends.</summary>
+    private const float CushionTop = 0.63f, CushionLeft = -0.55f, CushionRight = 0.86f;
+
     public static MBCFashionShowHairConditionerMachine Build(GameObject room, Vector2 feet, Vector2 stationFeet)
     {
         var go = Standing(room, "HairMachine", HairMachineArt.Chair, feet, 2.2f);
         Identify(go, MachineId);
         Pressable(go, Rect.MinMax(-1.4f, 0f, -0.3f, 2.6f), background: false);
+        // Solid over the chair's face: what is let go over it stands on the cushion, never behind the chair.
+        RimTop(go, CushionLeft, CushionRight, CushionTop, CushionTop, TopOrder, "Top");
         var seat = Seat(go, new Vector2(0.2f, 0.58f));
         Identify(seat.GameObject, SeatId);
         int part = FirstPartId;

@@ -17,10 +17,15 @@ public static class SewingMachine
     public const string HatTag = "Fashion\\SewingHat";
     public const string SpoolTag = "Fashion\\SewingSpool";
 
+    /// <summary>The table's top above its feet, and half its width.</summary>
+    private const float TableTop = 1.08f, TableHalfWidth = 1.34f;
+
     public static MBCFashionShowSewingMachine Build(GameObject room, Vector2 feet, Vector2 loose)
     {
         int part = FirstPartId;
         var table = Standing(room, "SewingTable", FashionSewingArt.Table, feet, 2.8f);
+        // Solid over the table's face: what is let go over it stands on its top by the machine, never behind the table.
+        RimTop(table, -TableHalfWidth, TableHalfWidth, TableTop, TableTop, TopOrder, "Top");
         var body = Piece(table, "Machine", FashionSewingArt.Machine(false), new Vector2(0.1f, 1.0f));
         body.SortingOrder = 1;
         var poses = Poses(body.GameObject, "SewingMachine", ("Default", Showing("", FashionSewingArt.Machine(false))), ("sewingMachine", Showing("", FashionSewingArt.Machine(true))));

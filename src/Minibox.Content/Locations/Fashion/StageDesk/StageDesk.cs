@@ -16,6 +16,9 @@ public static class StageDesk
 
     public const string DiscTag = "Fashion\\Disc";
 
+    /// <summary>The desk's top above its feet, and half its width.</summary>
+    private const float DeskTop = 1.02f, DeskHalfWidth = 1.25f;
+
     public static MBCFashionShowLever Lever(GameObject room, Vector2 feet, Vector2 tv, Vector2[] screens)
     {
         int part = FirstPartId;
@@ -80,6 +83,8 @@ public static class StageDesk
     {
         int part = FirstPartId + 40;
         var go = Standing(room, "DJDesk", StageDeskArt.Desk, feet, 2.6f);
+        // Solid over the desk's face: a disc let go over it stands on its top, never behind the desk.
+        RimTop(go, -DeskHalfWidth, DeskHalfWidth, DeskTop, DeskTop, TopOrder, "Top");
 
         var lights = Child(room, "StageLights", Vector2.Zero, part++);
         foreach (var at in beams)
