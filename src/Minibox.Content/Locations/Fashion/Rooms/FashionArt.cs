@@ -1,7 +1,7 @@
 namespace Minibox.Content.Art;
 
 /// <summary>
-/// The fashion show's backdrops: for each room a wall (the backstage workshop's mirrors and clothes rail, the stage's
+/// The fashion show's backdrops: for each room a wall (the backstage workshop's mirrors and pin board of sketches, the stage's
 /// curtains, spotlights and catwalk, the photo corner's studio wall and the street window) and a floor, drawn at 40
 /// pixels a unit; and the splash. Everything here is scenery: what a child plays with is its own object.
 /// </summary>
@@ -38,7 +38,7 @@ public static class FashionArt
             case Room.Backstage:
                 Fill(c, all, Palette.WallRose);
                 Shapes.Stripes(c, all, Palette.Paper.WithAlpha(80), 30, 120);
-                // Two dressing mirrors ringed with bulbs, and a clothes rail between them.
+                // Two dressing mirrors ringed with bulbs, and a pin board between them.
                 foreach (float left in new float[] { 180, 1380 })
                 {
                     var frame = new SKRect(left, 160, left + 360, 560);
@@ -47,14 +47,19 @@ public static class FashionArt
                     for (float x = frame.Left + 30; x <= frame.Right - 30; x += 60)
                         Shapes.Circle(c, x, frame.Top + 14, 10, Bulb, 2f);
                 }
-                Shapes.Line(c, 700, 240, 1220, 240, Palette.Brass, 10);
-                SKColor[] dresses = [Palette.ToyPink, Palette.ToyTeal, Palette.ToyYellow, Palette.ToyPurple, Palette.Coral];
-                for (int i = 0; i < dresses.Length; i++)
+                // A pin board of dress sketches: flat paper on the wall, nothing to take.
+                Shapes.RoundRect(c, new SKRect(700, 200, 1220, 470), 14, Palette.WoodLight, 5f);
+                SKColor[] inks = [Palette.ToyPink, Palette.ToyTeal, Palette.ToyPurple];
+                for (int i = 0; i < inks.Length; i++)
                 {
-                    float x = 760 + i * 100;
-                    Shapes.Line(c, x, 240, x, 270, Palette.Shadow, 4);
-                    using var dress = Shapes.Polygon(new SKPoint(x - 28, 270), new SKPoint(x + 28, 270), new SKPoint(x + 46, 430), new SKPoint(x - 46, 430));
-                    Shapes.Blob(c, dress, dresses[i], 3f);
+                    float x = 790 + i * 170;
+                    Shapes.RoundRect(c, new SKRect(x - 62, 225, x + 62, 445), 4, Palette.Paper, 2.5f);
+                    Shapes.Circle(c, x, 236, 7, Palette.ToyRed, 1.5f);
+                    Shapes.Line(c, x - 16, 270, x + 16, 270, inks[i], 4);
+                    Shapes.Line(c, x - 16, 270, x - 34, 410, inks[i], 4);
+                    Shapes.Line(c, x + 16, 270, x + 34, 410, inks[i], 4);
+                    Shapes.Line(c, x - 34, 410, x + 34, 410, inks[i], 4);
+                    Shapes.Line(c, x - 8, 300, x + 8, 300, inks[i], 3);
                 }
                 Shapes.RoundRect(c, new SKRect(-20, GroundLine - 50, DesignWidth + 20, GroundLine + 10), 0, Palette.WoodMid, 3f);
                 break;
