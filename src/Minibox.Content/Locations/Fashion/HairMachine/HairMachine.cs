@@ -138,7 +138,7 @@ public static class HairMachine
         (string Name, SKColor Colour)[] bottles = [("bottle blue", HairMachineArt.Blue), ("bottle green", HairMachineArt.Green), ("bottle orange", HairMachineArt.Orange)];
         for (int i = 0; i < bottles.Length; i++)
         {
-            var bottle = Toy(room, bottles[i].Name, HairMachineArt.Bottle(bottles[i].Colour), feet + new Vector2(1.1f + i * 0.7f, 0), FirstBottleId + i, Fits(PourTag));
+            var bottle = StartsStill(Toy(room, bottles[i].Name, HairMachineArt.Bottle(bottles[i].Colour), feet + new Vector2(1.1f + i * 0.7f, 0), FirstBottleId + i, Fits(PourTag)));
             // Under the bottle's picture, its label first and its spout second: the spout is what tips as it pours.
             var sprites = bottle.Transform.GetChild(0).GameObject;
             Piece(sprites, "Label", HairMachineArt.Label, new Vector2(0, 0.32f)).SortingOrder = 1;

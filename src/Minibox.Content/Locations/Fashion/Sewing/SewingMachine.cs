@@ -49,11 +49,11 @@ public static class SewingMachine
         machine.anim = poses;
         machine.threadSocket = thread;
 
-        Toy(room, "Spool", FashionSewingArt.Spool, loose, SpoolId, Fits(SpoolTag));
+        StartsStill(Toy(room, "Spool", FashionSewingArt.Spool, loose, SpoolId, Fits(SpoolTag)));
         for (int i = 0; i < 2; i++)
         {
-            var hat = Toy(room, "Hat", FashionSewingArt.Hat, loose + new Vector2(0.9f + i * 1.4f, 0), FirstHatId + i,
-                Fits(HatTag), Fits(MBTagsDefinitions.defaultSocketName + "\\" + MBTagsDefinitions.DefaultSocketTags.CharHat));
+            var hat = StartsStill(Toy(room, "Hat", FashionSewingArt.Hat, loose + new Vector2(0.9f + i * 1.4f, 0), FirstHatId + i,
+                Fits(HatTag), Fits(MBTagsDefinitions.defaultSocketName + "\\" + MBTagsDefinitions.DefaultSocketTags.CharHat)));
             // Under the hat's picture: its crown shine, the decorations (none shown yet) and the band they sit on.
             var sprites = hat.Transform.GetChild(0).GameObject;
             var crown = new GameObject("Crown");

@@ -158,7 +158,7 @@ public static class StageDesk
 
         (string Name, SKColor Colour)[] discs = [("disc red", StageDeskArt.Red), ("disc green", StageDeskArt.Green), ("disc blue", StageDeskArt.Blue)];
         for (int i = 0; i < discs.Length; i++)
-            Toy(room, discs[i].Name, StageDeskArt.Disc(discs[i].Colour), discsFeet + new Vector2(i * 0.8f, 0), FirstDiscId + i, Fits(DiscTag));
+            StartsStill(Toy(room, discs[i].Name, StageDeskArt.Disc(discs[i].Colour), discsFeet + new Vector2(i * 0.8f, 0), FirstDiscId + i, Fits(DiscTag)));
         return desk;
     }
 
