@@ -3,10 +3,10 @@ namespace Minibox.Content.Tests.Persistence;
 /// <summary>Every app opens again in the room the child was in: after a quit, after a kill, and back from the character builder.</summary>
 public class ReopenInRoomLeftTests
 {
-    /// <summary>The room the child plays in once the app is open: the home and the park show their title first, whose play button leads on.</summary>
+    /// <summary>The room the child plays in once the app is open: an app with a front shows its title there first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        if (visit.App is "home" or "park")
+        if (HasFront(visit.App))
         {
             Assert.Equal("Front", visit.Room);
             var play = visit.Run!.Object("Front/Title/PlayButton");
@@ -15,6 +15,8 @@ public class ReopenInRoomLeftTests
         }
         return visit.Room;
     }
+
+    private static bool HasFront(string app) => app is "home" or "park" or "wedding" or "fashion";
 
     // The rooms are reached by the arrows where they lead there; each step is followed by the play save of the room change.
     private static void WalkTo(AppVisit visit, string room)
@@ -44,7 +46,7 @@ public class ReopenInRoomLeftTests
     {
         using var visit = new AppVisit(app);
         visit.Start();
-        if (app is "home" or "park")
+        if (HasFront(app))
             Opened(visit);
         WalkTo(visit, quitIn);
         visit.Quit();

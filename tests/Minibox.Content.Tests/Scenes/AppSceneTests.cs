@@ -65,21 +65,25 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Upstairs", "Cafe"), ("Upstairs", "Playground"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCOvenDoorSocketHandler" or "MBCCookingClock" or "MBCFireHandler"),
-        ["wedding"] = new("1_Wedding", ["FlowerShop", "CakeShop", "CeremonyHall", "Party", "GPS"], 0f,
-            Walls: 4,
+        ["wedding"] = new("1_Wedding", ["Front", "FlowerShop", "CakeShop", "CeremonyHall", "Party", "GPS"], -19.2f,
+            Walls: 5,
             Arrows:
             [
                 ("CakeShop", "CeremonyHall"), ("CakeShop", "FlowerShop"),
                 ("CeremonyHall", "CakeShop"), ("CeremonyHall", "Party"),
                 ("FlowerShop", "CakeShop"),
+                // The front's arrow and its title's play button.
+                ("Front", "FlowerShop"), ("Front", "FlowerShop"),
                 ("Party", "CeremonyHall"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCWeddingPianoMain" or "MBCWeddingElevator"),
-        ["fashion"] = new("1_Fashion", ["Backstage", "Stage", "PhotoCorner", "GPS"], 0f,
-            Walls: 3,
+        ["fashion"] = new("1_Fashion", ["Front", "Backstage", "Stage", "PhotoCorner", "GPS"], -19.2f,
+            Walls: 4,
             Arrows:
             [
                 ("Backstage", "Stage"),
+                // The front's arrow and its title's play button.
+                ("Front", "Backstage"), ("Front", "Backstage"),
                 ("PhotoCorner", "Stage"),
                 ("Stage", "Backstage"), ("Stage", "PhotoCorner"),
             ],

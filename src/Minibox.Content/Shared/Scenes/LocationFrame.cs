@@ -172,14 +172,16 @@ public static class LocationFrame
 
     /// <summary>
     /// The rooms of <paramref name="rooms"/> in a row, one for each of <paramref name="plays"/> and in its order: each is
-    /// furnished, then given its arrows to the room before and the room after it in the row. Returns their saved parts.
+    /// furnished, then given its arrows to the room before and the room after it in the row. The first room's way back
+    /// leads to <paramref name="before"/>, a room with no arrow to it (the front). Returns their saved parts.
     /// </summary>
-    public static List<GameObject> BuildRow(RoomInformations[] rooms, (Action<GameObject, RoomInformations> Furnish, string Music)[] plays)
+    public static List<GameObject> BuildRow(RoomInformations[] rooms, (Action<GameObject, RoomInformations> Furnish, string Music)[] plays,
+        RoomInformations? before = null)
     {
         var roots = new List<GameObject>();
         for (int i = 0; i < plays.Length; i++)
         {
-            var root = BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
+            var root = BuildRoom(rooms[i], previous: i == 0 ? before : rooms[i - 1], plays[i].Music);
             plays[i].Furnish(root, rooms[i]);
             if (i > 0)
                 RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
@@ -188,6 +190,20 @@ public static class LocationFrame
             roots.Add(root);
         }
         return roots;
+    }
+
+    /// <summary>
+    /// The street before the place, left of its first room, where the game starts: the title, whose play button leads to
+    /// the room left last or else to <paramref name="first"/>, and an arrow into <paramref name="first"/>. Nothing here
+    /// is played: the family is put out and carried in the rooms beyond, where the people button shows.
+    /// </summary>
+    public static GameObject BuildFront(RoomInformations front, RoomInformations first, MapArt.Place place, string music)
+    {
+        var root = BuildRoom(front, previous: null, music);
+        RoomParts.WallAndFloor(root, StreetFrontArt.Wall(place), StreetFrontArt.Floor);
+        PlayInterface.Title(root, first);
+        RoomParts.Arrow(root, first, pointsLeft: false);
+        return root;
     }
 
     /// <summary>The travel map's room, whose way back leads to <paramref name="previous"/>; returns its saved part.</summary>

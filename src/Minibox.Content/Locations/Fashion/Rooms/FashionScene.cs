@@ -6,19 +6,20 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The fashion show's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the
-/// backstage workshop, where the game starts, the stage with its catwalk, the photo corner by the van; last, the
-/// travel map.
+/// street before the show, where the game starts with the title and nothing is played, the backstage workshop, the
+/// stage with its catwalk, the photo corner by the van; last, the travel map.
 /// </summary>
 public static class FashionScene
 {
     public const string Name = "1_Fashion";
 
+    public const string FrontName = "Front";
     public const string BackstageName = "Backstage";
     public const string StageName = "Stage";
     public const string PhotoCornerName = "PhotoCorner";
     public const string MapName = "GPS";
 
-    /// <summary>The backstage's left edge: its middle is at x 0.</summary>
+    /// <summary>The backstage's left edge: its middle is at x 0, the front lying left of it.</summary>
     public const float FirstLeft = -LocationFrame.RoomWidth / 2;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
@@ -26,6 +27,7 @@ public static class FashionScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. FashionArt.All,
+        .. StreetFrontArt.All(MapArt.Place.Fashion),
         .. HairMachineArt.All,
         .. StageDeskArt.All,
         .. FashionSewingArt.All,
@@ -45,10 +47,12 @@ public static class FashionScene
 
     private static void Build()
     {
-        RoomInformations[] rooms = [Entry(BackstageName, 0), Entry(StageName, 1), Entry(PhotoCornerName, 2), Entry(MapName, 3)];
-        var backstage = rooms[0];
-        var camera = LocationFrame.BuildCamera((backstage.leftLimit + backstage.rightLimit) / 2);
-        LocationFrame.BuildGameManager("fashion", camera, rooms, backstage,
+        var front = Entry(FrontName, -1);
+        RoomInformations[] plain = [Entry(BackstageName, 0), Entry(StageName, 1), Entry(PhotoCornerName, 2), Entry(MapName, 3)];
+        RoomInformations[] rooms = [front, .. plain];
+        var backstage = plain[0];
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildGameManager("fashion", camera, rooms, front,
             FashionArt.Splash, LocationFrame.PoolManager(), LocationFrame.SoundManager([], []),
             [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<Minibox.Extensions.MBEShifterDataHolder>()]);
         ServiceObjects.Build();
@@ -60,19 +64,19 @@ public static class FashionScene
             (FashionStage.Furnish, SoundKit.MusicPlayroom),
             (FashionPhotoCorner.Furnish, SoundKit.MusicBox),
         ];
-        var roots = new List<GameObject>();
+        var roots = new List<GameObject> { LocationFrame.BuildFront(front, backstage, MapArt.Place.Fashion, SoundKit.MusicLivingRoom) };
         for (int i = 0; i < plays.Length; i++)
         {
-            var root = LocationFrame.BuildRoom(rooms[i], previous: i == 0 ? null : rooms[i - 1], plays[i].Music);
+            var root = LocationFrame.BuildRoom(plain[i], previous: i == 0 ? front : plain[i - 1], plays[i].Music);
             plays[i].Furnish(root);
             if (i > 0)
-                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
+                RoomParts.Arrow(root, plain[i - 1], pointsLeft: true);
             if (i < plays.Length - 1)
-                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
+                RoomParts.Arrow(root, plain[i + 1], pointsLeft: false);
             roots.Add(root);
         }
 
-        var mapRoot = LocationFrame.BuildRoom(rooms[^1], previous: backstage, SoundKit.MusicLivingRoom);
+        var mapRoot = LocationFrame.BuildRoom(plain[^1], previous: backstage, SoundKit.MusicLivingRoom);
         TravelMap.Build(mapRoot);
         roots.Add(mapRoot);
 

@@ -6,20 +6,22 @@ namespace Minibox.Content.Scenes;
 
 /// <summary>
 /// The wedding hall's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the
-/// flower shop and gift corner, where the game starts, the cake shop, the ceremony hall and the party, joined by the
+/// street before the hall, where the game starts with the title and nothing is played, the flower shop and gift
+/// corner, the cake shop, the ceremony hall and the party, joined by the
 /// elevator between the hall and the party; last, the travel map.
 /// </summary>
 public static class WeddingScene
 {
     public const string Name = "1_Wedding";
 
+    public const string FrontName = "Front";
     public const string FlowerShopName = "FlowerShop";
     public const string CakeShopName = "CakeShop";
     public const string CeremonyHallName = "CeremonyHall";
     public const string PartyName = "Party";
     public const string MapName = "GPS";
 
-    /// <summary>The flower shop's left edge: its middle is at x 0.</summary>
+    /// <summary>The flower shop's left edge: its middle is at x 0, the front lying left of it.</summary>
     public const float FirstLeft = -LocationFrame.RoomWidth / 2;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
@@ -27,6 +29,7 @@ public static class WeddingScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. WeddingArt.All,
+        .. StreetFrontArt.All(MapArt.Place.Wedding),
         .. ElevatorArt.All,
         .. PianoArt.All,
         .. WeddingCakeArt.All,
@@ -46,13 +49,15 @@ public static class WeddingScene
 
     private static void Build()
     {
-        RoomInformations[] rooms =
+        var front = Entry(FrontName, -1);
+        RoomInformations[] plain =
         [
             Entry(FlowerShopName, 0), Entry(CakeShopName, 1), Entry(CeremonyHallName, 2), Entry(PartyName, 3), Entry(MapName, 4),
         ];
-        var start = rooms[0];
-        var camera = LocationFrame.BuildCamera((start.leftLimit + start.rightLimit) / 2);
-        LocationFrame.BuildManagers("wedding", camera, rooms, start, WeddingArt.Splash);
+        var shop = plain[0];
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildManagers("wedding", camera, [front, .. plain], front, WeddingArt.Splash);
+        var frontRoot = LocationFrame.BuildFront(front, shop, MapArt.Place.Wedding, SoundKit.MusicLivingRoom);
 
         Custom.MBCWeddingElevator? hall = null, party = null;
         (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
@@ -62,9 +67,10 @@ public static class WeddingScene
             ((room, entry) => hall = CeremonyHall.Furnish(room, entry), SoundKit.MusicBox),
             ((room, entry) => party = PartyRoom.Furnish(room, entry), SoundKit.MusicPlayroom),
         ];
-        var roots = LocationFrame.BuildRow(rooms, plays);
+        var roots = LocationFrame.BuildRow(plain, plays, before: front);
+        roots.Insert(0, frontRoot);
         WeddingElevator.Pair(hall!, party!);
-        roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
+        roots.Add(LocationFrame.BuildMapRoom(plain[^1], previous: shop));
         LocationFrame.BuildScreens(camera);
 
         // The family comes in by the people button: what they wear is named by the table too, or a family member left

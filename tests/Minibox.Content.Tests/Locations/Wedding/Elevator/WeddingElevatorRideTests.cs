@@ -115,6 +115,10 @@ public class WeddingElevatorRideTests
             var kid = Assert.Single(MBECharacterController.characters, c => c.GetComponent<MBIdentifier>()!.ID == KidId);
             var at = ReferenceEquals(hall.Cabin!.Transform.Parent, hall.parentObj!.Transform) ? hall : party;
             Assert.Same(at.parentObj!.Transform, at.Cabin!.Transform.Parent);
+            // The game opens before its front, out of sight of the cabin: its rider waits in the menu until the cabin's
+            // room is shown.
+            run.ShowRoom(ReferenceEquals(at, party) ? "Party" : "CeremonyHall");
+            run.Runtime.RunFrames(30);
             Assert.True(kid.Transform.IsChildOf(at.Cabin.Transform), "the rider left the cabin");
             bool up = ReferenceEquals(at, party);
             Assert.Equal((up, up), (hall.isUp, party.isUp));

@@ -7,20 +7,27 @@ namespace Minibox.Content.Tests.Scenes;
 public class WeddingRoomsTests
 {
     [Fact]
-    public void The_wedding_hall_opens_in_the_flower_shop_with_its_rooms_in_a_row_and_the_elevator_between_hall_and_party()
+    public void The_wedding_hall_opens_before_its_front_with_its_rooms_in_a_row_and_the_elevator_between_hall_and_party()
     {
         using var run = new HomeRun(app: "wedding");
         run.StartGame();
         run.Runtime.RunFrames(30);
         var general = MBGeneralGameManager.Instance!;
-        Assert.Equal(["FlowerShop", "CakeShop", "CeremonyHall", "Party", "GPS"], general.rooms.Select(r => r.RoomName));
-        Assert.Equal("FlowerShop", general.startRoom!.RoomName);
-        Assert.Equal("FlowerShop", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        Assert.Equal(["Front", "FlowerShop", "CakeShop", "CeremonyHall", "Party", "GPS"], general.rooms.Select(r => r.RoomName));
+        Assert.Equal("Front", general.startRoom!.RoomName);
+        Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        // The rooms keep their places of before the front was built left of them.
         for (int i = 0; i < general.rooms.Length; i++)
-            Assert.Equal(-9.6f + i * 19.2f, general.rooms[i].leftLimit, 3);
+            Assert.Equal(-28.8f + i * 19.2f, general.rooms[i].leftLimit, 3);
 
-        var music = general.rooms.Take(4).Select(r => run.Object(r.RoomName).GetComponent<MBRoom>()!.backgroundAudioInterpolation!.soundData[0].clip!.Name);
+        var music = general.rooms.Skip(1).Take(4).Select(r => run.Object(r.RoomName).GetComponent<MBRoom>()!.backgroundAudioInterpolation!.soundData[0].clip!.Name);
         Assert.Equal(["music.livingroom", "music.kitchen", "musicBox", "music.playroom"], music);
+
+        // The front's play button leads into the flower shop, where the people button shows.
+        var play = run.Object("Front/Title/PlayButton");
+        run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+        run.Runtime.RunFrames(30);
+        Assert.Equal("FlowerShop", MBCameraManager.Instance!.CurrentRoom?.RoomName);
 
         var ends = run.Runtime.FindObjectsOfType<MBCWeddingElevator>();
         var hall = Assert.Single(ends, e => e.Transform.IsChildOf(run.Object("CeremonyHall").Transform));
