@@ -85,6 +85,12 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: GPS/SaveHierarchy/Map/Car/",
         "GPS: GPS/SaveHierarchy/ExitButton answers nothing to its next tap",
         "GPS: GPS/SaveHierarchy/Map/Airport answers nothing to its next tap",
+        // Once in the whole suite under a load of 40, not seen in the wedding hall's sweep alone: four of the places
+        // not built yet after a save 1 and 90 frames into their taps.
+        "GPS: Fire Station (object 10555) answers nothing to its next tap",
+        "GPS: School (object 10557) answers nothing to its next tap",
+        "GPS: Hospital (object 10556) answers nothing to its next tap",
+        "GPS: Farm (object 10558) answers nothing to its next tap",
         // The list of places closes up once the family's records are read, a moment after the start; seen before
         // that, every place but the own one is still out of it and the rest stand lower.
         " on the list (object ",
