@@ -3,20 +3,15 @@ namespace Minibox.Content.Tests.Persistence;
 /// <summary>Every app opens again in the room the child was in: after a quit, after a kill, and back from the character builder.</summary>
 public class ReopenInRoomLeftTests
 {
-    /// <summary>The room the child plays in once the app is open: an app with a front shows its title there first, whose play button leads on.</summary>
+    /// <summary>The room the child plays in once the app is open: every app shows its title before its front first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        if (HasFront(visit.App))
-        {
-            Assert.Equal("Front", visit.Room);
-            var play = visit.Run!.Object("Front/Title/PlayButton");
-            visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
-            visit.Wait(0.5f);
-        }
+        Assert.Equal("Front", visit.Room);
+        var play = visit.Run!.Object("Front/Title/PlayButton");
+        visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
+        visit.Wait(0.5f);
         return visit.Room;
     }
-
-    private static bool HasFront(string app) => app is "home" or "park" or "wedding" or "fashion";
 
     // The rooms are reached by the arrows where they lead there; each step is followed by the play save of the room change.
     private static void WalkTo(AppVisit visit, string room)
@@ -46,8 +41,7 @@ public class ReopenInRoomLeftTests
     {
         using var visit = new AppVisit(app);
         visit.Start();
-        if (HasFront(app))
-            Opened(visit);
+        Opened(visit);
         WalkTo(visit, quitIn);
         visit.Quit();
 

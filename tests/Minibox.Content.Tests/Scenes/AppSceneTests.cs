@@ -28,10 +28,12 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Walls: 8,
             NoClockInFirstRoom: ParkSceneTests.IsArcadeMachine,
             Fixed: ("Basketball", 598.7f, 617.9f)),
-        ["mall"] = new("1_Mall", ["GroundFloor", "UpperFloor", "ToyShop", "PetCorner", "PhotoCorner", "GPS"], 0f,
-            Walls: 5,
+        ["mall"] = new("1_Mall", ["Front", "GroundFloor", "UpperFloor", "ToyShop", "PetCorner", "PhotoCorner", "GPS"], -19.2f,
+            Walls: 6,
             Arrows:
             [
+                // The front's arrow and its title's play button.
+                ("Front", "GroundFloor"), ("Front", "GroundFloor"),
                 ("GroundFloor", "UpperFloor"),
                 ("PetCorner", "PhotoCorner"), ("PetCorner", "ToyShop"),
                 ("PhotoCorner", "PetCorner"),
@@ -39,8 +41,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("UpperFloor", "GroundFloor"), ("UpperFloor", "ToyShop"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCMallBasketHoop" or "MBCMallClawMachine"),
-        ["preschool"] = new("1_Preschool", ["Street", "Classroom", "CheckUp", "DiningRoom", "Dormitory", "Bathroom", "Yard", "Garden", "GPS"], 0f,
-            Walls: 8,
+        ["preschool"] = new("1_Preschool", ["Front", "Street", "Classroom", "CheckUp", "DiningRoom", "Dormitory", "Bathroom", "Yard", "Garden", "GPS"], -19.2f,
+            Walls: 9,
             Arrows:
             [
                 ("Bathroom", "Dormitory"), ("Bathroom", "Yard"),
@@ -48,18 +50,22 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Classroom", "CheckUp"), ("Classroom", "Street"),
                 ("DiningRoom", "CheckUp"), ("DiningRoom", "Dormitory"),
                 ("Dormitory", "Bathroom"), ("Dormitory", "DiningRoom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Street"), ("Front", "Street"),
                 ("Garden", "Yard"),
                 ("Street", "Classroom"),
                 ("Yard", "Bathroom"), ("Yard", "Garden"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCPreschoolHealthMachineScanner" or "MBCPreschoolFoodMachineState" or "MBCPreschoolBedroomClock"),
-        ["bakery"] = new("1_Bakery", ["Entrance", "CakeRoom", "PizzaRoom", "Cafe", "Upstairs", "Playground", "GPS"], 0f,
-            Walls: 6,
+        ["bakery"] = new("1_Bakery", ["Front", "Entrance", "CakeRoom", "PizzaRoom", "Cafe", "Upstairs", "Playground", "GPS"], -19.2f,
+            Walls: 7,
             Arrows:
             [
                 ("Cafe", "PizzaRoom"), ("Cafe", "Upstairs"),
                 ("CakeRoom", "Entrance"), ("CakeRoom", "PizzaRoom"),
                 ("Entrance", "CakeRoom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Entrance"), ("Front", "Entrance"),
                 ("PizzaRoom", "Cafe"), ("PizzaRoom", "CakeRoom"),
                 ("Playground", "Upstairs"),
                 ("Upstairs", "Cafe"), ("Upstairs", "Playground"),

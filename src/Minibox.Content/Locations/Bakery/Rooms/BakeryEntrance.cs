@@ -3,7 +3,7 @@ using static Minibox.Content.Scenes.RoomParts;
 
 namespace Minibox.Content.Scenes;
 
-/// <summary>The shop's entrance, where the game starts: its shop windows and door; nothing here bakes or runs against the clock, since a pause brings the camera here.</summary>
+/// <summary>The shop's entrance, the first room past the front: its shop windows and door; nothing here bakes or runs against the clock.</summary>
 internal static class BakeryEntrance
 {
     public static void Furnish(GameObject room)

@@ -5,14 +5,16 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The mall's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the ground
-/// floor with the entrance and the shops, where the game starts and nothing is played against the clock, the upper
+/// The mall's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the street
+/// before the mall, where the game starts with the title, the ground
+/// floor with the entrance and the shops, where nothing is played against the clock, the upper
 /// floor with the arcade, the toy shop, the pet corner and the photo and fun corner; last, the travel map.
 /// </summary>
 public static class MallScene
 {
     public const string Name = "1_Mall";
 
+    public const string FrontName = "Front";
     public const string GroundFloorName = "GroundFloor";
     public const string UpperFloorName = "UpperFloor";
     public const string ToyShopName = "ToyShop";
@@ -30,6 +32,7 @@ public static class MallScene
 
     private static readonly Func<Sprite>[] s_pictures =
     [
+        .. StreetFrontArt.All(MapArt.Place.Mall),
         .. MallArt.All,
         .. MallMachineArt.All,
         .. MallPlayArt.All,
@@ -50,6 +53,7 @@ public static class MallScene
 
     private static void Build()
     {
+        var front = Entry(FrontName, -1);
         var ground = Entry(GroundFloorName, 0);
         var upper = Entry(UpperFloorName, 1);
         var toys = Entry(ToyShopName, 2);
@@ -57,10 +61,11 @@ public static class MallScene
         var photo = Entry(PhotoCornerName, 4);
         var map = Entry(MapName, 5);
 
-        var camera = LocationFrame.BuildCamera((ground.leftLimit + ground.rightLimit) / 2);
-        LocationFrame.BuildManagers("mall", camera, [ground, upper, toys, pets, photo, map], ground, MallArt.Splash);
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildManagers("mall", camera, [front, ground, upper, toys, pets, photo, map], front, MallArt.Splash);
 
-        var groundRoot = LocationFrame.BuildRoom(ground, previous: null, SoundKit.MusicLivingRoom);
+        var frontRoot = LocationFrame.BuildFront(front, ground, MapArt.Place.Mall, SoundKit.MusicLivingRoom);
+        var groundRoot = LocationFrame.BuildRoom(ground, previous: front, SoundKit.MusicLivingRoom);
         GroundFloor.Furnish(groundRoot);
         var up = RoomParts.Arrow(groundRoot, upper, pointsLeft: false);
 
@@ -118,7 +123,7 @@ public static class MallScene
         LocationFrame.BuildScreens(camera);
 
         // The travel map last, as in every app of the family.
-        SceneAssets.BuildTable([groundRoot, upperRoot, toysRoot, petsRoot, photoRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable([frontRoot, groundRoot, upperRoot, toysRoot, petsRoot, photoRoot, mapRoot], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the mall's machines stand.</summary>

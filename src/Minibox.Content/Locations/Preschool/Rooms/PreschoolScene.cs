@@ -5,14 +5,16 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The preschool's main scene: the camera, the game manager and eight rooms side by side, one screen wide each: the
-/// street with the entrance, where the game starts and nothing runs against the clock, the classroom, the check-up
+/// The preschool's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the
+/// front, where the game starts with the title, the
+/// street with the entrance, where nothing runs against the clock, the classroom, the check-up
 /// room, the dining room, the dormitory, the bathroom, the yard and the garden; last, the travel map.
 /// </summary>
 public static class PreschoolScene
 {
     public const string Name = "1_Preschool";
 
+    public const string FrontName = "Front";
     public const string StreetName = "Street";
     public const string ClassroomName = "Classroom";
     public const string CheckUpName = "CheckUp";
@@ -30,6 +32,7 @@ public static class PreschoolScene
 
     private static readonly Func<Sprite>[] s_pictures =
     [
+        .. StreetFrontArt.All(MapArt.Place.Preschool),
         .. PreschoolArt.All,
         .. PreschoolPropArt.All, .. NapCotArt.All, .. KidsChairArt.All, .. YardSlideArt.All,
         .. PreschoolOutdoorArt.All,
@@ -56,14 +59,16 @@ public static class PreschoolScene
         var entries = names.Select(Entry).ToArray();
         var map = Entry(MapName, names.Length);
         var street = entries[0];
+        var front = Entry(FrontName, -1);
 
-        var camera = LocationFrame.BuildCamera((street.leftLimit + street.rightLimit) / 2);
-        LocationFrame.BuildManagers("preschool", camera, [.. entries, map], street, PreschoolArt.Splash);
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildManagers("preschool", camera, [front, .. entries, map], front, PreschoolArt.Splash);
+        var frontRoot = LocationFrame.BuildFront(front, street, MapArt.Place.Preschool, SoundKit.MusicLivingRoom);
 
         var roots = new GameObject[entries.Length];
         for (int i = 0; i < entries.Length; i++)
         {
-            roots[i] = LocationFrame.BuildRoom(entries[i], previous: i == 0 ? null : entries[i - 1], music[i]);
+            roots[i] = LocationFrame.BuildRoom(entries[i], previous: i == 0 ? front : entries[i - 1], music[i]);
             var room = (PreschoolArt.Room)i;
             RoomParts.WallAndFloor(roots[i], PreschoolArt.Wall(room), PreschoolArt.Floor(room));
             if (i > 0)
@@ -86,7 +91,7 @@ public static class PreschoolScene
 
         // The travel map last, as in every app of the family. Then what the fixed parts hold: the garden's crops are
         // copies of templates there, and a picked one is saved with its picture.
-        SceneAssets.BuildTable([.. roots, mapRoot, .. roots.Select(FixedPart)], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable([frontRoot, .. roots, mapRoot, .. roots.Select(FixedPart)], BuilderArt.Kit().Select(draw => (EngineObject)draw()));
     }
 
     /// <summary>The room's part that no load rebuilds, beside its saved part: where the preschool's machines stand.</summary>

@@ -3,13 +3,16 @@ using Minibox.Engine.UI;
 namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
-/// The wedding hall and the fashion show open before their front with the title, as the home and the park do; the
+/// The places open before their front with the title, as the home and the park do; the
 /// first room played in is an ordinary room: the people and map buttons show there, and what a child carries into it
 /// over the arrow stays in hand and stays where it is let go.
 /// </summary>
 public class FrontOfPlaceTests
 {
     [Theory]
+    [InlineData("mall", "GroundFloor", "UpperFloor", null)]
+    [InlineData("preschool", "Street", "Classroom", null)]
+    [InlineData("bakery", "Entrance", "CakeRoom", null)]
     [InlineData("wedding", "FlowerShop", "CakeShop", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
