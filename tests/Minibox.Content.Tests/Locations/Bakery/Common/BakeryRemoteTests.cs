@@ -64,10 +64,14 @@ public class BakeryRemoteTests
         Wait(run, 0.5f);
         Assert.Equal(flown, heli.Transform.Position.X, 3);
 
-        // The pause takes the camera to the first room for its save, and the resume back to the playground, where
-        // the remote shows again; it also goes and comes back with the playground.
+        // The pause takes the camera to the front for its save, the resume shows the title there, and its play button
+        // leads back to the playground, where the remote shows again; it also goes and comes back with the playground.
         run.Runtime.SendApplicationPause(true);
         run.Runtime.SendApplicationPause(false);
+        Wait(run, 0.5f);
+        Assert.Equal(BakeryScene.FrontName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        var play = run.Object("Front/Title/PlayButton");
+        run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         Wait(run, 0.5f);
         Assert.Equal(BakeryScene.PlaygroundName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
         Assert.True(remote.GameObject.ActiveInHierarchy);

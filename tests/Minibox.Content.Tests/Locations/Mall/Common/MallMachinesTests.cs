@@ -115,8 +115,7 @@ public class MallMachinesTests
     [Fact]
     public void A_note_and_a_coin_dropped_by_a_finger_in_the_open_till_lie_in_its_drawer_in_view_and_the_shut_drawer_hides_them()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
+        using var run = HomeRun.InRoom("mall", MallScene.GroundFloorName);
         Wait(run, 1f);
         void Press(Vector2 at)
         {

@@ -127,8 +127,7 @@ public class MallPlayTests
     [Fact]
     public void A_child_set_on_the_escalator_rides_to_the_upper_floor_and_the_camera_follows()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
+        using var run = HomeRun.InRoom("mall", MallScene.GroundFloorName);
         var escalator = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallEscalator>());
         var step = escalator.sockets[0]!;
         Assert.Equal(escalator.bottom!.start!.Position.X, step.WorldPositionX, 3);
@@ -145,8 +144,7 @@ public class MallPlayTests
     [Fact]
     public void A_child_carried_by_a_finger_onto_the_escalator_rides_up_and_down_and_steps_off_clear_of_the_slope_each_time()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
+        using var run = HomeRun.InRoom("mall", MallScene.GroundFloorName);
         var escalator = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallEscalator>());
         var kid = Kid(run);
         // The rider's feet end off the track's picture, on the floor beside it.

@@ -12,8 +12,7 @@ public class MallRestartTests
     [Fact]
     public void The_hall_speaker_keeps_the_ground_floors_music_down_after_a_trip_upstairs_and_gives_it_back_at_the_next_tap()
     {
-        using var run = new HomeRun(app: "mall");
-        run.StartGame();
+        using var run = HomeRun.InRoom("mall", MallScene.GroundFloorName);
         Wait(run, 1f);
         var block = Assert.Single(run.Runtime.FindObjectsOfType<MBCMallSoundBlock>());
         var ground = MBCameraManager.Instance!.CurrentRoom!.room!;
