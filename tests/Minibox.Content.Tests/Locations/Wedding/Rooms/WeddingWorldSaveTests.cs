@@ -114,7 +114,9 @@ public class WeddingWorldSaveTests
         // A present wrapped and a drawer opened.
         run.ShowRoom("FlowerShop");
         var wrapper = One<MBCWeddingGiftWrapper>(run);
-        run.CarryTo(run.Toy("FlowerShop/Bouquet"), wrapper.WorldPosition + new Vector2(0, 0.2f));
+        var bouquet = run.Toy("FlowerShop/Bouquet");
+        run.CarryTo(bouquet, wrapper.WorldPosition + new Vector2(0, 0.2f));
+        Assert.Equal("GiftBox", bouquet.CurrentSocketParent?.GameObject.GetComponentInParent<MBDraggableObject>()?.GameObject.Name);
         var drawers = One<MBCWeddingDrawers>(run);
         Press(drawers);
         Wait(run, 1f);
@@ -150,9 +152,12 @@ public class WeddingWorldSaveTests
         Press(transport);
         var launcher = One<MBCWeddingFireworks>(run);
         Press(launcher);
-        Press(One<MBCWeddingBell>(run));
+        var bell = One<MBCWeddingBell>(run);
+        Press(bell);
         Press(One<MBCWeddingFlowerShopLogo>(run));
         Wait(run, 0.2f);
+        Assert.True(bell.Ringing);
+        Assert.True(kid.Transform.IsChildOf(hall.Cabin.Transform));
         Assert.True(board.GameObject.ActiveSelf && board.IsPlaying);
         Assert.True(transport.Sending);
         Assert.False(launcher.Ready);
