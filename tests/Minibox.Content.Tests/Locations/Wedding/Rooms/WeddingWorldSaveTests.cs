@@ -58,6 +58,7 @@ public class WeddingWorldSaveTests
         (@"(/Fireworks/Rockets/Rocket\d True \d+ \w+ at )\S+( turned \S+ scaled )\S+", "${1}(at rest)${2}(at rest)"),
     ];
 
+    /// <summary>Every room's saved objects and game behaviours' saved members, as the bakery's world test writes them, through the hall's rules.</summary>
     private static string Describe() =>
         s_atStart.Aggregate(BakeryWorldSaveTests.DescribeWorld(), (text, rule) => Regex.Replace(text, rule.Pattern, rule.Replacement));
 
