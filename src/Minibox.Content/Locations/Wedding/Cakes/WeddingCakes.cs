@@ -124,7 +124,7 @@ public static class WeddingCakes
         spawner.spawnTarget = stand.Transform;
         spawner.itemsLeft = -1;
         // The cake draws as the pedestal draws what it holds, handed out or taken back at a start alike.
-        spawner.layer = SpriteLayer.Default;
+        spawner.layer = SpriteLayer.S_INTERACTIVE;
         spawner.sortOrder = 1;
         go.AddComponent<MBCWeddingSpawnFullCake>().waitTime = 1f;
     }

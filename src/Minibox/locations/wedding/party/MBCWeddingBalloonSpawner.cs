@@ -26,10 +26,14 @@ public class MBCWeddingBalloonSpawner : MBMonoBehaviour, ISaveParticipant
             return;
         var tied = spwner.spawnTargets.Where(t => t != null).SelectMany(t => t!.GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true));
         var names = spwner.PoolChildrens.Where(go => go).Select(go => go.Name).Concat(tied.Select(d => d.GameObject.Name)).ToHashSet();
-        // Anywhere in the room: one a child pulled down and let go rose again from where it was let go.
+        // The stand's own balloons by their ids: with every balloon handed out, neither the pool nor the stand holds one to go by.
+        var ids = spwner.prefabsToSpawn;
+        // Anywhere in the room: one that floated or fell off its spot is no longer the stand's.
         var room = (Component?)GameObject.GetComponentInParent<MBRoom>() ?? spwner;
         var handedOut = room.GameObject.GetComponentsInChildren<MBDraggableObject>(includeInactive: true)
-            .Where(d => names.Contains(d.GameObject.Name) && !d.Transform.IsChildOf(pool)).Concat(tied);
+            .Where(d => !d.Transform.IsChildOf(pool)
+                && (names.Contains(d.GameObject.Name) || (d.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(ids, id.ID) >= 0)))
+            .Concat(tied);
         foreach (var balloon in handedOut.Distinct())
             Lift(balloon, keepBody: balloon.CurrentSocketParent != null);
     }

@@ -116,4 +116,69 @@ public class WeddingPartyStationTests
         Assert.Equal(2, up.Count);
         Assert.All(up, b => Assert.InRange(b.WorldPosition.Y - room, WeddingBalloons.CeilingY - 2.2f, WeddingBalloons.CeilingY));
     }
+    private static List<MBDraggableObject> PartyBalloons(SceneRun run) =>
+        run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name == "PartyBalloon").ToList();
+
+    private static bool Tied(MBDraggableObject b) => b.Transform.Parent!.GameObject.Name.StartsWith("Spot", StringComparison.Ordinal);
+
+    [Fact]
+    public void Balloons_an_older_hall_let_fall_by_the_stand_float_up_again_with_none_left_on_the_stand_or_in_its_pool()
+    {
+        using var home = new TempHome();
+        using (var first = HomeRun.InRoom("wedding", "Party", homeRoot: home.Root))
+        {
+            var pool = first.Runtime.FindObjectsOfType<MBConstantSpawner>().Single(s => s.GameObject.GetComponent<MBCWeddingBalloonSpawner>() is not null).poolTransform!;
+            // As a hall of an older build left them: each balloon tied on lost its lift and fell to the stand's foot,
+            // off its spot, and the stand tied on the next, until none was left.
+            for (int s = 0; s < 60 && (pool.ChildCount > 0 || PartyBalloons(first).Any(Tied)); s++)
+            {
+                foreach (var b in PartyBalloons(first).Where(Tied))
+                {
+                    var body = b.GameObject.GetComponent<Rigidbody2D>()!;
+                    body.GravityScale = 3.5f;
+                    body.WakeUp();
+                }
+                Wait(first, 1f);
+            }
+            Assert.Equal(0, pool.ChildCount);
+            // The floor's top is 3.2 below the room's middle.
+            var floor = first.Object("Party").Transform.Position.Y - 3.2f;
+            Assert.Equal(5, PartyBalloons(first).Count);
+            Assert.All(PartyBalloons(first), b => Assert.False(Tied(b)));
+            Assert.All(PartyBalloons(first), b => Assert.InRange(b.WorldPosition.Y, floor - 1.5f, floor + 0.5f));
+            first.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "wedding");
+        run.StartGame();
+        run.Runtime.RunFrames(30 * 12);
+        var room = run.Object("Party").Transform.Position.Y;
+        Assert.Equal(5, PartyBalloons(run).Count);
+        Assert.All(PartyBalloons(run), b => Assert.InRange(b.WorldPosition.Y - room, WeddingBalloons.CeilingY - 2.2f, WeddingBalloons.CeilingY));
+    }
+
+    [Fact]
+    public void A_balloon_a_child_took_from_the_stand_and_let_go_stays_where_it_was_let_go_across_a_restart()
+    {
+        using var home = new TempHome();
+        Vector2 put;
+        using (var first = HomeRun.InRoom("wedding", "Party", homeRoot: home.Root))
+        {
+            Wait(first, 6f);
+            var balloon = PartyBalloons(first).First(Tied);
+            var feet = first.Runtime.FindObjectsOfType<MBCWeddingBalloonSpawner>().Single().Transform.Parent!.Position;
+            first.CarryTo(balloon, new Vector2(feet.X - 1.5f, feet.Y + 2f));
+            Wait(first, 2f);
+            put = balloon.WorldPosition;
+            Assert.False(Tied(balloon));
+            first.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using var run = new HomeRun(homeRoot: home.Root, app: "wedding");
+        run.StartGame();
+        run.Runtime.RunFrames(30 * 6);
+        var back = Assert.Single(PartyBalloons(run), b => !Tied(b));
+        Assert.Equal(put.X, back.WorldPosition.X, 2);
+        Assert.Equal(put.Y, back.WorldPosition.Y, 2);
+    }
 }
