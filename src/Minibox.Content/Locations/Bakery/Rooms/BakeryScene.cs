@@ -39,6 +39,7 @@ public static class BakeryScene
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. Art.Characters.FaceArt.All(CharacterFace.HeadDrop),
         .. MapArt.All,
     ];
 
@@ -80,6 +81,6 @@ public static class BakeryScene
         // The travel map last, as in every app of the family.
         // The family comes in by the people button: what they wear is named by the table too, or a family member left
         // here (asleep on the upstairs bed, say) comes back after a restart with every picture empty.
-        SceneAssets.BuildTable(roots, BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family)).Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
     }
 }

@@ -35,6 +35,7 @@ public static class FashionScene
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. Art.Characters.FaceArt.All(CharacterFace.HeadDrop),
         .. MapArt.All,
     ];
 
@@ -87,6 +88,6 @@ public static class FashionScene
 
         // The family comes in by the people button: what they wear is named by the table too, or a family member left
         // here comes back after a restart with every picture empty.
-        SceneAssets.BuildTable(roots, BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family)).Select(draw => (EngineObject)draw()));
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
     }
 }

@@ -74,11 +74,7 @@ public static class WeddingScene
         roots.Add(LocationFrame.BuildMapRoom(plain[^1], previous: shop));
         LocationFrame.BuildScreens(camera);
 
-        // The family comes in by the people button: what they wear and their faces' pictures and voices are named by
-        // the table too, or a family member left riding the elevator comes back after a restart with pictures empty.
-        var worn = BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family))
-            .Concat(Art.Characters.FaceArt.All(CharacterFace.HeadDrop)).Select(draw => (EngineObject)draw());
-        var voices = Art.Characters.FaceArt.Emotions.Select(Sounds.FaceSounds.Of).OfType<EngineObject>();
-        SceneAssets.BuildTable(roots, worn.Concat(voices));
+        // The family comes in by the people button: a family member left riding the elevator comes back with its pictures.
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
     }
 }
