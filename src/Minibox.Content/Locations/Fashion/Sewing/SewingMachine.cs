@@ -65,11 +65,14 @@ public static class SewingMachine
             for (int k = 0; k < 3; k++)
             {
                 var d = Piece(decor, "Decoration" + k, FashionSewingArt.Decoration(k), new Vector2(0.22f, 0.3f));
+                // On the hat's own layer, over its picture; on the furniture's they would hide behind it.
+                d.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
                 d.SortingOrder = 2;
                 Identify(d.GameObject, part++);
                 d.GameObject.SetActive(false);
             }
             var band = Piece(sprites, "Band", FashionSewingArt.Band, new Vector2(0, 0.22f));
+            band.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             band.SortingOrder = 1;
             Identify(band.GameObject, part++);
             band.GameObject.SetActive(false);
