@@ -255,4 +255,23 @@ public class CarryAcrossRoomsTests
             run.Dispose();
         }
     }
+
+    /// <summary>A girl carried over two arrows in the wedding hall and the fashion show stays in the room she is let go in.</summary>
+    [Theory]
+    [InlineData("wedding", WeddingScene.FlowerShopName, false, 2, WeddingScene.CeremonyHallName)]
+    [InlineData("wedding", WeddingScene.FlowerShopName, false, 1, WeddingScene.CakeShopName)]
+    [InlineData("fashion", FashionScene.PhotoCornerName, true, 2, FashionScene.BackstageName)]
+    public void A_girl_carried_over_the_arrows_of_a_place_stays_where_she_is_let_go(string app, string from, bool left, int rooms, string to)
+    {
+        using var home = new TempHome();
+        using var run = new HomeRun(homeRoot: home.Root, app: app);
+        run.StartGame();
+        var girl = Girl(run, from);
+        CarryOver(run, girl, left, rooms, () => new Vector2(CameraX + (left ? 3f : -3f), 2.5f));
+        Assert.Equal(to, Room);
+        Assert.Equal(to, RoomOf(girl));
+        run.Runtime.RunFrames(90);
+        Assert.Equal(to, RoomOf(girl));
+        Assert.InRange(girl.WorldPositionX, CameraX - 9.6f, CameraX + 9.6f);
+    }
 }
