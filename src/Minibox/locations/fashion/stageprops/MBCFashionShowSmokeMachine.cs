@@ -15,7 +15,7 @@ public class MBCFashionShowSmokeMachine : MBMonoBehaviour
     [NonSerialized] private MBAudioController? _audioControllerOn;
     [NonSerialized] private MBAudioController? _audioControllerOff;
 
-    public bool Smoking => ps?.IsPlaying == true;
+    public bool Smoking => ps?.IsEmitting == true;
 
     protected override void Start()
     {
@@ -26,9 +26,11 @@ public class MBCFashionShowSmokeMachine : MBMonoBehaviour
             clickable.OnPointerDown += Clickable_OnPointerDown;
         _audioControllerOn = StageLamps.Reserve(onSound, Transform);
         _audioControllerOff = StageLamps.Reserve(offSound, Transform);
-        // A machine restored showing "on" smokes again.
+        // Its button says whether it smokes: a machine restored showing "on" smokes again.
         if (buttonOn is { IsDestroyed: false, ActiveSelf: true } && buttonOff is not { ActiveSelf: true })
             ps?.Play();
+        else
+            ps?.Stop();
     }
 
     protected override void OnDestroy()
