@@ -24,6 +24,8 @@ public static class Van
         int part = FirstPartId;
         var van = Standing(room, "Van", VanArt.Van, feet, 6.2f);
         Identify(van, VanId);
+        // What is let go over the van falls to the floor in front of it, not behind it.
+        FootLedge(van, -3.1f, 3.1f, TopOrder);
 
         // Behind the door, inside the cab.
         var driver = HeldGroup(van, "DriverSeat", new Vector2(-1.0f, 0.7f), OnFurnitureOrder);
