@@ -13,7 +13,7 @@ namespace Minibox.Content.Prefabs;
 public static class StageProps
 {
     public const int FirstReflectorId = 65101, SmokeId = 65103, FanId = 65104;
-    private const int FirstPartId = 65120;
+    private const int FirstPartId = 65140;
 
     public const string FanRunning = "Start", FanStill = "Default";
 

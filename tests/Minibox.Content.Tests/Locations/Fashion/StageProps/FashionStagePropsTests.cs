@@ -21,6 +21,8 @@ public class FashionStagePropsTests
         foreach (var r in reflectors)
         {
             var head = r.rotatingPart.Target!.Transform;
+            Assert.Same(r, r.light.Target!.GetComponentInParent<MBCFashionShowReflectorRotating>());
+            Assert.False(r.light.Target.ActiveSelf);
             var foot = new Vector2(r.Transform.Position.X, r.Transform.Position.Y);
             var start = Centre(r);
             float side = r.isFlipped ? -1f : 1f;
