@@ -128,6 +128,10 @@ public static class StageLights
         go.Transform.LocalPosition = new Vector3(at, 0);
         Identify(go, id);
         Pressable(go, tapArea, background: false);
+        // The group draws its bulbs in front of their sign and sockets, lit or not when a tap first sorts it.
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = LampOrder;
         return go;
     }
 

@@ -22,6 +22,13 @@ public class FashionStageLightsTests
         Wait(run, 0.6f);
         Assert.Equal(1, logo.ClickCount);
         Assert.InRange(Lit(logo.Transform), 3, 7);
+        // Lit, the bulbs draw in front of the sign they ring.
+        run.Runtime.RunFrames(1);
+        var drawn = run.Runtime.LastFrame.Lists[0].Items.ToArray().Select(i => i.Renderer?.GameObject).ToList();
+        int sign = drawn.FindIndex(g => g?.Name == "LogoSign");
+        Assert.True(sign >= 0);
+        Assert.All(Enumerable.Range(0, 10).Select(i => logo.Transform.GetChild(i).GameObject).Where(b => b.ActiveSelf),
+            b => Assert.True(drawn.IndexOf(b) > sign, b.Name + " drawn behind the sign"));
         run.Tap(Centre(logo));
         Wait(run, 0.25f);
         Assert.Equal(2, logo.ClickCount);
