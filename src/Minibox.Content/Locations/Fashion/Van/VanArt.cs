@@ -50,8 +50,12 @@ public static class VanArt
         Shapes.RoundRect(c, new SKRect(hole.Right, outer.Top, outer.Right, hole.Bottom + 4), 4, fill, 3f);
     }
 
-    /// <summary>The pane for the shut door's window, and the narrower one for the open door's.</summary>
-    public static Sprite Pane(bool open) => ArtCanvas.Cached("fashion/van-pane-" + (open ? "open" : "shut"), open ? 110 : 196, 84, new Vector2(0.5f, 0.5f), c =>
+    /// <summary>
+    /// The pane for the shut door's window, and the narrower one for the open door's, drawn where that door's window is:
+    /// 0.36 to the left of the shut one's middle.
+    /// </summary>
+    public static Sprite Pane(bool open) => ArtCanvas.Cached("fashion/van-pane-" + (open ? "open" : "shut"), open ? 110 : 196, 84,
+        new Vector2(open ? 0.5f + 36f / 110f : 0.5f, 0.5f), c =>
     {
         var r = new SKRect(2, 2, open ? 108 : 194, 82);
         Shapes.RoundRect(c, r, 8, Glass.WithAlpha(200), 2f);

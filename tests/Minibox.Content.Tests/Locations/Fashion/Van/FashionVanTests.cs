@@ -38,6 +38,9 @@ public class FashionVanTests
         Wait(run, 0.9f);
         Assert.False(window.IsDown);
         Assert.Equal(0f, Pane(window).LocalPosition.Y, 3);
+        // Taps on the van keep the child where the van is.
+        Wait(run, 3f);
+        Assert.Equal("PhotoCorner", MBCameraManager.Instance!.CurrentRoom!.RoomName);
     }
 
     [Fact]
