@@ -46,6 +46,7 @@ public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
 public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
 public sealed class WeddingDepthFixture() : DepthSweepFixture("wedding");
 public sealed class FashionDepthFixture() : DepthSweepFixture("fashion");
+public sealed class BeachDepthFixture() : DepthSweepFixture("beach");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -150,4 +151,10 @@ public sealed class FashionDepthTests(FashionDepthFixture f, ITestOutputHelper o
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_fashion_show_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BeachDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_beach_is_drawn_in_front_of_it() => Sweep();
 }
