@@ -251,6 +251,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCWater: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

@@ -328,7 +328,7 @@ public class MapCarsAndNamesTests
         var list = map.list!;
         var entries = list.childs.Select(c => c!.GameObject).ToArray();
         RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-        // The farm comes out too: twelve places, 0.8 apart, on a panel 7.6 high.
+        // The farm comes out too: thirteen places, 0.8 apart, on a panel 7.6 high.
         RedVan.Building(map, "pebbleton.farm").ShowOnList();
         list.UpdateSize(0);
         run.Runtime.RunFrames(2);
@@ -343,20 +343,20 @@ public class MapCarsAndNamesTests
         // The entries take no presses of their own: the panel slides, and a short tap on it goes to the entry under it.
         Assert.All(entries, e => Assert.Null(e.GetComponent<Collider2D>()));
         Assert.Equal(panel.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
-        Assert.Equal(Enumerable.Range(0, 12).Select(k => k < 9), Enumerable.Range(0, 12).Select(k => Tap(k).Enabled));
-        Assert.False(Inside(11));
+        Assert.Equal(Enumerable.Range(0, 13).Select(k => k < 9), Enumerable.Range(0, 13).Select(k => Tap(k).Enabled));
+        Assert.False(Inside(12));
 
-        // A finger pushing the list up brings the farm in and slides the home, the park and the mall off.
+        // A finger pushing the list up brings the farm in and slides the home, the park, the mall and the preschool off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3f));
-        Assert.True(Tap(11).Enabled && Inside(11));
-        Assert.All(new[] { 0, 1, 2 }, k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
-        Assert.All(Enumerable.Range(3, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
+        Assert.True(Tap(12).Enabled && Inside(12));
+        Assert.All(new[] { 0, 1, 2, 3 }, k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(4, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
 
         // Pulled back down, the home and the park slide in again and the farm off; the park's entry, slid in, draws the way to the park.
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3f));
         Assert.True(Tap(0).Enabled && Inside(0) && Tap(1).Enabled && Inside(1));
-        Assert.False(Tap(11).Enabled);
+        Assert.False(Tap(12).Enabled);
         var parkPoint = RedVan.Building(map, "pebbleton.park").ClosestPoint!.Transform.Position.X;
         var park = entries[1].Transform.Position;
         run.Tap(new Vector2(park.X, park.Y + 0.2f));

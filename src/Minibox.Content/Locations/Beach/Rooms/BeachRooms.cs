@@ -9,7 +9,17 @@ internal static class BeachShore
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BeachArt.Wall(BeachArt.Room.Beach), BeachArt.Floor(BeachArt.Room.Beach));
+        Sea.Water(room, WaterLeft, RoomEdge, WaterY, WaterId);
+        Sea.Helper(room, HelperId);
+        // The sea toys wait on the sand before the dune, where a child reaching for the sea finds them.
+        Sea.Surfboard(room, "Surfboard", 0, new Vector2(-7.4f, ToysFeet), BoardId);
+        Sea.Surfboard(room, "Surfboard2", 1, new Vector2(-4.9f, ToysFeet - 0.5f), BoardId + 1);
+        Sea.SwimRing(room, new Vector2(-2.6f, ToysFeet), RingId);
+        Sea.ToyFish(room, new Vector2(-1.2f, ToysFeet - 0.4f), FishId);
     }
+
+    public const float WaterY = -1.2f, WaterLeft = -3.0f, RoomEdge = 9.6f, ToysFeet = -4.1f;
+    public const int WaterId = 13001, HelperId = 13020, BoardId = 13031, RingId = 13033, FishId = 13034;
 }
 
 /// <summary>
@@ -21,7 +31,12 @@ internal static class BeachPier
     public static void Furnish(GameObject room)
     {
         WallAndFloor(room, BeachArt.Wall(BeachArt.Room.Pier), BeachArt.Floor(BeachArt.Room.Pier));
+        // The open sea on the left; the right half under the pier is kept for the dock and the crane.
+        Sea.Water(room, -9.3f, WaterRight, BeachShore.WaterY, WaterId);
     }
+
+    public const float WaterRight = -0.6f;
+    public const int WaterId = 13011;
 }
 
 /// <summary>The beach shop inside, with its window on the sea and room under its awnings for the freezer and shelves.</summary>

@@ -26,6 +26,7 @@ public static class BeachScene
     private static readonly Func<Sprite>[] s_pictures =
     [
         .. BeachArt.All,
+        .. SeaArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
