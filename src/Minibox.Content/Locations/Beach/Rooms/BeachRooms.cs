@@ -11,6 +11,7 @@ internal static class BeachShore
         WallAndFloor(room, BeachArt.Wall(BeachArt.Room.Beach), BeachArt.Floor(BeachArt.Room.Beach));
         Sea.Water(room, WaterLeft, RoomEdge, WaterY, WaterId);
         Sea.Helper(room, HelperId);
+        Sea.PaddlingPool(room, new Vector2(-6.4f, FloorTop - 0.05f), PoolId);
         // The sea toys wait on the sand before the dune, where a child reaching for the sea finds them.
         Sea.Surfboard(room, "Surfboard", 0, new Vector2(-7.4f, ToysFeet), BoardId);
         Sea.Surfboard(room, "Surfboard2", 1, new Vector2(-4.9f, ToysFeet - 0.5f), BoardId + 1);
@@ -19,7 +20,7 @@ internal static class BeachShore
     }
 
     public const float WaterY = -1.2f, WaterLeft = -3.0f, RoomEdge = 9.6f, ToysFeet = -4.1f;
-    public const int WaterId = 13001, HelperId = 13020, BoardId = 13031, RingId = 13033, FishId = 13034;
+    public const int WaterId = 13001, HelperId = 13020, BoardId = 13031, RingId = 13033, FishId = 13034, PoolId = 13041;
 }
 
 /// <summary>

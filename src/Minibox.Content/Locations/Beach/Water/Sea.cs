@@ -119,6 +119,45 @@ public static class Sea
         return fish;
     }
 
+    /// <summary>
+    /// The paddling pool on the sand at <paramref name="feet"/> (local to <paramref name="room"/>): what falls in splashes,
+    /// dips through the pool and bobs up between its rims; identifiers from <paramref name="id"/> on.
+    /// </summary>
+    public static MBCBeachWater PaddlingPool(GameObject room, Vector2 feet, int id)
+    {
+        var pool = HeldGroup(room, "PaddlingPool", feet, OnFurnitureOrder);
+        Identify(pool, id);
+        Piece(pool, "Back", SeaArt.PoolBack, Vector2.Zero).SortingOrder = 0;
+        var go = new GameObject("PoolWater") { Layer = Layers.NameToLayer(FloorLayer) };
+        go.Transform.SetParent(pool.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0, PoolLine, 0);
+        Identify(go, id + 1);
+        var line = go.AddComponent<EdgeCollider2D>();
+        line.Points = [new Vector2(-PoolHalf, 0), new Vector2(PoolHalf, 0)];
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Furniture;
+        group.SortingOrder = 1;
+        go.AddComponent<MBPlacementCollider>();
+        Piece(pool, "Front", SeaArt.PoolFront, Vector2.Zero).SortingOrder = 3;
+
+        var waveModel = new GameObject("PoolWave");
+        var r = waveModel.AddComponent<SpriteRenderer>();
+        r.Sprite = SeaArt.PoolWave;
+        r.DrawMode = SpriteDrawMode.Tiled;
+        r.Size = SeaArt.PoolWave.Size;
+        r.SortingLayerName = Furniture;
+        Runtime.Current.Scenes.MakeTemplate(waveModel);
+
+        var water = go.AddComponent<MBCBeachWater>();
+        water.waterEffectsContainer = go.Transform;
+        water.wave = waveModel;
+        water.splashSound = SeaSounds.SplashClip;
+        return water;
+    }
+
+    /// <summary>The pool's water line above its feet, and half its width.</summary>
+    public const float PoolLine = 0.42f, PoolHalf = 1.15f;
+
     /// <summary>The wave: two frames tiled to the floating thing's width, taking turns.</summary>
     private static GameObject WaveTemplate()
     {

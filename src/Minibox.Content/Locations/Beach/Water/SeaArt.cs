@@ -34,8 +34,18 @@ public static class SeaArt
     /// <summary>A soft orange toy fish, 0.8 long; pivot at the middle of its bottom edge.</summary>
     public static Sprite ToyFish => ArtCanvas.Cached("sea/toy-fish", 80, 52, new Vector2(0.5f, 0.08f), DrawFish);
 
+    /// <summary>The paddling pool's far rim and its water, 2.8 units across; pivot at the middle of its bottom edge.</summary>
+    public static Sprite PoolBack => ArtCanvas.Cached("sea/pool-back", 280, 90, new Vector2(0.5f, 0f), DrawPoolBack);
+
+    /// <summary>The paddling pool's near rim, drawn over what floats in it; pivot at the middle of its bottom edge.</summary>
+    public static Sprite PoolFront => ArtCanvas.Cached("sea/pool-front", 280, 50, new Vector2(0.5f, 0f), DrawPoolFront);
+
+    /// <summary>The pool's wave: one strip tiled to the floating thing's width; pivot at its middle.</summary>
+    public static Sprite PoolWave => ArtCanvas.Cached("sea/pool-wave", 40, 16, new Vector2(0.5f, 0.5f), DrawPoolWave);
+
     public static IEnumerable<Func<Sprite>> All =>
     [
+        () => PoolBack, () => PoolFront, () => PoolWave,
         () => Front, () => Wave(0), () => Wave(1), () => Splash(0), () => Splash(1), () => Splash(2),
         () => Surfboard(0), () => Surfboard(1), () => BoardRipple, () => BoardWake, () => SwimRing, () => ToyFish,
     ];
@@ -60,6 +70,32 @@ public static class SeaArt
             b.QuadTo(15, 12, 20, 6);
         });
         Shapes.Stroke(c, foam, BeachArt.Foam.WithAlpha(200), 3);
+    }
+
+    private static void DrawPoolBack(SKCanvas c)
+    {
+        Shapes.Ellipse(c, new SKRect(4, 20, 276, 88), Palette.ToyBlue, 3f);
+        Shapes.Ellipse(c, new SKRect(22, 30, 258, 76), BeachArt.SeaTop, 0f);
+    }
+
+    private static void DrawPoolFront(SKCanvas c)
+    {
+        Shapes.RoundRect(c, new SKRect(4, 6, 276, 48), 20, Palette.ToyBlue, 3f);
+        Shapes.Dots(c, new SKRect(20, 14, 260, 42), Palette.Paper.WithAlpha(200), 5, 40, 14);
+    }
+
+    private static void DrawPoolWave(SKCanvas c)
+    {
+        using var crest = Shapes.Path(b =>
+        {
+            b.MoveTo(0, 10);
+            b.QuadTo(10, 2, 20, 10);
+            b.QuadTo(30, 2, 40, 10);
+            b.LineTo(40, 16);
+            b.LineTo(0, 16);
+            b.Close();
+        });
+        Shapes.Flat(c, crest, BeachArt.Foam.WithAlpha(220));
     }
 
     private static void DrawWave(SKCanvas c, int frame)
