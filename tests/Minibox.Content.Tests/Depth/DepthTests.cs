@@ -155,6 +155,12 @@ public sealed class FashionDepthTests(FashionDepthFixture f, ITestOutputHelper o
 
 public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BeachDepthFixture>
 {
+    // What floats in the paddling pool sits half under its water, behind the near rim and its wave.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Beach/PaddlingPool/PoolWater"] = ["Beach/PaddlingPool/Front", "Beach/PaddlingPool/PoolWater"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_beach_is_drawn_in_front_of_it() => Sweep();
 }
