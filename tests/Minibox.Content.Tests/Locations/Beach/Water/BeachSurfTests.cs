@@ -195,12 +195,26 @@ public class BeachSurfTests
         }
     }
 
-    [Fact]
-    public void The_toy_fish_dives_a_unit_and_is_gone_leaving_a_heart_that_is_never_saved_only_while_a_gift_is_hidden()
+    [Theory]
+    [InlineData(true, 0.9, true)]
+    [InlineData(true, 0.3, false)]
+    [InlineData(false, 0.9, false)]
+    public void The_toy_fish_dives_away_and_leaves_a_heart_that_is_never_saved_in_half_the_dives_while_a_gift_is_hidden(bool giftHidden, double draw, bool heart)
     {
         using var run = HomeRun.InRoom("beach", "Beach");
         var sea = Sea(run);
-        sea.heartDraw = () => 0.9;
+        sea.heartDraw = () => draw;
+        if (giftHidden)
+        {
+            using (run.Runtime.BeginConstruction())
+            {
+                var gift = new GameObject("HiddenGift");
+                gift.Transform.SetParent(run.Object("Beach").GetComponent<MBRoom>()!.SaveHierarchy!.Transform, false);
+                gift.AddComponent<MBGiftItem>();
+                gift.SetActive(false);
+            }
+            run.Runtime.RunFrames(2);
+        }
         var fish = run.Toy("Beach/ToyFish");
         LetGoOver(run, sea, fish, 5f, 1.5f, settle: 0);
         float landed = float.NaN;
@@ -211,17 +225,19 @@ public class BeachSurfTests
                 landed = fish.Transform.LocalPosition.Y;
         }
         Assert.False(float.IsNaN(landed));
-        bool giftHidden = MBGiftsManager.Instance!.GetRandomGift() is not null;
+        run.Runtime.RunFrames(2);
+        Assert.True(fish.Transform.LocalPosition.Y < landed);
         Wait(run, 0.5f);
         // Gone from the sea: the fish grows back where it was first found, as every toy taken out of play does.
         Assert.False(fish.Transform.IsChildOf(sea.Transform));
         Assert.Empty(sea.waves!.Where(w => w != null && !w.IsDestroyed));
-        Assert.Equal(giftHidden, sea.Heart is not null);
-        if (sea.Heart is { } heart)
+        Assert.Equal(heart, sea.Heart is not null);
+        if (sea.Heart is { } made)
         {
-            Assert.Equal(HideFlags.DontSave, heart.HideFlags & HideFlags.DontSave);
+            Assert.Equal(HideFlags.DontSave, made.HideFlags & HideFlags.DontSave);
+            Assert.True(made.Transform.IsChildOf(sea.Transform));
             Wait(run, 1.2f);
-            Assert.True(heart.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Enabled);
+            Assert.True(made.GetComponent<Minibox.Engine.Physics2D.Collider2D>()!.Enabled);
         }
     }
 }
