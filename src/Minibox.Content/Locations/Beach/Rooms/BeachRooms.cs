@@ -19,7 +19,7 @@ internal static class BeachShore
         Sea.ToyFish(room, new Vector2(-1.2f, ToysFeet - 0.4f), FishId);
     }
 
-    public const float WaterY = -1.2f, WaterLeft = -3.0f, RoomEdge = 9.6f, ToysFeet = -4.1f;
+    public const float WaterY = -1.2f, WaterLeft = -2.6f, RoomEdge = 9.6f, ToysFeet = -4.1f;
     public const int WaterId = 13001, HelperId = 13020, BoardId = 13031, RingId = 13033, FishId = 13034, PoolId = 13041;
 }
 

@@ -224,8 +224,7 @@ public class MBCWater : MBMonoBehaviour, ISaveParticipant
             return ring ? 0.25f * hb + f : 0.25f * hb + 2 * f;
         }
         var r = d.Sprites?.MainSprite?.Bounds ?? default;
-        if (d.Sprites?.MainSprite is not { } main || main.Sprite is null)
-            Log.Info("ymin= " + r.YMin + " " + (r.Center.Y - d.Transform.Position.Y) + " " + WaterY + " l=" + d.Transform.LocalPosition.Y + " w=" + d.Transform.Position.Y, this);
+        Log.Info("ymin= " + r.YMin + " " + (r.Center.Y - d.Transform.Position.Y) + " " + WaterY + " l=" + d.Transform.LocalPosition.Y + " w=" + d.Transform.Position.Y, this);
         return WaterY - r.YMin - 0.25f * r.Height;
     }
 
