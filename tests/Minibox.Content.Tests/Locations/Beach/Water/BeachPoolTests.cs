@@ -58,7 +58,7 @@ public class BeachPoolTests
         Assert.InRange(reached, 8, 15);
         run.Runtime.RunFrames(60);
         Assert.InRange(ring.Transform.LocalPosition.Y, bottom + 0.25f * h - 0.01f, bottom + 0.25f * h + 0.01f);
-        Assert.False(Physics2D.GetIgnoreCollision(pool.GetComponent<EdgeCollider2D>()!, ring.Physics.SupportCollider!));
+        Assert.False(Physics2D.GetIgnoreCollision(pool.GetComponent<EdgeCollider2D>()!, ring.Physics!.SupportCollider!));
         Assert.Equal(1, WavesNamed(pool, ring));
         // Landing again without a press makes no second wave.
         pool.AddWaterEffect(ring);

@@ -230,7 +230,7 @@ public class BeachSurfTests
         Wait(run, 0.5f);
         // Gone from the sea: the fish grows back where it was first found, as every toy taken out of play does.
         Assert.False(fish.Transform.IsChildOf(sea.Transform));
-        Assert.Empty(sea.waves!.Where(w => w != null && !w.IsDestroyed));
+        Assert.DoesNotContain(sea.waves!, w => w != null && !w.IsDestroyed);
         Assert.Equal(heart, sea.Heart is not null);
         if (sea.Heart is { } made)
         {
