@@ -14,9 +14,10 @@ internal static class BeachShore
         Sea.PaddlingPool(room, new Vector2(-6.4f, FloorTop - 0.05f), PoolId);
         // The sea toys wait on the sand before the dune, where a child reaching for the sea finds them.
         Sea.Surfboard(room, "Surfboard", 0, new Vector2(-7.4f, ToysFeet), BoardId);
-        Sea.Surfboard(room, "Surfboard2", 1, new Vector2(-4.9f, ToysFeet - 0.5f), BoardId + 1);
-        Sea.SwimRing(room, new Vector2(-2.6f, ToysFeet), RingId);
-        Sea.ToyFish(room, new Vector2(-1.2f, ToysFeet - 0.4f), FishId);
+        // The second board clear of the pool, so its deck takes no press meant for what floats there.
+        Sea.Surfboard(room, "Surfboard2", 1, new Vector2(-3.9f, ToysFeet - 0.5f), BoardId + 1);
+        Sea.SwimRing(room, new Vector2(-1.9f, ToysFeet), RingId);
+        Sea.ToyFish(room, new Vector2(-0.6f, ToysFeet - 0.4f), FishId);
     }
 
     public const float WaterY = -1.2f, WaterLeft = -2.6f, RoomEdge = 9.6f, ToysFeet = -4.1f;

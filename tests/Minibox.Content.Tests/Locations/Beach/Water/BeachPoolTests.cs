@@ -27,7 +27,7 @@ public class BeachPoolTests
     {
         MBDraggableObject twin;
         using (run.Runtime.BeginConstruction())
-            twin = Prefabs.Sea.SwimRing(run.Object("Beach").GetComponent<MBRoom>()!.SaveHierarchy!, new Vector2(-0.5f, -4.4f), 13961);
+            twin = Prefabs.Sea.SwimRing(run.Object("Beach").GetComponent<MBRoom>()!.SaveHierarchy!, new Vector2(1.5f, -4.4f), 13961);
         run.Runtime.RunFrames(2);
         return twin;
     }
@@ -73,9 +73,9 @@ public class BeachPoolTests
         var ring = run.Toy("Beach/SwimRing");
         var twin = Twin(run);
         Assert.Equal(ring.GameObject.Name, twin.GameObject.Name);
-        DropIn(run, pool, ring, -0.75f);
+        DropIn(run, pool, ring, -0.6f);
         run.Runtime.RunFrames(90);
-        DropIn(run, pool, twin, 0.25f);
+        DropIn(run, pool, twin, 0.6f);
         run.Runtime.RunFrames(5);
         Assert.Equal((1, 1), (WavesNamed(pool, ring), WavesNamed(pool, twin)));
 
