@@ -46,6 +46,7 @@ public sealed class PreschoolDepthFixture() : DepthSweepFixture("preschool");
 public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
 public sealed class WeddingDepthFixture() : DepthSweepFixture("wedding");
 public sealed class FashionDepthFixture() : DepthSweepFixture("fashion");
+public sealed class BeachDepthFixture() : DepthSweepFixture("beach");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -150,4 +151,16 @@ public sealed class FashionDepthTests(FashionDepthFixture f, ITestOutputHelper o
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_fashion_show_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<BeachDepthFixture>
+{
+    // What floats in the paddling pool sits half under its water, behind the near rim and its wave.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Beach/PaddlingPool/PoolWater"] = ["Beach/PaddlingPool/Front", "Beach/PaddlingPool/PoolWater"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_beach_is_drawn_in_front_of_it() => Sweep();
 }

@@ -37,6 +37,7 @@ public class ReopenInRoomLeftTests
     [InlineData("bakery", "PizzaRoom", "Cafe", "CakeRoom")]
     [InlineData("wedding", "Party", "CakeShop", "CeremonyHall")]
     [InlineData("fashion", "PhotoCorner", "Stage", "PhotoCorner")]
+    [InlineData("beach", "Underwater", "Pier", "BeachStore")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

@@ -241,6 +241,22 @@ public class SaveParticipantsTests
                 "GPSMapCar: Map",
             ]
         },
+        {
+            "beach",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "MBCWater: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
     };
 
     // A gift joins only while it flies to its place, so a started app has none.

@@ -94,6 +94,15 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Stage", "Backstage"), ("Stage", "PhotoCorner"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCFashionShowLever" or "MBCFashionShowCdSocketChangeLights"),
+        ["beach"] = new("1_Beach", ["Beach", "Pier", "BeachStore", "Underwater", "GPS"], 0f,
+            Walls: 4,
+            Arrows:
+            [
+                ("Beach", "Pier"),
+                ("BeachStore", "Pier"), ("BeachStore", "Underwater"),
+                ("Pier", "Beach"), ("Pier", "BeachStore"),
+                ("Underwater", "BeachStore"),
+            ]),
     };
 
     /// <summary>
@@ -116,6 +125,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Wedding Hall", "Hochzeitssaal", "Salón de bodas", "Свадебный зал", "웨딩홀", "けっこんしきじょう", "婚礼礼堂", "婚禮禮堂"], MapHalf: -1),
         ["fashion"] = new("pebbleton.fashion", Id: 12, Scheme: "pebbletonfashion",
             Names: ["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], MapHalf: -1),
+        ["beach"] = new("pebbleton.beach", Id: 13, Scheme: "pebbletonbeach",
+            Names: ["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"], MapHalf: 1),
     };
 
     public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));
