@@ -156,12 +156,15 @@ public class MBCBeachSubmarine : MBMonoBehaviour
         base.OnDestroy();
     }
 
+    /// <summary>The start's rise, once the two parents named by id are bound again; a parent never set is not waited for.</summary>
     private IEnumerator SurfaceOnceBound()
     {
-        while (beachParent.Target == null || underwaterParent.Target == null)
+        while (Unbound(beachParent) || Unbound(underwaterParent))
             yield return null;
         Surface();
     }
+
+    private static bool Unbound(RGameObject reference) => reference.Target == null && reference.ObjectID != 0;
 
     /// <summary>A passenger the seat held before this listened (a restart): its lift back, and locked in as any other.</summary>
     private void SeatAgain(MBDraggableObject passenger)
