@@ -61,15 +61,15 @@ public static class CraneArt
     });
 
     /// <summary>The lever's box with its handle at step 0 (up), 1 (half-way) or 2 (down); pivot at the middle of its foot.</summary>
-    public static Sprite Lever(int step) => ArtCanvas.Cached("beach/crane-lever-" + step, 110, 150, new Vector2(0.5f, 0f), c =>
+    public static Sprite Lever(int step) => ArtCanvas.Cached("beach/crane-lever-" + step, 150, 150, new Vector2(0.5f, 0f), c =>
     {
         float angle = (-40f + 40f * step) * MathF.PI / 180f;
-        float bx = 55, by = 100, len = 80;
+        float bx = 75, by = 100, len = 80;
         float tx = bx + len * MathF.Sin(angle), ty = by - len * MathF.Cos(angle);
         Shapes.Line(c, bx, by, tx, ty, Grey, 10);
         Shapes.Circle(c, tx, ty, 14, HookRed, 3f);
-        Shapes.RoundRect(c, new SKRect(10, 92, 100, 148), 10, Cab, 4f);
-        Shapes.Circle(c, 55, 120, 10, Steel, 3f);
+        Shapes.RoundRect(c, new SKRect(30, 92, 120, 148), 10, Cab, 4f);
+        Shapes.Circle(c, 75, 120, 10, Steel, 3f);
     });
 
     public static IEnumerable<Func<Sprite>> All =>
