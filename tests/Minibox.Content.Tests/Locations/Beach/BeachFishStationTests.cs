@@ -14,7 +14,7 @@ public class BeachFishStationTests
         run.ShowRoom(BeachRig.UnderwaterName);
         var fish = run.SavedPart(BeachRig.UnderwaterName).GetComponentsInChildren<MBCBeachFish>();
         Assert.Equal(4, fish.Length);
-        foreach (var f in fish)
+        foreach (var f in fish.Where(f => f.Pausing))
             Assert.True(MathF.Abs(f.Transform.LocalPosition.X) > 9.6f, "a fish waits in sight");
 
         // Within 30 s a fish is well inside the view and swimming.

@@ -65,10 +65,7 @@ public static class BeachCrane
         hook.Transform.LocalPosition = new Vector3(0, 0, MBCBeachCrane.CraneZ);
         Identify(hook, CraneId);
         Piece(hook, "Hook", CraneArt.Hook, new Vector2(0, -MBCBeachCrane.LineDrop)).SortingOrder = 0;
-        var load = HeldGroup(hook, "HookLoad", new Vector2(0, -MBCBeachCrane.LineDrop - CraneArt.HookLength + 0.12f), 1);
-        Identify(load, LoadId);
-        Socket(load, Character.Tag(Tags.CharRightHand).name, 1, new Rect(-0.5f, -0.6f, 1f, 1f), SoundKit.Tap, slideIn: false);
-
+        // Before the load's place: the crane takes the first frame animation under the hook as its lever's.
         var framesGo = new GameObject("LeverFrames");
         framesGo.Transform.SetParent(hook.Transform, false);
         Identify(framesGo, LeverFramesId);
@@ -79,6 +76,10 @@ public static class BeachCrane
         // The winch hums for the trip, down after a pull to the end, up after a pull back.
         anim.endSound = CraneSounds.MotorRun;
         anim.beginSound = CraneSounds.MotorRun;
+
+        var load = HeldGroup(hook, "HookLoad", new Vector2(0, -MBCBeachCrane.LineDrop - CraneArt.HookLength + 0.12f), 1);
+        Identify(load, LoadId);
+        Socket(load, Character.Tag(Tags.CharRightHand).name, 1, new Rect(-0.5f, -0.6f, 1f, 1f), SoundKit.Tap, slideIn: false);
 
         var crane = hook.AddComponent<MBCBeachCrane>();
         crane.beachParent = beachParent;
