@@ -251,6 +251,8 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCBeachCrane: Machines",
+                "MBCBeachSubmarine: Machines",
                 "MBCWater: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

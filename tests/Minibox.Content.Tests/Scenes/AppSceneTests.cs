@@ -94,12 +94,14 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Stage", "Backstage"), ("Stage", "PhotoCorner"),
             ],
             NoClockInFirstRoom: t => t.Name is "MBCFashionShowLever" or "MBCFashionShowCdSocketChangeLights"),
-        ["beach"] = new("1_Beach", ["Beach", "Pier", "BeachStore", "Underwater", "GPS"], 0f,
-            Walls: 4,
+        ["beach"] = new("1_Beach", ["Front", "Beach", "Pier", "BeachStore", "Underwater", "GPS"], -19.2f,
+            Walls: 5,
             Arrows:
             [
                 ("Beach", "Pier"),
                 ("BeachStore", "Pier"), ("BeachStore", "Underwater"),
+                // The front's arrow and its title's play button.
+                ("Front", "Beach"), ("Front", "Beach"),
                 ("Pier", "Beach"), ("Pier", "BeachStore"),
                 ("Underwater", "BeachStore"),
             ]),

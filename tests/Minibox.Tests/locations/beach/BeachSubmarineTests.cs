@@ -158,11 +158,11 @@ public class BeachSubmarineTests
             s.Seconds(4f);
         }
 
-        MBSharing.Instance.RaiseBeforeSave();
+        ((ISaveParticipant)s.Sub).SettleBeforeSave();
         Assert.Equal(Vector2.Zero, MBCBeachSubmarine.GetOffset(d));
         Assert.True(SubmarineRig.Grabbable(d));
         Assert.Equal(new Vector2(0, 0.5f), s.Sub.characterOffset);
-        MBSharing.Instance.RaiseAfterSave(new TempFileHolder(t.Root));
+        ((ISaveParticipant)s.Sub).AfterSave(null!);
 
         Assert.Equal(new Vector2(0, 0.5f), MBCBeachSubmarine.GetOffset(d));
         Assert.Equal(!underWater, SubmarineRig.Grabbable(d));

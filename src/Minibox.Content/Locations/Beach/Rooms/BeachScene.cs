@@ -5,31 +5,38 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Scenes;
 
 /// <summary>
-/// The beach's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the shore
-/// with the sea, where the game starts, the pier, the beach shop and the room under the sea; last, the travel map.
+/// The beach's main scene: the camera, the game manager and the rooms side by side, one screen wide each: the street
+/// before the beach, where the game starts with the title, the shore with the sea, the pier with the submarine's dock
+/// and the crane, the beach shop and the room under the sea with its fish; last, the travel map.
 /// </summary>
 public static class BeachScene
 {
     public const string Name = "1_Beach";
 
+    public const string FrontName = "Front";
     public const string BeachName = "Beach";
     public const string PierName = "Pier";
     public const string StoreName = "BeachStore";
     public const string UnderwaterName = "Underwater";
     public const string MapName = "GPS";
 
-    /// <summary>The shore's left edge: its middle is at x 0.</summary>
+    /// <summary>The shore's left edge: its middle is at x 0, the front lying left of it.</summary>
     public const float FirstLeft = -LocationFrame.RoomWidth / 2;
 
     public static SceneDefinition Definition { get; } = new(Name, (_, _) => Build(), Prepare);
 
     private static readonly Func<Sprite>[] s_pictures =
     [
+        .. StreetFrontArt.All(MapArt.Place.Beach),
         .. BeachArt.All,
         .. SeaArt.All,
+        .. SubmarineArt.All,
+        .. CraneArt.All,
+        .. FishArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
+        .. Art.Characters.FaceArt.All(CharacterFace.HeadDrop),
         .. MapArt.All,
     ];
 
@@ -47,8 +54,12 @@ public static class BeachScene
             Entry(BeachName, 0), Entry(PierName, 1), Entry(StoreName, 2), Entry(UnderwaterName, 3), Entry(MapName, 4),
         ];
         var start = rooms[0];
-        var camera = LocationFrame.BuildCamera((start.leftLimit + start.rightLimit) / 2);
-        LocationFrame.BuildManagers("beach", camera, rooms, start, BeachArt.Splash);
+        var front = Entry(FrontName, -1);
+        var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
+        LocationFrame.BuildManagers("beach", camera, [front, .. rooms], front, BeachArt.Splash);
+        // The sea's tint over the view while the camera is under the sea.
+        BeachSubmarine.Filter(camera.GameObject);
+        var frontRoot = LocationFrame.BuildFront(front, start, MapArt.Place.Beach, SoundKit.MusicPlayroom);
 
         (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
         [
@@ -57,12 +68,18 @@ public static class BeachScene
             ((room, _) => BeachStore.Furnish(room), SoundKit.MusicKitchen),
             ((room, _) => BeachUnderwater.Furnish(room), SoundKit.MusicBox),
         ];
-        var roots = LocationFrame.BuildRow(rooms, plays);
+        var roots = LocationFrame.BuildRow(rooms, plays, before: front);
+        GameObject pier = roots[1], underwater = roots[3];
+        // The submarine at its dock in the pier's open sea, cruising the whole room under the sea; the crane on the
+        // pier's boards with its hook over the water's end; the fish across the deep.
+        BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
+        BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
+        BeachFish.Build(underwater);
+        roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
 
-        // The family comes in by the people button: what they wear is named by the table too, or a family member left
-        // floating in the sea comes back after a restart with every picture empty.
-        SceneAssets.BuildTable(roots, BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family)).Select(draw => (EngineObject)draw()));
+        // The family comes in by the people button: a family member left floating in the sea comes back with its pictures.
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
     }
 }

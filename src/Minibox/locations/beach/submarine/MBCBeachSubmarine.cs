@@ -12,7 +12,7 @@ namespace Minibox.Custom;
 /// seat lifts each passenger by its body type; that lift is taken off around every save and when the passenger leaves.
 /// Every start begins with the rise at the pier, the door shut to taps until it has opened.
 /// </summary>
-public class MBCBeachSubmarine : MBMonoBehaviour
+public class MBCBeachSubmarine : MBMonoBehaviour, ISaveParticipant
 {
     public const string SitTag = "Default\\CharSitArea";
     public const float DiveTime = 2f;
@@ -39,7 +39,6 @@ public class MBCBeachSubmarine : MBMonoBehaviour
     [NonSerialized] private bool lockCharacter;
     [NonSerialized] private MBAudioController? aud;
     [NonSerialized] private MBEInstantiateParticleSystem? ps;
-    [NonSerialized] private MBSharing? _sharing;
     [NonSerialized] private MBECharacterController? _watched;
 
     public MBSocket? Seat => socket;
@@ -122,9 +121,7 @@ public class MBCBeachSubmarine : MBMonoBehaviour
                     SeatAgain(passenger);
         }
 
-        _sharing = MBSharing.Instance;
-        _sharing.onBeforeSave += HandleOnBeforeSave;
-        _sharing.onAfterSave += HandleOnAfterSave;
+        JoinSaveWalk();
 
         // A save may have left the door open and tappable: it stays shut to taps, and the passenger in, until the rise
         // has opened it.
@@ -148,11 +145,6 @@ public class MBCBeachSubmarine : MBMonoBehaviour
             socket.OnRemovedObject -= HandleRemovedCharacter;
         }
         Watch(null);
-        if (_sharing != null)
-        {
-            _sharing.onBeforeSave -= HandleOnBeforeSave;
-            _sharing.onAfterSave -= HandleOnAfterSave;
-        }
         base.OnDestroy();
     }
 
@@ -373,7 +365,13 @@ public class MBCBeachSubmarine : MBMonoBehaviour
         }
     }
 
-    public void HandleOnAfterSave(TempFileHolder obj)
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    void ISaveParticipant.SettleBeforeSave() => HandleOnBeforeSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleOnAfterSave();
+
+    public void HandleOnAfterSave()
     {
         if (submarineCharacter?.DraggableObject is { } c)
         {
