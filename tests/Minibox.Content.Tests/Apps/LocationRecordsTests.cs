@@ -100,7 +100,7 @@ public class LocationRecordsTests
             ("Bakery", "pebbleton.bakery", new Vector2(6.6f, 1.6f), true),
             ("Wedding Hall", "pebbleton.wedding", new Vector2(-2.4f, 3.4f), true),
             ("Fashion Show", "pebbleton.fashion", new Vector2(-8.1f, 1.6f), true),
-            ("Beach", "pebbleton.beach", new Vector2(8.1f, -2.6f), true),
+            ("Beach", "pebbleton.beach", new Vector2(6.6f, -2.6f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }

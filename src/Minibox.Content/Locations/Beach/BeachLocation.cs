@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 public sealed class BeachLocation() : LocationRecord(
     "beach", "pebbleton.beach", 13,
     ["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"],
-    MapArt.Place.Beach, 12, new(8.1f, -2.6f), new(2026, 12, 30))
+    MapArt.Place.Beach, 12, new(6.6f, -2.6f), new(2026, 12, 30))
 {
     public override Sprite Splash => BeachArt.Splash;
 
