@@ -112,7 +112,8 @@ public static class TravelMap
         for (int i = 0; i < Locations.Length; i++)
             buildings[i] = Building(map, Locations[i], FirstBuildingId + i);
 
-        Tree(map, new Vector2(-8.4f, 1.5f));
+        // Clear of the fashion show's building and the airport's site.
+        Tree(map, new Vector2(-6.4f, 1.0f));
         Tree(map, new Vector2(8.4f, 1.7f));
         Tree(map, new Vector2(1.7f, -1.75f));
         Tree(map, new Vector2(-4.2f, 3.4f));
