@@ -13,90 +13,14 @@ namespace Minibox.Tests.Serialization;
 /// a round trip through a saved hierarchy for each awkward kind (lists of records, enum lists, references to other
 /// objects, colours, vectors, shared containers).
 /// </summary>
-public sealed class BakerySerializerTests : IDisposable
+public sealed class BakerySerializerTests : SavedBodyTests
 {
-    private const string SO = "01000080", EO = "02000080", EV = "FEFFFF7F";
-    private const string EnabledKey = "4A934AF5";
-    private readonly GameTestScene _scene = new();
-
-    public BakerySerializerTests() => ReflectionExtensions.Initialize();
-
-    public void Dispose()
-    {
-        ResourcesContainer.instance = null;
-        _scene.Dispose();
-    }
-
-    private static string Key(string name) => Hex(BitConverter.GetBytes(ReflectionExtensions.Hash(name)));
-
-    private static string Int(int v) => Hex(BitConverter.GetBytes(v));
-
-    /// <summary>The body of a behaviour as its saved hierarchy writes it: start of object, keyed members, end of object.</summary>
-    private static string Body(Component live)
-    {
-        var s = ReflectionExtensions.GetNew(live.GetType())!;
-        s.CopyData(live);
-        return Hex(Write(s.SerializeUnnamedObject));
-    }
-
-    /// <summary>What follows <paramref name="name"/>'s key in <paramref name="body"/>, up to <paramref name="length"/> hex digits.</summary>
-    private static string After(string body, string name, int length)
-    {
-        int at = body.IndexOf(Key(name), StringComparison.Ordinal);
-        Assert.True(at >= 0 && at % 2 == 0, $"no key of {name}");
-        at += 8;
-        return body.Substring(at, Math.Min(length, body.Length - at));
-    }
-
-    private static T Paste<T>(string hex, T fresh) where T : Component
-    {
-        var reader = Reader(FromHex(hex));
-        var s = ReflectionExtensions.GetNew(typeof(T))!;
-        s.DeserializeUnnamedObject(reader);
-        Assert.Equal(0, reader.Remaining);
-        return (T)s.PasteData(fresh);
-    }
-
-    /// <summary>An inactive saved hierarchy, so that no behaviour starts and changes what it holds.</summary>
-    private static GameObject Root()
-    {
-        var root = new GameObject("SaveHierarchy");
-        root.SetActive(false);
-        return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
-    }
-
-    /// <summary>The hierarchy encoded, decoded and rebuilt into a fresh inactive root, its stable references bound.</summary>
-    private static GameObject Reload(GameObject root)
-    {
-        var bytes = SubtreeCodec.Encode(root.Transform);
-        // Gone before the load, as after a restart: stable references can only bind to what came back.
-        EngineObject.DestroyImmediate(root);
-        var fresh = new GameObject("SaveHierarchy");
-        fresh.SetActive(false);
-        SubtreeCodec.Load(bytes, fresh);
-        RGameObject.AssignAllGameObjects();
-        RComponent.AssignAllComponents();
-        return fresh;
-    }
-
-    private static T In<T>(GameObject root, string name) where T : Component =>
-        root.GetComponentsInChildren<T>(includeInactive: true).Single(c => c.GameObject.Name == name);
-
     private static Sprite Picture(string name)
     {
         var s = Sprite.Create(new Texture2D(4, 4), new Vector2(0.5f, 0.5f));
         s.Name = name;
         return s;
     }
-
-    private static AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 44100);
 
     // ---- The stream form of the bakery's own kinds ----
 
