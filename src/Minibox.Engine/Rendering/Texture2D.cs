@@ -290,8 +290,9 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
-    /// Pixels made again only to be read (a save's export) go again once read, as they went after the upload: a
-    /// texture that is not readable and is already on the GPU keeps no CPU copy it can make again.
+    /// Pixels made only to be read (a save's export) go again once read: a texture that is not readable keeps no CPU
+    /// copy it can make again, drawn or not. The first save of a world exports every shared picture of every room, and
+    /// kept for uploads that may never come, those pixels were most of a hundred megabytes.
     /// </summary>
     private void LetGoOfReadPixels(byte[] pixels)
     {
@@ -299,7 +300,7 @@ public sealed class Texture2D : Texture
             return;
         lock (_making)
         {
-            if (ReferenceEquals(_pixels, pixels) && HostData is not null)
+            if (ReferenceEquals(_pixels, pixels))
                 _pixels = null;
         }
     }

@@ -56,20 +56,35 @@ public sealed class TextureReadabilityTests
     }
 
     [Fact]
-    public void An_export_keeps_what_the_upload_still_needs_and_what_only_the_cpu_holds()
+    public void An_export_lets_go_of_pixels_it_made_for_a_picture_not_drawn_yet_and_keeps_those_it_found()
     {
         int made = 0;
-        // Not drawn yet: the pixels made for the export serve the coming upload.
+        // Not drawn yet (a room the child has not been to): the export's pixels go; the upload makes them again, the same.
         var waiting = Texture2D.Deferred(2, 2, () => { made++; return Solid(2, 2, 7); }, "waiting");
+        var png = waiting.EncodeToPng();
+        Assert.False(waiting.HasCpuPixels);
+        Assert.Equal(Solid(2, 2, 7), waiting.Pixels);
+        Assert.Equal(2, made);
+        Assert.Equal(Solid(2, 2, 7), Texture2D.FromPng(png).Pixels);
+
+        // Made ahead for the coming upload before the export: they stay for it, and are not made a third time.
+        waiting.MakePixelsAhead();
         waiting.EncodeToPng();
         Assert.True(waiting.HasCpuPixels);
-        _ = waiting.Pixels;
-        Assert.Equal(1, made);
+        Assert.Equal(2, made);
 
         // Readable: its pixels stay whatever reads them.
         var readable = new Texture2D(2, 2, Solid(2, 2, 9)) { HostData = new object() };
         readable.EncodeToPng();
         Assert.True(readable.HasCpuPixels);
+
+        // Packed until needed: the packed bytes make them again, so the unpacked ones go too.
+        var packed = new Texture2D(2, 2, Solid(2, 2, 5));
+        packed.Apply(makeNoLongerReadable: true);
+        packed.PackUntilNeeded().Wait();
+        Assert.Equal(Solid(2, 2, 5), Texture2D.FromPng(packed.EncodeToPng()).Pixels);
+        Assert.False(packed.HasCpuPixels);
+        Assert.Equal(Solid(2, 2, 5), packed.Pixels);
     }
 
     [Fact]
