@@ -56,7 +56,7 @@ public sealed class TextureReadabilityTests
     }
 
     [Fact]
-    public void An_export_lets_go_of_pixels_it_made_for_a_picture_not_drawn_yet_and_keeps_those_it_found()
+    public async Task An_export_lets_go_of_pixels_it_made_for_a_picture_not_drawn_yet_and_keeps_those_it_found()
     {
         int made = 0;
         // Not drawn yet (a room the child has not been to): the export's pixels go; the upload makes them again, the same.
@@ -81,7 +81,7 @@ public sealed class TextureReadabilityTests
         // Packed until needed: the packed bytes make them again, so the unpacked ones go too.
         var packed = new Texture2D(2, 2, Solid(2, 2, 5));
         packed.Apply(makeNoLongerReadable: true);
-        packed.PackUntilNeeded().Wait();
+        await packed.PackUntilNeeded();
         Assert.Equal(Solid(2, 2, 5), Texture2D.FromPng(packed.EncodeToPng()).Pixels);
         Assert.False(packed.HasCpuPixels);
         Assert.Equal(Solid(2, 2, 5), packed.Pixels);
