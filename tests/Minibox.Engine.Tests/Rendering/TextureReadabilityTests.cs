@@ -88,6 +88,25 @@ public sealed class TextureReadabilityTests
     }
 
     [Fact]
+    public void Large_pictures_exported_side_by_side_ask_for_a_collection_each_32_mb_let_go()
+    {
+        // 1,024 × 1,024 pixels: 4 MB each; 12 of them, 48 MB, encoded at once as a first save does.
+        var pictures = Enumerable.Range(0, 12).Select(i => Texture2D.Deferred(1024, 1024, () => new byte[1024 * 1024 * 4], $"wall {i}")).ToArray();
+        // 100 × 100 pixels: 40,000 bytes, not in the large object heap; 1,000 of them are 40 MB and ask for none.
+        var props = Enumerable.Range(0, 1000).Select(i => Texture2D.Deferred(100, 100, () => new byte[100 * 100 * 4], $"prop {i}")).ToArray();
+        int before = Texture2D.ReadCollections;
+
+        Parallel.ForEach(props, t => t.EncodeToPng());
+        int afterProps = Texture2D.ReadCollections;
+        Parallel.ForEach(pictures, t => t.EncodeToPng());
+
+        Assert.Equal(before, afterProps);
+        // 48 MB: one, or two with what earlier exports of the process left counted below 32 MB.
+        Assert.InRange(Texture2D.ReadCollections - before, 1, 2);
+        Assert.All(pictures, t => Assert.False(t.HasCpuPixels));
+    }
+
+    [Fact]
     public void Threads_reading_a_deferred_texture_together_make_its_pixels_once()
     {
         int made = 0;
