@@ -14,6 +14,7 @@ using Minibox.Bench;
 //   --idle N      instead of playing, leave the start room idle N seconds and print the processor use per thread
 //   --game PATH   another build of the game
 //   --log DIR     keep each run's game log in DIR
+//   --plan DIR    write each app's presses (seconds, room, what) to DIR, to line them up with other measurements
 
 bool smoke = BenchArgs.Smoke(args);
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach"];
@@ -56,6 +57,12 @@ void Play(string app, string home)
     var unseen = plan.AllRooms.Where(r => !plan.Visits.ContainsKey(r)).ToList();
     Console.WriteLine($"{app}: {plan.Presses.Count} presses over {plan.Visits.Count} of {plan.AllRooms.Count} rooms, worked out in {planClock.Elapsed.TotalSeconds:0} s" +
                       (unseen.Count > 0 ? $" (not reached: {string.Join(", ", unseen)})" : ""));
+    if (StringArg("--plan", "") is { Length: > 0 } planDir)
+    {
+        Directory.CreateDirectory(planDir);
+        File.WriteAllLines(Path.Combine(planDir, $"plan-{app}.txt"),
+            plan.Presses.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.At:0.0}\t{p.Room}\t{p.What}")));
+    }
     using var process = GameProcess.Launch(game, app, display.Name, home);
     try
     {

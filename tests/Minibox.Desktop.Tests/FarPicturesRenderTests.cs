@@ -28,7 +28,7 @@ public sealed class FarPicturesRenderTests
         {
             Visit(rt, renderer, "Bedroom");
             Shot(rt, renderer, "bedroom-first");
-            var large = Drawn(rt).Where(t => !t.IsReadable && t.Reloader is not null && t.Width * t.Height * 4 >= 256 * 1024).ToList();
+            var large = Drawn(rt).Where(t => !t.IsReadable && t.Reloader is not null && t.Width * t.Height * 4 >= 64 * 1024).ToList();
             Assert.NotEmpty(large);
             var before = large.ToDictionary(t => t, t => GpuPixels(renderer, t));
 

@@ -307,6 +307,42 @@ public sealed class FrameRendererTests
         Assert.InRange(kept, 64 * 64 * 4, 1 << 20);
     }
 
+    [Fact]
+    public void Each_8_mb_of_gpu_copies_freed_trims_the_c_heap_once_on_a_worker()
+    {
+        // 1,024 × 1,024 pixels: 4 MB a copy; 512 × 512: 1 MB.
+        var big = Enumerable.Range(0, 3).Select(i => Texture2D.SolidColor(Green, 1024, 1024)).ToArray();
+        var small = Enumerable.Range(0, 7).Select(i => Texture2D.SolidColor(Blue, 512, 512)).ToArray();
+        var (trims, onWorker) = RenderHost.Run(gd =>
+        {
+            var host = new HostTextures(gd);
+            var threads = new List<int>();
+            host.TrimHeap = () =>
+            {
+                lock (threads)
+                    threads.Add(Environment.CurrentManagedThreadId);
+                return true;
+            };
+            foreach (var t in big.Concat(small))
+                host.Get(t);
+            foreach (var t in small)
+                host.Release(t);
+            var seen = new List<int> { host.Trims };
+            foreach (var t in big)
+            {
+                host.Release(t);
+                host.Trimming.Wait();
+                seen.Add(host.Trims);
+            }
+            lock (threads)
+                return (seen, threads.Count == 2 && !threads.Contains(Environment.CurrentManagedThreadId));
+        });
+        // 7 MB freed: none; 11 MB: the first, counting starts again; 4 MB since: none; 8 MB since: the second.
+        Assert.Equal([0, 1, 1, 2], trims);
+        Assert.True(onWorker);
+        Assert.All(big.Concat(small), t => Assert.Null(t.HostData));
+    }
+
     [Theory]
     [InlineData(1100, 1000)] // 4.4 MB: uploaded in bands
     [InlineData(2048, 2048)] // an atlas, 16 MB

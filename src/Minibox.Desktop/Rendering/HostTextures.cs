@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
 using EngineTexture = Minibox.Engine.Rendering.Texture2D;
 using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -42,9 +43,41 @@ public sealed class HostTextures
     {
         if (texture.HostData is GpuCopy copy && ReferenceEquals(copy.Texture.GraphicsDevice, _device))
         {
+            long bytes = (long)copy.Texture.Width * copy.Texture.Height * 4;
             copy.Texture.Dispose();
             texture.HostData = null;
+            Freed(bytes);
         }
+    }
+
+    /// <summary>
+    /// A software driver keeps its copies of the pictures in the C heap, and the pages of those it frees stay with the
+    /// process, in among pictures still held, until the heap is trimmed: past this many bytes of copies freed, the
+    /// heap's free pages go back to the system, on a worker.
+    /// </summary>
+    internal const long TrimAfterBytes = 8L << 20;
+
+    private long _freedSinceTrim;
+    private Task _trimming = Task.CompletedTask;
+
+    /// <summary>Gives the C heap's free pages back; the game's own by default.</summary>
+    internal Func<bool> TrimHeap { get; set; } = FreedMemory.TrimNativeHeap;
+
+    /// <summary>Trims asked for since this object was made.</summary>
+    internal int Trims { get; private set; }
+
+    /// <summary>The last trim asked for; done when there was none.</summary>
+    internal Task Trimming => _trimming;
+
+    private void Freed(long bytes)
+    {
+        _freedSinceTrim += bytes;
+        if (_freedSinceTrim < TrimAfterBytes || !_trimming.IsCompleted)
+            return;
+        _freedSinceTrim = 0;
+        Trims++;
+        var trim = TrimHeap;
+        _trimming = Task.Run(() => trim());
     }
 
     private readonly Dictionary<RenderTexture, GpuCopy> _surfaces = new(ReferenceEqualityComparer.Instance);

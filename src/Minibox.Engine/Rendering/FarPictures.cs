@@ -13,8 +13,12 @@ public sealed class FarPictures
     /// <summary>Whether pictures far from the cameras are let go.</summary>
     public bool Enabled { get; set; }
 
-    /// <summary>Pictures smaller than this many bytes stay: they cost little and would cost an upload each.</summary>
-    public const long MinBytes = 256 * 1024;
+    /// <summary>
+    /// Pictures smaller than this many bytes (128 × 128 pixels) stay: they cost little and would cost an upload each.
+    /// The home's hundreds of props between this and a quarter of a megabyte, left on the GPU, added up to tens of
+    /// megabytes as the child went through its rooms.
+    /// </summary>
+    public const long MinBytes = 64 * 1024;
 
     /// <summary>Frames between two looks while the cameras stay in their rooms.</summary>
     public const int LookEvery = 30;

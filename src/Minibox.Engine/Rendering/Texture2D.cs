@@ -290,8 +290,9 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
-    /// Pixels made again only to be read (a save's export) go again once read, as they went after the upload: a
-    /// texture that is not readable and is already on the GPU keeps no CPU copy it can make again.
+    /// Pixels made only to be read (a save's export) go again once read: a texture that is not readable keeps no CPU
+    /// copy it can make again, drawn or not. The first save of a world exports every shared picture of every room, and
+    /// kept for uploads that may never come, those pixels were most of a hundred megabytes.
     /// </summary>
     private void LetGoOfReadPixels(byte[] pixels)
     {
@@ -299,9 +300,35 @@ public sealed class Texture2D : Texture
             return;
         lock (_making)
         {
-            if (ReferenceEquals(_pixels, pixels) && HostData is not null)
-                _pixels = null;
+            if (!ReferenceEquals(_pixels, pixels))
+                return;
+            _pixels = null;
         }
+        ReadPixelsLetGo(pixels.Length);
+    }
+
+    /// <summary>
+    /// The first save's pictures are made and encoded side by side on every core, hundreds of megabytes in a second or
+    /// two, faster than the collector's own budget frees them: past this many bytes of large pixel arrays let go after
+    /// their reading, a background collection is asked for, so the memory is taken again instead of added to.
+    /// </summary>
+    internal const long CollectAfterReadBytes = 32L << 20;
+
+    private static long s_readLetGo;
+
+    /// <summary>Background collections asked for by reads let go since the process started.</summary>
+    internal static int ReadCollections => s_readCollections;
+
+    private static int s_readCollections;
+
+    private static void ReadPixelsLetGo(long bytes)
+    {
+        // Arrays this small are not in the large object heap: the young generation's collections take them.
+        if (bytes < 85_000 || Interlocked.Add(ref s_readLetGo, bytes) < CollectAfterReadBytes)
+            return;
+        Interlocked.Exchange(ref s_readLetGo, 0);
+        Interlocked.Increment(ref s_readCollections);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     private static byte[] EncodePng(byte[] pixels, int width, int height)

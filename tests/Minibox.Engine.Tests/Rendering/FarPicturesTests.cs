@@ -177,8 +177,8 @@ public sealed class FarPicturesTests
     public void Small_readable_fixed_and_shared_pictures_stay_when_far()
     {
         var rooms = new Rooms();
-        // 200 × 200 pixels (160,000 bytes): small.
-        var small = Texture2D.Deferred(200, 200, () => new byte[200 * 200 * 4], "small");
+        // 120 × 120 pixels (57,600 bytes): below 64 KB, small.
+        var small = Texture2D.Deferred(120, 120, () => new byte[120 * 120 * 4], "small");
         // Readable, and without a way to make it again.
         var readable = new Texture2D(300, 300, name: "readable");
         var fixedPixels = new Texture2D(300, 300, name: "fixed");
@@ -195,6 +195,39 @@ public sealed class FarPicturesTests
 
         Assert.False(rooms.OnGpu(4));
         Assert.All(rooms.Others, t => Assert.NotNull(t.HostData));
+    }
+
+    [Fact]
+    public void A_prop_picture_from_64_kb_up_is_let_go_when_far_and_made_again_the_same_on_coming_back()
+    {
+        var rooms = new Rooms();
+        // 130 × 130 pixels: 67,600 bytes, just past 64 KB.
+        static byte[] Pattern()
+        {
+            var px = new byte[130 * 130 * 4];
+            for (int i = 0; i < px.Length; i++)
+                px[i] = (byte)(i * 7);
+            return px;
+        }
+        int made = 0;
+        var prop = Texture2D.Deferred(130, 130, () =>
+        {
+            Interlocked.Increment(ref made);
+            return Pattern();
+        }, "prop");
+        rooms.Others.Add(prop);
+        rooms.Put(prop, 4 * Room);
+        rooms.Visit(4);
+        Assert.NotNull(prop.HostData);
+
+        rooms.Walk(4, 0);
+        Assert.Null(prop.HostData);
+        Assert.False(prop.HasCpuPixels);
+
+        rooms.Walk(0, 4);
+        Assert.NotNull(prop.HostData);
+        Assert.Equal(2, made);
+        Assert.Equal(Pattern(), prop.Pixels);
     }
 
     [Fact]

@@ -56,20 +56,54 @@ public sealed class TextureReadabilityTests
     }
 
     [Fact]
-    public void An_export_keeps_what_the_upload_still_needs_and_what_only_the_cpu_holds()
+    public async Task An_export_lets_go_of_pixels_it_made_for_a_picture_not_drawn_yet_and_keeps_those_it_found()
     {
         int made = 0;
-        // Not drawn yet: the pixels made for the export serve the coming upload.
+        // Not drawn yet (a room the child has not been to): the export's pixels go; the upload makes them again, the same.
         var waiting = Texture2D.Deferred(2, 2, () => { made++; return Solid(2, 2, 7); }, "waiting");
+        var png = waiting.EncodeToPng();
+        Assert.False(waiting.HasCpuPixels);
+        Assert.Equal(Solid(2, 2, 7), waiting.Pixels);
+        Assert.Equal(2, made);
+        Assert.Equal(Solid(2, 2, 7), Texture2D.FromPng(png).Pixels);
+
+        // Made ahead for the coming upload before the export: they stay for it, and are not made a third time.
+        waiting.MakePixelsAhead();
         waiting.EncodeToPng();
         Assert.True(waiting.HasCpuPixels);
-        _ = waiting.Pixels;
-        Assert.Equal(1, made);
+        Assert.Equal(2, made);
 
         // Readable: its pixels stay whatever reads them.
         var readable = new Texture2D(2, 2, Solid(2, 2, 9)) { HostData = new object() };
         readable.EncodeToPng();
         Assert.True(readable.HasCpuPixels);
+
+        // Packed until needed: the packed bytes make them again, so the unpacked ones go too.
+        var packed = new Texture2D(2, 2, Solid(2, 2, 5));
+        packed.Apply(makeNoLongerReadable: true);
+        await packed.PackUntilNeeded();
+        Assert.Equal(Solid(2, 2, 5), Texture2D.FromPng(packed.EncodeToPng()).Pixels);
+        Assert.False(packed.HasCpuPixels);
+        Assert.Equal(Solid(2, 2, 5), packed.Pixels);
+    }
+
+    [Fact]
+    public void Large_pictures_exported_side_by_side_ask_for_a_collection_each_32_mb_let_go()
+    {
+        // 1,024 × 1,024 pixels: 4 MB each; 12 of them, 48 MB, encoded at once as a first save does.
+        var pictures = Enumerable.Range(0, 12).Select(i => Texture2D.Deferred(1024, 1024, () => new byte[1024 * 1024 * 4], $"wall {i}")).ToArray();
+        // 100 × 100 pixels: 40,000 bytes, not in the large object heap; 1,000 of them are 40 MB and ask for none.
+        var props = Enumerable.Range(0, 1000).Select(i => Texture2D.Deferred(100, 100, () => new byte[100 * 100 * 4], $"prop {i}")).ToArray();
+        int before = Texture2D.ReadCollections;
+
+        Parallel.ForEach(props, t => t.EncodeToPng());
+        int afterProps = Texture2D.ReadCollections;
+        Parallel.ForEach(pictures, t => t.EncodeToPng());
+
+        Assert.Equal(before, afterProps);
+        // 48 MB: one, or two with what earlier exports of the process left counted below 32 MB.
+        Assert.InRange(Texture2D.ReadCollections - before, 1, 2);
+        Assert.All(pictures, t => Assert.False(t.HasCpuPixels));
     }
 
     [Fact]
