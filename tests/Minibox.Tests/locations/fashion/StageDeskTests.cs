@@ -178,7 +178,7 @@ public class StageDeskTests
 
     private sealed record Desk(MBCFashionShowCdSocketChangeLights D, MBSocket Socket, GameObject Knob, SpriteRenderer Light, MBCFashionShowLightColorChanger[] Buttons);
 
-    private static Desk BuildDesk(GameTestScene t)
+    private static Desk BuildDesk(GameTestScene t, string? held = null)
     {
         var room = new GameObject("Stage");
         MBCFashionShowCdSocketChangeLights desk;
@@ -207,6 +207,13 @@ public class StageDeskTests
             (desk.red, desk.green, desk.blue) = (buttons[0], buttons[1], buttons[2]);
             knob = BakeryRig.Child(room, "Knob");
             desk.buttonList = [new MBCFashionShowCdSocketChangeLights.DJButtons { rButton = knob, limits = new Vector2(-1, 1) }];
+            // A disc the room was saved with, under the socket as a load rebuilds it.
+            if (held != null)
+            {
+                var disc = DragFixture.AddToy(Vector2.Zero, held);
+                disc.socketTags = [DragFixture.SocketTag("Fashion\\Disc")];
+                disc.Transform.SetParent(socket.Transform, false);
+            }
         }
         t.Frames(2);
         return new Desk(desk, socket, knob, light, buttons);
@@ -272,5 +279,25 @@ public class StageDeskTests
         desk.Buttons[2].Clickable_OnPointerDown(desk.Buttons[2], Vector2.Zero);
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), desk.Light.Color);
         Assert.Equal([true, true, false], desk.Buttons.Select(b => b.ownButton.Target!.GetComponent<SpriteRenderer>()!.Enabled));
+    }
+
+    [Fact]
+    public void A_disc_the_desk_was_saved_with_plays_on_under_the_saved_colour_and_sets_its_own_when_put_in_again()
+    {
+        using var t = new GameTestScene();
+        _ = new BakeryRig(t);
+        var white = Color.FromBytes(255, 255, 255, 255);
+        var desk = BuildDesk(t, held: "disc green");
+        t.Frames(30);
+        var disc = Assert.Single(desk.Socket.DraggablesList);
+        Assert.True(desk.D.Playing);
+        Assert.Equal(0.2f, desk.D.WaitTime, 3);
+        Assert.Equal(white, desk.Light.Color);
+
+        desk.Socket.Remove(disc);
+        t.Frames(1);
+        Assert.True(desk.Socket.Receive(disc, disc.socketTags[0], false, null, true));
+        t.Frames(1);
+        Assert.Equal(Color.FromBytes(0, 255, 0, 255), desk.Light.Color);
     }
 }

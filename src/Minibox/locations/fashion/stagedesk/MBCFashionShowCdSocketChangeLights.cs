@@ -30,6 +30,7 @@ public class MBCFashionShowCdSocketChangeLights : MBMonoBehaviour
     [NonSerialized] private MBSocket? socket;
     [NonSerialized] private Transform? disk;
     [NonSerialized] private bool sideToGo = true;
+    [NonSerialized] private MBDraggableObject? _givenBack;
     [NonSerialized] private float waitTime;
     [NonSerialized] private Routine? _moving;
 
@@ -47,7 +48,9 @@ public class MBCFashionShowCdSocketChangeLights : MBMonoBehaviour
         if (socket == null)
             return;
         socket.OnRemovedObject += Socket_OnRemovedObject;
-        // A disc a restart gave back plays again.
+        // A disc a restart gave back plays again, under the colour the stage was left in: the child may have
+        // tapped another colour since it went in.
+        _givenBack = socket.FirstChild;
         socket.ListenAndReadHeld(Socket_OnReceivedObject);
     }
 
@@ -64,20 +67,24 @@ public class MBCFashionShowCdSocketChangeLights : MBMonoBehaviour
     public void Socket_OnReceivedObject(object sender, MBDraggableObject disc)
     {
         string name = disc.GameObject.Name;
+        bool resuming = ReferenceEquals(disc, _givenBack);
         if (name.Contains("red", StringComparison.Ordinal))
         {
             waitTime = 0.3f;
-            red?.ChangeColor();
+            if (!resuming)
+                red?.ChangeColor();
         }
         else if (name.Contains("green", StringComparison.Ordinal))
         {
             waitTime = 0.2f;
-            green?.ChangeColor();
+            if (!resuming)
+                green?.ChangeColor();
         }
         else if (name.Contains("blue", StringComparison.Ordinal))
         {
             waitTime = 0.15f;
-            blue?.ChangeColor();
+            if (!resuming)
+                blue?.ChangeColor();
         }
         foreach (var p in particles)
             p?.ParticleSystem?.Play();
@@ -118,6 +125,7 @@ public class MBCFashionShowCdSocketChangeLights : MBMonoBehaviour
 
     public void Socket_OnRemovedObject(object sender, MBDraggableObject disc)
     {
+        _givenBack = null;
         StopAllRoutines();
         _moving = null;
         foreach (var p in particles)
