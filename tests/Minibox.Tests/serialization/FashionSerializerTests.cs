@@ -13,81 +13,8 @@ namespace Minibox.Tests.Serialization;
 /// saved hierarchy for each awkward kind (lists of knob records, tag lists, references to other behaviours, lists
 /// that drop their empty elements beside arrays that keep them, colours).
 /// </summary>
-public sealed class FashionSerializerTests : IDisposable
+public sealed class FashionSerializerTests : SavedBodyTests
 {
-    private const string SO = "01000080", EO = "02000080", EV = "FEFFFF7F";
-    private const string EnabledKey = "4A934AF5";
-    private readonly GameTestScene _scene = new();
-
-    public FashionSerializerTests() => ReflectionExtensions.Initialize();
-
-    public void Dispose()
-    {
-        ResourcesContainer.instance = null;
-        _scene.Dispose();
-    }
-
-    private static string Key(string name) => Hex(BitConverter.GetBytes(ReflectionExtensions.Hash(name)));
-
-    private static string Int(int v) => Hex(BitConverter.GetBytes(v));
-
-    private static string Body(Component live)
-    {
-        var s = ReflectionExtensions.GetNew(live.GetType())!;
-        s.CopyData(live);
-        return Hex(Write(s.SerializeUnnamedObject));
-    }
-
-    private static string After(string body, string name, int length)
-    {
-        int at = body.IndexOf(Key(name), StringComparison.Ordinal);
-        Assert.True(at >= 0 && at % 2 == 0, $"no key of {name}");
-        at += 8;
-        return body.Substring(at, Math.Min(length, body.Length - at));
-    }
-
-    private static T Paste<T>(string hex, T fresh) where T : Component
-    {
-        var reader = Reader(FromHex(hex));
-        var s = ReflectionExtensions.GetNew(typeof(T))!;
-        s.DeserializeUnnamedObject(reader);
-        Assert.Equal(0, reader.Remaining);
-        return (T)s.PasteData(fresh);
-    }
-
-    private static GameObject Root()
-    {
-        var root = new GameObject("SaveHierarchy");
-        root.SetActive(false);
-        return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name, int id = 0)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        if (id != 0)
-            go.AddComponent<MBIdentifier>().ID = id;
-        return go;
-    }
-
-    private static GameObject Reload(GameObject root)
-    {
-        var bytes = SubtreeCodec.Encode(root.Transform);
-        EngineObject.DestroyImmediate(root);
-        var fresh = new GameObject("SaveHierarchy");
-        fresh.SetActive(false);
-        SubtreeCodec.Load(bytes, fresh);
-        RGameObject.AssignAllGameObjects();
-        RComponent.AssignAllComponents();
-        return fresh;
-    }
-
-    private static T In<T>(GameObject root, string name) where T : Component =>
-        root.GetComponentsInChildren<T>(includeInactive: true).Single(c => c.GameObject.Name == name);
-
-    private static AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 44100);
-
     // ---- Stream forms ----
 
     [Theory]
