@@ -17,21 +17,12 @@ const double LimitMs = 3.0;
 using var app = new AppFrames("wedding");
 string[] rooms = [WeddingScene.FlowerShopName, WeddingScene.CakeShopName, WeddingScene.CeremonyHallName, WeddingScene.PartyName];
 
-MBRoom Room(string name) => MBRoom.rooms.Single(r => r.RoomTag.RoomName == name);
-
 // What a child's taps start: the bell, the launcher, the sign, the drawer, the elevator, the piano's game; the way-out
 // arrows are left alone. In the party a disc goes onto the turntable.
 void Busy(string room)
 {
-    var saved = Room(room).SaveHierarchy!;
-    foreach (var clickable in saved.GetComponentsInChildren<MBClickableObject>().ToList())
-    {
-        if (clickable.IsDestroyed || !clickable.GameObject.ActiveInHierarchy || clickable.GameObject.GetComponent<MBRoomNavigator>() is not null
-            || clickable.GameObject.GetComponent<MBClickSpawner>() is { generateInPointer: true })
-            continue;
-        clickable.SimulatePointerDown(clickable.WorldPosition);
-        clickable.SimulatePointerUp(clickable.WorldPosition);
-    }
+    AppFrames.TapEverything(room);
+    var saved = AppFrames.SavedPart(room);
     if (saved.GetComponentInChildren<MBCWeddingDiscoBallWithFloorDots>() is { Playing: false } disco)
     {
         var turntable = disco.GameObject.GetComponent<MBSocket>()!;
@@ -45,33 +36,11 @@ void Busy(string room)
 // The disc taken off again, so the next round starts the room at rest.
 void Rest(string room)
 {
-    if (Room(room).SaveHierarchy!.GetComponentInChildren<MBCWeddingDiscoBallWithFloorDots>() is { Playing: true } disco
+    if (AppFrames.SavedPart(room).GetComponentInChildren<MBCWeddingDiscoBallWithFloorDots>() is { Playing: true } disco
         && disco.GameObject.GetComponent<MBSocket>() is { } turntable && turntable.DraggablesList.FirstOrDefault() is { } disc)
         turntable.Discard(disc);
 }
 
-// Two visits to every room first, at rest and busy, so no room pays for code run for the first time or not yet
-// compiled to its faster form.
-foreach (var room in rooms.Concat(rooms))
-{
-    app.GoTo(room);
-    app.Runtime.RunFrames(settle);
-    Busy(room);
-    app.Runtime.RunFrames(settle);
-    Rest(room);
-}
-var figures = new List<(string Room, Runs Runs)>();
-foreach (var busy in new[] { false, true })
-    foreach (var room in rooms)
-    {
-        app.GoTo(room);
-        app.Runtime.RunFrames(settle);
-        if (busy)
-            Busy(room);
-        string name = room + (busy ? ", busy" : "");
-        var runs = app.Measure(0, frames);
-        figures.Add((name, runs));
-        Console.WriteLine($"{name,-20} frame: {runs.Format("0.000")}");
-    }
-AppFrames.PrintBusiest(figures, LimitMs);
+// Two visits to every room first, so no room pays for code not yet compiled to its faster form.
+app.TimeRooms(rooms, settle, frames, LimitMs, Busy, Rest, visits: 2);
 return 0;

@@ -2,6 +2,7 @@ using Minibox.Content.Apps;
 using Minibox.Core;
 using Minibox.Engine;
 using Minibox.Engine.Audio;
+using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Time;
 using Minibox.Testing;
@@ -41,6 +42,55 @@ public sealed class AppFrames : IDisposable
 
     /// <summary><paramref name="frames"/> frames timed after <paramref name="warmUp"/> untimed ones.</summary>
     public Runs Measure(int warmUp, int frames) => Runs.Measure(warmUp, frames, () => Runtime.RunFrame(), Mix);
+
+    /// <summary>The saved part of the room of that name.</summary>
+    public static GameObject SavedPart(string room) => MBRoom.rooms.Single(r => r.RoomTag.RoomName == room).SaveHierarchy!;
+
+    /// <summary>What a child's tap on every button of the room starts: machines, doors, lifts, props; the way-out arrows are left alone.</summary>
+    public static void TapEverything(string room)
+    {
+        foreach (var clickable in SavedPart(room).GetComponentsInChildren<MBClickableObject>().ToList())
+        {
+            if (clickable.IsDestroyed || !clickable.GameObject.ActiveInHierarchy || clickable.GameObject.GetComponent<MBRoomNavigator>() is not null
+                || clickable.GameObject.GetComponent<MBClickSpawner>() is { generateInPointer: true })
+                continue;
+            clickable.SimulatePointerDown(clickable.WorldPosition);
+            clickable.SimulatePointerUp(clickable.WorldPosition);
+        }
+    }
+
+    /// <summary>
+    /// Every room timed at rest, then busy (<paramref name="busy"/> run just before its frames), each after
+    /// <paramref name="settle"/> frames; first <paramref name="visits"/> untimed visits to every room, at rest and busy,
+    /// so no room pays for code run for the first time. <paramref name="rest"/> puts a room back at rest after a visit.
+    /// Prints each room and the busiest beside <paramref name="limitMs"/>.
+    /// </summary>
+    public void TimeRooms(string[] rooms, int settle, int frames, double limitMs, Action<string> busy, Action<string>? rest = null, int visits = 1)
+    {
+        for (int visit = 0; visit < visits; visit++)
+            foreach (var room in rooms)
+            {
+                GoTo(room);
+                Runtime.RunFrames(settle);
+                busy(room);
+                Runtime.RunFrames(settle);
+                rest?.Invoke(room);
+            }
+        var figures = new List<(string Room, Runs Runs)>();
+        foreach (var busyNow in new[] { false, true })
+            foreach (var room in rooms)
+            {
+                GoTo(room);
+                Runtime.RunFrames(settle);
+                if (busyNow)
+                    busy(room);
+                string name = room + (busyNow ? ", busy" : "");
+                var runs = Measure(0, frames);
+                figures.Add((name, runs));
+                Console.WriteLine($"{name,-20} frame: {runs.Format("0.000")}");
+            }
+        PrintBusiest(figures, limitMs);
+    }
 
     /// <summary>Prints the room whose median is the highest beside the limit.</summary>
     public static void PrintBusiest(IEnumerable<(string Room, Runs Runs)> figures, double limitMs)
