@@ -208,13 +208,15 @@ public static class LocationFrame
 
     /// <summary>
     /// What the family brings in by the people button, for the scene's asset table: the builder's kit, the family's
-    /// clothes, and their faces' pictures and voices. A family member left in a room comes back after a restart with
+    /// clothes, and their faces' pictures, voices and sounds. A family member left in a room comes back after a restart with
     /// every picture it names, or with those pictures empty.
     /// </summary>
     public static IEnumerable<EngineObject> FamilyAssets() =>
         BuilderArt.Kit().Concat(Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family))
             .Concat(Art.Characters.FaceArt.All(Prefabs.CharacterFace.HeadDrop)).Select(draw => (EngineObject)draw())
-            .Concat(Art.Characters.FaceArt.Emotions.Select(Sounds.FaceSounds.Of).OfType<EngineObject>());
+            .Concat(Art.Characters.FaceArt.Emotions.Select(Sounds.FaceSounds.Of).OfType<EngineObject>())
+            // The face's own pop and tap, which a place with nothing else that pops would otherwise lose at a restart.
+            .Concat(new[] { SoundKit.Get(SoundKit.Pop), SoundKit.Get(SoundKit.Tap) }.OfType<EngineObject>());
 
     /// <summary>The travel map's room, whose way back leads to <paramref name="previous"/>; returns its saved part.</summary>
     public static GameObject BuildMapRoom(RoomInformations map, RoomInformations previous)
