@@ -37,6 +37,9 @@ public class BeachWorldSaveTests
         (@"(/Fish/Fish\d#\d+MBCBeachFish: left=)\w+", "${1}(swimming)"),
         (@"(/Fish/Fish\d#\d+MBEObjectAnimation: .*? index=)\d+; isPlaying=\w+", "${1}(swimming)"),
         (@"(/Fish/Fish\d/Swim\d )(True|False)", "${1}(swimming)"),
+        // The travel map's list turns on the entries it shows as it settles, in its own time.
+        (@"(/PlaceList/Entries/[^/\n]+ MBClickableObject [^\n]*? )(True|False)(?=\n)", "${1}(as the list shows it)"),
+        (@"(/PlaceList/Entries/[^/\n]+#\d+MBClickableObject: [^\n]*?enabled=)\w+", "${1}(as the list shows it)"),
         // The submarine's propeller turns on.
         (@"(/Propeller#\d+MBEObjectAnimation: .*? index=)\d+", "${1}(turning)"),
         // The submarine's passenger's feet box stands where a seated child's stands after a start, not where the carry
