@@ -34,10 +34,46 @@ public sealed class SqliteBackendTests : IDisposable
         });
         await Task.WhenAll(writes);
 
-        Assert.Equal(1, seeds);
+        // Each open asks for the records, the second only to find nothing missing.
+        Assert.Equal(2, seeds);
         Assert.Equal(50, (await second.FindAsync(new BackendQuery<games>().WhereEqualTo("user_id", "device-a"))).Count);
         Assert.Equal(50, (await first.FindAsync(new BackendQuery<games>().WhereEqualTo("user_id", "device-b"))).Count);
         Assert.Equal(4, (await first.FindAsync(new BackendQuery<games_id>())).Count);
+    }
+
+    [Fact]
+    public async Task A_folder_seeded_by_an_older_build_gains_the_apps_added_since_and_keeps_what_it_held()
+    {
+        // The older build knew no airport: its app record, promotion, map row and names are left out.
+        var older = BackendFixtureRecords.Build();
+        var airport = older.OfType<games_id>().Single(a => a.game_id == 3);
+        older.RemoveAll(r => ReferenceEquals(r, airport) || r is cross_marketing { game_id: 3 }
+            || r is pebbleton_map m && ReferenceEquals(m.games_id, airport));
+        older.RemoveAll(r => r is pebbleton_translation t && t.english == "Airport");
+        using (var first = new SqliteBackend(Database, () => older))
+        {
+            Assert.Equal([1, 2, 1001], (await first.FindAsync(new BackendQuery<games_id>())).Select(a => a.game_id).Order());
+            var home = Assert.Single(await first.FindAsync(new BackendQuery<pebbleton_map>().WhereEqualTo("game_name", "Home")));
+            home.is_published = false;
+            await first.SaveAsync(home);
+        }
+        SqliteConnection.ClearAllPools();
+
+        using var newer = new SqliteBackend(Database, BackendFixtureRecords.Build);
+        Assert.Equal([1, 2, 3, 1001], (await newer.FindAsync(new BackendQuery<games_id>())).Select(a => a.game_id).Order());
+        Assert.Equal(5, (await newer.FindAsync(new BackendQuery<cross_marketing>())).Count);
+        var rows = await newer.FindAsync(new BackendQuery<pebbleton_map>().Include("translation").Include("games_id"));
+        Assert.Equal(["Airport", "Home", "Lost"], rows.Select(r => r.game_name).Order());
+        var added = rows.Single(r => r.game_name == "Airport");
+        Assert.Equal((3, "Flughafen"), (added.games_id!.game_id, added.translation!.german));
+        // The row the family's store had changed is not put back.
+        Assert.False(rows.Single(r => r.game_name == "Home").is_published);
+
+        // A third open finds nothing missing and writes nothing twice.
+        SqliteConnection.ClearAllPools();
+        using var again = new SqliteBackend(Database, BackendFixtureRecords.Build);
+        Assert.Equal(3, (await again.FindAsync(new BackendQuery<pebbleton_map>())).Count);
+        Assert.Equal(2, (await again.FindAsync(new BackendQuery<pebbleton_translation>())).Count);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Korvel;
 /// class with one column per class column, so every app of the family sees the same rows. Values are always bound
 /// parameters; the only names in the SQL are class and column names taken from <see cref="BackendClasses"/>.
 /// Write-ahead logging and a busy timeout let two apps use the file at once. The first open seeds the family's
-/// records.
+/// records; a later open by a newer build adds the apps it knows that the store lacks.
 /// </summary>
 public sealed class SqliteBackend : IBackend
 {
@@ -29,8 +29,8 @@ public sealed class SqliteBackend : IBackend
     private readonly Dictionary<string, SqliteCommand> _statements = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Opens (creating when missing) the database at <paramref name="path"/>; <paramref name="seed"/> is asked only when
-    /// the database was never seeded. <paramref name="busyTimeoutMs"/> (whole seconds of it at least 1) bounds the wait for another app's lock.
+    /// Opens (creating when missing) the database at <paramref name="path"/>; <paramref name="seed"/>'s records are all
+    /// written when the database was never seeded, and afterwards only the apps among them that it lacks. <paramref name="busyTimeoutMs"/> (whole seconds of it at least 1) bounds the wait for another app's lock.
     /// </summary>
     public SqliteBackend(string path, Func<IReadOnlyList<BackendRecord>>? seed = null, int busyTimeoutMs = BusyTimeoutMs)
         : this(Open(path, busyTimeoutMs), seed, ownsConnection: true, busyTimeoutMs)
@@ -323,7 +323,11 @@ public sealed class SqliteBackend : IBackend
             check.CommandText = $"SELECT COUNT(*) FROM {InfoTable} WHERE key = $key";
             check.Parameters.AddWithValue("$key", SeededKey);
             if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+            {
+                AddMissingApps(seed(), transaction);
+                transaction.Commit();
                 return;
+            }
         }
         var records = seed();
         // Ids first, so links between seed records resolve whichever row is written first.
@@ -345,6 +349,51 @@ public sealed class SqliteBackend : IBackend
             mark.ExecuteNonQuery();
         }
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// A family folder seeded by an older build gains the apps added since. The seed's records fall into groups of
+    /// records linked to each other (an app's record, its promotion, its map row and that row's names); a group is
+    /// written when none of its numbered records (those with a game id) has a row of its game id yet. What the store
+    /// holds already, changed or not, stays as it is; a group with no numbered record is seeded only once.
+    /// </summary>
+    private void AddMissingApps(IReadOnlyList<BackendRecord> records, SqliteTransaction transaction)
+    {
+        var group = Enumerable.Range(0, records.Count).ToArray();
+        int Root(int i) => group[i] == i ? i : group[i] = Root(group[i]);
+        var index = records.Select((r, i) => (r, i)).ToDictionary(p => p.r, p => p.i, ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < records.Count; i++)
+            foreach (var value in records[i].Values.Values)
+                foreach (var linked in value switch { BackendRecord one => [one], IList<BackendRecord> many => many, _ => [] })
+                    if (index.TryGetValue(linked, out var j))
+                        group[Root(i)] = Root(j);
+
+        var now = Clock().ToUniversalTime();
+        foreach (var members in Enumerable.Range(0, records.Count).GroupBy(Root).Select(g => g.Select(i => records[i]).ToList()))
+        {
+            var numbered = members.Where(r => r.Values.TryGetValue("game_id", out var id) && id is int).ToList();
+            if (numbered.Count == 0 || numbered.Any(r => HasGame(r.ClassName, (int)r.Values["game_id"]!, transaction)))
+                continue;
+            foreach (var record in members)
+                record.ObjectId ??= NewObjectId();
+            foreach (var record in members)
+            {
+                Insert(record, record.ObjectId!, now, transaction);
+                record.CreatedAt = record.UpdatedAt = now;
+                record.ClearChanges();
+            }
+        }
+    }
+
+    private bool HasGame(string className, int gameId, SqliteTransaction transaction)
+    {
+        using var check = _connection.CreateCommand();
+        check.Transaction = transaction;
+        // Both names come from the registered classes, never from the records' values.
+        var column = BackendClasses.Column(className, "game_id");
+        check.CommandText = $"SELECT COUNT(*) FROM {Quote(className)} WHERE {Quote(column.Name)} = $id";
+        check.Parameters.AddWithValue("$id", gameId);
+        return Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
     }
 
     private SqliteTransaction BeginImmediate() => _connection.BeginTransaction(deferred: false);
