@@ -1,8 +1,11 @@
+using Minibox.Extensions;
+
 namespace Minibox.Custom;
 
 /// <summary>
-/// The apartment's toddler seat answers its socket's events; nothing of it is saved but whether it is on. What it does
-/// with a seated toddler comes with the apartment.
+/// The apartment's baby seat: its socket takes babies only. Anything else dragged over it, a grown-up, a teenager, a
+/// child or a toy, goes unnoticed, so it can neither hover over the seat nor be set into it. Nothing of it is saved but
+/// whether it is on.
 /// </summary>
 public class MBCApartmentToddlerSittingPosition : MBResponse
 {
@@ -10,9 +13,14 @@ public class MBCApartmentToddlerSittingPosition : MBResponse
 
     public MBSocket? Socket => sock;
 
-    protected override void Start()
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         sock = GameObject.GetComponent<MBSocket>();
+        sock?.draggableIgnoreInterogations.interogations.Add(IgnoreDraggable);
     }
+
+    /// <summary>True, the seat ignores it, for all but a baby.</summary>
+    public bool IgnoreDraggable(MBDraggableObject draggable, Vector2 position) =>
+        draggable.GameObject.GetComponent<MBECharacterController>() is not { bodyType: CharacterBodyType.Baby };
 }
