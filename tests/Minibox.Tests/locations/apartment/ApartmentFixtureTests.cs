@@ -72,7 +72,7 @@ public class ApartmentFixtureTests
             bed.closeSound = close;
         }
         t.Frames(3);
-        var kid = chars.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(x + 4, -2));
+        var kid = chars.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(x + 4, -2)).GameObject.GetComponent<MBDraggableObject>()!;
         t.Frames(2);
 
         int heard = LastPlay(rig, open);

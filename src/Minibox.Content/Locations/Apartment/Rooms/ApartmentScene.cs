@@ -29,6 +29,8 @@ public static class ApartmentScene
     [
         .. StreetFrontArt.All(MapArt.Place.Apartment),
         .. ApartmentArt.All,
+        .. PlanetsArt.All,
+        .. FixturesArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -66,6 +68,14 @@ public static class ApartmentScene
         // The stations of each room, placed in its saved part.
         GameObject livingRoom = roots[0], kitchen = roots[1], childrensRoom = roots[2], bathroom = roots[3];
         _ = (livingRoom, kitchen, childrensRoom, bathroom);
+        ApartmentPlanets.Build(childrensRoom, new Vector2(-3.2f, 1.3f));
+        ApartmentPlanets.BuildGift(childrensRoom.Transform.Parent!.GameObject, new Vector2(-3.6f, RoomParts.FloorTop - 0.4f), new Vector2(7.8f, 4.3f));
+        ApartmentFixtures.FoldingBed(childrensRoom, new Vector2(-6.3f, RoomParts.FloorTop + 0.2f));
+        ApartmentFixtures.BabySeat(childrensRoom, new Vector2(-1.6f, RoomParts.FloorTop - 0.5f));
+        ApartmentFixtures.PetBowl(kitchen, new Vector2(3.5f, RoomParts.FloorTop - 0.6f));
+        ApartmentFixtures.Cupboard(bathroom, new Vector2(-6.5f, RoomParts.FloorTop - 0.3f));
+        ApartmentFixtures.MirrorCabinet(bathroom, new Vector2(-6.5f, 0.6f));
+        ApartmentFixtures.SoapDish(bathroom, new Vector2(-4.2f, -1.0f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
