@@ -39,7 +39,7 @@ public class ApartmentFixturesStationTests
     }
 
     [Fact]
-    public void The_soap_starts_in_its_dish_and_the_doors_draw_behind_what_they_hold_once_open()
+    public void The_soap_starts_in_its_dish_and_the_doors_re_sort_as_they_open()
     {
         using var run = StationRig.InRoom(ApartmentScene.BathroomName, room =>
         {
@@ -58,7 +58,7 @@ public class ApartmentFixturesStationTests
             var p = door.Transform.Position;
             run.Tap(new Vector2(p.X + 0.3f, p.Y + 0.4f));
             run.Runtime.RunFrames(2);
-            Assert.Equal(0, group.SortingOrder);
+            Assert.Equal(3, group.SortingOrder);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Minibox.Content.Prefabs;
 /// The apartment's small fixtures: the children's room's wall bed, which a tap lets down and folds up again unless
 /// someone lies on it, and the baby's bouncy seat, which takes only the baby; the kitchen's pet bowl, which a pet
 /// brought to it eats empty in two bites; the bathroom's soap dish, which keeps only the soap, and a cupboard and a
-/// mirror cabinet whose doors draw in front of what is inside while shut and behind it once open.
+/// mirror cabinet whose doors show their shelves once open and re-sort as they swing.
 /// </summary>
 public static class ApartmentFixtures
 {
@@ -23,8 +23,8 @@ public static class ApartmentFixtures
     public const string BedName = "FoldingBed", BowlName = "PetFoodBowl", SoapDishName = "SoapDish", SoapName = "Soap",
         CupboardName = "Cupboard", MirrorCabinetName = "MirrorCabinet", BabySeatName = "BabySeat";
 
-    /// <summary>The door's sorting order while shut, over what the shelves hold, and while open, behind it.</summary>
-    public const int DoorShutOrder = 8, DoorOpenOrder = 0;
+    /// <summary>The door's sorting order while shut, over the rest of its piece, and while open, with the shelves it shows.</summary>
+    public const int DoorShutOrder = 8, DoorOpenOrder = 3;
 
     /// <summary>The wall bed, folded up, its foot's middle at <paramref name="feet"/>: 2.8 wide let down, its head at the left.</summary>
     public static MBCApartmentFoldingBed FoldingBed(GameObject room, Vector2 feet)
@@ -111,10 +111,9 @@ public static class ApartmentFixtures
     {
         var go = Standing(room, CupboardName, FixturesArt.Cupboard, feet, 1.6f);
         Identify(go, CupboardId);
-        Shelf(go, new Vector2(0, 0.14f), 1.2f);
-        Shelf(go, new Vector2(0, 0.7f), 1.2f);
         return Door(go, "CupboardDoor", new Vector2(-0.68f, 0.07f), CupboardDoorId,
-            [FixturesArt.CupboardDoor(0), FixturesArt.CupboardDoor(1)], new Rect(0f, 0f, 1.36f, 1.16f));
+            [FixturesArt.CupboardDoor(0), FixturesArt.CupboardDoor(1)], new Rect(0f, 0f, 1.36f, 1.16f),
+            open => { Shelf(open, new Vector2(0.68f, 0.07f), 1.2f); Shelf(open, new Vector2(0.68f, 0.63f), 1.2f); });
     }
 
     /// <summary>The mirror cabinet hung at <paramref name="at"/> (its foot's middle; ± 0.6 wide, 0.9 high) with one shelf.</summary>
@@ -123,9 +122,9 @@ public static class ApartmentFixtures
         var go = HeldGroup(room, MirrorCabinetName, at, WallPieceOrder + 6);
         Identify(go, MirrorCabinetId);
         Piece(go, "Body", FixturesArt.MirrorCabinet, Vector2.Zero).SortingOrder = 0;
-        Shelf(go, new Vector2(0, 0.14f), 0.9f);
         return Door(go, "MirrorDoor", new Vector2(-0.54f, 0.02f), MirrorDoorId,
-            [FixturesArt.MirrorDoor(0), FixturesArt.MirrorDoor(1), FixturesArt.MirrorDoor(2)], new Rect(0f, 0f, 1.06f, 0.86f));
+            [FixturesArt.MirrorDoor(0), FixturesArt.MirrorDoor(1), FixturesArt.MirrorDoor(2)], new Rect(0f, 0f, 1.06f, 0.86f),
+            open => Shelf(open, new Vector2(0.54f, 0.12f), 0.9f));
     }
 
     private static void Shelf(GameObject piece, Vector2 at, float width)
@@ -136,11 +135,17 @@ public static class ApartmentFixtures
         Socket(place, ToyBoxTag, 2, new Rect(-width / 2, 0f, width, 0.5f), SoundKit.Tap, slideIn: false);
     }
 
-    private static MBCApartmentSortingGroupChanger Door(GameObject piece, string name, Vector2 hinge, int id, Sprite[] pictures, Rect area)
+    /// <summary>
+    /// A door hinged at <paramref name="hinge"/> whose frames a tap plays through; what stands inside is built by
+    /// <paramref name="inside"/> into the open door's frame, so it is there, in front of the body, only while the door is open.
+    /// </summary>
+    private static MBCApartmentSortingGroupChanger Door(GameObject piece, string name, Vector2 hinge, int id, Sprite[] pictures, Rect area,
+        Action<GameObject> inside)
     {
         var door = HeldGroup(piece, name, hinge, DoorShutOrder);
         Identify(door, id);
         var frames = Frames(door, "Door", pictures, Vector2.Zero, 0);
+        inside(frames[^1]);
         for (int i = 1; i < frames.Length; i++)
             frames[i].SetActive(false);
         Pressable(door, area, background: false);
