@@ -55,7 +55,7 @@ public static class ApartmentFixtures
     {
         var chair = Standing(room, BabySeatName, FixturesArt.BabySeat, feet, 1.2f);
         Identify(chair, BabySeatId);
-        var seat = Seat(chair, new Vector2(0.1f, 0.45f));
+        var seat = Seat(chair, new Vector2(0.15f, 0.32f));
         return seat.GameObject.AddComponent<MBCApartmentToddlerSittingPosition>();
     }
 

@@ -113,28 +113,43 @@ public static class FixturesArt
         }
     });
 
-    /// <summary>The baby's bouncy seat: a cloth seat on a curved wire frame; 1.3 × 1.1.</summary>
-    public static Sprite BabySeat => ArtCanvas.Cached("apartment/baby-seat", 130, 110, new Vector2(0.5f, 0f), c =>
+    /// <summary>The baby's bouncy seat: a padded seat leaning back on a bent wire frame, a toy bar over it; 1.3 × 1.2.</summary>
+    public static Sprite BabySeat => ArtCanvas.Cached("apartment/baby-seat", 130, 120, new Vector2(0.5f, 0f), c =>
     {
-        Shapes.ContactShadow(c, 65, 106, 58, 5);
-        using var frame = Shapes.Path(pb =>
+        var wire = new SKColor(0x9A, 0xA2, 0xB0);
+        Shapes.ContactShadow(c, 65, 116, 56, 5);
+        // The frame: a runner on the floor and the bar arching over the seat.
+        using var runner = Shapes.Path(pb =>
         {
-            pb.MoveTo(10, 104);
-            pb.QuadTo(65, 96, 120, 104);
-            pb.MoveTo(24, 102);
-            pb.LineTo(40, 50);
+            pb.MoveTo(12, 114);
+            pb.QuadTo(65, 104, 118, 114);
         });
-        Shapes.Stroke(c, frame, new SKColor(0x8A, 0x90, 0x9C), 8);
+        Shapes.Stroke(c, runner, Palette.Outline(wire), 9);
+        Shapes.Stroke(c, runner, wire, 5);
+        using var arch = Shapes.Path(pb =>
+        {
+            pb.MoveTo(24, 70);
+            pb.QuadTo(70, 0, 112, 76);
+        });
+        Shapes.Stroke(c, arch, Palette.Outline(Palette.ToyTeal), 8);
+        Shapes.Stroke(c, arch, Palette.ToyTeal, 4);
+        Shapes.Circle(c, 58, 34, 7, Palette.ToyRed, 2.5f);
+        Shapes.Circle(c, 84, 38, 6, Palette.ToyGreen, 2.5f);
+        // The seat: a deep cradle leaning back to the left, on two short legs.
+        Shapes.Line(c, 40, 108, 48, 96, Palette.Outline(wire), 6);
+        Shapes.Line(c, 92, 108, 86, 96, Palette.Outline(wire), 6);
         using var seat = Shapes.Path(pb =>
         {
-            pb.MoveTo(14, 30);
-            pb.QuadTo(40, 100, 118, 80);
-            pb.LineTo(112, 62);
-            pb.QuadTo(56, 72, 34, 22);
+            pb.MoveTo(18, 48);
+            pb.QuadTo(26, 100, 70, 100);
+            pb.LineTo(116, 94);
+            pb.QuadTo(120, 80, 108, 80);
+            pb.LineTo(72, 84);
+            pb.QuadTo(44, 84, 36, 44);
             pb.Close();
         });
         Shapes.Blob(c, seat, Palette.ToyYellow, 3.5f);
-        Shapes.Dots(c, new SKRect(40, 56, 100, 74), Palette.Lighter(Palette.ToyYellow, 0.5f), 3, 14, 10);
+        Shapes.Dots(c, new SKRect(46, 86, 104, 96), Palette.Lighter(Palette.ToyYellow, 0.5f), 2.5f, 12, 8);
     });
 
     public static IEnumerable<Func<Sprite>> All =>
