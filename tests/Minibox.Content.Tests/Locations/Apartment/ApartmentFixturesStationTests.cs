@@ -65,12 +65,40 @@ public class ApartmentFixturesStationTests
     [Fact]
     public void The_pet_bowl_starts_full_with_two_sensing_places_that_a_pet_fits()
     {
-        using var run = StationRig.InRoom(ApartmentScene.KitchenName, room => ApartmentFixtures.PetBowl(room, new Vector2(3.5f, -3.8f)), app: "apartment");
+        using var run = StationRig.InRoom(ApartmentScene.KitchenName, room => ApartmentFixtures.PetBowl(room.Transform.Parent!.GameObject, new Vector2(3.5f, -3.8f)), app: "apartment");
         var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBCApartmentPetFoodBowl>()).Transform;
         Assert.Equal(["Full", "Half"], new[] { bowl.GetChild(0).GameObject.Name, bowl.GetChild(1).GameObject.Name });
         Assert.True(bowl.GetChild(0).GameObject.ActiveSelf);
         Assert.False(bowl.GetChild(1).GameObject.ActiveSelf);
         foreach (var heap in new[] { bowl.GetChild(0), bowl.GetChild(1) })
             Assert.Equal("Pets\\PetSitArea", heap.GameObject.GetComponentInChildren<MBSocket>(includeInactive: true)!.socketTag!.name);
+    }
+
+    [Fact]
+    public void A_cat_carried_to_the_bowl_eats_it_empty_in_two_bites_a_second_apart()
+    {
+        MBDraggableObject cat = null!;
+        using var run = StationRig.InRoom(ApartmentScene.KitchenName, room =>
+        {
+            ApartmentFixtures.PetBowl(room.Transform.Parent!.GameObject, new Vector2(3.5f, -3.8f));
+            cat = Pet.Build(room, Minibox.Extensions.MBEPetController.PetBodyType.Cat, "Cat", new Vector2(6.5f, -3.8f), 75399)
+                .GameObject.GetComponent<MBDraggableObject>()!;
+            cat.GameObject.GetComponent<Minibox.Engine.Physics2D.Rigidbody2D>()!.BodyType = Minibox.Engine.Physics2D.RigidbodyType2D.Kinematic;
+        }, app: "apartment");
+        var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBCApartmentPetFoodBowl>()).Transform;
+        GameObject full = bowl.GetChild(0).GameObject, half = bowl.GetChild(1).GameObject;
+        var over = new Vector2(bowl.Position.X, bowl.Position.Y + 0.5f);
+        var start = cat.WorldPosition;
+
+        run.CarryTo(cat, over, settle: 10);
+        Assert.False(full.ActiveSelf);
+        Assert.True(half.ActiveSelf);
+        Assert.Empty(half.GetComponentInChildren<MBSocket>()!.DraggablesList);
+
+        run.Runtime.RunFrames(40);
+        run.CarryTo(cat, start, settle: 10);
+        run.CarryTo(cat, over, settle: 10);
+        Assert.False(full.ActiveSelf);
+        Assert.False(half.ActiveSelf);
     }
 }

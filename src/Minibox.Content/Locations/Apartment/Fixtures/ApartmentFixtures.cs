@@ -12,7 +12,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The apartment's small fixtures: the children's room's wall bed, which a tap lets down and folds up again unless
 /// someone lies on it, and the baby's bouncy seat, which takes only the baby; the kitchen's pet bowl, which a pet
-/// brought to it eats empty in two bites; the bathroom's soap dish, which keeps only the soap, and a cupboard and a
+/// brought to it eats empty in two bites and which is full again at the next visit; the bathroom's soap dish, which keeps only the soap, and a cupboard and a
 /// mirror cabinet whose doors show their shelves once open and re-sort as they swing.
 /// </summary>
 public static class ApartmentFixtures
@@ -59,7 +59,10 @@ public static class ApartmentFixtures
         return seat.GameObject.AddComponent<MBCApartmentToddlerSittingPosition>();
     }
 
-    /// <summary>The pet's bowl, full, on the floor at <paramref name="feet"/> (± 0.45 wide): a pet carried over it eats.</summary>
+    /// <summary>
+    /// The pet's bowl, full, on the floor at <paramref name="feet"/> (± 0.45 wide): a pet carried over it eats. Built in
+    /// the room's fixed part, it is full again each time the family comes back to the apartment.
+    /// </summary>
     public static MBCApartmentPetFoodBowl PetBowl(GameObject room, Vector2 feet)
     {
         var go = HeldGroup(room, BowlName, feet, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2));

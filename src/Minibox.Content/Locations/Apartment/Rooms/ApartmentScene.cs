@@ -72,7 +72,7 @@ public static class ApartmentScene
         ApartmentPlanets.BuildGift(childrensRoom.Transform.Parent!.GameObject, new Vector2(-3.6f, RoomParts.FloorTop - 0.4f), new Vector2(7.8f, 4.3f));
         ApartmentFixtures.FoldingBed(childrensRoom, new Vector2(-6.3f, RoomParts.FloorTop + 0.2f));
         ApartmentFixtures.BabySeat(childrensRoom, new Vector2(-1.6f, RoomParts.FloorTop - 0.5f));
-        ApartmentFixtures.PetBowl(kitchen, new Vector2(3.5f, RoomParts.FloorTop - 0.6f));
+        ApartmentFixtures.PetBowl(kitchen.Transform.Parent!.GameObject, new Vector2(3.5f, RoomParts.FloorTop - 0.6f));
         ApartmentFixtures.Cupboard(bathroom, new Vector2(-6.5f, RoomParts.FloorTop - 0.3f));
         ApartmentFixtures.MirrorCabinet(bathroom, new Vector2(-6.5f, 0.6f));
         ApartmentFixtures.SoapDish(bathroom, new Vector2(-4.2f, -1.0f));
