@@ -29,6 +29,7 @@ public static class ApartmentScene
     [
         .. StreetFrontArt.All(MapArt.Place.Apartment),
         .. ApartmentArt.All,
+        .. ApartmentKitchenArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -58,7 +59,7 @@ public static class ApartmentScene
         (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
         [
             ((room, _) => ApartmentLivingRoom.Furnish(room), SoundKit.MusicLivingRoom),
-            ((room, _) => ApartmentKitchen.Furnish(room), SoundKit.MusicKitchen),
+            ((room, _) => ApartmentKitchenRoom.Furnish(room), SoundKit.MusicKitchen),
             ((room, _) => ApartmentChildrensRoom.Furnish(room), SoundKit.MusicPlayroom),
             ((room, _) => ApartmentBathroom.Furnish(room), SoundKit.MusicBathroom),
         ];
@@ -66,6 +67,8 @@ public static class ApartmentScene
         // The stations of each room, placed in its saved part.
         GameObject livingRoom = roots[0], kitchen = roots[1], childrensRoom = roots[2], bathroom = roots[3];
         _ = (livingRoom, kitchen, childrensRoom, bathroom);
+        // The kitchen's counter with the stove, the oven and the dishwasher, and the washing machine in the laundry corner.
+        ApartmentKitchen.Build(kitchen);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
