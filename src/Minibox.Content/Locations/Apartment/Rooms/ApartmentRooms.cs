@@ -10,7 +10,7 @@ internal static class ApartmentLivingRoom
 }
 
 /// <summary>The kitchen with its tiles, and the laundry corner at its left end.</summary>
-internal static class ApartmentKitchen
+internal static class ApartmentKitchenRoom
 {
     public static void Furnish(GameObject room) =>
         WallAndFloor(room, ApartmentArt.Wall(ApartmentArt.Room.Kitchen), ApartmentArt.Floor(ApartmentArt.Room.Kitchen));

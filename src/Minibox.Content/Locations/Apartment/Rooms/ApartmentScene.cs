@@ -29,6 +29,7 @@ public static class ApartmentScene
     [
         .. StreetFrontArt.All(MapArt.Place.Apartment),
         .. ApartmentArt.All,
+        .. ApartmentKitchenArt.All,
         .. PlanetsArt.All,
         .. FixturesArt.All,
         .. RewardArt.All,
@@ -60,7 +61,7 @@ public static class ApartmentScene
         (Action<GameObject, RoomInformations> Furnish, string Music)[] plays =
         [
             ((room, _) => ApartmentLivingRoom.Furnish(room), SoundKit.MusicLivingRoom),
-            ((room, _) => ApartmentKitchen.Furnish(room), SoundKit.MusicKitchen),
+            ((room, _) => ApartmentKitchenRoom.Furnish(room), SoundKit.MusicKitchen),
             ((room, _) => ApartmentChildrensRoom.Furnish(room), SoundKit.MusicPlayroom),
             ((room, _) => ApartmentBathroom.Furnish(room), SoundKit.MusicBathroom),
         ];
@@ -68,6 +69,8 @@ public static class ApartmentScene
         // The stations of each room, placed in its saved part.
         GameObject livingRoom = roots[0], kitchen = roots[1], childrensRoom = roots[2], bathroom = roots[3];
         _ = (livingRoom, kitchen, childrensRoom, bathroom);
+        // The kitchen's counter with the stove, the oven and the dishwasher, and the washing machine in the laundry corner.
+        ApartmentKitchen.Build(kitchen);
         ApartmentPlanets.Build(childrensRoom, new Vector2(-3.2f, 1.3f));
         ApartmentPlanets.BuildGift(childrensRoom.Transform.Parent!.GameObject, new Vector2(-3.6f, RoomParts.FloorTop - 0.4f), new Vector2(7.8f, 4.3f));
         ApartmentFixtures.FoldingBed(childrensRoom, new Vector2(-6.3f, RoomParts.FloorTop + 0.2f));
