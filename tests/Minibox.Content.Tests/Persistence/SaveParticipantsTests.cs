@@ -252,6 +252,8 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCBeachCrane: Machines",
+                "MBCBeachFishermanManager: Machines",
+                "MBCBeachFishingSpot: Machines",
                 "MBCBeachSubmarine: Machines",
                 "MBCWater: Machines",
                 "GPSLayout: Map",

@@ -33,6 +33,7 @@ public static class BeachScene
         .. SubmarineArt.All,
         .. CraneArt.All,
         .. FishArt.All,
+        .. FishingArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,6 +76,8 @@ public static class BeachScene
         BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
         BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
         BeachFish.Build(underwater);
+        // Fishing at the boards' end over the open sea, and the fisherman further along the boards past the crane's lever.
+        BeachFishing.Build(pier, new Vector2(0.45f, 0.1f), BeachShore.WaterY, new Vector2(5.7f, 0.1f), new Vector2(3.75f, 0.1f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
