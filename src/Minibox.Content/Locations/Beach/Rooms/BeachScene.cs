@@ -33,6 +33,7 @@ public static class BeachScene
         .. SubmarineArt.All,
         .. CraneArt.All,
         .. FishArt.All,
+        .. TreasureArt.All, .. RacketArt.All, .. CraftArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,6 +76,11 @@ public static class BeachScene
         BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
         BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
         BeachFish.Build(underwater);
+        // The buried chest, the rackets and the two craft on the shore, left of the corner button; the chests on the sea floor.
+        BeachTreasure.Buried(roots[0], new Vector2(0.9f, -4.0f));
+        BeachRackets.Build(roots[0], new Vector2(4.9f, -4.5f));
+        BeachBoats.Build(roots[0], BeachShore.WaterY, boatX: 2.6f, boardX: 5.6f, leftX: 1.0f, rightX: 7.0f);
+        BeachTreasure.Underwater(underwater, new Vector2(-7.2f, -3.9f), new Vector2(-5.0f, -3.7f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
