@@ -253,6 +253,7 @@ public class SaveParticipantsTests
                 "MBHeartsUI: Interface",
                 "MBCBeachCrane: Machines",
                 "MBCBeachSubmarine: Machines",
+                "MBCBuriedTreasure: Machines",
                 "MBCWater: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

@@ -168,4 +168,28 @@ public class BeachTreasureTests
             Assert.Equal(count, r.Treasure.count);
         }
     }
+
+    [Fact]
+    public void A_world_written_while_the_shovel_was_away_restarts_with_the_shovel_in_its_holder()
+    {
+        ReflectionExtensions.Initialize();
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var r = new TreasureRig(t);
+            r.Shovel_(dig: true);
+            r.Seconds(0.2f);
+            // Kept under the saved root while it is away, as a shovel picked up from the bucket is.
+            r.Shovel.Transform.SetParent(r.Root.Transform, true);
+            saved = FastSerializer.SubtreeCodec.Encode(r.Root.Transform);
+        }
+
+        using (var t = new GameTestScene())
+        {
+            var r = TreasureRig.Rebuilt(t, saved);
+            Assert.Same(r.Holder, r.Shovel.CurrentSocketParent);
+            Assert.Null(r.Treasure.shovelObject);
+            Assert.NotEqual(999f, r.Shovel.Transform.Position.X);
+        }
+    }
 }

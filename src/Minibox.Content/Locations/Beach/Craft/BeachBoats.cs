@@ -20,6 +20,9 @@ public static class BeachBoats
     /// <summary>How far the hulls sit below the water line; the craft's give when pulled; its slowing in the water.</summary>
     public const float Draught = 0.12f, Drag = 1.2f, Mass = 1f;
 
+    /// <summary>How far above its keel the craft is sorted, so it draws behind the water's front and what floats there.</summary>
+    private const float BehindFloating = 0.6f;
+
     /// <summary>
     /// Builds both craft in <paramref name="beach"/> on the water line at <paramref name="waterY"/>: the boat at
     /// <paramref name="boatX"/>, the board at <paramref name="boardX"/>, both held between <paramref name="leftX"/> and
@@ -53,7 +56,8 @@ public static class BeachBoats
         Identify(go, id);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y, RoomHeight / 2);
+        // Behind what floats on the water beside it, so a toy let go over the craft is never hidden by its hull.
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y + BehindFloating, RoomHeight / 2);
         var rest = Piece(go, "Resting", resting, Vector2.Zero);
         rest.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         var move = Piece(go, "Moving", moving, Vector2.Zero);
