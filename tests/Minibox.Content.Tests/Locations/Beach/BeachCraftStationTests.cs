@@ -9,10 +9,11 @@ public class BeachCraftStationTests
     [Fact]
     public void A_craft_pulled_right_moves_shows_its_moving_picture_and_is_let_go_short_of_the_limit()
     {
-        using var run = BeachRig.Build((pier, _) => BeachBoats.Build(pier, -1.2f, boatX: 2.6f, boardX: 5.6f, leftX: 1.0f, rightX: 7.0f));
+        using var run = BeachRig.Build((pier, _) => BeachBoats.Build(pier, -1.2f, boatX: 6.0f, boardX: 1.3f, rightX: 7.0f));
         var room = run.SavedPart(BeachRig.PierName);
-        var boat = room.GetComponentInChildren<MBCBeachBoat>()!;
-        Assert.NotNull(room.GetComponentInChildren<MBCWindsurfBoard>());
+        // The board starts left, well short of the limit.
+        var boat = room.GetComponentInChildren<MBCWindsurfBoard>()!;
+        Assert.NotNull(room.GetComponentInChildren<MBCBeachBoat>());
         var moving = boat.dynamicAnimation!;
         float limit = room.Transform.Find(BeachBoats.LimitName)!.Position.X;
         var from = boat.Transform.Position;
@@ -25,10 +26,10 @@ public class BeachCraftStationTests
             finger.Move(step);
             sawMoving |= moving.ActiveSelf;
         }
-        Assert.True(sawMoving, "the boat never showed its moving picture");
+        Assert.True(sawMoving, "the board never showed its moving picture");
         Assert.Equal(1f, moving.Transform.LocalScale.X);
         Assert.True(boat.Held);
-        // On past the limit: the boat is let go, set back inside it and pushed away.
+        // On past the limit: the board is let go, set back inside it and pushed away.
         foreach (var step in PointerScript.Steps(grab + new Vector2(3f, 0), grab + new Vector2(12f, 0), 30))
             finger.Move(step);
         Assert.False(boat.Held);

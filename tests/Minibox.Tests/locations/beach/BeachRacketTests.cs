@@ -72,7 +72,7 @@ public class BeachRacketTests
             .Where(x => x.GameObject.Name == MBCBeachRacket.BallName).Select(x => x.GameObject).ToArray();
     }
 
-    private static MBSocket Hand(MBECharacterController c) => c.socketData.rightHand!;
+    private static MBSocket Hand(MBECharacterController c) => c.socketData!.rightHand!;
 
     [Fact]
     public void One_racket_in_a_hand_gets_the_ball_and_the_second_makes_it_and_hands_it_to_the_first_hand()
@@ -105,7 +105,7 @@ public class BeachRacketTests
         using var t = new GameTestScene();
         var r = new Rig(t);
         r.Give(r.A, Hand(r.Ann));
-        r.Give(r.B, r.Bob.socketData.hat!);
+        r.Give(r.B, r.Bob.socketData!.hat!);
         Assert.False(r.B.inHand);
         var ball = Assert.Single(r.Balls(), b => !b.IsDestroyed);
         Assert.Same(Hand(r.Ann).Transform, ball.Transform.Parent);
@@ -122,14 +122,14 @@ public class BeachRacketTests
         r.Give(r.B, Hand(r.Bob));
         r.B.HandleCharacterOnPointerDown(r.Bob);
         t.Frames(1);
-        Assert.Empty(r.Balls().Where(b => !b.IsDestroyed));
+        Assert.DoesNotContain(r.Balls(), b => !b.IsDestroyed);
         Assert.Equal(0, r.B.so);
 
         r.Give(r.A, Hand(r.Ann));
         Assert.Single(r.Balls(), b => !b.IsDestroyed);
         r.B.HandleOnPointerDown(r.B, Vector2.Zero);
         t.Frames(1);
-        Assert.Empty(r.Balls().Where(b => !b.IsDestroyed));
+        Assert.DoesNotContain(r.Balls(), b => !b.IsDestroyed);
         Assert.False(r.B.inHand);
         Assert.Null(r.B.Character);
     }
@@ -162,7 +162,7 @@ public class BeachRacketTests
         {
             var chars = new CharacterRig(t);
             var root = bakery.BakeryRig.Restore(t, saved);
-            Assert.Empty(root.GetComponentsInChildren<Transform>(true).Where(x => x.GameObject.Name == MBCBeachRacket.BallName));
+            Assert.DoesNotContain(root.GetComponentsInChildren<Transform>(true), x => x.GameObject.Name == MBCBeachRacket.BallName);
             var rackets = root.GetComponentsInChildren<MBCBeachRacket>(true);
             var a = rackets.Single(x => x.GameObject.Name == "RacketA");
             var b = rackets.Single(x => x.GameObject.Name == "RacketB");
@@ -174,7 +174,7 @@ public class BeachRacketTests
             var bob = root.GetComponentsInChildren<MBECharacterController>(true).Single(c => c.GameObject.Name == "Bob");
             var d = b.GameObject.GetComponent<MBDraggableObject>()!;
             b.HandleOnPointerDown(d, Vector2.Zero);
-            Assert.True(CharacterRig.Give(bob.socketData.rightHand!, d));
+            Assert.True(CharacterRig.Give(bob.socketData!.rightHand!, d));
             b.HandleOnPointerUp(d, Vector2.Zero);
             t.Frames(2);
             var balls = root.GetComponentsInChildren<Transform>(true).Where(x => x.GameObject.Name == MBCBeachRacket.BallName && !x.GameObject.IsDestroyed).ToArray();
@@ -182,7 +182,7 @@ public class BeachRacketTests
             var at = ann.Transform.Position;
             chars.Rig.Finger.Tap(DragFixture.Screen(chars.Rig, new Vector2(at.X - 0.3f, at.Y - 0.3f)));
             t.Frames(2);
-            Assert.Empty(root.GetComponentsInChildren<Transform>(true).Where(x => x.GameObject.Name == MBCBeachRacket.BallName && !x.GameObject.IsDestroyed));
+            Assert.DoesNotContain(root.GetComponentsInChildren<Transform>(true), x => x.GameObject.Name == MBCBeachRacket.BallName && !x.GameObject.IsDestroyed);
         }
     }
 }

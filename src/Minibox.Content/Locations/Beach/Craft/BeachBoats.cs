@@ -1,5 +1,4 @@
 using Minibox.Custom.Beach;
-using Minibox.Engine;
 using Minibox.Engine.Audio;
 using Minibox.Engine.Physics2D;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -10,7 +9,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The boat and the windsurf board on the sea. A child pulls either along the water with a finger; a character rides
-/// aboard, sitting in the boat or standing on the board. Neither goes past the right-hand limit nor onto the sand.
+/// aboard, sitting in the boat or standing on the board. Neither goes past the right-hand limit.
 /// </summary>
 public static class BeachBoats
 {
@@ -25,20 +24,15 @@ public static class BeachBoats
 
     /// <summary>
     /// Builds both craft in <paramref name="beach"/> on the water line at <paramref name="waterY"/>: the boat at
-    /// <paramref name="boatX"/>, the board at <paramref name="boardX"/>, both held between <paramref name="leftX"/> and
-    /// the right-hand limit at <paramref name="rightX"/> (local x of the room's root).
+    /// <paramref name="boatX"/>, the board at <paramref name="boardX"/>, neither going past the right-hand limit at
+    /// <paramref name="rightX"/> (local x of the room's root).
     /// </summary>
-    public static (MBCBeachBoat Boat, MBCWindsurfBoard Board) Build(GameObject beach, float waterY, float boatX, float boardX, float leftX, float rightX)
+    public static (MBCBeachBoat Boat, MBCWindsurfBoard Board) Build(GameObject beach, float waterY, float boatX, float boardX, float rightX)
     {
         var limit = new GameObject(LimitName);
         limit.Transform.SetParent(beach.Transform, false);
         limit.Transform.LocalPosition = new Vector3(rightX, waterY, 0);
         Identify(limit, LimitId);
-        // The shore end of the water: the craft's keels stop against it.
-        var shore = new GameObject("CraftLeftBound") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
-        shore.Transform.SetParent(beach.Transform, false);
-        shore.Transform.LocalPosition = new Vector3(leftX - 0.1f, waterY + 0.25f, 0);
-        shore.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.4f);
 
         var boat = Craft<MBCBeachBoat>(beach, BoatName, new Vector2(boatX, waterY - Draught), BoatId, CraftArt.Boat(false), CraftArt.Boat(true),
             CraftArt.BoatWidth, Tags.CharSitArea, new Vector2(0, 0.25f), SeatId, CraftSounds.BoatLoop, limit.Transform);
@@ -72,14 +66,12 @@ public static class BeachBoats
         body.Constraints = RigidbodyConstraints2D.FreezePositionY | RigidbodyConstraints2D.FreezeRotation;
         body.Drag = Drag;
         body.Mass = Mass;
-        var keelBox = go.AddComponent<BoxCollider2D>();
-        keelBox.Size = new Vector2(width - 0.2f, 0.2f);
-        keelBox.Offset = new Vector2(0, 0.35f);
 
         var deck = HeldGroup(go, "Aboard", seat, 3);
         deck.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(deck, seatId);
-        var socket = Socket(deck, Character.Tag(aboard).name, 1, new Rect(-0.7f, -0.2f, 1.4f, 2.2f), SoundKit.Tap, slideIn: false);
+        // Low over the deck: a character held high over the sea beside the craft falls in the water.
+        var socket = Socket(deck, Character.Tag(aboard).name, 1, new Rect(-0.7f, -0.2f, 1.4f, 1.2f), SoundKit.Tap, slideIn: false);
 
         var craft = go.AddComponent<T>();
         craft.rRightLimit = limit;

@@ -76,10 +76,11 @@ public static class BeachScene
         BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
         BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
         BeachFish.Build(underwater);
-        // The buried chest, the rackets and the two craft on the shore, left of the corner button; the chests on the sea floor.
+        // The buried chest and the rackets on the sand, the two craft on the sea clear of its middle where things are let go to
+        // float, all left of the corner button and the arrow; the chests on the sea floor.
         BeachTreasure.Buried(roots[0], new Vector2(0.9f, -4.0f));
         BeachRackets.Build(roots[0], new Vector2(4.9f, -4.5f));
-        BeachBoats.Build(roots[0], BeachShore.WaterY, boatX: 2.6f, boardX: 5.6f, leftX: 1.0f, rightX: 7.0f);
+        BeachBoats.Build(roots[0], BeachShore.WaterY, boatX: 6.0f, boardX: 1.3f, rightX: 7.0f);
         BeachTreasure.Underwater(underwater, new Vector2(-7.2f, -3.9f), new Vector2(-5.0f, -3.7f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
