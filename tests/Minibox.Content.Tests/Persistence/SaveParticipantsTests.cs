@@ -255,6 +255,7 @@ public class SaveParticipantsTests
                 "MBCBeachFishermanManager: Machines",
                 "MBCBeachFishingSpot: Machines",
                 "MBCBeachSubmarine: Machines",
+                "MBCBuriedTreasure: Machines",
                 "MBCWater: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

@@ -34,6 +34,7 @@ public static class BeachScene
         .. CraneArt.All,
         .. FishArt.All,
         .. FishingArt.All,
+        .. TreasureArt.All, .. RacketArt.All, .. CraftArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -78,6 +79,12 @@ public static class BeachScene
         BeachFish.Build(underwater);
         // Fishing at the boards' end over the open sea, and the fisherman further along the boards past the crane's lever.
         BeachFishing.Build(pier, new Vector2(0.45f, 0.1f), BeachShore.WaterY, new Vector2(5.7f, 0.1f), new Vector2(3.75f, 0.1f));
+        // The buried chest and the rackets on the sand, the two craft on the sea clear of its middle where things are let go to
+        // float, all left of the corner button and the arrow; the chests on the sea floor.
+        BeachTreasure.Buried(roots[0], new Vector2(0.9f, -4.0f));
+        BeachRackets.Build(roots[0], new Vector2(4.9f, -4.5f));
+        BeachBoats.Build(roots[0], BeachShore.WaterY, boatX: 6.0f, boardX: 1.3f, rightX: 7.0f);
+        BeachTreasure.Underwater(underwater, new Vector2(-7.2f, -3.9f), new Vector2(-5.0f, -3.7f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);

@@ -1,0 +1,6 @@
+namespace Minibox.Custom.Beach;
+
+/// <summary>The windsurf board on the beach water: pulled by the finger, a character aboard, up to its right-hand limit.</summary>
+public class MBCWindsurfBoard : BeachCraft
+{
+}
