@@ -44,10 +44,10 @@ public static class ApartmentKitchen
         GlassCabinet(room, new Vector2(counterX + 3.3f, top + 1.5f));
 
         WashingMachine(room, new Vector2(washerX, FloorTop));
-        var detergent = Toy(room, "Detergent", ApartmentKitchenArt.Detergent, new Vector2(washerX + 1.7f, ToysFeet), DetergentId);
+        var detergent = Toy(room, "Detergent", ApartmentKitchenArt.Detergent, new Vector2(washerX + 1.8f, ToysFeet), DetergentId);
         detergent.hoverTags = [.. detergent.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(DetergentTag) }];
-        Toy(room, "shirt", ApartmentKitchenArt.Shirt("red", Palette.ToyRed), new Vector2(washerX - 0.3f, ToysFeet - 0.2f), ShirtId, Fits(DrumTag));
-        Toy(room, "shirt2", ApartmentKitchenArt.Shirt("blue", Palette.ToyBlue), new Vector2(washerX + 0.8f, ToysFeet - 0.5f), ShirtId + 1, Fits(DrumTag));
+        Toy(room, "shirt", ApartmentKitchenArt.Shirt("red", Palette.ToyRed), new Vector2(washerX - 0.1f, ToysFeet - 0.2f), ShirtId, Fits(DrumTag));
+        Toy(room, "shirt2", ApartmentKitchenArt.Shirt("blue", Palette.ToyBlue), new Vector2(washerX + 0.9f, ToysFeet - 0.5f), ShirtId + 1, Fits(DrumTag));
     }
 
     private static GameObject Counter(GameObject room, Vector2 feet)
@@ -67,7 +67,8 @@ public static class ApartmentKitchen
     /// <summary>The knob on the counter's front, the flame over the hob, and the hob's place for the pan.</summary>
     private static void Stove(GameObject counter, float hobX, float top)
     {
-        var hob = HeldGroup(counter, "HobPlace", new Vector2(hobX, top), 4);
+        // The pan stands a little over the burner, so the lit flame shows under and around it.
+        var hob = HeldGroup(counter, "HobPlace", new Vector2(hobX, top + 0.14f), 4);
         Identify(hob, HobId);
         var socket = Socket(hob, HobTag, 1, Rect.MinMax(-0.85f, -0.1f, 0.85f, 0.6f), SoundKit.Tap, slideIn: false);
 

@@ -50,16 +50,16 @@ public static class ApartmentKitchenArt
     });
 
     /// <summary>The flame's tongues over the burner; pivot at the middle of its foot.</summary>
-    public static Sprite FlamePicture => ArtCanvas.Cached("apartment/flame", 120, 50, new Vector2(0.5f, 0f), c =>
+    public static Sprite FlamePicture => ArtCanvas.Cached("apartment/flame", 170, 44, new Vector2(0.5f, 0f), c =>
     {
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float x = 16 + i * 22;
+            float x = 14 + i * 23.5f;
             using var tongue = Shapes.Path(b =>
             {
-                b.MoveTo(x - 10, 48);
-                b.QuadTo(x - 6, 18, x, 6 + (i % 2) * 10);
-                b.QuadTo(x + 6, 18, x + 10, 48);
+                b.MoveTo(x - 10, 42);
+                b.QuadTo(x - 6, 16, x, 4 + (i % 2) * 10);
+                b.QuadTo(x + 6, 16, x + 10, 42);
                 b.Close();
             });
             Shapes.Blob(c, tongue, i % 2 == 0 ? Flame : Palette.ToyYellow, 1.5f);
