@@ -64,6 +64,28 @@ public class ApartmentKitchenStationTests
     }
 
     [Fact]
+    public void The_cake_mold_baked_in_the_oven_shows_its_risen_cake()
+    {
+        using var run = Rig();
+        var oven = Assert.Single(run.Runtime.FindObjectsOfType<MBCApartmentOven>());
+        var handle = oven.ovenDoorR.Target!.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
+        TapAt(run, handle, 20);
+
+        var mold = run.Toy(Room + "/cake mold");
+        run.CarryTo(mold, At(run, "KitchenCounter/Oven/OvenInside"));
+        Assert.Same(oven.ovenSocket!.Transform, mold.Transform.Parent);
+        TapAt(run, handle, 20);
+        TapAt(run, At(run, "KitchenCounter/Oven/OvenButton"), 3);
+        Assert.True(oven.Baking);
+        var cake = mold.Transform.Find("Baked")!.Find("Cake")!.GameObject;
+        Seconds(run, 3.5);
+        Assert.False(cake.ActiveSelf);
+        Seconds(run, 1);
+        Assert.True(cake.ActiveSelf);
+        Assert.False(oven.Baking);
+    }
+
+    [Fact]
     public void The_dishwasher_takes_a_cup_and_washes_with_its_door_locked_and_the_glass_rings_at_a_tap()
     {
         using var run = Rig();

@@ -1,5 +1,6 @@
 using Minibox.Custom.Apartment;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.StateMachines;
 using SensitiveType = Minibox.Core.MBTagsDefinitions.SensitiveType;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -20,7 +21,7 @@ public static class ApartmentKitchen
     public const int CounterId = 14101, KnobId = 14102, HobId = 14103, PanId = 14104, PanInsideId = 14105, SausageId = 14106,
         OvenId = 14110, OvenButtonId = 14111, OvenDoorId = 14112, OvenGlowId = 14113, OvenTimerId = 14114, OvenInsideId = 14115,
         DishwasherId = 14120, DishwasherTopId = 14121, DishwasherDoorId = 14122, PlateId = 14123, CupId = 14124, BowlId = 14125,
-        GlassId = 14130, WasherId = 14140, WashButtonId = 14141, WasherDoorId = 14142, DrumId = 14143, DrumSocketId = 14144,
+        GlassId = 14130, MoldId = 14131, WasherId = 14140, WashButtonId = 14141, WasherDoorId = 14142, DrumId = 14143, DrumSocketId = 14144,
         LampOnId = 14145, LampOffId = 14146, TrayId = 14147, DetergentId = 14148, ShirtId = 14149;
 
     /// <summary>Where toys stand on the floor, in front of the furniture.</summary>
@@ -39,13 +40,14 @@ public static class ApartmentKitchen
         Tableware(room, "plate", ApartmentKitchenArt.Plate, new Vector2(left + 1.6f, ToysFeet - 0.2f), PlateId);
         Tableware(room, "cup", ApartmentKitchenArt.Cup, new Vector2(left + 3.3f, ToysFeet - 0.4f), CupId);
         Tableware(room, "bowl", ApartmentKitchenArt.Bowl, new Vector2(left + 4.6f, ToysFeet - 0.2f), BowlId);
+        CakeMold(room, new Vector2(left + 0.4f, ToysFeet - 0.1f));
         GlassCabinet(room, new Vector2(counterX + 3.3f, top + 1.5f));
 
         WashingMachine(room, new Vector2(washerX, FloorTop));
-        var detergent = Toy(room, "Detergent", ApartmentKitchenArt.Detergent, new Vector2(washerX + 1.7f, ToysFeet), DetergentId);
+        var detergent = Toy(room, "Detergent", ApartmentKitchenArt.Detergent, new Vector2(washerX + 1.8f, ToysFeet), DetergentId);
         detergent.hoverTags = [.. detergent.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(DetergentTag) }];
-        Toy(room, "shirt", ApartmentKitchenArt.Shirt("red", Palette.ToyRed), new Vector2(washerX - 0.3f, ToysFeet - 0.2f), ShirtId, Fits(DrumTag));
-        Toy(room, "shirt2", ApartmentKitchenArt.Shirt("blue", Palette.ToyBlue), new Vector2(washerX + 0.8f, ToysFeet - 0.5f), ShirtId + 1, Fits(DrumTag));
+        Toy(room, "shirt", ApartmentKitchenArt.Shirt("red", Palette.ToyRed), new Vector2(washerX - 0.1f, ToysFeet - 0.2f), ShirtId, Fits(DrumTag));
+        Toy(room, "shirt2", ApartmentKitchenArt.Shirt("blue", Palette.ToyBlue), new Vector2(washerX + 0.9f, ToysFeet - 0.5f), ShirtId + 1, Fits(DrumTag));
     }
 
     private static GameObject Counter(GameObject room, Vector2 feet)
@@ -65,7 +67,8 @@ public static class ApartmentKitchen
     /// <summary>The knob on the counter's front, the flame over the hob, and the hob's place for the pan.</summary>
     private static void Stove(GameObject counter, float hobX, float top)
     {
-        var hob = HeldGroup(counter, "HobPlace", new Vector2(hobX, top), 4);
+        // The pan stands a little over the burner, so the lit flame shows under and around it.
+        var hob = HeldGroup(counter, "HobPlace", new Vector2(hobX, top + 0.14f), 4);
         Identify(hob, HobId);
         var socket = Socket(hob, HobTag, 1, Rect.MinMax(-0.85f, -0.1f, 0.85f, 0.6f), SoundKit.Tap, slideIn: false);
 
@@ -86,12 +89,13 @@ public static class ApartmentKitchen
     {
         var oven = HeldGroup(counter, "Oven", new Vector2(x, 0), 2);
         Identify(oven, OvenId);
-        var inside = HeldGroup(oven, "OvenInside", new Vector2(0, 0.5f), 2);
+        // What bakes shows through the door's window, and the glow over it.
+        var inside = HeldGroup(oven, "OvenInside", new Vector2(0, 0.6f), 6);
         Identify(inside, OvenInsideId);
         Piece(inside, "Rack", ApartmentKitchenArt.OvenRack, Vector2.Zero).SortingOrder = 0;
         var socket = Socket(inside, OvenTag, 1, Rect.MinMax(-0.8f, -0.05f, 0.8f, 0.65f), SoundKit.Tap, slideIn: false);
 
-        var glowGroup = HeldGroup(oven, "OvenGlow", new Vector2(0, 0.2f), 3);
+        var glowGroup = HeldGroup(oven, "OvenGlow", new Vector2(0, 0.2f), 7);
         Identify(glowGroup, OvenGlowId);
         Piece(glowGroup, "Glow", ApartmentKitchenArt.OvenGlow, Vector2.Zero);
 
@@ -103,7 +107,8 @@ public static class ApartmentKitchen
         var doorFrames = Frames(door, "Door", Enumerable.Range(0, 3).Select(ApartmentKitchenArt.OvenDoor), Vector2.Zero, 0);
         for (int i = 1; i < doorFrames.Length; i++)
             doorFrames[i].SetActive(false);
-        Pressable(door, new Rect(-0.95f, 0f, 1.9f, 0.34f), background: false);
+        // The door takes presses on its handle band at the foot, below what lies on the rack.
+        Pressable(door, new Rect(-0.95f, 0f, 1.9f, 0.3f), background: false);
         var doorAnim = door.AddComponent<MBEClickObjectAnimation>();
         doorAnim.objects = doorFrames;
         doorAnim.frameSpeed = 0.06f;
@@ -180,16 +185,16 @@ public static class ApartmentKitchen
     private static void Sausage(GameObject room, string name, int id, Vector2 feet)
     {
         var sausage = Toy(room, name, ApartmentKitchenArt.Sausage, feet, id, Fits(PanTag), Fits(OvenTag));
-        Grown(sausage);
+        Grown(sausage, 0.5f);
         sausage.hoverTags = [.. sausage.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(MBEFoodItem.MouthTag) }];
         sausage.GameObject.AddComponent<MBEFoodItem>().currentState = -1;
     }
 
     /// <summary>Grows a small toy's press box to a fingertip's size.</summary>
-    private static void Grown(MBDraggableObject toy)
+    private static void Grown(MBDraggableObject toy, float height = 0.8f)
     {
         if (toy.GameObject.GetComponent<BoxCollider2D>() is { } drag)
-            drag.Size = Vector2.Max(drag.Size, new Vector2(0.8f));
+            drag.Size = Vector2.Max(drag.Size, new Vector2(0.8f, height));
     }
 
     private static void Tableware(GameObject room, string name, Sprite picture, Vector2 feet, int id)
@@ -197,6 +202,29 @@ public static class ApartmentKitchen
         var toy = Toy(room, name, picture, feet, id, Fits(RackTag));
         Grown(toy);
         toy.GameObject.AddComponent<MBEStackable>().ID = name;
+    }
+
+    /// <summary>
+    /// A cake mold full of batter; it fits the oven, and baked there it is told so by name and shows the risen cake. The
+    /// cake stays risen.
+    /// </summary>
+    private static void CakeMold(GameObject room, Vector2 feet)
+    {
+        var mold = Toy(room, "cake mold", ApartmentKitchenArt.Mold(false), feet, MoldId, Fits(OvenTag));
+        var baked = new GameObject("Baked");
+        baked.Transform.SetParent(mold.Transform, false);
+        var cake = new GameObject("Cake");
+        cake.Transform.SetParent(baked.Transform, false);
+        var look = cake.AddComponent<SpriteRenderer>();
+        look.Sprite = ApartmentKitchenArt.Mold(true);
+        look.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        look.SortingOrder = 1;
+        cake.SetActive(false);
+        var machine = mold.GameObject.AddComponent<StateMachine>();
+        machine.Fsm.startState = "Raw";
+        machine.Variables.Add(new FsmInt("cake", 0));
+        machine.Fsm.AddState("Raw").On(MBCApartmentOven.DoneEvent, "Baked");
+        machine.Fsm.AddState("Baked").Do(new Minibox.Extensions.ShowChildAtIndex { holder = "Baked", index = new FsmInt("cake") { useVariable = true } });
     }
 
     /// <summary>A small glass-fronted cabinet on the wall with a glass standing in it, which rings when tapped.</summary>

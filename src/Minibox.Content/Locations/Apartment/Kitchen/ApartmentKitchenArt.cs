@@ -50,16 +50,16 @@ public static class ApartmentKitchenArt
     });
 
     /// <summary>The flame's tongues over the burner; pivot at the middle of its foot.</summary>
-    public static Sprite FlamePicture => ArtCanvas.Cached("apartment/flame", 120, 50, new Vector2(0.5f, 0f), c =>
+    public static Sprite FlamePicture => ArtCanvas.Cached("apartment/flame", 170, 44, new Vector2(0.5f, 0f), c =>
     {
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float x = 16 + i * 22;
+            float x = 14 + i * 23.5f;
             using var tongue = Shapes.Path(b =>
             {
-                b.MoveTo(x - 10, 48);
-                b.QuadTo(x - 6, 18, x, 6 + (i % 2) * 10);
-                b.QuadTo(x + 6, 18, x + 10, 48);
+                b.MoveTo(x - 10, 42);
+                b.QuadTo(x - 6, 16, x, 4 + (i % 2) * 10);
+                b.QuadTo(x + 6, 16, x + 10, 42);
                 b.Close();
             });
             Shapes.Blob(c, tongue, i % 2 == 0 ? Flame : Palette.ToyYellow, 1.5f);
@@ -288,12 +288,31 @@ public static class ApartmentKitchenArt
         Shapes.Line(c, 20, 12, 70, 12, Palette.Paper.WithAlpha(150), 4);
     });
 
+    /// <summary>A round cake mold with its batter, or with the risen cake over its rim; pivot at the middle of its foot.</summary>
+    public static Sprite Mold(bool baked) => ArtCanvas.Cached("apartment/mold-" + (baked ? "cake" : "batter"), 120, 70, new Vector2(0.5f, 0.05f), c =>
+    {
+        if (baked)
+        {
+            using var dome = Shapes.Path(b =>
+            {
+                b.MoveTo(14, 36);
+                b.QuadTo(60, -10, 106, 36);
+                b.Close();
+            });
+            Shapes.Blob(c, dome, new SKColor(0xE8, 0xB0, 0x60), 3f);
+        }
+        else
+            Shapes.Ellipse(c, new SKRect(14, 26, 106, 44), new SKColor(0xFB, 0xE3, 0xA8), 2f);
+        Shapes.RoundRect(c, new SKRect(8, 34, 112, 68), 8, Palette.ToyRed, 3f);
+        Shapes.Line(c, 20, 46, 100, 46, Palette.Lighter(Palette.ToyRed, 0.3f), 4);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Counter, () => Hob, () => Knob, () => FlamePicture, () => Pan, () => OvenDoor(0), () => OvenDoor(1), () => OvenDoor(2),
         () => OvenGlow, () => OvenRack, () => TimerFace(0), () => TimerFace(1), () => TimerFace(2), () => DishwasherDoor(0),
         () => DishwasherDoor(1), () => Plate, () => Cup, () => Bowl, () => GlassPicture, () => WasherBody, () => WasherDoor(0),
         () => WasherDoor(1), () => WasherDoor(2), () => Drum(0), () => Drum(1), () => Drum(2), () => Lamp(true), () => Lamp(false),
-        () => Tray(false), () => Tray(true), () => Detergent, () => GlassCabinet, () => Sausage, () => Shirt("red", Palette.ToyRed), () => Shirt("blue", Palette.ToyBlue),
+        () => Tray(false), () => Tray(true), () => Detergent, () => GlassCabinet, () => Sausage, () => Mold(false), () => Mold(true), () => Shirt("red", Palette.ToyRed), () => Shirt("blue", Palette.ToyBlue),
     ];
 }
