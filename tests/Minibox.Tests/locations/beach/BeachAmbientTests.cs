@@ -384,6 +384,26 @@ public class BeachAmbientTests
         Assert.False(b.Body.GetComponent<MBEObjectAnimation>()!.isPlaying);
     }
 
+    [Fact]
+    public void A_save_during_a_flight_writes_the_butterfly_landed_on_its_spot_and_tappable()
+    {
+        using var t = new GameTestScene();
+        var s = new Shore(t);
+        var b = Butterfly(s, new SetRandom(0f, high: true), 2, 4);
+        s.Tap(b.Body!);
+        s.Seconds(1f);
+        var body = b.Body!;
+        Assert.False(body.GetComponent<Collider2D>()!.Enabled);
+        float x = body.Transform.Position.X;
+
+        SaveParticipants.Walk(p => p.SettleBeforeSave(), (_, e) => throw e);
+        Assert.Equal(3f, body.Transform.Position.X, 0.01f);
+        Assert.True(body.GetComponent<Collider2D>()!.Enabled);
+        SaveParticipants.Walk(p => p.AfterSave(null!), (_, e) => throw e);
+        Assert.Equal(x, body.Transform.Position.X, 0.01f);
+        Assert.False(body.GetComponent<Collider2D>()!.Enabled);
+    }
+
     // ---- fan ----
 
     [Fact]

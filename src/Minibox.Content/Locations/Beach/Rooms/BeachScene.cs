@@ -33,6 +33,8 @@ public static class BeachScene
         .. SubmarineArt.All,
         .. CraneArt.All,
         .. FishArt.All,
+        .. AmbientArt.All,
+        .. BinArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,6 +77,12 @@ public static class BeachScene
         BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
         BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
         BeachFish.Build(underwater);
+        // The shore's plane, butterflies, flags, fan and crabs, the recycling bin with its litter, the pier's shark and
+        // the mermaid on the sea floor.
+        BeachAmbient.BuildShore(roots[0], crabFeet: new Vector2(7.2f, -5.15f), armyFeet: new Vector2(6f, -3.3f));
+        BeachBin.Build(roots[0], new Vector2(7.6f, -3.55f), [new Vector2(5.8f, -4.35f), new Vector2(6.65f, -4.35f)]);
+        BeachAmbient.BuildPier(pier, new Vector2(-5f, BeachShore.WaterY), halfPatrol: 2.7f);
+        BeachAmbient.BuildUnderwater(underwater, new Vector2(-1.8f, -3.3f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);

@@ -21,6 +21,8 @@ public class MBCBeachButterfly : Behaviour
     [NonSerialized] private MBEObjectAnimation? anim;
     [NonSerialized] private List<Transform> targets = new();
     [NonSerialized] private int so;
+    [NonSerialized] private ForAMove? _flight;
+    [NonSerialized] private Transform? _to;
 
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
 
@@ -36,12 +38,25 @@ public class MBCBeachButterfly : Behaviour
         if (clickable != null)
             clickable.OnPointerUp += HandleOnPointerUp;
         targets = GetTargetPositions();
-        if (targets.Count > 0)
-            StartRoutine(FlyTo(GetRandomPosition(), GetRandomDelay()));
+        if (targets.Count == 0)
+            return;
+        _flight = new ForAMove(this);
+        if (Body is { } body)
+        {
+            _flight.Rest(body.Transform);
+            // Sorted as the spot it sits on: a save may have caught it flying high above everything.
+            var near = targets.OrderBy(t => Vector2.Distance(Flat(t.Position), Flat(body.Transform.Position))).First();
+            if (body.GetComponent<SortingGroup>() is { } group)
+                group.SortingOrder = near.GameObject.GetComponent<SortingGroup>()?.SortingOrder ?? group.SortingOrder;
+        }
+        StartRoutine(FlyTo(GetRandomPosition(), GetRandomDelay()));
     }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     protected override void OnDestroy()
     {
+        _flight?.Forget();
         if (clickable != null)
             clickable.OnPointerUp -= HandleOnPointerUp;
         base.OnDestroy();
@@ -72,6 +87,7 @@ public class MBCBeachButterfly : Behaviour
         if (Body is not { } body)
             yield break;
         body.Transform.LocalScale = pos.Position.X > body.Transform.Position.X ? new Vector3(-1f, 1f, 1f) : new Vector3(1f, 1f, 1f);
+        _to = pos;
         Tweens.MoveTo(body, pos.Position with { Z = body.Transform.Position.Z }).SetSpeed(2f).SetEase(Ease.EaseInOutQuad)
             .OnStart(nameof(EnableCollider), GameObject, false).OnComplete(nameof(EnableCollider), GameObject, true);
     }
@@ -85,17 +101,25 @@ public class MBCBeachButterfly : Behaviour
         var group = body.GetComponent<SortingGroup>();
         if (!state)
         {
+            // A flight is a move: a save during it writes the butterfly landed on its spot.
+            _flight?.Begin(body.GetComponent<Collider2D>());
+            if (_to != null)
+                _flight?.EndsAt(body.Transform, new ForAMove.Pose(body.Transform.Parent is { } p ? Local(p, _to.Position) : _to.Position,
+                    body.Transform.LocalRotation, body.Transform.LocalScale));
             if (group != null)
                 group.SortingOrder = FlyingOrder;
             MBSoundManager.Instance?.Play(butterflySound, 0.5f, 0.5f, false, true, body.Transform);
             anim?.PlayTheAnimation();
             return;
         }
+        _flight?.End();
         if (group != null)
             group.SortingOrder = so;
         anim?.StopAnimation(true);
         StartRoutine(FlyTo(GetRandomPosition(), GetRandomDelay()));
     }
+
+    private static Vector3 Local(Transform parent, Vector3 world) => parent.InverseTransformPoint(world) with { Z = 0f };
 
     public void HandleOnPointerUp(object sender, Vector2 position)
     {

@@ -17,6 +17,7 @@ public class MBCCrab : MBInteractive
     [NonSerialized] private bool isOn;
     [NonSerialized] private Vector2 defaultPosition;
     [NonSerialized] private Vector2 targetPosition;
+    [NonSerialized] private ForAMove? _walk;
 
     private sealed record Home(Vector3 Position);
 
@@ -32,6 +33,8 @@ public class MBCCrab : MBInteractive
         if (clickable != null)
             clickable.OnPointerUp += HandleClick;
         anim = GameObject.GetComponent<Animator>();
+        _walk = new ForAMove(this);
+        _walk.Rest(Transform);
         // Home is where the crab was built: one saved on its walk would otherwise move house at each start.
         var home = AsMade.Of(this, () => new Home(Transform.LocalPosition)).Position;
         defaultPosition = new Vector2(home.X, home.Y);
@@ -42,6 +45,7 @@ public class MBCCrab : MBInteractive
 
     protected override void OnDestroy()
     {
+        _walk?.Forget();
         if (clickable != null)
             clickable.OnPointerUp -= HandleClick;
         base.OnDestroy();
@@ -55,9 +59,21 @@ public class MBCCrab : MBInteractive
         MoveAnimation(isOn ? targetPosition : defaultPosition);
     }
 
-    public void MoveAnimation(Vector2 pos) =>
+    public void MoveAnimation(Vector2 pos)
+    {
+        // A save during the walk writes the crab where the walk ends.
+        if (_walk != null)
+        {
+            _walk.Begin();
+            _walk.EndsAt(Transform, new ForAMove.Pose(Transform.LocalPosition with { X = pos.X }, Transform.LocalRotation, Transform.LocalScale));
+        }
         Tweens.MoveTo(GameObject, Transform.LocalPosition with { X = pos.X }, 0.5f).SetSpace(TweenSpace.Local).SetAxes(TweenAxes.X)
             .SetEase(Ease.Linear).OnComplete(nameof(StopAnimation), GameObject);
+    }
 
-    public void StopAnimation() => anim?.Play(DefaultState);
+    public void StopAnimation()
+    {
+        _walk?.End();
+        anim?.Play(DefaultState);
+    }
 }
