@@ -256,7 +256,7 @@ public class BeachAmbientTests
         using (t.Runtime.BeginConstruction())
         {
             var go = s.Thing("Crab", new Vector2(3f, -3f), new Vector2(1f, 0.6f));
-            anim = Shore.States(go, 0.3f, MBCCrab.DefaultState, MBCCrab.LeftState, MBCCrab.RightState);
+            anim = Shore.States(go, 0.3f, MBCCrab.RestState, MBCCrab.LeftState, MBCCrab.RightState);
             crab = go.AddComponent<MBCCrab>();
             crab.sound = LocationRig.Clip("click");
         }
@@ -266,7 +266,7 @@ public class BeachAmbientTests
         Assert.True(s.Sounding(crab.sound!));
         s.Seconds(0.6f);
         Assert.Equal(1f, crab.Transform.LocalPosition.X, 0.05f);
-        Assert.Equal(MBCCrab.DefaultState, State(anim));
+        Assert.Equal(MBCCrab.RestState, State(anim));
 
         s.Tap(crab.GameObject);
         s.Seconds(0.2f);

@@ -207,7 +207,7 @@ public static class BeachAmbient
             MBUtilities.GetOrderByY(beach.Transform.Position.Y + feet.Y, RoomHeight / 2), nameof(SpriteLayer.S_INTERACTIVE));
         Identify(go, CrabId);
         Pressable(go, new Rect(-0.65f, 0f, 1.3f, 0.75f), background: false);
-        Poses(go, CrabName, (MBCCrab.DefaultState, Showing("Body", AmbientArt.Crab(false))),
+        Poses(go, CrabName, (MBCCrab.RestState, Showing("Body", AmbientArt.Crab(false))),
             (MBCCrab.LeftState, Showing("Body", AmbientArt.Crab(true))), (MBCCrab.RightState, Showing("Body", AmbientArt.Crab(true))));
         var crab = go.AddComponent<MBCCrab>();
         crab.moveAmount = 1.6f;

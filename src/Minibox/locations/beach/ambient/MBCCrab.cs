@@ -7,7 +7,7 @@ namespace Minibox.Custom;
 /// <summary>A crab on the sand: a tap sends it scuttling a little way left, the next tap back home.</summary>
 public class MBCCrab : MBInteractive
 {
-    public const string LeftState = "crab_left", RightState = "crab_right", DefaultState = "default";
+    public const string LeftState = "crab_left", RightState = "crab_right", RestState = "default";
 
     public float moveAmount = 2f;
     public AudioClip? sound;
@@ -74,6 +74,6 @@ public class MBCCrab : MBInteractive
     public void StopAnimation()
     {
         _walk?.End();
-        anim?.Play(DefaultState);
+        anim?.Play(RestState);
     }
 }
