@@ -551,7 +551,7 @@ public class BeachAmbientTests
         Assert.True(m.IsPlaying);
         Assert.True(tail.isPlaying);
         Assert.False(m.GetComponent<Collider2D>()!.Enabled);
-        Assert.True(m.mermaidSong.Any(c => s.Sounding(c!)));
+        Assert.Contains(m.mermaidSong, c => s.Sounding(c!));
         s.Seconds(4.6f);
         Assert.True(m.IsPlaying);
         s.Seconds(0.4f);

@@ -53,8 +53,8 @@ public static class BeachAmbient
     /// <summary>The shark's fin in the pier's open sea, patrolling about <paramref name="at"/> on the water line.</summary>
     public static MBCBeachShark BuildPier(GameObject pier, Vector2 at, float halfPatrol)
     {
-        // Out at sea, behind the submarine at its dock.
-        var go = HeldGroup(pier.Transform.Parent!.GameObject, SharkName, at, OnFurnitureOrder - 1);
+        // Near the shore, in front of the submarine at its dock, so the fin shows along its whole way.
+        var go = HeldGroup(pier.Transform.Parent!.GameObject, SharkName, at, OnFurnitureOrder + 5);
         Identify(go, SharkId);
         var fin = Piece(go, "Fin", AmbientArt.Fin, Vector2.Zero);
         fin.Transform.LocalScale = new Vector3(1f, 0f, 1f);
@@ -194,8 +194,9 @@ public static class BeachAmbient
         anim.frameSpeed = 0.08f;
         var butterfly = go.AddComponent<MBCBeachButterfly>();
         butterfly.pathContainer = path.Transform;
-        butterfly.timeBetweenFlightsStart = 6 + n;
-        butterfly.timeBetweenFlightsEnd = 10 + n;
+        // Long rests: a butterfly mostly sits and sun-bathes, and a tap sends it off at once.
+        butterfly.timeBetweenFlightsStart = 24 + 2 * n;
+        butterfly.timeBetweenFlightsEnd = 32 + 2 * n;
         butterfly.butterflySound = AmbientSounds.Flutter;
         return butterfly;
     }

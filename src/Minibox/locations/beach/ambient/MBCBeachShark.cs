@@ -1,4 +1,3 @@
-using Minibox.Engine.Physics2D;
 using Minibox.Engine.Animation;
 using Minibox.Extensions;
 using Minibox.Engine.Tweening;
@@ -97,11 +96,5 @@ public class MBCBeachShark : MBMonoBehaviour
         SetCollider(false);
         anim?.Play(DescendingState);
         StartRoutine(Ascend());
-    }
-
-    private void SetCollider(bool on)
-    {
-        if (GameObject.GetComponent<Collider2D>() is { } c)
-            c.Enabled = on;
     }
 }
