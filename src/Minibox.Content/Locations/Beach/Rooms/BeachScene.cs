@@ -35,6 +35,8 @@ public static class BeachScene
         .. FishArt.All,
         .. FishingArt.All,
         .. TreasureArt.All, .. RacketArt.All, .. CraftArt.All,
+        .. AmbientArt.All,
+        .. BinArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -85,6 +87,12 @@ public static class BeachScene
         BeachRackets.Build(roots[0], new Vector2(4.9f, -4.5f));
         BeachBoats.Build(roots[0], BeachShore.WaterY, boatX: 6.0f, boardX: 1.3f, rightX: 7.0f);
         BeachTreasure.Underwater(underwater, new Vector2(-7.2f, -3.9f), new Vector2(-5.0f, -3.7f));
+        // The shore's plane, butterflies, flags, fan and crabs, the recycling bin with its litter, the pier's shark and
+        // the mermaid on the sea floor.
+        BeachAmbient.BuildShore(roots[0], crabFeet: new Vector2(7.2f, -5.15f), armyFeet: new Vector2(6f, -3.3f));
+        BeachBin.Build(roots[0], new Vector2(7.6f, -3.55f), [new Vector2(5.8f, -4.35f), new Vector2(6.65f, -4.35f)]);
+        BeachAmbient.BuildPier(pier, new Vector2(-5f, BeachShore.WaterY), halfPatrol: 2.7f);
+        BeachAmbient.BuildUnderwater(underwater, new Vector2(-1.8f, -3.3f));
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);

@@ -107,7 +107,10 @@ public class BeachSurfTests
         using var run = HomeRun.InRoom("beach", "Beach");
         var sea = Sea(run);
         var (board, _) = Surfer(run, sea);
-        int controllers = run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Count;
+        // The shore's other things (the plane, the butterflies) play their own clips meanwhile: they are not counted.
+        int Controllers() => run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true)
+            .Count(c => c.Source?.Clip?.Name is not { } name || !name.StartsWith("beach.", StringComparison.Ordinal));
+        int controllers = Controllers();
         var finger = run.Finger();
         for (int i = 0; i < 20; i++)
         {
@@ -116,7 +119,7 @@ public class BeachSurfTests
             run.Runtime.RunFrames(3);
         }
         Assert.Equal(1, sea.BoardSoundCount);
-        Assert.InRange(run.Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Count, controllers - 2, controllers + 2);
+        Assert.InRange(Controllers(), controllers - 2, controllers + 2);
         Assert.Equal(1, WaveCount(sea, board));
     }
 
