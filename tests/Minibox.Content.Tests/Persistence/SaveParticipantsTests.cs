@@ -245,6 +245,7 @@ public class SaveParticipantsTests
             "beach",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
@@ -254,6 +255,7 @@ public class SaveParticipantsTests
                 "MBCBeachCrane: Machines",
                 "MBCBeachSubmarine: Machines",
                 "MBCWater: Machines",
+                "MBETrash: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

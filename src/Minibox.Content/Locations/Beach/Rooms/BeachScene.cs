@@ -33,6 +33,7 @@ public static class BeachScene
         .. SubmarineArt.All,
         .. CraneArt.All,
         .. FishArt.All,
+        .. FixturesArt.All, .. StoreArt.All, .. EffectsArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,6 +76,8 @@ public static class BeachScene
         BeachSubmarine.Build(pier, new Vector2(-5.4f, BeachShore.WaterY), underwater, new Vector2(-9f, 0f));
         BeachCrane.Build(pier, new Vector2(1.7f, 0.1f), BeachShore.WaterY, underwater, new Vector2(3.2f, -3.2f), reachLeft: true);
         BeachFish.Build(underwater);
+        // The shower, trash can, radio and torch on the pier's boards; the shop's door, freezer, ice cream and cones; the sea floor and its props.
+        BeachFixtures.BuildPier(pier); BeachEffects.BuildPier(pier); BeachShop.Build(roots[2]); BeachFixtures.BuildUnderwater(underwater); BeachEffects.BuildUnderwater(underwater);
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
