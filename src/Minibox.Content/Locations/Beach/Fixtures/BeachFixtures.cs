@@ -83,7 +83,8 @@ public static class BeachFixtures
             ps.Shape.Radius = 0.18f;
             ps.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         });
-        ParticleKit.Attach(head, "Water", water, new Vector2(0.6f, 2.5f), play: false);
+        // The spray keeps its template's turn, pointing down from the rose.
+        ParticleKit.Attach(head, "Water", water, new Vector2(0.6f, 2.5f), play: false).zeroRotation = false;
         // The tap on the post, at a child's reach.
         var tap = new GameObject("ShowerTap");
         tap.Transform.SetParent(head.Transform, false);
@@ -164,9 +165,9 @@ public static class BeachFixtures
         var pool = new GameObject("Shells");
         pool.Transform.SetParent(go.Transform, false);
         Identify(pool, ShellPoolId);
-        // Shown only once handed out: the spawner hides its pool as it starts.
+        // Held still in the pool, so none falls out of it to the floor; shown only once handed out.
         for (int i = 0; i < Shells; i++)
-            Toy(pool, "Shell" + i, FixturesArt.Shell, Vector2.Zero, FirstShellId + i, Fits(ShellTag), Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name));
+            StartsStill(Toy(pool, "Shell" + i, FixturesArt.Shell, Vector2.Zero, FirstShellId + i, Fits(ShellTag), Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)));
         var spot = HeldGroup(go, "ShellSpot", new Vector2(0, 0.5f), 2);
         Identify(spot, ShellSpotId);
         Socket(spot, ShellTag, 1, new Rect(-0.4f, -0.1f, 0.8f, 0.6f), SoundKit.Pop, slideIn: false);

@@ -178,7 +178,8 @@ public static class BeachShop
     /// <summary>A wafer cone, eaten in three bites; it fits the stand, so the stand keeps it.</summary>
     private static MBDraggableObject Cone(GameObject pool, int id)
     {
-        var d = Toy(pool, "cone", StoreArt.Cone(0), Vector2.Zero, id, [Fits(ConeTag), .. Hands]);
+        // Held still in the pool, so none falls out of it to the floor.
+        var d = StartsStill(Toy(pool, "cone", StoreArt.Cone(0), Vector2.Zero, id, [Fits(ConeTag), .. Hands]));
         d.hoverTags = [.. d.hoverTags ?? [], new MBHoverTag { hoverTag = new SensitiveType(Character.MouthHoverName) }];
         d.GameObject.AddComponent<MBEDataHolder>().strings = MBCIcecreamSpawnerHelper.ConeMark;
         var food = d.GameObject.AddComponent<MBEFoodItem>();

@@ -83,6 +83,16 @@ public class BeachFixturesStationTests
         Assert.Equal(0f, floor.Transform.Position.Y, 3);
         Assert.NotNull(floor.GameObject.GetComponent<MBCUnderwaterBubblesForCharacters>());
         Assert.NotNull(floor.GameObject.GetComponent<MBEInstantiateParticleSystem>()!.ParticleSystem);
+
+        // The rock and the cone stand hand out their first shell and cone.
+        run.ShowRoom("Underwater");
+        run.Runtime.RunFrames(90);
+        var sockets = run.Runtime.Scenes.ActiveScene.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<MBSocket>(true)).ToArray();
+        var spot = sockets.Single(s => s.GameObject.Name == "ShellSpot");
+        Assert.Equal(1, spot.Count);
+        run.ShowRoom("BeachStore");
+        run.Runtime.RunFrames(90);
+        Assert.Equal(1, sockets.Single(s => s.GameObject.Name == "ConeHolder").Count);
     }
 
     [Fact]
