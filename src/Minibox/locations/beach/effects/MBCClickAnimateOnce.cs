@@ -13,7 +13,8 @@ public class MBCClickAnimateOnce : MBInteractive
     public float offSoundVolume;
     public float soundDistance;
 
-    [NonSerialized] private bool isLoop;
+    // The tap sound never loops.
+    [NonSerialized] private bool isLoop = false;
     [NonSerialized] private MBAudioController? aud;
     [NonSerialized] private Animator? anim;
     [NonSerialized] private MBClickableObject? clickable;
