@@ -96,7 +96,7 @@ public class BeachSeaFloorTests
 
     private sealed record Stand(MBConstantSpawner Spawner, MBCBeachConstantSpawnerRecycler Recycler, Transform Pool, Transform Spot, MBDraggableObject[] Items);
 
-    private static Stand BuildStand(FixturesRig r)
+    private static Stand BuildStand(FixturesRig r, Func<MBDraggableObject[], int[]>? listed = null)
     {
         using (r.Scene.Runtime.BeginConstruction())
         {
@@ -110,6 +110,8 @@ public class BeachSeaFloorTests
             spawner.TimeBetweenSpawnsStart = 0.1f;
             spawner.TimeBetweenSpawnsEnd = 0.1f;
             var recycler = go.AddComponent<MBCBeachConstantSpawnerRecycler>();
+            if (listed is not null)
+                recycler.spawnedList = listed(items).Select(i => (RGameObject)items[i].GameObject).ToList();
             return new Stand(spawner, recycler, pool.Transform, spot.Transform, items);
         }
     }
@@ -152,5 +154,25 @@ public class BeachSeaFloorTests
         TakeAway();
         Assert.Equal(1, OnSpot(s));
         Assert.Equal([3, 0, 1, 2], Listed(s));
+    }
+
+    [Fact]
+    public void When_the_spawn_that_empties_the_pool_is_the_first_listed_item_the_next_listed_one_goes_back_instead()
+    {
+        using var t = new GameTestScene();
+        var r = new FixturesRig(t);
+        // A list kept from a save: the last item of the pool listed first.
+        var s = BuildStand(r, _ => [3, 0, 1, 2]);
+        r.Seconds(0.5f);
+        Assert.Equal([3, 0, 1, 2], Listed(s));
+        var beach = Node("Sand", null);
+        for (int i = 0; i < 3; i++)
+        {
+            MBUtilities.SetParent(s.Spot.GetChild(0).GameObject, beach.Transform);
+            r.Seconds(0.6f);
+        }
+        Assert.Equal(3, OnSpot(s));
+        Assert.Equal([3, 1, 2, 0], Listed(s));
+        Assert.Same(s.Pool, s.Items[0].Transform.Parent);
     }
 }
