@@ -245,6 +245,7 @@ public class SaveParticipantsTests
             "beach",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
@@ -257,6 +258,7 @@ public class SaveParticipantsTests
                 "MBCBeachSubmarine: Machines",
                 "MBCBuriedTreasure: Machines",
                 "MBCWater: Machines",
+                "MBETrash: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

@@ -37,6 +37,7 @@ public static class BeachScene
         .. TreasureArt.All, .. RacketArt.All, .. CraftArt.All,
         .. AmbientArt.All,
         .. BinArt.All,
+        .. FixturesArt.All, .. StoreArt.All, .. EffectsArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -93,6 +94,8 @@ public static class BeachScene
         BeachBin.Build(roots[0], new Vector2(7.6f, -3.55f), [new Vector2(5.8f, -4.35f), new Vector2(6.65f, -4.35f)]);
         BeachAmbient.BuildPier(pier, new Vector2(-5f, BeachShore.WaterY), halfPatrol: 2.7f);
         BeachAmbient.BuildUnderwater(underwater, new Vector2(-1.8f, -3.3f));
+        // The shower, trash can, radio and torch on the pier's boards; the shop's door, freezer, ice cream and cones; the sea floor and its props.
+        BeachFixtures.BuildPier(pier); BeachEffects.BuildPier(pier); BeachShop.Build(roots[2]); BeachFixtures.BuildUnderwater(underwater); BeachEffects.BuildUnderwater(underwater);
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
