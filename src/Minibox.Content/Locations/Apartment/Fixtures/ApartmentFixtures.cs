@@ -31,7 +31,7 @@ public static class ApartmentFixtures
     {
         var go = HeldGroup(room, BedName, feet, WallPieceOrder + 4);
         Identify(go, BedId);
-        var frames = Frames(go, "Bed", [FixturesArt.BedUp, FixturesArt.BedDown], Vector2.Zero, 0);
+        var frames = Frames(go, "Bed", [ApartmentFixturesArt.BedUp, ApartmentFixturesArt.BedDown], Vector2.Zero, 0);
         frames[0].Transform.LocalPosition = new Vector3(-0.75f, 0, 0);
         frames[1].SetActive(false);
         var anim = go.AddComponent<MBEObjectAnimation>();
@@ -45,15 +45,15 @@ public static class ApartmentFixtures
         Socket(sleep, Character.Tag(Tags.CharSleepAreaLeft).name, 1, new Rect(-1.3f, -0.1f, 2.6f, 1.0f), SoundKit.Flump, slideIn: false);
         Pressable(go, new Rect(-1.4f, 0f, 2.8f, 2.3f), background: false);
         var bed = go.AddComponent<MBCApartmentFoldingBed>();
-        bed.openSound = FixturesSounds.BedOpen;
-        bed.closeSound = FixturesSounds.BedClose;
+        bed.openSound = ApartmentFixturesSounds.BedOpen;
+        bed.closeSound = ApartmentFixturesSounds.BedClose;
         return bed;
     }
 
     /// <summary>The baby's bouncy seat standing at <paramref name="feet"/> (± 0.65 wide).</summary>
     public static MBCApartmentToddlerSittingPosition BabySeat(GameObject room, Vector2 feet)
     {
-        var chair = Standing(room, BabySeatName, FixturesArt.BabySeat, feet, 1.2f);
+        var chair = Standing(room, BabySeatName, ApartmentFixturesArt.BabySeat, feet, 1.2f);
         Identify(chair, BabySeatId);
         var seat = Seat(chair, new Vector2(0.15f, 0.32f));
         return seat.GameObject.AddComponent<MBCApartmentToddlerSittingPosition>();
@@ -72,7 +72,7 @@ public static class ApartmentFixtures
         var full = Heap(go, "Full", 0);
         var half = Heap(go, "Half", 1);
         half.SetActive(false);
-        Piece(go, "Bowl", FixturesArt.PetBowl, Vector2.Zero).SortingOrder = 0;
+        Piece(go, "Bowl", ApartmentFixturesArt.PetBowl, Vector2.Zero).SortingOrder = 0;
         var bowl = go.AddComponent<MBCApartmentPetFoodBowl>();
         bowl.eatingSound = SoundKit.Get(SoundKit.Crunch);
         _ = full;
@@ -83,7 +83,7 @@ public static class ApartmentFixtures
     {
         var heap = new GameObject(name);
         heap.Transform.SetParent(bowl.Transform, false);
-        Piece(heap, "Food", FixturesArt.Food(step), new Vector2(0, 0.26f)).SortingOrder = 1;
+        Piece(heap, "Food", ApartmentFixturesArt.Food(step), new Vector2(0, 0.26f)).SortingOrder = 1;
         // Where a pet's head comes when it is carried to the bowl; it senses, and keeps nothing.
         var mouth = new GameObject("Eat");
         mouth.Transform.SetParent(heap.Transform, false);
@@ -96,14 +96,14 @@ public static class ApartmentFixtures
     {
         var go = HeldGroup(room, SoapDishName, at, WallPieceOrder + 6);
         Identify(go, SoapDishId);
-        Piece(go, "Dish", FixturesArt.SoapDish, Vector2.Zero).SortingOrder = 0;
+        Piece(go, "Dish", ApartmentFixturesArt.SoapDish, Vector2.Zero).SortingOrder = 0;
         var holder = new GameObject("Holder");
         holder.Transform.SetParent(go.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
         Socket(holder, ToyBoxTag, 1, new Rect(-0.5f, -0.1f, 1.0f, 0.7f), SoundKit.Tap, slideIn: false);
         var dish = holder.AddComponent<MBCApartmentSoapHolder>();
         // The soap starts in the dish, which takes it back as its own when the room is made.
-        var soap = Toy(holder, SoapName, FixturesArt.Soap, Vector2.Zero, SoapId);
+        var soap = Toy(holder, SoapName, ApartmentFixturesArt.Soap, Vector2.Zero, SoapId);
         soap.Transform.LocalPosition = Vector3.Zero;
         StartsStill(soap);
         return dish;
@@ -112,10 +112,10 @@ public static class ApartmentFixtures
     /// <summary>The bathroom cupboard standing at <paramref name="feet"/> (± 0.8 wide, 1.3 high) with two shelves behind its door.</summary>
     public static MBCApartmentSortingGroupChanger Cupboard(GameObject room, Vector2 feet)
     {
-        var go = Standing(room, CupboardName, FixturesArt.Cupboard, feet, 1.6f);
+        var go = Standing(room, CupboardName, ApartmentFixturesArt.Cupboard, feet, 1.6f);
         Identify(go, CupboardId);
         return Door(go, "CupboardDoor", new Vector2(-0.68f, 0.07f), CupboardDoorId,
-            [FixturesArt.CupboardDoor(0), FixturesArt.CupboardDoor(1)], new Rect(0f, 0f, 1.36f, 1.16f),
+            [ApartmentFixturesArt.CupboardDoor(0), ApartmentFixturesArt.CupboardDoor(1)], new Rect(0f, 0f, 1.36f, 1.16f),
             open => { Shelf(open, new Vector2(0.68f, 0.07f), 1.2f); Shelf(open, new Vector2(0.68f, 0.63f), 1.2f); });
     }
 
@@ -124,9 +124,9 @@ public static class ApartmentFixtures
     {
         var go = HeldGroup(room, MirrorCabinetName, at, WallPieceOrder + 6);
         Identify(go, MirrorCabinetId);
-        Piece(go, "Body", FixturesArt.MirrorCabinet, Vector2.Zero).SortingOrder = 0;
+        Piece(go, "Body", ApartmentFixturesArt.MirrorCabinet, Vector2.Zero).SortingOrder = 0;
         return Door(go, "MirrorDoor", new Vector2(-0.54f, 0.02f), MirrorDoorId,
-            [FixturesArt.MirrorDoor(0), FixturesArt.MirrorDoor(1), FixturesArt.MirrorDoor(2)], new Rect(0f, 0f, 1.06f, 0.86f),
+            [ApartmentFixturesArt.MirrorDoor(0), ApartmentFixturesArt.MirrorDoor(1), ApartmentFixturesArt.MirrorDoor(2)], new Rect(0f, 0f, 1.06f, 0.86f),
             open => Shelf(open, new Vector2(0.54f, 0.12f), 0.9f));
     }
 

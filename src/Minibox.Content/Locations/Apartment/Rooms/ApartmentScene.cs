@@ -31,7 +31,7 @@ public static class ApartmentScene
         .. ApartmentArt.All,
         .. ApartmentKitchenArt.All,
         .. PlanetsArt.All,
-        .. FixturesArt.All,
+        .. ApartmentFixturesArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),

@@ -5,7 +5,7 @@ namespace Minibox.Content.Art;
 /// its heaps of food, the soap dish and a bar of soap, a bathroom cupboard and a mirror cabinet with their doors, and
 /// the baby's bouncy seat. Pivots at the middle of each piece's foot unless said.
 /// </summary>
-public static class FixturesArt
+public static class ApartmentFixturesArt
 {
     private static readonly SKColor Wood = Palette.WoodLight;
     private static readonly SKColor Quilt = Palette.ToyBlue;

@@ -3,7 +3,7 @@ using Minibox.Engine.Audio;
 namespace Minibox.Content.Sounds;
 
 /// <summary>The wall bed's creak as it comes down and its bump as it goes up.</summary>
-public static class FixturesSounds
+public static class ApartmentFixturesSounds
 {
     private static readonly Lazy<AudioClip> s_open = Clip("apartment.bed-open", () => Bed(falling: true));
     private static readonly Lazy<AudioClip> s_close = Clip("apartment.bed-close", () => Bed(falling: false));
