@@ -135,6 +135,7 @@ public class MBCApartmentPlayStation : MBInteractive
                 fireMissile.Transform.Position = MBUtilities.Slerp(begin, target, 1f - (end - GameTime.Time) / ShotTime);
                 yield return null;
             }
+            fireMissile.Transform.Position = target;
             fireMissile.Enabled = false;
             yield return new WaitForSeconds(ShotPause);
             if (ship != null)
