@@ -47,6 +47,7 @@ public sealed class BakeryDepthFixture() : DepthSweepFixture("bakery");
 public sealed class WeddingDepthFixture() : DepthSweepFixture("wedding");
 public sealed class FashionDepthFixture() : DepthSweepFixture("fashion");
 public sealed class BeachDepthFixture() : DepthSweepFixture("beach");
+public sealed class ApartmentDepthFixture() : DepthSweepFixture("apartment");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -163,4 +164,10 @@ public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : 
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_beach_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class ApartmentDepthTests(ApartmentDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ApartmentDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_apartment_is_drawn_in_front_of_it() => Sweep();
 }

@@ -10,7 +10,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Tests.Fixtures;
 
 /// <summary>
-/// One room of the home (or of the bakery, the park, the mall, the preschool, the wedding hall, the fashion show or the beach, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
+/// One room of the home (or of the bakery, the park, the mall, the preschool, the wedding hall, the fashion show, the beach or the apartment, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
 /// manager with the home's managers and its start (with sharing, the same wait under the cover as the app), the room's
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
@@ -73,6 +73,11 @@ public sealed class StationRig : SceneRun
             BeachScene.FirstLeft,
             room => (BeachArt.Wall(Enum.Parse<BeachArt.Room>(room)), BeachArt.Floor(Enum.Parse<BeachArt.Room>(room))),
             BeachArt.Splash),
+        ["apartment"] = () => new Place(
+            [ApartmentScene.LivingRoomName, ApartmentScene.KitchenName, ApartmentScene.ChildrensRoomName, ApartmentScene.BathroomName],
+            ApartmentScene.FirstLeft,
+            room => (ApartmentArt.Wall(Enum.Parse<ApartmentArt.Room>(room)), ApartmentArt.Floor(Enum.Parse<ApartmentArt.Room>(room))),
+            ApartmentArt.Splash),
     };
 
     /// <summary>The rooms' own wall and floor, with the floor's surfaces that toys let go of land on; kept inside the content.</summary>

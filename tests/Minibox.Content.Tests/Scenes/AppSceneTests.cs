@@ -105,6 +105,17 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Pier", "Beach"), ("Pier", "BeachStore"),
                 ("Underwater", "BeachStore"),
             ]),
+        ["apartment"] = new("1_Apartment", ["Front", "LivingRoom", "Kitchen", "ChildrensRoom", "Bathroom", "GPS"], -19.2f,
+            Walls: 5,
+            Arrows:
+            [
+                ("Bathroom", "ChildrensRoom"),
+                ("ChildrensRoom", "Bathroom"), ("ChildrensRoom", "Kitchen"),
+                // The front's arrow and its title's play button.
+                ("Front", "LivingRoom"), ("Front", "LivingRoom"),
+                ("Kitchen", "ChildrensRoom"), ("Kitchen", "LivingRoom"),
+                ("LivingRoom", "Kitchen"),
+            ]),
     };
 
     /// <summary>
@@ -129,6 +140,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], MapHalf: -1),
         ["beach"] = new("pebbleton.beach", Id: 13, Scheme: "pebbletonbeach",
             Names: ["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"], MapHalf: 1),
+        ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
+            Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
     };
 
     public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));
