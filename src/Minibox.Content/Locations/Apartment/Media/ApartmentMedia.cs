@@ -63,6 +63,8 @@ public static class ApartmentMedia
         Identify(streetGo, StreetPlayerId);
         Piece(streetGo, "Body", MediaArt.Player(true), Vector2.Zero).SortingOrder = 0;
         var eject = Pressable(streetGo, new Rect(-0.55f, 0f, 1.1f, 0.34f), background: false);
+        eject.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        eject.pointerDownSoundvolume = 0.6f;
         var slotGo = HeldGroup(streetGo, "Slot", new Vector2(0f, 0.62f), 1);
         Identify(slotGo, StreetSlotId);
         var slot = Socket(slotGo, DiscTag, 1, new Rect(-0.5f, -0.6f, 1f, 1f), SoundKit.Click, slideIn: false);

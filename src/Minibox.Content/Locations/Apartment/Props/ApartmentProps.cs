@@ -65,7 +65,9 @@ public static class ApartmentProps
         text.Anchor = TextAnchor.MiddleCenter;
         text.SortingLayerName = Furniture;
         text.SortingOrder = 1;
-        Pressable(go, new Rect(-0.9f, -0.4f, 1.8f, 0.8f), background: false);
+        var press = Pressable(go, new Rect(-0.9f, -0.4f, 1.8f, 0.8f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         return go.AddComponent<MBCApartmentDigitalClock>();
     }
 
