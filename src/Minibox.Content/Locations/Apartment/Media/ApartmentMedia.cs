@@ -83,7 +83,10 @@ public static class ApartmentMedia
         // The screen's player in the middle: a disc put in plays the film and stops the game.
         var playerGo = HeldGroup(stand, PlayerName, new Vector2(0f, top), 1);
         Identify(playerGo, PlayerId);
-        Piece(playerGo, "Body", MediaArt.Player(false), Vector2.Zero).SortingOrder = 0;
+        // Its picture on its own object: the disc it holds must be its first child.
+        var body = playerGo.AddComponent<SpriteRenderer>();
+        body.Sprite = MediaArt.Player(false);
+        body.SortingLayerName = Furniture;
         Socket(playerGo, DiscTag, 1, new Rect(-0.55f, 0f, 1.1f, 0.8f), SoundKit.Click, slideIn: false);
         playerGo.AddComponent<MBClickableObject>().actAsBackground = false;
         var player = playerGo.AddComponent<MBCApartmentDVDPlayer>();

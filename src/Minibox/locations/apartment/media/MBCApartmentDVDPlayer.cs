@@ -61,6 +61,7 @@ public class MBCApartmentDVDPlayer : MBMonoBehaviour
         }
         ps?.GetComponent<MBCApartmentPlayStation>()?.StopAnimation();
         isOn = true;
+        Tweens.Stop(disc.GameObject);
         Tweens.MoveTo(disc.GameObject, insidePoint, 1.5f).SetSpace(TweenSpace.Local);
         if (disc.GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = false;
@@ -80,6 +81,7 @@ public class MBCApartmentDVDPlayer : MBMonoBehaviour
             return;
         var disc = dvdSocket.Transform.GetChild(0).GameObject;
         cdBoxCollider = disc.GetComponent<BoxCollider2D>() ?? dvdSocket.GameObject.GetComponentInChildren<BoxCollider2D>(true);
+        Tweens.Stop(disc);
         Tweens.MoveTo(disc, outsidePoint, 0.7f).SetSpace(TweenSpace.Local).SetEase(Ease.Linear);
         Send(StopEvent);
         if (cdBoxCollider != null)
