@@ -72,7 +72,7 @@ public static class ApartmentScene
         ApartmentMedia.Build(livingRoom, 6.6f, -3.3f);
         ApartmentMedia.Piano(livingRoom, new Vector2(0.4f, -3.3f));
         ApartmentProps.AirConditioner(livingRoom, new Vector2(-6.0f, 4.55f));
-        ApartmentProps.Clock(livingRoom, new Vector2(-6.4f, 3.4f));
+        ApartmentProps.Clock(livingRoom, new Vector2(6.6f, 1.3f));
         ApartmentProps.Lamp(livingRoom, new Vector2(-7.4f, -3.3f));
         ApartmentProps.PinkMachine(kitchen, new Vector2(7.8f, -3.3f));
         ApartmentProps.Walker(childrensRoom, 1.5f, 6.5f, -4.3f);
