@@ -32,6 +32,7 @@ public static class ApartmentScene
         .. ApartmentKitchenArt.All,
         .. PlanetsArt.All,
         .. ApartmentFixturesArt.All,
+        .. MediaArt.All, .. ApartmentPropArt.All, .. PingPongArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -79,6 +80,21 @@ public static class ApartmentScene
         ApartmentFixtures.Cupboard(bathroom, new Vector2(-6.5f, RoomParts.FloorTop - 0.3f));
         ApartmentFixtures.MirrorCabinet(bathroom, new Vector2(-6.5f, 0.6f));
         ApartmentFixtures.SoapDish(bathroom, new Vector2(-4.2f, -1.0f));
+        // The television corner, keyboard, air conditioner, clock and lamp; the colour machine; the walker, sliding door,
+        // letter board and ping-pong table; the balcony's bush, open air, frog and dragonfly.
+        ApartmentMedia.Build(livingRoom, 6.6f, -3.3f);
+        ApartmentMedia.Piano(livingRoom, new Vector2(0.4f, -3.3f));
+        ApartmentProps.AirConditioner(livingRoom, new Vector2(-6.0f, 4.55f));
+        ApartmentProps.Clock(livingRoom, new Vector2(6.6f, 1.3f));
+        ApartmentProps.Lamp(livingRoom, new Vector2(-7.4f, -3.3f));
+        ApartmentProps.PinkMachine(kitchen, new Vector2(7.8f, -3.3f));
+        ApartmentProps.Walker(childrensRoom, 1.5f, 6.5f, -4.3f);
+        ApartmentProps.Door(childrensRoom, new Vector2(8.1f, -3.2f));
+        ApartmentProps.Letters(childrensRoom, new Vector2(4.5f, 3.2f));
+        ApartmentPingPong.Build(childrensRoom, new Vector2(4.4f, -3.3f));
+        ApartmentProps.Bush(bathroom, new Vector2(1.8f, -3.2f));
+        ApartmentProps.Air(bathroom, new Rect(2.6f, -1.5f, 5f, 5.2f));
+        ApartmentProps.FrogAndDragonfly(bathroom, new Vector2(7.2f, -3.2f), new Vector2(4.5f, 3f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
