@@ -160,6 +160,8 @@ public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : 
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
     {
         ["Beach/PaddlingPool/PoolWater"] = ["Beach/PaddlingPool/Front", "Beach/PaddlingPool/PoolWater"],
+        // A rod put back stands in its bucket, its butt and reel behind the bucket's side.
+        ["Pier/RodBucket"] = ["Pier/RodBucket/Bucket"],
     };
 
     [Fact]
@@ -168,6 +170,12 @@ public sealed class BeachDepthTests(BeachDepthFixture f, ITestOutputHelper o) : 
 
 public sealed class ApartmentDepthTests(ApartmentDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<ApartmentDepthFixture>
 {
+    protected override string[] StillBehind =>
+    [
+        // The baby seat: a toy let go over its back falls behind it to the floor, the seat having no top of its own.
+        "ChildrensRoom/BabySeat (over)",
+    ];
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_apartment_is_drawn_in_front_of_it() => Sweep();
 }

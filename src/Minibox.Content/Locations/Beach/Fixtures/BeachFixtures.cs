@@ -16,7 +16,7 @@ namespace Minibox.Content.Prefabs;
 public static class BeachFixtures
 {
     public const int ShowerId = 69401, ShowerHeadId = 69402, TrashCanId = 69411, TrashOpeningId = 69412, TrashLidId = 69413;
-    public const int FirstAnemoneId = 69421, StarfishId = 69431, ShellRockId = 69441, FirstShellId = 69445, ShellSpotId = 69443, ShellPoolId = 69444;
+    public const int FirstAnemoneId = 69421, StarfishId = 69437, ShellRockId = 69441, FirstShellId = 69445, ShellSpotId = 69443, ShellPoolId = 69444;
 
     public const string ShellTag = "Beach\\ShellRock";
     public const int Shells = 4;
