@@ -37,6 +37,22 @@ public class BeachWorldSaveTests
         (@"(/Fish/Fish\d#\d+MBCBeachFish: left=)\w+", "${1}(swimming)"),
         (@"(/Fish/Fish\d#\d+MBEObjectAnimation: .*? index=)\d+; isPlaying=\w+", "${1}(swimming)"),
         (@"(/Fish/Fish\d/Swim\d )(True|False)", "${1}(swimming)"),
+        // The plane flies on from the side that was due after a pause; the totems glow by their own timetable.
+        (@"(/Plane True \d+ \w+ at )\S+ turned 0 scaled \S+", "${1}(flying)"),
+        (@"(/Plane#\d+MBCBeachPlane: left=)\w+", "${1}(flying)"),
+        (@"(/Plane#\d+MBEObjectAnimation: .*? index=)\d+; isPlaying=\w+", "${1}(flying)"),
+        (@"(/Plane/Plane\d )(True|False)", "${1}(flying)"),
+        (@"(/Totems/Glows/Glow\d SpriteRenderer \S+ )#\w+", "${1}(glowing)"),
+        // A face tapped at the close shows no tears' lift after a start.
+        (@"(/FaceParts/Tears True \d+ \w+ at [^,]+,[^,]+,)\S+", "${1}(at rest)"),
+        // A butterfly flying at the close is back on its resting spot at the start, tappable; a wobbling starfish is
+        // at its resting size; a trash can's lid left open is shut.
+        (@"(/Butterfly\d/Body True \d+ \w+ at )\S+", "${1}(resting)"),
+        (@"(/Butterfly\d/Body SortingGroup order )\S+", "${1}(resting)"),
+        (@"(/Butterfly\d/Body BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(resting)"),
+        (@"(/Starfish True \d+ \w+ at \S+ turned 0 scaled )\S+", "${1}(resting)"),
+        (@"(/TrashCanWithLid/Lid/(Shut|Open) SpriteRenderer [^\n]*? )(True|False)(?=\n)", "${1}(shut at start)"),
+        (@"(/TrashCanWithLid#\d+MBCBeachTrashCanWithLid: [^\n]*?isOpen=)\w+", "${1}(shut at start)"),
         // The travel map's list turns on the entries it shows as it settles, in its own time.
         (@"(/PlaceList/Entries/[^/\n]+ MBClickableObject [^\n]*? )(True|False)(?=\n)", "${1}(as the list shows it)"),
         (@"(/PlaceList/Entries/[^/\n]+#\d+MBClickableObject: [^\n]*?enabled=)\w+", "${1}(as the list shows it)"),
@@ -64,7 +80,8 @@ public class BeachWorldSaveTests
 
     /// <summary>
     /// Every station of the beach set going, so that at the close a child rides a surfboard on the sea, the swim ring
-    /// floats, a child sits in the submarine at its dock and the crane's hook lies on the sea floor.
+    /// floats, a child sits in the submarine at its dock, the crane's hook lies on the sea floor, and every button and
+    /// prop of the rooms has just been pressed: radio, fan, shower, lids, freezer, chests, anemones, totems and the rest.
     /// </summary>
     private static void PlayEverything(HomeRun run)
     {
@@ -97,6 +114,23 @@ public class BeachWorldSaveTests
         Wait(run, 8f);
         Assert.True(crane.isSubmerged);
         Assert.False(crane.Moving);
+
+        // Every other button and prop of the shore, the pier, the shop and the sea floor pressed once, as a child
+        // trying everything would; the way-out arrows and what the submarine and crane already did are left alone.
+        foreach (var room in new[] { "Beach", "Pier", "BeachStore", "Underwater" })
+        {
+            run.ShowRoom(room);
+            foreach (var clickable in run.Object(room).GetComponentsInChildren<MBClickableObject>().ToList())
+            {
+                if (clickable.IsDestroyed || !clickable.GameObject.ActiveInHierarchy || clickable.GameObject.GetComponent<MBRoomNavigator>() is not null
+                    || clickable.GameObject.GetComponent<MBClickSpawner>() is { generateInPointer: true }
+                    || clickable.Transform.IsChildOf(sub.Transform) || clickable.Transform == lever)
+                    continue;
+                clickable.SimulatePointerDown(clickable.WorldPosition);
+                clickable.SimulatePointerUp(clickable.WorldPosition);
+            }
+            Wait(run, 0.3f);
+        }
     }
 
     [Fact]
