@@ -38,4 +38,25 @@ public class BeachFishStationTests
         run.Seconds(0.5f);
         Assert.Equal(2f * cruise, MathF.Abs(seen.Transform.LocalPosition.X - x0), 0.15f);
     }
+
+    [Theory]
+    [InlineData("BeachStore", -1)]
+    [InlineData("GPS", 1)]
+    public void A_fish_waiting_beyond_the_edge_of_the_room_under_the_sea_is_not_seen_in_the_room_beside_it(string beside, int side)
+    {
+        using var run = HomeRun.InRoom("beach", beside);
+        var shoal = run.Object("Underwater").GetComponentsInChildren<MBCBeachFish>();
+        // A fish waiting at its turning point beyond that edge, 1.2 into the room beside.
+        MBCBeachFish? fish = null;
+        for (int i = 0; i < 1800 && fish is null; i++)
+        {
+            run.Runtime.RunFrame();
+            fish = shoal.FirstOrDefault(f => f.Pausing && f.Transform.LocalPosition.X * side > 10f);
+        }
+        Assert.NotNull(fish);
+        var shown = run.ShowRoom(beside).Where(d => d.Renderer != null && d.Renderer.Transform.IsChildOf(fish!.Transform)).ToList();
+        // Cut away whole, or drawn only inside the room under the sea.
+        var room = run.Object("Underwater").Transform.Position.X;
+        Assert.All(shown, d => Assert.True(d.Clipped && d.Clip.XMin >= room - 9.61f && d.Clip.XMax <= room + 9.61f, "the fish shows beside its room"));
+    }
 }

@@ -1,5 +1,6 @@
 using Minibox.Content.Scenes;
 using Minibox.Custom;
+using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -36,6 +37,11 @@ public static class BeachFish
     {
         var shoal = HeldGroup(underwater, ShoalName, Vector2.Zero, ShoalOrder);
         Identify(shoal, ShoalId);
+        // The fish wait beyond the room's edges, where the shop and the travel map lie: cut away there, none swims
+        // into the room beside.
+        var window = shoal.AddComponent<SpriteMask>();
+        window.Type = SpriteMaskType.Rectangle;
+        window.Size = new Vector2(LocationFrame.RoomWidth, RoomHeight);
         var bubbles = ParticleKit.Bubbles();
         float half = LocationFrame.RoomWidth / 2 + BeyondEdge, band = (top - bottom) / s_fish.Length;
         for (int i = 0; i < s_fish.Length; i++)
