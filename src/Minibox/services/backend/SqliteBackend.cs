@@ -361,7 +361,9 @@ public sealed class SqliteBackend : IBackend
     {
         var group = Enumerable.Range(0, records.Count).ToArray();
         int Root(int i) => group[i] == i ? i : group[i] = Root(group[i]);
-        var index = records.Select((r, i) => (r, i)).ToDictionary(p => p.r, p => p.i, ReferenceEqualityComparer.Instance);
+        var index = new Dictionary<BackendRecord, int>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < records.Count; i++)
+            index[records[i]] = i;
         for (var i = 0; i < records.Count; i++)
             foreach (var value in records[i].Values.Values)
                 foreach (var linked in value switch { BackendRecord one => [one], IList<BackendRecord> many => many, _ => [] })
