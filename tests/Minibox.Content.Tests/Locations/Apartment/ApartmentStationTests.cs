@@ -42,6 +42,26 @@ public class ApartmentStationTests
     }
 
     [Fact]
+    public void A_disc_put_in_the_street_player_after_a_tap_on_the_empty_television_takes_the_no_disc_picture_away()
+    {
+        using var run = StationRig.InRoom(Living, room => ApartmentMedia.Build(room, 2f, -3.3f), app: "apartment");
+        var street = In<MBCStreetDVDPlayer>(run);
+        var tv = street.tvClickable!.Transform.Position;
+        run.Tap(new Vector2(tv.X, tv.Y));
+        Wait(run, 0.5f);
+        Assert.True(street.wrongImage!.ActiveSelf);
+
+        var disc = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "CD 2");
+        var slot = street.dvdSocket!.Transform.Position;
+        run.CarryTo(disc, new Vector2(slot.X, slot.Y + 0.2f));
+        Wait(run, 2f);
+        Assert.True(street.HasDisc);
+        Assert.False(street.wrongImage.ActiveSelf);
+        Assert.True(street.image1!.ActiveSelf ^ street.image2!.ActiveSelf);
+        Assert.Equal(-0.45f, disc.Transform.LocalPosition.Y, 2);
+    }
+
+    [Fact]
     public void The_letter_board_fills_its_free_ledges_one_letter_each_and_waits_while_all_are_taken()
     {
         using var run = StationRig.InRoom(Children, room => ApartmentProps.Letters(room, new Vector2(0f, 3.2f), waitTime: 2), app: "apartment");

@@ -37,6 +37,9 @@ public class MBCApartmentDVDPlayer : MBMonoBehaviour
             Send(StopEvent);
         dvdSocket = GameObject.GetComponent<MBSocket>();
         clickable = GameObject.GetComponent<MBClickableObject>();
+        // The socket seats a restored disc at its middle: one playing sits inside, one sent out stands at the slot.
+        if (dvdSocket != null && dvdSocket.Transform.ChildCount > 0)
+            dvdSocket.Transform.GetChild(0).LocalPosition = isOn ? insidePoint : outsidePoint;
         if (dvdSocket != null)
             dvdSocket.OnReceivedObject += DvdSocketOnOnReceivedObject;
         if (clickable != null)

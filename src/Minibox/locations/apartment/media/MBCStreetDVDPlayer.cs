@@ -58,8 +58,12 @@ public class MBCStreetDVDPlayer : MBMonoBehaviour
         firstImage = true;
         // A disc a restart put back in the player is the disc it plays.
         // (a disc sent out stays in the socket, at its slot, with its box on again).
-        hasDVD = dvdSocket != null && dvdSocket.DraggablesList.Exists(d => ApartmentSounds.IsDisc(d)
+        var held = dvdSocket?.DraggablesList.Find(d => ApartmentSounds.IsDisc(d)
             && d.GameObject.GetComponent<BoxCollider2D>() is { Enabled: false });
+        hasDVD = held != null;
+        // The socket seats what it holds at its slot; the disc being played sits inside, as it was left.
+        if (held != null)
+            held.Transform.LocalPosition = insidePoint;
     }
 
     protected override void OnDestroy()
@@ -83,6 +87,8 @@ public class MBCStreetDVDPlayer : MBMonoBehaviour
         }
         hasDVD = true;
         isOn = true;
+        // The "no disc" picture a tap left up goes with the disc's coming.
+        wrongImage?.SetActive(false);
         Tweens.MoveTo(disc.GameObject, insidePoint, 1.5f).SetSpace(TweenSpace.Local);
         cdBoxCollider = disc.GameObject.GetComponent<BoxCollider2D>();
         if (cdBoxCollider != null)
