@@ -167,7 +167,11 @@ public partial class MBSocket
         if (drag is not null && mine is not null)
         {
             var s = mine.Bounds;
+            // Measured on, as BaseHeight does: a drag box switched off (an item kept hidden, one gliding in) has no extent.
+            bool dragEnabled = drag.Enabled;
+            drag.Enabled = true;
             var d = drag.Bounds;
+            drag.Enabled = dragEnabled;
             float sign = Transform.LossyScale.X < 0f ? -1f : 1f;
             if (s.Width < d.Width)
             {

@@ -84,6 +84,16 @@ public class SocketTests
             c => AssertNear(new Vector2(0.3f, 1f), c.A.LocalPosition)),
         ["anchor in y"] = new(s => s.GoToAnchorY = true, c => c.A.socketTags[0].offset = new Vector2(0.3f, 0.7f), c => c.Take(c.A), true, c => c.Received("a"),
             c => AssertNear(new Vector2(2f, 0.7f), c.A.LocalPosition)),
+        // The socket spans x -1.5 to 1.5 and the 1×1 toy stands at x 2: it is moved left just enough to lie inside.
+        ["kept inside the collider"] = new(s => s.MakeShureIsInsideCollider = true, null, c => c.Take(c.A), true, c => c.Received("a"),
+            c => AssertNear(new Vector2(1f, 1f), c.A.LocalPosition)),
+        ["kept inside the collider with its drag box off"] = new(s => s.MakeShureIsInsideCollider = true,
+            c => c.A.Physics!.DraggableCollider!.Enabled = false, c => c.Take(c.A), true, c => c.Received("a"),
+            c =>
+            {
+                AssertNear(new Vector2(1f, 1f), c.A.LocalPosition);
+                Assert.False(c.A.Physics!.DraggableCollider!.Enabled);
+            }),
         ["anchors from the base"] = new(s => s.GoToAnchorX = s.GoToAnchorY = s.CalcFromBase = true, c =>
             {
                 c.A.socketTags[0].offset = new Vector2(0.3f, 0.7f);

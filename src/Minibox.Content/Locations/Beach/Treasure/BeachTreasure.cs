@@ -143,7 +143,8 @@ public static class BeachTreasure
 
         var inside = HeldGroup(chest.GameObject, "Loot", new Vector2(0, 0.35f), 1);
         Identify(inside, id + 1);
-        var socket = Socket(inside, LootTag, -1, new Rect(-0.6f, -0.1f, 1.2f, 0.8f), SoundKit.Pop, slideIn: true);
+        // A little wider than the three pieces side by side, so each stays where it was laid in.
+        var socket = Socket(inside, LootTag, -1, new Rect(-0.75f, -0.1f, 1.5f, 0.8f), SoundKit.Pop, slideIn: true);
         for (int i = 0; i < loot.Length; i++)
         {
             var piece = StartsStill(Toy(room, loot[i].ToString(), TreasureArt.Treasure(loot[i]), feet, lootId + i, Fits(LootTag)));

@@ -13,6 +13,9 @@ public class MBCTreasureChest : MBMonoBehaviour
     [NonSerialized] private MBEObjectAnimation? anim;
     [NonSerialized] private MBSocket? socket;
     [NonSerialized] private bool isClosed;
+    // The loot under the lid when the chest woke: after a load its socket takes it back with a glide whose end switches
+    // its grab box on again, so the chest puts it hidden or shown once more as that glide ends.
+    [NonSerialized] private readonly HashSet<MBDraggableObject> lootAtStart = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>True while the chest shows its open picture (the animation's last frame).</summary>
     public bool IsOpen => anim is { objects.Length: > 0 } a && a.objects[^1] is { ActiveInHierarchy: true };
@@ -38,6 +41,11 @@ public class MBCTreasureChest : MBMonoBehaviour
         {
             socket.OnRemovedObject += HandleLootLeft;
             socket.OnDiscardObject += HandleLootLeft;
+            socket.OnReceivedObject += HandleLootBack;
+            var t = socket.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i).GameObject.GetComponent<MBDraggableObject>() is { } loot)
+                    lootAtStart.Add(loot);
         }
         isClosed = anim is { objects.Length: > 0 } a && a.objects[0] is { ActiveInHierarchy: true };
         UpdateColliders(!isClosed);
@@ -56,6 +64,7 @@ public class MBCTreasureChest : MBMonoBehaviour
         {
             socket.OnRemovedObject -= HandleLootLeft;
             socket.OnDiscardObject -= HandleLootLeft;
+            socket.OnReceivedObject -= HandleLootBack;
         }
         base.OnDestroy();
     }
@@ -95,8 +104,15 @@ public class MBCTreasureChest : MBMonoBehaviour
 
     private void HandleLootLeft(object sender, MBDraggableObject item)
     {
+        lootAtStart.Remove(item);
         if (item != null && !item.IsDestroyed)
             ShowLoot(item.GameObject, true);
+    }
+
+    private void HandleLootBack(object sender, MBDraggableObject item)
+    {
+        if (item != null && lootAtStart.Remove(item) && !item.IsDestroyed)
+            ShowLoot(item.GameObject, IsOpen);
     }
 
     private static void ShowLoot(GameObject loot, bool state)

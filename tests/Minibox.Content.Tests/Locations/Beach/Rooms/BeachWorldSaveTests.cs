@@ -61,6 +61,9 @@ public class BeachWorldSaveTests
         // The submarine's passenger's feet box stands where a seated child's stands after a start, not where the carry
         // into the seat left it; nothing rests on it while the child is seated.
         (@"(/Submarine/Seat/\w+ BoxCollider2D <[^>]*> <)[^>]*>", "${1}(seated)>"),
+        // The cone and the shell waiting in their stands: the spawner gave each its own layer and order, the stand's
+        // holder takes it back with its own; either is drawn inside the holder, in front of the stand.
+        (@"(/(?:ConeHolder/cone|ShellSpot/Shell\d+) SortingGroup order )\d+/\d+", "${1}(as the stand holds it)"),
     ];
 
     private static string Describe() =>
