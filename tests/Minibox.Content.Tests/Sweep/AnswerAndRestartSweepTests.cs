@@ -47,6 +47,12 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: Mall (object 10553) answers nothing",
         "GPS: Preschool (object 10559) answers nothing",
         "GPS: Bakery (object 10560) answers nothing",
+        // The fish under the sea swim by themselves, pausing beyond the room's edges between crossings: one the save
+        // caught pausing is somewhere on its next crossing after a restart, whichever the world without it took.
+        "Underwater: Fish0 (object 67411) stands at",
+        "Underwater: Fish1 (object 67412) stands at",
+        "Underwater: Fish2 (object 67413) stands at",
+        "Underwater: Fish3 (object 67414) stands at",
         // The hair machine's hood comes down only over someone seated, and the sweep seats no one: a tap on the empty
         // chair does nothing.
         "Backstage: HairMachine (object 62001) answers nothing",
