@@ -1,8 +1,9 @@
-using System.Text.RegularExpressions;
 using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Custom.Apartment;
 using Minibox.Engine.Physics2D;
+
+using static Minibox.Content.Tests.Persistence.WorldSave;
 
 namespace Minibox.Content.Tests.Persistence;
 
@@ -15,10 +16,6 @@ public class ApartmentWorldSaveTests
 {
     private const int BabyId = 75991;
     private const string Living = "LivingRoom", Kitchen = "Kitchen", Children = "ChildrensRoom", Bath = "Bathroom";
-
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
-
-    private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>(includeInactive: true));
 
     private static Vector2 At(HomeRun run, string path, float dy = 0f)
     {
@@ -50,25 +47,11 @@ public class ApartmentWorldSaveTests
         (@"(/Television/Picture\d )(True|False)", "${1}(at the next tap)"),
         // The letter board aims its spawner at a free ledge as it fills them, in its own time.
         (@"(/LetterBoard#\d+MBClickSpawner: [^\n]*?spawnTarget=)\S+", "${1}(a free ledge)"),
-        // The travel map's list turns on the entries it shows as it settles, in its own time.
-        (@"(/PlaceList/Entries/[^/\n]+ MBClickableObject [^\n]*? )(True|False)(?=\n)", "${1}(as the list shows it)"),
-        (@"(/PlaceList/Entries/[^/\n]+#\d+MBClickableObject: [^\n]*?enabled=)\w+", "${1}(as the list shows it)"),
+        .. WorldSave.PlaceListSettles,
     ];
 
-    private static string Describe() =>
-        s_atStart.Aggregate(BakeryWorldSaveTests.DescribeWorld(), (text, rule) => Regex.Replace(text, rule.Pattern, rule.Replacement));
+    private static string Describe() => WorldSave.Describe(s_atStart);
 
-    private static void SameWorld(string saved, string loaded)
-    {
-        var a = saved.Split('\n');
-        var b = loaded.Split('\n');
-        var problems = new List<string>();
-        for (int i = 0; i < Math.Min(a.Length, b.Length) && problems.Count < 80; i++)
-            if (a[i] != b[i])
-                problems.Add($"line {i}:\n saved:  {a[i]}\n loaded: {b[i]}");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Equal(a.Length, b.Length);
-    }
 
     /// <summary>
     /// Every station of the apartment set going, so that at the close a sausage cooks in the pan on the lit hob, the
@@ -88,17 +71,8 @@ public class ApartmentWorldSaveTests
         // set going below and the spawners that put a new toy in the finger are left alone.
         foreach (var room in new[] { Living, Kitchen, Children, Bath })
         {
-            run.ShowRoom(room);
-            foreach (var clickable in run.Object(room).GetComponentsInChildren<MBClickableObject>().ToList())
-            {
-                if (clickable.IsDestroyed || !clickable.GameObject.ActiveInHierarchy || clickable.GameObject.GetComponent<MBRoomNavigator>() is not null
-                    || clickable.GameObject.GetComponent<MBClickSpawner>() is { generateInPointer: true }
-                    || clickable.Transform.IsChildOf(counter) || clickable.Transform.IsChildOf(laundry)
-                    || clickable.Transform.IsChildOf(stand) || clickable.Transform.IsChildOf(gift.Transform))
-                    continue;
-                clickable.SimulatePointerDown(clickable.WorldPosition);
-                clickable.SimulatePointerUp(clickable.WorldPosition);
-            }
+            PressEverything(run, room, c => c.Transform.IsChildOf(counter) || c.Transform.IsChildOf(laundry)
+                || c.Transform.IsChildOf(stand) || c.Transform.IsChildOf(gift.Transform));
             Wait(run, 0.3f);
         }
 

@@ -1,7 +1,8 @@
-using System.Text.RegularExpressions;
 using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Custom.Beach;
+
+using static Minibox.Content.Tests.Persistence.WorldSave;
 
 namespace Minibox.Content.Tests.Persistence;
 
@@ -13,10 +14,6 @@ namespace Minibox.Content.Tests.Persistence;
 public class BeachWorldSaveTests
 {
     private const int SurferId = 64991, DiverId = 64992;
-
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
-
-    private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>(includeInactive: true));
 
     private static MBCWater Sea(HomeRun run, string room) =>
         Assert.Single(run.Runtime.FindObjectsOfType<MBCWater>(), w => w.Transform.IsChildOf(run.Object(room).Transform));
@@ -53,9 +50,7 @@ public class BeachWorldSaveTests
         (@"(/Starfish True \d+ \w+ at \S+ turned 0 scaled )\S+", "${1}(resting)"),
         (@"(/TrashCanWithLid/Lid/(Shut|Open) SpriteRenderer [^\n]*? )(True|False)(?=\n)", "${1}(shut at start)"),
         (@"(/TrashCanWithLid#\d+MBCBeachTrashCanWithLid: [^\n]*?isOpen=)\w+", "${1}(shut at start)"),
-        // The travel map's list turns on the entries it shows as it settles, in its own time.
-        (@"(/PlaceList/Entries/[^/\n]+ MBClickableObject [^\n]*? )(True|False)(?=\n)", "${1}(as the list shows it)"),
-        (@"(/PlaceList/Entries/[^/\n]+#\d+MBClickableObject: [^\n]*?enabled=)\w+", "${1}(as the list shows it)"),
+        .. WorldSave.PlaceListSettles,
         // The submarine's propeller turns on.
         (@"(/Propeller#\d+MBEObjectAnimation: .*? index=)\d+", "${1}(turning)"),
         // The submarine's passenger's feet box stands where a seated child's stands after a start, not where the carry
@@ -66,20 +61,8 @@ public class BeachWorldSaveTests
         (@"(/(?:ConeHolder/cone|ShellSpot/Shell\d+) SortingGroup order )\d+/\d+", "${1}(as the stand holds it)"),
     ];
 
-    private static string Describe() =>
-        s_atStart.Aggregate(BakeryWorldSaveTests.DescribeWorld(), (text, rule) => Regex.Replace(text, rule.Pattern, rule.Replacement));
+    private static string Describe() => WorldSave.Describe(s_atStart);
 
-    private static void SameWorld(string saved, string loaded)
-    {
-        var a = saved.Split('\n');
-        var b = loaded.Split('\n');
-        var problems = new List<string>();
-        for (int i = 0; i < Math.Min(a.Length, b.Length) && problems.Count < 60; i++)
-            if (a[i] != b[i])
-                problems.Add($"line {i}:\n saved:  {a[i]}\n loaded: {b[i]}");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Equal(a.Length, b.Length);
-    }
 
     /// <summary>
     /// Every station of the beach set going, so that at the close a child rides a surfboard on the sea, the swim ring
@@ -122,16 +105,7 @@ public class BeachWorldSaveTests
         // trying everything would; the way-out arrows and what the submarine and crane already did are left alone.
         foreach (var room in new[] { "Beach", "Pier", "BeachStore", "Underwater" })
         {
-            run.ShowRoom(room);
-            foreach (var clickable in run.Object(room).GetComponentsInChildren<MBClickableObject>().ToList())
-            {
-                if (clickable.IsDestroyed || !clickable.GameObject.ActiveInHierarchy || clickable.GameObject.GetComponent<MBRoomNavigator>() is not null
-                    || clickable.GameObject.GetComponent<MBClickSpawner>() is { generateInPointer: true }
-                    || clickable.Transform.IsChildOf(sub.Transform) || clickable.Transform == lever)
-                    continue;
-                clickable.SimulatePointerDown(clickable.WorldPosition);
-                clickable.SimulatePointerUp(clickable.WorldPosition);
-            }
+            PressEverything(run, room, c => c.Transform.IsChildOf(sub.Transform) || c.Transform == lever);
             Wait(run, 0.3f);
         }
     }

@@ -1,7 +1,8 @@
-using System.Text.RegularExpressions;
 using Minibox.Content.Prefabs;
 using Minibox.Custom;
 using Minibox.Engine.Physics2D;
+
+using static Minibox.Content.Tests.Persistence.WorldSave;
 
 namespace Minibox.Content.Tests.Persistence;
 
@@ -14,8 +15,6 @@ public class FashionWorldSaveTests
 {
     private const int SittingId = 63991, RiderId = 63992;
 
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
-
     private static void Press(Component c)
     {
         var clickable = c.GameObject.GetComponent<MBClickableObject>()!;
@@ -24,8 +23,6 @@ public class FashionWorldSaveTests
     }
 
     private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
-
-    private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>(includeInactive: true));
 
     private static MBDraggableObject Loose(HomeRun run, string name) =>
         run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == name);
@@ -60,20 +57,8 @@ public class FashionWorldSaveTests
         (@"(/Fan/Button SpriteRenderer )\S+", "${1}(stopped)"),
     ];
 
-    private static string Describe() =>
-        s_atStart.Aggregate(BakeryWorldSaveTests.DescribeWorld(), (text, rule) => Regex.Replace(text, rule.Pattern, rule.Replacement));
+    private static string Describe() => WorldSave.Describe(s_atStart);
 
-    private static void SameWorld(string saved, string loaded)
-    {
-        var a = saved.Split('\n');
-        var b = loaded.Split('\n');
-        var problems = new List<string>();
-        for (int i = 0; i < Math.Min(a.Length, b.Length) && problems.Count < 60; i++)
-            if (a[i] != b[i])
-                problems.Add($"line {i}:\n saved:  {a[i]}\n loaded: {b[i]}");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Equal(a.Length, b.Length);
-    }
 
     /// <summary>
     /// Every station of the show set going, so that at the close a child sits under the hood after a bottle's pour, the

@@ -1,6 +1,7 @@
-using System.Text.RegularExpressions;
 using Minibox.Content.Prefabs;
 using Minibox.Custom;
+
+using static Minibox.Content.Tests.Persistence.WorldSave;
 
 namespace Minibox.Content.Tests.Persistence;
 
@@ -13,8 +14,6 @@ public class WeddingWorldSaveTests
 {
     private const int KidId = 61992;
 
-    private static void Wait(HomeRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
-
     private static void Press(Component c)
     {
         var clickable = c.GameObject.GetComponent<MBClickableObject>()!;
@@ -23,8 +22,6 @@ public class WeddingWorldSaveTests
     }
 
     private static Vector2 Centre(Component c) => c.GameObject.GetComponent<Engine.Physics2D.BoxCollider2D>()!.Bounds.Center;
-
-    private static T One<T>(HomeRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>(includeInactive: true));
 
     private static MBCWeddingElevator End(HomeRun run, string room) =>
         Assert.Single(run.Runtime.FindObjectsOfType<MBCWeddingElevator>(), e => e.Transform.IsChildOf(run.Object(room).Transform));
@@ -59,20 +56,8 @@ public class WeddingWorldSaveTests
     ];
 
     /// <summary>Every room's saved objects and game behaviours' saved members, as the bakery's world test writes them, through the hall's rules.</summary>
-    private static string Describe() =>
-        s_atStart.Aggregate(BakeryWorldSaveTests.DescribeWorld(), (text, rule) => Regex.Replace(text, rule.Pattern, rule.Replacement));
+    private static string Describe() => WorldSave.Describe(s_atStart);
 
-    private static void SameWorld(string saved, string loaded)
-    {
-        var a = saved.Split('\n');
-        var b = loaded.Split('\n');
-        var problems = new List<string>();
-        for (int i = 0; i < Math.Min(a.Length, b.Length) && problems.Count < 40; i++)
-            if (a[i] != b[i])
-                problems.Add($"line {i}:\n saved:  {a[i]}\n loaded: {b[i]}");
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Equal(a.Length, b.Length);
-    }
 
     /// <summary>
     /// Every station of the hall set going, so that at the close a present is wrapped, a drawer stands open, a disc
