@@ -38,7 +38,9 @@ public class ApartmentStationTests
         Assert.Equal("Dark", screens.ActiveStateName);
         Assert.Equal(0.62f, disc.Transform.LocalPosition.Y, 2);
         Assert.True(console.ship!.Enabled);
-        Assert.InRange(console.ship.Transform.Position.Y, 3.19f, 3.66f);
+        // The ship bobs between the heights 3.2 and 3.65 of its room, on the screen.
+        float room = run.Object(Living).Transform.Position.Y;
+        Assert.InRange(console.ship.Transform.Position.Y, room + 3.19f, room + 3.66f);
     }
 
     [Fact]
@@ -101,5 +103,30 @@ public class ApartmentStationTests
         Assert.True(left.Receive(rackets[1], rackets[1].TagFor(left), false, null, true));
         Wait(run, 0.5f);
         Assert.Equal(3, table.Path.Count);
+    }
+
+    [Fact]
+    public void In_the_apartment_s_living_room_the_console_s_ship_and_shots_fly_on_the_television_s_screen()
+    {
+        using var run = HomeRun.InRoom("apartment", Living);
+        var console = In<MBCApartmentPlayStation>(run);
+        float tv = run.Object(Living + "/SaveHierarchy/" + ApartmentMedia.TvName).Transform.Position.Y;
+        var frame = (YMin: tv - Minibox.Content.Art.MediaArt.TvHeight / 2, YMax: tv + Minibox.Content.Art.MediaArt.TvHeight / 2);
+        var at = console.Transform.Position;
+        run.Tap(new Vector2(at.X, at.Y + 0.1f));
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 90; i++)
+        {
+            run.Runtime.RunFrame();
+            float y = console.ship!.Transform.Position.Y;
+            (low, high) = (MathF.Min(low, y), MathF.Max(high, y));
+            Assert.InRange(console.fireMissile!.Transform.Position.Y, frame.YMin, frame.YMax);
+        }
+        // The ship bobs 0.45 up and down, between the heights 3.2 and 3.65 of the room.
+        var room = run.Object(Living).Transform.Position.Y;
+        Assert.Equal(room + 3.2f, low, 1);
+        Assert.Equal(room + 3.65f, high, 1);
+        Assert.InRange(low, frame.YMin, frame.YMax);
+        Assert.InRange(high, frame.YMin, frame.YMax);
     }
 }

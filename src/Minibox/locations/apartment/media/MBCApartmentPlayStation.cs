@@ -97,19 +97,28 @@ public class MBCApartmentPlayStation : MBInteractive
                 sr.Enabled = false;
     }
 
+    /// <summary>
+    /// Where the game's heights and paths are measured from: the room the console stands in, so that the ship and its
+    /// shots fly on the room's screen wherever the room lies in the world (the world's origin when in no room).
+    /// </summary>
+    private Vector3 Origin => GameObject.GetComponentInParent<MBRoom>(includeInactive: true)?.Transform.Position ?? Vector3.Zero;
+
+    private static Vector3 SlerpAbout(Vector3 origin, Vector3 from, Vector3 to, float t) => origin + MBUtilities.Slerp(from - origin, to - origin, t);
+
     public IEnumerator MovingShip()
     {
         while (ship != null)
         {
+            var o = Origin;
             var p = ship.Transform.Position;
             foreach (var y in new[] { LowY, HighY })
             {
                 var from = ship.Transform.Position;
-                var to = new Vector3(p.X, y, p.Z);
+                var to = new Vector3(p.X, o.Y + y, p.Z);
                 float end = GameTime.Time + 1f;
                 while (GameTime.Time < end)
                 {
-                    ship.Transform.Position = MBUtilities.Slerp(from, to, 1f - (end - GameTime.Time));
+                    ship.Transform.Position = SlerpAbout(o, from, to, 1f - (end - GameTime.Time));
                     yield return null;
                 }
                 ship.Transform.Position = to;
@@ -123,8 +132,9 @@ public class MBCApartmentPlayStation : MBInteractive
         while (fireMissile != null)
         {
             float end = GameTime.Time + ShotTime;
+            var o = Origin;
             var begin = fireMissile.Transform.Position;
-            var target = new Vector3(begin.X + 1f, ShotLowY + (float)Random.NextDouble() * (ShotHighY - ShotLowY), begin.Z);
+            var target = new Vector3(begin.X + 1f, o.Y + ShotLowY + (float)Random.NextDouble() * (ShotHighY - ShotLowY), begin.Z);
             if (shootingSounds.Count > 0)
             {
                 chosenPew = shootingSounds[Random.Next(shootingSounds.Count)];
@@ -132,7 +142,7 @@ public class MBCApartmentPlayStation : MBInteractive
             }
             while (GameTime.Time < end)
             {
-                fireMissile.Transform.Position = MBUtilities.Slerp(begin, target, 1f - (end - GameTime.Time) / ShotTime);
+                fireMissile.Transform.Position = SlerpAbout(o, begin, target, 1f - (end - GameTime.Time) / ShotTime);
                 yield return null;
             }
             fireMissile.Transform.Position = target;
