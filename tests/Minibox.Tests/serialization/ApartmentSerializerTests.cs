@@ -109,8 +109,6 @@ public sealed class ApartmentSerializerTests : SavedBodyTests
 
     // ---- Round trips through a saved hierarchy ----
 
-    private delegate Action<GameObject> Case(GameObject root, List<EngineObject> assets);
-
     private static readonly Dictionary<string, Case> Rows = new()
     {
         ["planets: four nested records, one with stable references by id, one holding none, one absent; the sound by the table"] = (root, assets) =>
@@ -335,20 +333,5 @@ public sealed class ApartmentSerializerTests : SavedBodyTests
     [MemberData(nameof(RowNames))]
     public void An_apartment_behaviour_comes_back_from_its_saved_hierarchy_as_it_was_saved(string name) => RoundTrip(Rows[name]);
 
-    /// <summary>An object template of no scene, saved by its hash in the resource table.</summary>
-    private static GameObject Template(string name)
-    {
-        var template = new GameObject(name);
-        Minibox.Engine.Runtime.Current.Scenes.MakeTemplate(template);
-        return template;
-    }
-
-    private void RoundTrip(Case make)
-    {
-        var root = Root();
-        var assets = new List<EngineObject>();
-        var check = make(root, assets);
-        ResourceTableTests.AddTable([.. assets], [.. assets.Select((_, i) => 75900u + (uint)i)]);
-        check(Reload(root));
-    }
+    private static void RoundTrip(Case make) => RoundTrip(make, 75900u);
 }

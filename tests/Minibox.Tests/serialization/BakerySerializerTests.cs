@@ -220,7 +220,7 @@ public sealed class BakerySerializerTests : SavedBodyTests
     // ---- Round trips through a saved hierarchy ----
 
     /// <summary>Builds a case under an inactive root and returns the check of the reloaded root.</summary>
-    private delegate Action<GameObject> Case(GameObject root, ResourceList assets);
+    private new delegate Action<GameObject> Case(GameObject root, ResourceList assets);
 
     private sealed class ResourceList
     {

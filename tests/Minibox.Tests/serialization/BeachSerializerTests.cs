@@ -58,8 +58,6 @@ public sealed partial class BeachSerializerTests : SavedBodyTests
 
     // ---- Round trips through a saved hierarchy ----
 
-    private delegate Action<GameObject> Case(GameObject root, List<EngineObject> assets);
-
     private static readonly Dictionary<string, Case> PartOne = new()
     {
         ["sea: wave and heart prefabs and both clips by the table, a wave list keeping a none in place, the effects holder by id, the splash by reference, its limits"] = (root, assets) =>
@@ -189,20 +187,5 @@ public sealed partial class BeachSerializerTests : SavedBodyTests
     [MemberData(nameof(PartOneNames))]
     public void A_beach_behaviour_comes_back_from_its_saved_hierarchy_as_it_was_saved(string name) => RoundTrip(PartOne[name]);
 
-    /// <summary>An object template of no scene, saved by its hash in the resource table.</summary>
-    private static GameObject Template(string name)
-    {
-        var template = new GameObject(name);
-        Minibox.Engine.Runtime.Current.Scenes.MakeTemplate(template);
-        return template;
-    }
-
-    private void RoundTrip(Case make)
-    {
-        var root = Root();
-        var assets = new List<EngineObject>();
-        var check = make(root, assets);
-        ResourceTableTests.AddTable([.. assets], [.. assets.Select((_, i) => 76900u + (uint)i)]);
-        check(Reload(root));
-    }
+    private static void RoundTrip(Case make) => RoundTrip(make, 76900u);
 }

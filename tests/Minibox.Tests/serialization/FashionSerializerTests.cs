@@ -70,8 +70,6 @@ public sealed class FashionSerializerTests : SavedBodyTests
 
     // ---- Round trips through a saved hierarchy ----
 
-    private delegate Action<GameObject> Case(GameObject root, List<EngineObject> assets);
-
     private static readonly Dictionary<string, Case> RoundTrips = new()
     {
         ["DJ desk: knob records with a none left out, colour buttons by reference, speakers dropping a none, an empty desk"] = (root, assets) =>

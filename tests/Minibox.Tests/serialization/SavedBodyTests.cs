@@ -89,4 +89,25 @@ public abstract class SavedBodyTests : IDisposable
         root.GetComponentsInChildren<T>(includeInactive: true).Single(c => c.GameObject.Name == name);
 
     protected static AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 44100);
+
+    /// <summary>An object template of no scene, saved by its hash in the resource table.</summary>
+    protected static GameObject Template(string name)
+    {
+        var template = new GameObject(name);
+        Minibox.Engine.Runtime.Current.Scenes.MakeTemplate(template);
+        return template;
+    }
+
+    /// <summary>Builds a case's saved hierarchy, and checks what it gets back; the case's assets go in the resource table first.</summary>
+    protected delegate Action<GameObject> Case(GameObject root, List<EngineObject> assets);
+
+    /// <summary>Makes <paramref name="make"/>'s hierarchy, puts its assets in the table from <paramref name="firstHash"/> on, and checks it reloaded.</summary>
+    protected static void RoundTrip(Case make, uint firstHash)
+    {
+        var root = Root();
+        var assets = new List<EngineObject>();
+        var check = make(root, assets);
+        ResourceTableTests.AddTable([.. assets], [.. assets.Select((_, i) => firstHash + (uint)i)]);
+        check(Reload(root));
+    }
 }

@@ -76,8 +76,6 @@ public sealed class WeddingSerializerTests : SavedBodyTests
 
     // ---- Round trips through a saved hierarchy ----
 
-    private delegate Action<GameObject> Case(GameObject root, List<EngineObject> assets);
-
     private static readonly Dictionary<string, Case> RoundTrips = new()
     {
         ["disco: three slider records and a none left out, speakers by stable reference, effects keeping a none"] = (root, assets) =>
