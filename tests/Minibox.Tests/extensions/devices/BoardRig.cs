@@ -102,18 +102,15 @@ public static class BoardRig
     }
 }
 
-/// <summary>Collects the warnings logged while it is open.</summary>
-public sealed class WarningLog : Minibox.Engine.Platform.ILogSink, IDisposable
+/// <summary>Collects the warnings the test's own code logs while it is open (not those of tests beside it).</summary>
+public sealed class WarningLog : IDisposable
 {
-    public readonly List<string> Messages = new();
+    private readonly Minibox.Engine.Platform.LogCapture _capture = new();
 
-    public WarningLog() => Minibox.Engine.Platform.Log.AddSink(this);
+    /// <summary>The warnings' texts, without the context the capture adds.</summary>
+    public List<string> Messages => _capture.Entries
+        .Where(e => e.Level == Minibox.Engine.Platform.LogLevel.Warning)
+        .Select(e => e.Message.Split(" (context: ")[0]).ToList();
 
-    public void Write(Minibox.Engine.Platform.LogLevel level, string message, object? context)
-    {
-        if (level == Minibox.Engine.Platform.LogLevel.Warning)
-            Messages.Add(message);
-    }
-
-    public void Dispose() => Minibox.Engine.Platform.Log.RemoveSink(this);
+    public void Dispose() => _capture.Dispose();
 }

@@ -8,17 +8,6 @@ namespace Minibox.Tests.extensions.food;
 /// <summary>The sand bucket on the game's frame clock (30 frames a second): filling, the lift and tip, the sand shapes.</summary>
 public class FillAndSpawnTests
 {
-    private sealed class Messages : ILogSink
-    {
-        public readonly List<string> All = new();
-
-        public void Write(LogLevel level, string message, object? context)
-        {
-            if (level == LogLevel.Info)
-                All.Add(message);
-        }
-    }
-
     private sealed record Bucket(GameTestScene T, MBEFillAndSpawn Fill, MBDraggableObject D, MBPlacementCollider Floor)
     {
         public void Tap(int times = 1)
@@ -136,15 +125,13 @@ public class FillAndSpawnTests
     public void With_a_length_of_one_and_four_looks_the_look_steps_every_eighth_of_a_second_and_the_return_ends_at_nine_tenths_plus_the_pause()
     {
         using var t = new GameTestScene();
-        var messages = new Messages();
-        Log.AddSink(messages);
-        try
+        var b = Make(t, f => f.spawnPause = 0.5f);
+        b.Tap(3);
+        // Only what this test's own code logs: tests beside it log from their threads.
+        using (var messages = new LogCapture())
         {
-            var b = Make(t, f => f.spawnPause = 0.5f);
-            b.Tap(3);
-            messages.All.Clear();
             MBDraggableObject.SimulateOnTapped(b.D, b.D, b.D.WorldPosition);
-            Assert.Equal("state: False / falling: False / socket: ", messages.All[0]);
+            Assert.Equal("state: False / falling: False / socket: ", Said(messages)[0]);
 
             var looks = new List<int>();
             var heights = new List<float>();
@@ -168,13 +155,12 @@ public class FillAndSpawnTests
             Assert.Equal(0, looks[^2]);
             // 0.9 s of movement and the 0.5 s pause, a frame or two either side.
             Assert.InRange(frames, 41, 45);
-            Assert.Equal(["i'm going back", "i finished"], messages.All.Where(m => m.StartsWith("i ") || m.StartsWith("i'm")).ToList());
-        }
-        finally
-        {
-            Log.RemoveSink(messages);
+            Assert.Equal(["i'm going back", "i finished"], Said(messages).Where(m => m.StartsWith("i ") || m.StartsWith("i'm")).ToList());
         }
     }
+
+    private static List<string> Said(LogCapture log) =>
+        log.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToList();
 
     [Fact]
     public void A_full_bucket_in_a_socket_falling_or_not_yet_full_does_not_spawn()
