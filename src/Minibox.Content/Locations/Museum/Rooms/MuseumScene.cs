@@ -30,6 +30,7 @@ public static class MuseumScene
     [
         .. StreetFrontArt.All(MapArt.Place.Museum),
         .. MuseumArt.All,
+        .. MuseumTillArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -69,6 +70,8 @@ public static class MuseumScene
         // The stations of each room, placed in its saved part.
         GameObject entrance = roots[0], spaceRoom = roots[1], caveRoom = roots[2], egyptRoom = roots[3], gallery = roots[4];
         _ = (entrance, spaceRoom, caveRoom, egyptRoom, gallery);
+        // The ticket desk with its till at the entrance's left.
+        MuseumTill.Build(entrance, new Vector2(-7.0f, RoomParts.FloorTop - 0.3f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
