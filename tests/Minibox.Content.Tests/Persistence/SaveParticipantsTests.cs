@@ -289,6 +289,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCMuseumDrawStickmans: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",
