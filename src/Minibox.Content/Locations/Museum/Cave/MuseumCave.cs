@@ -103,6 +103,7 @@ public static class MuseumCave
     {
         var main = ps.Main;
         main.Duration = 0.6f;
+        main.Loop = false;
         main.StartLifetime = new MinMaxCurve(0.4f, 0.8f);
         main.StartSpeed = new MinMaxCurve(0.3f, 0.8f);
         main.StartSize = new MinMaxCurve(0.08f, 0.18f);
