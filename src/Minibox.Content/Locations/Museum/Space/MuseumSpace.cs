@@ -29,8 +29,8 @@ public static class MuseumSpace
     public const int PlanetCount = 5;
 
     /// <summary>Where each part stands in the room, local to its middle.</summary>
-    public static readonly Vector2 BackdropAt = new(-6.4f, 0.5f), PadFeet = new(-6.4f, FloorTop - 0.25f), ConsoleFeet = new(-3.6f, FloorTop - 0.25f),
-        ScreenAt = new(-3.6f, 1.3f), PlanetsAt = new(0f, 1.6f), DeskFeet = new(-0.2f, FloorTop - 0.25f), ProjectorFeet = new(2.3f, FloorTop - 0.25f),
+    public static readonly Vector2 BackdropAt = new(-6.4f, 0.5f), PadFeet = new(-6.4f, FloorTop - 0.25f), ConsoleFeet = new(-3.3f, FloorTop - 0.25f),
+        ScreenAt = new(-3.3f, 1.3f), PlanetsAt = new(0f, 1.6f), DeskFeet = new(-0.2f, FloorTop - 0.25f), ProjectorFeet = new(2.3f, FloorTop - 0.25f),
         ProjectionAt = new(3.8f, 1.3f), WindowAt = new(6.7f, 1.2f), ButtonsAt = new(6.7f, -1.4f);
 
     /// <summary>The whole room's stations, in the room's saved part.</summary>

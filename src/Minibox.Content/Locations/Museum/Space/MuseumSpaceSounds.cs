@@ -32,7 +32,7 @@ public static class MuseumSpaceSounds
         Synth.LowPass(s, 180);
         // A whole number of cycles in the loop, so it joins without a click.
         Synth.AddTone(s, 0, 45, Synth.Sine, new Adsr(0, 0, 1, 0), 2.0, 0.25, wrap: true);
-        Synth.Normalize(s, 0.3);
+        Synth.Normalize(s, 0.12);
         return s;
     }
 
@@ -46,7 +46,7 @@ public static class MuseumSpaceSounds
             s[i] *= (float)(Math.Min(1, t / 0.35) * Math.Exp(-Math.Max(0, t - 0.35) * 4));
         }
         Synth.LowPass(s, i => 500 + i * 3000.0 / n);
-        Synth.Normalize(s, 0.4);
+        Synth.Normalize(s, 0.35);
         return s;
     }
 
@@ -58,7 +58,7 @@ public static class MuseumSpaceSounds
         else
             foreach (int note in new[] { 72, 76, 79, 84 })
                 Synth.AddTone(s, 0, Synth.NoteFrequency(note), Synth.Triangle, Adsr.Struck(0.01, 0.3), 0.15, 0.3);
-        Synth.Normalize(s, 0.45);
+        Synth.Normalize(s, 0.35);
         return s;
     }
 }
