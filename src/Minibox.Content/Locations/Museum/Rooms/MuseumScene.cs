@@ -32,6 +32,7 @@ public static class MuseumScene
         .. MuseumArt.All,
         .. MuseumTillArt.All,
         .. MuseumCaveArt.All,
+        .. MuseumSpaceArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,6 +76,8 @@ public static class MuseumScene
         MuseumTill.Build(entrance, new Vector2(-7.0f, RoomParts.FloorTop - 0.3f));
         // The cave's drawing slab, its stick-figure slab and the chalks.
         MuseumCave.Build(caveRoom);
+        // The space room's rocket launch, monitor, projector and window, across the whole room.
+        MuseumSpace.Build(spaceRoom);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
