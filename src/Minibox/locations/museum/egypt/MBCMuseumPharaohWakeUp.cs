@@ -8,6 +8,8 @@ namespace Minibox.Custom;
 /// holds, read again at every jewel in or out, so the jewels a restart gives back are never counted twice. A pharaoh
 /// a restart seats again sleeps, unless it was restored awake with every jewel in place.
 /// </summary>
+// Ahead of the sphinx's mouth, which hides this socket at its own start when it is shut.
+[ExecutionOrder(-1)]
 public class MBCMuseumPharaohWakeUp : MBMonoBehaviour
 {
     public MBSocket? leftSocket;

@@ -77,24 +77,30 @@ public class MBCMuseumSphinxMouth : MBInteractive, ISaveParticipant
         _turn = null;
     }
 
-    /// <summary>Writes the mouth at the end of its turn for the save, its tap area on and its socket shown when open.</summary>
+    /// <summary>
+    /// Writes the mouth at the end of its turn for the save, its tap area on. The jewel socket is written shown whether
+    /// the mouth is open or not, so the thrones' wake-up on it starts after a restart; a closed mouth hides it again
+    /// at its start.
+    /// </summary>
     public void HandleBeforeSave()
     {
-        _live = _turn != null ? (Transform.LocalEulerAngles, Collider?.Enabled ?? true, jewelSocket?.GameObject.ActiveSelf ?? false) : null;
+        bool socketShown = jewelSocket != null && jewelSocket.GameObject.ActiveSelf;
+        _live = (Transform.LocalEulerAngles, Collider?.Enabled ?? true, socketShown);
         Transform.LocalEulerAngles = endRotationGlobal;
         SetTapArea(true);
-        if (isOpened)
-            jewelSocket?.GameObject.SetActive(true);
+        jewelSocket?.GameObject.SetActive(true);
     }
 
     private void AfterSave()
     {
-        if (_live is not { } live || _turn == null)
+        if (_live is not { } live)
             return;
         _live = null;
+        jewelSocket?.GameObject.SetActive(live.Socket);
+        if (_turn == null)
+            return;
         Transform.LocalEulerAngles = live.Angles;
         SetTapArea(live.Collider);
-        jewelSocket?.GameObject.SetActive(live.Socket);
     }
 
     /// <summary>The polygon collider on the mouth or under it.</summary>
