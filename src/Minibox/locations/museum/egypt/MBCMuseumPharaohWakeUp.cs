@@ -6,7 +6,8 @@ namespace Minibox.Custom;
 /// The jewel socket that wakes the pharaohs: a character set on either throne closes its eyes and sleeps, and both
 /// wake when the socket comes to hold <see cref="maxJewels"/> jewels. <see cref="jewelCounter"/> is what the socket
 /// holds, read again at every jewel in or out, so the jewels a restart gives back are never counted twice. A pharaoh
-/// a restart seats again sleeps, unless it was restored awake with every jewel in place.
+/// a restart seats again sleeps, unless it was restored awake with every jewel in place; one that the room hands back
+/// from the menu's parking, which shows its eyes open, closes them again.
 /// </summary>
 // Ahead of the sphinx's mouth, which hides this socket at its own start when it is shut.
 [ExecutionOrder(-1)]
@@ -19,6 +20,7 @@ public class MBCMuseumPharaohWakeUp : MBMonoBehaviour
 
     private MBSocket? _jewels;
     private MBSocket? _left, _right;
+    private readonly HashSet<MBECharacterController> _asleep = new();
 
     protected override void Start()
     {
@@ -42,9 +44,19 @@ public class MBCMuseumPharaohWakeUp : MBMonoBehaviour
             _jewels.OnRemovedObject -= HandleRemovedObject;
         }
         if (_left != null)
+        {
             _left.OnReceivedObject -= HandleLeftSocketReceive;
+            _left.OnRemovedObject -= HandleSeatLeft;
+        }
         if (_right != null)
+        {
             _right.OnReceivedObject -= HandleRightSocketReceive;
+            _right.OnRemovedObject -= HandleSeatLeft;
+        }
+        foreach (var pharaoh in _asleep)
+            if (pharaoh != null)
+                pharaoh.OnBecameVisible -= KeepAsleep;
+        _asleep.Clear();
         base.OnDestroy();
     }
 
@@ -54,6 +66,7 @@ public class MBCMuseumPharaohWakeUp : MBMonoBehaviour
             return null;
         var held = seat.DraggablesList.ToArray();
         seat.OnReceivedObject += received;
+        seat.OnRemovedObject += HandleSeatLeft;
         bool full = jewelCounter == maxJewels;
         foreach (var item in held)
             if (item != null && !item.IsDestroyed && SeatedOn(seat) is { } pharaoh && !(full && pharaoh.visualData?.AreEyesOpen() == true))
@@ -64,14 +77,39 @@ public class MBCMuseumPharaohWakeUp : MBMonoBehaviour
     private static MBECharacterController? SeatedOn(MBSocket? seat) =>
         seat == null ? null : seat.GameObject.GetComponent<MBECharacterController>() ?? seat.GameObject.GetComponentInChildren<MBECharacterController>();
 
-    private static void Sleep(MBECharacterController pharaoh) => pharaoh.CloseCharacterEyes(true);
+    private void Sleep(MBECharacterController pharaoh)
+    {
+        pharaoh.CloseCharacterEyes(true);
+        if (_asleep.Add(pharaoh))
+            pharaoh.OnBecameVisible += KeepAsleep;
+    }
 
-    private static void WakeUp(MBECharacterController? pharaoh)
+    private void WakeUp(MBECharacterController? pharaoh)
     {
         if (pharaoh == null)
             return;
+        Forget(pharaoh);
         pharaoh.visualData?.OpenEyes();
         pharaoh.OpenCharacterEyes(false);
+    }
+
+    private void Forget(MBECharacterController pharaoh)
+    {
+        if (_asleep.Remove(pharaoh))
+            pharaoh.OnBecameVisible -= KeepAsleep;
+    }
+
+    // Back from parking a character shows the eyes of one standing up.
+    private void KeepAsleep(object sender)
+    {
+        if (sender is MBECharacterController pharaoh && _asleep.Contains(pharaoh))
+            pharaoh.CloseCharacterEyes(true);
+    }
+
+    private void HandleSeatLeft(object sender, MBDraggableObject draggable)
+    {
+        if (draggable.GameObject.GetComponent<MBECharacterController>() is { } pharaoh)
+            Forget(pharaoh);
     }
 
     public void HandleLeftSocketReceive(object sender, MBDraggableObject draggable)

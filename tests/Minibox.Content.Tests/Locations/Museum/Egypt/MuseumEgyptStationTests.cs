@@ -1,0 +1,89 @@
+using Minibox.Content.Prefabs;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Custom;
+using Minibox.Extensions;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The Egypt room as the museum builds it, played through the pointer: the sarcophagus, the sphinx's jewels and the thrones, the head and the skeleton.</summary>
+public class MuseumEgyptStationTests
+{
+    private const string Room = "EgyptRoom";
+
+    private static StationRig Rig(string? home = null) => StationRig.InRoom(Room, MuseumEgypt.Build, app: "museum", homeRoot: home);
+
+    private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
+
+    private static T One<T>(SceneRun run) where T : Component => Assert.Single(run.Runtime.FindObjectsOfType<T>());
+
+    private static Vector2 At(Component c, float up = 0f) => new(c.Transform.Position.X, c.Transform.Position.Y + up);
+
+    private static MBECharacterController Sleeper(SceneRun run, string name) =>
+        run.Runtime.FindObjectsOfType<MBECharacterController>().Single(c => c.GameObject.Name.Contains(name, StringComparison.Ordinal) || c.GameObject.GetComponent<MBIdentifier>()?.ID == (name == "King" ? MuseumEgypt.KingId : MuseumEgypt.QueenId));
+
+    private static bool Awake(MBECharacterController c) => c.visualData!.AreEyesOpen();
+
+    [Fact]
+    public void The_lid_slides_open_at_a_tap_and_the_mummy_s_wave_slides_it_shut()
+    {
+        using var run = Rig();
+        var lid = One<MBCMuseumSarcophag>(run);
+        float closedX = lid.Transform.Position.X;
+        run.Tap(At(lid, 2.4f));
+        Wait(run, 2.2f);
+        Assert.True(lid.isOpened);
+        Assert.Equal(closedX - 1.55f, lid.Transform.Position.X, 3);
+
+        var mummy = One<MBCMuseumMummySkeletonController>(run).skeletonOrMummy!;
+        run.Tap(At(mummy, 1.5f));
+        Wait(run, 1.2f);
+        Assert.False(lid.isOpened);
+        Wait(run, 2.2f);
+        Assert.Equal(closedX, lid.Transform.Position.X, 3);
+        Assert.True(mummy.objects[0].ActiveSelf);
+        // Shut, it opens again at the next tap.
+        run.Tap(At(lid, 2.4f));
+        Wait(run, 0.2f);
+        Assert.True(lid.isOpened);
+    }
+
+    [Fact]
+    public void The_king_and_queen_sleep_until_the_third_jewel_is_in_the_sphinx_s_dish()
+    {
+        using var run = Rig();
+        var king = Sleeper(run, "King");
+        var queen = Sleeper(run, "Queen");
+        Assert.False(Awake(king) || Awake(queen));
+
+        var mouth = One<MBCMuseumSphinxMouth>(run);
+        run.Tap(At(mouth, -0.2f));
+        Wait(run, 1.2f);
+        Assert.True(mouth.isOpened);
+        var dish = mouth.jewelSocket!;
+        Assert.True(dish.GameObject.ActiveSelf);
+
+        var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.GameObject.Name == "Jewels");
+        foreach (var jewel in bowl.DraggablesList.ToArray())
+        {
+            Assert.False(Awake(king));
+            run.CarryTo(jewel, At(dish, 0.3f));
+            Wait(run, 0.5f);
+        }
+        Assert.Equal(3, dish.Count);
+        Assert.Equal(3, One<MBCMuseumPharaohWakeUp>(run).jewelCounter);
+        Assert.True(Awake(king) && Awake(queen));
+    }
+
+    [Fact]
+    public void In_the_museum_the_king_and_queen_are_asleep_when_the_child_comes_in()
+    {
+        using var home = new TempHome();
+        using var run = new HomeRun(homeRoot: home.Root, app: "museum");
+        run.StartGame();
+        run.ShowRoom("Entrance");
+        Wait(run, 1f);
+        run.ShowRoom(Room);
+        Wait(run, 1f);
+        Assert.False(Awake(Sleeper(run, "King")) || Awake(Sleeper(run, "Queen")));
+    }
+}
