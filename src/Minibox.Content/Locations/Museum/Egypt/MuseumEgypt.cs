@@ -36,11 +36,11 @@ public static class MuseumEgypt
     /// <summary>The whole room's stations, from the thrones at its left to the pharaoh's head at its right.</summary>
     public static void Build(GameObject room)
     {
-        SphinxAndThrones(room, new Vector2(-3.4f, FloorTop - 0.25f), new Vector2(-8.1f, FloorTop - 0.35f), new Vector2(-6.5f, FloorTop - 0.4f));
-        JewelBowl(room, new Vector2(-0.1f, FloorTop - 0.7f));
-        Sarcophagus(room, new Vector2(2.8f, FloorTop - 0.2f));
-        Skeleton(room, new Vector2(5.3f, FloorTop - 0.3f));
-        PharaohHead(room, new Vector2(7.7f, FloorTop - 0.15f));
+        SphinxAndThrones(room, new Vector2(-2.4f, FloorTop - 0.25f), new Vector2(-7.5f, FloorTop - 0.35f), new Vector2(-5.6f, FloorTop - 0.4f));
+        JewelBowl(room, new Vector2(-0.6f, FloorTop - 0.8f));
+        Sarcophagus(room, new Vector2(2.7f, FloorTop - 0.2f));
+        Skeleton(room, new Vector2(5.1f, FloorTop - 0.3f));
+        PharaohHead(room, new Vector2(7.5f, FloorTop - 0.15f));
     }
 
     /// <summary>The upright sarcophagus standing at <paramref name="feet"/> (± 0.75 wide, 3 high), its lid shut over the mummy.</summary>
@@ -100,7 +100,7 @@ public static class MuseumEgypt
 
     /// <summary>
     /// The sphinx lying at <paramref name="feet"/> (± 2 wide, facing right) with its jaw and its jewel dish, and the two
-    /// thrones at <paramref name="leftFeet"/> and <paramref name="rightFeet"/> (± 0.7 wide) with the king and the queen asleep on them.
+    /// thrones at <paramref name="leftFeet"/> and <paramref name="rightFeet"/> (± 0.9 wide) with the king and the queen asleep on them.
     /// </summary>
     public static MBCMuseumSphinxMouth SphinxAndThrones(GameObject room, Vector2 feet, Vector2 leftFeet, Vector2 rightFeet)
     {
@@ -154,9 +154,9 @@ public static class MuseumEgypt
 
     private static MBSocket Throne(GameObject room, string name, Vector2 feet, bool left, int id, int seatId)
     {
-        var go = Standing(room, name, MuseumEgyptArt.Throne(left), feet, 1.4f);
+        var go = Standing(room, name, MuseumEgyptArt.Throne(left), feet, 1.8f);
         Identify(go, id);
-        var seat = Seat(go, new Vector2(0, 0.68f));
+        var seat = Seat(go, new Vector2(0, 0.98f));
         Identify(seat.GameObject, seatId);
         return seat;
     }

@@ -222,17 +222,18 @@ public static class MuseumEgyptArt
         Shapes.Stripes(c, new SKRect(18, 16, 162, 30), Lapis, 4, 14, vertical: true);
     });
 
-    /// <summary>A throne with a tall back and lion-paw legs; 1.4 × 2.2, its cushion 0.7 up.</summary>
-    public static Sprite Throne(bool left) => ArtCanvas.Cached("museum/throne-" + (left ? "left" : "right"), 140, 220, new Vector2(0.5f, 0f), c =>
+    /// <summary>A throne with a tall back and gold legs; 1.8 × 3.3, its cushion 1.0 up.</summary>
+    public static Sprite Throne(bool left) => ArtCanvas.Cached("museum/throne-" + (left ? "left" : "right"), 180, 330, new Vector2(0.5f, 0f), c =>
     {
         var colour = left ? Lapis : Palette.ToyRed;
-        Shapes.RoundRect(c, new SKRect(20, 6, 120, 160), 16, Gold, 4f);
-        Shapes.RoundRect(c, new SKRect(34, 20, 106, 148), 12, colour, 3f);
-        Shapes.Circle(c, 70, 60, 16, Gold, 3f);
-        Shapes.RoundRect(c, new SKRect(8, 140, 132, 164), 8, Gold, 3.5f);
-        Shapes.RoundRect(c, new SKRect(14, 130, 126, 150), 8, colour, 3f);
-        Shapes.RoundRect(c, new SKRect(14, 160, 34, 214), 6, Gold, 3f);
-        Shapes.RoundRect(c, new SKRect(106, 160, 126, 214), 6, Gold, 3f);
+        Shapes.RoundRect(c, new SKRect(28, 6, 152, 250), 18, Gold, 4f);
+        Shapes.RoundRect(c, new SKRect(44, 22, 136, 236), 14, colour, 3f);
+        Shapes.Circle(c, 90, 62, 20, Gold, 3f);
+        Shapes.Circle(c, 90, 62, 9, colour, 2f);
+        Shapes.RoundRect(c, new SKRect(8, 240, 172, 268), 9, Gold, 3.5f);
+        Shapes.RoundRect(c, new SKRect(14, 226, 166, 252), 9, colour, 3f);
+        Shapes.RoundRect(c, new SKRect(18, 264, 44, 326), 7, Gold, 3f);
+        Shapes.RoundRect(c, new SKRect(136, 264, 162, 326), 7, Gold, 3f);
     });
 
     private static SKPath Coffin(SKRect r)
