@@ -321,4 +321,31 @@ public class MuseumEgyptTests
         Assert.Equal(0f, Angle(m), 3);
         Assert.False(Shown(m));
     }
+
+    [Fact]
+    public void A_shut_mouth_is_saved_with_its_socket_shown_so_the_wake_up_on_it_starts_after_a_restart_and_the_mouth_hides_it_again()
+    {
+        byte[] saved;
+        using (var t = new GameTestScene())
+        {
+            var r = new EgyptRig(t);
+            var m = Mouth(r);
+            var wake = m.jewelSocket!.GameObject.AddComponent<MBCMuseumPharaohWakeUp>();
+            wake.maxJewels = 3;
+            r.Seconds(0.2f);
+            Assert.False(Shown(m));
+            // A count no jewel stands for, as a save heard twice would leave.
+            wake.jewelCounter = 5;
+            saved = r.Save();
+            Assert.False(Shown(m));
+        }
+        using (var t = new GameTestScene())
+        {
+            _ = new EgyptRig(t, build: false);
+            var root = Restore(t, saved);
+            var m = root.GetComponentInChildren<MBCMuseumSphinxMouth>(true)!;
+            Assert.False(Shown(m));
+            Assert.Equal(0, root.GetComponentInChildren<MBCMuseumPharaohWakeUp>(true)!.jewelCounter);
+        }
+    }
 }

@@ -86,4 +86,57 @@ public class MuseumEgyptStationTests
         Wait(run, 1f);
         Assert.False(Awake(Sleeper(run, "King")) || Awake(Sleeper(run, "Queen")));
     }
+
+    [Fact]
+    public void After_a_restart_the_open_lid_and_the_jewels_are_as_left_the_sleepers_sleep_and_the_last_jewel_wakes_them()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "museum"))
+        {
+            run.StartGame();
+            run.ShowRoom(Room);
+            Wait(run, 1f);
+            var lid = One<MBCMuseumSarcophag>(run);
+            run.Tap(At(lid, 2.4f));
+            var mouth = One<MBCMuseumSphinxMouth>(run);
+            run.Tap(At(mouth, -0.2f));
+            Wait(run, 2.2f);
+            var dish = mouth.jewelSocket!;
+            var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.GameObject.Name == "Jewels");
+            foreach (var jewel in bowl.DraggablesList.Take(2).ToArray())
+            {
+                run.CarryTo(jewel, At(dish, 0.3f));
+                Wait(run, 0.5f);
+            }
+            Assert.Equal(2, dish.Count);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "museum"))
+        {
+            run.StartGame();
+            run.ShowRoom(Room);
+            Wait(run, 1f);
+            var lid = One<MBCMuseumSarcophag>(run);
+            Assert.True(lid.isOpened);
+            var king = Sleeper(run, "King");
+            var queen = Sleeper(run, "Queen");
+            Assert.False(Awake(king) || Awake(queen));
+            var mouth = One<MBCMuseumSphinxMouth>(run);
+            Assert.True(mouth.isOpened);
+            var wake = One<MBCMuseumPharaohWakeUp>(run);
+            Assert.Equal(2, wake.jewelCounter);
+            var bowl = run.Runtime.FindObjectsOfType<MBSocket>().Single(s => s.GameObject.Name == "Jewels");
+            run.CarryTo(Assert.Single(bowl.DraggablesList), At(mouth.jewelSocket!, 0.3f));
+            Wait(run, 0.5f);
+            Assert.Equal(3, wake.jewelCounter);
+            Assert.True(Awake(king) && Awake(queen));
+            // The open lid takes a tap after the restart and slides shut.
+            float openX = lid.Transform.Position.X;
+            run.Tap(At(lid, 2.4f));
+            Wait(run, 2.2f);
+            Assert.False(lid.isOpened);
+            Assert.Equal(openX + 1.55f, lid.Transform.Position.X, 3);
+        }
+    }
 }
