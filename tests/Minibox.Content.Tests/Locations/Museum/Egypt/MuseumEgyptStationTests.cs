@@ -139,4 +139,24 @@ public class MuseumEgyptStationTests
             Assert.Equal(openX + 1.55f, lid.Transform.Position.X, 3);
         }
     }
+
+    [Fact]
+    public void The_pharaoh_s_head_sways_and_the_skeleton_rattles_at_a_tap()
+    {
+        using var run = Rig();
+        var head = One<MBCMuseumPharaohHead>(run);
+        run.Tap(At(head, 0.9f));
+        Wait(run, 1.5f);
+        Assert.True(head.isPlaying);
+        Assert.NotEqual(0f, head.Transform.LocalEulerAngles.Z, 1);
+        Wait(run, 4.7f);
+        Assert.False(head.isPlaying);
+
+        var skeleton = One<MBCMuseumSkeleton>(run);
+        run.Tap(At(skeleton, 1.4f));
+        Wait(run, 0.2f);
+        Assert.True(skeleton.ac!.IsPlaying);
+        Wait(run, 3.1f);
+        Assert.False(skeleton.ac.IsPlaying);
+    }
 }
