@@ -291,6 +291,7 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBSocket: Items",
                 "MBHeartsUI: Interface",
+                "MBCMuseumDrawStickmans: Machines",
                 "MBCMuseumPharaohHead: Machines",
                 "MBCMuseumSphinxMouth: Machines",
                 "GPSLayout: Map",

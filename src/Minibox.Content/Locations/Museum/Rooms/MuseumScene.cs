@@ -31,6 +31,7 @@ public static class MuseumScene
         .. StreetFrontArt.All(MapArt.Place.Museum),
         .. MuseumArt.All,
         .. MuseumTillArt.All,
+        .. MuseumCaveArt.All,
         .. MuseumEgyptArt.All, .. Art.Characters.CharacterArt.All(MuseumEgypt.Sleepers),
         .. RewardArt.All,
         .. PlayArt.All,
@@ -73,6 +74,8 @@ public static class MuseumScene
         _ = (entrance, spaceRoom, caveRoom, egyptRoom, gallery);
         // The ticket desk with its till at the entrance's left.
         MuseumTill.Build(entrance, new Vector2(-7.0f, RoomParts.FloorTop - 0.3f));
+        // The cave's drawing slab, its stick-figure slab and the chalks.
+        MuseumCave.Build(caveRoom);
         // The Egypt room: the thrones, the sphinx and its jewels, the sarcophagus, the skeleton and the pharaoh's head.
         MuseumEgypt.Build(egyptRoom);
 
