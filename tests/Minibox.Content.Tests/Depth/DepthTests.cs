@@ -183,6 +183,13 @@ public sealed class ApartmentDepthTests(ApartmentDepthFixture f, ITestOutputHelp
 
 public sealed class MuseumDepthTests(MuseumDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<MuseumDepthFixture>
 {
+    protected override string[] StillBehind =>
+    [
+        // The thrones: a toy let go over a throne's back falls behind it to the floor, a throne having no top of its own.
+        "EgyptRoom/LeftThrone (over)",
+        "EgyptRoom/RightThrone (over)",
+    ];
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_museum_is_drawn_in_front_of_it() => Sweep();
 }

@@ -33,6 +33,7 @@ public static class MuseumScene
         .. MuseumTillArt.All,
         .. MuseumCaveArt.All,
         .. MuseumSpaceArt.All,
+        .. MuseumEgyptArt.All, .. Art.Characters.CharacterArt.All(MuseumEgypt.Sleepers),
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -78,6 +79,8 @@ public static class MuseumScene
         MuseumCave.Build(caveRoom);
         // The space room's rocket launch, monitor, projector and window, across the whole room.
         MuseumSpace.Build(spaceRoom);
+        // The Egypt room: the thrones, the sphinx and its jewels, the sarcophagus, the skeleton and the pharaoh's head.
+        MuseumEgypt.Build(egyptRoom);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
