@@ -27,13 +27,14 @@ public class LocationRecordsTests
         { "fashion", "Fashion Show", 12, "pebbleton.fashion", Place.Fashion },
         { "beach", "Beach", 13, "pebbleton.beach", Place.Beach },
         { "apartment", "Apartment", 14, "pebbleton.apartment", Place.Apartment },
+        { "museum", "Museum", 15, "pebbleton.museum", Place.Museum },
     };
 
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -60,7 +61,7 @@ public class LocationRecordsTests
         app.Install(runtime);
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
-        var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" => new DateTime(2026, 12, 30), _ => new DateTime(2026, 12, 28) };
+        var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" => new DateTime(2026, 12, 30), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -68,8 +69,8 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
@@ -81,8 +82,9 @@ public class LocationRecordsTests
         Assert.Equal(["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], Eight(names["Fashion Show"]));
         Assert.Equal(["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"], Eight(names["Beach"]));
         Assert.Equal(["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], Eight(names["Apartment"]));
+        Assert.Equal(["Museum", "Museum", "Museo", "Музей", "박물관", "はくぶつかん", "博物馆", "博物館"], Eight(names["Museum"]));
         Assert.Equal("Feuerwache", names["Fire Station"].german);
-        Assert.Equal(14, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -104,6 +106,7 @@ public class LocationRecordsTests
             ("Fashion Show", "pebbleton.fashion", new Vector2(-8.1f, 1.6f), true),
             ("Beach", "pebbleton.beach", new Vector2(6.6f, -2.6f), true),
             ("Apartment", "pebbleton.apartment", new Vector2(2.4f, 3.4f), true),
+            ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -113,8 +116,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(15, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment],
+        Assert.Equal(16, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -78,6 +78,11 @@ public sealed class StationRig : SceneRun
             ApartmentScene.FirstLeft,
             room => (ApartmentArt.Wall(Enum.Parse<ApartmentArt.Room>(room)), ApartmentArt.Floor(Enum.Parse<ApartmentArt.Room>(room))),
             ApartmentArt.Splash),
+        ["museum"] = () => new Place(
+            [MuseumScene.EntranceName, MuseumScene.SpaceRoomName, MuseumScene.CaveRoomName, MuseumScene.EgyptRoomName, MuseumScene.GalleryName],
+            MuseumScene.FirstLeft,
+            room => (MuseumArt.Wall(Enum.Parse<MuseumArt.Room>(room)), MuseumArt.Floor(Enum.Parse<MuseumArt.Room>(room))),
+            MuseumArt.Splash),
     };
 
     /// <summary>The rooms' own wall and floor, with the floor's surfaces that toys let go of land on; kept inside the content.</summary>

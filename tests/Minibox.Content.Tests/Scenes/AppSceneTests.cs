@@ -116,6 +116,18 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Kitchen", "ChildrensRoom"), ("Kitchen", "LivingRoom"),
                 ("LivingRoom", "Kitchen"),
             ]),
+        ["museum"] = new("1_Museum", ["Front", "Entrance", "SpaceRoom", "CaveRoom", "EgyptRoom", "Gallery", "GPS"], -19.2f,
+            Walls: 6,
+            Arrows:
+            [
+                ("CaveRoom", "EgyptRoom"), ("CaveRoom", "SpaceRoom"),
+                ("EgyptRoom", "CaveRoom"), ("EgyptRoom", "Gallery"),
+                ("Entrance", "SpaceRoom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Entrance"), ("Front", "Entrance"),
+                ("Gallery", "EgyptRoom"),
+                ("SpaceRoom", "CaveRoom"), ("SpaceRoom", "Entrance"),
+            ]),
     };
 
     /// <summary>
@@ -142,6 +154,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
+        ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",
+            Names: ["Museum", "Museum", "Museo", "Музей", "박물관", "はくぶつかん", "博物馆", "博物館"], MapHalf: -1),
     };
 
     public static TheoryData<string> Apps() => new(GameApps.All.Select(a => a.Name));

@@ -16,6 +16,7 @@ public class FrontOfPlaceTests
     [InlineData("wedding", "FlowerShop", "CakeShop", null)]
     [InlineData("beach", "Beach", "Pier", null)]
     [InlineData("apartment", "LivingRoom", "Kitchen", null)]
+    [InlineData("museum", "Entrance", "SpaceRoom", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {

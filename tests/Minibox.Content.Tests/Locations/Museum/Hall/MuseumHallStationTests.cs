@@ -1,5 +1,6 @@
 using Minibox.Content.Art.Characters;
 using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom;
 using Minibox.Engine.Particles;
@@ -11,8 +12,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// <summary>The museum hall's props as their builders make them, played through the real pointer.</summary>
 public class MuseumHallStationTests
 {
-    // Until the museum's own rooms stand, the hall's props are tried in a room of the same width and floor.
-    private const string Room = "LivingRoom", App = "apartment";
+    private const string Entrance = MuseumScene.EntranceName, Gallery = MuseumScene.GalleryName, App = "museum";
 
     private static void Wait(SceneRun run, float seconds) => run.Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
@@ -23,7 +23,7 @@ public class MuseumHallStationTests
     [Fact]
     public void In_the_entrance_the_ticket_machine_prints_every_third_tap_the_sale_sign_counts_and_the_banners_change()
     {
-        using var run = StationRig.InRoom(Room, MuseumHall.Entrance, app: App);
+        using var run = StationRig.InRoom(Entrance, MuseumHall.Entrance, app: App);
         var machine = In<MBCMuseumTicketMachine>(run);
         var tray = machine.Transform.Find("Tray")!;
         var press = At(machine, 0, 1.6f);
@@ -60,7 +60,7 @@ public class MuseumHallStationTests
     [Fact]
     public void The_taxi_s_seat_takes_a_child_only_with_its_door_open_and_its_roof_sign_lights_at_a_tap()
     {
-        using var run = StationRig.InRoom(Room, MuseumHall.Entrance, app: App);
+        using var run = StationRig.InRoom(Entrance, MuseumHall.Entrance, app: App);
         var car = In<MBCMuseumCar>(run);
         var seatBox = car.socket!.GameObject.GetComponent<BoxCollider2D>()!;
         Assert.False(seatBox.Enabled);
@@ -96,7 +96,7 @@ public class MuseumHallStationTests
     [Fact]
     public void The_chandelier_s_candles_burn_the_alarm_rings_and_the_music_box_plays_at_a_tap()
     {
-        using var run = StationRig.InRoom(Room, MuseumHall.Entrance, app: App);
+        using var run = StationRig.InRoom(Entrance, MuseumHall.Entrance, app: App);
         var chandelier = In<MBCMuseumChandelier>(run);
         var flames = chandelier.GameObject.GetComponentsInChildren<ParticleSystem>();
         Assert.Equal(3, flames.Length);
@@ -121,7 +121,7 @@ public class MuseumHallStationTests
     [Fact]
     public void In_the_gallery_the_fan_opens_leaf_by_leaf_in_five_seconds_and_a_tap_meanwhile_changes_nothing()
     {
-        using var run = StationRig.InRoom(Room, MuseumHall.Gallery, app: App);
+        using var run = StationRig.InRoom(Gallery, MuseumHall.Gallery, app: App);
         var fans = In<MBCMuseumFans>(run);
         var middle = At(fans, 0, 1.2f);
         run.Tap(middle);
@@ -142,7 +142,7 @@ public class MuseumHallStationTests
     [Fact]
     public void The_cabinet_s_doors_swing_open_frame_by_frame_and_the_volcano_erupts_then_rests()
     {
-        using var run = StationRig.InRoom(Room, MuseumHall.Gallery, app: App);
+        using var run = StationRig.InRoom(Gallery, MuseumHall.Gallery, app: App);
         var doors = run.Runtime.FindObjectsOfType<MBCMuseumRightDoorFix>();
         var right = doors.Single(d => d.GameObject.Name == "RightDoor");
         var left = doors.Single(d => d.GameObject.Name == "LeftDoor");
