@@ -10,7 +10,7 @@ namespace Minibox.Content.Prefabs;
 /// The museum's hall props, every position local to a room's saved part. In the entrance, from the street door to the
 /// gallery side: the taxi waiting at the open front door with its roof sign, the chandelier, the ticket machine, the sale
 /// sign, the music box on its plinth under the alarm bell, and the banners. In the gallery: the great folding fan, the
-/// display cabinet with its two doors, the volcano model and the framed pictures.
+/// display cabinet with its two doors and the volcano model.
 /// </summary>
 public static class MuseumHall
 {
@@ -45,10 +45,10 @@ public static class MuseumHall
     /// <summary>Everything of the hall in the gallery, across the whole room.</summary>
     public static void Gallery(GameObject room)
     {
-        Fans(room, new Vector2(-5.4f, 0.9f));
+        // Low on the wall under the room's own paintings, where a child's hand reaches it.
+        Fans(room, new Vector2(-5.4f, FloorTop + 0.3f));
         Cabinet(room, new Vector2(-0.6f, FloorTop));
         Volcano(room, new Vector2(5.2f, FloorTop));
-        Pictures(room, [new Vector2(2.3f, 1.8f), new Vector2(5.2f, 2.4f), new Vector2(7.6f, 1.6f)]);
     }
 
     /// <summary>
@@ -303,13 +303,6 @@ public static class MuseumHall
         return volcano;
     }
 
-    /// <summary>Framed pictures on the wall, their middles at <paramref name="at"/>; 2 × 1.6 each.</summary>
-    public static void Pictures(GameObject room, Vector2[] at)
-    {
-        for (int i = 0; i < at.Length; i++)
-            Piece(room, "Picture" + i, MuseumHallArt.Picture(i), at[i]).SortingOrder = WallPieceOrder + 2;
-    }
-
     private static Transform Pose(GameObject parent, string name, float angle)
     {
         var go = new GameObject(name);
@@ -335,12 +328,13 @@ public static class MuseumHall
     private static GameObject Eruption() => ParticleKit.Template("Eruption", MuseumHallArt.LavaLump, ps =>
     {
         var main = ps.Main;
-        main.Duration = 1.2f;
-        main.StartLifetime = new MinMaxCurve(1.0f, 1.6f);
-        main.StartSpeed = new MinMaxCurve(3.0f, 5.0f);
+        main.Duration = 0.6f;
+        main.Loop = false;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.2f);
+        main.StartSpeed = new MinMaxCurve(3.0f, 4.5f);
         main.StartSize = new MinMaxCurve(0.18f, 0.34f);
         main.GravityModifier = new MinMaxCurve(0.9f);
-        ps.Emission.RateOverTime = 40f;
+        ps.Emission.RateOverTime = 30f;
         ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
         ps.Shape.Angle = 25f;
         ps.Shape.Radius = 0.25f;

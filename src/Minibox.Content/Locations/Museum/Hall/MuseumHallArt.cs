@@ -3,7 +3,7 @@ namespace Minibox.Content.Art;
 /// <summary>
 /// The museum hall's props, drawn at 100 pixels a unit: the street doorway with the taxi, its door and roof sign, the
 /// ticket machine and its ticket, the sale sign, the alarm bell, the music box, the chandelier and its flame, the
-/// banners' pictures, the folding fan's leaves, the display cabinet's doors, the volcano model and the framed pictures.
+/// banners' pictures, the folding fan's leaves, the display cabinet's doors and the volcano model.
 /// </summary>
 public static class MuseumHallArt
 {
@@ -60,6 +60,9 @@ public static class MuseumHallArt
         });
         Shapes.Blob(c, cab, TaxiYellow, 4f);
         Shapes.RoundRect(c, new SKRect(214, 52, 286, 88), 8, Glass, 3f);
+        // Inside, behind the front door: the dark cab and the back of its seat.
+        Shapes.RoundRect(c, new SKRect(96, 54, 200, 160), 8, Night, 2f);
+        Shapes.RoundRect(c, new SKRect(112, 66, 150, 150), 10, Palette.ToyRed, 2.5f);
         Shapes.RoundRect(c, new SKRect(22, 124, 384, 138), 0, Night, 0f);
         for (int i = 0; i < 18; i++)
             if (i % 2 == 0)
@@ -328,37 +331,6 @@ public static class MuseumHallArt
         Shapes.Circle(c, 16, 16, 6, Palette.Sun, 0f);
     });
 
-    /// <summary>Framed picture <paramref name="i"/> of the gallery: hills at sunset, a sailing boat or a cat; pivot at its middle.</summary>
-    public static Sprite Picture(int i) => ArtCanvas.Cached("museum/picture-" + i, 200, 160, new Vector2(0.5f, 0.5f), c =>
-    {
-        Shapes.RoundRect(c, new SKRect(4, 4, 196, 156), 8, Palette.Brass, 4f);
-        var canvas = new SKRect(20, 20, 180, 140);
-        switch (i % 3)
-        {
-            case 0:
-                Shapes.RoundRect(c, canvas, 2, Palette.WallApricot, 1.5f, light: 0f);
-                Shapes.Circle(c, 130, 70, 22, Palette.Sun, 2f);
-                Shapes.Ellipse(c, new SKRect(10, 96, 130, 170), Palette.GrassDeep, 0f);
-                Shapes.Ellipse(c, new SKRect(80, 100, 200, 170), Palette.Grass, 0f);
-                break;
-            case 1:
-                Shapes.RoundRect(c, canvas, 2, Palette.SkyBottom, 1.5f, light: 0f);
-                c.DrawRect(new SKRect(20, 104, 180, 140), new SKPaint { Color = Palette.ToyBlue });
-                Shapes.RoundRect(c, new SKRect(60, 92, 140, 108), 8, Palette.WoodRed, 2.5f);
-                using (var sail = Shapes.Polygon(new SKPoint(98, 40), new SKPoint(98, 90), new SKPoint(136, 90)))
-                    Shapes.Blob(c, sail, Palette.Paper, 2.5f);
-                break;
-            default:
-                Shapes.RoundRect(c, canvas, 2, Palette.WallMint, 1.5f, light: 0f);
-                Shapes.Circle(c, 100, 82, 34, Palette.ToyOrange, 3f);
-                using (var ears = Shapes.Polygon(new SKPoint(72, 64), new SKPoint(78, 32), new SKPoint(96, 52), new SKPoint(104, 52), new SKPoint(122, 32), new SKPoint(128, 64)))
-                    Shapes.Blob(c, ears, Palette.ToyOrange, 3f);
-                Shapes.Circle(c, 88, 80, 4, Night, 0f);
-                Shapes.Circle(c, 112, 80, 4, Night, 0f);
-                break;
-        }
-    });
-
     private static SKPath Star(SKPoint centre, float r, int points, float inner = 0.45f) => Shapes.Path(p =>
     {
         for (int k = 0; k < points * 2; k++)
@@ -381,6 +353,6 @@ public static class MuseumHallArt
         .. Enumerable.Range(0, Banners).Select(i => (Func<Sprite>)(() => Banner(i))), () => BannerRod,
         .. Enumerable.Range(0, FanLeaves).Select(i => (Func<Sprite>)(() => FanLeaf(i))), () => FanBoard, () => Cabinet,
         .. Enumerable.Range(0, DoorFrames).SelectMany(i => new Func<Sprite>[] { () => CabinetDoor(true, i), () => CabinetDoor(false, i) }),
-        () => Volcano, () => LavaLump, () => Picture(0), () => Picture(1), () => Picture(2),
+        () => Volcano, () => LavaLump,
     ];
 }
