@@ -289,6 +289,8 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCMuseumDrawStickmans: Machines",
+                "MBCMuseumVolcano: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

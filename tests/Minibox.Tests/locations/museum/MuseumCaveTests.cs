@@ -197,6 +197,26 @@ public class MuseumCaveTests
     }
 
     [Fact]
+    public void A_fade_cut_off_by_the_wall_going_out_of_play_starts_again_when_the_chalk_comes_back()
+    {
+        using var t = new GameTestScene();
+        var cave = new Cave(t, kinds: 1, pictures: 5);
+        foreach (var p in cave.Kind(0))
+            (p.Enabled, p.Color) = (true, Color.White);
+        var chalk = cave.Chalk(0);
+        cave.Hold(chalk, Middle, 10);
+        Assert.True(cave.Kind(0)[1].Color.A < 1f);
+        cave.Wall.GameObject.SetActive(false);
+        t.Frames(2);
+        cave.Wall.GameObject.SetActive(true);
+        Assert.Equal(0, cave.Wall.Fading);
+        float left = cave.Kind(0)[1].Color.A;
+        cave.Hold(chalk, Middle, 40);
+        Assert.True(cave.Kind(0)[1].Color.A < left);
+        Assert.Same(cave.Kind(0)[1], cave.Wall.Drawing);
+    }
+
+    [Fact]
     public void After_a_restart_the_drawn_pictures_are_on_the_wall_and_count_as_used()
     {
         using var t = new GameTestScene();

@@ -75,7 +75,7 @@ public static class MuseumArt
                 break;
             case Room.CaveRoom:
                 Fill(c, all, RockDeep);
-                // Rough rock in layers, and a lighter smooth face in the middle where the pictures go.
+                // Rough rock in layers.
                 for (int row = 0; row < 9; row++)
                     for (int col = 0; col < 12; col++)
                     {
@@ -90,16 +90,6 @@ public static class MuseumArt
                         });
                         Shapes.Blob(c, stone, (row + col) % 3 == 0 ? Rock : Palette.Darker(Rock, 0.08f), 0f, 0.12f, 0.06f);
                     }
-                using (var face = Shapes.Path(b =>
-                {
-                    b.MoveTo(260, 180);
-                    b.QuadTo(900, 90, 1680, 170);
-                    b.QuadTo(1760, 420, 1660, 660);
-                    b.QuadTo(960, 720, 280, 650);
-                    b.QuadTo(200, 420, 260, 180);
-                    b.Close();
-                }))
-                    Shapes.Blob(c, face, new SKColor(0xC8, 0xB0, 0x90), 0f, 0.1f, 0.05f);
                 Fill(c, new SKRect(0, GroundLine - 30, DesignWidth, DesignWallHeight), RockDeep);
                 break;
             case Room.EgyptRoom:

@@ -31,6 +31,7 @@ public static class MuseumScene
         .. StreetFrontArt.All(MapArt.Place.Museum),
         .. MuseumArt.All,
         .. MuseumTillArt.All,
+        .. MuseumCaveArt.All,
         .. MuseumHallArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
@@ -73,8 +74,10 @@ public static class MuseumScene
         _ = (entrance, spaceRoom, caveRoom, egyptRoom, gallery);
         // The ticket desk with its till at the entrance's left.
         MuseumTill.Build(entrance, new Vector2(-7.0f, RoomParts.FloorTop - 0.3f));
+        // The cave's drawing slab, its stick-figure slab and the chalks.
+        MuseumCave.Build(caveRoom);
         // The hall's props: the taxi at the front door, the ticket machine, sale sign, music box, alarm, chandelier and
-        // banners in the entrance; the folding fan, the cabinet's doors, the volcano and the pictures in the gallery.
+        // banners in the entrance; the folding fan, the cabinet's doors and the volcano in the gallery.
         MuseumHall.Entrance(entrance);
         MuseumHall.Gallery(gallery);
 

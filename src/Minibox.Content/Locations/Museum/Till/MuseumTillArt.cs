@@ -8,7 +8,7 @@ public static class MuseumTillArt
     private static readonly SKColor Silver = new(0xD6, 0xDC, 0xE2);
     private static readonly SKColor NoteGreen = new(0x9C, 0xD4, 0x9A);
 
-    public static Sprite Counter => ArtCanvas.Cached("museum/till-counter", 280, 130, ArtCanvas.FootPivot(140, 4), c =>
+    public static Sprite Counter => ArtCanvas.Cached("museum/till-counter", 280, 130, ArtCanvas.FootPivot(130, 4), c =>
     {
         Shapes.ContactShadow(c, 140, 126, 130, 6);
         Shapes.RoundRect(c, new SKRect(14, 24, 266, 126), 6, Desk);
@@ -53,7 +53,7 @@ public static class MuseumTillArt
         Shapes.Glint(c, 14, 13, 4);
     });
 
-    public static Sprite Note => ArtCanvas.Cached("museum/note", 70, 40, ArtCanvas.FootPivot(35, 2), c =>
+    public static Sprite Note => ArtCanvas.Cached("museum/note", 70, 40, ArtCanvas.FootPivot(40, 2), c =>
     {
         Shapes.RoundRect(c, new SKRect(3, 6, 67, 37), 4, NoteGreen);
         Shapes.Circle(c, 35, 21, 8, Palette.Darker(NoteGreen, 0.2f), 1.5f);

@@ -37,8 +37,9 @@ public class MBCMuseumCaveDrawing : MBMonoBehaviour
     private int poolIndex;
     private Color c;
 
-    // The pictures fading out now: each fades once, however many frames find it in the next slot.
-    private readonly HashSet<SpriteRenderer> fading = new(ReferenceEqualityComparer.Instance);
+    // The fade of each picture that has one: a picture fades once, however many frames find it in the next slot. A fade
+    // stopped with the wall (gone from view, or restarted) counts as over, so the picture fades again when next found.
+    private readonly Dictionary<SpriteRenderer, Routine> fading = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<SpriteRenderer[]> Pool => pool;
 
@@ -48,7 +49,7 @@ public class MBCMuseumCaveDrawing : MBMonoBehaviour
 
     public int PoolIndex => poolIndex;
 
-    public int Fading => fading.Count;
+    public int Fading => fading.Values.Count(r => r.IsRunning);
 
     protected override void Start()
     {
@@ -132,28 +133,21 @@ public class MBCMuseumCaveDrawing : MBMonoBehaviour
         chalk = null;
 
         int next = poolIndex + 1 >= Slots ? 0 : poolIndex + 1;
-        if (next < pictures.Length && pictures[next] is { Enabled: true } old && fading.Add(old))
-            StartRoutine(UnDraw(old));
+        if (next < pictures.Length && pictures[next] is { Enabled: true } old && !(fading.TryGetValue(old, out var fade) && fade.IsRunning))
+            fading[old] = StartRoutine(UnDraw(old));
     }
 
     /// <summary>Fades <paramref name="picture"/> out over 1.25 s from full, then hides it.</summary>
     public IEnumerator UnDraw(SpriteRenderer picture)
     {
-        try
+        while (picture != null && picture.Color.A > 0f)
         {
-            while (picture != null && picture.Color.A > 0f)
-            {
-                c = picture.Color;
-                c.A -= FadeSpeed * GameTime.DeltaTime;
-                picture.Color = c;
-                yield return null;
-            }
-            if (picture != null)
-                picture.Enabled = false;
+            c = picture.Color;
+            c.A -= FadeSpeed * GameTime.DeltaTime;
+            picture.Color = c;
+            yield return null;
         }
-        finally
-        {
-            fading.Remove(picture);
-        }
+        if (picture != null)
+            picture.Enabled = false;
     }
 }
