@@ -91,7 +91,7 @@ public static class MuseumHall
         Identify(sign, TaxiSignId);
         var face = Piece(sign, "Face", MuseumHallArt.TaxiSign(false), Vector2.Zero);
         face.SortingOrder = 3;
-        Pressable(sign, Rect.MinMax(-0.65f, -0.1f, 0.65f, 0.65f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Click);
+        Sounding(Pressable(sign, Rect.MinMax(-0.65f, -0.1f, 0.65f, 0.65f), background: false), SoundKit.Click);
         var light = sign.AddComponent<MBCMuseumTaxi>();
         light.onButton = MuseumHallArt.TaxiSign(true);
         light.offButton = MuseumHallArt.TaxiSign(false);
@@ -108,9 +108,7 @@ public static class MuseumHall
         var go = HeldGroup(room, TicketMachineName, feet, OnFurnitureOrder);
         Identify(go, TicketMachineId);
         Piece(go, "Body", MuseumHallArt.TicketMachine, Vector2.Zero).SortingOrder = 1;
-        var tap = Pressable(go, Rect.MinMax(-0.65f, 0.9f, 0.65f, 2.4f), background: false);
-        tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
-        tap.pointerDownSoundvolume = 0.5f;
+        Sounding(Pressable(go, Rect.MinMax(-0.65f, 0.9f, 0.65f, 2.4f), background: false), SoundKit.Click, 0.5f);
 
         var tray = HeldGroup(go, "Tray", new Vector2(0, 0.12f), 2);
         Identify(tray, TicketTrayId);
@@ -140,7 +138,7 @@ public static class MuseumHall
         var go = HeldGroup(room, SaleSignName, feet, OnFurnitureOrder);
         Identify(go, SaleSignId);
         Piece(go, "Body", MuseumHallArt.SaleSign, Vector2.Zero).SortingOrder = 1;
-        Pressable(go, Rect.MinMax(-0.7f, 0.9f, 0.7f, 2.3f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Pop);
+        Sounding(Pressable(go, Rect.MinMax(-0.7f, 0.9f, 0.7f, 2.3f), background: false), SoundKit.Pop);
         var label = new GameObject("Percentage");
         label.Transform.SetParent(go.Transform, false);
         label.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
@@ -208,7 +206,7 @@ public static class MuseumHall
         Identify(left.GameObject, LeftBannerId);
         var right = Piece(go, "Right", MuseumHallArt.Banner(1), new Vector2(0.7f, 0));
         Identify(right.GameObject, RightBannerId);
-        Pressable(go, Rect.MinMax(-1.35f, -2.4f, 1.35f, 0.1f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Swish);
+        Sounding(Pressable(go, Rect.MinMax(-1.35f, -2.4f, 1.35f, 0.1f), background: false), SoundKit.Swish);
         var banners = go.AddComponent<MBCMuseumChangeBanner>();
         banners.availableList = [.. Enumerable.Range(0, MuseumHallArt.Banners).Select(MuseumHallArt.Banner)];
         banners.leftGameObject = left.GameObject;
@@ -267,7 +265,7 @@ public static class MuseumHall
         // Its own tap area first; then, along the edge where it meets the other door, a strip that only takes taps
         // while the other door stands fully open.
         var closedArea = right ? Rect.MinMax(-1.46f, 0f, 0f, 2.45f) : Rect.MinMax(0f, 0f, 1.46f, 2.45f);
-        Pressable(go, closedArea, background: false);
+        Sounding(Pressable(go, closedArea, background: false), SoundKit.Tap);
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var edge = new GameObject("Edge") { Layer = go.Layer };
         edge.Transform.SetParent(go.Transform, false);
@@ -280,7 +278,6 @@ public static class MuseumHall
         door.doorGameobjects = [.. Frames(go, "Frame", Enumerable.Range(0, MuseumHallArt.DoorFrames).Select(i => MuseumHallArt.CabinetDoor(right, i)), Vector2.Zero, 2)];
         for (int i = 1; i < door.doorGameobjects.Length; i++)
             door.doorGameobjects[i]!.SetActive(false);
-        go.GetComponent<MBClickableObject>()!.pointerDownSound = SoundKit.Get(SoundKit.Tap);
         return door;
     }
 
@@ -301,6 +298,13 @@ public static class MuseumHall
         volcano.loopVolume = 0.35f;
         volcano.explosionVolume = 0.9f;
         return volcano;
+    }
+
+    /// <summary>Gives a press its sound, heard at <paramref name="volume"/>.</summary>
+    private static void Sounding(MBClickableObject press, string sound, float volume = 0.6f)
+    {
+        press.pointerDownSound = SoundKit.Get(sound);
+        press.pointerDownSoundvolume = volume;
     }
 
     private static Transform Pose(GameObject parent, string name, float angle)
