@@ -294,6 +294,7 @@ public class SaveParticipantsTests
                 "MBCMuseumDrawStickmans: Machines",
                 "MBCMuseumPharaohHead: Machines",
                 "MBCMuseumSphinxMouth: Machines",
+                "MBCMuseumVolcano: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

@@ -778,6 +778,12 @@ public sealed class RestartSweep : IDisposable
                 hash.Add(s.FlipX);
                 hash.Add(s.FlipY);
             }
+            else if (r is TextMesh t)
+            {
+                // A sign or a score answers by what it reads.
+                hash.Add(t.Text);
+                hash.Add(t.Color);
+            }
             look.Renderers[r] = hash.ToHashCode();
         }
         foreach (var a in _sources)

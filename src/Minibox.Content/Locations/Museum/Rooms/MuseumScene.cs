@@ -34,6 +34,7 @@ public static class MuseumScene
         .. MuseumCaveArt.All,
         .. MuseumSpaceArt.All,
         .. MuseumEgyptArt.All, .. Art.Characters.CharacterArt.All(MuseumEgypt.Sleepers),
+        .. MuseumHallArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -81,6 +82,10 @@ public static class MuseumScene
         MuseumSpace.Build(spaceRoom);
         // The Egypt room: the thrones, the sphinx and its jewels, the sarcophagus, the skeleton and the pharaoh's head.
         MuseumEgypt.Build(egyptRoom);
+        // The hall's props: the taxi at the front door, the ticket machine, sale sign, music box, alarm, chandelier and
+        // banners in the entrance; the folding fan, the cabinet's doors and the volcano in the gallery.
+        MuseumHall.Entrance(entrance);
+        MuseumHall.Gallery(gallery);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
