@@ -290,6 +290,7 @@ public class SaveParticipantsTests
                 "MBECharacterController: Wearers",
                 "MBEShifterDataHolder: Items",
                 "MBSocket: Items",
+                "MBEScrollableObjectList: Interface",
                 "MBHeartsUI: Interface",
                 "MBCMuseumDrawStickmans: Machines",
                 "MBCMuseumPharaohHead: Machines",

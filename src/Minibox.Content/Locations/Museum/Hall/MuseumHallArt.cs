@@ -174,7 +174,7 @@ public static class MuseumHallArt
     });
 
     /// <summary>A white plinth for a small exhibit; pivot at its foot.</summary>
-    public static Sprite Plinth => ArtCanvas.Cached("museum/plinth", 150, 120, new Vector2(0.5f, 0f), c =>
+    public static Sprite Plinth => ArtCanvas.Cached("museum/hall-plinth", 150, 120, new Vector2(0.5f, 0f), c =>
     {
         Shapes.ContactShadow(c, 75, 114, 62, 5);
         Shapes.RoundRect(c, new SKRect(8, 4, 142, 22), 5, Palette.Paper, 3f);

@@ -16,9 +16,9 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class MuseumSpace
 {
-    public const int BackdropId = 152001, PadId = 152002, FireId = 152003, ConsoleId = 152004, LaunchId = 152005, LampsId = 152006,
-        ScreenId = 152007, CountDownId = 152008, PlanetsWindowId = 152009, PlanetsId = 152010, DeskId = 152011, MonitorId = 152012,
-        ProjectorId = 152013, ProjectionScreenId = 152014, WindowId = 152015, ShutterId = 152016, FirstWindowButtonId = 152021;
+    public const int BackdropId = 153001, PadId = 153002, FireId = 153003, ConsoleId = 153004, LaunchId = 153005, LampsId = 153006,
+        ScreenId = 153007, CountDownId = 153008, PlanetsWindowId = 153009, PlanetsId = 153010, DeskId = 153011, MonitorId = 153012,
+        ProjectorId = 153013, ProjectionScreenId = 153014, WindowId = 153015, ShutterId = 153016, FirstWindowButtonId = 153021;
 
     public const string BackdropName = "SpaceBackdrop", LaunchName = "LaunchButton", CountDownName = "CountDown",
         PlanetsName = MBCMuseumCountDown.PlanetsListName, MonitorName = "SpaceMonitor", ProjectorName = "Projector",
