@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Korvel;
+using Minibox.Custom;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The airport as a child walks it: from the title into the entrance, every room by its arrows, and the way there from the home's map.</summary>
+public class AirportRoomsTests
+{
+    private static readonly string[] Walk =
+        ["Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field"];
+
+    private static string Room => MBCameraManager.Instance!.CurrentRoom!.RoomName;
+
+    /// <summary>The arrow of the room shown that points <paramref name="left"/> or right, where a finger finds it: in view.</summary>
+    private static MBRoomNavigator ArrowInView(HomeRun run, bool left)
+    {
+        var here = MBCameraManager.Instance!.CurrentRoom!.room!.Transform;
+        var arrow = Assert.Single(run.Runtime.FindObjectsOfType<MBRoomNavigator>(),
+            n => n.Transform.IsChildOf(here) && n.GameObject.Name == (left ? "ArrowLeft" : "ArrowRight"));
+        var camera = Camera.Main!;
+        float half = camera.OrthographicSize * camera.Aspect, x = arrow.Transform.Position.X - camera.Transform.Position.X;
+        Assert.True(MathF.Abs(x) < half - 0.5f, $"the {(left ? "left" : "right")} arrow of the {Room} is {x:0.00} from the view's middle, out of view");
+        return arrow;
+    }
+
+    private static void TapArrow(HomeRun run, bool left)
+    {
+        var at = ArrowInView(run, left).Transform.Position;
+        run.Tap(new Vector2(at.X, at.Y));
+        run.Runtime.RunFrames(6);
+    }
+
+    [Fact]
+    public void The_title_leads_into_the_entrance_and_the_arrows_walk_every_room_there_and_back()
+    {
+        using var run = new HomeRun(app: "airport");
+        run.StartGame();
+        Assert.Equal("Front", Room);
+        run.Runtime.RunFrames(75);
+        var play = run.Object("Front/Title/PlayButton").Transform.Position;
+        run.Tap(new Vector2(play.X, play.Y));
+        run.Runtime.RunFrames(3);
+        Assert.Equal("Entrance", Room);
+
+        var seen = new List<string> { Room };
+        for (int i = 1; i < Walk.Length; i++)
+        {
+            TapArrow(run, left: false);
+            seen.Add(Room);
+        }
+        Assert.Equal(Walk, seen);
+        // The field is two screens wide: a child comes in at its near end, the arrow back in view.
+        var camera = Camera.Main!;
+        Assert.Equal(595.2f, camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect, 1);
+
+        seen.Clear();
+        for (int i = 1; i < Walk.Length; i++)
+        {
+            TapArrow(run, left: true);
+            seen.Add(Room);
+        }
+        Assert.Equal(Walk.Reverse().Skip(1), seen);
+        // The entrance's only arrow leads on; the front is left by the title alone.
+        Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBRoomNavigator>(),
+            n => n.Transform.IsChildOf(MBCameraManager.Instance!.CurrentRoom!.room!.Transform) && n.GameObject.Name == "ArrowLeft");
+    }
+
+    [Fact]
+    public void The_interface_parts_the_airport_s_games_hide_are_there_by_their_names()
+    {
+        using var run = new HomeRun(app: "airport");
+        run.StartGame();
+        Assert.NotNull(run.Object("Main Camera/HeartMenu/HeartsBar/Tap").GetComponent<MBClickableObject>());
+        Assert.Equal("HeartsBar", run.Object("Main Camera/HeartMenu").Transform.GetChild(0).Name);
+        Assert.Equal("PeopleButton", run.Object("Main Camera/OverlayCanvas").Transform.GetChild(0).Name);
+        var corner = run.Object("Main Camera/OverlayCanvas/TopCornerButtons");
+        Assert.NotNull(corner.Transform.Find("MapButton"));
+        Assert.NotNull(corner.Transform.Find("ToMapButton"));
+        Assert.Equal(MBDayReward.WindowName, run.Object("Main Camera/DailyCanvas/DayRewards").Name);
+
+        // Hidden for a game, the map button goes with its corner.
+        corner.SetActive(false);
+        Assert.False(corner.Transform.Find("MapButton")!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_home_s_map_sends_the_van_to_the_airport_once_it_has_been_played()
+    {
+        using var home = new TempHome();
+        using (var airport = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            airport.StartGame();
+            airport.Runtime.RunFrames(30);
+            RedVan.Quit(airport);
+        }
+
+        using var run = new HomeRun(homeRoot: home.Root);
+        var started = new List<ProcessStartInfo>();
+        FamilyApps.Starter = started.Add;
+        run.StartGame();
+        RedVan.Call(run);
+        var map = RedVan.OpenMap(run);
+        var building = RedVan.Building(map, "pebbleton.airport");
+        Assert.Equal("Airport", building.gameName);
+        map.PressedOnGame(building);
+        RedVan.WaitFor(run, () => map.activeAnimation == null || map.goButton!.GameObject.ActiveSelf, "the route");
+        Assert.True(map.goButton!.GameObject.ActiveSelf);
+        map.Navigate(run, default);
+        RedVan.WaitFor(run, () => run.Runtime.Platform!.QuitWasRequested, "the trip");
+        Assert.Contains("airport", Assert.Single(started).ArgumentList);
+    }
+}
