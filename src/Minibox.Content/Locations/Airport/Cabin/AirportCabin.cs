@@ -17,7 +17,7 @@ public static class AirportCabin
     public const string DoorName = "CabinDoor", EmergencyDoorName = "EmergencyDoor";
     public const float DoorSlide = 1.9f, DoorTime = 1.2f, WindVolume = 0.55f;
 
-    private const int SkyOrder = 2, ViewOrder = 4, CloudOrder = 6, OutsideOrder = 7, BridgeOrder = 8, FrameOrder = 20;
+    private const int SkyOrder = 2, CloudOrder = 3, ViewOrder = 6, OutsideOrder = 9, BridgeOrder = 10, FrameOrder = 20;
 
     /// <summary>What the cockpit's flight reaches in the cabin.</summary>
     public sealed record Parts(MBCAirplaneDoor Door, MBCAirportEmergencyDoor Emergency, MBCAirportMovingBG View, MBCAirportSpawnRandom Clouds,
@@ -34,8 +34,8 @@ public static class AirportCabin
         var cy = room.Transform.Position.Y;
         Back(room, "CabinFrame", AirportCabinArt.Frame, Vector2.Zero, FrameOrder);
         Back(room, "WindowSky", AirportCabinArt.WindowSky, new Vector2(0, AirportCabinArt.WindowY), SkyOrder);
-        var view = AirportFlight.View(room, "CabinView", ViewId, new Vector2(cx, cy), sceneryY: 1.0f, buildingY: 1.5f, sink: 2.3f, roll: 5f, tilt: 8f, ViewOrder);
-        var clouds = AirportFlight.Clouds(room, "CabinClouds", CloudsId, [new(-6.5f, 2.3f), new(-4f, 2.5f), new(-1.5f, 2.2f)], CloudOrder, pauses: Vector2.Zero);
+        var view = AirportFlight.View(room, "CabinView", ViewId, new Vector2(cx, cy), sceneryY: 1.7f, buildingY: 2.1f, sink: 2.4f, roll: 5f, tilt: 8f, ViewOrder);
+        var clouds = AirportFlight.Clouds(room, "CabinClouds", CloudsId, [new(-4.6f, 2.5f), new(-2.4f, 2.35f), new(-0.6f, 2.55f)], CloudOrder, pauses: Vector2.Zero);
 
         var jetBridge = Back(room, "JetBridge", AirportCabinArt.JetBridge, new Vector2(AirportCabinArt.CabinDoorX, AirportCabinArt.DoorY), BridgeOrder).GameObject;
         Identify(jetBridge, JetBridgeId);

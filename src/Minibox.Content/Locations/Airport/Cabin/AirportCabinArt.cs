@@ -11,12 +11,12 @@ public static class AirportCabinArt
     public const float DoorWidth = 1.8f, DoorHeight = 3.7f;
 
     /// <summary>The windows' middles along the wall, in the cabin's own units from its middle, and their height.</summary>
-    public static readonly float[] WindowXs = [-5.2f, -2.6f, 0f, 2.6f, 5.2f];
+    public static readonly float[] WindowXs = [-4.2f, -2.1f, 0f, 2.1f, 4.2f];
 
     public const float WindowY = 1.9f, WindowWidth = 1.1f, WindowHeight = 1.5f;
 
     /// <summary>The two doorways' middles across, in the cabin's own units from its middle.</summary>
-    public const float CabinDoorX = -7.6f, EmergencyDoorX = 7.6f, DoorY = -1.35f;
+    public const float CabinDoorX = -6.5f, EmergencyDoorX = 6.5f, DoorY = -1.35f;
 
     private static readonly SKColor Wall = new(0xF1, 0xEC, 0xE2);
     private static readonly SKColor Trim = new(0xC9, 0xCF, 0xDA);

@@ -16,7 +16,8 @@ namespace Minibox.Content.Prefabs;
 public static class AirportFlight
 {
     public const int LeverId = 78100, ButtonId = 78101, SignId = 78102, OutlineId = 78103, AttractId = 78104, ViewId = 78105, CloudsId = 78106,
-        SynchId = 78107, StartSoundId = 78108, LoopSoundId = 78109, StopSoundId = 78110, LandSignId = 78111, TakeOffSignId = 78112;
+        SynchId = 78107, StartSoundId = 78108, LoopSoundId = 78109, StopSoundId = 78110, LandSignId = 78111, TakeOffSignId = 78112,
+        GroundArrowId = 78113, PlaneLookupId = 78114;
     public const string ButtonName = "EngineButton", OutlineName = "ThrottleRing", SynchName = "PlaneStateSynch";
     public const string CockpitRoom = "Cockpit";
 
@@ -25,7 +26,8 @@ public static class AirportFlight
 
     public const float ButtonLocalX = -3.6f, ButtonY = -2.5f, SignLocalX = 3.8f, SignY = -2.0f;
 
-    private const int SkyOrder = 2, ViewOrder = 4, CloudOrder = 6, FrameOrder = 20;
+    // Clouds pass behind the ground, far away.
+    private const int SkyOrder = 2, CloudOrder = 3, ViewOrder = 6, FrameOrder = 20;
 
     /// <summary>
     /// Builds the cockpit into the room whose saved part is <paramref name="saved"/> (the room standing round world x
@@ -41,16 +43,16 @@ public static class AirportFlight
         var cy = room.Transform.Position.Y;
         AirportCabin.Back(room, "CockpitFrame", AirportFlightArt.CockpitFrame, Vector2.Zero, FrameOrder);
         AirportCabin.Back(room, "CockpitSky", AirportFlightArt.CockpitSky, new Vector2(0, 1.9f), SkyOrder);
-        var view = View(room, "CockpitView", ViewId, new Vector2(cx, cy), sceneryY: 0.6f, buildingY: 0.9f, sink: 2.8f, roll: 3f, tilt: 6f, ViewOrder);
+        var view = View(room, "CockpitView", ViewId, new Vector2(cx, cy), sceneryY: 0.6f, buildingY: 1.3f, sink: 2.8f, roll: 3f, tilt: 6f, ViewOrder);
         var clouds = Clouds(room, "CockpitClouds", CloudsId, [new(-5f, 3.0f), new(-2.5f, 3.6f), new(-0.5f, 3.2f)], CloudOrder, pauses: new Vector2(1f, 2.5f));
 
         // The controls, saved: the throttle first, so the button and the sign can name it.
         var leverGo = HeldGroup(saved, MBCAirportControlRoomPlaneManager.LeverName, new Vector2(LeverX - cx, LeverY), OnFurnitureOrder + 6);
         Identify(leverGo, LeverId);
         var handle = HeldGroup(leverGo, "Handle", Vector2.Zero, 2);
+        // The handle's child 0 is its blink light.
+        Piece(handle, "BlinkLight", AirportFlightArt.BlinkLight, new Vector2(0, 1.16f)).SortingOrder = 1;
         Piece(handle, "Stick", AirportFlightArt.Handle, Vector2.Zero);
-        var blink = Piece(handle, "BlinkLight", AirportFlightArt.BlinkLight, new Vector2(0, 1.16f));
-        blink.SortingOrder = 1;
         Piece(leverGo, "LandIcon", AirportFlightArt.Icon(false), new Vector2(-1.25f, 0.9f)).SortingOrder = 3;
         Piece(leverGo, "TakeOffIcon", AirportFlightArt.Icon(true), new Vector2(1.25f, 0.9f)).SortingOrder = 3;
         Piece(leverGo, "Box", AirportFlightArt.ThrottleBox, new Vector2(0, 0.05f)).SortingOrder = 0;
@@ -125,6 +127,27 @@ public static class AirportFlight
         return lever;
     }
 
+    /// <summary>
+    /// The arrow of the room whose saved part is <paramref name="saved"/> that leads to <paramref name="room"/>, made
+    /// findable after a restart; none when there is no such arrow.
+    /// </summary>
+    public static GameObject? ArrowTo(GameObject saved, string room)
+    {
+        var arrow = saved.GetComponentsInChildren<MBRoomNavigator>(true).FirstOrDefault(a => a.goToRoom.RoomName == room)?.GameObject;
+        if (arrow != null && arrow.GetComponent<MBIdentifier>() == null)
+            Identify(arrow, GroundArrowId);
+        return arrow;
+    }
+
+    /// <summary>The tower's plane manager, through which the cabin and the synch manager find the cockpit's throttle.</summary>
+    public static void PlaneLookup(GameObject saved)
+    {
+        var go = new GameObject("PlaneLookup");
+        go.Transform.SetParent(saved.Transform.Parent!, false);
+        Identify(go, PlaneLookupId);
+        go.AddComponent<MBCAirportControlRoomPlaneManager>();
+    }
+
     private static GameObject SignFace(GameObject sign, string name, int id, bool takeOff)
     {
         var face = new GameObject(name);
@@ -162,7 +185,7 @@ public static class AirportFlight
         go.Transform.SetParent(room.Transform, false);
         Identify(go, id);
         var scenery = AirportCabin.Back(room, name + "Scenery", AirportFlightArt.Scenery, new Vector2(0, sceneryY), order).GameObject;
-        var building = AirportCabin.Back(room, name + "Terminal", AirportFlightArt.Terminal, new Vector2(2.5f, buildingY), order - 1).GameObject;
+        var building = AirportCabin.Back(room, name + "Terminal", AirportFlightArt.Terminal, new Vector2(2.5f, buildingY), order + 1).GameObject;
         var v = go.AddComponent<MBCAirportMovingBG>();
         (v.backgrounds, v.building) = (scenery, building);
         var (x, y) = (middle.X, middle.Y);

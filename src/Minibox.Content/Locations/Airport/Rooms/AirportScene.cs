@@ -106,6 +106,12 @@ public static class AirportScene
             cabin = roots[5], cockpit = roots[6], security = roots[7], hangar = roots[8], runway = roots[9], tower = roots[10], field = roots[11];
         _ = (entrance, terminal, waitingRoom, checkIn, washroom, cabin, cockpit, security, hangar, runway, tower, field);
 
+        // The airliner: the cabin's windows and doors, the cockpit's controls (the way back to the terminal only on
+        // the ground), and the tower's way to the plane.
+        var airliner = AirportCabin.Build(cabin);
+        AirportFlight.Build(cockpit, airliner, CabinName, onGroundArrow: AirportFlight.ArrowTo(cabin, WashroomName));
+        AirportFlight.PlaneLookup(tower);
+
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         AirportInterface.Build(camera);

@@ -1,12 +1,8 @@
-using Minibox.Content.Apps;
-using Minibox.Content.Art;
 using Minibox.Content.Prefabs;
 using Minibox.Content.Sounds;
 using Minibox.Custom.Airport;
 using Minibox.Engine;
 using Minibox.Engine.Particles;
-using Minibox.Engine.Scenes;
-using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -16,39 +12,36 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class AirportFlightStationTests
 {
-    /// <summary>The cockpit and the cabin at their places along the airport's row, with the tower's plane lookup.</summary>
-    private sealed class PlaneRig : SceneRun
+    /// <summary>The airport's cockpit and cabin at their places along its row, with the tower's plane lookup; the camera in the cockpit.</summary>
+    private sealed class PlaneRig : IDisposable
     {
-        private const string SceneName = "AirportPlaneRig";
-        public GameObject Cockpit = null!, Cabin = null!;
+        public readonly StationRig Run;
         public AirportCabin.Parts Parts = null!;
         public MBCAirportSpeedLever Lever = null!;
 
         public PlaneRig()
         {
-            Scene = new TestScene("apartment");
-            GameApps.Find("apartment")!.Install(Runtime);
-            var cabin = new RoomInformations { RoomName = "Cabin", leftLimit = 235f, rightLimit = 254.2f };
-            var cockpit = new RoomInformations { RoomName = "Cockpit", leftLimit = 318.4f, rightLimit = 337.6f };
-            Runtime.Scenes.Register(new SceneDefinition(SceneName, (_, _) =>
-            {
-                var camera = LocationFrame.BuildCamera(328f);
-                var gm = LocationFrame.BuildGameManager("apartment", camera, [cabin, cockpit], cockpit, ApartmentArt.Splash, LocationFrame.PoolManager(),
-                    LocationFrame.SoundManager([], []),
-                    [LocationFrame.CharacterDataHolder(), Prefabs.Pet.DataHolder(), DataAsset.Create<MBEShifterDataHolder>()]);
-                gm.enableSharing = true;
-                Cabin = LocationFrame.BuildRoom(cabin, null, SoundKit.MusicLivingRoom);
-                Cockpit = LocationFrame.BuildRoom(cockpit, cabin, SoundKit.MusicLivingRoom);
-                new GameObject("Tower").AddComponent<MBCAirportControlRoomPlaneManager>();
-                Parts = AirportCabin.Build(Cabin);
-                Lever = AirportFlight.Build(Cockpit, Parts, "Cabin");
-            }));
-            Runtime.Scenes.LoadScene(SceneName);
-            Runtime.RunFrame();
-            StartGame();
-            ShowRoom("Cockpit");
-            Runtime.RunFrames(30);
+            GameObject? cockpit = null;
+            Run = StationRig.InRoom("Cockpit", (saved, _) => cockpit = saved, app: "airport", beside:
+            [
+                ("Cabin", (saved, _) =>
+                {
+                    Parts = AirportCabin.Build(saved);
+                    AirportFlight.PlaneLookup(saved);
+                    Lever = AirportFlight.Build(cockpit!, Parts, "Cabin", onGroundArrow: null);
+                }),
+            ]);
         }
+
+        public Runtime Runtime => Run.Runtime;
+
+        public void Tap(Vector2 at) => Run.Tap(at);
+
+        public Finger Finger() => Run.Finger();
+
+        public void ShowRoom(string room) => Run.ShowRoom(room);
+
+        public void Dispose() => Run.Dispose();
 
         public void Wait(float seconds) => Runtime.RunFrames((int)MathF.Ceiling(seconds * 30));
 
