@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvel;
 using Minibox.Custom;
+using Minibox.Custom.Airport;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -64,6 +65,42 @@ public class AirportRoomsTests
         // The entrance's only arrow leads on; the front is left by the title alone.
         Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBRoomNavigator>(),
             n => n.Transform.IsChildOf(MBCameraManager.Instance!.CurrentRoom!.room!.Transform) && n.GameObject.Name == "ArrowLeft");
+    }
+
+    [Fact]
+    public void In_the_terminal_a_tap_on_the_loudspeaker_plays_the_chime_and_a_tap_on_the_escalator_sets_it_humming_until_the_next()
+    {
+        using var run = new HomeRun(app: "airport");
+        run.StartGame();
+        run.ShowRoom("Terminal");
+        run.Runtime.RunFrames(30);
+        var terminal = run.Object("Terminal").Transform;
+        var players = run.Runtime.FindObjectsOfType<MBCAirportSoundsManager>().Where(p => p.Transform.IsChildOf(terminal)).ToList();
+        var speaker = Assert.Single(players, p => p.GameObject.Name == "AnnouncementSpeaker");
+        var escalator = Assert.Single(players, p => p.GameObject.Name == "Escalator");
+        var sounds = escalator.GetComponent<MBCAirportEscalatorSound>()!;
+        Assert.Same(sounds.escalatorLoopSound, escalator.sound);
+        Assert.NotNull(sounds.escalatorStopSound);
+
+        void TapOn(Component c, float dy = 0f)
+        {
+            var at = c.Transform.Position;
+            run.Tap(new Vector2(at.X, at.Y + dy));
+            run.Runtime.RunFrames(4);
+        }
+
+        TapOn(speaker);
+        Assert.True(speaker.IsPlaying());
+        Assert.False(speaker.sound!.Length > 3f);
+        TapOn(speaker);
+        Assert.False(speaker.IsPlaying());
+
+        TapOn(escalator, 1.5f);
+        run.Runtime.RunFrames(120);
+        // The hum loops on past its clip's length.
+        Assert.True(escalator.IsPlaying());
+        TapOn(escalator, 1.5f);
+        Assert.False(escalator.IsPlaying());
     }
 
     [Fact]

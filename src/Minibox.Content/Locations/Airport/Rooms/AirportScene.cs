@@ -69,6 +69,7 @@ public static class AirportScene
     [
         .. StreetFrontArt.All(MapArt.Place.Airport),
         .. AirportArt.All,
+        .. AirportTerminalArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -105,6 +106,10 @@ public static class AirportScene
         GameObject entrance = roots[0], terminal = roots[1], waitingRoom = roots[2], checkIn = roots[3], washroom = roots[4],
             cabin = roots[5], cockpit = roots[6], security = roots[7], hangar = roots[8], runway = roots[9], tower = roots[10], field = roots[11];
         _ = (entrance, terminal, waitingRoom, checkIn, washroom, cabin, cockpit, security, hangar, runway, tower, field);
+        // The terminal's announcement loudspeaker and escalator, in its fixed part.
+        var terminalFixed = terminal.Transform.Parent!.GameObject;
+        AirportTerminal.Speaker(terminalFixed, new Vector2(-7.6f, 2.2f));
+        AirportTerminal.Escalator(terminalFixed, new Vector2(5.0f, RoomParts.FloorTop));
 
         // The airliner: the cabin's windows and doors, the cockpit's controls (the way back to the terminal only on
         // the ground), and the tower's way to the plane.
