@@ -88,6 +88,9 @@ public class AirportFlightStationTests
         Assert.Same(AirportFlightSounds.CockpitInAir, run.RoomOf("Cockpit").backgroundAudioInterpolation.soundData[0].clip);
         Assert.Same(AirportFlightSounds.CabinInAir, run.RoomOf("Cabin").backgroundAudioInterpolation.soundData[0].clip);
         Assert.False(run.Parts.JetBridge.ActiveSelf || run.Parts.Stairs.ActiveSelf);
+        // The cabin's new hum waits, silent, until the child goes there.
+        Assert.Equal(0f, run.RoomOf("Cabin").SourceOne!.Volume);
+        Assert.True(run.RoomOf("Cockpit").SourceOne!.Volume > 0f);
         run.Wait(4f);
         Assert.False(lever.Locked);
         // The runway has sunk out of both windows, tilted.
