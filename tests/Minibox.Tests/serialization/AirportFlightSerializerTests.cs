@@ -122,7 +122,7 @@ public sealed class AirportFlightSerializerTests : SavedBodyTests
                 Assert.Empty(back.thingsToDeactivateWhileOpen);
                 Assert.Equal("gust", back.openedInAirSound!.Name);
                 var e = In<MBCAirportEmergencyDoor>(loaded, "emergency");
-                Assert.Same(In<MBCAirportSpeedLever>(loaded, "lever"), e.rSpeedLever.GetTarget<MBCAirportSpeedLever>());
+                Assert.Same(In<MBCAirportSpeedLever>(loaded, "lever"), e.rSpeedLever!.GetTarget<MBCAirportSpeedLever>());
                 Assert.Equal("seal", Assert.Single(e.thingsToDeactivateWhileOpen)!.Name);
                 Assert.Null(In<MBCAirportEmergencyDoor>(loaded, "other emergency").rSpeedLever);
             };
