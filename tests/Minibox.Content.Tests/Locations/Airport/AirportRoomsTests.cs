@@ -32,6 +32,14 @@ public class AirportRoomsTests
         run.Runtime.RunFrames(6);
     }
 
+    private static void Slide(HomeRun run, float from, float to)
+    {
+        var finger = run.Finger();
+        finger.Down(new Vector2(from, 8f));
+        SceneRun.Drag(finger, new Vector2(from, 8f), new Vector2(to, 8f), 20);
+        run.Runtime.RunFrames(60);
+    }
+
     [Fact]
     public void The_title_leads_into_the_entrance_and_the_arrows_walk_every_room_there_and_back()
     {
@@ -54,6 +62,13 @@ public class AirportRoomsTests
         // The field is two screens wide: a child comes in at its near end, the arrow back in view.
         var camera = Camera.Main!;
         Assert.Equal(595.2f, camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect, 1);
+        // A finger sliding the sky along pans the view over the rest of the field, no further than its right end.
+        float x0 = camera.Transform.Position.X, half = camera.OrthographicSize * camera.Aspect;
+        Slide(run, x0 + 6f, x0 - 6f);
+        Assert.True(camera.Transform.Position.X > x0 + 1f, $"the field did not pan: the camera stands at {camera.Transform.Position.X:0.00}");
+        Assert.True(camera.Transform.Position.X + half <= 633.6f + 0.05f);
+        float x1 = camera.Transform.Position.X;
+        Slide(run, x1 - 6f, x1 + 6f);
 
         seen.Clear();
         for (int i = 1; i < Walk.Length; i++)
