@@ -49,6 +49,7 @@ public sealed class FashionDepthFixture() : DepthSweepFixture("fashion");
 public sealed class BeachDepthFixture() : DepthSweepFixture("beach");
 public sealed class ApartmentDepthFixture() : DepthSweepFixture("apartment");
 public sealed class MuseumDepthFixture() : DepthSweepFixture("museum");
+public sealed class AirportDepthFixture() : DepthSweepFixture("airport");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -192,4 +193,8 @@ public sealed class MuseumDepthTests(MuseumDepthFixture f, ITestOutputHelper o) 
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_museum_is_drawn_in_front_of_it() => Sweep();
+public sealed class AirportDepthTests(AirportDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<AirportDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_airport_is_drawn_in_front_of_it() => Sweep();
 }

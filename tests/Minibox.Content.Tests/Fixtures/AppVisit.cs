@@ -141,9 +141,9 @@ public sealed class AppVisit : IDisposable
     public void OpenStrip(string group)
     {
         var run = Running;
-        run.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton").OnPointerClick(new PointerEventData());
+        run.Component<MBInterfaceButton>(run.PlayCanvas + "/PeopleButton").OnPointerClick(new PointerEventData());
         Wait(2f);
-        var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
+        var popup = run.Component<MBButtonListPopup>(run.PlayCanvas + "/FamilyButtons");
         popup.elements.Single(e => e.GameObject.Name == "Select" + group).GetComponent<MBSelectCharacterButton>()!
             .OnPointerClick(new PointerEventData());
         Wait(1.5f);

@@ -34,6 +34,15 @@ public abstract class SceneRun : IDisposable
     }
 
     /// <summary>
+    /// The path of the canvas with the people button and the family row: "Main Camera/PlayCanvas", or the airport's
+    /// "Main Camera/OverlayCanvas", which its games look up by that name.
+    /// </summary>
+    public string PlayCanvas =>
+        Runtime.Scenes.ActiveScene.GetRootGameObjects().Single(r => r.Name == "Main Camera").Transform.Find("OverlayCanvas") is null
+            ? "Main Camera/PlayCanvas"
+            : "Main Camera/OverlayCanvas";
+
+    /// <summary>
     /// The toy of a room by "Room/Name", wherever it rests now: toys become children of the surface or socket that holds
     /// them.
     /// </summary>

@@ -10,7 +10,7 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Tests.Fixtures;
 
 /// <summary>
-/// One room of the home (or of the bakery, the park, the mall, the preschool, the wedding hall, the fashion show, the beach or the apartment, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
+/// One room of the home (or of the bakery, the park, the mall, the preschool, the wedding hall, the fashion show, the beach, the apartment or the airport, given the app) in a fresh runtime, with no more than its stations need: the app's setup, the camera, the game
 /// manager with the home's managers and its start (with sharing, the same wait under the cover as the app), the room's
 /// root at the x it has in the home, its wall and floor, and whatever the test builds into it with the content's own builders. The game is
 /// started and the camera stands in the room. The same look-ups and fingers as <see cref="HomeRun"/>.
@@ -29,9 +29,11 @@ public sealed class StationRig : SceneRun
 
     /// <summary>
     /// A place other than the home as its scene sets it up: its rooms in their order, the first at <paramref name="FirstIndex"/>
-    /// along the row from x <paramref name="FirstLeft"/>, each room's wall and floor, its splash; every one of them has the same managers.
+    /// along the row from x <paramref name="FirstLeft"/> (or, given <paramref name="Entries"/>, at its own x range, for a place
+    /// whose rooms lie apart), each room's wall and floor, its splash; every one of them has the same managers.
     /// </summary>
-    private sealed record Place(string[] Rooms, float FirstLeft, Func<string, (Sprite Wall, Sprite Floor)> Backdrop, Sprite Splash, int FirstIndex = 0);
+    private sealed record Place(string[] Rooms, float FirstLeft, Func<string, (Sprite Wall, Sprite Floor)> Backdrop, Sprite Splash, int FirstIndex = 0,
+        Func<string, RoomInformations>? Entries = null);
 
     private static readonly Dictionary<string, Func<Place>> s_places = new()
     {
@@ -83,6 +85,11 @@ public sealed class StationRig : SceneRun
             MuseumScene.FirstLeft,
             room => (MuseumArt.Wall(Enum.Parse<MuseumArt.Room>(room)), MuseumArt.Floor(Enum.Parse<MuseumArt.Room>(room))),
             MuseumArt.Splash),
+        ["airport"] = () => new Place(
+            [.. Enum.GetNames<AirportArt.Room>()],
+            0f,
+            room => (AirportArt.Wall(Enum.Parse<AirportArt.Room>(room)), AirportArt.Floor(Enum.Parse<AirportArt.Room>(room))),
+            AirportArt.Splash, Entries: AirportScene.Entry),
     };
 
     /// <summary>The rooms' own wall and floor, with the floor's surfaces that toys let go of land on; kept inside the content.</summary>
@@ -105,7 +112,7 @@ public sealed class StationRig : SceneRun
         int index = Array.IndexOf(place.Rooms, room);
         if (index < 0)
             throw new ArgumentException($"no room {room} in the {app}", nameof(room));
-        return (LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft), place.Backdrop(room), place.Splash);
+        return (place.Entries?.Invoke(room) ?? LocationFrame.Entry(room, place.FirstIndex + index, place.FirstLeft), place.Backdrop(room), place.Splash);
     }
 
     private StationRig((string Room, Action<GameObject, RoomInformations> Build)[] rooms, bool floor, bool sharing, string? homeRoot, string app, string start)

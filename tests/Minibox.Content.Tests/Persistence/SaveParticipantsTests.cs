@@ -301,6 +301,21 @@ public class SaveParticipantsTests
                 "GPSMapCar: Map",
             ]
         },
+        {
+            "airport",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
     };
 
     // A gift joins only while it flies to its place, so a started app has none.

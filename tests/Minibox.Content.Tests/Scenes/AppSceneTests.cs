@@ -10,7 +10,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
     /// <summary>
     /// An app's rooms as it is built. Walls counts the distinct backdrops of the rooms but the map; Arrows lists every
     /// room's arrows by where they lead; the first room holds none of NoClockInFirstRoom, as a pause takes the camera
-    /// there and would end a round. What is left null is checked elsewhere.
+    /// there and would end a round. Limits, when given, are every room's own x range, for rooms that lie apart or are
+    /// wider than a screen. What is left null is checked elsewhere.
     /// </summary>
     private sealed record Layout(
         string FirstScene,
@@ -19,7 +20,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
         int? Walls = null,
         (string From, string To)[]? Arrows = null,
         Func<Type, bool>? NoClockInFirstRoom = null,
-        (string Room, float Left, float Right)? Fixed = null);
+        (string Room, float Left, float Right)? Fixed = null,
+        (float Left, float Right)[]? Limits = null);
 
     private static readonly Dictionary<string, Layout> Layouts = new()
     {
@@ -127,6 +129,32 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Front", "Entrance"), ("Front", "Entrance"),
                 ("Gallery", "EgyptRoom"),
                 ("SpaceRoom", "CaveRoom"), ("SpaceRoom", "Entrance"),
+        ["airport"] = new("1_Airport",
+            ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
+            -30.4f,
+            Walls: 13,
+            Arrows:
+            [
+                ("Cabin", "Cockpit"), ("Cabin", "Washroom"),
+                ("CheckIn", "WaitingRoom"), ("CheckIn", "Washroom"),
+                ("Cockpit", "Cabin"), ("Cockpit", "Security"),
+                ("Entrance", "Terminal"),
+                ("Field", "Tower"),
+                // The front's arrow and its title's play button.
+                ("Front", "Entrance"), ("Front", "Entrance"),
+                ("Hangar", "Runway"), ("Hangar", "Security"),
+                ("Runway", "Hangar"), ("Runway", "Tower"),
+                ("Security", "Cockpit"), ("Security", "Hangar"),
+                ("Terminal", "Entrance"), ("Terminal", "WaitingRoom"),
+                ("Tower", "Field"), ("Tower", "Runway"),
+                ("WaitingRoom", "CheckIn"), ("WaitingRoom", "Terminal"),
+                ("Washroom", "Cabin"), ("Washroom", "CheckIn"),
+            ],
+            // The rooms lie where the airport's machines expect them, none over the world's origin; the field is two screens wide.
+            Limits:
+            [
+                (-40f, -20.8f), (20f, 39.2f), (40f, 59.2f), (60f, 79.2f), (81.5f, 100.7f), (101f, 120.2f), (235f, 254.2f),
+                (318.4f, 337.6f), (383f, 402.2f), (459f, 478.2f), (480f, 499.2f), (520f, 539.2f), (595.2f, 633.6f), (660f, 679.2f),
             ]),
     };
 
@@ -152,6 +180,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Fashion Show", "Modenschau", "Desfile de moda", "Показ мод", "패션쇼", "ファッションショー", "时装秀", "時裝秀"], MapHalf: -1),
         ["beach"] = new("pebbleton.beach", Id: 13, Scheme: "pebbletonbeach",
             Names: ["Beach", "Strand", "Playa", "Пляж", "해변", "ビーチ", "海滩", "海灘"], MapHalf: 1),
+        ["airport"] = new("pebbleton.airport", Id: 2, Scheme: "pebbletonairport",
+            Names: ["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], MapHalf: -1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",
@@ -174,8 +204,13 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
         var general = manager.GetManager<MBGeneralGameManager>()!;
         Assert.Equal(layout.Rooms, general.rooms.Select(r => r.RoomName));
         Assert.Same(general.rooms[0], general.startRoom);
-        Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
-        Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
+        if (layout.Limits is { } limits)
+            Assert.Equal(limits, general.rooms.Select(r => (r.leftLimit, r.rightLimit)));
+        else
+        {
+            Assert.All(general.rooms, r => Assert.Equal(19.2f, r.rightLimit - r.leftLimit, 3));
+            Assert.All(general.rooms.Zip(general.rooms.Skip(1)), p => Assert.Equal(p.First.rightLimit, p.Second.leftLimit, 3));
+        }
         Assert.Equal(layout.CameraX, Camera.Main!.Transform.Position.X, 2);
         if (layout.Fixed is var (name, left, right))
         {

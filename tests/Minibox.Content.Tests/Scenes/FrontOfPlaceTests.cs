@@ -17,13 +17,15 @@ public class FrontOfPlaceTests
     [InlineData("beach", "Beach", "Pier", null)]
     [InlineData("apartment", "LivingRoom", "Kitchen", null)]
     [InlineData("museum", "Entrance", "SpaceRoom", null)]
+    [InlineData("airport", "Entrance", "Terminal", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {
         using var run = new HomeRun(app: app);
         run.StartGame();
-        var people = run.Object("Main Camera/PlayCanvas/PeopleButton");
-        var map = run.Object("Main Camera/PlayCanvas/MapButton");
+        var people = run.Object(run.PlayCanvas + "/PeopleButton");
+        // The airport groups its corner buttons for its games to hide.
+        var map = run.Object(run.PlayCanvas + (app == "airport" ? "/TopCornerButtons/MapButton" : "/MapButton"));
         Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(people.ActiveSelf);
 

@@ -24,7 +24,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         Assert.Equal("pebbleton.park", buildings[1].androidIdentifier);
         foreach (var b in buildings)
         {
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum";
+            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport";
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);

@@ -24,6 +24,7 @@ public class FamilyAcrossAppsTests
     [InlineData("beach", true, false)]
     [InlineData("apartment", false, true)]
     [InlineData("museum", true, true)]
+    [InlineData("airport", true, true)]
     public void On_a_fresh_folder_an_app_started_before_the_home_has_none_of_its_family_and_the_home_then_has_them_once(string app, bool killFirst, bool killHome)
     {
         using var visit = new AppVisit(app);
@@ -157,7 +158,7 @@ public class FamilyAcrossAppsTests
             Assert.Equal(1, van.Riders);
             var maya = RedVan.Member("Maya").DraggableObject!;
             // The park has no teenage girl of its own: in her seat she has no button yet.
-            var people = park.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton");
+            var people = park.Component<MBInterfaceButton>(park.PlayCanvas + "/PeopleButton");
             var select = Button(park, "TeenagerFemale");
             Assert.False(select.GameObject.ActiveSelf);
 
@@ -181,7 +182,7 @@ public class FamilyAcrossAppsTests
     /// <summary>Groups whose buttons the open row shows.</summary>
     private static string[] RowGroups(HomeRun run)
     {
-        var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
+        var popup = run.Component<MBButtonListPopup>(run.PlayCanvas + "/FamilyButtons");
         Assert.True(popup.IsVisible);
         return popup.elements.Where(e => e.GameObject.ActiveSelf && e.GameObject.Name.StartsWith("Select", StringComparison.Ordinal))
             .Select(e => e.GameObject.Name["Select".Length..]).ToArray();
@@ -206,9 +207,9 @@ public class FamilyAcrossAppsTests
     {
         run.ShowRoom(MBGeneralGameManager.Instance!.rooms[1].RoomName);
         run.Runtime.RunFrames(45);
-        run.Component<MBInterfaceButton>("Main Camera/PlayCanvas/PeopleButton").OnPointerClick(new PointerEventData());
+        run.Component<MBInterfaceButton>(run.PlayCanvas + "/PeopleButton").OnPointerClick(new PointerEventData());
         run.Runtime.RunFrames(60);
-        var popup = run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons");
+        var popup = run.Component<MBButtonListPopup>(run.PlayCanvas + "/FamilyButtons");
         Assert.True(popup.IsVisible);
         return popup.elements.Where(e => e.GameObject.ActiveSelf && e.GameObject.Name.StartsWith("Select", StringComparison.Ordinal))
             .Select(e => e.GameObject.Name["Select".Length..]).ToArray();
@@ -217,7 +218,7 @@ public class FamilyAcrossAppsTests
     private static MBSelectCharacterButton Button(AppVisit visit, string group) => Button(visit.Run!, group);
 
     private static MBSelectCharacterButton Button(HomeRun run, string group) =>
-        run.Component<MBButtonListPopup>("Main Camera/PlayCanvas/FamilyButtons").elements
+        run.Component<MBButtonListPopup>(run.PlayCanvas + "/FamilyButtons").elements
             .Single(e => e.GameObject.Name == "Select" + group).GetComponent<MBSelectCharacterButton>()!;
 
     private static void End(AppVisit visit, bool kill)

@@ -139,17 +139,6 @@ public static class MapArt
         }
         switch (place)
         {
-            case Place.Airport:
-                Shapes.RoundRect(c, new SKRect(20, 100, 130, 150), 6, Palette.WallSky);
-                Shapes.Stripes(c, new SKRect(28, 110, 122, 126), Palette.ToyBlue.WithAlpha(170), 8, 16);
-                Shapes.RoundRect(c, new SKRect(130, 40, 156, 150), 5, Palette.Cream);
-                Shapes.RoundRect(c, new SKRect(118, 22, 168, 48), 8, Palette.ToyTeal);
-                Shapes.Line(c, 126, 34, 160, 34, Palette.WallSky, 6);
-                using (var plane = Shapes.Polygon(new(30, 70), new(100, 62), new(108, 66), new(100, 72), new(30, 76)))
-                    Shapes.Blob(c, plane, Palette.Paper, 2f);
-                using (var wing = Shapes.Polygon(new(56, 68), new(72, 50), new(80, 50), new(74, 68)))
-                    Shapes.Blob(c, wing, Palette.ToyBlue, 2f);
-                break;
             case Place.FireStation:
                 Shapes.RoundRect(c, new SKRect(22, 56, 158, 150), 6, Palette.ToyRed);
                 Shapes.RoundRect(c, new SKRect(34, 92, 84, 150), 4, Palette.Cream);

@@ -172,8 +172,9 @@ public static class LocationFrame
 
     /// <summary>
     /// The rooms of <paramref name="rooms"/> in a row, one for each of <paramref name="plays"/> and in its order: each is
-    /// furnished, then given its arrows to the room before and the room after it in the row. The first room's way back
-    /// leads to <paramref name="before"/>, a room with no arrow to it (the front). Returns their saved parts.
+    /// furnished, then given its arrows to the room before and the room after it in the row, at its own edges. The first
+    /// room's way back leads to <paramref name="before"/>, a room with no arrow to it (the front). A room wider than the view
+    /// is entered at the end its arrow back stands at. Returns their saved parts.
     /// </summary>
     public static List<GameObject> BuildRow(RoomInformations[] rooms, (Action<GameObject, RoomInformations> Furnish, string Music)[] plays,
         RoomInformations? before = null)
@@ -184,12 +185,19 @@ public static class LocationFrame
             var root = BuildRoom(rooms[i], previous: i == 0 ? before : rooms[i - 1], plays[i].Music);
             plays[i].Furnish(root, rooms[i]);
             if (i > 0)
-                RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true);
+                EnterAtTheNearEnd(RoomParts.Arrow(root, rooms[i - 1], pointsLeft: true, from: rooms[i]), pointsLeft: true);
             if (i < plays.Length - 1)
-                RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false);
+                EnterAtTheNearEnd(RoomParts.Arrow(root, rooms[i + 1], pointsLeft: false, from: rooms[i]), pointsLeft: false);
             roots.Add(root);
         }
         return roots;
+    }
+
+    private static void EnterAtTheNearEnd(MBRoomNavigator arrow, bool pointsLeft)
+    {
+        var to = arrow.goToRoom!;
+        if (to.rightLimit - to.leftLimit > RoomWidth + 0.01f)
+            arrow.startLocation = pointsLeft ? 1f : 0f;
     }
 
     /// <summary>

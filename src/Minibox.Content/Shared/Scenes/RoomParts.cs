@@ -532,11 +532,13 @@ internal static class RoomParts
 
     /// <summary>
     /// A blinking room arrow at the room's height centre, <see cref="ArrowInset"/> in from the edge on the side it points
-    /// to, that takes the camera to the middle of <paramref name="goTo"/>.
+    /// to, that takes the camera to the middle of <paramref name="goTo"/>. The edge is that of <paramref name="from"/>, the
+    /// arrow's own room, when given, else a room as wide as <paramref name="goTo"/>.
     /// </summary>
-    public static MBRoomNavigator Arrow(GameObject room, RoomInformations goTo, bool pointsLeft)
+    public static MBRoomNavigator Arrow(GameObject room, RoomInformations goTo, bool pointsLeft, RoomInformations? from = null)
     {
-        float half = (goTo.rightLimit - goTo.leftLimit) / 2f;
+        var own = from ?? goTo;
+        float half = (own.rightLimit - own.leftLimit) / 2f;
         var go = new GameObject(pointsLeft ? "ArrowLeft" : "ArrowRight") { Layer = Layers.NameToLayer(Interactive) };
         go.Transform.SetParent(room.Transform, false);
         go.Transform.LocalPosition = new Vector3(pointsLeft ? -(half - ArrowInset) : half - ArrowInset, 0, 0);
