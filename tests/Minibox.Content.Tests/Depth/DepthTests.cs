@@ -193,6 +193,8 @@ public sealed class MuseumDepthTests(MuseumDepthFixture f, ITestOutputHelper o) 
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_museum_is_drawn_in_front_of_it() => Sweep();
+}
+
 public sealed class AirportDepthTests(AirportDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<AirportDepthFixture>
 {
     [Fact]

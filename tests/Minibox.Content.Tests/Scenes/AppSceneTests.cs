@@ -129,6 +129,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Front", "Entrance"), ("Front", "Entrance"),
                 ("Gallery", "EgyptRoom"),
                 ("SpaceRoom", "CaveRoom"), ("SpaceRoom", "Entrance"),
+            ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
             -30.4f,
