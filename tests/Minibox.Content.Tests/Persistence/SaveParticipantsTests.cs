@@ -311,6 +311,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCAirportPlaneStateSynchManager: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

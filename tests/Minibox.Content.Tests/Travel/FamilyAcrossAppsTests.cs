@@ -30,8 +30,9 @@ public class FamilyAcrossAppsTests
         using var visit = new AppVisit(app);
         visit.Start();
         Assert.All(HomeFamily, name => Assert.Equal(0, Shown(name)));
-        // The row of the people button offers no member of the family: none is here.
-        Assert.DoesNotContain(OpenRow(visit), FamilyGroups.Contains);
+        // The row of the people button offers no member of the family: none is here. Only the app's own people are
+        // (the museum's king and queen asleep on their thrones).
+        Assert.Equal(app == "museum" ? ["AdultFemale", "AdultMale"] : [], OpenRow(visit).Where(FamilyGroups.Contains).Order());
         End(visit, killFirst);
 
         visit.Start("home");
