@@ -100,7 +100,9 @@ public class MuseumWorldSaveTests
         var figure = One<MBCMuseumMummySkeletonController>(run).skeletonOrMummy!.Transform;
 
         // Every other button and prop pressed once, as a child trying everything would, all at once, so that the
-        // close comes while the launch, the window, the lid, the skeleton and the fans are still on their way.
+        // close comes while the launch, the window, the lid, the skeleton and the fans are still on their way. The
+        // taxi's door and the sphinx's mouth stay open; the king and queen are not tapped; the figure in the
+        // sarcophagus is left alone, as its wave would shut the lid again (its own restart check has it).
         foreach (var room in new[] { Space, Cave, Egypt, Entrance, Gallery })
             PressEverything(run, room, c => c == car.taxiDoor || c.Transform.IsChildOf(mouth.Transform) || c.Transform.IsChildOf(figure)
                 || c.GameObject.GetComponentInParent<MBECharacterController>() is not null);
