@@ -141,6 +141,29 @@ public sealed class MuseumHallSerializerTests : SavedBodyTests
                 Assert.Equal((6f, 0.25f, 0.9f, false), (v.cooldownTime, v.loopVolume, v.explosionVolume, v.Enabled));
             };
         },
+        ["alarm, chandelier and music box: the on flags, the fire's volume and the clips by the table, the controllers empty after a load"] = (root, assets) =>
+        {
+            var alarm = Child(root, "alarm").AddComponent<MBCMuseumAlarm>();
+            (alarm.alarmSound, alarm.isOn) = (Clip("siren"), true);
+            alarm.ac = Child(root, "alarmController").KeepOutOfSaves().AddComponent<MBAudioController>();
+            var chandelier = Child(root, "chandelier").AddComponent<MBCMuseumChandelier>();
+            (chandelier.isOn, chandelier.fireSound, chandelier.soundPower) = (true, Clip("fire"), 0.35f);
+            var music = Child(root, "musicBox").AddComponent<MBCMuseumPlaySwitchingMusic>();
+            (music.clickSound, music.switchingSound) = (Clip("click"), Clip("tune"));
+            music.Enabled = false;
+            assets.AddRange([alarm.alarmSound, chandelier.fireSound, music.clickSound, music.switchingSound]);
+            return loaded =>
+            {
+                var a = In<MBCMuseumAlarm>(loaded, "alarm");
+                Assert.Equal(("siren", true), (a.alarmSound!.Name, a.isOn));
+                Assert.Null(a.ac);
+                var c = In<MBCMuseumChandelier>(loaded, "chandelier");
+                Assert.Equal((true, "fire", 0.35f), (c.isOn, c.fireSound!.Name, c.soundPower));
+                var m = In<MBCMuseumPlaySwitchingMusic>(loaded, "musicBox");
+                Assert.Equal(("click", "tune", false), (m.clickSound!.Name, m.switchingSound!.Name, m.Enabled));
+                Assert.Null(m.ac);
+            };
+        },
     };
 
     private static Sprite Picture(string name) => Sprite.Create(Texture2D.SolidColor(Color.Red), name: name);

@@ -62,7 +62,16 @@ public static class MuseumSpace
         Identify(pad, PadId);
         Piece(pad, "Rocket", MuseumSpaceArt.Rocket, new Vector2(0, 0.5f)).SortingOrder = 2;
 
-        var smoke = EngineObject.Instantiate(ParticleKit.Smoke(), pad.Transform);
+        // The smoke stands in the room's fixed part, over the pad: an effect is not saved with the room, so one in
+        // the saved part would be gone after a restart.
+        var padGroup = pad.GetComponent<SortingGroup>()!;
+        var place = new GameObject("LaunchSmokePlace");
+        place.Transform.SetParent((room.Transform.Parent ?? room.Transform), false);
+        place.Transform.Position = pad.Transform.Position;
+        var placeGroup = place.AddComponent<SortingGroup>();
+        placeGroup.SortingLayerName = padGroup.SortingLayerName;
+        placeGroup.SortingOrder = padGroup.SortingOrder + 1;
+        var smoke = EngineObject.Instantiate(ParticleKit.Smoke(), place.Transform);
         smoke.Name = "LaunchSmoke";
         smoke.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
         Identify(smoke, FireId);

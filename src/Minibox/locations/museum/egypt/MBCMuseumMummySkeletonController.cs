@@ -30,6 +30,10 @@ public class MBCMuseumMummySkeletonController : MBMonoBehaviour
         // A save taken while the lid slid shut keeps the figure's last frame behind the closed lid.
         if (_lid != null && !_lid.isOpened && _figure is { isPlaying: false, objects: [{ ActiveSelf: false }, ..] })
             HandleOnClose(_lid);
+        // A wave saved half-way may have ended in the figure's own start, before this listened: the open lid still
+        // slides shut for it, once the lid itself has started.
+        else if (_lid is { isOpened: true } && _figure is { isPlaying: false, objects: [{ ActiveSelf: false }, .., { ActiveSelf: true }] })
+            StartRoutine(ShutAfterStart());
     }
 
     protected override void OnDestroy()
@@ -42,6 +46,13 @@ public class MBCMuseumMummySkeletonController : MBMonoBehaviour
         if (_figure != null)
             _figure.onEndAnimReached -= HandleReached;
         base.OnDestroy();
+    }
+
+    private IEnumerator ShutAfterStart()
+    {
+        yield return null;
+        if (_lid is { isOpened: true, Sliding: false })
+            HandleReached(this);
     }
 
     public void HandleReached(object sender) => sarDoor?.MovingAnimation();

@@ -141,6 +141,44 @@ public class MuseumEgyptStationTests
     }
 
     [Fact]
+    public void A_wave_saved_half_way_still_slides_the_open_lid_shut_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "museum"))
+        {
+            run.StartGame();
+            run.ShowRoom(Room);
+            Wait(run, 1f);
+            var lid = One<MBCMuseumSarcophag>(run);
+            run.Tap(At(lid, 2.4f));
+            Wait(run, 2.2f);
+            var mummy = One<MBCMuseumMummySkeletonController>(run).skeletonOrMummy!;
+            run.Tap(At(mummy, 1.5f));
+            Wait(run, 0.35f);
+            Assert.True(mummy.isPlaying && lid.isOpened);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "museum"))
+        {
+            run.StartGame();
+            var lid = One<MBCMuseumSarcophag>(run);
+            float openX = lid.Transform.LocalPosition.X;
+            Wait(run, 1f);
+            Assert.False(lid.isOpened);
+            Wait(run, 2.2f);
+            Assert.Equal(openX + 1.55f, lid.Transform.LocalPosition.X, 3);
+            // Shut, the figure is back at its first frame and the lid opens again at a tap.
+            var mummy = One<MBCMuseumMummySkeletonController>(run).skeletonOrMummy!;
+            Assert.Equal([true, false, false], mummy.objects.Select(o => o.ActiveSelf));
+            run.ShowRoom(Room);
+            run.Tap(At(lid, 2.4f));
+            Wait(run, 0.2f);
+            Assert.True(lid.isOpened);
+        }
+    }
+
+    [Fact]
     public void The_pharaoh_s_head_sways_and_the_skeleton_rattles_at_a_tap()
     {
         using var run = Rig();
