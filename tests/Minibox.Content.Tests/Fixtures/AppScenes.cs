@@ -51,8 +51,44 @@ public sealed class AppScenes : IDisposable
         var run = new HomeRun(app: app);
         if (started)
             run.StartGame();
+        Settle(run);
         return run;
     });
+
+    /// <summary>
+    /// Waits until the files of the run's home stop changing: a start leaves work on workers (the family store opening
+    /// and answering) that writes there a little later, the later the busier the machine. Its print is taken after.
+    /// </summary>
+    private static void Settle(HomeRun run)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int last = FilesPrint(run), still = 0;
+        while (still < 3 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(50);
+            int now = FilesPrint(run);
+            still = now == last ? still + 1 : 0;
+            last = now;
+        }
+    }
+
+    private static int FilesPrint(HomeRun run)
+    {
+        var print = new HashCode();
+        AddFiles(ref print, run.HomeRoot);
+        return print.ToHashCode();
+    }
+
+    private static void AddFiles(ref HashCode print, string home)
+    {
+        foreach (var file in Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var info = new FileInfo(file);
+            print.Add(file);
+            print.Add(info.Length);
+            print.Add(info.LastWriteTimeUtc);
+        }
+    }
 
     /// <summary>What a test could change of a scene without touching a script's own fields, in one number.</summary>
     internal static int Fingerprint(HomeRun run)
@@ -67,13 +103,7 @@ public sealed class AppScenes : IDisposable
             foreach (var root in scene.GetRootGameObjects())
                 Add(ref print, root.Transform);
         }
-        foreach (var file in Directory.EnumerateFiles(run.HomeRoot, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-        {
-            var info = new FileInfo(file);
-            print.Add(file);
-            print.Add(info.Length);
-            print.Add(info.LastWriteTimeUtc);
-        }
+        AddFiles(ref print, run.HomeRoot);
         return print.ToHashCode();
     }
 
