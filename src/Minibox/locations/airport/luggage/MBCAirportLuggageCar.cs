@@ -33,9 +33,9 @@ public class MBCAirportLuggageCar : MBMonoBehaviour
     public Vector3 runwayBPos;
     public MBClickableObject? goToOutsideClickable;
     public MBClickableObject? goToInsideClickable;
-    public RGameObject rArrowToDisable1 = new();
-    public RGameObject rArrowToDisable2 = new();
-    public RGameObject rArrowToDisable3 = new();
+    public RGameObject? rArrowToDisable1;
+    public RGameObject? rArrowToDisable2;
+    public RGameObject? rArrowToDisable3;
     public bool isOutside;
 
     private MBAudioController? driveAC;
@@ -101,9 +101,9 @@ public class MBCAirportLuggageCar : MBMonoBehaviour
         outsideGateAnim = outside?.GetComponent<MBEClickObjectAnimation>();
         if (outsideGateClick != null)
             outsideGateClick.OnPointerDown += OutsideTapped;
-        arrowToDisable1 = rArrowToDisable1.Target;
-        arrowToDisable2 = rArrowToDisable2.Target;
-        arrowToDisable3 = rArrowToDisable3.Target;
+        arrowToDisable1 = rArrowToDisable1?.Target;
+        arrowToDisable2 = rArrowToDisable2?.Target;
+        arrowToDisable3 = rArrowToDisable3?.Target;
         // A save taken mid-drive kept what the drive switched off: the car stands parked on its side, all answering.
         Transform.Position = isOutside ? runwayBPos : securityAPos;
         Answering(true);
