@@ -49,9 +49,9 @@ public static class AirportLuggage
     /// lid holding the inner socket (child 1, first child), three small pictures, the badge with its box (child 5), and
     /// the trigger by which the belt's beacon and the suitcases on the belt feel each other.
     /// </summary>
-    public static MBEScannedSuitcase Suitcase(GameObject room, int colour, Vector2 feet, int id)
+    public static MBEScannedSuitcase Suitcase(GameObject room, int colour, Vector2 feet, int id, string where = "")
     {
-        var toy = StartsStill(Toy(room, "Suitcase " + (new[] { "red", "blue", "green", "purple" })[colour], AirportLuggageArt.CaseBody(colour),
+        var toy = StartsStill(Toy(room, "Suitcase " + (new[] { "red", "blue", "green", "purple" })[colour] + where, AirportLuggageArt.CaseBody(colour),
             At(room, feet.X, feet.Y), id, Fits(LuggageTag), Lying(BeltTag), Fits(ScannerTag), Fits(HoldTag),
             new MBSocketTag(new SensitiveType(MBCAirportBaggageSocket.CabinetTag), Vector2.Zero, 0f, false)));
         var sprites = toy.Sprites!.GameObject;
@@ -339,7 +339,7 @@ public static class AirportLuggage
         loader.arrowLightL.SetActive(false);
         // Two suitcases wait in the hold.
         for (int i = 0; i < 2; i++)
-            Suitcase(hold.GameObject, i + 2, new Vector2(487.3f + (i - 0.5f) * 0.4f, floor + 3.0f), SuitcaseId + 10 + i);
+            Suitcase(hold.GameObject, i + 2, new Vector2(487.3f + (i - 0.5f) * 0.4f, floor + 3.0f), SuitcaseId + 10 + i, " from the hold");
 
         var hook = HeldGroup(room, "ConeHook", At(room, 488.2f, floor), OnFurnitureOrder);
         Identify(hook, HookId);
