@@ -140,14 +140,14 @@ public static class AirportLuggage
         scale.arrowClickable = room.Transform.Find("ArrowRight")?.GameObject.GetComponent<MBRoomNavigator>();
 
         // The small scanner: its screen first, then the tray a toy is let go on, then its lamps.
-        var body = StandingGroup(room, "MiniScannerBody", AirportLuggageArt.MiniScanner, At(room, 97.4f, floor + 0.15f), 3.4f, OnFurnitureOrder);
+        var body = StandingGroup(room, "MiniScannerBody", AirportLuggageArt.MiniScanner, At(room, 97.9f, floor + 0.15f), 3.4f, OnFurnitureOrder);
         Identify(body, MiniScannerId + 100);
-        var scannerGo = HeldGroup(room, "MiniScanner", At(room, 97.4f, floor + 0.15f), OnFurnitureOrder + 1);
+        var scannerGo = HeldGroup(room, "MiniScanner", At(room, 97.9f, floor + 0.15f), OnFurnitureOrder + 1);
         Identify(scannerGo, MiniScannerId);
         var screen = Piece(scannerGo, "Screen", AirportLuggageArt.ScanScreen(0), new Vector2(0f, 2.0f));
         screen.Sprite = null;
-        Piece(scannerGo, "ScreenFrame", AirportLuggageArt.ScanScreen(0), new Vector2(0f, 2.0f)).SortingOrder = -1;
-        var tray = HeldGroup(scannerGo, "Tray", At(room, 95.9f, 2.95f) - At(room, 97.4f, floor + 0.15f), 2);
+        Piece(scannerGo, "ScreenFrame", AirportLuggageArt.ScanScreen(2), new Vector2(0f, 2.0f)).SortingOrder = -1;
+        var tray = HeldGroup(scannerGo, "Tray", At(room, 96.5f, 2.95f) - At(room, 97.9f, floor + 0.15f), 2);
         Socket(tray, ScannerTag, 1, Rect.MinMax(-0.6f, 0f, 0.6f, 1.2f), SoundKit.Click, slideIn: false);
         var mini = scannerGo.AddComponent<MBCAirportMiniScanner>();
         mini.forbiddenNames = [.. Forbidden];
@@ -159,14 +159,14 @@ public static class AirportLuggage
         mini.redLight = Piece(scannerGo, "RedLamp", AirportLuggageArt.Lamp(0), new Vector2(-0.9f, 1.2f)).GameObject;
         mini.greenLight = Piece(scannerGo, "GreenLamp", AirportLuggageArt.Lamp(1), new Vector2(-0.6f, 1.2f)).GameObject;
 
-        // Four suitcases by the desk, packed; a toy knife on the scanner's end.
-        int[][] packed = [[0, 1], [2, 0], [3], []];
+        // Three suitcases by the desk, packed; a toy knife and a shirt past the scanner's end.
+        int[][] packed = [[0, 1], [2, 0], [3]];
         for (int i = 0; i < packed.Length; i++)
         {
-            var bag = Suitcase(room, i, new Vector2(93.3f + i * 1.15f, floor), SuitcaseId + i);
+            var bag = Suitcase(room, i, new Vector2(93.05f + i * 1.0f, floor), SuitcaseId + i);
             var inner = bag.GameObject.GetComponentInChildren<MBSocket>(includeInactive: true)!;
             for (int k = 0; k < packed[i].Length; k++)
-                Packable(inner.GameObject, packed[i][k], new Vector2(93.3f + i * 1.15f, floor + 0.1f), ContentId + i * 4 + k);
+                Packable(inner.GameObject, packed[i][k], new Vector2(93.05f + i * 1.0f, floor + 0.1f), ContentId + i * 4 + k);
         }
         StartsStill(Packable(room, 4, new Vector2(99.0f, floor), LooseId));
         StartsStill(Packable(room, 1, new Vector2(98.4f, floor), LooseId + 1));
@@ -181,6 +181,8 @@ public static class AirportLuggage
         Piece(arrivals, "Shelf", AirportLuggageArt.Belt(0), Vector2.Zero).Transform.LocalScale = new Vector3(0.3f, 1f, 1f);
         var arrived = Socket(arrivals, LuggageTag, 3, Rect.MinMax(-1.3f, 0f, 1.3f, 1.2f), SoundKit.Flump, slideIn: false);
         arrived.MakeShureIsInsideCollider = false;
+        // One empty suitcase has come through already.
+        Suitcase(arrivals, 3, new Vector2(385.6f, floor), SuitcaseId + 3);
 
         var beltGo = HeldGroup(room, "LuggageBelt", At(room, 392.6f, floor), OnFurnitureOrder);
         Identify(beltGo, BeltId);
@@ -217,7 +219,7 @@ public static class AirportLuggage
         check.badSprite = AirportLuggageArt.Badge(1);
         check.emptySprite = AirportLuggageArt.Badge(2);
 
-        var leverGo = HeldGroup(room, "BeltLever", At(room, 398.6f, floor + 1.2f), OnFurnitureOrder + 1);
+        var leverGo = HeldGroup(room, "BeltLever", At(room, 396.0f, floor + 2.0f), OnFurnitureOrder + 1);
         Identify(leverGo, LeverId);
         for (int i = 0; i < 3; i++)
         {
@@ -234,6 +236,7 @@ public static class AirportLuggage
         lever.roomClickable2 = room.Transform.Find("ArrowRight")?.GameObject.GetComponent<MBRoomNavigator>();
 
         var beaconGo = HeldGroup(room, "Beacon", At(room, 392.6f, floor + 2.6f), OnFurnitureOrder + 1);
+        beaconGo.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         Identify(beaconGo, BeaconId);
         var glow = Piece(beaconGo, "Glow", AirportLuggageArt.Glow, new Vector2(0f, 0.2f));
         glow.SortingOrder = 0;
@@ -246,8 +249,8 @@ public static class AirportLuggage
         side2.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var sensor = beaconGo.AddComponent<BoxCollider2D>();
         sensor.IsTrigger = true;
-        sensor.Size = new Vector2(0.3f, 2.6f);
-        sensor.Offset = new Vector2(0f, -1.6f);
+        sensor.Size = new Vector2(0.2f, 1.6f);
+        sensor.Offset = new Vector2(0f, -1.0f);
         beaconGo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var light = beaconGo.AddComponent<MBCAirportRotatingLight>();
         light.lightToRotate = turning;
@@ -267,7 +270,7 @@ public static class AirportLuggage
         light.conveyorSocket = beltSocket;
 
         // The walk-through gate: a character stood in it is swept by the x-ray twice.
-        var gateGo = StandingGroup(room, "PeopleScanner", AirportLuggageArt.PeopleGate, At(room, 400.6f, floor), 1.8f, OnFurnitureOrder);
+        var gateGo = StandingGroup(room, "PeopleScanner", AirportLuggageArt.PeopleGate, At(room, 399.4f, floor), 1.8f, OnFurnitureOrder);
         Identify(gateGo, GateId);
         var stand = HeldGroup(gateGo, "Stand", new Vector2(0f, 0f), 3);
         var standSocket = Socket(stand, GateTag, 1, Rect.MinMax(-0.6f, 0f, 0.6f, 2.6f), SoundKit.Pop, slideIn: false);
@@ -322,8 +325,8 @@ public static class AirportLuggage
         loader.minPosY = floor + 0.75f;
         loader.maxPosY = floor + 3.1f;
         loader.movingBaggagesSound = SoundKit.Get(SoundKit.WindUpMotor);
-        var down = Piece(room, "LoaderDown", AirportLuggageArt.LoaderButton(false), At(room, 481.6f, floor + 1.3f));
-        var upButton = Piece(room, "LoaderUp", AirportLuggageArt.LoaderButton(true), At(room, 481.6f, floor + 2.1f));
+        var down = Piece(room, "LoaderDown", AirportLuggageArt.LoaderButton(false), At(room, 482.7f, floor + 1.3f));
+        var upButton = Piece(room, "LoaderUp", AirportLuggageArt.LoaderButton(true), At(room, 482.7f, floor + 2.1f));
         foreach (var b in new[] { down, upButton })
         {
             b.SortingOrder = OnFurnitureOrder + 2;

@@ -22,6 +22,7 @@ public static class AirportLuggageArt
         .. Enumerable.Range(0, 6).Select(i => (Func<Sprite>)(() => Content(i))),
         .. Enumerable.Range(0, 3).SelectMany(i => new Func<Sprite>[] { () => Badge(i), () => Monitor(i), () => Door(i), () => BeaconFace(i), () => LeverStick(i) }),
         .. Enumerable.Range(0, 2).SelectMany(i => new Func<Sprite>[] { () => Lamp(i), () => ScanScreen(i), () => Belt(i) }),
+        () => ScanScreen(2),
         () => Bundle, () => Desk, () => MiniScanner, () => LeverBox, () => Glow, () => PeopleGate, () => Xray(false), () => Xray(true),
         () => Loader, () => LoaderButton(true), () => LoaderButton(false), () => LoaderLight, () => Hold, () => Cone, () => Bin,
     ];
@@ -166,7 +167,7 @@ public static class AirportLuggageArt
         Shapes.Glint(c, 10, 10, 3);
     });
 
-    /// <summary>The scanner's screen: 0 good (green tick), 1 bad (red cross); 0.7 × 0.5, pivot at its middle.</summary>
+    /// <summary>The scanner's screen: 0 good (green tick), 1 bad (red cross), 2 blank; 0.7 × 0.5, pivot at its middle.</summary>
     public static Sprite ScanScreen(int kind) => ArtCanvas.Cached("airport/scan-screen-" + kind, 70, 50, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.RoundRect(c, new SKRect(3, 3, 67, 47), 6, Screen, 3f);
@@ -176,7 +177,7 @@ public static class AirportLuggageArt
             Shapes.Line(c, 22, 26, 32, 36, ink, 5);
             Shapes.Line(c, 32, 36, 50, 14, ink, 5);
         }
-        else
+        else if (kind == 1)
         {
             Shapes.Line(c, 24, 14, 46, 36, ink, 5);
             Shapes.Line(c, 46, 14, 24, 36, ink, 5);
