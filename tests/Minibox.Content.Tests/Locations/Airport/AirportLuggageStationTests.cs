@@ -107,4 +107,29 @@ public class AirportLuggageStationTests
         Assert.DoesNotContain(bag.Draggable!, bin.DraggablesList);
         Assert.Equal(1f, bag.Transform.LocalScale.X, 2);
     }
+
+    [Fact]
+    public void Loaded_with_its_door_shut_the_luggage_car_drives_once_the_gate_opens_and_the_camera_follows_it_to_the_runway()
+    {
+        using var run = HomeRun.InRoom("airport", "Security");
+        Wait(run, 2f);
+        var car = In<MBCAirportLuggageCar>(run);
+        var load = car.carSeat!;
+        var bag = Case(run, "purple");
+        run.CarryTo(bag.Draggable!, Top(load, 0.2f), settle: 10);
+        Assert.Contains(bag.Draggable!, load.DraggablesList);
+        Assert.False(car.IsTransitioning);
+        var gate = run.Runtime.FindObjectsOfType<MBEClickObjectAnimation>().Single(a => a.GameObject.Name == "SecurityGate");
+        run.Tap(Top(gate, 1.0f));
+        Wait(run, 0.6f);
+        Assert.True(car.IsTransitioning);
+        Assert.False(run.Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true).Single(n => n.GameObject.Name == "ArrowLeft"
+            && n.Transform.Position.X < 390f && n.Transform.Position.X > 383f).GameObject.ActiveSelf);
+        Wait(run, 3.5f);
+        Assert.False(car.IsTransitioning);
+        Assert.True(car.isOutside);
+        Assert.Equal("Runway", MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        Assert.Equal(487.4f, car.Transform.Position.X, 1);
+        Assert.Contains(bag.Draggable!, load.DraggablesList);
+    }
 }

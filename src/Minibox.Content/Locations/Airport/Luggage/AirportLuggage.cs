@@ -19,7 +19,8 @@ public static class AirportLuggage
 {
     public const int SuitcaseId = 76200, ContentId = 76220, ScaleId = 76240, SecuritySocketId = 76241, BeltId = 76242, BeltSocketId = 76243,
         LeverId = 76244, BeaconId = 76245, MiniScannerId = 76246, GateId = 76247, LoaderId = 76248, HoldId = 76249, LoaderBeltId = 76250,
-        HookId = 76251, ConeId = 76252, BinId = 76253, LooseId = 76260;
+        HookId = 76251, ConeId = 76252, BinId = 76253, LooseId = 76260, CarId = 76265, GateFaceId = 76266, RunwayFaceId = 76267,
+        ArrowIds = 76270;
 
     public const string LuggageTag = "Airport\\Luggage", BeltTag = "Airport\\Belt", ScannerTag = "Airport\\Scanner", HoldTag = "Airport\\Hold",
         HookTag = "Airport\\Hook", GateTag = "Default\\CharSitArea";
@@ -176,13 +177,13 @@ public static class AirportLuggage
     public static void Security(GameObject room)
     {
         float floor = FloorY(room);
-        var arrivals = HeldGroup(room, MBCAirportWeightMachine.SecuritySocketName, At(room, 385.6f, floor), OnFurnitureOrder);
+        var arrivals = HeldGroup(room, MBCAirportWeightMachine.SecuritySocketName, At(room, 386.1f, floor), OnFurnitureOrder);
         Identify(arrivals, SecuritySocketId);
         Piece(arrivals, "Shelf", AirportLuggageArt.Belt(0), Vector2.Zero).Transform.LocalScale = new Vector3(0.3f, 1f, 1f);
         var arrived = Socket(arrivals, LuggageTag, 3, Rect.MinMax(-1.3f, 0f, 1.3f, 1.2f), SoundKit.Flump, slideIn: false);
         arrived.MakeShureIsInsideCollider = false;
         // One empty suitcase has come through already.
-        Suitcase(arrivals, 3, new Vector2(385.6f, floor), SuitcaseId + 3);
+        Suitcase(arrivals, 3, new Vector2(386.1f, floor), SuitcaseId + 3);
 
         var beltGo = HeldGroup(room, "LuggageBelt", At(room, 392.6f, floor), OnFurnitureOrder);
         Identify(beltGo, BeltId);
@@ -363,5 +364,91 @@ public static class AirportLuggage
             socket.MakeShureIsInsideCollider = false;
             bin.AddComponent<MBCAirportBaggageSocket>();
         }
+    }
+
+    /// <summary>The height the luggage car drives at, in front of the rooms' floors.</summary>
+    public const float CarY = 1.35f;
+
+    private static MBEClickObjectAnimation Face(GameObject room, string name, Vector2 feet, int id)
+    {
+        var go = HeldGroup(room, name, At(room, feet.X, feet.Y), OnFurnitureOrder + 4);
+        Identify(go, id);
+        go.Transform.LocalScale = new Vector3(1f, 0.8f, 1f);
+        Pressable(go, Rect.MinMax(-0.8f, 0f, 0.8f, 2.8f), background: false);
+        var anim = go.AddComponent<MBEClickObjectAnimation>();
+        anim.objects = Frames(go, "Gate", Enumerable.Range(0, 3).Select(AirportLuggageArt.Gate), Vector2.Zero, 0);
+        foreach (var f in anim.objects.Skip(1))
+            f.SetActive(false);
+        anim.frameSpeed = 0.12f;
+        anim.clickSound = SoundKit.Get(SoundKit.Rattle);
+        return anim;
+    }
+
+    private static GameObject Identified(Transform? t, int id)
+    {
+        var go = t!.GameObject;
+        if (go.GetComponent<MBIdentifier>() is null)
+            Identify(go, id);
+        return go;
+    }
+
+    /// <summary>
+    /// The luggage car in front of security's shelf, the gate's two faces (security's left wall, the apron's left
+    /// edge) and the two hidden arrows the car takes the camera through. Call once both rooms are built with their arrows.
+    /// </summary>
+    public static void Car(GameObject security, GameObject runway, MBGeneralGameManager.RoomInformations securityRoom,
+        MBGeneralGameManager.RoomInformations runwayRoom)
+    {
+        var inside = Face(security, "SecurityGate", new Vector2(383.9f, CarY), GateFaceId);
+        var outside = Face(runway, MBCAirportLuggageCar.RunwayFaceName, new Vector2(481.0f, CarY), RunwayFaceId);
+
+        var carGo = HeldGroup(security, "LuggageCar", At(security, 386.2f, CarY), OnFurnitureOrder + 5);
+        Identify(carGo, CarId);
+        Piece(carGo, "Body", AirportLuggageArt.Car, Vector2.Zero).SortingOrder = 0;
+        var wheels = new[] { -0.8f, 0.8f }.Select((x, i) =>
+        {
+            var w = Piece(carGo, "Wheel" + i, AirportLuggageArt.Wheel, new Vector2(x, 0.05f));
+            w.SortingOrder = 2;
+            return w.GameObject;
+        }).ToArray();
+        var doorGo = HeldGroup(carGo, "CarDoor", new Vector2(-0.8f, 0.75f), 3);
+        Pressable(doorGo, Rect.MinMax(-0.4f, -0.3f, 0.4f, 0.3f), background: false);
+        var door = doorGo.AddComponent<MBEClickObjectAnimation>();
+        door.objects = Frames(doorGo, "Door", [AirportLuggageArt.CarDoor(0), AirportLuggageArt.CarDoor(1)], Vector2.Zero, 0);
+        door.objects[1].SetActive(false);
+        door.frameSpeed = 0.1f;
+        door.clickSound = SoundKit.Get(SoundKit.Clack);
+        var seatGo = HeldGroup(carGo, "CarLoad", new Vector2(0.5f, 0.55f), 1);
+        Socket(seatGo, LuggageTag, 2, Rect.MinMax(-0.7f, 0f, 0.7f, 1.0f), SoundKit.Flump, slideIn: false);
+
+        // The arrows the car presses to take the camera along: not drawn and out of reach of a finger.
+        MBRoomNavigator Hidden(GameObject room, string name, MBGeneralGameManager.RoomInformations to)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(room.Transform, false);
+            var nav = go.AddComponent<MBRoomNavigator>();
+            nav.goToRoom = Copy(to);
+            nav.startLocation = 0.5f;
+            nav.actAsBackground = false;
+            return nav;
+        }
+
+        var car = carGo.AddComponent<MBCAirportLuggageCar>();
+        car.rGateDoorClick = inside.GameObject.GetComponent<MBClickableObject>();
+        car.rGateDoorAnim = inside;
+        car.driveSound = SoundKit.Get(SoundKit.ToyEngine);
+        car.carDoorClick = doorGo.GetComponent<MBClickableObject>();
+        car.carDoorAnim = door;
+        car.carSeat = seatGo.GetComponent<MBSocket>();
+        car.wheels = wheels;
+        car.securityAPos = new Vector3(386.2f, CarY, 0f);
+        car.securityBPos = new Vector3(384.6f, CarY, 0f);
+        car.runwayAPos = new Vector3(481.9f, CarY, 0f);
+        car.runwayBPos = new Vector3(487.4f, CarY, 0f);
+        car.goToOutsideClickable = Hidden(security, "CarToRunway", runwayRoom);
+        car.goToInsideClickable = Hidden(runway, "CarToSecurity", securityRoom);
+        car.rArrowToDisable1 = Identified(security.Transform.Find("ArrowLeft"), ArrowIds);
+        car.rArrowToDisable2 = Identified(security.Transform.Find("ArrowRight"), ArrowIds + 1);
+        car.rArrowToDisable3 = Identified(runway.Transform.Find("ArrowLeft"), ArrowIds + 2);
     }
 }

@@ -111,6 +111,7 @@ public static class AirportScene
         AirportLuggage.Security(security);
         AirportLuggage.Runway(runway);
         AirportLuggage.Cabin(cabin);
+        AirportLuggage.Car(security, runway, rooms[7], rooms[9]);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
