@@ -367,7 +367,7 @@ public static class AirportLuggage
     }
 
     /// <summary>The height the luggage car drives at, in front of the rooms' floors.</summary>
-    public const float CarY = 1.35f;
+    public const float CarY = 1.5f;
 
     private static MBEClickObjectAnimation Face(GameObject room, string name, Vector2 feet, int id)
     {
