@@ -94,6 +94,8 @@ public class ScannersAndVehiclesTests
         t.Frames(2);
         Give(m.Tray, toy);
         var y = toy.Transform.Position.Y;
+        // No finger takes it mid-slide.
+        Assert.False(toy.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
         r.Seconds(2.05f);
         Assert.InRange(toy.Transform.Position.X, 97.37f, 97.5f);
         Assert.Equal(y, toy.Transform.Position.Y, 3);
@@ -102,6 +104,7 @@ public class ScannersAndVehiclesTests
         Assert.False(r.Playing(picture == "bad" ? "scan good" : "scan bad"));
         r.Seconds(2f);
         Assert.Equal(99.88f, toy.Transform.Position.X, 2);
+        Assert.True(toy.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
     [Theory]
