@@ -150,6 +150,27 @@ public class CheckInAndBeltTests
         Assert.Equal("ok", m.Monitor!.Sprite!.Name);
     }
 
+    [Fact]
+    public void A_suitcase_the_full_security_shelf_refuses_falls_onto_the_floor_and_comes_back_after_a_restart()
+    {
+        using var t = new GameTestScene();
+        var r = new LuggageRig(t);
+        var s = BuildScale(r);
+        s.Security.maxAcceptedItems = 0;
+        using (t.Runtime.BeginConstruction())
+            Suitcase("Suitcase spare", new Vector2(88f, 2f), r.Saved.Transform);
+        t.Frames(2);
+        var bag = r.One<MBEScannedSuitcase>().Draggable!;
+        Give(s.Tray, bag);
+        r.Seconds(2.1f);
+        Assert.False(InSocket(s.Security, bag));
+        Assert.True(bag.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        r.Seconds(3f);
+        Assert.True(bag.Transform.IsChildOf(r.Saved.Transform), "the refused suitcase is in no saved part");
+        r.Restart();
+        Assert.Single(r.Saved.GetComponentsInChildren<MBEScannedSuitcase>(true));
+    }
+
     // ---- the belt and its content test ----
 
     private sealed record Belt(MBCAirportLuggageCheck Check, MBSocket Socket, MBCAirportConveyorLever Lever);

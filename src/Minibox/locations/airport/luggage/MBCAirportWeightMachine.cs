@@ -165,8 +165,10 @@ public class MBCAirportWeightMachine : MBMonoBehaviour, ISaveParticipant
         if (draggableCollider != null)
             draggableCollider.Enabled = true;
         socket?.Remove(item);
-        if (socketSecurityRoom != null)
-            socketSecurityRoom.Receive(item);
+        // Refused (the shelf is full, or there is none): it falls onto what lies below instead of hanging in the door,
+        // where no save would find it.
+        if (socketSecurityRoom == null || !socketSecurityRoom.Receive(item))
+            item.BeginDrop();
     }
 
     SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
