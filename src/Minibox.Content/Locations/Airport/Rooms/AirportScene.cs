@@ -70,6 +70,7 @@ public static class AirportScene
         .. StreetFrontArt.All(MapArt.Place.Airport),
         .. AirportArt.All,
         .. AirportTerminalArt.All,
+        .. AirportLuggageArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -116,6 +117,12 @@ public static class AirportScene
         var airliner = AirportCabin.Build(cabin);
         AirportFlight.Build(cockpit, airliner, CabinName, onGroundArrow: AirportFlight.ArrowTo(cabin, WashroomName));
         AirportFlight.PlaneLookup(tower);
+        // The luggage path: the check-in desk and small scanner, the security belt and gate, the belt loader, the overhead bins.
+        AirportLuggage.CheckIn(checkIn);
+        AirportLuggage.Security(security);
+        AirportLuggage.Runway(runway);
+        AirportLuggage.Cabin(cabin);
+        AirportLuggage.Car(security, runway, rooms[7], rooms[9]);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
