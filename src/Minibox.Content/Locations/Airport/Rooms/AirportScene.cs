@@ -69,6 +69,8 @@ public static class AirportScene
     [
         .. StreetFrontArt.All(MapArt.Place.Airport),
         .. AirportArt.All,
+        .. AirportTowerArt.All,
+        .. AirportMinigameArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -105,6 +107,8 @@ public static class AirportScene
         GameObject entrance = roots[0], terminal = roots[1], waitingRoom = roots[2], checkIn = roots[3], washroom = roots[4],
             cabin = roots[5], cockpit = roots[6], security = roots[7], hangar = roots[8], runway = roots[9], tower = roots[10], field = roots[11];
         _ = (entrance, terminal, waitingRoom, checkIn, washroom, cabin, cockpit, security, hangar, runway, tower, field);
+        AirportTower.Build(tower, Entry(TowerName));
+        AirportLandGame.Build(tower, Entry(TowerName), Vector2.Zero);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -150,7 +150,8 @@ public class MBCAirportBgAirplane : MBMonoBehaviour
 
     private static float TakeOffEase(float t) => 1f - MathF.Cos(t * t * MathF.PI / 2f);
 
-    private static float LandingEase(float t) => MathF.Sin(t * MathF.PI / 2f);
+    // Past the leg's end the ease stays at 1, so the leg ends exactly at its end values.
+    private static float LandingEase(float t) => MathF.Sin(MathF.Min(t, 1f) * MathF.PI / 2f);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 

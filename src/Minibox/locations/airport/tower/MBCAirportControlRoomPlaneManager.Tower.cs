@@ -202,7 +202,7 @@ public partial class MBCAirportControlRoomPlaneManager
             while (t <= 1f)
             {
                 t += GameTime.DeltaTime / animationTime2;
-                var e = MathF.Sin(t * MathF.PI / 2f);
+                var e = MathF.Sin(MathF.Min(t, 1f) * MathF.PI / 2f);
                 Place(airplane, new Vector2(Lerp(flyPos2.X, landingPos2.X, t), Lerp(flyPos2.Y, landingPos2.Y, e)), z, Lerp(15f, 8f, e));
                 if (armed && t >= 0.68f)
                 {
@@ -217,7 +217,7 @@ public partial class MBCAirportControlRoomPlaneManager
             while (t <= 1f)
             {
                 t += GameTime.DeltaTime / animationTime;
-                var e = MathF.Sin(t * MathF.PI / 2f);
+                var e = MathF.Sin(MathF.Min(t, 1f) * MathF.PI / 2f);
                 Place(airplane, new Vector2(Lerp(flyPos1.X, landingPos1.X, t), Lerp(flyPos1.Y, landingPos1.Y, e)), z, Lerp(8f, 0f, e));
                 Turn(miniplane, Lerp(3.16f, 0f, e));
                 yield return null;
@@ -241,7 +241,7 @@ public partial class MBCAirportControlRoomPlaneManager
         while (u <= 1f)
         {
             u += GameTime.DeltaTime / duration;
-            var e = MathF.Sin(u * MathF.PI / 2f);
+            var e = MathF.Sin(MathF.Min(u, 1f) * MathF.PI / 2f);
             var s = MathF.Min(2f * e, 1f);
             SetY(topScreenBG, Lerp(centerY, scrollDownTopPos, s));
             SetXY(topScreenDynamic, Lerp(lerpPosA, lerpPosB, Frac(9f * e)), Lerp(scrollDownBotPos, centerY, s));
