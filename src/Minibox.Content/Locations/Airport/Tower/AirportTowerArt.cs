@@ -128,8 +128,14 @@ public static class AirportTowerArt
     {
         for (int i = 0; i < 9; i++)
         {
-            var x = 150 + i * 300f;
-            using var cloud = Shapes.CloudPath(new SKPoint(x, h * (i % 2 == 0 ? 0.85f : 0.7f)), 170, (0.25f, 40), (0.5f, 58), (0.78f, 38));
+            float x = 150 + i * 300f, y = h * (i % 2 == 0 ? 0.58f : 0.5f);
+            using var cloud = new SKPath();
+            foreach (var (dx, dy, r) in new[] { (-62f, 12f, 34f), (-18f, -14f, 46f), (32f, -4f, 40f), (70f, 16f, 28f), (0f, 22f, 36f) })
+            {
+                using var puff = new SKPath();
+                puff.AddCircle(x + dx, y + dy, r);
+                cloud.Op(puff, SKPathOp.Union, cloud);
+            }
             Shapes.Blob(c, cloud, Palette.Cloud.WithAlpha(235), 3f);
         }
     });
