@@ -132,8 +132,7 @@ public static class AirportTowerArt
             using var cloud = new SKPath();
             foreach (var (dx, dy, r) in new[] { (-62f, 12f, 34f), (-18f, -14f, 46f), (32f, -4f, 40f), (70f, 16f, 28f), (0f, 22f, 36f) })
             {
-                using var puff = new SKPath();
-                puff.AddCircle(x + dx, y + dy, r);
+                using var puff = Shapes.EllipsePath(new SKRect(x + dx - r, y + dy - r, x + dx + r, y + dy + r));
                 cloud.Op(puff, SKPathOp.Union, cloud);
             }
             Shapes.Blob(c, cloud, Palette.Cloud.WithAlpha(235), 3f);

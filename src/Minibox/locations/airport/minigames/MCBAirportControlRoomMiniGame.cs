@@ -66,6 +66,7 @@ public class MCBAirportControlRoomMiniGame : MBInteractive
 
     private MBCameraManager? _camera;
     private readonly List<GameObject> _hidden = [];
+    private float _roomMusicVolume = 1f;
 
     /// <summary>Draws the waits and the kinds; the shared one unless a test sets its own.</summary>
     [IgnoreFastSerialize] public Random Random { get; set; } = Random.Shared;
@@ -116,7 +117,7 @@ public class MCBAirportControlRoomMiniGame : MBInteractive
         if (Runtime.HasCurrent)
         {
             if (FindRoom() is { } r)
-                r.backgroundAudioInterpolation.Volume = 1f;
+                r.backgroundAudioInterpolation.Volume = _roomMusicVolume;
             UnlockCamera();
         }
         if (exitGameBtn != null)
@@ -134,7 +135,12 @@ public class MCBAirportControlRoomMiniGame : MBInteractive
         isPlaying = true;
         GameObject.SetActive(true);
         if (FindRoom() is { } r)
+        {
+            // The room's own level, to give back when the game closes: not every room plays at full level.
+            if (r.backgroundAudioInterpolation.Volume > 0f)
+                _roomMusicVolume = r.backgroundAudioInterpolation.Volume;
             SetRoomMusic(r, 0f);
+        }
         foreach (var part in new[] { navigationArrow, giftBox, dayRewards, topCornerButtons })
             if (part != null && part.ActiveSelf)
             {
@@ -268,7 +274,7 @@ public class MCBAirportControlRoomMiniGame : MBInteractive
         SetHighScore(false);
         isPlaying = false;
         if (FindRoom() is { } r)
-            SetRoomMusic(r, 1f);
+            SetRoomMusic(r, _roomMusicVolume);
         if (GameObject.ActiveInHierarchy)
             StartRoutine(StopAndScaleDown());
     }

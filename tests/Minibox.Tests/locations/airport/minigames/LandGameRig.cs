@@ -9,7 +9,7 @@ namespace Minibox.Tests.locations.airport.minigames;
 /// <summary>
 /// The land-the-plane game alone in the room "Tower" (beside "MainMenu" and "Hall"), closed, with its starter: a play
 /// area from (−5, −3) to (5, 3) round the game's middle at world (0, 0); a runway along x at (0, −2) (its own axes turned a quarter) and a helipad at
-/// (3, 1.5); the three templates, inactive, far below; the texts, both buttons and the game-over panel; 1 s clips.
+/// (3, 1.5); the three templates, inactive, far below; the texts, both buttons and the game-over panel; 1 s clips. The room's music plays at half level.
 /// Analytics are recorded.
 /// </summary>
 public sealed class LandGameRig : IDisposable
@@ -30,6 +30,7 @@ public sealed class LandGameRig : IDisposable
             var roomGo = new GameObject("TowerRoom");
             Tower = roomGo.AddComponent<MBRoom>();
             Tower.RoomTag = new RoomInformations { RoomName = "Tower" };
+            Tower.backgroundAudioInterpolation.Volume = 0.5f;
             var go = Node("LandGame", null);
             go.Transform.LocalScale = new Vector3(0.12f, 0.12f, 1);
             Game = go.AddComponent<MCBAirportControlRoomMiniGame>();

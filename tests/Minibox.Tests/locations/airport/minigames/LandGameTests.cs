@@ -69,7 +69,8 @@ public class LandGameTests
         r.Seconds(1f);
         Assert.False(r.Game.GameObject.ActiveSelf);
         Assert.False(MBCameraManager.Instance!.CurrentRoom!.DisableSliderInThisRoom);
-        Assert.Equal(1f, r.Tower.backgroundAudioInterpolation.Volume);
+        // The room's music comes back at its own level.
+        Assert.Equal(0.5f, r.Tower.backgroundAudioInterpolation.Volume);
         Assert.Equal(0, r.MusicPlaying());
         Assert.Equal("Tower", r.Logged[^1]);
     }
