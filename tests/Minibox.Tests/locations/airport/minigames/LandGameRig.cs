@@ -9,7 +9,7 @@ namespace Minibox.Tests.locations.airport.minigames;
 /// <summary>
 /// The land-the-plane game alone in the room "Tower" (beside "MainMenu" and "Hall"), closed, with its starter: a play
 /// area from (−5, −3) to (5, 3) round the game's middle at world (0, 0); a runway along x at (0, −2) (its own axes turned a quarter) and a helipad at
-/// (3, 1.5); the three templates, inactive, far below; the texts, both buttons and the game-over panel; 1 s clips. The room's music plays at half level.
+/// (3, 1.5); the three templates, inactive, far below; the texts, both buttons and the game-over panel; 1 s clips, a 30 s tune. The room's music plays at half level.
 /// Analytics are recorded.
 /// </summary>
 public sealed class LandGameRig : IDisposable
@@ -65,6 +65,8 @@ public sealed class LandGameRig : IDisposable
             (Game.miniGameBGSound, Game.gameOverSound, Game.crashSound, Game.crashWarningSound) = (FlightRig.Clip("music"), FlightRig.Clip("game over"), FlightRig.Clip("crash"), FlightRig.Clip("warning"));
             (Game.spawnSound, Game.planeLandingSound, Game.heliLandingSound) = (FlightRig.Clip("spawn"), FlightRig.Clip("plane landed"), FlightRig.Clip("heli landed"));
             (Game.enterZoomInSound, Game.exitZoomOutSound) = (FlightRig.Clip("zoom in"), FlightRig.Clip("zoom out"));
+            // The tune outlasts any test's game.
+            Game.miniGameBGSound = Minibox.Engine.Audio.AudioClip.Create("music", new float[48000 * 30], 1, 48000);
             beforeStart?.Invoke(Game);
             go.SetActive(false);
             Starter = Tappable("Screen", null, new Vector2(0, 0)).AddComponent<MBCAirportMiniGameStarter>();

@@ -118,6 +118,15 @@ public class LandGameTests
     }
 
     [Fact]
+    public void A_template_left_active_is_put_away_before_it_can_join_the_game()
+    {
+        using var r = new LandGameRig(game => game.redPlane!.SetActive(true));
+        r.Open();
+        Assert.False(r.Game.redPlane!.ActiveSelf);
+        Assert.DoesNotContain(LandGameRig.Planes, p => p.GameObject == r.Game.redPlane);
+    }
+
+    [Fact]
     public void An_aircraft_a_save_left_under_the_games_parent_is_gone_when_the_game_is_set_up()
     {
         GameObject? left = null;
