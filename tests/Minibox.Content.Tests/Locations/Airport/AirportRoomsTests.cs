@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvel;
 using Minibox.Custom;
+using Minibox.Custom.Airport;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -31,6 +32,14 @@ public class AirportRoomsTests
         run.Runtime.RunFrames(6);
     }
 
+    private static void Slide(HomeRun run, float from, float to)
+    {
+        var finger = run.Finger();
+        finger.Down(new Vector2(from, 8f));
+        SceneRun.Drag(finger, new Vector2(from, 8f), new Vector2(to, 8f), 20);
+        run.Runtime.RunFrames(60);
+    }
+
     [Fact]
     public void The_title_leads_into_the_entrance_and_the_arrows_walk_every_room_there_and_back()
     {
@@ -53,6 +62,13 @@ public class AirportRoomsTests
         // The field is two screens wide: a child comes in at its near end, the arrow back in view.
         var camera = Camera.Main!;
         Assert.Equal(595.2f, camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect, 1);
+        // A finger sliding the sky along pans the view over the rest of the field, no further than its right end.
+        float x0 = camera.Transform.Position.X, half = camera.OrthographicSize * camera.Aspect;
+        Slide(run, x0 + 6f, x0 - 6f);
+        Assert.True(camera.Transform.Position.X > x0 + 1f, $"the field did not pan: the camera stands at {camera.Transform.Position.X:0.00}");
+        Assert.True(camera.Transform.Position.X + half <= 633.6f + 0.05f);
+        float x1 = camera.Transform.Position.X;
+        Slide(run, x1 - 6f, x1 + 6f);
 
         seen.Clear();
         for (int i = 1; i < Walk.Length; i++)
@@ -64,6 +80,42 @@ public class AirportRoomsTests
         // The entrance's only arrow leads on; the front is left by the title alone.
         Assert.DoesNotContain(run.Runtime.FindObjectsOfType<MBRoomNavigator>(),
             n => n.Transform.IsChildOf(MBCameraManager.Instance!.CurrentRoom!.room!.Transform) && n.GameObject.Name == "ArrowLeft");
+    }
+
+    [Fact]
+    public void In_the_terminal_a_tap_on_the_loudspeaker_plays_the_chime_and_a_tap_on_the_escalator_sets_it_humming_until_the_next()
+    {
+        using var run = new HomeRun(app: "airport");
+        run.StartGame();
+        run.ShowRoom("Terminal");
+        run.Runtime.RunFrames(30);
+        var terminal = run.Object("Terminal").Transform;
+        var players = run.Runtime.FindObjectsOfType<MBCAirportSoundsManager>().Where(p => p.Transform.IsChildOf(terminal)).ToList();
+        var speaker = Assert.Single(players, p => p.GameObject.Name == "AnnouncementSpeaker");
+        var escalator = Assert.Single(players, p => p.GameObject.Name == "Escalator");
+        var sounds = escalator.GetComponent<MBCAirportEscalatorSound>()!;
+        Assert.Same(sounds.escalatorLoopSound, escalator.sound);
+        Assert.NotNull(sounds.escalatorStopSound);
+
+        void TapOn(Component c, float dy = 0f)
+        {
+            var at = c.Transform.Position;
+            run.Tap(new Vector2(at.X, at.Y + dy));
+            run.Runtime.RunFrames(4);
+        }
+
+        TapOn(speaker);
+        Assert.True(speaker.IsPlaying());
+        Assert.False(speaker.sound!.Length > 3f);
+        TapOn(speaker);
+        Assert.False(speaker.IsPlaying());
+
+        TapOn(escalator, 1.5f);
+        run.Runtime.RunFrames(120);
+        // The hum loops on past its clip's length.
+        Assert.True(escalator.IsPlaying());
+        TapOn(escalator, 1.5f);
+        Assert.False(escalator.IsPlaying());
     }
 
     [Fact]

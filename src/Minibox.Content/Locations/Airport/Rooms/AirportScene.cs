@@ -69,6 +69,7 @@ public static class AirportScene
     [
         .. StreetFrontArt.All(MapArt.Place.Airport),
         .. AirportArt.All,
+        .. AirportTerminalArt.All,
         .. AirportTowerArt.All,
         .. AirportMinigameArt.All,
         .. RewardArt.All,
@@ -107,6 +108,10 @@ public static class AirportScene
         GameObject entrance = roots[0], terminal = roots[1], waitingRoom = roots[2], checkIn = roots[3], washroom = roots[4],
             cabin = roots[5], cockpit = roots[6], security = roots[7], hangar = roots[8], runway = roots[9], tower = roots[10], field = roots[11];
         _ = (entrance, terminal, waitingRoom, checkIn, washroom, cabin, cockpit, security, hangar, runway, tower, field);
+        // The terminal's announcement loudspeaker and escalator, in its fixed part.
+        var terminalFixed = terminal.Transform.Parent!.GameObject;
+        AirportTerminal.Speaker(terminalFixed, new Vector2(-7.6f, 2.2f));
+        AirportTerminal.Escalator(terminalFixed, new Vector2(5.0f, RoomParts.FloorTop));
         AirportTower.Build(tower, Entry(TowerName));
         AirportLandGame.Build(tower, Entry(TowerName), Vector2.Zero);
 
