@@ -243,7 +243,6 @@ public static class AirportArt
                 c.ClipRect(glass);
                 Sky(c, glass);
                 Runway(c, glass.Left, glass.Right, glass.Bottom - 60);
-                Airliner(c, 700, glass.Bottom - 90, 0.6f);
                 c.Restore();
                 for (float x = 0; x <= W; x += 320)
                     Shapes.Line(c, x - 20, glass.Top, x + 20, glass.Bottom, Palette.Darker(SteelDeep, 0.3f), 18);

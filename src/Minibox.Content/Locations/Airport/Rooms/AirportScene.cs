@@ -71,6 +71,8 @@ public static class AirportScene
         .. AirportArt.All,
         .. AirportTerminalArt.All,
         .. AirportLuggageArt.All,
+        .. AirportTowerArt.All,
+        .. AirportMinigameArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -111,12 +113,13 @@ public static class AirportScene
         var terminalFixed = terminal.Transform.Parent!.GameObject;
         AirportTerminal.Speaker(terminalFixed, new Vector2(-7.6f, 2.2f));
         AirportTerminal.Escalator(terminalFixed, new Vector2(5.0f, RoomParts.FloorTop));
+        AirportTower.Build(tower, Entry(TowerName));
+        AirportLandGame.Build(tower, Entry(TowerName), Vector2.Zero);
 
         // The airliner: the cabin's windows and doors, the cockpit's controls (the way back to the terminal only on
-        // the ground), and the tower's way to the plane.
+        // the ground). The tower's plane manager, built with the tower, is the way to the plane.
         var airliner = AirportCabin.Build(cabin);
         AirportFlight.Build(cockpit, airliner, CabinName, onGroundArrow: AirportFlight.ArrowTo(cabin, WashroomName));
-        AirportFlight.PlaneLookup(tower);
         // The luggage path: the check-in desk and small scanner, the security belt and gate, the belt loader, the overhead bins.
         AirportLuggage.CheckIn(checkIn);
         AirportLuggage.Security(security);
