@@ -144,7 +144,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The front's arrow and its title's play button.
                 ("Front", "Entrance"), ("Front", "Entrance"),
                 ("Hangar", "Runway"), ("Hangar", "Security"),
-                ("Runway", "Hangar"), ("Runway", "Tower"),
+                // The runway's gate face, whose arrows send the luggage car back to security.
+                ("Runway", "Hangar"), ("Runway", "Security"), ("Runway", "Tower"),
                 ("Security", "Cockpit"), ("Security", "Hangar"),
                 ("Terminal", "Entrance"), ("Terminal", "WaitingRoom"),
                 ("Tower", "Field"), ("Tower", "Runway"),
