@@ -27,7 +27,8 @@ public static class MuseumDig
         Tools(room, new Vector2(-2.6f, FloorTop - 1.55f), new Vector2(-1.6f, FloorTop - 1.6f));
         Bucket(room, new Vector2(0.1f, FloorTop - 1.15f));
         Tub(room, new Vector2(2.4f, FloorTop - 1.35f));
-        Frame(room, new Vector2(2.35f, FloorTop - 0.05f));
+        // Just behind the wall line, so what is let go in front of it falls before it.
+        Frame(room, new Vector2(2.35f, FloorTop + 0.05f));
     }
 
     /// <summary>The box of mud at <paramref name="feet"/> (± 1.8 wide) with a bone in each of its three hollows.</summary>
@@ -101,6 +102,8 @@ public static class MuseumDig
         var socket = Socket(inside, TubTag, 1, new Rect(-0.65f, -0.3f, 1.3f, 0.9f), SoundKit.Splash, slideIn: false);
         // The water draws over what lies in the tub.
         water.AddComponent<SortingGroup>().SortingOrder = 3;
+        // What is let go over the tub and does not go in stands on its rim.
+        RimTop(go, -0.9f, 0.9f, 0.48f, 0.48f, TopOrder);
         Pressable(go, new Rect(-0.9f, 0f, 1.8f, 0.5f), background: false);
         var tub = go.AddComponent<MBEWashingBones>();
         tub.socket = socket;

@@ -51,6 +51,8 @@ public static class MuseumHearth
         var toy = Toy(room, PitName, MuseumHearthArt.FirePit, feet, PitId, Fits(FirePlaceTag, new Vector2(0, -0.2f)));
         StartsStill(toy);
         var parts = HeldGroup(toy.GameObject, "Tinder", new Vector2(0, 0.12f), 2);
+        // Among the pit's own pictures, in front of its stones.
+        parts.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(parts, PitPartsId);
         // Over the pit's middle and well above it, where a part is carried to drop it in; narrower than the pit, so the
         // pit's own box is not taken for what lies in it.
