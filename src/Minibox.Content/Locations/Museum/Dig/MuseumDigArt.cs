@@ -156,6 +156,11 @@ public static class MuseumDigArt
             b.QuadTo(80, 80, 150, 96);
             b.QuadTo(190, 100, 200, 60);
         });
+        // Pale bone on a dark edge, so it reads on any wall.
+        var edge = new SKColor(0x5A, 0x48, 0x38);
+        Shapes.Stroke(c, spine, edge, 11f);
+        Shapes.Line(c, 110, 100, 100, 196, edge, 10);
+        Shapes.Line(c, 160, 100, 168, 196, edge, 10);
         Shapes.Stroke(c, spine, line, 7f);
         Shapes.Line(c, 110, 100, 100, 196, line, 6);
         Shapes.Line(c, 160, 100, 168, 196, line, 6);
@@ -163,7 +168,7 @@ public static class MuseumDigArt
         foreach (var (x, y) in Places)
         {
             var dash = SKPathEffect.CreateDash([8, 6], 0);
-            using var p = new SKPaint { Color = new SKColor(0x6A, 0x5A, 0x48), StrokeWidth = 3, Style = SKPaintStyle.Stroke, PathEffect = dash, IsAntialias = true };
+            using var p = new SKPaint { Color = new SKColor(0xF4, 0xEC, 0xD6), StrokeWidth = 4, Style = SKPaintStyle.Stroke, PathEffect = dash, IsAntialias = true };
             c.DrawRoundRect(new SKRect(x - 46, y - 50, x + 46, y + 2), 10, 10, p);
         }
     });

@@ -46,8 +46,9 @@ public static class MuseumHearthArt
     /// <summary>A bundle of dry twigs tied with grass, 0.8 × 0.32.</summary>
     public static Sprite Twigs => ArtCanvas.Cached("museum/twigs", 80, 32, Foot(32), c =>
     {
+        var dry = new SKColor(0xD8, 0xB0, 0x6A);
         for (int i = 0; i < 4; i++)
-            Shapes.Line(c, 6, 8 + i * 5, 74, 12 + i * 4, Palette.Lighter(Stick, i * 0.06f), 5);
+            Shapes.Line(c, 6, 7 + i * 6, 74, 10 + i * 5, Palette.Lighter(dry, i * 0.05f), 7);
         Shapes.Line(c, 40, 4, 40, 30, new SKColor(0x9A, 0xB0, 0x4A), 4);
     });
 
