@@ -288,6 +288,7 @@ public class SaveParticipantsTests
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
                 "MBECharacterController: Wearers",
+                "MBEBrushForDinos: Items",
                 "MBEShifterDataHolder: Items",
                 "MBSocket: Items",
                 "MBEScrollableObjectList: Interface",

@@ -141,8 +141,12 @@ public class MBECookHam : MBMonoBehaviour
             dying.aud.Stop();
         if (plank != null)
         {
+            // Back at the pit's own pictures, where it burns when the pit is lit again, not where the hearth was.
             if (plank.GetComponentInChildren<MBSprites>(includeInactive: true) is { } sprites)
-                dying.Transform.SetParent(sprites.Transform, true);
+            {
+                dying.Transform.SetParent(sprites.Transform, false);
+                dying.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            }
             plank.GetComponent<ICookingFirePit>()?.FireOut();
         }
         if (ReferenceEquals(fire, dying))

@@ -150,6 +150,8 @@ public class HamTests
         Assert.False(fire.aud.IsPlaying);
         Assert.False(pit.isOn);
         Assert.Same(pit.GameObject.GetComponentInChildren<MBSprites>(includeInactive: true)!.Transform, fire.Transform.Parent);
+        // Back on the pit itself, not left standing where the hearth is.
+        Assert.Equal(Vector3.Zero, fire.Transform.LocalPosition);
         Assert.Equal(0, DrinkRig.Pending(s.Ham, nameof(MBECookHam.KillFire)));
     }
 

@@ -35,6 +35,7 @@ public static class MuseumScene
         .. MuseumSpaceArt.All,
         .. MuseumEgyptArt.All, .. Art.Characters.CharacterArt.All(MuseumEgypt.Sleepers),
         .. MuseumHallArt.All,
+        .. MuseumReliefArt.All, .. MuseumHearthArt.All, .. MuseumDigArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -86,6 +87,12 @@ public static class MuseumScene
         // banners in the entrance; the folding fan, the cabinet's doors and the volcano in the gallery.
         MuseumHall.Entrance(entrance);
         MuseumHall.Gallery(gallery);
+        // The queen and pharaoh relief high on the Egypt room's back wall, its scarabs on the ledge below.
+        MuseumRelief.Build(egyptRoom);
+        // The cave's hearth: the fire pit with its twigs and flint, the hearth with its spit, the ham on its stone.
+        MuseumHearth.Build(caveRoom);
+        // The gallery's dinosaur dig along its front floor, the dinosaur's frame between the cabinet and the volcano.
+        MuseumDig.Build(gallery);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
