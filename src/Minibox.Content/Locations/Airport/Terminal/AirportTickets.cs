@@ -150,6 +150,8 @@ public static class AirportTickets
             a.SortingOrder = 7;
             return a.Transform;
         }).ToArray();
+        // The golden ticket is a picture on a little screen, not a ticket to take.
+        Piece(signs, "GoldenScreen", AirportTicketArt.ScreenFrame(false), new Vector2(-1.3f, 2.6f)).SortingOrder = 6;
         var golden = Piece(signs, "GoldenTicket", AirportTicketArt.GoldenTicket, new Vector2(-1.3f, 2.6f));
         golden.SortingOrder = 7;
         // What the scanner reaches by stable reference, found again after a load by these.
