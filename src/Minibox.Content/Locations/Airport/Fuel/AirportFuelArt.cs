@@ -48,12 +48,12 @@ public static class AirportFuelArt
         Shapes.RoundRect(c, new SKRect(176, 1, 198, 23), 5, Palette.ToyRed, 2f);
     });
 
-    /// <summary>The hose's nozzle, handle up; 0.6 × 0.4.</summary>
-    public static Sprite Nozzle => ArtCanvas.Cached("airport/fuel-nozzle", 60, 40, new Vector2(0.5f, 0.5f), c =>
+    /// <summary>The hose's nozzle, handle up; 0.85 × 0.55, large enough for a small finger.</summary>
+    public static Sprite Nozzle => ArtCanvas.Cached("airport/fuel-nozzle", 85, 55, new Vector2(0.5f, 0.5f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(4, 12, 40, 32), 6, Palette.ToyRed, 3f);
-        Shapes.RoundRect(c, new SKRect(38, 16, 58, 26), 3, AirportArt.SteelDeep, 2f);
-        Shapes.RoundRect(c, new SKRect(10, 2, 32, 14), 4, Palette.Darker(Palette.ToyRed, 0.3f), 2f);
+        Shapes.RoundRect(c, new SKRect(4, 18, 58, 46), 8, Palette.ToyRed, 3f);
+        Shapes.RoundRect(c, new SKRect(55, 24, 82, 38), 4, AirportArt.SteelDeep, 2f);
+        Shapes.RoundRect(c, new SKRect(12, 3, 44, 20), 5, Palette.Darker(Palette.ToyRed, 0.3f), 2f);
     });
 
     public static IEnumerable<Func<Sprite>> All =>

@@ -27,19 +27,19 @@ public static class AirportFuelTruck
         var truck = go.AddComponent<MBCAirportFuelTruck>();
         truck.animator = Arm(go);
 
-        var lever = Piece(go, "Lever", AirportFuelArt.Lever, new Vector2(0.9f, 1.1f));
+        var lever = Piece(go, "Lever", AirportFuelArt.Lever, new Vector2(1.25f, 1.1f));
         lever.SortingOrder = 4;
         lever.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         truck.lever = Pressable(lever.GameObject, new Rect(-0.3f, 0f, 0.6f, 0.9f), background: false);
         truck.coll = lever.GameObject.GetComponent<BoxCollider2D>();
 
-        var gauge = Piece(go, "Gauge", AirportFuelArt.Gauge(0), new Vector2(-0.4f, 1.2f));
+        var gauge = Piece(go, "Gauge", AirportFuelArt.Gauge(0), new Vector2(-0.5f, 1.2f));
         gauge.SortingOrder = 4;
         truck.fuelGaugeBig = gauge;
         truck.fuelGaugeSprites = [AirportFuelArt.Gauge(0), AirportFuelArt.Gauge(1), AirportFuelArt.Gauge(2)];
         truck.fuelGaugeSmall = Enumerable.Range(0, Segments).Select(i =>
         {
-            var s = Piece(go, "Segment" + i, AirportFuelArt.Segment, new Vector2(0.15f + i * 0.18f, 1.55f));
+            var s = Piece(go, "Segment" + i, AirportFuelArt.Segment, new Vector2(-0.05f + i * 0.17f, 1.55f));
             s.SortingOrder = 4;
             return s.GameObject;
         }).Reverse().ToArray();
