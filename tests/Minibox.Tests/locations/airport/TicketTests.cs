@@ -247,7 +247,7 @@ public sealed class TicketTests : IDisposable
         Seconds(_t, 0.9f);
         Assert.Equal("printed", sheet.Sprites.MainSprite.Sprite!.Name);
         Assert.True(sheet.Physics.DraggableCollider.Enabled);
-        Assert.Equal("on", printer.led.Sprite!.Name);
+        Assert.Equal("on", printer.led!.Sprite!.Name);
     }
 
     [Theory]
