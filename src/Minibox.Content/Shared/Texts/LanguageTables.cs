@@ -84,6 +84,8 @@ public static class LanguageTables
         [
             "Castlewick games", "Spiele aus Castlewick", "Juegos de Castlewick", "Castlewickの ゲーム", "Castlewick 게임", "Игры Castlewick", "Castlewick 游戏", "Castlewick 遊戲",
         ]),
+        // The airport's money exchange banner.
+        ("airport_exchange_banner", ["Money exchange", "Geldwechsel", "Cambio de divisas", "りょうがえ", "환전", "Обмен валюты", "货币兑换", "貨幣兌換"]),
     ];
 
     /// <summary>Every key our scenes look up.</summary>

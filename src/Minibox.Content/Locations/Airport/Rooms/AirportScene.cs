@@ -73,6 +73,9 @@ public static class AirportScene
         .. AirportLuggageArt.All,
         .. AirportTowerArt.All,
         .. AirportMinigameArt.All,
+        .. AirportTicketArt.All,
+        .. AirportMoneyArt.All,
+        .. AirportFuelArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -126,6 +129,15 @@ public static class AirportScene
         AirportLuggage.Runway(runway);
         AirportLuggage.Cabin(cabin);
         AirportLuggage.Car(security, runway, rooms[7], rooms[9]);
+        // Tickets, paper and the printer at check-in, the boarding gate in the waiting room, the money exchange in the
+        // hall and the fuel truck on the runway, in the saved parts: what they hold and hand out is the child's.
+        AirportTickets.Machine(checkIn, new Vector2(-5.2f, RoomParts.FloorTop));
+        AirportTickets.Printer(checkIn, new Vector2(-7.0f, RoomParts.FloorTop));
+        AirportTickets.Pack(checkIn, new Vector2(-8.3f, RoomParts.FloorTop));
+        AirportTickets.Gate(waitingRoom, new Vector2(2.0f, RoomParts.FloorTop), Entry(WaitingRoomName));
+        AirportMoneyExchange.Build(terminal, new Vector2(-2.4f, RoomParts.FloorTop));
+        AirportMoneyExchange.Sign(terminal, new Vector2(1.4f, RoomParts.FloorTop));
+        AirportFuelTruck.Build(runway, new Vector2(3.6f, RoomParts.FloorTop));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -1,0 +1,56 @@
+using Minibox.Content.Art;
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Custom.Airport;
+using Minibox.Engine.Physics2D;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The terminal's money exchange and its sign, played through the pointer.</summary>
+public class AirportMoneyStationTests
+{
+    private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    [Fact]
+    public void A_piece_from_the_button_carried_over_the_slot_buys_the_first_case_s_item()
+    {
+        using var run = StationRig.InRoom(AirportScene.TerminalName, room =>
+        {
+            AirportMoneyExchange.Build(room, new Vector2(-2.4f, -3.2f));
+            AirportMoneyExchange.Sign(room, new Vector2(1.4f, -3.2f));
+        }, app: "airport");
+        var x = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportMoneyExchange>());
+        foreach (var board in new[] { x.eu!, x.us!, x.gb!, x.japan! })
+            Assert.Matches("^[0-9]{2}$", board.Text);
+        Assert.Equal("Pebbleton - Money exchange", x.scrollingText1!.Text);
+        run.Tap(At(x.clickToMoney!));
+        run.Runtime.RunFrames(40);
+        var spawner = x.moneySpawner!.GameObject.GetComponent<MBClickSpawner>()!;
+        var piece = spawner.SpawnedDraggable!;
+        Assert.Equal(x.moneySpawnHere, new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y));
+
+        var finger = run.CarryTo(piece, At(x.trashSocket!), letGo: false);
+        run.Runtime.RunFrames(3);
+        Assert.Equal(1, x.MoneyCount);
+        finger.Up(At(x.trashSocket!));
+        run.Runtime.RunFrames(5);
+        Assert.True(x.glass1!.GetComponent<BoxCollider2D>()!.Enabled);
+        run.Tap(At(x.glass1.Transform));
+        run.Runtime.RunFrames(40);
+        Assert.Equal(0, x.MoneyCount);
+        var items = x.glassSpawner1!;
+        var take = run.Finger();
+        take.Down(At(items));
+        run.Runtime.RunFrames(3);
+        Assert.Equal("ToyPlane", items.SpawnedDraggable!.GameObject.Name);
+        take.Up(At(items) + new Vector2(0f, -1f));
+        run.Runtime.RunFrames(40);
+        Assert.Equal(x.moveBackToGlass1, x.glass1.Transform.LocalPosition);
+
+        var sign = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportMoneyExchangeSign>());
+        run.Tap(At(sign));
+        run.Runtime.RunFrames(4);
+        Assert.NotEqual(0f, sign.circle!.Transform.EulerAngles.Z);
+    }
+}
