@@ -8,6 +8,9 @@ public class MBCAirportTV : MBInteractive
     public Transform? greenButton;
     public bool isOn;
 
+    /// <summary>The panel in front is moving it: taps wait until it stands still.</summary>
+    internal bool PanelMoving;
+
     protected override void Start()
     {
         base.Start();
@@ -20,6 +23,8 @@ public class MBCAirportTV : MBInteractive
     protected override void OnPointerDown(object sender, Vector2 position)
     {
         base.OnPointerDown(sender, position);
+        if (PanelMoving)
+            return;
         if (isOn)
             TurnOff();
         else

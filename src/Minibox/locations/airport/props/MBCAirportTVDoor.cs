@@ -20,6 +20,17 @@ public class MBCAirportTVDoor : MBInteractive
     private MBClickableObject? _tvClick;
     private bool _moving;
 
+    private bool Moving
+    {
+        get => _moving;
+        set
+        {
+            _moving = value;
+            if (anim != null)
+                anim.PanelMoving = value;
+        }
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -47,31 +58,34 @@ public class MBCAirportTVDoor : MBInteractive
     public void CloseDoor(object sender, Vector2 position)
     {
         // A TV tap while the panel still moves would start a second motion beside the first.
-        if (isOn && !_moving)
-            StartRoutine(ICloseDoor());
+        if (!isOn || _moving)
+            return;
+        // The same tap switches the TV off, whichever of the two hears it first.
+        anim?.TurnOff();
+        StartRoutine(ICloseDoor());
     }
 
     private IEnumerator OpenDoor()
     {
-        _moving = true;
+        Moving = true;
         isOn = true;
         if (GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = false;
         yield return Phase(SetDoor, 0f, 1f);
         yield return Phase(SetTv, 0f, 1f);
         anim?.TurnOn();
-        _moving = false;
+        Moving = false;
     }
 
     private IEnumerator ICloseDoor()
     {
-        _moving = true;
+        Moving = true;
         isOn = false;
         yield return Phase(SetTv, 1f, 0f);
         yield return Phase(SetDoor, 1f, 0f);
         if (GameObject.GetComponent<BoxCollider2D>() is { } box)
             box.Enabled = true;
-        _moving = false;
+        Moving = false;
     }
 
     private static IEnumerator Phase(Action<float> set, float from, float to)
