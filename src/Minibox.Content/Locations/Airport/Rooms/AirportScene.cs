@@ -70,6 +70,7 @@ public static class AirportScene
         .. StreetFrontArt.All(MapArt.Place.Airport),
         .. AirportArt.All,
         .. AirportTerminalArt.All,
+        .. AirportFittingsArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -116,6 +117,16 @@ public static class AirportScene
         var airliner = AirportCabin.Build(cabin);
         AirportFlight.Build(cockpit, airliner, CabinName, onGroundArrow: AirportFlight.ArrowTo(cabin, WashroomName));
         AirportFlight.PlaneLookup(tower);
+
+        // The small fittings: lights, signs, doors, wheels and wire, each in its room's fixed part.
+        GameObject Fixed(GameObject saved) => saved.Transform.Parent!.GameObject;
+        float Mid(int i) => (rooms[i].leftLimit + rooms[i].rightLimit) / 2;
+        AirportFittings.Entrance(Fixed(entrance), rooms[0]);
+        AirportFittings.Terminal(terminalFixed, Mid(1));
+        AirportFittings.Washroom(Fixed(washroom), Mid(4));
+        AirportFittings.Cabin(Fixed(cabin));
+        AirportFittings.Cockpit(Fixed(cockpit));
+        AirportFittings.Field(Fixed(field), Mid(11));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
