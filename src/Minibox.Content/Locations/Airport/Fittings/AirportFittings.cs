@@ -107,6 +107,54 @@ public static class AirportFittings
         panel.tvBotPos = 0f;
     }
 
+    /// <summary>The terminal's waving bear on the floor and the microphone that crackles when let go.</summary>
+    public static void TerminalToys(GameObject room)
+    {
+        var bear = Tap(room, "WavingBear", AirportFittingsArt.Bear, new Vector2(2.3f, FloorTop + 0.7f), new Vector2(1.1f, 1.4f));
+        var arm = HeldGroup(bear, "BearArm", new Vector2(0.35f, 0.25f), 1);
+        Piece(arm, "Arm", AirportFittingsArt.BearArm, new Vector2(0.15f, 0f));
+        var wave = bear.AddComponent<MBCAirportBear>();
+        wave.bearHand = arm.Transform;
+        (wave.lowAngle, wave.highAngle) = (-10f, 50f);
+
+        var mic = Tap(room, "Microphone", AirportFittingsArt.Microphone, new Vector2(1.2f, FloorTop + 0.9f), new Vector2(0.7f, 1.8f));
+        for (var i = 1; i <= 2; i++)
+            HeldGroup(mic, "MicPart" + i, Vector2.Zero, 0);
+        var sparks = HeldGroup(mic, "MicSparks", new Vector2(0, 0.8f), 3);
+        var spark = Fireplace.Flames("MicSparkle", new Color(0.7f, 0.9f, 1f), additive: true, sizeScale: 0.2f, life: (0.2f, 0.4f), rate: 18f, width: 0.3f, order: 210);
+        spark.Transform.SetParent(sparks.Transform, false);
+        sparks.AddComponent<MBEInstantiateParticleSystem>().particleSys = spark.GetComponent<ParticleSystem>();
+        mic.AddComponent<MBCAirportMicrophoneParticlePlayer>().staticSound = SoundKit.Get(SoundKit.Crackle);
+    }
+
+    /// <summary>The entrance's shop signs: a souvenir bag that swings, a bag weighed on a scale, and an open sign that turns.</summary>
+    public static void ShopSigns(GameObject room, Vector2 roomCentre)
+    {
+        var shop = Tap(room, "SouvenirShopIcon", AirportFittingsArt.ShopSign, new Vector2(4.2f, 2.6f), new Vector2(1.4f, 1.4f), WallPieceOrder + 6);
+        var bag = Piece(shop, "Bag", AirportFittingsArt.Bag, new Vector2(0, -0.1f));
+        bag.SortingOrder = 1;
+        var swing = shop.AddComponent<MBCAirportSouvenirShopIcon>();
+        swing.bag = bag.GameObject;
+        swing.time = 0.25f;
+        swing.rotate = 15f;
+        var rest = new Vector3(roomCentre + new Vector2(4.2f, 2.5f), 0);
+        (swing.moveLeft, swing.moveRight) = (rest + new Vector3(-0.2f, 0.05f, 0), rest + new Vector3(0.2f, 0.05f, 0));
+
+        var scale = Tap(room, "WeighingMachineIcon", AirportFittingsArt.ShopSign, new Vector2(6.2f, 2.6f), new Vector2(1.4f, 1.4f), WallPieceOrder + 6);
+        var arrow = Piece(scale, "Arrow", AirportFittingsArt.Needle, new Vector2(0, -0.35f));
+        arrow.SortingOrder = 2;
+        var weighed = Piece(scale, "Bag", AirportFittingsArt.Bag, new Vector2(0, 0.25f));
+        weighed.SortingOrder = 1;
+        var weigh = scale.AddComponent<MBCAirportWeighingMachineIcon>();
+        (weigh.bag, weigh.arrow, weigh.time, weigh.arrowRot) = (weighed.GameObject, arrow.GameObject, 0.5f, 0.25f);
+        weigh.bagPosDown = RoomsY + 2.6f + 0.05f;
+
+        var open = Tap(room, "OpenSign", AirportFittingsArt.OpenSign(true), new Vector2(-3.0f, 1.2f), new Vector2(1.2f, 0.6f), WallPieceOrder + 6);
+        var turn = open.AddComponent<MBCAirportChangeSpriteOnClick>();
+        turn.spriteRenderer = open.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>();
+        (turn.onSprite, turn.offSprite, turn.isOn) = (AirportFittingsArt.OpenSign(true), AirportFittingsArt.OpenSign(false), true);
+    }
+
     /// <summary>The entrance's automatic doors with their lamps and sweep, and the globe.</summary>
     public static void Entrance(GameObject room, RoomInformations info)
     {

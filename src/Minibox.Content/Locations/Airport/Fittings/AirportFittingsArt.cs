@@ -49,8 +49,17 @@ public static class AirportFittingsArt
     public static Sprite Poster(int i) => Panel("poster" + i, 300, 200, i switch { 0 => Palette.ToyRed, 1 => Palette.ToyGreen, _ => Palette.ToyBlue }, 6);
     public static Sprite Billboard => Panel("billboard", 340, 240, AirportArt.SteelDeep, 6);
 
+    public static Sprite Bear => Lamp("bear", 110, new SKColor(0xC8, 0x8A, 0x52));
+    public static Sprite BearArm => Panel("bear-arm", 50, 20, new SKColor(0xB0, 0x74, 0x40), 8);
+    public static Sprite Microphone => Panel("microphone", 30, 180, AirportArt.SteelDeep, 10);
+    public static Sprite ShopSign => Panel("shop-sign", 140, 140, Palette.Paper, 12);
+    public static Sprite Bag => Panel("bag", 50, 50, Palette.ToyRed, 6);
+    public static Sprite Needle => Panel("needle", 10, 40, Palette.ToyRed, 3);
+    public static Sprite OpenSign(bool open) => Panel(open ? "open-sign" : "closed-sign", 120, 60, open ? Palette.ToyGreen : Palette.ToyRed, 8);
+
     public static IEnumerable<Func<Sprite>> All =>
     [
+        () => Bear, () => BearArm, () => Microphone, () => ShopSign, () => Bag, () => Needle, () => OpenSign(true), () => OpenSign(false),
         () => CeilingLamp, () => SweepLamp, () => SirenLamp, () => SignLamp, () => RedLight, () => GreenLight, () => Switch,
         () => SignBoard, () => DoorLeaf, () => DoorFrame, () => DiscoButton, () => DiscoButtonLit, () => DiscoBall, () => Hatch,
         () => Beam, () => Tv, () => TvPanel, () => Globe, () => GlobeStand, () => Wheel, () => WireWhole, () => WireCut,

@@ -123,6 +123,8 @@ public static class AirportScene
         float Mid(int i) => (rooms[i].leftLimit + rooms[i].rightLimit) / 2;
         AirportFittings.Entrance(Fixed(entrance), rooms[0]);
         AirportFittings.Terminal(terminalFixed, Mid(1));
+        AirportFittings.TerminalToys(terminalFixed);
+        AirportFittings.ShopSigns(Fixed(entrance), new Vector2(Mid(0), RoomParts.RoomsY));
         AirportFittings.Washroom(Fixed(washroom), Mid(4));
         AirportFittings.Cabin(Fixed(cabin));
         AirportFittings.Cockpit(Fixed(cockpit));
