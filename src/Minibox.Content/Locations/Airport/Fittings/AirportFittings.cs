@@ -231,12 +231,12 @@ public static class AirportFittings
     /// <summary>The cabin's exit door with its handle and the sign it lights.</summary>
     public static void Cabin(GameObject room)
     {
-        var frame = HeldGroup(room, "ExitDoorFrame", new Vector2(3.4f, -1.35f), WallPieceOrder + 7);
-        var door = Tap(frame, "ExitDoor", AirportFittingsArt.ExitDoor, Vector2.Zero, new Vector2(1.2f, 2.3f), 0).AddComponent<MBCAirportAirplaneDoor>();
+        var frame = HeldGroup(room, "ExitDoorFrame", new Vector2(3.4f, FloorTop + 1.8f), WallPieceOrder + 7);
+        var door = Tap(frame, "ExitDoor", AirportFittingsArt.ExitDoor, Vector2.Zero, new Vector2(1.3f, 3.6f), 0).AddComponent<MBCAirportAirplaneDoor>();
         (door.closedXPos, door.openXPos) = (3.4f, 4.5f);
         var mount = HeldGroup(room, "ExitHandleMount", new Vector2(2.6f, -1.2f), WallPieceOrder + 8);
         var handle = Tap(mount, "ExitHandle", AirportFittingsArt.ExitHandle, Vector2.Zero, new Vector2(0.8f, 0.5f), 0).AddComponent<MBCAirportAirplaneDoorHandle>();
-        var sign = Piece(room, "ExitSign", AirportFittingsArt.ExitSign, new Vector2(3.4f, 0.2f));
+        var sign = Piece(room, "ExitSign", AirportFittingsArt.ExitSign, new Vector2(3.4f, FloorTop + 4.0f));
         sign.GameObject.SetActive(false);
         handle.exitSign = sign.Transform;
         handle.door = door;

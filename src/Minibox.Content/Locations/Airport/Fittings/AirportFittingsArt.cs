@@ -41,7 +41,7 @@ public static class AirportFittingsArt
     public static Sprite Wheel => Panel("wheel", 110, 40, AirportArt.SteelDeep, 18);
     public static Sprite WireWhole => Panel("wire-whole", 160, 14, Palette.ToyRed, 6);
     public static Sprite WireCut => Panel("wire-cut", 70, 14, Palette.ToyRed, 6);
-    public static Sprite ExitDoor => Panel("exit-door", 120, 230, Palette.Paper, 10);
+    public static Sprite ExitDoor => Panel("exit-door", 130, 360, Palette.Paper, 12);
     public static Sprite ExitHandle => Panel("exit-handle", 60, 20, Palette.ToyRed, 8);
     public static Sprite ExitSign => Panel("exit-sign", 100, 40, Palette.ToyGreen, 6);
     public static Sprite StaffDoor => Panel("staff-door", 140, 280, Palette.ToyOrange, 6);
