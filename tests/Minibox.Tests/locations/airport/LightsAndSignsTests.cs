@@ -111,7 +111,14 @@ public class LightsAndSignsTests
         Assert.True(FittingsRig.Tappable(sw.GameObject));
         Assert.InRange(sign.index, 1, 2);
 
-        r.Seconds(withSound ? 1.1f : 0.1f);
+        // While the click sounds a tap changes nothing; once it has ended the lamps go out.
+        if (withSound)
+        {
+            Assert.True(sw.ac!.IsPlaying);
+            FittingsRig.Tap(sw);
+            Assert.True(sw.lightsState);
+            sw.ac.Stop();
+        }
         FittingsRig.Tap(sw);
         Assert.Equal("0000", Shown(lamps));
         Assert.Equal("0000", Lit(sign.lights));
