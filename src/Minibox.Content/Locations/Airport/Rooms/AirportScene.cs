@@ -76,6 +76,7 @@ public static class AirportScene
         .. AirportTicketArt.All,
         .. AirportMoneyArt.All,
         .. AirportFuelArt.All,
+        .. AirportFittingsArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -138,6 +139,18 @@ public static class AirportScene
         AirportMoneyExchange.Build(terminal, new Vector2(-2.4f, RoomParts.FloorTop));
         AirportMoneyExchange.Sign(terminal, new Vector2(1.4f, RoomParts.FloorTop));
         AirportFuelTruck.Build(runway, new Vector2(3.6f, RoomParts.FloorTop));
+
+        // The small fittings: lights, signs, doors, wheels and wire, each in its room's fixed part.
+        GameObject Fixed(GameObject saved) => saved.Transform.Parent!.GameObject;
+        float Mid(int i) => (rooms[i].leftLimit + rooms[i].rightLimit) / 2;
+        AirportFittings.Entrance(Fixed(entrance), rooms[0]);
+        AirportFittings.Terminal(terminalFixed, Mid(1));
+        AirportFittings.TerminalToys(terminalFixed);
+        AirportFittings.ShopSigns(Fixed(entrance), new Vector2(Mid(0), RoomParts.RoomsY));
+        AirportFittings.Washroom(Fixed(washroom), Mid(4));
+        AirportFittings.Cabin(Fixed(cabin));
+        AirportFittings.Cockpit(Fixed(cockpit));
+        AirportFittings.Field(Fixed(field), Mid(11));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
