@@ -128,7 +128,7 @@ public class MBCAirportDoorOpener : MBMonoBehaviour
         greenLights?.SetActive(green);
     }
 
-    private void SetColliders(bool on)
+    private new void SetColliders(bool on)
     {
         if (doorCollL != null)
             doorCollL.Enabled = on;
