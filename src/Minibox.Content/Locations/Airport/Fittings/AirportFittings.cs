@@ -113,7 +113,7 @@ public static class AirportFittings
     /// <summary>The premium seat at <paramref name="seatX"/> and the recliner at <paramref name="reclinerX"/>, a call button above each and the crew's answer lamp between.</summary>
     public static void CabinSeats(GameObject saved, float seatX, float reclinerX, float answerX)
     {
-        var answerGo = HeldGroup(saved, "CrewAnswer", new Vector2(answerX, 3.4f), WallPieceOrder + 6);
+        var answerGo = HeldGroup(saved, "CrewAnswer", new Vector2(answerX, 0.6f), WallPieceOrder + 6);
         Identify(answerGo, AnswerId);
         var rest = Piece(answerGo, "Rest", AirportFittingsArt.AnswerLamp(false), Vector2.Zero).GameObject;
         var lit = Piece(answerGo, "Lit", AirportFittingsArt.AnswerLamp(true), Vector2.Zero).GameObject;
@@ -128,7 +128,7 @@ public static class AirportFittings
         var calls = new List<MBCAirportStuwardessCallBtn>();
         foreach (var (x, i) in new[] { (seatX, 0), (reclinerX, 1) })
         {
-            var go = HeldGroup(saved, "CallButton" + i, new Vector2(x, 2.6f), WallPieceOrder + 6);
+            var go = HeldGroup(saved, "CallButton" + i, new Vector2(x + 0.9f, 0.4f), WallPieceOrder + 6);
             Identify(go, CallId + i);
             var r = go.AddComponent<SpriteRenderer>();
             (r.Sprite, r.SortingLayerName) = (AirportFittingsArt.CallButton(false), Furniture);
@@ -156,12 +156,13 @@ public static class AirportFittings
         Socket(HeldGroup(laid, "Bed", new Vector2(0, 0.8f), 1), Character.Tag(Tags.CharSleepAreaLeft).name, 1,
             Rect.MinMax(-1.2f, -0.3f, 1.2f, 1.2f), SoundKit.Tap, slideIn: true);
         laid.SetActive(false);
-        var pockets = Piece(go, "Pockets", AirportFittingsArt.BrushHolder, new Vector2(3.448f - 2.6f, 0.9f)).Transform;
-        _ = pockets;
+        // The pockets' two places are the seat's own numbers, counted from a point left of the seat.
+        var pocketsFrom = HeldGroup(go, "PocketsFrom", new Vector2(-2.6f, 0), 3);
+        var pockets = Piece(pocketsFrom, "Pockets", AirportFittingsArt.Pockets, new Vector2(MBCAirportVIPSeat.SeatedPockets, 0.9f)).Transform;
         var seatBtn = PoseButton(go, "SeatButton", new Vector2(-0.5f, 2.7f), AirportFittingsArt.PoseButton(false, true), false);
         var layBtn = PoseButton(go, "LayButton", new Vector2(0.3f, 2.7f), AirportFittingsArt.PoseButton(true, false), true);
         var vip = go.AddComponent<MBCAirportVIPSeat>();
-        (vip.seatBtn, vip.layBtn, vip.seatSeating, vip.seatLaying) = (seatBtn, layBtn, seated, laid);
+        (vip.seatBtn, vip.layBtn, vip.seatSeating, vip.seatLaying, vip.seatPockets) = (seatBtn, layBtn, seated, laid, pockets);
         (vip.seatOnSpr, vip.seatOffSpr, vip.layOnSpr, vip.layOffSpr) = (AirportFittingsArt.PoseButton(false, true),
             AirportFittingsArt.PoseButton(false, false), AirportFittingsArt.PoseButton(true, true), AirportFittingsArt.PoseButton(true, false));
     }

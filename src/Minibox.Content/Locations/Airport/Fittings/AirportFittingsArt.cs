@@ -102,6 +102,13 @@ public static class AirportFittingsArt
         Shapes.RoundRect(c, new SKRect(120, 80, 140, 118), 4, AirportArt.SteelDeep, 3f);
     });
 
+    /// <summary>The seat pocket with a folded leaflet peeking out, 0.5 × 0.5.</summary>
+    public static Sprite Pockets => ArtCanvas.Cached("airport/pockets", 50, 50, Mid, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(12, 4, 38, 24), 2, Palette.ToyYellow, 2f);
+        Shapes.RoundRect(c, new SKRect(3, 16, 47, 47), 8, Palette.Darker(Seat, 0.2f), 3f);
+    });
+
     /// <summary>The recliner's backrest, turning about its bottom end, 0.5 × 1.8.</summary>
     public static Sprite Backrest => ArtCanvas.Cached("airport/backrest", 50, 180, new Vector2(0.5f, 0.05f), c =>
         Shapes.RoundRect(c, new SKRect(3, 3, 47, 177), 18, Palette.ToyPurple, 4f));
@@ -194,7 +201,7 @@ public static class AirportFittingsArt
         () => ClockFace(1.2f), () => ClockFace(0.7f), () => Hand(0.35f), () => Hand(0.5f), () => Hand(0.3f),
         () => CallButton(false), () => CallButton(true), () => AnswerLamp(false), () => AnswerLamp(true),
         () => PoseButton(false, false), () => PoseButton(false, true), () => PoseButton(true, false), () => PoseButton(true, true),
-        () => SeatUp, () => SeatFlat, () => Backrest, () => ReclinerBase, () => Blanket, () => Lamp(Palette.ToyGreen), () => Lamp(Palette.ToyBlue), () => Lamp(AirportArt.SteelDeep),
+        () => SeatUp, () => SeatFlat, () => Pockets, () => Backrest, () => ReclinerBase, () => Blanket, () => Lamp(Palette.ToyGreen), () => Lamp(Palette.ToyBlue), () => Lamp(AirportArt.SteelDeep),
         () => Toilet, () => Door(false), () => Door(true), () => SignIcon(true), () => SignIcon(false), () => FlushHandle, () => Brush,
         () => BrushHolder, () => PaperHolder, () => Bin, () => BinLid,
     ];

@@ -112,9 +112,9 @@ public static class AirportScene
         AirportTerminal.Speaker(terminalFixed, new Vector2(-7.6f, 2.2f));
         AirportTerminal.Escalator(terminalFixed, new Vector2(5.0f, RoomParts.FloorTop));
         // The departure board between its two clocks on the upper wall, and the announcer at the loudspeaker.
-        AirportFittings.Board(terminalFixed, new Vector2(0f, 2.7f));
-        AirportFittings.Clock(terminalFixed, new Vector2(-2.9f, 3.1f));
-        AirportFittings.MiniClock(terminalFixed, new Vector2(2.9f, 3.1f));
+        AirportFittings.Board(terminalFixed, new Vector2(0f, 1.9f));
+        AirportFittings.Clock(terminalFixed, new Vector2(-2.95f, 2.3f));
+        AirportFittings.MiniClock(terminalFixed, new Vector2(2.85f, 2.3f));
         AirportFittings.Announcer(terminalFixed, new Vector2(-7.6f, 2.2f), Entry(TerminalName));
         // The washroom's toilet, brush and bin on its left; the cabin's seats between its doors.
         AirportFittings.Washroom(washroom, x: -4.2f, binX: -8.2f);
