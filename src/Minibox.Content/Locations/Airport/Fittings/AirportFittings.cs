@@ -205,6 +205,39 @@ public static class AirportFittings
         (chair.socketSit, chair.socketSleep) = (sit, sleep);
     }
 
+    // ---- waiting room ----
+
+    public const int BinocularStandId = 78350, GlassesShelfId = 78351, MagazineRackId = 78352, BinocularsId = 78353, GlassesId = 78354, MagazineId = 78355;
+    private const string StandTag = "Airport\\Stand";
+
+    /// <summary>
+    /// By the window: a binocular stand that keeps only binoculars (tilted towards the window), a shelf that keeps only
+    /// glasses and a rack that keeps only magazines and books, each with its own thing beside it.
+    /// </summary>
+    public static void WaitingRoom(GameObject saved, float standX, float shelfX, float rackX)
+    {
+        var floor = FloorTop;
+        var stand = Holder(saved, "BinocularStand", AirportFittingsArt.Rack(80, 260), new Vector2(standX, floor), BinocularStandId, 2.45f);
+        stand.GameObject.AddComponent<MBCAiportBinocularSocket>();
+        var shelf = Holder(saved, "GlassesShelf", AirportFittingsArt.Rack(100, 40), new Vector2(shelfX, 0.2f), GlassesShelfId, 0.35f);
+        shelf.GameObject.AddComponent<MBCAirportGlassesSocket>();
+        var rack = Holder(saved, "MagazineRack", AirportFittingsArt.Rack(100, 160), new Vector2(rackX, floor), MagazineRackId, 1.45f);
+        rack.GameObject.AddComponent<MBCAirportMagazineSocket>();
+        Toy(saved, "binoculars", AirportFittingsArt.Binoculars, new Vector2(standX + 1.0f, floor), BinocularsId, Fits(StandTag));
+        Toy(saved, "glasses", AirportFittingsArt.Glasses, new Vector2(shelfX + 0.9f, floor), GlassesId, Fits(StandTag));
+        Toy(saved, "magazine", AirportFittingsArt.Magazine, new Vector2(rackX + 1.0f, floor), MagazineId, Fits(StandTag));
+    }
+
+    private static MBSocket Holder(GameObject saved, string name, Sprite look, Vector2 feet, int id, float top)
+    {
+        var go = HeldGroup(saved, name, feet, OnFurnitureOrder);
+        Identify(go, id);
+        Piece(go, "Body", look, Vector2.Zero).SortingOrder = 0;
+        var socket = Socket(HeldGroup(go, "Top", new Vector2(0, top), 1), StandTag, 1, Rect.MinMax(-0.6f, -0.3f, 0.6f, 1.0f), SoundKit.Tap, slideIn: true);
+        Identify(socket.GameObject, id + 20);
+        return socket;
+    }
+
     // ---- washroom ----
 
     /// <summary>The toilet cubicle with its feet at <paramref name="x"/>, the brush holder beside it and the bin at <paramref name="binX"/>.</summary>

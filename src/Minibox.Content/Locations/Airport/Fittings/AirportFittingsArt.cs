@@ -195,6 +195,36 @@ public static class AirportFittingsArt
     public static Sprite BinLid => ArtCanvas.Cached("airport/bin-lid", 110, 20, new Vector2(0.04f, 0.5f), c =>
         Shapes.RoundRect(c, new SKRect(2, 2, 108, 18), 6, AirportArt.SteelDeep, 3f));
 
+    /// <summary>A pair of binoculars to pick up, 0.8 × 0.5.</summary>
+    public static Sprite Binoculars => ArtCanvas.Cached("airport/binoculars", 80, 50, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 8, 36, 46), 10, Board, 3f);
+        Shapes.RoundRect(c, new SKRect(44, 8, 76, 46), 10, Board, 3f);
+        Shapes.RoundRect(c, new SKRect(30, 16, 50, 30), 4, Row, 2f);
+    });
+
+    /// <summary>Sunglasses to pick up, 0.8 × 0.3.</summary>
+    public static Sprite Glasses => ArtCanvas.Cached("airport/glasses", 80, 30, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.Ellipse(c, new SKRect(4, 4, 36, 28), Palette.ToyPurple, 3f);
+        Shapes.Ellipse(c, new SKRect(44, 4, 76, 28), Palette.ToyPurple, 3f);
+        Shapes.Line(c, 34, 10, 46, 10, Board, 4);
+    });
+
+    /// <summary>A folded magazine to pick up, 0.6 × 0.8.</summary>
+    public static Sprite Magazine => ArtCanvas.Cached("airport/magazine", 60, 80, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 56, 76), 4, Palette.ToyRed, 3f);
+        Shapes.RoundRect(c, new SKRect(12, 14, 48, 40), 3, Palette.Paper, 0f);
+    });
+
+    /// <summary>A stand, a wall shelf or a floor rack that holds one kind of thing, its feet at the bottom middle.</summary>
+    public static Sprite Rack(int width, int height) => ArtCanvas.Cached($"airport/rack{width}x{height}", width, height, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(width / 2f - 6, 10, width / 2f + 6, height - 4), 4, AirportArt.SteelDeep, 3f);
+        Shapes.RoundRect(c, new SKRect(4, height - 24, width - 4, height - 4), 6, AirportArt.Steel, 3f);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => BoardFrame, () => BoardRow, .. Enumerable.Range(0, FlagCount).Select(i => (Func<Sprite>)(() => Flag(i))),
@@ -203,6 +233,7 @@ public static class AirportFittingsArt
         () => PoseButton(false, false), () => PoseButton(false, true), () => PoseButton(true, false), () => PoseButton(true, true),
         () => SeatUp, () => SeatFlat, () => Pockets, () => Backrest, () => ReclinerBase, () => Blanket, () => Lamp(Palette.ToyGreen), () => Lamp(Palette.ToyBlue), () => Lamp(AirportArt.SteelDeep),
         () => Toilet, () => Door(false), () => Door(true), () => SignIcon(true), () => SignIcon(false), () => FlushHandle, () => Brush,
-        () => BrushHolder, () => PaperHolder, () => Bin, () => BinLid,
+        () => BrushHolder, () => PaperHolder, () => Bin, () => BinLid, () => Binoculars, () => Glasses, () => Magazine,
+        () => Rack(80, 260), () => Rack(100, 40), () => Rack(100, 160),
     ];
 }

@@ -119,6 +119,8 @@ public static class AirportScene
         // The washroom's toilet, brush and bin on its left; the cabin's seats between its doors.
         AirportFittings.Washroom(washroom, x: -4.2f, binX: -8.2f);
         AirportFittings.CabinSeats(cabin, seatX: -2.8f, reclinerX: 2.6f, answerX: 0f);
+        // The waiting room's stands for binoculars, glasses and magazines, left of the boarding gate.
+        AirportFittings.WaitingRoom(waitingRoom, standX: -7.6f, shelfX: -5.2f, rackX: -2.8f);
 
         // The airliner: the cabin's windows and doors, the cockpit's controls (the way back to the terminal only on
         // the ground), and the tower's way to the plane.
