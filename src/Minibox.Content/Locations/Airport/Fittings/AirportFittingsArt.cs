@@ -222,7 +222,10 @@ public static class AirportFittingsArt
     public static Sprite Rack(int width, int height) => ArtCanvas.Cached($"airport/rack{width}x{height}", width, height, new Vector2(0.5f, 0f), c =>
     {
         Shapes.RoundRect(c, new SKRect(width / 2f - 6, 10, width / 2f + 6, height - 4), 4, AirportArt.SteelDeep, 3f);
-        Shapes.RoundRect(c, new SKRect(4, height - 24, width - 4, height - 4), 6, AirportArt.Steel, 3f);
+        if (height > 60)
+            Shapes.RoundRect(c, new SKRect(width / 2f - 28, height - 14, width / 2f + 28, height - 2), 5, AirportArt.SteelDeep, 3f);
+        // The tray on top, where the thing it keeps sits.
+        Shapes.RoundRect(c, new SKRect(4, 4, width - 4, 24), 6, AirportArt.Steel, 3f);
     });
 
     public static IEnumerable<Func<Sprite>> All =>
