@@ -14,7 +14,7 @@ namespace Minibox.Content.Prefabs;
 /// part); the cabin's call buttons, premium seat and recliner, and the washroom's toilet with its door, occupied sign,
 /// flush handle, brush holder, paper holder and bin (in their saved parts, whose poses and locks a restart keeps).
 /// </summary>
-public static class AirportFittings
+public static class AirportServices
 {
     public const int BoardId = 78300, ClockId = 78301, MiniClockId = 78302, AnnouncerId = 78303;
     public const int AnswerId = 78310, CallId = 78311, VipId = 78314, ReclinerId = 78320;
@@ -30,7 +30,7 @@ public static class AirportFittings
     {
         var go = HeldGroup(room, "DepartureBoard", at, WallPieceOrder + 4);
         Identify(go, BoardId);
-        Piece(go, "Frame", AirportFittingsArt.BoardFrame, Vector2.Zero).SortingOrder = 0;
+        Piece(go, "Frame", AirportServicesArt.BoardFrame, Vector2.Zero).SortingOrder = 0;
         go.Layer = Layers.NameToLayer("L_INTERACTIVE");
         var poly = go.AddComponent<PolygonCollider2D>();
         poly.IsTrigger = true;
@@ -43,18 +43,18 @@ public static class AirportFittings
         for (int i = 0; i < 3; i++)
         {
             float y = 0.45f - i * 0.6f;
-            var row = Piece(go, "Row" + i, AirportFittingsArt.BoardRow, new Vector2(0, y));
+            var row = Piece(go, "Row" + i, AirportServicesArt.BoardRow, new Vector2(0, y));
             row.SortingOrder = 1;
             rows.Add(row.GameObject);
             times.Add(Text(row.GameObject, "Time", new Vector2(-1.35f, 0), Palette.ToyYellow));
             codes.Add(Text(row.GameObject, "Code", new Vector2(0.25f, 0), Palette.Paper));
-            var flag = Piece(row.GameObject, "Flag", AirportFittingsArt.Flag(i), new Vector2(1.6f, 0));
+            var flag = Piece(row.GameObject, "Flag", AirportServicesArt.Flag(i), new Vector2(1.6f, 0));
             flag.SortingOrder = 3;
             slots.Add(flag);
         }
         var board = go.AddComponent<MBCAirportDepartureBoard>();
         (board.objectsToRoll, board.timesText, board.namesText, board.flagRenderers) = ([.. rows], [.. times], [.. codes], [.. slots]);
-        board.flags = [.. Enumerable.Range(0, AirportFittingsArt.FlagCount).Select(AirportFittingsArt.Flag)];
+        board.flags = [.. Enumerable.Range(0, AirportServicesArt.FlagCount).Select(AirportServicesArt.Flag)];
         return board;
     }
 
@@ -78,9 +78,9 @@ public static class AirportFittings
     {
         var go = HeldGroup(room, "WallClock", at, WallPieceOrder + 4);
         Identify(go, ClockId);
-        Piece(go, "HourHand", AirportFittingsArt.Hand(0.35f), Vector2.Zero).SortingOrder = 2;
-        Piece(go, "MinuteHand", AirportFittingsArt.Hand(0.5f), Vector2.Zero).SortingOrder = 3;
-        Piece(go, "Face", AirportFittingsArt.ClockFace(1.2f), Vector2.Zero).SortingOrder = 0;
+        Piece(go, "HourHand", AirportServicesArt.Hand(0.35f), Vector2.Zero).SortingOrder = 2;
+        Piece(go, "MinuteHand", AirportServicesArt.Hand(0.5f), Vector2.Zero).SortingOrder = 3;
+        Piece(go, "Face", AirportServicesArt.ClockFace(1.2f), Vector2.Zero).SortingOrder = 0;
         Pressable(go, new Rect(-0.6f, -0.6f, 1.2f, 1.2f), background: false);
         return go.AddComponent<MBCAirportClocks>();
     }
@@ -90,8 +90,8 @@ public static class AirportFittings
     {
         var go = HeldGroup(room, "SmallClock", at, WallPieceOrder + 4);
         Identify(go, MiniClockId);
-        Piece(go, "Face", AirportFittingsArt.ClockFace(0.7f), Vector2.Zero).SortingOrder = 0;
-        Piece(go, "Hand", AirportFittingsArt.Hand(0.3f), Vector2.Zero).SortingOrder = 1;
+        Piece(go, "Face", AirportServicesArt.ClockFace(0.7f), Vector2.Zero).SortingOrder = 0;
+        Piece(go, "Hand", AirportServicesArt.Hand(0.3f), Vector2.Zero).SortingOrder = 1;
         return go.AddComponent<MBCAirportMiniClock>();
     }
 
@@ -104,7 +104,7 @@ public static class AirportFittings
         Identify(go, AnnouncerId);
         var a = go.AddComponent<MBCAirportAnnouncerSounds>();
         (a.sounds, a.minWaitTime, a.maxWaitTime, a.allowedRoom) =
-            ([AirportFittingsSounds.AnnouncementUp, AirportFittingsSounds.AnnouncementDown], 12f, 25f, Copy(room));
+            ([AirportServicesSounds.AnnouncementUp, AirportServicesSounds.AnnouncementDown], 12f, 25f, Copy(room));
         return a;
     }
 
@@ -115,8 +115,8 @@ public static class AirportFittings
     {
         var answerGo = HeldGroup(saved, "CrewAnswer", new Vector2(answerX, 0.6f), WallPieceOrder + 6);
         Identify(answerGo, AnswerId);
-        var rest = Piece(answerGo, "Rest", AirportFittingsArt.AnswerLamp(false), Vector2.Zero).GameObject;
-        var lit = Piece(answerGo, "Lit", AirportFittingsArt.AnswerLamp(true), Vector2.Zero).GameObject;
+        var rest = Piece(answerGo, "Rest", AirportServicesArt.AnswerLamp(false), Vector2.Zero).GameObject;
+        var lit = Piece(answerGo, "Lit", AirportServicesArt.AnswerLamp(true), Vector2.Zero).GameObject;
         lit.SetActive(false);
         Pressable(answerGo, new Rect(-0.45f, -0.35f, 0.9f, 0.7f), background: false);
         answerGo.GetComponent<BoxCollider2D>()!.Enabled = false;
@@ -131,10 +131,10 @@ public static class AirportFittings
             var go = HeldGroup(saved, "CallButton" + i, new Vector2(x + 0.9f, 0.4f), WallPieceOrder + 6);
             Identify(go, CallId + i);
             var r = go.AddComponent<SpriteRenderer>();
-            (r.Sprite, r.SortingLayerName) = (AirportFittingsArt.CallButton(false), Furniture);
+            (r.Sprite, r.SortingLayerName) = (AirportServicesArt.CallButton(false), Furniture);
             Pressable(go, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
             var call = go.AddComponent<MBCAirportStuwardessCallBtn>();
-            (call.btn, call.turnedOnSprite, call.turnedOffSprite) = (answer, AirportFittingsArt.CallButton(true), AirportFittingsArt.CallButton(false));
+            (call.btn, call.turnedOnSprite, call.turnedOffSprite) = (answer, AirportServicesArt.CallButton(true), AirportServicesArt.CallButton(false));
             calls.Add(call);
         }
         answer.btns = [.. calls];
@@ -149,22 +149,22 @@ public static class AirportFittings
         var go = HeldGroup(saved, "PremiumSeat", feet, OnFurnitureOrder);
         Identify(go, VipId);
         var seated = HeldGroup(go, "Seated", Vector2.Zero, 0);
-        Piece(seated, "Body", AirportFittingsArt.SeatUp, Vector2.Zero).SortingOrder = 0;
+        Piece(seated, "Body", AirportServicesArt.SeatUp, Vector2.Zero).SortingOrder = 0;
         Socket(HeldGroup(seated, "Seat", new Vector2(0.2f, 1.5f), 1), SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
         var laid = HeldGroup(go, "Lying", Vector2.Zero, 0);
-        Piece(laid, "Body", AirportFittingsArt.SeatFlat, Vector2.Zero).SortingOrder = 0;
+        Piece(laid, "Body", AirportServicesArt.SeatFlat, Vector2.Zero).SortingOrder = 0;
         Socket(HeldGroup(laid, "Bed", new Vector2(0, 0.8f), 1), Character.Tag(Tags.CharSleepAreaLeft).name, 1,
             Rect.MinMax(-1.2f, -0.3f, 1.2f, 1.2f), SoundKit.Tap, slideIn: true);
         laid.SetActive(false);
         // The pockets' two places are the seat's own numbers, counted from a point left of the seat.
         var pocketsFrom = HeldGroup(go, "PocketsFrom", new Vector2(-2.6f, 0), 3);
-        var pockets = Piece(pocketsFrom, "Pockets", AirportFittingsArt.Pockets, new Vector2(MBCAirportVIPSeat.SeatedPockets, 0.9f)).Transform;
-        var seatBtn = PoseButton(go, "SeatButton", new Vector2(-0.5f, 2.7f), AirportFittingsArt.PoseButton(false, true), false);
-        var layBtn = PoseButton(go, "LayButton", new Vector2(0.3f, 2.7f), AirportFittingsArt.PoseButton(true, false), true);
+        var pockets = Piece(pocketsFrom, "Pockets", AirportServicesArt.Pockets, new Vector2(MBCAirportVIPSeat.SeatedPockets, 0.9f)).Transform;
+        var seatBtn = PoseButton(go, "SeatButton", new Vector2(-0.5f, 2.7f), AirportServicesArt.PoseButton(false, true), false);
+        var layBtn = PoseButton(go, "LayButton", new Vector2(0.3f, 2.7f), AirportServicesArt.PoseButton(true, false), true);
         var vip = go.AddComponent<MBCAirportVIPSeat>();
         (vip.seatBtn, vip.layBtn, vip.seatSeating, vip.seatLaying, vip.seatPockets) = (seatBtn, layBtn, seated, laid, pockets);
-        (vip.seatOnSpr, vip.seatOffSpr, vip.layOnSpr, vip.layOffSpr) = (AirportFittingsArt.PoseButton(false, true),
-            AirportFittingsArt.PoseButton(false, false), AirportFittingsArt.PoseButton(true, true), AirportFittingsArt.PoseButton(true, false));
+        (vip.seatOnSpr, vip.seatOffSpr, vip.layOnSpr, vip.layOffSpr) = (AirportServicesArt.PoseButton(false, true),
+            AirportServicesArt.PoseButton(false, false), AirportServicesArt.PoseButton(true, true), AirportServicesArt.PoseButton(true, false));
     }
 
     private static MBClickableObject PoseButton(GameObject parent, string name, Vector2 at, Sprite look, bool takesTaps)
@@ -181,8 +181,8 @@ public static class AirportFittings
     {
         var go = HeldGroup(saved, "Recliner", feet, OnFurnitureOrder);
         Identify(go, ReclinerId);
-        Piece(go, "Base", AirportFittingsArt.ReclinerBase, Vector2.Zero).SortingOrder = 1;
-        var back = Piece(go, "Backrest", AirportFittingsArt.Backrest, new Vector2(-0.7f, 0.6f));
+        Piece(go, "Base", AirportServicesArt.ReclinerBase, Vector2.Zero).SortingOrder = 1;
+        var back = Piece(go, "Backrest", AirportServicesArt.Backrest, new Vector2(-0.7f, 0.6f));
         back.SortingOrder = 0;
         var sitGo = HeldGroup(go, "SeatHolder", new Vector2(0.1f, 0.75f), 2);
         var sit = Socket(HeldGroup(sitGo, "Seat", Vector2.Zero, 0), SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
@@ -190,12 +190,12 @@ public static class AirportFittings
         var sleep = Socket(HeldGroup(sleepGo, "Bed", Vector2.Zero, 0), Character.Tag(Tags.CharSleepAreaLeft).name, 1,
             Rect.MinMax(-1.0f, -0.3f, 1.0f, 1.2f), SoundKit.Tap, slideIn: true);
         sleepGo.SetActive(false);
-        var blanket = Piece(go, "Blanket", AirportFittingsArt.Blanket, new Vector2(0.1f, 1.1f));
+        var blanket = Piece(go, "Blanket", AirportServicesArt.Blanket, new Vector2(0.1f, 1.1f));
         blanket.SortingOrder = 6;
         blanket.GameObject.SetActive(false);
         var button = HeldGroup(go, "ReclineButton", new Vector2(0.9f, 2.4f), 4);
-        var layLamp = Piece(button, "LayLamp", AirportFittingsArt.Lamp(Palette.ToyBlue), new Vector2(0.2f, 0));
-        var sitLamp = Piece(button, "SitLamp", AirportFittingsArt.Lamp(Palette.ToyGreen), new Vector2(-0.2f, 0));
+        var layLamp = Piece(button, "LayLamp", AirportServicesArt.Lamp(Palette.ToyBlue), new Vector2(0.2f, 0));
+        var sitLamp = Piece(button, "SitLamp", AirportServicesArt.Lamp(Palette.ToyGreen), new Vector2(-0.2f, 0));
         layLamp.GameObject.SetActive(false);
         var clickable = Pressable(button, new Rect(-0.45f, -0.35f, 0.9f, 0.7f), background: false);
         var chair = go.AddComponent<MBCAirportReclinerChair>();
@@ -217,15 +217,15 @@ public static class AirportFittings
     public static void WaitingRoom(GameObject saved, float standX, float shelfX, float rackX)
     {
         var floor = FloorTop;
-        var stand = Holder(saved, "BinocularStand", AirportFittingsArt.Rack(80, 260), new Vector2(standX, floor), BinocularStandId, 2.45f);
+        var stand = Holder(saved, "BinocularStand", AirportServicesArt.Rack(80, 260), new Vector2(standX, floor), BinocularStandId, 2.45f);
         stand.GameObject.AddComponent<MBCAiportBinocularSocket>();
-        var shelf = Holder(saved, "GlassesShelf", AirportFittingsArt.Rack(100, 40), new Vector2(shelfX, 0.2f), GlassesShelfId, 0.35f);
+        var shelf = Holder(saved, "GlassesShelf", AirportServicesArt.Rack(100, 40), new Vector2(shelfX, 0.2f), GlassesShelfId, 0.35f);
         shelf.GameObject.AddComponent<MBCAirportGlassesSocket>();
-        var rack = Holder(saved, "MagazineRack", AirportFittingsArt.Rack(100, 160), new Vector2(rackX, floor), MagazineRackId, 1.45f);
+        var rack = Holder(saved, "MagazineRack", AirportServicesArt.Rack(100, 160), new Vector2(rackX, floor), MagazineRackId, 1.45f);
         rack.GameObject.AddComponent<MBCAirportMagazineSocket>();
-        Toy(saved, "binoculars", AirportFittingsArt.Binoculars, new Vector2(standX + 1.0f, floor), BinocularsId, Fits(StandTag));
-        Toy(saved, "glasses", AirportFittingsArt.Glasses, new Vector2(shelfX + 0.9f, floor), GlassesId, Fits(StandTag));
-        Toy(saved, "magazine", AirportFittingsArt.Magazine, new Vector2(rackX + 1.0f, floor), MagazineId, Fits(StandTag));
+        Toy(saved, "binoculars", AirportServicesArt.Binoculars, new Vector2(standX + 1.0f, floor), BinocularsId, Fits(StandTag));
+        Toy(saved, "glasses", AirportServicesArt.Glasses, new Vector2(shelfX + 0.9f, floor), GlassesId, Fits(StandTag));
+        Toy(saved, "magazine", AirportServicesArt.Magazine, new Vector2(rackX + 1.0f, floor), MagazineId, Fits(StandTag));
     }
 
     private static MBSocket Holder(GameObject saved, string name, Sprite look, Vector2 feet, int id, float top)
@@ -246,28 +246,28 @@ public static class AirportFittings
         var floor = FloorTop;
         var toilet = HeldGroup(saved, "Toilet", new Vector2(x, floor), OnFurnitureOrder);
         Identify(toilet, ToiletId);
-        Piece(toilet, "Body", AirportFittingsArt.Toilet, Vector2.Zero).SortingOrder = 0;
+        Piece(toilet, "Body", AirportServicesArt.Toilet, Vector2.Zero).SortingOrder = 0;
         var seat = Socket(HeldGroup(toilet, "Seat", new Vector2(-0.1f, 1.2f), 1), SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
         Identify(seat.GameObject, SeatId);
 
         var flush = HeldGroup(toilet, "FlushHandle", new Vector2(0.5f, 1.6f), 3);
         Identify(flush, FlushId);
-        Piece(flush, "Body", AirportFittingsArt.FlushHandle, Vector2.Zero).SortingOrder = 0;
+        Piece(flush, "Body", AirportServicesArt.FlushHandle, Vector2.Zero).SortingOrder = 0;
         Pressable(flush, new Rect(-0.1f, -0.3f, 0.8f, 0.6f), background: false);
         flush.AddComponent<MBCAirportFlushToilet>().defaultRotation = 0f;
 
         var paper = HeldGroup(toilet, "PaperHolder", new Vector2(-1.2f, 2.2f), 3);
         Identify(paper, PaperId);
-        Piece(paper, "Body", AirportFittingsArt.PaperHolder, Vector2.Zero).SortingOrder = 0;
+        Piece(paper, "Body", AirportServicesArt.PaperHolder, Vector2.Zero).SortingOrder = 0;
         var holder = paper.AddComponent<MBCAirportToiletPaperSprites>();
-        (holder.sprites, holder.nrOfPieces) = ([AirportFittingsArt.PaperHolder], [6f]);
+        (holder.sprites, holder.nrOfPieces) = ([AirportServicesArt.PaperHolder], [6f]);
 
         // The door in front of the toilet, open at first; its open look a tap switches.
         var door = HeldGroup(saved, "ToiletDoor", new Vector2(x - 2.2f, floor), OnFurnitureOrder + 6);
         Identify(door, DoorId);
-        var shut = Piece(door, "Shut", AirportFittingsArt.Door(false), new Vector2(1.3f, 0));
+        var shut = Piece(door, "Shut", AirportServicesArt.Door(false), new Vector2(1.3f, 0));
         shut.SortingOrder = 0;
-        var open = Piece(door, "Open", AirportFittingsArt.Door(true), Vector2.Zero);
+        var open = Piece(door, "Open", AirportServicesArt.Door(true), Vector2.Zero);
         open.SortingOrder = 0;
         var doorTap = Pressable(door, new Rect(-0.3f, 0.2f, 0.8f, 3.4f), background: false);
         var swing = door.AddComponent<MBCHomeOnClickObject>();
@@ -277,44 +277,44 @@ public static class AirportFittings
 
         var signGo = HeldGroup(saved, "OccupiedSign", new Vector2(x - 2.2f, floor + 4.1f), WallPieceOrder + 6);
         Identify(signGo, SignId);
-        var occupied = Piece(signGo, "Occupied", AirportFittingsArt.SignIcon(true), new Vector2(-0.27f, 0));
-        var free = Piece(signGo, "Free", AirportFittingsArt.SignIcon(false), new Vector2(0.27f, 0));
+        var occupied = Piece(signGo, "Occupied", AirportServicesArt.SignIcon(true), new Vector2(-0.27f, 0));
+        var free = Piece(signGo, "Free", AirportServicesArt.SignIcon(false), new Vector2(0.27f, 0));
         free.Color = Palette.ToEngine(new SKColor(0, 255, 0));
         Pressable(signGo, new Rect(-0.6f, -0.3f, 1.2f, 0.6f), background: false);
         var sign = signGo.AddComponent<MBCAirportToiletOccupied>();
         (sign.doorClickable, sign.toiletSeatOpen, sign.occupiedIcon, sign.freeIcon) = (doorTap, seat, occupied, free);
-        (sign.isOpen, sign.lockUnlockSound) = (true, AirportFittingsSounds.LockClick);
+        (sign.isOpen, sign.lockUnlockSound) = (true, AirportServicesSounds.LockClick);
 
         var pot = HeldGroup(saved, "BrushHolder", new Vector2(x + 1.6f, floor), OnFurnitureOrder + 1);
         Identify(pot, BrushHolderId);
-        Piece(pot, "Body", AirportFittingsArt.BrushHolder, Vector2.Zero).SortingOrder = 5;
+        Piece(pot, "Body", AirportServicesArt.BrushHolder, Vector2.Zero).SortingOrder = 5;
         var mouth = Socket(HeldGroup(pot, "Mouth", new Vector2(0, 0.3f), 1), BrushTag, 1, Rect.MinMax(-0.4f, -0.3f, 0.4f, 1.2f), SoundKit.Tap, slideIn: false);
         var lamp = HeldGroup(pot, "Switch", new Vector2(0, 0.35f), 6);
-        Piece(lamp, "Lamp", AirportFittingsArt.Lamp(Palette.ToyGreen), Vector2.Zero).SortingOrder = 0;
+        Piece(lamp, "Lamp", AirportServicesArt.Lamp(Palette.ToyGreen), Vector2.Zero).SortingOrder = 0;
         // The lamp goes grey while the holder is switched off.
-        var off = Piece(lamp, "Off", AirportFittingsArt.Lamp(AirportArt.SteelDeep), Vector2.Zero);
+        var off = Piece(lamp, "Off", AirportServicesArt.Lamp(AirportArt.SteelDeep), Vector2.Zero);
         off.SortingOrder = 1;
         off.GameObject.SetActive(false);
         var brushHolder = mouth.GameObject.AddComponent<MBCAirportToiletBrush>();
         var top = saved.Transform.Position.Y + floor;
-        (brushHolder.loopSound, brushHolder.minY, brushHolder.maxY) = (AirportFittingsSounds.BrushScrub, top + 0.1f, top + 0.9f);
+        (brushHolder.loopSound, brushHolder.minY, brushHolder.maxY) = (AirportServicesSounds.BrushScrub, top + 0.1f, top + 0.9f);
         brushHolder.click = Pressable(lamp, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
         lamp.AddComponent<MBCHomeOnClickObject>().gameobjects = [off.GameObject];
-        Toy(saved, BrushName, AirportFittingsArt.Brush, new Vector2(x + 2.6f, floor), BrushId, Fits(BrushTag));
+        Toy(saved, BrushName, AirportServicesArt.Brush, new Vector2(x + 2.6f, floor), BrushId, Fits(BrushTag));
 
         var bin = HeldGroup(saved, "Bin", new Vector2(binX, floor), OnFurnitureOrder);
         Identify(bin, BinId);
-        Piece(bin, "Body", AirportFittingsArt.Bin, Vector2.Zero).SortingOrder = 5;
+        Piece(bin, "Body", AirportServicesArt.Bin, Vector2.Zero).SortingOrder = 5;
         var binMouth = Socket(HeldGroup(bin, "Mouth", new Vector2(0, 0.2f), 1), BinTag, -1, Rect.MinMax(-0.45f, -0.1f, 0.45f, 1.3f), SoundKit.Pop, slideIn: true);
         Identify(binMouth.GameObject, BinId + 10);
         binMouth.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         var lidGo = HeldGroup(bin, "Lid", new Vector2(-0.55f, 1.12f), 7);
         Identify(lidGo, LidId);
-        Piece(lidGo, "Body", AirportFittingsArt.BinLid, Vector2.Zero).SortingOrder = 0;
+        Piece(lidGo, "Body", AirportServicesArt.BinLid, Vector2.Zero).SortingOrder = 0;
         Pressable(lidGo, new Rect(0f, -0.3f, 1.1f, 0.6f), background: false);
         var lid = lidGo.AddComponent<MBCAirportTrashLid>();
         (lid.openAngle, lid.closedAngle, lid.RTrashSocket) = (70f, 0f, binMouth);
-        (lid.openSound, lid.closeSound) = (AirportFittingsSounds.LidOpen, AirportFittingsSounds.LidClose);
+        (lid.openSound, lid.closeSound) = (AirportServicesSounds.LidOpen, AirportServicesSounds.LidClose);
     }
 }
 

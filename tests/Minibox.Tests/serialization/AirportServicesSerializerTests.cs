@@ -10,7 +10,7 @@ namespace Minibox.Tests.Serialization;
 /// stable references keeping an unset one, clip and string lists, the room record, references to behaviours of the
 /// same family, and the car's vectors beside its stable links.
 /// </summary>
-public sealed class AirportTerminalSerializerTests : SavedBodyTests
+public sealed class AirportServicesSerializerTests : SavedBodyTests
 {
     private static readonly Dictionary<string, Case> Rows = new()
     {

@@ -4,7 +4,7 @@ namespace Minibox.Content.Art;
 /// The airport's small fittings, drawn at 100 pixels a unit: the departure board and its flags, the two clocks, the
 /// cabin's call buttons, premium seat and recliner, and the washroom's toilet, door, sign, brush, handle, paper and bin.
 /// </summary>
-public static class AirportFittingsArt
+public static class AirportServicesArt
 {
     private static readonly SKColor Board = new(0x2A, 0x30, 0x3C), Row = new(0x3A, 0x42, 0x52), Seat = new(0x5E, 0x7E, 0xC0), Porcelain = new(0xF6, 0xF6, 0xF2);
 

@@ -3,7 +3,7 @@ using Minibox.Engine.Audio;
 namespace Minibox.Content.Sounds;
 
 /// <summary>The fittings' sounds: two announcement chimes, the lock's click, the bin lid opening and shutting, and the brush's scrub.</summary>
-public static class AirportFittingsSounds
+public static class AirportServicesSounds
 {
     private static readonly Lazy<AudioClip> s_callUp = Clip("airport.announce-up", () => Chime(["C5", "E5", "G5"]));
     private static readonly Lazy<AudioClip> s_callDown = Clip("airport.announce-down", () => Chime(["G5", "E5", "C5", "G4"]));
