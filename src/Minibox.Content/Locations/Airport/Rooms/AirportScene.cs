@@ -77,6 +77,7 @@ public static class AirportScene
         .. AirportMoneyArt.All,
         .. AirportFuelArt.All,
         .. AirportFittingsArt.All,
+        .. AirportServicesArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -119,6 +120,16 @@ public static class AirportScene
         AirportTerminal.Escalator(terminalFixed, new Vector2(5.0f, RoomParts.FloorTop));
         AirportTower.Build(tower, Entry(TowerName));
         AirportLandGame.Build(tower, Entry(TowerName), Vector2.Zero);
+        // The departure board between its two clocks on the upper wall, and the announcer at the loudspeaker.
+        AirportServices.Board(terminalFixed, new Vector2(0f, 1.9f));
+        AirportServices.Clock(terminalFixed, new Vector2(-2.95f, 2.3f));
+        AirportServices.MiniClock(terminalFixed, new Vector2(2.85f, 2.3f));
+        AirportServices.Announcer(terminalFixed, new Vector2(-7.6f, 2.2f), Entry(TerminalName));
+        // The washroom's toilet, brush and bin on its left; the cabin's seats between its doors.
+        AirportServices.Washroom(washroom, x: -4.2f, binX: -8.2f);
+        AirportServices.CabinSeats(cabin, seatX: -2.8f, reclinerX: 2.6f, answerX: 0f);
+        // The waiting room's stands for binoculars, glasses and magazines, left of the boarding gate.
+        AirportServices.WaitingRoom(waitingRoom, standX: -7.6f, shelfX: -5.2f, rackX: -2.8f);
 
         // The airliner: the cabin's windows and doors, the cockpit's controls (the way back to the terminal only on
         // the ground). The tower's plane manager, built with the tower, is the way to the plane.
