@@ -78,7 +78,7 @@ public sealed class AirportServicesSerializerTests : SavedBodyTests
                 Assert.Equal(["cup", "mug"], rb.namesList);
                 Assert.Equal([30f, 75f], rb.rotateList);
                 var fb = In<MBCAirportFakeSocketTag>(loaded, "hook");
-                Assert.Equal(["cap", "hat"], fb.names);
+                Assert.Equal(["cap", "hat"], fb.names.Select(n => n ?? "null"));
                 Assert.Equal("Make sure to only use lower case names in the 'names' array!", fb.Tooltip);
             };
         },

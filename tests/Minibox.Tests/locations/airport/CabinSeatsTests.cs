@@ -140,7 +140,7 @@ public class CabinSeatsTests
         t.Frames(3);
         Assert.True(v.Seat.isSeat);
         Assert.Equal(3.448f, v.Pockets.LocalPosition.X, 3);
-        Assert.True(!Box(v.Seat.seatBtn) && Box(v.Seat.layBtn));
+        Assert.True(!Box(v.Seat.seatBtn!) && Box(v.Seat.layBtn!));
         if (kid != null)
             Assert.Contains(kid.DraggableObject!, v.Sitting.DraggablesList);
     }

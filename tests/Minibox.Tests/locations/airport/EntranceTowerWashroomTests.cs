@@ -184,7 +184,7 @@ public class EntranceTowerWashroomTests
             for (var i = 0; i < 3; i++)
                 Node("slot " + i, slots.Transform, new Vector2(i * 2, 0));
             c.screenPoss = slots.Transform;
-            c.screens = Enumerable.Range(0, 4).Select(i => Node("screen " + i, go.Transform, new Vector2(0, -5))).ToList();
+            c.screens = Enumerable.Range(0, 4).Select(i => (GameObject?)Node("screen " + i, go.Transform, new Vector2(0, -5))).ToList();
             c.arrowLeft = Tappable("panel left", go.Transform).GetComponent<MBClickableObject>();
             c.arrowRight = Tappable("panel right", go.Transform).GetComponent<MBClickableObject>();
             c.button1 = Tappable("panel b1", go.Transform).GetComponent<MBClickableObject>();
