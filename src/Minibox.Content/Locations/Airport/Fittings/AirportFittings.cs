@@ -17,6 +17,9 @@ public static class AirportFittings
 {
     private const int Order = OnFurnitureOrder + 4;
 
+    /// <summary>The cockpit wire's fire, the one numbered object of the fittings.</summary>
+    private const int WireFireId = 1801;
+
     private static GameObject Tap(GameObject parent, string name, Sprite sprite, Vector2 at, Vector2 size, int order = Order)
     {
         var go = HeldGroup(parent, name, at, order);
@@ -121,7 +124,7 @@ public static class AirportFittings
         for (var i = 1; i <= 2; i++)
             HeldGroup(mic, "MicPart" + i, Vector2.Zero, 0);
         var sparks = HeldGroup(mic, "MicSparks", new Vector2(0, 0.8f), 3);
-        var spark = Fireplace.Flames("MicSparkle", new Color(0.7f, 0.9f, 1f), additive: true, sizeScale: 0.2f, life: (0.2f, 0.4f), rate: 18f, width: 0.3f, order: 210);
+        var spark = FlameKit.Flames("MicSparkle", new Color(0.7f, 0.9f, 1f), additive: true, sizeScale: 0.2f, life: (0.2f, 0.4f), rate: 18f, width: 0.3f, order: 210);
         spark.Transform.SetParent(sparks.Transform, false);
         sparks.AddComponent<MBEInstantiateParticleSystem>().particleSys = spark.GetComponent<ParticleSystem>();
         mic.AddComponent<MBCAirportMicrophoneParticlePlayer>().staticSound = SoundKit.Get(SoundKit.Crackle);
@@ -216,11 +219,11 @@ public static class AirportFittings
         var input = HeldGroup(wire, "WireTap", Vector2.Zero, 0);
         Pressable(input, new Rect(-0.9f, -0.4f, 1.8f, 0.8f), background: false);
         var sparks = HeldGroup(wire, "Sparks", Vector2.Zero, 5);
-        var spark = Fireplace.Flames("WireSparks", new Color(1f, 0.95f, 0.5f), additive: true, sizeScale: 0.25f, life: (0.2f, 0.4f), rate: 25f, width: 0.3f, order: 210);
+        var spark = FlameKit.Flames("WireSparks", new Color(1f, 0.95f, 0.5f), additive: true, sizeScale: 0.25f, life: (0.2f, 0.4f), rate: 25f, width: 0.3f, order: 210);
         spark.Transform.SetParent(sparks.Transform, false);
         var inst = sparks.AddComponent<MBEInstantiateParticleSystem>();
         inst.particleSys = spark.GetComponent<ParticleSystem>();
-        var fire = Fireplace.Fire(wire, new Vector2(0, -0.4f));
+        var fire = FlameKit.Fire(wire, new Vector2(0, -0.4f), WireFireId, new Vector2(1.2f, 0.7f), 0.5f);
         fire.GameObject.Name = "WireFire";
         var c = wire.AddComponent<MBCAirportShortcircuit>();
         c.wireFull = full;

@@ -137,8 +137,8 @@ public static class Cooking
         box.Size = new Vector2(0.5f, 0.5f);
         box.Offset = new Vector2(0, 0.25f);
         box.Enabled = false;
-        ParticleKit.Attach(fireGo, "Flames", Fireplace.Flames("EggFlames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.35f, life: (0.4f, 0.6f), rate: 24f, width: 0.2f, order: 200), Vector2.Zero, play: false);
-        ParticleKit.Attach(fireGo, "Smoke", Fireplace.Flames("EggSmoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.4f, life: (1.2f, 1.8f), rate: 6f, width: 0.2f, order: 199), new Vector2(0, 0.4f), play: false);
+        ParticleKit.Attach(fireGo, "Flames", FlameKit.Flames("EggFlames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.35f, life: (0.4f, 0.6f), rate: 24f, width: 0.2f, order: 200), Vector2.Zero, play: false);
+        ParticleKit.Attach(fireGo, "Smoke", FlameKit.Flames("EggSmoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.4f, life: (1.2f, 1.8f), rate: 6f, width: 0.2f, order: 199), new Vector2(0, 0.4f), play: false);
         var fire = fireGo.AddComponent<MBEFire>();
         fire.sound = SoundKit.Get(SoundKit.Crackle);
         Grip(toy, 0.85f, 0.85f);

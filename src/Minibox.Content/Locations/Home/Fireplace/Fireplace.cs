@@ -69,62 +69,8 @@ public static class Fireplace
     }
 
     /// <summary>The fire: flames, a yellow heart and smoke, all sized by its health; a collider over the flames for the foam to find.</summary>
-    public static MBEFire Fire(GameObject room, Vector2 hearthFloor)
-    {
-        var go = new GameObject("Fire") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
-        go.Transform.SetParent(room.Transform, false);
-        go.Transform.LocalPosition = new Vector3(hearthFloor + new Vector2(0, 0.12f), 0);
-        Identify(go, FireId);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = new Vector2(FireplaceArt.OpeningWidth * 0.8f, FireplaceArt.OpeningHeight - FlameBase);
-        box.Offset = new Vector2(0, FlameBase + box.Size.Y / 2 - 0.12f);
-
-        // The flames are made from templates under the fire, as every effect is, so a saved room never keeps them.
-        ParticleKit.Attach(go, "Flames", Flames("Flames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.75f, life: (0.5f, 0.8f), rate: 30f, width: 0.45f, order: 200), Vector2.Zero, play: false);
-        ParticleKit.Attach(go, "FlameHeart", Flames("FlameHeart", new Color(1f, 0.85f, 0.3f), additive: true, sizeScale: 0.45f, life: (0.35f, 0.55f), rate: 24f, width: 0.3f, order: 201), Vector2.Zero, play: false);
-        var smoke = Flames("Smoke", new Color(0.45f, 0.42f, 0.45f, 0.6f), additive: false, sizeScale: 0.6f, life: (1.2f, 1.8f), rate: 5f, width: 0.3f, order: 199);
-        var main = smoke.GetComponent<ParticleSystem>()!.Main;
-        main.StartSpeed = new MinMaxCurve(0.5f, 0.8f);
-        ParticleKit.Attach(go, "Smoke", smoke, new Vector2(0, 0.9f), play: false);
-
-        var fire = go.AddComponent<MBEFire>();
-        fire.sound = SoundKit.Get(SoundKit.Crackle);
-        return fire;
-    }
-
-    internal static GameObject Flames(string name, Color color, bool additive, float sizeScale, (float, float) life, float rate, float width, int order)
-    {
-        var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        var renderer = go.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find(additive ? "Minibox/Additive" : "Sprites/Default"), name) { MainTexture = FireplaceArt.Blob.Texture };
-        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        renderer.SortingOrder = order;
-        var main = ps.Main;
-        main.Loop = true;
-        main.PlayOnAwake = false;
-        main.StartLifetime = new MinMaxCurve(life.Item1, life.Item2);
-        main.StartSpeed = new MinMaxCurve(0.9f, 1.4f);
-        main.StartSizeMultiplier = sizeScale;
-        main.StartColor = color;
-        main.MaxParticles = 120;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        ps.Emission.RateOverTime = rate;
-        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
-        ps.Shape.Angle = 8f;
-        ps.Shape.Radius = width;
-        ps.SizeOverLifetime.Enabled = true;
-        ps.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.2f));
-        ps.ColorOverLifetime.Enabled = true;
-        ps.ColorOverLifetime.Color = new MinMaxGradient(new Gradient
-        {
-            ColorKeys = [new(Color.White, 0f), new(Color.White, 1f)],
-            AlphaKeys = [new(0f, 0f), new(1f, 0.2f), new(0f, 1f)],
-        });
-        Runtime.Current.Scenes.MakeTemplate(go);
-        return go;
-    }
+    public static MBEFire Fire(GameObject room, Vector2 hearthFloor) =>
+        FlameKit.Fire(room, hearthFloor, FireId, new Vector2(FireplaceArt.OpeningWidth * 0.8f, FireplaceArt.OpeningHeight - FlameBase), FlameBase);
 
     /// <summary>The extinguisher: held with its nozzle over the flames it tilts and sprays foam with a hiss.</summary>
     public static MBEExtinguisher Extinguisher(GameObject room, Vector2 feet)

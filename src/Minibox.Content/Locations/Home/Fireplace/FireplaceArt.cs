@@ -56,15 +56,8 @@ public static class FireplaceArt
     public static Sprite Flame =>
         ArtCanvas.Cached("fire/flame", 24, 34, new Vector2(0.5f, 0.06f), DrawFlame);
 
-    /// <summary>A soft round blob, bright in the middle, for the flames, the smoke and the foam.</summary>
-    public static Sprite Blob =>
-        ArtCanvas.Cached("fire/blob", 64, 64, new Vector2(0.5f, 0.5f), c =>
-        {
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(32, 32), 30, [SKColors.White, SKColors.White.WithAlpha(160), SKColors.White.WithAlpha(0)],
-                [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-            c.DrawCircle(32, 32, 31, paint);
-        });
+    /// <summary>The soft blob the flames, the smoke and the foam are made of.</summary>
+    public static Sprite Blob => Prefabs.FlameKit.Blob;
 
     public static readonly Func<Sprite>[] All = [() => Fireplace, () => Log, () => LogRack, () => Extinguisher, () => Candle, () => Flame, () => Blob];
 

@@ -55,7 +55,7 @@ public static class Kettle
     /// <summary>The burner under the hob, lit and put out by its knob, and the whistle that watches the kettle on it.</summary>
     private static MBCHomeOvenWhistle Whistles(GameObject stove, Vector2 top, MBSocket hob)
     {
-        var ring = Fireplace.Flames("BurnerFlames", new Color(0.3f, 0.5f, 1f), additive: false, sizeScale: 0.3f, life: (0.15f, 0.25f), rate: 40f, width: 0.55f, order: 0);
+        var ring = FlameKit.Flames("BurnerFlames", new Color(0.3f, 0.5f, 1f), additive: false, sizeScale: 0.3f, life: (0.15f, 0.25f), rate: 40f, width: 0.55f, order: 0);
         // Among the stove's own pieces, in front of the hob: low enough to lick only the kettle's bottom.
         var look = ring.GetComponent<ParticleSystemRenderer>()!;
         look.SortingLayerName = Furniture;
