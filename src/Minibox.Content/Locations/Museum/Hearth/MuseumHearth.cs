@@ -78,8 +78,8 @@ public static class MuseumHearth
         var fireGo = new GameObject("Fire") { Layer = toy.GameObject.Layer };
         fireGo.Transform.SetParent(toy.Sprites!.Transform, false);
         Identify(fireGo, FireId);
-        ParticleKit.Attach(fireGo, "Flames", Flames("PitFlames", new Color(1f, 0.5f, 0.15f), 0.55f, (0.45f, 0.7f), 26f, 0.35f, 200), new Vector2(0, 0.15f), play: false);
-        ParticleKit.Attach(fireGo, "FlameHeart", Flames("PitFlameHeart", new Color(1f, 0.85f, 0.3f), 0.35f, (0.3f, 0.5f), 20f, 0.22f, 201), new Vector2(0, 0.15f), play: false);
+        ParticleKit.Attach(fireGo, "Flames", FlameKit.Flames("PitFlames", new Color(1f, 0.5f, 0.15f), additive: true, sizeScale: 0.55f, life: (0.45f, 0.7f), rate: 26f, width: 0.35f, order: 200), new Vector2(0, 0.15f), play: false);
+        ParticleKit.Attach(fireGo, "FlameHeart", FlameKit.Flames("PitFlameHeart", new Color(1f, 0.85f, 0.3f), additive: true, sizeScale: 0.35f, life: (0.3f, 0.5f), rate: 20f, width: 0.22f, order: 201), new Vector2(0, 0.15f), play: false);
         var fire = fireGo.AddComponent<MBEFire>();
         fire.sound = SoundKit.Get(SoundKit.Crackle);
 
@@ -114,39 +114,5 @@ public static class MuseumHearth
         ham.hamSocket = new RGameObject { ObjectID = HamDisplayId };
         ham.trashCan = new SensitiveType(MBEIcecreamHandler.TrashTag);
         return ham;
-    }
-
-    /// <summary>Glowing flames rising from the pit, each as big as the fire's health makes it.</summary>
-    private static GameObject Flames(string name, Color color, float sizeScale, (float, float) life, float rate, float width, int order)
-    {
-        var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        var renderer = go.AddComponent<ParticleSystemRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find("Minibox/Additive"), name) { MainTexture = ParticleArt.Puff.Texture };
-        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        renderer.SortingOrder = order;
-        var main = ps.Main;
-        main.Loop = true;
-        main.PlayOnAwake = false;
-        main.StartLifetime = new MinMaxCurve(life.Item1, life.Item2);
-        main.StartSpeed = new MinMaxCurve(0.9f, 1.4f);
-        main.StartSizeMultiplier = sizeScale;
-        main.StartColor = color;
-        main.MaxParticles = 100;
-        main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        ps.Emission.RateOverTime = rate;
-        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
-        ps.Shape.Angle = 8f;
-        ps.Shape.Radius = width;
-        ps.SizeOverLifetime.Enabled = true;
-        ps.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0.2f));
-        ps.ColorOverLifetime.Enabled = true;
-        ps.ColorOverLifetime.Color = new MinMaxGradient(new Gradient
-        {
-            ColorKeys = [new(Color.White, 0f), new(Color.White, 1f)],
-            AlphaKeys = [new(0f, 0f), new(1f, 0.2f), new(0f, 1f)],
-        });
-        Runtime.Current.Scenes.MakeTemplate(go);
-        return go;
     }
 }
