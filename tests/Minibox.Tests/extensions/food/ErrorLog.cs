@@ -3,31 +3,16 @@ using Minibox.Engine.Platform;
 namespace Minibox.Tests.extensions.food;
 
 /// <summary>
-/// The errors logged while it is open. Tests side by side log into every open sink, from their own threads: the list
-/// is read as a copy.
+/// The errors the test's own code logs while it is open, without the context the capture adds. Tests side by side
+/// log from their own threads; a capture sees only its own test's.
 /// </summary>
-public sealed class ErrorLog : ILogSink, IDisposable
+public sealed class ErrorLog : IDisposable
 {
-    private readonly List<string> _errors = new();
+    private readonly LogCapture _capture = new();
 
-    public List<string> Errors
-    {
-        get
-        {
-            lock (_errors)
-                return [.. _errors];
-        }
-    }
+    public List<string> Errors => _capture.Entries
+        .Where(e => e.Level == LogLevel.Error)
+        .Select(e => e.Message.Split(" (context: ")[0]).ToList();
 
-    public ErrorLog() => Log.AddSink(this);
-
-    public void Write(LogLevel level, string message, object? context)
-    {
-        if (level != LogLevel.Error)
-            return;
-        lock (_errors)
-            _errors.Add(message);
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => _capture.Dispose();
 }
