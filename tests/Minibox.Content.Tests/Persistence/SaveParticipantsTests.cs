@@ -318,6 +318,7 @@ public class SaveParticipantsTests
                 "MBCAirportMiniScanner: Machines",
                 "MBCAirportPlaneStateSynchManager: Machines",
                 "MBCAirportWeightMachine: Machines",
+                "MBCMallAnim: Machines",
                 "MBEScannedSuitcase: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

@@ -86,6 +86,8 @@ public static class LanguageTables
         ]),
         // The airport's money exchange banner.
         ("airport_exchange_banner", ["Money exchange", "Geldwechsel", "Cambio de divisas", "りょうがえ", "환전", "Обмен валюты", "货币兑换", "貨幣兌換"]),
+        // The banner over the airport's entrance doors.
+        ("airport_welcome_sign", ["Welcome", "Willkommen", "Bienvenidos", "ようこそ", "환영합니다", "Добро пожаловать", "欢迎", "歡迎"]),
     ];
 
     /// <summary>Every key our scenes look up.</summary>

@@ -77,6 +77,7 @@ public static class AirportScene
         .. AirportMoneyArt.All,
         .. AirportFuelArt.All,
         .. AirportFittingsArt.All,
+        .. AirportFittings2Art.All,
         .. AirportServicesArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
@@ -162,6 +163,13 @@ public static class AirportScene
         AirportFittings.Cabin(Fixed(cabin));
         AirportFittings.Cockpit(Fixed(cockpit));
         AirportFittings.Field(Fixed(field), Mid(11));
+        // The second set: banner, running light, plant and segway at the entrance; lights, fan, model plane and blind in
+        // the waiting room; shower, foot bath, cabinet and shampoo in the washroom; the tower's panel; the cockpit's alarm and visor.
+        AirportFittings2.Entrance(Fixed(entrance), entrance, Mid(0));
+        AirportFittings2.WaitingRoom(Fixed(waitingRoom), rooms[2]);
+        AirportFittings2.Washroom(Fixed(washroom), washroom);
+        AirportFittings2.Tower(Fixed(tower));
+        AirportFittings2.Cockpit(Fixed(cockpit), Mid(6));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -7,6 +7,9 @@ public class MBCAirportFireButton : MBMonoBehaviour
 {
     public const string FadeTween = "FadeAnim";
 
+    /// <summary>Where the button stands out and where it is pressed in: on the cockpit's desk, left of the throttle.</summary>
+    public static readonly Vector3 ReleasedAt = new(326.3f, 3.2f, 0f), PressedAt = new(326.3f, 3.13f, 0f);
+
     public GameObject? button;
     public GameObject? flashingLight;
 
@@ -34,13 +37,13 @@ public class MBCAirportFireButton : MBMonoBehaviour
         {
             flashingLight?.SetActive(true);
             if (button != null)
-                button.Transform.Position = new Vector3(328.27f, 2.7f, 0f);
+                button.Transform.Position = PressedAt;
             Flash();
             return;
         }
         flashingLight?.SetActive(false);
         if (button != null)
-            button.Transform.Position = new Vector3(328.27f, 2.77f, 0f);
+            button.Transform.Position = ReleasedAt;
         if (flashingLight != null)
             Tweens.StopByName(flashingLight, FadeTween);
     }
