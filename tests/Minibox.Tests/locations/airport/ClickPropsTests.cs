@@ -231,21 +231,21 @@ public class ClickPropsTests
         var r = new FittingsRig(t);
         var alarm = r.Build(x =>
         {
-            var go = Tappable("AlarmButton", null, new Vector2(326.3f, 3.2f));
+            var go = Tappable("AlarmButton", null, new Vector2(326.1f, 1.8f));
             var f = go.AddComponent<MBCAirportFireButton>();
-            f.button = Node("AlarmPush", null, new Vector2(326.3f, 3.2f));
-            f.flashingLight = Node("AlarmLight", null, new Vector2(326.3f, 4f));
+            f.button = Node("AlarmPush", null, new Vector2(326.1f, 1.8f));
+            f.flashingLight = Node("AlarmLight", null, new Vector2(326.1f, 2.6f));
             f.flashingLight.AddComponent<SpriteRenderer>();
             f.flashingLight.SetActive(false);
             return f;
         });
         FittingsRig.Tap(alarm);
         Assert.True(alarm.flashingLight!.ActiveSelf);
-        Assert.Equal(new Vector2(326.3f, 3.13f), new Vector2(alarm.button!.Transform.Position.X, alarm.button.Transform.Position.Y));
+        Assert.Equal(new Vector2(326.1f, 1.73f), new Vector2(alarm.button!.Transform.Position.X, alarm.button.Transform.Position.Y));
         Assert.Contains(Minibox.Engine.Tweening.Tweens.Of(alarm.flashingLight), w => w.Name == "FadeAnim");
         FittingsRig.Tap(alarm);
         Assert.False(alarm.flashingLight.ActiveSelf);
-        Assert.Equal(new Vector2(326.3f, 3.2f), new Vector2(alarm.button.Transform.Position.X, alarm.button.Transform.Position.Y));
+        Assert.Equal(new Vector2(326.1f, 1.8f), new Vector2(alarm.button.Transform.Position.X, alarm.button.Transform.Position.Y));
         Assert.DoesNotContain(Minibox.Engine.Tweening.Tweens.Of(alarm.flashingLight), w => w.Name == "FadeAnim");
     }
 }

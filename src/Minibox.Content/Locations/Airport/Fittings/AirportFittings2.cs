@@ -62,14 +62,14 @@ public static class AirportFittings2
         sign.text = text;
         sign.transKey = WelcomeKey;
 
-        var ticker = HeldGroup(room, "Fittings2Ticker", new Vector2(0f, 4.5f), WallOrder);
+        var ticker = HeldGroup(room, "Fittings2Ticker", new Vector2(-5.5f, 4.5f), WallOrder);
         Piece(ticker, "Strip", AirportFittings2Art.Ticker, Vector2.Zero).SortingOrder = 0;
         var dot = Piece(ticker, "Light", AirportFittings2Art.TickerLight, new Vector2(-1.9f, 0f));
         dot.SortingOrder = 1;
         var blink = dot.GameObject.AddComponent<MBCAirportSpriteBlink>();
-        blink.startPosition = new Vector3(roomX - 1.9f, RoomsY + 4.5f, 0f);
+        blink.startPosition = new Vector3(roomX - 5.5f - 1.9f, RoomsY + 4.5f, 0f);
         blink.direction = MBCAirportSpriteBlink.Direction.right;
-        blink.maxPosition = roomX + 2.0f;
+        blink.maxPosition = roomX - 5.5f + 2.0f;
         blink.goByAmount = new Vector3(0.3f, 0f, 0f);
         blink.waitAmount = 0.15f;
 
@@ -116,14 +116,14 @@ public static class AirportFittings2
             Piece(glows, "Glow", AirportFittings2Art.LampGlow, new Vector2(x, 4.75f)).SortingOrder = WallOrder;
         }
         glows.SetActive(false);
-        var main = Tap(room, "Fittings2LightSwitch", AirportFittings2Art.WallSwitch, new Vector2(-3.7f, 0.6f), new Vector2(0.8f, 0.9f), WallOrder)
+        var main = Tap(room, "Fittings2LightSwitch", AirportFittings2Art.WallSwitch, new Vector2(-0.7f, -2.38f), new Vector2(0.75f, 0.8f), WallOrder)
             .AddComponent<MBCAiportLightSwitch>();
         main.lightSprites = glows.Transform;
         main.isOn = false;
-        Tap(room, "Fittings2LightSwitch2", AirportFittings2Art.WallSwitch, new Vector2(-0.6f, 0.6f), new Vector2(0.8f, 0.9f), WallOrder)
+        Tap(room, "Fittings2LightSwitch2", AirportFittings2Art.WallSwitch, new Vector2(7.3f, -2.38f), new Vector2(0.75f, 0.8f), WallOrder)
             .AddComponent<MBCAirportIndividualSwitch>().mainSwitch = main;
 
-        var fan = HeldGroup(room, "Fittings2Fan", new Vector2(3.5f, 4.55f), WallOrder + 2);
+        var fan = HeldGroup(room, "Fittings2Fan", new Vector2(-0.5f, 4.85f), WallOrder + 2);
         var blades = new GameObject("Blades");
         blades.Transform.SetParent(fan.Transform, false);
         Piece(blades, "Blade0", AirportFittings2Art.FanBlade, Vector2.Zero).SortingOrder = 0;
@@ -188,24 +188,31 @@ public static class AirportFittings2
         steps.stateSounds = [SoundKit.Get(SoundKit.Click), SoundKit.Get(SoundKit.Whoosh), SoundKit.Get(SoundKit.Boing)];
     }
 
-    /// <summary>The window on the right, its blind down, and the two buttons that raise and lower it while held.</summary>
+    /// <summary>
+    /// The blind of the big window's fourth pane, half down, and under the sill the two buttons that raise and lower
+    /// it while held; the pane's frame hides what of the blind is rolled up.
+    /// </summary>
     private static void Blind(GameObject room)
     {
-        const float x = 6.4f, down = 1.25f, up = 2.95f, half = 2.1f;
-        Piece(room, "Fittings2Window", AirportFittings2Art.Window, new Vector2(x, 1.2f)).SortingOrder = WallOrder;
-        // Half down at first, so that either button moves it.
-        var blind = Piece(room, "Fittings2Blind", AirportFittings2Art.Blind, new Vector2(x, half));
+        const float x = 4.23f, top = 4.12f, bottom = -1.05f, down = 2.92f, up = 5.32f, half = 4.12f;
+        var pane = new GameObject("Fittings2BlindPane");
+        pane.Transform.SetParent(room.Transform, false);
+        pane.Transform.LocalPosition = new Vector3(x, (top + bottom) / 2, 0);
+        var mask = pane.AddComponent<SpriteMask>();
+        mask.Type = SpriteMaskType.Rectangle;
+        mask.Size = new Vector2(2.75f, top - bottom);
+        var blind = Piece(pane, "Fittings2Blind", AirportFittings2Art.Blind, new Vector2(0, half - (top + bottom) / 2));
         blind.SortingOrder = WallOrder + 1;
-        Piece(room, "Fittings2BlindBox", AirportFittings2Art.BlindBox, new Vector2(x, up)).SortingOrder = WallOrder + 2;
-        foreach (var (name, y, way) in new[] { ("Fittings2BlindUp", 1.9f, MBCAirportJalousieBtn.JalousieBtnType.up), ("Fittings2BlindDown", 0.9f, MBCAirportJalousieBtn.JalousieBtnType.down) })
+        Piece(room, "Fittings2BlindBox", AirportFittings2Art.BlindBox, new Vector2(x, top + 0.05f)).SortingOrder = WallOrder + 2;
+        foreach (var (name, bx, way) in new[] { ("Fittings2BlindUp", 5.4f, MBCAirportJalousieBtn.JalousieBtnType.up), ("Fittings2BlindDown", 6.2f, MBCAirportJalousieBtn.JalousieBtnType.down) })
         {
-            var button = Tap(room, name, AirportFittings2Art.ArrowButton(way == MBCAirportJalousieBtn.JalousieBtnType.up), new Vector2(4.8f, y), new Vector2(0.8f, 0.8f), WallOrder)
+            var button = Tap(room, name, AirportFittings2Art.ArrowButton(way == MBCAirportJalousieBtn.JalousieBtnType.up), new Vector2(bx, -2.38f), new Vector2(0.75f, 0.75f), WallOrder)
                 .AddComponent<MBCAirportJalousieBtn>();
             button.jalousie = blind.Transform;
             (button.topPos, button.botPos) = (RoomsY + up, RoomsY + down);
             button.direction = way;
             // About 1.2 s from one end to the other.
-            button.time = 0.42f;
+            button.time = 0.21f;
             button.jalousieLoopSound = SoundKit.Get(SoundKit.WindUpMotor);
         }
     }
@@ -265,7 +272,7 @@ public static class AirportFittings2
     /// <summary>The towel cabinet over the bench: its door swings open to the left, lighting the inside and opening the shelf.</summary>
     private static void Cabinet(GameObject room)
     {
-        var cabinet = HeldGroup(room, "Fittings2Cabinet", new Vector2(3.0f, 1.4f), WallOrder);
+        var cabinet = HeldGroup(room, "Fittings2Cabinet", new Vector2(3.0f, -0.5f), WallOrder);
         Piece(cabinet, "Body", AirportFittings2Art.Cabinet, Vector2.Zero).SortingOrder = 0;
         Piece(cabinet, "Inside", AirportFittings2Art.CabinetInside, Vector2.Zero).SortingOrder = 1;
         var light = Piece(cabinet, "Light", AirportFittings2Art.CabinetLight, new Vector2(0f, 0.4f));
@@ -292,7 +299,7 @@ public static class AirportFittings2
         opens.colliderToDeactivate = shelfArea;
     }
 
-    /// <summary>The tower's control panel on the wall over the desk, its blinking lamps, and the printer at the desk's end.</summary>
+    /// <summary>The tower's control panel on the wall over the desk, its blinking lamps, and the printer on the desk under the screen.</summary>
     public static MBCAirportControlPanel Tower(GameObject room)
     {
         var board = HeldGroup(room, "Fittings2ControlPanel", new Vector2(0f, 2.85f), WallOrder);
@@ -350,21 +357,21 @@ public static class AirportFittings2
             return (GameObject?)lit.GameObject;
         })];
 
-        var printer = HeldGroup(room, "Fittings2Printer", new Vector2(6.6f, -2.35f), Order);
+        var printer = HeldGroup(room, "Fittings2Printer", new Vector2(6.6f, -0.85f), Order);
         Piece(printer, "Body", AirportFittings2Art.Printer, Vector2.Zero).SortingOrder = 0;
         Piece(printer, "Slot", AirportFittings2Art.PrinterSlot, new Vector2(0f, 0.12f)).SortingOrder = 1;
         printer.AddComponent<MBCAirportControlRoomPrinter>();
         return panel;
     }
 
-    /// <summary>The cockpit's alarm button between the engine button and the throttle, its light above it, and the sun visor.</summary>
+    /// <summary>The cockpit's alarm button low on the desk below the engine button and the throttle, its light beside it, and the sun visor.</summary>
     public static void Cockpit(GameObject room, float roomX)
     {
-        var at = new Vector2(MBCAirportFireButton.ReleasedAt.X - roomX, -2.4f);
+        var at = new Vector2(MBCAirportFireButton.ReleasedAt.X - roomX, -3.8f);
         var alarm = Tap(room, "Fittings2Alarm", AirportFittings2Art.AlarmBase, at, new Vector2(0.9f, 0.9f));
         var push = Piece(alarm, "Push", AirportFittings2Art.AlarmButton, new Vector2(0f, MBCAirportFireButton.ReleasedAt.Y - RoomsY - at.Y));
         push.SortingOrder = 1;
-        var light = Piece(room, "Fittings2AlarmLight", AirportFittings2Art.AlarmLight, new Vector2(at.X, -1.2f));
+        var light = Piece(room, "Fittings2AlarmLight", AirportFittings2Art.AlarmLight, new Vector2(at.X + 1.0f, at.Y));
         light.SortingOrder = Order;
         light.GameObject.SetActive(false);
         var button = alarm.AddComponent<MBCAirportFireButton>();

@@ -34,19 +34,13 @@ public static class AirportFittings2Art
         Shapes.Flat(c, p, Palette.ToyYellow.WithAlpha(60));
     });
     public static Sprite WallSwitch => Panel("wall_switch", 44, 64, Palette.Paper, 6);
-    public static Sprite Window => ArtCanvas.Cached(Prefix + "window", 200, 180, new Vector2(0.5f, 0.5f), c =>
+    public static Sprite Blind => ArtCanvas.Cached(Prefix + "blind", 270, 240, new Vector2(0.5f, 0.5f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(3, 3, 197, 177), 6, AirportArt.SteelDeep, 3f);
-        Shapes.RoundRect(c, new SKRect(14, 14, 186, 166), 4, Palette.SkyBottom, 2f);
-        Shapes.Line(c, 100, 14, 100, 166, AirportArt.SteelDeep, 6);
+        Shapes.RoundRect(c, new SKRect(2, 2, 268, 238), 3, Palette.Cream, 2f);
+        for (var y = 16; y < 236; y += 16)
+            Shapes.Line(c, 6, y, 264, y, Palette.WoodPale, 2);
     });
-    public static Sprite Blind => ArtCanvas.Cached(Prefix + "blind", 184, 170, new Vector2(0.5f, 0.5f), c =>
-    {
-        Shapes.RoundRect(c, new SKRect(2, 2, 182, 168), 3, Palette.Cream, 2f);
-        for (var y = 14; y < 168; y += 14)
-            Shapes.Line(c, 6, y, 178, y, Palette.WoodPale, 2);
-    });
-    public static Sprite BlindBox => Panel("blind_box", 220, 170, AirportArt.Steel, 6);
+    public static Sprite BlindBox => Panel("blind_box", 290, 34, AirportArt.Steel, 6);
     public static Sprite ArrowButton(bool up) => ArtCanvas.Cached(Prefix + (up ? "button_up" : "button_down"), 60, 60, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.Circle(c, 30, 30, 27, AirportArt.Steel, 3f);
@@ -146,7 +140,7 @@ public static class AirportFittings2Art
 
     public static IEnumerable<Func<Sprite>> All =>
     [
-        () => CeilingLamp, () => LampGlow, () => WallSwitch, () => Window, () => Blind, () => BlindBox, () => ArrowButton(true),
+        () => CeilingLamp, () => LampGlow, () => WallSwitch, () => Blind, () => BlindBox, () => ArrowButton(true),
         () => ArrowButton(false), () => ModelPlane, () => ModelWing, () => ModelPropeller, () => HangingCord, () => FanBlade,
         () => FanHub, () => ShowerPost, () => ShowerHead, () => ShowerTap, () => ShowerTray, () => Water, () => FootBath,
         () => Cabinet, () => CabinetInside, () => CabinetDoor, () => CabinetDoorOpen, () => CabinetLight, () => ShampooBottle,

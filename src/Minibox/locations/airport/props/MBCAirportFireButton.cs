@@ -7,8 +7,8 @@ public class MBCAirportFireButton : MBMonoBehaviour
 {
     public const string FadeTween = "FadeAnim";
 
-    /// <summary>Where the button stands out and where it is pressed in: on the cockpit's desk, left of the throttle.</summary>
-    public static readonly Vector3 ReleasedAt = new(326.3f, 3.2f, 0f), PressedAt = new(326.3f, 3.13f, 0f);
+    /// <summary>Where the button stands out and where it is pressed in: low on the cockpit's desk, left of the throttle.</summary>
+    public static readonly Vector3 ReleasedAt = new(326.1f, 1.8f, 0f), PressedAt = new(326.1f, 1.73f, 0f);
 
     public GameObject? button;
     public GameObject? flashingLight;

@@ -53,7 +53,7 @@ public class AirportFittings2StationTests
         // Steps of 0.3 to the right, back to its start once past the strip's end.
         Assert.Contains(xs.Zip(xs.Skip(1)), p => MathF.Abs(p.Second - p.First - 0.3f) < 0.01f);
         Assert.Contains(xs.Zip(xs.Skip(1)), p => p.Second < p.First - 3f);
-        Assert.All(xs, x => Assert.InRange(x, 29.6f - 1.95f, 29.6f + 2.05f));
+        Assert.All(xs, x => Assert.InRange(x, 24.1f - 1.95f, 24.1f + 2.05f));
 
         var plant = One<MBCAirportOnClickScale>(run);
         Assert.Equal(0.85f, plant.Transform.LocalScale.X, 3);
@@ -157,19 +157,19 @@ public class AirportFittings2StationTests
         var up = buttons.Single(b => b.direction == MBCAirportJalousieBtn.JalousieBtnType.up);
         var down = buttons.Single(b => b.direction == MBCAirportJalousieBtn.JalousieBtnType.down);
         var blind = up.jalousie!;
-        Assert.Equal(5.4f + 2.1f, blind.Position.Y, 3);
+        Assert.Equal(5.4f + 4.12f, blind.Position.Y, 3);
         var finger = run.Finger();
         finger.Down(At(up));
         finger.Stay(At(up), 15);
-        // 1 / (1.7 × 0.42) units a second.
-        Assert.InRange(blind.Position.Y - 7.5f, 0.5f * 1.4f - 0.1f, 0.5f * 1.4f + 0.1f);
+        // 1 / (2.4 × 0.21) units a second.
+        Assert.InRange(blind.Position.Y - 9.52f, 0.5f * 1.984f - 0.1f, 0.5f * 1.984f + 0.1f);
         finger.Stay(At(up), 60);
         finger.Up(At(up));
-        Assert.Equal(5.4f + 2.95f, blind.Position.Y, 3);
+        Assert.Equal(5.4f + 5.32f, blind.Position.Y, 3);
         finger.Down(At(down));
         finger.Stay(At(down), 90);
         finger.Up(At(down));
-        Assert.Equal(5.4f + 1.25f, blind.Position.Y, 3);
+        Assert.Equal(5.4f + 2.92f, blind.Position.Y, 3);
     }
 
     [Fact]
@@ -293,19 +293,19 @@ public class AirportFittings2StationTests
         using var run = HomeRun.InRoom("airport", AirportScene.CockpitName);
         var alarm = One<MBCAirportFireButton>(run);
         var push = alarm.button!.Transform;
-        Assert.Equal(new Vector2(326.3f, 3.2f), new Vector2(push.Position.X, push.Position.Y));
+        Assert.Equal(new Vector2(326.1f, 1.8f), new Vector2(push.Position.X, push.Position.Y));
         // Clear of the throttle and the engine button.
         var throttle = run.Runtime.FindObjectsOfType<MBCAirportSpeedLever>().Single();
-        Assert.True(MathF.Abs(throttle.Transform.Position.X - 326.3f) > 1.3f);
+        Assert.True(MathF.Abs(throttle.Transform.Position.X - 326.1f) > 1.3f);
         run.Tap(At(alarm));
         Assert.True(alarm.flashingLight!.ActiveSelf);
-        Assert.Equal(new Vector2(326.3f, 3.13f), new Vector2(push.Position.X, push.Position.Y));
+        Assert.Equal(new Vector2(326.1f, 1.73f), new Vector2(push.Position.X, push.Position.Y));
         Wait(run, 0.5f);
         var alpha = alarm.flashingLight.GetComponent<SpriteRenderer>()!.Color.A;
         Assert.InRange(alpha, 0.05f, 0.95f);
         run.Tap(At(alarm));
         Assert.False(alarm.flashingLight.ActiveSelf);
-        Assert.Equal(new Vector2(326.3f, 3.2f), new Vector2(push.Position.X, push.Position.Y));
+        Assert.Equal(new Vector2(326.1f, 1.8f), new Vector2(push.Position.X, push.Position.Y));
 
         var visor = One<MBCAirportOnClickTranslate>(run);
         run.Tap(At(visor));
