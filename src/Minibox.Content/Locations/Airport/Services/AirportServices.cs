@@ -223,7 +223,8 @@ public static class AirportServices
         shut.SetActive(false);
         var lid = HeldGroup(toilet, "LidTap", Vector2.Zero, 3);
         Identify(lid, ToiletLidId);
-        Pressable(lid, Rect.MinMax(-0.75f, 0.8f, 0.35f, 2.0f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Clack);
+        var lidTap = Pressable(lid, Rect.MinMax(-0.75f, 0.8f, 0.35f, 2.0f), background: false);
+        (lidTap.pointerDownSound, lidTap.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Clack), 0.6f);
         var raise = lid.AddComponent<MBCHomeOnClickObject>();
         (raise.gameobjects, raise.isActive) = ([up.GameObject, openSeat.GameObject], true);
         var lower = lid.AddComponent<MBCHomeOnClickObject>();

@@ -130,7 +130,7 @@ public static class AirportServices2
         var buttonGo = HeldGroup(dispenser, "DispenserButton", new Vector2(0.25f, 1.15f), 3);
         Piece(buttonGo, "Look", AirportServices2Art.DispenserButton, Vector2.Zero).SortingOrder = 0;
         var button = Pressable(buttonGo, Rect.MinMax(-0.25f, -0.25f, 0.25f, 0.25f), background: false);
-        button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        (button.pointerDownSound, button.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Click), 0.6f);
         buttonGo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(buttonGo.Transform, false);
