@@ -131,6 +131,60 @@ public class AirportServices2StationTests
     }
 
     [Fact]
+    public void Closed_with_a_sweet_in_the_tray_a_souvenir_on_the_shelf_and_a_suitcase_on_the_trolley_the_entrance_comes_back_so_and_answers_as_before()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            Enter(run, "Entrance");
+            var button = run.Runtime.FindObjectsOfType<MBClickSpawner>().Single(s => s.GameObject.Name == "DispenserButton");
+            run.Tap(Flat(button.Transform.Position));
+            Wait(run, 1f);
+            Assert.Equal(1, SocketOf(run, "SweetDispenser", "Tray").Count);
+            var top = SocketOf(run, "SouvenirShelf", "Top");
+            var camera = run.Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true).First(d => d.GameObject.Name == "Camera");
+            BringTo(run, camera, "Entrance", top.Transform.Position.X + 2f);
+            run.CarryTo(camera, Above(top), settle: 10);
+            var bed = SocketOf(run, "LuggageTrolley", "Bed");
+            run.CarryTo(Thing(run, "Suitcase blue at the door"), Above(bed), settle: 10);
+            Assert.Equal(1, bed.Count);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            Enter(run, "Entrance");
+            var tray = SocketOf(run, "SweetDispenser", "Tray");
+            var first = Assert.Single(tray.DraggablesList);
+            var top = SocketOf(run, "SouvenirShelf", "Top");
+            var camera = Assert.Single(top.DraggablesList);
+            Assert.Equal(8f, camera.Transform.EulerAngles.Z, 1);
+            var bed = SocketOf(run, "LuggageTrolley", "Bed");
+            var suitcase = Assert.Single(bed.DraggablesList);
+            Assert.Equal(0.85f, suitcase.Transform.LocalScale.X, 2);
+
+            var button = run.Runtime.FindObjectsOfType<MBClickSpawner>().Single(s => s.GameObject.Name == "DispenserButton");
+            run.Tap(Flat(button.Transform.Position));
+            Wait(run, 1.5f);
+            Assert.NotSame(first, Assert.Single(tray.DraggablesList));
+            Assert.Null(first.CurrentSocketParent);
+            var slot = SocketOf(run, "WishBox", "Slot");
+            var wish = run.Runtime.FindObjectsOfType<MBCAirportOnReceiveEffect>().Single();
+            run.CarryTo(first, Above(slot), settle: 1);
+            for (int i = 0; i < 30 && wish.Bursts == 0; i++)
+                Wait(run, 0.05f);
+            Assert.Equal(1, wish.Bursts);
+            Wait(run, 1f);
+            Assert.False(first.GameObject.ActiveInHierarchy);
+
+            run.CarryTo(suitcase, Flat(bed.Transform.Position) + new Vector2(-3f, 1f), settle: 10);
+            Assert.Null(suitcase.CurrentSocketParent);
+            Assert.Equal(1f, suitcase.Transform.LocalScale.X, 2);
+            Assert.Equal(0f, suitcase.Sprites!.Transform.LocalEulerAngles.Z, 1);
+        }
+    }
+
+    [Fact]
     public void A_used_ticket_posted_in_the_waiting_room_s_box_goes_back_into_its_machine()
     {
         using var run = new HomeRun(app: "airport");
