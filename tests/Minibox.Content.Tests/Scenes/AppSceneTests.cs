@@ -147,6 +147,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The gate's two faces, whose arrows send the luggage car between security and the runway.
                 ("Runway", "Hangar"), ("Runway", "Security"), ("Runway", "Tower"),
                 ("Security", "Cockpit"), ("Security", "Hangar"), ("Security", "Runway"),
+                // The airport car's two hidden controls, both beside the car in security, that take the camera along.
+                ("Security", "Runway"), ("Security", "Security"),
                 ("Terminal", "Entrance"), ("Terminal", "WaitingRoom"),
                 ("Tower", "Field"), ("Tower", "Runway"),
                 ("WaitingRoom", "CheckIn"), ("WaitingRoom", "Terminal"),

@@ -184,4 +184,35 @@ public class PlacementRuleTests
         socket.EnterRegion(other, other, Vector2.Zero);
         Assert.True(socket.RemoveIfDraggableIsBigger);
     }
+
+    [Fact]
+    public void A_named_oversized_item_dropped_in_keeps_the_size_test_off_while_it_sits_there_so_a_saved_socket_takes_it_back()
+    {
+        using var t = new GameTestScene();
+        _ = new BakeryRig(t, "Terminal");
+        MBSocket socket;
+        MBDraggableObject big, small;
+        using (t.Runtime.BeginConstruction())
+        {
+            socket = Socket(Vector2.Zero, "stand");
+            socket.RemoveIfDraggableIsBigger = true;
+            socket.GameObject.AddComponent<MBCAirportOnBeforeReceiveByName>().nameToReceive = "Suitcase";
+            big = Toy("Suitcase red", new Vector2(4, 0));
+            small = Toy("Sock", new Vector2(6, 0));
+        }
+        big.Transform.LocalScale = new Vector3(6f, 6f, 1f);
+        t.Frames(2);
+        socket.EnterRegion(big, big, Vector2.Zero);
+        Assert.True(socket.Receive(big, big.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        // The drop ends the hover: the suitcase sits here, so the socket still lets it in, as a load's adoption asks.
+        socket.LeaveRegion(big, big, Vector2.Zero);
+        Assert.False(socket.RemoveIfDraggableIsBigger);
+        Assert.True(socket.IsFitting(big.Physics));
+        // Carried away, it has left: the size test is back, and other names never change it.
+        socket.Remove(big);
+        socket.LeaveRegion(big, big, Vector2.Zero);
+        Assert.True(socket.RemoveIfDraggableIsBigger);
+        socket.EnterRegion(small, small, Vector2.Zero);
+        Assert.True(socket.RemoveIfDraggableIsBigger);
+    }
 }

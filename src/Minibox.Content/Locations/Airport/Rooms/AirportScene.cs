@@ -79,6 +79,7 @@ public static class AirportScene
         .. AirportFittingsArt.All,
         .. AirportFittings2Art.All,
         .. AirportServicesArt.All,
+        .. AirportServices2Art.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -142,6 +143,11 @@ public static class AirportScene
         AirportLuggage.Runway(runway);
         AirportLuggage.Cabin(cabin);
         AirportLuggage.Car(security, runway, rooms[7], rooms[9]);
+        // The airport car between security and the apron; sweets, wishes, souvenirs and a trolley at the entrance; a
+        // ticket box and two seats right of the boarding gate.
+        AirportServices2.Car(security, runway, rooms[7], rooms[9]);
+        AirportServices2.Entrance(entrance, dispenserX: -8.2f, wishX: -6.7f, shelfX: 3.6f, trolleyX: 6.0f);
+        AirportServices2.WaitingRoom(waitingRoom, boxX: 3.5f, quietX: 5.0f, massageX: 6.8f);
         // Tickets, paper and the printer at check-in, the boarding gate in the waiting room, the money exchange in the
         // hall and the fuel truck on the runway, in the saved parts: what they hold and hand out is the child's.
         AirportTickets.Machine(checkIn, new Vector2(-5.2f, RoomParts.FloorTop));

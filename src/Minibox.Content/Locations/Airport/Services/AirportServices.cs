@@ -205,6 +205,38 @@ public static class AirportServices
         (chair.socketSit, chair.socketSleep) = (sit, sleep);
     }
 
+    public const int ToiletLidId = 79540, ShutSeatId = 79541, LidUpId = 79542;
+
+    /// <summary>
+    /// The toilet's lid, standing up behind the open seat or lying shut with a seat of its own on top; a tap on it
+    /// turns it over, but not while someone sits on either seat.
+    /// </summary>
+    private static MBSocket ToiletLid(GameObject toilet, MBSocket openSeat)
+    {
+        var up = Piece(toilet, "LidUp", AirportServices2Art.Lid(false), new Vector2(0.15f, 1.45f));
+        up.SortingOrder = 1;
+        Identify(up.GameObject, LidUpId);
+        var shut = HeldGroup(toilet, "LidShut", new Vector2(-0.1f, 0.95f), 2);
+        Piece(shut, "Lid", AirportServices2Art.Lid(true), Vector2.Zero).SortingOrder = 0;
+        var shutSeat = Socket(HeldGroup(shut, "SeatClosed", new Vector2(0f, 0.25f), 1), SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
+        Identify(shutSeat.GameObject, ShutSeatId);
+        shut.SetActive(false);
+        var lid = HeldGroup(toilet, "LidTap", Vector2.Zero, 3);
+        Identify(lid, ToiletLidId);
+        var lidTap = Pressable(lid, Rect.MinMax(-0.75f, 0.8f, 0.35f, 2.0f), background: false);
+        (lidTap.pointerDownSound, lidTap.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Clack), 0.6f);
+        var raise = lid.AddComponent<MBCHomeOnClickObject>();
+        (raise.gameobjects, raise.isActive) = ([up.GameObject, openSeat.GameObject], true);
+        var lower = lid.AddComponent<MBCHomeOnClickObject>();
+        (lower.gameobjects, lower.isActive) = ([shut], false);
+        foreach (var s in new[] { openSeat, shutSeat })
+        {
+            var keep = s.GameObject.AddComponent<MBCAirportActivateGOInSocket>();
+            (keep.activate, keep.onReceived, keep.gosToActivate) = (false, true, [lid]);
+        }
+        return shutSeat;
+    }
+
     // ---- waiting room ----
 
     public const int BinocularStandId = 78350, GlassesShelfId = 78351, MagazineRackId = 78352, BinocularsId = 78353, GlassesId = 78354, MagazineId = 78355;
@@ -249,6 +281,7 @@ public static class AirportServices
         Piece(toilet, "Body", AirportServicesArt.Toilet, Vector2.Zero).SortingOrder = 0;
         var seat = Socket(HeldGroup(toilet, "Seat", new Vector2(-0.1f, 1.2f), 1), SeatTag, 1, Rect.MinMax(-0.7f, -0.3f, 0.7f, 1.4f), SoundKit.Tap, slideIn: true);
         Identify(seat.GameObject, SeatId);
+        var shutSeat = ToiletLid(toilet, seat);
 
         var flush = HeldGroup(toilet, "FlushHandle", new Vector2(0.5f, 1.6f), 3);
         Identify(flush, FlushId);
@@ -282,7 +315,7 @@ public static class AirportServices
         free.Color = Palette.ToEngine(new SKColor(0, 255, 0));
         Pressable(signGo, new Rect(-0.6f, -0.3f, 1.2f, 0.6f), background: false);
         var sign = signGo.AddComponent<MBCAirportToiletOccupied>();
-        (sign.doorClickable, sign.toiletSeatOpen, sign.occupiedIcon, sign.freeIcon) = (doorTap, seat, occupied, free);
+        (sign.doorClickable, sign.toiletSeatOpen, sign.toiletSeatClosed, sign.occupiedIcon, sign.freeIcon) = (doorTap, seat, shutSeat, occupied, free);
         (sign.isOpen, sign.lockUnlockSound) = (true, AirportServicesSounds.LockClick);
 
         var pot = HeldGroup(saved, "BrushHolder", new Vector2(x + 1.6f, floor), OnFurnitureOrder + 1);

@@ -1,6 +1,9 @@
 namespace Minibox.Custom.Airport;
 
-/// <summary>Lets an object of a given name into the socket whatever its size, while it is over the socket.</summary>
+/// <summary>
+/// Lets an object of a given name into the socket whatever its size, while it is over the socket or sits in it; the
+/// size test comes back once it is carried away. A named object saved in the socket so comes back in it after a restart.
+/// </summary>
 public class MBCAirportOnBeforeReceiveByName : MBMonoBehaviour
 {
     public string nameToReceive = "";
@@ -15,6 +18,7 @@ public class MBCAirportOnBeforeReceiveByName : MBMonoBehaviour
             return;
         socket.OnDraggableEnterOverMe += Entered;
         socket.OnDraggableExitOverMe += Exited;
+        socket.OnReceivedObject += Received;
     }
 
     protected override void OnDestroy()
@@ -23,6 +27,7 @@ public class MBCAirportOnBeforeReceiveByName : MBMonoBehaviour
         {
             socket.OnDraggableEnterOverMe -= Entered;
             socket.OnDraggableExitOverMe -= Exited;
+            socket.OnReceivedObject -= Received;
         }
         base.OnDestroy();
     }
@@ -37,7 +42,14 @@ public class MBCAirportOnBeforeReceiveByName : MBMonoBehaviour
 
     private void Exited(object sender, MBDraggableObject draggable, Vector2 position)
     {
-        if (socket != null && Named(draggable))
+        // Dropped in, it has not left: the size test stays off while it sits here, also in the save.
+        if (socket != null && Named(draggable) && !socket.DraggablesList.Contains(draggable))
             socket.RemoveIfDraggableIsBigger = true;
+    }
+
+    private void Received(object sender, MBDraggableObject draggable)
+    {
+        if (socket != null && Named(draggable))
+            socket.RemoveIfDraggableIsBigger = false;
     }
 }
