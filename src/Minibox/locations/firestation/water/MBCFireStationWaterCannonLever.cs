@@ -103,7 +103,7 @@ public class MBCFireStationWaterCannonLever : MBInteractive
     public void CheckFire()
     {
         FireStationWater.Hit(waterBox, waterSize, fireLayer);
-        if (particle is { IsPlaying: true })
+        if (particle is { IsEmitting: true })
             Invoke(nameof(CheckFire), CheckEvery);
     }
 
