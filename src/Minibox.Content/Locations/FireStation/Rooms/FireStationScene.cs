@@ -34,6 +34,7 @@ public static class FireStationScene
     [
         .. StreetFrontArt.All(MapArt.Place.FireStation),
         .. FireStationArt.All,
+        () => FireStationGarageArt.TruckBody, () => FireStationGarageArt.AmbulanceBody,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -73,7 +74,11 @@ public static class FireStationScene
         // The stations of each room, placed in its saved part.
         GameObject garage = roots[0], hallway = roots[1], controlRoom = roots[2], helipad = roots[3], lounge = roots[4],
             kitchen = roots[5], gym = roots[6], bathroom = roots[7], mision = roots[8];
-        _ = (exteriorRoot, garage, hallway, controlRoom, helipad, lounge, kitchen, gym, bathroom, mision);
+        _ = (exteriorRoot, controlRoom, lounge, kitchen, gym, bathroom);
+        FireStationGarage.Build(garage);
+        FireStationLightsStation.HallLights(hallway);
+        FireStationLightsStation.LightShow(helipad);
+        FireStationSite.Build(mision);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
