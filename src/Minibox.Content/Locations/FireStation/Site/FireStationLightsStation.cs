@@ -27,7 +27,7 @@ public static class FireStationLightsStation
             lights.lights.Add(glow.GameObject);
         }
         // The switches' pictures show one state for the whole group: the left one draws it, both take taps.
-        foreach (float x in new[] { -8.4f, 8.4f })
+        foreach (float x in new[] { -6.4f, 6.4f })
         {
             var sw = HeldGroup(go, "Switch", new Vector2(x, 0.4f), 3);
             Identify(sw, id++);
