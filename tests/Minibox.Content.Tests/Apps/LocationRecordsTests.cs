@@ -20,6 +20,7 @@ public class LocationRecordsTests
     {
         { "home", "Home", 1, "pebbleton.home", Place.Home },
         { "airport", "Airport", 2, "pebbleton.airport", Place.Airport },
+        { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -34,8 +35,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -62,7 +63,8 @@ public class LocationRecordsTests
         app.Install(runtime);
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
-        var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30), _ => new DateTime(2026, 12, 28) };
+        var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
+            "firestation" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -85,7 +87,8 @@ public class LocationRecordsTests
         Assert.Equal(["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], Eight(names["Apartment"]));
         Assert.Equal(["Museum", "Museum", "Museo", "Музей", "박물관", "はくぶつかん", "博物馆", "博物館"], Eight(names["Museum"]));
         Assert.Equal(["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], Eight(names["Airport"]));
-        Assert.Equal("Feuerwache", names["Fire Station"].german);
+        Assert.Equal(["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"],
+            Eight(names["Fire Station"]));
         Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
     }
 
@@ -98,7 +101,7 @@ public class LocationRecordsTests
             ("Amusement Park", "pebbleton.park", new Vector2(4.75f, -2.6f), true),
             ("Mall", "pebbleton.mall", new Vector2(0f, -2.6f), true),
             ("Airport", "pebbleton.airport", new Vector2(-4.75f, 0.7f), true),
-            ("Fire Station", "pebbleton.firestation", new Vector2(0f, 0.7f), false),
+            ("Fire Station", "pebbleton.firestation", new Vector2(0f, 0.7f), true),
             ("Hospital", "pebbleton.hospital", new Vector2(4.75f, 0.7f), false),
             ("School", "pebbleton.school", new Vector2(0f, 3.4f), false),
             ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), false),
@@ -119,7 +122,7 @@ public class LocationRecordsTests
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
         Assert.Equal(16, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -50,6 +50,7 @@ public sealed class BeachDepthFixture() : DepthSweepFixture("beach");
 public sealed class ApartmentDepthFixture() : DepthSweepFixture("apartment");
 public sealed class MuseumDepthFixture() : DepthSweepFixture("museum");
 public sealed class AirportDepthFixture() : DepthSweepFixture("airport");
+public sealed class FireStationDepthFixture() : DepthSweepFixture("firestation");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -199,4 +200,10 @@ public sealed class AirportDepthTests(AirportDepthFixture f, ITestOutputHelper o
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_airport_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class FireStationDepthTests(FireStationDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<FireStationDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_fire_station_is_drawn_in_front_of_it() => Sweep();
 }

@@ -85,6 +85,11 @@ public sealed class StationRig : SceneRun
             MuseumScene.FirstLeft,
             room => (MuseumArt.Wall(Enum.Parse<MuseumArt.Room>(room)), MuseumArt.Floor(Enum.Parse<MuseumArt.Room>(room))),
             MuseumArt.Splash),
+        ["firestation"] = () => new Place(
+            [.. Enum.GetNames<FireStationArt.Room>()],
+            FireStationScene.FirstLeft,
+            room => (FireStationArt.Wall(Enum.Parse<FireStationArt.Room>(room)), FireStationArt.Floor(Enum.Parse<FireStationArt.Room>(room))),
+            FireStationArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

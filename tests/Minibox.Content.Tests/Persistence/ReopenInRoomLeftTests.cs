@@ -6,8 +6,10 @@ public class ReopenInRoomLeftTests
     /// <summary>The room the child plays in once the app is open: every app shows its title before its front first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        Assert.Equal("Front", visit.Room);
-        var play = visit.Run!.Object("Front/Title/PlayButton");
+        // The fire station's street before it is its exterior.
+        string front = visit.App == "firestation" ? "Exterior" : "Front";
+        Assert.Equal(front, visit.Room);
+        var play = visit.Run!.Object(front + "/Title/PlayButton");
         visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         visit.Wait(0.5f);
         return visit.Room;
@@ -41,6 +43,7 @@ public class ReopenInRoomLeftTests
     [InlineData("apartment", "Bathroom", "Kitchen", "ChildrensRoom")]
     [InlineData("museum", "Gallery", "CaveRoom", "EgyptRoom")]
     [InlineData("airport", "Cockpit", "CheckIn", "Terminal")]
+    [InlineData("firestation", "Mision", "Kitchen", "Helipad")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

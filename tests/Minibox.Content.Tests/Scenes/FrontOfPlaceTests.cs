@@ -18,6 +18,7 @@ public class FrontOfPlaceTests
     [InlineData("apartment", "LivingRoom", "Kitchen", null)]
     [InlineData("museum", "Entrance", "SpaceRoom", null)]
     [InlineData("airport", "Entrance", "Terminal", null)]
+    [InlineData("firestation", "Garage", "Hallway", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {
@@ -26,11 +27,13 @@ public class FrontOfPlaceTests
         var people = run.Object(run.PlayCanvas + "/PeopleButton");
         // The airport groups its corner buttons for its games to hide.
         var map = run.Object(run.PlayCanvas + (app == "airport" ? "/TopCornerButtons/MapButton" : "/MapButton"));
-        Assert.Equal("Front", MBCameraManager.Instance!.CurrentRoom?.RoomName);
+        // The fire station's street before it is its exterior.
+        string front = app == "firestation" ? "Exterior" : "Front";
+        Assert.Equal(front, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(people.ActiveSelf);
 
         run.Runtime.RunFrames(75);
-        var play = run.Object("Front/Title/PlayButton");
+        var play = run.Object(front + "/Title/PlayButton");
         run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
         run.Runtime.RunFrames(3);
         Assert.Equal(first, MBCameraManager.Instance.CurrentRoom?.RoomName);

@@ -139,15 +139,6 @@ public static class MapArt
         }
         switch (place)
         {
-            case Place.FireStation:
-                Shapes.RoundRect(c, new SKRect(22, 56, 158, 150), 6, Palette.ToyRed);
-                Shapes.RoundRect(c, new SKRect(34, 92, 84, 150), 4, Palette.Cream);
-                Shapes.RoundRect(c, new SKRect(96, 92, 146, 150), 4, Palette.Cream);
-                Shapes.Stripes(c, new SKRect(38, 98, 80, 146), Palette.Darker(Palette.Cream, 0.15f), 3, 9, vertical: false);
-                Shapes.Stripes(c, new SKRect(100, 98, 142, 146), Palette.Darker(Palette.Cream, 0.15f), 3, 9, vertical: false);
-                Shapes.Circle(c, 90, 74, 12, Palette.ToyYellow, 2.5f);
-                Shapes.RoundRect(c, new SKRect(70, 30, 110, 58), 4, Palette.Darker(Palette.ToyRed, 0.15f));
-                break;
             case Place.Hospital:
                 Shapes.RoundRect(c, new SKRect(26, 40, 154, 150), 6, Palette.Paper);
                 Shapes.RoundRect(c, new SKRect(78, 52, 102, 100), 3, Palette.ToyRed, 0);
