@@ -48,6 +48,19 @@ public sealed class FireStationFittingsRig
     /// <summary>A save during play: the walk settles, the room is written, the walk ends; nothing is rebuilt.</summary>
     public void SaveDuringPlay() => MidMoveSave.Save(Scene, Saved);
 
+    /// <summary>Samples <paramref name="read"/> each frame for <paramref name="seconds"/> and returns each new value in turn.</summary>
+    public List<string> Patterns(Func<string> read, float seconds)
+    {
+        var seen = new List<string> { read() };
+        for (var f = 0; f < (int)MathF.Round(seconds * 30); f++)
+        {
+            Scene.Frames(1);
+            if (read() is var now && now != seen[^1])
+                seen.Add(now);
+        }
+        return seen;
+    }
+
     public T Find<T>() where T : Component => Saved.GetComponentsInChildren<T>(true).Single();
 
     public GameObject Named(string name) => Saved.GetComponentsInChildren<Transform>(true).Single(x => x.GameObject.Name == name).GameObject;

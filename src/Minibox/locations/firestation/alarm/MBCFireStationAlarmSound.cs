@@ -24,7 +24,7 @@ public class MBCFireStationAlarmSound : MBMonoBehaviour
 
     private IEnumerator SetUp()
     {
-        while (alarmButton1 == null || !alarmButton1.IsAssigned())
+        while (alarmButton1 is null || !alarmButton1.IsAssigned())
             yield return new WaitForEndOfFrame();
         if (ac == null)
             ac = FireStationOwnSound.Make(sound, Transform, loop: true);

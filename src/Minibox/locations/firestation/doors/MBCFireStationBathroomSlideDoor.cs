@@ -137,7 +137,7 @@ public class MBCFireStationBathroomSlideDoor : MBInteractive, ISaveParticipant
     public void QuickSet()
     {
         RGameObject?[] all = [leftDoor, leftDoor2, leftDoor3, rightDoor, rightDoor2, rightDoor3, doorStateLeft, doorStateRight, doorStateLeft2, doorStateRight2];
-        if (all.Any(r => r == null || !r.IsAssigned()))
+        if (all.Any(r => r is null || !r.IsAssigned()))
             return;
         if (sequence is { IsRunning: true })
             StopRoutine(sequence);

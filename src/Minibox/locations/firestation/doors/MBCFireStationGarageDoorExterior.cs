@@ -26,7 +26,7 @@ public class MBCFireStationGarageDoorExterior : MBMonoBehaviour
     private bool _moved;
 
     public MBCFireStationInteriorDoor? interiorDoor =>
-        _interiorDoor ??= InteriorDoor != null && InteriorDoor.IsAssigned() ? InteriorDoor.GetTarget<MBCFireStationInteriorDoor>() : null;
+        _interiorDoor ??= InteriorDoor is not null && InteriorDoor.IsAssigned() ? InteriorDoor.GetTarget<MBCFireStationInteriorDoor>() : null;
 
     protected override void Start()
     {

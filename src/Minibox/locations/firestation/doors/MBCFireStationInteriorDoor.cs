@@ -23,7 +23,7 @@ public class MBCFireStationInteriorDoor : MBMonoBehaviour
     private MBCFireStationGarageDoorExterior? _doorExterior;
 
     public MBCFireStationGarageDoorExterior? doorExterior =>
-        _doorExterior ??= DoorExterior != null && DoorExterior.IsAssigned() ? DoorExterior.GetTarget<MBCFireStationGarageDoorExterior>() : null;
+        _doorExterior ??= DoorExterior is not null && DoorExterior.IsAssigned() ? DoorExterior.GetTarget<MBCFireStationGarageDoorExterior>() : null;
 
     protected override void Start()
     {

@@ -36,7 +36,7 @@ public class MBCFireStationMissionChange : MBInteractive
 
     public SpriteRenderer? garagePanel => _garagePanel ??= Resolve<SpriteRenderer>(GaragePanel);
 
-    private static T? Resolve<T>(RComponent? r) where T : class => r != null && r.IsAssigned() ? r.GetTarget<T>() : null;
+    private static T? Resolve<T>(RComponent? r) where T : class => r is not null && r.IsAssigned() ? r.GetTarget<T>() : null;
 
     protected override void Start()
     {

@@ -19,7 +19,7 @@ public class MBCFireStationTestMission : MBMonoBehaviour
 
     private IEnumerator SetUp()
     {
-        while (startButton == null || !startButton.IsAssigned())
+        while (startButton is null || !startButton.IsAssigned())
             yield return new WaitForEndOfFrame();
         button = startButton.GetTarget<MBRoomNavigator>();
         if (button != null)

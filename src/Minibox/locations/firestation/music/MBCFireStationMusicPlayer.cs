@@ -31,9 +31,9 @@ public class MBCFireStationMusicPlayer : MBMonoBehaviour
     private MBClickableObject? _switchButton;
     private MBClickableObject? _playButton;
 
-    public MBClickableObject? switchButton => _switchButton ??= SwitchButton != null && SwitchButton.IsAssigned() ? SwitchButton.GetTarget<MBClickableObject>() : null;
+    public MBClickableObject? switchButton => _switchButton ??= SwitchButton is not null && SwitchButton.IsAssigned() ? SwitchButton.GetTarget<MBClickableObject>() : null;
 
-    public MBClickableObject? playButton => _playButton ??= PlayButton != null && PlayButton.IsAssigned() ? PlayButton.GetTarget<MBClickableObject>() : null;
+    public MBClickableObject? playButton => _playButton ??= PlayButton is not null && PlayButton.IsAssigned() ? PlayButton.GetTarget<MBClickableObject>() : null;
 
     /// <summary>The music's controller, made at the start.</summary>
     public MBAudioController? Controller => ac;

@@ -24,12 +24,12 @@ public class MBCFireStationSpeakerSound : MBMonoBehaviour
         base.Start();
         ac = FireStationOwnSound.Make(sound, Transform, loop: true);
         foreach (var r in new[] { alarmButton1, alarmButton2, alarmButton3, alarmButton4 })
-            if (r != null && r.IsAssigned() && r.GetTarget<MBClickableObject>() is { } b)
+            if (r is not null && r.IsAssigned() && r.GetTarget<MBClickableObject>() is { } b)
             {
                 b.OnPointerDown += AlarmButton_OnPointerDown;
                 _buttons.Add(b);
             }
-        if (RAnim != null && RAnim.IsAssigned())
+        if (RAnim is not null && RAnim.IsAssigned())
             anim = RAnim.GetTarget<MBEObjectAnimation>();
         // A speaker saved on sounds again; its flag would otherwise run against its buttons.
         if (isOn)
