@@ -227,7 +227,9 @@ public static class FireStation2Stations
         var quiet = Picture(controlRoom, "AlarmQuietSign", FireStation2Art.QuietSign, new Vector2(-7.6f, 2.3f), AlarmLookFirstId, OnFurnitureOrder);
         var ringing = Picture(controlRoom, "AlarmRingingSign", FireStation2Art.AlarmSign, new Vector2(-7.6f, 2.3f), AlarmLookFirstId + 1, OnFurnitureOrder);
         ringing.SetActive(false);
-        var go = Tap(controlRoom, "GoButton", FireStation2Art.GoButton, new Vector2(0f, -1.9f), new Vector2(1.0f, 1.0f));
+        // The mission's go button: it pulses while the alarm rings; what a tap on it does belongs to the missions.
+        var go = HeldGroup(controlRoom, "GoButton", new Vector2(0f, -1.9f), Order);
+        Piece(go, "Body", FireStation2Art.GoButton, Vector2.Zero).SortingOrder = 0;
         Identify(go, GoButtonId);
 
         var bunks = new[] { -4.4f, 0.4f }.Select((x, i) =>
