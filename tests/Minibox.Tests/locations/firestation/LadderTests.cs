@@ -7,7 +7,7 @@ namespace Minibox.Tests.locations.firestation;
 /// <summary>The truck's ladder on its lever, with its lamps and bucket, and the bucket dragged along it.</summary>
 public class LadderTests
 {
-    private static float Angle(Transform t) => t.LocalEulerAngles.Z is var z && z > 180 ? z - 360 : z;
+    private static float Angle(Transform? t) => t!.LocalEulerAngles.Z is var z && z > 180 ? z - 360 : z;
 
     private static MBCFireStationFireTruckLadder Build(Rig r) => r.Build(root =>
     {

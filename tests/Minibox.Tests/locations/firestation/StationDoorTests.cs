@@ -212,7 +212,7 @@ public class StationDoorTests
         mark = r.Mark();
         Rig.Tap(d);
         Assert.True(r.PlayedSince("hall opening", mark));
-        Assert.False(Rig.Tappable(d.navigator));
+        Assert.False(Rig.Tappable(d.navigator!));
         r.Seconds(0.3f);
         Assert.Equal((-0.622f, 0.345f), LeafXs(d));
         // Wherever the leaves stand, an opening goes to the same places.
