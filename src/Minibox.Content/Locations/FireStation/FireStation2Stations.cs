@@ -143,6 +143,7 @@ public static class FireStation2Stations
         var navigator = way.AddComponent<MBRoomNavigator>();
         navigator.actAsBackground = false;
         navigator.pointerDownSound = SoundKit.Get(SoundKit.Whoosh);
+        navigator.pointerDownSoundvolume = 0.5f;
         navigator.goToRoom = Copy(through);
         navigator.startLocation = 0.5f;
         d.navigator = way;
