@@ -310,6 +310,8 @@ public class SaveParticipantsTests
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
+                "MBCFireStationBathroomSlideDoor: Items",
+                "MBCFireStationSlidingDoor: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBETrash: Machines",

@@ -138,10 +138,12 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Bathroom", "Gym"), ("Bathroom", "Mision"),
                 ("ControlRoom", "Hallway"), ("ControlRoom", "Helipad"),
                 // The street's arrow and its title's play button.
-                ("Exterior", "Garage"), ("Exterior", "Garage"),
+                ("Exterior", "Garage"), ("Exterior", "Garage"), ("Exterior", "Garage"),
+                // Through the garage door both ways, and the hallway's doorway into the lounge.
+                ("Garage", "Exterior"),
                 ("Garage", "Hallway"),
                 ("Gym", "Bathroom"), ("Gym", "Kitchen"),
-                ("Hallway", "ControlRoom"), ("Hallway", "Garage"),
+                ("Hallway", "ControlRoom"), ("Hallway", "Garage"), ("Hallway", "Lounge"),
                 ("Helipad", "ControlRoom"), ("Helipad", "Lounge"),
                 ("Kitchen", "Gym"), ("Kitchen", "Lounge"),
                 ("Lounge", "Helipad"), ("Lounge", "Kitchen"),
