@@ -167,7 +167,8 @@ public partial class MBCAirportParachuteSky : MBMonoBehaviour, ISaveParticipant
         var other = worn != null ? worn.GetComponent<MBDraggableObject>() : null;
         if (other != null)
             slot.Discard(other);
-        parachutePoolSocket.Discard(spare);
+        // Straight from the rack onto the character: a discard would set it falling first.
+        parachutePoolSocket.Remove(spare);
         slot.Receive(spare);
         if (FirstAccessory(slot) != spare.GameObject)
         {
@@ -375,7 +376,7 @@ public partial class MBCAirportParachuteSky : MBMonoBehaviour, ISaveParticipant
         if (hasNoParachute && parachuteDraggable != null && parachuteist != null && AccessorySlot(parachuteist) is { } slot)
         {
             if (parachuteDraggable.CurrentSocketParent == slot)
-                slot.Discard(parachuteDraggable);
+                slot.Remove(parachuteDraggable);
             // Its collider was off for the jump; in the rack it must be takeable again.
             if (parachuteDraggable.GetComponent<BoxCollider2D>() is { } pc)
                 pc.Enabled = true;
