@@ -78,6 +78,7 @@ public static class AirportScene
         .. AirportFuelArt.All,
         .. AirportFittingsArt.All,
         .. AirportServicesArt.All,
+        .. AirportDiveArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -162,6 +163,10 @@ public static class AirportScene
         AirportFittings.Cabin(Fixed(cabin));
         AirportFittings.Cockpit(Fixed(cockpit));
         AirportFittings.Field(Fixed(field), Mid(11));
+        // The sky dive from the cabin door over the field, the trucks at the field's back, the plane's suitcase pool.
+        AirportDive.Build(cabin, field, rooms[11], cockpit.GetComponentInChildren<Minibox.Custom.Airport.MBCAirportSpeedLever>(true)!);
+        AirportFieldLife.Trucks(Fixed(field), rooms[11]);
+        AirportDive.SuitcasePool(cabin, new Vector2(-7.9f, 2.4f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -1,4 +1,5 @@
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.StateMachines;
 
 namespace Minibox.Custom.Airport;
 
@@ -23,6 +24,11 @@ public partial class MBCAirportParachuteSky
             var type = body.BodyType;
             body.BodyType = RigidbodyType2D.Dynamic;
             _afterSave.Add(() => body.BodyType = type);
+        }
+        if (parachute != null && parachute.GetComponent<StateMachine>() is { } machine)
+        {
+            machine.SendEvent(CloseEvent);
+            _afterSave.Add(() => machine.SendEvent(OpenEvent));
         }
         if (parachute != null && parachute.GetComponent<BoxCollider2D>() is { } box)
         {
