@@ -43,9 +43,12 @@ public static class AirportDive
     {
         var sky = SkyView(field.Transform.Parent!.GameObject, fieldRoom);
 
+        // The board stands behind the rack's socket: the socket's first child is its spare.
+        var board = Piece(cabin, "DiveRackBoard", AirportDiveArt.Rack, new Vector2(RackX, FloorTop));
+        board.SortingLayerName = Furniture;
+        board.SortingOrder = 0;
         var rack = HeldGroup(cabin, "DiveRack", new Vector2(RackX, FloorTop), OnFurnitureOrder);
         Identify(rack, RackId);
-        Piece(rack, "Board", AirportDiveArt.Rack, Vector2.Zero).SortingOrder = 0;
         var rackSocket = Socket(rack, RackTag, 1, Rect.MinMax(-0.7f, 0.2f, 0.7f, 1.7f), SoundKit.Flump, slideIn: false);
         rackSocket.GoToAnchorY = true;
         var spare = Parachute(cabin, new Vector2(RackX, FloorTop + 0.3f), SpareId);
@@ -62,7 +65,8 @@ public static class AirportDive
         rack.AddComponent<AirportDiveRackLights>().lights = lamps.GetComponent<MBCAirportParachuteLights>();
 
         // The jump point: standing room by the door that holds no one, so a character brought there in flight jumps.
-        var point = HeldGroup(cabin, "JumpPoint", new Vector2(JumpX, FloorTop), OnFurnitureOrder);
+        // In front of the cabin's other areas, so a character carried there finds it first.
+        var point = HeldGroup(cabin, "JumpPoint", new Vector2(JumpX, FloorTop), TopOrder - 40);
         Identify(point, JumpPointId);
         Socket(point, MBTagsDefinitions.defaultSocketName + "\\" + Tags.CharStandArea, 0, Rect.MinMax(-0.5f, 0f, 0.5f, 3.2f), SoundKit.Flump, slideIn: false);
         var jump = point.AddComponent<MBCAirportParachuteSky>();
