@@ -243,10 +243,9 @@ public partial class MBCAirportParachuteSky : MBMonoBehaviour, ISaveParticipant
 
     public void ParachuteistDraggable_OnPointerDrag(object sender, Vector2 position)
     {
-        if (parachuteist == null || Camera() is not { } cam)
-            return;
-        var world = cam.ScreenToWorldPoint(new Vector3(position, 0));
-        parachuteist.Transform.Position = new Vector3(world.X, world.Y, 0f);
+        // The finger's point in the world.
+        if (parachuteist != null)
+            parachuteist.Transform.Position = new Vector3(position.X, position.Y, 0f);
     }
 
     public void ParachuteistDraggable_OnPointerUp(object sender, Vector2 position)
@@ -299,12 +298,16 @@ public partial class MBCAirportParachuteSky : MBMonoBehaviour, ISaveParticipant
                 continue;
             if (d.Physics?.DraggableCollider is not { } drag)
                 continue;
-            if (birdCollider1 != null && birdCollider1.Enabled && drag.IsTouching(birdCollider1))
-                birdCollider1.GameObject.GetComponent<MBCAirportBirdTriggerer>()?.CollidedWithCharacter(d);
-            else if (birdCollider2 != null && birdCollider2.Enabled && drag.IsTouching(birdCollider2))
-                birdCollider2.GameObject.GetComponent<MBCAirportBirdTriggerer>()?.CollidedWithCharacter(d);
+            if (Touches(drag, birdCollider1))
+                birdCollider1!.GameObject.GetComponent<MBCAirportBirdTriggerer>()?.CollidedWithCharacter(d);
+            else if (Touches(drag, birdCollider2))
+                birdCollider2!.GameObject.GetComponent<MBCAirportBirdTriggerer>()?.CollidedWithCharacter(d);
         }
     }
+
+    // A held object takes no part in physics, so its contacts say nothing: the two boxes are compared where they stand.
+    private static bool Touches(Collider2D drag, Collider2D? bird) =>
+        bird != null && bird.Enabled && bird.GameObject.ActiveInHierarchy && drag.Bounds.Overlaps(bird.Bounds);
 
     // Only the character's own swing: other things of the scene keep their tweens.
     private void StopSwing()

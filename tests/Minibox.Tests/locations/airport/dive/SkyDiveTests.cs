@@ -293,6 +293,30 @@ public class SkyDiveTests
     }
 
     [Fact]
+    public void The_finger_steers_the_flying_character_and_a_bird_it_is_steered_into_turns_angry()
+    {
+        using var t = new GameTestScene();
+        var d = Build(t);
+        var leo = Kid(d);
+        d.Enter(leo);
+        Seconds(d, 0.5f);
+        var rig = d.R.Rig;
+        var bird = d.Birds.birds[d.Birds.Index].GetComponent<MBCAirportBirdTriggerer>()!;
+        var from = DragFixture.Screen(rig, new Vector2(30, 18.5f));
+        DragFixture.Down(rig, from);
+        t.Frames(2);
+        // The character goes where the finger goes, not where its own drag would take it.
+        var to = DragFixture.Screen(rig, new Vector2(bird.Transform.Position.X, bird.Transform.Position.Y));
+        DragFixture.Move(rig, from, to);
+        t.Frames(3);
+        Assert.Equal(bird.Transform.Position.X, leo.Transform.Position.X, 0.3f);
+        Assert.True(bird.Angry);
+        DragFixture.Up(rig, to);
+        t.Frames(2);
+        Assert.Equal(RigidbodyType2D.Kinematic, leo.GetComponent<Rigidbody2D>()!.BodyType);
+    }
+
+    [Fact]
     public void A_second_character_arriving_during_a_jump_is_left_in_the_plane()
     {
         using var t = new GameTestScene();
