@@ -22,12 +22,13 @@ public static class AirportDiveArt
     /// <summary>The opened canopy over the diver, strings down to its middle; 2.6 × 1.9, its pivot where the strings meet.</summary>
     public static Sprite Canopied => ArtCanvas.Cached("airport/dive_canopy", 260, 190, new Vector2(0.5f, 0f), c =>
     {
-        using var path = new SKPath();
-        path.MoveTo(10, 70);
-        path.CubicTo(40, -10, 220, -10, 250, 70);
-        path.CubicTo(200, 55, 170, 80, 130, 62);
-        path.CubicTo(90, 80, 60, 55, 10, 70);
-        path.Close();
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(10, 70);
+        pb.CubicTo(40, -10, 220, -10, 250, 70);
+        pb.CubicTo(200, 55, 170, 80, 130, 62);
+        pb.CubicTo(90, 80, 60, 55, 10, 70);
+        pb.Close();
+        using var path = pb.Detach();
         Shapes.Blob(c, path, Canopy);
         Shapes.Stripes(c, new SKRect(60, 10, 200, 60), Stripe, 22, 56);
         foreach (var x in new[] { 14f, 90f, 170f, 246f })
@@ -79,22 +80,24 @@ public static class AirportDiveArt
             var body = angry ? Palette.Coral : Feather;
             Shapes.Ellipse(c, new SKRect(18, 30, 82, 64), body, 3f);
             Shapes.Circle(c, 78, 36, 14, body, 3f);
-            using var beak = new SKPath();
-            beak.MoveTo(89, 32);
-            beak.LineTo(99, 38);
-            beak.LineTo(89, 42);
-            beak.Close();
+            using var beak = Triangle(89, 32, 99, 38, 89, 42);
             Shapes.Blob(c, beak, Palette.ToyYellow, 2f);
             Shapes.Circle(c, 80, 33, 3, SKColors.Black, 0f);
             if (angry)
                 Shapes.Line(c, 73, 25, 85, 29, SKColors.Black, 3);
-            using var wing = new SKPath();
-            wing.MoveTo(34, 42);
-            wing.LineTo(wingsUp ? 44 : 40, wingsUp ? 4 : 76);
-            wing.LineTo(62, 42);
-            wing.Close();
+            using var wing = Triangle(34, 42, wingsUp ? 44 : 40, wingsUp ? 4 : 76, 62, 42);
             Shapes.Blob(c, wing, Palette.Darker(body, 0.15f), 3f);
         });
+
+    private static SKPath Triangle(float x0, float y0, float x1, float y1, float x2, float y2)
+    {
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(x0, y0);
+        pb.LineTo(x1, y1);
+        pb.LineTo(x2, y2);
+        pb.Close();
+        return pb.Detach();
+    }
 
     /// <summary>A truck driving right, no wheels (they turn on their own); kind 0 a long lorry, 1 a van, 2 a pickup; its foot at the bottom.</summary>
     public static Sprite Truck(int kind) => ArtCanvas.Cached("airport/fieldlife_truck-" + kind, kind == 0 ? 420 : 260, 170, new Vector2(0.5f, 0f), c =>

@@ -237,7 +237,7 @@ public class SkyDiveTests
         Assert.True(d.Sky.Jumping);
         Assert.Same(d.Spare.GameObject, Worn(leo));
         Assert.Same(glasses, d.Sky.TakenOff);
-        Assert.Empty(Events(glasses.GameObject.AddComponent<StateMachine>()));
+        Assert.Equal(["event1"], Events(d.Spare.GameObject));
         Assert.True(Collider(glasses.GameObject));
 
         Seconds(d, 16f);
