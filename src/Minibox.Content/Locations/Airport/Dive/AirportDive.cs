@@ -62,7 +62,7 @@ public static class AirportDive
         Piece(lamps, "RedHousing", AirportDiveArt.LampHousing, new Vector2(-0.3f, 0)).SortingOrder = 1;
         Piece(lamps, "GreenHousing", AirportDiveArt.LampHousing, new Vector2(0.3f, 0)).SortingOrder = 1;
         lamps.AddComponent<MBCAirportParachuteLights>().parachuteSocket = rackSocket;
-        rack.AddComponent<AirportDiveRackLights>().lights = lamps.GetComponent<MBCAirportParachuteLights>();
+        new GameObject("DiveRackLights").AddComponent<AirportDiveRackLights>().Transform.SetParent(cabin.Transform.Parent, false);
 
         // The jump point: standing room by the door that holds no one, so a character brought there in flight jumps.
         // In front of the cabin's other areas, so a character carried there finds it first.
@@ -219,36 +219,46 @@ public static class AirportDive
     }
 }
 
-/// <summary>The rack's lamps follow its spare: green when a parachute comes back, red when one is taken.</summary>
+/// <summary>
+/// The rack's lamps follow its spare: green when a parachute comes back, red when one is taken. It stands in the
+/// cabin's fixed part and binds again to the rack and lamps a load rebuilt.
+/// </summary>
 public sealed class AirportDiveRackLights : Behaviour
 {
-    public MBCAirportParachuteLights? lights;
-
+    private MBCAirportParachuteLights? _lights;
     private MBSocket? _socket;
 
-    protected override void Start()
+    protected override void Update()
     {
-        _socket = GameObject.GetComponent<MBSocket>();
+        if (_lights != null && !_lights.IsDestroyed && _socket != null && ReferenceEquals(_socket, _lights.parachuteSocket))
+            return;
+        Unbind();
+        _lights = Transform.Parent?.GameObject.GetComponentInChildren<MBCAirportParachuteLights>(true);
+        _socket = _lights?.parachuteSocket;
         if (_socket == null)
             return;
         _socket.OnReceivedObject += Received;
         _socket.OnRemovedObject += Removed;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
     {
-        if (_socket == null)
-            return;
-        _socket.OnReceivedObject -= Received;
-        _socket.OnRemovedObject -= Removed;
+        if (_socket != null && !_socket.IsDestroyed)
+        {
+            _socket.OnReceivedObject -= Received;
+            _socket.OnRemovedObject -= Removed;
+        }
+        _socket = null;
     }
 
     private void Received(object sender, MBDraggableObject draggable)
     {
         // A restart gives the rack its spare again: that is no return.
         if (_socket is { Adopting: false })
-            lights?.Green();
+            _lights?.Green();
     }
 
-    private void Removed(object sender, MBDraggableObject draggable) => lights?.Red();
+    private void Removed(object sender, MBDraggableObject draggable) => _lights?.Red();
 }

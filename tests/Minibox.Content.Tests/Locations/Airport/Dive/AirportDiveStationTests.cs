@@ -53,6 +53,7 @@ public class AirportDiveStationTests
         Assert.Same(spare, kid.socketData!.accesory!.DraggablesList.Single());
         Assert.Equal(AirportDive.CamPos, Camera.Main!.Transform.Position);
         Assert.Equal(2, jump.birdSpawner!.LoopsRunning);
+        var lamps = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportParachuteLights>());
 
         run.Runtime.RunFrames(30 * 14);
         Assert.False(jump.Jumping);
@@ -60,8 +61,15 @@ public class AirportDiveStationTests
         Assert.Equal(5.4f, Camera.Main!.Transform.Position.Y, 0.01f);
         Assert.InRange(kid.Transform.Position.X, field.leftLimit, field.rightLimit);
         Assert.Equal(2.2f, kid.Transform.Position.Y, 0.3f);
-        run.Runtime.RunFrames(30 * 3);
+        var greenSeen = false;
+        for (int f = 0; f < 30 * 3; f++)
+        {
+            run.Runtime.RunFrames(1);
+            greenSeen |= lamps.GreenLight!.ActiveSelf;
+        }
         Assert.Same(spare, rack.DraggablesList.Single());
+        // The rack's green lamp blinks as its spare comes back.
+        Assert.True(greenSeen);
         Assert.Empty(kid.socketData!.accesory!.DraggablesList);
 
         // The field shown: its trucks take turns crossing it.
