@@ -159,6 +159,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("CheckIn", "WaitingRoom"), ("CheckIn", "Washroom"),
                 ("Cockpit", "Cabin"), ("Cockpit", "Security"),
                 ("Entrance", "Terminal"),
+                // The sky dive's landing brings the camera down onto the field; only the dive presses it.
+                ("Field", "Field"),
                 ("Field", "Tower"),
                 // The front's arrow and its title's play button.
                 ("Front", "Entrance"), ("Front", "Entrance"),

@@ -14,6 +14,25 @@ public static class FireStation2Truck
 {
     private const int Order = OnFurnitureOrder + 6;
 
+    public const int LadderId = 801500, BucketId = 801501, HornId = 801502, ClockId = 801503, AmbulanceDoorId = 801504, StretcherId = 801505,
+        LadderRailsId = 801506;
+
+    /// <summary>Fits the garage's fire truck and ambulance (feet at their bottom middle) with their fittings, clear of
+    /// the cab, the roof lights, the shutters, the tank and the cannon.</summary>
+    public static void Fit(GameObject truck, GameObject ambulance)
+    {
+        var ladder = Ladder(truck, new Vector2(-1.4f, 2.2f), new Vector2(-1.1f, 1.15f));
+        ladder.ladder!.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        Identify(ladder.GameObject, LadderId);
+        Identify(ladder.bucket!.GameObject, BucketId);
+        Identify(ladder.ladder.GameObject, LadderRailsId);
+        Identify(Horn(truck, new Vector2(3.05f, 2.4f)).GameObject, HornId);
+        Identify(Clock(truck, new Vector2(1.45f, 1.45f)).GameObject, ClockId);
+        var door = AmbulanceDoor(ambulance, new Vector2(-0.15f, 1.22f));
+        Identify(door.GameObject, AmbulanceDoorId);
+        Identify(door.ambulanceSocket!.GameObject, StretcherId);
+    }
+
     /// <summary>The ladder lying along the truck's roof from <paramref name="pivot"/>, its lever at <paramref name="leverAt"/>.</summary>
     public static MBCFireStationFireTruckLadder Ladder(GameObject truck, Vector2 pivot, Vector2 leverAt)
     {

@@ -80,6 +80,7 @@ public static class AirportScene
         .. AirportFittings2Art.All,
         .. AirportServicesArt.All,
         .. AirportServices2Art.All,
+        .. AirportDiveArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -176,6 +177,10 @@ public static class AirportScene
         AirportFittings2.Washroom(Fixed(washroom), washroom);
         AirportFittings2.Tower(Fixed(tower));
         AirportFittings2.Cockpit(Fixed(cockpit), Mid(6));
+        // The sky dive from the cabin door over the field, the trucks at the field's back, the plane's suitcase pool.
+        AirportDive.Build(cabin, field, rooms[11], cockpit.GetComponentInChildren<Minibox.Custom.Airport.MBCAirportSpeedLever>(true)!);
+        AirportFieldLife.Trucks(Fixed(field), rooms[11]);
+        AirportDive.SuitcasePool(cabin, new Vector2(-7.9f, 2.4f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -76,7 +76,8 @@ public static class FireStationScene
         GameObject garage = roots[0], hallway = roots[1], controlRoom = roots[2], helipad = roots[3], lounge = roots[4],
             kitchen = roots[5], gym = roots[6], bathroom = roots[7], mision = roots[8];
         _ = (kitchen, gym);
-        FireStationGarage.Build(garage);
+        var vehicles = FireStationGarage.Build(garage);
+        FireStation2Truck.Fit(vehicles[0].GameObject, vehicles[1].GameObject);
         FireStationLightsStation.HallLights(hallway);
         FireStationLightsStation.LightShow(helipad);
         FireStationSite.Build(mision);
