@@ -78,7 +78,8 @@ public static class FireStation2Stations
         Identify(outsideFrame, ExteriorDoorId);
 
         // Inside, the door fills the left bay and rolls up out of sight.
-        var insideFrame = HeldGroup(garage, "GarageDoorInside", new Vector2(InsideDoorX, InsideBase), WallPieceOrder + 4);
+        // Behind the vehicles: the truck stands in front of the door it drives out through.
+        var insideFrame = HeldGroup(garage, "GarageDoorInside", new Vector2(InsideDoorX, InsideBase), WallPieceOrder + 1);
         insideFrame.Transform.LocalScale = new Vector3(1.75f, 1.65f, 1);
         var insidePicture = Piece(insideFrame, "GarageDoorPicture", FireStation2Art.GarageDoor, Vector2.Zero);
         var lever = HeldGroup(garage, "GarageDoorLever", new Vector2(-0.6f, -0.8f), Order);
@@ -106,7 +107,7 @@ public static class FireStation2Stations
     /// <summary>The garage's sliding back door: three pairs of leaves that part by 0.8 in a second.</summary>
     public static MBCFireStationSlideDoorGarage GarageSlideDoor(GameObject garage, Vector2 at)
     {
-        var go = HeldGroup(garage, "GarageSlideDoor", at, WallPieceOrder + 4);
+        var go = HeldGroup(garage, "GarageSlideDoor", at, WallPieceOrder + 1);
         Pressable(go, new Rect(-1.5f, -1.6f, 3f, 3.2f), background: false);
         var d = go.AddComponent<MBCFireStationSlideDoorGarage>();
         Transform Leaf(string name, float x) => Piece(go, name, FireStation2Art.Leaf, new Vector2(x, 0)).Transform;
