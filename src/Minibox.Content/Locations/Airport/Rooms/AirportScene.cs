@@ -78,6 +78,8 @@ public static class AirportScene
         .. AirportFuelArt.All,
         .. AirportFittingsArt.All,
         .. AirportServicesArt.All,
+        .. AirportFlappyArt.All,
+        .. AirportMasksArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -162,6 +164,9 @@ public static class AirportScene
         AirportFittings.Cabin(Fixed(cabin));
         AirportFittings.Cockpit(Fixed(cockpit));
         AirportFittings.Field(Fixed(field), Mid(11));
+        // The hidden flappy-plane game on the check-in wall screen; an oxygen panel over each cabin seat.
+        AirportFlappy.Build(Fixed(checkIn));
+        AirportMasks.Build(cabin, "PremiumSeat/Seated/Seat", "Recliner/SeatHolder/Seat");
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
