@@ -85,7 +85,7 @@ public static class AirportFlappy
         anim.objects[1].SetActive(false);
         (anim.frameSpeed, anim.loop, anim.circularPlay) = (0.08f, true, true);
         var body = go.AddComponent<Rigidbody2D>();
-        (body.BodyType, body.GravityScale, body.Mass, body.Drag, body.FreezeRotation) = (RigidbodyType2D.Dynamic, 0.35f, 1f, 0.6f, true);
+        (body.BodyType, body.GravityScale, body.Mass, body.Drag, body.FreezeRotation) = (RigidbodyType2D.Dynamic, 0.3f, 0.4f, 0.3f, true);
         var hit = go.AddComponent<BoxCollider2D>();
         (hit.Size, hit.IsTrigger) = (new Vector2(0.7f, 0.3f), true);
         var trigger = go.AddComponent<MBCAirportAirplaneTriggerEnter>();

@@ -19,17 +19,28 @@ public static class AirportMasks
     /// <summary>The panels' height in the room's own units: between the seated heads and the overhead bins.</summary>
     public const float PanelY = 2.1f;
 
-    /// <summary>One panel over each seat socket found at <paramref name="seatPaths"/> under <paramref name="saved"/>.</summary>
-    public static void Build(GameObject saved, params string[] seatPaths)
+    /// <summary>
+    /// One panel over each seat socket found at its path under <paramref name="saved"/>, <c>Side</c> units to the side
+    /// of it (within the mask's reach of the seated face), so that the dropped mask clears the seat's own buttons.
+    /// </summary>
+    public static void Build(GameObject saved, params (string Seat, float Side)[] seats)
     {
-        for (int i = 0; i < seatPaths.Length; i++)
+        for (int i = 0; i < seats.Length; i++)
         {
-            if (saved.Transform.Find(seatPaths[i])?.GameObject.GetComponent<MBSocket>() is not { } seat)
+            if (Path(saved.Transform, seats[i].Seat)?.GameObject.GetComponent<MBSocket>() is not { } seat)
                 continue;
             seat.GameObject.AddComponent<MBCAirportOxygenMaskRemover>();
             var x = saved.Transform.InverseTransformPoint(seat.Transform.Position).X;
-            Panel(saved, i, x);
+            Panel(saved, i, x + seats[i].Side);
         }
+    }
+
+    private static Transform? Path(Transform from, string path)
+    {
+        Transform? t = from;
+        foreach (var name in path.Split('/'))
+            t = t?.Find(name);
+        return t;
     }
 
     private static void Panel(GameObject saved, int i, float x)
@@ -59,7 +70,7 @@ public static class AirportMasks
         set.door = door;
 
         var item = Toy(storageGo, MaskName, AirportMasksArt.Mask, Vector2.Zero, id + 4,
-            Fits(Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharMask).name), Fits(StorageTag));
+            new MBSocketTag(Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharMask), Vector2.Zero, 0f, true), Fits(StorageTag));
         var mask = item.GameObject.AddComponent<MBCAirportOxygenDraggable>();
         mask.ownerSocket = storage;
         var marker = new GameObject("MaskHigh");

@@ -166,7 +166,7 @@ public static class AirportScene
         AirportFittings.Field(Fixed(field), Mid(11));
         // The hidden flappy-plane game on the check-in wall screen; an oxygen panel over each cabin seat.
         AirportFlappy.Build(Fixed(checkIn));
-        AirportMasks.Build(cabin, "PremiumSeat/Seated/Seat", "Recliner/SeatHolder/Seat");
+        AirportMasks.Build(cabin, ("PremiumSeat/Seated/Seat", 0.8f), ("Recliner/SeatHolder/Seat", -0.8f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

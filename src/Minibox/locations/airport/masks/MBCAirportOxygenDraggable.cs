@@ -112,8 +112,13 @@ public class MBCAirportOxygenDraggable : MBInteractive
         }
         if (backline != null)
             backline.SortingOrder = lineSortingOrder;
-        if (Item?.Physics?.DraggableCollider is { } drag)
-            drag.Enabled = true;
+        // The storage switched the mask's physics off; out of it the mask must sense the sockets it is carried over.
+        if (Item?.Physics is { } physics)
+        {
+            physics.Enabled = true;
+            if (physics.DraggableCollider is { } drag)
+                drag.Enabled = true;
+        }
     }
 
     private void WaitUnderPanel()
