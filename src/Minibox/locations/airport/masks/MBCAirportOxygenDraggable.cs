@@ -10,7 +10,7 @@ namespace Minibox.Custom.Airport;
 /// the wearer returns near the panel. Released high enough it glides back into its storage. A save takes it off its
 /// wearer and puts it back once the files are written; a load, or a restart, puts it back too.
 /// </summary>
-public class MBCAirportOxygenDraggable : MBInteractive
+public class MBCAirportOxygenDraggable : MBInteractive, ISaveParticipant
 {
     public const float Reach = 1.2f;
     public const string MaskTag = "Default\\CharMask";
@@ -22,7 +22,6 @@ public class MBCAirportOxygenDraggable : MBInteractive
     public MBECharacterController? lastWearer;
 
     private MBDraggableObject? _item;
-    private MBSharing? _store;
     private MBECharacterController? _subscribedTo;
     // The save's own removal keeps the wearer; the mask goes back on once the files are written.
     private bool _saving;
@@ -34,32 +33,26 @@ public class MBCAirportOxygenDraggable : MBInteractive
     /// <summary>True while the mask glides back to its storage.</summary>
     public bool Gliding => _gliding;
 
+    public SavePhase SavePhase => SavePhase.Items;
+
     protected override void Start()
     {
         base.Start();
         if (Item is { } item)
             item.socketIgnoreInterogations.interogations.Add(IgnoreSocketInCase);
-        _store = MBSharing.Instance;
-        _store.onBeforeSave += HandleSave;
-        _store.onAfterSave += HandleAfterSave;
-        _store.onAfterLoad += HandleLoad;
+        JoinSaveWalk();
         // A glide cut short by a save left the mask in the air, still and untakeable: it ends in the storage.
-        if (Item is { CurrentSocketParent: null } free && free.Physics?.DraggableCollider is { Enabled: false } && ownerSocket != null)
+        if (Item is { } free && ownerSocket != null && !ownerSocket.DraggablesList.Contains(free) && free.CurrentSocketParent == null
+            && free.Physics?.DraggableCollider is { Enabled: false })
             ownerSocket.Receive(free);
         // The load that rebuilt this mask ran its after-load step before the mask started.
-        if (_store.LoadedFirstTime)
+        if (MBSharing.Instance.LoadedFirstTime)
             HandleLoad();
     }
 
     protected override void OnDestroy()
     {
         Item?.socketIgnoreInterogations.interogations.Remove(IgnoreSocketInCase);
-        if (_store is not null)
-        {
-            _store.onBeforeSave -= HandleSave;
-            _store.onAfterSave -= HandleAfterSave;
-            _store.onAfterLoad -= HandleLoad;
-        }
         Unsubscribe();
         base.OnDestroy();
     }
@@ -188,7 +181,7 @@ public class MBCAirportOxygenDraggable : MBInteractive
             ownerSocket.Receive(item);
     }
 
-    /// <summary>Before a save: the worn mask comes off and waits under its panel, inside the saved room; the wearer stays recorded.</summary>
+    /// <summary>Before a save: the worn mask comes off and stays where it is, under its panel's part of the saved room; the wearer stays recorded.</summary>
     public void HandleSave()
     {
         _putBackAfterSave = false;
@@ -208,14 +201,17 @@ public class MBCAirportOxygenDraggable : MBInteractive
             _saving = false;
         }
         if (ownerSocket != null)
-        {
             Transform.SetParent(ownerSocket.Transform.Parent, true);
-            WaitUnderPanel();
-        }
         _putBackAfterSave = true;
     }
 
-    private void HandleAfterSave(TempFileHolder files)
+    void ISaveParticipant.SettleBeforeSave() => HandleSave();
+
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => HandleAfterSave();
+
+    void ISaveParticipant.RestoreAfterLoad() => HandleLoad();
+
+    private void HandleAfterSave()
     {
         if (!_putBackAfterSave)
             return;
