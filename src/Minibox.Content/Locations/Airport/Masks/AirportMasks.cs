@@ -50,18 +50,19 @@ public static class AirportMasks
         Identify(root, id);
         Piece(root, "Box", AirportMasksArt.Box, new Vector2(0, 0.97f)).SortingOrder = 0;
 
-        var setGo = HeldGroup(root, "MaskSet", new Vector2(0, 0.97f), 1);
+        var setGo = HeldGroup(root, "MaskSet", new Vector2(0, 0.97f), 2);
         Identify(setGo, id + 1);
         Piece(setGo, "Holder", AirportMasksArt.Holder, Vector2.Zero).SortingOrder = 0;
 
-        // The storage the mask hangs in and glides back to, with the set's response on it.
-        var storageGo = HeldGroup(root, "MaskStorage", new Vector2(0, 0.75f), 2);
+        // The storage the mask hangs in and glides back to, with the set's response on it; the mask shows in front
+        // of the closed door, asking to be let down.
+        var storageGo = HeldGroup(root, "MaskStorage", new Vector2(0, 0.75f), 3);
         Identify(storageGo, id + 2);
         var storage = Socket(storageGo, StorageTag, 1, Rect.MinMax(-0.5f, -0.3f, 0.5f, 0.4f), SoundKit.Click, slideIn: false);
         var set = storageGo.AddComponent<MBCAirportOxygenMask>();
         set.o2Set = setGo.Transform;
 
-        var doorGo = HeldGroup(root, "MaskDoor", new Vector2(0, 0.97f), 4);
+        var doorGo = HeldGroup(root, "MaskDoor", new Vector2(0, 0.97f), 1);
         Identify(doorGo, id + 3);
         Piece(doorGo, "Door", AirportMasksArt.DoorPicture, Vector2.Zero).SortingOrder = 0;
         Pressable(doorGo, new Rect(-0.55f, -0.3f, 1.1f, 0.6f), background: false);
@@ -71,6 +72,9 @@ public static class AirportMasks
 
         var item = Toy(storageGo, MaskName, AirportMasksArt.Mask, Vector2.Zero, id + 4,
             new MBSocketTag(Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharMask), Vector2.Zero, 0f, true), Fits(StorageTag));
+        // Stored, the mask takes no finger (as after its glide home): a tap on it is a tap on the door behind.
+        if (item.GameObject.GetComponent<MBPhysics>()?.DraggableCollider is { } drag)
+            drag.Enabled = false;
         var mask = item.GameObject.AddComponent<MBCAirportOxygenDraggable>();
         mask.ownerSocket = storage;
         var marker = new GameObject("MaskHigh");
