@@ -38,32 +38,29 @@ public static class AirportFlappyArt
             float s = w * 100;
             using (var hull = Shapes.RoundRectPath(new SKRect(s * 0.08f, s * 0.22f, s * 0.86f, s * 0.4f), s * 0.09f))
                 Shapes.Blob(c, hull, body, 2f);
-            using (var wing = new SKPath())
-            {
-                wing.MoveTo(s * 0.38f, s * 0.3f);
-                wing.LineTo(s * 0.56f, s * 0.3f);
-                wing.LineTo(s * 0.44f, s * 0.52f);
-                wing.Close();
+            using (var wing = Triangle(s * 0.38f, s * 0.3f, s * 0.56f, s * 0.3f, s * 0.44f, s * 0.52f))
                 Shapes.Blob(c, wing, Palette.Darker(body, 0.2f), 2f);
-            }
-            using (var tail = new SKPath())
-            {
-                tail.MoveTo(s * 0.08f, s * 0.3f);
-                tail.LineTo(s * 0.2f, s * 0.24f);
-                tail.LineTo(s * 0.12f, s * 0.06f);
-                tail.Close();
+            using (var tail = Triangle(s * 0.08f, s * 0.3f, s * 0.2f, s * 0.24f, s * 0.12f, s * 0.06f))
                 Shapes.Blob(c, tail, Palette.Darker(body, 0.2f), 2f);
-            }
             Shapes.Circle(c, s * 0.7f, s * 0.28f, s * 0.04f, Palette.Paper, 0f);
             float blade = frame == 0 ? s * 0.14f : s * 0.05f;
             Shapes.RoundRect(c, new SKRect(s * 0.87f, s * 0.31f - blade, s * 0.92f, s * 0.31f + blade), 3, AirportArt.SteelDeep, 0f);
         });
 
+    private static SKPath Triangle(float x0, float y0, float x1, float y1, float x2, float y2)
+    {
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(x0, y0);
+        pb.LineTo(x1, y1);
+        pb.LineTo(x2, y2);
+        pb.Close();
+        return pb.Detach();
+    }
+
     /// <summary>A ring to fly through, 0.5 × 1.2, plain or lit.</summary>
     public static Sprite Ring(bool lit) => ArtCanvas.Cached("airport/flappy_ring" + lit, 50, 120, Mid, c =>
     {
-        using var p = new SKPath();
-        p.AddOval(new SKRect(8, 6, 42, 114));
+        using var p = Shapes.EllipsePath(new SKRect(8, 6, 42, 114));
         Shapes.Stroke(c, p, lit ? Palette.ToyYellow : Palette.ToyOrange, 8f);
     });
 
@@ -71,11 +68,7 @@ public static class AirportFlappyArt
     public static Sprite Rocket => ArtCanvas.Cached("airport/flappy_rocket", 30, 60, Mid, c =>
     {
         Shapes.RoundRect(c, new SKRect(8, 14, 22, 52), 5, Palette.ToyRed, 2f);
-        using var nose = new SKPath();
-        nose.MoveTo(8, 16);
-        nose.LineTo(15, 2);
-        nose.LineTo(22, 16);
-        nose.Close();
+        using var nose = Triangle(8, 16, 15, 2, 22, 16);
         Shapes.Blob(c, nose, Palette.ToyYellow, 2f);
     });
 
