@@ -16,9 +16,9 @@ public static class AirportFlappy
     public const int GameId = 79400, ScreenId = 79401, StartId = 79402, PlaneId = 79403, RingId = 79404, RocketId = 79409;
 
     /// <summary>The screen's middle, in world units: the plane's fixed x and its height band lie inside it.</summary>
-    public static readonly Vector2 ScreenAt = new(85.7f, 6.55f);
+    public static readonly Vector2 ScreenAt = new(86.0f, 6.45f);
 
-    public const float ScreenWidth = 7.4f, ScreenHeight = 2.8f;
+    public const float ScreenWidth = 6.8f, ScreenHeight = 2.8f;
 
     private const int Order = WallPieceOrder + 4;
 
@@ -39,9 +39,9 @@ public static class AirportFlappy
         Identify(screen.GameObject, ScreenId);
         game.bg = screen.GameObject;
         Pressable(screen.GameObject, new Rect(-ScreenWidth / 2, -ScreenHeight / 2, ScreenWidth, ScreenHeight), background: false);
-        var rows = Piece(go, "FlappyDepartures", AirportFlappyArt.Rows, new Vector2(0.35f, -0.25f));
+        var rows = Piece(go, "FlappyDepartures", AirportFlappyArt.Rows, new Vector2(0f, -0.25f));
         rows.SortingOrder = 1;
-        var start = Piece(go, "FlappyStart", AirportFlappyArt.Plane(0.6f, 0, Palette.Paper), new Vector2(-3.1f, 1.05f));
+        var start = Piece(go, "FlappyStart", AirportFlappyArt.Plane(0.6f, 0, Palette.Paper), new Vector2(-2.8f, 1.05f));
         start.SortingOrder = 3;
         Identify(start.GameObject, StartId);
         game.clickable = Pressable(start.GameObject, new Rect(-0.45f, -0.3f, 0.9f, 0.6f), background: false);
@@ -49,7 +49,7 @@ public static class AirportFlappy
 
         var score = new GameObject("FlappyScore");
         score.Transform.SetParent(go.Transform, false);
-        score.Transform.LocalPosition = new Vector3(3.0f, 1.05f, 0);
+        score.Transform.LocalPosition = new Vector3(2.8f, 1.05f, 0);
         var text = score.AddComponent<TextMesh>();
         (text.FontSize, text.Anchor, text.Color, text.SortingLayerName, text.SortingOrder) =
             (0.36f, TextAnchor.MiddleCenter, Palette.ToEngine(Palette.ToyYellow), Furniture, Order + 5);
@@ -109,16 +109,16 @@ public static class AirportFlappy
         return holder;
     }
 
-    // A rocket under the screen's bottom edge; its burst ends on an empty frame, so nothing stays lit.
+    // A rocket behind the screen's bottom edge, its tip showing; its burst ends on an empty frame, so nothing stays lit.
     private static GameObject Rocket(GameObject game, int i)
     {
-        float x = 83.1f + i * 1.3f;
+        float x = 83.4f + i * 1.3f;
         var go = new GameObject("FlappyRocket" + i);
         go.Transform.SetParent(game.Transform, false);
         go.Transform.Position = new Vector3(x, 5.1f, 0);
         Identify(go, RocketId + i);
         var r = go.AddComponent<SpriteRenderer>();
-        (r.Sprite, r.SortingLayerName, r.SortingOrder) = (AirportFlappyArt.Rocket, Furniture, Order - 1);
+        (r.Sprite, r.SortingLayerName, r.SortingOrder) = (AirportFlappyArt.Rocket, Furniture, -1);
         var burst = go.AddComponent<MBEObjectAnimation>();
         var empty = new GameObject("BurstNone");
         empty.Transform.SetParent(go.Transform, false);

@@ -11,12 +11,12 @@ public static class AirportFlappyArt
 
     private static Vector2 Mid => new(0.5f, 0.5f);
 
-    /// <summary>The wall screen, 7.4 × 2.8, its middle at the middle.</summary>
-    public static Sprite WallScreen => ArtCanvas.Cached("airport/flappy_screen", 740, 280, Mid, c =>
+    /// <summary>The wall screen, 6.8 × 2.8, its middle at the middle.</summary>
+    public static Sprite WallScreen => ArtCanvas.Cached("airport/flappy_screen", 680, 280, Mid, c =>
     {
-        Shapes.RoundRect(c, new SKRect(4, 4, 736, 276), 18, AirportArt.SteelDeep, 4f);
-        Shapes.RoundRect(c, new SKRect(18, 18, 722, 262), 10, Screen, 0f);
-        Shapes.RoundRect(c, new SKRect(18, 18, 722, 60), 10, Glow, 0f);
+        Shapes.RoundRect(c, new SKRect(4, 4, 676, 276), 18, AirportArt.SteelDeep, 4f);
+        Shapes.RoundRect(c, new SKRect(18, 18, 662, 262), 10, Screen, 0f);
+        Shapes.RoundRect(c, new SKRect(18, 18, 662, 60), 10, Glow, 0f);
     });
 
     /// <summary>The departure rows shown while no game runs, 6.4 × 1.6.</summary>
