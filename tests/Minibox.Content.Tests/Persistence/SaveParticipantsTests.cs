@@ -330,6 +330,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBCAirportBindToSocket: Items",
                 "MBCAirportConveyorCar: Items",
+                "MBCAirportOxygenDraggable: Items",
                 "MBCAirportToiletBrush: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",

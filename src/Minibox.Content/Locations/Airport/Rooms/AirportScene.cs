@@ -81,6 +81,8 @@ public static class AirportScene
         .. AirportServicesArt.All,
         .. AirportServices2Art.All,
         .. AirportDiveArt.All,
+        .. AirportFlappyArt.All,
+        .. AirportMasksArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -181,6 +183,9 @@ public static class AirportScene
         AirportDive.Build(cabin, field, rooms[11], cockpit.GetComponentInChildren<Minibox.Custom.Airport.MBCAirportSpeedLever>(true)!);
         AirportFieldLife.Trucks(Fixed(field), rooms[11]);
         AirportDive.SuitcasePool(cabin, new Vector2(-7.9f, 2.4f));
+        // The hidden flappy-plane game on the check-in wall screen; an oxygen panel over each cabin seat.
+        AirportFlappy.Build(Fixed(checkIn));
+        AirportMasks.Build(cabin, ("PremiumSeat/Seated/Seat", 0.8f), ("Recliner/SeatHolder/Seat", -0.8f));
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -1,0 +1,77 @@
+using Minibox.Content.Prefabs;
+using Minibox.Content.Scenes;
+using Minibox.Content.Tests.Fixtures;
+using Minibox.Custom.Airport;
+using Minibox.Engine.Physics2D;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The check-in wall screen's hidden flappy-plane game and the cabin's oxygen panels, played through the pointer.</summary>
+public class AirportFlappyAndMasksStationTests
+{
+    private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    private static void Wait(StationRig run, float seconds) => run.Runtime.RunFrames((int)MathF.Round(seconds * 30));
+
+    [Fact]
+    public void The_little_plane_on_the_screen_starts_a_game_taps_lift_the_plane_and_ten_rings_end_in_fireworks()
+    {
+        using var run = StationRig.InRoom(AirportScene.CheckInName, room => AirportFlappy.Build(room.Transform.Parent!.GameObject), app: "airport");
+        var game = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportPlaneEasterEgg>());
+        var plane = game.plane!;
+        run.Tap(At(game.clickable!));
+        Assert.True(game.Running);
+        Assert.False(game.clickable!.GameObject.ActiveSelf);
+        Wait(run, 2f);
+        Assert.Equal(5.557f, plane.Transform.Position.Y, 2);
+        run.Tap(At(game.bg!.Transform) + new Vector2(2f, -0.8f));
+        Assert.True(game.tapSound!.IsPlaying(), "no tap reached the screen");
+        for (int i = 0; i < 40; i++)
+        {
+            run.Tap(At(game.bg!.Transform) + new Vector2(2f, -0.8f));
+            run.Runtime.RunFrames(2);
+        }
+        Assert.True(plane.Transform.Position.Y > 6f, $"the plane flies at {plane.Transform.Position.Y:0.00}");
+        Assert.Equal(85.196f, plane.Transform.Position.X, 3);
+
+        for (int i = 0; i < 10; i++)
+            game.IncrementPoints();
+        Assert.False(plane.ActiveSelf);
+        Wait(run, 4f);
+        Assert.False(game.Running);
+        Assert.True(plane.ActiveSelf && game.clickable.GameObject.ActiveSelf);
+        Assert.Equal("0", game.scoreText!.Text);
+    }
+
+    [Fact]
+    public void A_tapped_panel_drops_its_mask_on_its_tube_and_let_go_high_the_mask_glides_home_and_the_panel_closes()
+    {
+        using var run = StationRig.InRoom(AirportScene.CabinName, room =>
+        {
+            AirportServices.CabinSeats(room, seatX: -2.8f, reclinerX: 2.6f, answerX: 0f);
+            AirportMasks.Build(room, ("PremiumSeat/Seated/Seat", 0.8f), ("Recliner/SeatHolder/Seat", -0.8f));
+        }, app: "airport");
+        Assert.Equal(2, run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskRemover>().Count);
+        var mask = run.Runtime.FindObjectsOfType<MBCAirportOxygenDraggable>().OrderBy(m => m.Transform.Position.X).First();
+        var item = mask.GameObject.GetComponent<MBDraggableObject>()!;
+        var door = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskDoor>().OrderBy(d => d.Transform.Position.X).First();
+        var hose = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportHose>(), h => h.end == item);
+        Assert.Same(mask.ownerSocket, item.CurrentSocketParent);
+
+        run.Tap(At(door));
+        Wait(run, 4f);
+        Assert.Null(item.CurrentSocketParent);
+        Assert.False(door.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.True(item.Transform.Position.Y < mask.maxPoints!.Position.Y, "the mask has not come down");
+        Assert.Equal(item.Transform.Position.X, hose.Points[^1].X, 1);
+
+        var before = At(item);
+        run.CarryTo(item, At(mask.maxPoints!) + new Vector2(-0.7f, 0.4f), settle: 0);
+        var released = At(item);
+        run.Runtime.RunFrames(90);
+        Assert.True(ReferenceEquals(mask.ownerSocket, item.CurrentSocketParent), $"from {before} let go at {released}, now {At(item)}, marker {At(mask.maxPoints!)}");
+        Wait(run, 1.5f);
+        Assert.True(door.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.Equal(1f, door.Transform.LocalScale.X, 3);
+    }
+}
