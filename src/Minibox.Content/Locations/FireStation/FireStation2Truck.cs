@@ -27,7 +27,7 @@ public static class FireStation2Truck
         Identify(ladder.bucket!.GameObject, BucketId);
         Identify(ladder.ladder.GameObject, LadderRailsId);
         Identify(Horn(truck, new Vector2(3.05f, 2.4f)).GameObject, HornId);
-        Identify(Clock(truck, new Vector2(1.45f, 1.45f)).GameObject, ClockId);
+        Identify(Clock(truck, new Vector2(1.3f, 1.45f)).GameObject, ClockId);
         var door = AmbulanceDoor(ambulance, new Vector2(-0.15f, 1.22f));
         Identify(door.GameObject, AmbulanceDoorId);
         Identify(door.ambulanceSocket!.GameObject, StretcherId);
