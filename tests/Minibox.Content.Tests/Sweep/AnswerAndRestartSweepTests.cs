@@ -39,6 +39,9 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
     /// </summary>
     private static readonly string[] Known =
     [
+        // The hangar's second plane grows a sticker by the drawn size of a tiled picture, which a renderer's bounds do
+        // not follow: the growth shows, but not to the sweep's look at the bounds.
+        "Hangar: Decal",
         // The map's own building: the route from a building to itself is empty, so its tap shows and sounds nothing.
         "GPS: GPS/SaveHierarchy/Map/Mall answers nothing",
         "GPS: GPS/SaveHierarchy/Map/Bakery answers nothing",

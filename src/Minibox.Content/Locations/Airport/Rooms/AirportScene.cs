@@ -83,6 +83,7 @@ public static class AirportScene
         .. AirportDiveArt.All,
         .. AirportFlappyArt.All,
         .. AirportMasksArt.All,
+        .. AirportPaintArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -160,6 +161,9 @@ public static class AirportScene
         AirportMoneyExchange.Build(terminal, new Vector2(-2.4f, RoomParts.FloorTop));
         AirportMoneyExchange.Sign(terminal, new Vector2(1.4f, RoomParts.FloorTop));
         AirportFuelTruck.Build(runway, new Vector2(3.6f, RoomParts.FloorTop));
+        // The hangar's paint machine, planes and gift box; its vehicle screen drives the runway's belt loader and fuel truck.
+        AirportPaint.Build(hangar, runway, runway.GetComponentsInChildren<Minibox.Custom.Airport.MBCAirportConveyorCar>(true).Single(),
+            runway.GetComponentsInChildren<Minibox.Custom.Airport.MBCAirportFuelTruck>(true).Single());
 
         // The small fittings: lights, signs, doors, wheels and wire, each in its room's fixed part.
         GameObject Fixed(GameObject saved) => saved.Transform.Parent!.GameObject;
