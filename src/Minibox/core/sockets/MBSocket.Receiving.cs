@@ -18,6 +18,7 @@ public partial class MBSocket
             Log.Info(" passed draggable is null!", this);
             return false;
         }
+        _adoptedInGlide.Remove(draggable);
         if (tagData is null)
         {
             Log.Info(draggable.GameObject.Name + " tagData is null!", this);
@@ -207,8 +208,19 @@ public partial class MBSocket
         UpdateSorting();
         if (playSound)
             PlayReceiveSound(draggable, tagData);
-        draggable.ReceivedBySocket(this, tagData, playSound);
-        OnReceivedObject?.Invoke(this, draggable);
+        bool adopted = _adoptedInGlide.Remove(draggable);
+        if (adopted)
+            Adopting = true;
+        try
+        {
+            draggable.ReceivedBySocket(this, tagData, playSound);
+            OnReceivedObject?.Invoke(this, draggable);
+        }
+        finally
+        {
+            if (adopted)
+                Adopting = false;
+        }
     }
 
     public void PlayReceiveSound(MBDraggableObject? draggable, MBSocketTag? draggableTagData)

@@ -34,6 +34,7 @@ public partial class MBSocket
         if (full)
             draggable.ResetTransScaleAndRotationToDefault();
         socketEnterAnimations.Remove(draggable);
+        _adoptedInGlide.Remove(draggable);
         UpdateSorting();
         if (full && OnRemovedObject is not null)
         {
