@@ -210,7 +210,7 @@ public sealed class AirportSavedKindsSerializerTests : SavedBodyTests
             return loaded =>
             {
                 Assert.Equal(["knife", "gun"], In<MBCAirportMiniScanner>(loaded, "scanner").forbiddenNames);
-                Assert.Equal(["knife", "gun"], In<MBCAirportFakeSocketTag>(loaded, "tag").names);
+                Assert.Equal(["knife", "gun"], In<MBCAirportFakeSocketTag>(loaded, "tag").names.Select(n => n ?? "(none)"));
                 Assert.Equal([15f, -90f], In<MBCAirportRotateInSocketByName>(loaded, "by name").rotateList);
                 Assert.Equal([15f, -90f], In<MBCAirportToiletPaperSprites>(loaded, "paper").nrOfPieces);
                 Assert.Empty(In<MBCAirportMiniScanner>(loaded, "empty scanner").forbiddenNames!);
