@@ -48,12 +48,6 @@ public partial class MBSocket
         {
             var tag = d.TagFor(this) ?? new MBSocketTag(socketTag, Vector2.Zero, 0f, false);
             Receive(d, tag, false, target, false);
-            // A glide reports the receive at its end, after the adoption: it must still read as one.
-            if (socketEnterAnimations.TryGetValue(d, out var glide) && glide is not null)
-                _adoptedInGlide.Add(d);
         }
     }
-
-    /// <summary>Items taken back by the adoption whose entry glide has not reported them yet.</summary>
-    private readonly HashSet<MBDraggableObject> _adoptedInGlide = [];
 }

@@ -18,7 +18,6 @@ public partial class MBSocket
             Log.Info(" passed draggable is null!", this);
             return false;
         }
-        _adoptedInGlide.Remove(draggable);
         if (tagData is null)
         {
             Log.Info(draggable.GameObject.Name + " tagData is null!", this);
@@ -208,19 +207,8 @@ public partial class MBSocket
         UpdateSorting();
         if (playSound)
             PlayReceiveSound(draggable, tagData);
-        bool adopted = _adoptedInGlide.Remove(draggable);
-        if (adopted)
-            Adopting = true;
-        try
-        {
-            draggable.ReceivedBySocket(this, tagData, playSound);
-            OnReceivedObject?.Invoke(this, draggable);
-        }
-        finally
-        {
-            if (adopted)
-                Adopting = false;
-        }
+        draggable.ReceivedBySocket(this, tagData, playSound);
+        OnReceivedObject?.Invoke(this, draggable);
     }
 
     public void PlayReceiveSound(MBDraggableObject? draggable, MBSocketTag? draggableTagData)

@@ -34,7 +34,6 @@ public partial class MBSocket
         if (full)
             draggable.ResetTransScaleAndRotationToDefault();
         socketEnterAnimations.Remove(draggable);
-        _adoptedInGlide.Remove(draggable);
         UpdateSorting();
         if (full && OnRemovedObject is not null)
         {
