@@ -165,9 +165,9 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The front's arrow and its title's play button.
                 ("Front", "Entrance"), ("Front", "Entrance"),
                 ("Hangar", "Runway"), ("Hangar", "Security"),
-                // The gate's two faces, whose arrows send the luggage car between security and the runway.
-                ("Runway", "Hangar"), ("Runway", "Security"), ("Runway", "Tower"),
-                ("Security", "Cockpit"), ("Security", "Hangar"), ("Security", "Runway"),
+                // The luggage car's two hidden arrows, beside it in security, take the camera along between security and the runway.
+                ("Runway", "Hangar"), ("Runway", "Tower"),
+                ("Security", "Cockpit"), ("Security", "Hangar"), ("Security", "Runway"), ("Security", "Security"),
                 // The airport car's two hidden controls, both beside the car in security, that take the camera along.
                 ("Security", "Runway"), ("Security", "Security"),
                 ("Terminal", "Entrance"), ("Terminal", "WaitingRoom"),

@@ -132,4 +132,42 @@ public class AirportLuggageStationTests
         Assert.Equal(487.4f, car.Transform.Position.X, 1);
         Assert.Contains(bag.Draggable!, load.DraggablesList);
     }
+
+    [Fact]
+    public void Closed_with_the_luggage_car_out_on_the_runway_the_car_still_takes_the_camera_back_to_security_after_a_start()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            run.StartGame();
+            run.ShowRoom("Security");
+            Wait(run, 2f);
+            run.CarryTo(Case(run, "purple").Draggable!, Top(In<MBCAirportLuggageCar>(run).carSeat!, 0.2f), settle: 10);
+            var gate = run.Runtime.FindObjectsOfType<MBEClickObjectAnimation>().Single(a => a.GameObject.Name == "SecurityGate");
+            run.Tap(Top(gate, 1.0f));
+            Wait(run, 4.5f);
+            Assert.True(In<MBCAirportLuggageCar>(run).isOutside);
+            run.Runtime.SendApplicationPause(true);
+        }
+
+        using (var again = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            again.StartGame();
+            again.ShowRoom("Runway");
+            Wait(again, 2.5f);
+            var car = In<MBCAirportLuggageCar>(again);
+            Assert.True(car.isOutside);
+            Assert.NotNull(car.goToInsideClickable);
+            // The gate still open from the ride out: the car's door opened and shut again sends it back.
+            var door = car.carDoorAnim!;
+            again.Tap(Top(door, 0f));
+            Wait(again, 0.5f);
+            again.Tap(Top(door, 0f));
+            Wait(again, 0.6f);
+            Assert.True(car.IsTransitioning);
+            Wait(again, 4f);
+            Assert.False(car.isOutside);
+            Assert.Equal("Security", MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        }
+    }
 }

@@ -186,7 +186,7 @@ public sealed class TicketTests : IDisposable
         Assert.Equal("half", pack.Spr!.Sprite!.Name);
     }
 
-    private MBCAirportPrinter Printer()
+    private MBCAirportPrinter Printer(bool slideIn = false)
     {
         using (_t.Runtime.BeginConstruction())
         {
@@ -194,6 +194,7 @@ public sealed class TicketTests : IDisposable
             var socket = DragFixture.AddArea<MBSocket>(new Vector2(88f, 2f), SheetTag, parent: _saved.Transform, name: "Printer");
             socket.GameObject.AddComponent<MBIdentifier>().ID = s_id++;
             socket.maxAcceptedItems = 1;
+            socket.MoveAnimation = slideIn;
             var printer = socket.GameObject.AddComponent<MBCAirportPrinter>();
             printer.led = Node("Led", socket.Transform).AddComponent<SpriteRenderer>();
             printer.printerSpr = socket.GameObject.AddComponent<SpriteRenderer>();
@@ -278,12 +279,15 @@ public sealed class TicketTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(2.0f)]
-    [InlineData(4.0f)]
-    public void A_restart_with_a_sheet_in_the_printer_keeps_it_there_takeable_and_prints_nothing_again(float after)
+    [InlineData(0.5f, false)]
+    [InlineData(2.0f, false)]
+    [InlineData(4.0f, false)]
+    // A socket that slides its items in hears of what it takes back only at the glide's end.
+    [InlineData(0.5f, true)]
+    [InlineData(4.0f, true)]
+    public void A_restart_with_a_sheet_in_the_printer_keeps_it_there_takeable_and_prints_nothing_again(float after, bool slideIn)
     {
-        var printer = Printer();
+        var printer = Printer(slideIn);
         Give(printer.GameObject.GetComponent<MBSocket>()!, Item("Blank_Paper 1"));
         Seconds(_t, after);
         bool printed = after > 3f;
@@ -291,9 +295,11 @@ public sealed class TicketTests : IDisposable
         var sheet = Item("Blank_Paper 1");
         var socket = Single<MBCAirportPrinter>().GameObject.GetComponent<MBSocket>()!;
         Assert.Same(sheet, Assert.Single(socket.DraggablesList));
-        Assert.True(sheet.Physics!.DraggableCollider!.Enabled);
+        // A sliding socket holds the sheet still while it glides back to its place.
+        Assert.True(slideIn || sheet.Physics!.DraggableCollider!.Enabled);
         Seconds(_t, 4f);
         Assert.Same(sheet, Assert.Single(socket.DraggablesList));
+        Assert.True(sheet.Physics!.DraggableCollider!.Enabled);
         Assert.Equal(printed, sheet.Sprites!.MainSprite!.Sprite?.Name == "printed");
     }
 
@@ -406,6 +412,8 @@ public sealed class TicketTests : IDisposable
         Assert.Same(ticket, Assert.Single(socket.DraggablesList));
         Assert.True(ticket.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.False(s.NotYetReceived);
+        // Taking back what it held leaves the gate's receive sound as it was saved: heard.
+        Assert.Equal(1f, socket.recieveVolume);
         Seconds(_t, 6f);
         Assert.Equal(rest, socket.Transform.Position.Y, 3);
         Assert.Same(ticket, Assert.Single(socket.DraggablesList));

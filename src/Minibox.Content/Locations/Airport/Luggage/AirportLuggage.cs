@@ -446,7 +446,8 @@ public static class AirportLuggage
         car.runwayAPos = new Vector3(481.9f, CarY, 0f);
         car.runwayBPos = new Vector3(487.4f, CarY, 0f);
         car.goToOutsideClickable = Hidden(security, "CarToRunway", runwayRoom);
-        car.goToInsideClickable = Hidden(runway, "CarToSecurity", securityRoom);
+        // Both beside the car, in the saved part that holds it: a link into another room's saved part is lost at a load.
+        car.goToInsideClickable = Hidden(security, "CarToSecurity", securityRoom);
         car.rArrowToDisable1 = Identified(security.Transform.Find("ArrowLeft"), ArrowIds);
         car.rArrowToDisable2 = Identified(security.Transform.Find("ArrowRight"), ArrowIds + 1);
         car.rArrowToDisable3 = Identified(runway.Transform.Find("ArrowLeft"), ArrowIds + 2);

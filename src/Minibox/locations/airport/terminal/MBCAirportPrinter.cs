@@ -22,10 +22,19 @@ public class MBCAirportPrinter : MBResponse
 
     private ForAMove? _holding;
 
+    /// <summary>
+    /// What the socket took back at a load: a sliding socket reports it only at the end of its glide, after the
+    /// adoption, so it is told from a new arrival here.
+    /// </summary>
+    private readonly HashSet<MBDraggableObject> _heldAtStart = [];
+
     protected override void Start()
     {
         base.Start();
         _holding ??= new ForAMove(this);
+        if (GameObject.GetComponent<MBSocket>() is { } socket)
+            foreach (var held in socket.DraggablesList)
+                _heldAtStart.Add(held);
     }
 
     protected override void OnDestroy()
@@ -37,7 +46,7 @@ public class MBCAirportPrinter : MBResponse
     protected override void OnReceivedObject(object sender, MBDraggableObject draggable)
     {
         base.OnReceivedObject(sender, draggable);
-        if (sender is MBSocket { Adopting: true })
+        if (sender is MBSocket { Adopting: true } || _heldAtStart.Remove(draggable))
             return;
         if (draggable.GameObject.Name.Contains(BlankPaperName, StringComparison.Ordinal)
             && !ReferenceEquals(draggable.Sprites?.MainSprite?.Sprite, printedPaper))
@@ -49,6 +58,7 @@ public class MBCAirportPrinter : MBResponse
     protected override void OnRemovedObject(object sender, MBDraggableObject draggable)
     {
         base.OnRemovedObject(sender, draggable);
+        _heldAtStart.Remove(draggable);
         StopAllRoutines();
         _holding?.End();
         if (printerSpr != null)

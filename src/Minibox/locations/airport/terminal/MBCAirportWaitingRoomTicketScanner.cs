@@ -124,7 +124,8 @@ public class MBCAirportWaitingRoomTicketScanner : MBResponse
     protected override void OnBeforeReceivedObject(object sender, MBDraggableObject draggable)
     {
         base.OnBeforeReceivedObject(sender, draggable);
-        if (sender is MBSocket socket)
+        // What the gate takes back at a load was heard when it came.
+        if (sender is MBSocket { Adopting: false } socket)
             socket.recieveVolume = notYetReceived ? 0f : 1f;
     }
 

@@ -1,0 +1,272 @@
+using Minibox.Content.Prefabs;
+using Minibox.Custom;
+using Minibox.Custom.Airport;
+
+using static Minibox.Content.Tests.Persistence.WorldSave;
+
+namespace Minibox.Content.Tests.Persistence;
+
+/// <summary>
+/// The whole airport closed with every station in use and started again: every saved object of every room, and every
+/// saved member of every game behaviour on it, must come back as it was saved, apart from what a start puts back on
+/// purpose.
+/// </summary>
+public class AirportWorldSaveTests
+{
+    private static Vector2 At(Component c, float up = 0f) => new(c.Transform.Position.X, c.Transform.Position.Y + up);
+
+    private static MBEScannedSuitcase Case(HomeRun run, string colour) =>
+        run.Runtime.FindObjectsOfType<MBEScannedSuitcase>().Single(s => s.GameObject.Name == "Suitcase " + colour);
+
+    private static void Tap(HomeRun run, Vector2 at, float seconds = 0.2f)
+    {
+        run.Tap(at);
+        Wait(run, seconds);
+    }
+
+    /// <summary>
+    /// Each station of the airport set going, in the room it stands in, left mid-use at the close; what a station uses
+    /// is added to the set so that the presses of the small props leave it alone. A station built later is one more line.
+    /// </summary>
+    private static readonly (string Station, Action<HomeRun, HashSet<Transform>> SetGoing)[] Stations =
+    [
+        ("the plane in the air, taken off from the cockpit", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CockpitName);
+            Wait(run, 1f);
+            var lever = One<MBCAirportSpeedLever>(run);
+            Tap(run, At(lever.buttonScript!), 1.8f);
+            Tap(run, At(lever, 0.6f), 6f);
+            Assert.True(lever.inAir && lever.engine);
+            busy.Add(lever.Transform);
+            busy.Add(lever.buttonScript!.Transform);
+        }),
+        ("the cabin's door open in the air, the wind blowing in", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CabinName);
+            var door = run.Runtime.FindObjectsOfType<MBCAirplaneDoor>().Single();
+            Tap(run, At(door), 2f);
+            Assert.True(door.Opened);
+            busy.Add(door.Transform);
+        }),
+        ("the washroom's door open", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.WashroomName);
+            var toilet = One<MBCAirportToiletOccupied>(run);
+            var door = toilet.doorClickable!.GetTarget<Component>()!;
+            Tap(run, At(door), 1.5f);
+            Assert.True(toilet.isOpen);
+            busy.Add(door.Transform);
+            busy.Add(toilet.Transform);
+        }),
+        ("a suitcase on the check-in scale, weighing", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CheckInName);
+            var scale = One<MBCAirportWeightMachine>(run);
+            var bag = Case(run, "red");
+            run.CarryTo(bag.Draggable!, At(scale.ScaleSocket!, 0.3f), settle: 6);
+            Assert.Same(bag.Draggable, scale.Weighing);
+            busy.Add(scale.Transform);
+        }),
+        ("a suitcase on security's belt, scanned with scissors inside, the belt running", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.SecurityName);
+            var check = One<MBCAirportLuggageCheck>(run);
+            var bag = Case(run, "blue");
+            bag.Transform.Position = new Vector3(386.5f, 2.2f, 0f);
+            Wait(run, 0.1f);
+            run.CarryTo(bag.Draggable!, new Vector2(391f, 2.6f), settle: 10);
+            Assert.Contains(bag.Draggable!, check.conveyorSocket!.DraggablesList);
+            Assert.False(bag.isOk);
+            var lever = One<MBCAirportConveyorLever>(run);
+            var forward = lever.buttonPositions![2];
+            Tap(run, new Vector2(forward.X, forward.Y), 0.3f);
+            Assert.True(check.holdingRight);
+            busy.Add(check.Transform);
+            busy.Add(lever.Transform);
+        }),
+        ("a ticket printed at the machine and a sheet in the printer, printing", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CheckInName);
+            var machine = One<MBCAirportTicketMachine>(run);
+            Tap(run, At(machine.printButton!), 1f);
+            Assert.NotNull(machine.DraggableEntered);
+            var pack = One<MBCAirportPaperPack>(run);
+            var printer = One<MBCAirportPrinter>(run);
+            var take = run.Finger();
+            var p = At(pack, 0.3f);
+            take.Down(p);
+            run.Runtime.RunFrames(3);
+            var sheet = pack.spawner!.SpawnedDraggable!;
+            SceneRun.Drag(take, p, At(printer, 0.6f), 14, stay: 3);
+            // Printed and waiting in the printer to be taken.
+            Wait(run, 4f);
+            Assert.Same(sheet, Assert.Single(printer.GameObject.GetComponent<MBSocket>()!.DraggablesList));
+            busy.Add(machine.Transform);
+            busy.Add(pack.Transform);
+            busy.Add(printer.Transform);
+        }),
+        ("a second ticket carried to the boarding gate, scanning", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CheckInName);
+            var machine = One<MBCAirportTicketMachine>(run);
+            var first = machine.DraggableEntered!;
+            // The waiting ticket taken off the slot, so the machine prints the next.
+            run.CarryTo(first, At(machine.printButton!) + new Vector2(1.2f, -1f));
+            Wait(run, 0.5f);
+            Tap(run, At(machine.printButton!), 1f);
+            var ticket = machine.DraggableEntered!;
+            Assert.NotSame(first, ticket);
+            run.ShowRoom(AirportScene.WaitingRoomName);
+            var gate = One<MBCAirportWaitingRoomTicketScanner>(run);
+            ticket.Transform.Position = new Vector3(At(gate, 0.5f) - new Vector2(1.5f, 0f), 0f);
+            Wait(run, 0.1f);
+            run.CarryTo(ticket, At(gate, 0.1f), settle: 5);
+            Wait(run, 0.8f);
+            Assert.Same(ticket, Assert.Single(gate.GameObject.GetComponent<MBSocket>()!.DraggablesList));
+            busy.Add(gate.Transform);
+        }),
+        ("the luggage car out on the runway with a suitcase", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.SecurityName);
+            var car = One<MBCAirportLuggageCar>(run);
+            run.CarryTo(Case(run, "purple").Draggable!, At(car.carSeat!, 0.2f), settle: 10);
+            var gate = run.Runtime.FindObjectsOfType<MBEClickObjectAnimation>().Single(a => a.GameObject.Name == "SecurityGate");
+            Tap(run, At(gate, 1.0f), 4.5f);
+            Assert.True(car.isOutside);
+            // The gate's two faces would send it back.
+            busy.Add(car.Transform);
+            busy.Add(gate.Transform);
+            busy.Add(run.Runtime.FindObjectsOfType<MBEClickObjectAnimation>().Single(a => a.GameObject.Name == MBCAirportLuggageCar.RunwayFaceName).Transform);
+        }),
+        ("money changed at the exchange", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.TerminalName);
+            var x = One<MBCAirportMoneyExchange>(run);
+            Tap(run, At(x.clickToMoney!), 1.3f);
+            var piece = x.moneySpawner!.GameObject.GetComponent<MBClickSpawner>()!.SpawnedDraggable!;
+            run.CarryTo(piece, At(x.trashSocket!));
+            Wait(run, 0.2f);
+            Assert.Equal(1, x.MoneyCount);
+            busy.Add(x.Transform);
+        }),
+        ("the fuel truck's hose out and pumping, its nozzle carried", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.RunwayName);
+            var truck = One<MBCAirportFuelTruck>(run);
+            Tap(run, At(truck.lever!, 0.5f), 2f);
+            Assert.True(truck.coll!.Enabled);
+            var hose = One<MBCAirportHose>(run);
+            run.CarryTo(hose.end!, At(hose.end!) + new Vector2(1.5f, 1.2f));
+            busy.Add(truck.Transform);
+            busy.Add(hose.Transform);
+        }),
+        ("the land-the-plane game running in the tower", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.TowerName);
+            var screen = One<MBCAirportMiniGameStarter>(run);
+            Tap(run, At(screen), 2f);
+            Assert.True(screen.miniGame!.IsPlaying);
+            busy.Add(screen.Transform);
+            busy.Add(screen.miniGame.Transform);
+        }),
+        ("every other button and prop of the rooms pressed once, and their moves over", (run, busy) =>
+        {
+            foreach (var room in AirportScene.Rooms.Skip(1).Select(r => r.Name))
+            {
+                PressEverything(run, room, c => busy.Any(b => c.Transform.IsChildOf(b)));
+                Wait(run, 0.3f);
+            }
+            Wait(run, 12f);
+        }),
+    ];
+
+    /// <summary>What a start puts back on purpose; both texts are read through these.</summary>
+    private static readonly (string Pattern, string Replacement)[] s_atStart =
+    [
+        .. WorldSave.PlaceListSettles,
+        // The money exchange's count is not saved: its lamps and cases start over, dark and shut.
+        (@"(/MoneyExchange/Lamp\d SpriteRenderer \S+ )#\w+", "${1}(dark at start)"),
+        (@"(/MoneyExchange/Glass\d BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(shut at start)"),
+        // Its banner scrolls from the start again.
+        (@"(/MoneyExchange/BannerText\d True \d+ \w+ at )\S+", "${1}(scrolling)"),
+        // A ticket waiting at the machine's slot: the print button takes presses again after a start.
+        (@"(/TicketMachine/PrintButton BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(on at start)"),
+        // The cockpit's sign lamp blinks, the engine button's call to press it stops once the engine runs.
+        (@"(/Takeofflandsign/\w+/Lamp SpriteRenderer \S+ )#\w+", "${1}(blinking)"),
+        (@"(/EngineButton/Attract#\d+MBEObjectAnimation: .*? index=)\d+; isPlaying=\w+; inverse=\w+", "${1}(by the engine)"),
+        // Security's belt stops at a start, its lever back on stop; the beacon turns on.
+        (@"(/BeltLever/(Stop|Forward|Back) )(True|False)", "${1}(stopped at start)"),
+        (@"(MBCAirportLuggageCheck: .*? holdingRight=)\w+(; holdingLeft=)\w+", "${1}(stopped)${2}(stopped)"),
+        (@"(/Beacon/Turning True \d+ \w+ at \S+ turned )\S+", "${1}(turning)"),
+        // The fuel truck comes back with its arm in and its tank full: the next pull sends the hose out again.
+        (@"(/FuelTruck/HoseArm True \d+ \w+ at \S+ turned \S+ scaled )\S+", "${1}(in at start)"),
+        (@"(/FuelTruck/Gauge SpriteRenderer )\S+", "${1}(full at start)"),
+        (@"(/FuelTruck/Segment\d )(True|False)", "${1}(full at start)"),
+        // The throttle's light blinks while the engine runs.
+        (@"(/Cockpit Throttle/Handle/BlinkLight )(True|False)", "${1}(blinking)"),
+        // The belt loader stops at a start, its arrows dark.
+        (@"(/Loader(Up|Down)/Light )(True|False)", "${1}(stopped at start)"),
+        (@"(MBCAirportConveyorCar: .*? holdingL=)\w+(; holdingR=)\w+", "${1}(stopped)${2}(stopped)"),
+        // The tower's clouds drift; the map car's siren turns.
+        (@"(/TowerPlanes/Clouds True \d+ \w+ at )[^,]+", "${1}(drifting)"),
+        (@"(/Map/Car/Siren/Light\d )(True|False)", "${1}(turning)"),
+        (@"(GPSMapCarSiren: .*? index=)\d+", "${1}(turning)"),
+        // A lid's inside settles by a hair.
+        (@"(/Sprites/Open/Inside True \d+ \w+ at 0,)-?0(\.000\d)?(,0)", "${1}0${3}"),
+    ];
+
+    private static string Describe() => WorldSave.Describe(s_atStart);
+
+    private static void PlayEverything(HomeRun run)
+    {
+        var busy = new HashSet<Transform>();
+        foreach (var (station, setGoing) in Stations)
+        {
+            try
+            {
+                setGoing(run, busy);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                throw new InvalidOperationException($"setting going {station}: {e.Message}", e);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_airport_closed_with_every_station_in_use_comes_back_object_by_object()
+    {
+        using var home = new TempHome();
+        string saved;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            run.StartGame();
+            Wait(run, 1f);
+            PlayEverything(run);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+            saved = Describe();
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            run.StartGame();
+            Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            Wait(run, 3f);
+            run.Runtime.SendApplicationPause(true);
+            SameWorld(saved, Describe());
+
+            // The plane still flies; the washroom's door open; the printed sheet still in the printer, the ticket in
+            // the gate; the car out on the runway, still linked to its way back. (The cabin's doors belong to the
+            // room's fixed part: they come back shut, as built.)
+            Assert.True(One<MBCAirportSpeedLever>(run).inAir);
+            Assert.True(One<MBCAirportToiletOccupied>(run).isOpen);
+            Assert.Single(One<MBCAirportPrinter>(run).GameObject.GetComponent<MBSocket>()!.DraggablesList);
+            Assert.Single(One<MBCAirportWaitingRoomTicketScanner>(run).GameObject.GetComponent<MBSocket>()!.DraggablesList);
+            var car = One<MBCAirportLuggageCar>(run);
+            Assert.True(car.isOutside);
+            Assert.NotNull(car.goToInsideClickable);
+        }
+    }
+}
