@@ -28,8 +28,8 @@ public class MBCFireStationStreetLights : MBMonoBehaviour
         if (click != null)
             click.OnPointerDown += Tapped;
         clickCountOnStart = clickCount;
-        onAndOffController = FireStationSounds.Private(onAndOffSound, Transform, loop: false);
-        brokenController = FireStationSounds.Private(brokenSound, Transform, loop: false);
+        onAndOffController = FireStationOwnSound.Make(onAndOffSound, Transform, loop: false);
+        brokenController = FireStationOwnSound.Make(brokenSound, Transform, loop: false);
         if (particleInstantiate != null)
             particle = particleInstantiate.ParticleSystem;
         // The broken picture comes back with the save: a lamp shown broken is broken.

@@ -7,7 +7,7 @@ namespace Minibox.Custom.FireStation;
 /// A socket a character lies in: while the character is in view its hands take nothing; parked in the bottom menu, or
 /// taken out, they take items again. A save gives the hands back for the copy and takes them away again after it.
 /// </summary>
-public class MBCFireStationCharPosMission : MBMonoBehaviour
+public class MBCFireStationCharPosMission : MBMonoBehaviour, ISaveParticipant
 {
     [IgnoreFastSerialize] public MBSocket? socket;
     private MBECharacterController? _watched;
@@ -21,9 +21,10 @@ public class MBCFireStationCharPosMission : MBMonoBehaviour
         if (socket.Count > 0)
             PutEvents();
         socket.OnRemovedObject += HandleRemove;
-        if (MBSharing.Instance is { } store)
-            store.onBeforeSave += HandleSave;
+        SaveParticipants.Join(this);
     }
+
+    public SavePhase SavePhase => SavePhase.Items;
 
     private MBECharacterController? Lying() =>
         socket?.FirstChild is { } d ? d.GameObject.GetComponent<MBECharacterController>() : null;
@@ -75,15 +76,17 @@ public class MBCFireStationCharPosMission : MBMonoBehaviour
             EnableSockets(c);
     }
 
+    /// <summary>The copy is made with the hands on.</summary>
     public void HandleSave()
     {
-        if (Lying() is not { } c)
-            return;
-        EnableSockets(c);
-        // The game saves during play: a character still lying in view has its hands off again once the copy is made.
-        CancelInvoke(nameof(AfterSave));
-        Invoke(nameof(AfterSave), 0f);
+        if (Lying() is { } c)
+            EnableSockets(c);
     }
+
+    void ISaveParticipant.SettleBeforeSave() => HandleSave();
+
+    // The game saves during play: a character still lying in view has its hands off again once the copy is made.
+    void ISaveParticipant.AfterSave(ISaveFileSet files) => AfterSave();
 
     public void AfterSave()
     {
@@ -109,8 +112,7 @@ public class MBCFireStationCharPosMission : MBMonoBehaviour
         }
         if (socket != null)
             socket.OnRemovedObject -= HandleRemove;
-        if (MBSharing.Instance is { } store)
-            store.onBeforeSave -= HandleSave;
+        SaveParticipants.Leave(this);
         base.OnDestroy();
     }
 }

@@ -21,7 +21,7 @@ public class MBCFireStationMissionTrash : MBInteractive
         if (trashSocket != null)
             trashSocket.Enabled = isOpen;
         if (sound != null)
-            ac = FireStationSounds.Private(sound, Transform, loop: false);
+            ac = FireStationOwnSound.Make(sound, Transform, loop: false);
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)

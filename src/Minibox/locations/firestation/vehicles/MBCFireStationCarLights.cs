@@ -19,7 +19,7 @@ public class MBCFireStationCarLights : MBMonoBehaviour
         click = GameObject.GetComponent<MBClickableObject>();
         if (click != null)
             click.OnPointerDown += Tapped;
-        ac = FireStationSounds.Private(sound, Transform, loop: true);
+        ac = FireStationOwnSound.Make(sound, Transform, loop: true);
         if (clickCount == 1)
         {
             clickCount = 0;

@@ -32,7 +32,7 @@ public class MBCFireStationCarScaleDoors : MBInteractive
         isAnimating = false;
         doorSocket = DoorSocket.GetTarget<MBSocket>();
         Log.Info("door=" + doorSocket?.GameObject.Name, this);
-        ac = FireStationSounds.Private(sound, Transform, loop: false);
+        ac = FireStationOwnSound.Make(sound, Transform, loop: false);
         // The shutter's scale comes back with the save: a shutter shown up is up.
         doorisup = Transform.LocalScale.Y < 0.5f;
         SocketOpen(doorisup);

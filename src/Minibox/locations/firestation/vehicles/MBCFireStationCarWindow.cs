@@ -38,7 +38,7 @@ public class MBCFireStationCarWindow : MBMonoBehaviour
             doorState.onStartAnimReached += DoorClosed;
             doorState.onEndAnimReached += DoorOpened;
         }
-        _audioController = FireStationSounds.Private(windowSound, Transform, loop: false);
+        _audioController = FireStationOwnSound.Make(windowSound, Transform, loop: false);
         // The pane's height comes back with the save: a pane shown down is down.
         if (sp != null)
             isDown = sp.Transform.LocalPosition.Y < -0.4f;

@@ -55,7 +55,7 @@ public class MBCFireStationTruckHose : MBMonoBehaviour
     private IEnumerator SetUp()
     {
         yield return new WaitForEndOfFrame();
-        ac = FireStationSounds.Private(sound, Transform, loop: true);
+        ac = FireStationOwnSound.Make(sound, Transform, loop: true);
         click = GameObject.GetComponent<MBDraggableObject>();
         sr = GameObject.GetComponent<SortingGroup>();
         line = startLine?.GameObject.GetComponentInChildren<LineRenderer>(includeInactive: true);

@@ -73,7 +73,7 @@ public class MBCFireStationTruckWaterLevel : MBMonoBehaviour
             waterSprite = water;
         if (waterSprite != null && rb != null)
             rb.Simulated = Level < 1f;
-        ac = FireStationSounds.Private(sound, Transform, loop: false);
+        ac = FireStationOwnSound.Make(sound, Transform, loop: false);
         if (anim != null && !_subscribed)
         {
             anim.onEndAnimReached += HandleFill;

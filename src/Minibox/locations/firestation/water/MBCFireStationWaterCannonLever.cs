@@ -35,7 +35,7 @@ public class MBCFireStationWaterCannonLever : MBInteractive
             lever.OnPointerDown += HandleDown;
         if (particleInstantiate != null)
             particle = particleInstantiate.ParticleSystem;
-        ac = FireStationSounds.Private(sound, Transform, loop: true);
+        ac = FireStationOwnSound.Make(sound, Transform, loop: true);
         // A cannon saved on has no jet running after a restart: it starts off.
         isOn = false;
         Show(false);
