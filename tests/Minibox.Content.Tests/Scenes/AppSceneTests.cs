@@ -167,9 +167,9 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Hangar", "Runway"), ("Hangar", "Security"),
                 // The luggage car's two hidden arrows, beside it in security, take the camera along between security and the runway.
                 ("Runway", "Hangar"), ("Runway", "Tower"),
-                ("Security", "Cockpit"), ("Security", "Hangar"), ("Security", "Runway"), ("Security", "Security"),
-                // The airport car's two hidden controls, both beside the car in security, that take the camera along.
-                ("Security", "Runway"), ("Security", "Security"),
+                // The airport car's two hidden controls are beside it too.
+                ("Security", "Cockpit"), ("Security", "Hangar"), ("Security", "Runway"), ("Security", "Runway"),
+                ("Security", "Security"), ("Security", "Security"),
                 ("Terminal", "Entrance"), ("Terminal", "WaitingRoom"),
                 ("Tower", "Field"), ("Tower", "Runway"),
                 ("WaitingRoom", "CheckIn"), ("WaitingRoom", "Terminal"),

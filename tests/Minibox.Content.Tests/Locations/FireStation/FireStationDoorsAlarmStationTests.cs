@@ -127,7 +127,8 @@ public class FireStationDoorsAlarmStationTests
             Wait(run, 1.5f);
             var door = One<MBCFireStationSlideDoorGarage>(run);
             shut = [door.leftDoor!.Position.X, door.rightDoor!.Position.X, door.leftDoor2!.Position.X, door.rightDoor2!.Position.X];
-            run.Tap(At(door) + new Vector2(0f, 0.5f));
+            // The ambulance stands in front: the door's top shows above its roof.
+            run.Tap(At(door) + new Vector2(0f, 1.35f));
             Wait(run, 0.6f);
             run.Runtime.SendApplicationPause(true);
         }
@@ -140,7 +141,8 @@ public class FireStationDoorsAlarmStationTests
             var door = One<MBCFireStationSlideDoorGarage>(run);
             Assert.True(door.doorisopened);
             Assert.Equal(shut[0] - 0.6f, door.leftDoor!.Position.X, 3);
-            run.Tap(At(door) + new Vector2(0f, 0.5f));
+            // The ambulance stands in front: the door's top shows above its roof.
+            run.Tap(At(door) + new Vector2(0f, 1.35f));
             Wait(run, 1.2f);
             Assert.False(door.doorisopened);
             var now = new[] { door.leftDoor.Position.X, door.rightDoor!.Position.X, door.leftDoor2!.Position.X, door.rightDoor2!.Position.X };

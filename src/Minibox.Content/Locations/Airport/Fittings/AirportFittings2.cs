@@ -73,7 +73,7 @@ public static class AirportFittings2
         blink.goByAmount = new Vector3(0.3f, 0f, 0f);
         blink.waitAmount = 0.15f;
 
-        var plant = HeldGroup(room, "Fittings2Plant", new Vector2(7.0f, FloorTop), Order);
+        var plant = HeldGroup(room, "Fittings2Plant", new Vector2(-2.6f, FloorTop), Order);
         Piece(plant, "Body", AirportFittings2Art.Plant, Vector2.Zero).SortingOrder = 0;
         Pressable(plant, new Rect(-0.6f, 0f, 1.2f, 2.0f), background: false);
         plant.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
@@ -81,7 +81,7 @@ public static class AirportFittings2
         (grow.closedScale, grow.openScale, grow.animationSeconds) = (new Vector2(0.85f, 0.85f), new Vector2(1.1f, 1.1f), 0.6f);
 
         // On the open floor in front of the wall line, where a pushed segway rolls on.
-        Segway(saved, new Vector2(3.4f, FloorTop - 1.0f));
+        Segway(saved, new Vector2(-3.9f, FloorTop - 1.0f));
     }
 
     /// <summary>The segway, a family member standing on its deck; its wheel turns while it rolls.</summary>

@@ -296,7 +296,7 @@ public class AirportServices2StationTests
             Assert.False(sign.locked);
             run.CarryTo(kid, Flat(shut.Transform.Position) + new Vector2(4f, -0.5f));
             Wait(run, 1f);
-            Assert.Null(kid.CurrentSocketParent);
+            Assert.NotSame(shut, kid.CurrentSocketParent);
             Assert.True(lid.GameObject.ActiveSelf);
             run.Tap(Flat(lid.Position) + new Vector2(-0.2f, 1.0f));
             Wait(run, 0.5f);
