@@ -76,6 +76,11 @@ public static class AirportDive
         jump.camPos = CamPos;
         (jump.roomArrow, jump.leverScript, jump.parachutePool) = (sky.LandingArrow, lever, rack);
         (jump.oldBgMusic, jump.newBgMusic, jump.landingSound) = (AirportFlightSounds.CabinInAir, AirportDiveSounds.SkyTune, AirportDiveSounds.LandingSound);
+        // The sky's parts stand in the field's fixed part, which a load does not rebuild: links into it from the saved
+        // jump point come back unset, so the cabin's fixed part gives them again.
+        var links = new GameObject("DiveSkyLinks").AddComponent<AirportDiveSkyLinks>();
+        links.Transform.SetParent(cabin.Transform.Parent, false);
+        (links.Clouds, links.Bird1, links.Bird2, links.Birds, links.LandingArrow) = (sky.Clouds, sky.Bird1, sky.Bird2, sky.Birds, sky.LandingArrow);
         return jump;
     }
 
@@ -261,4 +266,32 @@ public sealed class AirportDiveRackLights : Behaviour
     }
 
     private void Removed(object sender, MBDraggableObject draggable) => _lights?.Red();
+}
+
+/// <summary>Gives the cabin's jump point, saved and so rebuilt by a load, its links to the sky over the field.</summary>
+public sealed class AirportDiveSkyLinks : Behaviour
+{
+    public MBCAirportSpawnRandom? Clouds;
+    public Collider2D? Bird1, Bird2;
+    public MBCAirportBirdSpawner? Birds;
+    public MBClickableObject? LandingArrow;
+    private MBCAirportParachuteSky? _bound;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Bind();
+    }
+
+    protected override void Update() => Bind();
+
+    private void Bind()
+    {
+        if (_bound != null && !_bound.IsDestroyed && _bound.cloudSpawner != null)
+            return;
+        _bound = Transform.Parent?.GameObject.GetComponentInChildren<MBCAirportParachuteSky>(true);
+        if (_bound == null)
+            return;
+        (_bound.cloudSpawner, _bound.birdCollider1, _bound.birdCollider2, _bound.birdSpawner, _bound.roomArrow) = (Clouds, Bird1, Bird2, Birds, LandingArrow);
+    }
 }

@@ -250,6 +250,13 @@ public static class AirportPaint
         }
         car2.Transform.Position = CarThere;
         dyn2.Transform.Position = CarThere;
+        // A floor under the vehicles' place away, past the runway's end: the truck's nozzle lies there instead of falling.
+        var parking = new GameObject("PaintParkingFloor");
+        parking.Transform.SetParent(runway.Transform.Parent, false);
+        var roomX = runway.Transform.Parent!.Position.X;
+        // From the runway's end to just before the tower's room.
+        ShelfTop(parking, 499.2f - roomX, 519.8f - roomX, FloorTop);
+        parking.AddComponent<AirportPaintNozzleKeeper>();
 
         var inside = Group(runway, "PaintHoldOpen", 487.3f, 5.8f, OnFurnitureOrder - 2, HoldOpenId);
         Look(inside, "Light", AirportPaintArt.HoldOpen, Vector2.Zero, 0);
@@ -472,5 +479,38 @@ public static class AirportPaint
         record.rPaintablePlane = plane.GameObject;
         // Its record as built: every spot shown (an empty spot has no size), the plane white.
         record.stickers = [true, true, true, true, true];
+    }
+}
+
+/// <summary>
+/// The fuel truck's nozzle, lying loose, does not ride along when the vehicle screen drives the truck away or back: left
+/// more than a hose's length behind, it is put down again beside the truck. It stands in the runway's fixed part and
+/// finds the truck and nozzle again after a load rebuilt them.
+/// </summary>
+public sealed class AirportPaintNozzleKeeper : Behaviour
+{
+    private const float Reach = 5f;
+    private static readonly Vector3 Beside = new(2.9f, 0.15f, 0f);
+    private MBCAirportFuelTruck? _truck;
+    private MBDraggableObject? _nozzle;
+
+    protected override void Update()
+    {
+        if (_truck == null || _truck.IsDestroyed || _nozzle == null || _nozzle.IsDestroyed)
+        {
+            var room = Transform.Parent?.GameObject;
+            _truck = room?.GetComponentInChildren<MBCAirportFuelTruck>(true);
+            _nozzle = room?.GetComponentsInChildren<MBCAirportHose>(true).FirstOrDefault(h => h.GameObject.Name == "FuelHose")?.end;
+            if (_truck == null || _nozzle == null)
+                return;
+        }
+        if (_nozzle.IsMoving || _nozzle.HaveASocketParent)
+            return;
+        var home = _truck.Transform.Position + Beside;
+        if (MathF.Abs(_nozzle.Transform.Position.X - home.X) <= Reach)
+            return;
+        _nozzle.Transform.Position = home;
+        if (_nozzle.GameObject.GetComponent<Rigidbody2D>() is { } body)
+            body.Velocity = Vector2.Zero;
     }
 }

@@ -92,6 +92,24 @@ public class AirportPaintStationTests
     }
 
     [Fact]
+    public void The_fuel_truck_sent_for_by_the_vehicle_screen_has_its_nozzle_beside_it_at_the_airliner()
+    {
+        using var run = HomeRun.InRoom("airport", AirportScene.HangarName);
+        var chooser = In<MBCAirportCarChanger>(run);
+        var nozzle = run.Runtime.FindObjectsOfType<MBCAirportHose>().Single(h => h.GameObject.Name == "FuelHose").end!;
+        // Away past the runway's end it lies on the ground, not fallen out of the world.
+        Assert.Equal(2.2f, nozzle.Transform.Position.Y, 1);
+        run.Tap(At(chooser.rightArrow!));
+        Wait(run.Runtime, 0.2f);
+        run.Tap(At(chooser.greenButton!));
+        Wait(run.Runtime, 7f);
+        var truck = In<MBCAirportFuelTruck>(run);
+        Assert.Equal(493.2f, truck.Transform.Position.X, 1);
+        Assert.InRange(nozzle.Transform.Position.X, 493.2f, 499.2f);
+        Assert.Equal(2.2f, nozzle.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void The_gift_box_lands_on_its_pad_and_a_tap_gives_a_heart_a_colour_or_a_sticker()
     {
         using var run = HomeRun.InRoom("airport", AirportScene.HangarName);
