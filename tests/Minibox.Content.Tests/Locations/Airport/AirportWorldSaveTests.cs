@@ -231,7 +231,8 @@ public class AirportWorldSaveTests
         (@"(/PaintGiftBox True \d+ \w+ at )\S+", "${1}(dropping)"),
         (@"(/PaintGiftBox BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(dropping)"),
         (@"(/PaintGiftBox/Parachute )(True|False)", "${1}(dropping)"),
-        (@"(/PaintStickerGift\d True \d+ \w+ at -?[\d.]+,)[^,]+", "${1}(bobbing)"),
+        // A gift waiting on the pad bobs.
+        (@"(/Paint(Sticker|Colour)Gift\d+ True \d+ \w+ at -?[\d.]+,)[^,]+", "${1}(bobbing)"),
         // Not mended yet: the chooser's engine sound follows a vehicle of the runway's saved part, and a load leaves
         // that link from the hangar unset, so the engine is heard at the chooser.
         (@"(MBCAirportCarChanger: .*? audioTarget=)[^;]+", "${1}(the vehicle's, unset by a load)"),
