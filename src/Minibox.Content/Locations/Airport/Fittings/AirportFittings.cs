@@ -35,7 +35,7 @@ public static class AirportFittings
             .Select((x, i) => Piece(room, "CeilingLamp" + i, AirportFittingsArt.CeilingLamp, new Vector2(x, 4.9f)).GameObject).ToArray();
         foreach (var l in lamps)
             l.SetActive(false);
-        var sign = HeldGroup(room, "PhotoSign", new Vector2(2.3f, 3.0f), WallPieceOrder + 6);
+        var sign = HeldGroup(room, "PhotoSign", new Vector2(-3.4f, 4.55f), WallPieceOrder + 6);
         Piece(sign, "Board", AirportFittingsArt.SignBoard, Vector2.Zero).SortingOrder = 0;
         var photo = sign.AddComponent<MBCAirportPhotoSign>();
         photo.lights = Enumerable.Range(0, 10).Select(i =>
