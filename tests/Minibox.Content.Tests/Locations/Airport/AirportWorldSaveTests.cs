@@ -203,7 +203,7 @@ public class AirportWorldSaveTests
         (@"(/MoneyExchange/Lamp\d SpriteRenderer \S+ )#\w+", "${1}(dark at start)"),
         (@"(/MoneyExchange/Glass\d BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(shut at start)"),
         // Its banner scrolls from the start again.
-        (@"(/MoneyExchange/BannerText\d True \d+ \w+ at )\S+", "${1}(scrolling)"),
+        (@"(/MoneyExchange/BannerWindow/BannerText\d True \d+ \w+ at )\S+", "${1}(scrolling)"),
         // A ticket waiting at the machine's slot: the print button takes presses again after a start.
         (@"(/TicketMachine/PrintButton BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(on at start)"),
         // The cockpit's sign lamp blinks, the engine button's call to press it stops once the engine runs.

@@ -1,6 +1,7 @@
 using Minibox.Custom;
 using Minibox.Custom.Airport;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -58,7 +59,12 @@ public static class AirportFlappy
 
         game.plane = Plane(go, Local(85.196f, 6.4f) - Local(ScreenAt.X, ScreenAt.Y), game);
         game.ringPoolGO = new GameObject("FlappyRings");
-        game.ringPoolGO.Transform.SetParent(go.Transform, false);
+        // Rings drift in from past the board's right edge and out past its left: only the board's window shows them.
+        var window = new GameObject("FlappyWindow");
+        window.Transform.SetParent(go.Transform, false);
+        var board = window.AddComponent<SpriteMask>();
+        (board.Type, board.Size) = (SpriteMaskType.Rectangle, new Vector2(ScreenWidth, ScreenHeight));
+        game.ringPoolGO.Transform.SetParent(window.Transform, false);
         game.ringPool = [.. Enumerable.Range(0, 5).Select(i => Ring(game.ringPoolGO, i))];
         // Where rings come in: at the screen's right edge, at three heights of the plane's band.
         game.spawnerPos = [.. new[] { 5.9f, 6.4f, 6.9f }.Select((y, i) =>

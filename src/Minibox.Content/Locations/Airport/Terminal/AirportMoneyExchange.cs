@@ -2,6 +2,7 @@ using Minibox.Custom;
 using Minibox.Custom.Airport;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 
@@ -81,8 +82,14 @@ public static class AirportMoneyExchange
 
         var strip = Piece(go, "Banner", AirportMoneyArt.BannerStrip, new Vector2(0f, 5.3f));
         strip.SortingOrder = 2;
-        x.scrollingText1 = Label(go, "BannerText1", new Vector2(-1.2f, 5.3f), 0.28f, TextAnchor.MiddleLeft);
-        x.scrollingText2 = Label(go, "BannerText2", new Vector2(2.6f, 5.3f), 0.28f, TextAnchor.MiddleLeft);
+        // The scrolling words show only inside the strip: past its ends they are cut away.
+        var window = new GameObject("BannerWindow");
+        window.Transform.SetParent(go.Transform, false);
+        window.Transform.LocalPosition = new Vector3(0f, 5.3f, 0f);
+        var cut = window.AddComponent<SpriteMask>();
+        (cut.Type, cut.Size) = (SpriteMaskType.Rectangle, new Vector2(5.3f, 0.5f));
+        x.scrollingText1 = Label(window, "BannerText1", new Vector2(-1.2f, 0f), 0.28f, TextAnchor.MiddleLeft);
+        x.scrollingText2 = Label(window, "BannerText2", new Vector2(2.6f, 0f), 0.28f, TextAnchor.MiddleLeft);
         foreach (var copy in new[] { x.scrollingText1, x.scrollingText2 })
             copy.Text = "Pebbleton - Money exchange";
         x.translationKey = BannerKey;

@@ -3,6 +3,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom.Airport;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -41,6 +42,29 @@ public class AirportFlappyAndMasksStationTests
         Assert.False(game.Running);
         Assert.True(plane.ActiveSelf && game.clickable.GameObject.ActiveSelf);
         Assert.Equal("0", game.scoreText!.Text);
+    }
+
+    [Fact]
+    public void Rings_drifting_past_the_board_s_edges_are_cut_away_and_only_the_board_shows_them()
+    {
+        using var run = StationRig.InRoom(AirportScene.CheckInName, room => AirportFlappy.Build(room.Transform.Parent!.GameObject), app: "airport");
+        var game = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportPlaneEasterEgg>());
+        run.Tap(At(game.clickable!));
+        Wait(run, 9f);
+        var board = game.bg!.Transform.Position;
+        // The board is 6.8 wide and 2.8 high; a ring comes in past its right edge and leaves past its left.
+        var xs = game.ringPool.Select(r => r!.Transform.Position.X).ToArray();
+        Assert.Contains(xs, x => x > board.X + 3.4f || x < board.X - 3.4f);
+        foreach (var ring in game.ringPool)
+        {
+            var window = ring!.GetComponentInParent<SpriteMask>();
+            Assert.NotNull(window);
+            var outline = window!.WorldOutline();
+            Assert.Equal(board.X - 3.4f, outline.Min(p => p.X), 3);
+            Assert.Equal(board.X + 3.4f, outline.Max(p => p.X), 3);
+            Assert.Equal(board.Y - 1.4f, outline.Min(p => p.Y), 3);
+            Assert.Equal(board.Y + 1.4f, outline.Max(p => p.Y), 3);
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Minibox.Content.Scenes;
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom.Airport;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.Rendering;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -52,5 +53,29 @@ public class AirportMoneyStationTests
         run.Tap(At(sign));
         run.Runtime.RunFrames(4);
         Assert.NotEqual(0f, sign.circle!.Transform.EulerAngles.Z);
+    }
+
+    [Fact]
+    public void The_banner_s_words_scroll_inside_its_strip_and_are_cut_away_past_its_ends()
+    {
+        using var run = StationRig.InRoom(AirportScene.TerminalName, room => AirportMoneyExchange.Build(room, new Vector2(-2.4f, -3.2f)), app: "airport");
+        var x = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportMoneyExchange>());
+        var strip = x.Transform.Find("Banner")!.Position;
+        var left = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            run.Runtime.RunFrames(30);
+            left.Add(x.scrollingText1!.Transform.Position.X);
+        }
+        // The words run past both ends of the 5.4-wide strip, so only the strip's window may show them.
+        Assert.Contains(left, p => p < strip.X - 2.7f);
+        foreach (var text in new[] { x.scrollingText1!, x.scrollingText2! })
+        {
+            var outline = text.GetComponentInParent<SpriteMask>()!.WorldOutline();
+            Assert.Equal(strip.X - 2.65f, outline.Min(p => p.X), 3);
+            Assert.Equal(strip.X + 2.65f, outline.Max(p => p.X), 3);
+            Assert.Equal(strip.Y - 0.25f, outline.Min(p => p.Y), 3);
+            Assert.Equal(strip.Y + 0.25f, outline.Max(p => p.Y), 3);
+        }
     }
 }
