@@ -120,7 +120,7 @@ public static class AirportFittings2
             .AddComponent<MBCAiportLightSwitch>();
         main.lightSprites = glows.Transform;
         main.isOn = false;
-        Tap(room, "Fittings2LightSwitch2", AirportFittings2Art.WallSwitch, new Vector2(7.3f, -2.38f), new Vector2(0.75f, 0.8f), WallOrder)
+        Tap(room, "Fittings2LightSwitch2", AirportFittings2Art.WallSwitch, new Vector2(8.0f, -2.38f), new Vector2(0.75f, 0.8f), WallOrder)
             .AddComponent<MBCAirportIndividualSwitch>().mainSwitch = main;
 
         var fan = HeldGroup(room, "Fittings2Fan", new Vector2(-0.5f, 4.85f), WallOrder + 2);
@@ -204,7 +204,7 @@ public static class AirportFittings2
         var blind = Piece(pane, "Fittings2Blind", AirportFittings2Art.Blind, new Vector2(0, half - (top + bottom) / 2));
         blind.SortingOrder = WallOrder + 1;
         Piece(room, "Fittings2BlindBox", AirportFittings2Art.BlindBox, new Vector2(x, top + 0.05f)).SortingOrder = WallOrder + 2;
-        foreach (var (name, bx, way) in new[] { ("Fittings2BlindUp", 5.4f, MBCAirportJalousieBtn.JalousieBtnType.up), ("Fittings2BlindDown", 6.2f, MBCAirportJalousieBtn.JalousieBtnType.down) })
+        foreach (var (name, bx, way) in new[] { ("Fittings2BlindUp", 0.3f, MBCAirportJalousieBtn.JalousieBtnType.up), ("Fittings2BlindDown", 1.1f, MBCAirportJalousieBtn.JalousieBtnType.down) })
         {
             var button = Tap(room, name, AirportFittings2Art.ArrowButton(way == MBCAirportJalousieBtn.JalousieBtnType.up), new Vector2(bx, -2.38f), new Vector2(0.75f, 0.75f), WallOrder)
                 .AddComponent<MBCAirportJalousieBtn>();

@@ -127,6 +127,27 @@ public class AirportFittings2StationTests
     }
 
     [Fact]
+    public void The_waiting_room_s_switches_and_blind_buttons_stand_on_the_wall_clear_of_the_seats()
+    {
+        using var run = HomeRun.InRoom("airport", AirportScene.WaitingRoomName);
+        var jalousie = run.Runtime.FindObjectsOfType<MBCAirportJalousieBtn>();
+        Assert.Equal(2, jalousie.Count);
+        Component[] buttons = [One<MBCAiportLightSwitch>(run), One<MBCAirportIndividualSwitch>(run), .. jalousie];
+        var seats = run.Runtime.FindObjectsOfType<SpriteRenderer>()
+            .Where(r => r.GameObject.Name == "Body" && r.Transform.Parent?.GameObject.Name is "QuietSeat" or "MassageSeat").ToArray();
+        Assert.Equal(2, seats.Length);
+        foreach (var b in buttons)
+            foreach (var seat in seats)
+            {
+                var box = seat.Bounds;
+                var p = At(b);
+                // A finger-wide margin: a sitter's knees reach past the seat's front.
+                Assert.False(p.X > box.XMin - 0.4f && p.X < box.XMax + 0.4f && p.Y > box.YMin && p.Y < box.YMax + 0.4f,
+                    $"{b.GameObject.Name} at {p} stands over {seat.Transform.Parent!.GameObject.Name}");
+            }
+    }
+
+    [Fact]
     public void The_model_plane_steps_through_its_states_with_each_tap_and_rests_while_its_room_is_not_shown()
     {
         using var run = HomeRun.InRoom("airport", AirportScene.WaitingRoomName);
