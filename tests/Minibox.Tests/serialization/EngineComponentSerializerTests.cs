@@ -214,7 +214,10 @@ public sealed class EngineComponentSerializerTests : IDisposable
         var text = go.AddComponent<TextMesh>();
         (text.Text, text.Font, text.FontPointSize, text.FontStyle, text.OffsetZ, text.Alignment, text.Anchor, text.FontSize) = ("héllo", font, 24, FontStyle.BoldAndItalic, -1, TextAlignment.Right, TextAnchor.LowerLeft, 1.25f);
         (text.LineSpacing, text.TabSize, text.RichText, text.Color, text.Enabled) = (1.5f, 2, false, Color.Blue, false);
+        // A text is its own renderer: written on a board, it must come back above the board.
+        (text.SortingLayerID, text.SortingOrder) = (4, 8);
         var t = RoundTrip(text);
+        Assert.Equal((4, 8), (t.SortingLayerID, t.SortingOrder));
         Assert.Equal(("héllo", font, 24, FontStyle.BoldAndItalic, -1f, TextAlignment.Right, TextAnchor.LowerLeft, 1.25f), (t.Text, t.Font, t.FontPointSize, t.FontStyle, t.OffsetZ, t.Alignment, t.Anchor, t.FontSize));
         Assert.Equal((1.5f, 2f, false, Color.Blue, true), (t.LineSpacing, t.TabSize, t.RichText, t.Color, t.Enabled));
 

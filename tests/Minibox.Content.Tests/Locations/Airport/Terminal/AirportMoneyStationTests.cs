@@ -78,4 +78,30 @@ public class AirportMoneyStationTests
             Assert.Equal(strip.Y + 0.25f, outline.Max(p => p.Y), 3);
         }
     }
+
+    [Fact]
+    public void After_a_restart_the_rate_boards_and_the_banner_still_write_above_their_boards()
+    {
+        using var home = new TempHome();
+        (string, int)[] before;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            var x = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportMoneyExchange>());
+            before = [.. new[] { x.eu!, x.japan!, x.scrollingText1! }.Select(t => (t.SortingLayerName, t.SortingOrder))];
+            Assert.All(before, b => Assert.Equal(8, b.Item2));
+            run.Runtime.SendApplicationPause(true);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "airport"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(60);
+            var x = Assert.Single(run.Runtime.FindObjectsOfType<MBCAirportMoneyExchange>());
+            var boardOrder = x.eu!.Transform.Parent!.GetComponent<SpriteRenderer>()!.SortingOrder;
+            Assert.Equal(before, new[] { x.eu!, x.japan!, x.scrollingText1! }.Select(t => (t.SortingLayerName, t.SortingOrder)).ToArray());
+            Assert.True(x.eu.SortingOrder > boardOrder);
+            Assert.Matches("^[0-9]{2}$", x.eu.Text);
+        }
+    }
 }
