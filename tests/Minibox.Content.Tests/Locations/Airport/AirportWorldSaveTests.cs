@@ -71,15 +71,9 @@ public class AirportWorldSaveTests
             var door = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskDoor>().OrderBy(d => d.Transform.Position.X).First();
             Tap(run, At(door), 3f);
             var item = mask.GameObject.GetComponent<MBDraggableObject>()!;
-            var was = At(item);
-            var held = run.CarryTo(item, At(kid.socketData!.mask!), letGo: false);
-            var heldAt = At(item);
-            var over = string.Join(",", run.Runtime.FindObjectsOfType<MBSocket>().Where(so => so.socketTag?.name == "Default\\CharMask").Select(so => so.GameObject.ActiveInHierarchy + " " + so.Enabled + " " + At(so)));
-            held.Up(heldAt);
-            run.Runtime.RunFrames(1);
-            var oneAfter = $"{At(item)} {item.CurrentSocketParent?.GameObject.Name}";
-            run.Runtime.RunFrames(10);
-            Assert.True(ReferenceEquals(kid.socketData.mask, item.CurrentSocketParent), $"DBG held {heldAt} sockets {over} oneAfter {oneAfter} was {was} now {At(item)} parent {item.CurrentSocketParent?.GameObject.Name} face {At(kid.socketData.mask!)} kid {At(kid)} seat {seat.WorldPosition} collider {item.Physics?.DraggableCollider?.Enabled} door {door.GameObject.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!.Enabled}");
+            // Let go on the seated child's face, within reach of its panel.
+            run.CarryTo(item, At(kid.socketData!.mask!), settle: 10);
+            Assert.Same(kid.socketData.mask, item.CurrentSocketParent);
             Assert.Same(kid, mask.lastWearer);
             busy.Add(mask.ownerSocket!.Transform.Parent!);
             busy.Add(seat.Transform.Parent!.Parent!);
@@ -387,7 +381,12 @@ public class AirportWorldSaveTests
             Assert.Same(mask.lastWearer!.socketData!.mask, mask.GetComponent<MBDraggableObject>()!.CurrentSocketParent);
             var jumper = MBECharacterController.characters.Single(c => c.GetComponent<MBIdentifier>()!.ID == 79701);
             Assert.InRange(jumper.Transform.Position.X, 595.2f, 633.6f);
-            Assert.False(One<MBCAirportParachuteSky>(run).Jumping);
+            var jump = One<MBCAirportParachuteSky>(run);
+            Assert.False(jump.Jumping);
+            // The rebuilt jump point reaches the sky over the field again.
+            Assert.NotNull(jump.cloudSpawner);
+            Assert.NotNull(jump.birdSpawner);
+            Assert.NotNull(jump.roomArrow);
             Assert.Equal(2, MBCAirportPlaneSkinSaver.Instance!.stickerIndex);
         }
     }
