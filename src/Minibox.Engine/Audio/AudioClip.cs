@@ -84,6 +84,17 @@ public sealed class AudioClip : EngineObject
     /// <summary>Whether the samples are there (a clip made with <see cref="CreateDeferred"/> makes them on first use).</summary>
     public bool IsMade => _store is not null;
 
+    /// <summary>
+    /// The bytes the samples take in memory, the guard frames included: two a sample when kept as 16-bit integers, four
+    /// as floats; 0 for a deferred clip not made yet (reading this does not make it).
+    /// </summary>
+    public long SampleBytes => _store switch
+    {
+        short[] pcm => pcm.LongLength * sizeof(short),
+        float[] floats => floats.LongLength * sizeof(float),
+        _ => 0,
+    };
+
     /// <summary>Whether the samples are kept as 16-bit integers; makes a deferred clip.</summary>
     internal bool IsPcm16 => Store is short[];
 

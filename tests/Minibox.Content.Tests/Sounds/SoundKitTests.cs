@@ -55,6 +55,8 @@ public class SoundKitTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(48_000, clip.Frequency);
         Assert.Equal(1, clip.Channels);
+        // Kept as 16-bit samples: two bytes each, with two silent frames past the end.
+        Assert.Equal((clip.FrameCount + 2) * 2L, clip.SampleBytes);
         Assert.Equal(loops, SoundKit.Loops(name));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         float peak = Peak(s);

@@ -42,10 +42,13 @@ public sealed class Pcm16ClipTests
         var clip = deferred
             ? AudioClip.CreateDeferredPcm16("synth", () => synthesis, channels, 48000)
             : AudioClip.CreatePcm16("synth", synthesis, channels, 48000);
+        // Not made yet, a deferred clip holds nothing; made, two bytes a sample and two silent frames past the end.
+        Assert.Equal(deferred ? 0 : 4803L * channels * 2, clip.SampleBytes);
 
         var back = clip.Samples.ToArray();
 
         Assert.True(clip.IsPcm16);
+        Assert.Equal(4803L * channels * 2, clip.SampleBytes);
         Assert.Equal((4801, channels, 48000, "synth"), (clip.FrameCount, clip.Channels, clip.Frequency, clip.Name));
         Assert.Equal(synthesis.Length, back.Length);
         for (int i = 0; i < synthesis.Length; i++)
@@ -70,6 +73,7 @@ public sealed class Pcm16ClipTests
 
         Assert.False(clip.IsPcm16);
         Assert.Equal(samples, clip.Samples.ToArray());
+        Assert.Equal(5 * 4L, clip.SampleBytes);
     }
 
     [Theory]

@@ -250,6 +250,13 @@ public static class SoundKit
 
     private static readonly SoundMaker s_maker = new(Get);
 
+    // Every Deferred sound handed out, kept for the count of what the sounds hold.
+    private static readonly ConcurrentQueue<AudioClip> s_deferred = new();
+
+    /// <summary>Every clip handed out so far in this run, made or not: the kit's that were asked for, then the others.</summary>
+    public static IReadOnlyList<AudioClip> HandedOut =>
+        [.. s_clips.Values.Where(c => c.IsValueCreated).Select(c => c.Value), .. s_deferred];
+
     // The other sounds of the game, made by the background maker once the kit's own are made.
     private static readonly ConcurrentQueue<AudioClip> s_later = new();
     private static readonly SemaphoreSlim s_laterAdded = new(0);
@@ -262,6 +269,7 @@ public static class SoundKit
     public static AudioClip Deferred(string name, Func<float[]> make)
     {
         var clip = AudioClip.CreateDeferredPcm16(name, make, 1, Synth.SampleRate);
+        s_deferred.Enqueue(clip);
         s_later.Enqueue(clip);
         s_laterAdded.Release();
         return clip;

@@ -24,6 +24,17 @@ public class AirportWorldSaveTests
         Wait(run, seconds);
     }
 
+    /// <summary>A child of the family standing in the cabin, brought in there as the people button would.</summary>
+    private static MBECharacterController Child(HomeRun run, int id, float x)
+    {
+        var cabin = run.Object(AirportScene.CabinName).GetComponent<MBRoom>()!.SaveHierarchy!;
+        MBECharacterController kid;
+        using (run.Runtime.BeginConstruction())
+            kid = Character.Build(cabin, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(x, -3.2f), id);
+        Wait(run, 1f);
+        return kid;
+    }
+
     /// <summary>
     /// Each station of the airport set going, in the room it stands in, left mid-use at the close; what a station uses
     /// is added to the set so that the presses of the small props leave it alone. A station built later is one more line.
@@ -48,6 +59,25 @@ public class AirportWorldSaveTests
             Tap(run, At(door), 2f);
             Assert.True(door.Opened);
             busy.Add(door.Transform);
+        }),
+        ("an oxygen mask worn by a child seated under its panel in the cabin", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.CabinName);
+            var kid = Child(run, 79700, -1.5f);
+            var seat = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskRemover>().OrderBy(r => r.Transform.Position.X).First().GetComponent<MBSocket>()!;
+            run.CarryTo(kid.DraggableObject!, seat.WorldPosition + new Vector2(0, 0.4f));
+            Assert.Equal([kid.DraggableObject!], seat.DraggablesList);
+            var mask = run.Runtime.FindObjectsOfType<MBCAirportOxygenDraggable>().OrderBy(m => m.Transform.Position.X).First();
+            var door = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskDoor>().OrderBy(d => d.Transform.Position.X).First();
+            Tap(run, At(door), 3f);
+            var item = mask.GameObject.GetComponent<MBDraggableObject>()!;
+            // Let go on the seated child's face, within reach of its panel.
+            run.CarryTo(item, At(kid.socketData!.mask!), settle: 10);
+            Assert.Same(kid.socketData.mask, item.CurrentSocketParent);
+            Assert.Same(kid, mask.lastWearer);
+            busy.Add(mask.ownerSocket!.Transform.Parent!);
+            busy.Add(seat.Transform.Parent!.Parent!);
+            busy.Add(kid.Transform);
         }),
         ("the washroom's door open", (run, busy) =>
         {
@@ -177,6 +207,34 @@ public class AirportWorldSaveTests
             busy.Add(screen.Transform);
             busy.Add(screen.miniGame.Transform);
         }),
+        // Each start opens the paint console on its vehicle screen, so the child leaves it there.
+        ("the airliner painted and stickered in the hangar, the console back on its vehicle screen", (run, busy) =>
+        {
+            run.ShowRoom(AirportScene.HangarName);
+            var console = One<MBCAirportPainMachine>(run);
+            Tap(run, At(console.topButtonPaint!, 0f), 0.3f);
+            var colours = One<MBCAirportPaintSelector>(run);
+            Tap(run, At(colours.rightArrow!, 0f), 0.3f);
+            Tap(run, At(colours.greenButton!, 0f), 4.3f);
+            var gun = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == AirportPaint.GunName);
+            var colour = MBCAirportPaintSelector.PaintOf(gun)!.Color;
+            var side = run.Object(AirportScene.HangarName).GetComponentsInChildren<SpriteRenderer>()
+                .Single(r => r.GameObject.Name == "Side" && r.Transform.Parent!.GameObject.Name == "PaintAirliner");
+            run.CarryTo(gun, At(side) - new Vector2(1.5f, 0.5f));
+            Wait(run, 0.5f);
+            Assert.Equal(colour, side.Color);
+            Tap(run, At(console.topButtonSticker!, 0f), 0.3f);
+            var stickers = One<MBCAirportStickerChanger>(run);
+            Tap(run, At(stickers.rightArrow!, 0f), 0.3f);
+            Tap(run, At(stickers.greenButton!, 0f), 1.2f);
+            Assert.Equal(colour, MBCAirportPlaneSkinSaver.Instance!.paintColor);
+            Assert.Equal(2, MBCAirportPlaneSkinSaver.Instance.stickerIndex);
+            Tap(run, At(console.topButtonCar!, 0f), 1f);
+            Assert.True(console.carChanger.Target!.ActiveSelf);
+            // Pressed out of turn, a tab that takes no tap would leave two screens open.
+            busy.Add(console.Transform);
+            busy.Add(gun.Transform);
+        }),
         ("every other button and prop of the rooms pressed once, and their moves over", (run, busy) =>
         {
             foreach (var room in AirportScene.Rooms.Skip(1).Select(r => r.Name))
@@ -186,12 +244,29 @@ public class AirportWorldSaveTests
             }
             Wait(run, 12f);
         }),
-        // Each start opens the paint console on its vehicle screen, so the child leaves it there.
-        ("the paint console back on its vehicle screen", (run, busy) =>
+        // Last: the jump takes the camera up into the sky, away from every room.
+        ("a child jumped from the cabin's door in flight, under the borrowed parachute over the field", (run, busy) =>
         {
-            run.ShowRoom(AirportScene.HangarName);
-            var console = One<MBCAirportPainMachine>(run);
-            Tap(run, At(console.topButtonCar!, 0f), 1f);
+            run.ShowRoom(AirportScene.CabinName);
+            var kid = Child(run, 79701, 1.5f);
+            var jump = One<MBCAirportParachuteSky>(run);
+            // Carried to the door: the finger stops as the sky comes on screen.
+            var finger = run.Finger();
+            var at = kid.DraggableObject!.Sprites!.MainSprite!.Bounds.Center;
+            finger.Down(at);
+            var to = At(jump, 0.2f) + new Vector2(0.3f, 0f) + (at - kid.DraggableObject.WorldPosition);
+            foreach (var step in PointerScript.Steps(at, to, 12))
+                if (!jump.Jumping)
+                    finger.Move(step);
+            Assert.True(jump.Jumping);
+            // The finger still, then lifted where it is on the screen, which shows the sky by then.
+            finger.Stay(3);
+            finger.Up();
+            Wait(run, 3f);
+            Assert.True(jump.Jumping);
+            // Still up in the sky, under the rack's spare.
+            Assert.True(jump.Borrowed);
+            Assert.Equal(21.6f, kid.Transform.Position.Y, 0.5f);
         }),
     ];
 
@@ -236,6 +311,15 @@ public class AirportWorldSaveTests
         // Not mended yet: the chooser's engine sound follows a vehicle of the runway's saved part, and a load leaves
         // that link from the hangar unset, so the engine is heard at the chooser.
         (@"(MBCAirportCarChanger: .*? audioTarget=)[^;]+", "${1}(the vehicle's, unset by a load)"),
+        // A load resumes no jump: the child in the sky comes back landed on the field, upright and standing, the
+        // borrowed parachute packed on the back and takeable again.
+        (@"(Field/SaveHierarchy/FloorTop/Leo True \d+ \w+ at )\S+ turned \S+", "${1}(landed at start)"),
+        (@"(Field/SaveHierarchy/FloorTop/Leo Rigidbody2D )\w+", "${1}(landed at start)"),
+        (@"(Field/SaveHierarchy/FloorTop/Leo/Sprites/Accessory/Parachute BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(packed at start)"),
+        (@"(Field/SaveHierarchy/FloorTop/Leo/Sprites/Accessory/Parachute/Sprites SpriteRenderer )\S+", "${1}(packed at start)"),
+        // The cabin's front floor keeps where it was last looked down on; the worn mask, set down for the save, is
+        // looked for a place from the face and, after the start, from where it is put back on.
+        (@"(Cabin/SaveHierarchy/FloorFront#2MBPlacementCollider: .*?RayOriginPoint=)\([^)]*\)(; RayHitPoint=)\([^)]*\)", "${1}(last look)${2}(last look)"),
         // A lid's inside settles by a hair.
         (@"(/Sprites/Open/Inside True \d+ \w+ at 0,)-?0(\.000\d)?(,0)", "${1}0${3}"),
     ];
@@ -291,6 +375,19 @@ public class AirportWorldSaveTests
             var car = One<MBCAirportLuggageCar>(run);
             Assert.True(car.isOutside);
             Assert.NotNull(car.goToInsideClickable);
+            // The mask back on the seated child's face; the child who jumped landed on the field; the airliner painted
+            // and stickered.
+            var mask = run.Runtime.FindObjectsOfType<MBCAirportOxygenDraggable>().Single(m => m.lastWearer != null);
+            Assert.Same(mask.lastWearer!.socketData!.mask, mask.GetComponent<MBDraggableObject>()!.CurrentSocketParent);
+            var jumper = MBECharacterController.characters.Single(c => c.GetComponent<MBIdentifier>()!.ID == 79701);
+            Assert.InRange(jumper.Transform.Position.X, 595.2f, 633.6f);
+            var jump = One<MBCAirportParachuteSky>(run);
+            Assert.False(jump.Jumping);
+            // The rebuilt jump point reaches the sky over the field again.
+            Assert.NotNull(jump.cloudSpawner);
+            Assert.NotNull(jump.birdSpawner);
+            Assert.NotNull(jump.roomArrow);
+            Assert.Equal(2, MBCAirportPlaneSkinSaver.Instance!.stickerIndex);
         }
     }
 }

@@ -71,7 +71,7 @@ public static class AirportMasks
         set.door = door;
 
         var item = Toy(storageGo, MaskName, AirportMasksArt.Mask, Vector2.Zero, id + 4,
-            new MBSocketTag(Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharMask), Vector2.Zero, 0f, true), Fits(StorageTag));
+            new MBSocketTag(Character.Tag(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharMask), Vector2.Zero, 0f, false), Fits(StorageTag));
         // Stored, the mask takes no finger (as after its glide home): a tap on it is a tap on the door behind.
         if (item.GameObject.GetComponent<MBPhysics>()?.DraggableCollider is { } drag)
             drag.Enabled = false;

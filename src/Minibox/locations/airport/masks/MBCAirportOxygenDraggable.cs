@@ -39,7 +39,13 @@ public class MBCAirportOxygenDraggable : MBInteractive, ISaveParticipant
     {
         base.Start();
         if (Item is { } item)
+        {
             item.socketIgnoreInterogations.interogations.Add(IgnoreSocketInCase);
+            // The face keeps the mask it is given: a world saved while the face only sensed it hovering gets that fixed.
+            foreach (var tag in item.socketTags)
+                if (tag?.socketTag?.name == MaskTag)
+                    tag.onlyDetectHover = false;
+        }
         JoinSaveWalk();
         // A glide cut short by a save left the mask in the air, still and untakeable: it ends in the storage.
         if (Item is { } free && ownerSocket != null && !ownerSocket.DraggablesList.Contains(free) && free.CurrentSocketParent == null

@@ -98,4 +98,40 @@ public class AirportFlappyAndMasksStationTests
         Assert.True(door.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(1f, door.Transform.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    // A world saved before kept the face's tag as one that only senses the mask going by.
+    [InlineData(true)]
+    public void The_finger_puts_the_dropped_mask_on_a_child_seated_under_the_panel_and_off_a_standing_one_it_falls(bool savedHoverOnly)
+    {
+        MBECharacterController? kid = null;
+        using var run = StationRig.InRoom(AirportScene.CabinName, room =>
+        {
+            AirportServices.CabinSeats(room, seatX: -2.8f, reclinerX: 2.6f, answerX: 0f);
+            AirportMasks.Build(room, ("PremiumSeat/Seated/Seat", 0.8f), ("Recliner/SeatHolder/Seat", -0.8f));
+            kid = Character.Build(room, Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(-1.5f, -3.2f), 79702);
+            foreach (var tag in room.GetComponentsInChildren<MBCAirportOxygenDraggable>().SelectMany(m => m.GetComponent<MBDraggableObject>()!.socketTags))
+                if (tag.socketTag?.name == "Default\\CharMask")
+                    tag.onlyDetectHover = savedHoverOnly;
+        }, app: "airport");
+        var mask = run.Runtime.FindObjectsOfType<MBCAirportOxygenDraggable>().OrderBy(m => m.Transform.Position.X).First();
+        var item = mask.GameObject.GetComponent<MBDraggableObject>()!;
+        var door = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskDoor>().OrderBy(d => d.Transform.Position.X).First();
+        var seat = run.Runtime.FindObjectsOfType<MBCAirportOxygenMaskRemover>().OrderBy(r => r.Transform.Position.X).First().GetComponent<MBSocket>()!;
+        run.Tap(At(door));
+        Wait(run, 3f);
+
+        // Standing, within reach of the panel: the mask does not stay on.
+        Assert.InRange(kid!.Transform.Position.X - mask.ownerSocket!.Transform.Position.X, -1.2f, 1.2f);
+        run.CarryTo(item, At(kid.socketData!.mask!), settle: 10);
+        Assert.NotSame(kid.socketData.mask, item.CurrentSocketParent);
+        Assert.Null(mask.lastWearer);
+
+        run.CarryTo(kid.DraggableObject!, seat.WorldPosition + new Vector2(0, 0.4f));
+        Assert.Equal([kid.DraggableObject!], seat.DraggablesList);
+        run.CarryTo(item, At(kid.socketData.mask!), settle: 10);
+        Assert.Same(kid.socketData.mask, item.CurrentSocketParent);
+        Assert.Same(kid, mask.lastWearer);
+    }
 }
