@@ -196,8 +196,6 @@ public class MBCFireStationOpenLadder : MBMonoBehaviour
                 fraction = Math.Clamp(fraction + GameTime.DeltaTime * 2f, 0f, 1f);
                 if (segments[i] is { } s)
                     s.LocalPosition = Vector3.Lerp(starts[i], ends[i], fraction);
-                if (fraction >= 1f)
-                    break;
                 yield return null;
             }
             if (segments[i] is { } done)
