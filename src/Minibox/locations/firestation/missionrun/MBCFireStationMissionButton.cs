@@ -182,10 +182,7 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
         if (wasInMission)
             ResetMissionCar();
         else
-        {
             ChangeCar();
-            Lights(false);
-        }
         if (mBut != null)
             mBut.OnPointerDown += HandleStartGame;
         _fires = (fires ?? []).Select(f => Resolve<MBCMissionFire>(f)).ToArray();
@@ -919,7 +916,6 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
         {
             Log.Info("in garage");
             ChangeCar();
-            Lights(false);
         }
         isanim = false;
         SetStartCollider(!wasInMission && MissionRoomName(missionNum) != HelipadRoom);
