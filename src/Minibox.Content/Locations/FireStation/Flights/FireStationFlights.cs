@@ -51,9 +51,10 @@ public static class FireStationFlights
     }
 
     /// <summary>A navigator the game drives without a tap: no box, nothing drawn.</summary>
-    private static MBRoomNavigator Way(GameObject parent, string name, RoomInformations to)
+    private static MBRoomNavigator Way(GameObject parent, string name, RoomInformations to, int id)
     {
         var go = Marker(parent, name, Vector2.Zero);
+        Identify(go, id);
         var nav = go.AddComponent<MBRoomNavigator>();
         nav.actAsBackground = false;
         nav.goToRoom = Copy(to);
@@ -200,7 +201,7 @@ public static class FireStationFlights
         pole.minYControlRoom = Marker(controlRoom, "PoleFootUp", new Vector2(x, FloorTop - 1.4f)).Transform;
         pole.maxYHallway = Marker(hallway, "PoleTopDown", new Vector2(x, 3.6f)).Transform;
         pole.minYHallway = Marker(hallway, "PoleFootDown", new Vector2(x, FloorTop + 0.05f)).Transform;
-        pole.downButton = Way(controlRoom, "PoleWayDown", hallwayRoom);
+        pole.downButton = Way(controlRoom, "PoleWayDown", hallwayRoom, PoleId + 1);
         return pole;
     }
 
@@ -275,7 +276,7 @@ public static class FireStationFlights
         ladder.maxYControlRoom = Marker(controlRoom, "LadderTop", new Vector2(LadderAt.X, 4.4f)).Transform;
         Piece(helipad, "HatchOnPad", FA.Hatch(true), new Vector2(-7.4f, FloorTop + 0.05f)).SortingOrder = WallPieceOrder + 3;
         ladder.minYHelipadRoom = Marker(helipad, "LadderArrival", new Vector2(-7.4f, FloorTop + 0.1f)).Transform;
-        ladder.UpButton = Way(controlRoom, "LadderWayUp", helipadRoom);
+        ladder.UpButton = Way(controlRoom, "LadderWayUp", helipadRoom, id++);
         return ladder;
     }
 
@@ -375,10 +376,18 @@ public static class FireStationFlights
         var alarm = controlRoom.GetComponentInChildren<MBCFireStationAllAlarmButton>(includeInactive: true)!;
         Identify(alarm.GameObject, ControllerId);
         var c = alarm.GameObject.AddComponent<MBCFireStationMissionButton>();
-        c.ScreenChanger = controlRoom.GetComponentInChildren<MBCFireStationMissionChange>(includeInactive: true);
+        var screen = controlRoom.GetComponentInChildren<MBCFireStationMissionChange>(includeInactive: true)!;
+        // Saved references find their targets by identifier.
+        if (screen.GameObject.GetComponent<MBIdentifier>() is null)
+            Identify(screen.GameObject, ControllerId + 3);
+        c.ScreenChanger = screen;
         (c.FireTruck, c.AmbulanceTruck) = (truck, ambulance);
         if (street.GetComponentsInChildren<MBRoomNavigator>(includeInactive: true).FirstOrDefault(n => n.GameObject.Name == "GarageDoorWayIn") is { } wayIn)
+        {
+            if (wayIn.GameObject.GetComponent<MBIdentifier>() is null)
+                Identify(wayIn.GameObject, ControllerId + 4);
             c.mainBut = wayIn;
+        }
         (c.fireTruckOutside, c.ambulanceOutside) = (truckOutside, ambulanceOutside);
         (c.garageParking, c.outsideParking) = (bay, outside);
         c.AllAlarmButton = alarm;
