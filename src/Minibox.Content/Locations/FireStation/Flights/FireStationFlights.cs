@@ -191,7 +191,7 @@ public static class FireStationFlights
     {
         const float x = -4.6f;
         foreach (var room in new[] { controlRoom, hallway })
-            Piece(room, "Pole", FA.Pole, new Vector2(x, -RoomHeight / 2)).SortingOrder = WallPieceOrder + 2;
+            Piece(room, "Pole", FA.Pole, new Vector2(x, FloorTop)).SortingOrder = WallPieceOrder + 2;
         Piece(controlRoom, "PoleRing", FA.PoleRing, new Vector2(x, FloorTop)).SortingOrder = WallPieceOrder + 3;
         var holder = HeldGroup(controlRoom, "PoleSocket", new Vector2(x, FloorTop), OnFurnitureOrder + 2);
         Identify(holder, PoleId);
@@ -317,7 +317,7 @@ public static class FireStationFlights
         var door = street.Transform.Find("GarageDoorOutside")?.GameObject;
         GameObject Small(string name, Sprite s)
         {
-            var p = Piece(door ?? street, name, s, new Vector2(0, -0.1f));
+            var p = Piece(door ?? street, name, s, new Vector2(0, 1.7f));
             p.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
             p.SortingOrder = -1;
             Identify(p.GameObject, pid++);
