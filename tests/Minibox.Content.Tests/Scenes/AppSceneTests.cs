@@ -136,7 +136,9 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Arrows:
             [
                 ("Bathroom", "Gym"), ("Bathroom", "Mision"),
-                ("ControlRoom", "Hallway"), ("ControlRoom", "Helipad"),
+                // Beside the arrows: the pole's way down and the ladder's way up that a climb takes, and the arrow up through the shut hatch.
+                ("ControlRoom", "Hallway"), ("ControlRoom", "Hallway"),
+                ("ControlRoom", "Helipad"), ("ControlRoom", "Helipad"), ("ControlRoom", "Helipad"),
                 // The street's arrow and its title's play button.
                 ("Exterior", "Garage"), ("Exterior", "Garage"), ("Exterior", "Garage"),
                 // Through the garage door both ways, and the hallway's doorway into the lounge.

@@ -75,13 +75,14 @@ public class FireStationStationTests
     }
 
     [Fact]
-    public void On_the_mission_site_the_houses_burn_a_lamp_breaks_at_its_fifth_tap_and_the_bin_opens()
+    public void On_the_mission_site_the_fires_wait_for_the_house_fire_a_lamp_breaks_at_its_fifth_tap_and_the_bin_opens()
     {
         using var run = HomeRun.InRoom("firestation", "Mision");
-        var fires = run.Runtime.FindObjectsOfType<MBCMissionFire>();
+        var fires = run.Runtime.FindObjectsOfType<MBCMissionFire>(includeInactive: true);
         Assert.Equal(4, fires.Count);
-        Assert.All(fires, f => Assert.Equal(1f, f.fireSize, 3));
-        Assert.All(fires, f => Assert.True(f.part!.Length >= 2 && f.part[0].IsEmitting));
+        // Out of sight until a house-fire mission lights them; their flames stay ready for it.
+        Assert.All(fires, f => Assert.Equal(100f, f.Transform.GetChild(0).LocalPosition.Y, 3));
+        Assert.All(fires, f => Assert.True(f.part!.Length >= 2));
 
         var lamp = run.Runtime.FindObjectsOfType<MBCFireStationStreetLights>()[0];
         for (int i = 0; i < 5; i++)

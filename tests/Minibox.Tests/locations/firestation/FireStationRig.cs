@@ -23,11 +23,11 @@ public sealed class FireStationRig
     public readonly BakeryRig Managers;
     public GameObject Saved;
 
-    public FireStationRig(GameTestScene t)
+    public FireStationRig(GameTestScene t, params string[] rooms)
     {
         Scene = t;
         ReflectionExtensions.Initialize();
-        Managers = new BakeryRig(t, "Garage", "Mision");
+        Managers = new BakeryRig(t, rooms.Length > 0 ? rooms : ["Garage", "Mision"]);
         Saved = new GameObject("SaveHierarchy");
     }
 
