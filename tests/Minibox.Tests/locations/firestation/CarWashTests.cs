@@ -87,6 +87,6 @@ public class CarWashTests
         Assert.Equal(-0.5f, Pane(w, 0), 3);
         Assert.Equal(-0.5f, Pane(w, 1), 3);
         Assert.True(w.isDown);
-        Assert.True(Rig.Tappable(w.click1.GameObject) && Rig.Tappable(w.click2.GameObject));
+        Assert.True(Rig.Tappable(w.click1!.GameObject) && Rig.Tappable(w.click2.GameObject));
     }
 }

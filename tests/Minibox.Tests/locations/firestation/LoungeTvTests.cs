@@ -261,6 +261,28 @@ public class LoungeTvTests
     }
 
     [Fact]
+    public void Saved_while_paused_the_tv_comes_back_idle_and_its_next_tap_starts_with_the_intro()
+    {
+        using var t = new GameTestScene();
+        var tv = Build(t);
+        tv.TapPlay();
+        tv.R.Seconds(3.2f);
+        Rig.Tap(tv.Screen.pauseButton!);
+        tv.R.Restart();
+        tv.R.Frames(2);
+        var play = tv.R.Find<MBCFirestationPlayVideo>();
+        var screen = tv.R.Find<MBCFirestationYoutube>();
+        Assert.Same(play, MBCFirestationPlayVideo.Instance);
+        Assert.False(play.isStarting);
+        Assert.True(play.StartSprite!.Enabled && screen.thumbnail!.Enabled);
+        Assert.True(play.playButton!.GameObject.GetComponent<BoxCollider2D>()!.Enabled);
+        Rig.Tap(play.playButton);
+        Assert.True(play.anim!.GameObject.ActiveSelf);
+        Rig.Tap(screen.right!);
+        Assert.Equal(1, screen.curID);
+    }
+
+    [Fact]
     public void An_idle_tv_keeps_its_start_picture_through_room_changes_and_saves()
     {
         using var t = new GameTestScene();

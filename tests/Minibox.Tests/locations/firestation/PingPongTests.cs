@@ -101,7 +101,11 @@ public class PingPongTests
 
         r.Restart();
         r.Frames(2);
-        Assert.Empty(r.Saved.GetComponentsInChildren<Transform>(true).Where(x => x.GameObject.Name.StartsWith("Ball", StringComparison.Ordinal) && x.GameObject.ActiveSelf));
+        Assert.DoesNotContain(r.Saved.GetComponentsInChildren<Transform>(true), x => x.GameObject.Name.StartsWith("Ball", StringComparison.Ordinal) && x.GameObject.ActiveSelf);
+        // The seats came back with their players before the table listened: it knows them all the same.
+        var again = r.Find<MBCFireStationPingPongTable>();
+        Assert.True(again.HasLeft && again.HasRight);
+        Assert.Null(again.Ball);
     }
 
     [Fact]

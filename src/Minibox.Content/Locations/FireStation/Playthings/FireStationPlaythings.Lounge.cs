@@ -201,7 +201,7 @@ public static partial class FireStationPlaythings
         foreach (var (green, x) in new[] { (true, -0.9f), (false, 0.9f) })
         {
             var racket = StartsStill(Toy(lounge, green ? "GreenRacket" : "RedRacket", FA.Racket(green), feet + new Vector2(x, -0.5f), ids.Next(), hands));
-            PropRack.BigEnoughToPress(racket);
+            BigEnoughToPress(racket);
             // The racket's hit point: the second child of its picture node.
             var look = racket.Transform.Find("Sprites")!;
             new GameObject("Grip").Transform.SetParent(look, false);

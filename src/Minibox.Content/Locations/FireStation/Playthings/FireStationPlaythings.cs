@@ -44,6 +44,15 @@ public static partial class FireStationPlaythings
         return go;
     }
 
+    /// <summary>Widens a slim thing's drag box around its picture to 0.82 at least, so a small finger still catches it.</summary>
+    private static void BigEnoughToPress(MBDraggableObject d)
+    {
+        const float least = 0.82f;
+        var box = d.GameObject.GetComponent<BoxCollider2D>()!;
+        box.Size = new Vector2(MathF.Max(box.Size.X, least), MathF.Max(box.Size.Y, least));
+        box.Offset = new Vector2(box.Offset.X, MathF.Max(box.Offset.Y, box.Size.Y / 2 - 0.05f));
+    }
+
     /// <summary>All of them, placed in the rooms' saved parts.</summary>
     public static void Place(GameObject street, GameObject garage, GameObject controlRoom, GameObject lounge)
     {
@@ -98,7 +107,7 @@ public static partial class FireStationPlaythings
         foreach (var (name, picture, x) in new[] { ("Sponge", FA.Sponge, -0.25f), ("Brush", FA.Brush, 0.25f) })
         {
             var tool = Toy(inside, name, picture, new Vector2(x, 0), ids.Next(), hands);
-            PropRack.BigEnoughToPress(tool);
+            BigEnoughToPress(tool);
             tool.GameObject.AddComponent<MBEDataHolder>().ints = WashToolId;
         }
         // The bay the ambulance stands in: opened for washing while a tool is held, nothing to tap.
@@ -199,7 +208,7 @@ public static partial class FireStationPlaythings
         var handset = Toy(place, "Handset", FA.Handset, Vector2.Zero, ids.Next(), Fits(cradleTag),
             new MBSocketTag(Character.Tag(Tags.CharRightHand), new Vector2(0, -0.2f), 0f, false),
             new MBSocketTag(Character.Tag(Tags.CharLeftHand), new Vector2(0, -0.2f), 0f, false));
-        PropRack.BigEnoughToPress(handset);
+        BigEnoughToPress(handset);
         var lamps = place.AddComponent<MBCFireStationPhoneIndicators>();
         (lamps.indicatorOn, lamps.indicatorOff) = (on.GameObject, off.GameObject);
         return mover;

@@ -16,6 +16,10 @@ public class FireStationPingPongBindings : MBMonoBehaviour
     private bool _dragging;
     private bool? _leftSeen;
     private bool? _rightSeen;
+    private int _frame;
+
+    /// <summary>Frames between two looks for a character being dragged anywhere in the scene.</summary>
+    private const int DragLookEvery = 6;
 
     protected override void Update()
     {
@@ -34,6 +38,12 @@ public class FireStationPingPongBindings : MBMonoBehaviour
                 table.AddBRacket(racket.Transform, racket.clipIndex);
             else
                 table.RemoveBRacket(racket.clipIndex);
+        }
+        if (_frame++ % DragLookEvery != 0)
+        {
+            Seen(table.LeftCharacter, ref _leftSeen, table.HandleChar1OnCamera);
+            Seen(table.RightCharacter, ref _rightSeen, table.HandleChar2OnCamera);
+            return;
         }
         var dragging = MBUtilities.FindAllComponentsOfType<MBECharacterController>()
             .Any(c => c != null && !c.IsDestroyed && c.GameObject.GetComponent<MBDraggableObject>() is { IsMoving: true });

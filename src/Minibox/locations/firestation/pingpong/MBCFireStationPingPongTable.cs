@@ -63,17 +63,18 @@ public partial class MBCFireStationPingPongTable : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        ac = FireStationOwnSound.Make(sound, Transform, loop: false);
+        // A seat rebuilt by a restart holds its player again before the table listens: the table reads it once.
         if (leftCont != null)
         {
-            leftCont.OnReceivedObject += LeftRecived;
+            leftCont.ListenAndReadHeld(LeftRecived);
             leftCont.OnRemovedObject += LeftRemoved;
         }
         if (rightCont != null)
         {
-            rightCont.OnReceivedObject += RightRecived;
+            rightCont.ListenAndReadHeld(RightRecived);
             rightCont.OnRemovedObject += RightRemoved;
         }
-        ac = FireStationOwnSound.Make(sound, Transform, loop: false);
     }
 
     protected override void OnDestroy()

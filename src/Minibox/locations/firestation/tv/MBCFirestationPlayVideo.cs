@@ -69,6 +69,15 @@ public class MBCFirestationPlayVideo : MBMonoBehaviour
         isStarting = false;
         if (anim != null)
             anim.GameObject.SetActive(false);
+        // A restart begins with the intro again, so the TV shows itself idle: the start picture and a button that takes taps.
+        if (playButton != null)
+        {
+            playButton.GameObject.SetActive(true);
+            if (playButton.GameObject.GetComponent<BoxCollider2D>() is { } box)
+                box.Enabled = true;
+        }
+        if (StartSprite is { } start)
+            start.Enabled = true;
     }
 
     protected override void OnDestroy()

@@ -73,6 +73,12 @@ public partial class MBCFirestationYoutube : MBMonoBehaviour, ISaveParticipant
     {
         base.Awake();
         Instance = this;
+    }
+
+    // Set up at the first frame, when a restart has given the fields back.
+    protected override void Start()
+    {
+        base.Start();
         if (noInternet != null)
             noInternet.Enabled = false;
         videoPlayer = GameObject.GetComponentInChildren<VideoPlayer>(true);
@@ -80,11 +86,6 @@ public partial class MBCFirestationYoutube : MBMonoBehaviour, ISaveParticipant
             left.OnPointerDown += HandleLeft;
         if (right != null)
             right.OnPointerDown += HandleRight;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
         JoinSaveWalk();
         _cameraManager = MBCameraManager.Instance;
         if (_cameraManager != null)
