@@ -49,3 +49,21 @@ public enum VideoAudioOutputMode
     /// <summary>Through an audio source of the mixer: the one set for the track, else the one on the player's object.</summary>
     AudioSource,
 }
+
+/// <summary>Which controls a full-screen movie shows, kept as the saved integer.</summary>
+public enum FullScreenMovieControlMode
+{
+    Full = 0,
+    Minimal = 1,
+    CancelOnInput = 2,
+    Hidden = 3,
+}
+
+/// <summary>How a full-screen movie fills the display, kept as the saved integer.</summary>
+public enum FullScreenMovieScalingMode
+{
+    None = 0,
+    AspectFit = 1,
+    AspectFill = 2,
+    Fill = 3,
+}

@@ -103,6 +103,9 @@ public sealed class VideoPlayer : Behaviour
 
     public bool IsPrepared { get; private set; }
 
+    /// <summary>The film is being opened: <see cref="Prepare"/> or <see cref="Play"/> was called, and it is neither ready nor failed yet.</summary>
+    public bool IsPreparing => _stream is not null && !IsPrepared;
+
     public bool IsPlaying { get; private set; }
 
     public bool IsPaused { get; private set; }

@@ -6,6 +6,7 @@ public partial class UICanvasMainScene
 {
     private UIIconCrossPromo? _selectedItem;
     private MapGameItem? _selectedItemOnMap;
+    private string? _pendingWebLink;
 
     public UIScreenParentalControl? screenParentalControl;
     public UIPopUpMessage? popUpMessage;
@@ -19,7 +20,10 @@ public partial class UICanvasMainScene
         {
             _selectedItem = value;
             if (value != null)
+            {
                 _selectedItemOnMap = null;
+                _pendingWebLink = null;
+            }
         }
     }
 
@@ -31,7 +35,26 @@ public partial class UICanvasMainScene
         {
             _selectedItemOnMap = value;
             if (value != null)
+            {
                 _selectedItem = null;
+                _pendingWebLink = null;
+            }
+        }
+    }
+
+    /// <summary>A web page that waits behind the gate (<see cref="ParentalLinks"/>); choosing it forgets an icon, a map building and the map's follow-up.</summary>
+    public string? PendingWebLink
+    {
+        get => _pendingWebLink;
+        set
+        {
+            _pendingWebLink = value;
+            if (value != null)
+            {
+                _selectedItem = null;
+                _selectedItemOnMap = null;
+                afterMapGate = null;
+            }
         }
     }
 
@@ -45,6 +68,7 @@ public partial class UICanvasMainScene
     {
         _selectedItem = null;
         _selectedItemOnMap = null;
+        _pendingWebLink = null;
     }
 
     public void ShowScreen(UIScreen.Type screen)

@@ -104,7 +104,12 @@ public class UIMathBoard : UIPopup
             return;
         var afterMap = canvas.afterMapGate;
         canvas.afterMapGate = null;
-        if (canvas.SelectedItem is { } icon)
+        if (canvas.PendingWebLink is { } link)
+        {
+            canvas.PendingWebLink = null;
+            LinkOpener.Open(link);
+        }
+        else if (canvas.SelectedItem is { } icon)
         {
             canvas.SelectedItem = null;
             icon.OpenStoreLink();

@@ -83,6 +83,7 @@ public static class FireStationScene
         FireStationSite.Build(mision);
         FireStation2Stations.Place(exteriorRoot, garage, hallway, controlRoom, lounge, bathroom, exterior, rooms[0], rooms[1], rooms[4]);
         FireStationFlights.Place(exteriorRoot, garage, hallway, controlRoom, helipad, lounge, mision, rooms);
+        FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
