@@ -17,7 +17,8 @@ public class MBCStreetPipeGameSpawner : MBMonoBehaviour
 {
     public const int Columns = 9, Rows = 6;
 
-    /// <summary>A cell of the board.</summary>
+    /// <summary>A cell of the board; never saved.</summary>
+    [IgnoreFastSerialize]
     public struct IntInt
     {
         public int x;
