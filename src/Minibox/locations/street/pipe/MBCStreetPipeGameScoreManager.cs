@@ -51,8 +51,9 @@ public class MBCStreetPipeGameScoreManager : MBMonoBehaviour
         }
         else if (bonus == 5)
         {
+            // Beside its pattern, not under it: a copy made under the pattern would copy every popup still flying there.
             if (plusFiveFlyingText != null)
-                plusFiveFlyText = Fly(plusFiveFlyingText, plusFiveFlyingText.Transform, startPos);
+                plusFiveFlyText = Fly(plusFiveFlyingText, plusFiveFlyingText.Transform.Parent ?? Transform, startPos);
         }
         else if (bonus == 1)
         {

@@ -23,7 +23,7 @@ public partial class MBCStreetPipeLeak : Behaviour
     }
 
     /// <summary>Whether the drip is running.</summary>
-    public bool Dripping => inst?.ParticleSystem?.IsPlaying ?? false;
+    public bool Dripping => inst?.ParticleSystem?.IsEmitting ?? false;
 
     public void StartParticles() => inst?.ParticleSystem?.Play();
 
