@@ -263,12 +263,17 @@ public class MBCStreetPipeGameTile : MBMonoBehaviour
 
     public void StopFlowingWater() => StartRoutine(ClearTrail());
 
-    /// <summary>Wipes the drawn way of the water.</summary>
+    /// <summary>Wipes the drawn way of the water; a blob that was hidden is hidden again, so no water shows where none ran.</summary>
     public IEnumerator ClearTrail()
     {
         if (trail == null)
             yield break;
-        trail.GameObject.SetActive(true);
+        // A hidden blob draws no trail: it stays hidden, with nothing to wipe.
+        if (!trail.GameObject.ActiveSelf)
+        {
+            trail.Enabled = false;
+            yield break;
+        }
         trail.Enabled = true;
         trail.Time = 0.01f;
         yield return new WaitForSeconds(0.02f);
