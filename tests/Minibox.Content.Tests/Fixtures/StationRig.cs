@@ -90,6 +90,11 @@ public sealed class StationRig : SceneRun
             FireStationScene.FirstLeft,
             room => (FireStationArt.Wall(Enum.Parse<FireStationArt.Room>(room)), FireStationArt.Floor(Enum.Parse<FireStationArt.Room>(room))),
             FireStationArt.Splash),
+        ["street"] = () => new Place(
+            [.. Enum.GetNames<StreetArt.Room>()],
+            StreetScene.FirstLeft,
+            room => (StreetArt.Wall(Enum.Parse<StreetArt.Room>(room)), StreetArt.Floor(Enum.Parse<StreetArt.Room>(room))),
+            StreetArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

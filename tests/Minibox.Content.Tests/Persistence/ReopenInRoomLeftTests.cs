@@ -6,8 +6,8 @@ public class ReopenInRoomLeftTests
     /// <summary>The room the child plays in once the app is open: every app shows its title before its front first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        // The fire station's street before it is its exterior.
-        string front = visit.App == "firestation" ? "Exterior" : "Front";
+        // The fire station's street before it is its exterior; the street's is the street itself.
+        string front = visit.App switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
         Assert.Equal(front, visit.Room);
         var play = visit.Run!.Object(front + "/Title/PlayButton");
         visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
@@ -44,6 +44,7 @@ public class ReopenInRoomLeftTests
     [InlineData("museum", "Gallery", "CaveRoom", "EgyptRoom")]
     [InlineData("airport", "Cockpit", "CheckIn", "Terminal")]
     [InlineData("firestation", "Mision", "Kitchen", "Helipad")]
+    [InlineData("street", "PipeGame", "Library", "Shop")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

@@ -324,6 +324,22 @@ public class SaveParticipantsTests
             ]
         },
         {
+            "street",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "MBCStreetPipeGameManager: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
             "airport",
             [
                 "MBPoolManager: Pools",

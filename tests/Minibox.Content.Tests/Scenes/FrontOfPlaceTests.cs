@@ -19,6 +19,7 @@ public class FrontOfPlaceTests
     [InlineData("museum", "Entrance", "SpaceRoom", null)]
     [InlineData("airport", "Entrance", "Terminal", null)]
     [InlineData("firestation", "Garage", "Hallway", null)]
+    [InlineData("street", "Restaurant", "Kitchen", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {
@@ -28,7 +29,7 @@ public class FrontOfPlaceTests
         // The airport groups its corner buttons for its games to hide.
         var map = run.Object(run.PlayCanvas + (app == "airport" ? "/TopCornerButtons/MapButton" : "/MapButton"));
         // The fire station's street before it is its exterior.
-        string front = app == "firestation" ? "Exterior" : "Front";
+        string front = app switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
         Assert.Equal(front, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(people.ActiveSelf);
 
