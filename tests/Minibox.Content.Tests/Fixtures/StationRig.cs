@@ -90,6 +90,11 @@ public sealed class StationRig : SceneRun
             FireStationScene.FirstLeft,
             room => (FireStationArt.Wall(Enum.Parse<FireStationArt.Room>(room)), FireStationArt.Floor(Enum.Parse<FireStationArt.Room>(room))),
             FireStationArt.Splash),
+        ["hospital"] = () => new Place(
+            [.. Enum.GetNames<HospitalArt.Room>()],
+            HospitalScene.FirstLeft,
+            room => (HospitalArt.Wall(Enum.Parse<HospitalArt.Room>(room)), HospitalArt.Floor(Enum.Parse<HospitalArt.Room>(room))),
+            HospitalArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -10,6 +10,7 @@ namespace Minibox.Custom;
 /// from the start, and every joint holds up to <see cref="BreakLimit"/>, so none ever breaks. The last link's target
 /// joint pulls it toward the end point, which gravity and the joints then make sag and swing.
 /// </summary>
+[IgnoreFastSerialize]
 public sealed class JointedLine
 {
     /// <summary>The break force and torque of every joint of the chain.</summary>

@@ -29,6 +29,7 @@ public static class HospitalScene
         .. HospitalPropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
+        .. Art.Characters.CharacterArt.All(HospitalMaternity.Visitors),
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
         .. Art.Characters.FaceArt.All(CharacterFace.HeadDrop),
         .. MapArt.All,
@@ -63,9 +64,9 @@ public static class HospitalScene
         // The stations of each room, placed in its saved part.
         GameObject ward = roots[(int)HospitalArt.Room.Ward], maternity = roots[(int)HospitalArt.Room.Maternity],
             xray = roots[(int)HospitalArt.Room.XRay];
-        HospitalWard.Build(ward);
+        HospitalOxygen.Build(ward);
         HospitalMaternity.Build(maternity, rooms[(int)HospitalArt.Room.Maternity]);
-        HospitalXRay.Build(xray);
+        HospitalXray.Build(xray);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

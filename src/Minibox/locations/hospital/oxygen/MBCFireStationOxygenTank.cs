@@ -34,7 +34,7 @@ public class MBCFireStationOxygenTank : MBMonoBehaviour
     public AudioClip? breathSound;
     public bool isEquiped;
     public bool mute;
-    public bool isHover;
+    [IgnoreFastSerialize] public bool isHover;
     [IgnoreFastSerialize] public List<Transform> points = [];
     [IgnoreFastSerialize] public MBAudioController? aud;
     [IgnoreFastSerialize] public string? thisRoom;
