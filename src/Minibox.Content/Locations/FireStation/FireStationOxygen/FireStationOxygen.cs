@@ -40,7 +40,16 @@ public static class FireStationOxygen
         Shapes.Line(c, 4, 28, 72, 28, Palette.ToyRed, 4f);
     });
 
-    public static IEnumerable<Func<Sprite>> All => [() => Stretcher, () => Tank, () => Mask];
+    public static Sprite GaugeFace => ArtCanvas.Cached("firestation/o2_gauge", 44, 44, new Vector2(0.5f, 0.5f), c =>
+        Shapes.Circle(c, 22, 22, 19, Palette.Paper, 3f));
+
+    public static Sprite GaugeNeedle => ArtCanvas.Cached("firestation/o2_needle", 44, 44, new Vector2(0.5f, 0.5f), c =>
+        Shapes.Line(c, 22, 22, 22, 8, Palette.Darker(Palette.ToyRed, 0.3f), 3f));
+
+    public static IEnumerable<Func<Sprite>> All => [() => Stretcher, () => Tank, () => Mask, () => GaugeFace, () => GaugeNeedle];
+
+    private static Action<Minibox.Engine.Animation.AnimationClip> Turned(float degrees) => clip =>
+        clip.AddCurve("Needle", Minibox.Engine.Animation.AnimatedProperty.RotationZ, Minibox.Engine.Animation.AnimationCurve.Constant(0f, 0.1f, degrees));
 
     public static MBCFireStationOxygenTank Build(GameObject bathroom)
     {
@@ -75,7 +84,20 @@ public static class FireStationOxygen
         var tube = JointedTube.Build(bathroom, "OxygenTube", tankAt + new Vector2(0.15f, 1.9f), new Vector2(0.4f, -0.8f), TubeLinks,
             Palette.ToEngine(Palette.Darker(Palette.ToyRed, 0.3f)), TubeId);
         tube.AddComponent<SortingGroup>().SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // The gauge's needle: "move2" turns it while the mask is worn.
+        var gauge = Piece(tank, "Gauge", GaugeFace, new Vector2(0f, 1.0f));
+        gauge.SortingOrder = OnFurnitureOrder + 1;
+        var needle = Piece(tank, "Needle", GaugeNeedle, new Vector2(0f, 1.0f));
+        needle.SortingOrder = OnFurnitureOrder + 2;
+        var animator = Poses(tank, "O2Gauge", ("Still", Turned(0f)), ("Flowing", Turned(-60f)));
+        var controller = (Minibox.Engine.Animation.AnimatorController)animator.RuntimeAnimatorController!;
+        controller.AddParameter("move2", Minibox.Engine.Animation.AnimatorParameterType.Bool);
+        controller.FindState("Still")!.AddTransition("Flowing").WhenBool("move2", true);
+        controller.FindState("Flowing")!.AddTransition("Still").WhenBool("move2", false);
         var o2 = tube.AddComponent<MBCFireStationOxygenTank>();
+        o2.animator = (RComponent)animator;
+        // The tank is full: the breathing plays once the mask is on.
+        o2.hasAir = true;
         o2.draggable = (RComponent)mask;
         o2.bed = (RComponent)bedSocket;
         o2.Masksocket = (RComponent)maskSocket;
