@@ -321,6 +321,23 @@ public class SaveParticipantsTests
             ]
         },
         {
+            "hospital",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBECharacterController: Wearers",
+                "MBCHospitalMask: Items",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
             "airport",
             [
                 "MBPoolManager: Pools",
