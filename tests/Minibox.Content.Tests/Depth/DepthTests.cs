@@ -211,6 +211,13 @@ public sealed class FireStationDepthTests(FireStationDepthFixture f, ITestOutput
 
 public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HospitalDepthFixture>
 {
+    // The blankets lie over whoever lies in the cot and on the X-ray table.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Maternity/BabyCot/CotPlace"] = ["Maternity/BabyCot/CotPlace/Blanket"],
+        ["XRay/XrayBed/LiePlace"] = ["XRay/XrayBed/LiePlace/Blanket"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hospital_is_drawn_in_front_of_it() => Sweep();
 }

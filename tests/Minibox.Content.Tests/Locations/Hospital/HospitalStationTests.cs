@@ -43,8 +43,13 @@ public class HospitalStationTests
         using var run = HomeRun.InRoom("hospital", "Maternity");
         var birth = Assert.Single(run.Runtime.FindObjectsOfType<MBCHospitalPregnant>());
         var nora = Someone(run, "Nora");
+        var outfit = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name.StartsWith("Outfit", StringComparison.Ordinal)
+            && d.GameObject.GetComponent<StateMachine>() is not null);
+        // Put on a dress form first, which makes it a pregnancy outfit again.
         var form = run.Runtime.FindObjectsOfType<MBECharacterMannequin>()[0];
-        var outfit = form.socketData!.outfit!.FirstChild!;
+        Assert.True(form.socketData!.outfit!.Receive(outfit, outfit.ContainsSocketTag(form.socketData.outfit.socketTag!), false, null, true));
+        run.Runtime.RunFrames(2);
+        Assert.Equal("State 1", outfit.GameObject.GetComponent<StateMachine>()!.ActiveStateName);
         Assert.True(outfit.GameObject.GetComponent<StateMachine>()!.Variables.GetFsmBool("preg")!.Value);
         Assert.True(form.socketData.outfit.Remove(outfit));
         Assert.True(nora.socketData!.outfit!.Receive(outfit, outfit.ContainsSocketTag(nora.socketData.outfit.socketTag!), false, null, true));

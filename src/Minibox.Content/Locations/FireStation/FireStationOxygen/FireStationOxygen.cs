@@ -20,7 +20,6 @@ public static class FireStationOxygen
 
     public static Sprite Stretcher => ArtCanvas.Cached("firestation/o2_stretcher", 300, 120, new Vector2(0.5f, 0f), c =>
     {
-        Shapes.ContactShadow(c, 150, 114, 140, 8);
         Shapes.RoundRect(c, new SKRect(30, 70, 50, 114), 6, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(250, 70, 270, 114), 6, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(8, 44, 292, 76), 12, Palette.ToyOrange, 3f);
@@ -28,7 +27,6 @@ public static class FireStationOxygen
 
     public static Sprite Tank => ArtCanvas.Cached("firestation/o2_tank", 90, 200, new Vector2(0.5f, 0f), c =>
     {
-        Shapes.ContactShadow(c, 45, 194, 38, 6);
         Shapes.RoundRect(c, new SKRect(16, 34, 74, 192), 26, Palette.ToyRed, 3f);
         Shapes.Highlight(c, new SKRect(22, 42, 40, 170), 10);
         Shapes.RoundRect(c, new SKRect(32, 10, 58, 38), 6, Steel, 3f);

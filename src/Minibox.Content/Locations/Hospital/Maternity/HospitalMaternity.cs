@@ -11,7 +11,7 @@ using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// Maternity: the birth bed under its labour clock, two dress forms wearing pregnancy outfits, the baby cot with its
+/// Maternity: the birth bed under its labour clock, two dress forms with pregnancy outfits folded at their feet, the baby cot with its
 /// blanket and the scale with its display; Nora, who can put an outfit on and lie down, and little Lulu by the scale.
 /// A tap on the bed with a mother in a pregnancy outfit in it and the cot empty brings a baby into the cot.
 /// </summary>
@@ -129,11 +129,11 @@ public static class HospitalMaternity
         for (int i = 0; i < looks.Length; i++)
         {
             var form = Clothes.Mannequin(forms, CharacterBodyType.Adult, new Vector2(6.2f + i * 1.5f, FloorTop - 0.6f), FirstFormId + i);
-            var outfit = Clothes.Outfit(room, looks[i], Vector2.Zero, FirstOutfitId + i);
+            _ = form;
+            // Folded at the form's foot, to be put on the form or on a mother.
+            var outfit = Clothes.Outfit(room, looks[i], new Vector2(5.5f + i * 1.5f, FloorTop - 1.6f), FirstOutfitId + i);
+            StartsStill(outfit.GameObject.GetComponent<MBDraggableObject>()!);
             Pregnancy(outfit, looks[i]);
-            var slot = form.socketData!.outfit!;
-            slot.Receive(outfit.GameObject.GetComponent<MBDraggableObject>(), outfit.GameObject.GetComponent<MBDraggableObject>()!.ContainsSocketTag(slot.socketTag!),
-                false, null, true);
         }
         forms.AddComponent<MBCHospitalSetPregnant>();
     }

@@ -47,7 +47,7 @@ public static class HospitalOxygen
         maskSocket.Receive(mask, mask.ContainsSocketTag(maskSocket.socketTag!), false, null, true);
 
         var tube = JointedTube.Build(ward, "OxygenTube", tankAt + new Vector2(0.2f, 2.2f), new Vector2(0.4f, -0.9f), TubeLinks,
-            Palette.ToEngine(Palette.Lighter(Palette.WallSky, 0.1f)), TubeId);
+            Palette.ToEngine(Palette.Darker(Palette.WallSky, 0.45f)), TubeId);
         var o2 = tube.AddComponent<MBCHospitalMask>();
         o2.draggable = (RComponent)mask;
         o2.bed = (RComponent)bedSocket;
@@ -55,8 +55,8 @@ public static class HospitalOxygen
         o2.bedPos = new RGameObject { Target = point };
         o2.startPos = new RGameObject { Target = home };
         o2.mat = JointedTube.Material("HospitalTube");
-        o2.color = Palette.ToEngine(Palette.Lighter(Palette.WallSky, 0.1f));
-        o2.width = 0.08f;
+        o2.color = Palette.ToEngine(Palette.Darker(Palette.WallSky, 0.45f));
+        o2.width = 0.1f;
         (o2.lengthX, o2.lengthY, o2.offsetX, o2.offsetY) = (5f, 4f, 1.6f, -0.4f);
         o2.putSound = SoundKit.Get(SoundKit.Click);
         o2.breathSound = SoundKit.Get(SoundKit.Breath);

@@ -22,7 +22,6 @@ public static class HospitalPropArt
     /// <summary>The green oxygen tank on its little trolley, its feet at the bottom.</summary>
     public static Sprite Tank => Cached("tank", 110, 240, Feet, c =>
     {
-        Shapes.ContactShadow(c, 55, 232, 48, 8);
         Shapes.RoundRect(c, new SKRect(20, 40, 90, 220), 30, TankGreen, 3f);
         Shapes.Highlight(c, new SKRect(28, 48, 52, 200), 12);
         Shapes.RoundRect(c, new SKRect(40, 14, 70, 44), 6, Steel, 3f);
@@ -42,7 +41,6 @@ public static class HospitalPropArt
     /// <summary>A ward bed: the frame, the mattress and the pillow, its feet at the bottom.</summary>
     public static Sprite Bed => Cached("bed", 360, 170, Feet, c =>
     {
-        Shapes.ContactShadow(c, 180, 162, 170, 10);
         Shapes.RoundRect(c, new SKRect(10, 20, 40, 160), 8, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(320, 60, 350, 160), 8, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(20, 80, 340, 120), 12, Sheet, 3f);
@@ -53,7 +51,6 @@ public static class HospitalPropArt
     /// <summary>The birth bed, closed or opened by its animator.</summary>
     public static Sprite BirthBed(bool open) => Cached(open ? "birthbed_open" : "birthbed", 380, 200, Feet, c =>
     {
-        Shapes.ContactShadow(c, 190, 192, 180, 10);
         Shapes.RoundRect(c, new SKRect(14, 30, 46, 190), 8, Palette.WallRose, 3f);
         Shapes.RoundRect(c, new SKRect(24, 100, 356, 140), 14, Sheet, 3f);
         Shapes.RoundRect(c, new SKRect(40, 78, 130, 110), 14, Palette.Paper, 3f);
@@ -78,7 +75,6 @@ public static class HospitalPropArt
     /// <summary>The baby cot with its bars, its feet at the bottom.</summary>
     public static Sprite Cot => Cached("cot", 200, 150, Feet, c =>
     {
-        Shapes.ContactShadow(c, 100, 144, 90, 8);
         Shapes.RoundRect(c, new SKRect(10, 40, 190, 120), 10, Palette.WallSky, 3f);
         for (float x = 30; x < 180; x += 24)
             Shapes.Line(c, x, 46, x, 116, Palette.Paper, 5f);
@@ -95,7 +91,6 @@ public static class HospitalPropArt
     /// <summary>The scale's pan on its box, with the display window at the front.</summary>
     public static Sprite Scale => Cached("scale", 200, 130, Feet, c =>
     {
-        Shapes.ContactShadow(c, 100, 124, 90, 7);
         Shapes.RoundRect(c, new SKRect(20, 50, 180, 122), 10, Palette.Paper, 3f);
         Shapes.Ellipse(c, new SKRect(6, 26, 194, 62), Palette.WallMint, 3f);
         Shapes.RoundRect(c, new SKRect(56, 74, 144, 108), 6, Dark, 3f);
@@ -107,7 +102,7 @@ public static class HospitalPropArt
 
     // ---- the X-ray room ----
 
-    public static Sprite Rail => Cached("xray_rail", 420, 30, Middle, c => Shapes.RoundRect(c, new SKRect(2, 4, 418, 26), 10, Steel, 3f));
+    public static Sprite Rail => Cached("xray_rail", 330, 30, Middle, c => Shapes.RoundRect(c, new SKRect(2, 4, 328, 26), 10, Steel, 3f));
 
     public static Sprite Carriage => Cached("xray_carriage", 80, 50, Middle, c => Shapes.RoundRect(c, new SKRect(4, 4, 76, 46), 8, Palette.ToyBlue, 3f));
 
@@ -218,7 +213,6 @@ public static class HospitalPropArt
     /// <summary>The X-ray table, low and long, its feet at the bottom.</summary>
     public static Sprite XRayBed => Cached("xray_bed", 380, 140, Feet, c =>
     {
-        Shapes.ContactShadow(c, 190, 134, 170, 8);
         Shapes.RoundRect(c, new SKRect(40, 80, 70, 134), 6, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(310, 80, 340, 134), 6, Steel, 3f);
         Shapes.RoundRect(c, new SKRect(10, 54, 370, 90), 12, Palette.WallMint, 3f);
@@ -242,7 +236,6 @@ public static class HospitalPropArt
     /// <summary>The shelf box a spawner of casts stands on.</summary>
     public static Sprite CastBox(bool hand) => Cached(hand ? "castbox_hand" : "castbox_leg", 130, 90, Feet, c =>
     {
-        Shapes.ContactShadow(c, 65, 84, 58, 6);
         Shapes.RoundRect(c, new SKRect(6, 10, 124, 84), 8, hand ? Palette.ToyOrange : Palette.ToyPurple, 3f);
         Shapes.RoundRect(c, new SKRect(24, 24, 106, 60), 6, Palette.Paper, 2f);
     });

@@ -151,7 +151,9 @@ public static class HospitalXray
         var box = Standing(room, hand ? "HandCasts" : "LegCasts", HospitalPropArt.CastBox(hand), feet, 1.2f);
         box.Transform.SetParent(boxes.Transform, true);
         Identify(box, id);
-        Pressable(box, new Rect(-0.6f, 0.1f, 1.2f, 0.75f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Pop);
+        var press = Pressable(box, new Rect(-0.6f, 0.1f, 1.2f, 0.75f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Pop);
+        press.pointerDownSoundvolume = 0.5f;
         var target = new GameObject("CastOut");
         target.Transform.SetParent(room.Transform, false);
         target.Transform.LocalPosition = new Vector3(feet + new Vector2(0f, 0.9f), 0);
