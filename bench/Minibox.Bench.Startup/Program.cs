@@ -15,6 +15,7 @@ using Minibox.Bench;
 // end. Needs Xvfb and a Release build of the solution. Run on demand; nothing here passes or fails.
 //   --rounds N   rounds per app; 3 by default
 //   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, street); all thirteen by default
+//   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital); all thirteen by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
 
@@ -23,6 +24,7 @@ if (args.Contains(BareWindow.Argument))
 
 bool smoke = BenchArgs.Smoke(args);
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "street"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital"];
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);

@@ -21,6 +21,7 @@ public class LocationRecordsTests
         { "home", "Home", 1, "pebbleton.home", Place.Home },
         { "airport", "Airport", 2, "pebbleton.airport", Place.Airport },
         { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
+        { "hospital", "Hospital", 4, "pebbleton.hospital", Place.Hospital },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -38,6 +39,8 @@ public class LocationRecordsTests
     {
         Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street"], GameApps.All.Select(a => a.Name));
         Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -66,6 +69,7 @@ public class LocationRecordsTests
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
             "firestation" or "street" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hospital" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -92,6 +96,8 @@ public class LocationRecordsTests
             Eight(names["Fire Station"]));
         Assert.Equal(["Street", "Straße", "Calle", "Улица", "거리", "まち", "街道", "街道"], Eight(names["Street"]));
         Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], Eight(names["Hospital"]));
+        Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -104,7 +110,7 @@ public class LocationRecordsTests
             ("Mall", "pebbleton.mall", new Vector2(0f, -2.6f), true),
             ("Airport", "pebbleton.airport", new Vector2(-4.75f, 0.7f), true),
             ("Fire Station", "pebbleton.firestation", new Vector2(0f, 0.7f), true),
-            ("Hospital", "pebbleton.hospital", new Vector2(4.75f, 0.7f), false),
+            ("Hospital", "pebbleton.hospital", new Vector2(4.75f, 0.7f), true),
             ("School", "pebbleton.school", new Vector2(0f, 3.4f), false),
             ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), false),
             ("Preschool", "pebbleton.preschool", new Vector2(-8.1f, -2.6f), true),
@@ -126,6 +132,8 @@ public class LocationRecordsTests
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
         Assert.Equal(17, pictures.Distinct().Count());
         Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street],
+        Assert.Equal(16, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

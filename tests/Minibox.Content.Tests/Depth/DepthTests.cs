@@ -52,6 +52,7 @@ public sealed class MuseumDepthFixture() : DepthSweepFixture("museum");
 public sealed class AirportDepthFixture() : DepthSweepFixture("airport");
 public sealed class FireStationDepthFixture() : DepthSweepFixture("firestation");
 public sealed class StreetDepthFixture() : DepthSweepFixture("street");
+public sealed class HospitalDepthFixture() : DepthSweepFixture("hospital");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -213,4 +214,15 @@ public sealed class StreetDepthTests(StreetDepthFixture f, ITestOutputHelper o) 
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_street_is_drawn_in_front_of_it() => Sweep();
+public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HospitalDepthFixture>
+{
+    // The blankets lie over whoever lies in the cot and on the X-ray table.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Maternity/BabyCot/CotPlace"] = ["Maternity/BabyCot/CotPlace/Blanket"],
+        ["XRay/XrayBed/LiePlace"] = ["XRay/XrayBed/LiePlace/Blanket"],
+    };
+
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_hospital_is_drawn_in_front_of_it() => Sweep();
 }

@@ -95,6 +95,11 @@ public sealed class StationRig : SceneRun
             StreetScene.FirstLeft,
             room => (StreetArt.Wall(Enum.Parse<StreetArt.Room>(room)), StreetArt.Floor(Enum.Parse<StreetArt.Room>(room))),
             StreetArt.Splash),
+        ["hospital"] = () => new Place(
+            [.. Enum.GetNames<HospitalArt.Room>()],
+            HospitalScene.FirstLeft,
+            room => (HospitalArt.Wall(Enum.Parse<HospitalArt.Room>(room)), HospitalArt.Floor(Enum.Parse<HospitalArt.Room>(room))),
+            HospitalArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -325,6 +325,7 @@ public class SaveParticipantsTests
         },
         {
             "street",
+            "hospital",
             [
                 "MBPoolManager: Pools",
                 "SoundList: SharedLists",
@@ -334,6 +335,10 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCStreetPipeGameManager: Machines",
+                "MBECharacterController: Wearers",
+                "MBCHospitalMask: Items",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

@@ -166,6 +166,22 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The street's arrow and its title's play button.
                 ("Street", "Restaurant"), ("Street", "Restaurant"),
                 ("Workshop", "Apartment"), ("Workshop", "Shop"),
+        ["hospital"] = new("1_Hospital",
+            ["Front", "Lobby", "Ward", "Maternity", "Gym", "Bathroom", "MRI", "Exam", "Playroom", "XRay", "GPS"], -19.2f,
+            Walls: 10,
+            Arrows:
+            [
+                ("Bathroom", "Gym"), ("Bathroom", "MRI"),
+                ("Exam", "MRI"), ("Exam", "Playroom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Lobby"), ("Front", "Lobby"),
+                ("Gym", "Bathroom"), ("Gym", "Maternity"),
+                ("Lobby", "Ward"),
+                ("MRI", "Bathroom"), ("MRI", "Exam"),
+                ("Maternity", "Gym"), ("Maternity", "Ward"),
+                ("Playroom", "Exam"), ("Playroom", "XRay"),
+                ("Ward", "Lobby"), ("Ward", "Maternity"),
+                ("XRay", "Playroom"),
             ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
@@ -229,6 +245,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"], MapHalf: 0),
         ["street"] = new("pebbleton.street", Id: 16, Scheme: "pebbletonstreet",
             Names: ["Street", "Straße", "Calle", "Улица", "거리", "まち", "街道", "街道"], MapHalf: -1),
+        ["hospital"] = new("pebbleton.hospital", Id: 4, Scheme: "pebbletonhospital",
+            Names: ["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

@@ -283,6 +283,7 @@ public class MapCarsAndNamesTests
             var entries = list.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
             Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hospital", "School", "Farm"],
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "School", "Farm"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
             // Only the farm is not out: it leaves the list, and the other fifteen close up by less than half a step.
             Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
@@ -347,6 +348,7 @@ public class MapCarsAndNamesTests
         Assert.False(Inside(15));
 
         // A finger pushing the list up brings the farm in and slides the home, the park, the mall, the airport, the fire station, the preschool and the bakery off.
+        // A finger pushing the list up brings the farm in and slides the home, the park, the mall, the airport, the fire station and the hospital off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 4.8f));
         Assert.True(Tap(15).Enabled && Inside(15));

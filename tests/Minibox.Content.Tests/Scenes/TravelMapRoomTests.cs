@@ -25,6 +25,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         foreach (var b in buildings)
         {
             bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Street";
+            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Hospital";
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);
@@ -40,7 +41,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         using var run = new HomeRun();
         run.StartGame();
         var finder = run.Component<GPSPathFinder>("GPS/Map");
-        Assert.Equal(14, finder.Points.Length);
+        Assert.Equal(15, finder.Points.Length);
         var buildings = finder.GetComponentsInChildren<GPSMapGame>();
         var home = buildings[0].ClosestPoint!;
         Assert.Same(finder.Points[10], home);
@@ -118,8 +119,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(14, map.Points.Length);
-            Assert.Equal(17, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(15, map.Points.Length);
+            Assert.Equal(18, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

@@ -27,14 +27,16 @@ public class FamilyAcrossAppsTests
     [InlineData("airport", true, true)]
     [InlineData("firestation", false, true)]
     [InlineData("street", true, false)]
+    [InlineData("hospital", true, true)]
     public void On_a_fresh_folder_an_app_started_before_the_home_has_none_of_its_family_and_the_home_then_has_them_once(string app, bool killFirst, bool killHome)
     {
         using var visit = new AppVisit(app);
         visit.Start();
         Assert.All(HomeFamily, name => Assert.Equal(0, Shown(name)));
         // The row of the people button offers no member of the family: none is here. Only the app's own people are
-        // (the museum's king and queen asleep on their thrones).
-        Assert.Equal(app == "museum" ? ["AdultFemale", "AdultMale"] : [], OpenRow(visit).Where(FamilyGroups.Contains).Order());
+        // (the museum's king and queen asleep on their thrones, the hospital's mother and baby in maternity).
+        Assert.Equal(app switch { "museum" => ["AdultFemale", "AdultMale"], "hospital" => ["AdultFemale", "BabyFemale"], _ => [] },
+            OpenRow(visit).Where(FamilyGroups.Contains).Order());
         End(visit, killFirst);
 
         visit.Start("home");

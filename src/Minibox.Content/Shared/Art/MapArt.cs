@@ -139,14 +139,6 @@ public static class MapArt
         }
         switch (place)
         {
-            case Place.Hospital:
-                Shapes.RoundRect(c, new SKRect(26, 40, 154, 150), 6, Palette.Paper);
-                Shapes.RoundRect(c, new SKRect(78, 52, 102, 100), 3, Palette.ToyRed, 0);
-                Shapes.RoundRect(c, new SKRect(66, 64, 114, 88), 3, Palette.ToyRed, 0);
-                Window(c, 36, 110);
-                Window(c, 124, 110);
-                Shapes.RoundRect(c, new SKRect(72, 116, 108, 150), 4, Palette.WallSky);
-                break;
             case Place.School:
                 Shapes.RoundRect(c, new SKRect(20, 80, 160, 150), 6, Palette.WallButter);
                 Shapes.RoundRect(c, new SKRect(70, 40, 110, 90), 4, Palette.WallButter);

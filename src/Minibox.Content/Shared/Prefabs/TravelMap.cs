@@ -46,8 +46,8 @@ public static class TravelMap
 
     /// <summary>
     /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
-    /// row one point before each of the home, the mall and the park, and on the middle row one before the fire station, so
-    /// that every built place has its own stop.
+    /// row one point before each of the home, the mall and the park, and on the middle row one before the fire station and
+    /// one before the hospital, so that every built place has its own stop.
     /// </summary>
     public static readonly Vector2[] Points =
     [
@@ -56,13 +56,14 @@ public static class TravelMap
         new(-2.5f, 2.7f), new(2.5f, 2.7f),
         new(-4.75f, -3.3f), new(0f, -3.3f), new(4.75f, -3.3f),
         new(0f, 0f),
+        new(4.75f, 0f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
     public static readonly (int From, int To)[] Roads =
     [
         (0, 10), (10, 1), (1, 11), (11, 2), (2, 12), (12, 3),
-        (0, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 13), (13, 6), (6, 7), (5, 8), (6, 9), (8, 9),
+        (0, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 13), (13, 6), (6, 14), (14, 7), (5, 8), (6, 9), (8, 9),
     ];
 
     private const float NameHeight = 0.34f;

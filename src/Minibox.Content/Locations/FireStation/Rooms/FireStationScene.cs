@@ -36,6 +36,7 @@ public static class FireStationScene
         .. FireStationArt.All,
         () => FireStationGarageArt.TruckBody, () => FireStationGarageArt.AmbulanceBody,
         .. FireStation2Art.All,
+        .. FireStationOxygen.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -84,6 +85,7 @@ public static class FireStationScene
         FireStation2Stations.Place(exteriorRoot, garage, hallway, controlRoom, lounge, bathroom, exterior, rooms[0], rooms[1], rooms[4]);
         FireStationFlights.Place(exteriorRoot, garage, hallway, controlRoom, helipad, lounge, mision, rooms);
         FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
+        FireStationOxygen.Build(bathroom);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
