@@ -90,6 +90,11 @@ public sealed class StationRig : SceneRun
             FireStationScene.FirstLeft,
             room => (FireStationArt.Wall(Enum.Parse<FireStationArt.Room>(room)), FireStationArt.Floor(Enum.Parse<FireStationArt.Room>(room))),
             FireStationArt.Splash),
+        ["hotel"] = () => new Place(
+            [.. Enum.GetNames<HotelArt.Room>()],
+            HotelScene.FirstLeft,
+            room => (HotelArt.Wall(Enum.Parse<HotelArt.Room>(room)), HotelArt.Floor(Enum.Parse<HotelArt.Room>(room))),
+            HotelArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

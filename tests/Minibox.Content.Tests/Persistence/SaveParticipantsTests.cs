@@ -321,6 +321,21 @@ public class SaveParticipantsTests
             ]
         },
         {
+            "hotel",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
             "airport",
             [
                 "MBPoolManager: Pools",

@@ -149,6 +149,21 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Lounge", "Helipad"), ("Lounge", "Kitchen"),
                 ("Mision", "Bathroom"),
             ]),
+        ["hotel"] = new("1_Hotel",
+            ["Entrance", "Lobby", "GameRoom", "Restaurant", "Room", "Suite", "Pool", "GPS"], -19.2f,
+            Walls: 7,
+            Arrows:
+            [
+                // The front's arrow and its title's play button.
+                ("Entrance", "Lobby"), ("Entrance", "Lobby"),
+                ("GameRoom", "Lobby"), ("GameRoom", "Restaurant"),
+                // Each lift's two floor buttons lead to the other lifts' floors.
+                ("Lobby", "GameRoom"), ("Lobby", "Pool"), ("Lobby", "Room"),
+                ("Pool", "Lobby"), ("Pool", "Room"), ("Pool", "Suite"),
+                ("Restaurant", "GameRoom"), ("Restaurant", "Room"),
+                ("Room", "Lobby"), ("Room", "Pool"), ("Room", "Restaurant"), ("Room", "Suite"),
+                ("Suite", "Pool"), ("Suite", "Room"),
+            ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
             -30.4f,
@@ -209,6 +224,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], MapHalf: -1),
         ["firestation"] = new("pebbleton.firestation", Id: 3, Scheme: "pebbletonfirestation",
             Names: ["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"], MapHalf: 0),
+        ["hotel"] = new("pebbleton.hotel", Id: 17, Scheme: "pebbletonhotel",
+            Names: ["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",
