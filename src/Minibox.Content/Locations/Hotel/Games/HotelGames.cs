@@ -146,7 +146,8 @@ public static class HotelGames
         tester.ids = [MalletKind];
         tester.offset = new Vector2(0.75f, -0.1f);
 
-        var smoke = ParticleKit.Smoke();
+        // Bursts that end by themselves: a looping smoke would stand over the tester for good.
+        var smoke = ParticleKit.Sparkle();
         var stars = ParticleKit.Sparkle();
         tester.smokePart = ParticleKit.Attach(go, "Smoke", smoke, new Vector2(0, 0.3f), play: false);
         tester.smoke1Part = ParticleKit.Attach(go, "Smoke1", smoke, new Vector2(-0.9f, 6.3f), play: false);

@@ -34,10 +34,10 @@ public static class HotelPool
         Deck(room);
         Wheel(room);
 
-        var ring = StartsStill(Toy(saved, "SwimRing", A.SwimRing, new Vector2(-8.2f, -4.5f), RingId,
+        var ring = StartsStill(Toy(saved, "SwimRing", A.SwimRing, new Vector2(-6.0f, -4.6f), RingId,
             Fits(Character.Tag(Tags.CharStandArea).name), Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)));
         ring.GameObject.Tag = MBCSwimmingpool.FloaterTag;
-        var pistol = StartsStill(Toy(saved, "WaterPistol", A.Pistol(false), new Vector2(7.4f, -4.6f), PistolId,
+        var pistol = StartsStill(Toy(saved, "WaterPistol", A.Pistol(false), new Vector2(6.6f, -4.6f), PistolId,
             Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)));
         var gun = pistol.GameObject.AddComponent<MBEWaterpistol>();
         gun.holdSprite = A.Pistol(true);
