@@ -110,6 +110,7 @@ public static class HotelGames
         button.SortingOrder = FrontOrder;
         var press = Pressable(button.GameObject, new Rect(-0.45f, -0.45f, 0.9f, 0.9f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         game.button = press;
 
         Piece(go, "ScoreBoard", A.Board("whack", 220, 80, new SKColor(0x2C, 0x24, 0x3C)), new Vector2(0, 3.6f)).SortingOrder = BodyOrder;
@@ -134,7 +135,7 @@ public static class HotelGames
             tester.rows[i] = light.GameObject;
         }
         Piece(go, "Display", A.Board("tester", 200, 80, new SKColor(0x2C, 0x24, 0x3C)), new Vector2(0, 6.3f)).SortingOrder = BodyOrder;
-        tester.score = Label(go, "Strength", new Vector2(0, 6.3f), FrontOrder, TesterId + 1);
+        tester.score = Label(go, "Strength", new Vector2(0, 6.3f), FrontOrder, TesterId + 2);
 
         var pad = new GameObject("Pad");
         pad.Transform.SetParent(go.Transform, false);

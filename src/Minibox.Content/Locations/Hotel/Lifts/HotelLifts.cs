@@ -8,7 +8,8 @@ using RoomInformations = Minibox.Core.MBGeneralGameManager.RoomInformations;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The hotel's three lifts, in the lobby, the guest room and the roof pool, each in its room's fixed part: a brass
+/// The hotel's three lifts, in the lobby, the guest room and the roof pool, each in its room's saved part, so what stands
+/// in a lift comes back after a restart: a brass
 /// frame with two sliding doors, and beside it the panel with the call button and the two floor buttons, which lead to
 /// the other two lifts' floors. The lobby's luggage trolley, which the lobby lift's doors push out of the doorway, is
 /// driven along the lobby's floor.
@@ -56,10 +57,9 @@ public static class HotelLifts
 
     private static MBCHotelElevator Lift(GameObject saved, RoomInformations room, int k)
     {
-        var fixedPart = saved.Transform.Parent!.GameObject;
         int id = LiftIds + k * 20;
         // Each lift's own name: its button animations run under tags made of it.
-        var go = Node(fixedPart, "Lift" + room.RoomName, new Vector2(LiftX[k], FloorTop));
+        var go = Node(saved, "Lift" + room.RoomName, new Vector2(LiftX[k], FloorTop));
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = Background;
         group.SortingOrder = WallPieceOrder + 4;
@@ -100,6 +100,7 @@ public static class HotelLifts
         Piece(call, "Picture", A.CallButton, Vector2.Zero).SortingOrder = 4;
         var press = Pressable(call, new Rect(-0.35f, -0.35f, 0.7f, 0.7f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         lift.button = press;
         lift.button1 = FloorButton(panel, "FloorButton1", MBCHotelElevator.ButtonRestX);
         lift.button2 = FloorButton(panel, "FloorButton2", -MBCHotelElevator.ButtonRestX);

@@ -10,8 +10,8 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The roof pool in two sections across the floor, with the slide on its left (its chute ends over the water) and the
 /// diving board on its right (it flings what lands on it out over the water), the ship wheel on the wall over the
-/// board, and on the deck the swim ring and the water pistol. The pool and the deck machines stand in the room's fixed
-/// part; the ring and the pistol lie in its saved part.
+/// board, and on the deck the swim ring and the water pistol. What holds a child or a toy (the pool, the slide, the
+/// board) stands in the room's saved part, so what sits in it comes back after a restart; the wheel stands in the fixed part.
 /// </summary>
 public static class HotelPool
 {
@@ -28,11 +28,10 @@ public static class HotelPool
 
     public static MBCSwimmingpool Build(GameObject saved)
     {
-        var room = saved.Transform.Parent!.GameObject;
-        var pool = Pool(room);
-        Slide(room);
-        Deck(room);
-        Wheel(room);
+        var pool = Pool(saved);
+        Slide(saved);
+        Deck(saved);
+        Wheel(saved.Transform.Parent!.GameObject);
 
         var ring = StartsStill(Toy(saved, "SwimRing", A.SwimRing, new Vector2(-6.0f, -4.6f), RingId,
             Fits(Character.Tag(Tags.CharStandArea).name), Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)));
@@ -151,13 +150,13 @@ public static class HotelPool
         var end = Node(go, "End", Vector2.Zero);
         var socket = Socket(end, Character.Tag(Tags.CharStandArea).name, 1, Rect.MinMax(-0.6f, 0f, 0.6f, 2.2f), SoundKit.Tap, slideIn: false);
         socket.GetComponent<SortingGroup>()!.SortingOrder = 5;
-        Identify(end, DeckId + 10);
+        Identify(end, DeckId + 8);
         var top = Node(go, "Top", Vector2.Zero);
         top.Layer = Layers.NameToLayer("L_SHELF");
         var edge = top.AddComponent<EdgeCollider2D>();
         edge.Points = [new Vector2(0, 0.05f), new Vector2(3.0f, 0.05f)];
         top.AddComponent<MBPlacementCollider>().onCollisionGo = socket;
-        Identify(top, DeckId + 11);
+        Identify(top, DeckId + 9);
         deck.jumpSound = SoundKit.Get(SoundKit.Boing);
         deck.offsetX = 2f;
         deck.offsetY = 1.5f;
