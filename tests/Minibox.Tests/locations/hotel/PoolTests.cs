@@ -104,6 +104,22 @@ public class PoolTests
         Assert.Equal(1.5f - 0.2f, Bottom(ring), 2);
     }
 
+    [Fact]
+    public void A_toy_saved_mid_dip_comes_back_after_a_restart_floating_where_its_float_ends_not_sunk_to_the_bottom()
+    {
+        using var t = new GameTestScene();
+        var r = new Rig(t);
+        Build(r, depth: 1.2f, floatoffset: 0.3f);
+        r.Build(root => Toy("Ball", new Vector2(0, 4), root));
+        Give(r.Find<MBCSwimmingpool>().socket[0]!, r.Named("Ball").GetComponent<MBDraggableObject>()!);
+        r.Frames(3);
+        r.Restart();
+        r.Seconds(1f);
+        var ball = r.Named("Ball").GetComponent<MBDraggableObject>()!;
+        Assert.Same(r.Find<MBCSwimmingpool>().socket[0], ball.CurrentSocketParent);
+        Assert.Equal(1.2f - 0.3f, Bottom(ball), 2);
+    }
+
     [Theory]
     [InlineData(35, 30001)]
     [InlineData(5, 30001)]

@@ -16,7 +16,10 @@ namespace Minibox.Content.Prefabs;
 /// </summary>
 public static class HotelLifts
 {
-    public const int LiftIds = 830301, TrolleyId = 830380, PusherIds = 830390;
+    public const int LiftIds = 830301, TrolleyId = 830380, PusherIds = 830390, RouteIds = 830395;
+
+    /// <summary>The trolley's path: it keeps to the lobby's floor.</summary>
+    public const string TrolleyPath = "hotel";
 
     /// <summary>Each lift's middle, local to its room: the lobby's on the right, the others on the left.</summary>
     public static readonly float[] LiftX = [6.0f, -6.3f, -6.3f];
@@ -43,6 +46,8 @@ public static class HotelLifts
             lifts[k].button2!.GameObject.GetComponent<SpriteRenderer>()!.Sprite = A.FloorButton(two > k);
         }
         var trolley = Trolley(floors[0].Saved, new Vector2(2.4f, FloorTop - 0.9f));
+        trolley.pathKey = TrolleyPath;
+        Routes(floors[0].Saved);
         lifts[0].drivable = (RComponent)trolley;
         return lifts;
     }
@@ -147,6 +152,28 @@ public static class HotelLifts
         navigator.pointerDownSoundvolume = 0.6f;
         go.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         return navigator;
+    }
+
+    /// <summary>
+    /// The scene's drivable paths: one, the trolley's, whose only gate is the lobby's arrow to the game room; driven
+    /// against it the trolley comes in again at the lobby's other side, so it never leaves its floor.
+    /// </summary>
+    private static void Routes(GameObject lobby)
+    {
+        var arrow = lobby.Transform.Find("ArrowRight")!.GameObject.GetComponent<MBRoomNavigator>()!;
+        Identify(arrow.GameObject, RouteIds);
+        var floor = lobby.Transform.Find("FloorArea") ?? lobby.Transform;
+        var spawn = Node(floor.GameObject, "TrolleyComesBack", new Vector2(-6.5f, FloorTop - 1.0f));
+        Identify(spawn, RouteIds + 1);
+        var go = new GameObject("DrivableManager");
+        go.AddComponent<MBEDrivableManager>().paths =
+        [
+            new MBEDrivableManager.DrivableManagerPath
+            {
+                name = TrolleyPath,
+                nodes = [new MBEDrivableManager.DrivableManagerNode { name = "Lobby to GameRoom", rgate = (RComponent)arrow, rspawn = (RComponent)spawn.Transform }],
+            },
+        ];
     }
 
     /// <summary>The luggage trolley, driven along the lobby's floor with a finger, never lifted.</summary>

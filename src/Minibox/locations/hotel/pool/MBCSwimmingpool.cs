@@ -55,6 +55,12 @@ public class MBCSwimmingpool : MBMonoBehaviour
                 s.OnReceivedObject += HandleRecieve;
                 s.OnRemovedObject += HandleRemove;
             }
+        // A pool a load rebuilt finds its sockets holding their items again already: each is put where it rests.
+        for (int i = 0; i < socket.Length && i < waterLevel.Length; i++)
+            if (socket[i] is { } held)
+                foreach (var d in held.DraggablesList.ToArray())
+                    if (d != null)
+                        Settle(d, held, i);
     }
 
     protected override void OnDestroy()
@@ -72,12 +78,18 @@ public class MBCSwimmingpool : MBMonoBehaviour
 
     public void HandleRecieve(object sender, MBDraggableObject draggable)
     {
-        // A load gives the sockets their items back where they were saved; nothing floats again then.
-        if (sender is not MBSocket s || s.Adopting)
+        if (sender is not MBSocket s)
             return;
         int i = GetIndex(s);
         if (i < 0 || i >= waterLevel.Length)
             return;
+        // A load gives the sockets their items back at the socket's height, and no dip runs after it: what floats is
+        // put where its float ends, without a splash.
+        if (s.Adopting)
+        {
+            Settle(draggable, s, i);
+            return;
+        }
         int order = colliders[i]?.Order ?? 0;
         Splash(new Vector2(draggable.WorldPositionX, waterLevel[i]), order + 1, false);
         PlaySound();
@@ -95,6 +107,26 @@ public class MBCSwimmingpool : MBMonoBehaviour
     }
 
     public void HandleRemove(object sender, MBDraggableObject draggable) => StopAnimate(draggable);
+
+    /// <summary>Puts <paramref name="o"/>, received again by a load into section <paramref name="i"/>, where its float or stand ends.</summary>
+    private void Settle(MBDraggableObject o, MBSocket s, int i)
+    {
+        var floater = HasFloater(o.Transform);
+        if (floater != null && ReferenceEquals(floater, o))
+            floater = null;
+        bool floats = (floater != null || o.GameObject.GetComponent<MBECharacterController>() == null)
+            && FootHeight(o) - floatoffset < Depth(i) && !nofloat;
+        if (!floats)
+        {
+            o.WorldPositionY = s.WorldPositionY;
+            o.WorldPositionY += FootHeight(o);
+            return;
+        }
+        float e = floater != null ? o.WorldPositionY - SupportBottom(floater) - 0.1f : FootHeight(o);
+        o.WorldPositionY = e + waterLevel[i] - floatoffset;
+        if (o.Physics is { } physics)
+            physics.Kinematic = true;
+    }
 
     public void HandleClick(object sender, Vector2 position)
     {
