@@ -32,6 +32,7 @@ public class LocationRecordsTests
         { "apartment", "Apartment", 14, "pebbleton.apartment", Place.Apartment },
         { "museum", "Museum", 15, "pebbleton.museum", Place.Museum },
         { "street", "Street", 16, "pebbleton.street", Place.Street },
+        { "hotel", "Hotel", 17, "pebbleton.hotel", Place.Hotel },
     };
 
     [Fact]
@@ -41,6 +42,8 @@ public class LocationRecordsTests
         Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street"], GameApps.All.Select(a => a.Title));
         Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
         Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "hotel"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Hotel"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -70,6 +73,7 @@ public class LocationRecordsTests
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
             "firestation" or "street" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
             "firestation" or "hospital" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hotel" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -78,6 +82,7 @@ public class LocationRecordsTests
     {
         var records = FamilyRecords.Build();
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
@@ -98,6 +103,8 @@ public class LocationRecordsTests
         Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
         Assert.Equal(["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], Eight(names["Hospital"]));
         Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], Eight(names["Hotel"]));
+        Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -121,6 +128,7 @@ public class LocationRecordsTests
             ("Apartment", "pebbleton.apartment", new Vector2(2.4f, 3.4f), true),
             ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
             ("Street", "pebbleton.street", new Vector2(-2.4f, 0.7f), true),
+            ("Hotel", "pebbleton.hotel", new Vector2(2.4f, -2.6f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -134,6 +142,7 @@ public class LocationRecordsTests
         Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street],
         Assert.Equal(16, pictures.Distinct().Count());
         Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Hotel],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -53,6 +53,7 @@ public sealed class AirportDepthFixture() : DepthSweepFixture("airport");
 public sealed class FireStationDepthFixture() : DepthSweepFixture("firestation");
 public sealed class StreetDepthFixture() : DepthSweepFixture("street");
 public sealed class HospitalDepthFixture() : DepthSweepFixture("hospital");
+public sealed class HotelDepthFixture() : DepthSweepFixture("hotel");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -225,4 +226,8 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hospital_is_drawn_in_front_of_it() => Sweep();
+public sealed class HotelDepthTests(HotelDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HotelDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_hotel_is_drawn_in_front_of_it() => Sweep();
 }

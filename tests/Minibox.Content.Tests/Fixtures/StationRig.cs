@@ -100,6 +100,11 @@ public sealed class StationRig : SceneRun
             HospitalScene.FirstLeft,
             room => (HospitalArt.Wall(Enum.Parse<HospitalArt.Room>(room)), HospitalArt.Floor(Enum.Parse<HospitalArt.Room>(room))),
             HospitalArt.Splash),
+        ["hotel"] = () => new Place(
+            [.. Enum.GetNames<HotelArt.Room>()],
+            HotelScene.FirstLeft,
+            room => (HotelArt.Wall(Enum.Parse<HotelArt.Room>(room)), HotelArt.Floor(Enum.Parse<HotelArt.Room>(room))),
+            HotelArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -8,6 +8,8 @@ public class ReopenInRoomLeftTests
     {
         // The fire station's street before it is its exterior; the street's is the street itself.
         string front = visit.App switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
+        // The fire station's street before it is its exterior, the hotel's its entrance.
+        string front = visit.App switch { "firestation" => "Exterior", "hotel" => "Entrance", _ => "Front" };
         Assert.Equal(front, visit.Room);
         var play = visit.Run!.Object(front + "/Title/PlayButton");
         visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));
@@ -46,6 +48,7 @@ public class ReopenInRoomLeftTests
     [InlineData("firestation", "Mision", "Kitchen", "Helipad")]
     [InlineData("street", "PipeGame", "Library", "Shop")]
     [InlineData("hospital", "XRay", "Maternity", "Ward")]
+    [InlineData("hotel", "Pool", "Restaurant", "Suite")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

@@ -326,6 +326,7 @@ public class SaveParticipantsTests
         {
             "street",
             "hospital",
+            "hotel",
             [
                 "MBPoolManager: Pools",
                 "SoundList: SharedLists",

@@ -182,6 +182,20 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Playroom", "Exam"), ("Playroom", "XRay"),
                 ("Ward", "Lobby"), ("Ward", "Maternity"),
                 ("XRay", "Playroom"),
+        ["hotel"] = new("1_Hotel",
+            ["Entrance", "Lobby", "GameRoom", "Restaurant", "Room", "Suite", "Pool", "GPS"], -19.2f,
+            Walls: 7,
+            Arrows:
+            [
+                // The front's arrow and its title's play button.
+                ("Entrance", "Lobby"), ("Entrance", "Lobby"),
+                ("GameRoom", "Lobby"), ("GameRoom", "Restaurant"),
+                // Each lift's two floor buttons lead to the other lifts' floors.
+                ("Lobby", "GameRoom"), ("Lobby", "Pool"), ("Lobby", "Room"),
+                ("Pool", "Lobby"), ("Pool", "Room"), ("Pool", "Suite"),
+                ("Restaurant", "GameRoom"), ("Restaurant", "Room"),
+                ("Room", "Lobby"), ("Room", "Pool"), ("Room", "Restaurant"), ("Room", "Suite"),
+                ("Suite", "Pool"), ("Suite", "Room"),
             ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
@@ -247,6 +261,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Street", "Straße", "Calle", "Улица", "거리", "まち", "街道", "街道"], MapHalf: -1),
         ["hospital"] = new("pebbleton.hospital", Id: 4, Scheme: "pebbletonhospital",
             Names: ["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], MapHalf: 1),
+        ["hotel"] = new("pebbleton.hotel", Id: 17, Scheme: "pebbletonhotel",
+            Names: ["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

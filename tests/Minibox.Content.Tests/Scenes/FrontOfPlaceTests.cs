@@ -21,6 +21,7 @@ public class FrontOfPlaceTests
     [InlineData("firestation", "Garage", "Hallway", null)]
     [InlineData("street", "Restaurant", "Kitchen", null)]
     [InlineData("hospital", "Lobby", "Ward", null)]
+    [InlineData("hotel", "Lobby", "GameRoom", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {
@@ -31,6 +32,8 @@ public class FrontOfPlaceTests
         var map = run.Object(run.PlayCanvas + (app == "airport" ? "/TopCornerButtons/MapButton" : "/MapButton"));
         // The fire station's street before it is its exterior.
         string front = app switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
+        // The fire station's street before it is its exterior, the hotel's its entrance.
+        string front = app switch { "firestation" => "Exterior", "hotel" => "Entrance", _ => "Front" };
         Assert.Equal(front, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(people.ActiveSelf);
 

@@ -28,6 +28,7 @@ public sealed class AirportSweepTests(ITestOutputHelper output) : AnswerAndResta
 public sealed class FireStationSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("firestation", 1, 1, output);
 public sealed class StreetSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("street", 1, 1, output);
 public sealed class HospitalSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hospital", 1, 1, output);
+public sealed class HotelSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hotel", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a

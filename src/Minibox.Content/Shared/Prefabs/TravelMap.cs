@@ -118,7 +118,7 @@ public static class TravelMap
         // Clear of the fashion show's building and the airport's site.
         Tree(map, new Vector2(-6.4f, 1.0f));
         Tree(map, new Vector2(8.4f, 1.7f));
-        Tree(map, new Vector2(1.7f, -1.75f));
+        Tree(map, new Vector2(3.5f, 1.9f));
         Tree(map, new Vector2(-4.2f, 3.4f));
         var pond = Piece(map, "Pond", MapArt.Pond, new Vector2(-6.6f, 3.3f));
         pond.SortingOrder = RugOrder;
