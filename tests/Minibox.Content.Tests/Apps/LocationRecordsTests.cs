@@ -21,6 +21,7 @@ public class LocationRecordsTests
         { "home", "Home", 1, "pebbleton.home", Place.Home },
         { "airport", "Airport", 2, "pebbleton.airport", Place.Airport },
         { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
+        { "police", "Police Station", 18, "pebbleton.police", Place.Police },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -35,8 +36,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "police"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -64,7 +65,7 @@ public class LocationRecordsTests
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
-            "firestation" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "police" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -72,8 +73,8 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
@@ -89,7 +90,9 @@ public class LocationRecordsTests
         Assert.Equal(["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], Eight(names["Airport"]));
         Assert.Equal(["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"],
             Eight(names["Fire Station"]));
-        Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"],
+            Eight(names["Police Station"]));
+        Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -112,6 +115,7 @@ public class LocationRecordsTests
             ("Beach", "pebbleton.beach", new Vector2(6.6f, -2.6f), true),
             ("Apartment", "pebbleton.apartment", new Vector2(2.4f, 3.4f), true),
             ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
+            ("Police Station", "pebbleton.police", new Vector2(2.4f, 0.7f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -121,8 +125,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(16, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
+        Assert.Equal(17, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Police],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -51,6 +51,7 @@ public sealed class ApartmentDepthFixture() : DepthSweepFixture("apartment");
 public sealed class MuseumDepthFixture() : DepthSweepFixture("museum");
 public sealed class AirportDepthFixture() : DepthSweepFixture("airport");
 public sealed class FireStationDepthFixture() : DepthSweepFixture("firestation");
+public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -206,4 +207,10 @@ public sealed class FireStationDepthTests(FireStationDepthFixture f, ITestOutput
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_fire_station_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class PoliceDepthTests(PoliceDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PoliceDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_police_station_is_drawn_in_front_of_it() => Sweep();
 }

@@ -90,6 +90,11 @@ public sealed class StationRig : SceneRun
             FireStationScene.FirstLeft,
             room => (FireStationArt.Wall(Enum.Parse<FireStationArt.Room>(room)), FireStationArt.Floor(Enum.Parse<FireStationArt.Room>(room))),
             FireStationArt.Splash),
+        ["police"] = () => new Place(
+            [.. Enum.GetNames<PoliceArt.Room>()],
+            PoliceScene.FirstLeft,
+            room => (PoliceArt.Wall(Enum.Parse<PoliceArt.Room>(room)), PoliceArt.Floor(Enum.Parse<PoliceArt.Room>(room))),
+            PoliceArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -149,6 +149,22 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Lounge", "Helipad"), ("Lounge", "Kitchen"),
                 ("Mision", "Bathroom"),
             ]),
+        ["police"] = new("1_Police",
+            ["Front", "Entrance", "GroundFloorRoom", "Office", "Garage", "BasementRoom", "PetArea", "GPS"], -19.2f,
+            Walls: 7,
+            Arrows:
+            [
+                // The garage's way down the open manhole stands on its floor, and the basement's way up the ladder.
+                ("BasementRoom", "BasementRoom"), ("BasementRoom", "Garage"), ("BasementRoom", "Garage"), ("BasementRoom", "PetArea"),
+                ("Entrance", "GroundFloorRoom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Entrance"), ("Front", "Entrance"),
+                ("Garage", "BasementRoom"), ("Garage", "Office"),
+                // The passage through the cell wall, behind its bricks.
+                ("GroundFloorRoom", "BasementRoom"), ("GroundFloorRoom", "Entrance"), ("GroundFloorRoom", "Office"),
+                ("Office", "Garage"), ("Office", "GroundFloorRoom"),
+                ("PetArea", "BasementRoom"),
+            ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
             -30.4f,
@@ -209,6 +225,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Airport", "Flughafen", "Aeropuerto", "Аэропорт", "공항", "くうこう", "机场", "機場"], MapHalf: -1),
         ["firestation"] = new("pebbleton.firestation", Id: 3, Scheme: "pebbletonfirestation",
             Names: ["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"], MapHalf: 0),
+        ["police"] = new("pebbleton.police", Id: 18, Scheme: "pebbletonpolice",
+            Names: ["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

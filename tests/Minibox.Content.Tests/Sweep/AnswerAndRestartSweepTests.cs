@@ -26,6 +26,7 @@ public sealed class ApartmentSweepTests(ITestOutputHelper output) : AnswerAndRes
 public sealed class MuseumSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("museum", 1, 1, output);
 public sealed class AirportSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("airport", 1, 1, output);
 public sealed class FireStationSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("firestation", 1, 1, output);
+public sealed class PoliceSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("police", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a

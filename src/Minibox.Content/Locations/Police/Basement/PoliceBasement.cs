@@ -19,7 +19,7 @@ public static class PoliceBasement
     public const float GarageOffset = -19.2f, GroundFloorOffset = -57.6f;
 
     public const float LadderX = 5f, CeilingY = 3.9f, LeverX = 2.6f, RopeX = -5f;
-    public const float OutsideX = -2.6f, OutsideY = -4.2f;
+    public const float OutsideX = -0.2f, OutsideY = -4.2f;
     public const int ManholeId = 840201, RopeId = 840202;
 
     public static void Build(GameObject basement, RoomInformations garage, RoomInformations groundFloor, RoomInformations basementEntry,
@@ -111,7 +111,7 @@ public static class PoliceBasement
             Socket(hideGo, SeatTag, 1, new Rect(-0.3f, 0f, 0.6f, 1.2f), SoundKit.Tap, slideIn: false);
             var inside = hideGo.AddComponent<MBCPoliceInsideBrickSockets>();
             inside.socketBrick = socket;
-            inside.particle = ParticleKit.Attach(hideGo, "Dust", ParticleKit.Smoke(), Vector2.Zero, play: false);
+            inside.particle = ParticleKit.Attach(hideGo, "Dust", PoliceGarage.Puffs(loop: false), Vector2.Zero, play: false);
         }
         manhole.bricksGo = bricksGo;
         manhole.brickSocket = places[0];

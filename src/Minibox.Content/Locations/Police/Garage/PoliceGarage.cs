@@ -1,4 +1,5 @@
 using Minibox.Custom.Police;
+using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -98,9 +99,22 @@ public static class PoliceGarage
         CarDoor(go, MBCPoliceCarDoors.BackDoorName, new Vector2(0.85f, 0.55f), ids);
 
         // Exhaust puffs while the engine runs.
-        ParticleKit.Attach(go, "Exhaust", ParticleKit.Smoke(), new Vector2(-2.6f, 0.3f), play: false);
+        ParticleKit.Attach(go, "Exhaust", Puffs(), new Vector2(-2.6f, 0.3f), play: false);
         return car;
     }
+
+    /// <summary>Grey puffs that wait to be played: the exhaust and the basement's dust.</summary>
+    internal static GameObject Puffs(bool loop = true) => ParticleKit.Template(loop ? "PolicePuffs" : "PoliceDust", ParticleArt.Puff, ps =>
+    {
+        var main = ps.Main;
+        main.Duration = loop ? 2f : 0.4f;
+        main.Loop = loop;
+        main.StartLifetime = new MinMaxCurve(0.6f, 1f);
+        main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.3f, 0.5f);
+        main.StartColor = new Color(0.62f, 0.6f, 0.64f);
+        ps.Emission.RateOverTime = 8f;
+    });
 
     private static Transform Marker(GameObject parent, string name, Vector2 at, Ids ids)
     {
@@ -175,7 +189,7 @@ public static class PoliceGarage
         var left = Marker(places, "LeftPlace", home + new Vector2(-1.5f, -0.05f), ids);
         var right = Marker(places, "RightPlace", home + new Vector2(1.5f, -0.05f), ids);
 
-        var go = HeldGroup(park, JackName, home + new Vector2(-3.6f, -0.05f), JackOrder);
+        var go = HeldGroup(park, JackName, home + new Vector2(3.3f, -0.05f), JackOrder);
         Identify(go, JackId);
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         Pressable(go, new Rect(-0.55f, 0f, 1.1f, 0.4f), background: false);
@@ -214,8 +228,9 @@ public static class PoliceGarage
         jack.inside = inside.Transform;
         jack.handle = handleGo.Transform;
         jack.car = car.Transform;
-        jack.minY = 0f;
-        jack.maxY = 60f;
+        // Off 0, which the jack takes for no pumping yet.
+        jack.minY = 2f;
+        jack.maxY = 62f;
         jack.distLeft = left;
         jack.distRight = right;
         return jack;

@@ -138,15 +138,17 @@ public class MBCCarJack : MBMonoBehaviour
 
     public void Clickable_OnPointerUp(object sender, Vector2 position)
     {
-        TryPlace(distLeft, 1f);
-        TryPlace(distRight, -1f);
+        // Both places are measured from where the jack was let go, so one let go near both ends in the right one.
+        var released = Transform.Position;
+        TryPlace(distLeft, 1f, released);
+        TryPlace(distRight, -1f, released);
     }
 
-    private void TryPlace(Transform? place, float xScale)
+    private void TryPlace(Transform? place, float xScale, Vector3 released)
     {
         if (place == null || !place.GameObject.ActiveInHierarchy || Transform.Parent == place)
             return;
-        if (Vector3.Distance(place.Position, Transform.Position) >= PlaceDistance)
+        if (Vector3.Distance(place.Position, released) >= PlaceDistance)
             return;
         Transform.SetParent(place, true);
         var s = Transform.LocalScale;

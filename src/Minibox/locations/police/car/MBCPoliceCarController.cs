@@ -39,7 +39,15 @@ public class MBCPoliceCarController : MBMonoBehaviour
     [IgnoreFastSerialize] public MBAudioController? DriveBack => ac3;
 
     /// <summary>The car stands level: its local z angle reads 0.</summary>
-    [IgnoreFastSerialize] public bool Level => Math.Abs(Rotations.Wrap(Transform.LocalEulerAngles.Z)) < 0.01f;
+    [IgnoreFastSerialize]
+    public bool Level
+    {
+        get
+        {
+            float z = Rotations.Wrap(Transform.LocalEulerAngles.Z);
+            return z < 0.01f || z > 359.99f;
+        }
+    }
 
     protected override void Start()
     {
