@@ -80,9 +80,6 @@ public sealed class PoliceRig
         var toy = DragFixture.AddToy(at, name, d => d.socketTags = [DragFixture.SocketTag(tag)]);
         toy.Transform.SetParent(parent, true);
         toy.GameObject.AddComponent<MBIdentifier>().ID = NextId();
-        var sprites = Node("Sprites", toy.Transform);
-        sprites.AddComponent<SpriteRenderer>();
-        sprites.AddComponent<MBSprites>();
         return toy;
     }
 
