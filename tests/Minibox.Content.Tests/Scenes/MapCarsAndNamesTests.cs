@@ -284,11 +284,11 @@ public class MapCarsAndNamesTests
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
             Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station", "Hospital", "School", "Farm"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
-            // Only the farm is not out: it leaves the list, and the other fourteen close up by less than half a step.
+            // Only the farm is not out: it leaves the list, and the other fifteen close up by less than half a step.
             Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
-            Assert.Equal(5.52f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.Equal(5.52f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
-            Assert.Equal(12f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
+            Assert.Equal(5.92f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(5.92f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(12.8f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
             // The first entry stands at the top of the panel.
             Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
 
@@ -308,8 +308,8 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Closed up from where they were built, not once more from where the last start left them.
-            Assert.Equal(5.52f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.False(entries[14].ActiveSelf);
+            Assert.Equal(5.92f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.False(entries[15].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
             RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
