@@ -13,6 +13,7 @@ using Minibox.Bench;
 //   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, street); all thirteen by default
 //   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital); all thirteen by default
 //   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hotel); all thirteen by default
+//   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, police); all thirteen by default
 //   --idle N      instead of playing, leave the start room idle N seconds and print the processor use per thread
 //   --game PATH   another build of the game
 //   --log DIR     keep each run's game log in DIR
@@ -22,6 +23,7 @@ bool smoke = BenchArgs.Smoke(args);
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "street"];
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital"];
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hotel"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "police"];
 double seconds = smoke ? 6 : DoubleArg("--minutes", 10) * 60;
 double idle = DoubleArg("--idle", 0);
 const double LimitMb = 400;

@@ -17,6 +17,7 @@ using Minibox.Bench;
 //   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, street); all thirteen by default
 //   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital); all thirteen by default
 //   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hotel); all thirteen by default
+//   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, police); all thirteen by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
 
@@ -27,6 +28,7 @@ bool smoke = BenchArgs.Smoke(args);
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "street"];
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital"];
 string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hotel"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "police"];
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);

@@ -22,6 +22,7 @@ public class LocationRecordsTests
         { "airport", "Airport", 2, "pebbleton.airport", Place.Airport },
         { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
         { "hospital", "Hospital", 4, "pebbleton.hospital", Place.Hospital },
+        { "police", "Police Station", 18, "pebbleton.police", Place.Police },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -44,6 +45,8 @@ public class LocationRecordsTests
         Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
         Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "hotel"], GameApps.All.Select(a => a.Name));
         Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Hotel"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "police"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -74,6 +77,7 @@ public class LocationRecordsTests
             "firestation" or "street" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
             "firestation" or "hospital" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
             "firestation" or "hotel" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "police" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -83,6 +87,7 @@ public class LocationRecordsTests
         var records = FamilyRecords.Build();
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
@@ -104,6 +109,8 @@ public class LocationRecordsTests
         Assert.Equal(["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], Eight(names["Hospital"]));
         Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
         Assert.Equal(["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], Eight(names["Hotel"]));
+        Assert.Equal(["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"],
+            Eight(names["Police Station"]));
         Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
     }
 
@@ -129,6 +136,7 @@ public class LocationRecordsTests
             ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
             ("Street", "pebbleton.street", new Vector2(-2.4f, 0.7f), true),
             ("Hotel", "pebbleton.hotel", new Vector2(2.4f, -2.6f), true),
+            ("Police Station", "pebbleton.police", new Vector2(2.4f, 0.7f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -143,6 +151,7 @@ public class LocationRecordsTests
         Assert.Equal(16, pictures.Distinct().Count());
         Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
         Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Hotel],
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Police],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

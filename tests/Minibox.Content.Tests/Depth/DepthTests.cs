@@ -54,6 +54,7 @@ public sealed class FireStationDepthFixture() : DepthSweepFixture("firestation")
 public sealed class StreetDepthFixture() : DepthSweepFixture("street");
 public sealed class HospitalDepthFixture() : DepthSweepFixture("hospital");
 public sealed class HotelDepthFixture() : DepthSweepFixture("hotel");
+public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -230,4 +231,8 @@ public sealed class HotelDepthTests(HotelDepthFixture f, ITestOutputHelper o) : 
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hotel_is_drawn_in_front_of_it() => Sweep();
+public sealed class PoliceDepthTests(PoliceDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PoliceDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_police_station_is_drawn_in_front_of_it() => Sweep();
 }

@@ -105,6 +105,11 @@ public sealed class StationRig : SceneRun
             HotelScene.FirstLeft,
             room => (HotelArt.Wall(Enum.Parse<HotelArt.Room>(room)), HotelArt.Floor(Enum.Parse<HotelArt.Room>(room))),
             HotelArt.Splash),
+        ["police"] = () => new Place(
+            [.. Enum.GetNames<PoliceArt.Room>()],
+            PoliceScene.FirstLeft,
+            room => (PoliceArt.Wall(Enum.Parse<PoliceArt.Room>(room)), PoliceArt.Floor(Enum.Parse<PoliceArt.Room>(room))),
+            PoliceArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -196,6 +196,21 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Restaurant", "GameRoom"), ("Restaurant", "Room"),
                 ("Room", "Lobby"), ("Room", "Pool"), ("Room", "Restaurant"), ("Room", "Suite"),
                 ("Suite", "Pool"), ("Suite", "Room"),
+        ["police"] = new("1_Police",
+            ["Front", "Entrance", "GroundFloorRoom", "Office", "Garage", "BasementRoom", "PetArea", "GPS"], -19.2f,
+            Walls: 7,
+            Arrows:
+            [
+                // The garage's way down the open manhole stands on its floor, and the basement's way up the ladder.
+                ("BasementRoom", "BasementRoom"), ("BasementRoom", "Garage"), ("BasementRoom", "Garage"), ("BasementRoom", "PetArea"),
+                ("Entrance", "GroundFloorRoom"),
+                // The front's arrow and its title's play button.
+                ("Front", "Entrance"), ("Front", "Entrance"),
+                ("Garage", "BasementRoom"), ("Garage", "Office"),
+                // The passage through the cell wall, behind its bricks.
+                ("GroundFloorRoom", "BasementRoom"), ("GroundFloorRoom", "Entrance"), ("GroundFloorRoom", "Office"),
+                ("Office", "Garage"), ("Office", "GroundFloorRoom"),
+                ("PetArea", "BasementRoom"),
             ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
@@ -263,6 +278,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], MapHalf: 1),
         ["hotel"] = new("pebbleton.hotel", Id: 17, Scheme: "pebbletonhotel",
             Names: ["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], MapHalf: 1),
+        ["police"] = new("pebbleton.police", Id: 18, Scheme: "pebbletonpolice",
+            Names: ["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

@@ -284,6 +284,7 @@ public class MapCarsAndNamesTests
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
             Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hospital", "School", "Farm"],
             Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "School", "Farm"],
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station", "Hospital", "School", "Farm"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
             // Only the farm is not out: it leaves the list, and the other fifteen close up by less than half a step.
             Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));

@@ -10,6 +10,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
     private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street"];
     private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Hotel"];
+    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station"];
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -28,6 +29,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Street";
             bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Hospital";
             bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Hotel";
+            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Police Station";
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);

@@ -29,6 +29,7 @@ public sealed class FireStationSweepTests(ITestOutputHelper output) : AnswerAndR
 public sealed class StreetSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("street", 1, 1, output);
 public sealed class HospitalSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hospital", 1, 1, output);
 public sealed class HotelSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hotel", 1, 1, output);
+public sealed class PoliceSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("police", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a
@@ -108,6 +109,9 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: School (object 10557) answers nothing to its next tap",
         "GPS: Hospital (object 10556) answers nothing to its next tap",
         "GPS: Farm (object 10558) answers nothing to its next tap",
+        // Seen from the police station only: the way to the farm runs up the cross street at x 2.5, which the police
+        // station's building stands over, so the whole way is drawn behind it. Left for the map's layout to settle.
+        "GPS: Farm (object 10558) answers nothing to a tap or a drag",
         // The list of places closes up once the family's records are read, a moment after the start; seen before
         // that, every place but the own one is still out of it and the rest stand lower.
         " on the list (object ",

@@ -24,6 +24,7 @@ public static class MapArt
     /// <summary>The places of the family that have a picture of their own.</summary>
     public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery, Wedding, Fashion, Beach, Apartment, Museum, Street }
     public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery, Wedding, Fashion, Beach, Apartment, Museum, Hotel }
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery, Wedding, Fashion, Beach, Apartment, Museum, Police }
 
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));
