@@ -39,14 +39,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street"], GameApps.All.Select(a => a.Title));
-        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum"], GameApps.All.Select(a => a.Title));
-        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "hotel"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Hotel"], GameApps.All.Select(a => a.Title));
-        Assert.Equal(["home", "airport", "firestation", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "police"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -74,10 +68,7 @@ public class LocationRecordsTests
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
-            "firestation" or "street" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
-            "firestation" or "hospital" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
-            "firestation" or "hotel" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
-            "firestation" or "police" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hospital" or "street" or "hotel" or "police" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -105,13 +96,11 @@ public class LocationRecordsTests
         Assert.Equal(["Fire Station", "Feuerwache", "Estación de bomberos", "Пожарная часть", "소방서", "しょうぼうしょ", "消防站", "消防局"],
             Eight(names["Fire Station"]));
         Assert.Equal(["Street", "Straße", "Calle", "Улица", "거리", "まち", "街道", "街道"], Eight(names["Street"]));
-        Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
         Assert.Equal(["Hospital", "Krankenhaus", "Hospital", "Больница", "병원", "びょういん", "医院", "醫院"], Eight(names["Hospital"]));
-        Assert.Equal(15, FamilyRecords.BuiltInMapItems().Count);
         Assert.Equal(["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], Eight(names["Hotel"]));
         Assert.Equal(["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"],
             Eight(names["Police Station"]));
-        Assert.Equal(16, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(18, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -134,9 +123,9 @@ public class LocationRecordsTests
             ("Beach", "pebbleton.beach", new Vector2(6.6f, -2.6f), true),
             ("Apartment", "pebbleton.apartment", new Vector2(2.4f, 3.4f), true),
             ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
-            ("Street", "pebbleton.street", new Vector2(-2.4f, 0.7f), true),
-            ("Hotel", "pebbleton.hotel", new Vector2(2.4f, -2.6f), true),
-            ("Police Station", "pebbleton.police", new Vector2(2.4f, 0.7f), true),
+            ("Street", "pebbleton.street", new Vector2(-8.1f, -0.75f), true),
+            ("Hotel", "pebbleton.hotel", new Vector2(4.0f, 3.4f), true),
+            ("Police Station", "pebbleton.police", new Vector2(1.6f, -2.6f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -146,12 +135,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(17, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street],
-        Assert.Equal(16, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum],
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Hotel],
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Police],
+        Assert.Equal(19, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -216,6 +216,8 @@ public sealed class StreetDepthTests(StreetDepthFixture f, ITestOutputHelper o) 
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_street_is_drawn_in_front_of_it() => Sweep();
+}
+
 public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HospitalDepthFixture>
 {
     // The blankets lie over whoever lies in the cot and on the X-ray table.
@@ -227,10 +229,14 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
 
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hospital_is_drawn_in_front_of_it() => Sweep();
+}
+
 public sealed class HotelDepthTests(HotelDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HotelDepthFixture>
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hotel_is_drawn_in_front_of_it() => Sweep();
+}
+
 public sealed class PoliceDepthTests(PoliceDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PoliceDepthFixture>
 {
     [Fact]

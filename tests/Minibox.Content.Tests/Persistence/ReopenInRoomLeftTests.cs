@@ -6,10 +6,8 @@ public class ReopenInRoomLeftTests
     /// <summary>The room the child plays in once the app is open: every app shows its title before its front first, whose play button leads on.</summary>
     private static string Opened(AppVisit visit)
     {
-        // The fire station's street before it is its exterior; the street's is the street itself.
-        string front = visit.App switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
-        // The fire station's street before it is its exterior, the hotel's its entrance.
-        string front = visit.App switch { "firestation" => "Exterior", "hotel" => "Entrance", _ => "Front" };
+        // The fire station's street before it is its exterior, the street's the street itself, the hotel's its entrance.
+        string front = visit.App switch { "firestation" => "Exterior", "street" => "Street", "hotel" => "Entrance", _ => "Front" };
         Assert.Equal(front, visit.Room);
         var play = visit.Run!.Object(front + "/Title/PlayButton");
         visit.Run.Tap(new Vector2(play.Transform.Position.X, play.Transform.Position.Y));

@@ -325,8 +325,6 @@ public class SaveParticipantsTests
         },
         {
             "street",
-            "hospital",
-            "hotel",
             [
                 "MBPoolManager: Pools",
                 "SoundList: SharedLists",
@@ -336,8 +334,36 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCStreetPipeGameManager: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
+            "hospital",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
                 "MBECharacterController: Wearers",
                 "MBCHospitalMask: Items",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
+            "hotel",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "GPSLayout: Map",

@@ -166,6 +166,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The street's arrow and its title's play button.
                 ("Street", "Restaurant"), ("Street", "Restaurant"),
                 ("Workshop", "Apartment"), ("Workshop", "Shop"),
+            ]),
         ["hospital"] = new("1_Hospital",
             ["Front", "Lobby", "Ward", "Maternity", "Gym", "Bathroom", "MRI", "Exam", "Playroom", "XRay", "GPS"], -19.2f,
             Walls: 10,
@@ -182,6 +183,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Playroom", "Exam"), ("Playroom", "XRay"),
                 ("Ward", "Lobby"), ("Ward", "Maternity"),
                 ("XRay", "Playroom"),
+            ]),
         ["hotel"] = new("1_Hotel",
             ["Entrance", "Lobby", "GameRoom", "Restaurant", "Room", "Suite", "Pool", "GPS"], -19.2f,
             Walls: 7,
@@ -196,6 +198,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Restaurant", "GameRoom"), ("Restaurant", "Room"),
                 ("Room", "Lobby"), ("Room", "Pool"), ("Room", "Restaurant"), ("Room", "Suite"),
                 ("Suite", "Pool"), ("Suite", "Room"),
+            ]),
         ["police"] = new("1_Police",
             ["Front", "Entrance", "GroundFloorRoom", "Office", "Garage", "BasementRoom", "PetArea", "GPS"], -19.2f,
             Walls: 7,

@@ -31,10 +31,8 @@ public class FrontOfPlaceTests
         var people = run.Object(run.PlayCanvas + "/PeopleButton");
         // The airport groups its corner buttons for its games to hide.
         var map = run.Object(run.PlayCanvas + (app == "airport" ? "/TopCornerButtons/MapButton" : "/MapButton"));
-        // The fire station's street before it is its exterior.
-        string front = app switch { "firestation" => "Exterior", "street" => "Street", _ => "Front" };
-        // The fire station's street before it is its exterior, the hotel's its entrance.
-        string front = app switch { "firestation" => "Exterior", "hotel" => "Entrance", _ => "Front" };
+        // The fire station's street before it is its exterior, the street's the street itself, the hotel's its entrance.
+        string front = app switch { "firestation" => "Exterior", "street" => "Street", "hotel" => "Entrance", _ => "Front" };
         Assert.Equal(front, MBCameraManager.Instance!.CurrentRoom?.RoomName);
         Assert.False(people.ActiveSelf);
 

@@ -8,9 +8,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street"];
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Hotel"];
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Police Station"];
+    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station"];
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -26,10 +24,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         Assert.Equal("pebbleton.park", buildings[1].androidIdentifier);
         foreach (var b in buildings)
         {
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Street";
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Hospital";
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Hotel";
-            bool built = b.gameName is "Home" or "Amusement Park" or "Mall" or "Preschool" or "Bakery" or "Wedding Hall" or "Fashion Show" or "Beach" or "Apartment" or "Museum" or "Airport" or "Fire Station" or "Police Station";
+            bool built = b.gameName is not ("School" or "Farm");
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);
@@ -45,7 +40,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         using var run = new HomeRun();
         run.StartGame();
         var finder = run.Component<GPSPathFinder>("GPS/Map");
-        Assert.Equal(15, finder.Points.Length);
+        Assert.Equal(18, finder.Points.Length);
         var buildings = finder.GetComponentsInChildren<GPSMapGame>();
         var home = buildings[0].ClosestPoint!;
         Assert.Same(finder.Points[10], home);
@@ -55,6 +50,10 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         Assert.Equal(5, visited.Select(b => b.ClosestPoint).Distinct().Count());
         foreach (var b in visited.Where(b => b.gameName is "Home" or "Mall" or "Amusement Park"))
             Assert.Equal(b.Transform.Position.X, b.ClosestPoint!.Transform.Position.X, 1);
+        // The newer places each stop at a point of their own: the hospital and the police station below their doors, the
+        // street beside it on the left cross street, the hotel at the end of its spur.
+        foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17) })
+            Assert.Same(finder.Points[stop], buildings.Single(b => b.gameName == name).ClosestPoint);
         foreach (var b in buildings.Skip(1))
         {
             var point = b.ClosestPoint;
@@ -123,8 +122,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(15, map.Points.Length);
-            Assert.Equal(18, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(18, map.Points.Length);
+            Assert.Equal(21, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 public sealed class HotelLocation() : LocationRecord(
     "hotel", "pebbleton.hotel", 17,
     ["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"],
-    MapArt.Place.Hotel, 16, new(2.4f, -2.6f), new(2026, 12, 31))
+    MapArt.Place.Hotel, 16, new(4.0f, 3.4f), new(2026, 12, 31))
 {
     public override Sprite Splash => HotelArt.Splash;
 

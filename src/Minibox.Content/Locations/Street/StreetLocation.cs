@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 public sealed class StreetLocation() : LocationRecord(
     "street", "pebbleton.street", 16,
     ["Street", "Straße", "Calle", "Улица", "거리", "まち", "街道", "街道"],
-    MapArt.Place.Street, 15, new(-2.4f, 0.7f), new(2026, 12, 31))
+    MapArt.Place.Street, 15, new(-8.1f, -0.75f), new(2026, 12, 31))
 {
     public override Sprite Splash => StreetArt.Splash;
 
