@@ -76,10 +76,8 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 17, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17], records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal(Enumerable.Range(0, 20), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
