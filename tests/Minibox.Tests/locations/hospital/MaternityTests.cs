@@ -244,7 +244,7 @@ public sealed class MaternityPropsTests : IDisposable
     }
 
     [Fact]
-    public void The_scale_shows_the_weight_of_what_lies_on_it_and_000_00_once_it_is_empty()
+    public void The_scale_shows_the_weight_of_what_lies_on_it_also_when_it_lay_there_before_the_scale_listened_and_000_00_once_it_is_empty()
     {
         using var culture = new InvariantCultureScope();
         float x = _r.Rig.CameraX;
@@ -262,7 +262,11 @@ public sealed class MaternityPropsTests : IDisposable
             toy = _r.Item(new Vector2(x + 3f, 0f), "teddy", Tags.CharSitArea);
             toy.GameObject.AddComponent<MBIdentifier>().ID = 820945;
         }
+        // Put back on the pan before the scale listens, as a load does: weighed all the same.
+        Assert.True(CharacterRig.Give(pan, toy));
         Seconds(_t, 0.6f);
+        Assert.Equal("002.75", text.Text);
+        Assert.True(pan.Remove(toy));
         Assert.True(CharacterRig.Give(pan, toy));
         Assert.Equal("002.75", text.Text);
         Assert.True(pan.Remove(toy));

@@ -35,8 +35,9 @@ public class MBCBabyWeight : Behaviour
         yield return new WaitForSeconds(0.5f);
         if (socket == null)
             yield break;
-        socket.OnReceivedObject += HandleRecieve;
         socket.OnRemovedObject += HandleRemove;
+        // What a load put back on the scale before it listened is weighed too.
+        socket.ListenAndReadHeld(HandleRecieve);
     }
 
     protected override void OnDestroy()
