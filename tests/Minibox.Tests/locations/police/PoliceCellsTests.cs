@@ -121,7 +121,7 @@ public class PoliceCellsTests
         Assert.True(c.Door.state2!.ActiveSelf);
         Assert.False(c.Edge.IsTrigger);
         Assert.False(Box(c.Keyhole).Enabled);
-        Assert.False(key.GameObject.GetComponents<Collider2D>().Any(x => x.Enabled));
+        Assert.All(key.GameObject.GetComponents<Collider2D>(), x => Assert.False(x.Enabled));
         Assert.False(c.Door.DoorBox!.Enabled);
         Assert.False(c.Door.BarsPoster);
 
@@ -227,7 +227,7 @@ public class PoliceCellsTests
         Assert.Single(c.Places[0].DraggablesList);
         r.Seconds(0.25f * 7 + 0.1f);
         Assert.All(c.Places, p => Assert.Empty(p.DraggablesList));
-        Assert.True(c.Wall.goTo.Target.ActiveSelf);
+        Assert.True(c.Wall.goTo!.Target!.ActiveSelf);
         Assert.False(c.Wall.isFalling);
         Assert.Equal(0, c.Wall.Index);
         Assert.True(Box(c.Places[0]).Enabled && !Box(c.Places[1]).Enabled);
