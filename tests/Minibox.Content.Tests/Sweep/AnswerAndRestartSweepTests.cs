@@ -109,9 +109,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: School (object 10557) answers nothing to its next tap",
         "GPS: Hospital (object 10556) answers nothing to its next tap",
         "GPS: Farm (object 10558) answers nothing to its next tap",
-        // Seen from the police station only: the way to the farm runs up the cross street at x 2.5, which the police
-        // station's building stands over, so the whole way is drawn behind it. Left for the map's layout to settle.
-        "GPS: Farm (object 10558) answers nothing to a tap or a drag",
         // The list of places closes up once the family's records are read, a moment after the start; seen before
         // that, every place but the own one is still out of it and the rest stand lower.
         " on the list (object ",
