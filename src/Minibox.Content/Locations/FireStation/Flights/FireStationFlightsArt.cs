@@ -189,22 +189,14 @@ public static class FireStationFlightsArt
     public static Sprite StartButton => ArtCanvas.Cached("firestation/fs3_start", 100, 100, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.Circle(c, 50, 50, 46, Palette.ToyGreen, 3f);
-        var p = new SKPath();
-        p.MoveTo(38, 28);
-        p.LineTo(74, 50);
-        p.LineTo(38, 72);
-        p.Close();
+        using var p = Shapes.Polygon(new SKPoint(38, 28), new SKPoint(74, 50), new SKPoint(38, 72));
         Shapes.Flat(c, p, SKColors.White);
     });
 
     public static Sprite BackButton => ArtCanvas.Cached("firestation/fs3_back", 100, 100, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.Circle(c, 50, 50, 46, Palette.ToyBlue, 3f);
-        var p = new SKPath();
-        p.MoveTo(62, 28);
-        p.LineTo(26, 50);
-        p.LineTo(62, 72);
-        p.Close();
+        using var p = Shapes.Polygon(new SKPoint(62, 28), new SKPoint(26, 50), new SKPoint(62, 72));
         Shapes.Flat(c, p, SKColors.White);
     });
 
@@ -224,11 +216,7 @@ public static class FireStationFlightsArt
         switch (i)
         {
             case 0:
-                var p = new SKPath();
-                p.MoveTo(60, 8);
-                p.LineTo(95, 110);
-                p.LineTo(25, 110);
-                p.Close();
+                var p = Shapes.Polygon(new SKPoint(60, 8), new SKPoint(95, 110), new SKPoint(25, 110));
                 Shapes.Blob(c, p, Palette.ToyOrange);
                 Shapes.Line(c, 40, 70, 80, 70, SKColors.White, 8);
                 Shapes.RoundRect(c, new SKRect(12, 106, 108, 118), 3, Palette.ToyOrange, 2f);
@@ -240,11 +228,7 @@ public static class FireStationFlightsArt
                 Shapes.Line(c, 100, 60, 100, 116, Dark, 6);
                 break;
             default:
-                var t = new SKPath();
-                t.MoveTo(60, 6);
-                t.LineTo(112, 80);
-                t.LineTo(8, 80);
-                t.Close();
+                var t = Shapes.Polygon(new SKPoint(60, 6), new SKPoint(112, 80), new SKPoint(8, 80));
                 Shapes.Blob(c, t, Palette.ToyYellow);
                 Shapes.Line(c, 60, 30, 60, 56, Dark, 7);
                 Shapes.Circle(c, 60, 68, 4, Dark, 0f);

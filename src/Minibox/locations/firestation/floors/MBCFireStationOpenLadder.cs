@@ -14,7 +14,7 @@ namespace Minibox.Custom.FireStation;
 /// </summary>
 public class MBCFireStationOpenLadder : MBMonoBehaviour
 {
-    public const string Tag = "firestationladder1";
+    public const string RoutineTag = "firestationladder1";
     public const float SegmentTime = 0.5f, FoldPause = 0.2f;
     public static readonly Vector3 Folded = new(0, 1.896f, 0);
     public static readonly Vector3[] Down = [new(0, -0.21f, 0), new(0, -2.31f, 0), new(0, -4.31f, 0)];
@@ -94,7 +94,7 @@ public class MBCFireStationOpenLadder : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
-        Routines.StopTag(Tag);
+        Routines.StopTag(RoutineTag);
         if (_ladderSocket != null && !_ladderSocket.IsDestroyed)
             _ladderSocket.OnReceivedObject -= SocketOnReceivedObject;
         if (_lace != null && !_lace.IsDestroyed)
@@ -116,8 +116,8 @@ public class MBCFireStationOpenLadder : MBMonoBehaviour
         ac?.Play();
         bool old = isgoingdown;
         isgoingdown = !isgoingdown;
-        Routines.StopTag(Tag);
-        Routines.Run(GoingDownAnimation(old), Tag);
+        Routines.StopTag(RoutineTag);
+        Routines.Run(GoingDownAnimation(old), RoutineTag);
         poleSocket?.SetCollider(old);
     }
 
@@ -263,7 +263,7 @@ public class MBCFireStationOpenLadder : MBMonoBehaviour
             character.Transform.Position = minYHelipadRoom.Position;
         upButton?.ChangeRoom(true, false);
         bool cutShort = isanim;
-        Routines.StopTag(Tag);
+        Routines.StopTag(RoutineTag);
         if (cutShort)
         {
             // The ladder's move ended here: it stands as the move would have left it.
@@ -280,7 +280,7 @@ public class MBCFireStationOpenLadder : MBMonoBehaviour
             else
                 FoldedAway();
         }
-        Routines.Run(GoToHelipadRoom(character), Tag);
+        Routines.Run(GoToHelipadRoom(character), RoutineTag);
     }
 
     public IEnumerator GoToHelipadRoom(MBDraggableObject character)

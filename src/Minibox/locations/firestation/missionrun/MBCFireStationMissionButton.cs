@@ -670,8 +670,8 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
             ChangeCar();
     }
 
-    public void HandleRoom(RoomInformations room) =>
-        Log.Info("room " + (CoreHooks.RoomMemory?.LastRoom ?? "") + " " + (MBCameraManager.Instance?.CurrentRoom?.RoomName ?? "") + " " + room.RoomName + " " + wasInMission);
+    public void HandleRoom(RoomInformations? room) =>
+        Log.Info("room " + (CoreHooks.RoomMemory?.LastRoom ?? "") + " " + (MBCameraManager.Instance?.CurrentRoom?.RoomName ?? "") + " " + room?.RoomName + " " + wasInMission);
 
     public void HandleRecieve(object sender, MBDraggableObject draggable)
     {
