@@ -65,8 +65,9 @@ public class MBCFireStationShower : MBMonoBehaviour
     public IEnumerator ChangeState(bool active)
     {
         var box = tap?.GameObject.GetComponent<BoxCollider2D>();
-        var start = rotateThis?.LocalRotation ?? Quaternion.Identity;
-        var end = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (active ? OnAngle : 0f) * MathF.PI / 180f);
+        float from = rotateThis?.LocalEulerAngles.Z ?? 0f;
+        float to = active ? OnAngle : 0f;
+        var end = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, to * MathF.PI / 180f);
         _turn?.Begin(box);
         if (rotateThis != null)
             _turn?.EndsAt(rotateThis, new ForAMove.Pose(rotateThis.LocalPosition, end, rotateThis.LocalScale));
@@ -78,7 +79,7 @@ public class MBCFireStationShower : MBMonoBehaviour
         while (Engine.Time.GameTime.Time < endTime)
         {
             if (rotateThis != null)
-                rotateThis.LocalRotation = Quaternion.Lerp(start, end, 1f - (endTime - Engine.Time.GameTime.Time));
+                rotateThis.LocalEulerAngles = new Vector3(0, 0, from + (to - from) * (1f - (endTime - Engine.Time.GameTime.Time)));
             yield return null;
         }
         if (rotateThis != null)
