@@ -36,6 +36,7 @@ public static class FireStationScene
         .. FireStationArt.All,
         () => FireStationGarageArt.TruckBody, () => FireStationGarageArt.AmbulanceBody,
         .. FireStation2Art.All,
+        .. FireStationFurnishingArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -75,13 +76,13 @@ public static class FireStationScene
         // The stations of each room, placed in its saved part.
         GameObject garage = roots[0], hallway = roots[1], controlRoom = roots[2], helipad = roots[3], lounge = roots[4],
             kitchen = roots[5], gym = roots[6], bathroom = roots[7], mision = roots[8];
-        _ = (kitchen, gym);
         var vehicles = FireStationGarage.Build(garage);
         FireStation2Truck.Fit(vehicles[0].GameObject, vehicles[1].GameObject);
         FireStationLightsStation.HallLights(hallway);
         FireStationLightsStation.LightShow(helipad);
         FireStationSite.Build(mision);
         FireStation2Stations.Place(exteriorRoot, garage, hallway, controlRoom, lounge, bathroom, exterior, rooms[0], rooms[1], rooms[4]);
+        FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

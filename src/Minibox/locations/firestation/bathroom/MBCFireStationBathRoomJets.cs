@@ -31,8 +31,7 @@ public class MBCFireStationBathRoomJets : MBMonoBehaviour
             if (p?.ParticleSystem is { } system)
                 ps.Add(system);
         // Restored on: the jets run again.
-        if (tapOn?.Target is { ActiveSelf: true } && tapOff?.Target is not { ActiveSelf: true })
-            Run(true);
+        Run(tapOn?.Target is { ActiveSelf: true } && tapOff?.Target is not { ActiveSelf: true });
     }
 
     protected override void OnDestroy()

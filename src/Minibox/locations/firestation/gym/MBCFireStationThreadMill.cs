@@ -35,6 +35,7 @@ public class MBCFireStationThreadMill : MBMonoBehaviour
         if (socket == null)
             return;
         socket.OnRemovedObject += Socket_OnRemovedObject;
+        Dust?.Stop();
         // Someone restored on the treadmill starts running at once.
         socket.ListenAndReadHeld(Socket_OnReceivedObject);
     }

@@ -10,6 +10,7 @@ public class MBCFireStationBBQ : MBInteractive
 {
     public const float CoalTurn = 4f;
     public const float CoalFade = 2f;
+    public const int SocketWaitFrames = 60;
 
     public float cookingSpeed = 6f;
     public bool isOn;
@@ -41,9 +42,10 @@ public class MBCFireStationBBQ : MBInteractive
         clickable = GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true);
         if (clickable != null)
             clickable.OnPointerUp += HandleClick;
-        while (rSocket is null || !rSocket.IsAssigned())
+        for (int i = 0; i < SocketWaitFrames && (rSocket is null || !rSocket.IsAssigned()); i++)
             yield return null;
-        socket = rSocket.GetTarget<MBSocket>();
+        // A reference that never binds leaves the grill with the socket on it.
+        socket = rSocket?.GetTarget<MBSocket>() ?? GameObject.GetComponentInChildren<MBSocket>();
         if (socket != null)
         {
             socket.draggableIgnoreInterogations.interogations.Add(IgnoreFood);

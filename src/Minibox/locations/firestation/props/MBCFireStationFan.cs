@@ -27,6 +27,8 @@ public class MBCFireStationFan : MBInteractive
         ac = FireStationOwnSound.Make(sound, Transform, true);
         if (isOn)
             SwitchOn();
+        else
+            smoke?.Stop();
     }
 
     protected override void OnPointerDown(object sender, Vector2 position)
