@@ -37,6 +37,7 @@ public static class FireStationScene
         () => FireStationGarageArt.TruckBody, () => FireStationGarageArt.AmbulanceBody,
         .. FireStation2Art.All,
         .. FireStationOxygen.All,
+        .. FireStationFurnishingArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -76,7 +77,6 @@ public static class FireStationScene
         // The stations of each room, placed in its saved part.
         GameObject garage = roots[0], hallway = roots[1], controlRoom = roots[2], helipad = roots[3], lounge = roots[4],
             kitchen = roots[5], gym = roots[6], bathroom = roots[7], mision = roots[8];
-        _ = (kitchen, gym);
         var vehicles = FireStationGarage.Build(garage);
         FireStation2Truck.Fit(vehicles[0].GameObject, vehicles[1].GameObject);
         FireStationLightsStation.HallLights(hallway);
@@ -86,6 +86,7 @@ public static class FireStationScene
         FireStationFlights.Place(exteriorRoot, garage, hallway, controlRoom, helipad, lounge, mision, rooms);
         FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
         FireStationOxygen.Build(bathroom);
+        FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
