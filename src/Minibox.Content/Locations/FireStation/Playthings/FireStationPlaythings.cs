@@ -99,7 +99,8 @@ public static partial class FireStationPlaythings
     {
         var bucket = HeldGroup(garage, "WashBucket", new Vector2(0.8f, FloorTop), OnFurnitureOrder);
         Identify(bucket, ids.Next());
-        Piece(bucket, "Body", FA.Bucket, Vector2.Zero).SortingOrder = 3;
+        // Behind what it holds: the tools stand out of it in front.
+        Piece(bucket, "Body", FA.Bucket, Vector2.Zero).SortingOrder = 1;
         var inside = HeldGroup(bucket, "InBucket", new Vector2(0, 0.7f), 2);
         const string bucketTag = "FireStation\\WashBucket";
         Socket(inside, bucketTag, 2, Rect.MinMax(-0.6f, -0.4f, 0.6f, 1.2f), SoundKit.Splash, slideIn: true);
