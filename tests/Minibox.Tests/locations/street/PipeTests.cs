@@ -92,7 +92,7 @@ public class PipeTests
         score.IncrementScore(Vector2.One, false, 5);
         Assert.Equal(11, score.score);
         Assert.NotNull(score.plusFiveFlyText);
-        Assert.Empty(score.plusFiveFlyText!.GetComponentsInChildren<MBCStreetFlyingTextDestroyer>(true).Where(d => d.GameObject != score.plusFiveFlyText));
+        Assert.DoesNotContain(score.plusFiveFlyText!.GetComponentsInChildren<MBCStreetFlyingTextDestroyer>(true), d => d.GameObject != score.plusFiveFlyText);
         Assert.Equal(2, r.Saved.GetComponentsInChildren<Transform>(true).Count(x => x.GameObject.Name.StartsWith("PlusFive", StringComparison.Ordinal)) - 1);
         Assert.Equal(17, settings.GetInt("HighScore", 0));
         r.Seconds(1.6f);
