@@ -229,6 +229,43 @@ public class FireStationFlightsStationTests
     }
 
     [Fact]
+    public void A_save_during_the_drive_home_lets_it_run_on_and_a_restart_mid_way_home_finds_the_vehicle_in_its_bay()
+    {
+        using var home = new TempHome();
+        using (var run = Begin(home))
+        {
+            var c = Controller(run);
+            Confirm(run, 0);
+            Start(run);
+            Wait(run, 8.5f);
+            var ambulance = Vehicle(run, "Ambulance");
+            AtSite(c, ambulance);
+            Back(run);
+            Wait(run, 1f);
+            // Saved half way home, in front of the child: the drive goes on and ends in the bay.
+            run.PlaySave();
+            Wait(run, 3f);
+            InBay(c, ambulance, Vehicle(run, "FireTruck"));
+            Assert.False(c.isanim || c.inMission);
+            Assert.True(Tappable(c.startButton!));
+            Start(run);
+            Wait(run, 8.5f);
+            AtSite(c, ambulance);
+            Back(run);
+            Wait(run, 1f);
+            // Closed half way home.
+            run.Runtime.SendApplicationPause(true);
+        }
+        using (var run = Begin(home))
+        {
+            var c = Controller(run);
+            Assert.False(c.isanim || c.inMission);
+            InBay(c, Vehicle(run, "Ambulance"), Vehicle(run, "FireTruck"));
+            Assert.True(Tappable(c.startButton!));
+        }
+    }
+
+    [Fact]
     public void A_fire_put_out_stays_out_after_a_restart_and_the_screen_alone_lights_no_fire()
     {
         using var home = new TempHome();
