@@ -109,6 +109,13 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: School (object 10557) answers nothing to its next tap",
         "GPS: Hospital (object 10556) answers nothing to its next tap",
         "GPS: Farm (object 10558) answers nothing to its next tap",
+        // The farm is not out yet, so a tap on it answers nothing; a drag on it slides the town, but not in an app
+        // whose own place the map brought into view at the town's end the drag pushes towards (the street's, at the
+        // left edge).
+        "GPS: Farm (object 10558) answers nothing to a tap or a drag",
+        // The street's pipe game: a tile the water has filled takes no more turns, and which tiles the water reaches
+        // while the sweep's game runs depends on the board, laid anew at random for each game.
+        "PipeGame: PipeGame/Pipe Game/Board/Tile",
         // The list of places closes up once the family's records are read, a moment after the start; seen before
         // that, every place but the own one is still out of it and the rest stand lower.
         " on the list (object ",
