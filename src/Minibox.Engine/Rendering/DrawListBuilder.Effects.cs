@@ -414,12 +414,30 @@ internal sealed partial class DrawListBuilder
             if (outline.Length == 0 || _maskMaterialOnly[k] != materialOnly)
                 continue;
             CutItems(list, start, poly => inverted ? Clipping.ClipOutside(poly, outline) : [Clipping.ClipInside(poly, outline)],
-                anchor => inverted != Clipping.Contains(outline, anchor));
+                anchor => inverted != Clipping.Contains(outline, anchor), inverted ? null : Upright(outline));
         }
     }
 
     /// <summary>Replaces the items from <paramref name="start"/> by the convex pieces <paramref name="cut"/> leaves of each.</summary>
-    private void CutItems(DrawList list, int start, Func<List<ClipVertex>, List<List<ClipVertex>>> cut, Func<Vector2, bool>? keepText = null)
+    /// <summary>The rectangle an outline is, when it is one with upright sides; otherwise null.</summary>
+    private static Rect? Upright(Vector2[] outline)
+    {
+        if (outline.Length != 4)
+            return null;
+        float xMin = outline.Min(p => p.X), xMax = outline.Max(p => p.X), yMin = outline.Min(p => p.Y), yMax = outline.Max(p => p.Y);
+        const float Eps = 1e-4f;
+        foreach (var p in outline)
+            if ((MathF.Abs(p.X - xMin) > Eps && MathF.Abs(p.X - xMax) > Eps) || (MathF.Abs(p.Y - yMin) > Eps && MathF.Abs(p.Y - yMax) > Eps))
+                return null;
+        return Rect.MinMax(xMin, yMin, xMax, yMax);
+    }
+
+    /// <param name="textClip">
+    /// An upright rectangle that cuts text glyph by glyph; without it a text is kept whole or dropped by
+    /// <paramref name="keepText"/> at its anchor.
+    /// </param>
+    private void CutItems(DrawList list, int start, Func<List<ClipVertex>, List<List<ClipVertex>>> cut, Func<Vector2, bool>? keepText = null,
+        Rect? textClip = null)
     {
         _cutScratch.Clear();
         for (int i = start; i < list.Count; i++)
@@ -427,6 +445,17 @@ internal sealed partial class DrawListBuilder
         list.Count = start;
         foreach (var item in _cutScratch)
         {
+            if (item.Text is not null && textClip is { } rect)
+            {
+                var clipped = item;
+                var within = item.Clipped ? Rect.MinMax(MathF.Max(rect.XMin, item.Clip.XMin), MathF.Max(rect.YMin, item.Clip.YMin),
+                    MathF.Min(rect.XMax, item.Clip.XMax), MathF.Min(rect.YMax, item.Clip.YMax)) : rect;
+                if (within.XMax <= within.XMin || within.YMax <= within.YMin)
+                    continue;
+                (clipped.Clipped, clipped.Clip) = (true, within);
+                Append(list, clipped);
+                continue;
+            }
             if (item.Text is not null || item.Graphic is not null)
             {
                 if (keepText is null || keepText(item.P0))

@@ -4,7 +4,8 @@ namespace Minibox.Engine.Rendering;
 /// Restricts the drawing of every renderer under its <see cref="maskedObjects"/> transforms (each with its subtree),
 /// or, when that list is empty, under its own object's children, to its outline in the world: what lies outside is cut
 /// away (inside, when <see cref="Inverted"/>). The mask's own object and sorting play no part: a mask on layer
-/// "Default" cuts a child on any layer. Nested masks cut in turn. Text is kept only when its anchor point is shown.
+/// "Default" cuts a child on any layer. Nested masks cut in turn. Text under an upright rectangle is cut at its edges; under
+/// any other outline it is kept only when its anchor point is shown.
 /// The outline follows the mask's object's transform. With <see cref="OnlyMaskedMaterials"/>, the mask cuts only the
 /// renderers among those drawn with a material of the <see cref="Shader.Masked"/> shader, and leaves the others whole.
 /// </summary>

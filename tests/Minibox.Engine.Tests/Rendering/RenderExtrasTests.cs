@@ -160,6 +160,42 @@ public sealed class RenderExtrasTests : IDisposable
     }
 
     [Fact]
+    public void A_text_under_an_upright_rectangle_is_cut_at_its_edges_and_under_a_turned_one_kept_whole_by_its_anchor()
+    {
+        var holder = new GameObject("strip");
+        var mask = holder.AddComponent<SpriteMask>();
+        mask.Type = SpriteMaskType.Rectangle;
+        mask.Size = new Vector2(4, 1);
+        TextMesh Words(string name, float x)
+        {
+            var t = new GameObject(name).AddComponent<TextMesh>();
+            t.Transform.SetParent(holder.Transform, false);
+            t.Transform.LocalPosition = new Vector3(x, 0, 0);
+            (t.Text, t.FontSize, t.Anchor) = ("Money exchange", 0.3f, TextAnchor.MiddleLeft);
+            return t;
+        }
+        Words("inside", -1.5f);
+        Words("anchored outside", -3f);
+        Words("past the far end", 2.5f);
+
+        var drawn = _stage.Render().Where(i => i.Text is not null).ToDictionary(i => i.Renderer.Name);
+        // Each is cut to the strip, x -2..2 and y -0.5..0.5, whether its anchor lies in it or not, so words scrolling
+        // through show only inside it.
+        Assert.Equal(["anchored outside", "inside", "past the far end"], drawn.Keys.Order());
+        Assert.All(drawn.Values, i =>
+        {
+            Assert.True(i.Clipped);
+            Assert.Equal((-2f, -0.5f, 2f, 0.5f), (i.Clip.XMin, i.Clip.YMin, i.Clip.XMax, i.Clip.YMax));
+        });
+
+        // A turned strip keeps the anchor rule: a text is drawn whole or not at all.
+        holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        var turned = _stage.Render().Where(i => i.Text is not null).ToArray();
+        Assert.Equal(["inside"], turned.Select(i => i.Renderer.Name));
+        Assert.False(turned[0].Clipped);
+    }
+
+    [Fact]
     public void A_mask_with_masked_objects_cuts_those_and_not_its_children()
     {
         var mask = new GameObject("mask").AddComponent<SpriteMask>();

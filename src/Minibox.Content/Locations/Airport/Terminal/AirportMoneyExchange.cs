@@ -20,6 +20,7 @@ public static class AirportMoneyExchange
     public const int CounterId = 123201, MoneySpawnerId = 123202, FirstMoneyId = 123211, ItemSpawnerId = 123231, FirstItemId = 123241;
     public const int Pieces = 8, ItemsPerCase = 2;
     private const float SpawnSeconds = 0.6f;
+    private const float RatesY = 3.45f, BannerY = 6.55f;
 
     /// <summary>The counter standing at <paramref name="feet"/>, 5.4 wide; its top at 1.3 above them.</summary>
     public static MBCAirportMoneyExchange Build(GameObject room, Vector2 feet)
@@ -71,21 +72,23 @@ public static class AirportMoneyExchange
         (x.moneySpawnHere, x.moneyGiveBackHere) = (worldFeet + new Vector2(-2.3f, 1.55f), worldFeet + new Vector2(2.45f, 1.55f));
         x.moneySpawner = Money(go, new Vector2(-2.3f, 1.55f));
 
+        // The rate boards in the gap between the cases and the departure board, the banner above that board: the board
+        // hangs right over the counter's far end, and its clock beside it.
         string[] rates = ["EU", "US", "GB", "JP"];
         var boards = rates.Select((name, i) =>
         {
-            var board = Piece(go, "Rate" + name, AirportMoneyArt.RateBoard(i), new Vector2(-2.1f + i * 1.4f, 4.1f));
+            var board = Piece(go, "Rate" + name, AirportMoneyArt.RateBoard(i), new Vector2(-2.1f + i * 1.4f, RatesY));
             board.SortingOrder = 2;
             return Label(board.GameObject, "Value", new Vector2(0.25f, 0f), 0.3f, TextAnchor.MiddleCenter);
         }).ToArray();
         (x.eu, x.us, x.gb, x.japan) = (boards[0], boards[1], boards[2], boards[3]);
 
-        var strip = Piece(go, "Banner", AirportMoneyArt.BannerStrip, new Vector2(0f, 5.3f));
+        var strip = Piece(go, "Banner", AirportMoneyArt.BannerStrip, new Vector2(0f, BannerY));
         strip.SortingOrder = 2;
         // The scrolling words show only inside the strip: past its ends they are cut away.
         var window = new GameObject("BannerWindow");
         window.Transform.SetParent(go.Transform, false);
-        window.Transform.LocalPosition = new Vector3(0f, 5.3f, 0f);
+        window.Transform.LocalPosition = new Vector3(0f, BannerY, 0f);
         var cut = window.AddComponent<SpriteMask>();
         (cut.Type, cut.Size) = (SpriteMaskType.Rectangle, new Vector2(5.3f, 0.5f));
         x.scrollingText1 = Label(window, "BannerText1", new Vector2(-1.2f, 0f), 0.28f, TextAnchor.MiddleLeft);
@@ -94,7 +97,7 @@ public static class AirportMoneyExchange
             copy.Text = "Pebbleton - Money exchange";
         x.translationKey = BannerKey;
         x.xPosToStartSecondScroll = worldFeet.X - 2.7f;
-        x.tpTo = new Vector3(worldFeet.X + 2.5f, worldFeet.Y + 5.3f, 0f);
+        x.tpTo = new Vector3(worldFeet.X + 2.5f, worldFeet.Y + BannerY, 0f);
 
         x.giveMoneySound = Sound(go, SoundKit.Pop);
         x.getMoneyBackSound = Sound(go, SoundKit.Clack);
