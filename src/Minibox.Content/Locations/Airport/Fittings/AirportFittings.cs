@@ -196,7 +196,7 @@ public static class AirportFittings
         globe.room = info;
     }
 
-    /// <summary>The cockpit's two control wheels at its sides and the wire above the left one.</summary>
+    /// <summary>The cockpit's two control wheels at its sides and, above the left one, a wire clipped to the windscreen's frame.</summary>
     public static void Cockpit(GameObject room)
     {
         var left = Tap(room, "PilotWheelLeft", AirportFittingsArt.Wheel, new Vector2(-6.4f, -2.0f), new Vector2(1.3f, 0.8f));
@@ -210,11 +210,11 @@ public static class AirportFittings
         both.handleCollider1 = right.GetComponent<BoxCollider2D>();
         both.handleCollider2 = left.GetComponent<BoxCollider2D>();
 
-        var wire = HeldGroup(room, "CockpitWire", new Vector2(-6.4f, -0.3f), Order);
+        var wire = HeldGroup(room, "CockpitWire", new Vector2(-7.0f, -0.3f), Order);
         var full = Piece(wire, "WireWhole", AirportFittingsArt.WireWhole, Vector2.Zero).GameObject;
         var cut = HeldGroup(wire, "WireCut", Vector2.Zero, 0);
-        Piece(cut, "End1", AirportFittingsArt.WireCut, new Vector2(-0.45f, -0.05f));
-        Piece(cut, "End2", AirportFittingsArt.WireCut, new Vector2(0.45f, 0.05f));
+        Piece(cut, "End1", AirportFittingsArt.WireCut, new Vector2(-0.45f, 0f));
+        Piece(cut, "End2", AirportFittingsArt.WireCut, new Vector2(0.45f, 0f)).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         cut.SetActive(false);
         var input = HeldGroup(wire, "WireTap", Vector2.Zero, 0);
         Pressable(input, new Rect(-0.9f, -0.4f, 1.8f, 0.8f), background: false);

@@ -39,8 +39,42 @@ public static class AirportFittingsArt
     public static Sprite Globe => Lamp("globe", 110, Palette.ToyBlue);
     public static Sprite GlobeStand => Panel("globe-stand", 40, 120, AirportArt.SteelDeep, 6);
     public static Sprite Wheel => Panel("wheel", 110, 40, AirportArt.SteelDeep, 18);
-    public static Sprite WireWhole => Panel("wire-whole", 160, 14, Palette.ToyRed, 6);
-    public static Sprite WireCut => Panel("wire-cut", 70, 14, Palette.ToyRed, 6);
+    /// <summary>A red cable sagging between two grey clips on the wall, 1.6 wide; its middle at the middle.</summary>
+    public static Sprite WireWhole => ArtCanvas.Cached("airport/fit-wire-whole2", 180, 60, new Vector2(0.5f, 0.5f), c =>
+    {
+        using var cable = new SKPath();
+        cable.MoveTo(16, 16);
+        cable.CubicTo(60, 62, 120, 62, 164, 16);
+        Cable(c, cable);
+        Clip(c, 16, 16);
+        Clip(c, 164, 16);
+    });
+
+    /// <summary>
+    /// One half of the cut cable, from its clip on the left down to its frayed copper end on the right; its middle at
+    /// the middle. The other half is this one turned about.
+    /// </summary>
+    public static Sprite WireCut => ArtCanvas.Cached("airport/fit-wire-cut2", 90, 60, new Vector2(0.5f, 0.5f), c =>
+    {
+        using var cable = new SKPath();
+        cable.MoveTo(16, 16);
+        cable.CubicTo(34, 44, 52, 50, 70, 46);
+        Cable(c, cable);
+        var copper = new SKColor(0xE0, 0x9A, 0x3C);
+        Shapes.Line(c, 70, 46, 84, 40, copper, 3);
+        Shapes.Line(c, 70, 46, 86, 47, copper, 3);
+        Shapes.Line(c, 70, 46, 82, 54, copper, 3);
+        Clip(c, 16, 16);
+    });
+
+    private static void Cable(SKCanvas c, SKPath path)
+    {
+        Shapes.Stroke(c, path, Palette.Darker(Palette.ToyRed, 0.45f), 12);
+        Shapes.Stroke(c, path, Palette.ToyRed, 7);
+    }
+
+    private static void Clip(SKCanvas c, float x, float y) =>
+        Shapes.RoundRect(c, new SKRect(x - 10, y - 9, x + 10, y + 9), 4, AirportArt.Steel, 2.5f);
     public static Sprite ExitDoor => Panel("exit-door", 130, 360, Palette.Paper, 12);
     public static Sprite ExitHandle => Panel("exit-handle", 60, 20, Palette.ToyRed, 8);
     public static Sprite ExitSign => Panel("exit-sign", 100, 40, Palette.ToyGreen, 6);

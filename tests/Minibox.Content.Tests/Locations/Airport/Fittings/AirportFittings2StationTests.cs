@@ -337,4 +337,23 @@ public class AirportFittings2StationTests
         Wait(run, 0.7f);
         Assert.Equal(4.45f, visor.Transform.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void Five_taps_on_the_cockpit_wire_clipped_to_the_windscreen_frame_break_it_and_a_tap_on_the_broken_one_mends_it()
+    {
+        using var run = HomeRun.InRoom("airport", AirportScene.CockpitName);
+        var wire = One<MBCAirportShortcircuit>(run);
+        // Left of the windscreen, above the left wheel, clear of the room's left arrow.
+        Assert.Equal(new Vector2(321.0f, 5.1f), new Vector2(wire.Transform.Position.X, wire.Transform.Position.Y));
+        for (int i = 0; i < 4; i++)
+            run.Tap(At(wire));
+        Assert.True(wire.wireFull!.ActiveSelf);
+        run.Tap(At(wire, 0.5f, -0.2f));
+        Wait(run, 0.2f);
+        Assert.False(wire.wireFull.ActiveSelf);
+        Assert.True(wire.wireCut!.ActiveSelf);
+        run.Tap(At(wire));
+        Assert.True(wire.wireFull.ActiveSelf);
+        Assert.False(wire.wireCut.ActiveSelf);
+    }
 }
