@@ -17,6 +17,27 @@ public class MapCarsAndNamesTests
     private static TextMesh Name(GPSMapGame building) => building.GetComponentInChildren<TextMesh>(includeInactive: true)!;
 
     [Fact]
+    public void The_you_are_here_pin_stands_at_the_own_stop_behind_the_own_name_so_the_name_reads_whole()
+    {
+        using var home = new TempHome();
+        using var run = new HomeRun(homeRoot: home.Root);
+        run.StartGame();
+        var map = RedVan.OpenMap(run);
+        var own = RedVan.Building(map, "pebbleton.home");
+        var pin = map.currentPin!;
+        Assert.Equal(own.ClosestPoint!.Transform.Position, pin.Position);
+        var frame = run.ShowRoom(HomeScene.MapName);
+        var pinItem = Array.FindIndex(frame, i => i.Renderer == pin.GameObject.GetComponent<SpriteRenderer>());
+        var nameItem = Array.FindIndex(frame, i => i.Renderer == Name(own));
+        Assert.True(pinItem >= 0 && nameItem >= 0, "the pin or the name is not drawn");
+        // The pin reaches up over the name, and the name is drawn after it.
+        var pinTop = pin.GameObject.GetComponent<SpriteRenderer>()!.Bounds.YMax;
+        Assert.True(pinTop > Name(own).Transform.Position.Y, "the pin does not reach the name: this test no longer shows anything");
+        Assert.True(nameItem > pinItem, "the pin is drawn over the own place's name");
+        RedVan.Quit(run);
+    }
+
+    [Fact]
     public void A_place_name_takes_its_language_s_size_also_after_a_restart()
     {
         using var home = new TempHome();

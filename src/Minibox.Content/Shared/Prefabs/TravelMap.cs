@@ -252,6 +252,9 @@ public static class TravelMap
     /// <summary>Above everything of the town but a held object.</summary>
     private const int MarkerOrder = 31000;
 
+    /// <summary>Under every building of the town, each drawn at an order by its feet's height, from 0 up.</summary>
+    private const int PinOrder = -1;
+
     /// <summary>
     /// The map's controller with what it drives: the pins on the own and the tapped building, the car marker that
     /// takes the route, the route's line, the go button (shown once a route to an installed app is drawn) in the
@@ -263,12 +266,13 @@ public static class TravelMap
         line.DrawMode = SpriteDrawMode.Tiled;
         line.GameObject.SetActive(false);
 
+        // The pins stand up from a stop over the place's name: behind the buildings, so the name reads over them.
         var here = Piece(map, "HerePin", MapArt.Pin(false), Vector2.Zero);
         here.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        here.SortingOrder = MarkerOrder + 1;
+        here.SortingOrder = PinOrder;
         var target = Piece(map, "TargetPin", MapArt.Pin(true), Vector2.Zero);
         target.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        target.SortingOrder = MarkerOrder + 1;
+        target.SortingOrder = PinOrder;
         target.Transform.Position = GPSMap.ParkedPin;
         var marker = Piece(map, "CarMarker", MapArt.CarMarker, Vector2.Zero);
         marker.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
