@@ -77,7 +77,7 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
         Assert.Equal(Enumerable.Range(0, 20), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
@@ -101,7 +101,7 @@ public class LocationRecordsTests
             Eight(names["Police Station"]));
         Assert.Equal(["Beauty Contest", "Schönheitswettbewerb", "Concurso de belleza", "Конкурс красоты", "미인 대회", "ビューティーコンテスト", "选美比赛", "選美比賽"],
             Eight(names["Beauty Contest"]));
-        Assert.Equal(18, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(19, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(19, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police],
+        Assert.Equal(20, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.BeautyContest],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -15,7 +15,7 @@ public class StageContestTests
     private const string StandTag = "Contest\\Stand";
 
     private sealed record Contest(MBCBeautyContestStageContestManager Manager, MBSocket[] Sockets, MBDraggableObject[] Contestants,
-        GameObject Blocker, GameObject Hallway, GameObject Display, GameObject Shown, GameObject Hidden);
+        GameObject Blocker, GameObject Hallway, GameObject Display, GameObject Shown, GameObject Hidden, MBDraggableObject[] Loose);
 
     private static Contest Build(GameTestScene t, GameObject saved)
     {
@@ -67,7 +67,15 @@ public class StageContestTests
             hidden.AddComponent<MBUserInterface>();
             hidden.SetActive(false);
             var contestants = Enumerable.Range(0, 3).Select(i => Item("Kid" + i, StandTag, saved.Transform, new Vector2(-4 + 4 * i, 5))).ToArray();
-            made = new Contest(m, sockets, contestants, blocker, hallway, display, shown, hidden);
+            // The stage floor with four things lying on it, two each side of the middle stage, and the two places they are swept to.
+            var floor = Node("Floor", saved.Transform, new Vector2(0, -1));
+            var loose = new[] { -6f, -1f, 1f, 6f }.Select((x, i) => Item("Loose" + i, "Contest\\Loose", floor.Transform, new Vector2(x, -1))).ToArray();
+            foreach (var item in loose)
+                item.Physics!.Kinematic = true;
+            m.floorsToClear = [floor.Transform];
+            m.clearedItemsTargetLeft = Node("SweptLeft", saved.Transform, new Vector2(-9, -1));
+            m.clearedItemsTargetRight = Node("SweptRight", saved.Transform, new Vector2(9, -1));
+            made = new Contest(m, sockets, contestants, blocker, hallway, display, shown, hidden, loose);
         }
         t.Frames(2);
         return made;
@@ -179,6 +187,23 @@ public class StageContestTests
         Give(c.Sockets[1], c.Contestants[1]);
         Seconds(t, 2.2f);
         Assert.True(c.Manager.IsContestOngoing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Four_things_on_the_floor_are_swept_to_their_side_s_place_and_stay_in_the_room_even_when_a_save_comes_half_way(bool saveHalfWay)
+    {
+        using var t = new GameTestScene();
+        var saved = new GameObject("SaveHierarchy");
+        var c = Build(t, saved);
+        c.Manager.HandleRoomChanged(Room("Stage"));
+        SeatAll(c);
+        Seconds(t, 2.1f + (saveHalfWay ? 0.7f : 1.7f));
+        if (saveHalfWay)
+            ((ISaveParticipant)c.Manager).SettleBeforeSave();
+        Assert.Equal(["SweptLeft", "SweptLeft", "SweptRight", "SweptRight"], c.Loose.Select(d => d.Transform.Parent?.GameObject.Name));
+        Assert.Equal([-9f, -9f, 9f, 9f], c.Loose.Select(d => MathF.Round(d.Transform.Position.X, 2)));
     }
 
     [Fact]
@@ -321,5 +346,119 @@ public class StageContestTests
         Seconds(t, 1.2f);
         Assert.True(l.Elevator.IsUp);
         Assert.Equal("StagePlace", l.Contents.Parent!.GameObject.Name);
+    }
+}
+
+/// <summary>The winner's awards and faces, with spawners that run dry, on characters with their body sockets and faces.</summary>
+public class StageContestAwardTests
+{
+    private const string StandTag = "Default\\CharStandArea";
+
+    private sealed record Awards(MBCBeautyContestStageContestManager Manager, MBECharacterController[] Kids, MBClickSpawner Trophies,
+        MBClickSpawner MaleRibbons, MBClickSpawner FemaleRibbons);
+
+    private static Awards Build(GameTestScene t)
+    {
+        var r = new Minibox.Tests.extensions.characters.CharacterRig(t);
+        var kids = new[]
+        {
+            r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(-4, 0), "girl", new(Face: true)),
+            r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(0, 0), "boy", new(Face: true)),
+            r.Make(CharacterBodyType.Child, CharacterGender.Female, new Vector2(4, 0), "girl2", new(Face: true)),
+        };
+        foreach (var kid in kids)
+        {
+            kid.GameObject.GetComponentInChildren<MBEEmotions>(true)!.datas =
+                [.. Enumerable.Range(0, 5).Select(i => new MBEEmotions.EmotionData { clip = Clip("face" + i) })];
+            kid.socketData!.accesory!.GameObject.Name = "Socket_accesory";
+        }
+        MBCBeautyContestStageContestManager m;
+        MBClickSpawner trophies, male, female;
+        using (t.Runtime.BeginConstruction())
+        {
+            var saved = new GameObject("SaveHierarchy");
+            m = Node("Manager", saved.Transform).AddComponent<MBCBeautyContestStageContestManager>();
+            m.Random = new Random(3);
+            var stages = new Stage[3];
+            for (int i = 0; i < 3; i++)
+            {
+                var platform = Node("Platform" + i, saved.Transform, new Vector2(-4 + 4 * i, -2));
+                var socket = Socket("Stand" + i, StandTag, platform.Transform, new Vector2(-4 + 4 * i, -1.5f));
+                kids[i].GetComponent<MBDraggableObject>()!.socketTags =
+                    [.. kids[i].GetComponent<MBDraggableObject>()!.socketTags, DragFixture.SocketTag(StandTag)];
+                stages[i] = new Stage { stageGameObject = platform, lightUnderWinner = Node("Under" + i, platform.Transform), characterHolderSocket = socket };
+            }
+            (m.stageLeft, m.stageMiddle, m.stageRight) = (stages[0], stages[1], stages[2]);
+            m.scoreBoardLeft = new ScoreBoard();
+            m.scoreBoardMiddle = new ScoreBoard();
+            m.scoreBoardRight = new ScoreBoard();
+            MBClickSpawner Spawner(string name, int count, Minibox.Core.MBTagsDefinitions.DefaultSocketTags tag)
+            {
+                var go = Node(name, saved.Transform, new Vector2(0, -6));
+                var pool = Node("Pool", go.Transform);
+                for (int i = 0; i < count; i++)
+                    Item(name + i, Minibox.Tests.extensions.characters.CharacterRig.TagName(tag), pool.Transform);
+                var spawner = go.AddComponent<MBClickSpawner>();
+                spawner.poolTransform = pool.Transform;
+                return spawner;
+            }
+            m.flowerBouquetClickSpawner = Spawner("Bouquet", 2, Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharLeftHand);
+            m.trophyClickSpawner = trophies = Spawner("Trophy", 1, Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharRightHand);
+            m.crownClickSpawner = Spawner("Crown", 2, Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharHat);
+            m.ribbonClickSpawnerMale = male = Spawner("RibbonMale", 2, Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharAccessory);
+            m.ribbonClickSpawnerFemale = female = Spawner("RibbonFemale", 2, Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharAccessory);
+        }
+        t.Frames(2);
+        for (int i = 0; i < 3; i++)
+            Give(((Stage[])[m.stageLeft!, m.stageMiddle!, m.stageRight!])[i].characterHolderSocket!, kids[i].GetComponent<MBDraggableObject>()!);
+        return new Awards(m, kids, trophies, male, female);
+    }
+
+    private static string? Held(MBSocket? socket) => socket?.DraggablesList.FirstOrDefault()?.GameObject.Name;
+
+    private static int Face(MBECharacterController kid) => kid.GameObject.GetComponentInChildren<MBEEmotions>(true)!.lastEmotion;
+
+    [Fact]
+    public void The_winner_drops_what_it_held_gets_its_four_awards_and_laughs_while_the_losers_show_two_different_allowed_faces()
+    {
+        using var t = new GameTestScene();
+        var a = Build(t);
+        var girl = a.Kids[0];
+        MBDraggableObject old;
+        using (t.Runtime.BeginConstruction())
+            old = Item("Old toy", Minibox.Tests.extensions.characters.CharacterRig.TagName(Minibox.Core.MBTagsDefinitions.DefaultSocketTags.CharLeftHand),
+                new GameObject("Toys").Transform);
+        t.Frames(2);
+        Give(girl.socketData!.leftHand!, old);
+        var m = a.Manager;
+        m.EnableWinDecorations(m.stageLeft!, m.stageMiddle!, m.stageRight!, m.scoreBoardLeft!);
+        t.Frames(2);
+        Assert.Equal(("Bouquet0", "Trophy0", "Crown0", "RibbonFemale0"),
+            (Held(girl.socketData.leftHand), Held(girl.socketData.rightHand), Held(girl.socketData.hat), Held(girl.socketData.accesory)));
+        Assert.Equal(0f, girl.socketData.accesory!.DraggablesList[0].LocalRotation);
+        Assert.Equal(1, Face(girl));
+        int first = Face(a.Kids[1]), second = Face(a.Kids[2]);
+        Assert.Contains(first, new[] { 0, 2, 3 });
+        Assert.Contains(second, new[] { 0, 2, 3 });
+        Assert.NotEqual(first, second);
+        Assert.True(m.stageLeft!.lightUnderWinner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dry_spawner_takes_back_the_oldest_award_from_the_last_winner_and_a_boy_gets_the_boys_ribbon()
+    {
+        using var t = new GameTestScene();
+        var a = Build(t);
+        var m = a.Manager;
+        m.EnableWinDecorations(m.stageLeft!, m.stageMiddle!, m.stageRight!, m.scoreBoardLeft!);
+        t.Frames(2);
+        m.EnableWinDecorations(m.stageMiddle!, m.stageLeft!, m.stageRight!, m.scoreBoardMiddle!);
+        t.Frames(2);
+        var (girl, boy) = (a.Kids[0], a.Kids[1]);
+        Assert.Equal("Trophy0", Held(boy.socketData!.rightHand));
+        Assert.Null(Held(girl.socketData!.rightHand));
+        Assert.Equal("RibbonMale0", Held(boy.socketData.accesory));
+        Assert.Equal("RibbonFemale0", Held(girl.socketData.accesory));
+        Assert.Equal(["Trophy0"], m.AwardsOf(a.Trophies).Select(d => d.GameObject.Name));
     }
 }

@@ -109,6 +109,7 @@ public static class BeautyContestElevator
         Piece(go, "Plate", A.CallButton, Vector2.Zero);
         var press = Pressable(go, new Rect(-0.3f, -0.45f, 0.6f, 0.9f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.5f;
         return press;
     }
 

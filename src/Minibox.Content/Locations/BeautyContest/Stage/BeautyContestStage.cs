@@ -2,6 +2,7 @@ using Minibox.Engine.Physics2D;
 using Minibox.Content.Sounds;
 using Minibox.Custom.BeautyContest;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
 using A = Minibox.Content.Art.BeautyContestStageArt;
@@ -83,9 +84,16 @@ public static class BeautyContestStage
 
         var play = HeldGroup(stage, PlayButtonName, new Vector2(PlayButtonX, FloorTop + 0.9f), StarOrder);
         Identify(play, PlayButtonId);
-        Piece(play, "Face", A.PlayButton, Vector2.Zero);
+        // A tap presses the button in and lets it spring back.
+        var faces = Frames(play, "Face", [A.PlayButton(false), A.PlayButton(true), A.PlayButton(false)], Vector2.Zero, 0);
+        faces[1].SetActive(false);
+        faces[2].SetActive(false);
         var press = Pressable(play, new Rect(-0.5f, -0.5f, 1f, 1f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.5f;
+        var spring = play.AddComponent<MBEClickObjectAnimation>();
+        spring.objects = faces;
+        spring.frameSpeed = 0.12f;
         manager.playButton = press;
 
         var hall = Arrow(stage, hallway, pointsLeft: false, from: stageRoom);

@@ -85,11 +85,12 @@ public static class BeautyContestStageArt
         Shapes.Blob(c, star, Gold, 3f);
     });
 
-    /// <summary>The round play button with its triangle; 1 across.</summary>
-    public static Sprite PlayButton => ArtCanvas.Cached("contest/play", 100, 100, new Vector2(0.5f, 0.5f), c =>
+    /// <summary>The round play button with its triangle, up or pressed in; 1 across.</summary>
+    public static Sprite PlayButton(bool pressed) => ArtCanvas.Cached("contest/play-" + (pressed ? "pressed" : "up"), 100, 100, new Vector2(0.5f, 0.5f), c =>
     {
-        Shapes.Circle(c, 50, 50, 46, Palette.ToyGreen, 4f);
-        using var triangle = Shapes.Polygon(new(38, 28), new(74, 50), new(38, 72));
+        float r = pressed ? 40 : 46;
+        Shapes.Circle(c, 50, 50, r, pressed ? Palette.Darker(Palette.ToyGreen, 0.2f) : Palette.ToyGreen, 4f);
+        using var triangle = Shapes.Polygon(new(40, 30), new(72, 50), new(40, 70));
         Shapes.Blob(c, triangle, Palette.Paper, 2f);
     });
 
@@ -131,6 +132,6 @@ public static class BeautyContestStageArt
     [
         () => Platform(true), () => Platform(false), () => LightUnder, () => LightAbove, () => Display, () => BoardBack(false),
         () => BoardBack(true), () => Bouquet, () => Trophy, () => Crown, () => Ribbon(true), () => Ribbon(false), () => Star,
-        () => PlayButton, () => Car, () => CallButton, () => Lamp(true), () => Lamp(false), () => Hole, () => Microphone,
+        () => PlayButton(false), () => PlayButton(true), () => Car, () => CallButton, () => Lamp(true), () => Lamp(false), () => Hole, () => Microphone,
     ];
 }

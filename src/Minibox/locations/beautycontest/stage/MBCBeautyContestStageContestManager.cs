@@ -568,7 +568,8 @@ public class MBCBeautyContestStageContestManager : MBMonoBehaviour, ISavePartici
             var oldest = spawnedDraggables.FirstOrDefault(d => d != null && !d.IsDestroyed);
             if (oldest == null || spawner.poolTransform == null)
                 return;
-            oldest.GetComponentInParent<MBSocket>()?.DiscardAll();
+            // Taken out of the hand it is in without a drop, whose landing would carry it off again.
+            oldest.CurrentSocketParent?.Remove(oldest);
             oldest.Transform.SetParent(spawner.poolTransform, true);
             oldest.Transform.Position = spawner.poolTransform.Position;
             spawnedDraggables.Remove(oldest);
