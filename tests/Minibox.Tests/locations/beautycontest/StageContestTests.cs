@@ -158,6 +158,34 @@ public class StageContestTests
         Give(c.Sockets[2], c.Contestants[2]);
         Seconds(t, 2.2f);
         Assert.False(c.Manager.IsContestOngoing);
+        // The play button during the rests lets them run out all the same; then the three may compete again.
+        c.Manager.HandleAfterLoad(c.Manager, Vector2.Zero);
+        Seconds(t, 3.3f);
+        Assert.Empty(c.Manager.Cooldowns);
+        c.Sockets[0].DiscardAll();
+        Give(c.Sockets[0], c.Contestants[0]);
+        Seconds(t, 2.2f);
+        Assert.True(c.Manager.IsContestOngoing);
+    }
+
+    [Fact]
+    public void The_contest_fades_the_room_s_own_music_level_and_a_save_gives_it_back()
+    {
+        using var t = new GameTestScene();
+        var roomGo = new GameObject("Stage");
+        var room = roomGo.AddComponent<MBRoom>();
+        room.backgroundAudioInterpolation.Volume = 0.8f;
+        var saved = new GameObject("SaveHierarchy");
+        saved.Transform.SetParent(roomGo.Transform, false);
+        var c = Build(t, saved);
+        c.Manager.HandleRoomChanged(Room("Stage"));
+        SeatAll(c);
+        Seconds(t, 2.1f + 0.8f);
+        Assert.InRange(room.backgroundAudioInterpolation.Volume, 0.3f, 0.55f);
+        Seconds(t, 1f);
+        Assert.Equal(0f, room.backgroundAudioInterpolation.Volume);
+        ((ISaveParticipant)c.Manager).SettleBeforeSave();
+        Assert.Equal(0.8f, room.backgroundAudioInterpolation.Volume, 3);
     }
 
     [Fact]

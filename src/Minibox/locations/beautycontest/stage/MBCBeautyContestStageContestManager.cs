@@ -533,12 +533,14 @@ public class MBCBeautyContestStageContestManager : MBMonoBehaviour, ISavePartici
     /// <summary>Hands the winner one award; a spawner run dry takes back the oldest award still in the world.</summary>
     public void SpawnItemAndAddToSocket(MBClickSpawner? spawner, MBSocket? receivingSocket, List<MBDraggableObject> spawnedDraggables, bool hasPS)
     {
+        // An award just taken back lies in the pool, whatever the spawner's kept count still says.
+        bool takenBack = false;
         while (true)
         {
             receivingSocket?.DiscardAll();
             if (spawner == null || receivingSocket == null)
                 return;
-            if (spawner.AvailItemsCount == 0 && spawnedDraggables.Count == 0)
+            if (!takenBack && spawner.AvailItemsCount == 0 && spawnedDraggables.Count == 0)
                 return;
             MBDraggableObject? made = null;
             void Spawned(object sender, MBDraggableObject d) => made = d;
@@ -573,8 +575,7 @@ public class MBCBeautyContestStageContestManager : MBMonoBehaviour, ISavePartici
             oldest.Transform.SetParent(spawner.poolTransform, true);
             oldest.Transform.Position = spawner.poolTransform.Position;
             spawnedDraggables.Remove(oldest);
-            // The spawner counts its stock on change: the award back in its pool is stock again.
-            spawner.ForceUpdateAvailItemsCount();
+            takenBack = true;
         }
     }
 
