@@ -308,8 +308,8 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Closed up from where they were built, not once more from where the last start left them.
-            Assert.Equal(6.72f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.False(entries[17].ActiveSelf);
+            Assert.Equal(7.12f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.False(entries[18].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
             RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
