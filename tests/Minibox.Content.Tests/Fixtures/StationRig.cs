@@ -110,6 +110,11 @@ public sealed class StationRig : SceneRun
             PoliceScene.FirstLeft,
             room => (PoliceArt.Wall(Enum.Parse<PoliceArt.Room>(room)), PoliceArt.Floor(Enum.Parse<PoliceArt.Room>(room))),
             PoliceArt.Splash),
+        ["beautycontest"] = () => new Place(
+            [.. Enum.GetNames<BeautyContestArt.Room>()],
+            BeautyContestScene.FirstLeft,
+            room => (BeautyContestArt.Wall(Enum.Parse<BeautyContestArt.Room>(room)), BeautyContestArt.Floor(Enum.Parse<BeautyContestArt.Room>(room))),
+            BeautyContestArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -215,6 +215,20 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Office", "Garage"), ("Office", "GroundFloorRoom"),
                 ("PetArea", "BasementRoom"),
             ]),
+        ["beautycontest"] = new("1_BeautyContest",
+            ["Front", "Hallway", "Salon", "Studio", "PropRoom", "Stage", "GPS"], -19.2f,
+            Walls: 6,
+            Arrows:
+            [
+                // The front's arrow and its title's play button.
+                ("Front", "Hallway"), ("Front", "Hallway"),
+                ("Hallway", "Salon"),
+                ("PropRoom", "Stage"), ("PropRoom", "Studio"),
+                ("Salon", "Hallway"), ("Salon", "Studio"),
+                // The stage's way back to the hallway, hidden while a contest runs.
+                ("Stage", "Hallway"), ("Stage", "PropRoom"),
+                ("Studio", "PropRoom"), ("Studio", "Salon"),
+            ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
             -30.4f,
@@ -283,6 +297,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], MapHalf: 1),
         ["police"] = new("pebbleton.police", Id: 18, Scheme: "pebbletonpolice",
             Names: ["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"], MapHalf: 1),
+        ["beautycontest"] = new("pebbleton.beautycontest", Id: 19, Scheme: "pebbletonbeautycontest",
+            Names: ["Beauty Contest", "Schönheitswettbewerb", "Concurso de belleza", "Конкурс красоты", "미인 대회", "ビューティーコンテスト", "选美比赛", "選美比賽"], MapHalf: -1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

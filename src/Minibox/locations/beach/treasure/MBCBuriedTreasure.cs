@@ -41,7 +41,7 @@ public class MBCBuriedTreasure : Behaviour, ISaveParticipant
     [NonSerialized] private bool doneRight;
     [NonSerialized] private bool ready;
     // The stage switches still to come and the shovel's return: the treasure's own routines.
-    [NonSerialized] private readonly List<(Routine Routine, GameObject Stage, bool Show)> pending = new();
+    [NonSerialized] private readonly List<(Routine Routine, GameObject Target, bool Show)> pending = new();
     [NonSerialized] private Routine? shovelReturn;
 
     /// <summary>True once every reference is bound and the piles listen.</summary>
@@ -288,7 +288,7 @@ public class MBCBuriedTreasure : Behaviour, ISaveParticipant
         StopPending();
         // In the order they were made: a stage shown later than it is hidden ends shown.
         foreach (var p in due.OrderBy(p => p.Show))
-            p.Stage.SetActive(p.Show);
+            p.Target.SetActive(p.Show);
         if (shovelObject != null)
             EnableDraggable(shovelObject, true);
     }
