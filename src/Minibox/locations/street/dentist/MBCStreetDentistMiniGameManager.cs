@@ -1,5 +1,4 @@
 using Minibox.Engine.Physics2D;
-using Minibox.Extensions;
 using Minibox.Engine.Tweening;
 using Minibox.Engine.UI;
 using Minibox.Extensions;
@@ -227,6 +226,9 @@ public class MBCStreetDentistMiniGameManager : MBMonoBehaviour, ISaveParticipant
         MBSoundManager.Instance?.Play(victorySound);
         var celebration = toothMeter.Transform.ChildCount > 0 ? toothMeter.Transform.GetChild(0).GameObject : null;
         celebration?.SetActive(true);
+        // The effect wakes playing only the first time it is shown: every later victory starts it again.
+        if (celebration?.GetComponentInChildren<Engine.Particles.ParticleSystem>(true) is { IsPlaying: false } effect)
+            effect.Play();
         _ending = StartRoutine(DelayedEndGame(celebration));
     }
 

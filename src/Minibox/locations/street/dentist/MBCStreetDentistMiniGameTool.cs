@@ -15,9 +15,9 @@ public class MBCStreetDentistMiniGameTool : MBMonoBehaviour
     public float oRotation;
     public float pickedUpRotation;
     public MBEInstantiateParticleSystem? particleInst;
-    [IgnoreFastSerialize] public Engine.Particles.ParticleSystem? particle;
-    [IgnoreFastSerialize] public bool hasTooth;
+    public bool hasTooth;
     public bool flipOnUpperRow;
+    public Engine.Particles.ParticleSystem? particle;
     [IgnoreFastSerialize] public MBClickableObject? clickable;
 
     protected override void Start()

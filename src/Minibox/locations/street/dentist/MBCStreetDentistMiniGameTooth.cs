@@ -14,12 +14,12 @@ public class MBCStreetDentistMiniGameTooth : MBMonoBehaviour
 {
     public const int Healthy = 0, Yellow = 1, Dead = 2;
 
-    [IgnoreFastSerialize] public int type;
+    public int type;
     public Sprite?[] typeSprites = [];
     [IgnoreFastSerialize] public Transform? cavities;
     [IgnoreFastSerialize] public Transform? hole;
     [IgnoreFastSerialize] public MBCStreetDentistMiniGameManager? miniGame;
-    [IgnoreFastSerialize] public SpriteRenderer? spr;
+    public SpriteRenderer? spr;
     [IgnoreFastSerialize] public float t;
 
     /// <summary>Draws the next value in [0, 1]; a test may set its own.</summary>
