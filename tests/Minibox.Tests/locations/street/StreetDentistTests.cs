@@ -202,5 +202,44 @@ public class StreetDentistTests
         Assert.False(light.ActiveSelf);
     }
 
+    [Fact]
+    public void Pliers_that_leave_the_tray_without_dropping_clear_the_hold_and_the_tray_still_shows_for_the_next_pull()
+    {
+        using var t = new GameTestScene();
+        MBCStreetDentistMiniGameTray tray;
+        MBCStreetDentistMiniGameManager game;
+        Transform sensor;
+        using (t.Runtime.BeginConstruction())
+        {
+            game = new GameObject("Dentist").AddComponent<MBCStreetDentistMiniGameManager>();
+            var pliers = new GameObject("Pliers").AddComponent<MBCStreetDentistMiniGameTool>();
+            game.pliers = pliers;
+            sensor = new GameObject("Tip").Transform;
+            sensor.SetParent(pliers.Transform, false);
+            var go = new GameObject("Tray");
+            new GameObject("LyingTooth").Transform.SetParent(go.Transform, false);
+            tray = go.AddComponent<MBCStreetDentistMiniGameTray>();
+            tray.hiddenXPos = 10f;
+            tray.shownXPos = 4f;
+        }
+        t.Frames(2);
+        tray.Init(game);
+        game.pliers.hasTooth = true;
+        sensor.Position = new Vector3(9f, 1f, 0f);
+        tray.StartRoutine(tray.HideTray(sensor));
+        t.Frames(3);
+        // Entering the tray clears the hold at once; the tray waits while the pliers are within 2.
+        Assert.False(game.pliers.hasTooth);
+        Assert.True(tray.willHideTray);
+        sensor.Position = new Vector3(20f, 0f, 0f);
+        t.Frames(2);
+        Assert.False(tray.willHideTray);
+        Assert.False(tray.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        tray.Show();
+        t.Frames(15);
+        Assert.Equal(4f, tray.WorldPositionX, 1e-3f);
+    }
+
     private static float NormalAngle(float a) => a > 180f ? a - 360f : a;
 }

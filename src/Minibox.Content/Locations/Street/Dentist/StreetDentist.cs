@@ -18,9 +18,10 @@ public static class StreetDentist
     public const string GameName = "Dentist Game";
 
     /// <summary>How far above the room's middle the close-up's middle lies: its upper row of teeth is above 17.</summary>
-    public const float CloseUpRise = 10.6f;
+    public const float CloseUpRise = 10.9f;
 
     private const string Layer = "S_INTERACTIVE";
+    private const int ScannerId = 811010, LampId = 811011;
     private const int MouthOrder = 0, ToothOrder = 10, TrayOrder = 30, MeterOrder = 40, ToolOrder = 60;
 
     private static readonly float[] s_toothX = [-3.9f, -2.6f, -1.3f, 0f, 1.3f, 2.6f];
@@ -38,8 +39,9 @@ public static class StreetDentist
         start.pointerDownSound = Sounds.SoundKit.Get(Sounds.SoundKit.Click);
         start.pointerDownSoundvolume = 0.6f;
 
-        Scanner(root);
-        Lamp(root);
+        // The arm and the lamp keep the pose a finger gave them: they stand in the room's saved part.
+        Scanner(room);
+        Lamp(room);
 
         var body = Child(root, "CloseUp", new Vector2(0f, CloseUpRise));
         var game = root.AddComponent<MBCStreetDentistMiniGameManager>();
@@ -124,6 +126,12 @@ public static class StreetDentist
         tool.flipOnUpperRow = flip;
         if (effect != null)
         {
+            // The effect plays only while the tool works.
+            if (effect.GetComponent<Minibox.Engine.Particles.ParticleSystem>() is { } system)
+            {
+                var main = system.Main;
+                main.PlayOnAwake = false;
+            }
             var inst = tip.GameObject.AddComponent<MBEInstantiateParticleSystem>();
             inst.particlePrefab = effect;
             tool.particleInst = inst;
@@ -217,6 +225,7 @@ public static class StreetDentist
         var head = Picture(arm, "ScannerHead", StreetDentistArt.ScannerHead, Vector2.Zero, 9);
         head.Transform.Position = headAt;
         Pressable(head.GameObject, new Rect(-0.5f, -0.4f, 1f, 0.8f), background: false);
+        Identify(head.GameObject, ScannerId);
         var scanner = head.GameObject.AddComponent<MBCStreetDentistScanner>();
         scanner.mainRod = main.Transform;
         scanner.shortRod = shortRod.Transform;
@@ -237,6 +246,7 @@ public static class StreetDentist
         var light = Picture(head, "Light", StreetDentistArt.LampLight, new Vector2(0f, -0.15f), 8);
         light.GameObject.SetActive(false);
         Pressable(head, new Rect(-0.7f, -0.55f, 1.4f, 0.75f), background: false);
+        Identify(head, LampId);
         var lamp = head.AddComponent<MBCStreetDentistLamp>();
         lamp.lampRod = pivot.Transform;
         lamp.lamp = head.Transform;

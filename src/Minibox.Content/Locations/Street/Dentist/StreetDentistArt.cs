@@ -29,7 +29,7 @@ public static class StreetDentistArt
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
 
     /// <summary>The open mouth filling the close-up, 19.2 × 10.8.</summary>
-    public static Sprite Mouth => Cached("mouth", 960, 540, Mid, c =>
+    public static Sprite Mouth => ArtCanvas.Cached("street/dentist_mouth", 960, 540, Mid, Ppu / 2, c =>
     {
         using var paint = new SKPaint { Color = Palette.WallSky, IsAntialias = true };
         c.DrawRect(new SKRect(0, 0, 960, 540), paint);

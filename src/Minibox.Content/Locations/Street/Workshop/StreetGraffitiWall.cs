@@ -72,7 +72,13 @@ public static class StreetGraffitiWall
         clickable.pointerDownSound = Sounds.SoundKit.Get(Sounds.SoundKit.SprayHiss);
         clickable.pointerDownSoundvolume = 0.7f;
         var puff = go.AddComponent<MBEInstantiateParticleSystem>();
-        puff.particlePrefab = ParticleKit.Smoke();
+        var smoke = ParticleKit.Smoke();
+        if (smoke.GetComponent<Minibox.Engine.Particles.ParticleSystem>() is { } system)
+        {
+            var main = system.Main;
+            main.PlayOnAwake = false;
+        }
+        puff.particlePrefab = smoke;
         go.AddComponent<MBCStreetGetColor>();
         go.AddComponent<MBCStreetOnClickChangePSColor>();
     }

@@ -273,7 +273,14 @@ public class MBCStreetDentistMiniGameManager : MBMonoBehaviour, ISaveParticipant
         isPlaying = false;
     }
 
-    public void HandleRoomChanged(RoomInformations? room) => EndGame(false);
+    /// <summary>A room change ends the game where the camera goes; only its height comes back from the close-up's.</summary>
+    public void HandleRoomChanged(RoomInformations? room)
+    {
+        bool was = isPlaying;
+        EndGame(false);
+        if (was && _cameraBefore is { } before && MBGameManager.Instance?.gameCamera is { } cam)
+            cam.Transform.Position = cam.Transform.Position with { Y = before.Y };
+    }
 
     /// <summary>Before a save the game ends; the close-up is not left on screen for the next start.</summary>
     public void HandleBeforeSave() => EndGame(true);

@@ -176,7 +176,7 @@ public class MBCStreetDentistMiniGameTooth : MBMonoBehaviour
             float d = Vector2.Distance(WorldPosition, new Vector2(tool.Position.X, tool.Position.Y));
             if (d == 0f)
                 d = 0.1f;
-            jaw.EulerAngles = jaw.EulerAngles with { Z = -6f / d };
+            jaw.LocalEulerAngles = jaw.LocalEulerAngles with { Z = -6f / d };
             if (game.pliers is { hasTooth: true })
                 yield break;
             if (d >= 0.25f)
@@ -198,7 +198,7 @@ public class MBCStreetDentistMiniGameTooth : MBMonoBehaviour
             if (GameObject.GetComponent<BoxCollider2D>() is { } box)
                 box.Enabled = false;
             MBSoundManager.Instance?.Play(game.pullOutToothSound, 1f, 0f, false, true, tool);
-            jaw.EulerAngles = jaw.EulerAngles with { Z = 0f };
+            jaw.LocalEulerAngles = jaw.LocalEulerAngles with { Z = 0f };
             if (game.tray != null)
                 game.tray.StartRoutine(game.tray.ShowTray());
             Tweens.ScaleTo(GameObject, new Vector3(0f, 0f, Transform.LocalScale.Z), 0f);
