@@ -217,7 +217,9 @@ public class StreetDentistTests
             sensor = new GameObject("Tip").Transform;
             sensor.SetParent(pliers.Transform, false);
             var go = new GameObject("Tray");
-            new GameObject("LyingTooth").Transform.SetParent(go.Transform, false);
+            var lying = new GameObject("LyingTooth");
+            lying.Transform.SetParent(go.Transform, false);
+            lying.SetActive(false);
             tray = go.AddComponent<MBCStreetDentistMiniGameTray>();
             tray.hiddenXPos = 10f;
             tray.shownXPos = 4f;
