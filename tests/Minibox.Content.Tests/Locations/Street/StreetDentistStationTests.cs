@@ -70,7 +70,7 @@ public class StreetDentistStationTests
         var finger = Bring(run, game.pliers!, game.pliersTrigger!, dead.WorldPosition + new Vector2(0.6f, 0f));
         // Within reach but not yet 0.25 away: the back jaw opens, nothing is pulled.
         Assert.Equal(0f, dead.t);
-        Assert.True(game.pliers!.Transform.GetChild(0).EulerAngles.Z is > 300f and < 355f);
+        Assert.True(game.pliers!.Transform.GetChild(0).LocalEulerAngles.Z is > 300f and < 355f);
         var tipNow = Flat(game.pliersTrigger!.Transform.Position);
         SceneRun.Drag(finger, Flat(game.pliers.Transform.Position) + Vector2.Zero, Flat(game.pliers.Transform.Position) + dead.WorldPosition - tipNow, 4, letGo: false);
         finger.Stay(null, 4);
@@ -139,8 +139,11 @@ public class StreetDentistStationTests
         float firstStroke = yellow.t;
         Assert.InRange(firstStroke, 0.05f, 0.45f);
         SceneRun.Drag(finger, held, held + new Vector2(0f, -3f), 3, letGo: false);
+        // Off the tooth the brushing time waits for the next stroke.
+        float away = yellow.t;
+        Assert.InRange(away, firstStroke, 0.45f);
         finger.Stay(null, 10);
-        Assert.Equal(firstStroke, yellow.t);
+        Assert.Equal(away, yellow.t);
         SceneRun.Drag(finger, held + new Vector2(0f, -3f), held, 3, letGo: false);
         for (int i = 0; i < 40 && yellow.type == 1; i++)
             finger.Move(held + new Vector2(i % 2 == 0 ? 0.05f : -0.05f, 0f));
