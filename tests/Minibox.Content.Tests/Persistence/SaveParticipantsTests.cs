@@ -335,6 +335,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "MBCStreetDentistMiniGameManager: Machines",
                 "MBCStreetPipeGameManager: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

@@ -35,6 +35,9 @@ public static class StreetScene
         .. StreetFrontArt.All(MapArt.Place.Street),
         .. StreetArt.All,
         .. StreetPipeArt.All,
+        .. StreetDentistArt.All,
+        .. StreetShopArt.All,
+        .. StreetGraffitiArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -74,6 +77,7 @@ public static class StreetScene
         var roots = LocationFrame.BuildRow(rooms, plays, before: street);
         var pipeEntry = rooms[7];
         var pipeGame = StreetPipeGame.Build(roots[7], camera, (pipeEntry.leftLimit + pipeEntry.rightLimit) / 2);
+        StreetStations.Build([.. roots], rooms);
 
         roots.Insert(0, streetRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
