@@ -184,7 +184,11 @@ public class MBCPolicePrinter : MBMonoBehaviour
             var oldest = cloneList[0];
             cloneList.RemoveAt(0);
             if (oldest != null && !oldest.IsDestroyed)
+            {
                 oldest.DestroyMe();
+                // A copy made here has no home to go back to: it is gone for good, not grown back where it was made.
+                Destroy(oldest.GameObject);
+            }
         }
         var source = socketObj?.GameObject.GetComponentInChildren<MBDraggableObject>(true);
         bool isCharacter = false;
