@@ -46,8 +46,8 @@ public class PoliceCoffeeAndLiftTests
         m.spawner = spawner;
         m.loopSound = Clip("running");
         var pours = new List<float>();
-        m.clickMachine.OnPointerDown += (_, _) => pours.Add(x.Scene.Runtime.Clock.Time);
-        return new Coffee(m, m.clickSpawner, m.clickMachine, socket, tap.Transform, spawner, pours);
+        m.clickMachine!.OnPointerDown += (_, _) => pours.Add(x.Scene.Runtime.Clock.Time);
+        return new Coffee(m, m.clickSpawner!, m.clickMachine, socket, tap.Transform, spawner, pours);
     });
 
     private static Coffee FoundCoffee(PoliceRig r, List<float> pours)
