@@ -32,6 +32,7 @@ public static class PoliceScene
         .. StreetFrontArt.All(MapArt.Place.Police),
         .. PoliceArt.All,
         .. PolicePropArt.All,
+        .. PoliceStationArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -72,12 +73,13 @@ public static class PoliceScene
         var cells = PoliceCells.Build(groundFloor, rooms[1], rooms[4]);
         PoliceGarage.Build(garage);
         PoliceBasement.Build(basement, rooms[3], rooms[1], rooms[4], cells);
+        var mugshot = PoliceStations.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
-        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
+        PoliceOffice.NameThePhotos(mugshot, SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets()));
     }
 }
