@@ -6,7 +6,6 @@ using Minibox.Engine.StateMachines;
 using Minibox.Engine.Tweening;
 using Minibox.Extensions;
 
-
 namespace Minibox.Custom.FarmHouse;
 
 /// <summary>
@@ -14,7 +13,7 @@ namespace Minibox.Custom.FarmHouse;
 /// increasing x, one unit a second, from entry to entry, and drops off after the last. Each station's button switches
 /// the whole belt on or off, with its lights, elevators and loop sound. One carrying routine per item, under its own tag.
 /// </summary>
-public class MBCConveyorBelt : MBMonoBehaviour
+public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
 {
     /// <summary>One stretch of the belt: its socket and width; it covers the open interval of that width round the socket's x.</summary>
     [Serializable]
@@ -54,9 +53,28 @@ public class MBCConveyorBelt : MBMonoBehaviour
 
     public static string TagOf(MBDraggableObject item) => TagPrefix + item.GetHashCode().ToString(CultureInfo.InvariantCulture);
 
+    protected override void Awake()
+    {
+        base.Awake();
+        JoinSaveWalk();
+    }
+
     protected override void Start()
     {
         base.Start();
+        StartRoutine(SetUp());
+    }
+
+    SavePhase ISaveParticipant.SavePhase => SavePhase.Machines;
+
+    /// <summary>A load made the stations' sockets and buttons anew: the belt listens to the new ones.</summary>
+    void ISaveParticipant.RestoreAfterLoad()
+    {
+        if (!_ready)
+            return;
+        Unsubscribe();
+        _ready = false;
+        StopAllRoutines();
         StartRoutine(SetUp());
     }
 
@@ -82,9 +100,9 @@ public class MBCConveyorBelt : MBMonoBehaviour
             socket.OnReceivedObject += HandleAdd;
             socket.OnRemovedObject += HandleRemove;
         }
-        acBarn = Loop(socketBarn);
-        acMarket = Loop(socketMarket);
-        acYard = Loop(socketYard);
+        acBarn ??= Loop(socketBarn);
+        acMarket ??= Loop(socketMarket);
+        acYard ??= Loop(socketYard);
         _ready = true;
         // A belt a restart brought back running runs again.
         SetCorrectSprites();
@@ -116,6 +134,12 @@ public class MBCConveyorBelt : MBMonoBehaviour
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void Unsubscribe()
+    {
         foreach (var button in Buttons)
             button.OnPointerUp -= HandleButton;
         foreach (var socket in StationSockets)
@@ -123,7 +147,6 @@ public class MBCConveyorBelt : MBMonoBehaviour
             socket.OnReceivedObject -= HandleAdd;
             socket.OnRemovedObject -= HandleRemove;
         }
-        base.OnDestroy();
     }
 
     private void HandleButton(object sender, Vector2 position)
