@@ -112,10 +112,10 @@ public static class FarmBelt
         SpriteRenderer? topLight = null;
         if (top)
         {
-            topLight = Piece(go, "TopLight", FA.Light(true, false), new Vector2(0, 3.4f));
+            topLight = Piece(go, "TopLight", FA.Light(true, false), new Vector2(0, 2.1f));
             topLight.SortingOrder = 2;
         }
-        var bottom = Piece(go, "BottomLight", FA.Light(false, false), new Vector2(0, 1.85f));
+        var bottom = Piece(go, "BottomLight", FA.Light(false, false), new Vector2(0, 0.35f));
         bottom.SortingOrder = 2;
 
         var buttonGo = new GameObject(name + "BeltButton");

@@ -60,7 +60,7 @@ public static class FarmScene
         var start = rooms[1];
         var front = Entry(FrontName, -1);
         var camera = LocationFrame.BuildCamera((front.leftLimit + front.rightLimit) / 2);
-        LocationFrame.BuildManagers("farm", camera, [front, .. rooms], start, FarmArt.Splash);
+        LocationFrame.BuildManagers("farm", camera, [front, .. rooms], front, FarmArt.Splash);
         // The lane before the farm: its title's play button leads to the yard, its arrow into the field beside it.
         var frontRoot = LocationFrame.BuildRoom(front, previous: null, SoundKit.MusicHallway);
         RoomParts.WallAndFloor(frontRoot, StreetFrontArt.Wall(MapArt.Place.Farm), StreetFrontArt.Floor);
