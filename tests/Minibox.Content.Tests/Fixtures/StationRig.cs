@@ -110,6 +110,11 @@ public sealed class StationRig : SceneRun
             PoliceScene.FirstLeft,
             room => (PoliceArt.Wall(Enum.Parse<PoliceArt.Room>(room)), PoliceArt.Floor(Enum.Parse<PoliceArt.Room>(room))),
             PoliceArt.Splash),
+        ["farm"] = () => new Place(
+            [.. Enum.GetNames<FarmArt.Room>()],
+            FarmScene.FirstLeft,
+            room => (FarmArt.Wall(Enum.Parse<FarmArt.Room>(room)), FarmArt.Floor(Enum.Parse<FarmArt.Room>(room))),
+            FarmArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

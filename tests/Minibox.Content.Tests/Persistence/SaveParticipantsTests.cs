@@ -374,6 +374,22 @@ public class SaveParticipantsTests
             ]
         },
         {
+            "farm",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "MBCConveyorBelt: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
             "airport",
             [
                 "MBPoolManager: Pools",
