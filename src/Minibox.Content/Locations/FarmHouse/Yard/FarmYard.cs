@@ -26,6 +26,8 @@ public static class FarmYard
         var sack = FarmProduce.Spawner(yard, "GrainSack", new Vector2(-5.0f, FeetY + 0.6f), 6, ids.Next(), (pool, i) => Grain(pool, i, ids.Next()),
             new Rect(-0.4f, -0.6f, 0.8f, 0.6f));
         Piece(sack.GameObject, "Sack", FA.Box("wheat"), new Vector2(0, -0.6f)).SortingOrder = 2;
+        // The sack never runs dry: once its last grain is out, the oldest goes back in.
+        sack.GameObject.AddComponent<MBCFarmHouseConveyorBeltFixer>();
         return Incubator(yard, ids);
     }
 

@@ -260,8 +260,10 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
         return -1;
     }
 
-    private static bool Gone(MBDraggableObject item) =>
-        item == null || item.IsDestroyed || !item.GameObject.ActiveInHierarchy;
+    /// <summary>An item eaten, packed, pooled or taken off the belt (grabbed, or put back where it came from) is not carried.</summary>
+    private bool Gone(MBDraggableObject item) =>
+        item == null || item.IsDestroyed || !item.GameObject.ActiveInHierarchy
+        || item.CurrentSocketParent is not { } on || !BeltSockets.Contains(on);
 
     private static void SetX(MBDraggableObject item, float x)
     {
@@ -282,7 +284,6 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
             float target = socket.Transform.Position.X + entrys[index].width * 0.5f;
             while (true)
             {
-                // An item eaten, packed or pooled on the way is no longer carried.
                 if (Gone(item))
                     yield break;
                 float x = item.Transform.Position.X;
