@@ -381,6 +381,7 @@ public class SaveParticipantsTests
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
+                "MBCFarmHouseChicken: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCConveyorBelt: Machines",

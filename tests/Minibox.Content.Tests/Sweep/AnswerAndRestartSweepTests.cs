@@ -67,6 +67,14 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The hair machine's hood comes down only over someone seated, and the sweep seats no one: a tap on the empty
         // chair does nothing.
         "Backstage: HairMachine (object 62001) answers nothing",
+        // The farm's incubator starts only with an egg in a cup and not while it counts (a restart mid-count counts
+        // again from the start), and its red button only stops a count; the packing button packs only what lies in
+        // the hopper; the milk machine's start fills only a glass in its place from a full tank. The sweep brings
+        // none of these, so a press of them does nothing.
+        "Yard: GreenButton (object 850123) answers nothing",
+        "Yard: RedButton (object 850124) answers nothing",
+        "Barn: PackButton (object 850317) answers nothing",
+        "Barn: StartButton (object 850308) answers nothing",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
         // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",

@@ -97,6 +97,7 @@ public static class FarmBarn
         Piece(start, "Picture", FA.Button(Palette.ToyBlue), Vector2.Zero).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         machine.startButton = Pressable(start, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
         machine.startButton.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        machine.startButton.pointerDownSoundvolume = 0.5f;
         machine.finishSound = SoundKit.Get(SoundKit.Pour);
         machine.pourMilk = SoundKit.Get(SoundKit.Splash);
         return machine;
@@ -130,6 +131,7 @@ public static class FarmBarn
         Piece(buttonGo, "Picture", FA.Button(Palette.ToyYellow), Vector2.Zero).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var press = Pressable(buttonGo, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.5f;
         var hopper = HeldGroup(buttonGo, "Hopper", new Vector2(0f, 1.0f), 6);
         Identify(hopper, ids.Next());
         Socket(hopper, PackerTagOf, 1, new Rect(-0.6f, 0f, 1.2f, 0.6f), SoundKit.Tap, slideIn: false);

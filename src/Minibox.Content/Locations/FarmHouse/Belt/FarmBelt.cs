@@ -125,6 +125,7 @@ public static class FarmBelt
         Piece(buttonGo, "Picture", FA.Button(Palette.ToyYellow), Vector2.Zero).SortingOrder = 8;
         var button = Pressable(buttonGo, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        button.pointerDownSoundvolume = 0.5f;
         return (button, topLight, bottom, lift);
     }
 }

@@ -25,8 +25,8 @@ public static class FarmMarket
         Identify(opening, ids.Next());
         Socket(opening, FarmProduce.MarketTag, 1, new Rect(-0.7f, 0f, 1.4f, 0.9f), SoundKit.Chime, slideIn: false);
 
-        // The lid's rest is above the opening; it comes down 0.63 over what is sold.
-        var lidHolder = HeldGroup(body, "LidHolder", new Vector2(-0.1f, 3.2f), 7);
+        // The lid's rest is above the opening; it comes down 0.63 behind what is sold, which stays in sight.
+        var lidHolder = HeldGroup(body, "LidHolder", new Vector2(-0.1f, 3.2f), 2);
         var lid = new GameObject("Lid");
         lid.Transform.SetParent(lidHolder.Transform, false);
         lid.Transform.LocalPosition = new Vector3(0, MBCFarmHouseMarket.LidUp, 0);

@@ -119,6 +119,7 @@ public static class FarmYard
         Piece(go, "Picture", FA.Button(colour), Vector2.Zero).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var button = Pressable(go, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
         button.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        button.pointerDownSoundvolume = 0.5f;
         return button;
     }
 
@@ -134,7 +135,9 @@ public static class FarmYard
         gripBox.IsTrigger = true;
         gripBox.Size = new Vector2(0.4f, 0.4f);
         gripBox.Offset = new Vector2(-1.2f, 0.5f);
-        Pressable(go, new Rect(-1.5f, 0.6f, 0.8f, 0.3f), background: false).pointerDownSound = SoundKit.Get(SoundKit.LidFlap);
+        var tap = Pressable(go, new Rect(-1.5f, 0.6f, 0.8f, 0.3f), background: false);
+        tap.pointerDownSound = SoundKit.Get(SoundKit.LidFlap);
+        tap.pointerDownSoundvolume = 0.5f;
         var machine = go.AddComponent<StateMachine>();
         machine.Fsm.startState = "Open";
         machine.Fsm.Variables.Add(new FsmBool(MBCFarmHouseIncubator.IsDown, false));
