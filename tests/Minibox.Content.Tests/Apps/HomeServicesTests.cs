@@ -20,7 +20,8 @@ public class HomeServicesTests
         Assert.Contains(manager.AllGames, g => g.gamesIDData.gameID == 1 && g.isInstalled);
         Assert.Contains(manager.GetPTGamesList, g => g.gamesIDData.gameID == 2);
         Assert.Contains(manager.GetCWKGamesList, g => g.gamesIDData.gameID == 1001);
-        Assert.DoesNotContain(manager.AllGames, g => g.gamesIDData.gameID == 6);
+        // The farm is out, so it is among them.
+        Assert.Contains(manager.GetPTGamesList, g => g.gamesIDData.gameID == 6);
 
         manager.InitializeMap();
         WaitFor(run, () => manager.mapDataLoaded, "the map records");

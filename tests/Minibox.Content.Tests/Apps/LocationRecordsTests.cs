@@ -23,6 +23,7 @@ public class LocationRecordsTests
         { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
         { "hospital", "Hospital", 4, "pebbleton.hospital", Place.Hospital },
         { "police", "Police Station", 18, "pebbleton.police", Place.Police },
+        { "farm", "Farm", 6, "pebbleton.farm", Place.Farm },
         { "beautycontest", "Beauty Contest", 19, "pebbleton.beautycontest", Place.BeautyContest },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
@@ -40,8 +41,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police", "beautycontest"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "hospital", "farm", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police", "beautycontest"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Farm", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -69,7 +70,7 @@ public class LocationRecordsTests
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
-            "firestation" or "hospital" or "street" or "hotel" or "police" or "beautycontest" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hospital" or "street" or "hotel" or "police" or "farm" or "beautycontest" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -116,7 +117,7 @@ public class LocationRecordsTests
             ("Fire Station", "pebbleton.firestation", new Vector2(0f, 0.7f), true),
             ("Hospital", "pebbleton.hospital", new Vector2(4.75f, 0.7f), true),
             ("School", "pebbleton.school", new Vector2(0f, 3.4f), false),
-            ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), false),
+            ("Farm", "pebbleton.farm", new Vector2(5.6f, 3.4f), true),
             ("Preschool", "pebbleton.preschool", new Vector2(-8.1f, -2.6f), true),
             ("Bakery", "pebbleton.bakery", new Vector2(6.6f, 1.6f), true),
             ("Wedding Hall", "pebbleton.wedding", new Vector2(-2.4f, 3.4f), true),
@@ -138,7 +139,7 @@ public class LocationRecordsTests
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
         Assert.Equal(20, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.BeautyContest],
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Farm, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.BeautyContest],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

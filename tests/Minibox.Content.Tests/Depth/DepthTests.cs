@@ -56,6 +56,7 @@ public sealed class HospitalDepthFixture() : DepthSweepFixture("hospital");
 public sealed class HotelDepthFixture() : DepthSweepFixture("hotel");
 public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
 public sealed class BeautyContestDepthFixture() : DepthSweepFixture("beautycontest");
+public sealed class FarmDepthFixture() : DepthSweepFixture("farm");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -248,4 +249,8 @@ public sealed class BeautyContestDepthTests(BeautyContestDepthFixture f, ITestOu
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_beauty_contest_is_drawn_in_front_of_it() => Sweep();
+public sealed class FarmDepthTests(FarmDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<FarmDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_farm_is_drawn_in_front_of_it() => Sweep();
 }

@@ -115,6 +115,11 @@ public sealed class StationRig : SceneRun
             BeautyContestScene.FirstLeft,
             room => (BeautyContestArt.Wall(Enum.Parse<BeautyContestArt.Room>(room)), BeautyContestArt.Floor(Enum.Parse<BeautyContestArt.Room>(room))),
             BeautyContestArt.Splash),
+        ["farm"] = () => new Place(
+            [.. Enum.GetNames<FarmArt.Room>()],
+            FarmScene.FirstLeft,
+            room => (FarmArt.Wall(Enum.Parse<FarmArt.Room>(room)), FarmArt.Floor(Enum.Parse<FarmArt.Room>(room))),
+            FarmArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -375,6 +375,23 @@ public class SaveParticipantsTests
             ]
         },
         {
+            "farm",
+            [
+                "MBPoolManager: Pools",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBCFarmHouseChicken: Items",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "MBCConveyorBelt: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
             "airport",
             [
                 "MBPoolManager: Pools",

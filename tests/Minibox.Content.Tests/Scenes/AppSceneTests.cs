@@ -228,6 +228,19 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The stage's way back to the hallway, hidden while a contest runs.
                 ("Stage", "Hallway"), ("Stage", "PropRoom"),
                 ("Studio", "PropRoom"), ("Studio", "Salon"),
+        ["farm"] = new("1_Farm",
+            ["Front", "Field", "Yard", "Barn", "Market", "Kitchen", "LivingRoom", "GPS"], -38.4f,
+            Walls: 7,
+            Arrows:
+            [
+                ("Barn", "Market"), ("Barn", "Yard"),
+                ("Field", "Yard"),
+                // The front's arrow leads into the field beside it, its title's play button to the yard.
+                ("Front", "Field"), ("Front", "Yard"),
+                ("Kitchen", "LivingRoom"), ("Kitchen", "Market"),
+                ("LivingRoom", "Kitchen"),
+                ("Market", "Barn"), ("Market", "Kitchen"),
+                ("Yard", "Barn"), ("Yard", "Field"),
             ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
@@ -299,6 +312,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"], MapHalf: 1),
         ["beautycontest"] = new("pebbleton.beautycontest", Id: 19, Scheme: "pebbletonbeautycontest",
             Names: ["Beauty Contest", "Schönheitswettbewerb", "Concurso de belleza", "Конкурс красоты", "미인 대회", "ビューティーコンテスト", "选美比赛", "選美比賽"], MapHalf: -1),
+        ["farm"] = new("pebbleton.farm", Id: 6, Scheme: "pebbletonfarm",
+            Names: ["Farm", "Bauernhof", "Granja", "Ферма", "농장", "のうじょう", "农场", "農場"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

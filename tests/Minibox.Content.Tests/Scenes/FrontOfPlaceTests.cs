@@ -24,6 +24,7 @@ public class FrontOfPlaceTests
     [InlineData("hotel", "Lobby", "GameRoom", null)]
     [InlineData("police", "Entrance", "GroundFloorRoom", null)]
     [InlineData("beautycontest", "Hallway", "Salon", null)]
+    [InlineData("farm", "Yard", "Barn", null)]
     [InlineData("fashion", "Backstage", "Stage", "Stage/disc green")]
     public void The_title_leads_into_the_first_room_where_the_buttons_show_and_a_thing_carried_in_stays(string app, string first, string second, string? toyPath)
     {

@@ -291,7 +291,7 @@ public class MapCarsAndNamesTests
     }
 
     [Fact]
-    public void The_list_shows_every_place_out_but_the_farm_closed_up_from_the_top_and_a_tap_on_one_draws_the_way_there()
+    public void The_list_shows_every_place_from_the_top_the_built_ones_first_and_a_tap_on_one_draws_the_way_there()
     {
         using var home = new TempHome();
         using (var run = new HomeRun(homeRoot: home.Root))
@@ -303,13 +303,13 @@ public class MapCarsAndNamesTests
             Assert.Same(list.slider, list.GetComponentInParent<GPSMapSlider>());
             var entries = list.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "School", "Farm"],
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "School"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
-            // Only the farm is not out: it leaves the list, and the other eighteen close up by less than half a step.
-            Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
-            Assert.Equal(7.12f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.Equal(7.12f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
-            Assert.Equal(15.2f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
+            // Every place is out, so every one stays on the list.
+            Assert.All(entries, e => Assert.True(e.ActiveSelf, e.Name));
+            Assert.Equal(7.12f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(7.12f - 0.8f * 8, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(15.2f + 0.32f, list.slider!.contentSize.Y, 3);
             // The first entry stands at the top of the panel.
             Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
 
@@ -328,9 +328,9 @@ public class MapCarsAndNamesTests
             again.Runtime.RunFrames(30);
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
-            // Closed up from where they were built, not once more from where the last start left them.
-            Assert.Equal(7.12f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.False(entries[18].ActiveSelf);
+            // Where they were built, not moved from where the last start left them.
+            Assert.Equal(7.12f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.True(entries[18].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
             RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
@@ -349,8 +349,7 @@ public class MapCarsAndNamesTests
         var list = map.list!;
         var entries = list.childs.Select(c => c!.GameObject).ToArray();
         RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-        // The farm comes out too: nineteen places, 0.8 apart, on a panel 7.6 high.
-        RedVan.Building(map, "pebbleton.farm").ShowOnList();
+        // Nineteen places, 0.8 apart, on a panel 7.6 high.
         list.UpdateSize(0);
         run.Runtime.RunFrames(2);
         var panel = list.slider!.Bounds;
@@ -360,14 +359,14 @@ public class MapCarsAndNamesTests
         var mask = Assert.Single(list.GetComponentsInParent<SpriteMask>());
         Assert.Same(list.Transform, Assert.Single(mask.maskedObjects!));
 
-        // At the start the top shows: the own home first; the school's and the farm's middles hang below the panel and they take no taps.
+        // At the start the top shows: the own home first; the last places' middles hang below the panel and they take no taps.
         // The entries take no presses of their own: the panel slides, and a short tap on it goes to the entry under it.
         Assert.All(entries, e => Assert.Null(e.GetComponent<Collider2D>()));
         Assert.Equal(panel.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
         Assert.Equal(Enumerable.Range(0, 19).Select(k => k < 9), Enumerable.Range(0, 19).Select(k => Tap(k).Enabled));
         Assert.False(Inside(18));
 
-        // A finger pushing the list up three times brings the farm in and slides the first ten places, the home to the fashion show, off.
+        // A finger pushing the list up three times brings the school in and slides the first ten places, the home to the wedding hall, off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
@@ -376,7 +375,7 @@ public class MapCarsAndNamesTests
         Assert.All(Enumerable.Range(0, 10), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
         Assert.All(Enumerable.Range(10, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
 
-        // Pulled back down, the home and the park slide in again and the farm off; the park's entry, slid in, draws the way to the park.
+        // Pulled back down, the home and the park slide in again and the school off; the park's entry, slid in, draws the way to the park.
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));

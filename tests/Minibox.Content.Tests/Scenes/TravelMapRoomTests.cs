@@ -24,7 +24,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         Assert.Equal("pebbleton.park", buildings[1].androidIdentifier);
         foreach (var b in buildings)
         {
-            bool built = b.gameName is not ("School" or "Farm");
+            bool built = b.gameName is not "School";
             var picture = b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0];
             Assert.Equal(built, picture.Sprite != null);
             Assert.Equal(!built, b.Transform.Find("Site")!.GetComponent<SpriteRenderer>()!.Enabled);
@@ -51,7 +51,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         foreach (var b in visited.Where(b => b.gameName is "Home" or "Mall" or "Amusement Park"))
             Assert.Equal(b.Transform.Position.X, b.ClosestPoint!.Transform.Position.X, 1);
         // The newer places each stop at a point of their own: the hospital and the police station below their doors, the
-        // street beside it on the left cross street, the hotel on its spur, the farm's site at the spur's end and the beauty
+        // street beside it on the left cross street, the hotel on its spur, the farm at the spur's end and the beauty
         // contest above its door in the row below the bottom road.
         foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17), ("Farm", 18), ("Beauty Contest", 19) })
             Assert.Same(finder.Points[stop], buildings.Single(b => b.gameName == name).ClosestPoint);

@@ -31,6 +31,7 @@ public sealed class HospitalSweepTests(ITestOutputHelper output) : AnswerAndRest
 public sealed class HotelSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hotel", 1, 1, output);
 public sealed class PoliceSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("police", 1, 1, output);
 public sealed class BeautyContestSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("beautycontest", 1, 1, output);
+public sealed class FarmSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("farm", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a
@@ -67,6 +68,14 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The hair machine's hood comes down only over someone seated, and the sweep seats no one: a tap on the empty
         // chair does nothing.
         "Backstage: HairMachine (object 62001) answers nothing",
+        // The farm's incubator starts only with an egg in a cup and not while it counts (a restart mid-count counts
+        // again from the start), and its red button only stops a count; the packing button packs only what lies in
+        // the hopper; the milk machine's start fills only a glass in its place from a full tank. The sweep brings
+        // none of these, so a press of them does nothing.
+        "Yard: GreenButton (object 850123) answers nothing",
+        "Yard: RedButton (object 850124) answers nothing",
+        "Barn: PackButton (object 850317) answers nothing",
+        "Barn: StartButton (object 850308) answers nothing",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
         // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",
@@ -104,16 +113,11 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         "GPS: GPS/SaveHierarchy/Map/Car/",
         "GPS: GPS/SaveHierarchy/ExitButton answers nothing to its next tap",
         "GPS: GPS/SaveHierarchy/Map/Airport answers nothing to its next tap",
-        // Once in the whole suite under a load of 40, not seen in the wedding hall's sweep alone: four of the places
+        // Once in the whole suite under a load of 40, not seen in the wedding hall's sweep alone: three of the places
         // not built yet after a save 1 and 90 frames into their taps.
         "GPS: Fire Station (object 10555) answers nothing to its next tap",
         "GPS: School (object 10557) answers nothing to its next tap",
         "GPS: Hospital (object 10556) answers nothing to its next tap",
-        "GPS: Farm (object 10558) answers nothing to its next tap",
-        // The farm is not out yet, so a tap on it answers nothing; a drag on it slides the town, but not in an app
-        // whose own place the map brought into view at the town's end the drag pushes towards (the street's, at the
-        // left edge).
-        "GPS: Farm (object 10558) answers nothing to a tap or a drag",
         // The street's pipe game: a tile the water has filled takes no more turns, and which tiles the water reaches
         // while the sweep's game runs depends on the board, laid anew at random for each game.
         "PipeGame: PipeGame/Pipe Game/Board/Tile",

@@ -149,14 +149,6 @@ public static class MapArt
                 Window(c, 128, 98);
                 Shapes.RoundRect(c, new SKRect(76, 110, 104, 150), 4, Palette.WoodMid);
                 break;
-            case Place.Farm:
-                Shapes.RoundRect(c, new SKRect(30, 70, 150, 150), 6, Palette.WoodRed);
-                using (var roof = Shapes.Polygon(new(22, 78), new(56, 34), new(124, 34), new(158, 78)))
-                    Shapes.Blob(c, roof, Palette.Darker(Palette.WoodRed, 0.25f));
-                Shapes.RoundRect(c, new SKRect(66, 96, 114, 150), 4, Palette.Paper);
-                Shapes.Line(c, 68, 98, 112, 148, Palette.WoodRed, 4);
-                Shapes.Line(c, 112, 98, 68, 148, Palette.WoodRed, 4);
-                break;
         }
     }
 

@@ -198,7 +198,7 @@ public static class TravelMap
 
         var entries = new GameObject("Entries");
         entries.Transform.SetParent(view.Transform, false);
-        var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ThenBy(i => Locations[i].Package == FarmPackage ? 1 : 0).ToArray();
+        var order = Enumerable.Range(0, Locations.Length).OrderBy(i => Locations[i].Built ? 0 : 1).ToArray();
         float half = (ListSpacing + 0.02f) / 2f;
         // The content takes a unit less for each place that leaves the list while the entries close up by less, so
         // the first finger's width starts a little below the content's top: with every place on it, or all but
@@ -241,9 +241,6 @@ public static class TravelMap
 
     /// <summary>Ends the name of a place's entry on the list, which is its building's name.</summary>
     public const string ListEntrySuffix = " on the list";
-
-    /// <summary>The one place of the family not out yet, which stays off the list: last, so the others close up over it.</summary>
-    private const string FarmPackage = "pebbleton.farm";
 
     // The panel's top stays clear of the hearts' corner button, its bottom of the go button.
     private const float ListMiddle = 0.25f, ListTopGap = 0.05f;
