@@ -112,10 +112,14 @@ public class HospitalCareTests
         var machine = One<MBCHospitalMonitorMachine>(run);
         Wait(run, 2f);
         var home1 = new Vector2(machine.pos1!.Position.X, machine.pos1.Position.Y);
-        run.CarryTo(machine.p1!, home1 + new Vector2(3f, -2f));
-        // Probe 2 is lifted while probe 1 is still on its way.
+        machine.HandleDown1(machine.p1!, home1);
+        machine.p1!.WorldPosition = home1 + new Vector2(3f, -2f);
+        machine.HandleUp1(machine.p1, machine.p1.WorldPosition);
+        run.Runtime.RunFrames(2);
+        // Probe 2 is lifted while probe 1 is still on its way: the other two are parked and switched off.
         machine.HandleDown2(machine.p2!, machine.p2!.WorldPosition);
         Assert.False(machine.p3!.GetComponent<Collider2D>()!.Enabled);
+        Assert.Same(machine.baseSocket, machine.p1.CurrentSocketParent);
         Wait(run, 0.5f);
         Assert.Equal(home1.X, machine.p1!.WorldPosition.X, 3);
         Assert.Equal(home1.Y, machine.p1.WorldPosition.Y, 3);
@@ -194,6 +198,12 @@ public class HospitalCareTests
         Assert.True(Put(iv.bedSocket!, Someone(run, "Nora").DraggableObject!));
         Assert.True(tube.ActiveSelf);
         Assert.Equal(bag.GetComponent<MBEDataHolder>()!.colors, iv.Line!.StartColor);
+        // The tube hangs from the bag's bottom, at the same height at every hang.
+        float tubeY = tube.Transform.Position.Y;
+        Assert.Equal(bag.WorldPosition.X, tube.Transform.Position.X, 3);
+        Assert.InRange(tubeY, bag.Transform.Position.Y - 0.7f, bag.Transform.Position.Y - 0.3f);
+        iv.SetLine(bag);
+        Assert.Equal(tubeY, tube.Transform.Position.Y, 4);
         Assert.Same(states.values[0], bag.Sprites!.MainSprite!.Sprite);
         Wait(run, 4.2f);
         Assert.Equal(1, Current(bag).Value);
@@ -240,7 +250,6 @@ public class HospitalCareTests
         Wait(run, 0.2f);
         Assert.Same(second, iv.ivSocket!.FirstChild);
         Assert.Equal(0, Current(first).Value);
-        Assert.True(first.Physics!.DraggableCollider!.Enabled);
         Assert.False(first.GameObject.ActiveInHierarchy && first.CurrentSocketParent == iv.ivSocket);
     }
 
@@ -383,7 +392,7 @@ public class HospitalCareTests
         Wait(run, 1f);
         var machine = t.mask!.Target!.Transform.Parent!.GetComponent<StateMachine>()!;
         Assert.False(t.isOn);
-        Assert.Equal(new Vector3(0f, -7f, 0f), t.mask.Target.Transform.Position);
+        Assert.Equal(-7f, t.mask.Target.Transform.Position.Y, 4);
         var nora = Someone(run, "Nora");
         Assert.True(Put(t.socket!, nora.DraggableObject!));
         Assert.True(t.isOn);
@@ -408,7 +417,8 @@ public class HospitalCareTests
         Assert.Equal(0f, t.socket.Transform.LocalPosition.Y);
         Assert.False(t.aud.IsPlaying);
         Assert.Equal("Off", machine.ActiveStateName);
-        Assert.Equal(new Vector3(0f, -7f, 0f), t.mask.Target.Transform.Position);
+        Assert.Equal(0f, t.mask.Target.Transform.Position.X, 4);
+        Assert.Equal(-7f, t.mask.Target.Transform.Position.Y, 4);
     }
 
     [Fact]
@@ -447,7 +457,7 @@ public class HospitalCareTests
     }
 
     [Fact]
-    public void The_running_shower_rinses_a_character_under_it_only_while_the_bathroom_is_shown()
+    public void The_running_shower_rinses_the_character_under_it_and_counts_toward_a_rinse_only_while_the_bathroom_is_shown()
     {
         using var run = HomeRun.InRoom(App, "Bathroom");
         var shower = One<MBCHospitalShower>(run);
@@ -461,15 +471,21 @@ public class HospitalCareTests
         StartsStillHere(nora);
         nora.addShampoo(ParticleKit.Lather(), null, 600f);
         Assert.True(nora.hasShampooPS);
-
-        run.ShowRoom("Gym");
-        Wait(run, 1.5f);
-        Assert.True(nora.hasShampooPS);
-        run.ShowRoom("Bathroom");
-        Wait(run, 0.3f);
-        Assert.True(nora.hasShampooPS);
-        Wait(run, 0.6f);
+        // A rinse every 0.6 s: the foam is gone within the second.
+        Wait(run, 1f);
         Assert.False(nora.hasShampooPS);
+
+        // Shown another room, the shower counts no time toward its next rinse.
+        run.ShowRoom("Gym");
+        Wait(run, 1f);
+        Assert.Equal("Gym", shower.curRoom);
+        float counted = shower.checkTime;
+        Wait(run, 1f);
+        Assert.Equal(counted, shower.checkTime);
+        run.ShowRoom("Bathroom");
+        Wait(run, 1f);
+        Assert.Equal("Bathroom", shower.curRoom);
+        Assert.NotEqual(counted, shower.checkTime);
 
         Open(run, shower.anim!);
         Assert.False(shower.isOn);

@@ -13,9 +13,12 @@ namespace Minibox.Content.Prefabs;
 public static class HospitalIv
 {
     public const string HookTag = "Hospital\\IvHook";
-    public const int StandId = 821050, HookId = 821051, TubeId = 821052, TubeLineId = 821053, FirstBagId = 821060;
+    public const int StandId = 821050, HookId = 821051, TubeId = 821052, TubeLineId = 821053, TubeLevelId = 821054, FirstBagId = 821060;
     public const int Steps = 3;
     public const float StandX = 4.3f;
+
+    /// <summary>A hung bag's bottom, from the room's origin: the stand's feet, the hook's height, the bag's offset and half its height.</summary>
+    private const float BagBottom = FloorTop - 0.6f + 2.55f - 0.5f - 0.5f;
 
     public static MBCHospitalSetIV Build(GameObject ward, MBSocket bed)
     {
@@ -23,13 +26,19 @@ public static class HospitalIv
         Identify(stand, StandId);
         var hook = HeldGroup(stand, "Hook", new Vector2(0f, 2.55f), OnFurnitureOrder + 2);
         Identify(hook, HookId);
-        var hookSocket = Socket(hook, HookTag, 1, new Rect(-0.5f, -0.6f, 1f, 1.2f), SoundKit.Click, slideIn: false);
+        // Room for a second bag only so that hanging it throws the first away.
+        var hookSocket = Socket(hook, HookTag, 2, new Rect(-0.5f, -0.6f, 1f, 1.2f), SoundKit.Click, slideIn: false);
         hookSocket.DiscardLastItem = true;
 
-        // The tube hangs from the bag down to the bed; its holder sits at the room's own height, so the tube keeps its y.
+        // The tube hangs from the bag down to the bed. The stand puts the tube's holder at the world height its own local
+        // height names, so the holder hangs under a level at world height 0 and keeps its place at every hang.
+        var level = new GameObject("IvTubeLevel");
+        level.Transform.SetParent(ward.Transform, false);
+        level.Transform.Position = new Vector3(ward.Transform.Position.X, 0f, 0f);
+        Identify(level, TubeLevelId);
         var tube = new GameObject("IvTube");
-        tube.Transform.SetParent(ward.Transform, false);
-        tube.Transform.LocalPosition = new Vector3(StandX, FloorTop - 0.6f + 2.1f, 0);
+        tube.Transform.SetParent(level.Transform, false);
+        tube.Transform.Position = ward.Transform.Position + new Vector3(StandX, BagBottom, 0);
         Identify(tube, TubeId);
         var lineGo = new GameObject("Line");
         lineGo.Transform.SetParent(tube.Transform, false);
