@@ -235,6 +235,29 @@ public class HospitalCareTests
     }
 
     [Fact]
+    public void An_empty_bag_on_the_hook_with_a_patient_in_the_bed_is_still_there_after_a_restart()
+    {
+        using var home = new TempHome();
+        var run = HomeRun.InRoom(App, "Ward", homeRoot: home.Root);
+        var iv = One<MBCHospitalSetIV>(run);
+        Wait(run, 1f);
+        var bag = Bag(run, 0);
+        Assert.True(Put(iv.ivSocket!, bag));
+        Assert.True(Put(iv.bedSocket!, Someone(run, "Nora").DraggableObject!));
+        Wait(run, 12.5f);
+        Assert.Equal(3, Current(bag).Value);
+        run.ShowRoom("Lobby");
+        Wait(run, 1f);
+        run.ShowRoom("Ward");
+        Wait(run, 1f);
+        using var again = Restart(run, home, "Ward");
+        var iv2 = One<MBCHospitalSetIV>(again);
+        Wait(again, 1f);
+        Assert.Equal("IvBag0", iv2.ivSocket!.FirstChild?.GameObject.Name);
+        Assert.Equal(3, Current(iv2.ivSocket.FirstChild!).Value);
+    }
+
+    [Fact]
     public void A_second_bag_on_the_hook_throws_the_first_away_full_again()
     {
         using var run = HomeRun.InRoom(App, "Ward");

@@ -91,7 +91,10 @@ public static class HospitalMonitors
         var button = HeldGroup(go, "Button", new Vector2(0.65f, -0.5f), 3);
         Identify(button, BedsideButtonId);
         Piece(button, "Picture", HospitalCareArt.Button(Palette.ToyRed), Vector2.Zero).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        Pressable(button, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
+        // The button clicks also with nobody in the bed, when the screen stays blank.
+        var press = Pressable(button, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.6f;
         var monitor = go.AddComponent<MBCHospitalMonitor>();
         monitor.R_socket = (RComponent)bed;
         monitor.button = button;
