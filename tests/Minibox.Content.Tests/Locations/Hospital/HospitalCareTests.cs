@@ -198,10 +198,10 @@ public class HospitalCareTests
         Assert.True(Put(iv.bedSocket!, Someone(run, "Nora").DraggableObject!));
         Assert.True(tube.ActiveSelf);
         Assert.Equal(bag.GetComponent<MBEDataHolder>()!.colors, iv.Line!.StartColor);
-        // The tube hangs from the bag's bottom, at the same height at every hang.
+        // The tube hangs from the bag's bottom (its feet), at the same height at every hang.
         float tubeY = tube.Transform.Position.Y;
         Assert.Equal(bag.WorldPosition.X, tube.Transform.Position.X, 3);
-        Assert.InRange(tubeY, bag.Transform.Position.Y - 0.7f, bag.Transform.Position.Y - 0.3f);
+        Assert.Equal(bag.Transform.Position.Y, tubeY, 2);
         iv.SetLine(bag);
         Assert.Equal(tubeY, tube.Transform.Position.Y, 4);
         Assert.Same(states.values[0], bag.Sprites!.MainSprite!.Sprite);

@@ -98,7 +98,8 @@ public static class HospitalBath
         var socket = Socket(bath, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-1.6f, -0.3f, 1.6f, 1.8f), SoundKit.Splash, slideIn: false);
         socket.GoToAnchorX = socket.GoToAnchorY = true;
 
-        var water = HeldGroup(tub, "Water", new Vector2(0.1f, 1.2f), OnFurnitureOrder + 3);
+        // The water lies behind the bather, so the whole bather shows.
+        var water = HeldGroup(tub, "Water", new Vector2(0.1f, 1.2f), OnFurnitureOrder - 1);
         Identify(water, WaterId);
         Piece(water, "Surface", HospitalCareArt.TubWater, Vector2.Zero);
         var surface = Pressable(water, new Rect(-2f, -0.3f, 4f, 0.4f), background: false);

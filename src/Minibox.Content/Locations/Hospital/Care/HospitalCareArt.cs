@@ -115,7 +115,7 @@ public static class HospitalCareArt
     });
 
     /// <summary>A drip bag with its liquid at <paramref name="fill"/> of 3 (3 full, 0 empty).</summary>
-    public static Sprite Bag(SKColor liquid, int fill) => Cached("bag_" + liquid + "_" + fill, 70, 100, Middle, c =>
+    public static Sprite Bag(SKColor liquid, int fill) => Cached("bag_" + liquid + "_" + fill, 70, 100, Feet, c =>
     {
         Shapes.RoundRect(c, new SKRect(6, 6, 64, 90), 12, Palette.Paper.WithAlpha(200), 3f);
         if (fill > 0)

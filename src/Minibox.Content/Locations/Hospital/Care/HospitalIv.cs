@@ -17,8 +17,8 @@ public static class HospitalIv
     public const int Steps = 3;
     public const float StandX = 4.3f;
 
-    /// <summary>A hung bag's bottom, from the room's origin: the stand's feet, the hook's height, the bag's offset and half its height.</summary>
-    private const float BagBottom = FloorTop - 0.6f + 2.55f - 0.5f - 0.5f;
+    /// <summary>A hung bag's bottom, from the room's origin: the stand's feet, the hook's height and the bag's offset below it.</summary>
+    private const float BagBottom = FloorTop - 0.6f + 2.55f - 1f;
 
     public static MBCHospitalSetIV Build(GameObject ward, MBSocket bed)
     {
@@ -68,7 +68,7 @@ public static class HospitalIv
     private static MBDraggableObject Bag(GameObject ward, int colour, Vector2 feet)
     {
         var c = HospitalCareArt.BagColours[colour];
-        var bag = StartsStill(Toy(ward, "IvBag" + colour, HospitalCareArt.Bag(c, Steps), feet, FirstBagId + colour, Fits(HookTag, new Vector2(0f, -0.5f))));
+        var bag = StartsStill(Toy(ward, "IvBag" + colour, HospitalCareArt.Bag(c, Steps), feet, FirstBagId + colour, Fits(HookTag, new Vector2(0f, -1f))));
         bag.GameObject.AddComponent<Minibox.Extensions.MBEDataHolder>().colors = Palette.ToEngine(c);
         var machine = bag.GameObject.AddComponent<StateMachine>();
         machine.Fsm.startState = "Bag";

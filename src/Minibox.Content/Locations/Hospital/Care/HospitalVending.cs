@@ -20,7 +20,10 @@ public static class HospitalVending
 
     public static MBCHospitalVendingMachine Build(GameObject lobby)
     {
-        var go = Standing(lobby, "VendingMachine", HospitalCareArt.VendingMachine, new Vector2(MachineX, FloorTop - 0.5f), 3f);
+        // Nothing stands on the machine's top: what is let go over it falls in front of it.
+        var feet = new Vector2(MachineX, FloorTop - 0.5f);
+        var go = StandingGroup(lobby, "VendingMachine", HospitalCareArt.VendingMachine, feet, 3f,
+            MBUtilities.GetOrderByY(lobby.Transform.Position.Y + feet.Y, RoomHeight / 2), nameof(SpriteLayer.S_INTERACTIVE));
         Identify(go, MachineId);
 
         var trayAt = new Vector2(-0.3f, 0.3f);
