@@ -229,6 +229,16 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
         ["XRay/XrayBed/LiePlace"] = ["XRay/XrayBed/LiePlace/Blanket"],
     };
 
+    protected override string[] StillBehind =>
+    [
+        // The tall machines, the tank and the ward bed: a thing let go over one falls behind it to the floor, none having
+        // a top of its own (the bed takes only someone to lie in it).
+        "Lobby/VendingMachine (over)",
+        "Ward/MonitorMachine (over)",
+        "Ward/OxygenTank (over)",
+        "Ward/WardBed (over)",
+    ];
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hospital_is_drawn_in_front_of_it() => Sweep();
 }

@@ -352,6 +352,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBECharacterController: Wearers",
                 "MBCHospitalMask: Items",
+                "MBCHospitalVendingMachine: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "GPSLayout: Map",

@@ -27,6 +27,7 @@ public static class HospitalScene
         .. StreetFrontArt.All(MapArt.Place.Hospital),
         .. HospitalArt.All,
         .. HospitalPropArt.All,
+        .. HospitalCareArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(HospitalMaternity.Visitors),
@@ -67,6 +68,7 @@ public static class HospitalScene
         HospitalOxygen.Build(ward);
         HospitalMaternity.Build(maternity, rooms[(int)HospitalArt.Room.Maternity]);
         HospitalXray.Build(xray);
+        HospitalCare.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
