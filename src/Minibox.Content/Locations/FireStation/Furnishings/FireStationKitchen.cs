@@ -40,13 +40,53 @@ public static class FireStationKitchen
         return r;
     }
 
-    public static void Place(GameObject kitchen, GameObject hallway)
+    public const string HolderTag = "FireStation\\BarbellHolder";
+
+    public static void Place(GameObject kitchen, GameObject hallway, GameObject bathroom, GameObject gym)
     {
         s_id = FirstId;
         Microwave(kitchen, new Vector2(-5.6f, FloorTop));
         Fridge(kitchen, new Vector2(-2.2f, FloorTop));
         PlateShelf(kitchen, new Vector2(3.8f, 0.9f));
         Vending(hallway, new Vector2(0f, FloorTop));
+        Monitor(bathroom, new Vector2(-3.3f, -1.4f));
+        BarbellHolder(gym, new Vector2(-4.4f, 1.2f));
+    }
+
+    /// <summary>
+    /// The heart-rate monitor over the stretcher: with someone lying there a tap on it beeps and runs the trace. Whoever
+    /// lies on the stretcher can have the oxygen mask put on.
+    /// </summary>
+    private static void Monitor(GameObject bathroom, Vector2 at)
+    {
+        var bed = bathroom.Transform.GetComponentsInChildren<MBSocket>(true).First(s => s.GameObject.Name == "SleepPlace");
+        bed.GameObject.AddComponent<MBCFireStationCharMask>();
+        var go = Group(bathroom, "HeartRateMonitor", at, WallPieceOrder + 4);
+        Pic(go, "Body", KA.Monitor, Vector2.Zero, 0);
+        var screen = Group(go, "Screen", new Vector2(0f, 0.1f), 1);
+        var trace = Frames(screen, "Trace", [KA.Trace(0), KA.Trace(1), KA.Trace(2)], Vector2.Zero, 0);
+        trace[1].SetActive(false);
+        trace[2].SetActive(false);
+        var beat = screen.AddComponent<MBEObjectAnimation>();
+        (beat.objects, beat.loop, beat.frameSpeed) = (trace, true, 0.3f);
+        var tap = Pressable(screen, new Rect(-0.8f, -0.6f, 1.6f, 1.2f), background: false);
+        (tap.pointerDownSound, tap.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Click), 0.7f);
+        var monitor = go.AddComponent<MBCFireStationHeartRateMonitor>();
+        (monitor.ambulanceSleep, monitor.button, monitor.sound) = (bed, tap, SoundKit.Get(SoundKit.Chime));
+    }
+
+    /// <summary>The gym's wall holder: the loose barbell put in it stands upright; nothing else goes in.</summary>
+    private static void BarbellHolder(GameObject gym, Vector2 at)
+    {
+        var go = Group(gym, "BarbellHolder", at, WallPieceOrder + 4);
+        Pic(go, "Body", KA.Holder, Vector2.Zero, 1);
+        var place = Group(go, "Place", new Vector2(0f, -1.3f), 0);
+        Socket(place, HolderTag, 1, new Rect(-0.6f, 0f, 1.2f, 1.6f), SoundKit.Clack, slideIn: true);
+        var turn = place.AddComponent<MBCFireStationRotateInSocket>();
+        turn.rotateList = [new MBCFireStationRotateInSocket.DraggRotate { containName = "barbell", rotate = 90f }];
+        turn.onlyAcceptList = true;
+        var barbell = gym.Transform.GetComponentsInChildren<MBDraggableObject>(true).First(d => d.GameObject.Name == "Barbell");
+        barbell.socketTags = [.. barbell.socketTags!, Fits(HolderTag)];
     }
 
     private static MBEInstantiateParticleSystem Effect(GameObject parent, string name, GameObject template, Vector2 at)
@@ -174,6 +214,8 @@ public static class FireStationKitchen
         Pic(go, "Body", KA.Vending, Vector2.Zero, 0);
         var tray = Group(go, "Tray", new Vector2(0f, 0.35f), 4);
         var socket = Socket(tray, TrayTag, -1, new Rect(-0.85f, 0f, 1.7f, 0.7f), SoundKit.Flump, slideIn: false);
+        // Four places side by side in the tray, the first dropped at the front.
+        tray.AddComponent<MBCCustomSocketPosition>().pos = [new(-0.6f, 0f), new(-0.2f, 0f), new(0.2f, 0f), new(0.6f, 0f)];
 
         Func<Sprite>[] goods = [() => DrinkArt.Carton, () => DrinkArt.Bottle];
         var shelves = new List<MBCFireStationVendingmachine.VendingObject>();

@@ -62,9 +62,39 @@ public static class FireStationKitchenArt
         Shapes.Circle(c, 24, 24, 21, Palette.Sun, 0f);
     });
 
+    /// <summary>The heart-rate monitor's screen.</summary>
+    public static Sprite Monitor => ArtCanvas.Cached("firestation/fs5k_monitor", 160, 120, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(3, 3, 157, 117), 10, Palette.Darker(White, 0.3f), 3f);
+        Shapes.RoundRect(c, new SKRect(14, 14, 146, 96), 6, Dark, 2f);
+        Shapes.Circle(c, 140, 108, 5, Palette.ToyRed, 0f);
+    });
+
+    /// <summary>The trace on the screen: flat, then a beat in two places.</summary>
+    public static Sprite Trace(int i) => ArtCanvas.Cached("firestation/fs5k_trace" + i, 120, 70, new Vector2(0.5f, 0.5f), c =>
+    {
+        var green = Palette.ToyGreen;
+        if (i == 0)
+        {
+            Shapes.Line(c, 4, 35, 116, 35, green, 4);
+            return;
+        }
+        float at = i == 1 ? 40 : 80;
+        Shapes.Line(c, 4, 35, at - 12, 35, green, 4);
+        Shapes.Line(c, at - 12, 35, at - 4, 8, green, 4);
+        Shapes.Line(c, at - 4, 8, at + 4, 62, green, 4);
+        Shapes.Line(c, at + 4, 62, at + 12, 35, green, 4);
+        Shapes.Line(c, at + 12, 35, 116, 35, green, 4);
+    });
+
+    /// <summary>The gym's wall holder a barbell stands upright in.</summary>
+    public static Sprite Holder => ArtCanvas.Cached("firestation/fs5k_holder", 80, 40, new Vector2(0.5f, 1f), c =>
+        Shapes.RoundRect(c, new SKRect(3, 3, 77, 37), 8, Dark, 3f));
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Fridge, () => WaterButton, () => Spout, () => Lamp(false), () => Lamp(true), () => Shelf, () => Vending,
-        () => VendingGlass, () => VendingButton(0), () => VendingButton(1), () => Ring,
+        () => VendingGlass, () => VendingButton(0), () => VendingButton(1), () => Ring, () => Monitor, () => Trace(0),
+        () => Trace(1), () => Trace(2), () => Holder,
     ];
 }

@@ -88,7 +88,7 @@ public static class FireStationScene
         FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
         FireStationOxygen.Build(bathroom);
         FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
-        FireStationKitchen.Place(kitchen, hallway);
+        FireStationKitchen.Place(kitchen, hallway, bathroom, gym);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
