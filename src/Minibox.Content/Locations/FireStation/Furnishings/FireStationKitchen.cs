@@ -20,6 +20,7 @@ public static class FireStationKitchen
     public const float CookSeconds = 4f;
     public const string CupTag = "FireStation\\FridgeCup";
     public const string TrayTag = "FireStation\\VendingTray";
+    public const string OnPlateTag = "FireStation\\OnPlate";
 
     private static int s_id;
 
@@ -145,13 +146,22 @@ public static class FireStationKitchen
         tap.AddComponent<MBCWaterfillerFix>();
         _ = lamp;
 
-        // Two of the cafe's clear cups, one under the dispenser and one on the counter beside the microwave.
+        // Two clear cups, one under the dispenser and one on the counter beside the microwave.
         var cups = new[] { feet + new Vector2(-0.4f, 0.37f), new Vector2(-3.85f, FloorTop + 2.37f) }.Select(at =>
         {
-            var cup = BakeryDrinks.Cup(kitchen, at, Next());
-            var d = cup.GameObject.GetComponent<MBDraggableObject>()!;
-            d.socketTags = [.. d.socketTags!, Fits(CupTag)];
-            return d;
+            var d = Toy(kitchen, "Cup", KA.Cup, at, Next(), Fits(CupTag));
+            var drink = new GameObject("Drink") { Layer = d.GameObject.Layer };
+            drink.Transform.SetParent(d.Sprites!.Transform, false);
+            var r = drink.AddComponent<SpriteRenderer>();
+            r.Sprite = KA.CupDrink;
+            r.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+            r.SortingOrder = 1;
+            r.SharedMaterial = new Material(Shader.Find("Minibox/Liquid"), "Drink");
+            drink.AddComponent<MBEWaterSpriteController>();
+            var cup = d.GameObject.AddComponent<MBECup>();
+            (cup.color, cup.scale) = (Color.White, 0f);
+            cup.waterSocket = CupRim.Opening(d, CupRim.GlassTag, 74, Vector2.Zero, Rect.MinMax(-0.35f, -0.1f, 0.35f, 0.3f));
+            return StartsStill(d);
         }).ToArray();
         var fill = place.AddComponent<MBCStartInSocket>();
         (fill.obj, fill.socket) = ([cups[0]], socket);
@@ -172,16 +182,23 @@ public static class FireStationKitchen
         for (int i = 0; i < 2; i++)
         {
             // A plate's food place takes the plate's number and ten: they have a block of their own.
-            var plate = StackingPlaces.Plate(plates, "KitchenPlate" + i, CareArt.Plate(Palette.ToyRed, "red"), Vector2.Zero, FirstPlateId + i);
+            var plate = Toy(plates, "KitchenPlate" + i, KA.DinnerPlate, Vector2.Zero, FirstPlateId + i);
             plate.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
-            first ??= plate.GameObject.GetComponentInChildren<MBEPlate>();
+            // What lies on the plate goes with it: its food place sits below its picture.
+            var onPlate = new GameObject("OnPlate");
+            onPlate.Transform.SetParent(plate.Sprites!.Transform, false);
+            onPlate.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
+            Socket(onPlate, OnPlateTag, 3, Rect.MinMax(-0.6f, -0.1f, 0.6f, 0.6f), SoundKit.Tap, slideIn: false);
+            onPlate.AddComponent<MBIdentifier>().ID = FirstPlateId + 10 + i;
+            var dinner = onPlate.AddComponent<MBEPlate>();
+            first ??= dinner;
         }
         var food = new GameObject("Food");
         food.Transform.SetParent(shelf.Transform, false);
         Identify(food, Next());
         for (int i = 0; i < 3; i++)
         {
-            var item = Toy(food, "PlateFood" + i, FA.Food(i), Vector2.Zero, Next(), Fits(StackingPlaces.OnPlateTag), Fits(FireStationFurnishings.FoodTag));
+            var item = Toy(food, "PlateFood" + i, FA.Food(i), Vector2.Zero, Next(), Fits(OnPlateTag), Fits(FireStationFurnishings.FoodTag));
             item.GameObject.AddComponent<MBEFoodItem>();
             item.GameObject.GetComponent<Rigidbody2D>()!.Simulated = false;
         }
@@ -223,7 +240,9 @@ public static class FireStationKitchen
         for (int row = 0; row < 2; row++)
         {
             float y = row == 0 ? 2.8f : 1.45f;
-            var display = Group(go, "Display" + row, new Vector2(-0.26f, y - 0.62f), 2);
+            // The goods stand small on their shelf, as far back behind the glass.
+            var display = Group(go, "Display" + row, new Vector2(-0.26f, row == 0 ? 2.78f : 1.45f), 2);
+            display.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             var pool = new GameObject("Stock" + row);
             pool.Transform.SetParent(go.Transform, false);
             Identify(pool, Next());

@@ -62,6 +62,19 @@ public static class FireStationKitchenArt
         Shapes.Circle(c, 24, 24, 21, Palette.Sun, 0f);
     });
 
+    /// <summary>A dinner plate seen from the side, standing on its foot.</summary>
+    public static Sprite DinnerPlate => ArtCanvas.Cached("firestation/fs5k_plate", 140, 30, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.Ellipse(c, new SKRect(3, 3, 137, 24), White, 3f);
+        Shapes.Line(c, 20, 12, 120, 12, Palette.ToyRed, 3);
+    });
+
+    /// <summary>A clear cup standing on its foot, and its drink.</summary>
+    public static Sprite Cup => ArtCanvas.Cached("firestation/fs5k_cup", 60, 80, new Vector2(0.5f, 0f), c =>
+        Shapes.RoundRect(c, new SKRect(5, 3, 55, 77), 6, Palette.SkyBottom.WithAlpha(150), 3f));
+    public static Sprite CupDrink => ArtCanvas.Cached("firestation/fs5k_cup_drink", 60, 80, new Vector2(0.5f, 0f), c =>
+        Shapes.RoundRect(c, new SKRect(9, 8, 51, 72), 4, SKColors.White, 0f));
+
     /// <summary>The heart-rate monitor's screen.</summary>
     public static Sprite Monitor => ArtCanvas.Cached("firestation/fs5k_monitor", 160, 120, new Vector2(0.5f, 0.5f), c =>
     {
@@ -95,6 +108,6 @@ public static class FireStationKitchenArt
     [
         () => Fridge, () => WaterButton, () => Spout, () => Lamp(false), () => Lamp(true), () => Shelf, () => Vending,
         () => VendingGlass, () => VendingButton(0), () => VendingButton(1), () => Ring, () => Monitor, () => Trace(0),
-        () => Trace(1), () => Trace(2), () => Holder,
+        () => Trace(1), () => Trace(2), () => Holder, () => DinnerPlate, () => Cup, () => CupDrink,
     ];
 }
