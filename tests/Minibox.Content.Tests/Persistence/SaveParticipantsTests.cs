@@ -306,6 +306,7 @@ public class SaveParticipantsTests
             "firestation",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
@@ -319,6 +320,7 @@ public class SaveParticipantsTests
                 "MBSocket: Items",
                 "MBHeartsUI: Interface",
                 "MBCFireStationMissionButton: Machines",
+                "MBEPlate: Machines",
                 "MBETrash: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",

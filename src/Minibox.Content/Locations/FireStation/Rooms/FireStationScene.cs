@@ -38,6 +38,7 @@ public static class FireStationScene
         .. FireStation2Art.All,
         .. FireStationOxygen.All,
         .. FireStationFurnishingArt.All,
+        .. FireStationKitchenArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -87,6 +88,7 @@ public static class FireStationScene
         FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
         FireStationOxygen.Build(bathroom);
         FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
+        FireStationKitchen.Place(kitchen, hallway, bathroom, gym);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -32,7 +32,9 @@ public class MBCSpawnInPlate : MBMonoBehaviour
         {
             plate = p;
             plate.OnDestroyEvent += HandleOnDestroy;
-            int plateId = plate.GameObject.GetComponent<MBIdentifier>()?.ID ?? 0;
+            // The plate's food place may sit on the carried plate or below its picture, as the shared plates have it.
+            var carrier = plate.GameObject.GetComponentInParent<MBDraggableObject>();
+            int plateId = (carrier?.GameObject ?? plate.GameObject).GetComponent<MBIdentifier>()?.ID ?? 0;
             var under = FirstTarget(spawnerPlate);
             if (under != null && under.GetComponentsInChildren<MBDraggableObject>().Any(d => d.GameObject.GetComponent<MBIdentifier>()?.ID == plateId))
             {
@@ -70,7 +72,7 @@ public class MBCSpawnInPlate : MBMonoBehaviour
     public void HandleSpawnPlate(object sender, MBDraggableObject spawned)
     {
         isSpawned = true;
-        if (spawned.GameObject.GetComponent<MBEPlate>() is { } p && !ReferenceEquals(p, plate))
+        if (spawned.GameObject.GetComponentInChildren<MBEPlate>(includeInactive: true) is { } p && !ReferenceEquals(p, plate))
         {
             if (plate != null)
                 plate.OnDestroyEvent -= HandleOnDestroy;
