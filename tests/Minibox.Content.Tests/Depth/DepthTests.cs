@@ -259,6 +259,8 @@ public sealed class BeautyContestDepthTests(BeautyContestDepthFixture f, ITestOu
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_beauty_contest_is_drawn_in_front_of_it() => Sweep();
+}
+
 public sealed class FarmDepthTests(FarmDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<FarmDepthFixture>
 {
     [Fact]

@@ -228,6 +228,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The stage's way back to the hallway, hidden while a contest runs.
                 ("Stage", "Hallway"), ("Stage", "PropRoom"),
                 ("Studio", "PropRoom"), ("Studio", "Salon"),
+            ]),
         ["farm"] = new("1_Farm",
             ["Front", "Field", "Yard", "Barn", "Market", "Kitchen", "LivingRoom", "GPS"], -38.4f,
             Walls: 7,
