@@ -23,6 +23,7 @@ public class LocationRecordsTests
         { "firestation", "Fire Station", 3, "pebbleton.firestation", Place.FireStation },
         { "hospital", "Hospital", 4, "pebbleton.hospital", Place.Hospital },
         { "police", "Police Station", 18, "pebbleton.police", Place.Police },
+        { "cinema", "Cinema", 20, "pebbleton.cinema", Place.Cinema },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -39,8 +40,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "hospital", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police", "cinema"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Cinema"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -68,7 +69,7 @@ public class LocationRecordsTests
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
-            "firestation" or "hospital" or "street" or "hotel" or "police" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hospital" or "street" or "hotel" or "police" or "cinema" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -76,8 +77,8 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal(Enumerable.Range(0, 20), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal(Enumerable.Range(0, 21), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
@@ -98,7 +99,8 @@ public class LocationRecordsTests
         Assert.Equal(["Hotel", "Hotel", "Hotel", "Отель", "호텔", "ホテル", "酒店", "酒店"], Eight(names["Hotel"]));
         Assert.Equal(["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"],
             Eight(names["Police Station"]));
-        Assert.Equal(18, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(["Cinema", "Kino", "Cine", "Кинотеатр", "영화관", "えいがかん", "电影院", "電影院"], Eight(names["Cinema"]));
+        Assert.Equal(19, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -124,6 +126,7 @@ public class LocationRecordsTests
             ("Street", "pebbleton.street", new Vector2(-8.1f, -0.75f), true),
             ("Hotel", "pebbleton.hotel", new Vector2(4.0f, 3.4f), true),
             ("Police Station", "pebbleton.police", new Vector2(1.6f, -2.6f), true),
+            ("Cinema", "pebbleton.cinema", new Vector2(-1.25f, -4.75f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -133,8 +136,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(19, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police],
+        Assert.Equal(20, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.Cinema],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

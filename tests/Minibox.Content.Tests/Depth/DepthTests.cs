@@ -55,6 +55,7 @@ public sealed class StreetDepthFixture() : DepthSweepFixture("street");
 public sealed class HospitalDepthFixture() : DepthSweepFixture("hospital");
 public sealed class HotelDepthFixture() : DepthSweepFixture("hotel");
 public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
+public sealed class CinemaDepthFixture() : DepthSweepFixture("cinema");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -241,4 +242,10 @@ public sealed class PoliceDepthTests(PoliceDepthFixture f, ITestOutputHelper o) 
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_police_station_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class CinemaDepthTests(CinemaDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<CinemaDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_cinema_is_drawn_in_front_of_it() => Sweep();
 }

@@ -110,6 +110,11 @@ public sealed class StationRig : SceneRun
             PoliceScene.FirstLeft,
             room => (PoliceArt.Wall(Enum.Parse<PoliceArt.Room>(room)), PoliceArt.Floor(Enum.Parse<PoliceArt.Room>(room))),
             PoliceArt.Splash),
+        ["cinema"] = () => new Place(
+            [.. Enum.GetNames<CinemaArt.Room>()],
+            CinemaScene.FirstLeft,
+            room => (CinemaArt.Wall(Enum.Parse<CinemaArt.Room>(room)), CinemaArt.Floor(Enum.Parse<CinemaArt.Room>(room))),
+            CinemaArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

@@ -282,13 +282,13 @@ public class MapCarsAndNamesTests
             Assert.Same(list.slider, list.GetComponentInParent<GPSMapSlider>());
             var entries = list.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "School", "Farm"],
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Cinema", "School", "Farm"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
-            // Only the farm is not out: it leaves the list, and the other seventeen close up by less than half a step.
+            // Only the farm is not out: it leaves the list, and the other eighteen close up by less than half a step.
             Assert.Equal(entries.Select(e => e.Name != "Farm on the list"), entries.Select(e => e.ActiveSelf));
-            Assert.Equal(6.72f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.Equal(6.72f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
-            Assert.Equal(14.4f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
+            Assert.Equal(7.12f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(7.12f - 0.8f * 8 - 0.32f, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(15.2f + 0.32f - 1f, list.slider!.contentSize.Y, 3);
             // The first entry stands at the top of the panel.
             Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
 
@@ -328,7 +328,7 @@ public class MapCarsAndNamesTests
         var list = map.list!;
         var entries = list.childs.Select(c => c!.GameObject).ToArray();
         RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-        // The farm comes out too: eighteen places, 0.8 apart, on a panel 7.6 high.
+        // The farm comes out too: nineteen places, 0.8 apart, on a panel 7.6 high.
         RedVan.Building(map, "pebbleton.farm").ShowOnList();
         list.UpdateSize(0);
         run.Runtime.RunFrames(2);

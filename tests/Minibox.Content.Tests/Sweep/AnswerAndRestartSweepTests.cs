@@ -30,6 +30,7 @@ public sealed class StreetSweepTests(ITestOutputHelper output) : AnswerAndRestar
 public sealed class HospitalSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hospital", 1, 1, output);
 public sealed class HotelSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("hotel", 1, 1, output);
 public sealed class PoliceSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("police", 1, 1, output);
+public sealed class CinemaSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("cinema", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a

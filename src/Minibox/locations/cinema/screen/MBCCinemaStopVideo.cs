@@ -1,6 +1,6 @@
 namespace Minibox.Custom.Cinema;
 
-/// <summary>On the hall's way-out arrow: every press pauses the screen, whatever it shows.</summary>
+/// <summary>On the hall's way-out arrow: a press pauses the screen's film; an idle screen keeps its start picture.</summary>
 public class MBCCinemaStopVideo : MBMonoBehaviour
 {
     private MBRoomNavigator? rn;
@@ -20,5 +20,5 @@ public class MBCCinemaStopVideo : MBMonoBehaviour
         base.OnDestroy();
     }
 
-    public void HandlePress(object sender, Vector2 position) => MBCCinemaYouTubeController.Instance?.PauseMedia();
+    public void HandlePress(object sender, Vector2 position) => MBCCinemaYouTubeController.Instance?.PauseIfStarted();
 }

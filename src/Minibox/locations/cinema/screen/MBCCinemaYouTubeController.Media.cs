@@ -16,6 +16,7 @@ public partial class MBCCinemaYouTubeController
         else
         {
             StopPlayRoutine();
+            _starting = true;
             _playing = StartRoutine(PlayMedia());
         }
     }
@@ -25,6 +26,7 @@ public partial class MBCCinemaYouTubeController
         if (_playing != null)
             StopRoutine(_playing);
         _playing = null;
+        _starting = false;
     }
 
     public void PrepareMedia()
@@ -67,7 +69,7 @@ public partial class MBCCinemaYouTubeController
             // A film that failed without telling never becomes ready: the screen shows itself idle again.
             if (!videoPlayer.IsPreparing)
             {
-                _playing = null;
+                _starting = false;
                 Failed();
                 yield break;
             }
@@ -77,7 +79,7 @@ public partial class MBCCinemaYouTubeController
         if (!_subscribedEnd)
             videoPlayer.LoopPointReached += OnVideoEnd;
         _subscribedEnd = true;
-        _playing = null;
+        _starting = false;
     }
 
     public void ResumeMedia()
@@ -100,7 +102,7 @@ public partial class MBCCinemaYouTubeController
     public void PauseMedia()
     {
         // The intro's delayed start must not start the film after this pause.
-        var introCut = (PlayButton?.CancelIntro() ?? false) | _playing != null;
+        var introCut = (PlayButton?.CancelIntro() ?? false) | _starting;
         StopPlayRoutine();
         if (introCut)
             videoPlayer?.Stop();
@@ -267,8 +269,8 @@ public partial class MBCCinemaYouTubeController
 
     public void RestoreScreen()
     {
-        if (fullscreenRender?.Transform.Parent is { } layer)
-            layer.GameObject.SetActive(false);
+        if (FullScreenLayer() is { } layer)
+            layer.SetActive(false);
         if (videoPlayer != null)
         {
             videoPlayer.TargetMaterialRenderer = normalScreenRender;

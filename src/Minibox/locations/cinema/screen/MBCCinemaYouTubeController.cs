@@ -41,6 +41,7 @@ public partial class MBCCinemaYouTubeController : MBMonoBehaviour
     private bool _subscribedEnd;
     private bool _subscribedError;
     private Routine? _playing;
+    private bool _starting;
     private MBCameraManager? _cameraManager;
 
     private sealed class Published
@@ -94,6 +95,14 @@ public partial class MBCCinemaYouTubeController : MBMonoBehaviour
         videoPlayer = GameObject.GetComponentInChildren<VideoPlayer>(true) ?? videoPlayer;
         if (noInternet != null)
             noInternet.Enabled = false;
+        // The full-screen picture is not kept by a restart: the layer gets it again, so its button still works.
+        if (fullscreenRender == null && FullScreenLayer() is { Transform.ChildCount: > 0 } layer)
+        {
+            var picture = layer.Transform.GetChild(0).GameObject;
+            fullscreenRender = picture.GetComponent<RawImage>() ?? picture.AddComponent<RawImage>();
+        }
+        if (!fullscreen)
+            RestoreScreen();
         ShowChoice(Machine?.currentScreen ?? 0);
         _cameraManager = MBCameraManager.Instance;
         if (_cameraManager != null)
@@ -115,11 +124,18 @@ public partial class MBCCinemaYouTubeController : MBMonoBehaviour
     }
 
     /// <summary>Leaving the hall by any way pauses a film that was started, as its way-out arrow does.</summary>
-    public void HandleRoom(MBGeneralGameManager.RoomInformations? room)
+    public void HandleRoom(MBGeneralGameManager.RoomInformations? room) => PauseIfStarted();
+
+    /// <summary>A started film (in its intro, playing or paused) pauses; an idle screen keeps its start picture.</summary>
+    public void PauseIfStarted()
     {
         if (PlayButton is { isStarting: true } || videoPlayer is { IsPlaying: true })
             PauseMedia();
     }
+
+    /// <summary>The full-screen layer: the full-screen picture's parent, else the canvas among the screen's children.</summary>
+    public GameObject? FullScreenLayer() =>
+        fullscreenRender?.Transform.Parent?.GameObject ?? GameObject.GetComponentInChildren<Minibox.Engine.UI.Canvas>(true)?.GameObject;
 
     /// <summary>The still and the film of choice <paramref name="index"/>; whether the still shows does not change.</summary>
     public void ShowChoice(int index)
