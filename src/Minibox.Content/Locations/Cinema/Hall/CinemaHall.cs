@@ -1,4 +1,5 @@
 using Minibox.Content.Clips;
+using Minibox.Custom;
 using Minibox.Custom.Cinema;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;

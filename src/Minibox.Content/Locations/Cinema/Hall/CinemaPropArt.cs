@@ -65,12 +65,8 @@ public static class CinemaPropArt
     public static Sprite Arrow(bool right) => ArtCanvas.Cached("cinema/arrow" + (right ? "_right" : "_left"), 60, 60, new Vector2(0.5f, 0.5f), c =>
     {
         Shapes.Circle(c, 30, 30, 27, Palette.ToyYellow, 3f);
-        using var path = new SKPath();
         float d = right ? 1 : -1;
-        path.MoveTo(30 - 8 * d, 18);
-        path.LineTo(30 + 10 * d, 30);
-        path.LineTo(30 - 8 * d, 42);
-        path.Close();
+        using var path = Shapes.Polygon(new SKPoint(30 - 8 * d, 18), new SKPoint(30 + 10 * d, 30), new SKPoint(30 - 8 * d, 42));
         Shapes.Flat(c, path, Dark);
     });
 
@@ -149,12 +145,7 @@ public static class CinemaPropArt
 
     public static Sprite Beam => ArtCanvas.Cached("cinema/beam", 400, 200, new Vector2(0f, 0.5f), c =>
     {
-        using var path = new SKPath();
-        path.MoveTo(0, 90);
-        path.LineTo(400, 0);
-        path.LineTo(400, 200);
-        path.LineTo(0, 110);
-        path.Close();
+        using var path = Shapes.Polygon(new SKPoint(0, 90), new SKPoint(400, 0), new SKPoint(400, 200), new SKPoint(0, 110));
         Shapes.Flat(c, path, Palette.LampShade.WithAlpha(110));
     });
 

@@ -2,11 +2,11 @@ using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 
-namespace Minibox.Custom.Cinema;
+namespace Minibox.Custom;
 
 /// <summary>
-/// A confetti machine beside the hall's screen: a tap bursts confetti with its sound, and the machine rests 2 s before
-/// it takes another tap.
+/// A confetti machine of the cinema's hall, kept here as the fire station's TV names it too: a tap bursts confetti with
+/// its sound, and the machine rests 2 s before it takes another tap.
 /// </summary>
 public class MBCCinemaConfettiMachine : MBInteractive
 {
