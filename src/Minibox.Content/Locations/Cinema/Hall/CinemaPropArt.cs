@@ -198,6 +198,16 @@ public static class CinemaPropArt
         Shapes.Circle(c, down ? 70 : 20, 26, 16, Palette.ToyRed, 3f);
     });
 
+    /// <summary>The red fire bottle with its hose; pivot at its foot. Its nozzle's tip, local to the picture.</summary>
+    public static Sprite FireBottle => ArtCanvas.Cached("cinema/fire_bottle", 80, 120, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(18, 30, 62, 116), 14, Palette.ToyRed, 3f);
+        Shapes.RoundRect(c, new SKRect(28, 14, 52, 32), 4, Dark, 2f);
+        Shapes.Line(c, 50, 20, 74, 40, Dark, 5);
+    });
+
+    public static readonly Vector2 FireBottleNozzle = new(0.36f, 0.8f);
+
     public static Sprite Bubble => Round("bubble", 30, Palette.SkyBottom.WithAlpha(170));
 
     public static IEnumerable<Func<Sprite>> All =>
@@ -210,6 +220,6 @@ public static class CinemaPropArt
         () => Reel, () => ReelSpin, () => ReelFilm(true), () => ReelFilm(false), () => Beam, () => Lever(1), () => Lever(2), () => Lever(3),
         () => FilmCase(true), () => FilmCase(false), () => CaseLever, () => Film(0, false), () => Film(0, true), () => Film(1, false),
         () => Film(1, true), () => FilmCap, () => Smoke, () => Flame, () => Backdrop(false, false), () => Backdrop(false, true),
-        () => Backdrop(true, false), () => Backdrop(true, true), () => SetLever(true), () => SetLever(false), () => Bubble,
+        () => Backdrop(true, false), () => Backdrop(true, true), () => SetLever(true), () => SetLever(false), () => Bubble, () => FireBottle,
     ];
 }

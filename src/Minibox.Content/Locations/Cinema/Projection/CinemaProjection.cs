@@ -94,7 +94,7 @@ public static class CinemaProjection
         FilmSocket(room, new Vector2(6.0f, -0.6f), ids);
         for (int i = 0; i < 2; i++)
             StartsStill(Film(room, "Film" + i, i, new Vector2(-7.4f + i * 1.2f, FloorTop), ids.Next()));
-        Extinguisher(room, new Vector2(-4.6f, FloorTop), ids);
+        FireBottle(room, new Vector2(-4.6f, FloorTop), ids);
         return projector;
     }
 
@@ -165,17 +165,17 @@ public static class CinemaProjection
         StartsStill(Toy(room, "FilmCap", CA.FilmCap, at + new Vector2(1.6f, FloorTop - at.Y), ids.Next(), Fits(CapTag)));
     }
 
-    private static void Extinguisher(GameObject room, Vector2 feet, CinemaHall.Ids ids)
+    private static void FireBottle(GameObject room, Vector2 feet, CinemaHall.Ids ids)
     {
-        var toy = Toy(room, "Extinguisher", FireplaceArt.Extinguisher, feet, ids.Next());
+        var toy = Toy(room, "FireBottle", CA.FireBottle, feet, ids.Next());
         var picture = toy.Sprites!.GameObject;
         var nozzle = new GameObject("Nozzle");
         nozzle.Transform.SetParent(picture.Transform, false);
-        nozzle.Transform.LocalPosition = new Vector3(FireplaceArt.NozzleTip, 0);
+        nozzle.Transform.LocalPosition = new Vector3(CA.FireBottleNozzle, 0);
         nozzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f * 0.8f);
-        var foam = ParticleKit.Attach(nozzle, "Foam", ParticleKit.Smoke(), Vector2.Zero, play: false);
+        var foam = ParticleKit.Attach(nozzle, "Foam", ParticleKit.Steam(), Vector2.Zero, play: false);
         var ext = toy.GameObject.AddComponent<MBEExtinguisher>();
-        ext.hitPoint = FireplaceArt.NozzleTip + new Vector2(0.45f, -0.2f);
+        ext.hitPoint = CA.FireBottleNozzle + new Vector2(0.45f, -0.2f);
         ext.psInstantiate = foam;
         ext.sound = SoundKit.Get(SoundKit.Spray);
         StartsStill(toy);

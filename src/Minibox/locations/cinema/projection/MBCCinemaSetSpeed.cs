@@ -79,10 +79,10 @@ public class MBCCinemaSetSpeed : MBInteractive
         tp.ShutDownProjector();
     }
 
-    /// <summary>Whether the fire burns now; the flag follows it, so it clears once the fire is out.</summary>
+    /// <summary>Whether the fire burns now (its flames play at a size); the flag follows it, so it clears once the fire is out.</summary>
     public bool RefreshFire()
     {
-        fireIsOn = fire != null && !fire.IsOut && fire.particles.Any(p => p.IsPlaying);
+        fireIsOn = fire != null && !fire.IsOut && fire.particles.Any(p => p.IsPlaying && p.Main.StartSize.Constant > 0f);
         return fireIsOn;
     }
 
