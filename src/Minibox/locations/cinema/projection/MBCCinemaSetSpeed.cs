@@ -21,7 +21,7 @@ public class MBCCinemaSetSpeed : MBInteractive
     public AudioClip? sound;
     public Transform? transform3d;
     private Animator? anim;
-    private MBAudioController? ac;
+    private MBAudioController? ac = null;
 
     /// <summary>An explosion is on its way.</summary>
     [IgnoreFastSerialize] public bool ExplosionPending => IsInvoking(nameof(ProjectorExplosion));
