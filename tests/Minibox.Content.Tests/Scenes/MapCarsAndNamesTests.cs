@@ -308,8 +308,8 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Closed up from where they were built, not once more from where the last start left them.
-            Assert.Equal(6.72f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.False(entries[17].ActiveSelf);
+            Assert.Equal(7.12f - 0.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.False(entries[18].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
             RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
@@ -343,22 +343,22 @@ public class MapCarsAndNamesTests
         // The entries take no presses of their own: the panel slides, and a short tap on it goes to the entry under it.
         Assert.All(entries, e => Assert.Null(e.GetComponent<Collider2D>()));
         Assert.Equal(panel.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
-        Assert.Equal(Enumerable.Range(0, 18).Select(k => k < 9), Enumerable.Range(0, 18).Select(k => Tap(k).Enabled));
-        Assert.False(Inside(17));
+        Assert.Equal(Enumerable.Range(0, 19).Select(k => k < 9), Enumerable.Range(0, 19).Select(k => Tap(k).Enabled));
+        Assert.False(Inside(18));
 
-        // A finger pushing the list up twice brings the farm in and slides the first nine places, the home to the bakery, off.
+        // A finger pushing the list up twice brings the farm in and slides the first ten places, the home to the fashion show, off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
-        Assert.True(Tap(17).Enabled && Inside(17));
-        Assert.All(Enumerable.Range(0, 9), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
-        Assert.All(Enumerable.Range(9, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
+        Assert.True(Tap(18).Enabled && Inside(18));
+        Assert.All(Enumerable.Range(0, 10), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(10, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
 
         // Pulled back down, the home and the park slide in again and the farm off; the park's entry, slid in, draws the way to the park.
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Assert.True(Tap(0).Enabled && Inside(0) && Tap(1).Enabled && Inside(1));
-        Assert.False(Tap(17).Enabled);
+        Assert.False(Tap(18).Enabled);
         var parkPoint = RedVan.Building(map, "pebbleton.park").ClosestPoint!.Transform.Position.X;
         var park = entries[1].Transform.Position;
         run.Tap(new Vector2(park.X, park.Y + 0.2f));

@@ -123,8 +123,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(19, map.Points.Length);
-            Assert.Equal(22, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(20, map.Points.Length);
+            Assert.Equal(23, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

@@ -100,8 +100,8 @@ public static class CinemaHall
 
         var play = HeldGroup(tv, "PlayVideo", Vector2.Zero, 30);
         Identify(play, ids.Next());
-        Piece(play, "StartBadge", CA.StartBadge, new Vector2(-1.0f, -1.9f));
-        var button = Tap(play, "PlayButton", CA.SmallButton("play", Palette.ToyGreen), new Vector2(-1.0f, -1.9f), new Vector2(0.9f, 0.9f), ids, 1);
+        Piece(play, "StartBadge", CA.StartBadge, new Vector2(-1.0f, -2.3f));
+        var button = Tap(play, "PlayButton", CA.SmallButton("play", Palette.ToyGreen), new Vector2(-1.0f, -2.3f), new Vector2(0.9f, 0.9f), ids, 1);
         var starter = play.AddComponent<MBCCinemaPlayVideo>();
         (starter.anim, starter.playButton) = (anim, button.GetComponent<MBClickableObject>());
 
@@ -113,8 +113,8 @@ public static class CinemaHall
             b.SetActive(false);
             return tvButton;
         }
-        var pause = TvButton("PauseButton", CA.SmallButton("pause", Palette.ToyYellow), new Vector2(0f, -1.9f), MBCCinemaTvButton.Type.pause);
-        var full = TvButton("FullScreenButton", CA.SmallButton("full", Palette.ToyBlue), new Vector2(1.0f, -1.9f), MBCCinemaTvButton.Type.fullscreen);
+        var pause = TvButton("PauseButton", CA.SmallButton("pause", Palette.ToyYellow), new Vector2(0f, -2.3f), MBCCinemaTvButton.Type.pause);
+        var full = TvButton("FullScreenButton", CA.SmallButton("full", Palette.ToyBlue), new Vector2(1.0f, -2.3f), MBCCinemaTvButton.Type.fullscreen);
 
         // The full-screen layer: a picture over the whole view, the close button at its top right.
         var layer = new GameObject("FullScreenLayer");
@@ -166,8 +166,8 @@ public static class CinemaHall
         var go = HeldGroup(hall, CurtainsName, at + new Vector2(0, 0.15f), WallPieceOrder + 20);
         Identify(go, ids.Next());
         Piece(go, "Body", CA.Curtain(false), Vector2.Zero);
-        // Pressed on the drapes and the valance; the screen's own buttons lie below it.
-        Pressable(go, new Rect(-3.0f, -1.9f, 6.0f, 3.8f), background: false);
+        // Pressed on the drapes and the valance down to the screen's bottom; the screen's own buttons lie below it.
+        Pressable(go, new Rect(-3.0f, -1.4f, 6.0f, 3.3f), background: false);
         Poses(go, "cinema curtains",
             ("Shut", Showing("Body", CA.Curtain(false))),
             ("Open", Showing("Body", CA.Curtain(true))),

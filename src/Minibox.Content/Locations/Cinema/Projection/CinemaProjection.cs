@@ -71,6 +71,9 @@ public static class CinemaProjection
         var smoke = EngineObject.Instantiate(ParticleKit.Smoke(), go.Transform);
         smoke.Name = "Smoke";
         smoke.SetActive(true);
+        // It rises only at an explosion.
+        var smokeMain = smoke.GetComponent<ParticleSystem>()!.Main;
+        smokeMain.PlayOnAwake = false;
         smoke.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         Identify(smoke, ids.Next());
 
@@ -173,7 +176,7 @@ public static class CinemaProjection
         nozzle.Transform.SetParent(picture.Transform, false);
         nozzle.Transform.LocalPosition = new Vector3(CA.FireBottleNozzle, 0);
         nozzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f * 0.8f);
-        var foam = ParticleKit.Attach(nozzle, "Foam", ParticleKit.Steam(), Vector2.Zero, play: false);
+        var foam = ParticleKit.Attach(nozzle, "Foam", ParticleKit.Smoke(), Vector2.Zero, play: false);
         var ext = toy.GameObject.AddComponent<MBEExtinguisher>();
         ext.hitPoint = CA.FireBottleNozzle + new Vector2(0.45f, -0.2f);
         ext.psInstantiate = foam;
