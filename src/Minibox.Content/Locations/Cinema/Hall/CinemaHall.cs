@@ -94,8 +94,9 @@ public static class CinemaHall
         var anim = Poses(intro, "cinema intro", ("Default", Showing("Body", CA.Intro)), ("Play", Showing("Body", CA.Intro)));
         intro.SetActive(false);
 
-        var notice = Piece(tv, "NoInternet", CA.NoInternet, area.Center);
-        notice.SortingOrder = 40;
+        // Just above the play button and in front of the curtains, so it shows whether they are open or shut.
+        var noticeGroup = HeldGroup(hall, "NoInternetSign", at + new Vector2(0f, -1.6f), WallPieceOrder + 25);
+        var notice = Piece(noticeGroup, "NoInternet", CA.NoInternet, Vector2.Zero);
         Identify(notice.GameObject, ids.Next());
 
         var play = HeldGroup(tv, "PlayVideo", Vector2.Zero, 30);
