@@ -57,6 +57,7 @@ public sealed class HotelDepthFixture() : DepthSweepFixture("hotel");
 public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
 public sealed class BeautyContestDepthFixture() : DepthSweepFixture("beautycontest");
 public sealed class FarmDepthFixture() : DepthSweepFixture("farm");
+public sealed class CinemaDepthFixture() : DepthSweepFixture("cinema");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -265,4 +266,10 @@ public sealed class FarmDepthTests(FarmDepthFixture f, ITestOutputHelper o) : De
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_farm_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class CinemaDepthTests(CinemaDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<CinemaDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_cinema_is_drawn_in_front_of_it() => Sweep();
 }

@@ -120,6 +120,11 @@ public sealed class StationRig : SceneRun
             FarmScene.FirstLeft,
             room => (FarmArt.Wall(Enum.Parse<FarmArt.Room>(room)), FarmArt.Floor(Enum.Parse<FarmArt.Room>(room))),
             FarmArt.Splash),
+        ["cinema"] = () => new Place(
+            [.. Enum.GetNames<CinemaArt.Room>()],
+            CinemaScene.FirstLeft,
+            room => (CinemaArt.Wall(Enum.Parse<CinemaArt.Room>(room)), CinemaArt.Floor(Enum.Parse<CinemaArt.Room>(room))),
+            CinemaArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

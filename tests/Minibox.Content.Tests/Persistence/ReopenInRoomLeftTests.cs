@@ -50,6 +50,7 @@ public class ReopenInRoomLeftTests
     [InlineData("police", "BasementRoom", "Office", "Garage")]
     [InlineData("beautycontest", "PropRoom", "Studio", "Salon")]
     [InlineData("farm", "Market", "Barn", "Field")]
+    [InlineData("cinema", "FilmSet", "Hall", "Projection")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

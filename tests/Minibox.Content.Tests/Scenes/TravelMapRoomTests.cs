@@ -8,7 +8,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest"];
+    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema"];
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -51,9 +51,9 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         foreach (var b in visited.Where(b => b.gameName is "Home" or "Mall" or "Amusement Park"))
             Assert.Equal(b.Transform.Position.X, b.ClosestPoint!.Transform.Position.X, 1);
         // The newer places each stop at a point of their own: the hospital and the police station below their doors, the
-        // street beside it on the left cross street, the hotel on its spur, the farm at the spur's end and the beauty
-        // contest above its door in the row below the bottom road.
-        foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17), ("Farm", 18), ("Beauty Contest", 19) })
+        // street beside it on the left cross street, the hotel on its spur, the farm at the spur's end, and the beauty
+        // contest and the cinema above their doors in the row below the bottom road.
+        foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17), ("Farm", 18), ("Beauty Contest", 19), ("Cinema", 20) })
             Assert.Same(finder.Points[stop], buildings.Single(b => b.gameName == name).ClosestPoint);
         foreach (var b in buildings.Skip(1))
         {

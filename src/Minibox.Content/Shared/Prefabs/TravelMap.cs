@@ -47,9 +47,9 @@ public static class TravelMap
     /// <summary>
     /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
     /// row one point before each of the home, the mall, the park and the police station, on the middle row one before the
-    /// fire station and one before the hospital, one on the left cross street before the street, and on a spur of the top
-    /// row one before the hotel and one at its end before the farm, and on the bottom row one above the beauty contest in the
-    /// row of buildings below it, so that every place has its own stop.
+    /// fire station and one before the hospital, one on the left cross street before the street, on a spur of the top row
+    /// one before the hotel and one at its end before the farm, and on the bottom row one above the beauty contest and one
+    /// above the cinema in the row of buildings below it, so that every place has its own stop.
     /// </summary>
     public static readonly Vector2[] Points =
     [
@@ -61,12 +61,13 @@ public static class TravelMap
         new(4.75f, 0f),
         new(-7f, -0.75f), new(4.0f, 2.7f), new(1.6f, -3.3f), new(5.6f, 2.7f),
         new(-5.9f, -3.3f),
+        new(-1.25f, -3.3f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
     public static readonly (int From, int To)[] Roads =
     [
-        (0, 19), (19, 10), (10, 1), (1, 11), (11, 17), (17, 2), (2, 12), (12, 3),
+        (0, 19), (19, 10), (10, 1), (1, 20), (20, 11), (11, 17), (17, 2), (2, 12), (12, 3),
         (0, 15), (15, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 13), (13, 6), (6, 14), (14, 7), (5, 8), (6, 9), (8, 9), (9, 16), (16, 18),
     ];
 

@@ -5,6 +5,8 @@ using Minibox.Engine.Physics2D;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
 
+using Minibox.Custom.Cinema;
+
 namespace Minibox.Custom.FireStation;
 
 /// <summary>
