@@ -48,10 +48,10 @@ public static class HotelFront
         post.button = button;
         post.delay = 1f;
         // Parked, the car stands left of the post; it waits, and leaves, out of view.
-        (post.startoffset, post.stopoffset, post.startoffset2, post.speed) = (-16f, -6.2f, 12f, 0.4f);
+        (post.startoffset, post.stopoffset, post.startoffset2, post.speed) = (-19.5f, -6.2f, 12f, 0.4f);
         post.arriveSound = SoundKit.Get(SoundKit.EngineHorn);
         post.departSound = SoundKit.Get(SoundKit.EngineMotor);
-        post.car = Car(entrance, new Vector2(5.4f - 16f, FloorTop - 0.5f));
+        post.car = Car(entrance, new Vector2(5.4f - 19.5f, FloorTop - 0.5f));
 
         var bellboy = Character.Build(entrance, Bellboy, new Vector2(2.6f, FloorTop - 1.2f), BellboyId);
         StartsStill(bellboy.GameObject.GetComponent<MBDraggableObject>()!);
