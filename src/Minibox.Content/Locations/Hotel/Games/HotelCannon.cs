@@ -8,13 +8,13 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The game room's toy cannon between the two machines, in the room's fixed part: its barrel aimed up to the right by
-/// the blue handle behind it, the red fire button on its carriage, and three targets high on the wall.
+/// the blue handle behind it, the red fire button on its carriage, and three targets on the wall to its right.
 /// </summary>
 public static class HotelCannon
 {
     public const int CannonId = 831301, BarrelId = 831302, BallId = 831303, TargetIds = 831310;
 
-    public static readonly Vector2 Feet = new(-0.8f, FloorTop + 0.2f);
+    public static readonly Vector2 Feet = new(0.1f, FloorTop + 0.2f);
 
     public static MBCCannon Build(GameObject saved)
     {
@@ -45,10 +45,10 @@ public static class HotelCannon
         cannon.point = muzzle.Transform;
         // The arc: from 20 degrees up to 80.
         (cannon.minX, cannon.maxX) = (-80f, -20f);
-        var handle = Piece(go, "Handle", A.Handle, new Vector2(-1.3f, 0.9f));
+        var handle = Piece(go, "Handle", A.Handle, new Vector2(-0.9f, 1.6f));
         handle.SortingOrder = 3;
         cannon.dragPoint = Pressable(handle.GameObject, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
-        var fire = Piece(go, "FireButton", A.FireButton, new Vector2(0.2f, 0.4f));
+        var fire = Piece(go, "FireButton", A.FireButton, new Vector2(0.4f, 0.4f));
         fire.SortingOrder = 3;
         var press = Pressable(fire.GameObject, new Rect(-0.4f, -0.4f, 0.8f, 0.8f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
@@ -85,7 +85,7 @@ public static class HotelCannon
         {
             var t = new GameObject(MBCCannonBall.TargetName);
             t.Transform.SetParent(targets.Transform, false);
-            t.Transform.LocalPosition = new Vector3(0.6f + i * 1.1f, 2.4f + i * 0.9f, 0);
+            t.Transform.LocalPosition = new Vector3(2.3f + i * 0.6f, 0.0f + i * 1.25f, 0);
             Identify(t, TargetIds + i);
             var r = Piece(t, "Picture", A.Target, Vector2.Zero);
             r.SortingLayerName = Background;

@@ -30,11 +30,11 @@ public static class HotelStays
     public static void Build(GameObject lobby, GameObject room, GameObject suite)
     {
         KeyRack(lobby, new Vector2(-3.2f, 1.6f));
-        KeyDoor(room, new Vector2(-2.9f, FloorTop));
-        DoubleBed(room, new Vector2(0.9f, FloorTop - 0.6f));
-        Tv(room, new Vector2(4.3f, 1.4f));
-        Suitcase(room, new Vector2(4.3f, FloorTop - 1.1f));
-        BathDoors(room, 7.0f, 8.6f);
+        KeyDoor(room, new Vector2(-2.8f, FloorTop));
+        DoubleBed(room, new Vector2(0.4f, FloorTop - 0.6f));
+        Tv(room, new Vector2(4.0f, 1.4f));
+        Suitcase(room, new Vector2(4.0f, FloorTop - 1.1f));
+        BathDoors(room, 6.2f, 7.5f);
         FoldBed(suite, new Vector2(-5.0f, FloorTop - 0.6f));
         SingleBeds(suite, new Vector2(-0.6f, FloorTop - 0.6f), new Vector2(3.4f, FloorTop - 0.6f));
     }
@@ -87,7 +87,7 @@ public static class HotelStays
         anim.frameSpeed = 0.08f;
         anim.clickSound = SoundKit.Get(SoundKit.Click);
 
-        var slot = Node(go, "Slot", new Vector2(-1.1f, 2.1f), SlotId);
+        var slot = Node(go, "Slot", new Vector2(1.05f, 2.7f), SlotId);
         Piece(slot, "Plate", A.Slot, Vector2.Zero).SortingOrder = 1;
         var socket = Socket(slot, KeyTag, 1, new Rect(-0.4f, -0.6f, 0.8f, 1.2f), SoundKit.Click, slideIn: false);
         socket.GetComponent<SortingGroup>()!.SortingLayerName = Background;
@@ -181,8 +181,8 @@ public static class HotelStays
         tv.tvOnSound = SoundKit.Get(SoundKit.LampOn);
         tv.tvOffSound = SoundKit.Get(SoundKit.LampOff);
         tv.channelSwitchSound = SoundKit.Get(SoundKit.Click);
-        // The remote lies below the TV, right of it: carried to its left, it switches the TV on.
-        var remote = StartsStill(Toy(room, "Remote", A.Remote, new Vector2(at.X + 2.0f, FloorTop - 0.9f), RemoteId));
+        // The remote lies on the floor before the bed: moved about left of the TV, it switches the TV on.
+        var remote = StartsStill(Toy(room, "Remote", A.Remote, new Vector2(1.6f, FloorTop - 1.7f), RemoteId));
         tv.rremote = (RComponent)remote;
     }
 
@@ -197,7 +197,7 @@ public static class HotelStays
         var suitcase = go.AddComponent<MBCSuitcase>();
         MBClickableObject Arrow(bool right)
         {
-            var a = Piece(go, right ? "Next" : "Previous", A.Arrow(right), new Vector2(right ? 1.55f : -1.55f, 0.45f));
+            var a = Piece(go, right ? "Next" : "Previous", A.Arrow(right), new Vector2(right ? 0.95f : -0.95f, 2.0f));
             a.SortingOrder = TopOrder;
             Identify(a.GameObject, SuitcaseId + (right ? 3 : 2));
             var press = Pressable(a.GameObject, new Rect(-0.35f, -0.35f, 0.7f, 0.7f), background: false);
@@ -226,6 +226,7 @@ public static class HotelStays
     private static MBEClickObjectAnimation BathDoor(GameObject room, string name, float x, int id)
     {
         var go = Node(room, name, new Vector2(x, FloorTop), id);
+        go.Transform.LocalScale = new Vector3(0.85f, 1f, 1f);
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayerName = Background;
         group.SortingOrder = WallPieceOrder + 4;
@@ -249,7 +250,7 @@ public static class HotelStays
     }
 
     /// <summary>The lying places, the pillow places and a sit place of a single bed, its blanket hidden.</summary>
-    private static void Dress(MBEBed? bed, MBEBedOptimized? optimized, GameObject frame, int id, float width)
+    private static void Dress(MBEBed? bed, MBEBedOptimized? optimized, GameObject frame, int id, float width, bool pillow = true)
     {
         var sleepGo = HeldGroup(frame, "Sleep", new Vector2(0.2f, 1.1f), OnFurnitureOrder + 1);
         Identify(sleepGo, id + 1);
@@ -274,7 +275,8 @@ public static class HotelStays
         Identify(sitGo, id + 7);
         var sit = Socket(sitGo, SitTag, 1, new Rect(-0.5f, 0f, 1.0f, 1.0f), SoundKit.Tap, slideIn: false);
         var cover = Cover(frame, "Blanket", new Vector2(0.3f, 1.0f), Palette.ToyGreen, id + 8);
-        Pillow(p1.GameObject, "Pillow", Vector2.Zero, id + 9).GameObject.Transform.LocalPosition = Vector3.Zero;
+        if (pillow)
+            Pillow(p1.GameObject, "Pillow", Vector2.Zero, id + 9);
         if (bed != null)
         {
             (bed.sleepSocket, bed.target1, bed.target2, bed.pillowSocket, bed.pillowTarget1, bed.pillowTarget2) = (sleep, t1, t2, pillows, p1, p2);
@@ -310,7 +312,8 @@ public static class HotelStays
         var press = Pressable(go, new Rect(-1.6f, 0f, 3.2f, 2.6f), background: false);
         _ = press;
         var bed = go.AddComponent<MBCRedbed>();
-        Dress(bed, null, go, FoldBedId, 2.2f);
+        // Folded, it holds nothing: its pillow waits on the single bed beside it.
+        Dress(bed, null, go, FoldBedId, 2.2f, pillow: false);
         bed.openSound = SoundKit.Get(SoundKit.MatUnfold);
         bed.closeSound = SoundKit.Get(SoundKit.LidShut);
         var poses = Poses(go, "fold-bed", ("Open", Showing("Body", A.FoldBed(true))), ("Close", Showing("Body", A.FoldBed(false))));
