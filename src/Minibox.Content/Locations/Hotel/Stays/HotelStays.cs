@@ -12,7 +12,7 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The hotel's places to stay, each in its room's saved part so what lies, sits or hangs in them comes back: in the
-/// guest room the card-key door, the double bed with its pillows and covers and a loose blanket, the TV with its
+/// guest room the card-key door, the double bed with its pillows and covers, the TV with its
 /// remote, the suitcase, and the pair of bathroom doors; in the suite the fold-out bed and two single beds; in the
 /// lobby the key rack with three keys and the key card.
 /// </summary>
@@ -21,7 +21,7 @@ public static class HotelStays
     public const string KeyTag = "Hotel\\KeySlot", PillowTag = "Hotel\\Pillow", SuitcaseTag = "Hotel\\Suitcase";
     public const int RoomKey = 1, SuiteKey = 2, PoolKey = 3, CardValue = 9;
 
-    public const int DoorId = 831001, SlotId = 831002, LeafId = 831003, SlotLightIds = 831010, DoubleBedId = 831020, BlanketId = 831040,
+    public const int DoorId = 831001, SlotId = 831002, LeafId = 831003, SlotLightIds = 831010, DoubleBedId = 831020, BlanketId = 831040 /* kept free for the loose blanket */,
         TvId = 831050, RemoteId = 831060, SuitcaseId = 831070, BathDoorIds = 831090, FoldBedId = 831100, SingleBedIds = 831130,
         RackId = 831170, KeyIds = 831171, CardId = 831175, PillowIds = 831180, ClothesIds = 831200;
 
@@ -87,8 +87,9 @@ public static class HotelStays
         anim.frameSpeed = 0.08f;
         anim.clickSound = SoundKit.Get(SoundKit.Click);
 
-        var slot = Node(go, "Slot", new Vector2(1.05f, 2.7f), SlotId);
-        Piece(slot, "Plate", A.Slot, Vector2.Zero).SortingOrder = 1;
+        // Beside the door, not inside its group: a key in the slot draws in front of the door and of the plate.
+        var slot = Node(room, "KeySlot", feet + new Vector2(1.05f, 2.7f), SlotId);
+        Piece(slot, "Plate", A.Slot, Vector2.Zero).SortingOrder = -1;
         var socket = Socket(slot, KeyTag, 1, new Rect(-0.4f, -0.6f, 0.8f, 1.2f), SoundKit.Click, slideIn: false);
         socket.GetComponent<SortingGroup>()!.SortingLayerName = Background;
         socket.GetComponent<SortingGroup>()!.SortingOrder = WallPieceOrder + 5;
@@ -148,13 +149,6 @@ public static class HotelStays
         Pillow(hotel.pillowSocket1.GameObject, "Pillow1", Vector2.Zero, PillowIds);
         Pillow(hotel.pillowSocket2.GameObject, "Pillow2", Vector2.Zero, PillowIds + 1);
 
-        var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-2.9f, -0.5f), BlanketId));
-        var blanket = loose.GameObject.AddComponent<MBCBlanket>();
-        (blanket.sprite0, blanket.sprite1) = (A.Blanket(true), A.Blanket(false));
-        var overlay = Piece(loose.Sprites!.GameObject, "InBed", A.Blanket(false), new Vector2(0f, 0.1f));
-        overlay.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
-        overlay.GameObject.SetActive(false);
-        blanket.inBedSprite = overlay;
     }
 
     private static void Tv(GameObject room, Vector2 at)
