@@ -39,6 +39,11 @@ public static class HotelStays
         SingleBeds(suite, new Vector2(-0.6f, FloorTop - 0.6f), new Vector2(3.4f, FloorTop - 0.6f));
     }
 
+    // Standing on the floor with no top to set things on: what is let go over a bed or the suitcase goes into its places.
+    private static GameObject Bare(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
+        StandingGroup(room, name, body, feet, shadowWidth, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2),
+            nameof(SpriteLayer.S_INTERACTIVE));
+
     private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
     {
         var go = new GameObject(name);
@@ -91,8 +96,6 @@ public static class HotelStays
         var slot = Node(room, "KeySlot", feet + new Vector2(1.05f, 2.7f), SlotId);
         Piece(slot, "Plate", A.Slot, Vector2.Zero).SortingOrder = -1;
         var socket = Socket(slot, KeyTag, 1, new Rect(-0.4f, -0.6f, 0.8f, 1.2f), SoundKit.Click, slideIn: false);
-        socket.GetComponent<SortingGroup>()!.SortingLayerName = Background;
-        socket.GetComponent<SortingGroup>()!.SortingOrder = WallPieceOrder + 5;
         var door = go.AddComponent<MBCHotelDoor>();
         door.socket = socket;
         RGameObject?[] Light(int i)
@@ -130,7 +133,7 @@ public static class HotelStays
 
     private static void DoubleBed(GameObject room, Vector2 feet)
     {
-        var bed = Standing(room, "DoubleBed", A.Bed("double", 420, Palette.WoodMid), feet, 4.2f);
+        var bed = Bare(room, "DoubleBed", A.Bed("double", 420, Palette.WoodMid), feet, 4.2f);
         Identify(bed, DoubleBedId);
         var hotel = bed.AddComponent<MBCHotelBed>();
         MBSocket Place(string name, string tag, float x, float y, Rect area, int id)
@@ -182,7 +185,7 @@ public static class HotelStays
 
     private static void Suitcase(GameObject room, Vector2 feet)
     {
-        var go = Standing(room, "Suitcase", A.Suitcase, feet, 2.4f);
+        var go = Bare(room, "Suitcase", A.Suitcase, feet, 2.4f);
         Identify(go, SuitcaseId);
         var inside = HeldGroup(go, "Inside", new Vector2(0f, 0.9f), OnFurnitureOrder + 1);
         Identify(inside, SuitcaseId + 1);
@@ -290,17 +293,17 @@ public static class HotelStays
 
     private static void SingleBeds(GameObject suite, Vector2 left, Vector2 right)
     {
-        var a = Standing(suite, "SingleBed1", A.Bed("single", 280, Palette.ToyBlue), left, 2.8f);
+        var a = Bare(suite, "SingleBed1", A.Bed("single", 280, Palette.ToyBlue), left, 2.8f);
         Identify(a, SingleBedIds);
         Dress(a.AddComponent<MBEBed>(), null, a, SingleBedIds, 1.8f);
-        var b = Standing(suite, "SingleBed2", A.Bed("single", 280, Palette.ToyBlue), right, 2.8f);
+        var b = Bare(suite, "SingleBed2", A.Bed("single", 280, Palette.ToyBlue), right, 2.8f);
         Identify(b, SingleBedIds + 20);
         Dress(null, b.AddComponent<MBEBedOptimized>(), b, SingleBedIds + 20, 1.8f);
     }
 
     private static void FoldBed(GameObject suite, Vector2 feet)
     {
-        var go = Standing(suite, "FoldBed", A.FoldBed(false), feet, 3.0f);
+        var go = Bare(suite, "FoldBed", A.FoldBed(false), feet, 3.0f);
         Identify(go, FoldBedId);
         var body = go.Transform.Find("Body")?.GetComponent<SpriteRenderer>();
         var press = Pressable(go, new Rect(-1.6f, 0f, 3.2f, 2.6f), background: false);
