@@ -41,8 +41,7 @@ public static class HotelStays
 
     // Standing on the floor with no top to set things on: what is let go over a bed or the suitcase goes into its places.
     private static GameObject Bare(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
-        StandingGroup(room, name, body, feet, shadowWidth, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2),
-            nameof(SpriteLayer.S_INTERACTIVE));
+        StandingGroup(room, name, body, feet, shadowWidth, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2), Furniture);
 
     private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
     {
