@@ -370,6 +370,8 @@ public class SaveParticipantsTests
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
+                "MBECharacterController: Wearers",
+                "MBCHotelBed: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "GPSLayout: Map",

@@ -32,6 +32,7 @@ public static class HotelScene
         .. StreetFrontArt.All(MapArt.Place.Hotel),
         .. HotelArt.All,
         .. HotelStationArt.All,
+        .. HotelStayArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -69,10 +70,13 @@ public static class HotelScene
             .ToArray();
         var roots = LocationFrame.BuildRow(rooms, plays, before: entrance);
         // The stations of each room: machines in its fixed part, what a child carries in its saved part.
-        GameObject lobby = roots[0], gameRoom = roots[1], guestRoom = roots[3], pool = roots[5];
+        GameObject lobby = roots[0], gameRoom = roots[1], guestRoom = roots[3], suite = roots[4], pool = roots[5];
         HotelGames.Build(gameRoom);
         HotelPool.Build(pool);
         HotelLifts.Build((lobby, rooms[0]), (guestRoom, rooms[3]), (pool, rooms[5]));
+        HotelStays.Build(lobby, guestRoom, suite);
+        HotelCannon.Build(gameRoom);
+        HotelFront.Build(entranceRoot);
 
         roots.Insert(0, entranceRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
