@@ -129,7 +129,7 @@ public class LocationRecordsTests
             ("Museum", "pebbleton.museum", new Vector2(-5.6f, 3.4f), true),
             ("Street", "pebbleton.street", new Vector2(-8.1f, -0.75f), true),
             ("Hotel", "pebbleton.hotel", new Vector2(4.0f, 3.4f), true),
-            ("Police Station", "pebbleton.police", new Vector2(1.6f, -2.6f), true),
+            ("Police Station", "pebbleton.police", new Vector2(1.6f, -4.75f), true),
             ("Beauty Contest", "pebbleton.beautycontest", new Vector2(-5.9f, -4.75f), true),
             ("Cinema", "pebbleton.cinema", new Vector2(-1.25f, -4.75f), true),
         ],

@@ -40,7 +40,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         using var run = new HomeRun();
         run.StartGame();
         var finder = run.Component<GPSPathFinder>("GPS/Map");
-        Assert.Equal(20, finder.Points.Length);
+        Assert.Equal(21, finder.Points.Length);
         var buildings = finder.GetComponentsInChildren<GPSMapGame>();
         var home = buildings[0].ClosestPoint!;
         Assert.Same(finder.Points[10], home);
@@ -123,8 +123,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(20, map.Points.Length);
-            Assert.Equal(23, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(21, map.Points.Length);
+            Assert.Equal(24, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

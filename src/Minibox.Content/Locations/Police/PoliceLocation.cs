@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 public sealed class PoliceLocation() : LocationRecord(
     "police", "pebbleton.police", 18,
     ["Police Station", "Polizeiwache", "Comisaría", "Полицейский участок", "경찰서", "けいさつしょ", "警察局", "警察局"],
-    MapArt.Place.Police, 17, new(1.6f, -2.6f), new(2026, 12, 31))
+    MapArt.Place.Police, 17, new(1.6f, -4.75f), new(2026, 12, 31))
 {
     public override Sprite Splash => PoliceArt.Splash;
 

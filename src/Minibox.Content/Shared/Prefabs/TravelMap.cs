@@ -46,10 +46,10 @@ public static class TravelMap
 
     /// <summary>
     /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
-    /// row one point before each of the home, the mall, the park and the police station, on the middle row one before the
-    /// fire station and one before the hospital, one on the left cross street before the street, on a spur of the top row
-    /// one before the hotel and one at its end before the farm, and on the bottom row one above the beauty contest and one
-    /// above the cinema in the row of buildings below it, so that every place has its own stop.
+    /// row one point before each of the home, the mall and the park and one above each of the police station, the beauty
+    /// contest and the cinema in the row of low buildings below it, on the middle row one before the fire station and one
+    /// before the hospital, one on the left cross street before the street, and on a spur of the top row one before the
+    /// hotel and one at its end before the farm, so that every place has its own stop.
     /// </summary>
     public static readonly Vector2[] Points =
     [
