@@ -131,7 +131,7 @@ public class LocationRecordsTests
             ("Hotel", "pebbleton.hotel", new Vector2(4.0f, 3.4f), true),
             ("Police Station", "pebbleton.police", new Vector2(1.6f, -4.75f), true),
             ("Beauty Contest", "pebbleton.beautycontest", new Vector2(-5.9f, -4.75f), true),
-            ("Cinema", "pebbleton.cinema", new Vector2(-1.25f, -4.75f), true),
+            ("Cinema", "pebbleton.cinema", new Vector2(-0.6f, -4.75f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }

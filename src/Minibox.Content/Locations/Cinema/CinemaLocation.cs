@@ -7,7 +7,7 @@ namespace Minibox.Content.Apps;
 public sealed class CinemaLocation() : LocationRecord(
     "cinema", "pebbleton.cinema", 20,
     ["Cinema", "Kino", "Cine", "Кинотеатр", "영화관", "えいがかん", "电影院", "電影院"],
-    MapArt.Place.Cinema, 19, new(-1.25f, -4.75f), new(2026, 12, 31))
+    MapArt.Place.Cinema, 19, new(-0.6f, -4.75f), new(2026, 12, 31))
 {
     public override Sprite Splash => CinemaArt.Splash;
 

@@ -61,7 +61,7 @@ public static class TravelMap
         new(4.75f, 0f),
         new(-7f, -0.75f), new(4.0f, 2.7f), new(1.6f, -3.3f), new(5.6f, 2.7f),
         new(-5.9f, -3.3f),
-        new(-1.25f, -3.3f),
+        new(-0.6f, -3.3f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
