@@ -21,7 +21,7 @@ public static class HotelStays
     public const string KeyTag = "Hotel\\KeySlot", PillowTag = "Hotel\\Pillow", SuitcaseTag = "Hotel\\Suitcase";
     public const int RoomKey = 1, SuiteKey = 2, PoolKey = 3, CardValue = 9;
 
-    public const int DoorId = 831001, SlotId = 831002, LeafId = 831003, SlotLightIds = 831010, DoubleBedId = 831020, BlanketId = 831040 /* kept free for the loose blanket */,
+    public const int DoorId = 831001, SlotId = 831002, LeafId = 831003, SlotLightIds = 831010, DoubleBedId = 831020, BlanketId = 831040,
         TvId = 831050, RemoteId = 831060, SuitcaseId = 831070, BathDoorIds = 831090, FoldBedId = 831100, SingleBedIds = 831130,
         RackId = 831170, KeyIds = 831171, CardId = 831175, PillowIds = 831180, ClothesIds = 831200;
 
@@ -151,6 +151,14 @@ public static class HotelStays
         Pillow(hotel.pillowSocket1.GameObject, "Pillow1", Vector2.Zero, PillowIds);
         Pillow(hotel.pillowSocket2.GameObject, "Pillow2", Vector2.Zero, PillowIds + 1);
 
+        // A spare blanket folded on the floor in front of the bed, to carry about and lay down.
+        var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-1.6f, -0.5f), BlanketId));
+        var blanket = loose.GameObject.AddComponent<MBCBlanket>();
+        (blanket.sprite0, blanket.sprite1) = (A.Blanket(true), A.Blanket(false));
+        var overlay = Piece(loose.Sprites!.GameObject, "InBed", A.Blanket(false), new Vector2(0f, 0.1f));
+        overlay.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        overlay.GameObject.SetActive(false);
+        blanket.inBedSprite = overlay;
     }
 
     private static void Tv(GameObject room, Vector2 at)
