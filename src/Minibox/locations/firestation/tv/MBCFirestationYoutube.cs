@@ -4,7 +4,6 @@ using Korvel;
 using Minibox.Engine.Physics2D;
 using Minibox.Engine.UI;
 using Minibox.Engine.Video;
-
 using Minibox.Custom.Cinema;
 
 namespace Minibox.Custom.FireStation;
