@@ -144,11 +144,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // rides on it.
         "Bathroom: WindUpDuck (object 9202) stands at",
         "Bathroom: WindUpDuck/Key (object 9202) stands at",
-        // Seen in two of three runs of the playroom: the dinosaur, knocked off the floor's top edge by its neighbours' taps
-        // and saved 5 frames into its fall, came back landed a tenth of a unit above where the fall ends without the
-        // restart. The save writes it landed at the height it falls to; going on, the floor holds it where the physics
-        // step that first finds it below that height left it, up to a step's fall lower.
-        "Playroom: Dinosaur (object 503) stands at",
         // Not seen in three runs of the whole sweep, nor in four more with or without the playroom's other taps: once
         // these answered neither a tap nor a short carry.
         "Playroom: Binoculars",

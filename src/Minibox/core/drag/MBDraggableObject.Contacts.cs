@@ -56,6 +56,9 @@ public partial class MBDraggableObject
             if (p is null)
                 return;
             physics.Kinematic = p.IsRayOriginPointOverlapedCollHit;
+            // Held where the fall ends, not up to a step's fall below it: where a save during the fall writes it.
+            if (physics.Kinematic && support.Bounds.YMin < ignoredHeightOverDragables - LandedBelowHeight)
+                WorldPositionY += ignoredHeightOverDragables - LandedBelowHeight - support.Bounds.YMin;
             MBUtilities.SetParent(GameObject, p.Transform);
             StopFalling();
             RestoreIgnoredCollidersFromInterval();

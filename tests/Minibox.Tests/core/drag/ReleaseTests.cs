@@ -393,6 +393,47 @@ public class ReleaseTests
         Assert.False(Physics2D.GetIgnoreCollision(wall.Collider!, toy.Physics.SupportCollider));
     }
 
+    /// <summary>
+    /// Where a fall through ends in play is where a save during it writes the toy: held at the height it falls to, not a
+    /// step's fall below it, so a restart brings it back where play would have left it.
+    /// </summary>
+    [Theory]
+    [InlineData("flicked up", 1.5f)]
+    [InlineData("flicked up", 0.9f)]
+    [InlineData("dropped to a lower toy", 0.5f)]
+    public void A_fall_through_ends_held_exactly_at_the_height_it_falls_to(string how, float feet)
+    {
+        using var t = new GameTestScene();
+        var rig = Rig(t);
+        float x = rig.CameraX;
+        var (_, open, _) = OpenFloor(x);
+        MBDraggableObject toy;
+        if (how == "flicked up")
+        {
+            toy = Toy(new Vector2(x + 3, feet), "toy");
+            toy.Physics!.Body!.Mass = 0.5f;
+            t.Frames(1);
+            var s = Carry(rig, toy, new Vector2(x, feet - 0.7f), steps: 2, hold: false);
+            var end = Screen(rig, toy.WorldPosition + new Vector2(0, 1.2f));
+            Move(rig, s, end);
+            Assert.Equal(feet, toy.Physics.SupportCollider!.Bounds.YMin, 3);
+            Up(rig, end);
+        }
+        else
+        {
+            var lower = Toy(new Vector2(x, 1f), "lower");
+            lower.Transform.SetParent(open.Transform, true);
+            toy = Toy(new Vector2(x + 4, 1.8f), "toy");
+            t.Frames(1);
+            Up(rig, Carry(rig, toy, new Vector2(x, 1.8f)));
+            Assert.True(toy.IgnoreDropOverDragables);
+        }
+        t.Frames(90);
+
+        Assert.True(toy.Physics!.Kinematic && !toy.IsFalling, "held still on the floor");
+        Assert.Equal(feet - 0.001f, toy.Physics.SupportCollider!.Bounds.YMin, 0.002f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
