@@ -319,6 +319,7 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBSocket: Items",
                 "MBHeartsUI: Interface",
+                "FireStationAfterLoad: Machines",
                 "MBCFireStationMissionButton: Machines",
                 "MBEPlate: Machines",
                 "MBETrash: Machines",

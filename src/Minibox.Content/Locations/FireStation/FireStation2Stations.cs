@@ -343,8 +343,9 @@ public static class FireStation2Stations
         var notes = HeldGroup(shelf, "MusicNotes", new Vector2(0f, 1.4f), 3);
         var effect = notes.AddComponent<MBEInstantiateParticleSystem>();
         var sparkle = FlameKit.Flames("MusicSparkle", new Color(1f, 0.85f, 0.4f), additive: true, sizeScale: 0.2f, life: (0.4f, 0.8f), rate: 6f, width: 1.6f, order: 210);
-        sparkle.Transform.SetParent(notes.Transform, false);
-        effect.particleSys = sparkle.GetComponent<Minibox.Engine.Particles.ParticleSystem>();
+        // Made anew under the notes at every start: an effect is not saved with the room.
+        Minibox.Engine.Runtime.Current.Scenes.MakeTemplate(sparkle);
+        effect.particlePrefab = sparkle;
         var music = player.AddComponent<MBCFireStationMusicPlayer>();
         (music.PlayButton, music.SwitchButton, music.indicators) = (play.GetComponent<MBClickableObject>(), sw.GetComponent<MBClickableObject>(), lights);
         music.musicList = [SoundKit.Get(SoundKit.TapeWaltz), SoundKit.Get(SoundKit.TapeMarch), SoundKit.Get(SoundKit.MusicBox)];

@@ -42,9 +42,10 @@ public static class AirportFittingsArt
     /// <summary>A red cable sagging between two grey clips on the wall, 1.6 wide; its middle at the middle.</summary>
     public static Sprite WireWhole => ArtCanvas.Cached("airport/fit-wire-whole2", 180, 60, new Vector2(0.5f, 0.5f), c =>
     {
-        using var cable = new SKPath();
-        cable.MoveTo(16, 16);
-        cable.CubicTo(60, 62, 120, 62, 164, 16);
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(16, 16);
+        pb.CubicTo(60, 62, 120, 62, 164, 16);
+        using var cable = pb.Detach();
         Cable(c, cable);
         Clip(c, 16, 16);
         Clip(c, 164, 16);
@@ -56,9 +57,10 @@ public static class AirportFittingsArt
     /// </summary>
     public static Sprite WireCut => ArtCanvas.Cached("airport/fit-wire-cut2", 90, 60, new Vector2(0.5f, 0.5f), c =>
     {
-        using var cable = new SKPath();
-        cable.MoveTo(16, 16);
-        cable.CubicTo(34, 44, 52, 50, 70, 46);
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(16, 16);
+        pb.CubicTo(34, 44, 52, 50, 70, 46);
+        using var cable = pb.Detach();
         Cable(c, cable);
         var copper = new SKColor(0xE0, 0x9A, 0x3C);
         Shapes.Line(c, 70, 46, 84, 40, copper, 3);

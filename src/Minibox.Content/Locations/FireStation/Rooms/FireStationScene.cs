@@ -89,6 +89,7 @@ public static class FireStationScene
         FireStationOxygen.Build(bathroom);
         FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
         FireStationKitchen.Place(kitchen, hallway, bathroom, gym);
+        FireStationAfterLoad.Keep(kitchen, lounge, controlRoom, helipad);
 
         roots.Insert(0, exteriorRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -161,7 +161,8 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
         {
             alarm.StartAlarm();
             speaker?.SetSpeaker(true);
-            SetStartCollider(true);
+            // A vehicle back at the site waits for the return: start answers only with it in the garage.
+            SetStartCollider(!wasInMission && MissionRoomName(missionNum) != HelipadRoom);
         }
         SetBlanket(charSocket != null && charSocket.Count >= 1);
         SaveParticipants.Join(this);
