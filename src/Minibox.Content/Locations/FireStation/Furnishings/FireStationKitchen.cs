@@ -113,16 +113,11 @@ public static class FireStationKitchen
         Pic(fridge, "DispenserSpout", KA.Spout, new Vector2(-0.4f, 1.55f), 2);
         // The stream stands in the kitchen's fixed part, over the spout: an effect is not saved with the room, so one
         // in the saved part would be gone after a restart. The keeper hands it to the button again after a load.
-        var streamPlace = new GameObject("DispenserWaterPlace");
-        streamPlace.Transform.SetParent(kitchen.Transform.Parent ?? kitchen.Transform, false);
-        streamPlace.Transform.Position = fridge.Transform.Position;
-        var fridgeGroup = fridge.GetComponent<SortingGroup>()!;
-        var streamGroup = streamPlace.AddComponent<SortingGroup>();
-        (streamGroup.SortingLayerName, streamGroup.SortingOrder) = (fridgeGroup.SortingLayerName, fridgeGroup.SortingOrder + 1);
-        var stream = EngineObject.Instantiate(ParticleKit.WaterDrops(), streamPlace.Transform);
+        var stream = EngineObject.Instantiate(ParticleKit.WaterDrops(), fridge.Transform);
         stream.Name = "DispenserWater";
         stream.Transform.LocalPosition = new Vector3(-0.4f, 1.45f, 0f);
         stream.SetActive(true);
+        AfterLoadLinks.InFixedPart(kitchen, fridge, stream);
         // Its number stays taken, so the ids after it are those older saves hold.
         _ = Next();
         var main = stream.GetComponent<Engine.Particles.ParticleSystem>()!.Main;

@@ -47,7 +47,7 @@ public static class DiningProps
         fx.Name = "Juice";
         fx.SetActive(true);
         fx.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
-        Identify(fx, Id(64));
+        // Its number (64) stays with older saves, which hold the juice in the room's saved part.
         var juice = fx.GetComponent<Minibox.Engine.Particles.ParticleSystem>()!;
         var main = juice.Main;
         main.Loop = false;
@@ -56,6 +56,15 @@ public static class DiningProps
 
         var machine = tap.AddComponent<MBCPreschoolJuiceMachine>();
         machine.particle = juice;
+        // The juice stands in the room's fixed part: an effect is not saved with the room.
+        AfterLoadLinks.InFixedPart(room, tap, fx);
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var m in fixedRoom.GetComponentsInChildren<MBCPreschoolJuiceMachine>(true))
+                if (m.particle is null || m.particle.IsDestroyed)
+                    m.particle = juice;
+        });
         machine.cupSocket = cups;
         var stopper = stand.AddComponent<MBCPreschoolJuiceMachineStopper>();
         stopper.juiceMachine = box;

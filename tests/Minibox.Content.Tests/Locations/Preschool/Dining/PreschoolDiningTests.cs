@@ -73,4 +73,30 @@ public class PreschoolDiningTests
         var body = button.Transform.Parent!.Find("Body")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.True(group.SortingOrder > body.SortingOrder);
     }
+
+    /// <summary>The juice is not saved with the dining room: after a restart the tap still pours into the cup put under it.</summary>
+    [Fact]
+    public void The_juice_machine_pours_into_a_cup_under_its_tap_also_after_a_restart()
+    {
+        using var home = new TempHome();
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new HomeRun(homeRoot: home.Root, app: "preschool");
+            run.StartGame();
+            run.ShowRoom(PreschoolScene.DiningRoomName);
+            Wait(run, 1f);
+            var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPreschoolJuiceMachine>());
+            var cup = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Cup");
+            if (machine.cupSocket!.Count == 0)
+                run.CarryTo(cup, machine.cupSocket.WorldPosition + new Vector2(0f, 0.3f));
+            Assert.Equal(1, machine.cupSocket.Count);
+            Wait(run, 0.5f);
+            run.Tap(new Vector2(machine.Transform.Position.X, machine.Transform.Position.Y));
+            Wait(run, 0.2f);
+            Assert.NotNull(machine.particle);
+            Assert.True(machine.particle!.IsPlaying, $"start {start}: the tap poured nothing");
+            Wait(run, 2f);
+            run.Runtime.SendApplicationPause(true);
+        }
+    }
 }
