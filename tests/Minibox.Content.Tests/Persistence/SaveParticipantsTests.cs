@@ -359,6 +359,7 @@ public class SaveParticipantsTests
                 "MBCHospitalVendingMachine: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "AfterLoadLinks: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

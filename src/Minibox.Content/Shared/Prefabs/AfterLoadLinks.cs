@@ -42,6 +42,20 @@ public sealed class AfterLoadLinks : Behaviour, ISaveParticipant
         return place;
     }
 
+    /// <summary>
+    /// A fresh copy of the effect <paramref name="template"/> under <paramref name="under"/>, which moves (a shower head on
+    /// its hose), at <paramref name="at"/>; left out of every save, so it is made again after the next load.
+    /// </summary>
+    public static Engine.Particles.ParticleSystem? Remade(GameObject template, Transform under, Vector2 at, string name)
+    {
+        var effect = EngineObject.Instantiate(template, under);
+        effect.Name = name;
+        effect.Transform.LocalPosition = new Vector3(at, 0f);
+        effect.SetActive(true);
+        effect.KeepOutOfSaves();
+        return effect.GetComponent<Engine.Particles.ParticleSystem>();
+    }
+
     void ISaveParticipant.RestoreAfterLoad()
     {
         foreach (var relink in _relinks)

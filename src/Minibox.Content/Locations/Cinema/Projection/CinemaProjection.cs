@@ -75,7 +75,10 @@ public static class CinemaProjection
         var smokeMain = smoke.GetComponent<ParticleSystem>()!.Main;
         smokeMain.PlayOnAwake = false;
         smoke.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        Identify(smoke, ids.Next());
+        // The smoke stands in the room's fixed part: an effect is not saved with the room. Its number stays taken, so
+        // the ids after it are those older saves hold.
+        _ = ids.Next();
+        AfterLoadLinks.InFixedPart(room, go, smoke);
 
         var lever = HeldGroup(machine, LeverName, ProjectorFeet + new Vector2(-2.2f, 0.3f), 4);
         Identify(lever, ids.Next());
@@ -85,6 +88,14 @@ public static class CinemaProjection
             ("Right", Showing("Body", CA.Lever(1))), ("Left", Showing("Body", CA.Lever(2))), ("Middle", Showing("Body", CA.Lever(3))));
         var speed = lever.AddComponent<MBCCinemaSetSpeed>();
         (speed.fire, speed.smokes, speed.sound, speed.transform3d) = (fire, [smoke.GetComponent<ParticleSystem>()], SoundKit.Get(SoundKit.Clack), lever.Transform);
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        var smokeSystem = smoke.GetComponent<ParticleSystem>();
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var s in fixedRoom.GetComponentsInChildren<MBCCinemaSetSpeed>(true))
+                if (s.smokes.Length == 0 || s.smokes[0] is null || s.smokes[0]!.IsDestroyed)
+                    s.smokes = [smokeSystem];
+        });
 
         var filmCase = FilmCase(machine, ProjectorFeet + new Vector2(2.6f, 0.1f), ids, emptyLeftCap, fullLeftCap, leftFilm, rightFilm);
 

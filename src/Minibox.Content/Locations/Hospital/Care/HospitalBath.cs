@@ -82,6 +82,14 @@ public static class HospitalBath
         shower.origin = new Vector2(0.6f, -1.6f);
         shower.boxSize = new Vector2(1.4f, 3.0f);
         shower.particle = sprayGo.GetComponent<Engine.Particles.ParticleSystem>();
+        // An effect is not saved with the room: after a load the head gets a fresh spray.
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var s in fixedRoom.GetComponentsInChildren<MBCHospitalShower>(true))
+                if ((s.particle is null || s.particle.IsDestroyed) && s.shower != null)
+                    s.particle = AfterLoadLinks.Remade(ParticleKit.WaterDrops(), s.shower.Transform, new Vector2(0.4f, -0.1f), "SprayEffect");
+        });
         shower.anim = Tap(room, "ShowerTap", new Vector2(HookX + 1.1f, -0.4f), ShowerTapId);
         shower.sound = SoundKit.Get(SoundKit.TapRunning);
         return shower;
