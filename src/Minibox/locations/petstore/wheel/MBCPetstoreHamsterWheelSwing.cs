@@ -87,10 +87,10 @@ public class MBCPetstoreHamsterWheelSwing : MBMonoBehaviour
         audioController?.Play();
         if (wheel is not null)
             Tweens.RotateBy(wheel.GameObject, new Vector3(0, 0, -1), 1f).SetEase(Ease.Linear).SetLoop(LoopType.Loop);
-        Move(leftBasket, RightRestY, 1f, LoopType.PingPong);
-        Move(rightBasket, LeftRestY, 1f, LoopType.PingPong);
-        Scale(leftRope, RightRopeRest, 1f, LoopType.PingPong);
-        Scale(rightRope, LeftRopeRest, 1f, LoopType.PingPong);
+        MoveBasket(leftBasket, RightRestY, 1f, LoopType.PingPong);
+        MoveBasket(rightBasket, LeftRestY, 1f, LoopType.PingPong);
+        ScaleRope(leftRope, RightRopeRest, 1f, LoopType.PingPong);
+        ScaleRope(rightRope, LeftRopeRest, 1f, LoopType.PingPong);
     }
 
     public void Socket_OnRemovedObject(object sender, MBDraggableObject draggable)
@@ -101,19 +101,19 @@ public class MBCPetstoreHamsterWheelSwing : MBMonoBehaviour
                 Tweens.Stop(go);
         if (wheel is not null)
             Tweens.RotateBy(wheel.GameObject, new Vector3(0, 0, -1), 0.5f).SetEase(Ease.Linear);
-        Move(leftBasket, LeftRestY, 0.5f, LoopType.None);
-        Move(rightBasket, RightRestY, 0.5f, LoopType.None);
-        Scale(leftRope, LeftRopeRest, 0.5f, LoopType.None);
-        Scale(rightRope, RightRopeRest, 0.5f, LoopType.None);
+        MoveBasket(leftBasket, LeftRestY, 0.5f, LoopType.None);
+        MoveBasket(rightBasket, RightRestY, 0.5f, LoopType.None);
+        ScaleRope(leftRope, LeftRopeRest, 0.5f, LoopType.None);
+        ScaleRope(rightRope, RightRopeRest, 0.5f, LoopType.None);
     }
 
-    private static void Move(Transform? basket, float y, float time, LoopType repeat)
+    private static void MoveBasket(Transform? basket, float y, float time, LoopType repeat)
     {
         if (basket is not null)
             Tweens.MoveTo(basket.GameObject, basket.Position with { Y = y }, time).SetAxes(TweenAxes.Y).SetEase(Ease.Linear).SetLoop(repeat);
     }
 
-    private static void Scale(RGameObject rope, float y, float time, LoopType repeat)
+    private static void ScaleRope(RGameObject rope, float y, float time, LoopType repeat)
     {
         if ((GameObject?)rope is { } go)
             Tweens.ScaleTo(go, go.Transform.LocalScale with { Y = y }, time).SetAxes(TweenAxes.Y).SetEase(Ease.Linear).SetLoop(repeat);
