@@ -81,7 +81,7 @@ public class LocationRecordsTests
     {
         var records = FamilyRecords.Build();
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal(Enumerable.Range(0, 22), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal(Enumerable.Range(0, 23), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],

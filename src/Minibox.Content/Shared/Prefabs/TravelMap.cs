@@ -77,6 +77,21 @@ public static class TravelMap
     /// <summary>The buildings' ids, one after the other in the order of <see cref="Locations"/>.</summary>
     public const int FirstBuildingId = 10551;
 
+    /// <summary>
+    /// How many places fit the first ranges of building and list-entry ids; the places after them take ids of a later
+    /// range, so the ids the first ones were saved with stay theirs and no range runs into the toy car or the home.
+    /// </summary>
+    private const int FirstRangeSize = 20;
+
+    /// <summary>The ids of the buildings and list entries after the first range.</summary>
+    public const int LaterBuildingId = 880901, LaterListEntryId = 880951;
+
+    /// <summary>The id of the building of place <paramref name="index"/> of <see cref="Locations"/>.</summary>
+    public static int BuildingId(int index) => index < FirstRangeSize ? FirstBuildingId + index : LaterBuildingId + index - FirstRangeSize;
+
+    /// <summary>The id of the list entry of place <paramref name="index"/> of <see cref="Locations"/>.</summary>
+    public static int ListEntryId(int index) => index < FirstRangeSize ? FirstListEntryId + index : LaterListEntryId + index - FirstRangeSize;
+
     /// <summary>The toy car's id.</summary>
     public const int ToyCarId = 10571;
 
@@ -119,7 +134,7 @@ public static class TravelMap
 
         var buildings = new GPSMapGame[Locations.Length];
         for (int i = 0; i < Locations.Length; i++)
-            buildings[i] = Building(map, Locations[i], FirstBuildingId + i);
+            buildings[i] = Building(map, Locations[i], BuildingId(i));
 
         // Clear of the fashion show's building and the airport's site.
         Tree(map, new Vector2(-6.4f, 1.0f));
@@ -216,7 +231,7 @@ public static class TravelMap
             var entry = new GameObject(location.Name + ListEntrySuffix);
             entry.Transform.SetParent(entries.Transform, false);
             entry.Transform.LocalPosition = new Vector3(0, top - k * ListSpacing, 0);
-            FrameParts.Identify(entry, FirstListEntryId + order[k]);
+            FrameParts.Identify(entry, ListEntryId(order[k]));
             var entryGroup = entry.AddComponent<SortingGroup>();
             entryGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             entryGroup.SortingOrder = 1;

@@ -50,11 +50,13 @@ public static class PetStoreBooth
         var rule = booth.AddComponent<MBCPetstoreCurtainSocket>();
         (rule.curtainLeft, rule.curtainRight, rule.petSocket) = (left, right, inside);
 
-        var bell = HeldGroup(room, "BoothBell", BoothFeet + new Vector2(2.6f, 1.2f), 4);
+        // The bell stands in the room's fixed part, rebuilt at every start, and finds the booth when it rings.
+        var fixedPart = room.Transform.Parent?.GameObject ?? room;
+        var bell = HeldGroup(fixedPart, "BoothBell", BoothFeet + new Vector2(2.6f, 1.2f), 4);
         Identify(bell, ids.Next());
         Piece(bell, "Body", PA.Bell, Vector2.Zero);
         Pressable(bell, new Rect(-0.45f, -0.45f, 0.9f, 0.9f), background: false);
-        bell.AddComponent<CurtainBell>().curtains = c;
+        bell.AddComponent<CurtainBell>();
 
         Sign(room, booth, ids);
         StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Bunny, "Bunny", new Vector2(6.4f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
@@ -97,11 +99,9 @@ public static class PetStoreBooth
     }
 }
 
-/// <summary>The booth's bell: a tap draws the booth's curtains for a moment.</summary>
+/// <summary>The booth's bell: a tap draws the curtains of the booth in its room for a moment.</summary>
 public sealed class CurtainBell : Behaviour
 {
-    public MBCPetStoreCurtainController? curtains;
-
     private MBClickableObject? _click;
 
     protected override void Start()
@@ -120,6 +120,8 @@ public sealed class CurtainBell : Behaviour
     private void Ring(object sender, Vector2 position)
     {
         MBSoundManager.Instance?.Play(SoundKit.Get(SoundKit.Chime), 0.6f);
-        curtains?.CloseCurtains();
+        // The booth is saved with the room and rebuilt by a load, so it is looked up at each ring.
+        var booth = Transform.Parent?.GameObject.GetComponentsInChildren<MBCPetStoreCurtainController>().FirstOrDefault();
+        booth?.CloseCurtains();
     }
 }
