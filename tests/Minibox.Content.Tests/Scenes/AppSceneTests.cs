@@ -259,7 +259,7 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             ]),
         ["petstore"] = new("1_PetStore",
             ["Front", "Shop", "Grooming", "PlayRoom", "Yard", "GPS"], -19.2f,
-            Walls: 4,
+            Walls: 5,
             Arrows:
             [
                 // The front's arrow and its title's play button.

@@ -307,8 +307,8 @@ public class MapCarsAndNamesTests
                 entries.Select(e => e.Name.Replace(" on the list", "")));
             // Every place is out, so every one stays on the list.
             Assert.All(entries, e => Assert.True(e.ActiveSelf, e.Name));
-            Assert.Equal(7.52f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.Equal(7.52f - 0.8f * 8, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(7.92f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(7.92f - 0.8f * 8, entries[8].Transform.LocalPosition.Y, 2);
             Assert.Equal(16.8f + 0.32f, list.slider!.contentSize.Y, 3);
             // The first entry stands at the top of the panel.
             Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
@@ -329,7 +329,7 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Where they were built, not moved from where the last start left them.
-            Assert.Equal(7.52f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(7.92f, entries[0].Transform.LocalPosition.Y, 2);
             Assert.True(entries[20].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
