@@ -58,6 +58,7 @@ public sealed class PoliceDepthFixture() : DepthSweepFixture("police");
 public sealed class BeautyContestDepthFixture() : DepthSweepFixture("beautycontest");
 public sealed class FarmDepthFixture() : DepthSweepFixture("farm");
 public sealed class CinemaDepthFixture() : DepthSweepFixture("cinema");
+public sealed class PetStoreDepthFixture() : DepthSweepFixture("petstore");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -272,4 +273,10 @@ public sealed class CinemaDepthTests(CinemaDepthFixture f, ITestOutputHelper o) 
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_cinema_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class PetStoreDepthTests(PetStoreDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<PetStoreDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_pet_store_is_drawn_in_front_of_it() => Sweep();
 }

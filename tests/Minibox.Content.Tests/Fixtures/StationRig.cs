@@ -125,6 +125,11 @@ public sealed class StationRig : SceneRun
             CinemaScene.FirstLeft,
             room => (CinemaArt.Wall(Enum.Parse<CinemaArt.Room>(room)), CinemaArt.Floor(Enum.Parse<CinemaArt.Room>(room))),
             CinemaArt.Splash),
+        ["petstore"] = () => new Place(
+            [.. Enum.GetNames<PetStoreArt.Room>()],
+            PetStoreScene.FirstLeft,
+            room => (PetStoreArt.Wall(Enum.Parse<PetStoreArt.Room>(room)), PetStoreArt.Floor(Enum.Parse<PetStoreArt.Room>(room))),
+            PetStoreArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

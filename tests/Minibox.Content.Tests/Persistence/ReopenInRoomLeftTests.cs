@@ -51,6 +51,7 @@ public class ReopenInRoomLeftTests
     [InlineData("beautycontest", "PropRoom", "Studio", "Salon")]
     [InlineData("farm", "Market", "Barn", "Field")]
     [InlineData("cinema", "FilmSet", "Hall", "Projection")]
+    [InlineData("petstore", "Yard", "PlayRoom", "Grooming")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

@@ -257,6 +257,18 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 ("Projection", "FilmSet"), ("Projection", "Hall"),
                 ("SnackBar", "Entrance"), ("SnackBar", "Hall"),
             ]),
+        ["petstore"] = new("1_PetStore",
+            ["Front", "Shop", "Grooming", "PlayRoom", "Yard", "GPS"], -19.2f,
+            Walls: 5,
+            Arrows:
+            [
+                // The front's arrow and its title's play button.
+                ("Front", "Shop"), ("Front", "Shop"),
+                ("Grooming", "PlayRoom"), ("Grooming", "Shop"),
+                ("PlayRoom", "Grooming"), ("PlayRoom", "Yard"),
+                ("Shop", "Grooming"),
+                ("Yard", "PlayRoom"),
+            ]),
         ["airport"] = new("1_Airport",
             ["Front", "Entrance", "Terminal", "WaitingRoom", "CheckIn", "Washroom", "Cabin", "Cockpit", "Security", "Hangar", "Runway", "Tower", "Field", "GPS"],
             -30.4f,
@@ -331,6 +343,8 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
             Names: ["Farm", "Bauernhof", "Granja", "Ферма", "농장", "のうじょう", "农场", "農場"], MapHalf: 1),
         ["cinema"] = new("pebbleton.cinema", Id: 20, Scheme: "pebbletoncinema",
             Names: ["Cinema", "Kino", "Cine", "Кинотеатр", "영화관", "えいがかん", "电影院", "電影院"], MapHalf: -1),
+        ["petstore"] = new("pebbleton.petstore", Id: 21, Scheme: "pebbletonpetstore",
+            Names: ["Pet Store", "Tierhandlung", "Tienda de mascotas", "Зоомагазин", "애완동물 가게", "ペットショップ", "宠物店", "寵物店"], MapHalf: 1),
         ["apartment"] = new("pebbleton.apartment", Id: 14, Scheme: "pebbletonapartment",
             Names: ["Apartment", "Wohnung", "Apartamento", "Квартира", "아파트", "アパート", "公寓", "公寓"], MapHalf: 1),
         ["museum"] = new("pebbleton.museum", Id: 15, Scheme: "pebbletonmuseum",

@@ -47,9 +47,9 @@ public static class TravelMap
     /// <summary>
     /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
     /// row one point before each of the home, the mall and the park and one above each of the police station, the beauty
-    /// contest and the cinema in the row of low buildings below it, on the middle row one before the fire station and one
-    /// before the hospital, one on the left cross street before the street, and on a spur of the top row one before the
-    /// hotel and one at its end before the farm, so that every place has its own stop.
+    /// contest, the cinema and the pet store in the row of low buildings below it, on the middle row one before the fire
+    /// station and one before the hospital, one on the left cross street before the street, and on a spur of the top row
+    /// one before the hotel and one at its end before the farm, so that every place has its own stop.
     /// </summary>
     public static readonly Vector2[] Points =
     [
@@ -62,12 +62,13 @@ public static class TravelMap
         new(-7f, -0.75f), new(4.0f, 2.7f), new(1.6f, -3.3f), new(5.6f, 2.7f),
         new(-5.9f, -3.3f),
         new(-0.6f, -3.3f),
+        new(3.7f, -3.3f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
     public static readonly (int From, int To)[] Roads =
     [
-        (0, 19), (19, 10), (10, 1), (1, 20), (20, 11), (11, 17), (17, 2), (2, 12), (12, 3),
+        (0, 19), (19, 10), (10, 1), (1, 20), (20, 11), (11, 17), (17, 2), (2, 21), (21, 12), (12, 3),
         (0, 15), (15, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 13), (13, 6), (6, 14), (14, 7), (5, 8), (6, 9), (8, 9), (9, 16), (16, 18),
     ];
 
@@ -75,6 +76,21 @@ public static class TravelMap
 
     /// <summary>The buildings' ids, one after the other in the order of <see cref="Locations"/>.</summary>
     public const int FirstBuildingId = 10551;
+
+    /// <summary>
+    /// How many places fit the first ranges of building and list-entry ids; the places after them take ids of a later
+    /// range, so the ids the first ones were saved with stay theirs and no range runs into the toy car or the home.
+    /// </summary>
+    private const int FirstRangeSize = 20;
+
+    /// <summary>The ids of the buildings and list entries after the first range.</summary>
+    public const int LaterBuildingId = 880901, LaterListEntryId = 880951;
+
+    /// <summary>The id of the building of place <paramref name="index"/> of <see cref="Locations"/>.</summary>
+    public static int BuildingId(int index) => index < FirstRangeSize ? FirstBuildingId + index : LaterBuildingId + index - FirstRangeSize;
+
+    /// <summary>The id of the list entry of place <paramref name="index"/> of <see cref="Locations"/>.</summary>
+    public static int ListEntryId(int index) => index < FirstRangeSize ? FirstListEntryId + index : LaterListEntryId + index - FirstRangeSize;
 
     /// <summary>The toy car's id.</summary>
     public const int ToyCarId = 10571;
@@ -118,7 +134,7 @@ public static class TravelMap
 
         var buildings = new GPSMapGame[Locations.Length];
         for (int i = 0; i < Locations.Length; i++)
-            buildings[i] = Building(map, Locations[i], FirstBuildingId + i);
+            buildings[i] = Building(map, Locations[i], BuildingId(i));
 
         // Clear of the fashion show's building and the airport's site.
         Tree(map, new Vector2(-6.4f, 1.0f));
@@ -215,7 +231,7 @@ public static class TravelMap
             var entry = new GameObject(location.Name + ListEntrySuffix);
             entry.Transform.SetParent(entries.Transform, false);
             entry.Transform.LocalPosition = new Vector3(0, top - k * ListSpacing, 0);
-            FrameParts.Identify(entry, FirstListEntryId + order[k]);
+            FrameParts.Identify(entry, ListEntryId(order[k]));
             var entryGroup = entry.AddComponent<SortingGroup>();
             entryGroup.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             entryGroup.SortingOrder = 1;
