@@ -79,6 +79,7 @@ public static class HotelScene
         HotelCannon.Build(gameRoom);
         HotelFront.Build(entranceRoot);
         HotelService.Build(lobby, gameRoom, guestRoom, suite);
+        HotelRestaurant.Build(roots[2]);
 
         roots.Insert(0, entranceRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

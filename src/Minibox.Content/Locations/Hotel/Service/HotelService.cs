@@ -21,14 +21,14 @@ public static class HotelService
     public const int DeskId = 832001, BellId = 832002, AlarmId = 832003, ComputerId = 832004, KeyboardId = 832005, RegisterId = 832006,
         DrawerId = 832007, PrinterId = 832008, TrayId = 832009, BillIds = 832010, MachineId = 832020, ButtonId = 832021, CupPlaceId = 832022,
         CupStackId = 832023, CupPlacesId = 832024, CupIds = 832030, StackDotsId = 832040, PictureId = 832045, LampsId = 832050,
-        DustIds = 832060, DusterId = 832070, SafeId = 832075, MoneyIds = 832076, SwitchId = 832080, LightId = 832081,
+        DustIds = 832060, DusterId = 832070, SafeId = 832075, MoneyIds = 832077, SwitchId = 832080, LightId = 832081,
         HolderId = 832085, RollIds = 832090, PianoId = 832150, PianoKeyIds = 832151;
 
     public const int SheetsPerRoll = 5, PianoKeys = 5;
 
     public static void Build(GameObject lobby, GameObject gameRoom, GameObject guestRoom, GameObject suite)
     {
-        Reception(lobby, new Vector2(-0.4f, FloorTop - 0.3f));
+        Reception(lobby, new Vector2(-1.3f, FloorTop - 0.3f));
         Coffee(lobby, new Vector2(-7.4f, FloorTop - 0.2f));
         Picture(lobby, new Vector2(-7.2f, 2.0f));
         Lamps(lobby, new Vector2(0f, 3.9f));
@@ -36,7 +36,7 @@ public static class HotelService
         Safe(guestRoom, new Vector2(-8.7f, FloorTop - 0.2f));
         LightSwitch(guestRoom, new Vector2(-0.9f, 0.6f), new Vector2(0.4f, RoomHeight / 2));
         PaperHolder(suite, new Vector2(7.4f, 0.2f));
-        Piano(gameRoom, new Vector2(8.0f, FloorTop - 1.2f));
+        Piano(gameRoom, new Vector2(7.6f, FloorTop - 0.5f));
     }
 
     private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
@@ -175,7 +175,8 @@ public static class HotelService
     {
         var toy = StartsStill(Toy(pool, "CoffeeCup", A.Cup(0), Vector2.Zero, CupIds + i, Fits(CupTag)));
         var cup = toy.GameObject.AddComponent<MBEFoodItem>();
-        cup.foodSprites = [.. Enumerable.Range(0, A.CupLevels).Select(k => (Sprite?)A.Cup(k))];
+        // Full first: the first picture is the cup with every portion in it.
+        cup.foodSprites = [.. Enumerable.Range(0, A.CupLevels).Select(k => (Sprite?)A.Cup(A.CupLevels - 1 - k))];
         cup.currentState = 0;
         cup.respawnFull = false;
         toy.hoverTags = [.. toy.hoverTags, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(MBEFoodItem.MouthTag) }];
@@ -229,7 +230,7 @@ public static class HotelService
             box.Size = new Vector2(1.4f, 0.84f);
             box.Offset = new Vector2(0, 0.2f);
             go.AddComponent<MBHovering>().hoverTag = new MBTagsDefinitions.SensitiveType(DustTag);
-            Piece(go, "Look", CleaningArt.Dust, Vector2.Zero).SortingOrder = 1;
+            Piece(go, "Look", A.Dust, Vector2.Zero).SortingOrder = 1;
             var dust = go.AddComponent<MBEDust>();
             dust.respawnTimer = 8f;
             return dust;
@@ -242,10 +243,10 @@ public static class HotelService
         ParticleKit.Attach(corner.GameObject, "Puffs", ParticleKit.Smoke(), new Vector2(0, 0.2f), play: true);
         corner.GameObject.AddComponent<MBCDust>();
 
-        var toy = Toy(room, "Duster", CleaningArt.DusterRest, new Vector2(-4.2f, -4.6f), DusterId);
+        var toy = Toy(room, "Duster", A.Duster(false), new Vector2(-4.2f, -4.6f), DusterId);
         StartsStill(toy);
         toy.hoverTags = [.. toy.hoverTags!, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(DustTag) }];
-        var hold = Piece(toy.Sprites!.GameObject, "Held", CleaningArt.DusterHold, Vector2.Zero);
+        var hold = Piece(toy.Sprites!.GameObject, "Held", A.Duster(true), Vector2.Zero);
         hold.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         hold.Enabled = false;
         var tip = new GameObject("Tip");

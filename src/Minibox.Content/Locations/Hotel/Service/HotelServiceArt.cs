@@ -186,8 +186,85 @@ public static class HotelServiceArt
         c.DrawRoundRect(new SKRect(3, 3, 41, 87), 6, 6, glow);
     });
 
+    public static Sprite Table(int w) => Draw("table" + w, w, 140, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, w - 4, 26), 8, Palette.Paper, 3.5f);
+        Shapes.RoundRect(c, new SKRect(20, 22, 40, 136), 4, Palette.WoodMid, 3f);
+        Shapes.RoundRect(c, new SKRect(w - 40, 22, w - 20, 136), 4, Palette.WoodMid, 3f);
+    });
+
+    public static Sprite Shaker(bool pepper) => Draw(pepper ? "pepper" : "salt", 30, 50, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 12, 26, 48), 6, pepper ? Dark : Palette.Paper, 2.5f);
+        Shapes.RoundRect(c, new SKRect(7, 2, 23, 14), 4, Steel, 2f);
+    });
+
+    public static Sprite Cover => Draw("cover", 120, 80, Feet, c =>
+    {
+        using var path = new SKPath();
+        path.AddArc(new SKRect(8, 12, 112, 140), 180, 180);
+        using var fill = new SKPaint { Color = Steel, IsAntialias = true };
+        c.DrawPath(path, fill);
+        Shapes.RoundRect(c, new SKRect(2, 70, 118, 78), 3, Steel, 2.5f);
+        Shapes.Circle(c, 60, 10, 7, Steel, 2.5f);
+    });
+
+    public static Sprite Pot => Draw("pot", 140, 90, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(10, 10, 130, 86), 14, Palette.ToyOrange, 3.5f);
+        Shapes.RoundRect(c, new SKRect(0, 20, 16, 34), 4, Dark, 2.5f);
+        Shapes.RoundRect(c, new SKRect(124, 20, 140, 34), 4, Dark, 2.5f);
+    });
+
+    public static Sprite Lid => Draw("lid", 130, 40, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 6, 126, 24), 8, Palette.Darker(Palette.ToyOrange, 0.2f), 3f);
+        Shapes.Circle(c, 65, 30, 8, Dark, 2.5f);
+    });
+
+    public static Sprite Ladle => Draw("ladle", 40, 110, Feet, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(16, 4, 24, 80), 3, Steel, 2f);
+        Shapes.Circle(c, 20, 88, 16, Steel, 2.5f);
+    });
+
+    public static Sprite Window => Draw("window", 300, 220, Middle, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 296, 216), 8, Palette.Paper, 5f);
+        Shapes.RoundRect(c, new SKRect(18, 18, 282, 202), 4, new SKColor(0xBF, 0xE3, 0xF4), 2.5f);
+        Shapes.Line(c, 150, 18, 150, 202, Palette.Paper, 8f);
+    });
+
+    public static Sprite Fingerprint => Draw("fingerprint", 40, 50, Middle, c =>
+    {
+        using var ink = new SKPaint { Color = Dark.WithAlpha(70), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f };
+        for (int k = 0; k < 4; k++)
+            c.DrawOval(new SKRect(6 + k * 4, 6 + k * 5, 34 - k * 4, 44 - k * 5), ink);
+    });
+
+    /// <summary>A grey patch of dust lying on the floor, its feet a quarter up.</summary>
+    public static Sprite Dust => Draw("dust", 120, 40, new Vector2(0.5f, 0.25f), c =>
+    {
+        using var fluff = new SKPaint { Color = new SKColor(0x9A, 0x94, 0x8C, 170), IsAntialias = true };
+        c.DrawOval(new SKRect(6, 10, 114, 36), fluff);
+        c.DrawOval(new SKRect(24, 4, 70, 26), fluff);
+        c.DrawOval(new SKRect(60, 8, 100, 28), fluff);
+    });
+
+    /// <summary>The feather duster, standing (<paramref name="held"/> false) or held up to dust.</summary>
+    public static Sprite Duster(bool held) => Draw(held ? "duster_held" : "duster", 60, 130, new Vector2(0.5f, 0.03f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(26, 50, 34, 126), 3, Palette.WoodMid, 2.5f);
+        var feathers = held ? Palette.ToyPink : Palette.ToyPurple;
+        for (int k = 0; k < 3; k++)
+            Shapes.Circle(c, 18 + k * 12, 24 + (k % 2) * 8, 14, feathers, 2.5f);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
+        () => Dust, () => Duster(false), () => Duster(true),
+        () => Table(360), () => Table(200), () => Shaker(false), () => Shaker(true), () => Cover, () => Pot, () => Lid, () => Ladle,
+        () => Window, () => Fingerprint,
         () => Desk, () => Bell, () => Alarm, () => Computer, () => Keyboard, () => Register, () => Drawer, () => Bill, () => Tray,
         () => CoffeeMachine, () => BrewButton, () => StackDot, () => Cord, () => Switch, () => CeilingLight, () => Safe, () => Money,
         () => PaperHolder, () => RollHanging, () => Piano, () => PianoKey, () => KeyLight,
