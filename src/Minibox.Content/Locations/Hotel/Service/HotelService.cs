@@ -35,8 +35,10 @@ public static class HotelService
         Dust(guestRoom);
         Safe(guestRoom, new Vector2(-8.7f, FloorTop - 0.2f));
         LightSwitch(guestRoom, new Vector2(-0.9f, 0.6f), new Vector2(0.4f, RoomHeight / 2));
-        PaperHolder(suite, new Vector2(7.4f, 0.2f));
+        PaperHolder(suite, new Vector2(5.6f, 0.6f));
         Piano(gameRoom, new Vector2(7.6f, FloorTop - 0.5f));
+        // The bellboy's luggage trolley, which the lifts carry, is marked as the hotel's cart.
+        lobby.GetComponentsInChildren<MBEDrivable>(true).FirstOrDefault()?.GameObject.AddComponent<Custom.MBCHotelCart>();
     }
 
     private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
@@ -240,7 +242,7 @@ public static class HotelService
         // Under the bed the dust never goes, but it puffs up every time the duster passes.
         var corner = Patch("DustCorner", new Vector2(-1.9f, -4.9f), DustIds + 2);
         corner.infinite = true;
-        ParticleKit.Attach(corner.GameObject, "Puffs", ParticleKit.Smoke(), new Vector2(0, 0.2f), play: true);
+        ParticleKit.Attach(corner.GameObject, "Puffs", ParticleKit.Smoke(), new Vector2(0, 0.2f), play: false);
         corner.GameObject.AddComponent<MBCDust>();
 
         var toy = Toy(room, "Duster", A.Duster(false), new Vector2(-4.2f, -4.6f), DusterId);
@@ -300,7 +302,7 @@ public static class HotelService
         go.AddComponent<MBCHotelPaperHolder>();
         var drop = Node(suite, "SheetDrop", at + new Vector2(0f, -1.0f));
         for (int i = 0; i < A.RollColours.Length; i++)
-            Roll(suite, new Vector2(6.4f + i * 0.9f, -4.7f - i * 0.1f), i, drop.Transform);
+            Roll(suite, new Vector2(4.6f + i * 0.8f, -4.4f - i * 0.1f), i, drop.Transform);
     }
 
     private static void Roll(GameObject suite, Vector2 feet, int k, Transform drop)
