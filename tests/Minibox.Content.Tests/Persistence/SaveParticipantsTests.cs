@@ -366,6 +366,7 @@ public class SaveParticipantsTests
             "hotel",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
