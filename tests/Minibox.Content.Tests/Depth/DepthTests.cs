@@ -247,6 +247,12 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
 
 public sealed class HotelDepthTests(HotelDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<HotelDepthFixture>
 {
+    protected override string[] StillBehind =>
+    [
+        // The luggage trolley: driven about the lobby floor, drawn by its depth there like the toys.
+        "Lobby/FloorArea (over)",
+    ];
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_hotel_is_drawn_in_front_of_it() => Sweep();
 }

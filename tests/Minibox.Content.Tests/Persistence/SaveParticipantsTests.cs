@@ -369,6 +369,7 @@ public class SaveParticipantsTests
             "hotel",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",

@@ -33,6 +33,7 @@ public static class HotelScene
         .. HotelArt.All,
         .. HotelStationArt.All,
         .. HotelStayArt.All,
+        .. HotelServiceArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -77,6 +78,8 @@ public static class HotelScene
         HotelStays.Build(lobby, guestRoom, suite);
         HotelCannon.Build(gameRoom);
         HotelFront.Build(entranceRoot);
+        HotelService.Build(lobby, gameRoom, guestRoom, suite);
+        HotelRestaurant.Build(roots[2]);
 
         roots.Insert(0, entranceRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
