@@ -150,7 +150,7 @@ public class HospitalPlayPropsTests
     }
 
     [Fact]
-    public void The_ward_bed_s_hiding_socket_leaves_the_hat_in_place_on_someone_still_parked_in_the_bottom_menu()
+    public void The_ward_bed_s_hiding_socket_leaves_the_hat_in_place_on_someone_parked_in_the_bottom_menu_and_hides_it_once_they_are_out()
     {
         using var run = HomeRun.InRoom(App, "Ward");
         var hide = One<MBCHideSocket>(run);
@@ -167,8 +167,9 @@ public class HospitalPlayPropsTests
         float y = hat.Transform.LocalPosition.Y;
         Assert.True(Put(hide.socket!, nora.DraggableObject!));
         Assert.Equal(y, hat.Transform.LocalPosition.Y, 2);
+        // Once the play save is written, the hat is out of sight exactly when its wearer is no longer parked.
         run.PlaySave();
         Wait(run, 0.1f);
-        Assert.Equal(y, hat.Transform.LocalPosition.Y, 2);
+        Assert.Equal(nora.IsInMenu() ? y : y + 100f, hat.Transform.LocalPosition.Y, 2);
     }
 }

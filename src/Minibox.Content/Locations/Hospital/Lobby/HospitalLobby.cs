@@ -14,7 +14,7 @@ public static class HospitalLobby
 {
     public const string VaseTag = "Hospital\\Vase";
     public const float TankX = -6.6f, ClockX = -3.6f, TableX = -2.2f, MicrophoneX = 7f;
-    public const int TankId = 822101, FishesId = 822102, FirstLaneId = 822103, FirstFishId = 822110, ClockId = 822120, FlashId = 822121,
+    public const int TankId = 822101, FishesId = 822102, FirstLaneId = 822103, FirstFishId = 822115, ClockId = 822120, FlashId = 822121,
         TableId = 822125, VaseId = 822126, VaseFullId = 822127, VaseEmptyId = 822128, FlowerId = 822129, RadioId = 822130,
         RadioFrameId = 822131, MicrophoneId = 822140;
     public const int FlowerMark = 31;
@@ -44,7 +44,7 @@ public static class HospitalLobby
             var lane = new GameObject("Lane" + i);
             lane.Transform.SetParent(fishes.Transform, false);
             Identify(lane, FirstLaneId + i * 3);
-            float y = 1.9f + 0.35f * i;
+            float y = 1.15f + 0.3f * i;
             foreach (var (name, x, k) in new[] { ("Left", -1.1f, 1), ("Right", 1.1f, 2) })
             {
                 var marker = new GameObject(name);
