@@ -350,11 +350,13 @@ public class SaveParticipantsTests
             "hospital",
             [
                 "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
                 "SoundList: SharedLists",
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
                 "MBECharacterController: Wearers",
+                "MBCHideSocket: Items",
                 "MBCHospitalMask: Items",
                 "MBCHospitalVendingMachine: Items",
                 "MBEShifterDataHolder: Items",

@@ -28,6 +28,7 @@ public static class HospitalScene
         .. HospitalArt.All,
         .. HospitalPropArt.All,
         .. HospitalCareArt.All,
+        .. HospitalPlayArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(HospitalMaternity.Visitors),
@@ -69,6 +70,7 @@ public static class HospitalScene
         HospitalMaternity.Build(maternity, rooms[(int)HospitalArt.Room.Maternity]);
         HospitalXray.Build(xray);
         HospitalCare.Build(roots);
+        HospitalPlayProps.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
