@@ -53,7 +53,7 @@ public sealed class FireStationSavedKindsSerializerTests : SavedBodyTests
                 Assert.Same(In<MBClickableObject>(loaded, "button"), b.click);
                 Assert.Same(In<MBConstantSpawner>(loaded, "shelf"), b.spawner);
                 Assert.Same(In<Transform>(loaded, "ring").GameObject, b.ring!.Target);
-                Assert.Equal([new Vector2(0.5f, -1f), new Vector2(2f, 3f)], m.startPos![0].startPos);
+                Assert.Equal([new Vector2(0.5f, -1f), new Vector2(2f, 3f)], m.startPos![0].startPos!);
                 Assert.Empty(m.startPos[1].startPos!);
             };
         },

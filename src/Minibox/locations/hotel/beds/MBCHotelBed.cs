@@ -16,8 +16,6 @@ public class MBCHotelBed : MBMonoBehaviour, ISaveParticipant
     public Vector2 pillowOffset;
     public RGameObject? blanket1;
     public RGameObject? blanket2;
-    [NonSerialized] private MBEPillow? pillow1;
-    [NonSerialized] private MBEPillow? pillow2;
 
     public SavePhase SavePhase => SavePhase.Items;
 
@@ -32,7 +30,6 @@ public class MBCHotelBed : MBMonoBehaviour, ISaveParticipant
     protected override void Start()
     {
         base.Start();
-        _ = (pillow1, pillow2);
         SetBlanket(inBed1, 0);
         SetBlanket(inBed2, 1);
         if (pillowSocket1 != null)

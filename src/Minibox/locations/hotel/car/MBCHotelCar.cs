@@ -18,7 +18,7 @@ public class MBCHotelCar : MBMonoBehaviour
 
     public bool IsRunning => isRunning;
 
-    private string Tag => RoutineTag + GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string RoutineKey => RoutineTag + GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
@@ -61,7 +61,7 @@ public class MBCHotelCar : MBMonoBehaviour
         if (smokePart?.ParticleSystem is { } smoke)
             smoke.Emission.RateOverTime = new MinMaxCurve(80f);
         if (wheels.Length > 0)
-            Runtime.Current.Routines.Run(YRunwheel(), Tag);
+            Runtime.Current.Routines.Run(YRunwheel(), RoutineKey);
         else
             Log.Info("return");
     }
@@ -70,7 +70,7 @@ public class MBCHotelCar : MBMonoBehaviour
     {
         isRunning = false;
         if (wheels.Length > 0)
-            Runtime.Current.Routines.StopTag(Tag);
+            Runtime.Current.Routines.StopTag(RoutineKey);
     }
 
     public void ResetParticle()

@@ -22,7 +22,6 @@ public class MBCTv : MBInteractive
     public AudioClip?[] channelSound = [];
     public RComponent? rremote;
     [NonSerialized] private bool isOn;
-    [NonSerialized] private MBAudioController? ac;
     [NonSerialized] private List<(GameObject? Channel, bool Shown)> channels = [];
     [NonSerialized] private MBDraggableObject? remote;
     [NonSerialized] private MBAudioController? aud;
@@ -51,7 +50,6 @@ public class MBCTv : MBInteractive
     protected override void Start()
     {
         base.Start();
-        _ = ac;
         StartRoutine(YFirstFrame());
     }
 
