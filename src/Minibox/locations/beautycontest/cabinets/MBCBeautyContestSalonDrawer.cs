@@ -14,6 +14,10 @@ public class MBCBeautyContestSalonDrawer : MBMonoBehaviour
     private MBAudioController? openSoundAC;
     private MBAudioController? closeSoundAC;
 
+    public MBAudioController? OpenSound => openSoundAC;
+
+    public MBAudioController? CloseSound => closeSoundAC;
+
     public bool IsOpen => openedDrawerGO != null && openedDrawerGO.ActiveSelf;
 
     protected override void Start()
