@@ -250,6 +250,21 @@ public static class BeautyContestSalonArt
         Shapes.Circle(c, 50, 42, 9, Palette.ToyBlue, 2f);
     });
 
+    /// <summary>The salon's shampoo bottle, its cap shut or open; 0.64 × 1.1, feet at the bottom.</summary>
+    public static Sprite Shampoo(bool open) => ArtCanvas.Cached("contest/shampoo-" + (open ? "open" : "shut"), 64, 110, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(8, 34, 56, 108), 12, Hood, 3f);
+        Shapes.RoundRect(c, new SKRect(16, 56, 48, 84), 6, Palette.Paper, 2f);
+        Shapes.RoundRect(c, new SKRect(26, 18, 38, 36), 3, Palette.Paper, 2.5f);
+        if (open)
+        {
+            Shapes.RoundRect(c, new SKRect(40, 2, 60, 12), 3, Palette.Paper, 2.5f);
+            Shapes.Circle(c, 32, 14, 4, Palette.ToyPink, 1.5f);
+        }
+        else
+            Shapes.RoundRect(c, new SKRect(22, 6, 42, 20), 3, Palette.Paper, 2.5f);
+    });
+
     /// <summary>An empty poster frame on the wall; 1.5 × 1.8, its middle at the pivot.</summary>
     public static Sprite PosterFrame => ArtCanvas.Cached("contest/poster-frame", 150, 180, new Vector2(0.5f, 0.5f), c =>
     {
@@ -262,7 +277,7 @@ public static class BeautyContestSalonArt
         () => Chair, () => Pole, () => HoodDome, () => Button("left"), () => Button("right"), () => Button("down"), () => Panel,
         () => Washbasin, () => ShowerHead, () => CabinetBack(3, 2), () => CabinetBack(4, 3), () => Arrow(true), () => Arrow(false), () => Wheel,
         () => WheelButton, () => Dresser(true), () => Dresser(false), () => Stand, () => Printer, () => Computer, () => PosterPaper,
-        () => Camera, () => PosterFrame,
+        () => Camera, () => PosterFrame, () => Shampoo(false), () => Shampoo(true),
         .. Enumerable.Range(0, 3).SelectMany(i => new Func<Sprite>[] { () => Backdrop(i), () => Screen(i), () => Overlay(i), () => Fold(i) }),
         .. Prefabs.BeautyContestSalonStations.GiftPictures, .. Prefabs.BeautyContestSalonStations.StickerPictures,
     ];

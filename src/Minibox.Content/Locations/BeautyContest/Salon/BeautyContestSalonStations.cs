@@ -117,7 +117,7 @@ public static class BeautyContestSalonStations
         Identify(seat.GameObject, HoodSeatId);
         var pole = Piece(salon, "HoodPole", A.Pole, new Vector2(HoodX - 0.95f, FloorTop));
         pole.SortingLayerName = Furniture;
-        var top = new Vector2(HoodX, FloorTop + 3.9f);
+        var top = new Vector2(HoodX, FloorTop + 3.45f);
         var arm = Piece(salon, "HoodArm", A.Panel, new Vector2(HoodX - 0.5f, top.Y + 0.55f));
         arm.SortingLayerName = Furniture;
         arm.Transform.LocalScale = new Vector3(0.5f, 0.25f, 1f);
@@ -127,8 +127,9 @@ public static class BeautyContestSalonStations
         var group = hood.AddComponent<SortingGroup>();
         group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         group.SortingOrder = 30000;
-        Piece(hood, "Dome", A.HoodDome, Vector2.Zero).SortingOrder = 1;
-        var preview = Node(hood, "Preview", new Vector2(0, 0.05f), PreviewId).AddComponent<SpriteRenderer>();
+        // The hood's origin comes down to the hair: the dome sits over the head, leaving the face free.
+        Piece(hood, "Dome", A.HoodDome, new Vector2(0, 0.45f)).SortingOrder = 1;
+        var preview = Node(hood, "Preview", new Vector2(0, 0.5f), PreviewId).AddComponent<SpriteRenderer>();
         preview.SortingOrder = 2;
         preview.GameObject.SetActive(false);
 
@@ -176,12 +177,14 @@ public static class BeautyContestSalonStations
     private static void Shampoo(GameObject salon)
     {
         var hat = new MBSocketTag(new SensitiveType(MBEShampoo.CharacterHatTag), Vector2.Zero, 0f, true);
-        var toy = StartsStill(Toy(salon, "ShampooBottle", CareArt.ShampooBottle, new Vector2(ShampooX, FloorTop - 0.3f), ShampooId, hat));
-        StackingPlaces.Pressable(toy);
+        var toy = StartsStill(Toy(salon, "ShampooBottle", A.Shampoo(false), new Vector2(ShampooX, FloorTop - 0.3f), ShampooId, hat));
+        // Big enough for a small finger.
+        if (toy.GameObject.GetComponent<BoxCollider2D>() is { } drag)
+            drag.Size = Vector2.Max(drag.Size, new Vector2(0.9f));
         var shampoo = toy.GameObject.AddComponent<MBEShampoo>();
         shampoo.bubbles = ParticleKit.Lather();
-        shampoo.closed = CareArt.ShampooBottle;
-        shampoo.opened = CareArt.ShampooBottleOpen;
+        shampoo.closed = A.Shampoo(false);
+        shampoo.opened = A.Shampoo(true);
         shampoo.bubbleSound = SoundKit.Get(SoundKit.Lather);
         shampoo.resetAfter = 20f;
     }
@@ -289,7 +292,8 @@ public static class BeautyContestSalonStations
         booth.rPhotoCamera = hand;
         booth.charStandArea = stand;
         booth.spawner = printer;
-        booth.movePosterBy = new Vector3(0, -1.3f, 0);
+        // Up out of the printer's top slot, to hang over it ready to take.
+        booth.movePosterBy = new Vector3(0, 1.7f, 0);
         booth.posterOverlays = [.. Enumerable.Range(0, 3).Select(A.Overlay)];
         booth.posterFolds = [.. Enumerable.Range(0, 3).Select(A.Fold)];
         booth.computerScreen = computer;
@@ -307,11 +311,15 @@ public static class BeautyContestSalonStations
         {
             var poster = StartsStill(Toy(pool, PosterName + i, A.PosterPaper, Vector2.Zero, FirstPosterId + i, Fits(FrameTag)));
             var sprites = poster.Sprites!.GameObject;
-            Piece(sprites, "Paper", A.PosterPaper, Vector2.Zero).SortingOrder = -1;
-            Piece(sprites, "Overlay", A.Overlay(0), Vector2.Zero).SortingOrder = 1;
-            var fold = Piece(sprites, "Fold", A.Fold(0), Vector2.Zero);
-            fold.SortingOrder = 2;
-            fold.GameObject.SetActive(false);
+            // Behind the photo its paper, in front of it the design's frame and, hidden, its folded corner.
+            var parts = new[] { Piece(sprites, "Paper", A.PosterPaper, Vector2.Zero), Piece(sprites, "Overlay", A.Overlay(0), Vector2.Zero),
+                Piece(sprites, "Fold", A.Fold(0), Vector2.Zero) };
+            for (int p = 0; p < parts.Length; p++)
+            {
+                parts[p].SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+                parts[p].SortingOrder = p == 0 ? -1 : p;
+            }
+            parts[2].GameObject.SetActive(false);
         }
         var spawner = go.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
