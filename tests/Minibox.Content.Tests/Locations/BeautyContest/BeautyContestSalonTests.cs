@@ -77,6 +77,38 @@ public class BeautyContestSalonTests
     }
 
     [Fact]
+    public void After_a_restart_with_a_contestant_on_the_stand_the_camera_still_prints_a_poster()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "beautycontest"))
+        {
+            run.StartGame();
+            run.ShowRoom("Studio");
+            run.Runtime.RunFrames(30);
+            var booth = Assert.Single(run.Runtime.FindObjectsOfType<MBCBeautyContestPhotoCapture>());
+            var stand = booth.charStandArea!.GetTarget<MBSocket>()!;
+            var theo = Contestant(run, "Theo").GetComponent<MBDraggableObject>()!;
+            Assert.True(stand.Receive(theo, theo.TagFor(stand)));
+            Wait(run, 0.5f);
+            run.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "beautycontest"))
+        {
+            run.StartGame();
+            run.ShowRoom("Studio");
+            run.Runtime.RunFrames(30);
+            var booth = Assert.Single(run.Runtime.FindObjectsOfType<MBCBeautyContestPhotoCapture>());
+            Assert.Equal(1, booth.charStandArea!.GetTarget<MBSocket>()!.Count);
+            Assert.True(booth.CanShoot, "the booth is not ready");
+            var camera = booth.rPhotoCamera!.GetTarget<MBDraggableObject>()!;
+            run.CarryTo(camera, At(booth.rHoverArea!.GetTarget<MBHovering>()!));
+            Wait(run, 0.2f);
+            Assert.NotNull(booth.InProgressPhoto);
+        }
+    }
+
+    [Fact]
     public void The_gift_cabinets_right_button_slides_in_the_next_page_alone()
     {
         using var run = HomeRun.InRoom("beautycontest", "PropRoom");
