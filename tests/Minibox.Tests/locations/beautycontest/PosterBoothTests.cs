@@ -150,6 +150,24 @@ public class PosterBoothTests
     }
 
     [Fact]
+    public void Only_an_emptied_stand_makes_the_booth_wait()
+    {
+        using var t = new GameTestScene();
+        var r = new PoliceRig(t);
+        var b = Build(r);
+        b.Stand.maxAcceptedItems = 2;
+        var first = Stander(r, b);
+        var second = Stander(r, b, "second");
+        b.Stand.Remove(second);
+        Assert.True(b.B.CanShoot);
+        b.Stand.Remove(first);
+        Assert.False(b.B.CanShoot);
+        b.Enter();
+        r.Frames(2);
+        Assert.Empty(Posters(r));
+    }
+
+    [Fact]
     public void Each_computer_tap_changes_screen_backdrop_and_the_next_posters_overlay_and_fold_together_and_wraps()
     {
         using var t = new GameTestScene();

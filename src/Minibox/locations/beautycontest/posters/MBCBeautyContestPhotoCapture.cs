@@ -11,6 +11,7 @@ namespace Minibox.Custom.BeautyContest;
 /// </summary>
 /// <remarks>
 /// A restart with someone already on the stand finds the booth ready: the stand took them back before the booth listened.
+/// Only an emptied stand makes the booth wait for the next arrival.
 /// </remarks>
 #pragma warning disable IDE1006, CA1051 // The scene's own names and fields.
 public class MBCBeautyContestPhotoCapture : MBCMallPhoto, ISaveParticipant
@@ -119,7 +120,10 @@ public class MBCBeautyContestPhotoCapture : MBCMallPhoto, ISaveParticipant
 
     public void CharStandArea_OnReceivedObject(object sender, MBDraggableObject item) => canShoot = true;
 
-    public void CharStandArea_OnRemovedObject(object sender, MBDraggableObject item) => canShoot = false;
+    // Ready again only once someone stands there: an item leaving a stand that still holds another (a rebuilt stand
+    // may list what its character holds) leaves it ready.
+    public void CharStandArea_OnRemovedObject(object sender, MBDraggableObject item) =>
+        canShoot = stand != null && stand.DraggablesList.Any(d => d != null && !ReferenceEquals(d, item));
 
     public IEnumerator Move(MBDraggableObject poster)
     {
