@@ -41,8 +41,12 @@ public class FamilyAcrossAppsTests
         Assert.All(HomeFamily, name => Assert.Equal(0, Shown(name)));
         // The row of the people button offers no member of the family: none is here. Only the app's own people are
         // (the museum's king and queen asleep on their thrones, the hospital's mother and baby in maternity, the hotel's
-        // bellboy at the wheel of his car).
-        Assert.Equal(app switch { "museum" => ["AdultFemale", "AdultMale"], "hospital" => ["AdultFemale", "BabyFemale"], "hotel" => ["AdultMale"], _ => [] },
+        // bellboy at the wheel of his car, the beauty contest's three contestants in the hallway).
+        Assert.Equal(app switch
+        {
+            "museum" => ["AdultFemale", "AdultMale"], "hospital" => ["AdultFemale", "BabyFemale"], "hotel" => ["AdultMale"],
+            "beautycontest" => ["AdultFemale", "ChildFemale", "TeenagerMale"], _ => [],
+        },
             OpenRow(visit).Where(FamilyGroups.Contains).Order());
         End(visit, killFirst);
 

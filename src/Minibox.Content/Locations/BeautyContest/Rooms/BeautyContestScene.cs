@@ -32,6 +32,8 @@ public static class BeautyContestScene
         .. StreetFrontArt.All(MapArt.Place.BeautyContest),
         .. BeautyContestArt.All,
         .. BeautyContestStageArt.All,
+        .. BeautyContestSalonArt.All,
+        .. Art.Characters.CharacterArt.All(BeautyContestSalonStations.Visitors),
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -70,6 +72,7 @@ public static class BeautyContestScene
         GameObject propRoom = roots[3], stage = roots[4];
         BeautyContestStage.Build(stage, rooms[4], rooms[0]);
         BeautyContestElevator.Build(propRoom, stage);
+        BeautyContestSalonStations.Build(roots[0], roots[1], roots[2], propRoom, rooms[1]);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
