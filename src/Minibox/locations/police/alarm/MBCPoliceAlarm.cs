@@ -55,7 +55,7 @@ public class MBCPoliceAlarm : MBMonoBehaviour
             leverClick.OnPointerDown += LeverClick_OnPointerDown;
         if (ac != null)
             ac.Loop = true;
-        _ = clickCount;
+        clickCount = 0;
         key = isOn.ToString();
         value = Settings?.GetInt(key, 0) ?? 0;
         // A restart inside the lever's short lock finds its colliders as the save left them.

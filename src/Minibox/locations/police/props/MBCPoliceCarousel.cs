@@ -37,6 +37,7 @@ public class MBCPoliceCarousel : MBMonoBehaviour, ISaveParticipant
     {
         base.Start();
         start = true;
+        nextTime = 0f;
         _ = pauseTime + nextTime;
         anim = GameObject.GetComponent<MBEClickObjectAnimation>();
         clickable = GameObject.GetComponent<MBClickableObject>();
