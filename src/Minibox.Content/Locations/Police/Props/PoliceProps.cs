@@ -297,6 +297,7 @@ public static class PoliceProps
         head.SortingLayerName = Furniture;
         var unlock = Pressable(screw, new Rect(-0.25f, -0.25f, 0.5f, 0.5f), background: false);
         unlock.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        unlock.pointerDownSoundvolume = 0.7f;
         var locker = Sprite(go, "LockPlate", PA.LockPlate, new Vector2(0.25f, 0.7f), 2);
         var dog = go.AddComponent<MBCPoliceDogHouse>();
         dog.screw = screw;

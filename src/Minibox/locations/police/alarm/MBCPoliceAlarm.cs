@@ -56,6 +56,7 @@ public class MBCPoliceAlarm : MBMonoBehaviour
         if (ac != null)
             ac.Loop = true;
         clickCount = 0;
+        _ = clickCount;
         key = isOn.ToString();
         value = Settings?.GetInt(key, 0) ?? 0;
         // A restart inside the lever's short lock finds its colliders as the save left them.

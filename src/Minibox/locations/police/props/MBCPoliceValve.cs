@@ -28,6 +28,7 @@ public class MBCPoliceValve : MBMonoBehaviour
         anim = GameObject.GetComponent<MBEClickObjectAnimation>();
         clickable = GameObject.GetComponent<MBClickableObject>();
         _ = anim;
+        spawner = null;
         _ = spawner;
         if (clickable != null)
             clickable.OnPointerDown += Clickable_OnPointerDown;
