@@ -48,6 +48,14 @@ public sealed class PoliceRig
     public static void Tap(GameObject on) =>
         on.GetComponent<MBClickableObject>()!.SimulatePointerDown(new Vector2(on.Transform.Position.X, on.Transform.Position.Y));
 
+    /// <summary>Lists the clips in the resource table, so a restart finds them again.</summary>
+    public static void Keep(params AudioClip?[] clips)
+    {
+        var table = new GameObject("resources").AddComponent<FastSerializer.ResourcesContainer>();
+        table.table = clips.Where(c => c is not null)
+            .Select((clip, i) => new FastSerializer.ResourcesContainer.LevelObjectReference { reference = clip!, hash = (uint)(842700 + i) }).ToArray();
+    }
+
     public static AudioClip Clip(string name) => AudioClip.Create(name, new float[48000], 1, 48000);
 
     public static BoxCollider2D Box(Component c) => c.GameObject.GetComponent<BoxCollider2D>()!;

@@ -33,6 +33,7 @@ public static class PoliceScene
         .. PoliceArt.All,
         .. PolicePropArt.All,
         .. PoliceStationArt.All,
+        .. PolicePropsArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -74,6 +75,7 @@ public static class PoliceScene
         PoliceGarage.Build(garage);
         PoliceBasement.Build(basement, rooms[3], rooms[1], rooms[4], cells);
         var mugshot = PoliceStations.Build(roots);
+        PoliceProps.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
