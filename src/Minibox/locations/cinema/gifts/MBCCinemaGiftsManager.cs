@@ -33,8 +33,10 @@ public class MBCCinemaGiftsManager : MBMonoBehaviour
             if (socket == null)
                 continue;
             socket.OnReceivedObject += OnReceivedObject;
+            // The socket took in what lies under it at its own start already; those draw above the shelf all the same.
             foreach (var draggable in socket.GameObject.GetComponentsInChildren<MBDraggableObject>(true))
-                socket.Receive(draggable);
+                if (!socket.Receive(draggable) && socket.DraggablesList.Contains(draggable))
+                    StartRoutine(FixSorting(draggable));
         }
         giftList = MBUtilities.FindAllComponentsOfType<MBGiftItem>();
         foreach (var gift in giftList)
