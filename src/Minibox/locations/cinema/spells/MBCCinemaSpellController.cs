@@ -84,7 +84,8 @@ public class MBCCinemaSpellController : MBMonoBehaviour, ISaveParticipant
             int next = right ? (a + 1) % sets.Length : a == 0 ? sets.Length - 1 : a - 1;
             sets[next].SetActive(true);
         }
-        foreach (var ps in GameObject.GetComponentsInChildren<ParticleSystem>())
+        // The page that left is silenced too, so its effects are still when it comes back.
+        foreach (var ps in GameObject.GetComponentsInChildren<ParticleSystem>(true))
             ps.Stop();
         if (dragonFire?.dragonsHead is { } head)
             head.Sprite = dragonFire.sleepingHead;
