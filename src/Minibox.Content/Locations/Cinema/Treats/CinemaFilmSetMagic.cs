@@ -168,11 +168,13 @@ public static class CinemaFilmSetMagic
     public static MBCCinemaGhostChest Haunted(GameObject room, CinemaHall.Ids ids)
     {
         // The owl on its perch over the tap box, at the far left.
-        var owl = Pressed(room, "Owl", TA.Owl(false), new Vector2(-8.0f, 0.4f), new Rect(-0.6f, 0f, 1.2f, 1.4f), WallPieceOrder + 6, ids);
+        var owl = Pressed(room, "Owl", TA.Owl(false), new Vector2(-8.0f, 1.5f), new Rect(-0.6f, 0f, 1.2f, 1.4f), WallPieceOrder + 6, ids);
         TwoPoses(owl, "cinema owl", "Default", TA.Owl(false), "Owl", TA.Owl(true));
         var o = owl.AddComponent<MBCCinemaOwl>();
         (o.onClick1, o.onClick2, o.wingsClapping) = (SoundKit.Get(SoundKit.Cuckoo), SoundKit.Get(SoundKit.Toot), SoundKit.Get(SoundKit.Rustle));
-        Piece(room, "Perch", TA.PotionShelf, new Vector2(-8.0f, 0.2f)).SortingOrder = WallPieceOrder + 5;
+        var perch = Piece(room, "Perch", TA.PotionShelf, new Vector2(-8.0f, 1.3f));
+        perch.SortingOrder = WallPieceOrder + 5;
+        perch.Transform.LocalScale = new Vector3(0.45f, 1f, 1f);
 
         var boxGo = Pressed(room, "TapBox", TA.TapBox(false), new Vector2(-8.0f, FloorTop), new Rect(-0.75f, 0f, 1.5f, 1.4f), OnFurnitureOrder + 2, ids);
         TwoPoses(boxGo, "cinema tap box", "Close", TA.TapBox(false), "Open", TA.TapBox(true));

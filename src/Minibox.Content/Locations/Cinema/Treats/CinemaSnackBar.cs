@@ -75,7 +75,6 @@ public static class CinemaSnackBar
             press.pointerDownSound = SoundKit.Get(SoundKit.Click);
             return press;
         }
-        Piece(go, "Post", TA.PotionShelf, new Vector2(1.75f, 0f)).SortingOrder = 1;
         (m.blueButton, m.redButton, m.yellowButton) = (Button(0, 0.8f), Button(1, 1.65f), Button(2, 2.5f));
         (m.blueSprite, m.redSprite, m.yellowSprite) = (TA.PopcornFill(0), TA.PopcornFill(1), TA.PopcornFill(2));
         m.popcornSocket = socket;

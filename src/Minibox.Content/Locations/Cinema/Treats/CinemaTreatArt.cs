@@ -50,11 +50,12 @@ public static class CinemaTreatArt
         Shapes.Glint(c, 28, 26, 6);
     });
 
-    public static Sprite PopcornFill(int colour) => Middle("popcorn_fill" + colour, 170, 70, c =>
+    /// <summary>A box's filling: its heap at the top, so at level 0 it hides behind the box's front and full it rises over the rim.</summary>
+    public static Sprite PopcornFill(int colour) => Feet("popcorn_fill" + colour, 170, 87, c =>
     {
         var fill = PopcornColour(colour);
         for (int i = 0; i < 9; i++)
-            Shapes.Circle(c, 22 + i * 16, 40 + (i % 2) * 10, 16, i % 3 == 0 ? Palette.Cream : fill, 2f);
+            Shapes.Circle(c, 22 + i * 16, 16 + (i % 2) * 6, 13, i % 3 == 0 ? Palette.Cream : fill, 2f);
     });
 
     public static Sprite PopcornPiece(int colour) => Middle("popcorn_piece" + colour, 60, 56, c =>
