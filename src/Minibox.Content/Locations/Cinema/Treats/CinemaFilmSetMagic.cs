@@ -118,6 +118,10 @@ public static class CinemaFilmSetMagic
 
         var lever = Pressed(room, "PotionLever", TA.Lever(false), new Vector2(at.X + 2.1f, FloorTop), new Rect(-0.4f, 0f, 0.8f, 1.2f), OnFurnitureOrder + 2, ids);
         lever.GetComponent<MBClickableObject>()!.pointerDownSound = SoundKit.Get(SoundKit.Clack);
+        // The lever swings at every pull, whether or not a potion is missing.
+        var swing = lever.AddComponent<MBEToggleAnimation>();
+        swing.Anim = TwoPoses(lever, "cinema potion lever", "Up", TA.Lever(false), "Down", TA.Lever(true));
+        (swing.AnimationName1, swing.AnimationName2) = ("Down", "Up");
         var potions = new RComponent[3];
         var spawners = new RComponent[3];
         for (int i = 0; i < 3; i++)
@@ -148,10 +152,10 @@ public static class CinemaFilmSetMagic
     {
         var d = Toy(pool, "CinemaPotion" + i, TA.Potion(i), Vector2.Zero, ids.Next(), Fits(PotionShelfTag));
         d.hoverTags = [.. d.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(Character.MouthHoverName) }];
-        var frog = Toy(d.GameObject, "Frog", CareItemsArt.Frog, Vector2.Zero, ids.Next());
+        var frog = Toy(d.GameObject, "Frog", TA.Frog, Vector2.Zero, ids.Next());
         frog.GameObject.SetActive(false);
         var drink = d.GameObject.AddComponent<MBEFoodItem>();
-        drink.foodSprites = [TA.Potion(i), CareItemsArt.Potion(false)];
+        drink.foodSprites = [TA.Potion(i), TA.EmptyPotion];
         drink.currentState = -1;
         drink.consumeDelay = 0.8f;
         drink.generalConsumeSound = GeneralConsumingSound.Drink;

@@ -34,6 +34,7 @@ public static class CinemaGiftShelf
         {
             var place = HeldGroup(places, "GiftPlace" + i, Vector2.Zero, 1);
             Identify(place, ids.Next());
+            Piece(place, "Stand", TA.Stand, new Vector2(0, -0.1f)).SortingOrder = -1;
             var socket = Socket(place, ShelfTag, 1, Rect.MinMax(-0.55f, -0.05f, 0.55f, 1.0f), SoundKit.Tap, slideIn: false);
             socket.MoveAnimation = false;
             sockets[i] = socket;

@@ -1,4 +1,5 @@
 using Minibox.Custom.Cinema;
+using Minibox.Engine.Animation;
 using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
@@ -73,6 +74,17 @@ public static class CinemaSnackBar
             Piece(b, "Body", TA.ColourButton(colour), Vector2.Zero).SortingOrder = 0;
             var press = Pressable(b, new Rect(-0.38f, -0.38f, 0.76f, 0.76f), background: false);
             press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            // Each press shows the button pushed in for a moment.
+            var flash = new AnimationClip("cinema popcorn button.Press" + colour, 0.2f);
+            flash.AddSprites("Body", new SpriteKey(0f, TA.ButtonPressed(colour)), new SpriteKey(0.18f, TA.ColourButton(colour)));
+            var controller = new AnimatorController("cinema popcorn button " + colour);
+            controller.DefaultState = controller.AddState("Rest");
+            controller.AddState("PressA", flash);
+            controller.AddState("PressB", flash);
+            var animator = b.AddComponent<Animator>();
+            animator.RuntimeAnimatorController = controller;
+            var toggle = b.AddComponent<MBEToggleAnimation>();
+            (toggle.Anim, toggle.AnimationName1, toggle.AnimationName2) = (animator, "PressA", "PressB");
             return press;
         }
         (m.blueButton, m.redButton, m.yellowButton) = (Button(0, 0.8f), Button(1, 1.65f), Button(2, 2.5f));
@@ -88,7 +100,7 @@ public static class CinemaSnackBar
     /// <summary>An empty popcorn box that fits the machine's stand; full, a tap on a coloured spot hands out a piece of that colour.</summary>
     public static MBEPopcornBox PopcornBox(GameObject room, Vector2 feet, CinemaHall.Ids ids)
     {
-        var d = Toy(room, "CinemaPopcornBox", CoffeeArt.PopcornBox, feet, ids.Next(), Fits(SpoutTag));
+        var d = Toy(room, "CinemaPopcornBox", TA.PopcornBox, feet, ids.Next(), Fits(SpoutTag));
         var heap = Piece(d.Sprites!.GameObject, "Popcorn", TA.PopcornFill(0), new Vector2(0, MBEPopcornBox.StartY));
         heap.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         heap.SortingOrder = -1;
@@ -105,14 +117,16 @@ public static class CinemaSnackBar
     {
         var go = new GameObject(Colours[i] + "Popcorn") { Layer = Layers.NameToLayer("L_INTERACTIVE") };
         go.Transform.SetParent(box.Transform, false);
-        go.Transform.LocalPosition = new Vector3((i - 1) * 0.3f, 0.45f, 0);
+        go.Transform.LocalPosition = new Vector3((i - 1) * 0.5f, 0.45f, 0);
         Identify(go, ids.Next());
         var badge = go.AddComponent<SpriteRenderer>();
         badge.Sprite = TA.PopcornPiece(i);
         badge.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         badge.SortingOrder = 3;
+        // A body of its own, so a tap on the spot reaches the spot, not the box it is printed on.
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var tap = go.AddComponent<BoxCollider2D>();
-        (tap.IsTrigger, tap.Size, tap.Enabled) = (true, new Vector2(0.32f, 0.5f), false);
+        (tap.IsTrigger, tap.Size, tap.Enabled) = (true, new Vector2(0.48f, 0.6f), false);
         var click = go.AddComponent<MBClickableObject>();
         click.actAsBackground = false;
         click.pointerDownSound = SoundKit.Get(SoundKit.Pop);
@@ -120,7 +134,7 @@ public static class CinemaSnackBar
         pool.Transform.SetParent(go.Transform, false);
         for (int copy = 0; copy < 3; copy++)
         {
-            var piece = Toy(pool, Colours[i] + "PopcornPiece", TA.PopcornPiece(i), Vector2.Zero, ids.Next(), Fits(StackingPlaces.OnPlateTag));
+            var piece = Toy(pool, Colours[i] + "PopcornPiece", TA.PopcornPiece(i), Vector2.Zero, ids.Next());
             piece.hoverTags = [.. piece.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(Character.MouthHoverName) }];
             var food = piece.GameObject.AddComponent<MBEFoodItem>();
             food.destroyAfterLastState = true;

@@ -220,6 +220,37 @@ public static class CinemaTreatArt
         Shapes.Glint(c, 24, 58, 7);
     });
 
+    public static Sprite EmptyPotion => Feet("potion_empty", 70, 100, c =>
+    {
+        Shapes.Circle(c, 35, 66, 30, Glass, 3f);
+        Shapes.RoundRect(c, new SKRect(26, 10, 44, 44), 4, Glass, 2.5f);
+    });
+
+    public static Sprite Frog => Feet("frog", 110, 80, c =>
+    {
+        Shapes.Ellipse(c, new SKRect(10, 24, 100, 76), Palette.ToyGreen, 3f);
+        Shapes.Circle(c, 36, 24, 14, Palette.ToyGreen, 3f);
+        Shapes.Circle(c, 74, 24, 14, Palette.ToyGreen, 3f);
+        Shapes.Circle(c, 36, 22, 6, Dark, 0f);
+        Shapes.Circle(c, 74, 22, 6, Dark, 0f);
+    });
+
+    public static Sprite PopcornBox => Feet("popcorn_box", 180, 104, c =>
+    {
+        using var body = Shapes.Polygon(new SKPoint(8, 4), new SKPoint(172, 4), new SKPoint(156, 100), new SKPoint(24, 100));
+        Shapes.Blob(c, body, Palette.Paper);
+        Shapes.Stripes(c, new SKRect(24, 8, 156, 96), Palette.ToyRed, 14, 34);
+    });
+
+    public static Sprite ButtonPressed(int colour) => Middle("popcorn_button_down" + colour, 70, 70, c =>
+    {
+        Shapes.Circle(c, 35, 35, 31, Palette.Darker(PopcornColour(colour), 0.35f), 3f);
+        Shapes.Circle(c, 35, 37, 17, Palette.Darker(PopcornColour(colour), 0.1f), 2f);
+    });
+
+    public static Sprite Stand => Feet("gift_stand", 100, 24, c =>
+        Shapes.RoundRect(c, new SKRect(4, 4, 96, 20), 6, Palette.WoodLight, 2.5f));
+
     public static Sprite PotionShelf => Feet("potion_shelf", 330, 40, c =>
         Shapes.RoundRect(c, new SKRect(4, 6, 326, 36), 6, Palette.WoodDark, 3f));
 
@@ -325,6 +356,7 @@ public static class CinemaTreatArt
         () => Spellbook(0), () => Spellbook(1), () => Spellbook(2), () => DragonHead(false), () => DragonHead(true), () => Cloud,
         () => Potion(0), () => Potion(1), () => Potion(2), () => PotionShelf, () => Lever(false), () => Lever(true),
         () => Chest(false), () => Chest(true), () => Ghost, () => Owl(false), () => Owl(true), () => Picture(false), () => Picture(true),
-        () => Lamp(false), () => Lamp(true), () => TapBox(false), () => TapBox(true), () => Bill,
+        () => Lamp(false), () => Lamp(true), () => TapBox(false), () => TapBox(true), () => Bill, () => EmptyPotion, () => Frog, () => PopcornBox,
+        () => ButtonPressed(0), () => ButtonPressed(1), () => ButtonPressed(2), () => Stand,
     ];
 }

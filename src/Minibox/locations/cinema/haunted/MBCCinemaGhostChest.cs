@@ -91,13 +91,13 @@ public class MBCCinemaGhostChest : MBInteractive, ISaveParticipant
             Invoke(nameof(CanChange), LockSeconds);
             g.GameObject.SetActive(true);
             MBSoundManager.Instance?.Play(ghostScream, 1f, 0f, false, false, null, false, false, 1f);
-            MBUtilities.FreeTransform(g.GameObject);
+            Unhook(g);
             StartRoutine(fadeIn(true));
             isFaded = true;
         }
         else
         {
-            MBUtilities.FreeTransform(g.GameObject);
+            Unhook(g);
             g.Transform.Position = Appearing;
             canChange = false;
             SetChestCollider(false);
@@ -105,6 +105,14 @@ public class MBCCinemaGhostChest : MBInteractive, ISaveParticipant
             StartRoutine(fadeIn(false));
             isFaded = false;
         }
+    }
+
+    private static void Unhook(MBDraggableObject g)
+    {
+        if (g.GameObject.GetComponent<MBCCinemaGhostHovering>() is { } hovering)
+            hovering.Unhook();
+        else
+            MBUtilities.FreeTransform(g.GameObject);
     }
 
     private void SetChestCollider(bool enabled)

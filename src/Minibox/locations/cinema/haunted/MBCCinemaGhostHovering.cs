@@ -26,9 +26,21 @@ public class MBCCinemaGhostHovering : MBInteractive, ISaveParticipant
     {
         base.Start();
         SetKinematic();
-        StartRoutine(GhostHover(0f));
         JoinSaveWalk();
+        // Hidden until the chest calls it; it bobs once it is out.
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Where the ghost hangs while it is out: under its saved parent, keeping its world place, so it always belongs to
+    /// the room (a ghost loose at the scene's top would outlive a reload of the room and come back doubled).
+    /// </summary>
+    public void Unhook()
+    {
+        if (parentForGhost?.GetTarget<Transform>() is { } holder)
+            Transform.SetParent(holder, true);
+        else
+            MBUtilities.FreeTransform(GameObject);
     }
 
     private void SetKinematic()
@@ -50,7 +62,7 @@ public class MBCCinemaGhostHovering : MBInteractive, ISaveParticipant
         while (hover)
         {
             Transform.Position = new Vector3(from.X, from.Y + MathF.Sin(counter) - 0.5f, 0f);
-            MBUtilities.FreeTransform(GameObject);
+            Unhook();
             draggable?.UpdateSorting(HoverOrder, SpriteLayer.S_INTERACTIVE);
             counter += 2f * GameTime.DeltaTime;
             yield return null;
@@ -68,7 +80,7 @@ public class MBCCinemaGhostHovering : MBInteractive, ISaveParticipant
     {
         base.OnPointerUp(sender, position);
         StartRoutine(GhostHover(0f));
-        MBUtilities.FreeTransform(GameObject);
+        Unhook();
         SetKinematic();
     }
 
