@@ -117,7 +117,8 @@ public static class CinemaFilmSetMagic
         var spell = cloud.AddComponent<MBCCinemaLightningSpell>();
 
         var lever = Pressed(room, "PotionLever", TA.Lever(false), new Vector2(at.X + 2.1f, FloorTop), new Rect(-0.4f, 0f, 0.8f, 1.2f), OnFurnitureOrder + 2, ids);
-        lever.GetComponent<MBClickableObject>()!.pointerDownSound = SoundKit.Get(SoundKit.Clack);
+        var pull = lever.GetComponent<MBClickableObject>()!;
+        (pull.pointerDownSound, pull.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Clack), 0.6f);
         // The lever swings at every pull, whether or not a potion is missing.
         var swing = lever.AddComponent<MBEToggleAnimation>();
         swing.Anim = TwoPoses(lever, "cinema potion lever", "Up", TA.Lever(false), "Down", TA.Lever(true));
@@ -224,7 +225,8 @@ public static class CinemaFilmSetMagic
         Identify(lights, ids.Next());
         for (int i = 0; i < 3; i++)
             Piece(lights, "Lamp" + i, TA.Lamp(true), new Vector2((i - 1) * 0.9f, 0)).SortingOrder = 0;
-        Pressable(lights, new Rect(-1.35f, -0.45f, 2.7f, 0.9f), background: false).pointerDownSound = SoundKit.Get(SoundKit.LampOn);
+        var lightsPress = Pressable(lights, new Rect(-1.35f, -0.45f, 2.7f, 0.9f), background: false);
+        (lightsPress.pointerDownSound, lightsPress.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.LampOn), 0.6f);
         Flicker(lights);
         lights.AddComponent<MBCCinemaFlickerLights>();
         return chest;

@@ -52,7 +52,7 @@ public static class CinemaGiftShelf
             Identify(a, ids.Next());
             Piece(a, "Body", CA.Arrow(right), Vector2.Zero).SortingOrder = 0;
             var press = Pressable(a, new Rect(-0.35f, -0.35f, 0.7f, 0.7f), background: false);
-            press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            (press.pointerDownSound, press.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Click), 0.6f);
             return press;
         }
         var list = go.AddComponent<MBEScrollableObjectList>();

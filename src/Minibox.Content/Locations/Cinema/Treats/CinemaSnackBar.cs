@@ -56,7 +56,7 @@ public static class CinemaSnackBar
         Identify(lid, ids.Next());
         Piece(lid, "Body", TA.Kettle(false), Vector2.Zero).SortingOrder = 0;
         var lidPress = Pressable(lid, new Rect(-0.55f, -0.5f, 1.1f, 1.0f), background: false);
-        lidPress.pointerDownSound = SoundKit.Get(SoundKit.LidFlap);
+        (lidPress.pointerDownSound, lidPress.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.LidFlap), 0.6f);
         var anim = Poses(lid, "cinema popcorn lid", ("Close", Showing("Body", TA.Kettle(false))), ("Open", Showing("Body", TA.Kettle(true))));
         var toggle = lid.AddComponent<MBEToggleAnimation>();
         (toggle.Anim, toggle.AnimationName1, toggle.AnimationName2, toggle.closed) = (anim, "Open", "Close", true);
@@ -73,7 +73,7 @@ public static class CinemaSnackBar
             Identify(b, ids.Next());
             Piece(b, "Body", TA.ColourButton(colour), Vector2.Zero).SortingOrder = 0;
             var press = Pressable(b, new Rect(-0.38f, -0.38f, 0.76f, 0.76f), background: false);
-            press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+            (press.pointerDownSound, press.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Click), 0.6f);
             // Each press shows the button pushed in for a moment.
             var flash = new AnimationClip("cinema popcorn button.Press" + colour, 0.2f);
             flash.AddSprites("Body", new SpriteKey(0f, TA.ButtonPressed(colour)), new SpriteKey(0.18f, TA.ColourButton(colour)));
@@ -129,7 +129,7 @@ public static class CinemaSnackBar
         (tap.IsTrigger, tap.Size, tap.Enabled) = (true, new Vector2(0.48f, 0.6f), false);
         var click = go.AddComponent<MBClickableObject>();
         click.actAsBackground = false;
-        click.pointerDownSound = SoundKit.Get(SoundKit.Pop);
+        (click.pointerDownSound, click.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Pop), 0.6f);
         var pool = new GameObject("Pool");
         pool.Transform.SetParent(go.Transform, false);
         for (int copy = 0; copy < 3; copy++)
