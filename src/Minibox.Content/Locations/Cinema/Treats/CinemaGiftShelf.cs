@@ -59,7 +59,7 @@ public static class CinemaGiftShelf
         (list.objectsParent, list.colsPerPage, list.rowsPerPage, list.colsDistance) = (places.Transform, 2, 1, 1.7f);
         (list.leftButton, list.rightButton, list.loop) = (Arrow(false), Arrow(true), true);
         (list.slideIn, list.slideOut) = (MBEScrollableObjectList.enumSlideType.HorizontalLerp, MBEScrollableObjectList.enumSlideType.HorizontalLerp);
-        (list.scrollAudio, list.scrollVolume) = (SoundKit.Get(SoundKit.Whoosh), 0.5f);
+        (list.scrollAudio, list.scrollVolume, list.pause) = (SoundKit.Get(SoundKit.Whoosh), 0.5f, 0.3f);
         var manager = go.AddComponent<MBCCinemaGiftsManager>();
         manager.sockets = [.. sockets];
         return manager;
