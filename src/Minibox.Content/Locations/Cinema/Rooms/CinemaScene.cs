@@ -32,6 +32,7 @@ public static class CinemaScene
         .. StreetFrontArt.All(MapArt.Place.Cinema),
         .. CinemaArt.All,
         .. CinemaPropArt.All,
+        .. CinemaTreatArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -68,15 +69,16 @@ public static class CinemaScene
             .ToArray();
         var roots = LocationFrame.BuildRow(rooms, plays, before: front);
         // The stations of each room, placed in its saved part.
-        GameObject entrance = roots[0], hall = roots[2], projection = roots[3], filmSet = roots[4];
+        GameObject entrance = roots[0], snackBar = roots[1], hall = roots[2], projection = roots[3], filmSet = roots[4];
         var screen = CinemaHall.Build(hall);
         CinemaFoyer.Build(entrance, new Vector2(3.0f, RoomParts.FloorTop), screen);
         CinemaProjection.Build(projection);
-        CinemaFilmSet.Build(filmSet);
+        var setLever = CinemaFilmSet.Build(filmSet);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
+        CinemaTreats.Build(entrance, snackBar, filmSet, setLever);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());

@@ -95,6 +95,19 @@ public class MBCCinemaChangeScene : MBInteractive, ISaveParticipant
         Invoke(yellowRoomActive ? nameof(yellowEnable) : nameof(darkEnable), SwapSeconds);
     }
 
+    /// <summary>
+    /// Shows the dark scene now and counts it as the one shown, so the next pull brings the yellow one back; a swap
+    /// under way is called off.
+    /// </summary>
+    public void ShowDarkSet()
+    {
+        CancelInvoke(nameof(yellowEnable));
+        CancelInvoke(nameof(darkEnable));
+        yellowRoomActive = false;
+        OnSceneChanged?.Invoke();
+        darkEnable();
+    }
+
     private static void Place(RGameObject? reference, Vector3 local)
     {
         if (reference?.Target is { } target)
