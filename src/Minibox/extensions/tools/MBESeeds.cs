@@ -66,6 +66,16 @@ public class MBESeeds : MBInteractive, IAsMade, ISaveParticipant
     /// <summary>The bush previews by soil socket; null until a packet has set up.</summary>
     public static IReadOnlyDictionary<MBSocket, GameObject>? BushPreviews => S.bushDic;
 
+    /// <summary>Marks the preview tables as not built, so the next packet that sets up builds them and its ghosts anew.</summary>
+    public static void ForgetTables()
+    {
+        if (!Runtime.HasCurrent)
+            return;
+        var shared = S;
+        shared.initiateDic = false;
+        shared.hasBeenInitiatedFlowerDic = false;
+    }
+
     public MBSprites? Sprites
     {
         get => sprites;
