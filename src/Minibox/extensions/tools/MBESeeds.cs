@@ -76,6 +76,9 @@ public class MBESeeds : MBInteractive, IAsMade, ISaveParticipant
         shared.hasBeenInitiatedFlowerDic = false;
     }
 
+    /// <summary>True once the flower previews of this world are built and not marked to be built anew.</summary>
+    public static bool FlowerTablesBuilt => Runtime.HasCurrent && S.initiateDic && S.hasBeenInitiatedFlowerDic && S.flowerDic is not null;
+
     public MBSprites? Sprites
     {
         get => sprites;

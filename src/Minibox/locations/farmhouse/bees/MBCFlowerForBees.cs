@@ -137,6 +137,8 @@ public class MBCFlowerForBees : MBMonoBehaviour
         if (FlowerPart is { } part)
         {
             yield return Blend(part, Scale, SetScale, Vector3.One, RegrowTime);
+            // Grown back means full size: a start tells a growth cut short from a finished one by it.
+            part.LocalScale = Vector3.One;
             var angles = part.LocalEulerAngles;
             yield return Blend(part, t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v, angles + new Vector3(0f, 0f, TurnDegrees), TurnTime);
         }

@@ -53,7 +53,10 @@ public class MBCFarmHouseHoneySocket : MBMonoBehaviour
     }
 
     /// <summary>The honey held: the bar's height above empty in whole units.</summary>
-    public int HoneyHeld => bar == null || offset == 0f ? 0 : (int)((bar.LocalPosition.Y - beginBarPos.Y) / offset);
+    public int HoneyHeld => bar == null || offset == 0f ? 0 : (int)((bar.LocalPosition.Y - beginBarPos.Y) / offset + Drift);
+
+    /// <summary>What float steps of the bar may lose of a unit, so a bar a whole number of steps up reads as that number.</summary>
+    private const float Drift = 1e-3f;
 
     private MBDraggableObject? Jar => socket is { } s && s.DraggablesList.Count > 0 ? s.DraggablesList[0] : null;
 

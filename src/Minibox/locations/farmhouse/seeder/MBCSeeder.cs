@@ -188,7 +188,7 @@ public class MBCSeeder : MBInteractive
             if (seedBox.flower != null)
                 foreach (var s in MBESeeds.Sprouts)
                     s.SetFlowerSprites(seedBox.flower);
-            if (MBESeeds.FlowerPreviews is null)
+            if (!MBESeeds.FlowerTablesBuilt)
                 seedBox.MyInit();
             foreach (var socket in MBSocket.sockets.ToList())
             {
