@@ -204,6 +204,7 @@ public static class FarmField
         Identify(handle, ids.Next());
         var press = Pressable(handle, new Rect(-0.4f, -0.3f, 0.8f, 0.6f), background: false);
         press.pointerDownSound = SoundKit.Get(SoundKit.Click);
+        press.pointerDownSoundvolume = 0.5f;
         var place = HeldGroup(field, "UnderPump", at + new Vector2(0.5f, 0f), OnFurnitureOrder + 2);
         Identify(place, ids.Next());
         var socket = Socket(place, PumpTag, 1, Rect.MinMax(-0.6f, -0.1f, 0.6f, 1.1f), SoundKit.Tap, slideIn: false);

@@ -60,6 +60,8 @@ public static class FarmWood
         var pile = FarmProduce.Spawner(barn, "LogPile", new Vector2(7.7f, FeetY), 3, ids.Next(),
             (pool, i) => Toy(pool, "Log_big" + i, GA.BigLog, Vector2.Zero, ids.Next(), Fits(BlockTag), Fits(FireTag)), new Rect(-0.8f, 0f, 1.6f, 0.9f));
         Piece(pile.GameObject, "Pile", GA.LogPile, Vector2.Zero).SortingOrder = 2;
+        // The pile never runs out: once its last log is out, the oldest goes back in.
+        pile.GameObject.AddComponent<MBCFarmHouseConveyorBeltFixer>();
         return block;
     }
 
@@ -71,8 +73,8 @@ public static class FarmWood
         var ids = new FarmBelt.Ids(FirstId + 60);
         var bucketBody = StandingGroup(living, "LogBucket", GA.LogBucket, new Vector2(1.4f, FeetY), 1.2f, 4);
         Identify(bucketBody, ids.Next());
-        // What lies inside stays behind the bucket's front; its pictures stick out over the rim.
-        var inside = HeldGroup(bucketBody, "Inside", new Vector2(0f, 0.5f), 0);
+        // The logs put in lie on its top, among its pictures.
+        var inside = HeldGroup(bucketBody, "Inside", new Vector2(0f, 0.75f), 3);
         Identify(inside, ids.Next());
         var bucketSocket = Socket(inside, BucketTag, -1, new Rect(-0.55f, -0.4f, 1.1f, 0.9f), SoundKit.Flump, slideIn: false);
         var pictures = new SpriteRenderer[4];
