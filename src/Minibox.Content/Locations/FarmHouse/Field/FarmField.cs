@@ -34,6 +34,11 @@ public static class FarmField
         for (int i = 0; i < s_beds.Length; i++)
             (beds[i], sockets[i]) = Bed(field, i, new Vector2(s_beds[i], FeetY + 0.55f), ploughed: i < 2, ids);
         var plant = Sprout();
+        // A put-away copy of the sprout in the room, so the scene's table of pictures holds its stems and a planted
+        // sprout a load rebuilds draws them again; it takes no part in play and is never saved.
+        var pictures = EngineObject.Instantiate(plant, field.Transform, false);
+        pictures.SetActive(false);
+        pictures.KeepOutOfSaves();
         Crate(field, new Vector2(-7.6f, FeetY - 0.2f), plant, ids);
         var seeder = Seeder(field, new Vector2(-6.0f, FeetY - 0.3f), ids);
         Shovel(field, new Vector2(1.8f, FeetY - 0.4f), ids);
