@@ -277,7 +277,7 @@ public class FarmWoodTests
         Assert.True(Burning(f.Place));
         f.R.Seconds(0.6f);
         Assert.True(Dark(f.Place));
-        Assert.False(f.Place.bigFire.ParticleSystem.IsEmitting);
+        Assert.False(f.Place.bigFire!.ParticleSystem!.IsEmitting);
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public class MBCFlowerForBees : MBMonoBehaviour
         }
     }
 
-    private static Vector3 Scale(Transform t) => t.LocalScale;
+    private static Vector3 ScaleOf(Transform t) => t.LocalScale;
 
     private static void SetScale(Transform t, Vector3 v) => t.LocalScale = v;
 
@@ -136,7 +136,7 @@ public class MBCFlowerForBees : MBMonoBehaviour
     {
         if (FlowerPart is { } part)
         {
-            yield return Blend(part, Scale, SetScale, Vector3.One, RegrowTime);
+            yield return Blend(part, ScaleOf, SetScale, Vector3.One, RegrowTime);
             // Grown back means full size: a start tells a growth cut short from a finished one by it.
             part.LocalScale = Vector3.One;
             var angles = part.LocalEulerAngles;
@@ -153,12 +153,12 @@ public class MBCFlowerForBees : MBMonoBehaviour
             box.Enabled = false;
         if (FlowerPart is { } part)
         {
-            yield return Blend(part, Scale, SetScale, new Vector3(SmallScale, SmallScale, SmallScale), ShrinkTime);
+            yield return Blend(part, ScaleOf, SetScale, new Vector3(SmallScale, SmallScale, SmallScale), ShrinkTime);
             flower!.Enabled = false;
             part.LocalScale = new Vector3(SmallScale, SmallScale, SmallScale);
         }
         if (!fruit.IsDestroyed)
-            yield return Blend(fruit.Transform, Scale, SetScale, Vector3.One, FruitTime);
+            yield return Blend(fruit.Transform, ScaleOf, SetScale, Vector3.One, FruitTime);
         if (fruit.IsDestroyed)
             yield break;
         if (box != null)
