@@ -397,6 +397,7 @@ public class SaveParticipantsTests
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCConveyorBelt: Machines",
+                "MBESeeds: Machines",
                 "GPSLayout: Map",
                 "GPSMap: Map",
                 "GPSMapCar: Map",

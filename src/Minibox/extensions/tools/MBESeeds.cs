@@ -66,6 +66,19 @@ public class MBESeeds : MBInteractive, IAsMade, ISaveParticipant
     /// <summary>The bush previews by soil socket; null until a packet has set up.</summary>
     public static IReadOnlyDictionary<MBSocket, GameObject>? BushPreviews => S.bushDic;
 
+    /// <summary>Marks the preview tables as not built, so the next packet that sets up builds them and its ghosts anew.</summary>
+    public static void ForgetTables()
+    {
+        if (!Runtime.HasCurrent)
+            return;
+        var shared = S;
+        shared.initiateDic = false;
+        shared.hasBeenInitiatedFlowerDic = false;
+    }
+
+    /// <summary>True once the flower previews of this world are built and not marked to be built anew.</summary>
+    public static bool FlowerTablesBuilt => Runtime.HasCurrent && S.initiateDic && S.hasBeenInitiatedFlowerDic && S.flowerDic is not null;
+
     public MBSprites? Sprites
     {
         get => sprites;

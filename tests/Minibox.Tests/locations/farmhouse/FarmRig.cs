@@ -39,10 +39,13 @@ public sealed class FarmRig
     public void Frames(int n) => Scene.Frames(n);
 
     /// <summary>Saves the saved root mid-play, destroys it and builds it again from the save as a restart does.</summary>
-    public void Restart()
+    public void Restart() => Saved = Restart(Scene, Saved);
+
+    /// <summary>Saves <paramref name="saved"/> mid-play, destroys it and returns it built again from the save, three frames on.</summary>
+    public static GameObject Restart(GameTestScene scene, GameObject saved)
     {
-        var bytes = MidMoveSave.Save(Scene, Saved);
-        EngineObject.DestroyImmediate(Saved);
+        var bytes = MidMoveSave.Save(scene, saved);
+        EngineObject.DestroyImmediate(saved);
         var root = new GameObject("SaveHierarchy");
         root.SetActive(false);
         FastSerializer.SubtreeCodec.Load(bytes, root);
@@ -50,8 +53,8 @@ public sealed class FarmRig
         RGameObject.AssignAllGameObjects();
         root.SetActive(true);
         MBSharing.Instance.RaiseAfterLoad();
-        Saved = root;
-        Scene.Frames(3);
+        scene.Frames(3);
+        return root;
     }
 
     public T Find<T>() where T : Component => Saved.GetComponentsInChildren<T>(true).Single();

@@ -77,6 +77,7 @@ public static class FarmScene
         FarmYard.Build(yard);
         FarmBarn.Build(barn);
         FarmMarket.Build(market);
+        FarmGrounds.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
