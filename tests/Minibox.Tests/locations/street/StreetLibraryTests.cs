@@ -183,9 +183,9 @@ public class StreetLibraryTests
         Assert.False(Tappable(shelf));
         r.Seconds(0.7f);
         Assert.Equal([0.5f, 0f, 0f], Heights(l), new FloatTolerance(1e-3f));
-        r.Seconds(1f);
+        r.Seconds(0.5f);
         Assert.Equal(0.5f, Heights(l)[0], 3);
-        r.Seconds(0.7f);
+        r.Seconds(1.2f);
         Assert.Equal([0f, 0f, 0f], Heights(l), new FloatTolerance(1e-3f));
         Assert.True(Tappable(shelf));
     }
