@@ -9,7 +9,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The kitchen's range and fridge: the oven whose door a tap opens and shuts, cooking what is inside once shut; the
 /// stove on top with its knob, a pot, a pan and a teapot; eggs to cook; and the fridge, whose door hides the magnets
-/// and opens the two shelves while it stands open. Machines in the room's fixed part, pans and food in the saved part.
+/// and opens the two shelves while it stands open. All in the room's saved part, so what the machines hold comes back after a restart.
 /// </summary>
 public static class StreetKitchenMachines
 {
@@ -25,11 +25,13 @@ public static class StreetKitchenMachines
 
     public static void Build(GameObject room)
     {
-        var fixedPart = room.Transform.Parent?.GameObject ?? room;
-        Oven(fixedPart);
-        var top = Stove(fixedPart);
+        Oven(room);
+        var top = Stove(room);
         Pans(room, top);
-        Fridge(fixedPart, room);
+        Fridge(room, room);
+        int next = FirstId + 50;
+        foreach (var name in new[] { "KitchenOven", "Stove", "StoveKnob", "Fridge" })
+            StreetSavedStations.IdentifyAll(room.Transform.Find(name)!.GameObject, ref next);
         for (int i = 0; i < 3; i++)
             Egg(room, "Egg" + i, new Vector2(-2.4f + i * 0.6f, FloorTop), FirstId + 10 + i);
     }
@@ -49,9 +51,9 @@ public static class StreetKitchenMachines
         return r;
     }
 
-    private static void Oven(GameObject fixedPart)
+    private static void Oven(GameObject part)
     {
-        var go = Node(fixedPart, "KitchenOven", OvenAt);
+        var go = Node(part, "KitchenOven", OvenAt);
         Pic(go, "Body", StreetPropArt.Oven, Vector2.Zero, 3);
         var glow = Pic(go, "Glow", StreetPropArt.OvenGlow, new Vector2(0, 1.2f), 4).GameObject;
         var inside = HeldGroup(go, "Inside", new Vector2(0, 0.65f), 5);
@@ -87,14 +89,14 @@ public static class StreetKitchenMachines
         glow.SetActive(false);
     }
 
-    private static MBSocket Stove(GameObject fixedPart)
+    private static MBSocket Stove(GameObject part)
     {
-        var go = Node(fixedPart, "Stove", OvenAt + new Vector2(0, 2.15f));
+        var go = Node(part, "Stove", OvenAt + new Vector2(0, 2.15f));
         Pic(go, "Top", StreetPropArt.Stove, Vector2.Zero, 3);
         var place = HeldGroup(go, "StoveTop", new Vector2(0, 0.15f), 5);
         place.AddComponent<MBIdentifier>().ID = FirstId;
         var socket = Socket(place, StoveTag, 2, new Rect(-1.2f, -0.1f, 2.4f, 1.0f), SoundKit.Click, slideIn: true);
-        var knob = Node(fixedPart, "StoveKnob", OvenAt + new Vector2(1.45f, 1.2f));
+        var knob = Node(part, "StoveKnob", OvenAt + new Vector2(1.45f, 1.2f));
         Pic(knob, "Knob", StreetPropArt.StoveKnob, Vector2.Zero, 6);
         Pressable(knob, new Rect(-0.3f, -0.3f, 0.6f, 0.6f), background: false);
         var stove = knob.AddComponent<MBCStreetOven>();
@@ -128,9 +130,9 @@ public static class StreetKitchenMachines
         egg.GameObject.AddComponent<MBEFoodItem>();
     }
 
-    private static void Fridge(GameObject fixedPart, GameObject room)
+    private static void Fridge(GameObject part, GameObject room)
     {
-        var go = Node(fixedPart, "Fridge", FridgeAt);
+        var go = Node(part, "Fridge", FridgeAt);
         Pic(go, "Body", StreetPropArt.Fridge, Vector2.Zero, 3);
         var magnets = go.AddComponent<MBCStreetFridgeMagnets>();
         MBSocket Shelf(string name, float y)

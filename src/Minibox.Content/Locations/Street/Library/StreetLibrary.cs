@@ -9,8 +9,8 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The library: its sliding doors with the card reader and the card holder beside them, two library cards on the
 /// floor, the shelf whose books rise under a finger, the sign of books above it, and the calendar whose three poster
-/// slots show their pictures a while after a sticker is put in. The machines stand in the room's fixed part; the
-/// cards and stickers are toys of the saved part.
+/// slots show their pictures a while after a sticker is put in. The doors, reader, shelf and sign stand in the room's
+/// fixed part; the holder and calendar, which hold the child's things, and the cards and stickers in its saved part.
 /// </summary>
 public static class StreetLibrary
 {
@@ -31,13 +31,16 @@ public static class StreetLibrary
         var fixedPart = room.Transform.Parent?.GameObject ?? room;
         Doors(fixedPart);
         Reader(fixedPart);
-        var holder = Holder(fixedPart);
+        var holder = Holder(room);
         for (int i = 0; i < 2; i++)
             Card(room, "Library card " + (i + 1), new Vector2(-2.6f + i * 0.9f, FloorTop), FirstId + 1 + i);
         Card(room, "Bus ticket", new Vector2(-0.8f, FloorTop), FirstId + 3);
         Shelf(fixedPart);
         Sign(fixedPart);
-        Calendar(fixedPart, room);
+        Calendar(room, room);
+        int next = FirstId + 50;
+        StreetSavedStations.IdentifyAll(holder.Transform.Parent!.GameObject, ref next);
+        StreetSavedStations.IdentifyAll(room.Transform.Find("Calendar")!.GameObject, ref next);
         _ = holder;
     }
 
@@ -56,9 +59,9 @@ public static class StreetLibrary
         return r;
     }
 
-    private static void Doors(GameObject fixedPart)
+    private static void Doors(GameObject part)
     {
-        var go = Node(fixedPart, "LibraryDoors", DoorsAt);
+        var go = Node(part, "LibraryDoors", DoorsAt);
         Pic(go, "Frame", StreetPropArt.DoorFrame, Vector2.Zero, 6);
         var doors = go.AddComponent<MBCStreetDoors>();
         GameObject Leaf(string name, float x)
@@ -79,9 +82,9 @@ public static class StreetLibrary
         doorway.GameObject.Layer = Layers.NameToLayer("L_INTERACTIVE");
     }
 
-    private static void Reader(GameObject fixedPart)
+    private static void Reader(GameObject part)
     {
-        var go = Node(fixedPart, "CardReader", ReaderAt);
+        var go = Node(part, "CardReader", ReaderAt);
         Pic(go, "Body", StreetPropArt.Reader, Vector2.Zero, 6);
         var green = Pic(go, "Green", StreetPropArt.ReaderLamp(true), new Vector2(-0.15f, 0.3f), 7);
         var red = Pic(go, "Red", StreetPropArt.ReaderLamp(false), new Vector2(0.15f, 0.3f), 7);
@@ -102,9 +105,9 @@ public static class StreetLibrary
         reader.inst = fx;
     }
 
-    private static MBSocket Holder(GameObject fixedPart)
+    private static MBSocket Holder(GameObject part)
     {
-        var go = Node(fixedPart, "CardHolder", HolderAt);
+        var go = Node(part, "CardHolder", HolderAt);
         Pic(go, "Body", StreetPropArt.Holder, Vector2.Zero, 6);
         var slot = HeldGroup(go, "Slot", new Vector2(0, 0.1f), 7);
         var socket = Socket(slot, HolderTag, 1, new Rect(-0.6f, -0.3f, 1.2f, 0.9f), SoundKit.Click, slideIn: true);
@@ -127,9 +130,9 @@ public static class StreetLibrary
             card.Sprites.MainSprite!.Color = new Color(1f, 0.85f, 0.6f);
     }
 
-    private static void Shelf(GameObject fixedPart)
+    private static void Shelf(GameObject part)
     {
-        var go = Node(fixedPart, "BookLift", ShelfAt);
+        var go = Node(part, "BookLift", ShelfAt);
         Pic(go, "Board", StreetPropArt.Shelf, Vector2.Zero, 4);
         var lift = go.AddComponent<MBCStreetBookLift>();
         lift.books = [.. Enumerable.Range(0, 6).Select(i =>
@@ -142,9 +145,9 @@ public static class StreetLibrary
         Pressable(go, new Rect(-1.6f, 0.1f, 3.2f, 1.2f), background: false);
     }
 
-    private static void Sign(GameObject fixedPart)
+    private static void Sign(GameObject part)
     {
-        var go = Node(fixedPart, "LibrarySign", SignAt);
+        var go = Node(part, "LibrarySign", SignAt);
         Pic(go, "Board", StreetPropArt.SignBoard, new Vector2(0, -0.55f), 4);
         var sign = go.AddComponent<MBCStreetLibrarySign>();
         float worldY = go.Transform.Position.Y;
@@ -161,9 +164,9 @@ public static class StreetLibrary
         Pressable(go, new Rect(-1.8f, -0.9f, 3.6f, 1.3f), background: false);
     }
 
-    private static void Calendar(GameObject fixedPart, GameObject room)
+    private static void Calendar(GameObject part, GameObject room)
     {
-        var go = Node(fixedPart, "Calendar", CalendarAt);
+        var go = Node(part, "Calendar", CalendarAt);
         Pic(go, "Board", StreetPropArt.CalendarBoard, Vector2.Zero, 4);
         var calendar = go.AddComponent<MBCStreetCalendar>();
         var posters = Enumerable.Range(0, 3).Select(i =>

@@ -8,8 +8,8 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The shop's corner right of the computer: a disc player that plays the music of the disc put in it, a cups shelf
-/// that takes only cups and mugs, and a newspaper holder that sets the first paper on its rack. The machines stand in
-/// the room's fixed part; discs, cups and papers are toys of the saved part.
+/// that takes only cups and mugs, and a newspaper holder that sets the first paper on its rack. All in the room's saved
+/// part, so what they hold comes back after a restart.
 /// </summary>
 public static class StreetShopCorner
 {
@@ -24,15 +24,17 @@ public static class StreetShopCorner
 
     public static void Build(GameObject shop)
     {
-        var fixedPart = shop.Transform.Parent?.GameObject ?? shop;
-        Player(fixedPart, shop);
-        Cups(fixedPart, shop);
-        Papers(fixedPart, shop);
+        Player(shop, shop);
+        Cups(shop, shop);
+        Papers(shop, shop);
+        int next = FirstId + 50;
+        foreach (var name in new[] { "DiscPlayer", "CupShelf", "NewspaperHolder" })
+            StreetSavedStations.IdentifyAll(shop.Transform.Find(name)!.GameObject, ref next);
     }
 
-    private static void Player(GameObject fixedPart, GameObject shop)
+    private static void Player(GameObject part, GameObject shop)
     {
-        var player = StandingGroup(fixedPart, "DiscPlayer", StreetPropArt.DiscPlayer, PlayerAt, 2.0f, 3);
+        var player = StandingGroup(part, "DiscPlayer", StreetPropArt.DiscPlayer, PlayerAt, 2.0f, 3);
         var slot = HeldGroup(player, "Slot", new Vector2(0, 0.75f), 4);
         Socket(slot, PlayerTag, 1, new Rect(-0.6f, -0.2f, 1.2f, 0.8f), SoundKit.Click, slideIn: true);
         var fx = slot.AddComponent<MBEInstantiateParticleSystem>();
@@ -47,27 +49,27 @@ public static class StreetShopCorner
         var songs = new[] { SoundKit.TapeWaltz, SoundKit.TapeMarch, SoundKit.MusicBox };
         for (int i = 0; i < songs.Length; i++)
         {
-            var disc = StartsStill(Toy(shop, "Disc" + i, StreetPropArt.Disc(i), PlayerAt + new Vector2(-1.9f + i * 0.65f, 0), FirstId + i, Fits(PlayerTag)));
+            var disc = StartsStill(Toy(shop, "Disc" + i, StreetPropArt.Disc(i), PlayerAt + new Vector2(-2.6f + i * 0.65f, 0), FirstId + i, Fits(PlayerTag)));
             var source = disc.GameObject.AddComponent<AudioSource>();
             source.Clip = SoundKit.Get(songs[i]);
             source.PlayOnAwake = false;
         }
     }
 
-    private static void Cups(GameObject fixedPart, GameObject shop)
+    private static void Cups(GameObject part, GameObject shop)
     {
-        var shelf = HeldGroup(fixedPart, "CupShelf", ShelfAt, 3);
+        var shelf = HeldGroup(part, "CupShelf", ShelfAt, 3);
         Piece(shelf, "Board", StreetPropArt.Rack, new Vector2(0, -0.15f)).SortingOrder = -1;
         Socket(shelf, CupsTag, 3, new Rect(-0.7f, 0f, 1.4f, 0.8f), SoundKit.Click, slideIn: true);
         shelf.AddComponent<MBCStreetNameSensitiveSocket>().names = ["cup", "mug"];
         var names = new[] { "Tea cup", "Big mug", "Egg box" };
         for (int i = 0; i < names.Length; i++)
-            StartsStill(Toy(shop, names[i], StreetPropArt.Cup(i), ShelfAt + new Vector2(-1.3f + i * 0.65f, FloorTop - ShelfAt.Y), FirstId + 3 + i, Fits(CupsTag)));
+            StartsStill(Toy(shop, names[i], StreetPropArt.Cup(i), new Vector2(5.0f + i * 0.6f, FloorTop), FirstId + 3 + i, Fits(CupsTag)));
     }
 
-    private static void Papers(GameObject fixedPart, GameObject shop)
+    private static void Papers(GameObject part, GameObject shop)
     {
-        var rack = HeldGroup(fixedPart, "NewspaperHolder", RackAt, 3);
+        var rack = HeldGroup(part, "NewspaperHolder", RackAt, 3);
         Piece(rack, "Board", StreetPropArt.Rack, new Vector2(0, -0.15f)).SortingOrder = -1;
         Socket(rack, PaperTag, 2, new Rect(-0.7f, 0f, 1.4f, 0.8f), SoundKit.PaperWhoosh, slideIn: false);
         var place = new GameObject("PaperPlace");
@@ -76,7 +78,7 @@ public static class StreetShopCorner
         // A place counts once something marks it: here its clip.
         new GameObject("Clip").Transform.SetParent(place.Transform, false);
         rack.AddComponent<MBCStreetNewspaperHolder>().positions = [place.Transform];
-        StartsStill(Toy(shop, "Newspaper", StreetPropArt.Newspaper, RackAt + new Vector2(-0.9f, FloorTop - RackAt.Y), FirstId + 6, Fits(PaperTag)));
-        StartsStill(Toy(shop, "Newspaper 2", StreetPropArt.Newspaper, RackAt + new Vector2(0.3f, FloorTop - RackAt.Y), FirstId + 7, Fits(PaperTag)));
+        StartsStill(Toy(shop, "Newspaper", StreetPropArt.Newspaper, new Vector2(-2.0f, FloorTop), FirstId + 6, Fits(PaperTag)));
+        StartsStill(Toy(shop, "Newspaper 2", StreetPropArt.Newspaper, new Vector2(-0.9f, FloorTop), FirstId + 7, Fits(PaperTag)));
     }
 }
