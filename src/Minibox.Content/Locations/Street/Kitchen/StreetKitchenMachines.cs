@@ -56,10 +56,10 @@ public static class StreetKitchenMachines
         var go = Node(part, "KitchenOven", OvenAt);
         Pic(go, "Body", StreetPropArt.Oven, Vector2.Zero, 3);
         var glow = Pic(go, "Glow", StreetPropArt.OvenGlow, new Vector2(0, 1.2f), 4).GameObject;
-        var inside = HeldGroup(go, "Inside", new Vector2(0, 0.65f), 5);
+        var inside = HeldGroup(go, "Inside", new Vector2(0, 0.65f), 9);
         var socket = Socket(inside, OvenTag, 2, new Rect(-0.8f, -0.05f, 1.6f, 1.1f), SoundKit.Click, slideIn: true);
         var door = Node(go, "Door", Vector2.Zero);
-        var shut = Pic(door, "Shut", StreetPropArt.OvenDoor(false), new Vector2(0, 0.5f), 8).GameObject;
+        var shut = Pic(door, "Shut", StreetPropArt.OvenDoor(false), new Vector2(0, 0.5f), 4).GameObject;
         var open = Pic(door, "Open", StreetPropArt.OvenDoor(true), new Vector2(0, 0.1f), 8).GameObject;
         open.SetActive(false);
         Pressable(go, new Rect(-1.05f, 0.05f, 2.1f, 1.85f), background: false);
@@ -111,7 +111,6 @@ public static class StreetKitchenMachines
         var pot = StartsStill(Toy(room, "Pot", StreetPropArt.Pot, new Vector2(-0.6f, FloorTop), FirstId + 1, Fits(StoveTag)));
         Socket(HeldGroup(pot.Sprites!.GameObject, "Inside", new Vector2(0, 0.15f), 2), PanTag, 2, new Rect(-0.5f, 0f, 1f, 0.7f), SoundKit.Pop, slideIn: true);
         var pan = StartsStill(Toy(room, "Pan", StreetPropArt.Pan, new Vector2(0.8f, FloorTop), FirstId + 2, Fits(StoveTag)));
-        Socket(HeldGroup(pan.Sprites!.GameObject, "Inside", new Vector2(-0.25f, 0.1f), 2), PanTag, 1, new Rect(-0.45f, 0f, 0.9f, 0.5f), SoundKit.Sizzle, slideIn: true);
         var teapot = StartsStill(Toy(room, "Teapot", StreetPropArt.Teapot, new Vector2(2.0f, FloorTop), FirstId + 3, Fits(StoveTag)));
         var steam = ParticleKit.Steam();
         steam.Transform.SetParent(teapot.Transform, false);

@@ -1,5 +1,4 @@
 using Minibox.Custom.Street;
-using Minibox.Engine.Audio;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -7,53 +6,26 @@ using static Minibox.Content.Scenes.RoomParts;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The shop's corner right of the computer: a disc player that plays the music of the disc put in it, a cups shelf
+/// The shop's corner: a cups shelf
 /// that takes only cups and mugs, and a newspaper holder that sets the first paper on its rack. All in the room's saved
 /// part, so what they hold comes back after a restart.
 /// </summary>
 public static class StreetShopCorner
 {
     public const int FirstId = 812401;
-    public const string PlayerTag = "Street\\DiscPlayer";
     public const string CupsTag = "Street\\CupShelf";
     public const string PaperTag = "Street\\NewspaperHolder";
 
-    public static readonly Vector2 PlayerAt = new(3.6f, FloorTop);
     public static readonly Vector2 ShelfAt = new(6.4f, 0.6f);
     public static readonly Vector2 RackAt = new(6.4f, -1.4f);
 
     public static void Build(GameObject shop)
     {
-        Player(shop, shop);
         Cups(shop, shop);
         Papers(shop, shop);
         int next = FirstId + 50;
-        foreach (var name in new[] { "DiscPlayer", "CupShelf", "NewspaperHolder" })
+        foreach (var name in new[] { "CupShelf", "NewspaperHolder" })
             StreetSavedStations.IdentifyAll(shop.Transform.Find(name)!.GameObject, ref next);
-    }
-
-    private static void Player(GameObject part, GameObject shop)
-    {
-        var player = StandingGroup(part, "DiscPlayer", StreetPropArt.DiscPlayer, PlayerAt, 2.0f, 3);
-        var slot = HeldGroup(player, "Slot", new Vector2(0, 0.75f), 4);
-        Socket(slot, PlayerTag, 1, new Rect(-0.6f, -0.2f, 1.2f, 0.8f), SoundKit.Click, slideIn: true);
-        var fx = slot.AddComponent<MBEInstantiateParticleSystem>();
-        var notes = ParticleKit.Sparkle();
-        if (notes.GetComponent<Minibox.Engine.Particles.ParticleSystem>() is { } ps)
-        {
-            var main = ps.Main;
-            main.PlayOnAwake = false;
-        }
-        fx.particlePrefab = notes;
-        slot.AddComponent<MBCStreetMuicPlayer>();
-        var songs = new[] { SoundKit.TapeWaltz, SoundKit.TapeMarch, SoundKit.MusicBox };
-        for (int i = 0; i < songs.Length; i++)
-        {
-            var disc = StartsStill(Toy(shop, "Disc" + i, StreetPropArt.Disc(i), PlayerAt + new Vector2(-2.6f + i * 0.65f, 0), FirstId + i, Fits(PlayerTag)));
-            var source = disc.GameObject.AddComponent<AudioSource>();
-            source.Clip = SoundKit.Get(songs[i]);
-            source.PlayOnAwake = false;
-        }
     }
 
     private static void Cups(GameObject part, GameObject shop)
