@@ -109,7 +109,6 @@ public static class StreetKitchenMachines
     private static void Pans(GameObject room, MBSocket top)
     {
         var pot = StartsStill(Toy(room, "Pot", StreetPropArt.Pot, new Vector2(-0.6f, FloorTop), FirstId + 1, Fits(StoveTag)));
-        Socket(HeldGroup(pot.Sprites!.GameObject, "Inside", new Vector2(0, 0.15f), 2), PanTag, 2, new Rect(-0.5f, 0f, 1f, 0.7f), SoundKit.Pop, slideIn: true);
         var pan = StartsStill(Toy(room, "Pan", StreetPropArt.Pan, new Vector2(0.8f, FloorTop), FirstId + 2, Fits(StoveTag)));
         var teapot = StartsStill(Toy(room, "Teapot", StreetPropArt.Teapot, new Vector2(2.0f, FloorTop), FirstId + 3, Fits(StoveTag)));
         var steam = ParticleKit.Steam();
