@@ -38,6 +38,7 @@ public static class StreetScene
         .. StreetDentistArt.All,
         .. StreetShopArt.All,
         .. StreetGraffitiArt.All,
+        .. StreetPropArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -85,6 +86,8 @@ public static class StreetScene
         var play = PlayInterface.Menu(camera);
         Apps.MakerScreens.Build(camera);
         StreetPipeGame.HideWhilePlaying(pipeGame, camera, play.GameObject);
+
+        StreetPropStations.Build(roots);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
