@@ -229,6 +229,8 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
     {
         ["Maternity/BabyCot/CotPlace"] = ["Maternity/BabyCot/CotPlace/Blanket"],
         ["XRay/XrayBed/LiePlace"] = ["XRay/XrayBed/LiePlace/Blanket"],
+        // The treadmill's mask hangs on its holder in front of the runner, to be put on the runner's face.
+        ["Gym/Treadmill/BeltPlace/BeltSocket"] = ["Gym/Treadmill/MaskHolder/RunMask"],
     };
 
     protected override string[] StillBehind =>
@@ -239,6 +241,9 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
         "Ward/MonitorMachine (over)",
         "Ward/OxygenTank (over)",
         "Ward/WardBed (over)",
+        // So do the playroom's balloon blower and balloon stand, whose nozzle and holder take balloons.
+        "Playroom/Blower (over)",
+        "Playroom/BalloonStand (over)",
     ];
 
     [Fact]

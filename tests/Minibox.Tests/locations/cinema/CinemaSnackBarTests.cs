@@ -28,7 +28,7 @@ public class CinemaSnackBarTests
     private static uint s_hash = 871800;
 
     /// <summary>The scene's asset table, through which a restart finds the animators' controllers again.</summary>
-    public static void Assets(params GameObject[] animated)
+    internal static void Assets(params GameObject[] animated)
     {
         var table = new GameObject("resources").AddComponent<ResourcesContainer>();
         table.table = [.. animated.Select(go => new ResourcesContainer.LevelObjectReference { reference = go.GetComponent<Animator>()!.RuntimeAnimatorController!, hash = s_hash++ })];
@@ -361,7 +361,7 @@ public class CinemaSnackBarTests
             var doors = Node("Fridge", root).AddComponent<MBCCinemaFridgeDoors>();
             (doors.leftDoor, doors.rightDoor) = (Door("LeftDoor", -1).GetComponent<MBClickableObject>(), Door("RightDoor", 1).GetComponent<MBClickableObject>());
             (doors.openSound, doors.closeSound) = (Rig.Clip("open"), Rig.Clip("close"));
-            Assets(doors.leftDoor.GameObject, doors.rightDoor.GameObject);
+            Assets(doors.leftDoor!.GameObject, doors.rightDoor!.GameObject);
             return doors;
         });
         return (r, d);

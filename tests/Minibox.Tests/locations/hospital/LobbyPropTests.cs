@@ -71,7 +71,7 @@ public sealed class LobbyPropTests : IDisposable
         Tap(clock.GameObject);
         Assert.False(clock.isOn);
         Assert.False(clock.aud.IsPlaying);
-        Assert.False(clock.p1.ActiveSelf);
+        Assert.False(clock.p1!.ActiveSelf);
     }
 
     [Fact]

@@ -208,10 +208,10 @@ public class RegisterAndPaperTests
         using var t = new GameTestScene();
         var r = new Rig(t);
         var (holder, hung) = Holder(r);
-        Component item = what == "towel"
+        Component? item = what == "towel"
             ? r.Build(root => { var d = Toy("Towel", new Vector2(4, 0), root); d.socketTags = [DragFixture.SocketTag(RollTag)]; return d; })
             : Roll(r, 3, empty: true);
-        Put(holder, item);
+        Put(holder, item!);
         r.Frames(2);
         Assert.Equal(0, Socket(holder).Count);
         Assert.False(hung.GameObject.ActiveSelf);

@@ -94,7 +94,7 @@ public class StreetRestaurantTests
             names.Add(s.Food.ramenPreview!.Sprite!.Name);
         }
         Assert.Equal(["ramen c", "ramen b", "ramen c", "ramen a", "ramen b"], names);
-        Assert.True(s.Food.ramenPreview.GameObject.ActiveSelf);
+        Assert.True(s.Food.ramenPreview!.GameObject.ActiveSelf);
     }
 
     [Fact]

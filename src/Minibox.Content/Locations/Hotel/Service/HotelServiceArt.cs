@@ -201,8 +201,9 @@ public static class HotelServiceArt
 
     public static Sprite Cover => Draw("cover", 120, 80, Feet, c =>
     {
-        using var path = new SKPath();
-        path.AddArc(new SKRect(8, 12, 112, 140), 180, 180);
+        using var pb = new SKPathBuilder();
+        pb.AddArc(new SKRect(8, 12, 112, 140), 180, 180);
+        using var path = pb.Detach();
         using var fill = new SKPaint { Color = Steel, IsAntialias = true };
         c.DrawPath(path, fill);
         Shapes.RoundRect(c, new SKRect(2, 70, 118, 78), 3, Steel, 2.5f);
