@@ -63,7 +63,8 @@ public static class StreetSceneryProps
         var sign = go.AddComponent<MBCStreetHangerSign>();
         sign.gos = Frames(go, "Frame", [StreetPropArt.HangerFrame(0), StreetPropArt.HangerFrame(1), StreetPropArt.HangerFrame(2)], Vector2.Zero, 6);
         sign.delay = 0.08f;
-        Pressable(go, new Rect(-0.8f, -0.9f, 1.6f, 0.9f), background: false).pointerDownSound = SoundKit.Get(SoundKit.SwingCreak);
+        var press = Pressable(go, new Rect(-0.8f, -0.9f, 1.6f, 0.9f), background: false);
+        (press.pointerDownSound, press.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.SwingCreak), 0.6f);
     }
 
     private static void Posters(GameObject fixedPart)
@@ -75,7 +76,8 @@ public static class StreetSceneryProps
         posters.topSR = Pic(go, "Top", posters.topSprites[0], new Vector2(0, 0.95f), 6);
         posters.midSR = Pic(go, "Mid", posters.midSprites[0], Vector2.Zero, 6);
         posters.botSR = Pic(go, "Bottom", posters.botSprites[0], new Vector2(0, -0.95f), 6);
-        Pressable(go, new Rect(-0.6f, -1.4f, 1.2f, 2.8f), background: false).pointerDownSound = SoundKit.Get(SoundKit.PaperWhoosh);
+        var press = Pressable(go, new Rect(-0.6f, -1.4f, 1.2f, 2.8f), background: false);
+        (press.pointerDownSound, press.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.PaperWhoosh), 0.6f);
     }
 
     private static void Awning(GameObject fixedPart)

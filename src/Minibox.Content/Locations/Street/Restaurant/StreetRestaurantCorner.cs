@@ -42,7 +42,8 @@ public static class StreetRestaurantCorner
         var parent = Node(go, "StickParent", new Vector2(0.35f, 0.2f));
         var sticks = Node(parent, "Sticks", Vector2.Zero);
         Piece(sticks, "Picture", StreetPropArt.Sticks, Vector2.Zero).SortingOrder = 5;
-        Pressable(go, new Rect(-1f, -0.6f, 2f, 1.6f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Clack);
+        var press = Pressable(go, new Rect(-1f, -0.6f, 2f, 1.6f), background: false);
+        (press.pointerDownSound, press.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Clack), 0.6f);
         var sign = go.AddComponent<MBCStreetNoodleSoupSign>();
         sign.sticks = sticks;
         sign.posToGo = parent.Transform.Position + new Vector3(0.12f, 0.15f, 0);
