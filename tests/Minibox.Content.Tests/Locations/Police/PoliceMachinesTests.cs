@@ -1,3 +1,4 @@
+using Minibox.Content.Prefabs;
 using Minibox.Custom.Police;
 using Minibox.Engine.Physics2D;
 
@@ -5,7 +6,7 @@ namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
 /// The police station's machines as built and tapped through the real pointer: the entrance's coffee machine and
-/// aquarium lift, the office's copier, and the pet area's sandbox.
+/// aquarium lift, the office's copier, the pet area's sandbox, and the basement's steam pipe with the garage's bags.
 /// </summary>
 public class PoliceMachinesTests
 {
@@ -69,5 +70,82 @@ public class PoliceMachinesTests
         var spot = sand.outsideSocket.First(MBCPoliceSand.IsOpen)!;
         run.Tap(At(spot));
         Assert.True(MBCPoliceSand.IsCovered(spot));
+    }
+
+    [Fact]
+    public void Four_seconds_of_steam_take_a_bag_left_in_a_tub_back_to_the_machine_and_quiet_its_bell()
+    {
+        using var run = HomeRun.InRoom("police", "BasementRoom");
+        Wait(run, 0.5f);
+        var valve = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceValve>());
+        var ring = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceBagMachineRing>());
+        var machine = ring.spawner!.Target!.GetComponent<MBClickSpawner>()!;
+        MBDraggableObject? bag = null;
+        machine.OnDraggableSpawned += (_, d) => bag = d;
+        Assert.True(machine.GenerateNewItem());
+        Wait(run, 0.3f);
+        Assert.NotNull(bag);
+        Assert.Equal(3, machine.AvailItemsCount);
+        Assert.True(ring.ac!.IsPlaying, "the bell rings while a bag is out");
+
+        var tub = valve.here[0]!.Target!;
+        var socket = tub.GetComponent<MBSocket>()!;
+        Assert.True(socket.Receive(bag, bag!.TagFor(socket)));
+        Wait(run, 0.5f);
+        Assert.False(tub.GetComponent<BoxCollider2D>()!.Enabled, "a full tub takes no more");
+
+        run.Tap(At(valve) + new Vector2(0, 1.3f));
+        Assert.True(valve.particle!.ParticleSystem!.IsEmitting);
+        Wait(run, 3.5f);
+        Assert.Equal(1, socket.Count);
+        Wait(run, 0.8f);
+        Assert.Equal(0, socket.Count);
+        Assert.Equal(4, machine.AvailItemsCount);
+        Assert.False(ring.ac.IsPlaying, "the bell is quiet with every bag back");
+        Assert.True(tub.GetComponent<BoxCollider2D>()!.Enabled);
+
+        // A second tap turns the jet off again.
+        run.Tap(At(valve) + new Vector2(0, 1.3f));
+        Assert.False(valve.particle.ParticleSystem!.IsEmitting);
+    }
+
+    [Fact]
+    public void A_tap_that_stops_the_steam_early_leaves_the_bag_in_its_tub()
+    {
+        using var run = HomeRun.InRoom("police", "BasementRoom");
+        Wait(run, 0.5f);
+        var valve = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceValve>());
+        var machine = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceBagMachineRing>()).spawner!.Target!.GetComponent<MBClickSpawner>()!;
+        MBDraggableObject? bag = null;
+        machine.OnDraggableSpawned += (_, d) => bag = d;
+        machine.GenerateNewItem();
+        Wait(run, 0.3f);
+        var socket = valve.here[1]!.Target!.GetComponent<MBSocket>()!;
+        Assert.True(socket.Receive(bag, bag!.TagFor(socket)));
+        run.Tap(At(valve) + new Vector2(0, 1.3f));
+        Wait(run, 2f);
+        run.Tap(At(valve) + new Vector2(0, 1.3f));
+        Wait(run, 3f);
+        Assert.Equal(1, socket.Count);
+        Assert.Equal(3, machine.AvailItemsCount);
+    }
+
+    [Fact]
+    public void Only_a_dog_may_take_a_seat_on_the_sandbox_and_any_toy_still_may()
+    {
+        using var run = HomeRun.InRoom("police", "PetArea");
+        Wait(run, 0.5f);
+        var sand = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceSand>());
+        var seat = sand.outsideSocket[0]!;
+        var room = seat.Transform.Parent!.Parent!.GameObject;
+        var cat = Pet.Build(room, Minibox.Extensions.MBEPetController.PetBodyType.Cat, "Cat", new Vector2(2f, -3.8f), 75398)
+            .GameObject.GetComponent<MBDraggableObject>()!;
+        var dog = run.Runtime.FindObjectsOfType<MBEPetController>().First(p => p.bodyType == MBEPetController.PetBodyType.Dog)
+            .GameObject.GetComponent<MBDraggableObject>()!;
+        var bone = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Bone");
+        var at = At(seat);
+        Assert.True(seat.draggableIgnoreInterogations.Invoke(cat, at), "the cat is turned away");
+        Assert.False(seat.draggableIgnoreInterogations.Invoke(dog, at), "the dog may sit");
+        Assert.False(seat.draggableIgnoreInterogations.Invoke(bone, at), "a toy is no pet and passes");
     }
 }

@@ -12,7 +12,7 @@ namespace Minibox.Content.Prefabs;
 /// The police station's small props: the entrance's alarm lever with its ceiling lamps, the speaker, the notice board
 /// with its light and the fish tank; the office's first-floor alarm, cabinet and cupboard; the basement's lamps with their
 /// switch, the bat on its hook and the steam vent; the pet area's carousel, garden siren, satellite and dog house; and
-/// the cell's curtain.
+/// the cell's curtain; and the basement's steam pipe, whose jet takes away the bags left in the tubs beside it.
 /// </summary>
 public static class PoliceProps
 {
@@ -21,6 +21,7 @@ public static class PoliceProps
     public const float FirstAlarmX = 3f, CabinetX = 3.4f, CupboardX = -3.6f;
     public const float LampsX = -1.5f, SwitchX = -2.8f, BatX = -7.6f, VentX = 7.8f;
     public const float CarouselX = 6.6f, SirenX = 8.7f, DogHouseX = -5.8f, CurtainX = -0.4f;
+    public const float ValveX = 5.1f, TubSpacing = 1.45f;
 
     private static int s_id;
 
@@ -44,6 +45,7 @@ public static class PoliceProps
         Siren(roots[5]);
         DogHouse(roots[5]);
         Curtain(roots[1]);
+        Valve(roots[4]);
     }
 
     private static GameObject Group(GameObject parent, string name, Vector2 at, int order)
@@ -323,5 +325,42 @@ public static class PoliceProps
         Pressable(go, new Rect(-0.7f, -2.4f, 1.4f, 2.4f), background: false);
         go.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
         go.AddComponent<MBCPoliceCurtainSliding>();
+    }
+
+    /// <summary>
+    /// The steam pipe between two tubs: a tap on its wheel turns the jet and its hiss on or off. A bag from the garage's
+    /// machine dropped in a tub fills it (its tap area goes off), and four seconds of steam take it away, back to the
+    /// machine.
+    /// </summary>
+    private static void Valve(GameObject basement)
+    {
+        var go = Group(basement, "SteamPipe", new Vector2(ValveX, FloorTop - 0.45f), 4);
+        Pressable(go, new Rect(-0.4f, 0.9f, 0.8f, 0.8f), background: false);
+        ClickFrames(go, "Pipe", [PA.SteamPipe(0), PA.SteamPipe(1)], 0, 0.12f);
+        var jet = ParticleKit.Template("PoliceValveSteam", Art.ParticleArt.Wisp, ps =>
+        {
+            var main = ps.Main;
+            main.Loop = true;
+            main.StartLifetime = new MinMaxCurve(1.4f);
+            main.StartSpeed = new MinMaxCurve(2f);
+            main.StartSize = new MinMaxCurve(0.7f);
+            var e = ps.Emission;
+            e.RateOverTime = new MinMaxCurve(30f);
+        });
+        var nozzle = Group(go, "Nozzle", new Vector2(0, 0.1f), 5);
+        var effect = nozzle.AddComponent<MBEInstantiateParticleSystem>();
+        effect.particlePrefab = jet;
+        effect.zeroRotation = true;
+        var valve = go.AddComponent<MBCPoliceValve>();
+        valve.particle = effect;
+        valve.steamSound = SoundKit.Get(SoundKit.SprayHiss);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var tub = Group(basement, side < 0 ? "SteamTubLeft" : "SteamTubRight", new Vector2(ValveX + side * TubSpacing, FloorTop - 0.45f), 3);
+            Sprite(tub, "Tub", PA.SteamTub, Vector2.Zero, 0);
+            var socket = Socket(tub, PoliceYard.BagTag, 1, new Rect(-0.55f, 0f, 1.1f, 0.9f), SoundKit.Flump, slideIn: false);
+            socket.ignoreWhenFull = true;
+            valve.here.Add(new RGameObject { Target = tub });
+        }
     }
 }

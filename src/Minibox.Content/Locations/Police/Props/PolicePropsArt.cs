@@ -210,6 +210,35 @@ public static class PolicePropsArt
         Shapes.Stripes(c, new SKRect(10, 0, 130, 236), Dark(Cloth, 0.2f), 6, 26);
     });
 
+    /// <summary>
+    /// The basement's steam pipe coming down the wall, with its red hand wheel turned one way (0) or the other (1) and
+    /// its nozzle at the foot; 1.0 × 4.8, standing on its foot.
+    /// </summary>
+    public static Sprite SteamPipe(int frame) => Cached("steampipe" + frame, 100, 480, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(40, 0, 60, 462), 6, Steel, 3f);
+        Shapes.RoundRect(c, new SKRect(32, 2, 68, 18), 4, Dark(Steel), 3f);
+        Shapes.RoundRect(c, new SKRect(30, 456, 70, 478), 6, Dark(Steel), 3f);
+        Shapes.Circle(c, 50, 350, 34, Red, 4f);
+        Shapes.Circle(c, 50, 350, 20, Blue, 0f);
+        float turn = frame == 0 ? 0f : 45f;
+        for (int k = 0; k < 4; k++)
+        {
+            double a = (turn + k * 90) * Math.PI / 180;
+            float x = 50 + (float)Math.Cos(a) * 30, y = 350 + (float)Math.Sin(a) * 30;
+            Shapes.RoundRect(c, new SKRect(x - 5, y - 5, x + 5, y + 5), 3, Dark(Red), 0f);
+        }
+        Shapes.Circle(c, 50, 350, 8, Iron, 2f);
+    });
+
+    /// <summary>A steam tub on the floor, open at the top; 1.2 × 0.7, standing on its foot.</summary>
+    public static Sprite SteamTub => Cached("steamtub", 120, 70, new Vector2(0.5f, 0f), c =>
+    {
+        Shapes.Blob(c, Shapes.RoundRectPath(new SKRect(8, 14, 112, 68), 4, 4, 18, 18), Steel, 4f);
+        Shapes.RoundRect(c, new SKRect(2, 6, 118, 20), 6, Dark(Steel), 3f);
+        Shapes.RoundRect(c, new SKRect(16, 10, 104, 16), 3, Iron, 0f);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Lever(0), () => Lever(1), () => LeverLamp(false), () => LeverLamp(true), () => AlarmLamp(false), () => AlarmLamp(true),
@@ -218,5 +247,6 @@ public static class PolicePropsArt
         () => Lamp("glow"), () => Lamp("whole"), () => Lamp("broken"), () => Switch, () => Bat, () => BatHook, () => Vent,
         () => CarouselBase(false), () => CarouselBase(true), () => Beam, () => Seat, () => Siren(0), () => Siren(1), () => Siren(2),
         () => Satellite(0), () => Satellite(1), () => Satellite(2), () => DogHouse(0), () => DogHouse(1), () => Screw, () => LockPlate, () => Curtain,
+        () => SteamPipe(0), () => SteamPipe(1), () => SteamTub,
     ];
 }

@@ -9,8 +9,9 @@ using SA = Minibox.Content.Art.PoliceStationArt;
 namespace Minibox.Content.Prefabs;
 
 /// <summary>
-/// The garage's bag machine with its four bags and its ringing bell, and the pet area's sandbox: five digging spots, each
-/// with its hole beneath, seven toys its spawners bury one by one, the bone in the first socket, and a dog to dig.
+/// The garage's bag machine with its four bags and its ringing bell (a bag taken away quiets it once the rest are in),
+/// and the pet area's sandbox: five digging spots, each with its hole beneath and a seat only a dog may take, seven toys
+/// its spawners bury one by one, the bone in the first socket, and a dog to dig.
 /// </summary>
 public static class PoliceYard
 {
@@ -31,8 +32,9 @@ public static class PoliceYard
         tap.pointerDownSoundvolume = 0.7f;
         var pool = new GameObject("Bags");
         pool.Transform.SetParent(hatch.Transform, false);
-        for (int i = 0; i < 4; i++)
-            StartsStill(Toy(pool, "Bag", SA.Bag, Vector2.Zero, ids.Next(), Fits(BagTag), Fits(PoliceEntrance.CopyTag)));
+        var bags = Enumerable.Range(0, 4)
+            .Select(_ => StartsStill(Toy(pool, "Bag", SA.Bag, Vector2.Zero, ids.Next(), Fits(BagTag), Fits(PoliceEntrance.CopyTag))))
+            .ToArray();
         var spawner = hatch.AddComponent<MBClickSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.generateInPointer = true;
@@ -48,6 +50,13 @@ public static class PoliceYard
         var ring = bellGo.AddComponent<MBCPoliceBagMachineRing>();
         ring.spawner = hatch;
         ring.sound = SoundKit.Get(SoundKit.PhoneRing);
+        // A bag taken away (in the basement's steam tubs) while the other three are in the machine quiets the bell.
+        foreach (var bag in bags)
+        {
+            var quiet = bag.GameObject.AddComponent<MBCPolicePoopDestroy>();
+            quiet.spawner = spawner;
+            quiet.anim = new RGameObject { Target = bellGo };
+        }
     }
 
     internal static MBCPoliceSand Sandbox(GameObject petArea, PoliceGarage.Ids ids)
@@ -92,6 +101,8 @@ public static class PoliceYard
             covered.Enabled = !open;
             var top = Socket(spotGo, petSeat, 1, new Rect(-0.6f, -0.1f, 1.2f, 1.2f), SoundKit.Dig, slideIn: false);
             hole.GameObject.GetComponent<BoxCollider2D>()!.Enabled = open;
+            // Only a dog digs.
+            top.GameObject.AddComponent<MBCAllowPet>().dog = true;
             sand.outsideSocket.Add(top);
             sand.insideSocket.Add(hole);
         }
