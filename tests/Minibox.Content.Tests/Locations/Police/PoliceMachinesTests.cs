@@ -6,7 +6,8 @@ namespace Minibox.Content.Tests.Scenes;
 
 /// <summary>
 /// The police station's machines as built and tapped through the real pointer: the entrance's coffee machine and
-/// aquarium lift, the office's copier, the pet area's sandbox, and the basement's steam pipe with the garage's bags.
+/// aquarium lift, the office's copier, the pet area's sandbox, the basement's steam pipe with the garage's bags, and
+/// the cell window's soap.
 /// </summary>
 public class PoliceMachinesTests
 {
@@ -147,5 +148,27 @@ public class PoliceMachinesTests
         Assert.True(seat.draggableIgnoreInterogations.Invoke(cat, at), "the cat is turned away");
         Assert.False(seat.draggableIgnoreInterogations.Invoke(dog, at), "the dog may sit");
         Assert.False(seat.draggableIgnoreInterogations.Invoke(bone, at), "a toy is no pet and passes");
+    }
+
+    [Fact]
+    public void The_sponge_lathers_a_pane_of_the_cell_window_and_the_squeegee_wipes_it_clean_while_the_other_pane_stays()
+    {
+        using var run = HomeRun.InRoom("police", "GroundFloorRoom");
+        Wait(run, 0.5f);
+        var panes = run.Runtime.FindObjectsOfType<MBCPoliceBubbles2>().OrderBy(p => p.Transform.Position.X).ToArray();
+        Assert.Equal(2, panes.Length);
+        var tools = run.Runtime.FindObjectsOfType<MBDraggableObject>();
+        var sponge = tools.Single(d => d.GameObject.Name == "2_cleaningtools_sponge");
+        var squeegee = tools.Single(d => d.GameObject.Name == "0_cleaningTools_Squeegee");
+        var left = At(panes[0]);
+
+        SceneRun.Carry(run.Finger(), sponge, left, byFeet: false, steps: 12, moves: 4);
+        Wait(run, 0.5f);
+        Assert.True(panes[0].Lathered, "the sponge lathers the pane it was held over");
+        Assert.False(panes[1].Lathered);
+
+        SceneRun.Carry(run.Finger(), squeegee, left + new Vector2(0.1f, 0), byFeet: false, steps: 12, moves: 4);
+        Wait(run, 0.5f);
+        Assert.False(panes[0].Lathered, "the squeegee wipes it off");
     }
 }

@@ -12,7 +12,7 @@ namespace Minibox.Content.Prefabs;
 /// The police station's small props: the entrance's alarm lever with its ceiling lamps, the speaker, the notice board
 /// with its light and the fish tank; the office's first-floor alarm, cabinet and cupboard; the basement's lamps with their
 /// switch, the bat on its hook and the steam vent; the pet area's carousel, garden siren, satellite and dog house; and
-/// the cell's curtain; and the basement's steam pipe, whose jet takes away the bags left in the tubs beside it.
+/// the cell's curtain and its window with the sponge and squeegee; and the basement's steam pipe, whose jet takes away the bags left in the tubs beside it.
 /// </summary>
 public static class PoliceProps
 {
@@ -21,7 +21,8 @@ public static class PoliceProps
     public const float FirstAlarmX = 3f, CabinetX = 3.4f, CupboardX = -3.6f;
     public const float LampsX = -1.5f, SwitchX = -2.8f, BatX = -7.6f, VentX = 7.8f;
     public const float CarouselX = 6.6f, SirenX = 8.7f, DogHouseX = -5.8f, CurtainX = -0.4f;
-    public const float ValveX = 5.1f, TubSpacing = 1.45f;
+    public const float ValveX = 5.1f, TubSpacing = 1.45f, WindowX = 2.7f;
+    public const string ToolTag = "Police\\Tool";
 
     private static int s_id;
 
@@ -46,6 +47,7 @@ public static class PoliceProps
         DogHouse(roots[5]);
         Curtain(roots[1]);
         Valve(roots[4]);
+        Window(roots[1]);
     }
 
     private static GameObject Group(GameObject parent, string name, Vector2 at, int order)
@@ -361,6 +363,53 @@ public static class PoliceProps
             var socket = Socket(tub, PoliceYard.BagTag, 1, new Rect(-0.55f, 0f, 1.1f, 0.9f), SoundKit.Flump, slideIn: false);
             socket.ignoreWhenFull = true;
             valve.here.Add(new RGameObject { Target = tub });
+        }
+    }
+
+    /// <summary>
+    /// The cell room's window, two soap patches on its panes: the sponge held over a pane lathers it with bubbles, the
+    /// squeegee wipes them off; each scrubs and squeaks as it moves. The two tools lie on the floor below it.
+    /// </summary>
+    private static void Window(GameObject cells)
+    {
+        var go = Group(cells, "CellWindow", new Vector2(WindowX, 1.4f), 2);
+        Sprite(go, "Frame", PA.CellWindow, Vector2.Zero, 0);
+        var sounds = go.AddComponent<MBCPoliceBubblesSound>();
+        sounds.spongeSound = SoundKit.Get(SoundKit.Rustle);
+        sounds.squeegeSound = SoundKit.Get(SoundKit.MopSwish);
+        var lather = ParticleKit.Template("PoliceWindowLather", Art.ParticleArt.Bubble, ps =>
+        {
+            var main = ps.Main;
+            main.Loop = true;
+            main.StartLifetime = new MinMaxCurve(MBCPoliceBubbles2.LatherLife);
+            main.StartSpeed = new MinMaxCurve(0.02f, 0.12f);
+            main.StartSize = new MinMaxCurve(0.12f, 0.3f);
+            ps.Emission.RateOverTime = 14f;
+            ps.Shape.ShapeType = ParticleSystemShapeType.Circle;
+            ps.Shape.Radius = 0.38f;
+        });
+        foreach (int side in new[] { -1, 1 })
+        {
+            var pane = Group(go, side < 0 ? "LeftPane" : "RightPane", new Vector2(side * 0.43f, 0), 3);
+            pane.Layer = Layers.NameToLayer("L_INTERACTIVE");
+            var box = pane.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.74f, 1.18f);
+            pane.AddComponent<MBHovering>().hoverTag = new MBTagsDefinitions.SensitiveType(ToolTag);
+            var effect = pane.AddComponent<MBEInstantiateParticleSystem>();
+            effect.particlePrefab = lather;
+            effect.playOnAwake = false;
+            effect.zeroRotation = true;
+            var machine = pane.AddComponent<Minibox.Engine.StateMachines.StateMachine>();
+            machine.Fsm.variables.Add(new Minibox.Engine.StateMachines.FsmBool(MBCPoliceBubbles2.Usable, true));
+            machine.Fsm.startState = "Ready";
+            machine.Fsm.AddState("Ready");
+            pane.AddComponent<MBCPoliceBubbles2>().fsm = machine;
+        }
+        foreach (var (name, picture, x) in new[] { (MBCPoliceBubbles2.Sponge, PA.Sponge, -1.2f), (MBCPoliceBubbles2.Squeegee, PA.Squeegee, 1.2f) })
+        {
+            var tool = StartsStill(Toy(cells, name, picture, new Vector2(WindowX + x, FloorTop - 0.5f), Next(), Fits(PoliceEntrance.CopyTag)));
+            tool.hoverTags = [.. tool.hoverTags ?? [], new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(ToolTag) }];
         }
     }
 }

@@ -239,6 +239,32 @@ public static class PolicePropsArt
         Shapes.RoundRect(c, new SKRect(16, 10, 104, 16), 3, Iron, 0f);
     });
 
+    /// <summary>The cell room's window: a frame round two panes of sky; 1.9 × 1.5.</summary>
+    public static Sprite CellWindow => Cached("cellwindow", 190, 150, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 186, 146), 8, White, 4f);
+        Shapes.RoundRect(c, new SKRect(16, 16, 90, 134), 3, Glass, 2f);
+        Shapes.RoundRect(c, new SKRect(100, 16, 174, 134), 3, Glass, 2f);
+        Shapes.RoundRect(c, new SKRect(24, 24, 44, 60), 4, White.WithAlpha(150), 0f);
+        Shapes.RoundRect(c, new SKRect(108, 24, 128, 60), 4, White.WithAlpha(150), 0f);
+    });
+
+    /// <summary>The yellow sponge; 0.6 × 0.4.</summary>
+    public static Sprite Sponge => Cached("sponge", 60, 40, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(4, 4, 56, 36), 8, Yellow, 3f);
+        foreach (var (x, y) in new[] { (16f, 14f), (30f, 24f), (44f, 13f), (22f, 28f) })
+            Shapes.Circle(c, x, y, 3, Dark(Yellow, 0.2f), 0f);
+    });
+
+    /// <summary>The squeegee: a rubber blade on a short blue handle; 0.6 × 0.8.</summary>
+    public static Sprite Squeegee => Cached("squeegee", 60, 80, new Vector2(0.5f, 0.5f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(24, 22, 36, 76), 5, Cloth, 3f);
+        Shapes.RoundRect(c, new SKRect(4, 6, 56, 24), 4, Steel, 3f);
+        Shapes.RoundRect(c, new SKRect(6, 2, 54, 8), 2, Iron, 0f);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Lever(0), () => Lever(1), () => LeverLamp(false), () => LeverLamp(true), () => AlarmLamp(false), () => AlarmLamp(true),
@@ -247,6 +273,6 @@ public static class PolicePropsArt
         () => Lamp("glow"), () => Lamp("whole"), () => Lamp("broken"), () => Switch, () => Bat, () => BatHook, () => Vent,
         () => CarouselBase(false), () => CarouselBase(true), () => Beam, () => Seat, () => Siren(0), () => Siren(1), () => Siren(2),
         () => Satellite(0), () => Satellite(1), () => Satellite(2), () => DogHouse(0), () => DogHouse(1), () => Screw, () => LockPlate, () => Curtain,
-        () => SteamPipe(0), () => SteamPipe(1), () => SteamTub,
+        () => SteamPipe(0), () => SteamPipe(1), () => SteamTub, () => CellWindow, () => Sponge, () => Squeegee,
     ];
 }
