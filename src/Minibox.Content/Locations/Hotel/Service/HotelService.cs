@@ -11,7 +11,8 @@ namespace Minibox.Content.Prefabs;
 /// The hotel's service pieces, each in its room's saved part: in the lobby the reception desk with its bell, alarm
 /// clock, computer and cash register, the coffee machine with its cup stack, a picture and a lamp string; in the guest
 /// room dust to wipe with the duster, the safe for money, and the light switch; in the suite the paper holder with
-/// three coloured rolls; in the game room the toy piano.
+/// three coloured rolls, a picture that changes at every tap and a wall lamp that glows while pressed; in the game room
+/// the toy piano.
 /// </summary>
 public static class HotelService
 {
@@ -22,7 +23,7 @@ public static class HotelService
         DrawerId = 832007, PrinterId = 832008, TrayId = 832009, BillIds = 832010, MachineId = 832020, ButtonId = 832021, CupPlaceId = 832022,
         CupStackId = 832023, CupPlacesId = 832024, CupIds = 832030, StackDotsId = 832040, PictureId = 832045, LampsId = 832050,
         DustIds = 832060, DusterId = 832070, SafeId = 832075, MoneyIds = 832077, SwitchId = 832080, LightId = 832081,
-        HolderId = 832085, RollIds = 832090, PianoId = 832150, PianoKeyIds = 832151;
+        HolderId = 832085, RollIds = 832090, PianoId = 832150, PianoKeyIds = 832151, SuitePictureId = 832300, SconceId = 832310;
 
     public const int SheetsPerRoll = 5, PianoKeys = 5;
 
@@ -37,6 +38,8 @@ public static class HotelService
         LightSwitch(guestRoom, new Vector2(-0.9f, 0.6f), new Vector2(0.4f, RoomHeight / 2));
         PaperHolder(suite, new Vector2(5.6f, 0.6f));
         Piano(gameRoom, new Vector2(7.6f, FloorTop - 0.5f));
+        TurningPicture(suite, new Vector2(1.4f, 1.9f));
+        Sconce(suite, new Vector2(-7.4f, 1.6f));
         // The bellboy's luggage trolley, which the lifts carry, is marked as the hotel's cart.
         lobby.GetComponentsInChildren<MBEDrivable>(true).FirstOrDefault()?.GameObject.AddComponent<Custom.MBCHotelCart>();
     }
@@ -345,5 +348,38 @@ public static class HotelService
             k.highlight = lit.Transform;
             k.sound = SoundKit.Get(i % 2 == 0 ? SoundKit.Chime : SoundKit.MusicBox);
         }
+    }
+
+    /// <summary>A frame over the suite's beds: each tap shows its next picture, coming round after the third.</summary>
+    private static void TurningPicture(GameObject suite, Vector2 at)
+    {
+        var go = Node(suite, "TurningPicture", at, SuitePictureId);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Background;
+        group.SortingOrder = WallPieceOrder + 3;
+        var pictures = Enumerable.Range(0, 3).Select(i =>
+        {
+            var p = Piece(go, "Picture" + i, A.Picture(i), Vector2.Zero);
+            Identify(p.GameObject, SuitePictureId + 1 + i);
+            p.GameObject.SetActive(i == 0);
+            return (GameObject?)p.GameObject;
+        }).ToArray();
+        Press(go, new Rect(-0.65f, -0.5f, 1.3f, 1f), SoundKit.Click, 0.5f);
+        go.AddComponent<MBCMovePictures>().states = pictures;
+    }
+
+    /// <summary>The suite's wall lamp: it glows for as long as it is pressed.</summary>
+    private static void Sconce(GameObject suite, Vector2 at)
+    {
+        var go = Node(suite, "Sconce", at, SconceId);
+        var group = go.AddComponent<SortingGroup>();
+        group.SortingLayerName = Background;
+        group.SortingOrder = WallPieceOrder + 3;
+        var glow = Piece(go, "Glow", A.SconceGlow, new Vector2(0, -0.45f));
+        Identify(glow.GameObject, SconceId + 1);
+        glow.SortingOrder = 0;
+        Piece(go, "Lamp", A.Sconce, Vector2.Zero).SortingOrder = 1;
+        Press(go, new Rect(-0.3f, -0.75f, 0.6f, 0.8f), SoundKit.Click, 0.4f);
+        go.AddComponent<MBCShowObjectOnClick>().showObj = glow.Transform;
     }
 }

@@ -261,6 +261,22 @@ public static class HotelServiceArt
             Shapes.Circle(c, 18 + k * 12, 24 + (k % 2) * 8, 14, feathers, 2.5f);
     });
 
+    /// <summary>A wall lamp: a brass arm and a cream shade; 0.5 × 0.7, hanging from its top.</summary>
+    public static Sprite Sconce => Draw("sconce", 50, 70, new Vector2(0.5f, 1f), c =>
+    {
+        Shapes.RoundRect(c, new SKRect(20, 2, 30, 30), 3, Brass, 2.5f);
+        Shapes.Blob(c, Shapes.RoundRectPath(new SKRect(6, 28, 44, 66), 8, 8, 4, 4), Palette.Cream, 3f);
+    });
+
+    /// <summary>The wall lamp's warm light, a soft round glow; 1.6 across.</summary>
+    public static Sprite SconceGlow => Draw("sconceglow", 160, 160, Middle, c =>
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(80, 80), 78,
+            [new SKColor(0xFF, 0xE8, 0x90, 0xC0), new SKColor(0xFF, 0xE8, 0x90, 0x00)], SKShaderTileMode.Clamp);
+        c.DrawCircle(80, 80, 78, paint);
+    });
+
     public static IEnumerable<Func<Sprite>> All =>
     [
         () => Dust, () => Duster(false), () => Duster(true),
@@ -268,7 +284,7 @@ public static class HotelServiceArt
         () => Window, () => Fingerprint,
         () => Desk, () => Bell, () => Alarm, () => Computer, () => Keyboard, () => Register, () => Drawer, () => Bill, () => Tray,
         () => CoffeeMachine, () => BrewButton, () => StackDot, () => Cord, () => Switch, () => CeilingLight, () => Safe, () => Money,
-        () => PaperHolder, () => RollHanging, () => Piano, () => PianoKey, () => KeyLight,
+        () => PaperHolder, () => RollHanging, () => Piano, () => PianoKey, () => KeyLight, () => Sconce, () => SconceGlow,
         .. Enumerable.Range(0, Screens).Select(i => (Func<Sprite>)(() => Screen(i))),
         .. Enumerable.Range(0, CupLevels).Select(i => (Func<Sprite>)(() => Cup(i))),
         .. Enumerable.Range(0, 3).Select(i => (Func<Sprite>)(() => Picture(i))),
