@@ -266,15 +266,15 @@ public class SalonFixesAndPropsTests
         t.Frames(2);
         // Before any pour the sprite shows what the scene set.
         Assert.True(sprite.FlipX);
-        Assert.False(bubbles.Bubbles!.IsPlaying);
+        Assert.False(bubbles.Bubbles!.IsEmitting);
         filler.StartFill(cup, Color.White, true);
         t.Frames(2);
         Assert.True(sprite.FlipX);
-        Assert.True(bubbles.Bubbles.IsPlaying);
+        Assert.True(bubbles.Bubbles.IsEmitting);
         filler.StopFill();
         t.Frames(2);
         Assert.False(sprite.FlipX);
-        Assert.False(bubbles.Bubbles.IsPlaying);
+        Assert.False(bubbles.Bubbles.IsEmitting);
     }
 
     private static MBCBeautyContestSwingPainting Painting(GameTestScene t, GameObject root)
