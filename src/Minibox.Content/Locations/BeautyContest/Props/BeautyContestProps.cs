@@ -245,7 +245,11 @@ public static class BeautyContestProps
         var filler = tapGo.AddComponent<MBEWaterFiller>();
         filler.buttons = [new MBEWaterFiller.WaterButton { button = press, color = new Color(0.75f, 0.9f, 1f, 1f) }];
         filler.socket = socket;
-        filler.particleInstantiate = ParticleKit.Attach(tapGo, "Stream", ParticleKit.WaterDrops(), new Vector2(0.35f, 0.05f), play: false);
+        var drops = ParticleKit.WaterDrops();
+        var fall = drops.GetComponent<Engine.Particles.ParticleSystem>()!.Main;
+        // Drops live as long as their fall from the spout into the basin.
+        fall.StartLifetime = new Engine.Particles.MinMaxCurve(0.16f, 0.2f);
+        filler.particleInstantiate = ParticleKit.Attach(tapGo, "Stream", drops, new Vector2(0.35f, 0.05f), play: false);
         (filler.onSound, filler.offSound, filler.loopSound, filler.emptyLoopSound) =
             (SoundKit.Get(SoundKit.TapOn), SoundKit.Get(SoundKit.TapOff), SoundKit.Get(SoundKit.Pour), SoundKit.Get(SoundKit.TapSplashing));
 
