@@ -2,7 +2,6 @@ using Minibox.Bench;
 using Minibox.Custom.BeautyContest;
 using Minibox.Extensions;
 using Minibox.Core;
-using Minibox.Testing;
 
 // The contest's busiest frames, headless: the beauty contest loaded as the app loads it and started, the three
 // contestants of the hallway put on the three stages, and the contest run until the winner's platform rises amid

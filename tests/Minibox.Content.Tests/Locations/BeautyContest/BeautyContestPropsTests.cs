@@ -39,7 +39,7 @@ public class BeautyContestPropsTests
         Assert.True(umbrella.umbrellaClosed!.ActiveSelf);
         run.Tap(At(umbrella.umbrellaClosed) + new Vector2(0, 0.5f));
         Assert.True(umbrella.IsOpen);
-        run.Tap(At(umbrella.lightClickable));
+        run.Tap(At(umbrella.lightClickable!));
         Assert.True(umbrella.IsOn);
         Assert.True(umbrella.umbrellaLightOn!.ActiveSelf);
     }
