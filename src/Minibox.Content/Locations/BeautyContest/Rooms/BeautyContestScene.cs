@@ -33,6 +33,7 @@ public static class BeautyContestScene
         .. BeautyContestArt.All,
         .. BeautyContestStageArt.All,
         .. BeautyContestSalonArt.All,
+        .. BeautyContestPropsArt.All,
         .. Art.Characters.CharacterArt.All(BeautyContestSalonStations.Visitors),
         .. RewardArt.All,
         .. PlayArt.All,
@@ -73,6 +74,7 @@ public static class BeautyContestScene
         BeautyContestStage.Build(stage, rooms[4], rooms[0]);
         BeautyContestElevator.Build(propRoom, stage);
         BeautyContestSalonStations.Build(roots[0], roots[1], roots[2], propRoom, rooms[1]);
+        BeautyContestProps.Build(roots[0], roots[1], roots[2], propRoom, stage);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
