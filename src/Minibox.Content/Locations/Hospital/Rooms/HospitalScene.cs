@@ -71,6 +71,7 @@ public static class HospitalScene
         HospitalXray.Build(xray);
         HospitalCare.Build(roots);
         HospitalPlayProps.Build(roots);
+        HospitalScanRooms.Build(roots, rooms);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
