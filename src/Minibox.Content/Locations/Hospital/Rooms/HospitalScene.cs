@@ -78,6 +78,7 @@ public static class HospitalScene
         LocationFrame.BuildScreens(camera);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
-        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
+        // The drip bags' fill pictures are held only by the bags' machines: the table knows them, so a save finds them again.
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets().Concat(HospitalCareArt.All.Select(draw => (EngineObject)draw())));
     }
 }
