@@ -244,6 +244,8 @@ public sealed class HospitalDepthTests(HospitalDepthFixture f, ITestOutputHelper
         // So do the playroom's balloon blower and balloon stand, whose nozzle and holder take balloons.
         "Playroom/Blower (over)",
         "Playroom/BalloonStand (over)",
+        // And the exam room's bench, which takes only someone to sit on it.
+        "Exam/ExamBench (over)",
     ];
 
     [Fact]

@@ -177,10 +177,11 @@ public class AppSceneTests(AppScenes scenes) : IClassFixture<AppScenes>
                 // The front's arrow and its title's play button.
                 ("Front", "Lobby"), ("Front", "Lobby"),
                 ("Gym", "Bathroom"), ("Gym", "Maternity"),
-                ("Lobby", "Ward"),
+                // The elevator's buttons take the child between the lobby and the playroom.
+                ("Lobby", "Playroom"), ("Lobby", "Ward"),
                 ("MRI", "Bathroom"), ("MRI", "Exam"),
                 ("Maternity", "Gym"), ("Maternity", "Ward"),
-                ("Playroom", "Exam"), ("Playroom", "XRay"),
+                ("Playroom", "Exam"), ("Playroom", "Lobby"), ("Playroom", "XRay"),
                 ("Ward", "Lobby"), ("Ward", "Maternity"),
                 ("XRay", "Playroom"),
             ]),

@@ -172,5 +172,6 @@ public static class HospitalPlayArt
         () => BackRest(false), () => BackRest(true), () => BlanketPiece(false), () => BlanketPiece(true),
         () => Clock(false), () => Clock(true), () => FishTank, () => Fish(Palette.ToyYellow), () => Fish(Palette.ToyRed),
         () => Vase, () => Flower, () => SideTable, () => Radio(0), () => Radio(1), () => Microphone,
+        .. HospitalScanArt.All,
     ];
 }

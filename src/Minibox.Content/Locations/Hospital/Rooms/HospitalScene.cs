@@ -71,12 +71,14 @@ public static class HospitalScene
         HospitalXray.Build(xray);
         HospitalCare.Build(roots);
         HospitalPlayProps.Build(roots);
+        HospitalScanRooms.Build(roots, rooms);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
-        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
+        // The drip bags' fill pictures are held only by the bags' machines: the table knows them, so a save finds them again.
+        SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets().Concat(HospitalCareArt.All.Select(draw => (EngineObject)draw())));
     }
 }

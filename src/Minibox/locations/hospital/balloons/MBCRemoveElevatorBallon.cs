@@ -1,4 +1,5 @@
 using Minibox.Engine.Objects;
+using Minibox.Engine.Time;
 
 namespace Minibox.Custom.Hospital;
 
@@ -65,7 +66,25 @@ public class MBCRemoveElevatorBallon : Behaviour
         yield return null;
     }
 
-    public void HandleClick(object sender, Vector2 position) => CheckElevator();
+    /// <summary>The longest a press of a button that moves the camera waits for the camera to reach its room.</summary>
+    public const float RideWait = 3f;
+
+    public void HandleClick(object sender, Vector2 position)
+    {
+        // A button that takes the camera to another floor sends the balloons there once the camera has arrived; checked
+        // at the press, they would land on the floor just left.
+        if (sender is MBRoomNavigator && MBCameraManager.Instance is { } camera)
+            StartRoutine(YCheckOnArrival(camera.CurrentRoom?.RoomName));
+        else
+            CheckElevator();
+    }
+
+    private IEnumerator YCheckOnArrival(string? from)
+    {
+        for (float waited = 0f; waited < RideWait && MBCameraManager.Instance?.CurrentRoom?.RoomName == from; waited += GameTime.DeltaTime)
+            yield return null;
+        CheckElevator();
+    }
 
     public void CheckElevator()
     {
@@ -104,9 +123,15 @@ public class MBCRemoveElevatorBallon : Behaviour
         if (index < 0 || roomcolliders[index]?.GetTarget<MBPlacementCollider>() is not { } target)
             return;
         Log.Info("found " + GameObject.Name + " remove to" + target.GameObject.Name, this);
+        // A balloon lying on one of the elevator's floors rides along: it comes out at the same place in the cabin of
+        // the floor it goes to, not at the spot of the room it left.
+        var source = sender as MBPlacementCollider;
+        var inCabin = source != null && source != target ? source.Transform.InverseTransformPoint(draggable.Transform.Position) : (Vector3?)null;
         if (draggable.CurrentSocketParent is { } socket && socket.DraggablesList.Contains(draggable))
             socket.Remove(draggable);
         MBUtilities.SetParent(draggable, target.Transform);
         draggable.CurrentPlacementParent = target;
+        if (inCabin is { } local)
+            draggable.Transform.Position = target.Transform.TransformPoint(local);
     }
 }

@@ -198,8 +198,9 @@ public class MBCHospitalSetIV : MBMonoBehaviour
 
     private static void Show(MBDraggableObject bag, FsmArray states, int index)
     {
-        if (bag.Sprites?.MainSprite is { } renderer && index >= 0 && index < states.Length)
-            renderer.Sprite = states.values[index] as Sprite;
+        // A picture the machine no longer holds leaves the bag as it is drawn, never blank.
+        if (bag.Sprites?.MainSprite is { } renderer && index >= 0 && index < states.Length && states.values[index] is Sprite picture)
+            renderer.Sprite = picture;
     }
 
     private static StateMachine? Machine(MBDraggableObject bag) => bag.GameObject.GetComponent<StateMachine>();
