@@ -111,7 +111,9 @@ public static class CinemaOffice
         for (int i = 0; i < 3; i++)
         {
             var box = Toy(room, "FilmBox" + i, CC.FilmBox(i), feet + new Vector2(-3.6f + i * 0.95f, 0), ids.Next(), [Fits(TrayTag), .. Hands]);
-            StackingPlaces.Pressable(box);
+            // A fingertip's press box over the thin box.
+            if (box.GameObject.GetComponent<BoxCollider2D>() is { } drag)
+                drag.Size = Vector2.Max(drag.Size, new Vector2(0.8f));
             var s = box.GameObject.AddComponent<MBEStackable>();
             (s.ID, s.stackHeightOffset, s.stackCheckDistance, s.stackingSound) = (FilmBoxKind, 0.42f, 0.5f, SoundKit.Get(SoundKit.Click));
             // Film boxes pile up only on the tray.
