@@ -284,6 +284,12 @@ public sealed class FarmDepthTests(FarmDepthFixture f, ITestOutputHelper o) : De
 
 public sealed class CinemaDepthTests(CinemaDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<CinemaDepthFixture>
 {
+    // The office safe keeps what it holds inside, behind its shut door.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Office/Safe/Inside"] = ["Office/Safe/Door"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_cinema_is_drawn_in_front_of_it() => Sweep();
 }

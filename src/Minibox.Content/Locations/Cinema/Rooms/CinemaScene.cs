@@ -33,6 +33,7 @@ public static class CinemaScene
         .. CinemaArt.All,
         .. CinemaPropArt.All,
         .. CinemaTreatArt.All,
+        .. CinemaCornerArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -79,6 +80,7 @@ public static class CinemaScene
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
         LocationFrame.BuildScreens(camera);
         CinemaTreats.Build(entrance, snackBar, filmSet, setLever);
+        CinemaCorners.Build(entrance, snackBar, hall, filmSet, roots[^2]);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
