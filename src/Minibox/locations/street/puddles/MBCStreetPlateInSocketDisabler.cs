@@ -5,6 +5,7 @@ namespace Minibox.Custom.Street;
 public class MBCStreetPlateInSocketDisabler : MBMonoBehaviour
 {
     [NonSerialized] private MBSocket? socket;
+    [NonSerialized] private readonly Dictionary<MBDraggableObject, MBSocket[]> _switchedOff = new(ReferenceEqualityComparer.Instance);
 
     protected override void Start()
     {
@@ -33,13 +34,19 @@ public class MBCStreetPlateInSocketDisabler : MBMonoBehaviour
 
     public void HandleReceive(object sender, MBDraggableObject draggable)
     {
-        foreach (var s in SocketsOf(draggable))
+        var sockets = SocketsOf(draggable).ToArray();
+        foreach (var s in sockets)
             s.Enabled = false;
+        _switchedOff[draggable] = sockets;
     }
 
+    // Only the sockets switched off at the arrival come back on: one shown since was never touched.
     public void HandleRemove(object sender, MBDraggableObject draggable)
     {
-        foreach (var s in SocketsOf(draggable))
-            s.Enabled = true;
+        if (!_switchedOff.Remove(draggable, out var sockets))
+            sockets = [.. SocketsOf(draggable)];
+        foreach (var s in sockets)
+            if (s != null && !s.IsDestroyed)
+                s.Enabled = true;
     }
 }
