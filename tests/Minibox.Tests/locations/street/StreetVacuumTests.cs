@@ -47,6 +47,23 @@ public class StreetVacuumTests
         Assert.Equal(0f, X(v), 3);
     }
 
+    [Fact]
+    public void A_toy_set_down_on_the_strip_counts_as_a_landing_and_one_lying_there_from_the_start_does_not()
+    {
+        using var t = new GameTestScene();
+        var r = new StreetPropsRig(t);
+        var v = Build(r);
+        r.Seconds(3f);
+        Assert.Equal(0f, X(v), 3);
+        var ball = Toy("Ball 2", new Vector2(2, 0));
+        ball.Transform.SetParent(v.Strip.Transform, true);
+        r.Seconds(2.5f);
+        Assert.InRange(X(v), 0.05f, 2f);
+        r.Seconds(3f);
+        Assert.True(ball.IsDestroyed || !ReferenceEquals(ball.Transform.Parent, v.Strip.Transform));
+        Assert.False(v.Toy.IsDestroyed);
+    }
+
     [Theory]
     [InlineData("picked up during the wait")]
     [InlineData("cannot be destroyed")]

@@ -20,15 +20,29 @@ public class MBCStreetRoombaCollider : MBMonoBehaviour
     [NonSerialized] private MBCStreetRoomba? roomba;
     [NonSerialized] private float theXPos;
     [NonSerialized] private float _startedAt;
+    [NonSerialized] private readonly HashSet<MBDraggableObject> _lying = new(ReferenceEqualityComparer.Instance);
 
     protected override void Start()
     {
         base.Start();
         roomba = GameObject.GetComponentInParent<MBCStreetRoomba>(true);
         _startedAt = GameTime.Time;
+        foreach (Transform child in Transform)
+            if (child.GameObject.GetComponent<MBDraggableObject>() is { } d)
+                _lying.Add(d);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Contact(collision.GameObject);
+
+    // A toy set down with its feet on the strip lands without a collision: it becomes the strip's child.
+    protected override void Update()
+    {
+        base.Update();
+        _lying.RemoveWhere(d => d == null || d.IsDestroyed || !ReferenceEquals(d.Transform.Parent, Transform));
+        foreach (Transform child in Transform)
+            if (child.GameObject.GetComponent<MBDraggableObject>() is { } d && _lying.Add(d))
+                Contact(d.GameObject);
+    }
 
     public void Contact(GameObject? other)
     {
