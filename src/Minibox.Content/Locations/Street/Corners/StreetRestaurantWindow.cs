@@ -22,7 +22,7 @@ public static class StreetRestaurantWindow
 
     public static void Build(GameObject room)
     {
-        int next = FirstId + 100;
+        int next = FirstId + 20;
         foreach (var station in new[] { Window(room), Counter(room), Shelf(room) })
             StreetSavedStations.IdentifyAll(station, ref next);
     }

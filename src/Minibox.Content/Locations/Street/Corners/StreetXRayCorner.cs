@@ -21,7 +21,7 @@ public static class StreetXRayCorner
 
     public static void Build(GameObject room)
     {
-        int next = FirstId + 100;
+        int next = FirstId + 20;
         foreach (var station in new[] { XRay(room), Stair(room), Rack(room) })
             StreetSavedStations.IdentifyAll(station, ref next);
     }
