@@ -343,6 +343,7 @@ public class SaveParticipantsTests
                 "MBCStreetPosterChangeSprite: Items",
                 "MBCStreetWaitingRoomStairSit: Items",
                 "MBEShifterDataHolder: Items",
+                "MBSocket: Items",
                 "MBHeartsUI: Interface",
                 "AfterLoadLinks: Machines",
                 "MBCStreetDentistMiniGameManager: Machines",
