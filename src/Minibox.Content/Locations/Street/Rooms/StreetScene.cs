@@ -88,6 +88,7 @@ public static class StreetScene
         StreetPipeGame.HideWhilePlaying(pipeGame, camera, play.GameObject);
 
         StreetPropStations.Build(roots);
+        StreetCorners.Build(roots);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
