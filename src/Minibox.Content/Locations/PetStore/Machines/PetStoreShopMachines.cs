@@ -16,7 +16,7 @@ public static class PetStoreShopMachines
 {
     public const int FirstId = 881201;
     public const int Capsules = 6, Prints = 6, Bulbs = 9;
-    public static readonly Vector2 CapsuleFeet = new(8.0f, FloorTop - 0.3f);
+    public static readonly Vector2 CapsuleFeet = new(7.1f, FloorTop - 0.3f);
     public static readonly Vector2 CounterFeet = new(-2.3f, FloorTop - 0.3f);
     public static readonly Vector2 LampsAt = new(1.2f, 4.2f);
     public static readonly Vector2 SwitchAt = new(-0.7f, 0.2f);
