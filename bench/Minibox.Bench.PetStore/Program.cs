@@ -18,7 +18,7 @@ using var app = new AppFrames("petstore");
 var runtime = app.Runtime;
 
 static void Give(MBSocket socket, MBDraggableObject item) =>
-    socket.Receive(item, item.TagFor(socket), playSound: false, sensitiveTarget: null, disableAnimation: true);
+    socket.Receive(item, item.ContainsSocketTag(socket.socketTag!), playSound: false, sensitiveTarget: null, disableAnimation: true);
 
 // Balloons from the shop's pump, taken to the play room.
 app.GoTo("Shop");
