@@ -59,7 +59,7 @@ public static class PetStoreBooth
         bell.AddComponent<CurtainBell>();
 
         Sign(room, booth, ids);
-        StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Bunny, "Bunny", new Vector2(6.4f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Bunny, "Bunny", new Vector2(-5.5f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
         StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Cat, "Kitten", new Vector2(-7.2f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
         return c;
     }

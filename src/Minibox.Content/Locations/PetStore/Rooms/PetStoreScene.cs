@@ -69,6 +69,7 @@ public static class PetStoreScene
         PetStoreBooth.Build(roots[1]);
         PetStorePlay.Build(roots[2]);
         PetStoreYard.Build(roots[3]);
+        PetStoreMachines.Build(roots[0], roots[1], roots[3]);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

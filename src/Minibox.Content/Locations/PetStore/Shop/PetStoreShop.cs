@@ -27,7 +27,7 @@ public static class PetStoreShop
         Monitor(room, ids);
         Pump(room, ids);
         StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Dog, "Dog", new Vector2(-7.4f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
-        StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Cat, "Cat", new Vector2(-1.0f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
+        StartsStill(Pet.Build(room, MBEPetController.PetBodyType.Cat, "Cat", new Vector2(-0.2f, FloorTop - 1.2f), ids.Next()).GameObject.GetComponent<MBDraggableObject>()!);
     }
 
     private static MBCPetstoreHeartRateMonitorSound Monitor(GameObject room, PetStoreIds ids)

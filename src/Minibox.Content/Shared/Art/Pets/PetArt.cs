@@ -60,6 +60,18 @@ public static class PetArt
         c.Restore();
     });
 
+    /// <summary>The pattern layer in another pattern than the kind's own; the own one is <see cref="BodyPattern(Kind, bool)"/>.</summary>
+    public static Sprite BodyPattern(Kind kind, bool sitting, PetShape.PatternKind pattern) => pattern == PetShape.Of(kind).Patterns
+        ? BodyPattern(kind, sitting)
+        : Picture($"pets/{kind}/pattern-{pattern}/{Pose(sitting)}", kind, sitting, (c, s, cx, feet) =>
+        {
+            using var clip = BodyPath(s, sitting, cx, feet);
+            c.Save();
+            c.ClipPath(clip, antialias: true);
+            FurPattern(c, s with { Patterns = pattern }, clip.Bounds, Pale);
+            c.Restore();
+        });
+
     public static Sprite Dirt(Kind kind, bool sitting) => Picture($"pets/{kind}/dirt/{Pose(sitting)}", kind, sitting, (c, s, cx, feet) =>
     {
         using var clip = BodyPath(s, sitting, cx, feet);
