@@ -52,7 +52,7 @@ public static class GrandparentsGarage
         b.frost = GrandparentsMotion.Animate(frost, "Frost",
             (MBCGrandparentsBoiler.DefreezeState, Fade("Frost.Defreeze", 1f, 0f), false),
             (MBCGrandparentsBoiler.FreezeState, Fade("Frost.Freeze", 0f, 1f), false));
-        b.steam = ParticleKit.Attach(go, "Steam", Steam(), new Vector2(0.3f, 3.0f), play: false).ParticleSystem;
+        b.steam = Steam(ids.Node(go, "Steam", new Vector2(0.3f, 3.0f)));
         var hot = Piece(go, "TooHot", GA.TooHot, new Vector2(1.2f, 3.4f));
         hot.SortingOrder = 3;
         Identify(hot.GameObject, ids.Next());
@@ -73,11 +73,20 @@ public static class GrandparentsGarage
         return clip;
     }
 
-    private static GameObject Steam() => ParticleKit.Template("BoilerSteam", GA.Puff, ps =>
+    /// <summary>The steam over the boiler: soft puffs rising while it steams.</summary>
+    private static ParticleSystem Steam(GameObject go)
     {
+        var ps = go.AddComponent<ParticleSystem>();
+        var renderer = go.AddComponent<ParticleSystemRenderer>();
+        renderer.SharedMaterial = s_steamLook ??= new Material(Shader.Find("Sprites/Default"), "BoilerSteam") { MainTexture = GA.Puff.Texture };
+        renderer.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        renderer.SortingOrder = 200;
         var main = ps.Main;
+        main.PlayOnAwake = false;
         main.Duration = 1f;
         main.Loop = true;
+        main.MaxParticles = 100;
+        main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.StartLifetime = new MinMaxCurve(0.8f, 1.2f);
         main.StartSpeed = new MinMaxCurve(0.8f, 1.2f);
         main.StartSize = new MinMaxCurve(0.3f, 0.5f);
@@ -86,7 +95,10 @@ public static class GrandparentsGarage
         ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
         ps.Shape.Angle = 15f;
         ps.Shape.Radius = 0.2f;
-    });
+        return ps;
+    }
+
+    private static Material? s_steamLook;
 
     private static MBClickableObject Lever(GameObject room, GrandparentsIds ids, string name, int blue, Vector2 foot)
     {
