@@ -9,7 +9,7 @@ namespace Minibox.Content.Prefabs;
 /// <summary>
 /// The living room's left half: the old television on its cabinet with three channels, its static and its antenna;
 /// the small second set on a side table, painted a new colour at each tap; the radio with its station buttons and keys;
-/// and the cassette player on its shelf with its own antenna.
+/// and, on a shelf of its own, the antenna of the cassette player.
 /// </summary>
 public static class GrandparentsTelevision
 {
@@ -25,8 +25,9 @@ public static class GrandparentsTelevision
         Television(room, ids);
         SmallSet(room, ids);
         Radio(room, ids);
-        CassettePlayer.Build(room, TapeShelf, TapeShelf + new Vector2(0f, -1.1f));
-        CassetteAntenna(room, ids, TapeShelf + new Vector2(0.62f, 0.86f));
+        var shelf = Piece(room, "AntennaShelf", GA.SideTable, TapeShelf + new Vector2(0f, -0.2f));
+        (shelf.SortingOrder, shelf.Transform.LocalScale) = (WallPieceOrder + 1, new Vector3(0.6f, 0.3f, 1f));
+        CassetteAntenna(room, ids, TapeShelf + new Vector2(0f, 0f));
     }
 
     private static MBCGrandparentsTVChannel Television(GameObject room, GrandparentsIds ids)

@@ -8,8 +8,6 @@ internal static class GrandparentsStations
     {
         GrandparentsTelevision.Build(rooms[1]);
         GrandparentsClocks.Build(rooms[1]);
-        GrandparentsHouseholds.Kitchen(rooms[2]);
-        GrandparentsHouseholds.Bathroom(rooms[3]);
         GrandparentsGarage.Build(rooms[4]);
         GrandparentsAttic.Build(rooms[5]);
     }
