@@ -366,14 +366,14 @@ public class MapCarsAndNamesTests
         Assert.Equal(Enumerable.Range(0, 22).Select(k => k < 9), Enumerable.Range(0, 22).Select(k => Tap(k).Enabled));
         Assert.False(Inside(21));
 
-        // A finger pushing the list up three times brings the school in and slides the first twelve places, the home to the beach, off.
+        // A finger pushing the list up three times brings the school in and slides the first thirteen places, the home to the apartment, off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Assert.True(Tap(21).Enabled && Inside(21));
-        Assert.All(Enumerable.Range(0, 12), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
-        Assert.All(Enumerable.Range(12, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(0, 13), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(13, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
 
         // Pulled back down, the home and the park slide in again and the school off; the park's entry, slid in, draws the way to the park.
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));

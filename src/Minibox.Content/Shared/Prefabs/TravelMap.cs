@@ -528,6 +528,9 @@ public static class TravelMap
         var label = new GameObject("Name");
         label.Transform.SetParent(go.Transform, false);
         label.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
+        // The grandparents' house has the longest name, beside the pet store's: it sits smaller, clear of it.
+        if (location.Picture == Place.Grandparents)
+            label.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var text = label.AddComponent<TextMesh>();
         text.Text = location.Name;
         text.FontSize = NameHeight;
