@@ -109,7 +109,7 @@ public class ClockTests
             co.SimulatePointerUp(Vector2.Zero);
             r.Seconds(2.1f);
         }
-        Assert.Single(MBUtilities.FindAllComponentsOfType<MBAudioController>().Where(c => c && !c.IsDestroyed && c.Source?.Clip?.Name == "tiktok"));
+        Assert.Single(MBUtilities.FindAllComponentsOfType<MBAudioController>(), c => c && !c.IsDestroyed && c.Source?.Clip?.Name == "tiktok");
     }
 
     [Fact]
