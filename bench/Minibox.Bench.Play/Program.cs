@@ -10,14 +10,14 @@ using Minibox.Bench;
 // 400 MB limit, the median and spread of the samples, a figure a minute, and the load average.
 // Needs Xvfb, xdotool and a Release build of the solution. Run on demand; nothing here passes or fails.
 //   --minutes N   minutes of play per app; 10 by default
-//   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital, street, hotel, police, farm, beautycontest, cinema, petstore); all twenty by default
+//   --app NAME    one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital, street, hotel, police, farm, beautycontest, cinema, petstore, grandparents); all twenty-one by default
 //   --idle N      instead of playing, leave the start room idle N seconds and print the processor use per thread
 //   --game PATH   another build of the game
 //   --log DIR     keep each run's game log in DIR
 //   --plan DIR    write each app's presses (seconds, room, what) to DIR, to line them up with other measurements
 
 bool smoke = BenchArgs.Smoke(args);
-string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital", "street", "hotel", "police", "farm", "beautycontest", "cinema", "petstore"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : smoke ? ["park"] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital", "street", "hotel", "police", "farm", "beautycontest", "cinema", "petstore", "grandparents"];
 double seconds = smoke ? 6 : DoubleArg("--minutes", 10) * 60;
 double idle = DoubleArg("--idle", 0);
 const double LimitMb = 400;

@@ -14,7 +14,7 @@ using Minibox.Bench;
 // Each figure is the median and spread of the rounds; the load average is printed at the start, per app and at the
 // end. Needs Xvfb and a Release build of the solution. Run on demand; nothing here passes or fails.
 //   --rounds N   rounds per app; 3 by default
-//   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital, street, hotel, police, farm, beautycontest, cinema, petstore); all twenty by default
+//   --app NAME   one app only (home, park, mall, preschool, bakery, wedding, fashion, beach, apartment, museum, airport, firestation, hospital, street, hotel, police, farm, beautycontest, cinema, petstore, grandparents); all twenty-one by default
 //   --no-memory  skip the minute of waiting for the memory figure
 //   --game PATH  another build of the game (to measure two builds the same way)
 
@@ -22,7 +22,7 @@ if (args.Contains(BareWindow.Argument))
     return BareWindow.Run();
 
 bool smoke = BenchArgs.Smoke(args);
-string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital", "street", "hotel", "police", "farm", "beautycontest", "cinema", "petstore"];
+string[] apps = StringArg("--app", "") is { Length: > 0 } one ? [one] : ["home", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "airport", "firestation", "hospital", "street", "hotel", "police", "farm", "beautycontest", "cinema", "petstore", "grandparents"];
 int rounds = smoke ? 1 : IntArg("--rounds", 3);
 bool memory = !args.Contains("--no-memory");
 var memoryAfter = TimeSpan.FromSeconds(smoke ? 5 : 60);

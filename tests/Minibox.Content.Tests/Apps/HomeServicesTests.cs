@@ -25,7 +25,7 @@ public class HomeServicesTests
 
         manager.InitializeMap();
         WaitFor(run, () => manager.mapDataLoaded, "the map records");
-        Assert.Equal(21, manager.GetMapItems.Count);
+        Assert.Equal(22, manager.GetMapItems.Count);
         Assert.Equal("Feuerwache", manager.GetMapItems.Single(m => m.GameName == "Fire Station").Translation!.German);
     }
 
@@ -58,7 +58,7 @@ public class HomeServicesTests
     public void The_built_in_map_records_name_the_cache_file_of_their_app()
     {
         var texts = FamilyRecords.BuiltInMapItems();
-        Assert.Equal(21, texts.Count);
+        Assert.Equal(22, texts.Count);
         Assert.Contains("\"local_url\":\"pbg_3.pgi\"", texts[2]);
     }
 }

@@ -27,6 +27,7 @@ public class LocationRecordsTests
         { "beautycontest", "Beauty Contest", 19, "pebbleton.beautycontest", Place.BeautyContest },
         { "cinema", "Cinema", 20, "pebbleton.cinema", Place.Cinema },
         { "petstore", "Pet Store", 21, "pebbleton.petstore", Place.PetStore },
+        { "grandparents", "Grandparents' House", 22, "pebbleton.grandparents", Place.Grandparents },
         { "park", "Amusement Park", 7, "pebbleton.park", Place.Park },
         { "mall", "Mall", 8, "pebbleton.mall", Place.Mall },
         { "preschool", "Preschool", 9, "pebbleton.preschool", Place.Preschool },
@@ -43,8 +44,8 @@ public class LocationRecordsTests
     [Fact]
     public void The_app_list_holds_the_locations_in_their_order()
     {
-        Assert.Equal(["home", "airport", "firestation", "hospital", "farm", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police", "beautycontest", "cinema", "petstore"], GameApps.All.Select(a => a.Name));
-        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Farm", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store"], GameApps.All.Select(a => a.Title));
+        Assert.Equal(["home", "airport", "firestation", "hospital", "farm", "park", "mall", "preschool", "bakery", "wedding", "fashion", "beach", "apartment", "museum", "street", "hotel", "police", "beautycontest", "cinema", "petstore", "grandparents"], GameApps.All.Select(a => a.Name));
+        Assert.Equal(["Home", "Airport", "Fire Station", "Hospital", "Farm", "Amusement Park", "Mall", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store", "Grandparents' House"], GameApps.All.Select(a => a.Title));
         Assert.Equal(GameApps.All.Select(a => a.Name), LocationRecord.All.Select(r => r.Name));
     }
 
@@ -72,7 +73,7 @@ public class LocationRecordsTests
         var info = Resources.Load<RuntimeGameInformations>(RuntimeGameInformations.ResourceName)!;
         Assert.Equal((name, bundle, gameId, "0.1.0"), (info.gameName, info.AndroidAppID, info.parseGameID, info.version));
         var built = name switch { "home" => new DateTime(2026, 12, 1), "wedding" or "beach" or "apartment" or "museum" or "airport" => new DateTime(2026, 12, 30),
-            "firestation" or "hospital" or "street" or "hotel" or "police" or "farm" or "beautycontest" or "cinema" or "petstore" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
+            "firestation" or "hospital" or "street" or "hotel" or "police" or "farm" or "beautycontest" or "cinema" or "petstore" or "grandparents" => new DateTime(2026, 12, 31), _ => new DateTime(2026, 12, 28) };
         Assert.Equal(built, info.BuildDateTime);
     }
 
@@ -80,8 +81,8 @@ public class LocationRecordsTests
     public void The_family_records_keep_every_app_in_game_id_order_with_its_eight_names()
     {
         var records = FamilyRecords.Build();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
-        Assert.Equal(Enumerable.Range(0, 23), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 1001, 1002], records.OfType<games_id>().Select(g => g.game_id));
+        Assert.Equal(Enumerable.Range(0, 24), records.OfType<cross_marketing>().Select(c => c.iOS_banner_priority));
         var names = records.OfType<pebbleton_translation>().ToDictionary(t => t.english);
         Assert.Equal(
             ["Amusement Park", "Freizeitpark", "Parque de atracciones", "Парк развлечений", "놀이공원", "ゆうえんち", "游乐园", "遊樂園"],
@@ -106,7 +107,8 @@ public class LocationRecordsTests
             Eight(names["Beauty Contest"]));
         Assert.Equal(["Cinema", "Kino", "Cine", "Кинотеатр", "영화관", "えいがかん", "电影院", "電影院"], Eight(names["Cinema"]));
         Assert.Equal(["Pet Store", "Tierhandlung", "Tienda de mascotas", "Зоомагазин", "애완동물 가게", "ペットショップ", "宠物店", "寵物店"], Eight(names["Pet Store"]));
-        Assert.Equal(21, FamilyRecords.BuiltInMapItems().Count);
+        Assert.Equal(["Grandparents' House", "Haus der Großeltern", "Casa de los abuelos", "Дом бабушки и дедушки", "조부모님 댁", "おじいちゃんのいえ", "祖父母家", "祖父母家"], Eight(names["Grandparents' House"]));
+        Assert.Equal(22, FamilyRecords.BuiltInMapItems().Count);
     }
 
     [Fact]
@@ -135,6 +137,7 @@ public class LocationRecordsTests
             ("Beauty Contest", "pebbleton.beautycontest", new Vector2(-5.9f, -4.75f), true),
             ("Cinema", "pebbleton.cinema", new Vector2(-0.6f, -4.75f), true),
             ("Pet Store", "pebbleton.petstore", new Vector2(3.7f, -4.75f), true),
+            ("Grandparents' House", "pebbleton.grandparents", new Vector2(5.9f, -4.75f), true),
         ],
         TravelMap.Locations.Select(l => (l.Name, l.Package, l.Feet, l.Built)));
     }
@@ -144,8 +147,8 @@ public class LocationRecordsTests
     {
         var pictures = Enum.GetValues<Place>().Select(p => Convert.ToHexString(MapArt.Building(p).Texture.Pixels)).ToList();
         pictures.Add(Convert.ToHexString(MapArt.Site.Texture.Pixels));
-        Assert.Equal(22, pictures.Distinct().Count());
-        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Farm, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.BeautyContest, Place.Cinema, Place.PetStore],
+        Assert.Equal(23, pictures.Distinct().Count());
+        Assert.Equal([Place.Home, Place.Airport, Place.FireStation, Place.Hospital, Place.Farm, Place.Park, Place.Mall, Place.Preschool, Place.Bakery, Place.Wedding, Place.Fashion, Place.Beach, Place.Apartment, Place.Museum, Place.Street, Place.Hotel, Place.Police, Place.BeautyContest, Place.Cinema, Place.PetStore, Place.Grandparents],
             Enum.GetValues<Place>().Where(p => LocationRecord.AtPlace(p) is not null).OrderBy(p => LocationRecord.AtPlace(p)!.GameId));
     }
 

@@ -59,6 +59,7 @@ public sealed class BeautyContestDepthFixture() : DepthSweepFixture("beautyconte
 public sealed class FarmDepthFixture() : DepthSweepFixture("farm");
 public sealed class CinemaDepthFixture() : DepthSweepFixture("cinema");
 public sealed class PetStoreDepthFixture() : DepthSweepFixture("petstore");
+public sealed class GrandparentsDepthFixture() : DepthSweepFixture("grandparents");
 
 public abstract class DepthSweepFixture(string app) : IDisposable
 {
@@ -298,4 +299,10 @@ public sealed class PetStoreDepthTests(PetStoreDepthFixture f, ITestOutputHelper
 {
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_pet_store_is_drawn_in_front_of_it() => Sweep();
+}
+
+public sealed class GrandparentsDepthTests(GrandparentsDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<GrandparentsDepthFixture>
+{
+    [Fact]
+    public void Everything_let_go_over_a_socket_or_surface_of_the_grandparents_house_is_drawn_in_front_of_it() => Sweep();
 }

@@ -130,6 +130,11 @@ public sealed class StationRig : SceneRun
             PetStoreScene.FirstLeft,
             room => (PetStoreArt.Wall(Enum.Parse<PetStoreArt.Room>(room)), PetStoreArt.Floor(Enum.Parse<PetStoreArt.Room>(room))),
             PetStoreArt.Splash),
+        ["grandparents"] = () => new Place(
+            [.. Enum.GetNames<GrandparentsArt.Room>()],
+            GrandparentsScene.FirstLeft,
+            room => (GrandparentsArt.Wall(Enum.Parse<GrandparentsArt.Room>(room)), GrandparentsArt.Floor(Enum.Parse<GrandparentsArt.Room>(room))),
+            GrandparentsArt.Splash),
         ["airport"] = () => new Place(
             [.. Enum.GetNames<AirportArt.Room>()],
             0f,

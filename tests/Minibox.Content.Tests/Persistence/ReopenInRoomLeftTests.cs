@@ -52,6 +52,7 @@ public class ReopenInRoomLeftTests
     [InlineData("farm", "Market", "Barn", "Field")]
     [InlineData("cinema", "FilmSet", "Hall", "Projection")]
     [InlineData("petstore", "Yard", "PlayRoom", "Grooming")]
+    [InlineData("grandparents", "Attic", "Garage", "Bathroom")]
     public void The_app_opens_in_the_room_left_after_a_quit_a_kill_and_the_character_builder(string app, string quitIn, string killedIn, string builderFrom)
     {
         using var visit = new AppVisit(app);

@@ -303,13 +303,13 @@ public class MapCarsAndNamesTests
             Assert.Same(list.slider, list.GetComponentInParent<GPSMapSlider>());
             var entries = list.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store", "School"],
+            Assert.Equal(["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store", "Grandparents' House", "School"],
                 entries.Select(e => e.Name.Replace(" on the list", "")));
             // Every place is out, so every one stays on the list.
             Assert.All(entries, e => Assert.True(e.ActiveSelf, e.Name));
-            Assert.Equal(7.92f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.Equal(7.92f - 0.8f * 8, entries[8].Transform.LocalPosition.Y, 2);
-            Assert.Equal(16.8f + 0.32f, list.slider!.contentSize.Y, 3);
+            Assert.Equal(8.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.Equal(8.32f - 0.8f * 8, entries[8].Transform.LocalPosition.Y, 2);
+            Assert.Equal(17.6f + 0.32f, list.slider!.contentSize.Y, 3);
             // The first entry stands at the top of the panel.
             Assert.Equal(list.slider.Bounds.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
 
@@ -329,8 +329,8 @@ public class MapCarsAndNamesTests
             var entries = map.list!.childs.Select(c => c!.GameObject).ToArray();
             RedVan.WaitFor(again, () => entries[1].ActiveSelf, "the family's records");
             // Where they were built, not moved from where the last start left them.
-            Assert.Equal(7.92f, entries[0].Transform.LocalPosition.Y, 2);
-            Assert.True(entries[20].ActiveSelf);
+            Assert.Equal(8.32f, entries[0].Transform.LocalPosition.Y, 2);
+            Assert.True(entries[21].ActiveSelf);
             var mall = entries[2].Transform.Position;
             again.Tap(new Vector2(mall.X, mall.Y + 0.2f));
             RedVan.WaitFor(again, () => map.targetPin!.Position != GPSMap.ParkedPin, "the route");
@@ -349,7 +349,7 @@ public class MapCarsAndNamesTests
         var list = map.list!;
         var entries = list.childs.Select(c => c!.GameObject).ToArray();
         RedVan.WaitFor(run, () => entries[1].ActiveSelf, "the family's records");
-        // Twenty-one places, 0.8 apart, on a panel 7.6 high.
+        // Twenty-two places, 0.8 apart, on a panel 7.6 high.
         list.UpdateSize(0);
         run.Runtime.RunFrames(2);
         var panel = list.slider!.Bounds;
@@ -363,24 +363,24 @@ public class MapCarsAndNamesTests
         // The entries take no presses of their own: the panel slides, and a short tap on it goes to the entry under it.
         Assert.All(entries, e => Assert.Null(e.GetComponent<Collider2D>()));
         Assert.Equal(panel.Max.Y - 0.1f, entries[0].GetComponent<SpriteRenderer>()!.Bounds.YMax, 2);
-        Assert.Equal(Enumerable.Range(0, 21).Select(k => k < 9), Enumerable.Range(0, 21).Select(k => Tap(k).Enabled));
-        Assert.False(Inside(20));
+        Assert.Equal(Enumerable.Range(0, 22).Select(k => k < 9), Enumerable.Range(0, 22).Select(k => Tap(k).Enabled));
+        Assert.False(Inside(21));
 
-        // A finger pushing the list up three times brings the school in and slides the first twelve places, the home to the beach, off.
+        // A finger pushing the list up three times brings the school in and slides the first thirteen places, the home to the apartment, off.
         var middle = entries[5].Transform.Position;
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, 3.2f));
-        Assert.True(Tap(20).Enabled && Inside(20));
-        Assert.All(Enumerable.Range(0, 12), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
-        Assert.All(Enumerable.Range(12, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
+        Assert.True(Tap(21).Enabled && Inside(21));
+        Assert.All(Enumerable.Range(0, 13), k => Assert.False(Tap(k).Enabled || Inside(k), entries[k].Name));
+        Assert.All(Enumerable.Range(13, 9), k => Assert.True(Tap(k).Enabled && Inside(k), entries[k].Name));
 
         // Pulled back down, the home and the park slide in again and the school off; the park's entry, slid in, draws the way to the park.
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Drag(run, new Vector2(middle.X, middle.Y), new Vector2(0f, -3.2f));
         Assert.True(Tap(0).Enabled && Inside(0) && Tap(1).Enabled && Inside(1));
-        Assert.False(Tap(20).Enabled);
+        Assert.False(Tap(21).Enabled);
         var parkPoint = RedVan.Building(map, "pebbleton.park").ClosestPoint!.Transform.Position.X;
         var park = entries[1].Transform.Position;
         run.Tap(new Vector2(park.X, park.Y + 0.2f));

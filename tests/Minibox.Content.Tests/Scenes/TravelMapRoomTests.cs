@@ -8,7 +8,7 @@ namespace Minibox.Content.Tests.Scenes;
 /// </summary>
 public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
 {
-    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store"];
+    private static readonly string[] Places = ["Home", "Amusement Park", "Mall", "Airport", "Fire Station", "Hospital", "School", "Farm", "Preschool", "Bakery", "Wedding Hall", "Fashion Show", "Beach", "Apartment", "Museum", "Street", "Hotel", "Police Station", "Beauty Contest", "Cinema", "Pet Store", "Grandparents' House"];
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -40,7 +40,7 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
         using var run = new HomeRun();
         run.StartGame();
         var finder = run.Component<GPSPathFinder>("GPS/Map");
-        Assert.Equal(22, finder.Points.Length);
+        Assert.Equal(23, finder.Points.Length);
         var buildings = finder.GetComponentsInChildren<GPSMapGame>();
         var home = buildings[0].ClosestPoint!;
         Assert.Same(finder.Points[10], home);
@@ -52,8 +52,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             Assert.Equal(b.Transform.Position.X, b.ClosestPoint!.Transform.Position.X, 1);
         // The newer places each stop at a point of their own: the hospital and the police station below their doors, the
         // street beside it on the left cross street, the hotel on its spur, the farm at the spur's end, and the beauty
-        // contest, the cinema and the pet store above their doors in the row below the bottom road.
-        foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17), ("Farm", 18), ("Beauty Contest", 19), ("Cinema", 20), ("Pet Store", 21) })
+        // contest, the cinema, the pet store and the grandparents' house above their doors in the row below the bottom road.
+        foreach (var (name, stop) in new[] { ("Hospital", 14), ("Street", 15), ("Hotel", 16), ("Police Station", 17), ("Farm", 18), ("Beauty Contest", 19), ("Cinema", 20), ("Pet Store", 21), ("Grandparents' House", 22) })
             Assert.Same(finder.Points[stop], buildings.Single(b => b.gameName == name).ClosestPoint);
         foreach (var b in buildings.Skip(1))
         {
@@ -123,8 +123,8 @@ public class TravelMapRoomTests(AppScenes scenes) : IClassFixture<AppScenes>
             run.ShowRoom(HomeScene.MapName);
             run.Runtime.RunFrames(30);
             var map = run.Component<GPSPathFinder>("GPS/Map");
-            Assert.Equal(22, map.Points.Length);
-            Assert.Equal(25, map.Points.Sum(p => p.Conections.Count));
+            Assert.Equal(23, map.Points.Length);
+            Assert.Equal(26, map.Points.Sum(p => p.Conections.Count));
             var buildings = map.GetComponentsInChildren<GPSMapGame>();
             Assert.Equal(Places, buildings.Select(b => b.gameName));
             Assert.All(buildings, b => Assert.Single(b.GameObject.GetComponentsInChildren<TextMesh>()));

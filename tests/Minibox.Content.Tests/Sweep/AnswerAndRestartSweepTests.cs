@@ -34,6 +34,7 @@ public sealed class BeautyContestSweepTests(ITestOutputHelper output) : AnswerAn
 public sealed class FarmSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("farm", 1, 1, output);
 public sealed class CinemaSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("cinema", 1, 1, output);
 public sealed class PetStoreSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("petstore", 1, 1, output);
+public sealed class GrandparentsSweepTests(ITestOutputHelper output) : AnswerAndRestartSweep("grandparents", 1, 1, output);
 
 /// <summary>
 /// Every object a child can tap or drag answers, and answers again after a play save at any frame of its answer and a

@@ -34,6 +34,7 @@ public class FamilyAcrossAppsTests
     [InlineData("farm", false, true)]
     [InlineData("cinema", true, false)]
     [InlineData("petstore", false, true)]
+    [InlineData("grandparents", false, true)]
     public void On_a_fresh_folder_an_app_started_before_the_home_has_none_of_its_family_and_the_home_then_has_them_once(string app, bool killFirst, bool killHome)
     {
         using var visit = new AppVisit(app);

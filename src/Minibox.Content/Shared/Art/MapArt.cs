@@ -22,7 +22,7 @@ public static class MapArt
     public static Sprite Crossing => ArtCanvas.Cached("map/crossing", 60, 60, new Vector2(0.5f, 0.5f), c => Shapes.Circle(c, 30, 30, 29, s_road, 0, 0.05f, 0.05f));
 
     /// <summary>The places of the family that have a picture of their own.</summary>
-    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery, Wedding, Fashion, Beach, Apartment, Museum, Street, Hotel, Police, BeautyContest, Cinema, PetStore }
+    public enum Place { Home, Park, Airport, FireStation, Hospital, School, Farm, Mall, Preschool, Bakery, Wedding, Fashion, Beach, Apartment, Museum, Street, Hotel, Police, BeautyContest, Cinema, PetStore, Grandparents }
 
     /// <summary>The building of a place; pivot at the middle of its bottom edge.</summary>
     public static Sprite Building(Place place) => ArtCanvas.Cached($"map/building-{place}", 180, 160, new Vector2(0.5f, 0.05f), c => DrawBuilding(c, place));

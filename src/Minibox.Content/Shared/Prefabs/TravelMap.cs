@@ -47,9 +47,9 @@ public static class TravelMap
     /// <summary>
     /// The road points, local to the map room's middle: three rows of roads joined by cross streets, and on the bottom
     /// row one point before each of the home, the mall and the park and one above each of the police station, the beauty
-    /// contest, the cinema and the pet store in the row of low buildings below it, on the middle row one before the fire
-    /// station and one before the hospital, one on the left cross street before the street, and on a spur of the top row
-    /// one before the hotel and one at its end before the farm, so that every place has its own stop.
+    /// contest, the cinema, the pet store and the grandparents' house in the row of low buildings below it, on the middle
+    /// row one before the fire station and one before the hospital, one on the left cross street before the street, and on
+    /// a spur of the top row one before the hotel and one at its end before the farm, so that every place has its own stop.
     /// </summary>
     public static readonly Vector2[] Points =
     [
@@ -63,12 +63,13 @@ public static class TravelMap
         new(-5.9f, -3.3f),
         new(-0.6f, -3.3f),
         new(3.7f, -3.3f),
+        new(5.9f, -3.3f),
     ];
 
     /// <summary>The roads, as pairs of indices into <see cref="Points"/>; each is listed on its first point.</summary>
     public static readonly (int From, int To)[] Roads =
     [
-        (0, 19), (19, 10), (10, 1), (1, 20), (20, 11), (11, 17), (17, 2), (2, 21), (21, 12), (12, 3),
+        (0, 19), (19, 10), (10, 1), (1, 20), (20, 11), (11, 17), (17, 2), (2, 21), (21, 12), (12, 22), (22, 3),
         (0, 15), (15, 4), (1, 5), (2, 6), (3, 7), (4, 5), (5, 13), (13, 6), (6, 14), (14, 7), (5, 8), (6, 9), (8, 9), (9, 16), (16, 18),
     ];
 
@@ -527,6 +528,9 @@ public static class TravelMap
         var label = new GameObject("Name");
         label.Transform.SetParent(go.Transform, false);
         label.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
+        // The grandparents' house has the longest name, beside the pet store's: it sits smaller, clear of it.
+        if (location.Picture == Place.Grandparents)
+            label.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var text = label.AddComponent<TextMesh>();
         text.Text = location.Name;
         text.FontSize = NameHeight;
