@@ -33,17 +33,18 @@ public static class FarmHouse
     {
         var ids = new FarmBelt.Ids(FirstId);
         Fridge(kitchen, new Vector2(-7.6f, FeetY), ids);
-        var counter = Standing(kitchen, "KitchenCounter", HA.Counter, new Vector2(-2.6f, FeetY), 5.2f);
+        var counter = StandingGroup(kitchen, "KitchenCounter", HA.Counter, new Vector2(-2.6f, FeetY), 5.2f, 3);
         Identify(counter, ids.Next());
         Top(counter, 2.6f, 1.9f);
         float top = FeetY + 1.9f;
-        Mixer(kitchen, new Vector2(-4.2f, top), ids);
+        // Standing on the counter, inside its group, so that what is put on its top draws in front of them.
+        Mixer(counter, new Vector2(-1.6f, 1.9f), ids);
         Cup(kitchen, "cup_0", Palette.ToyBlue, new Vector2(-2.7f, top), ids);
         Cup(kitchen, "cup_1", Palette.ToyGreen, new Vector2(-1.9f, top), ids);
-        Candles(kitchen, new Vector2(-0.9f, top), ids);
+        Candles(counter, new Vector2(1.7f, 1.9f), ids);
         Drawer(counter, new Vector2(1.65f, 1.3f), ids);
         Oven(kitchen, new Vector2(3.0f, FeetY), ids);
-        var table = Standing(kitchen, "BakeTable", HA.SideTable, new Vector2(6.3f, FeetY - 0.05f), 1.2f);
+        var table = StandingGroup(kitchen, "BakeTable", HA.SideTable, new Vector2(6.3f, FeetY - 0.05f), 1.2f, 3);
         Identify(table, ids.Next());
         Top(table, 0.55f, 1.2f);
         Baked(kitchen, MBCFarmHouseOvenButton.CookieName, HA.CookieMould, new Vector2(6.0f, FeetY + 1.15f), ids);
@@ -53,7 +54,7 @@ public static class FarmHouse
 
     private static void Fridge(GameObject kitchen, Vector2 feet, FarmBelt.Ids ids)
     {
-        var fridge = Standing(kitchen, "FarmFridge", HA.Fridge, feet, 1.8f);
+        var fridge = StandingGroup(kitchen, "FarmFridge", HA.Fridge, feet, 1.8f, 3);
         Identify(fridge, ids.Next());
         Top(fridge, 0.85f, 3.6f);
         var door = HeldGroup(fridge, "Door", Vector2.Zero, 5);
@@ -91,7 +92,7 @@ public static class FarmHouse
 
     private static void Mixer(GameObject kitchen, Vector2 feet, FarmBelt.Ids ids)
     {
-        var body = StandingGroup(kitchen, "Mixer", HA.MixerBase, feet, 1.3f, 40);
+        var body = StandingGroup(kitchen, "Mixer", HA.MixerBase, feet, 1.3f, 5);
         Identify(body, ids.Next());
         var tap = Pressable(body, new Rect(-0.75f, 0.3f, 1.7f, 1.9f), background: false);
         tap.pointerDownSound = SoundKit.Get(SoundKit.Click);
@@ -127,7 +128,7 @@ public static class FarmHouse
 
     private static void Candles(GameObject kitchen, Vector2 feet, FarmBelt.Ids ids)
     {
-        var body = StandingGroup(kitchen, "Candles", HA.Candles, feet, 1.4f, 41);
+        var body = StandingGroup(kitchen, "Candles", HA.Candles, feet, 1.4f, 5);
         Identify(body, ids.Next());
         Pressable(body, new Rect(-0.8f, 0f, 1.6f, 1.0f), background: false);
         var candles = body.AddComponent<MBCCandles>();
@@ -167,9 +168,9 @@ public static class FarmHouse
 
     private static void Oven(GameObject kitchen, Vector2 feet, FarmBelt.Ids ids)
     {
-        var oven = Standing(kitchen, "Oven", HA.Oven, feet, 2.4f);
+        var oven = StandingGroup(kitchen, "Oven", HA.Oven, feet, 2.4f, 3);
         Identify(oven, ids.Next());
-        var inside = HeldGroup(oven, "Inside", new Vector2(0f, 0.35f), 3);
+        var inside = HeldGroup(oven, "Inside", new Vector2(0f, 0.35f), 7);
         Identify(inside, ids.Next());
         var stove = Socket(inside, OvenTag, 1, new Rect(-0.9f, 0f, 1.8f, 1.2f), SoundKit.Clack, slideIn: false);
 
@@ -243,13 +244,13 @@ public static class FarmHouse
     public static void LivingRoom(GameObject living)
     {
         var ids = new FarmBelt.Ids(FirstId + 200);
-        var table = Standing(living, "GlobeTable", HA.SideTable, new Vector2(-7.4f, FeetY + 0.05f), 1.2f);
+        var table = StandingGroup(living, "GlobeTable", HA.SideTable, new Vector2(-7.4f, FeetY + 0.05f), 1.2f, 3);
         Identify(table, ids.Next());
         Top(table, 0.55f, 1.2f);
         Globe(living, new Vector2(-7.4f, FeetY + 1.25f), ids);
         Light(living, new Vector2(-5.6f, -0.6f), new Vector2(-0.4f, 5.4f), ids);
 
-        var chair = Standing(living, "RockingChair", HA.RockingChair, new Vector2(5.3f, FeetY + 0.1f), 1.8f);
+        var chair = StandingGroup(living, "RockingChair", HA.RockingChair, new Vector2(5.3f, FeetY + 0.1f), 1.8f, 3);
         Identify(chair, ids.Next());
         var seat = Seat(chair, new Vector2(0.05f, 1.3f));
         Identify(seat.GameObject, ids.Next());
@@ -281,7 +282,7 @@ public static class FarmHouse
 
     private static void Toilet(GameObject living, Vector2 feet, FarmBelt.Ids ids)
     {
-        var body = Standing(living, "Toilet", HA.Toilet, feet, 1.3f);
+        var body = StandingGroup(living, "Toilet", HA.Toilet, feet, 1.3f, 3);
         Identify(body, ids.Next());
         var seat = Seat(body, new Vector2(-0.1f, 0.85f));
         Identify(seat.GameObject, ids.Next());
@@ -306,7 +307,7 @@ public static class FarmHouse
         float bowlY = living.Transform.Position.Y + feet.Y + 0.9f;
         (brush.loopSound, brush.minY, brush.maxY, brush.click) = (SoundKit.Get(SoundKit.MopSwish), bowlY + 0.1f, bowlY + 0.6f, lidTap);
 
-        var stand = Standing(living, "BrushStand", HA.BrushStand, new Vector2(feet.X - 1.3f, feet.Y - 0.1f), 0.5f);
+        var stand = StandingGroup(living, "BrushStand", HA.BrushStand, new Vector2(feet.X - 1.3f, feet.Y - 0.1f), 0.5f, 3);
         Identify(stand, ids.Next());
         StartsStill(Toy(living, "toiletbrush", HA.Brush, new Vector2(feet.X - 1.3f, feet.Y + 0.35f), ids.Next(), Fits(BowlTag)));
 
