@@ -315,7 +315,7 @@ public static class FarmHouse
         var doorGo = HeldGroup(living, "ToiletDoor", new Vector2(feet.X - 0.1f, feet.Y - 0.2f), 60);
         Identify(doorGo, ids.Next());
         var frames = Frames(doorGo, "Door", [HA.ToiletDoor(0), HA.ToiletDoor(1)], Vector2.Zero, 0);
-        frames[1].Transform.LocalPosition = new Vector3(-0.82f, 0f, 0f);
+        // Open, the door is the thin edge at its hinge, which the door's tap box covers either way.
         frames[0].SetActive(false);
         Pressable(doorGo, new Rect(-1.0f, 0.3f, 0.7f, 3.0f), background: false);
         var door = doorGo.AddComponent<MBEClickObjectAnimation>();
