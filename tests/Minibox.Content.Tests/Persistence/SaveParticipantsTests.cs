@@ -402,6 +402,7 @@ public class SaveParticipantsTests
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
                 "MBCFarmHouseChicken: Items",
+                "MBCFarmHouseToiletBrush: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
                 "MBCConveyorBelt: Machines",

@@ -78,6 +78,7 @@ public static class FarmScene
         FarmBarn.Build(barn);
         FarmMarket.Build(market);
         FarmGrounds.Build(roots);
+        FarmHouse.Build(roots);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

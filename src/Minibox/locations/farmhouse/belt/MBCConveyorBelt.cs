@@ -39,8 +39,8 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
     public Sprite? topLightGreen, botLightGreen, topLightRed, botLightRed;
     public RComponent? elevatorMarket, elevatoeBarn;
     public Animator? elevatorYard;
-    public List<float> positions = new();
-    public List<BeltEntry> entrys = new();
+    public float[] positions = [];
+    public BeltEntry?[] entrys = [];
 
     /// <summary>Items the belt itself is handing to the next entry's socket: that receive is no new arrival.</summary>
     private readonly HashSet<MBDraggableObject> _handing = new(ReferenceEqualityComparer.Instance);
@@ -130,7 +130,7 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
 
     /// <summary>Every socket along the belt: the stations and the stretches between them.</summary>
     private IEnumerable<MBSocket> BeltSockets =>
-        StationSockets.Concat(entrys.Select(e => e.Socket).OfType<MBSocket>()).Distinct();
+        StationSockets.Concat(entrys.Select(e => e?.Socket).OfType<MBSocket>()).Distinct();
 
     protected override void OnDestroy()
     {
@@ -249,11 +249,11 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
     /// <summary>The first entry whose open interval holds <paramref name="x"/>, or −1.</summary>
     public int GetIndex(float x)
     {
-        for (int i = 0; i < entrys.Count; i++)
+        for (int i = 0; i < entrys.Length; i++)
         {
-            if (entrys[i].Socket is not { } s)
+            if (entrys[i] is not { Socket: { } s } entry)
                 continue;
-            float mid = s.Transform.Position.X, half = entrys[i].width / 2f;
+            float mid = s.Transform.Position.X, half = entry.width / 2f;
             if (mid - half < x && x < mid + half)
                 return i;
         }
@@ -278,10 +278,10 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
             yield break;
         while (true)
         {
-            var socket = entrys[index].Socket;
-            if (socket == null)
+            // An entry missing from the saved list ends the carrying there.
+            if (entrys[index] is not { Socket: { } socket } here)
                 yield break;
-            float target = socket.Transform.Position.X + entrys[index].width * 0.5f;
+            float target = socket.Transform.Position.X + here.width * 0.5f;
             while (true)
             {
                 if (Gone(item))
@@ -293,10 +293,10 @@ public class MBCConveyorBelt : MBMonoBehaviour, ISaveParticipant
                 SetX(item, x + MathF.Sign(target - x) * step);
                 yield return null;
             }
-            if (index + 1 < entrys.Count && entrys[index + 1].Socket is { } next)
+            if (index + 1 < entrys.Length && entrys[index + 1] is { Socket: { } next } following)
             {
                 index++;
-                SetX(item, next.Transform.Position.X - entrys[index].width * 0.5f);
+                SetX(item, next.Transform.Position.X - following.width * 0.5f);
                 _handing.Add(item);
                 try
                 {
