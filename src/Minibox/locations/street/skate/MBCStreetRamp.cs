@@ -58,6 +58,9 @@ public class MBCStreetRamp : MBMonoBehaviour, ISaveParticipant
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Caught(collision.GameObject);
 
+    // A ramp whose catching area is a trigger hears a board the same way.
+    protected override void OnTriggerEnter2D(Collider2D other) => Caught(other.AttachedRigidbody?.GameObject ?? other.GameObject);
+
     /// <summary>Something ran into the ramp: a skateboard goes into the trick socket, or rolls on when it is refused.</summary>
     public void Caught(GameObject other)
     {
