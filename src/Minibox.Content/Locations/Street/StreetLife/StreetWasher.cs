@@ -26,7 +26,7 @@ public static class StreetWasher
         var rack = HeldGroup(go, "Rack", new Vector2(0f, 0.5f), 6);
         var socket = Socket(rack, RackTag, 3, new Rect(-0.8f, 0f, 1.6f, 1.1f), SoundKit.Clack, slideIn: false);
         var door = Node(go, "Door", Vector2.Zero);
-        var shut = Pic(door, "Shut", StreetLifeArt.WasherDoor(false), new Vector2(0f, 0.44f), 8).GameObject;
+        var shut = Pic(door, "Shut", StreetLifeArt.WasherDoor(false), new Vector2(0f, 0.44f), 4).GameObject;
         var open = Pic(door, "Open", StreetLifeArt.WasherDoor(true), new Vector2(0f, 0.1f), 8).GameObject;
         open.SetActive(false);
         Pressable(go, new Rect(-1.05f, 0.05f, 2.1f, 1.5f), background: false);
