@@ -97,7 +97,7 @@ public class StreetSkateTests
         c.Ramp.Pick = _ => 2;
         c.Ramp.Caught(b.Drag.GameObject);
         r.Scene.Frames(2);
-        Assert.True(c.Socket.DraggablesList.Contains(b.Drag));
+        Assert.Contains(b.Drag, c.Socket.DraggablesList);
         Assert.Equal(["apple", "pear"], dropped);
         Assert.Equal((2, "Shake"), (c.Ramp.randomAnim, c.Ramp.animName));
         Assert.Same(kid, c.Trigger.cc);
@@ -138,7 +138,7 @@ public class StreetSkateTests
         var second = Board(r, "Skateboard (1)", new Vector2(6, -2.5f));
         c.Ramp.Caught(second.Drag.GameObject);
         r.Scene.Frames(2);
-        Assert.False(c.Socket.DraggablesList.Contains(second.Drag));
+        Assert.DoesNotContain(second.Drag, c.Socket.DraggablesList);
         Assert.True(second.Behaviour.Enabled);
     }
 
