@@ -46,7 +46,7 @@ for (int i = 0; i < balloons.Count; i++)
     b.Transform.LocalPosition = new System.Numerics.Vector3(-6f + i * 4f, 1f, 0f);
 }
 runtime.RunFrames(settle);
-Console.WriteLine($"seesaw ends held: {seesaw.leftSide.petSock.Count} and {seesaw.rightSide.petSock.Count}, board turned {seesaw.Transform.LocalEulerAngles.Z:0.0}, wheel held: {wheel.GameObject.GetComponent<MBSocket>()!.Count}, balloons out: {balloons.Count}");
+Console.WriteLine($"seesaw ends held: {seesaw.leftSide!.petSock!.Count} and {seesaw.rightSide!.petSock!.Count}, board turned {seesaw.Transform.LocalEulerAngles.Z:0.0}, wheel held: {wheel.GameObject.GetComponent<MBSocket>()!.Count}, balloons out: {balloons.Count}");
 
 app.Measure(0, settle);
 var runs = app.Measure(0, frames);

@@ -39,6 +39,7 @@ public static class StreetScene
         .. StreetShopArt.All,
         .. StreetGraffitiArt.All,
         .. StreetPropArt.All,
+        .. StreetLifeArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -89,6 +90,7 @@ public static class StreetScene
 
         StreetPropStations.Build(roots);
         StreetCorners.Build(roots);
+        StreetLifeStations.Build(roots);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());
