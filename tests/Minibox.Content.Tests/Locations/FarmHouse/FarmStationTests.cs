@@ -18,8 +18,8 @@ public class FarmStationTests
         Wait(run, 0.2f);
         Assert.True(belt.Ready);
         // Five stretches end to end from the yard's middle to 6 units into the market.
-        Assert.Equal([0f, 9.6f, 19.2f, 28.8f, 38.4f], belt.entrys.Select(e => MathF.Round(e.Socket!.Transform.Position.X - e.width / 2, 2)));
-        Assert.Equal(44.4f, belt.entrys[^1].Socket!.Transform.Position.X + belt.entrys[^1].width / 2, 2);
+        Assert.Equal([0f, 9.6f, 19.2f, 28.8f, 38.4f], belt.entrys.Select(e => MathF.Round(e!.Socket!.Transform.Position.X - e.width / 2, 2)));
+        Assert.Equal(44.4f, belt.entrys[^1]!.Socket!.Transform.Position.X + belt.entrys[^1]!.width / 2, 2);
 
         var spawner = run.Runtime.FindObjectsOfType<MBCFarmHouseHen>().First().GameObject.GetComponentInChildren<MBClickSpawner>()!;
         MBDraggableObject? egg = null;
@@ -27,7 +27,7 @@ public class FarmStationTests
         spawner.GenerateNewItem();
         Wait(run, 0.5f);
         Assert.NotNull(egg);
-        var yard = belt.entrys[0].Socket!;
+        var yard = belt.entrys[0]!.Socket!;
         egg!.Transform.Position = new Vector3(1f, yard.Transform.Position.Y, 0);
         Assert.True(yard.Receive(egg, egg.ContainsSocketTag(yard.socketTag!), false, null, true));
         Assert.Equal(1f, egg.Transform.Position.X, 2);
@@ -38,7 +38,7 @@ public class FarmStationTests
         foreach (var (seconds, entry, x) in new[] { (5f, 0, 6f), (10f, 1, 16f), (10f, 2, 26f), (10f, 3, 36f), (6f, 4, 42f) })
         {
             Wait(run, seconds);
-            Assert.Same(belt.entrys[entry].Socket, egg.CurrentSocketParent);
+            Assert.Same(belt.entrys[entry]!.Socket, egg.CurrentSocketParent);
             Assert.InRange(egg.Transform.Position.X, x - 0.6f, x + 0.6f);
         }
         Wait(run, 4f);
