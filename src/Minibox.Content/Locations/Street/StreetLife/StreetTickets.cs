@@ -17,7 +17,7 @@ public static class StreetTickets
     public const int FirstId = 813501;
     public const int Tickets = 6;
 
-    public static readonly Vector2 MachineAt = new(-3.0f, FloorTop);
+    public static readonly Vector2 MachineAt = new(3.0f, FloorTop);
     public static readonly Vector2 SignAt = new(6.4f, 2.3f);
 
     public static void Build(GameObject dentist)
