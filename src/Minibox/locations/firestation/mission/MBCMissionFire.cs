@@ -51,7 +51,13 @@ public class MBCMissionFire : MBMonoBehaviour
         set
         {
             if (part == null)
+            {
+                // Not started yet (its house is hidden): the size waits in the fire's health for the start.
+                _fireSize = Math.Clamp(value, 0f, 1f);
+                if (fire != null)
+                    fire.fireHealth = _fireSize;
                 return;
+            }
             bool wasOut = _dyingDown || fire is not { } f || f.IsOut || f.fireHealth <= OutAt;
             _fireSize = Math.Clamp(value, 0f, 1f);
             if (_fireSize <= OutAt)
