@@ -71,7 +71,8 @@ public static class StreetFoodStall
         {
             var food = StartsStill(Toy(pool, name, StreetStallArt.Dish(dish), Vector2.Zero, id++, Fits(MBEFoodItem.PlateTag)));
             var eat = food.GameObject.AddComponent<MBEFoodItem>();
-            eat.foodSprites = [StreetStallArt.Dish(dish), StreetStallArt.DishHalf(dish)];
+            // Smallest first: a whole dish shows the last picture.
+            eat.foodSprites = [StreetStallArt.DishHalf(dish), StreetStallArt.Dish(dish)];
             eat.destroyAfterLastState = true;
             food.hoverTags = [.. food.hoverTags, new MBHoverTag { hoverTag = new MBTagsDefinitions.SensitiveType(MBEFoodItem.MouthTag) }];
             food.GameObject.SetActive(false);
@@ -156,8 +157,8 @@ public static class StreetFoodStall
         {
             var plate = StartsStill(Toy(room, names[i], StreetStallArt.Plate(i), new Vector2(-4.0f + i * 1.2f, FloorTop - 0.7f), FirstId + 1 + i,
                 Fits(ServingTag), Fits(TrayTag)));
-            // The dish goes onto the plate.
-            var onPlate = HeldGroup(plate.Sprites!.GameObject, "OnPlate", new Vector2(0, 0.12f), 1);
+            // The dish goes onto the plate, or sits in the bowl with its top above the rim.
+            var onPlate = HeldGroup(plate.Sprites!.GameObject, "OnPlate", new Vector2(0, i == 1 ? 0.26f : 0.18f), 1);
             Socket(onPlate, MBEFoodItem.PlateTag, 1, new Rect(-0.5f, 0f, 1f, 0.6f), SoundKit.Tap, slideIn: false);
         }
     }
