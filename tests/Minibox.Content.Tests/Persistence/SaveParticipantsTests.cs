@@ -339,6 +339,7 @@ public class SaveParticipantsTests
                 "MBCameraManager: Held",
                 "MBCStreetCarInBackground: Items",
                 "MBCStreetDoors: Items",
+                "MBCStreetFoodieFood: Items",
                 "MBCStreetKitchenOven: Items",
                 "MBCStreetMask: Items",
                 "MBCStreetPosterChangeSprite: Items",

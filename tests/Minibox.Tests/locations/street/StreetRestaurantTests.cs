@@ -405,4 +405,36 @@ public class StreetRestaurantTests
         Assert.True(retired);
         Assert.Equal(0, jar.Count);
     }
+
+    [Fact]
+    public void The_coffee_light_stays_alone_without_a_cup_and_a_light_a_save_caught_lit_is_out_after_a_restart()
+    {
+        using var t = new GameTestScene();
+        var r = new StreetPropsRig(t);
+        var light = r.Build(root =>
+        {
+            var tap = Tappable("Tap", root);
+            var cup = Area("CupPlace", root, new Vector2(0, -1), capacity: 1);
+            tap.AddComponent<Minibox.Extensions.MBEWaterFiller>().socket = cup;
+            var l = tap.AddComponent<MBCStreetCoffeeLight>();
+            l.socket = cup;
+            var on = Node("Lit", root);
+            var off = Node("Unlit", root);
+            on.SetActive(false);
+            (l.rOnState, l.rOffState) = (new RGameObject { Target = on }, new RGameObject { Target = off });
+            return l;
+        });
+        r.Frames(2);
+        var (lit, unlit) = (r.Named("Lit"), r.Named("Unlit"));
+        lit.SetActive(true);
+        unlit.SetActive(false);
+        Tap(r.Named("Tap"));
+        r.Frames(3);
+        Assert.True(lit.ActiveSelf);
+
+        r.Restart();
+        r.Frames(3);
+        Assert.False(r.Named("Lit").ActiveSelf);
+        Assert.True(r.Named("Unlit").ActiveSelf);
+    }
 }

@@ -216,6 +216,44 @@ public class StreetStreetPropsTests
     }
 
     [Fact]
+    public void The_keyboard_takes_taps_only_while_the_computer_is_on_and_a_restart_on_keeps_it_taking_them()
+    {
+        using var t = new GameTestScene();
+        var r = new StreetPropsRig(t);
+        var pc = Computer(r, justShake: false);
+        r.Frames(2);
+        var keys = pc.keyboard!.GameObject;
+        Assert.False(pc.keyboard.Enabled);
+        Tap(keys);
+        r.Frames(2);
+        Assert.Equal("", Screens(pc));
+        Tap(pc.monitor!.GameObject);
+        r.Frames(2);
+        Assert.Equal("0", Screens(pc));
+        Assert.True(pc.keyboard.Enabled);
+        pc.Pick = () => 2;
+        Tap(keys);
+        r.Frames(2);
+        Assert.Equal("2", Screens(pc));
+
+        r.Restart();
+        pc = r.Find<MBCStreetPC>();
+        r.Frames(2);
+        Assert.True(pc.keyboard!.Enabled);
+        Tap(pc.monitor!.GameObject);
+        r.Frames(2);
+        Assert.Equal("", Screens(pc));
+        Assert.False(pc.keyboard.Enabled);
+
+        using var t2 = new GameTestScene();
+        var shaker = Computer(new StreetPropsRig(t2), justShake: true);
+        t2.Frames(2);
+        Assert.True(shaker.keyboard!.Enabled);
+        shaker.ClickedMonitor(shaker, Vector2.Zero);
+        Assert.True(shaker.keyboard.Enabled);
+    }
+
+    [Fact]
     public void The_visibility_switch_sets_its_object_opposite_at_the_start_without_running_the_clickable_s_other_handlers()
     {
         using var t = new GameTestScene();

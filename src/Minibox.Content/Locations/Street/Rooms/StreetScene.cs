@@ -40,6 +40,7 @@ public static class StreetScene
         .. StreetGraffitiArt.All,
         .. StreetPropArt.All,
         .. StreetLifeArt.All,
+        .. StreetStallArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -91,6 +92,7 @@ public static class StreetScene
         StreetPropStations.Build(roots);
         StreetCorners.Build(roots);
         StreetLifeStations.Build(roots);
+        StreetStallStations.Build(roots);
 
         // The family comes in by the people button: a family member left in a room comes back with its pictures.
         SceneAssets.BuildTable(roots, LocationFrame.FamilyAssets());

@@ -2,7 +2,7 @@ using Minibox.Extensions;
 
 namespace Minibox.Custom.Street;
 
-/// <summary>The coffee machine's light: lit while coffee pours into a cup under the tap, out again when it stops.</summary>
+/// <summary>The coffee machine's light: lit while coffee pours into a cup under the tap, out again when it stops; a light a save caught lit goes out once nothing pours.</summary>
 #pragma warning disable IDE1006, CA1051 // The game's own names and fields.
 public class MBCStreetCoffeeLight : MBMonoBehaviour
 {
@@ -21,6 +21,7 @@ public class MBCStreetCoffeeLight : MBMonoBehaviour
         clickable = GameObject.GetComponent<MBClickableObject>();
         if (clickable != null)
             clickable.OnPointerDown += HandleClick;
+        _watch = StartRoutine(DoStuff());
     }
 
     protected override void OnDestroy()

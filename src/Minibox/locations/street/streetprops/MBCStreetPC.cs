@@ -3,7 +3,8 @@ namespace Minibox.Custom.Street;
 /// <summary>
 /// A computer: a tap on the monitor shakes it and switches it on or off; the keyboard changes the screen of one that
 /// is on. With <see cref="justShake"/> the monitor only shakes and the keyboard always changes the screen. After a
-/// restart it goes on from the screen that shows.
+/// restart it goes on from the screen that shows. The keyboard takes taps only while they change something, so a
+/// switched-off computer never offers a key that does nothing.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // The game's own names and fields.
 public class MBCStreetPC : MBMonoBehaviour
@@ -30,6 +31,13 @@ public class MBCStreetPC : MBMonoBehaviour
         int shown = Array.FindIndex(screens, s => s != null && s.ActiveSelf);
         if (shown >= 0 && !justShake)
             (isOn, index) = (true, shown);
+        KeyboardAnswers();
+    }
+
+    private void KeyboardAnswers()
+    {
+        if (keyboard != null)
+            keyboard.Enabled = justShake || isOn;
     }
 
     protected override void OnDestroy()
@@ -48,6 +56,7 @@ public class MBCStreetPC : MBMonoBehaviour
         if (!justShake && index < screens.Length && screens[index] != null)
             screens[index].SetActive(!isOn);
         isOn = !isOn;
+        KeyboardAnswers();
     }
 
     public void ClickedKeyboard(object sender, Vector2 position)
