@@ -448,6 +448,57 @@ public class SaveParticipantsTests
                 "GPSMapCar: Map",
             ]
         },
+        {
+            "cinema",
+            [
+                "MBPoolManager: Pools",
+                "MBCCinemaResetSpawners: Spawners",
+                "MBConstantSpawner: Spawners",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBCCinemaChangeScene: Items",
+                "MBCCinemaGhostChest: Items",
+                "MBCCinemaGhostHovering: Items",
+                "MBCCinemaPopcornMachine: Items",
+                "MBCCinemaProjector: Items",
+                "MBCCinemaShadeCharacters: Items",
+                "MBCCinemaSpellController: Items",
+                "MBCCinemaTicketMachine: Items",
+                "MBEPotion: Items",
+                "MBEShifterDataHolder: Items",
+                "MBEVoiceAmp: Items",
+                "MBEScrollableObjectList: Interface",
+                "MBHeartsUI: Interface",
+                "AfterLoadLinks: Machines",
+                "MBCCinemaMagazineHolder: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
+        {
+            "beautycontest",
+            [
+                "MBPoolManager: Pools",
+                "MBConstantSpawner: Spawners",
+                "SoundList: SharedLists",
+                "SpritesList: SharedLists",
+                "StateMachineSerializer: StateMachines",
+                "MBCameraManager: Held",
+                "MBECharacterController: Wearers",
+                "MBEShifterDataHolder: Items",
+                "MBHeartsUI: Interface",
+                "AfterLoadLinks: Machines",
+                "MBCBeautyContestHairChanger: Machines",
+                "MBCBeautyContestPhotoCapture: Machines",
+                "MBCBeautyContestStageContestManager: Machines",
+                "GPSLayout: Map",
+                "GPSMap: Map",
+                "GPSMapCar: Map",
+            ]
+        },
     };
 
     // A gift joins only while it flies to its place, so a started app has none.

@@ -134,6 +134,20 @@ public class BeautyContestPropsTests
             var bubbles = One<MBCBeautyContestWaterFillerBubbles>(run);
             Assert.NotNull(bubbles.Bubbles);
             Assert.Single(bubbles.GameObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true));
+
+            // The duck turns with the pour into the cup, and back when the tap is turned off.
+            var filler = bubbles.waterFiller!;
+            var duck = One<MBCBeautyContestFlipSpriteX>(run).rSpriteToFlip!.GetTarget<SpriteRenderer>()!;
+            var cup = run.Runtime.FindObjectsOfType<MBECup>().Single(c => c.GameObject.Name == "RinseCup");
+            run.CarryTo(cup.GetComponent<MBDraggableObject>()!, At(filler.socket!) + new Vector2(0, 0.2f));
+            Assert.Equal(1, filler.socket!.Count);
+            run.Tap(At(filler.buttons[0].button!));
+            Wait(run, 0.3f);
+            Assert.True(duck.FlipX);
+            Assert.True(bubbles.Bubbles!.IsEmitting);
+            run.Tap(At(filler.buttons[0].button!));
+            Wait(run, 0.3f);
+            Assert.False(duck.FlipX);
         }
     }
 }

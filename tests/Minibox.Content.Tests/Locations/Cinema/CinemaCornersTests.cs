@@ -131,4 +131,45 @@ public class CinemaCornersTests
             Assert.All(One<MBCCinemaStartStartsRandomly>(run).psInstList!, e => Assert.NotNull(e.ParticleSystem));
         }
     }
+
+    [Fact]
+    public void The_curtain_lever_opens_the_puppet_curtains_at_its_first_tap_also_after_a_restart_and_takes_one_of_three_quick_taps()
+    {
+        static string State(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
+        static Vector2 LeverAt(MBCCinemaPullTheLever lever) => lever.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center;
+
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "cinema"))
+        {
+            run.StartGame();
+            run.ShowRoom("FilmSet");
+            Wait(run, 1f);
+            var lever = One<MBCCinemaPullTheLever>(run);
+            var own = lever.GameObject.GetComponent<Animator>()!;
+            for (int i = 0; i < 3; i++)
+                run.Tap(LeverAt(lever));
+            Assert.Equal("Open", State(lever.curtains!));
+            Assert.Equal("Open", State(own));
+            Wait(run, 2.1f);
+            Assert.Equal("Close", State(lever.curtains));
+            // The rest is over 3 s after the tap: the next tap turns the lever back and opens the curtains again.
+            Wait(run, 1f);
+            run.Tap(LeverAt(lever));
+            Assert.Equal("Open", State(lever.curtains));
+            Assert.Equal("Close", State(own));
+            run.Tap(LeverAt(lever));
+            run.PlaySave();
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "cinema"))
+        {
+            run.StartGame();
+            run.ShowRoom("FilmSet");
+            Wait(run, 1f);
+            var lever = One<MBCCinemaPullTheLever>(run);
+            Assert.Equal("Close", State(lever.curtains!));
+            run.Tap(LeverAt(lever));
+            Assert.Equal("Open", State(lever.curtains));
+        }
+    }
 }
