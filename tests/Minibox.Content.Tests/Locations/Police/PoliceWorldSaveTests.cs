@@ -93,12 +93,15 @@ public class PoliceWorldSaveTests
         {
             run.StartGame();
             Assert.Empty(MBSharing.Instance.LastLoadProblems);
+            Wait(run, 0.2f);
             run.Runtime.SendApplicationPause(true);
             SameWorld(saved, Describe());
             // The lever and the first-floor alarm, in two rooms' saved parts, find each other again.
             var lever = One<MBCPoliceAlarm>(run);
             Assert.Same(One<MBCPoliceAlarmFirstFloor>(run), lever.alarmFirstFloor);
             Assert.Same(lever, lever.alarmFirstFloor!.policeAlarm);
+            // The cupboard keeps its sounds, which are not saved with the room.
+            Assert.NotNull(One<MBCPoliceCupBoardSounds>(run).OpenAc);
         }
     }
 }
