@@ -70,6 +70,24 @@ public class PoliceWorldSaveTests
         .. PlaceListSettles,
         // The fish swims to and fro in its own time.
         (@"(/FishTank/Fish True \d+ \w+ at )\S+ turned \S+ scaled \S+", "${1}(swimming)"),
+        // The bricks knocked out of the cell wall finish their fall to the floor, the wall shakes as they go, and the
+        // cell floors let them through while they fall; the wall's empty places take a brick again.
+        (@"(/FloorTop/Brick\d+ True \d+ \w+ at )\S+", "${1}(falling)"),
+        (@"(/FloorTop/Brick\d+#\d+MBPhysics: [^\n]*?Velocity=)\([^)]*\)", "${1}(falling)"),
+        (@"(/(Left|Right)Cell/CellFloor EdgeCollider2D <0, 0> trigger )(True|False)", "${1}(by the wall's fall)"),
+        (@"(/BrickWall True \d+ \w+ at \S+ turned \S+ scaled )\S+", "${1}(shaking)"),
+        (@"(/BrickWall/Place\d+ BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(on at start)"),
+        // The copier's button takes taps again, and the copies wait in their pool.
+        (@"(/Copier/CopyButton BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(on at start)"),
+        (@"(/PrintSpawner/Prints/Print False \d+ \w+ at )\S+", "${1}(in the pool)"),
+        (@"(/Copier/ScannerLights/Segment\d+ )(True|False)", "${1}(as the copier starts)"),
+        (@"(/Copier/ScannerLights/(Red|Green)Lamp SpriteRenderer [^\n]*? )(True|False)(?=\n)", "${1}(as the copier starts)"),
+        // The car out on the street is home again, its jack places with it; the carousel notes its start.
+        (@"(/CarPark/PoliceCar True \d+ \w+ at )\S+", "${1}(home again)"),
+        (@"(/CarPark/JackPlaces/(Left|Right)Place )(True|False)", "${1}(home again)"),
+        (@"(MBCPoliceCarousel: [^\n]*?start=)\w+", "${1}(set at start)"),
+        // The dog waiting on a sandbox spot draws as the spot orders it.
+        (@"(/Sandbox/Spot\d+/Dog SortingGroup order \d+/)\d+", "${1}(as the spot draws it)"),
     ];
 
     private static string Describe() => WorldSave.Describe(s_atStart);
@@ -95,7 +113,7 @@ public class PoliceWorldSaveTests
             Assert.Empty(MBSharing.Instance.LastLoadProblems);
             Wait(run, 0.2f);
             run.Runtime.SendApplicationPause(true);
-            SameWorld(saved, Describe());
+            SameWorld(saved, Describe(), most: 400);
             // The lever and the first-floor alarm, in two rooms' saved parts, find each other again.
             var lever = One<MBCPoliceAlarm>(run);
             Assert.Same(One<MBCPoliceAlarmFirstFloor>(run), lever.alarmFirstFloor);
