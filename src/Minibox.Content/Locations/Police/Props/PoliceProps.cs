@@ -178,7 +178,20 @@ public static class PoliceProps
         var go = Group(office, "Cupboard", new Vector2(CupboardX, 1.4f), 2);
         Pressable(go, new Rect(-0.6f, -0.5f, 1.2f, 1f), background: false);
         ClickFrames(go, "Cupboard", Enumerable.Range(0, 6).Select(PA.Cupboard), 0, 0.05f);
-        var sounds = go.AddComponent<MBCPoliceCupBoardSounds>();
+        CupboardSounds(go);
+        // Its sounds are not saved with the room: a load gives the cupboard them back.
+        var fixedRoom = AfterLoadLinks.FixedPart(office);
+        AfterLoadLinks.Add(office, () =>
+        {
+            foreach (var anim in fixedRoom.GetComponentsInChildren<MBEClickObjectAnimation>(true))
+                if (anim.GameObject.Name == "Cupboard" && anim.GameObject.GetComponent<MBCPoliceCupBoardSounds>() == null)
+                    CupboardSounds(anim.GameObject);
+        });
+    }
+
+    private static void CupboardSounds(GameObject cupboard)
+    {
+        var sounds = cupboard.AddComponent<MBCPoliceCupBoardSounds>();
         sounds.openSound = SoundKit.Get(SoundKit.LidFlap);
         sounds.closeSound = SoundKit.Get(SoundKit.LidShut);
     }

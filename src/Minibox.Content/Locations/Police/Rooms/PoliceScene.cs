@@ -34,6 +34,7 @@ public static class PoliceScene
         .. PolicePropArt.All,
         .. PoliceStationArt.All,
         .. PolicePropsArt.All,
+        .. PoliceSlideArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -76,6 +77,7 @@ public static class PoliceScene
         PoliceBasement.Build(basement, rooms[3], rooms[1], rooms[4], cells);
         var mugshot = PoliceStations.Build(roots);
         PoliceProps.Build(roots);
+        PolicePetSlide.Build(roots[5]);
 
         roots.Insert(0, frontRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

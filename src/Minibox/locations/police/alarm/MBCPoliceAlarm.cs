@@ -38,6 +38,10 @@ public class MBCPoliceAlarm : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The first-floor alarm stands in another room's saved part, so a load leaves the two unlinked.
+        alarmFirstFloor ??= Runtime.Current.FindObjectsOfType<MBCPoliceAlarmFirstFloor>(includeInactive: true).FirstOrDefault();
+        if (alarmFirstFloor != null)
+            alarmFirstFloor.policeAlarm ??= this;
         ac = bellSound == null ? null : MBSoundManager.Instance?.AllocForCustomUse(bellSound, true, true, Transform);
         leverAnim = GameObject.GetComponent<MBEClickObjectAnimation>();
         leverClick = GameObject.GetComponent<MBClickableObject>();

@@ -18,6 +18,10 @@ public class MBCPoliceAlarmFirstFloor : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The lever stands in another room's saved part, so a load leaves the two unlinked.
+        policeAlarm ??= Runtime.Current.FindObjectsOfType<MBCPoliceAlarm>(includeInactive: true).FirstOrDefault();
+        if (policeAlarm != null)
+            policeAlarm.alarmFirstFloor ??= this;
         ac = Alloc(bellSound);
         ac2 = Alloc(alarmSound);
         clickable = GameObject.GetComponent<MBClickableObject>();

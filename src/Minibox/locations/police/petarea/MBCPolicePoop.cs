@@ -91,5 +91,7 @@ public class MBCPolicePoop : MBMonoBehaviour
         poopDraggable.Transform.Position = pet.Transform.Position;
         if (physics.DraggableCollider is { } off)
             off.Enabled = false;
+        // A dropping that fades takes itself away; one out of the pool a second time must start its fade again.
+        poopDraggable.GetComponent<MBEFadeObject>()?.StartFade();
     }
 }
