@@ -412,6 +412,7 @@ public class SaveParticipantsTests
                 "MBCFarmHouseToiletBrush: Items",
                 "MBEShifterDataHolder: Items",
                 "MBHeartsUI: Interface",
+                "AfterLoadLinks: Machines",
                 "MBCConveyorBelt: Machines",
                 "MBESeeds: Machines",
                 "GPSLayout: Map",

@@ -8,9 +8,9 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The conveyor belt along the back of the yard, the barn and the market: five stretches end to end, each a socket of
-/// its own, the yard's, the barn's and the market's stations among them. The belt's machine, the three stations'
-/// buttons, lights and elevators stand in the rooms' fixed parts; the stretches, which hold what rides on them, in the
-/// saved parts.
+/// its own, the yard's, the barn's and the market's stations among them. The three stations' buttons, lights and
+/// elevators stand in the rooms' fixed parts; the belt's machine and the stretches, which hold what rides on them, in
+/// the saved parts.
 /// </summary>
 public static class FarmBelt
 {
@@ -46,8 +46,9 @@ public static class FarmBelt
         }
 
         var yardFixed = FixedPart(yard);
+        // The belt's machine stands in the yard's saved part, so a belt closed running comes back running.
         var go = new GameObject("ConveyorBelt");
-        go.Transform.SetParent(yardFixed.Transform, false);
+        go.Transform.SetParent(yard.Transform, false);
         Identify(go, ids.Next());
         var belt = go.AddComponent<MBCConveyorBelt>();
         belt.entrys = [.. Stretches.Select((s, i) => new MBCConveyorBelt.BeltEntry { width = s.Width, socket = sockets[i] })];
@@ -77,6 +78,14 @@ public static class FarmBelt
         belt.elevatorYard = yardLift;
         belt.elevatoeBarn = barnLift;
         belt.elevatorMarket = marketLift;
+        // Its lights and the yard's elevator stand in the fixed parts: a load leaves those links unset.
+        AfterLoadLinks.Add(yard, () =>
+        {
+            if (yardFixed.GetComponentInChildren<MBCConveyorBelt>(includeInactive: true) is not { } b)
+                return;
+            (b.yardTopLight, b.yardBotLight, b.barnBotLight, b.marketTopLight, b.martketBotLight) = (yardTop, yardBottom, barnBottom, marketTop, marketBottom);
+            b.elevatorYard = yardLift;
+        });
         return belt;
     }
 
