@@ -144,6 +144,37 @@ public class HotelDiningTests
         Assert.Equal([0f, -quarter, quarter], AcrossInGlass(next.GetComponentInChildren<MBSocket>()!));
     }
 
+    private static string PensInGlass(HomeRun run) => string.Join(" ", run.Runtime.FindObjectsOfType<MBDraggableObject>()
+        .Where(d => d.GameObject.Name == "Pen" && d.Transform.Parent!.GameObject.Name == "Pens")
+        .OrderBy(d => d.GetComponent<MBIdentifier>()!.ID)
+        .Select(d => $"{d.GetComponent<MBIdentifier>()!.ID}@({d.Transform.LocalPosition.X:0.00},{d.Transform.LocalPosition.Y:0.00})"));
+
+    [Fact]
+    public void The_pens_in_the_glass_on_the_stand_stand_where_they_stood_after_a_restart_and_a_second_one()
+    {
+        using var home = new TempHome();
+        string before;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "hotel"))
+        {
+            run.StartGame();
+            run.ShowRoom("Restaurant");
+            run.Runtime.RunFrames(60);
+            before = PensInGlass(run);
+            // Raised by half a pen's width, the first in the middle, then a quarter of the glass left and right.
+            Assert.Equal("833012@(0.00,0.07) 833013@(-0.15,0.07) 833014@(0.15,0.07)", before);
+            run.Runtime.SendApplicationPause(true);
+        }
+        for (int restart = 0; restart < 2; restart++)
+            using (var run = new HomeRun(homeRoot: home.Root, app: "hotel"))
+            {
+                run.StartGame();
+                run.ShowRoom("Restaurant");
+                run.Runtime.RunFrames(60);
+                Assert.Equal(before, PensInGlass(run));
+                run.Runtime.SendApplicationPause(true);
+            }
+    }
+
     [Fact]
     public void A_plate_taken_from_the_buffet_is_followed_by_the_next_with_its_food_side_by_side()
     {

@@ -91,7 +91,8 @@ public static class HotelDining
         machine.Fsm.startState = "Holding";
         machine.Fsm.AddState("Holding");
         for (int k = 0; k < PensPerGlass; k++)
-            Toy(pens, "Pen", A.Pen(A.PenColours[k]), Vector2.Zero, id + 2 + k, Fits(PenTag));
+            // Raised by half its width, where the glass's layout stands it too.
+            Toy(pens, "Pen", A.Pen(A.PenColours[k]), Vector2.Zero, id + 2 + k, Fits(PenTag, new Vector2(0f, 0.07f)));
     }
 
     private static void Candles(GameObject room, Vector2 feet, Vector2 fanFeet)

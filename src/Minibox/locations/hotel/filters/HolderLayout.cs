@@ -82,12 +82,13 @@ public abstract class HolderLayout : MBMonoBehaviour
     public void ResetInSocket(MBSocket socket)
     {
         float w = socket.Collider?.Bounds.Width ?? 0f;
-        var held = socket.DraggablesList;
+        // By their saved numbers, which a restart keeps, where the socket's own order may come back otherwise: the
+        // items stand where they stood before.
+        var held = socket.DraggablesList.Where(d => d != null)
+            .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()?.ID ?? 0).ToList();
         for (int i = 0; i < held.Count; i++)
         {
             var d = held[i];
-            if (d == null)
-                continue;
             if (d.Physics is { } physics)
                 physics.Kinematic = true;
             float x = i == 0 ? 0f : i % 2 == 0 ? w * 0.25f : -w * 0.25f;
