@@ -82,8 +82,8 @@ public static class HotelDining
     {
         int id = GlassIds + i * (PensPerGlass + 2);
         var glass = TableThing(pool, "PenGlass", A.PenGlass, Vector2.Zero, id, Fits(PenGlassTag));
-        // The pens stand behind the glass's front, their tops showing over its rim.
-        var pens = HeldGroup(glass.Sprites!.GameObject, "Pens", new Vector2(0f, 0.06f), -1);
+        // The pens stand in the glass, side by side as the stand lays them out.
+        var pens = HeldGroup(glass.Sprites!.GameObject, "Pens", new Vector2(0f, 0.06f), 1);
         Identify(pens, id + 1);
         Socket(pens, PenTag, PensPerGlass, new Rect(-0.3f, 0f, 0.6f, 0.8f), SoundKit.Tap, slideIn: false);
         var machine = pens.AddComponent<StateMachine>();
@@ -92,7 +92,8 @@ public static class HotelDining
         machine.Fsm.AddState("Holding");
         for (int k = 0; k < PensPerGlass; k++)
             // Raised by half its width, where the glass's layout stands it too.
-            Toy(pens, "Pen", A.Pen(A.PenColours[k]), Vector2.Zero, id + 2 + k, Fits(PenTag, new Vector2(0f, 0.07f)));
+            Toy(pens, "Pen", A.Pen(A.PenColours[k]), new Vector2(k == 0 ? 0f : k % 2 == 0 ? 0.15f : -0.15f, 0.07f), id + 2 + k,
+                Fits(PenTag, new Vector2(0f, 0.07f)));
     }
 
     private static void Candles(GameObject room, Vector2 feet, Vector2 fanFeet)
@@ -214,8 +215,7 @@ public static class HotelDining
     {
         var bin = StandingGroup(room, "BottleBin", A.Bin, feet, 0.9f, MBUtilities.GetOrderByY(feet.Y, RoomHeight / 2));
         Identify(bin, BinId);
-        // What goes in stands inside, behind the bin's front, its top peeking out.
-        var inside = HeldGroup(bin, "Inside", new Vector2(0f, 0.2f), 0);
+        var inside = HeldGroup(bin, "Inside", new Vector2(0f, 0.2f), OnFurnitureOrder + 1);
         Identify(inside, BinInsideId);
         var socket = Socket(inside, BinTag, -1, new Rect(-0.45f, 0f, 0.9f, 1.6f), SoundKit.Clack, slideIn: false);
         socket.MakeShureIsInsideCollider = false;

@@ -23,7 +23,9 @@ public abstract class HolderLayout : MBMonoBehaviour
         spawner = GameObject.GetComponentInChildren<MBConstantSpawner>(true);
         if (spawner == null)
             return;
-        foreach (var place in spawner.spawnTargets.Append(spawner.poolTransform))
+        // The holders waiting in the pool; one already handed out keeps its items where they stand, as a save left
+        // them, for an item the child had lifted would otherwise shift the others at a restart.
+        foreach (var place in new[] { spawner.poolTransform })
         {
             if (place == null)
                 continue;
