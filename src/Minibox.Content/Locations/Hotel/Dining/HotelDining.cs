@@ -84,6 +84,7 @@ public static class HotelDining
         var glass = TableThing(pool, "PenGlass", A.PenGlass, Vector2.Zero, id, Fits(PenGlassTag));
         // The pens stand in the glass, side by side as the stand lays them out.
         var pens = HeldGroup(glass.Sprites!.GameObject, "Pens", new Vector2(0f, 0.06f), 1);
+        pens.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(pens, id + 1);
         Socket(pens, PenTag, PensPerGlass, new Rect(-0.3f, 0f, 0.6f, 0.8f), SoundKit.Tap, slideIn: false);
         var machine = pens.AddComponent<StateMachine>();
