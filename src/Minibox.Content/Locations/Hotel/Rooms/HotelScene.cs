@@ -34,6 +34,7 @@ public static class HotelScene
         .. HotelStationArt.All,
         .. HotelStayArt.All,
         .. HotelServiceArt.All,
+        .. HotelDiningArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -80,6 +81,7 @@ public static class HotelScene
         HotelFront.Build(entranceRoot);
         HotelService.Build(lobby, gameRoom, guestRoom, suite);
         HotelRestaurant.Build(roots[2]);
+        HotelDining.Build(roots[2], suite);
 
         roots.Insert(0, entranceRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));

@@ -23,7 +23,9 @@ public abstract class HolderLayout : MBMonoBehaviour
         spawner = GameObject.GetComponentInChildren<MBConstantSpawner>(true);
         if (spawner == null)
             return;
-        foreach (var place in spawner.spawnTargets.Append(spawner.poolTransform))
+        // The holders waiting in the pool; one already handed out keeps its items where they stand, as a save left
+        // them, for an item the child had lifted would otherwise shift the others at a restart.
+        foreach (var place in new[] { spawner.poolTransform })
         {
             if (place == null)
                 continue;
@@ -82,12 +84,13 @@ public abstract class HolderLayout : MBMonoBehaviour
     public void ResetInSocket(MBSocket socket)
     {
         float w = socket.Collider?.Bounds.Width ?? 0f;
-        var held = socket.DraggablesList;
+        // By their saved numbers, which a restart keeps, where the socket's own order may come back otherwise: the
+        // items stand where they stood before.
+        var held = socket.DraggablesList.Where(d => d != null)
+            .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()?.ID ?? 0).ToList();
         for (int i = 0; i < held.Count; i++)
         {
             var d = held[i];
-            if (d == null)
-                continue;
             if (d.Physics is { } physics)
                 physics.Kinematic = true;
             float x = i == 0 ? 0f : i % 2 == 0 ? w * 0.25f : -w * 0.25f;
