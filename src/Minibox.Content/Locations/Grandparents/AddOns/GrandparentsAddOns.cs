@@ -124,7 +124,7 @@ public static class GrandparentsAddOns
         ShelfTop(table, -1.5f, 1.5f, 0.78f);
         var go = HeldGroup(table, "Toaster", new Vector2(-0.6f, 0.78f), OnFurnitureOrder);
         Identify(go, ids.Next());
-        var slot = HeldGroup(go, "Slot", new Vector2(0f, 0.55f), 2);
+        var slot = HeldGroup(go, "Slot", new Vector2(0f, 0.55f), 0);
         Identify(slot, ids.Next());
         var socket = Socket(slot, BreadTag, 1, Rect.MinMax(-0.5f, -0.2f, 0.5f, 0.7f), SoundKit.Tap, slideIn: false);
         socket.GoToAnchorX = true;
