@@ -303,10 +303,11 @@ public sealed class PetStoreDepthTests(PetStoreDepthFixture f, ITestOutputHelper
 
 public sealed class GrandparentsDepthTests(GrandparentsDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<GrandparentsDepthFixture>
 {
-    // The toaster's slice sinks into it, behind its body, while it toasts.
+    // The toaster's slice sinks into it, behind its body, while it toasts; one let go over the toaster on the table falls into it.
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
     {
         ["Kitchen/SideTable/Toaster/Slot"] = ["Kitchen/SideTable/Toaster/Body"],
+        ["Kitchen/SideTable/ShelfTop"] = ["Kitchen/SideTable/Toaster/Body"],
     };
 
     [Fact]
