@@ -303,6 +303,13 @@ public sealed class PetStoreDepthTests(PetStoreDepthFixture f, ITestOutputHelper
 
 public sealed class GrandparentsDepthTests(GrandparentsDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<GrandparentsDepthFixture>
 {
+    // The toaster's slice sinks into it, behind its body, while it toasts; one let go over the toaster on the table falls into it.
+    protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
+    {
+        ["Kitchen/SideTable/Toaster/Slot"] = ["Kitchen/SideTable/Toaster/Body"],
+        ["Kitchen/SideTable/ShelfTop"] = ["Kitchen/SideTable/Toaster/Body"],
+    };
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_grandparents_house_is_drawn_in_front_of_it() => Sweep();
 }
