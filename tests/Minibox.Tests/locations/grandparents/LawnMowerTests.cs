@@ -1,3 +1,4 @@
+using Minibox.Custom;
 using Minibox.Custom.Grandparents;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;

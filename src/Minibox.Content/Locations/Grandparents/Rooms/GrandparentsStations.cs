@@ -10,5 +10,6 @@ internal static class GrandparentsStations
         GrandparentsClocks.Build(rooms[1]);
         GrandparentsGarage.Build(rooms[4]);
         GrandparentsAttic.Build(rooms[5]);
+        GrandparentsHouseStations.Build(rooms);
     }
 }

@@ -1,6 +1,6 @@
 using Minibox.Engine.Time;
 
-namespace Minibox.Custom.Grandparents;
+namespace Minibox.Custom;
 
 /// <summary>
 /// A tuft of lawn that can be cut: it shows its trimmed look at once, waits <see cref="delayToGrow"/> seconds, grows
