@@ -28,7 +28,7 @@ public static class GrandparentsRockingChair
         rock.AddEvent(1.8f, nameof(MBCGrandparentsMovingChair.SetPositionForSocketState3));
         var rest = new AnimationClip("RockingChair.Default", 0.1f);
         rest.AddCurve("Body", AnimatedProperty.RotationZ, AnimationCurve.Constant(0f, 0.1f, 0f));
-        GrandparentsMotion.Animate(go, "RockingChair", (MBCGrandparentsMovingChair.DefaultState, rest, false), (MBCGrandparentsMovingChair.PlayState, rock, true));
+        GrandparentsMotion.Animate(go, "RockingChair", (MBCGrandparentsMovingChair.RestingState, rest, false), (MBCGrandparentsMovingChair.PlayState, rock, true));
         var c = go.AddComponent<MBCGrandparentsMovingChair>();
         (c.socketPositionState2, c.socketPositionState3, c.rChair) = (Seat + new Vector3(0.12f, 0.04f, 0f), Seat + new Vector3(-0.12f, -0.04f, 0f), seat);
         return c;

@@ -9,7 +9,7 @@ namespace Minibox.Custom.Grandparents;
 public class MBCGrandparentsMovingChair : MBMonoBehaviour, IAsMade
 {
     public const string PlayState = "Play";
-    public const string DefaultState = "Default";
+    public const string RestingState = "Default";
 
     public Vector3 socketPositionState2;
     public Vector3 socketPositionState3;
@@ -66,7 +66,7 @@ public class MBCGrandparentsMovingChair : MBMonoBehaviour, IAsMade
 
     public void HandleRemoved(object sender, MBDraggableObject draggable)
     {
-        GameObject.GetComponent<Animator>()?.Play(DefaultState);
+        GameObject.GetComponent<Animator>()?.Play(RestingState);
         SetPositionForSocketState1();
     }
 
