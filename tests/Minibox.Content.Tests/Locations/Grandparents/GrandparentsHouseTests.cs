@@ -29,7 +29,7 @@ public class GrandparentsHouseTests
         Assert.True(mower.IsRunning && mower.Transform.Position.X < start);
         var bun = run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name == "Bun0");
         oven.HandleDoor(this, Vector2.Zero);
-        Assert.True(oven.socket!.Receive(bun));
+        Assert.True(oven.socket!.Receive(bun, bun.TagFor(oven.socket), playSound: false, sensitiveTarget: null, disableAnimation: true));
         oven.HandleDoor(this, Vector2.Zero);
         Assert.True(oven.Cooking);
         doors.GameObject.GetComponent<MBClickableObject>()!.SimulatePointerUp(Vector2.Zero);

@@ -10,6 +10,7 @@ namespace Minibox.Content.Prefabs;
 public static class GrandparentsRockingChair
 {
     public const int FirstId = 891501;
+    public const string RestState = "Default";
     public static readonly Vector2 ChairFeet = new(4.7f, FloorTop - 0.5f);
     public static readonly Vector3 Seat = new(-0.1f, 1.05f, 0f);
 
@@ -28,7 +29,7 @@ public static class GrandparentsRockingChair
         rock.AddEvent(1.8f, nameof(MBCGrandparentsMovingChair.SetPositionForSocketState3));
         var rest = new AnimationClip("RockingChair.Default", 0.1f);
         rest.AddCurve("Body", AnimatedProperty.RotationZ, AnimationCurve.Constant(0f, 0.1f, 0f));
-        GrandparentsMotion.Animate(go, "RockingChair", (MBCGrandparentsMovingChair.RestingState, rest, false), (MBCGrandparentsMovingChair.PlayState, rock, true));
+        GrandparentsMotion.Animate(go, "RockingChair", (RestState, rest, false), (MBCGrandparentsMovingChair.PlayState, rock, true));
         var c = go.AddComponent<MBCGrandparentsMovingChair>();
         (c.socketPositionState2, c.socketPositionState3, c.rChair) = (Seat + new Vector3(0.12f, 0.04f, 0f), Seat + new Vector3(-0.12f, -0.04f, 0f), seat);
         return c;
