@@ -34,11 +34,13 @@ public static class GrandparentsKitchen
         lamp.SortingOrder = 2;
         Identify(lamp.GameObject, ids.Next());
 
+        ShelfTop(go, -0.9f, 0.9f, 1.95f);
         var rackGo = HeldGroup(go, "Rack", new Vector2(0f, 0.52f), 3);
         Identify(rackGo, ids.Next());
         var rack = Socket(rackGo, RackTag, 1, new Rect(-0.7f, -0.1f, 1.4f, 1.0f), SoundKit.Tap, slideIn: true);
 
-        var door = HeldGroup(go, "OvenDoor", new Vector2(0f, 0.22f), 6);
+        // Behind the rack, so a bun on it shows through the window.
+        var door = HeldGroup(go, "OvenDoor", new Vector2(0f, 0.22f), 2);
         Identify(door, ids.Next());
         var shut = Piece(door, "Shut", HA.OvenDoor(0), Vector2.Zero);
         Identify(shut.GameObject, ids.Next());
