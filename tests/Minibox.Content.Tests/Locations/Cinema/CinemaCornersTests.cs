@@ -151,7 +151,7 @@ public class CinemaCornersTests
             Assert.Equal("Open", State(lever.curtains!));
             Assert.Equal("Open", State(own));
             Wait(run, 2.1f);
-            Assert.Equal("Close", State(lever.curtains));
+            Assert.Equal("Close", State(lever.curtains!));
             // The rest is over 3 s after the tap: the next tap turns the lever back and opens the curtains again.
             Wait(run, 1f);
             run.Tap(LeverAt(lever));
@@ -169,7 +169,7 @@ public class CinemaCornersTests
             var lever = One<MBCCinemaPullTheLever>(run);
             Assert.Equal("Close", State(lever.curtains!));
             run.Tap(LeverAt(lever));
-            Assert.Equal("Open", State(lever.curtains));
+            Assert.Equal("Open", State(lever.curtains!));
         }
     }
 }

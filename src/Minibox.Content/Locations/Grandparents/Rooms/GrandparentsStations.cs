@@ -11,5 +11,6 @@ internal static class GrandparentsStations
         GrandparentsGarage.Build(rooms[4]);
         GrandparentsAttic.Build(rooms[5]);
         GrandparentsAddOns.Build(rooms);
+        GrandparentsHouseStations.Build(rooms);
     }
 }

@@ -56,6 +56,8 @@ public class MBCGrandparentsGrassSprite : MBMonoBehaviour
                 growThis.LocalScale = new Vector3(1f, CutHeight + (1f - CutHeight) * f, 1f);
             yield return null;
         }
+        if (growThis != null)
+            growThis.LocalScale = Vector3.One;
         canBeCut = true;
         CanBeCut?.Invoke(this);
     }

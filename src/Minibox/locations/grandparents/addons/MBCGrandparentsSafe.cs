@@ -94,12 +94,12 @@ public class MBCGrandparentsSafe : MBInteractive
 
     public void SetOpenState(object sender)
     {
-        if (sender == portraitAnimation && portraitAnimation != null)
+        if (ReferenceEquals(sender, portraitAnimation) && portraitAnimation != null)
         {
             portraitAnimation.onEndAnimReached -= SetOpenState;
             portraitState = true;
         }
-        else if (sender == safeAnimation && safeAnimation != null)
+        else if (ReferenceEquals(sender, safeAnimation) && safeAnimation != null)
         {
             safeAnimation.onEndAnimReached -= SetOpenState;
             safeState = true;
@@ -111,12 +111,12 @@ public class MBCGrandparentsSafe : MBInteractive
     public void SetCloseState(object sender)
     {
         clickCounter = 0;
-        if (sender == portraitAnimation && portraitAnimation != null)
+        if (ReferenceEquals(sender, portraitAnimation) && portraitAnimation != null)
         {
             portraitAnimation.onStartAnimReached -= SetCloseState;
             portraitState = false;
         }
-        else if (sender == safeAnimation && safeAnimation != null)
+        else if (ReferenceEquals(sender, safeAnimation) && safeAnimation != null)
         {
             safeAnimation.onStartAnimReached -= SetCloseState;
             safeState = false;

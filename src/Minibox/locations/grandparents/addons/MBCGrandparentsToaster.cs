@@ -37,7 +37,7 @@ public class MBCGrandparentsToaster : MBInteractive
         if (socket.FirstChild is { } held)
         {
             breadSlice = held;
-            SetCollider(true);
+            SetSliceCollider(true);
             if (lever != null)
                 lever.Transform.LocalPosition = lever.Transform.LocalPosition with { Y = 0f };
         }
@@ -67,7 +67,7 @@ public class MBCGrandparentsToaster : MBInteractive
 
     public void InsertBread(GameObject go)
     {
-        SetCollider(false);
+        SetSliceCollider(false);
         PlaySound(startSound);
         Tweens.MoveTo(go, go.Transform.LocalPosition with { Y = go.Transform.LocalPosition.Y - SliceDrop })
             .SetSpace(TweenSpace.Local).SetAxes(TweenAxes.Y).SetSpeed(1f).SetEase(Ease.Linear).OnComplete(nameof(CookBread), GameObject, go);
@@ -97,12 +97,12 @@ public class MBCGrandparentsToaster : MBInteractive
     {
         if (breadSlice == null)
             return;
-        SetCollider(state);
+        SetSliceCollider(state);
         if (state)
             PlaySound(endSound);
     }
 
-    private void SetCollider(bool state)
+    private void SetSliceCollider(bool state)
     {
         if (breadSlice?.GameObject.GetComponent<Collider2D>() is { } c)
             c.Enabled = state;
