@@ -1,4 +1,5 @@
 using Minibox.Custom.Street;
+using Minibox.Engine.Animation;
 using static Minibox.Content.Tests.Persistence.WorldSave;
 
 namespace Minibox.Content.Tests.Persistence;
@@ -87,6 +88,7 @@ public class StreetWorldSaveTests
             var washer = One<MBCStreetWashingMachine>(run);
             Assert.False(washer.inst is null || washer.inst.IsDestroyed || washer.sparkleInst is null, "the washer came back without its effects");
             Assert.NotNull(run.Toy("Kitchen/Teapot").GetComponentInChildren<Minibox.Engine.Particles.ParticleSystem>(true));
+            Assert.NotNull(One<MBCStreetRamp>(run).GameObject.GetComponentInChildren<Animator>(true)!.RuntimeAnimatorController);
             run.Runtime.SendApplicationPause(true);
             SameWorld(saved, Describe());
         }
