@@ -136,7 +136,9 @@ public static class StreetBedroomCorner
         roomba.theRoomba = body;
         roomba.speed = 2f;
         // The strip is a band of floor the vacuum's track shows: a toy let go on it, or on the floor behind it, lies on it.
-        Pic(go, "Track", StreetCornerArt.VacuumTrack, new Vector2(1.8f, -0.05f), -1);
+        // The track never moves, so it is drawn in the room's fixed part.
+        var track = HeldGroup(AfterLoadLinks.FixedPart(room), "VacuumTrack", VacuumAt + new Vector2(1.8f, -0.05f), 0);
+        Pic(track, "Track", StreetCornerArt.VacuumTrack, Vector2.Zero, 0);
         var strip = FloorBand(go, -0.5f, 4.1f, 0.25f, 0.6f, 2, "FloorStrip");
         strip.GameObject.AddComponent<MBCStreetRoombaCollider>().waitTime = 2f;
         return go;
