@@ -167,6 +167,26 @@ internal static class RoomParts
     }
 
     /// <summary>
+    /// A band of floor from <paramref name="left"/> to <paramref name="right"/> (local to <paramref name="piece"/>), its top
+    /// at <paramref name="top"/> and reaching <paramref name="depth"/> down: what is let go with its feet on the band rests
+    /// on it where it was let go, and what is let go on the floor behind it falls onto its top, so a mat or a track lying
+    /// on the floor takes what a child puts down over it. The wall line stays whole.
+    /// </summary>
+    public static MBPlacementCollider FloorBand(GameObject piece, float left, float right, float top, float depth, int order, string name)
+    {
+        var surface = Surface(piece, name, ShelfLayer, left, right, top, depth);
+        var group = surface.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = order;
+        if (piece.Transform.Parent is { } room)
+        {
+            var at = piece.Transform.LocalPosition;
+            NotchFloorArea(room.GameObject, at.X + left, at.X + right, at.Y + top - depth);
+        }
+        return surface;
+    }
+
+    /// <summary>
     /// A ledge along the feet of a tall piece, from <paramref name="left"/> to <paramref name="right"/> (local to
     /// <paramref name="piece"/>): what is let go over the piece's face falls to the floor just in front of it, drawn in
     /// front of all of the piece (order <paramref name="order"/> in its group), instead of falling behind it to the wall line.

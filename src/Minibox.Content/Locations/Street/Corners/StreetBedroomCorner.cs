@@ -135,8 +135,11 @@ public static class StreetBedroomCorner
         Pic(body, "Body", StreetCornerArt.VacuumBody, Vector2.Zero, 0);
         roomba.theRoomba = body;
         roomba.speed = 2f;
-        var strip = ShelfTop(go, -0.5f, 4.1f, 0.04f);
-        strip.GameObject.Name = "FloorStrip";
+        // The strip is a band of floor the vacuum's track shows: a toy let go on it, or on the floor behind it, lies on it.
+        // The track never moves, so it is drawn in the room's fixed part.
+        var track = HeldGroup(AfterLoadLinks.FixedPart(room), "VacuumTrack", VacuumAt + new Vector2(1.8f, -0.05f), 0);
+        Pic(track, "Track", StreetCornerArt.VacuumTrack, Vector2.Zero, 0);
+        var strip = FloorBand(go, -0.5f, 4.1f, 0.25f, 0.6f, 2, "FloorStrip");
         strip.GameObject.AddComponent<MBCStreetRoombaCollider>().waitTime = 2f;
         return go;
     }

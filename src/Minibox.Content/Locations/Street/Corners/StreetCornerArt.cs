@@ -113,6 +113,14 @@ public static class StreetCornerArt
         Shapes.Circle(c, 60, 22, 8, new SKColor(0x40, 0xE0, 0x60), 2f);
     });
 
+    /// <summary>The vacuum's track on the floor: a light mat with a dashed line along it.</summary>
+    public static Sprite VacuumTrack => Cached("track", 460, 56, Mid, c =>
+    {
+        Shapes.RoundRect(c, new SKRect(3, 3, 457, 53), 24, new SKColor(0xDD, 0xE4, 0xEA, 0xD0), 2f);
+        for (int x = 30; x < 440; x += 40)
+            Shapes.Line(c, x, 28, x + 20, 28, new SKColor(0x9A, 0xA8, 0xB4), 4f);
+    });
+
     public static Sprite VacuumDock => Cached("dock", 90, 60, Feet, c => Shapes.RoundRect(c, new SKRect(4, 4, 86, 56), 8, Dark, 3f));
 
     // ---- street tap props ----

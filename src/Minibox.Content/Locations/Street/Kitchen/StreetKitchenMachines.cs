@@ -111,15 +111,29 @@ public static class StreetKitchenMachines
         var pot = StartsStill(Toy(room, "Pot", StreetPropArt.Pot, new Vector2(-0.6f, FloorTop), FirstId + 1, Fits(StoveTag)));
         var pan = StartsStill(Toy(room, "Pan", StreetPropArt.Pan, new Vector2(0.8f, FloorTop), FirstId + 2, Fits(StoveTag)));
         var teapot = StartsStill(Toy(room, "Teapot", StreetPropArt.Teapot, new Vector2(2.0f, FloorTop), FirstId + 3, Fits(StoveTag)));
-        var steam = ParticleKit.Steam();
-        steam.Transform.SetParent(teapot.Transform, false);
+        TeapotSteam(teapot.Transform);
+        // A save keeps no effect: the teapot rebuilt by a load gets its steam again.
+        var kitchen = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var t in kitchen.GetComponentsInChildren<MBDraggableObject>(true))
+                if (t.GameObject.Name == "Teapot" && t.GameObject.GetComponentInChildren<Minibox.Engine.Particles.ParticleSystem>(true) is null)
+                    TeapotSteam(t.Transform);
+        });
+        _ = top;
+    }
+
+    private static void TeapotSteam(Transform teapot)
+    {
+        var steam = ParticleKit.Steam().KeepOutOfSaves();
+        steam.Name = "Steam";
+        steam.Transform.SetParent(teapot, false);
         steam.Transform.LocalPosition = new Vector3(0.45f, 0.7f, 0);
         if (steam.GetComponent<Minibox.Engine.Particles.ParticleSystem>() is { } ps)
         {
             var main = ps.Main;
             main.PlayOnAwake = false;
         }
-        _ = top;
     }
 
     private static void Egg(GameObject room, string name, Vector2 feet, int id)

@@ -38,10 +38,13 @@ public static class StreetSkateCorner
         StreetSavedStations.IdentifyAll(workshop.Transform.Find("SkateRamp")!.GameObject, ref next);
         StreetSavedStations.IdentifyAll(shop.Transform.Find("Scooter")!.GameObject, ref next);
         // The tricks' controller is built with the scene: a rebuilt trick object gets it back.
+        // Found from the fixed part: a load rebuilds the saved part under it.
+        var workshopRoom = AfterLoadLinks.FixedPart(workshop);
         AfterLoadLinks.Add(workshop, () =>
         {
-            if (workshop.Transform.Find("SkateRamp")?.GameObject.GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
-                animator.RuntimeAnimatorController = tricks;
+            foreach (var ramp in workshopRoom.GetComponentsInChildren<MBCStreetRamp>(true))
+                if (ramp.GameObject.GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
+                    animator.RuntimeAnimatorController = tricks;
         });
         var fixedPart = AfterLoadLinks.FixedPart(street);
         TrafficLight(fixedPart);

@@ -83,10 +83,11 @@ public static class StreetTickets
     private static MBDraggableObject Ticket(GameObject pool, int id)
     {
         var ticket = Toy(pool, "Ticket", StreetLifeArt.Ticket, Vector2.Zero, id);
-        var face = Node(ticket.GameObject, "Face", new Vector2(0f, 0.25f));
+        // The number sits on the paper's middle, under its red line.
+        var face = Node(ticket.GameObject, "Face", Vector2.Zero);
         face.Transform.SetAsFirstSibling();
         Node(face, "Paper", Vector2.Zero);
-        var number = Node(face, "Number", new Vector2(0f, -0.04f)).AddComponent<TextMesh>();
+        var number = Node(face, "Number", new Vector2(0f, -0.05f)).AddComponent<TextMesh>();
         (number.Text, number.FontSize, number.Color, number.Anchor) = ("", 0.3f, new Color(0.2f, 0.2f, 0.25f, 1f), TextAnchor.MiddleCenter);
         number.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         number.SortingOrder = 5;

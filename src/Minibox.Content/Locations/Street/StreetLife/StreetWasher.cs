@@ -52,9 +52,10 @@ public static class StreetWasher
         var bubbles = Effect(effects, "Washing", ParticleKit.Bubbles(), new Vector2(0f, 1.0f));
         var sparkle = Effect(effects, "Sparkle", ParticleKit.Sparkle(), new Vector2(0f, 1.0f));
         (washer.inst, washer.sparkleInst) = (bubbles, sparkle);
+        // Found from the fixed part: a load rebuilds the saved part under it.
         AfterLoadLinks.Add(kitchen, () =>
         {
-            if (kitchen.Transform.Find("DishWasher")?.GameObject.GetComponent<MBCStreetWashingMachine>() is { } w)
+            foreach (var w in fixedPart.GetComponentsInChildren<MBCStreetWashingMachine>(true))
                 (w.inst, w.sparkleInst) = (bubbles, sparkle);
         });
 
