@@ -303,6 +303,14 @@ public sealed class PetStoreDepthTests(PetStoreDepthFixture f, ITestOutputHelper
 
 public sealed class GrandparentsDepthTests(GrandparentsDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<GrandparentsDepthFixture>
 {
+    protected override string[] StillBehind =>
+    [
+        // The oven and the guest toilet: a thing let go over the middle of either falls behind it to the floor, as
+        // over the thrones and the baby seat elsewhere; neither has a top of its own.
+        "Kitchen/Oven (over)",
+        "Bathroom/GuestToilet (over)",
+    ];
+
     // The toaster's slice sinks into it, behind its body, while it toasts; one let go over the toaster on the table falls into it.
     protected override IReadOnlyDictionary<string, string[]> Inside => new Dictionary<string, string[]>
     {

@@ -155,7 +155,7 @@ public class CinemaCornersTests
             // The rest is over 3 s after the tap: the next tap turns the lever back and opens the curtains again.
             Wait(run, 1f);
             run.Tap(LeverAt(lever));
-            Assert.Equal("Open", State(lever.curtains));
+            Assert.Equal("Open", State(lever.curtains!));
             Assert.Equal("Close", State(own));
             run.Tap(LeverAt(lever));
             run.PlaySave();
