@@ -143,7 +143,9 @@ public static class GrandparentsGarden
         Identify(go, ids.Next());
         var body = go.AddComponent<Rigidbody2D>();
         (body.BodyType, body.GravityScale, body.Drag, body.Mass, body.FreezeRotation) = (RigidbodyType2D.Dynamic, 0f, 3f, 1f, true);
-        Pressable(go, new Rect(-0.4f, 0f, 0.8f, 1.1f), background: false).pointerDownSound = SoundKit.Get(SoundKit.Flump);
+        var press = Pressable(go, new Rect(-0.4f, 0f, 0.8f, 1.1f), background: false);
+        press.pointerDownSound = SoundKit.Get(SoundKit.Flump);
+        press.pointerDownSoundvolume = 0.5f;
         go.AddComponent<MBCGrandparentsMovingPots>();
         var bed = go.AddComponent<KeptWithin>();
         (bed.left, bed.right) = (LawnRight + 0.7f, DoorsFeet.X + 1.4f);

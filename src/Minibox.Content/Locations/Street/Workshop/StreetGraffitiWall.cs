@@ -20,7 +20,7 @@ public static class StreetGraffitiWall
     private const string Layer = "S_INTERACTIVE";
 
     /// <summary>The paint's bottom-left corner, local to the room: 4.6 × 2.55 above and right of it.</summary>
-    public static readonly Vector2 WallAt = new(-8.4f, -0.4f);
+    public static readonly Vector2 WallAt = new(-8.4f, 1.0f);
 
     public static readonly Vector2 ChartAt = new(-2.2f, 1.2f);
 
