@@ -3,6 +3,7 @@ using FastSerializer;
 
 namespace Minibox.Tests.Serialization;
 
+[Collection(RegistryCollection.Name)]
 public class RegistryTests
 {
     public RegistryTests() => ReflectionExtensions.Initialize();
