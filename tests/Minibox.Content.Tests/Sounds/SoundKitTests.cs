@@ -172,6 +172,7 @@ public class SoundKitTests
     }
 }
 
+[Collection(Minibox.Content.Tests.Fixtures.OnTheirOwnCollection.Name)]
 public class DeferredSoundsTests
 {
     [Fact]
