@@ -306,12 +306,15 @@ public sealed class Runtime
         return _cameras.Where(c => c.Enabled && c.TargetTexture is null && c.GameObject.ActiveInHierarchy).OrderBy(c => c.Depth).ToList();
     }
 
+    /// <summary>The first active camera tagged main, in the order of <see cref="ActiveCameras"/>; asked many times a frame, so it sorts nothing.</summary>
     internal Camera? FindMainCamera()
     {
-        foreach (var c in ActiveCameras())
-            if (c.CompareTag(Camera.MainCameraTag))
-                return c;
-        return null;
+        Camera? best = null;
+        foreach (var c in _cameras)
+            if (!c._destroyed && c.Enabled && c.TargetTexture is null && c.GameObject.ActiveInHierarchy
+                && c.CompareTag(Camera.MainCameraTag) && (best is null || c.Depth < best.Depth))
+                best = c;
+        return best;
     }
 
     /// <summary>Tells every running behaviour that the app goes to the background (true) or comes back (false).</summary>

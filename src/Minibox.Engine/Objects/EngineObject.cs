@@ -69,6 +69,6 @@ public abstract class EngineObject
     internal virtual void MarkDestroyed()
     {
         _destroyed = true;
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
     }
 }

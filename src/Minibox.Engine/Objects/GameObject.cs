@@ -107,7 +107,7 @@ public sealed partial class GameObject : EngineObject
 
     internal void AttachComponent(Component c)
     {
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
         c._gameObject = this;
         _components.Add(c);
         c.OnAttached();
@@ -216,7 +216,7 @@ public sealed partial class GameObject : EngineObject
 
     internal void RemoveComponentNow(Component c)
     {
-        SceneChanges.Note();
+        SceneChanges.NoteStructure();
         _components.Remove(c);
     }
 

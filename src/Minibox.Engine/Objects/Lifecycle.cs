@@ -445,6 +445,7 @@ internal sealed class Lifecycle
         else
             root.Scene?.RemoveRoot(root);
         t._parent = null;
+        SceneChanges.NoteStructure();
         foreach (var go in objects)
             go.MarkDestroyed();
         _liveDirty = true;

@@ -11,4 +11,18 @@ public static class SceneChanges
     public static long Stamp => Interlocked.Read(ref s_stamp);
 
     public static void Note() => Interlocked.Increment(ref s_stamp);
+
+    private static long s_structure;
+
+    /// <summary>
+    /// A count of the changes to the object tree alone: parents, components added or removed, objects destroyed.
+    /// Every one of them also counts in <see cref="Stamp"/>.
+    /// </summary>
+    public static long StructureStamp => Interlocked.Read(ref s_structure);
+
+    public static void NoteStructure()
+    {
+        Interlocked.Increment(ref s_structure);
+        Note();
+    }
 }

@@ -193,6 +193,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
             go.Scene?.RemoveRoot(go);
 
         _parent = parent;
+        SceneChanges.NoteStructure();
         if (parent is not null)
         {
             parent._children.Add(this);

@@ -82,7 +82,23 @@ public abstract class Collider2D : Component, ISwitchable
     private float Restitution => _sharedMaterial is { } m ? Math.Clamp(m.Bounciness, 0f, 1f) : 0f;
 
     /// <summary>The body on this object or the nearest ancestor, or null for a standing collider.</summary>
-    public Rigidbody2D? AttachedRigidbody => _gameObject?.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            // Looked up again only after the object tree changed: the physics sync asks for it every frame.
+            long stamp = SceneChanges.StructureStamp;
+            if (stamp != _attachedStamp)
+            {
+                _attached = _gameObject?.GetComponentInParent<Rigidbody2D>(includeInactive: true);
+                _attachedStamp = stamp;
+            }
+            return _attached;
+        }
+    }
+
+    [NonSerialized] private Rigidbody2D? _attached;
+    [NonSerialized] private long _attachedStamp = -1;
 
     /// <summary>The world-space box around the shape; an empty rect at (0, 0) while disabled or inactive.</summary>
     public Rect Bounds

@@ -62,4 +62,22 @@ public sealed class CameraTests
         EngineObject.DestroyImmediate(_stage.Camera.GameObject);
         Assert.Null(Camera.Main);
     }
+
+    [Fact]
+    public void Main_among_tagged_cameras_of_one_depth_is_the_one_made_first()
+    {
+        _stage.Camera.Depth = 2;
+        var first = new GameObject("first").AddComponent<Camera>();
+        first.Tag = Camera.MainCameraTag;
+        first.Depth = 1;
+        var second = new GameObject("second").AddComponent<Camera>();
+        second.Tag = Camera.MainCameraTag;
+        second.Depth = 1;
+
+        Assert.Same(first, Camera.Main);
+        second.Depth = 0;
+        Assert.Same(second, Camera.Main);
+        EngineObject.DestroyImmediate(second.GameObject);
+        Assert.Same(first, Camera.Main);
+    }
 }

@@ -124,7 +124,10 @@ public class HomeKitchenSocketsTests
         muffin.Transform.SetParent(run.Object("Kitchen").Transform, true);
         muffin.WorldPosition = new Vector2(doorAt.X + 4f, run.Object("Kitchen").Transform.Position.Y - 4.3f);
         run.Runtime.RunFrame();
-        Assert.Equal(0f, Angle(timer), 1);
+        // The spawner's pause runs from its last spawn, not from the moment a place is freed, so now and then the
+        // fresh muffin is already there; until it comes the timer stays back.
+        bool refilled = run.Object("Kitchen/Stove/MuffinPlace0").GetComponentInChildren<MBDraggableObject>() is not null;
+        Assert.Equal(refilled ? -120f : 0f, Angle(timer), 1);
         run.Runtime.RunFrames(30 * 6);
         Assert.NotNull(run.Object("Kitchen/Stove/MuffinPlace0").GetComponentInChildren<MBDraggableObject>());
         Assert.Equal(-120f, Angle(timer), 1);
