@@ -24,8 +24,11 @@ public abstract class LayoutGroup : Behaviour
     protected List<(RectTransform Rect, Vector2 Size)> Items()
     {
         var items = new List<(RectTransform Rect, Vector2 Size)>();
-        foreach (var child in Transform)
+        // Read in place: laying out changes no parent, and the frame should not copy the children every time.
+        var children = Transform._children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<RectTransform>() is not { } rt)
                 continue;
             var element = Element(child.GameObject);
