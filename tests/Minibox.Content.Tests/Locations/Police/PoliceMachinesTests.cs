@@ -59,6 +59,10 @@ public class PoliceMachinesTests
         Wait(run, 2.6f);
         Assert.Equal(printer.moveTo, At(copy));
         Assert.True(Inside(office, printer.moveTo));
+        // The copy lies on the tray in plain sight, not behind the cabinet beside the copier.
+        var paper = copy.Sprites!.MainSprite!.Bounds;
+        var cabinet = run.Object("Office/Cabinet/Body").GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(paper.XMax < cabinet.X, $"the copy reaches x {paper.XMax}, the cabinet starts at x {cabinet.X}");
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public static class PoliceProps
 {
     public const string BoardTag = "Police\\Board", BatTag = "Police\\Bat", ShelfTag = "Police\\CabinetShelf";
     public const float LeverX = -8.3f, BoardX = -3.2f, SpeakerX = 0.9f, TankX = 5.8f;
-    public const float FirstAlarmX = 3f, CabinetX = 3.4f, CupboardX = -3.6f;
+    public const float FirstAlarmX = 3f, CabinetX = 4.6f, CupboardX = -3.6f;
     public const float LampsX = -1.5f, SwitchX = -2.8f, BatX = -7.6f, VentX = 7.8f;
     public const float CarouselX = 6.6f, SirenX = 8.7f, DogHouseX = -5.8f, CurtainX = -0.4f;
     public const float ValveX = 5.1f, TubSpacing = 1.45f, WindowX = 2.7f;
@@ -151,6 +151,7 @@ public static class PoliceProps
         fish.fastSpeed = 1.2f;
     }
 
+    // Clear of the copier's output tray, which reaches x 3.8: a fresh copy must not slide behind the cabinet.
     private static void Cabinet(GameObject office)
     {
         var go = Group(office, "Cabinet", new Vector2(CabinetX, FloorTop - 0.3f), 5);
