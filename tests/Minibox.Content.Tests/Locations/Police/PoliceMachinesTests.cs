@@ -66,6 +66,58 @@ public class PoliceMachinesTests
     }
 
     [Fact]
+    public void Copies_are_objects_of_their_own_so_after_a_restart_the_seventh_press_takes_the_oldest_copy_not_the_sheet()
+    {
+        using var home = new TempHome();
+        MBDraggableObject Sheet(SceneRun run) =>
+            run.Runtime.FindObjectsOfType<MBDraggableObject>().First(d => d.GameObject.Name.StartsWith("paper_", StringComparison.Ordinal));
+        int sheetId;
+        using (var run = new HomeRun(homeRoot: home.Root, app: "police"))
+        {
+            run.StartGame();
+            run.ShowRoom("Office");
+            Wait(run, 0.5f);
+            var printer = Assert.Single(run.Runtime.FindObjectsOfType<MBCPolicePrinter>());
+            var sheet = Sheet(run);
+            sheetId = sheet.GameObject.GetComponent<MBIdentifier>()!.ID;
+            Assert.True(printer.socketObj!.Receive(sheet, sheet.TagFor(printer.socketObj)));
+            for (int i = 0; i < 3; i++)
+            {
+                run.Tap(At(printer.button!));
+                Wait(run, 7f);
+            }
+            var ids = printer.cloneList.Select(c => c!.GameObject.GetComponent<MBIdentifier>()!.ID).ToList();
+            Assert.Equal(3, ids.Distinct().Count());
+            Assert.DoesNotContain(sheetId, ids);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "police"))
+        {
+            run.StartGame();
+            run.ShowRoom("Office");
+            Wait(run, 0.5f);
+            var printer = Assert.Single(run.Runtime.FindObjectsOfType<MBCPolicePrinter>());
+            Assert.Empty(MBIdentifier.SharedInLoadedScenes());
+            var copies = printer.cloneList.Select(c => c!).ToList();
+            Assert.Equal(3, copies.Distinct().Count());
+            var onBed = Assert.Single(printer.socketObj!.DraggablesList);
+            Assert.Equal(sheetId, onBed.GameObject.GetComponent<MBIdentifier>()!.ID);
+            Assert.DoesNotContain(onBed, copies);
+            // Three more make six; the seventh press takes the oldest copy away and keeps the sheet on the bed.
+            for (int i = 0; i < 4; i++)
+            {
+                run.Tap(At(printer.button!));
+                Wait(run, 7f);
+            }
+            Assert.Equal(6, printer.cloneList.Count);
+            Assert.False(copies[0], "the oldest copy is still there");
+            Assert.True(onBed, "the sheet on the bed is gone");
+            Assert.Same(onBed, Assert.Single(printer.socketObj.DraggablesList));
+        }
+    }
+
+    [Fact]
     public void A_tap_on_an_open_spot_of_the_sandbox_covers_it()
     {
         using var run = HomeRun.InRoom("police", "PetArea");

@@ -24,6 +24,8 @@ public class MBCPolicePrinter : MBMonoBehaviour
     public float duration = 1f;
     public MBClickSpawner? spawnerObj;
     public List<MBDraggableObject?> cloneList = new();
+
+    private static readonly Func<int> s_drawIdBase = () => Random.Shared.Next(int.MinValue, int.MaxValue);
     public Vector2 moveTo;
     public MBClickableObject? button;
     public MBSocket? socketChar;
@@ -216,6 +218,9 @@ public class MBCPolicePrinter : MBMonoBehaviour
         var start = spawnerObj?.spawnTarget is { } t ? t.Position : source.Transform.Position;
         var copyGo = Instantiate(source.GameObject, tray != null ? tray.Transform : source.Transform.Parent, worldPositionStays: true);
         copyGo.Name = source.GameObject.Name;
+        // A copy is a sheet of its own: sharing the source's identifier, a restart would bind the copy list to the
+        // source, and the seventh press would take the sheet off the bed.
+        FreeIdentifiers.Renumber(copyGo, s_drawIdBase);
         var copy = copyGo.GetComponent<MBDraggableObject>()!;
         cloneList.Add(copy);
         if (tray != null)
