@@ -35,6 +35,7 @@ public static class HotelScene
         .. HotelStayArt.All,
         .. HotelServiceArt.All,
         .. HotelDiningArt.All,
+        .. HotelGiftArt.All,
         .. RewardArt.All,
         .. PlayArt.All,
         .. Art.Characters.CharacterArt.All(Art.Characters.FamilyLooks.Family),
@@ -82,6 +83,7 @@ public static class HotelScene
         HotelService.Build(lobby, gameRoom, guestRoom, suite);
         HotelRestaurant.Build(roots[2]);
         HotelDining.Build(roots[2], suite);
+        HotelGifts.Build(lobby);
 
         roots.Insert(0, entranceRoot);
         roots.Add(LocationFrame.BuildMapRoom(rooms[^1], previous: start));
