@@ -158,8 +158,11 @@ public static class HotelPool
         top.AddComponent<MBPlacementCollider>().onCollisionGo = socket;
         Identify(top, DeckId + 9);
         deck.jumpSound = SoundKit.Get(SoundKit.Boing);
-        deck.offsetX = 2f;
-        deck.offsetY = 1.5f;
+        // A light guest: a hop that comes down in the water between the board and the pool's middle, whatever the spread.
+        deck.jumpLenght = -2.2f;
+        deck.jumpHeight = 6f;
+        deck.offsetX = 1f;
+        deck.offsetY = 1f;
     }
 
     private static void Wheel(GameObject room)
