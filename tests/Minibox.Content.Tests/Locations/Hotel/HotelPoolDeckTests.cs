@@ -29,7 +29,8 @@ public class HotelPoolDeckTests
             // middle, the pool 4.7 either side of 0.5 right of it), and may be taken again.
             var room = guestDrag.GetComponentInParent<MBRoom>();
             float x = At(guestDrag).X - (At(end).X - 3.4f);
-            Assert.True(room?.GameObject.Name == "Pool" && x > 0.5f - 4.7f && x < 0.5f + 4.7f,
+            Assert.True(room?.GameObject.Name == "Pool" && x > 0.5f - 4.7f && x < 0.5f + 4.7f
+                && guestDrag.Transform.Parent?.GameObject.Name is "Section0" or "Section1",
                 $"jump {jump}: came down under {guestDrag.Transform.Parent?.GameObject.Name ?? "nothing"} at {At(guestDrag)}, the board end at {At(end)}");
         }
     }

@@ -29,6 +29,8 @@ public static class HotelPool
     public static MBCSwimmingpool Build(GameObject saved)
     {
         var pool = Pool(saved);
+        // A guest flung off the board falls on through the floor into the water.
+        OpenFloor(saved, PoolAt.X - 2 * SectionHalf, PoolAt.X + 2 * SectionHalf, PoolAt.Y + PoolFloor + 0.1f);
         Slide(saved);
         Deck(saved);
         Wheel(saved.Transform.Parent!.GameObject);
