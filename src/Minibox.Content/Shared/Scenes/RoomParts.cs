@@ -198,6 +198,17 @@ internal static class RoomParts
     private const float LedgeDepth = 0.05f, LedgeMargin = 0.3f;
 
     /// <summary>
+    /// Opens the floor from <paramref name="left"/> to <paramref name="right"/> (local to the room) down to
+    /// <paramref name="bottom"/>, wall line and all, over a sunken piece such as a pool: what comes down there falls
+    /// on into the piece's own surfaces.
+    /// </summary>
+    public static void OpenFloor(GameObject room, float left, float right, float bottom)
+    {
+        CutWallLine(room, left, right);
+        NotchFloorArea(room, left, right, bottom);
+    }
+
+    /// <summary>
     /// Takes the floor in front of the wall line away from <paramref name="left"/> to <paramref name="right"/> down to
     /// <paramref name="bottom"/> (local to the room), where a piece's solid face covers it, so what is let go there
     /// stands on the piece's top rather than on the floor behind the piece.

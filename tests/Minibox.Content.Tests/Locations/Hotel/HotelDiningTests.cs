@@ -175,13 +175,45 @@ public class HotelDiningTests
             }
     }
 
+    private static string FoodOnTheBuffetsPlate(HomeRun run) => string.Join(" ", SocketOf(run, "PlatePlace").DraggablesList
+        .SelectMany(p => p.GetComponentInChildren<MBEPlate>()!.GetComponent<MBSocket>()!.DraggablesList)
+        .OrderBy(d => d.GetComponent<MBIdentifier>()!.ID)
+        .Select(d => $"{d.GameObject.Name}@({d.Transform.LocalPosition.X:0.000},{d.Transform.LocalPosition.Y:0.000})"));
+
+    [Fact]
+    public void The_food_on_the_plate_waiting_on_the_buffet_stands_on_it_as_before_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "hotel"))
+        {
+            run.StartGame();
+            run.ShowRoom("Restaurant");
+            run.Runtime.RunFrames(90);
+            // The first in the middle, the second a quarter of the plate to the left, each raised by half its width
+            // above the plate's holder, which puts its feet on the plate's top, 0.1 above the plate's own.
+            Assert.Equal("Bun@(0.000,0.200) Cake@(-0.225,0.200)", FoodOnTheBuffetsPlate(run));
+            var plate = Assert.Single(SocketOf(run, "PlatePlace").DraggablesList);
+            Assert.All(plate.GetComponentInChildren<MBEPlate>()!.GetComponent<MBSocket>()!.DraggablesList,
+                food => Assert.Equal(plate.Transform.Position.Y + 0.1f, food.Transform.Position.Y, 3));
+            run.Runtime.SendApplicationPause(true);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "hotel"))
+        {
+            run.StartGame();
+            run.ShowRoom("Restaurant");
+            run.Runtime.RunFrames(90);
+            Assert.Equal("Bun@(0.000,0.200) Cake@(-0.225,0.200)", FoodOnTheBuffetsPlate(run));
+        }
+    }
+
     [Fact]
     public void A_plate_taken_from_the_buffet_is_followed_by_the_next_with_its_food_side_by_side()
     {
         using var run = HomeRun.InRoom("hotel", "Restaurant");
         var place = SocketOf(run, "PlatePlace");
         var first = Assert.Single(place.DraggablesList);
-        run.CarryTo(first, At(place) + new Vector2(-1.5f, -2.6f));
+        // Taken by the rim, right of the food lying on it.
+        run.CarryTo(first, At(place) + new Vector2(-1.5f, -2.6f), grabAcross: 0.35f);
         run.Runtime.RunFrames(200);
         var next = Assert.Single(place.DraggablesList);
         Assert.NotSame(first, next);

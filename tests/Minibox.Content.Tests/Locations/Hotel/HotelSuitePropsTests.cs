@@ -41,4 +41,22 @@ public class HotelSuitePropsTests
         run.Runtime.RunFrames(2);
         Assert.False(glow.ActiveSelf);
     }
+
+    [Fact]
+    public void The_fold_out_bed_opened_by_a_tap_and_where_it_is_pressed_stand_clear_of_the_dressing_table()
+    {
+        using var run = HomeRun.InRoom("hotel", "Suite");
+        run.Runtime.RunFrames(15);
+        var bed = Assert.Single(run.Runtime.FindObjectsOfType<MBCRedbed>());
+        float tableRight = run.Runtime.FindObjectsOfType<SpriteRenderer>()
+            .Where(r => r.GameObject.Transform.Parent?.GameObject.Name == "DressingTable" || r.GameObject.Name == "DressingTable")
+            .Max(r => r.Bounds.XMax);
+        float pressLeft = bed.GetComponents<Engine.Physics2D.Collider2D>().Min(c => c.Bounds.XMin);
+        Assert.True(pressLeft > tableRight, $"pressed from {pressLeft}, the table reaches {tableRight}");
+        run.Tap(At(bed) + new Vector2(0f, 1.0f));
+        run.Runtime.RunFrames(60);
+        Assert.True(bed.open);
+        var body = bed.Transform.Find("Body")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(body.Bounds.XMin > tableRight, $"the open bed reaches {body.Bounds.XMin}, the table {tableRight}");
+    }
 }

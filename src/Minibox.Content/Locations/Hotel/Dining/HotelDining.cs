@@ -147,6 +147,8 @@ public static class HotelDining
     }
 
     private const float BuffetTop = 1.2f;
+    /// <summary>The plate's top above its feet.</summary>
+    private const float PlateTop = 0.1f;
 
     private static void Buffet(GameObject room, Vector2 feet)
     {
@@ -186,21 +188,31 @@ public static class HotelDining
         buffet.AddComponent<MBCSetSocketYPositions>();
     }
 
+    /// <summary>
+    /// How far above the plate's holder what lies on it stands: the buffet's layout raises each food by half its width,
+    /// so the holder sits that much below the plate's top and everything put on the plate is raised as much.
+    /// </summary>
+    private static float OnPlateLift => A.Food(0).LocalBounds.Width / 2;
+
     private static void Plate(GameObject pool, int i)
     {
         int id = PlateIds + i * 4;
         var plate = TableThing(pool, "Plate", A.Plate, Vector2.Zero, id, Fits(PlateTag));
         // What lies on the plate goes with it, laid out side by side when the plate comes onto the buffet.
-        var on = Node(plate.Sprites!.GameObject, "OnPlate", new Vector2(0f, 0.1f), id + 1);
-        Socket(on, OnPlateTag, 2, Rect.MinMax(-0.45f, -0.1f, 0.45f, 0.5f), SoundKit.Tap, slideIn: false);
+        float lift = OnPlateLift;
+        var on = Node(plate.Sprites!.GameObject, "OnPlate", new Vector2(0f, PlateTop - lift), id + 1);
+        Socket(on, OnPlateTag, 2, Rect.MinMax(-0.45f, -0.1f + lift, 0.45f, 0.5f + lift), SoundKit.Tap, slideIn: false);
         on.AddComponent<MBEPlate>().canPutWith = [MBESilverware.CulteryType.FORK, MBESilverware.CulteryType.KNIFE, MBESilverware.CulteryType.SPOON];
         for (int k = 0; k < 2; k++)
-            Toy(on, k == 0 ? "Bun" : "Cake", A.Food((i + k) % 2), Vector2.Zero, id + 2 + k, Fits(OnPlateTag));
+        {
+            var raised = new Vector2(0f, lift);
+            Toy(on, k == 0 ? "Bun" : "Cake", A.Food((i + k) % 2), raised, id + 2 + k, Fits(OnPlateTag, raised));
+        }
     }
 
     private static void Cutlery(GameObject tray, string name, int kind, MBESilverware.CulteryType type, Vector2 at, int id)
     {
-        var toy = TableThing(tray, name, A.Cutlery(kind), at, id, Fits(CutleryTag), Fits(OnPlateTag));
+        var toy = TableThing(tray, name, A.Cutlery(kind), at, id, Fits(CutleryTag), Fits(OnPlateTag, new Vector2(0f, OnPlateLift)));
         var portion = new GameObject("Portion") { Layer = toy.GameObject.Layer };
         portion.Transform.SetParent(toy.Sprites!.Transform, false);
         portion.Transform.LocalPosition = new Vector3(0, 0.8f, 0);

@@ -29,6 +29,8 @@ public static class HotelPool
     public static MBCSwimmingpool Build(GameObject saved)
     {
         var pool = Pool(saved);
+        // A guest flung off the board falls on through the floor into the water.
+        OpenFloor(saved, PoolAt.X - 2 * SectionHalf, PoolAt.X + 2 * SectionHalf, PoolAt.Y + PoolFloor + 0.1f);
         Slide(saved);
         Deck(saved);
         Wheel(saved.Transform.Parent!.GameObject);
@@ -158,8 +160,11 @@ public static class HotelPool
         top.AddComponent<MBPlacementCollider>().onCollisionGo = socket;
         Identify(top, DeckId + 9);
         deck.jumpSound = SoundKit.Get(SoundKit.Boing);
-        deck.offsetX = 2f;
-        deck.offsetY = 1.5f;
+        // A light guest: a hop that comes down in the water between the board and the pool's middle, whatever the spread.
+        deck.jumpLenght = -2.2f;
+        deck.jumpHeight = 6f;
+        deck.offsetX = 1f;
+        deck.offsetY = 1f;
     }
 
     private static void Wheel(GameObject room)

@@ -35,7 +35,7 @@ public static class HotelStays
         Tv(room, new Vector2(4.0f, 1.4f));
         Suitcase(room, new Vector2(4.0f, FloorTop - 1.1f));
         BathDoors(room, 6.2f, 7.5f);
-        FoldBed(suite, new Vector2(-5.0f, FloorTop - 0.6f));
+        FoldBed(suite, new Vector2(-4.4f, FloorTop - 0.6f));
         SingleBeds(suite, new Vector2(-0.6f, FloorTop - 0.6f), new Vector2(3.4f, FloorTop - 0.6f));
     }
 
