@@ -97,8 +97,19 @@ public class GrandparentsOldPropsTests
         var run = visit.Start();
         var machine = One<MBEWashingMachineGrandparents>(run);
         var press = machine.GameObject.GetComponent<MBClickableObject>()!;
+        // The door's box follows it: aside while open, so the towels in the drum take their own taps, and back when shut.
+        var door = machine.washingDoor!;
+        var box = door.GameObject.GetComponent<Minibox.Engine.Physics2D.BoxCollider2D>()!;
+        door.SimulatePointerUp(At(door));
+        visit.Wait(0.5f);
+        Assert.True(machine.washingSocket!.GameObject.ActiveInHierarchy);
+        Assert.Equal(-0.85f, box.Offset.X, 3);
+        door.SimulatePointerUp(At(door) + box.Offset);
+        visit.Wait(0.5f);
+        Assert.False(machine.washingSocket.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, box.Offset.X, 3);
         // The door shut over the two towels: the button starts a wash.
-        Assert.Equal(2, machine.washingSocket!.DraggablesList.Count);
+        Assert.Equal(2, machine.washingSocket.DraggablesList.Count);
         press.SimulatePointerDown(At(press));
         visit.Wait(5f);
         Assert.True(machine.isOn);

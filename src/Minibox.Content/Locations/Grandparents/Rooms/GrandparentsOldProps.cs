@@ -32,7 +32,7 @@ public static class GrandparentsOldProps
     public static readonly Vector2 RackAt = new(2.0f, 0.2f);
     public static readonly Vector2 SinkFeet = new(0.9f, FloorTop - 0.45f);
     public static readonly Vector2 MachineFeet = new(2.2f, FloorTop - 0.45f);
-    public static readonly Vector2[] LeavesFeet = [new(6.0f, -4.55f), new(7.6f, -4.35f)];
+    public static readonly Vector2[] LeavesFeet = [new(5.7f, -4.55f), new(7.1f, -4.35f)];
 
     private static readonly string[] s_tunes = [SoundKit.TapeHop, SoundKit.TapeWaltz, SoundKit.TapeMarch];
 
@@ -198,10 +198,11 @@ public static class GrandparentsOldProps
         }
         var doorClick = Pressable(door, Rect.MinMax(-0.62f, -0.62f, 0.62f, 0.62f), background: false);
         (doorClick.pointerDownSound, doorClick.pointerDownSoundvolume) = (SoundKit.Get(SoundKit.Click), 0.5f);
-        // Shut, the door hides the drum; open, it stands aside and the drum takes laundry.
+        // Shut, the door hides the drum; open, it stands aside and the drum takes laundry. Either way its box fits the
+        // door as it now stands, so the open door takes the tap that shuts it and what lies in the drum takes its own.
         Poses(door, "grandparents-washing-door",
-            (MBEDoor.CloseState, Switching(["Shut"], ["Open", "Drum"])),
-            (MBEDoor.OpenState, Switching(["Open", "Drum"], ["Shut"])));
+            (MBEDoor.CloseState, Fitted(Switching(["Shut"], ["Open", "Drum"]))),
+            (MBEDoor.OpenState, Fitted(Switching(["Open", "Drum"], ["Shut"]))));
         var hinge = door.AddComponent<MBEDoor>();
         hinge.size = [new Vector2(1.24f, 1.24f), new Vector2(0.5f, 1.3f)];
         hinge.offset = [Vector2.Zero, new Vector2(-0.85f, 0)];
@@ -242,6 +243,12 @@ public static class GrandparentsOldProps
             new Vector2(0f, 0.86f), new Vector2(0.7f, 0.05f), Palette.Lighter(Palette.ToyPink, 0.3f));
         return machine;
     }
+
+    private static Action<AnimationClip> Fitted(Action<AnimationClip> pose) => clip =>
+    {
+        pose(clip);
+        clip.AddEvent(0.05f, nameof(MBEDoor.ResetCollider));
+    };
 
     /// <summary>A compartment's level bar starting at <paramref name="left"/>, a fifth full to begin with.</summary>
     private static Transform Level(GameObject panel, string name, Sprite picture, float left)

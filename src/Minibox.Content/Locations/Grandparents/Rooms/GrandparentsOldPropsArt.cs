@@ -174,18 +174,21 @@ public static class GrandparentsOldPropsArt
     public static Sprite Board => Draw("board", 200, 24, new Vector2(0.5f, 1f), c =>
         Shapes.RoundRect(c, new SKRect(2, 2, 198, 22), 6, Palette.WoodMid, 2.5f));
 
-    /// <summary>The heap of fallen leaves, largest (0) to smallest (2); pivot at its foot.</summary>
+    /// <summary>The heap of fallen leaves, largest (0) to smallest (2): rows of leaves piled into a mound; pivot at its foot.</summary>
     public static Sprite Leaves(int size) => Draw("leaves-" + size, 160, 90, new Vector2(0.5f, 0f), c =>
     {
-        int count = 9 - size * 3;
-        float spread = 70 - size * 18, height = 70 - size * 22;
         SKColor[] colours = [Autumn, Palette.ToyRed, Palette.ToyYellow, Palette.Terracotta];
-        for (int i = 0; i < count; i++)
+        int rows = 4 - size, k = 0;
+        for (int r = 0; r < rows; r++)
         {
-            float t = count == 1 ? 0.5f : i / (float)(count - 1);
-            float x = 80 + (t - 0.5f) * 2 * spread;
-            float y = 86 - (1 - MathF.Abs(t - 0.5f) * 2) * height * 0.6f - (i % 3) * 8;
-            Shapes.Ellipse(c, new SKRect(x - 18, y - 12, x + 18, y + 4), colours[i % colours.Length], 2f);
+            int count = rows - r + 2 - size;
+            float y = 80 - r * 16;
+            for (int i = 0; i < count; i++, k++)
+            {
+                float x = 80 + (i - (count - 1) / 2f) * 24 + (r % 2) * 6;
+                Shapes.Ellipse(c, new SKRect(x - 17, y - 10, x + 17, y + 7), colours[k % colours.Length], 2f);
+                Shapes.Line(c, x - 10, y - 1, x + 10, y - 3, Palette.Darker(colours[k % colours.Length], 0.3f), 2);
+            }
         }
     });
 }
