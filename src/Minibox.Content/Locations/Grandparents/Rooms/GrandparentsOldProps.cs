@@ -61,10 +61,11 @@ public static class GrandparentsOldProps
         var speakers = new GameObject("Speakers");
         speakers.Transform.SetParent(player.Transform, false);
         foreach (var (name, x) in new[] { ("Left", -0.5f), ("Right", 0.5f) })
-            Piece(speakers, name, OA.Speaker(false), new Vector2(x, 0.45f)).SortingOrder = 2;
+            Piece(speakers, name, OA.Speaker(false), new Vector2(x, 0.3f)).SortingOrder = 2;
         var speaker = Speakers(speakers);
 
-        var slot = HeldGroup(player, "Slot", new Vector2(0, 0.45f), 1);
+        // A cassette in the slot stands up out of it, in front of the lid and clear of the speakers.
+        var slot = HeldGroup(player, "Slot", new Vector2(0, 0.55f), 4);
         Identify(slot, ids.Next());
         Socket(slot, SlotTag, 1, Rect.MinMax(-0.6f, -0.4f, 0.6f, 0.7f), SoundKit.Tap, slideIn: false);
 
@@ -168,7 +169,7 @@ public static class GrandparentsOldProps
         var go = Standing(room, "WashingMachine", OA.Machine, MachineFeet, 2.0f);
         Identify(go, ids.Next());
         ShelfTop(go, -0.9f, 0.9f, 1.96f);
-        FootLedge(go, -0.95f, 0.95f, Scenes.FurnitureTops.TopOrder);
+        FootLedge(go, -0.95f, 0.95f, TopOrder);
         var porthole = new Vector2(0, 1.0f);
 
         var spin = HeldGroup(go, "Spin", porthole, 2);

@@ -107,8 +107,12 @@ public static class GrandparentsOldPropsArt
     /// <summary>The door shut over the porthole; pivot at its middle.</summary>
     public static Sprite DoorShut => Draw("door-shut", 120, 120, new Vector2(0.5f, 0.5f), c =>
     {
+        // A ring of steel round clear glass, so the tumbling washing shows through.
         Shapes.Circle(c, 60, 60, 56, Steel, 3f);
-        Shapes.Circle(c, 60, 60, 42, Glass, 2f, light: 0.4f);
+        using (var hole = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear })
+            c.DrawCircle(60, 60, 42, hole);
+        using (var glass = Shapes.EllipsePath(new SKRect(18, 18, 102, 102)))
+            Shapes.Flat(c, glass, Glass.WithAlpha(90));
         Shapes.Glint(c, 44, 44, 10);
     });
 
