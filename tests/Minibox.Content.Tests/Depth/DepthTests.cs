@@ -309,6 +309,8 @@ public sealed class GrandparentsDepthTests(GrandparentsDepthFixture f, ITestOutp
         // over the thrones and the baby seat elsewhere; neither has a top of its own.
         "Kitchen/Oven (over)",
         "Bathroom/GuestToilet (over)",
+        // The rocking chair holds only someone sitting: a cassette let go over it lands on the floor behind it.
+        "LivingRoom/RockingChair (over)",
     ];
 
     // The toaster's slice sinks into it, behind its body, while it toasts; one let go over the toaster on the table falls into it.

@@ -20,6 +20,9 @@ public class MBECassettePlayerSocket : MBMonoBehaviour
         if (cassettePlayerSprites != null && cassettePlayerSprites.IsAssigned()
             && cassettePlayerSprites.GetTarget<Component>()?.GameObject.GetComponent<MBEGrandparentsCassettePlayerSprites>() is { } sprites)
             cassPlayerSprites = sprites;
+        // Back from a load, the slot took its cassette in before this was listening: the tape plays, so do the speakers.
+        if (sock != null && sock.DraggablesList.Any(d => d != null && CanBeAccepted(d)))
+            cassPlayerSprites?.PlaySpeaker();
     }
 
     protected override void OnDestroy()

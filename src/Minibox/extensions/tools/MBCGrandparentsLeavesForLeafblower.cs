@@ -19,6 +19,9 @@ public class MBCGrandparentsLeavesForLeafblower : MBMonoBehaviour
     protected override void Start()
     {
         base.Start();
+        // The state shown is saved with the picture, not the index: blown half away, it blows on smaller.
+        if (Renderer is { Enabled: true, Sprite: { } shown } && Array.IndexOf(states, shown) is > 0 and var i)
+            index = i;
         // Saved while hidden: the refresh that was waiting is not saved, so wait again.
         if (!canBeBlown)
             ScheduleRefresh();

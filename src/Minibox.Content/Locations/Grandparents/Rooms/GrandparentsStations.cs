@@ -12,5 +12,6 @@ internal static class GrandparentsStations
         GrandparentsAttic.Build(rooms[5]);
         GrandparentsAddOns.Build(rooms);
         GrandparentsHouseStations.Build(rooms);
+        GrandparentsOldProps.Build(rooms);
     }
 }
