@@ -7,7 +7,8 @@ namespace Minibox.Content.Tests.Persistence;
 
 /// <summary>
 /// The whole grandparents' house closed with the mower running over the lawn, the garden doors sliding, a bun baking,
-/// the television on a channel, the boiler's lever mid-climb and the attic's ghost drifting, and started again: every
+/// the television on a channel, the boiler steaming with its lever mid-pull, the attic's ghost drifting and every other
+/// prop of the attic, bathroom, garage and living room pressed once, and started again: every
 /// saved object of every room, and every saved member of every game behaviour on it, must come back as it was saved,
 /// apart from what a start puts back on purpose.
 /// </summary>
@@ -33,11 +34,19 @@ public class GrandparentsWorldSaveTests
         (@"(/SlidingDoors/(Left|Right)Leaf BoxCollider2D [^\n]*? )(True|False)(?=\n)", "${1}(taking taps at start)"),
         // A bake does not outlive the close: the bun stays on the rack, the lamp dark until the door is shut again.
         (@"(/Oven/Lamp SpriteRenderer grandparents/oven-lamp-)\d", "${1}(dark at start)"),
-        // The channel on the television plays on through its frames.
+        // The fan saved spinning spins on, and the channel on the television plays on, each through its frames.
+        (@"(/FanStand/Fan/Spinning SpriteRenderer grandparents/fan-head-)\d", "${1}(spinning)"),
         (@"(/Television/Set/Channel\d/Frame SpriteRenderer grandparents/channel-\d-)\d", "${1}(playing)"),
         // A boiler lever caught mid-pull stands at rest, free for the next pull.
         (@"(/(Red|Blue)Lever/Handle True \d+ \w+ at \S+ turned )\S+", "${1}(at rest at start)"),
         (@"((Red|Blue)Lever#\d+MBCGrandparentsPlayAnimation: isPlaying=)\w+", "${1}(free at start)"),
+        // The ringing clock's shake, the pendulum's swing and the lava lamp's blobs are animations, whose time is not
+        // kept: each starts again from its rest.
+        (@"(/AlarmClock/Body True \d+ \w+ at \S+ turned )\S+", "${1}(at rest at start)"),
+        (@"(/PendulumClock/Bob True \d+ \w+ at \S+ turned )\S+", "${1}(at rest at start)"),
+        (@"(/LavaLamp/Lamp/Blobs True \d+ \w+ at )\S+", "${1}(rising)"),
+        // The guest toilet's lid comes back shut, and the next tap opens it.
+        (@"(/GuestToilet/Lid/Picture SpriteRenderer grandparents/toilet-lid-)\d", "${1}(shut at start)"),
         // The ghost's drift is an animation, whose time is not kept: it floats on from its way's start, its body
         // trailing behind.
         (@"(/DriftingGhost True \d+ \w+ at )\S+", "${1}(drifting)"),
@@ -63,6 +72,11 @@ public class GrandparentsWorldSaveTests
             Wait(run, 2.5f);
             Assert.True(tv.hasBeenClicked, "the television is not on");
 
+            PressEverything(run, "Attic", c => false);
+            PressEverything(run, "Bathroom", c => false);
+            PressEverything(run, "Garage", c => c.GameObject.GetComponent<MBCGrandparentsPlayAnimation>() is not null);
+            // The safe's door stands behind its keypad until the keypad gives way; the television is switched on below.
+            PressEverything(run, "LivingRoom", c => c.GameObject.GetComponent<MBCGrandparentsTVChannel>() is not null || c.GameObject.Name == "SafeDoor");
             run.ShowRoom("Kitchen");
             Wait(run, 0.5f);
             var oven = One<MBCGrandparentsOven>(run);
