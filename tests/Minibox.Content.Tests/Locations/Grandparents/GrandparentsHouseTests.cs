@@ -77,4 +77,27 @@ public class GrandparentsHouseTests
         Assert.Single(run.Runtime.FindObjectsOfType<MBCGrandparentsMovingChair>());
         Assert.Single(run.Runtime.FindObjectsOfType<MBCFireStationPunchingBag>());
     }
+
+    [Fact]
+    public void The_garage_chair_and_its_seat_stand_clear_of_the_ladder_and_of_what_its_foot_and_top_take()
+    {
+        using var visit = new AppVisit("grandparents");
+        var run = visit.Start();
+        var garage = run.Object("Garage").Transform;
+        Rect Area(string name, bool pictures)
+        {
+            var at = garage.GetComponentsInChildren<Transform>(true).Single(t => t.GameObject.Name == name).GameObject;
+            var rects = pictures
+                ? at.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.Bounds)
+                : at.GetComponentsInChildren<Minibox.Engine.Physics2D.Collider2D>(true).Select(c => c.Bounds);
+            return rects.Aggregate((a, b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
+        }
+        var chair = Area("HydraulicChair", pictures: true);
+        var chairTaps = Area("HydraulicChair", pictures: false);
+        foreach (var ladder in new[] { Area("Ladder", pictures: true), Area("LadderFoot", pictures: false), Area("LadderTop", pictures: false) })
+        {
+            Assert.False(chair.Overlaps(ladder), $"the chair {chair} covers the ladder at {ladder}");
+            Assert.False(chairTaps.Overlaps(ladder), $"the chair's seat {chairTaps} takes what falls on the ladder at {ladder}");
+        }
+    }
 }

@@ -40,6 +40,8 @@ public class GrandparentsWorldSaveTests
         // A boiler lever caught mid-pull stands at rest, free for the next pull.
         (@"(/(Red|Blue)Lever/Handle True \d+ \w+ at \S+ turned )\S+", "${1}(at rest at start)"),
         (@"((Red|Blue)Lever#\d+MBCGrandparentsPlayAnimation: isPlaying=)\w+", "${1}(free at start)"),
+        // The wall clock shows the device's time, read again at start: a minute may pass between the two.
+        (@"(/WallClock/(Minute|Hour)Hand True \d+ \w+ at \S+ turned )\S+", "${1}(the time now)"),
         // The ringing clock's shake, the pendulum's swing and the lava lamp's blobs are animations, whose time is not
         // kept: each starts again from its rest.
         (@"(/AlarmClock/Body True \d+ \w+ at \S+ turned )\S+", "${1}(at rest at start)"),
