@@ -100,4 +100,28 @@ public class GrandparentsHouseTests
             Assert.False(chairTaps.Overlaps(ladder), $"the chair's seat {chairTaps} takes what falls on the ladder at {ladder}");
         }
     }
+
+    public static TheoryData<string, string[]> Standing => new()
+    {
+        { "Bathroom", ["GuestToilet", "BathroomScale", "Toilet", "BrushHolder", "BathBin"] },
+        { "Garage", ["Boiler", "HydraulicChair", "Ladder"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Standing))]
+    public void No_two_things_standing_in_a_room_are_drawn_over_each_other(string room, string[] names)
+    {
+        using var visit = new AppVisit("grandparents");
+        var run = visit.Start();
+        var saved = run.Object(room).Transform;
+        var areas = names.Select(name =>
+        {
+            var at = saved.GetComponentsInChildren<Transform>(true).Single(t => t.GameObject.Name == name).GameObject;
+            var rects = at.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.Sprite is not null).Select(r => r.Bounds).ToList();
+            return (name, area: rects.Aggregate((a, b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax))));
+        }).ToList();
+        for (int i = 0; i < areas.Count; i++)
+            for (int j = i + 1; j < areas.Count; j++)
+                Assert.False(areas[i].area.Overlaps(areas[j].area), $"{areas[i].name} {areas[i].area} and {areas[j].name} {areas[j].area} are drawn over each other");
+    }
 }
