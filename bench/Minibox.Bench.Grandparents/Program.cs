@@ -41,7 +41,7 @@ void KeepMowing()
 }
 
 var runs = Runs.Measure(smoke ? 0 : 30, frames, () => runtime.RunFrame(), KeepMowing);
-Console.WriteLine($"garden: mower running {mower.IsRunning}, {laps} laps back to the right end, {cuts} tufts cut of {mower.grasses.Count}");
+Console.WriteLine($"garden: mower running {mower.IsRunning}, {laps} laps back to the right end, {cuts} cuts over its {mower.grasses.Count} tufts");
 Console.WriteLine($"{"Garden, the mower still",-34} frame: {still.Format("0.000")}");
 Console.WriteLine($"{"Garden, the mower over the lawn",-34} frame: {runs.Format("0.000")}");
 AppFrames.PrintBusiest([("Garden, the mower over the lawn", runs)], LimitMs);
