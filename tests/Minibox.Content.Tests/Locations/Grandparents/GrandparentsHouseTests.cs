@@ -77,4 +77,51 @@ public class GrandparentsHouseTests
         Assert.Single(run.Runtime.FindObjectsOfType<MBCGrandparentsMovingChair>());
         Assert.Single(run.Runtime.FindObjectsOfType<MBCFireStationPunchingBag>());
     }
+
+    [Fact]
+    public void The_garage_chair_and_its_seat_stand_clear_of_the_ladder_and_of_what_its_foot_and_top_take()
+    {
+        using var visit = new AppVisit("grandparents");
+        var run = visit.Start();
+        var garage = run.Object("Garage").Transform;
+        Rect Area(string name, bool pictures)
+        {
+            var at = garage.GetComponentsInChildren<Transform>(true).Single(t => t.GameObject.Name == name).GameObject;
+            var rects = pictures
+                ? at.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.Bounds)
+                : at.GetComponentsInChildren<Minibox.Engine.Physics2D.Collider2D>(true).Select(c => c.Bounds);
+            return rects.Aggregate((a, b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
+        }
+        var chair = Area("HydraulicChair", pictures: true);
+        var chairTaps = Area("HydraulicChair", pictures: false);
+        foreach (var ladder in new[] { Area("Ladder", pictures: true), Area("LadderFoot", pictures: false), Area("LadderTop", pictures: false) })
+        {
+            Assert.False(chair.Overlaps(ladder), $"the chair {chair} covers the ladder at {ladder}");
+            Assert.False(chairTaps.Overlaps(ladder), $"the chair's seat {chairTaps} takes what falls on the ladder at {ladder}");
+        }
+    }
+
+    public static TheoryData<string, string[]> Standing => new()
+    {
+        { "Bathroom", ["GuestToilet", "BathroomScale", "Toilet", "BrushHolder", "BathBin"] },
+        { "Garage", ["Boiler", "HydraulicChair", "Ladder"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Standing))]
+    public void No_two_things_standing_in_a_room_are_drawn_over_each_other(string room, string[] names)
+    {
+        using var visit = new AppVisit("grandparents");
+        var run = visit.Start();
+        var saved = run.Object(room).Transform;
+        var areas = names.Select(name =>
+        {
+            var at = saved.GetComponentsInChildren<Transform>(true).Single(t => t.GameObject.Name == name).GameObject;
+            var rects = at.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.Sprite is not null).Select(r => r.Bounds).ToList();
+            return (name, area: rects.Aggregate((a, b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax))));
+        }).ToList();
+        for (int i = 0; i < areas.Count; i++)
+            for (int j = i + 1; j < areas.Count; j++)
+                Assert.False(areas[i].area.Overlaps(areas[j].area), $"{areas[i].name} {areas[i].area} and {areas[j].name} {areas[j].area} are drawn over each other");
+    }
 }

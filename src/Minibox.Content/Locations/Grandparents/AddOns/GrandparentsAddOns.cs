@@ -20,8 +20,8 @@ public static class GrandparentsAddOns
     public static readonly Vector2 SwitchAt = new(-8.7f, 2.0f);
     public static readonly Vector2 LavaLampFeet = new(2.4f, FloorTop - 0.4f);
     public static readonly Vector2 SideTableFeet = new(5.6f, FloorTop - 0.4f);
-    public static readonly Vector2 ToiletFeet = new(-5.6f, FloorTop - 0.4f);
-    public static readonly Vector2 ChairFeet = new(6.9f, FloorTop - 0.4f);
+    public static readonly Vector2 ToiletFeet = new(-1.0f, FloorTop - 0.4f);
+    public static readonly Vector2 ChairFeet = new(2.6f, FloorTop - 0.4f);
 
     /// <summary>The rooms' saved parts in the row's order: garden, living room, kitchen, bathroom, garage, attic.</summary>
     public static void Build(IReadOnlyList<GameObject> rooms)

@@ -52,7 +52,22 @@ public static class GrandparentsGarage
         b.frost = GrandparentsMotion.Animate(frost, "Frost",
             (MBCGrandparentsBoiler.DefreezeState, Fade("Frost.Defreeze", 1f, 0f), false),
             (MBCGrandparentsBoiler.FreezeState, Fade("Frost.Freeze", 0f, 1f), false));
-        b.steam = Steam(ids.Node(go, "Steam", new Vector2(0.3f, 3.0f)));
+        // The steam stands in the room's fixed part: an effect is not saved with the room, and a boiler rebuilt by a
+        // load is given it back before its first frame, so one saved too hot puffs again. Its number stays taken, so
+        // the ids after it are those older saves hold.
+        _ = ids.Next();
+        var puffs = new GameObject("Steam");
+        puffs.Transform.SetParent(go.Transform, false);
+        puffs.Transform.LocalPosition = new Vector3(0.3f, 3.0f, 0);
+        var steam = b.steam = Steam(puffs);
+        AfterLoadLinks.InFixedPart(room, go, puffs);
+        var garage = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var boiler in garage.GetComponentsInChildren<MBCGrandparentsBoiler>(true))
+                if (boiler.steam is null || boiler.steam.IsDestroyed)
+                    boiler.steam = steam;
+        });
         var hot = Piece(go, "TooHot", GA.TooHot, new Vector2(1.2f, 3.4f));
         hot.SortingOrder = 3;
         Identify(hot.GameObject, ids.Next());
