@@ -917,8 +917,17 @@ public sealed class RestartSweep : IDisposable
         // What a tap leaves as it was may answer a drag: a toy, a tool that follows the finger.
         if (!input.GameObject.ActiveInHierarchy || PressPoint(input) is not { } from)
             return false;
-        before = See();
-        var to = from + new Vector2(1.5f, 0.5f);
+        if (Carry(finger, from, new Vector2(1.5f, 0.5f), restless, soundsByThemselves))
+            return true;
+        // One that goes only one way (a curtain already drawn to that side) answers a carry back the other way.
+        return input.GameObject.ActiveInHierarchy && PressPoint(input) is { } back
+            && Carry(finger, back, new Vector2(-1.5f, 0.5f), restless, soundsByThemselves);
+    }
+
+    private bool Carry(Finger finger, Vector2 from, Vector2 by, HashSet<Renderer> restless, bool soundsByThemselves)
+    {
+        var before = See();
+        var to = from + by;
         finger.Down(from);
         foreach (var step in PointerScript.Steps(from, to, 8))
             finger.Move(step);

@@ -29,4 +29,13 @@ public class SweepJudgementTests
         using var sweep = new RestartSweep("hospital");
         Assert.True(sweep.AnswersAtStart("Maternity", 820131, EveryoneBlinks));
     }
+
+    // The grooming booth's right curtain starts drawn open to the right: a carry further right does nothing, a carry
+    // back to the left draws it.
+    [Fact]
+    public void A_curtain_open_to_one_side_answers_a_carry_back_the_other_way()
+    {
+        using var sweep = new RestartSweep("petstore");
+        Assert.True(sweep.AnswersAtStart("Grooming", 880105));
+    }
 }
