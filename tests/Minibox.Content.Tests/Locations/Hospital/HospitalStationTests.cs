@@ -60,6 +60,8 @@ public class HospitalStationTests
         Wait(run, 3.3f);
         Assert.Same(Someone(run, "Lulu").DraggableObject, birth.babySocket!.FirstChild);
         Assert.Equal("State 2", outfit.GameObject.GetComponent<StateMachine>()!.ActiveStateName);
+        // The belly is gone with the birth.
+        Assert.All(outfit.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "Belly"), r => Assert.False(r.GameObject.ActiveSelf));
         Wait(run, 3f);
         Assert.False(birth.isAnim);
     }
