@@ -8,6 +8,7 @@ using Minibox.Engine.Input;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
 using Minibox.Engine.Rendering;
+using Minibox.Extensions;
 using Minibox.Testing;
 
 namespace Minibox.Content.Tests.Sweep;
@@ -154,6 +155,34 @@ public sealed class RestartSweep : IDisposable
         Elapsed = clock.Elapsed;
     }
 
+    /// <summary>
+    /// Whether one object, in the world as it starts, answers a tap or a short carry as the sweep judges it;
+    /// <paramref name="afterTap"/> runs right after the tap, before the watch for its answer.
+    /// </summary>
+    public bool AnswersAtStart(string room, int id, Action? afterTap = null)
+    {
+        Start(NewHome());
+        foreach (var view in Views(room))
+        {
+            if (view.Keys.FirstOrDefault(k => k.Id == id) is not { } key)
+                continue;
+            Show(view);
+            var target = Find(key) ?? throw new InvalidOperationException($"object {id} is not pressable in {room}");
+            _afterTap = afterTap;
+            try
+            {
+                return Answers(target, view);
+            }
+            finally
+            {
+                _afterTap = null;
+            }
+        }
+        throw new InvalidOperationException($"object {id} is not pressable in {room}");
+    }
+
+    private Action? _afterTap;
+
     /// <summary>The objects whose tap leaves for another scene; they are not tapped again.</summary>
     public IEnumerable<string> Leaving => _leaving.Select(k => $"{k.Room}: {k}").Order(StringComparer.Ordinal);
 
@@ -251,7 +280,7 @@ public sealed class RestartSweep : IDisposable
                 var i = Find(key) ?? AnyWithKey(key);
                 t.Saved[key] = i is not null ? Where(i) : null;
                 // One a bin is taking goes back to its own place, also after a restart.
-                if (i?.GetComponentInParent<Minibox.Extensions.MBETrash>() is not null)
+                if (i?.GetComponentInParent<MBETrash>() is not null)
                     _binned.Add(key);
             }
         _ids = SavedIds();
@@ -749,10 +778,22 @@ public sealed class RestartSweep : IDisposable
         bool Here(Component c) => !others.Any(c.Transform.IsChildOf);
         _sources = Runtime.FindObjectsOfType<AudioSource>(includeInactive: true).Where(Here).ToList();
         _controllers = Runtime.FindObjectsOfType<MBAudioController>(includeInactive: true).Where(Here).ToList();
-        // The room arrows blink on a clock of their own, slower than the quiet frames before a tap can learn.
+        // The room arrows blink on a clock of their own, slower than the quiet frames before a tap can learn; so do
+        // the eyes of every character and pet, at random, and a blink in the frames after a tap is nobody's answer.
         _blinking.Clear();
         foreach (var arrow in Runtime.FindObjectsOfType<MBRoomNavigator>(includeInactive: true))
             _blinking.UnionWith(arrow.GetComponentsInChildren<Renderer>(includeInactive: true));
+        foreach (var character in Runtime.FindObjectsOfType<MBECharacterController>(includeInactive: true))
+            Blinks(character.visualData?.eyesOpenRenderer, character.visualData?.eyesCloseRenderer);
+        foreach (var pet in Runtime.FindObjectsOfType<MBEPetController>(includeInactive: true))
+            Blinks(pet.visualData?.eyesOpenRenderer, pet.visualData?.eyesCloseRenderer);
+    }
+
+    private void Blinks(params Renderer?[] eyes)
+    {
+        foreach (var r in eyes)
+            if (r is not null)
+                _blinking.Add(r);
     }
 
     private Look See()
@@ -870,13 +911,23 @@ public sealed class RestartSweep : IDisposable
         var before = See();
         var finger = _scene!.Pointer.Finger(1, PointerScript.MainCameraScreenPoint);
         finger.Tap(at);
+        _afterTap?.Invoke();
         if (Watch(before, restless, soundsByThemselves))
             return true;
         // What a tap leaves as it was may answer a drag: a toy, a tool that follows the finger.
         if (!input.GameObject.ActiveInHierarchy || PressPoint(input) is not { } from)
             return false;
-        before = See();
-        var to = from + new Vector2(1.5f, 0.5f);
+        if (Carry(finger, from, new Vector2(1.5f, 0.5f), restless, soundsByThemselves))
+            return true;
+        // One that goes only one way (a curtain already drawn to that side) answers a carry back the other way.
+        return input.GameObject.ActiveInHierarchy && PressPoint(input) is { } back
+            && Carry(finger, back, new Vector2(-1.5f, 0.5f), restless, soundsByThemselves);
+    }
+
+    private bool Carry(Finger finger, Vector2 from, Vector2 by, HashSet<Renderer> restless, bool soundsByThemselves)
+    {
+        var before = See();
+        var to = from + by;
         finger.Down(from);
         foreach (var step in PointerScript.Steps(from, to, 8))
             finger.Move(step);

@@ -12,7 +12,11 @@ public sealed class ActivateChild : FsmStateAction
 
     public override void OnEnter()
     {
-        OwnerObject?.Transform.Find(path)?.GameObject.SetActive(activate);
+        // A path of names, one child deeper at each '/'.
+        var at = OwnerObject?.Transform;
+        foreach (var name in path.Split('/'))
+            at = at?.Find(name);
+        at?.GameObject.SetActive(activate);
         Finish();
     }
 }

@@ -60,8 +60,32 @@ public class HospitalStationTests
         Wait(run, 3.3f);
         Assert.Same(Someone(run, "Lulu").DraggableObject, birth.babySocket!.FirstChild);
         Assert.Equal("State 2", outfit.GameObject.GetComponent<StateMachine>()!.ActiveStateName);
+        // The belly is gone with the birth.
+        Assert.All(outfit.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "Belly"), r => Assert.False(r.GameObject.ActiveSelf));
         Wait(run, 3f);
         Assert.False(birth.isAnim);
+    }
+
+    // The belly was once drawn a head higher than the outfit's torso, over the mother's face.
+    [Fact]
+    public void The_belly_of_a_worn_pregnancy_outfit_shows_on_the_mother_s_tummy_not_her_face()
+    {
+        using var run = HomeRun.InRoom("hospital", "Maternity");
+        var nora = Someone(run, "Nora");
+        foreach (var outfit in run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name.StartsWith("Outfit", StringComparison.Ordinal)
+            && d.GameObject.GetComponent<StateMachine>() is not null).ToList())
+        {
+            var slot = nora.socketData!.outfit!;
+            Assert.True(slot.Receive(outfit, outfit.ContainsSocketTag(slot.socketTag!), false, null, true));
+            run.Runtime.RunFrames(2);
+            var belly = outfit.GetComponentsInChildren<SpriteRenderer>().Single(r => r.GameObject.Name == "Belly" && r.GameObject.ActiveInHierarchy).Bounds;
+            var worn = outfit.GetComponentsInChildren<SpriteRenderer>().Single(r => r.GameObject.Name == "Adult standing" && r.GameObject.ActiveInHierarchy).Bounds;
+            var head = nora.GetComponentsInChildren<SpriteRenderer>().First(r => r.GameObject.Name == "Head").Bounds;
+            Assert.True(belly.YMax < head.YMin, $"{outfit.GameObject.Name}: belly top {belly.YMax:0.00}, chin {head.YMin:0.00}");
+            Assert.InRange(belly.Center.Y, worn.YMin, worn.YMax);
+            Assert.InRange(belly.Center.X, worn.XMin, worn.XMax);
+            Assert.True(slot.Remove(outfit));
+        }
     }
 
     [Fact]

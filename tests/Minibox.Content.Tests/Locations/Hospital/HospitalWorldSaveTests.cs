@@ -138,4 +138,38 @@ public class HospitalWorldSaveTests
             SameWorld(saved, Describe());
         }
     }
+
+    private static List<GameObject> Bellies(Component outfit) =>
+        [.. outfit.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "Belly").Select(r => r.GameObject)];
+
+    [Fact]
+    public void A_birth_cut_short_by_a_close_runs_again_at_the_next_tap_and_the_belly_goes_with_it()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: App))
+        {
+            run.StartGame();
+            Wait(run, 2f);
+            BirthUnderWay(run);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root, app: App))
+        {
+            run.StartGame();
+            run.ShowRoom("Maternity");
+            Wait(run, 2f);
+            var birth = One<MBCHospitalPregnant>(run);
+            var nora = Someone(run, "Nora");
+            Assert.Same(nora.DraggableObject, birth.bedSocket!.FirstChild);
+            var outfit = nora.socketData!.outfit!.FirstChild!;
+            Assert.All(Bellies(outfit), b => Assert.True(b.ActiveSelf));
+            var tapAt = birth.Transform.Position + new Vector3(1.6f, 0.4f, 0);
+            run.Tap(new Vector2(tapAt.X, tapAt.Y));
+            Wait(run, 3.5f);
+            Assert.Same(Someone(run, "Lulu").DraggableObject, birth.babySocket!.FirstChild);
+            Assert.All(Bellies(outfit), b => Assert.False(b.ActiveSelf));
+        }
+    }
 }

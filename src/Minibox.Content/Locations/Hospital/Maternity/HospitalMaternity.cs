@@ -145,7 +145,7 @@ public static class HospitalMaternity
         string[] paths = [.. new[] { "Adult standing", "Adult sitting" }.Where(n => holder.Find(n) is not null)];
         foreach (var p in paths)
         {
-            var belly = Piece(holder.Find(p)!.GameObject, "Belly", HospitalPropArt.Belly(look.Main), new Vector2(0.12f, 0.95f));
+            var belly = Piece(holder.Find(p)!.GameObject, "Belly", HospitalPropArt.Belly(look.Main), new Vector2(0f, -0.2f));
             belly.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
             belly.SortingOrder = MBEClothing.WornOrder + 1;
         }
