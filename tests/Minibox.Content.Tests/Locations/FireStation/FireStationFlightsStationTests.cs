@@ -317,4 +317,41 @@ public class FireStationFlightsStationTests
         Assert.Equal(parked, heli.Transform.Position);
         Assert.True(Tappable(pad.clickFlyingButton!));
     }
+
+    // What the thing draws, in the world: the box around its shown renderers' opaque pixels.
+    private static Rect Drawn(GameObject go)
+    {
+        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
+            .Select(DrawnPixels.OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
+        Assert.NotEmpty(boxes);
+        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
+    }
+
+    [Fact]
+    public void A_travel_car_standing_in_the_garage_hides_none_of_the_mission_controls_and_the_start_button_still_starts()
+    {
+        using var home = new TempHome();
+        using var run = Begin(home);
+        var van = RedVan.Call(run);
+        Assert.Equal("Garage", Room());
+        var car = Drawn(van.GameObject);
+        var c = Controller(run);
+        var controls = new (string Name, GameObject Go)[]
+        {
+            ("start button", c.startButton!.GameObject),
+            ("garage door lever", c.lever!.lever!.GameObject),
+            ("garage alarm button", c.allAlarmButton!.alarmButton1!.GetTarget<MBClickableObject>()!.GameObject),
+        };
+        foreach (var (name, go) in controls)
+            Assert.False(Drawn(go).Overlaps(car), $"the {name} {Drawn(go)} is drawn under the car {car}");
+
+        Confirm(run, 1);
+        Assert.Equal("Garage", Room());
+        Assert.True(van.IsVisible);
+        run.Tap(At(c.startButton!));
+        Assert.True(c.isanim);
+        Wait(run, 8f);
+        Assert.Equal("Mision", Room());
+        Assert.True(c.inMission);
+    }
 }

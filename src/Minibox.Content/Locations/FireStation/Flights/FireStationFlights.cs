@@ -327,7 +327,8 @@ public static class FireStationFlights
         var ambulanceOutside = Small("AmbulanceSeen", GA.AmbulanceBody);
         truckOutside.SetActive(false);
 
-        var start = Button(garage, "StartButton", FA.StartButton, new Vector2(1.1f, -0.6f), 0.9f, OnFurnitureOrder + 4);
+        // Beside the door lever on the pillar, clear of a travel car standing in the garage.
+        var start = Button(garage, "StartButton", FA.StartButton, new Vector2(0.45f, 0.95f), 0.9f, OnFurnitureOrder + 4);
         Identify(start.GameObject, StartId);
         var back = Button(site, "BackButton", FA.BackButton, new Vector2(-7.8f, 2.4f), 0.9f, OnFurnitureOrder + 4);
         Identify(back.GameObject, BackId);
