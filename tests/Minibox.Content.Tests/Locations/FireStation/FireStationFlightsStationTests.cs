@@ -354,4 +354,40 @@ public class FireStationFlightsStationTests
         Assert.Equal("Mision", Room());
         Assert.True(c.inMission);
     }
+
+    [Fact]
+    public void The_pet_rescue_finds_the_station_dog_on_a_roof_at_the_site_and_a_restart_leaves_it_there()
+    {
+        using var home = new TempHome();
+        static MBEPetController Dog(HomeRun run) =>
+            run.Runtime.FindObjectsOfType<MBEPetController>(includeInactive: true).Single(p => p.GameObject.Name == "Dog");
+        static void OnARoof(MBCFireStationMissionButton c, MBEPetController dog)
+        {
+            var places = c.petPositions!.Select(p => p!.Target!.Transform).ToList();
+            Assert.Contains(dog.Transform.Parent, places);
+            Assert.Equal(0f, dog.Transform.LocalPosition.X, 3);
+            // The places are lowered into view.
+            Assert.Equal(0f, places[0].Parent!.LocalPosition.Y, 3);
+        }
+        using (var run = Begin(home))
+        {
+            var c = Controller(run);
+            Assert.DoesNotContain(Dog(run).Transform.Parent, c.petPositions!.Select(p => p!.Target!.Transform));
+            Confirm(run, 2);
+            Start(run);
+            Wait(run, 8f);
+            Assert.Equal("Mision", Room());
+            OnARoof(c, Dog(run));
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = Begin(home))
+        {
+            Assert.True(Controller(run).inMission);
+            // Out of view at the title the dog waits in the menu; it is back on its roof once the site is seen.
+            run.ShowRoom("Mision");
+            Wait(run, 1.5f);
+            OnARoof(Controller(run), Dog(run));
+        }
+    }
 }
