@@ -356,18 +356,21 @@ public class FireStationFlightsStationTests
     }
 
     [Fact]
-    public void The_pet_rescue_finds_the_station_dog_on_a_roof_at_the_site_and_a_restart_leaves_it_there()
+    public void The_pet_rescue_finds_the_station_dog_on_a_street_lamp_at_the_site_and_a_restart_leaves_it_there()
     {
         using var home = new TempHome();
         static MBEPetController Dog(HomeRun run) =>
             run.Runtime.FindObjectsOfType<MBEPetController>(includeInactive: true).Single(p => p.GameObject.Name == "Dog");
-        static void OnARoof(MBCFireStationMissionButton c, MBEPetController dog)
+        static void OnALamp(HomeRun run, MBCFireStationMissionButton c, MBEPetController dog)
         {
             var places = c.petPositions!.Select(p => p!.Target!.Transform).ToList();
             Assert.Contains(dog.Transform.Parent, places);
             Assert.Equal(0f, dog.Transform.LocalPosition.X, 3);
-            // The places are lowered into view.
+            // The places are lowered into view, and the dog waits on a lamp's head, which stands whichever house is shown.
             Assert.Equal(0f, places[0].Parent!.LocalPosition.Y, 3);
+            var feet = dog.Transform.Position;
+            var heads = run.Runtime.FindObjectsOfType<MBCFireStationStreetLights>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+            Assert.Contains(heads, h => MathF.Abs(h.Transform.Position.X - feet.X) < 0.3f && feet.Y > h.Transform.Position.Y && feet.Y - h.Transform.Position.Y < 0.8f);
         }
         using (var run = Begin(home))
         {
@@ -377,17 +380,17 @@ public class FireStationFlightsStationTests
             Start(run);
             Wait(run, 8f);
             Assert.Equal("Mision", Room());
-            OnARoof(c, Dog(run));
+            OnALamp(run, c, Dog(run));
             run.Runtime.SendApplicationPause(true);
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
         using (var run = Begin(home))
         {
             Assert.True(Controller(run).inMission);
-            // Out of view at the title the dog waits in the menu; it is back on its roof once the site is seen.
+            // Out of view at the title the dog waits in the menu; it is back on its lamp once the site is seen.
             run.ShowRoom("Mision");
             Wait(run, 1.5f);
-            OnARoof(Controller(run), Dog(run));
+            OnALamp(run, Controller(run), Dog(run));
         }
     }
 }
