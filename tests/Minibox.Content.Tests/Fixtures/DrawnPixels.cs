@@ -50,6 +50,34 @@ public static class DrawnPixels
         return Rect.MinMax(p.X + left, p.Y + (y0 - py) / ppu, p.X + right, p.Y + (y1 - py) / ppu);
     }
 
+    /// <summary>The world box around the sprite's mostly opaque pixels, as the renderer's scale and turn draw them.</summary>
+    public static Rect OpaqueWorldBounds(SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var tex = sprite.Texture;
+        int x0 = tex.Width, x1 = -1, y0 = tex.Height, y1 = -1;
+        for (int y = 0; y < tex.Height; y++)
+            for (int x = 0; x < tex.Width; x++)
+                if (tex.GetPixel(x, y).A > 0.5f)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x + 1);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y + 1);
+                }
+        if (x1 < 0)
+            return new Rect(r.Transform.Position.X, r.Transform.Position.Y, 0, 0);
+        float ppu = sprite.PixelsPerUnit, px = sprite.Pivot.X * tex.Width, py = sprite.Pivot.Y * tex.Height;
+        var m = r.Transform.LocalToWorldMatrix;
+        float wx0 = float.MaxValue, wy0 = float.MaxValue, wx1 = float.MinValue, wy1 = float.MinValue;
+        foreach (var (cx, cy) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
+        {
+            var w = Vector3.Transform(new Vector3((cx - px) / ppu * (r.FlipX ? -1 : 1), (cy - py) / ppu, 0), m);
+            (wx0, wy0, wx1, wy1) = (Math.Min(wx0, w.X), Math.Min(wy0, w.Y), Math.Max(wx1, w.X), Math.Max(wy1, w.Y));
+        }
+        return Rect.MinMax(wx0, wy0, wx1, wy1);
+    }
+
     /// <summary>
     /// The part of what <paramref name="renderers"/> draw in <paramref name="frame"/> (a draw list, back to front) that
     /// shows: of a grid of points over their mostly opaque pixels, the share inside <paramref name="view"/> where no

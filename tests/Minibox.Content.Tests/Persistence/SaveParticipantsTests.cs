@@ -312,6 +312,7 @@ public class SaveParticipantsTests
                 "SpritesList: SharedLists",
                 "StateMachineSerializer: StateMachines",
                 "MBCameraManager: Held",
+                "MBEPetController: Wearers",
                 "MBCFireStationBathroomSlideDoor: Items",
                 "MBCFireStationCharPosMission: Items",
                 "MBCFireStationHelicopterMovement: Items",

@@ -82,7 +82,8 @@ public static class FireStation2Stations
         var insideFrame = HeldGroup(garage, "GarageDoorInside", new Vector2(InsideDoorX, InsideBase), WallPieceOrder + 1);
         insideFrame.Transform.LocalScale = new Vector3(1.75f, 1.65f, 1);
         var insidePicture = Piece(insideFrame, "GarageDoorPicture", FireStation2Art.GarageDoor, Vector2.Zero);
-        var lever = HeldGroup(garage, "GarageDoorLever", new Vector2(-0.6f, -0.8f), Order);
+        // On the pillar between the bays, above a travel car's roof: the car stands in the garage's middle.
+        var lever = HeldGroup(garage, "GarageDoorLever", new Vector2(-0.55f, 0.95f), Order);
         var frames = Enumerable.Range(0, 3).Select(i =>
         {
             var f = Piece(lever, "LeverFrame" + i, FireStation2Art.LeverFrame(i), Vector2.Zero).GameObject;
@@ -192,10 +193,11 @@ public static class FireStation2Stations
     /// </summary>
     public static MBClickableObject[] Alarm(GameObject garage, GameObject hallway, GameObject controlRoom, GameObject lounge)
     {
-        var rooms = new[] { (garage, -0.6f), (hallway, -6.4f), (controlRoom, -7.6f), (lounge, -7.8f) };
+        // The garage's sits high on the pillar between the bays, over the door lever and the start button.
+        var rooms = new[] { (garage, new Vector2(0f, 2.4f)), (hallway, new Vector2(-6.4f, 1.4f)), (controlRoom, new Vector2(-7.6f, 1.4f)), (lounge, new Vector2(-7.8f, 1.4f)) };
         var buttons = rooms.Select((r, i) =>
         {
-            var b = Tap(r.Item1, "AlarmButton" + (i + 1), FireStation2Art.AlarmButton, new Vector2(r.Item2, 1.4f), new Vector2(0.9f, 0.9f));
+            var b = Tap(r.Item1, "AlarmButton" + (i + 1), FireStation2Art.AlarmButton, r.Item2, new Vector2(0.9f, 0.9f));
             Identify(b, AlarmButtonFirstId + i);
             var sound = b.AddComponent<MBCFireStationAlarmButtonSound>();
             (sound.openingSound, sound.closingSound) = (SoundKit.Get(SoundKit.LampOn), SoundKit.Get(SoundKit.LampOff));

@@ -317,4 +317,80 @@ public class FireStationFlightsStationTests
         Assert.Equal(parked, heli.Transform.Position);
         Assert.True(Tappable(pad.clickFlyingButton!));
     }
+
+    // What the thing draws, in the world: the box around its shown renderers' opaque pixels.
+    private static Rect Drawn(GameObject go)
+    {
+        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
+            .Select(DrawnPixels.OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
+        Assert.NotEmpty(boxes);
+        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
+    }
+
+    [Fact]
+    public void A_travel_car_standing_in_the_garage_hides_none_of_the_mission_controls_and_the_start_button_still_starts()
+    {
+        using var home = new TempHome();
+        using var run = Begin(home);
+        var van = RedVan.Call(run);
+        Assert.Equal("Garage", Room());
+        var car = Drawn(van.GameObject);
+        var c = Controller(run);
+        var controls = new (string Name, GameObject Go)[]
+        {
+            ("start button", c.startButton!.GameObject),
+            ("garage door lever", c.lever!.lever!.GameObject),
+            ("garage alarm button", c.allAlarmButton!.alarmButton1!.GetTarget<MBClickableObject>()!.GameObject),
+        };
+        foreach (var (name, go) in controls)
+            Assert.False(Drawn(go).Overlaps(car), $"the {name} {Drawn(go)} is drawn under the car {car}");
+
+        Confirm(run, 1);
+        Assert.Equal("Garage", Room());
+        Assert.True(van.IsVisible);
+        run.Tap(At(c.startButton!));
+        Assert.True(c.isanim);
+        Wait(run, 8f);
+        Assert.Equal("Mision", Room());
+        Assert.True(c.inMission);
+    }
+
+    [Fact]
+    public void The_pet_rescue_finds_the_station_dog_on_a_street_lamp_at_the_site_and_a_restart_leaves_it_there()
+    {
+        using var home = new TempHome();
+        static MBEPetController Dog(HomeRun run) =>
+            run.Runtime.FindObjectsOfType<MBEPetController>(includeInactive: true).Single(p => p.GameObject.Name == "Dog");
+        static void OnALamp(HomeRun run, MBCFireStationMissionButton c, MBEPetController dog)
+        {
+            var places = c.petPositions!.Select(p => p!.Target!.Transform).ToList();
+            Assert.Contains(dog.Transform.Parent, places);
+            Assert.Equal(0f, dog.Transform.LocalPosition.X, 3);
+            // The places are lowered into view, and the dog waits on a lamp's head, which stands whichever house is shown.
+            Assert.Equal(0f, places[0].Parent!.LocalPosition.Y, 3);
+            var feet = dog.Transform.Position;
+            var heads = run.Runtime.FindObjectsOfType<MBCFireStationStreetLights>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+            Assert.Contains(heads, h => MathF.Abs(h.Transform.Position.X - feet.X) < 0.3f && feet.Y > h.Transform.Position.Y && feet.Y - h.Transform.Position.Y < 0.8f);
+        }
+        using (var run = Begin(home))
+        {
+            var c = Controller(run);
+            Assert.DoesNotContain(Dog(run).Transform.Parent, c.petPositions!.Select(p => p!.Target!.Transform));
+            Confirm(run, 2);
+            Start(run);
+            Wait(run, 8f);
+            Assert.Equal("Mision", Room());
+            OnALamp(run, c, Dog(run));
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = Begin(home))
+        {
+            Assert.True(Controller(run).inMission);
+            // Out of view at the title the dog waits in the menu; it is back on its lamp once the site is seen.
+            run.ShowRoom("Mision");
+            Wait(run, 1.5f);
+            OnALamp(run, Controller(run), Dog(run));
+        }
+    }
 }

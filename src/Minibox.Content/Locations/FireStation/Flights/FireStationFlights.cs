@@ -327,7 +327,8 @@ public static class FireStationFlights
         var ambulanceOutside = Small("AmbulanceSeen", GA.AmbulanceBody);
         truckOutside.SetActive(false);
 
-        var start = Button(garage, "StartButton", FA.StartButton, new Vector2(1.1f, -0.6f), 0.9f, OnFurnitureOrder + 4);
+        // Beside the door lever on the pillar, clear of a travel car standing in the garage.
+        var start = Button(garage, "StartButton", FA.StartButton, new Vector2(0.45f, 0.95f), 0.9f, OnFurnitureOrder + 4);
         Identify(start.GameObject, StartId);
         var back = Button(site, "BackButton", FA.BackButton, new Vector2(-7.8f, 2.4f), 0.9f, OnFurnitureOrder + 4);
         Identify(back.GameObject, BackId);
@@ -351,12 +352,13 @@ public static class FireStationFlights
         blanket.SetActive(false);
         Identify(blanket, rid++);
 
-        // The pet places on the houses' roofs, lowered into view for a pet rescue.
+        // The pet places on the street lamps' heads, lowered into view for a pet rescue: the lamps stand whichever
+        // house is shown, so a rescued pet never waits on the roof of a house put away.
         var petsParent = Marker(site, "PetPlaces", new Vector2(0, 6f));
         Identify(petsParent, PetPlaceFirstId);
-        var petPlaces = new[] { -6f, 1f }.Select((x, i) =>
+        var petPlaces = FireStationSite.LampX.Select((x, i) =>
         {
-            var p = HeldGroup(petsParent, "PetPlace" + i, new Vector2(x, FloorTop + 4.35f), OnFurnitureOrder + 1);
+            var p = HeldGroup(petsParent, "PetPlace" + i, new Vector2(x, FloorTop + FireStationSite.LampTop + 0.25f), OnFurnitureOrder + 1);
             Piece(p, "Perch", FA.PetPerch, new Vector2(0, -0.1f)).SortingOrder = 0;
             Identify(p, PetPlaceFirstId + 1 + i);
             return (RGameObject?)p;

@@ -86,6 +86,7 @@ public static class FireStationScene
         FireStation2Stations.Place(exteriorRoot, garage, hallway, controlRoom, lounge, bathroom, exterior, rooms[0], rooms[1], rooms[4]);
         FireStationFlights.Place(exteriorRoot, garage, hallway, controlRoom, helipad, lounge, mision, rooms);
         FireStationPlaythings.Place(exteriorRoot, garage, controlRoom, lounge);
+        FireStationDog.Place(lounge);
         FireStationOxygen.Build(bathroom);
         FireStationFurnishings.Place(exteriorRoot, hallway, lounge, kitchen, gym, bathroom);
         FireStationKitchen.Place(kitchen, hallway, bathroom, gym);

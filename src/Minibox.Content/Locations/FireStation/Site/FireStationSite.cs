@@ -16,6 +16,12 @@ public static class FireStationSite
 {
     public const int HouseId = 800200, LampsId = 800210, BinId = 800230;
 
+    /// <summary>Where the street lamps stand (local x); they stand whichever house is shown.</summary>
+    public static readonly float[] LampX = [-2.4f, 4.6f];
+
+    /// <summary>The top of a lamp's head above the site's floor.</summary>
+    public const float LampTop = 0.3f + 3.1f + 0.25f;
+
     public static void Build(GameObject site)
     {
         int id = HouseId;
@@ -33,7 +39,7 @@ public static class FireStationSite
         Identify(lamps, LampsId);
         lamps.AddComponent<MBCMissionLamps>();
         int lampId = LampsId + 1;
-        foreach (float x in new[] { -2.4f, 4.6f })
+        foreach (float x in LampX)
             Lamp(lamps, new Vector2(x, FloorTop + 0.3f), ref lampId);
 
         Bin(site, new Vector2(7.8f, FloorTop + 0.1f));
