@@ -19,18 +19,19 @@ public class FarmChainTests
         MBDraggableObject? wool = null;
         spawner.OnDraggableSpawned += (_, d) => wool = d;
 
-        // The tap on the tufts is the spawner's: a tuft drops at the goat's feet, in front of it, and the goat has one less.
+        // The tap on the tufts is the spawner's: a tuft drops beside the goat, clear of it, and the goat has one less.
         var tufts = goat.Transform.Position + new Vector3(-0.1f, 1.1f, 0);
         run.Tap(new Vector2(tufts.X, tufts.Y));
         run.Runtime.RunFrames(40);
         Assert.NotNull(wool);
         Assert.Equal(2, goat.index);
-        Assert.True(wool!.WorldPosition.Y < goat.Transform.Position.Y, $"the wool lies at {wool.WorldPosition}, behind the goat at {goat.Transform.Position}");
+        var goatBox = goat.GetComponent<MBDraggableObject>()!.Sprites!.MainSprite!.Bounds;
+        Assert.True(wool!.Sprites!.MainSprite!.Bounds.XMax < goatBox.XMin, $"the wool at {wool.WorldPosition} lies over the goat at {goatBox}");
 
         // Into the hopper, then the yellow button: a wool box comes out of the machine.
         var hopper = Named<MBCFarmHouseMakingMachineButton>(run, "PackButton").GameObject.GetComponentInChildren<MBSocket>()!;
-        run.CarryTo(wool!, At(hopper) + new Vector2(0, 0.2f));
-        // Taken from in front of the goat, not the goat itself.
+                run.CarryTo(wool!, At(hopper) + new Vector2(0, 0.2f));
+        // The wool is taken, not the goat.
         Assert.Same(hopper, wool.CurrentSocketParent);
         MBDraggableObject? box = null;
         Named<MBClickSpawner>(run, "BoxSpawner_wool").OnDraggableSpawned += (_, d) => box = d;
