@@ -255,6 +255,15 @@ public static class BeautyContestSalonStations
         camera.Enabled = false;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(1f, 0.95f, 0.97f, 1f);
+        // A save keeps no camera: the lens stands in the studio's fixed part, where it is built anew at every start, and
+        // the booth is given it again after every load.
+        var studioRoom = AfterLoadLinks.FixedPart(studio);
+        lens.Transform.SetParent(studioRoom.Transform, true);
+        AfterLoadLinks.Add(studio, () =>
+        {
+            if (studioRoom.GetComponentInChildren<MBCBeautyContestPhotoCapture>(true) is { } b)
+                b.rCamera = new RGameObject { Target = lens };
+        });
 
         var hover = Node(go, "ShotArea", new Vector2(0, 2.2f), HoverId);
         hover.Layer = Layers.NameToLayer(Character.Interactive);
