@@ -90,6 +90,15 @@ public class BeautyContestSalonTests
             var theo = Contestant(run, "Theo").GetComponent<MBDraggableObject>()!;
             Assert.True(stand.Receive(theo, theo.TagFor(stand)));
             Wait(run, 0.5f);
+            var hand = booth.rPhotoCamera!.GetTarget<MBDraggableObject>()!;
+            var rest = hand.WorldPosition;
+            run.CarryTo(hand, At(booth.rHoverArea!.GetTarget<MBHovering>()!));
+            Wait(run, 0.2f);
+            var first = booth.InProgressPhoto!.Sprites!.MainSprite!.Sprite!;
+            Assert.True(ShareNotClear(first) > 0.1f, $"the first poster is blank ({ShareNotClear(first):0.000} of it drawn)");
+            // The camera goes back to its place on the floor, out of the booth's area.
+            Wait(run, 3f);
+            run.CarryTo(hand, rest);
             run.PlaySave();
             Assert.Null(MBSharing.Instance.LastSaveError);
         }
@@ -105,7 +114,23 @@ public class BeautyContestSalonTests
             run.CarryTo(camera, At(booth.rHoverArea!.GetTarget<MBHovering>()!));
             Wait(run, 0.2f);
             Assert.NotNull(booth.InProgressPhoto);
+            // The poster shows the contestant, not only the booth's clear colour.
+            var photo = booth.InProgressPhoto!.Sprites!.MainSprite!.Sprite;
+            Assert.True(ShareNotClear(photo) > 0.1f, $"the poster printed after the restart is blank ({ShareNotClear(photo):0.000} of it drawn)");
         }
+    }
+
+    /// <summary>The share of a picture's pixels that differ from the booth's clear colour (255, 242, 247).</summary>
+    private static float ShareNotClear(Sprite? picture)
+    {
+        if (picture?.Texture is not { } texture)
+            return 0f;
+        var pixels = texture.Pixels;
+        int drawn = 0, all = pixels.Length / 4;
+        for (int i = 0; i < pixels.Length; i += 4)
+            if (Math.Abs(pixels[i] - 255) + Math.Abs(pixels[i + 1] - 242) + Math.Abs(pixels[i + 2] - 247) > 12)
+                drawn++;
+        return (float)drawn / all;
     }
 
     [Fact]

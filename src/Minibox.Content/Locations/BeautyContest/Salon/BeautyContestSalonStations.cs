@@ -30,9 +30,12 @@ public static class BeautyContestSalonStations
 
     public const int HoodMachineId = 861001, HoodId = 861002, HoodSeatId = 861003, PreviewId = 861004, LeftId = 861005, RightId = 861006,
         DownId = 861007, WasherSeatId = 861010, ShowerId = 861011, ShampooId = 861012, StickersId = 861020, DrawerId = 861030,
-        BoothId = 861040, StandId = 861041, BoothCameraId = 861042, PrinterId = 861043, HoverId = 861044, ComputerId = 861045,
+        BoothId = 861040, StandId = 861041, PrinterId = 861043, HoverId = 861044, ComputerId = 861045,
         BackdropId = 861046, HandCameraId = 861047, FirstPosterId = 861050, WallId = 861070, GiftCabinetId = 861080, WheelId = 861081,
         WheelButtonId = 861082, GiftLeftId = 861083, GiftRightId = 861084, FirstVisitorId = 861095;
+
+    /// <summary>The booth's lens, in the studio's fixed part; an older save still holds a lens without a camera under 861042.</summary>
+    public const int BoothCameraId = 854001;
 
     private const int FirstStickerPartId = 861100, FirstGiftPartId = 861200, FirstFramePartId = 861300, Posters = 8;
 
@@ -255,6 +258,15 @@ public static class BeautyContestSalonStations
         camera.Enabled = false;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(1f, 0.95f, 0.97f, 1f);
+        // A save keeps no camera: the lens stands in the studio's fixed part, where it is built anew at every start, and
+        // the booth is given it again after every load.
+        var studioRoom = AfterLoadLinks.FixedPart(studio);
+        lens.Transform.SetParent(studioRoom.Transform, true);
+        AfterLoadLinks.Add(studio, () =>
+        {
+            if (studioRoom.GetComponentInChildren<MBCBeautyContestPhotoCapture>(true) is { } b)
+                b.rCamera = new RGameObject { Target = lens };
+        });
 
         var hover = Node(go, "ShotArea", new Vector2(0, 2.2f), HoverId);
         hover.Layer = Layers.NameToLayer(Character.Interactive);

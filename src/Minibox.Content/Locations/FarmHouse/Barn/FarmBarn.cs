@@ -1,4 +1,5 @@
 using Minibox.Custom.FarmHouse;
+using Minibox.Engine.Physics2D;
 using Minibox.Engine.StateMachines;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -110,10 +111,16 @@ public static class FarmBarn
         goat.stages = [FA.Goat(0), FA.Goat(1), FA.Goat(2), FA.Goat(3)];
         goat.index = 3;
         goat.sheepSounds = [SoundKit.Get(SoundKit.Whinny), SoundKit.Get(SoundKit.Toot), SoundKit.Get(SoundKit.Boing)];
-        var wool = FarmProduce.Spawner(goatToy.GameObject, "WoolSpawner", new Vector2(-0.1f, 1.1f), 3, ids.Next(),
+        // The tufts on the goat's back are tapped; the wool drops beside the goat, not hidden behind it, where the child can take it.
+        var wool = FarmProduce.Spawner(goatToy.GameObject, "WoolSpawner", new Vector2(-1.4f, 0.9f), 3, ids.Next(),
             (pool, i) => FarmProduce.Item(pool, "Wool" + i, "wool", FA.Produce("wool"), Vector2.Zero, ids.Next()),
-            new Rect(-0.6f, -0.3f, 1.2f, 0.5f));
+            new Rect(0.7f, -0.1f, 1.2f, 0.5f));
         wool.itemsLeft = 3;
+        // A tap on the wool is the spawner's, not the goat's: with a body of its own and drawn in front, the finger finds it.
+        wool.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var front = wool.GameObject.AddComponent<SortingGroup>();
+        front.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        front.SortingOrder = short.MaxValue;
         return goat;
     }
 
