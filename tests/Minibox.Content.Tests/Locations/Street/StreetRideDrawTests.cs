@@ -113,4 +113,52 @@ public class StreetRideDrawTests
         Assert.All(wheels, w => Assert.True(w.Surface is { } top && MathF.Abs(w.Bottom - top) < 0.05f,
             $"after trick {trick} the board's wheels are not on the ramp's top (x:gap {text})"));
     }
+
+    private static float Tilt(Transform t) => MathF.Abs(Math.IEEERemainder(t.EulerAngles.Z, 360) is var a ? (float)a : 0f);
+
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(0, 24)]
+    [InlineData(1, 15)]
+    [InlineData(2, 10)]
+    public void A_rider_saved_in_the_middle_of_a_trick_rests_upright_on_the_ramp_after_a_restart(int trick, int frames)
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "street"))
+        {
+            run.StartGame();
+            run.ShowRoom("Workshop");
+            run.Runtime.RunFrames(30);
+            var ramp = run.Component<MBCStreetRamp>("Workshop/SkateRamp");
+            ramp.Pick = _ => trick;
+            var board = run.Toy("Workshop/Skateboard");
+            var kid = Kid(run, "Workshop", 817992);
+            Assert.True(Put(board.GetComponentInChildren<MBSocket>()!, kid.DraggableObject!));
+            run.Runtime.RunFrames(5);
+            Assert.True(Put(ramp.socket!, board));
+            // In the middle of the trick, the rider crouched.
+            run.Runtime.RunFrames(frames);
+            Assert.Equal(CharState.Sitting, kid.charState);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+
+        using (var run = new HomeRun(homeRoot: home.Root, app: "street"))
+        {
+            run.StartGame();
+            var ramp = run.Component<MBCStreetRamp>("Workshop/SkateRamp");
+            // Coming into view drops the board and catches it again: a trick that does not turn it shows what was kept.
+            ramp.Pick = _ => 3;
+            run.ShowRoom("Workshop");
+            run.Runtime.RunFrames(3 * 30);
+            var board = run.Toy("Workshop/Skateboard");
+            var kid = Assert.Single(run.Runtime.FindObjectsOfType<MBECharacterController>(), c => MBUtilities.GetIdentifier(c.DraggableObject!)?.ID == 817992);
+            Assert.True(board.Transform.IsChildOf(ramp.Transform), "the board is no longer on the ramp");
+            Assert.True(kid.Transform.IsChildOf(board.Transform), "the rider is no longer on the board");
+            Assert.True(Tilt(board.Transform) < 1f && Tilt(kid.Transform) < 1f,
+                $"board turned {board.Transform.EulerAngles.Z}, rider turned {kid.Transform.EulerAngles.Z}");
+            var looks = kid.visualData!;
+            Assert.True(ReferenceEquals(looks.bodyRenderer!.Sprite, looks.standSprite), $"the rider shows {looks.bodyRenderer.Sprite?.Name}, not standing");
+        }
+    }
 }
