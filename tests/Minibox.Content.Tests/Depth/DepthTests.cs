@@ -219,6 +219,13 @@ public sealed class FireStationDepthTests(FireStationDepthFixture f, ITestOutput
 
 public sealed class StreetDepthTests(StreetDepthFixture f, ITestOutputHelper o) : DepthTests(f.Sweep, o), IClassFixture<StreetDepthFixture>
 {
+    protected override string[] StillBehind =>
+    [
+        // The shop's scooter: drawn by its wheels among the toys on the floor; a thing let go over it falls behind it
+        // to the floor, the scooter having no top of its own.
+        "Shop/Scooter (over)",
+    ];
+
     [Fact]
     public void Everything_let_go_over_a_socket_or_surface_of_the_street_is_drawn_in_front_of_it() => Sweep();
 }

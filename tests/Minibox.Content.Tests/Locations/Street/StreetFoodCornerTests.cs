@@ -105,7 +105,8 @@ public class StreetFoodCornerTests
             var disc = run.Toy("Shop/Disc1");
             Assert.Same(player.socket, disc.Transform.Parent!.GameObject.GetComponent<MBSocket>());
             Assert.Equal(song, disc.GameObject.GetComponent<Engine.Audio.AudioSource>()!.Clip!.Name);
-            run.CarryTo(disc, At(player) + new Vector2(-2f, -2.5f));
+            // Off the player onto the floor clear of the scooter, which a toy let go over it falls behind.
+            run.CarryTo(disc, At(player) + new Vector2(-4f, -2.5f));
             Assert.Equal(0, player.socket!.Count);
             run.CarryTo(disc, At(player));
             Assert.True(player.ac!.IsPlaying);

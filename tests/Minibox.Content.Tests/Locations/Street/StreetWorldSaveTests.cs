@@ -23,8 +23,6 @@ public class StreetWorldSaveTests
         .. WorldSave.PlaceListSettles,
         // A save taken mid-trip writes the vacuum home, where a start finds it; the trip runs on in the closing game.
         (@"(Apartment/SaveHierarchy/RobotVacuum/Vacuum True 0 Untagged at )\S+", "${1}(home at start)"),
-        // The take-away hatch's waiting box is drawn anew at start; its drawing order is not kept yet.
-        (@"(/TakeAway/Place/Take-away box SortingGroup order )\S+", "${1}(drawn anew at start)"),
     ];
 
     private static string Describe() => WorldSave.Describe(s_atStart);

@@ -189,6 +189,8 @@ public static class StreetFoodStall
             StartsStill(Toy(pool, "Take-away box", StreetStallArt.Package, Vector2.Zero, FirstId + 60 + i, Fits(PackageTag))).GameObject.SetActive(false);
         var spawner = at.AddComponent<MBClickSpawner>();
         (spawner.poolTransform, spawner.spawnTarget) = (pool.Transform, socket.Transform);
+        // Drawn as the place holds its first item, which is how a restart gives the waiting box back.
+        (spawner.layer, spawner.sortOrder) = (SpriteLayer.Default, 1);
         var packager = go.AddComponent<MBCStreetFoodPackager>();
         (packager.spawner, packager.packageSocket) = (spawner, socket);
         return go;

@@ -26,11 +26,13 @@ public static class StreetLifeArt
             b.MoveTo(6, 104);
             b.LineTo(274, 104);
             b.LineTo(274, 24);
-            b.QuadTo(170, 30, 60, 100);
+            // A flat top wide enough for a board's two wheels, then the slope down.
+            b.LineTo(186, 24);
+            b.QuadTo(130, 30, 60, 100);
             b.Close();
         });
         Shapes.Blob(c, path, Palette.ToyPurple);
-        Shapes.Line(c, 262, 22, 278, 22, DarkMetal, 6f);
+        Shapes.Line(c, 188, 23, 272, 23, DarkMetal, 4f);
     });
 
     /// <summary>The trick spot's faint ground mark; it is what tells the ramp that its corner is in view.</summary>

@@ -25,8 +25,11 @@ public static class StreetSkateCorner
     public static readonly Vector2 ScooterAt = new(2.3f, FloorTop - 0.5f);
     public static readonly Vector2 TrafficLightAt = new(1.55f, FloorTop);
 
-    /// <summary>Where the trick spot stands on the ramp: the trick object's parent is laid out so its home falls there.</summary>
-    private static readonly Vector2 TrickSpot = new(-0.95f, 1.12f);
+    /// <summary>
+    /// Where the trick spot stands on the ramp, on its flat top, so a board there rests on both wheels: the trick
+    /// object's parent is laid out so its home falls there.
+    /// </summary>
+    private static readonly Vector2 TrickSpot = new(-0.90f, 0.88f);
 
     /// <summary>Each argument is a room's saved part.</summary>
     public static void Build(GameObject street, GameObject workshop, GameObject shop)
@@ -122,6 +125,11 @@ public static class StreetSkateCorner
     private static void Scooter(GameObject room)
     {
         var go = HeldGroup(room, "Scooter", ScooterAt, 6);
+        // Among the toys on the floor by its wheels, as a toy let go there would be: nearer ones draw in front, the
+        // ones it rides past behind.
+        var group = go.GetComponent<SortingGroup>()!;
+        group.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        group.SortingOrder = MBUtilities.GetOrderByY(go.Transform.Position.Y, RoomHeight / 2);
         Pic(go, "Body", StreetLifeArt.Scooter, Vector2.Zero, 0);
         var wheels = new[] { -0.62f, 0.7f }.Select((x, i) => Pic(go, "Wheel" + (i + 1), StreetLifeArt.Wheel, new Vector2(x, 0.28f), 2).GameObject).ToArray();
         var light = Pic(go, "HeadLight", StreetLifeArt.HeadLight, new Vector2(1.25f, 1.2f), 3);

@@ -7,7 +7,7 @@ namespace Minibox.Custom.Street;
 /// <summary>
 /// The skate ramp: a skateboard that runs into it is caught by the trick socket; with a rider on it the rider drops
 /// what it holds, the skate sound plays and one of four tricks starts at random. A board the socket refuses rolls on.
-/// After a load the trick socket stands at its home again.
+/// After a load the trick socket stands at its home again, upright.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // The game's own names and fields.
 public class MBCStreetRamp : MBMonoBehaviour, ISaveParticipant
@@ -39,7 +39,8 @@ public class MBCStreetRamp : MBMonoBehaviour, ISaveParticipant
         socket = animationGO?.GetComponent<MBSocket>();
         if (socket != null)
         {
-            socket.Transform.LocalPosition = SocketHome;
+            // A rebuilt ramp starts here after a load, where the walk's after-load call no longer reaches it.
+            AfterLoad();
             socket.OnReceivedObject += Receive;
             socket.OnRemovedObject += Remove;
         }
@@ -107,10 +108,13 @@ public class MBCStreetRamp : MBMonoBehaviour, ISaveParticipant
             polygon.Enabled = true;
     }
 
+    /// <summary>The trick socket stands at its home again, upright: a save in the middle of a flip kept its turn.</summary>
     public void AfterLoad()
     {
-        if (socket != null)
-            socket.Transform.LocalPosition = SocketHome;
+        if (socket == null)
+            return;
+        socket.Transform.LocalPosition = SocketHome;
+        socket.Transform.LocalRotation = Quaternion.Identity;
     }
 
     void ISaveParticipant.RestoreAfterLoad() => AfterLoad();
