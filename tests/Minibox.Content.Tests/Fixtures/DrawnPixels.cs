@@ -27,11 +27,9 @@ public static class DrawnPixels
         throw new InvalidOperationException($"{sprite.Name} has nothing at x {worldX}");
     }
 
-    /// <summary>The world box around the sprite's mostly opaque pixels.</summary>
-    public static Rect OpaqueBounds(SpriteRenderer r)
+    /// <summary>The pixel box (ends exclusive) around a picture's mostly opaque pixels; x1 is -1 when there are none.</summary>
+    private static (int X0, int Y0, int X1, int Y1) OpaquePixels(Texture2D tex)
     {
-        var sprite = r.Sprite!;
-        var tex = sprite.Texture;
         int x0 = tex.Width, x1 = -1, y0 = tex.Height, y1 = -1;
         for (int y = 0; y < tex.Height; y++)
             for (int x = 0; x < tex.Width; x++)
@@ -42,6 +40,15 @@ public static class DrawnPixels
                     y0 = Math.Min(y0, y);
                     y1 = Math.Max(y1, y + 1);
                 }
+        return (x0, y0, x1, y1);
+    }
+
+    /// <summary>The world box around the sprite's mostly opaque pixels.</summary>
+    public static Rect OpaqueBounds(SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var tex = sprite.Texture;
+        var (x0, y0, x1, y1) = OpaquePixels(tex);
         float ppu = sprite.PixelsPerUnit, px = sprite.Pivot.X * tex.Width, py = sprite.Pivot.Y * tex.Height;
         float left = (x0 - px) / ppu, right = (x1 - px) / ppu;
         if (r.FlipX)
@@ -55,16 +62,7 @@ public static class DrawnPixels
     {
         var sprite = r.Sprite!;
         var tex = sprite.Texture;
-        int x0 = tex.Width, x1 = -1, y0 = tex.Height, y1 = -1;
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
-                if (tex.GetPixel(x, y).A > 0.5f)
-                {
-                    x0 = Math.Min(x0, x);
-                    x1 = Math.Max(x1, x + 1);
-                    y0 = Math.Min(y0, y);
-                    y1 = Math.Max(y1, y + 1);
-                }
+        var (x0, y0, x1, y1) = OpaquePixels(tex);
         if (x1 < 0)
             return new Rect(r.Transform.Position.X, r.Transform.Position.Y, 0, 0);
         float ppu = sprite.PixelsPerUnit, px = sprite.Pivot.X * tex.Width, py = sprite.Pivot.Y * tex.Height;
