@@ -53,6 +53,8 @@ public class GrandparentsWorldSaveTests
         // trailing behind.
         (@"(/DriftingGhost True \d+ \w+ at )\S+", "${1}(drifting)"),
         (@"(/DriftingGhost/Body True \d+ \w+ at \S+ turned )\S+", "${1}(trailing)"),
+        // A wash saved under way washes a full wash again, the drum turning through its animation from the start.
+        (@"(/WashingMachine/Spin/Tumble True \d+ \w+ at \S+ turned )\S+", "${1}(tumbling)"),
     ];
 
     private static string Describe() => WorldSave.Describe(s_atStart);

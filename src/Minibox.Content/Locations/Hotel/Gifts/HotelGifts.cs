@@ -53,7 +53,8 @@ public static class HotelGifts
         var spawner = spawnerGo.AddComponent<MBConstantSpawner>();
         spawner.poolTransform = pool.Transform;
         spawner.spawnTargets = [socket.Transform];
-        spawner.layer = SpriteLayer.S_INTERACTIVE;
+        // Drawn as the place holds its first item, which is how a restart gives the waiting box back.
+        (spawner.layer, spawner.sortOrder) = (SpriteLayer.Default, 1);
         return spawnerGo.AddComponent<MBCRevertGiftBox>();
     }
 
