@@ -76,9 +76,10 @@ public abstract class LayoutGroup : Behaviour
 
     private static LayoutElement? Element(GameObject go)
     {
+        // Read in place, without the array a component query makes: rows are laid out every frame.
         LayoutElement? best = null;
-        foreach (var e in go.GetComponents<LayoutElement>())
-            if (e.Enabled && (best is null || e.LayoutPriority > best.LayoutPriority))
+        foreach (var c in go._components)
+            if (c is LayoutElement { _destroyed: false, Enabled: true } e && (best is null || e.LayoutPriority > best.LayoutPriority))
                 best = e;
         return best;
     }

@@ -141,6 +141,32 @@ public class CanvasTests
         Assert.Equal(new Vector2(270, 0), children[2].AnchoredPosition);
     }
 
+    [Fact]
+    public void Of_several_layout_elements_on_a_child_the_enabled_one_of_highest_priority_sizes_it()
+    {
+        var canvas = ScreenCanvas();
+        var row = Element<HorizontalLayoutGroup>(canvas.Transform, "row", Vector2.Zero, new Vector2(1000, 300));
+        var low = Element<LayoutElement>(row.Transform, "c", new Vector2(999, 999), new Vector2(10, 10));
+        low.PreferredWidth = 100;
+        var high = low.GameObject.AddComponent<LayoutElement>();
+        high.PreferredWidth = 300;
+        high.LayoutPriority = 2;
+        var off = low.GameObject.AddComponent<LayoutElement>();
+        off.PreferredWidth = 500;
+        off.LayoutPriority = 9;
+        off.Enabled = false;
+        var rect = low.GameObject.GetComponent<RectTransform>()!;
+
+        row.Arrange();
+        Assert.Equal(300f, rect.Rect.Width);
+        EngineObject.DestroyImmediate(high);
+        row.Arrange();
+        Assert.Equal(100f, rect.Rect.Width);
+        off.Enabled = true;
+        row.Arrange();
+        Assert.Equal(500f, rect.Rect.Width);
+    }
+
     private void TapAt(Vector2 screen) => new PointerScript(_stage.Runtime).Finger(2).Tap(screen);
 
     [Fact]
