@@ -293,7 +293,7 @@ public static class SoundKit
                 s_laterAdded.Wait();
                 if (!s_later.TryDequeue(out var clip))
                     continue;
-                WhilePaused(runtime);
+                WhilePaused();
                 try
                 {
                     clip.Make();
@@ -306,12 +306,15 @@ public static class SoundKit
             }
         })
         { IsBackground = true, Name = "Later sounds", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
+        // The thread asks the process's app whether it is in the background, not the runtime that happened to start
+        // it, which may be gone and left paused for good.
+        using (ExecutionContext.SuppressFlow())
+            thread.Start();
     }
 
-    private static void WhilePaused(Runtime? runtime)
+    private static void WhilePaused()
     {
-        while (runtime is { ApplicationPaused: true })
+        while (Runtime.HasCurrent && Runtime.Current.ApplicationPaused)
             Thread.Sleep(100);
     }
 
