@@ -82,6 +82,11 @@ public sealed class RestartSweep : IDisposable
         var all = MBGeneralGameManager.Instance!.rooms.Select(r => (Room: r.RoomName, Views: Views(r.RoomName).ToList())).ToList();
         var mine = Share(all, parts)[part - 1].Take(rooms).ToList();
         Rooms.AddRange(mine.Select(r => r.Room));
+        // Where each fitting of a room's fixed part stands as it is built: a restart builds it there again.
+        _index = null;
+        foreach (var key in mine.SelectMany(r => r.Views).SelectMany(v => v.Keys).Where(k => k.Id == 0))
+            if (Find(key) is { } fitting)
+                _built[key] = Where(fitting);
 
         // Every object, one by one, in the world as it starts.
         var views = new List<View>();
@@ -214,6 +219,7 @@ public sealed class RestartSweep : IDisposable
     private readonly HashSet<Key> _restless = [];
     private readonly HashSet<Key> _binned = [];
     private readonly Dictionary<Key, Vector2?> _firstSeen = [];
+    private readonly Dictionary<Key, Vector2> _built = [];
     private Dictionary<Key, Vector2?> _goingOn = [];
     private string _firstScene = "";
 
@@ -364,6 +370,8 @@ public sealed class RestartSweep : IDisposable
                     var places = new List<Vector2> { rest[key] };
                     if (saved[key] is { } s)
                         places.Add(s);
+                    if (_built.TryGetValue(key, out var built))
+                        places.Add(built);
                     if (_binned.Contains(key) && again.GetComponent<MBDraggableObject>() is { } taken)
                         places.Add(new Vector2(taken.startXPos, taken.startYPos));
                     bool Accepted(Vector2 p) => places.Any(q => Vector2.Distance(p, q) <= Tolerance);
