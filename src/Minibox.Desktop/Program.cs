@@ -75,6 +75,21 @@ public static class Program
             _ = typeof(Minibox.Core.MBGameManager).Assembly;
             return RuntimeInitialization.Methods;
         });
+        // The saved types' registry is built beside the set-up and the window's making: the main scene's load waits
+        // for it, and it reads every type of the loaded assemblies. A failure here is met and logged by that load.
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Minibox.Core.ReflectionExtensions.Initialize();
+            }
+            catch (Exception)
+            {
+            }
+        });
+        // The pictures' own tables are made beside the set-up too: made by the first frame's drawing, their code would be
+        // compiled in front of the child.
+        _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Minibox.Engine.Rendering.Texture2D).TypeHandle));
         // The texts' tables are written beside the set-up; the first scene's load reads them. The main scene's lists
         // of pictures and sounds are set up there too, before the app registers its scenes.
         LanguageTables.MakeAhead();

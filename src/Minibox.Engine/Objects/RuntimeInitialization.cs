@@ -51,29 +51,35 @@ public static class RuntimeInitialization
         }
     }
 
+    /// <summary>
+    /// The marked methods of one assembly, found in its metadata's attribute table: loading every type to ask it for
+    /// its methods would cost the start a fifth of a second, and only the marked few are loaded here.
+    /// </summary>
     private static IEnumerable<MethodInfo> MarkedMethodsOf(Assembly asm)
     {
-        Type[] types;
-        try
+        var found = new List<MethodInfo>();
+        var attribute = typeof(RuntimeInitializeOnLoadMethodAttribute);
+        foreach (int token in MetadataScan.MethodsMarkedWith(asm, attribute))
         {
-            types = asm.GetTypes();
-        }
-        catch (ReflectionTypeLoadException ex)
-        {
-            types = ex.Types.Where(t => t is not null).ToArray()!;
-        }
-        foreach (var type in types)
-            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            MethodBase? method;
+            try
             {
-                if (!m.IsDefined(typeof(RuntimeInitializeOnLoadMethodAttribute), inherit: false))
-                    continue;
-                if (m.GetParameters().Length != 0 || m.ContainsGenericParameters)
-                {
-                    Log.Warning($"{type.FullName}.{m.Name} is marked to run after the first scene load but takes parameters; it is not run.");
-                    continue;
-                }
-                yield return m;
+                method = asm.ManifestModule.ResolveMethod(token);
             }
+            catch (Exception ex) when (ex is ArgumentException or TypeLoadException or BadImageFormatException)
+            {
+                continue;
+            }
+            if (method is not MethodInfo m || !m.IsStatic || !m.IsDefined(attribute, inherit: false))
+                continue;
+            if (m.GetParameters().Length != 0 || m.ContainsGenericParameters)
+            {
+                Log.Warning($"{m.DeclaringType?.FullName}.{m.Name} is marked to run after the first scene load but takes parameters; it is not run.");
+                continue;
+            }
+            found.Add(m);
+        }
+        return found;
     }
 
     private static string SortKey(MethodInfo m) => $"{m.DeclaringType!.Assembly.GetName().Name}\u0001{m.DeclaringType.FullName}\u0001{m.Name}";

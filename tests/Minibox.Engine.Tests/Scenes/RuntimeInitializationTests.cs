@@ -44,4 +44,25 @@ public sealed class RuntimeInitializationTests
 
         Assert.Equal(["awake", "A.First", "B.Second", "awake"], Calls);
     }
+
+    [Fact]
+    public void The_marked_methods_found_are_those_every_type_of_the_loaded_assemblies_declares()
+    {
+        var engine = typeof(RuntimeInitializeOnLoadMethodAttribute).Assembly;
+        var expected = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic && (a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name)))
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public
+                                          | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            .Where(m => m.IsDefined(typeof(RuntimeInitializeOnLoadMethodAttribute), inherit: false) && m.GetParameters().Length == 0)
+            .Select(m => $"{m.DeclaringType!.FullName}.{m.Name}")
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        var found = RuntimeInitialization.Methods.Select(m => $"{m.DeclaringType!.FullName}.{m.Name}").Order(StringComparer.Ordinal).ToList();
+
+        Assert.Contains("Minibox.Engine.Tests.Scenes.RuntimeInitializationTests+MarkedB.Second", found);
+        Assert.DoesNotContain("Minibox.Engine.Tests.Scenes.RuntimeInitializationTests+MarkedA.WithArgument", found);
+        Assert.Equal(expected, found);
+    }
 }

@@ -54,8 +54,8 @@ public abstract class LocationRecord(
 
     private static readonly Lazy<IReadOnlyList<LocationRecord>> s_all = new(() =>
     [
-        .. typeof(LocationRecord).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(LocationRecord)) && !t.IsAbstract)
+        .. Minibox.Engine.Objects.MetadataScan.TypesDerivedFrom(typeof(LocationRecord).Assembly, typeof(LocationRecord))
+            .Where(t => !t.IsAbstract)
             .Select(t => (LocationRecord)Activator.CreateInstance(t)!)
             .OrderBy(r => r.GameId),
     ]);

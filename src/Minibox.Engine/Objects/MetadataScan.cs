@@ -1,0 +1,84 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+
+namespace Minibox.Engine.Objects;
+
+/// <summary>
+/// Finds types and methods of an assembly by reading its metadata tables, without loading its other types: asking
+/// reflection for every type of a large assembly costs a start tens of milliseconds.
+/// </summary>
+public static class MetadataScan
+{
+    /// <summary>The tokens of the methods that carry <paramref name="attribute"/> itself (not a type derived from it).</summary>
+    public static unsafe List<int> MethodsMarkedWith(Assembly asm, Type attribute)
+    {
+        var tokens = new List<int>();
+        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+            return tokens;
+        var reader = new MetadataReader(blob, length);
+        string ns = attribute.Namespace ?? "", name = attribute.Name;
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attr = reader.GetCustomAttribute(handle);
+            if (attr.Parent.Kind != HandleKind.MethodDefinition)
+                continue;
+            var type = attr.Constructor.Kind switch
+            {
+                HandleKind.MethodDefinition => (EntityHandle)reader.GetMethodDefinition((MethodDefinitionHandle)attr.Constructor).GetDeclaringType(),
+                HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)attr.Constructor).Parent,
+                _ => default,
+            };
+            if (!type.IsNil && NameOf(reader, type) is var (n, t) && t == name && n == ns)
+                tokens.Add(MetadataTokens.GetToken(attr.Parent));
+        }
+        return tokens;
+    }
+
+    /// <summary>
+    /// The types of <paramref name="asm"/> derived, directly or not, from <paramref name="baseType"/>, which is one of
+    /// its own types; loaded, in the order they are declared.
+    /// </summary>
+    public static unsafe List<Type> TypesDerivedFrom(Assembly asm, Type baseType)
+    {
+        var found = new List<Type>();
+        if (baseType.Assembly != asm || !asm.TryGetRawMetadata(out byte* blob, out int length))
+            return found;
+        var reader = new MetadataReader(blob, length);
+        var derived = new HashSet<int> { baseType.MetadataToken };
+        // A type's base may be declared after it: go round until nothing more joins.
+        for (bool added = true; added;)
+        {
+            added = false;
+            foreach (var handle in reader.TypeDefinitions)
+            {
+                int token = MetadataTokens.GetToken(handle);
+                var basis = reader.GetTypeDefinition(handle).BaseType;
+                if (basis.Kind == HandleKind.TypeDefinition && !derived.Contains(token) && derived.Contains(MetadataTokens.GetToken(basis)))
+                    added |= derived.Add(token);
+            }
+        }
+        foreach (var handle in reader.TypeDefinitions)
+        {
+            int token = MetadataTokens.GetToken(handle);
+            if (token != baseType.MetadataToken && derived.Contains(token))
+                found.Add(asm.ManifestModule.ResolveType(token));
+        }
+        return found;
+    }
+
+    private static (string Namespace, string Name)? NameOf(MetadataReader reader, EntityHandle type)
+    {
+        switch (type.Kind)
+        {
+            case HandleKind.TypeReference:
+                var r = reader.GetTypeReference((TypeReferenceHandle)type);
+                return (reader.GetString(r.Namespace), reader.GetString(r.Name));
+            case HandleKind.TypeDefinition:
+                var d = reader.GetTypeDefinition((TypeDefinitionHandle)type);
+                return (reader.GetString(d.Namespace), reader.GetString(d.Name));
+            default:
+                return null;
+        }
+    }
+}
