@@ -36,11 +36,15 @@ string game = gameArg >= 0 && gameArg + 1 < args.Length ? Path.GetFullPath(args[
 Console.WriteLine($"game: {game}");
 Console.WriteLine($"load average at the start: {LoadAverage()}; {Environment.ProcessorCount} cores");
 
-var results = new List<(string App, AppFigures Figures, string Load)>();
+var results = new (string App, AppFigures Figures, string Load)[apps.Length];
 using (var display = VirtualDisplay.Start())
 {
-    foreach (var app in apps)
+    // The tiny run only checks that every app starts, saves and starts again: its figures mean nothing, so the apps
+    // start a few at a time; a measuring run starts one app at a time.
+    var lanes = new ParallelOptions { MaxDegreeOfParallelism = smoke ? Math.Max(1, Environment.ProcessorCount / 2) : 1 };
+    Parallel.For(0, apps.Length, lanes, a =>
     {
+        string app = apps[a];
         var f = new AppFigures();
         for (int round = 0; round < rounds; round++)
         {
@@ -69,8 +73,8 @@ using (var display = VirtualDisplay.Start())
                 Directory.Delete(home, recursive: true);
             }
         }
-        results.Add((app, f, LoadAverage()));
-    }
+        results[a] = (app, f, LoadAverage());
+    });
 }
 
 Console.WriteLine();
