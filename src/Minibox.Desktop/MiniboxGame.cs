@@ -43,7 +43,8 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private readonly PlatformServices _platform;
     private readonly FrameTrace? _frameTrace;
     private readonly LaunchOptions _options;
-    private readonly AudioOutput? _audio;
+    private AudioOutput? _audio;
+    private readonly Task<AudioOutput>? _audioOpening;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     // The window's events were read since the last update: false in the updates a late frame is caught up with.
@@ -75,15 +76,16 @@ public sealed class MiniboxGame : Game, IWindowEvents
 
     private readonly Task<GameFonts>? _fontsLoading;
 
-    /// <param name="audio">Pumped every update, also while paused, and disposed with the game.</param>
+    /// <param name="audio">Pumped every update, also while paused, and disposed with the game; the sound device being
+    /// opened beside the window's making, taken once the window is made.</param>
     /// <param name="fonts">The text faces being read beside the window's making; null reads them when the window is made.</param>
-    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, AudioOutput? audio = null,
+    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, Task<AudioOutput>? audio = null,
         Task<GameFonts>? fonts = null)
     {
         _runtime = runtime;
         _platform = platform;
         _options = options;
-        _audio = audio;
+        _audioOpening = audio;
         _fontsLoading = fonts;
 
         var saved = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
@@ -141,6 +143,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         if (SdlWindow.DisplayDpi(Window.Handle) is float dpi)
             _platform.Device.ScreenDpi = dpi;
         _fonts = _fontsLoading?.GetAwaiter().GetResult() ?? GameFonts.LoadDefault();
+        _audio = _audioOpening?.GetAwaiter().GetResult();
         _renderer = new FrameRenderer(GraphicsDevice, _fonts);
         _runtime.State<Minibox.Engine.Rendering.OffscreenRendering>().Renderer = new GpuOffscreenRenderer(GraphicsDevice, _renderer);
         _runtime.InputSource = _input;
@@ -334,7 +337,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         if (disposing)
         {
             // Before the framework closes the sound device.
-            _audio?.Dispose();
+            (_audio ?? (_audioOpening is { } opening ? opening.GetAwaiter().GetResult() : null))?.Dispose();
             _renderer?.Dispose();
             _fonts?.Dispose();
         }

@@ -106,14 +106,17 @@ public static class Program
             Log.Warning("ffmpeg is not installed: films do not play.");
         // The text faces are read beside the set-up and the window's making.
         var fonts = Task.Run(GameFonts.LoadDefault);
-        using var audio = AudioOutput.Open(runtime.Audio);
+        // The sound device opens beside the first scene's load and the window's making (nothing is heard before the
+        // first update); the window takes it once it is made.
+        var audioOpening = Task.Run(() => AudioOutput.Open(runtime.Audio));
+        using var audioClosing = new AudioClosing(audioOpening);
         string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
         runtime.Scenes.LoadScene(firstScene);
         if (options.AutoTest)
             Minibox.Content.Scenes.AutoTestCanvas.Build();
         _ = PicturesAhead.Draw(runtime);
 
-        using var game = new MiniboxGame(runtime, platform, app.Title, options, audio, fonts);
+        using var game = new MiniboxGame(runtime, platform, app.Title, options, audioOpening, fonts);
         // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
         // later starts only find them.
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
@@ -123,7 +126,7 @@ public static class Program
                 () => game.Paused || running.Elapsed < TimeSpan.FromSeconds(FilmMakingDelaySeconds));
         }
         platform.QuitRequested = game.Exit;
-        game.DisplayLost = () => QuitWithoutDisplay(game, audio);
+        game.DisplayLost = () => QuitWithoutDisplay(game, audioOpening.GetAwaiter().GetResult());
         // Logging out, a closed terminal or Ctrl+C closes the game the way the window's close button does, so it saves.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
@@ -135,7 +138,7 @@ public static class Program
         }
         game.Run();
         game.Shutdown();
-        audio.Dispose();
+        audioOpening.GetAwaiter().GetResult().Dispose();
         Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
         Log.CloseFile();
         // Tearing down a window that is already gone is an X error, and SDL hands X errors back to Xlib's handler,
@@ -213,5 +216,11 @@ public static class Program
             Console.Error.WriteLine($"Minibox crashed; report written to {written}");
         else
             Console.Error.WriteLine($"Minibox crashed and no report could be written:{Environment.NewLine}{ex}");
+    }
+
+    /// <summary>Closes the sound device however the run ends, once it has opened.</summary>
+    private sealed class AudioClosing(Task<AudioOutput> opening) : IDisposable
+    {
+        public void Dispose() => opening.GetAwaiter().GetResult().Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Minibox.Engine.Platform;
@@ -73,7 +72,24 @@ public static class Log
 
     /// <summary>One log line: local time "HH:mm:ss.fff", level, message and, when given, " (context: ...)".</summary>
     internal static string FormatLine(DateTime time, LogLevel level, string message, object? context) =>
-        $"{time.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {message}{ContextSuffix(context)}";
+        $"{ClockOf(time)} [{level}] {message}{ContextSuffix(context)}";
+
+    /// <summary>"HH:mm:ss.fff", written digit by digit: the culture's date formatting costs the start's first line.</summary>
+    internal static string ClockOf(DateTime time) => string.Create(12, time, static (span, t) =>
+    {
+        static void Digits(Span<char> to, int value)
+        {
+            for (int i = to.Length - 1; i >= 0; i--, value /= 10)
+                to[i] = (char)('0' + value % 10);
+        }
+        Digits(span[..2], t.Hour);
+        span[2] = ':';
+        Digits(span.Slice(3, 2), t.Minute);
+        span[5] = ':';
+        Digits(span.Slice(6, 2), t.Second);
+        span[8] = '.';
+        Digits(span.Slice(9, 3), t.Millisecond);
+    });
 
     internal static string ContextSuffix(object? context)
     {

@@ -45,6 +45,15 @@ public sealed class LogTests : IDisposable
         Assert.Equal(expected, Log.FormatLine(new DateTime(2024, 1, 2, 13, 4, 5, 67), level, message, context));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, "00:00:00.000")]
+    [InlineData(23, 59, 59, 999, "23:59:59.999")]
+    [InlineData(9, 8, 7, 6, "09:08:07.006")]
+    public void The_time_of_a_line_is_hours_minutes_seconds_and_milliseconds_each_with_its_leading_zeros(int h, int m, int s, int ms, string expected)
+    {
+        Assert.StartsWith(expected + " [Info] ", Log.FormatLine(new DateTime(2027, 1, 1, h, m, s, ms), LogLevel.Info, "x", null));
+    }
+
     [Fact]
     public void Sinks_receive_each_level_until_removed_and_a_broken_one_harms_nobody()
     {

@@ -111,7 +111,11 @@ public static class LanguageTables
     private static readonly Lazy<List<string>> s_files = new(Files, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Starts writing the table files on a worker; the first registration takes them from there.</summary>
-    public static void MakeAhead() => _ = Task.Run(() => s_files.Value);
+    public static void MakeAhead()
+    {
+        _ = Task.Run(() => s_files.Value);
+        _ = TranslationManager.PrepareReader();
+    }
 
     public static void Register()
     {

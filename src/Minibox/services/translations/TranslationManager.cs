@@ -52,6 +52,18 @@ public static class TranslationManager
     }
 
     /// <summary>Reads the tables and picks the current one; a table that cannot be read is skipped.</summary>
+    /// <summary>Readies the tables' reader on a worker, so the first scene's load reads the tables at once.</summary>
+    public static Task PrepareReader() => Task.Run(() =>
+    {
+        try
+        {
+            _ = JsonSerializer.Deserialize<LanguageObject>("{}", s_json);
+        }
+        catch (JsonException)
+        {
+        }
+    });
+
     public static void Initializer(IEnumerable<string> tables, string setting, SystemLanguage system)
     {
         var world = World;
