@@ -82,9 +82,6 @@ public abstract class AnswerAndRestartSweep(string app, int part, int parts, ITe
         // The birth bed answers a tap only with an expecting mother lying in it, the cot empty and a baby in the world
         // to bring; the sweep brings none of these, so its tap does nothing.
         "Maternity: BirthBed (object 820100) answers nothing to a tap or a drag",
-        // The pet store's printer, saved 1 or 5 frames into a print and started again, is silent to its next tap; the
-        // pets' blinks beside it were taken for its answer at most tries until a blink stopped counting. Cause not found.
-        "Shop: Printer (object 881211) answers nothing to its next tap",
         // The list's panel slides the list under a finger, which it does only when the list is longer than the panel;
         // the map's lawn, under the town that fills its room, slides it only up and down by the lawn's shade.
         "GPS: GPS/SaveHierarchy/PlaceList answers nothing",

@@ -157,6 +157,36 @@ public class TripMatrixTests
         Assert.Equal([0, 0, 1], new[] { inHome["Leo"], inHome["Ann"], inHome["Dog"] });
     }
 
+    [Theory]
+    [InlineData("petstore", "pebbleton.petstore", "Yard")]
+    [InlineData("grandparents", "pebbleton.grandparents", "Bathroom")]
+    public void The_dad_and_the_boy_sent_by_the_map_arrive_in_the_van_in_the_first_room_of_an_app_left_in_another(string app, string package, string left)
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: app))
+        {
+            run.StartGame();
+            run.ShowRoom(left);
+            run.Runtime.RunFrames(30);
+            Quit(run);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root))
+        {
+            run.StartGame();
+            RedVan.Seat(run, "Dad", "Leo");
+            RedVan.Send(run, package);
+            Quit(run);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: app))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(400);
+            Assert.Equal(MBGeneralGameManager.Instance!.rooms[1].RoomName, MBCameraManager.Instance!.CurrentRoom!.RoomName);
+            Assert.Equal(2, Van().Riders);
+            Quit(run);
+        }
+    }
+
     [Fact]
     public void Riders_in_the_park_wear_every_picture_they_came_with_after_the_park_starts_again()
     {

@@ -124,4 +124,77 @@ public class GrandparentsHouseTests
             for (int j = i + 1; j < areas.Count; j++)
                 Assert.False(areas[i].area.Overlaps(areas[j].area), $"{areas[i].name} {areas[i].area} and {areas[j].name} {areas[j].area} are drawn over each other");
     }
+
+    /// <summary>A point of a frame's drawing, given as a fraction of its picture from the bottom left.</summary>
+    private static Vector2 OnPicture(GameObject frame, float x, float y)
+    {
+        var b = frame.GetComponent<SpriteRenderer>()!.Bounds;
+        return new Vector2(b.XMin + x * b.Width, b.YMin + y * b.Height);
+    }
+
+    [Fact]
+    public void The_blue_toilet_lid_raised_shuts_at_a_tap_on_itself_also_after_a_restart_with_it_saved_raised()
+    {
+        using var visit = new AppVisit("grandparents");
+        var run = visit.Start();
+        run.ShowRoom("Bathroom");
+        visit.Wait(0.5f);
+        var toilet = One<Minibox.Custom.MBCGrandparentsToilet>(run);
+        var lid = toilet.GameObject.GetComponentInChildren<MBEClickObjectAnimation>()!;
+        // The lid lies on the bowl shut, and stands against the tank raised, at the right of its picture.
+        Vector2 Shut() => OnPicture(lid.objects[0], 0.47f, 0.16f);
+        Vector2 Raised() => OnPicture(lid.objects[1], 0.75f, 0.53f);
+
+        run.Tap(Shut());
+        visit.Wait(0.5f);
+        Assert.True(lid.objects[1].ActiveInHierarchy && toilet.IsOpen);
+        run.Tap(Raised());
+        visit.Wait(0.5f);
+        Assert.True(lid.objects[0].ActiveInHierarchy && !toilet.IsOpen);
+
+        run.Tap(Shut());
+        visit.Wait(0.5f);
+        run.PlaySave();
+        visit.Kill();
+        run = visit.Start();
+        run.ShowRoom("Bathroom");
+        visit.Wait(0.5f);
+        toilet = One<Minibox.Custom.MBCGrandparentsToilet>(run);
+        lid = toilet.GameObject.GetComponentInChildren<MBEClickObjectAnimation>()!;
+        Assert.True(lid.objects[1].ActiveInHierarchy && toilet.IsOpen);
+        run.Tap(Raised());
+        visit.Wait(0.5f);
+        Assert.True(lid.objects[0].ActiveInHierarchy && !toilet.IsOpen);
+    }
+
+    [Fact]
+    public void A_girl_seated_on_the_blue_toilet_with_its_lid_raised_is_what_a_finger_on_her_takes()
+    {
+        using var visit = new AppVisit("grandparents");
+        visit.Start();
+        var girl = visit.MakeInBuilder(girl: true, age: CharacterBodyType.Child);
+        var run = visit.Run!;
+        run.ShowRoom("Bathroom");
+        visit.Wait(0.5f);
+        var toilet = One<Minibox.Custom.MBCGrandparentsToilet>(run);
+        var lid = toilet.GameObject.GetComponentInChildren<MBEClickObjectAnimation>()!;
+        run.Tap(OnPicture(lid.objects[0], 0.47f, 0.16f));
+        visit.Wait(0.5f);
+        var seat = toilet.rSittingSocket!.GetTarget<MBSocket>()!;
+        var body = girl.DraggableObject!;
+        Assert.True(seat.Receive(body, body.TagFor(seat), playSound: false, sensitiveTarget: null, disableAnimation: true));
+        visit.Wait(1f);
+        var drawn = girl.GameObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null).Select(r => r.Bounds).ToList();
+        float top = drawn.Max(b => b.YMax), bottom = drawn.Min(b => b.YMin);
+        float middle = (drawn.Min(b => b.XMin) + drawn.Max(b => b.XMax)) / 2;
+        var lidTop = lid.objects[1].GetComponent<SpriteRenderer>()!.Bounds.YMax;
+        var wrong = new List<string>();
+        foreach (var y in new[] { bottom + 0.3f, bottom + 0.8f, (bottom + top) / 2, top - 0.8f, top - 0.3f })
+        {
+            var picked = MBCameraManager.Instance!.GetObjectAtPosition(new Vector2(middle, y)) as Component;
+            if (picked?.GetComponentInParent<MBECharacterController>() != girl)
+                wrong.Add($"at {y:0.00} ({bottom:0.00}..{top:0.00}, lid top {lidTop:0.00}) a finger takes {picked?.GameObject.Name}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
 }

@@ -151,9 +151,11 @@ public static class GrandparentsAddOns
         Identify(go, ids.Next());
         var seat = Seat(go, new Vector2(-0.15f, 0.8f));
         Identify(seat.GameObject, ids.Next());
-        var lid = HeldGroup(go, "Lid", new Vector2(-0.1f, 0.55f), 3);
+        // Raised, the lid leans on the tank behind whoever sits on the seat.
+        var lid = HeldGroup(go, "Lid", new Vector2(-0.1f, 0.55f), 1);
         Identify(lid, ids.Next());
-        Swinging(lid, A.ToiletLid(0), A.ToiletLid(1), new Rect(-0.5f, 0.05f, 1.0f, 0.5f), SoundKit.LidShut);
+        // Tapped where it lies on the bowl shut, and up to its top where it stands raised against the tank.
+        Swinging(lid, A.ToiletLid(0), A.ToiletLid(1), new Rect(-0.5f, 0.05f, 1.0f, 1.0f), SoundKit.LidShut);
 
         var holder = Standing(room, "BrushHolder", A.BrushHolder, ToiletFeet + new Vector2(1.3f, 0f), 0.5f);
         Identify(holder, ids.Next());

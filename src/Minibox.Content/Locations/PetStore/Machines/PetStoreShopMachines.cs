@@ -1,3 +1,4 @@
+using Minibox.Custom;
 using Minibox.Custom.Petstore;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -119,6 +120,8 @@ public static class PetStoreShopMachines
         spawner.spawnTarget = tray.Transform;
         var p = printer.AddComponent<MBCPetstoreLaserPrinter>();
         (p.onSpawnSound, p.onSpawnSoundVolume) = (SoundKit.Get(SoundKit.PaperWhoosh), 1f);
+        // Never out of paper: printing the last print in the pool takes the oldest one still out back.
+        printer.AddComponent<MBCMallCyclicSpawner>();
         return p;
     }
 
