@@ -64,4 +64,25 @@ public class HotelGuestRoomTests
             Assert.Equal("spread", Look(blanket));
         }
     }
+
+    [Fact]
+    public void The_dust_under_the_bed_stays_still_until_the_duster_comes_over_it_puffs_while_it_stays_and_settles_when_it_leaves()
+    {
+        using var run = HomeRun.InRoom("hotel", "Room");
+        run.Runtime.RunFrames(90);
+        var corner = Assert.Single(run.Runtime.FindObjectsOfType<MBCDust>());
+        var puffs = corner.dustPart!;
+        Assert.Equal(0, puffs.ParticleCount);
+
+        var duster = Assert.Single(run.Runtime.FindObjectsOfType<MBEDuster>()).GetComponent<MBDraggableObject>()!;
+        var finger = run.CarryTo(duster, At(corner), letGo: false, stay: 30);
+        Assert.True(puffs.ParticleCount >= 2, $"{puffs.ParticleCount} puffs with the duster over the dust");
+        Assert.True(puffs.ParticleCount <= 12, $"{puffs.ParticleCount} puffs in half a second");
+        var away = At(corner) + new Vector2(-2.5f, 0.3f);
+        foreach (var step in PointerScript.Steps(At(corner), away, 8))
+            finger.Move(step);
+        finger.Up(away);
+        run.Runtime.RunFrames(180);
+        Assert.Equal(0, puffs.ParticleCount);
+    }
 }
