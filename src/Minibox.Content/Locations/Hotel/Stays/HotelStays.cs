@@ -13,9 +13,9 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The hotel's places to stay, each in its room's saved part so what lies, sits or hangs in them comes back: in the
-/// guest room the card-key door, the double bed with its pillows and covers, the TV with its
-/// remote, the suitcase, and the pair of bathroom doors; in the suite the fold-out bed and two single beds; in the
-/// lobby the key rack with three keys and the key card.
+/// guest room the card-key door, the double bed with its pillows and covers and the spare blanket to lay on it, the TV
+/// with its remote, the suitcase, and the pair of bathroom doors; in the suite the fold-out bed and two single beds; in
+/// the lobby the key rack with three keys and the key card.
 /// </summary>
 public static class HotelStays
 {
