@@ -1,4 +1,5 @@
 using Minibox.Custom.Hotel;
+using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -245,7 +246,7 @@ public static class HotelService
         // Under the bed the dust never goes, but it puffs up every time the duster passes.
         var corner = Patch("DustCorner", new Vector2(-1.9f, -4.9f), DustIds + 2);
         corner.infinite = true;
-        ParticleKit.Attach(corner.GameObject, "Puffs", ParticleKit.Smoke(), new Vector2(0, 0.2f), play: false);
+        ParticleKit.Attach(corner.GameObject, "Puffs", DustPuffs(), new Vector2(0, 0.2f), play: false);
         corner.GameObject.AddComponent<MBCDust>();
 
         var toy = Toy(room, "Duster", A.Duster(false), new Vector2(-4.2f, -4.6f), DusterId);
@@ -263,6 +264,22 @@ public static class HotelService
         duster.dustSound = SoundKit.Get(SoundKit.Rustle);
         duster.offset = new Vector2(0, 0.1f);
     }
+
+    // Grey puffs that only come when burst out: nothing flows from the dust while the duster is away.
+    private static GameObject DustPuffs() => ParticleKit.Template("DustPuffs", ParticleArt.Puff, ps =>
+    {
+        var main = ps.Main;
+        main.Duration = 1f;
+        main.Loop = false;
+        main.StartLifetime = new MinMaxCurve(0.8f, 1.2f);
+        main.StartSpeed = new MinMaxCurve(0.3f, 0.6f);
+        main.StartSize = new MinMaxCurve(0.4f, 0.6f);
+        main.StartColor = new Color(0.42f, 0.4f, 0.44f);
+        ps.Emission.RateOverTime = 0f;
+        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
+        ps.Shape.Angle = 25f;
+        ps.Shape.Radius = 0.3f;
+    });
 
     private static void Safe(GameObject room, Vector2 feet)
     {

@@ -2,6 +2,7 @@ using Minibox.Content.Art.Characters;
 using Minibox.Custom.Hotel;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
+using Minibox.Engine.StateMachines;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -12,18 +13,21 @@ namespace Minibox.Content.Prefabs;
 
 /// <summary>
 /// The hotel's places to stay, each in its room's saved part so what lies, sits or hangs in them comes back: in the
-/// guest room the card-key door, the double bed with its pillows and covers, the TV with its
-/// remote, the suitcase, and the pair of bathroom doors; in the suite the fold-out bed and two single beds; in the
-/// lobby the key rack with three keys and the key card.
+/// guest room the card-key door, the double bed with its pillows and covers and the spare blanket to lay on it, the TV
+/// with its remote, the suitcase, and the pair of bathroom doors; in the suite the fold-out bed and two single beds; in
+/// the lobby the key rack with three keys and the key card.
 /// </summary>
 public static class HotelStays
 {
-    public const string KeyTag = "Hotel\\KeySlot", PillowTag = "Hotel\\Pillow", SuitcaseTag = "Hotel\\Suitcase";
+    public const string KeyTag = "Hotel\\KeySlot", PillowTag = "Hotel\\Pillow", SuitcaseTag = "Hotel\\Suitcase", BlanketTag = "Hotel\\Blanket";
     public const int RoomKey = 1, SuiteKey = 2, PoolKey = 3, CardValue = 9;
 
     public const int DoorId = 831001, SlotId = 831002, LeafId = 831003, SlotLightIds = 831010, DoubleBedId = 831020, BlanketId = 831040,
         TvId = 831050, RemoteId = 831060, SuitcaseId = 831070, BathDoorIds = 831090, FoldBedId = 831100, SingleBedIds = 831130,
-        RackId = 831170, KeyIds = 831171, CardId = 831175, PillowIds = 831180, ClothesIds = 831200;
+        RackId = 831170, KeyIds = 831171, CardId = 831175, PillowIds = 831180, ClothesIds = 831200, BlanketPlaceId = 835001;
+
+    /// <summary>The spare blanket's state machine: folded while carried or lying about, spread while laid on the bed.</summary>
+    public const string BlanketMachine = "Blanket", Folded = "Folded", Spread = "Spread";
 
     private static readonly string SleepTag = Character.Tag(Tags.CharSleepAreaLeft).name, SitTag = Character.Tag(Tags.CharSitArea).name;
 
@@ -151,14 +155,26 @@ public static class HotelStays
         Pillow(hotel.pillowSocket1.GameObject, "Pillow1", Vector2.Zero, PillowIds);
         Pillow(hotel.pillowSocket2.GameObject, "Pillow2", Vector2.Zero, PillowIds + 1);
 
+        // Over the foot of the bed, the place where the spare blanket is laid out.
+        var spreadGo = HeldGroup(bed, "BlanketPlace", new Vector2(1.2f, 0.95f), OnFurnitureOrder + 2);
+        Identify(spreadGo, BlanketPlaceId);
+        Socket(spreadGo, BlanketTag, 1, new Rect(-1.2f, 0f, 2.4f, 0.9f), SoundKit.Rustle, slideIn: false);
+
         // A spare blanket folded on the floor in front of the bed, to carry about and lay down.
-        var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-1.6f, -0.5f), BlanketId));
+        var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-1.6f, -0.5f), BlanketId, Fits(BlanketTag)));
         var blanket = loose.GameObject.AddComponent<MBCBlanket>();
         (blanket.sprite0, blanket.sprite1) = (A.Blanket(true), A.Blanket(false));
         var overlay = Piece(loose.Sprites!.GameObject, "InBed", A.Blanket(false), new Vector2(0f, 0.1f));
         overlay.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         overlay.GameObject.SetActive(false);
         blanket.inBedSprite = overlay;
+
+        // Let go on the bed it spreads out; picked up again it folds (the blanket's own press does that).
+        var machine = loose.GameObject.AddComponent<StateMachine>();
+        machine.Fsm.name = BlanketMachine;
+        machine.Fsm.startState = Folded;
+        machine.Fsm.AddState(Folded).Do(new HotelBlanketSpread { spread = false }).On("OnPointerUp", Spread).On("OnPointerTap", Spread);
+        machine.Fsm.AddState(Spread).Do(new HotelBlanketSpread { spread = true }).On("OnPointerDown", Folded).On(HotelBlanketSpread.FoldEvent, Folded);
     }
 
     private static void Tv(GameObject room, Vector2 at)
@@ -323,5 +339,31 @@ public static class HotelStays
         var poses = Poses(go, "fold-bed", ("Open", Showing("Body", A.FoldBed(true))), ("Close", Showing("Body", A.FoldBed(false))));
         bed.Ranim = poses;
         _ = body;
+    }
+}
+
+/// <summary>
+/// The spare blanket's look. Spread, it lies out flat with its cover over the sleeper when it rests in a bed's blanket
+/// place, and folds back at once anywhere else; a load that finds it spread lays it out again. Folded does nothing: the
+/// blanket puts on its folded look itself when it is picked up.
+/// </summary>
+[Serializable, IgnoreFastSerialize]
+public sealed class HotelBlanketSpread : FsmStateAction
+{
+    public const string FoldEvent = "Fold";
+
+    public bool spread;
+
+    public override void OnEnter()
+    {
+        Finish();
+        if (!spread || OwnerObject is not { } go || go.GetComponent<MBCBlanket>() is not { } blanket)
+            return;
+        var drag = go.GetComponent<MBDraggableObject>();
+        bool onBed = drag?.CurrentSocketParent is { socketTag.name: HotelStays.BlanketTag } place && place.DraggablesList.Contains(drag);
+        if (onBed || Restoring)
+            blanket.SetState(1);
+        else
+            SendEvent(FoldEvent);
     }
 }
