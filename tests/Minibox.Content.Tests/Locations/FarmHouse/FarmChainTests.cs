@@ -65,4 +65,33 @@ public class FarmChainTests
 
     private static Sprite? FarmPictureOf(SceneRun run, int digit) =>
         Assert.Single(run.Runtime.FindObjectsOfType<MBCFarmHouseMarket>()).numbers[digit];
+
+    [Theory]
+    [InlineData(2)]  // let go as soon as it is there
+    [InlineData(30)] // held at the beak until she bites
+    public void Grain_tapped_out_of_the_sack_and_given_to_a_hen_is_eaten_and_every_third_lays_an_egg(int framesAtBeak)
+    {
+        using var run = HomeRun.InRoom("farm", "Yard");
+        var sack = Named<MBClickSpawner>(run, "GrainSack");
+        var hen = run.Runtime.FindObjectsOfType<MBCFarmHouseHen>().OrderBy(h => h.Transform.Position.X).First();
+        var nest = hen.GameObject.GetComponentInChildren<MBClickSpawner>()!;
+        MBDraggableObject? egg = null;
+        nest.OnDraggableSpawned += (_, d) => egg = d;
+        var beak = At(hen.Transform.Find("Beak")!);
+        int[] counts = [1, 2, 0];
+        for (int bite = 0; bite < 3; bite++)
+        {
+            MBDraggableObject? grain = null;
+            void Took(object? _, MBDraggableObject d) => grain = d;
+            sack.OnDraggableSpawned += Took;
+            run.Tap(At(sack) + new Vector2(0, -0.3f));
+            run.Runtime.RunFrames(20);
+            sack.OnDraggableSpawned -= Took;
+            Assert.NotNull(grain);
+            run.CarryTo(grain!, beak, point: () => grain!.Sprites!.MainSprite!.Bounds.Center, stay: framesAtBeak, settle: 60);
+            Assert.False(grain!.GameObject.ActiveInHierarchy, $"grain {bite + 1} is not eaten");
+            Assert.Equal(counts[bite], hen.count);
+            Assert.Equal(bite == 2, egg is not null);
+        }
+    }
 }

@@ -48,6 +48,30 @@ public class PoliceStationTests
     }
 
     [Fact]
+    public void The_tyres_turn_in_their_arches_while_the_car_drives_out_and_back()
+    {
+        using var run = HomeRun.InRoom("police", "Garage");
+        var car = Assert.Single(run.Runtime.FindObjectsOfType<MBCPoliceCarController>());
+        var sockets = new[] { car.leftTireSocket!, car.rightTireSocket! };
+        Vector2 Centre(MBSocket s) => s.FirstChild!.GameObject.GetComponentInChildren<SpriteRenderer>()!.Bounds.Center;
+        Vector2 OnCar(MBSocket s) => Centre(s) - At(car);
+        var home = sockets.Select(OnCar).ToArray();
+        bool turned = false;
+        car.StartRoutine(car.DriveOut());
+        // Out, away and back: each tyre's picture stays where it sat on the car, however far it has turned.
+        for (int frame = 0; frame < 15 * 30; frame += 5)
+        {
+            run.Runtime.RunFrames(5);
+            for (int i = 0; i < 2; i++)
+                Assert.True(Vector2.Distance(home[i], OnCar(sockets[i])) < 0.05f,
+                    $"tyre {i} stands {OnCar(sockets[i]) - home[i]} off its arch {frame / 30f:0.0} s into the drive");
+            float angle = ((sockets[0].Transform.LocalEulerAngles.Z % 360f) + 360f) % 360f;
+            turned |= MathF.Min(angle, 360f - angle) > 10f;
+        }
+        Assert.True(turned, "the tyres never turned");
+    }
+
+    [Fact]
     public void The_jack_let_go_under_the_car_lifts_it_at_a_tap_and_frees_that_tyre_for_the_child()
     {
         using var run = HomeRun.InRoom("police", "Garage");

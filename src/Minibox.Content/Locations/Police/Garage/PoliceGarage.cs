@@ -27,6 +27,9 @@ public static class PoliceGarage
     public const int CarId = 840001, JackId = 840002, ExitDoorId = 840003;
     private const int CarOrder = 6, JackOrder = 9, WallOrder = 20;
 
+    /// <summary>Half the tyre's picture, which stands on its feet.</summary>
+    private const float TyreRadius = 0.45f;
+
     internal sealed class Ids(int first)
     {
         private int _next = first;
@@ -74,8 +77,8 @@ public static class PoliceGarage
         var go = StandingGroup(park, CarName, PA.CarBody, new Vector2(MBCPoliceCarController.HomeX, 3.04f), 5.2f, CarOrder);
         Identify(go, CarId);
         var car = go.AddComponent<MBCPoliceCarController>();
-        car.leftTireSocket = TyreSocket(go, "LeftTire", new Vector2(-1.6f, 0f), ids);
-        car.rightTireSocket = TyreSocket(go, "RightTire", new Vector2(1.6f, 0f), ids);
+        car.leftTireSocket = TyreSocket(go, "LeftTire", new Vector2(-1.6f, TyreRadius), ids);
+        car.rightTireSocket = TyreSocket(go, "RightTire", new Vector2(1.6f, TyreRadius), ids);
         car.leftPivot = Marker(go, "LeftPivot", new Vector2(-2.4f, 0f), ids);
         car.rightPivot = Marker(go, "RightPivot", new Vector2(2.4f, 0f), ids);
         car.engineStartSound = SoundKit.Get(SoundKit.EngineMotor);
@@ -125,12 +128,17 @@ public static class PoliceGarage
         return go.Transform;
     }
 
+    /// <summary>
+    /// A tyre's socket stands at the tyre's middle, <paramref name="at"/> on the car, and holds it feet down below that,
+    /// so the turns the drive gives the socket spin the tyre in its arch.
+    /// </summary>
     private static MBSocket TyreSocket(GameObject car, string name, Vector2 at, Ids ids)
     {
         var holder = HeldGroup(car, name, at, 33);
         Identify(holder, ids.Next());
-        var socket = Socket(holder, TireTag, 1, new Rect(-0.5f, 0f, 1f, 0.9f), SoundKit.Clack, slideIn: false);
-        var tyre = Toy(car.Transform.Parent!.Parent!.GameObject, name + "Tyre", PA.Tyre, Vector2.Zero, ids.Next(), Fits(TireTag));
+        var socket = Socket(holder, TireTag, 1, new Rect(-0.5f, -TyreRadius, 1f, 2 * TyreRadius), SoundKit.Clack, slideIn: false);
+        var tyre = Toy(car.Transform.Parent!.Parent!.GameObject, name + "Tyre", PA.Tyre, Vector2.Zero, ids.Next(),
+            Fits(TireTag, new Vector2(0, -TyreRadius)));
         socket.Receive(tyre, tyre.ContainsSocketTag(socket.socketTag!), false, null, true);
         // Locked until the jack lifts its side.
         tyre.SetColliders(false);

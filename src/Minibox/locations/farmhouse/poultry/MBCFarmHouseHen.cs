@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Minibox.Engine.Time;
 using Minibox.Engine.Animation;
@@ -40,8 +41,27 @@ public class MBCFarmHouseHen : MBMonoBehaviour
 
     private void Hover_OnDraggableLeaveRegion(object sender, MBDraggableObject item, Vector2 position)
     {
-        if (item.GameObject.GetComponent<MBEFoodItem>() is null)
+        if (item.GameObject.GetComponent<MBEFoodItem>() is not { } food)
             return;
+        // Food let go at the beak leaves her area first and takes its bite just after, in the same release: she still
+        // eats it, so it is forgotten only a frame later.
+        if (!item.IsMoving && ReferenceEquals(food, foodItem))
+        {
+            StartRoutine(ForgetAfterRelease(food));
+            return;
+        }
+        Forget();
+    }
+
+    private IEnumerator ForgetAfterRelease(MBEFoodItem food)
+    {
+        yield return null;
+        if (ReferenceEquals(foodItem, food))
+            Forget();
+    }
+
+    private void Forget()
+    {
         if (foodItem != null)
             foodItem.OnConsumed -= HandleConsumed;
         foodItem = null;
@@ -49,6 +69,8 @@ public class MBCFarmHouseHen : MBMonoBehaviour
 
     private void HandleConsumed(object sender)
     {
+        // Eaten up, the food leaves play: it counts once, whatever its leaving does after.
+        Forget();
         if (count >= 2)
         {
             count = 0;
