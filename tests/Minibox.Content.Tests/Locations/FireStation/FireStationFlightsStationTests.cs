@@ -314,6 +314,31 @@ public class FireStationFlightsStationTests
     }
 
     [Fact]
+    public void The_hose_held_beside_a_burning_window_sprays_toward_it_and_brings_the_fire_down()
+    {
+        using var home = new TempHome();
+        using var run = Begin(home);
+        Confirm(run, 1);
+        Start(run);
+        Wait(run, 8f);
+        var truck = Vehicle(run, "FireTruck");
+        var hose = run.Runtime.FindObjectsOfType<MBCFireStationTruckHose>().Single(h => h.GetComponentInParent<MBCFireStationFireAmbulanceTruck>() == truck);
+        var fire = Controller(run).fires!.Select(f => f!.GetTarget<MBCMissionFire>()!).Where(f => f.GameObject.ActiveInHierarchy)
+            .OrderBy(f => f.Transform.Position.X).First();
+        // Held a little to the fire's left, as a child points the nozzle at it from the street.
+        var aim = At(fire) + new Vector2(-1.2f, 0f);
+        var finger = run.Finger();
+        var from = At(hose.click!);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, aim, 12))
+            finger.Move(step);
+        finger.Stay(90);
+        Assert.True(hose.IsMoving);
+        Assert.True(fire.fireSize < 0.9f, $"the fire is still at {fire.fireSize}");
+        finger.Up();
+    }
+
+    [Fact]
     public void A_save_during_the_drive_home_lets_it_run_on_and_a_restart_mid_way_home_finds_the_vehicle_in_its_bay()
     {
         using var home = new TempHome();
