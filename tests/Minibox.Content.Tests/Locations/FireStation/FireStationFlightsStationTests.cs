@@ -1,5 +1,6 @@
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom.FireStation;
+using Minibox.Engine.Particles;
 using Minibox.Engine.Physics2D;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -226,6 +227,115 @@ public class FireStationFlightsStationTests
             InBay(c, truck, Vehicle(run, "Ambulance"));
             Assert.True(Tappable(c.startButton!));
         }
+    }
+
+    private static bool Blinking(MBCFireStationFireAmbulanceTruck v, HomeRun run)
+    {
+        var lamps = v.lights!.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        var seen = new HashSet<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            seen.Add(lamps.Any(l => l.Enabled));
+            run.Runtime.RunFrames(1);
+        }
+        return seen.Count == 2;
+    }
+
+    [Fact]
+    public void The_roof_lights_of_the_truck_at_the_fire_blink_with_the_siren_again_after_a_restart_and_go_off_on_the_way_home()
+    {
+        using var home = new TempHome();
+        using (var run = Begin(home))
+        {
+            Confirm(run, 1);
+            Start(run);
+            Wait(run, 8f);
+            var truck = Vehicle(run, "FireTruck");
+            Assert.True(Blinking(truck, run));
+            run.Runtime.SendApplicationPause(true);
+        }
+        using (var run = Begin(home))
+        {
+            var c = Controller(run);
+            var truck = Vehicle(run, "FireTruck");
+            AtSite(c, truck);
+            var lights = truck.lights!.GameObject.GetComponent<MBCFireStationCarLights>()!;
+            Assert.Equal(1, lights.clickCount);
+            Assert.True(lights.ac!.IsPlaying);
+            Assert.True(Blinking(truck, run));
+            Back(run);
+            Wait(run, 3f);
+            Assert.Equal(0, lights.clickCount);
+            Assert.False(Blinking(truck, run));
+        }
+    }
+
+    // Live flame, heart and smoke particles of the shown house's fires.
+    private static int Burning(HomeRun run) => Controller(run).fires!.Select(f => f!.GetTarget<MBCMissionFire>()!)
+        .Where(f => f.GameObject.ActiveInHierarchy)
+        .Sum(f => f.GameObject.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount));
+
+    [Fact]
+    public void No_window_smoulders_at_the_site_before_the_first_house_fire_nor_after_a_restart_on_the_way_home_from_one()
+    {
+        using var home = new TempHome();
+        using (var run = Begin(home))
+        {
+            run.ShowRoom("Mision");
+            Wait(run, 2f);
+            Assert.Equal(0, Burning(run));
+            Confirm(run, 1);
+            Start(run);
+            Wait(run, 8f);
+            Assert.True(Burning(run) > 0);
+            Back(run);
+            Wait(run, 0.3f);
+            run.Runtime.SendApplicationPause(true);
+        }
+        using (var run = Begin(home))
+        {
+            run.ShowRoom("Mision");
+            Wait(run, 2f);
+            Assert.Equal(0, Burning(run));
+            Assert.All(Controller(run).fires!, f => Assert.False(f!.GetTarget<MBCMissionFire>()!.GameObject.GetComponent<Collider2D>()!.Enabled));
+            // The screen still shows the house fire: on to the rescue.
+            Confirm(run, 3);
+            Assert.Equal(0, Controller(run).missionNum);
+            Start(run);
+            Wait(run, 8.5f);
+            Assert.Equal(0, Burning(run));
+            Back(run);
+            Wait(run, 3f);
+            Confirm(run, 1);
+            Start(run);
+            Wait(run, 8f);
+            Assert.True(Burning(run) > 0);
+        }
+    }
+
+    [Fact]
+    public void The_hose_held_beside_a_burning_window_sprays_toward_it_and_brings_the_fire_down()
+    {
+        using var home = new TempHome();
+        using var run = Begin(home);
+        Confirm(run, 1);
+        Start(run);
+        Wait(run, 8f);
+        var truck = Vehicle(run, "FireTruck");
+        var hose = run.Runtime.FindObjectsOfType<MBCFireStationTruckHose>().Single(h => h.GetComponentInParent<MBCFireStationFireAmbulanceTruck>() == truck);
+        var fire = Controller(run).fires!.Select(f => f!.GetTarget<MBCMissionFire>()!).Where(f => f.GameObject.ActiveInHierarchy)
+            .OrderBy(f => f.Transform.Position.X).First();
+        // Held a little to the fire's left, as a child points the nozzle at it from the street.
+        var aim = At(fire) + new Vector2(-1.2f, 0f);
+        var finger = run.Finger();
+        var from = At(hose.click!);
+        finger.Down(from);
+        foreach (var step in PointerScript.Steps(from, aim, 12))
+            finger.Move(step);
+        finger.Stay(90);
+        Assert.True(hose.IsMoving);
+        Assert.True(fire.fireSize < 0.9f, $"the fire is still at {fire.fireSize}");
+        finger.Up();
     }
 
     [Fact]

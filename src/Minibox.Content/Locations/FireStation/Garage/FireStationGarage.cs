@@ -237,11 +237,12 @@ public static class FireStationGarage
         attach.Transform.SetParent(nozzle.Transform, false);
         attach.Transform.SetAsFirstSibling();
         var spray = ParticleKit.Attach(nozzle.GameObject, "Spray", FlameKit.Flames("FireStationSpray", new Color(0.55f, 0.78f, 1f), additive: false, sizeScale: 0.35f,
-            life: (0.4f, 0.6f), rate: 40f, width: 0.1f, order: 210), new Vector2(0.4f, 0), play: false);
+            life: (0.4f, 0.6f), rate: 40f, width: 0.1f, order: 210), new Vector2(-0.4f, 0), play: false);
         _ = spray;
         var box = new GameObject("SprayBox");
         box.Transform.SetParent(nozzle.Transform, false);
-        box.Transform.LocalPosition = new Vector3(1.6f, 0.6f, 0);
+        // Ahead of the tip: the nozzle points left at rest and turns round when held right of its hook.
+        box.Transform.LocalPosition = new Vector3(-1.6f, 0.6f, 0);
 
         var hose = nozzle.GameObject.AddComponent<MBCFireStationTruckHose>();
         hose.HoseSocket = hook;

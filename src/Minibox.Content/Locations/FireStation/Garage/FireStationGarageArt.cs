@@ -94,11 +94,11 @@ public static class FireStationGarageArt
     public static Sprite Button(bool big) => ArtCanvas.Cached("firestation/button-" + (big ? "big" : "small"), 40, 40, new Vector2(0.5f, 0.5f), c =>
         Shapes.Circle(c, 20, 20, 17, big ? Palette.ToyBlue : Palette.ToyGreen, 3f));
 
-    /// <summary>The nozzle of the hose; 0.6 × 0.3, its back at its middle.</summary>
-    public static Sprite Nozzle => ArtCanvas.Cached("firestation/nozzle", 60, 30, new Vector2(0.3f, 0.5f), c =>
+    /// <summary>The nozzle of the hose, pointing left at rest (held right of its hook it turns to point right); 0.6 × 0.3, its back at its middle.</summary>
+    public static Sprite Nozzle => ArtCanvas.Cached("firestation/nozzle", 60, 30, new Vector2(0.7f, 0.5f), c =>
     {
-        Shapes.RoundRect(c, new SKRect(2, 6, 40, 24), 6, Palette.Brass, 2f);
-        Shapes.RoundRect(c, new SKRect(36, 2, 58, 28), 4, Dark(Palette.Brass, 0.2f), 2f);
+        Shapes.RoundRect(c, new SKRect(20, 6, 58, 24), 6, Palette.Brass, 2f);
+        Shapes.RoundRect(c, new SKRect(2, 2, 24, 28), 4, Dark(Palette.Brass, 0.2f), 2f);
     });
 
     /// <summary>The hose reel and hook on the truck's side; 0.8 across.</summary>

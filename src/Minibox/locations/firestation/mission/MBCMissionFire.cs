@@ -77,6 +77,9 @@ public class MBCMissionFire : MBMonoBehaviour
             if (fire != null)
                 fire.fireHealth = _fireSize;
             ApplySizes();
+            // At 0 the fire's die-down has nothing left to lower, so it would never stop the flames.
+            if (_fireSize <= 0f)
+                StopFlames();
         }
     }
 
@@ -89,8 +92,19 @@ public class MBCMissionFire : MBMonoBehaviour
         SetSound(fireSize > 0f);
         if (fire != null)
             fire.OnFireEnd += HandleEnd;
-        // The flames as large as the fire's health: a fire saved small comes back small.
+        // The flames as large as the fire's health: a fire saved small comes back small, one saved out comes back out.
         ApplySizes();
+        if (fireSize <= OutAt)
+        {
+            _dyingDown = true;
+            StopFlames();
+        }
+    }
+
+    private void StopFlames()
+    {
+        foreach (var ps in part ?? [])
+            ps.Stop(false);
     }
 
     /// <summary>A fire that went out burns again: its flames play and its collider takes water again.</summary>

@@ -247,10 +247,12 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
             Go(list[i])?.SetActive(i == index);
     }
 
+    // Put out as well as moved away: the flames' heart and smoke would go on burning in the window.
     private static void HideFire(MBCMissionFire f)
     {
         if (f.Transform.ChildCount > 0)
             f.Transform.GetChild(0).LocalPosition = new Vector3(0, 100, 0);
+        f.fireSize = 0f;
         f.DisableCollider();
         f.SetSound(false);
     }
@@ -485,13 +487,7 @@ public class MBCFireStationMissionButton : MBMonoBehaviour, ISaveParticipant
             index = Draw(houses?.Length ?? 0);
             foreach (var f in _fires)
                 if (f != null)
-                {
-                    if (f.Transform.ChildCount > 0)
-                        f.Transform.GetChild(0).LocalPosition = new Vector3(0, 100, 0);
-                    f.fireSize = 0f;
-                    f.DisableCollider();
-                    f.SetSound(false);
-                }
+                    HideFire(f);
         }
         housePos = index;
         ShowHouse(index);
