@@ -1,4 +1,5 @@
 using Minibox.Content.Prefabs;
+using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom.Hospital;
 using Minibox.Engine.Animation;
 using Minibox.Engine.Physics2D;
@@ -25,6 +26,8 @@ public class HospitalCareTests
         socket.Receive(item, socket.socketTag is { } tag ? item.ContainsSocketTag(tag) : null, false, null, true);
 
     private static T One<T>(SceneRun run) where T : class => Assert.Single(run.Runtime.FindObjectsOfType<T>());
+
+    private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
 
     /// <summary>Saves as play does, closes the app and starts it again over the same home, in <paramref name="room"/>.</summary>
     private static HomeRun Restart(HomeRun run, TempHome home, string room)
@@ -380,6 +383,38 @@ public class HospitalCareTests
         Assert.False(m2.door!.GameObject.ActiveSelf);
         Assert.True(m2.dropPoint.Remove(m2.dropPoint.FirstChild));
         Assert.True(On(m2.checkButton!));
+    }
+
+    // What the thing draws, in the world: the box around its shown renderers' opaque pixels.
+    private static Rect Drawn(GameObject go)
+    {
+        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
+            .Select(DrawnPixels.OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
+        Assert.NotEmpty(boxes);
+        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
+    }
+
+    [Fact]
+    public void A_travel_car_standing_in_the_lobby_hides_none_of_the_vending_machine_and_a_bought_product_comes_out_of_its_tray()
+    {
+        using var run = HomeRun.InRoom(App, "Lobby");
+        var m = Machine(run);
+        var van = RedVan.Call(run);
+        Assert.Equal("Lobby", MBCameraManager.Instance!.CurrentRoom!.RoomName);
+        var car = Drawn(van.GameObject);
+        var mic = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Microphone");
+        foreach (var (name, go) in new[] { ("vending machine", m.GameObject), ("microphone", mic.GameObject) })
+            Assert.False(Drawn(go).Overlaps(car), $"the {name} {Drawn(go)} is drawn under the car {car}");
+        Assert.False(Drawn(m.GameObject).Overlaps(Drawn(mic.GameObject)));
+
+        run.Tap(At(m.checkButton!));
+        Wait(run, 1f);
+        var product = Assert.Single(m.dropPoint!.GetComponentsInChildren<MBDraggableObject>());
+        Assert.False(Drawn(product.GameObject).Overlaps(car));
+        run.CarryTo(product, new Vector2(m.Transform.Position.X - 2.5f, m.Transform.Position.Y + 1f));
+        Wait(run, 1f);
+        Assert.Equal(0, m.dropPoint.Count);
+        Assert.True(m.door!.GameObject.ActiveSelf);
     }
 
     public enum BadFall { UnassignedSlot, FourAboveTheTray }

@@ -149,6 +149,54 @@ public class HospitalPlayPropsTests
         Assert.True(rebuilt.blanket!.Target!.ActiveSelf);
     }
 
+    private static Rect Drawn(SpriteRenderer r) => Minibox.Content.Tests.Fixtures.DrawnPixels.OpaqueWorldBounds(r);
+
+    [Fact]
+    public void A_patient_in_the_ward_bed_rests_their_head_on_the_pillow_flat_and_raised_and_the_mask_meets_their_mouth()
+    {
+        using var run = HomeRun.InRoom(App, "Ward");
+        var bed = One<MBCHospitalMedicalBed>(run);
+        var o2 = One<MBCHospitalMask>(run);
+        Wait(run, 1f);
+        var nora = Someone(run, "Nora");
+        Assert.True(Put(bed.bedSocket!, nora.DraggableObject!));
+        Wait(run, 1f);
+        var wardBed = bed.bedSocket!.Transform;
+        while (wardBed.GameObject.Name != "WardBed")
+            wardBed = wardBed.Parent!;
+        var frame = wardBed.GetComponentsInChildren<SpriteRenderer>()
+            .First(r => r.GameObject.Name == "Body" && r.GameObject.GetComponentInParent<MBECharacterController>() is null);
+        var bedBox = Drawn(frame);
+        var head = nora.GameObject.GetComponentsInChildren<SpriteRenderer>().Single(r => r.GameObject.Name == "Head");
+        void OnThePillow(string pose)
+        {
+            var h = Drawn(head);
+            // The head lies at the bed's head end, on top of the mattress, not hanging under the frame at its middle.
+            Assert.True(h.Center.X < bedBox.Center.X - 0.6f && h.Center.X > bedBox.XMin + 0.2f, $"{pose}: the head {h} is not at the head end of the bed {bedBox}");
+            Assert.True(h.Center.Y > bedBox.YMin + 0.6f, $"{pose}: the head {h} hangs under the bed {bedBox}");
+        }
+        OnThePillow("flat");
+
+        var at = o2.bedPos!.Target!.Transform.Position;
+        run.CarryTo(o2.Mask!, new Vector2(at.X, at.Y));
+        Wait(run, 1f);
+        Assert.True(o2.isEquiped);
+        var mouth = nora.socketData!.mouth!.Transform.Position;
+        Assert.InRange(Vector2.Distance(o2.Mask!.WorldPosition, new Vector2(mouth.X, mouth.Y)), 0f, 0.4f);
+        var drawn = run.ShowRoom("Ward");
+        float shown = Minibox.Content.Tests.Fixtures.DrawnPixels.ShownPart(drawn, o2.Mask.GetComponentsInChildren<SpriteRenderer>(), Camera.Main!.VisibleWorldRect);
+        Assert.True(shown > 0.8f, $"only {shown:P0} of the worn mask shows over the patient's face");
+
+        run.Tap(new Vector2(bed.closedButton!.Transform.Position.X, bed.closedButton.Transform.Position.Y));
+        Wait(run, 2f);
+        Assert.Equal(338f, bed.bedSocket.Transform.LocalEulerAngles.Z, 2);
+        OnThePillow("raised");
+        run.Tap(new Vector2(bed.openButton!.Transform.Position.X, bed.openButton.Transform.Position.Y));
+        Wait(run, 2f);
+        Assert.Equal(0f, bed.bedSocket.Transform.LocalEulerAngles.Z, 2);
+        OnThePillow("lowered");
+    }
+
     [Fact]
     public void The_ward_bed_s_hiding_socket_leaves_the_hat_in_place_on_someone_parked_in_the_bottom_menu_and_hides_it_once_they_are_out()
     {

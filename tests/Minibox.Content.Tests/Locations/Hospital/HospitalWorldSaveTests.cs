@@ -40,7 +40,7 @@ public class HospitalWorldSaveTests
         (@"(/IvStand/Hook/IvBag\d/Sprites SpriteRenderer hospitalcare/bag_#\w+_)\d", "${1}(dripping on)"),
         // The ward bed lays its patient down again at the start, and the idle probes stand in their holder at its top
         // order, as the monitor machine puts them back.
-        (@"(/WardBed/SleepPlace/\w+ True \d+ \w+ at \S+ turned )\S+", "${1}(lying)"),
+        (@"(/WardBed/Mattress/SleepPlace/\w+ True \d+ \w+ at \S+ turned )\S+", "${1}(lying)"),
         (@"(/MonitorMachine/ProbeHolder/Probe\d SortingGroup order )\S+", "${1}(in the holder)"),
     ];
 

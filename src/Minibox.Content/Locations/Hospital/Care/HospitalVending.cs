@@ -16,7 +16,8 @@ public static class HospitalVending
     public const int MachineId = 821100, TrayId = 821101, DoorId = 821102, DisplayId = 821103, UpId = 821104, DownId = 821105,
         CheckId = 821106, FirstSpawnerId = 821110, FirstCopyId = 821120, FirstSlotId = 821140, FirstProductId = 821160, FirstPictureId = 821180;
 
-    public const float MachineX = 3.2f;
+    // Right of a travel car standing in the lobby's middle, so the car hides neither its buttons nor its tray.
+    public const float MachineX = 6f;
 
     public static MBCHospitalVendingMachine Build(GameObject lobby)
     {

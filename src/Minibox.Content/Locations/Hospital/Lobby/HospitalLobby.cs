@@ -13,7 +13,7 @@ namespace Minibox.Content.Prefabs;
 public static class HospitalLobby
 {
     public const string VaseTag = "Hospital\\Vase";
-    public const float TankX = -6.6f, ClockX = -3.6f, TableX = -2.2f, MicrophoneX = 7f;
+    public const float TankX = -6.6f, ClockX = -3.6f, TableX = -2.2f, MicrophoneX = -4.75f;
     public const int TankId = 822101, FishesId = 822102, FirstLaneId = 822103, FirstFishId = 822115, ClockId = 822120, FlashId = 822121,
         TableId = 822125, VaseId = 822126, VaseFullId = 822127, VaseEmptyId = 822128, FlowerId = 822129, RadioId = 822130,
         RadioFrameId = 822131, MicrophoneId = 822140;

@@ -13,22 +13,30 @@ public static class HospitalOxygen
 {
     public const string MaskHolderTag = "Hospital\\MaskHolder";
     public const int BedId = 820001, SleepId = 820002, MaskPointId = 820003, TankId = 820004, HolderId = 820005, MaskId = 820006,
-        MaskHomeId = 820007, TubeId = 820010;
+        MaskHomeId = 820007, TubeId = 820010, MattressId = 825001;
+    private static readonly Vector2 PillowAt = new(-1.0f, 1.05f);
     private const int TubeLinks = 6;
 
     public static MBCHospitalMask Build(GameObject ward)
     {
         var bed = Standing(ward, "WardBed", HospitalPropArt.Bed, new Vector2(1.6f, FloorTop - 1.0f), 3.4f);
         Identify(bed, BedId);
-        var sleep = HeldGroup(bed, "SleepPlace", new Vector2(0f, 0.9f), OnFurnitureOrder + 1);
+        // The bed puts its socket back at its holder's middle with each pose, so the holder stands where a lying
+        // patient's head rests: on the pillow. The socket takes drops over the bed's lower half, below the mask's point.
+        var pillow = new GameObject("Mattress");
+        pillow.Transform.SetParent(bed.Transform, false);
+        pillow.Transform.LocalPosition = new Vector3(PillowAt, 0);
+        Identify(pillow, MattressId);
+        var sleep = HeldGroup(pillow, "SleepPlace", Vector2.Zero, OnFurnitureOrder + 1);
         Identify(sleep, SleepId);
-        var bedSocket = Socket(sleep, Character.Tag(Tags.CharSleepAreaLeft).name, 1, new Rect(-1.6f, 0f, 3.2f, 1.2f), SoundKit.Flump, slideIn: false);
+        var bedSocket = Socket(sleep, Character.Tag(Tags.CharSleepAreaLeft).name, 1, new Rect(-0.6f, -1.05f, 3.2f, 1.2f), SoundKit.Flump, slideIn: false);
         var point = new GameObject("MaskPoint");
         point.Transform.SetParent(bed.Transform, false);
         point.Transform.LocalPosition = new Vector3(-1.1f, 1.5f, 0);
         Identify(point, MaskPointId);
 
-        var tankAt = new Vector2(-1.6f, FloorTop - 0.9f);
+        // A little in front of the bed, so the mask hanging from it shows over the patient's face.
+        var tankAt = new Vector2(-1.6f, FloorTop - 1.05f);
         var tank = Standing(ward, "OxygenTank", HospitalPropArt.Tank, tankAt, 1.0f);
         Identify(tank, TankId);
         var holderAt = new Vector2(0.6f, 1.5f);

@@ -19,7 +19,7 @@ public static class HospitalWardBed
     public static MBCHospitalMedicalBed Build(GameObject ward)
     {
         var socket = ward.GetComponentsInChildren<MBSocket>(includeInactive: true).First(s => s.GameObject.Name == "SleepPlace");
-        var bed = socket.Transform.Parent!.GameObject;
+        var bed = socket.Transform.Parent!.Parent!.GameObject;
 
         var rest = HeldGroup(bed, "BackRest", new Vector2(-1.75f, 0.95f), OnFurnitureOrder);
         Identify(rest, BackRestId);
