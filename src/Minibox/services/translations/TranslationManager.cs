@@ -51,7 +51,6 @@ public static class TranslationManager
         Initializer(folder.texts, setting, SystemLanguageOf(SystemLocale(Environment.GetEnvironmentVariable)));
     }
 
-    /// <summary>Reads the tables and picks the current one; a table that cannot be read is skipped.</summary>
     /// <summary>Readies the tables' reader on a worker, so the first scene's load reads the tables at once.</summary>
     public static Task PrepareReader() => Task.Run(() =>
     {
@@ -64,6 +63,7 @@ public static class TranslationManager
         }
     });
 
+    /// <summary>Reads the tables and picks the current one; a table that cannot be read is skipped.</summary>
     public static void Initializer(IEnumerable<string> tables, string setting, SystemLanguage system)
     {
         var world = World;
