@@ -76,6 +76,15 @@ public static class DrawnPixels
         return Rect.MinMax(wx0, wy0, wx1, wy1);
     }
 
+    /// <summary>What a thing draws, in the world: the box around its shown renderers' opaque pixels.</summary>
+    public static Rect OpaqueWorldBounds(GameObject go)
+    {
+        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
+            .Select(OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
+        Assert.NotEmpty(boxes);
+        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
+    }
+
     /// <summary>
     /// The part of what <paramref name="renderers"/> draw in <paramref name="frame"/> (a draw list, back to front) that
     /// shows: of a grid of points over their mostly opaque pixels, the share inside <paramref name="view"/> where no

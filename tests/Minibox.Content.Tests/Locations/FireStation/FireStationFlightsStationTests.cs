@@ -428,14 +428,7 @@ public class FireStationFlightsStationTests
         Assert.True(Tappable(pad.clickFlyingButton!));
     }
 
-    // What the thing draws, in the world: the box around its shown renderers' opaque pixels.
-    private static Rect Drawn(GameObject go)
-    {
-        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
-            .Select(DrawnPixels.OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
-        Assert.NotEmpty(boxes);
-        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
-    }
+    private static Rect Drawn(GameObject go) => DrawnPixels.OpaqueWorldBounds(go);
 
     [Fact]
     public void A_travel_car_standing_in_the_garage_hides_none_of_the_mission_controls_and_the_start_button_still_starts()

@@ -385,14 +385,7 @@ public class HospitalCareTests
         Assert.True(On(m2.checkButton!));
     }
 
-    // What the thing draws, in the world: the box around its shown renderers' opaque pixels.
-    private static Rect Drawn(GameObject go)
-    {
-        var boxes = go.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite != null)
-            .Select(DrawnPixels.OpaqueWorldBounds).Where(b => b.Width > 0).ToList();
-        Assert.NotEmpty(boxes);
-        return Rect.MinMax(boxes.Min(b => b.XMin), boxes.Min(b => b.YMin), boxes.Max(b => b.XMax), boxes.Max(b => b.YMax));
-    }
+    private static Rect Drawn(GameObject go) => DrawnPixels.OpaqueWorldBounds(go);
 
     [Fact]
     public void A_travel_car_standing_in_the_lobby_hides_none_of_the_vending_machine_and_a_bought_product_comes_out_of_its_tray()
