@@ -34,6 +34,17 @@ internal static class FrameParts
     /// <summary>An identifier, by which saved references to the object's behaviours find them again.</summary>
     public static void Identify(GameObject go, int id) => go.AddComponent<MBIdentifier>().ID = id;
 
+    /// <summary>An empty object at <paramref name="at"/> in its parent, with an identifier when <paramref name="id"/> is not 0.</summary>
+    public static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        if (id != 0)
+            Identify(go, id);
+        return go;
+    }
+
     /// <summary>
     /// An animator on <paramref name="go"/> whose states each hold a still pose: the sprite of the renderer at a path, or
     /// which child paths are shown. The first state is the default.

@@ -160,15 +160,6 @@ public static class BeachFishing
         return rod;
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, id);
-        return go;
-    }
-
     /// <summary>The line from the rod's tip down to its hook at rest.</summary>
     private static LineRenderer Line(GameObject gear)
     {

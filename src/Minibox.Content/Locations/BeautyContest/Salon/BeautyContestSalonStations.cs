@@ -91,15 +91,6 @@ public static class BeautyContestSalonStations
         GiftCabinet(propRoom);
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, id);
-        return go;
-    }
-
     private static MBClickableObject Button(GameObject parent, string name, Sprite picture, Vector2 at, int id, float r = 0.3f)
     {
         var go = HeldGroup(parent, name, at, 1);

@@ -42,16 +42,6 @@ public static class HotelDining
         DressingTable(suite, new Vector2(-7.0f, FloorTop - 0.3f));
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        if (id != 0)
-            Identify(go, id);
-        return go;
-    }
-
     /// <summary>A thing that may also stand on the restaurant's table tops.</summary>
     private static MBDraggableObject TableThing(GameObject parent, string name, Sprite look, Vector2 at, int id, params MBSocketTag[] fits)
     {

@@ -29,16 +29,6 @@ public static class HotelGifts
 
     public static MBCRevertGiftBox Build(GameObject lobby) => Table(lobby, new Vector2(-4.4f, FloorTop - 0.3f));
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        if (id != 0)
-            Identify(go, id);
-        return go;
-    }
-
     private static MBCRevertGiftBox Table(GameObject room, Vector2 feet)
     {
         var table = StandingGroup(room, "GiftTable", A.Table, feet, 1.2f, MBUtilities.GetOrderByY(feet.Y, RoomHeight / 2));

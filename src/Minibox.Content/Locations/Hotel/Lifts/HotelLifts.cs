@@ -52,14 +52,6 @@ public static class HotelLifts
         return lifts;
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
-    }
-
     private static MBCHotelElevator Lift(GameObject saved, RoomInformations room, int k)
     {
         int id = LiftIds + k * 20;

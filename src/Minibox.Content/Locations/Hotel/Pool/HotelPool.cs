@@ -47,14 +47,6 @@ public static class HotelPool
         return pool;
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
-    }
-
     private static MBCSwimmingpool Pool(GameObject room)
     {
         var go = Node(room, "Pool", PoolAt);

@@ -112,12 +112,4 @@ public static class HotelRestaurant
         window.delay = 4f;
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        Identify(go, id);
-        return go;
-    }
 }

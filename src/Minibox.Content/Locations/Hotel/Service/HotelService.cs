@@ -45,16 +45,6 @@ public static class HotelService
         lobby.GetComponentsInChildren<MBEDrivable>(true).FirstOrDefault()?.GameObject.AddComponent<Custom.MBCHotelCart>();
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        if (id != 0)
-            Identify(go, id);
-        return go;
-    }
-
     private static GameObject Prop(GameObject parent, string name, Sprite look, Vector2 at, int id, int order)
     {
         var go = HeldGroup(parent, name, at, order);

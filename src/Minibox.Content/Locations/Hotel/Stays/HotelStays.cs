@@ -47,16 +47,6 @@ public static class HotelStays
     private static GameObject Bare(GameObject room, string name, Sprite body, Vector2 feet, float shadowWidth) =>
         StandingGroup(room, name, body, feet, shadowWidth, MBUtilities.GetOrderByY(room.Transform.Position.Y + feet.Y, RoomHeight / 2), Furniture);
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at, int id = 0)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        if (id != 0)
-            Identify(go, id);
-        return go;
-    }
-
     private static MBDraggableObject Key(GameObject parent, string name, Sprite picture, Vector2 at, int id, int value)
     {
         var key = StartsStill(Toy(parent, name, picture, at, id, Fits(KeyTag)));

@@ -1,4 +1,5 @@
 using Minibox.Custom;
+using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Prefabs.PreschoolParts;
 using static Minibox.Content.Scenes.RoomParts;
 

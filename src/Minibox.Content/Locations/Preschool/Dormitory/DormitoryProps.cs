@@ -36,7 +36,7 @@ public static class DormitoryProps
     {
         var bag = Standing(room, "Beanbag", PreschoolRoomArt.Beanbag, feet, 1.9f);
         Identify(bag, Id(5));
-        var seat = PreschoolParts.Node(bag, "Seat", new Vector2(0, 0.55f), Id(6));
+        var seat = FrameParts.Node(bag, "Seat", new Vector2(0, 0.55f), Id(6));
         Socket(seat, Character.Tag(Tags.CharSitArea).name, 1, Rect.MinMax(-0.9f, -0.4f, 0.9f, 0.8f), SoundKit.Flump, slideIn: false);
         return seat.AddComponent<MBCPreschoolEmptyHandsInSocket>();
     }

@@ -36,14 +36,6 @@ public static class StreetKitchenMachines
             Egg(room, "Egg" + i, new Vector2(-2.4f + i * 0.6f, FloorTop), FirstId + 10 + i);
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
-    }
-
     private static SpriteRenderer Pic(GameObject parent, string name, Sprite sprite, Vector2 at, int order)
     {
         var r = Piece(parent, name, sprite, at);

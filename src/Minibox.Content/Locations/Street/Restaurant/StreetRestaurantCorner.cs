@@ -27,14 +27,6 @@ public static class StreetRestaurantCorner
         Jar(fixedPart, room);
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
-    }
-
     private static void Sign(GameObject fixedPart)
     {
         var go = Node(fixedPart, "NoodleSoupSign", SignAt);

@@ -6,14 +6,6 @@ namespace Minibox.Content.Prefabs;
 /// <summary>Small building pieces the street's skate corner, washer, ticket machine and apartment toggles share.</summary>
 internal static class StreetLifeParts
 {
-    public static GameObject Node(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
-    }
-
     public static SpriteRenderer Pic(GameObject parent, string name, Sprite sprite, Vector2 at, int order)
     {
         var r = Piece(parent, name, sprite, at);
@@ -24,7 +16,7 @@ internal static class StreetLifeParts
     /// <summary>A particle wrapper at <paramref name="at"/> that makes <paramref name="effect"/> at its creation, not playing.</summary>
     public static MBEInstantiateParticleSystem Effect(GameObject parent, string name, GameObject effect, Vector2 at)
     {
-        var wrapper = Node(parent, name, at).AddComponent<MBEInstantiateParticleSystem>();
+        var wrapper = FrameParts.Node(parent, name, at).AddComponent<MBEInstantiateParticleSystem>();
         if (effect.GetComponent<Engine.Particles.ParticleSystem>() is { } ps)
         {
             var main = ps.Main;
