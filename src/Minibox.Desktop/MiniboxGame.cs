@@ -75,13 +75,17 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private int _xErrors;
 
     private readonly Task<GameFonts>? _fontsLoading;
+    private readonly Task? _setUp;
 
+    /// <param name="setUp">The app's set-up and first scene load, run beside the window's making; the window's set-up
+    /// waits for it (and meets its failure) before the first update. Null when there is none.</param>
     /// <param name="audio">Pumped every update, also while paused, and disposed with the game; the sound device being
     /// opened beside the window's making, taken once the window is made.</param>
     /// <param name="fonts">The text faces being read beside the window's making; null reads them when the window is made.</param>
-    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, Task<AudioOutput>? audio = null,
-        Task<GameFonts>? fonts = null)
+    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, Task? setUp = null,
+        Task<AudioOutput>? audio = null, Task<GameFonts>? fonts = null)
     {
+        _setUp = setUp;
         _runtime = runtime;
         _platform = platform;
         _options = options;
@@ -107,8 +111,6 @@ public sealed class MiniboxGame : Game, IWindowEvents
             _input.Trace = line => Log.Info(line);
         if (Environment.GetEnvironmentVariable(FrameTraceVariable) == "1")
             _frameTrace = new FrameTrace();
-        // Only the rooms by the camera keep their large pictures; the others are made again when the camera comes near.
-        runtime.State<Minibox.Engine.Rendering.FarPictures>().Enabled = true;
         _title = $"Minibox – {appTitle}";
         Window.Title = _title;
         IsMouseVisible = true;
@@ -139,6 +141,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
 
     protected override void Initialize()
     {
+        _setUp?.GetAwaiter().GetResult();
         base.Initialize();
         if (SdlWindow.DisplayDpi(Window.Handle) is float dpi)
             _platform.Device.ScreenDpi = dpi;

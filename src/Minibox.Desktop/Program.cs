@@ -110,13 +110,27 @@ public static class Program
         // first update); the window takes it once it is made.
         var audioOpening = Task.Run(() => AudioOutput.Open(runtime.Audio));
         using var audioClosing = new AudioClosing(audioOpening);
-        string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
-        runtime.Scenes.LoadScene(firstScene);
-        if (options.AutoTest)
-            Minibox.Content.Scenes.AutoTestCanvas.Build();
-        _ = PicturesAhead.Draw(runtime);
+        // Only the rooms by the camera keep their large pictures; the others are made again when the camera comes near.
+        runtime.State<Minibox.Engine.Rendering.FarPictures>().Enabled = true;
+        // The app's scenes are set up and its first scene is loaded beside the window's making, which takes as long; the
+        // window's set-up waits for them before the first update, and the window touches none of the world till then.
+        var setUp = Task.Run(() =>
+        {
+            string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
+            runtime.Scenes.LoadScene(firstScene);
+            if (options.AutoTest)
+                Minibox.Content.Scenes.AutoTestCanvas.Build();
+            _ = PicturesAhead.Draw(runtime);
+            // What the main scene's building meets first, made here rather than in front of the child: the travel map's
+            // tables and the random source of the save's file names.
+            if (app is GameApp)
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Minibox.Content.Prefabs.TravelMap).TypeHandle);
+                _ = System.Security.Cryptography.RandomNumberGenerator.GetInt32(2);
+            }
+        });
 
-        using var game = new MiniboxGame(runtime, platform, app.Title, options, audioOpening, fonts);
+        using var game = new MiniboxGame(runtime, platform, app.Title, options, setUp, audioOpening, fonts);
         // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
         // later starts only find them.
         if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)

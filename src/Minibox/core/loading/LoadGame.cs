@@ -76,8 +76,7 @@ public class LoadGame : MBMonoBehaviour
 
         var registry = MBGameManager.IsLowEndDevice() ? Task.CompletedTask : WarmUpTypeRegistry();
 
-        // The main scene may name saved types as it is built, so it is let in only once the registry is ready.
-        while (asyncLoading.Progress < 0.9f || !registry.IsCompleted)
+        while (asyncLoading.Progress < 0.9f)
         {
             loadingStatus = Percent(asyncLoading.Progress);
             yield return null;
@@ -90,6 +89,10 @@ public class LoadGame : MBMonoBehaviour
             loadingStatus = Percent(shown);
             yield return null;
         }
+        // The main scene may name saved types as it is built, so it is let in only once the registry is ready; the
+        // registry goes on being built through the percentage's last tenth.
+        while (!registry.IsCompleted)
+            yield return null;
         isMainSceneLoaded = true;
     }
 

@@ -129,7 +129,7 @@ public sealed class LoadGameTests : IDisposable
         Frame();
         Assert.False(loader.isMainSceneLoaded);
         Feed(loader, 1f);
-        // On a busy machine the registry's task may wait for a thread: the text holds at 90% until it is done.
+        // The preparation's last report reaches the loader on a worker thread: the text may hold at 90% a frame or two.
         var until = DateTime.UtcNow.AddSeconds(10);
         Frame();
         while (loader.loadingStatus == "90%" && DateTime.UtcNow < until)
@@ -150,6 +150,51 @@ public sealed class LoadGameTests : IDisposable
         Assert.Equal("1_Home", _t.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal("HomeRoot", ActiveRoot);
         Assert.True(loader.asyncLoading.IsDone);
+    }
+
+    [Fact]
+    public void The_last_tenth_runs_while_the_type_registry_is_built_and_the_main_scene_waits_for_the_registry()
+    {
+        using var registryMayEnd = new ManualResetEventSlim();
+        var hooks = _t.Runtime.State<WorldHooks>();
+        var registry = hooks.TypeIds!;
+        hooks.TypeIds = new HeldTypeIds(registry, registryMayEnd);
+        try
+        {
+            var loader = OpenLoadingScene();
+            _t.Frames(2);
+            Feed(loader, 1f);
+            // Half a second of frames: the last tenth takes a tenth of one.
+            for (int i = 0; i < 30; i++)
+                _t.Frames(1);
+
+            Assert.Equal("100%", loader.loadingStatus);
+            Assert.False(loader.isMainSceneLoaded);
+
+            registryMayEnd.Set();
+            RunUntilLoaded(loader);
+            Activate(loader);
+            Assert.Equal("1_Home", _t.Runtime.Scenes.ActiveScene.Name);
+        }
+        finally
+        {
+            registryMayEnd.Set();
+            hooks.TypeIds = registry;
+        }
+    }
+
+    /// <summary>A registry whose building ends only once the test lets it.</summary>
+    private sealed class HeldTypeIds(ITypeIds inner, ManualResetEventSlim mayEnd) : ITypeIds
+    {
+        public void Initialize()
+        {
+            mayEnd.Wait(TimeSpan.FromSeconds(90));
+            inner.Initialize();
+        }
+
+        public int GetTypeID(Type type) => inner.GetTypeID(type);
+
+        public Type? GetTypeFromID(int typeID) => inner.GetTypeFromID(typeID);
     }
 
     [Theory]
