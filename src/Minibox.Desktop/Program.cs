@@ -23,6 +23,8 @@ public static class Program
     {
         // Before the window, the driver and the drawing threads start allocating.
         NativeHeap.LimitArenas();
+        // No collection stops the start until the loading's own collection; a start allocates far less than this.
+        FreedMemory.HoldCollectionsForStart(StartAllocationAllowance);
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -60,6 +62,10 @@ public static class Program
         }
     }
 
+    /// <summary>What the start may allocate before the collector runs again: the window, the first scene, the pictures and
+    /// sounds made ahead and the main scene's load.</summary>
+    private const long StartAllocationAllowance = 200L << 20;
+
     /// <summary>Seconds after the start before the first films are made, so the start-up itself is not slowed.</summary>
     private const int FilmMakingDelaySeconds = 10;
 
@@ -96,14 +102,8 @@ public static class Program
         if (app is GameApp location)
             _ = Task.Run(() => location.Location.MainScene);
         var platform = PlatformServices.Create(app.Name, paths);
-        Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
-
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
-        if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
-            Minibox.Engine.Video.VideoPlayback.Backend = new Minibox.Engine.Video.FfmpegVideoBackend();
-        else
-            Log.Warning("ffmpeg is not installed: films do not play.");
         // The text faces are read beside the set-up and the window's making.
         var fonts = Task.Run(GameFonts.LoadDefault);
         // The sound device opens beside the first scene's load and the window's making (nothing is heard before the
@@ -116,6 +116,11 @@ public static class Program
         // window's set-up waits for them before the first update, and the window touches none of the world till then.
         var setUp = Task.Run(() =>
         {
+            Log.Info($"Minibox {CrashReport.VersionOf(typeof(Program).Assembly)} starts {app.Name}.");
+            if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
+                Minibox.Engine.Video.VideoPlayback.Backend = new Minibox.Engine.Video.FfmpegVideoBackend();
+            else
+                Log.Warning("ffmpeg is not installed: films do not play.");
             string firstScene = options.SoundCheck ? SoundCheck.Install(runtime) : app.Start(runtime);
             runtime.Scenes.LoadScene(firstScene);
             if (options.AutoTest)

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Minibox.Engine.Platform;
@@ -12,6 +13,7 @@ public static partial class FreedMemory
     /// </summary>
     public static void GiveBack()
     {
+        EndStartHold();
         if (WorldsShareProcess)
             return;
         // A plain full collection keeps the regions it empties committed until they have aged through many later
@@ -30,8 +32,61 @@ public static partial class FreedMemory
     /// <summary>The game's full collection once a save, a load or a room change is over; none where worlds share the process.</summary>
     public static void Collect()
     {
+        EndStartHold();
         if (!WorldsShareProcess)
             GC.Collect();
+    }
+
+    /// <summary>
+    /// Keeps the collector from running until <paramref name="bytes"/> have been allocated or the first of the game's
+    /// own collections (<see cref="Collect"/>, <see cref="GiveBack"/>), which a finished start-up load makes: the
+    /// start's threads allocate fast, and each collection on the way would stop the window's making and the first
+    /// scene's building while it runs. False when the collector cannot hold off for that much (nothing changes then).
+    /// </summary>
+    public static bool HoldCollectionsForStart(long bytes)
+    {
+        lock (s_holdLock)
+        {
+            if (s_holding)
+                return true;
+            try
+            {
+                s_holding = GC.TryStartNoGCRegion(bytes);
+            }
+            catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
+            {
+                s_holding = false;
+            }
+            return s_holding;
+        }
+    }
+
+    /// <summary>Whether the start's hold on the collector is still on.</summary>
+    public static bool HoldingForStart => s_holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
+    private static readonly object s_holdLock = new();
+    private static bool s_holding;
+
+    private static void EndStartHold()
+    {
+        if (!s_holding)
+            return;
+        lock (s_holdLock)
+        {
+            if (!s_holding)
+                return;
+            s_holding = false;
+            // Past its allowance the collector has already ended the hold by itself.
+            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+                return;
+            try
+            {
+                GC.EndNoGCRegion();
+            }
+            catch (InvalidOperationException)
+            {
+            }
+        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Minibox.Engine.Platform;
 
@@ -57,6 +58,53 @@ public sealed class FreedMemoryTests
         finally
         {
             FreedMemory.WorldsShareProcess = false;
+        }
+    }
+
+    [Fact]
+    public void The_starts_hold_on_the_collector_lasts_until_the_games_first_collection()
+    {
+        try
+        {
+            Assert.True(FreedMemory.HoldCollectionsForStart(64 * MB));
+            Assert.True(FreedMemory.HoldCollectionsForStart(64 * MB));
+            int before = GC.CollectionCount(0);
+            // Far more than the young generation's budget between two collections, far less than the allowance.
+            var kept = new List<byte[]>();
+            for (int i = 0; i < 400; i++)
+                kept.Add(new byte[32 * 1024]);
+            GC.KeepAlive(kept);
+            Assert.Equal(before, GC.CollectionCount(0));
+            Assert.True(FreedMemory.HoldingForStart);
+
+            int full = GC.CollectionCount(2);
+            FreedMemory.Collect();
+            Assert.False(FreedMemory.HoldingForStart);
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            Assert.True(GC.CollectionCount(2) > full);
+        }
+        finally
+        {
+            FreedMemory.Collect();
+        }
+    }
+
+    [Fact]
+    public void A_start_that_allocates_past_its_allowance_is_collected_as_usual_and_its_first_collection_still_runs()
+    {
+        try
+        {
+            Assert.True(FreedMemory.HoldCollectionsForStart(8 * MB));
+            for (int i = 0; i < 64; i++)
+                GC.KeepAlive(new byte[1 * MB]);
+            Assert.False(FreedMemory.HoldingForStart);
+            int full = GC.CollectionCount(2);
+            FreedMemory.GiveBack();
+            Assert.True(GC.CollectionCount(2) > full);
+        }
+        finally
+        {
+            FreedMemory.Collect();
         }
     }
 
