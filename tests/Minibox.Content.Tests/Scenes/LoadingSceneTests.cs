@@ -22,6 +22,7 @@ public sealed class LoadingSceneTests
         Assert.Same(HomeArt.Splash, loader.backgroundSpriteRenderer!.Sprite);
         Assert.Same(LoadingArt.Badge, label.Transform.Parent!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
 
+        // The percentage as each frame drew it; the main scene takes over at the end of the very frame it is loaded in.
         var texts = new List<string> { label.Text };
         var clock = Stopwatch.StartNew();
         while (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
@@ -29,12 +30,11 @@ public sealed class LoadingSceneTests
             if (clock.Elapsed > TimeSpan.FromSeconds(60))
                 throw new TimeoutException($"still loading at {label.Text}");
             runtime.RunFrame();
+            var drawn = Assert.Single(runtime.LastFrame.Lists[0].Items.ToArray(), i => ReferenceEquals(i.Renderer, label)).Text!;
+            if (texts[^1] != drawn)
+                texts.Add(drawn);
             if (runtime.Scenes.ActiveScene.Name == LoadingScene.Name)
-            {
-                Assert.Contains(runtime.LastFrame.Lists[0].Items.ToArray(), i => ReferenceEquals(i.Renderer, label));
-                if (texts[^1] != label.Text)
-                    texts.Add(label.Text);
-            }
+                Assert.False(loader.isMainSceneLoaded);
             Thread.Sleep(1);
         }
 

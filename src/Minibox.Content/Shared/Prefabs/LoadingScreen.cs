@@ -21,7 +21,9 @@ public sealed class LoadingScreen : Behaviour
         Loader.RequestPermission();
     }
 
-    protected override void Update()
+    // After the frame's routines, where the loader moves its percentage on: the frame then shows the percentage it
+    // reached, and the main scene is let in at the end of the very frame it is loaded in.
+    protected override void LateUpdate()
     {
         if (Loader == null)
             return;
