@@ -3,6 +3,7 @@ using Minibox.Engine.Physics2D;
 using Minibox.Content.Scenes;
 using Minibox.Custom.Hospital;
 using Minibox.Engine.Rendering;
+using Minibox.Engine.StateMachines;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -89,6 +90,11 @@ public static class HospitalBalloons
         tank.knob1 = new RGameObject { Target = knob.GameObject };
         tank.knob2 = new RGameObject { Target = knobOn.GameObject };
         tank.ballonMat = JointedTube.Material("BalloonString");
+        // Caught balloons stay where they are let go: once all are out, a tap takes one back, so the tank never runs dry.
+        var machine = go.AddComponent<StateMachine>();
+        machine.Fsm.startState = "Idle";
+        machine.Fsm.AddState("Idle").On("OnPointerDown", "Back");
+        machine.Fsm.AddState("Back").Do(new HospitalBalloonBack()).On(Fsm.FinishedEvent, "Idle");
         return tank;
     }
 
@@ -150,5 +156,32 @@ public static class HospitalBalloons
         ceiling.Transform.LocalPosition = new Vector3(0f, RoomHeight / 2 - 1.2f, 0f);
         Identify(ceiling, CeilingId);
         ceiling.AddComponent<BoxCollider2D>().Size = new Vector2(LocationFrame.RoomWidth, 0.4f);
+    }
+}
+
+/// <summary>
+/// A tap on a tank with nothing on its nozzle and nothing left in its pool: the tank takes back one of its balloons from
+/// wherever it was left, in turn, and puts it on the nozzle limp, ready to be blown up again.
+/// </summary>
+[Serializable, IgnoreFastSerialize]
+public sealed class HospitalBalloonBack : FsmStateAction
+{
+    [NonSerialized] private int _turn;
+
+    public override void OnEnter()
+    {
+        if (!Restoring && OwnerObject?.GetComponent<MBCBalloonTank>() is { Balloon: null, spawner: { poolTransform: { ChildCount: 0 } } spawner })
+        {
+            var given = Engine.Runtime.Current.FindObjectsOfType<MBDraggableObject>()
+                .Where(d => d.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(spawner.prefabsToSpawn, id.ID) >= 0)
+                .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()!.ID)
+                .ToArray();
+            if (given.Length > 0)
+            {
+                given[_turn++ % given.Length].DestroyMe();
+                spawner.GenerateNewItem();
+            }
+        }
+        Finish();
     }
 }
