@@ -91,7 +91,7 @@ public class HospitalPlayPropsTests
 
         var tp = tank.clickable!.Transform.Position;
         run.Tap(new Vector2(tp.X, tp.Y + 1f));
-        Wait(run, 0.5f);
+        Wait(run, 2.5f);
         var back = Assert.IsType<MBDraggableObject>(tank.Balloon);
         Assert.Contains(back, caught);
         Assert.Equal(0.2f, back.Sprites!.Transform.LocalScale.X, 3);

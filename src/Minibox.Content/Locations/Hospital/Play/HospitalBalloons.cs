@@ -3,7 +3,6 @@ using Minibox.Engine.Physics2D;
 using Minibox.Content.Scenes;
 using Minibox.Custom.Hospital;
 using Minibox.Engine.Rendering;
-using Minibox.Engine.StateMachines;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
 using static Minibox.Content.Scenes.RoomParts;
@@ -90,11 +89,16 @@ public static class HospitalBalloons
         tank.knob1 = new RGameObject { Target = knob.GameObject };
         tank.knob2 = new RGameObject { Target = knobOn.GameObject };
         tank.ballonMat = JointedTube.Material("BalloonString");
-        // Caught balloons stay where they are let go: once all are out, a tap takes one back, so the tank never runs dry.
-        var machine = go.AddComponent<StateMachine>();
-        machine.Fsm.startState = "Idle";
-        machine.Fsm.AddState("Idle").On("OnPointerDown", "Back");
-        machine.Fsm.AddState("Back").Do(new HospitalBalloonBack()).On(Fsm.FinishedEvent, "Idle");
+        // Caught balloons stay where they are let go: with all of them out, a tap takes one back, so the tank never runs
+        // dry. A handler is not saved: after a load the rebuilt tank is given it again.
+        var givenBack = new BalloonsBack();
+        givenBack.Watch(tank);
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var t in fixedRoom.GetComponentsInChildren<MBCBalloonTank>(true))
+                givenBack.Watch(t);
+        });
         return tank;
     }
 
@@ -161,27 +165,29 @@ public static class HospitalBalloons
 
 /// <summary>
 /// A tap on a tank with nothing on its nozzle and nothing left in its pool: the tank takes back one of its balloons from
-/// wherever it was left, in turn, and puts it on the nozzle limp, ready to be blown up again.
+/// wherever it was left, in turn, and its spawner puts it on the nozzle limp, ready to be blown up again.
 /// </summary>
-[Serializable, IgnoreFastSerialize]
-public sealed class HospitalBalloonBack : FsmStateAction
+internal sealed class BalloonsBack
 {
-    [NonSerialized] private int _turn;
+    private readonly HashSet<MBClickableObject> _watched = new(ReferenceEqualityComparer.Instance);
+    private int _turn;
 
-    public override void OnEnter()
+    public void Watch(MBCBalloonTank tank)
     {
-        if (!Restoring && OwnerObject?.GetComponent<MBCBalloonTank>() is { Balloon: null, spawner: { poolTransform: { ChildCount: 0 } } spawner })
-        {
-            var given = Engine.Runtime.Current.FindObjectsOfType<MBDraggableObject>()
-                .Where(d => d.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(spawner.prefabsToSpawn, id.ID) >= 0)
-                .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()!.ID)
-                .ToArray();
-            if (given.Length > 0)
-            {
-                given[_turn++ % given.Length].DestroyMe();
-                spawner.GenerateNewItem();
-            }
-        }
-        Finish();
+        if (tank.GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true) is { } tap && _watched.Add(tap))
+            tap.OnPointerDown += (_, _) => TakeBack(tank);
+    }
+
+    private void TakeBack(MBCBalloonTank tank)
+    {
+        if (tank.IsDestroyed || tank.Balloon != null
+            || tank.GameObject.GetComponentInChildren<MBConstantSpawner>(includeInactive: true) is not { poolTransform: { ChildCount: 0 } } spawner)
+            return;
+        var given = Engine.Runtime.Current.FindObjectsOfType<MBDraggableObject>()
+            .Where(d => d.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(spawner.prefabsToSpawn, id.ID) >= 0)
+            .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()!.ID)
+            .ToArray();
+        if (given.Length > 0)
+            given[_turn++ % given.Length].DestroyMe();
     }
 }
