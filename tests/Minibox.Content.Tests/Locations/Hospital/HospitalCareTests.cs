@@ -632,4 +632,52 @@ public class HospitalCareTests
         Assert.True(hand.GetComponent<Collider2D>()!.Enabled);
         Assert.True(nora.socketData.accesory!.GetComponent<Collider2D>()!.Enabled);
     }
+
+    [Fact]
+    public void A_splash_in_the_tub_throws_up_drops_once_and_is_over_within_two_seconds()
+    {
+        using var run = HomeRun.InRoom(App, "Bathroom");
+        var tub = One<MBCHospitalTub>(run);
+        Wait(run, 0.5f);
+        var splash = tub.particle!.ParticleSystem!;
+        var nora = Someone(run, "Nora");
+        Assert.True(Put(tub.socket!, nora.DraggableObject!));
+        run.Runtime.RunFrames(3);
+        Assert.True(splash.ParticleCount > 0);
+        // A splash, not a running tap: nothing is left falling once it is over.
+        Wait(run, 2f);
+        Assert.False(splash.IsAlive());
+        Assert.Equal(0, splash.ParticleCount);
+
+        var at = tub.click!.Transform.Position;
+        tub.HandleClick(tub.click, new Vector2(at.X, at.Y));
+        run.Runtime.RunFrames(3);
+        Assert.True(splash.ParticleCount > 0);
+        Wait(run, 2f);
+        Assert.False(splash.IsAlive());
+    }
+
+    [Fact]
+    public void A_bathroom_saved_with_a_tub_splash_the_game_no_longer_has_splashes_again_after_a_restart()
+    {
+        using var home = new TempHome();
+        var run = HomeRun.InRoom(App, "Bathroom", homeRoot: home.Root);
+        var tub = One<MBCHospitalTub>(run);
+        Wait(run, 0.5f);
+        // What an earlier save loads as: the splash names an effect that is not there.
+        EngineObject.Destroy(tub.particle!.ParticleSystem!.GameObject);
+        tub.particle.ParticleSystem = null;
+        tub.particle.particlePrefab = null;
+
+        using var again = Restart(run, home, "Bathroom");
+        var tub2 = One<MBCHospitalTub>(again);
+        Wait(again, 0.5f);
+        var at = tub2.click!.Transform.Position;
+        tub2.HandleClick(tub2.click, new Vector2(at.X, at.Y));
+        again.Runtime.RunFrames(3);
+        Assert.True(tub2.particle!.ParticleSystem!.ParticleCount > 0);
+        Wait(again, 2f);
+        Assert.False(tub2.particle.ParticleSystem.IsAlive());
+        Assert.Single(tub2.GetComponentsInChildren<Engine.Particles.ParticleSystem>(true));
+    }
 }

@@ -60,6 +60,49 @@ public class HospitalPlayPropsTests
     }
 
     [Fact]
+    public void A_tank_whose_balloons_were_all_caught_takes_one_back_at_the_next_tap_and_blows_it_up_again()
+    {
+        using var home = new TempHome();
+        var first = HomeRun.InRoom(App, "Playroom", homeRoot: home.Root);
+        var tank = One<MBCBalloonTank>(first);
+        var run = first;
+        // A child catches each balloon as it rises and lets go of it on the floor, where it stays.
+        for (int i = 0; i < 4; i++)
+        {
+            for (int f = 0; f < 120 && tank.Balloon is null; f++)
+                run.Runtime.RunFrame();
+            var balloon = Assert.IsType<MBDraggableObject>(tank.Balloon);
+            tank.HandlePointerDown(tank, Vector2.Zero);
+            Wait(run, 2.3f);
+            var at = balloon.Transform.Position;
+            run.CarryTo(balloon, new Vector2(at.X + 1.5f + i, at.Y - 1.5f));
+        }
+        Wait(run, 3f);
+        Assert.Null(tank.Balloon);
+
+        // Also after a restart, with the caught balloons saved where they lie.
+        using var again = Restart(first, home, "Playroom");
+        run = again;
+        tank = One<MBCBalloonTank>(run);
+        Wait(run, 3f);
+        Assert.Null(tank.Balloon);
+        var caught = run.Runtime.FindObjectsOfType<MBDraggableObject>().Where(d => d.GameObject.Name == "TankBalloon").ToList();
+        Assert.Equal(4, caught.Count);
+
+        var tp = tank.clickable!.Transform.Position;
+        run.Tap(new Vector2(tp.X, tp.Y + 1f));
+        Wait(run, 2.5f);
+        var back = Assert.IsType<MBDraggableObject>(tank.Balloon);
+        Assert.Contains(back, caught);
+        Assert.Equal(0.2f, back.Sprites!.Transform.LocalScale.X, 3);
+        Assert.Single(caught, b => b.Transform.Parent == tank.target);
+        run.Tap(new Vector2(tp.X, tp.Y + 1f));
+        Wait(run, 2.3f);
+        Assert.Equal(1f, back.Sprites.Transform.LocalScale.X, 2);
+        Assert.Null(back.Transform.Parent);
+    }
+
+    [Fact]
     public void The_blower_takes_a_limp_balloon_from_beside_it_and_blows_it_up_once_switched_on()
     {
         using var run = HomeRun.InRoom(App, "Playroom");

@@ -1,4 +1,5 @@
 using Minibox.Engine.Animation;
+using Minibox.Engine.Particles;
 using Minibox.Custom.Hospital;
 using Minibox.Extensions;
 using static Minibox.Content.Prefabs.FrameParts;
@@ -95,6 +96,23 @@ public static class HospitalBath
         return shower;
     }
 
+    /// <summary>One throw of drops out of the water that fall back in: it ends by itself.</summary>
+    private static GameObject Splash() => ParticleKit.Template("TubSplash", ParticleArt.Drop, ps =>
+    {
+        var main = ps.Main;
+        main.Duration = 0.5f;
+        main.Loop = false;
+        main.StartLifetime = new MinMaxCurve(0.5f, 0.7f);
+        main.StartSpeed = new MinMaxCurve(2.5f, 4f);
+        main.StartSize = new MinMaxCurve(0.15f, 0.25f);
+        main.GravityModifier = 1f;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new ParticleBurst(0f, 12));
+        ps.Shape.ShapeType = ParticleSystemShapeType.Cone;
+        ps.Shape.Angle = 35f;
+        ps.Shape.Radius = 0.3f;
+    });
+
     private static readonly SKColor HospitalCareArtSteel = new(0xB8, 0xC0, 0xCC);
 
     private static MBCHospitalTub Tub(GameObject room)
@@ -119,9 +137,23 @@ public static class HospitalBath
             Fits(DuckTag), Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name));
         duckSocket.Receive(duck, duck.ContainsSocketTag(duckSocket.socketTag!), false, null, true);
 
-        var splash = ParticleKit.Attach(tub, "Splash", ParticleKit.WaterDrops(), new Vector2(0f, 1.5f), play: false);
+        var splashEffect = Splash();
+        var splash = ParticleKit.Attach(tub, "Splash", splashEffect, new Vector2(0f, 1.5f), play: false);
         Identify(splash.GameObject, SplashId);
         splash.GameObject.AddComponent<SortingGroup>().SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
+        // A bathroom saved when the tub splashed with another effect comes back without one: it gets this splash.
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var t in fixedRoom.GetComponentsInChildren<MBCHospitalTub>(true))
+                if (t.GameObject.GetComponentInChildren<MBEInstantiateParticleSystem>(true) is { } effect && effect.particlePrefab != splashEffect)
+                {
+                    if (effect.ParticleSystem is { } stale && !stale.IsDestroyed)
+                        EngineObject.Destroy(stale.GameObject);
+                    effect.particlePrefab = splashEffect;
+                    effect.ParticleSystem = AfterLoadLinks.Remade(splashEffect, effect.Transform, Vector2.Zero, splashEffect.Name + "(Clone)");
+                }
+        });
 
         var tap = Tap(tub, "TubTap", new Vector2(-1.8f, 2.4f), TubTapId);
         Piece(tap.GameObject, "Spout", HospitalCareArt.Spout, new Vector2(0.55f, -0.05f)).SortingOrder = -1;

@@ -89,6 +89,16 @@ public static class HospitalBalloons
         tank.knob1 = new RGameObject { Target = knob.GameObject };
         tank.knob2 = new RGameObject { Target = knobOn.GameObject };
         tank.ballonMat = JointedTube.Material("BalloonString");
+        // Caught balloons stay where they are let go: with all of them out, a tap takes one back, so the tank never runs
+        // dry. A handler is not saved: after a load the rebuilt tank is given it again.
+        var givenBack = new BalloonsBack();
+        givenBack.Watch(tank);
+        var fixedRoom = AfterLoadLinks.FixedPart(room);
+        AfterLoadLinks.Add(room, () =>
+        {
+            foreach (var t in fixedRoom.GetComponentsInChildren<MBCBalloonTank>(true))
+                givenBack.Watch(t);
+        });
         return tank;
     }
 
@@ -150,5 +160,34 @@ public static class HospitalBalloons
         ceiling.Transform.LocalPosition = new Vector3(0f, RoomHeight / 2 - 1.2f, 0f);
         Identify(ceiling, CeilingId);
         ceiling.AddComponent<BoxCollider2D>().Size = new Vector2(LocationFrame.RoomWidth, 0.4f);
+    }
+}
+
+/// <summary>
+/// A tap on a tank with nothing on its nozzle and nothing left in its pool: the tank takes back one of its balloons from
+/// wherever it was left, in turn, and its spawner puts it on the nozzle limp, ready to be blown up again.
+/// </summary>
+internal sealed class BalloonsBack
+{
+    private readonly HashSet<MBClickableObject> _watched = new(ReferenceEqualityComparer.Instance);
+    private int _turn;
+
+    public void Watch(MBCBalloonTank tank)
+    {
+        if (tank.GameObject.GetComponentInChildren<MBClickableObject>(includeInactive: true) is { } tap && _watched.Add(tap))
+            tap.OnPointerDown += (_, _) => TakeBack(tank);
+    }
+
+    private void TakeBack(MBCBalloonTank tank)
+    {
+        if (tank.IsDestroyed || tank.Balloon != null
+            || tank.GameObject.GetComponentInChildren<MBConstantSpawner>(includeInactive: true) is not { poolTransform: { ChildCount: 0 } } spawner)
+            return;
+        var given = Engine.Runtime.Current.FindObjectsOfType<MBDraggableObject>()
+            .Where(d => d.GameObject.GetComponent<MBIdentifier>() is { } id && Array.IndexOf(spawner.prefabsToSpawn, id.ID) >= 0)
+            .OrderBy(d => d.GameObject.GetComponent<MBIdentifier>()!.ID)
+            .ToArray();
+        if (given.Length > 0)
+            given[_turn++ % given.Length].DestroyMe();
     }
 }
