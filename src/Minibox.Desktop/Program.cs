@@ -105,7 +105,7 @@ public static class Program
         var runtime = new Runtime(platform);
         Runtime.UseForProcess(runtime);
         // The text faces are read beside the set-up and the window's making.
-        var fonts = Task.Run(GameFonts.LoadDefault);
+        var fonts = Task.Run(() => GameFonts.LoadDefault().ReadAhead());
         // The sound device opens beside the first scene's load and the window's making (nothing is heard before the
         // first update); the window takes it once it is made.
         var audioOpening = Task.Run(() => AudioOutput.Open(runtime.Audio));

@@ -58,5 +58,16 @@ public sealed class GameFonts : IDisposable
         return new GameFonts(system, loaded);
     }
 
+    /// <summary>
+    /// Reads the faces' tables for the digits and the percent sign, which the first frame writes, and readies the
+    /// line height the text drawer asks for first: done beside the window's making, the first frame only draws them.
+    /// </summary>
+    public GameFonts ReadAhead()
+    {
+        if (System is { } system)
+            _ = system.GetFont(100).MeasureString("0123456789%");
+        return this;
+    }
+
     public void Dispose() => System?.Dispose();
 }

@@ -15,7 +15,9 @@ public sealed class SettingsStore
 {
     private enum Kind { Int, Float, String, Other }
 
-    private readonly record struct Entry(Kind Kind, int Int = 0, float Float = 0, string? Text = null, JsonElement Other = default);
+    // A class, so the store's sorted table is the framework's shared code for references, compiled ahead, rather than
+    // compiled for this type at the start.
+    private sealed record Entry(Kind Kind, int Int = 0, float Float = 0, string? Text = null, JsonElement Other = default);
 
     private static readonly JsonDocumentOptions _readOptions = new()
     {
