@@ -67,6 +67,47 @@ public static class MetadataScan
         return found;
     }
 
+    /// <summary>
+    /// Every type the assembly declares (not the module's own), in the order it declares them, with its token and its
+    /// full name as reflection writes it (a nested type after its enclosing type and "+"); none when the tables cannot
+    /// be read. A name reflection would write with escapes is given as null.
+    /// </summary>
+    public static unsafe List<(int Token, string? FullName)>? TypeNames(Assembly asm)
+    {
+        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+            return null;
+        var reader = new MetadataReader(blob, length);
+        var names = new List<(int, string?)>(reader.TypeDefinitions.Count);
+        var known = new Dictionary<TypeDefinitionHandle, string?>();
+        string? FullName(TypeDefinitionHandle handle)
+        {
+            if (known.TryGetValue(handle, out var done))
+                return done;
+            var def = reader.GetTypeDefinition(handle);
+            string name = reader.GetString(def.Name);
+            string? full;
+            if (name.AsSpan().IndexOfAny(EscapedInNames) >= 0)
+                full = null;
+            else if (def.GetDeclaringType() is { IsNil: false } outer)
+                full = FullName(outer) is { } o ? o + "+" + name : null;
+            else
+                full = def.Namespace.IsNil ? name : reader.GetString(def.Namespace) + "." + name;
+            known[handle] = full;
+            return full;
+        }
+        foreach (var handle in reader.TypeDefinitions)
+        {
+            // The first row is the module's own type, which reflection does not list.
+            if (MetadataTokens.GetRowNumber(handle) == 1)
+                continue;
+            names.Add((MetadataTokens.GetToken(handle), FullName(handle)));
+        }
+        return names;
+    }
+
+    // Characters that reflection escapes with a backslash in a type's full name.
+    private static readonly System.Buffers.SearchValues<char> EscapedInNames = System.Buffers.SearchValues.Create(",+&*[]\\");
+
     private static (string Namespace, string Name)? NameOf(MetadataReader reader, EntityHandle type)
     {
         switch (type.Kind)

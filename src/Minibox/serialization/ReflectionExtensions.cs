@@ -14,8 +14,7 @@ public static class ReflectionExtensions
     private static readonly object s_lock = new();
     private static Dictionary<Type, ISerializationHandler> s_typeToSerializer = new();
     private static Dictionary<int, ISerializationHandler> s_typeIDToSerializer = new();
-    private static Dictionary<int, Type> s_idToType = new();
-    private static Dictionary<Type, int> s_typeToID = new();
+    private static Tables s_tables = Tables.Empty;
     private static List<TypeIdCollision> s_collisions = new();
     private static volatile bool s_initialized;
 
@@ -36,19 +35,67 @@ public static class ReflectionExtensions
         {
             if (s_initialized)
                 return;
-            var typeToSerializer = new Dictionary<Type, ISerializationHandler>();
-            var typeIDToSerializer = new Dictionary<int, ISerializationHandler>();
-            var idToType = new Dictionary<int, Type>();
-            var typeToID = new Dictionary<Type, int>();
-            var collisions = new List<TypeIdCollision>();
-            var prototypes = new List<ISerializationHandler>();
-            foreach (var t in GetAllTypes(true))
+            var tables = Build(AppDomain.CurrentDomain.GetAssemblies(), byName: true);
+            var prototypes = tables.Prototypes;
+            var collisions = tables.Collisions;
+            foreach (var p in prototypes)
+                p.SetThisAsInstance();
+            foreach (var c in collisions)
+            {
+                if (IsOwnType(c.Kept) || IsOwnType(c.Dropped))
+                    Log.Error($"Type id {c.Id} of {c.Dropped.FullName} is already taken by {c.Kept.FullName}: {c.Dropped.FullName} gets no id and is never saved");
+            }
+            s_typeToSerializer = tables.TypeToSerializer;
+            s_typeIDToSerializer = tables.TypeIDToSerializer;
+            s_tables = tables;
+            s_collisions = collisions;
+            s_initialized = true;
+        }
+    }
+
+    /// <summary>
+    /// The registry's tables over <paramref name="assemblies"/>, in their order: the first type to take an id keeps it.
+    /// With <paramref name="byName"/>, the assemblies that hold no serializer are registered by their types' names.
+    /// </summary>
+    internal static Tables Build(IEnumerable<Assembly> assemblies, bool byName)
+    {
+        var typeToSerializer = new Dictionary<Type, ISerializationHandler>();
+        var typeIDToSerializer = new Dictionary<int, ISerializationHandler>();
+        var idToType = new Dictionary<int, Type>();
+        var typeToID = new Dictionary<Type, int>();
+        var idToNamed = new Dictionary<int, NamedType>();
+        var collisions = new List<TypeIdCollision>();
+        var prototypes = new List<ISerializationHandler>();
+        // The saved name of the type that took an id first, whether loaded or only named.
+        string? FirstNameOf(int id) =>
+            idToType.TryGetValue(id, out var loaded) ? EngineTypeNames.SavedNameOf(loaded)
+            : idToNamed.TryGetValue(id, out var named) ? named.Name : null;
+        Type FirstOf(int id) => idToType.TryGetValue(id, out var loaded) ? loaded : idToNamed[id].Resolve();
+        foreach (var asm in assemblies)
+        {
+            if (byName && !MayServe(asm) && Minibox.Engine.Objects.MetadataScan.TypeNames(asm) is { } names && names.All(n => n.FullName is not null))
+            {
+                var module = asm.ManifestModule;
+                foreach (var (token, name) in names)
+                {
+                    int id = Hash(name!);
+                    if (FirstNameOf(id) is { } firstName)
+                    {
+                        if (firstName != name)
+                            collisions.Add(new TypeIdCollision(id, FirstOf(id), module.ResolveType(token)));
+                        continue;
+                    }
+                    idToNamed[id] = new NamedType(module, token, name!);
+                }
+                continue;
+            }
+            foreach (var t in TypesOf(asm, hidden: true))
             {
                 int id = HashType(t);
-                if (idToType.TryGetValue(id, out var first))
+                if (FirstNameOf(id) is { } firstName)
                 {
-                    if (EngineTypeNames.SavedNameOf(first) != EngineTypeNames.SavedNameOf(t))
-                        collisions.Add(new TypeIdCollision(id, first, t));
+                    if (firstName != EngineTypeNames.SavedNameOf(t))
+                        collisions.Add(new TypeIdCollision(id, FirstOf(id), t));
                     continue;
                 }
                 if (!typeToID.TryAdd(t, id))
@@ -69,20 +116,35 @@ public static class ReflectionExtensions
                     prototypes.Add(serializer);
                 }
             }
-            foreach (var p in prototypes)
-                p.SetThisAsInstance();
-            foreach (var c in collisions)
-            {
-                if (IsOwnType(c.Kept) || IsOwnType(c.Dropped))
-                    Log.Error($"Type id {c.Id} of {c.Dropped.FullName} is already taken by {c.Kept.FullName}: {c.Dropped.FullName} gets no id and is never saved");
-            }
-            s_typeToSerializer = typeToSerializer;
-            s_typeIDToSerializer = typeIDToSerializer;
-            s_idToType = idToType;
-            s_typeToID = typeToID;
-            s_collisions = collisions;
-            s_initialized = true;
         }
+        return new Tables(typeToSerializer, typeIDToSerializer, idToType, typeToID, idToNamed, collisions, prototypes);
+    }
+
+    /// <summary>What <see cref="Build"/> makes.</summary>
+    internal sealed record Tables(
+        Dictionary<Type, ISerializationHandler> TypeToSerializer,
+        Dictionary<int, ISerializationHandler> TypeIDToSerializer,
+        Dictionary<int, Type> IdToType,
+        Dictionary<Type, int> TypeToID,
+        Dictionary<int, NamedType> IdToNamed,
+        List<TypeIdCollision> Collisions,
+        List<ISerializationHandler> Prototypes)
+    {
+        public static readonly Tables Empty = new([], [], [], [], [], [], []);
+
+        /// <summary>The type id, or 0 when the tables lack the type.</summary>
+        public int IdOf(Type type)
+        {
+            if (TypeToID.TryGetValue(type, out var id))
+                return id;
+            if (IdToNamed.Count == 0 || type.HasElementType || type.IsConstructedGenericType || type.IsGenericParameter || type.FullName is not { } name)
+                return 0;
+            id = Hash(name);
+            return IdToNamed.TryGetValue(id, out var named) && named.Module == type.Module && named.Token == type.MetadataToken ? id : 0;
+        }
+
+        public Type? TypeOf(int id) =>
+            IdToType.TryGetValue(id, out var loaded) ? loaded : IdToNamed.TryGetValue(id, out var named) ? named.Resolve() : null;
     }
 
     /// <summary>Every type of every loaded module, in module order; only public ones when <paramref name="hidden"/> is false.</summary>
@@ -90,17 +152,45 @@ public static class ReflectionExtensions
     {
         var all = new List<Type>();
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            try
-            {
-                all.AddRange(hidden ? asm.GetTypes() : asm.GetExportedTypes());
-            }
-            catch (Exception e) when (e is ReflectionTypeLoadException or NotSupportedException or FileNotFoundException or FileLoadException)
-            {
-            }
-        }
+            all.AddRange(TypesOf(asm, hidden));
         return all;
     }
+
+    /// <summary>The assembly's types; none when they cannot all be loaded.</summary>
+    private static Type[] TypesOf(Assembly asm, bool hidden)
+    {
+        try
+        {
+            return hidden ? asm.GetTypes() : asm.GetExportedTypes();
+        }
+        catch (Exception e) when (e is ReflectionTypeLoadException or NotSupportedException or FileNotFoundException or FileLoadException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>
+    /// Whether an assembly may hold a serializer or a type saved under a fixed name: the serializers' own assembly, the
+    /// engine and whatever builds on them. The others (the framework, the libraries) are registered by their types'
+    /// names, read from their tables: loading every one of their types would be most of the registry's time, beside the
+    /// window's making. Such a type is loaded when its id is asked for.
+    /// </summary>
+    private static bool MayServe(Assembly asm)
+    {
+        var own = typeof(ISerializationHandler).Assembly.GetName().Name;
+        var engine = typeof(Minibox.Engine.Objects.GameObject).Assembly.GetName().Name;
+        var name = asm.GetName().Name;
+        if (name == own || name == engine)
+            return true;
+        return asm.GetReferencedAssemblies().Any(r => r.Name == own || r.Name == engine);
+    }
+
+    /// <summary>A type registered by name: its module, its token and its full name.</summary>
+    internal sealed record NamedType(Module Module, int Token, string Name)
+    {
+        public Type Resolve() => Module.ResolveType(Token);
+    }
+
 
     /// <summary>The name hash of stream keys and type ids: 23, then h × 31 + c per UTF-16 unit, wrapping.</summary>
     public static int Hash(string text) => MBUtilities.Hash2(text);
@@ -114,9 +204,9 @@ public static class ReflectionExtensions
     public static string FullNameSimpleFormat(Type type) => (type.FullName ?? type.Name).Replace('+', '.').Replace('\'', '.');
 
     /// <summary>The type id, or 0 when the registry lacks the type.</summary>
-    public static int GetTypeID(Type type) => s_typeToID.TryGetValue(type, out var id) ? id : 0;
+    public static int GetTypeID(Type type) => s_tables.IdOf(type);
 
-    public static Type? GetTypeFromID(int type) => s_idToType.GetValueOrDefault(type);
+    public static Type? GetTypeFromID(int type) => s_tables.TypeOf(type);
 
     /// <summary>A fresh serializer for exactly this type (a subclass of a served type is not served), or none.</summary>
     public static ISerializationHandler? GetNew(Type type, ISerializationHandler? parent = null) =>

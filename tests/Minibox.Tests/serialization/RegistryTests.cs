@@ -71,6 +71,54 @@ public class RegistryTests
         }
     }
 
+    [Fact]
+    public void Registering_the_libraries_by_their_types_names_answers_as_loading_every_type_does()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        var byName = ReflectionExtensions.Build(assemblies, byName: true);
+        var loaded = ReflectionExtensions.Build(assemblies, byName: false);
+        Assert.NotEmpty(byName.IdToNamed);
+        Assert.Contains(byName.IdToNamed.Values, n => n.Module.Assembly == typeof(object).Assembly);
+
+        int checkedTypes = 0;
+        foreach (var asm in assemblies)
+        {
+            Type[] types;
+            try
+            {
+                types = asm.GetTypes();
+            }
+            catch (ReflectionTypeLoadException)
+            {
+                continue;
+            }
+            foreach (var t in types)
+            {
+                Assert.True(loaded.IdOf(t) == byName.IdOf(t), $"{t.FullName} of {asm.GetName().Name}: id {byName.IdOf(t)}, loaded {loaded.IdOf(t)}");
+                checkedTypes++;
+            }
+        }
+        Assert.True(checkedTypes > 10_000, $"{checkedTypes} types");
+        foreach (var (id, type) in loaded.IdToType)
+            Assert.Same(type, byName.TypeOf(id));
+        Assert.Equal(loaded.IdToType.Count, byName.IdToType.Count + byName.IdToNamed.Count);
+        Assert.Equal(loaded.Collisions.Select(c => (c.Id, c.Kept, c.Dropped)), byName.Collisions.Select(c => (c.Id, c.Kept, c.Dropped)));
+        Assert.Equal(loaded.TypeToSerializer.Keys.ToHashSet(), byName.TypeToSerializer.Keys.ToHashSet());
+    }
+
+    [Fact]
+    public void A_framework_type_has_the_id_of_its_full_name_and_its_instances_and_arrays_none()
+    {
+        Assert.Equal(ReflectionExtensions.Hash("System.Single"), ReflectionExtensions.GetTypeID(typeof(float)));
+        Assert.Equal(typeof(float), ReflectionExtensions.GetTypeFromID(ReflectionExtensions.Hash("System.Single")));
+        Assert.Equal(typeof(System.Numerics.Vector2), ReflectionExtensions.GetTypeFromID(ReflectionExtensions.Hash("System.Numerics.Vector2")));
+        Assert.Equal(typeof(List<>), ReflectionExtensions.GetTypeFromID(ReflectionExtensions.Hash("System.Collections.Generic.List`1")));
+        Assert.Equal(typeof(Dictionary<,>.Enumerator), ReflectionExtensions.GetTypeFromID(ReflectionExtensions.Hash("System.Collections.Generic.Dictionary`2+Enumerator")));
+        Assert.Equal(0, ReflectionExtensions.GetTypeID(typeof(List<int>)));
+        Assert.Equal(0, ReflectionExtensions.GetTypeID(typeof(float[])));
+        Assert.Equal(0, ReflectionExtensions.GetTypeID(typeof(List<>).GetGenericArguments()[0]));
+    }
+
     private static bool IsOwn(Type t) => t.Assembly == typeof(ReflectionExtensions).Assembly || t.Assembly == typeof(GameObject).Assembly;
 
     /// <summary>Type ids stand in saved files: the engine components keep these ids whatever the engine renames.</summary>
