@@ -1,0 +1,56 @@
+using Minibox.Custom.FarmHouse;
+
+namespace Minibox.Content.Tests.Scenes;
+
+/// <summary>The farm played as a child plays it, through the pointer, and what it then shows.</summary>
+public class FarmPlayTests
+{
+    private static T Named<T>(SceneRun run, string name) where T : Component =>
+        run.Runtime.FindObjectsOfType<T>(includeInactive: true).Single(c => c.GameObject.Name == name);
+
+    private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
+
+    private static int DrawnAt(SceneRun run, Renderer r) => Array.FindIndex(run.Runtime.LastFrame.Lists[0].Items.ToArray(), item => item.Renderer == r);
+
+    [Theory]
+    [InlineData("Bucket1")]
+    [InlineData("Bucket2")]
+    public void A_bucket_held_under_the_cow_fills_with_milk_that_shows_in_the_pail(string name)
+    {
+        using var run = HomeRun.InRoom("farm", "Barn");
+        var cow = Assert.Single(run.Runtime.FindObjectsOfType<MBCFarmHouseCow>());
+        var bucket = Named<MBDraggableObject>(run, name);
+        var udder = cow.GameObject.GetComponentInChildren<MBSocket>()!;
+
+        // Pressed on its picture, as a child presses it, it lifts: nothing drawn over it takes the finger.
+        var finger = run.Finger();
+        SceneRun.Carry(finger, bucket, At(udder), byFeet: false, letGo: false, stay: 120);
+        var milk = MBCFarmHouseCow.MilkLevel(bucket)!;
+        Assert.True(milk.LocalScale.Y >= 1f, $"the milk stands at {milk.LocalScale.Y}");
+
+        // The milk is drawn inside the pail, in front of it, and still is once the bucket is set down.
+        var pail = bucket.Sprites!.MainSprite!;
+        var level = milk.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(DrawnAt(run, level) > DrawnAt(run, pail), "the milk is drawn behind the pail");
+        finger.Up();
+        run.Runtime.RunFrames(30);
+        Assert.True(DrawnAt(run, level) > DrawnAt(run, pail), "the milk set down is drawn behind the pail");
+    }
+
+    [Fact]
+    public void The_market_boards_four_digits_all_stand_on_the_board()
+    {
+        using var run = HomeRun.InRoom("farm", "Market");
+        var market = Assert.Single(run.Runtime.FindObjectsOfType<MBCFarmHouseMarket>());
+        // The board is drawn 0.1 to 1.4 right of the counter's middle and 0.4 to 1.0 above its feet.
+        var counter = market.Transform.Position;
+        foreach (var digit in market.boardNumbers)
+        {
+            var box = digit!.Bounds;
+            Assert.True(box.XMin >= counter.X + 0.1f - 0.01f && box.XMax <= counter.X + 1.4f + 0.01f,
+                $"{digit.GameObject.Name} spans x {box.XMin - counter.X} to {box.XMax - counter.X}");
+            Assert.True(box.YMin >= counter.Y + 0.4f - 0.01f && box.YMax <= counter.Y + 1.0f + 0.01f,
+                $"{digit.GameObject.Name} spans y {box.YMin - counter.Y} to {box.YMax - counter.Y}");
+        }
+    }
+}
