@@ -53,4 +53,24 @@ public class FarmPlayTests
                 $"{digit.GameObject.Name} spans y {box.YMin - counter.Y} to {box.YMax - counter.Y}");
         }
     }
+
+    [Fact]
+    public void The_open_toilet_door_shuts_at_the_first_tap_on_its_edge_and_opens_at_the_next()
+    {
+        using var run = HomeRun.InRoom("farm", "LivingRoom");
+        var door = Named<MBEClickObjectAnimation>(run, "ToiletDoor");
+        var open = door.objects[1]!;
+        var shut = door.objects[0]!;
+        Assert.True(open.ActiveSelf);
+        // The middle of the open door's drawn edge.
+        var edge = open.GetComponentInChildren<SpriteRenderer>()!;
+        var tapAt = new Vector2(edge.Transform.Position.X - 1.0f + 0.22f, edge.Transform.Position.Y + 1.7f);
+        run.Tap(tapAt);
+        run.Runtime.RunFrames(20);
+        Assert.True(shut.ActiveSelf, "the first tap left the door open");
+        Assert.False(open.ActiveSelf);
+        run.Tap(tapAt);
+        run.Runtime.RunFrames(20);
+        Assert.True(open.ActiveSelf, "the second tap left the door shut");
+    }
 }

@@ -321,6 +321,8 @@ public static class FarmHouse
         var door = doorGo.AddComponent<MBEClickObjectAnimation>();
         door.objects = frames;
         door.index = 1;
+        // Standing at its last frame, it starts turned round: the first tap swings it shut.
+        door.inverse = true;
         door.frameSpeed = 0.1f;
         door.clickSound = SoundKit.Get(SoundKit.LidShut);
         toilet.toiletDoor = new RGameObject { Target = doorGo };
