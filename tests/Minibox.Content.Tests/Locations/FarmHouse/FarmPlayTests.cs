@@ -1,3 +1,4 @@
+using Minibox.Content.Tests.Persistence;
 using Minibox.Custom.FarmHouse;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -72,5 +73,33 @@ public class FarmPlayTests
         run.Tap(tapAt);
         run.Runtime.RunFrames(20);
         Assert.True(open.ActiveSelf, "the second tap left the door shut");
+    }
+
+    [Fact]
+    public void A_toilet_brush_scrubbed_in_the_bowl_and_let_go_there_is_still_in_the_bowl_after_a_restart()
+    {
+        using var home = new TempHome();
+        using (var run = new HomeRun(homeRoot: home.Root, app: "farm"))
+        {
+            run.StartGame();
+            run.ShowRoom("LivingRoom");
+            run.Runtime.RunFrames(30);
+            var brush = Named<MBDraggableObject>(run, "toiletbrush");
+            var bowl = Assert.Single(run.Runtime.FindObjectsOfType<MBCFarmHouseToiletBrush>()).GetComponent<MBSocket>()!;
+            var finger = run.Finger();
+            SceneRun.Carry(finger, brush, At(bowl) + new Vector2(0, 0.4f), byFeet: false, letGo: false, stay: 30);
+            finger.Up();
+            run.Runtime.RunFrames(60);
+            Assert.Same(bowl, brush.CurrentSocketParent);
+            run.Runtime.SendApplicationPause(true);
+            Assert.Null(MBSharing.Instance.LastSaveError);
+        }
+        using (var run = new HomeRun(homeRoot: home.Root, app: "farm"))
+        {
+            run.StartGame();
+            run.Runtime.RunFrames(30);
+            var brush = Assert.Single(run.Runtime.FindObjectsOfType<MBDraggableObject>(includeInactive: true), d => d.GameObject.Name == "toiletbrush");
+            Assert.Equal("Bowl", brush.CurrentSocketParent?.GameObject.Name);
+        }
     }
 }
