@@ -102,4 +102,26 @@ public class FarmPlayTests
             Assert.Equal("Bowl", brush.CurrentSocketParent?.GameObject.Name);
         }
     }
+
+    [Fact]
+    public void Grain_from_the_sack_given_to_a_hatched_chick_is_eaten()
+    {
+        using var run = HomeRun.InRoom("farm", "Yard");
+        var hatch = Named<MBClickSpawner>(run, "ChickSpawner2");
+        MBDraggableObject? chick = null;
+        hatch.OnDraggableSpawned += (_, d) => chick = d;
+        hatch.GenerateNewItem();
+        run.Runtime.RunFrames(45);
+        Assert.NotNull(chick);
+
+        var sack = Named<MBClickSpawner>(run, "GrainSack");
+        MBDraggableObject? grain = null;
+        sack.OnDraggableSpawned += (_, d) => grain = d;
+        run.Tap(At(sack) + new Vector2(0, -0.3f));
+        run.Runtime.RunFrames(20);
+        Assert.NotNull(grain);
+        var beak = chick!.GameObject.GetComponentInChildren<MBSocket>()!;
+        run.CarryTo(grain!, At(beak), point: () => grain!.Sprites!.MainSprite!.Bounds.Center, settle: 30);
+        Assert.True(grain!.IsDestroyed || !grain.GameObject.ActiveInHierarchy, "the chick left the grain");
+    }
 }
