@@ -1,5 +1,7 @@
 using Minibox.Content.Tests.Persistence;
+using Minibox.Content.Prefabs;
 using Minibox.Custom.FarmHouse;
+using Minibox.Engine.Physics2D;
 
 namespace Minibox.Content.Tests.Scenes;
 
@@ -123,5 +125,41 @@ public class FarmPlayTests
         var beak = chick!.GameObject.GetComponentInChildren<MBSocket>()!;
         run.CarryTo(grain!, At(beak), point: () => grain!.Sprites!.MainSprite!.Bounds.Center, settle: 30);
         Assert.True(grain!.IsDestroyed || !grain.GameObject.ActiveInHierarchy, "the chick left the grain");
+    }
+
+    [Fact]
+    public void A_character_given_an_egg_and_the_snow_globe_drops_both_on_the_rocking_chair_and_takes_them_again_off_it()
+    {
+        using var run = HomeRun.InRoom("farm", "LivingRoom");
+        var seat = Assert.Single(run.Runtime.FindObjectsOfType<MBCDiscardItemFromCharacter>()).GetComponent<MBSocket>()!;
+        var kid = Character.Build(seat.Transform.Parent!.Parent!.GameObject, HospitalMaternity.Nora, new Vector2(0f, -4f), 856001);
+        run.Runtime.RunFrames(30);
+        var (left, right) = (kid.socketData!.leftHand!, kid.socketData.rightHand!);
+        var globe = Assert.Single(run.Runtime.FindObjectsOfType<MBCSnowGlobePS>());
+        var egg = run.Runtime.FindObjectsOfType<MBCFarmHouseHen>().First().GameObject.GetComponentInChildren<MBClickSpawner>()!;
+        MBDraggableObject? laid = null;
+        egg.OnDraggableSpawned += (_, d) => laid = d;
+        egg.GenerateNewItem();
+        run.Runtime.RunFrames(20);
+
+        // Carried to the hands, as a child gives them.
+        run.CarryTo(globe, At(right), settle: 30);
+        Assert.Same(right, globe.CurrentSocketParent);
+        laid!.Transform.Position = new Vector3(kid.Transform.Position.X - 2f, kid.Transform.Position.Y, 0);
+        run.Runtime.RunFrames(10);
+        run.CarryTo(laid, At(left), settle: 30);
+        Assert.Same(left, laid.CurrentSocketParent);
+
+        SceneRun.Carry(run.Finger(), kid.DraggableObject!, At(seat), byBox: true);
+        run.Runtime.RunFrames(30);
+        Assert.Same(seat, kid.DraggableObject!.CurrentSocketParent);
+        Assert.Equal(0, left.Count + right.Count);
+        Assert.False(left.GetComponent<Collider2D>()!.Enabled || right.GetComponent<Collider2D>()!.Enabled);
+
+        SceneRun.Carry(run.Finger(), kid.DraggableObject!, At(seat) + new Vector2(-4f, -0.5f), byBox: true);
+        run.Runtime.RunFrames(30);
+        Assert.True(left.GetComponent<Collider2D>()!.Enabled && right.GetComponent<Collider2D>()!.Enabled);
+        run.CarryTo(globe, At(right), settle: 30);
+        Assert.Same(right, globe.CurrentSocketParent);
     }
 }

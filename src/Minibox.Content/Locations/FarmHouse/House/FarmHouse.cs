@@ -271,7 +271,7 @@ public static class FarmHouse
     private static MBCSnowGlobePS GlobeToy(GameObject room, Vector2 feet, int id)
     {
         // Made as a toy, then its plain draggable is swapped for the globe's, which carries the same settings.
-        var toy = Toy(room, "SnowGlobe", HA.SnowGlobe, feet, id);
+        var toy = Toy(room, "SnowGlobe", HA.SnowGlobe, feet, id, FarmProduce.Held);
         var go = toy.GameObject;
         var (hover, sockets, drop) = (toy.hoverTags, toy.socketTags, toy.dropSound);
         EngineObject.DestroyImmediate(toy);
