@@ -1,5 +1,6 @@
 using Minibox.Content.Tests.Persistence;
 using Minibox.Content.Prefabs;
+using Minibox.Custom;
 using Minibox.Custom.FarmHouse;
 using Minibox.Engine.Physics2D;
 
@@ -58,7 +59,7 @@ public class FarmPlayTests
     }
 
     [Fact]
-    public void The_open_toilet_door_shuts_at_the_first_tap_on_its_edge_and_opens_at_the_next()
+    public void The_open_toilet_door_shuts_at_the_first_tap_on_its_edge_and_opens_at_a_tap_on_its_knob()
     {
         using var run = HomeRun.InRoom("farm", "LivingRoom");
         var door = Named<MBEClickObjectAnimation>(run, "ToiletDoor");
@@ -72,9 +73,19 @@ public class FarmPlayTests
         run.Runtime.RunFrames(20);
         Assert.True(shut.ActiveSelf, "the first tap left the door open");
         Assert.False(open.ActiveSelf);
-        run.Tap(tapAt);
+        // Shut, it opens at a tap on its knob, on the far side from the hinge.
+        var knob = new Vector2(edge.Transform.Position.X + 0.72f, edge.Transform.Position.Y + 1.6f);
+        run.Tap(knob);
         run.Runtime.RunFrames(20);
-        Assert.True(open.ActiveSelf, "the second tap left the door shut");
+        Assert.True(open.ActiveSelf, "a tap on the shut door's knob left it shut");
+
+        // Open, the toilet behind it answers its own taps: the lid drops and the door stays open.
+        var lid = Named<MBCHomeOnClickObject>(run, "Lid");
+        bool lidDown = lid.gameobjects[0]!.ActiveSelf;
+        run.Tap(At(lid));
+        run.Runtime.RunFrames(20);
+        Assert.NotEqual(lidDown, lid.gameobjects[0]!.ActiveSelf);
+        Assert.True(open.ActiveSelf, "a tap on the toilet's lid shut the door");
     }
 
     [Fact]
