@@ -31,7 +31,8 @@ public static class FarmBarn
         var ids = new FarmBelt.Ids(FirstId);
         var cow = Cow(barn, ids);
         for (int i = 0; i < 2; i++)
-            StartsStill(Bucket(barn, i, new Vector2(-8.6f + i * 0.9f, FeetY - 0.7f), ids));
+            // Clear of the family button in the corner, the second under the udder.
+            StartsStill(Bucket(barn, i, new Vector2(-7.8f + i * 0.9f, FeetY - 0.7f), ids));
         var milk = MilkMachine(barn, ids);
         for (int i = 0; i < 2; i++)
             StartsStill(Glass(barn, "Milk_0" + i, new Vector2(-1.9f + i * 0.5f, FeetY - 0.8f), ids));
@@ -62,6 +63,8 @@ public static class FarmBarn
         new GameObject("Rim").Transform.SetParent(node.Transform, false);
         new GameObject("Handle").Transform.SetParent(node.Transform, false);
         var level = Piece(node, "Milk", FA.MilkLevel, new Vector2(0, 0.1f));
+        // On the pail's own layer, so it shows inside the pail.
+        level.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         level.SortingOrder = 1;
         level.Transform.LocalScale = new Vector3(1f, 0.01f, 1f);
         return bucket;

@@ -271,7 +271,7 @@ public static class FarmHouse
     private static MBCSnowGlobePS GlobeToy(GameObject room, Vector2 feet, int id)
     {
         // Made as a toy, then its plain draggable is swapped for the globe's, which carries the same settings.
-        var toy = Toy(room, "SnowGlobe", HA.SnowGlobe, feet, id);
+        var toy = Toy(room, "SnowGlobe", HA.SnowGlobe, feet, id, FarmProduce.Held);
         var go = toy.GameObject;
         var (hover, sockets, drop) = (toy.hoverTags, toy.socketTags, toy.dropSound);
         EngineObject.DestroyImmediate(toy);
@@ -318,9 +318,17 @@ public static class FarmHouse
         // Open, the door is the thin edge at its hinge, which the door's tap box covers either way.
         frames[0].SetActive(false);
         Pressable(doorGo, new Rect(-1.0f, 0.3f, 0.7f, 3.0f), background: false);
+        // Shut, the whole door takes the tap: the shut picture carries a box of its own, which the door's still body
+        // makes the door's, and which goes with the picture while the door stands open over the toilet.
+        var face = frames[0].AddComponent<BoxCollider2D>();
+        (face.IsTrigger, face.Size, face.Offset) = (true, new Vector2(1.9f, 3.2f), new Vector2(0f, 1.7f));
+        frames[0].Layer = doorGo.Layer;
+        doorGo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var door = doorGo.AddComponent<MBEClickObjectAnimation>();
         door.objects = frames;
         door.index = 1;
+        // Standing at its last frame, it starts turned round: the first tap swings it shut.
+        door.inverse = true;
         door.frameSpeed = 0.1f;
         door.clickSound = SoundKit.Get(SoundKit.LidShut);
         toilet.toiletDoor = new RGameObject { Target = doorGo };

@@ -38,7 +38,7 @@ public static class FarmMarket
         counter.boardNumbers = [];
         for (int place = 0; place < 4; place++)
         {
-            var digit = Piece(body, "Digit" + place, FA.Digit(0), new Vector2(1.45f - place * 0.3f, 0.8f));
+            var digit = Piece(body, "Digit" + place, FA.Digit(0), new Vector2(1.2f - place * 0.3f, 0.7f));
             digit.SortingOrder = 6;
             counter.boardNumbers.Add(digit);
         }

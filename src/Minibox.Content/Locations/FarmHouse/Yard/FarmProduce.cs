@@ -1,4 +1,5 @@
 using Minibox.Engine.Physics2D;
+using Tags = Minibox.Core.MBTagsDefinitions.DefaultSocketTags;
 using Minibox.Custom.FarmHouse;
 using static Minibox.Content.Scenes.RoomParts;
 using FA = Minibox.Content.Art.FarmPropArt;
@@ -17,10 +18,13 @@ public static class FarmProduce
     /// <summary>What goes on the belt, into the packing machine and into the market.</summary>
     public static MBSocketTag[] Sold => [Fits(FarmBelt.Tag), Fits(PackerTag), Fits(MarketTag)];
 
+    /// <summary>What a character can hold in either hand.</summary>
+    public static MBSocketTag[] Held => [Fits(Character.Tag(Tags.CharLeftHand).name), Fits(Character.Tag(Tags.CharRightHand).name)];
+
     /// <summary>A piece of produce of <paramref name="kind"/>, named <paramref name="name"/>.</summary>
     public static MBDraggableObject Item(GameObject parent, string name, string kind, Sprite picture, Vector2 at, int id, params MBSocketTag[] more)
     {
-        var item = Toy(parent, name, picture, at, id, [.. Sold, .. more]);
+        var item = Toy(parent, name, picture, at, id, [.. Sold, .. Held, .. more]);
         item.GameObject.AddComponent<MBEDataHolder>().strings = kind;
         return item;
     }

@@ -51,7 +51,8 @@ public static class FarmYard
 
     private static MBDraggableObject Grain(GameObject pool, int i, int id)
     {
-        var grain = Toy(pool, "Grain" + i, FA.Produce("wheat"), Vector2.Zero, id);
+        // Hens peck it at their beaks; a hatched chick eats it from its feeding place.
+        var grain = Toy(pool, "Grain" + i, FA.Produce("wheat"), Vector2.Zero, id, Fits(FarmProduce.ChickFoodTag));
         grain.hoverTags = [.. grain.hoverTags!, new MBHoverTag { hoverTag = new SensitiveType(MBEFoodItem.AnimalMouthTag) }];
         var food = grain.GameObject.AddComponent<MBEFoodItem>();
         food.foodSprites = [FA.Produce("wheat")];

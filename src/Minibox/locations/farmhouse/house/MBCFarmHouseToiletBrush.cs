@@ -87,8 +87,14 @@ public class MBCFarmHouseToiletBrush : MBMonoBehaviour, ISaveParticipant
     private void LetGo(MBDraggableObject draggable)
     {
         ac?.Stop();
-        MBUtilities.SetParent(draggable, null);
-        draggable.UpdateSorting(32001, SpriteLayer.S_DRAGGABLE);
+        // One set down in a socket or on a surface, the bowl's own included, stays where it came to rest, so that it
+        // is kept with its room; otherwise it goes back on top.
+        bool resting = !draggable.IsMoving && (draggable.CurrentSocketParent != null || draggable.CurrentPlacementParent != null);
+        if (!resting)
+        {
+            MBUtilities.SetParent(draggable, null);
+            draggable.UpdateSorting(32001, SpriteLayer.S_DRAGGABLE);
+        }
         alreadyCalled = false;
         caught = null;
     }
