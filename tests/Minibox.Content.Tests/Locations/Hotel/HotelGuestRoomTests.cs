@@ -1,5 +1,6 @@
 using Minibox.Content.Tests.Fixtures;
 using Minibox.Custom.Hotel;
+using Minibox.Engine.Physics2D;
 using Looks = Minibox.Content.Art.Characters.FamilyLooks;
 
 namespace Minibox.Content.Tests.Scenes;
@@ -124,6 +125,27 @@ public class HotelGuestRoomTests
         run.ShowRoom("Room");
         run.Runtime.RunFrames(30);
         SpreadOverTheSleeper("after the restart");
+    }
+
+    [Fact]
+    public void The_room_key_let_go_on_the_slot_above_the_bed_goes_in_and_the_door_then_opens_at_a_tap()
+    {
+        using var run = HomeRun.InRoom("hotel", "Room");
+        var door = Assert.Single(run.Runtime.FindObjectsOfType<MBCHotelDoor>());
+        var slot = door.socket!;
+        // Brought along from the lobby's rack.
+        var key = run.Runtime.FindObjectsOfType<MBDraggableObject>().Single(d => d.GameObject.Name == "Key1");
+        key.Transform.SetParent(run.Object("Room").GetComponent<MBRoom>()!.SaveHierarchy!.Transform, true);
+        key.Transform.Position = new Vector3(At(slot).X - 2f, At(slot).Y - 3f, 0);
+        run.Runtime.RunFrames(30);
+
+        run.CarryTo(key, At(slot), point: () => key.Physics!.DraggableCollider!.Bounds.Center);
+        Assert.True(key.Transform.IsChildOf(slot.Transform), $"the key fell under {key.Transform.Parent?.GameObject.Name}");
+        Assert.True(door.Unlocked);
+        var leaf = door.Anim!;
+        run.Tap(leaf.GetComponent<BoxCollider2D>()!.Bounds.Center);
+        run.Runtime.RunFrames(30);
+        Assert.Equal(leaf.objects.Length - 1, leaf.index);
     }
 
     [Fact]

@@ -146,11 +146,11 @@ public static class HotelStays
         Pillow(hotel.pillowSocket2.GameObject, "Pillow2", Vector2.Zero, PillowIds + 1);
 
         // Over the foot of the bed, the place where the spare blanket is laid out. It takes the blanket let go anywhere
-        // over the mattress, a sleeper and the air just above them, and lays it over the sleepers and their covers.
+        // over the mattress or a sleeper, up to just under the key slot, and lays it over the sleepers and their covers.
         var spreadGo = HeldGroup(bed, "BlanketPlace", new Vector2(1.2f, 0.95f), TopOrder + 1);
         spreadGo.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(spreadGo, BlanketPlaceId);
-        Socket(spreadGo, BlanketTag, 1, new Rect(-3.2f, -0.15f, 4.2f, 2.6f), SoundKit.Rustle, slideIn: false);
+        Socket(spreadGo, BlanketTag, 1, new Rect(-3.2f, -0.15f, 4.2f, 1.8f), SoundKit.Rustle, slideIn: false);
 
         // A spare blanket folded on the floor in front of the bed, to carry about and lay down.
         var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-1.6f, -0.5f), BlanketId, Fits(BlanketTag)));
