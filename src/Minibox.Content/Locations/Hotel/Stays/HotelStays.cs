@@ -273,7 +273,10 @@ public static class HotelStays
             t.Transform.SetParent(parent.Transform, false);
             t.Transform.LocalPosition = new Vector3(x, 0, 0);
             Identify(t, tid);
-            return t.AddComponent<MBEMultipleSocketTarget>();
+            // A place the socket itself puts what it takes into; a socket with places ignores what none of them takes.
+            var place = t.AddComponent<MBEMultipleSocketTarget>();
+            place.targets = SensitiveTarget.Socket;
+            return place;
         }
         var t1 = Target(sleepGo, "Lie1", -0.3f, id + 2);
         var t2 = Target(sleepGo, "Lie2", 0.3f, id + 3);
