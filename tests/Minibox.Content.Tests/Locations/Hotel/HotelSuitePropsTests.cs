@@ -1,8 +1,9 @@
 using Minibox.Custom.Hotel;
+using Minibox.Engine.Physics2D;
 
 namespace Minibox.Content.Tests.Scenes;
 
-/// <summary>The suite's turning picture and wall lamp, tapped and pressed through the real pointer.</summary>
+/// <summary>The suite's turning picture, wall lamp and beds, tapped, pressed and played with through the real pointer.</summary>
 public class HotelSuitePropsTests
 {
     private static Vector2 At(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
@@ -58,5 +59,52 @@ public class HotelSuitePropsTests
         Assert.True(bed.open);
         var body = bed.Transform.Find("Body")!.GetComponent<SpriteRenderer>()!;
         Assert.True(body.Bounds.XMin > tableRight, $"the open bed reaches {body.Bounds.XMin}, the table {tableRight}");
+    }
+
+    private static string Under(Component c) => c.Transform.Parent?.Parent?.GameObject.Name + "/" + c.Transform.Parent?.GameObject.Name;
+
+    [Theory]
+    [InlineData("SingleBed1")]
+    [InlineData("SingleBed2")]
+    [InlineData("FoldBed")]
+    public void A_guest_let_go_on_a_suite_bed_lies_in_it_and_a_pillow_let_go_at_its_head_stays_there(string bedName)
+    {
+        using var run = HomeRun.InRoom("hotel", "Suite");
+        MBECharacterController guest;
+        using (run.Runtime.BeginConstruction())
+            guest = Minibox.Content.Prefabs.Character.Build(run.Object("Suite").GetComponent<MBRoom>()!.SaveHierarchy!,
+                Minibox.Content.Art.Characters.FamilyLooks.Child, new Vector2(6.5f, -4.2f), 836010);
+        run.Runtime.RunFrames(20);
+        var bed = run.Object("Suite").Transform.GetComponentsInChildren<Transform>().Single(t => t.GameObject.Name == bedName).GameObject;
+        var fold = Assert.Single(run.Runtime.FindObjectsOfType<MBCRedbed>());
+        if (bedName == "FoldBed")
+        {
+            run.Tap(fold.GetComponent<BoxCollider2D>()!.Bounds.Center);
+            run.Runtime.RunFrames(30);
+            Assert.True(fold.open);
+        }
+        MBSocket Place(string name) => bed.Transform.Find(name)!.GetComponent<MBSocket>()!;
+
+        var sleep = Place("Sleep");
+        run.CarryTo(guest.GetComponent<MBDraggableObject>()!, At(sleep) + new Vector2(0f, 0.3f));
+        Assert.True(guest.Transform.IsChildOf(sleep.Transform), $"the guest is under {Under(guest)}");
+
+        // The single bed's own pillow, or for the fold-out bed the first single bed's, let go at the bed's head.
+        var pillows = Place("Pillows");
+        var pillow = run.Runtime.FindObjectsOfType<MBEPillow>()
+            .First(p => p.Transform.Parent?.Parent?.Parent?.GameObject.Name == (bedName == "FoldBed" ? "SingleBed1" : bedName))
+            .GetComponent<MBDraggableObject>()!;
+        run.CarryTo(pillow, At(pillows) + new Vector2(0f, 0.6f), point: () => pillow.Physics!.DraggableCollider!.Bounds.Center);
+        run.CarryTo(pillow, pillows.Collider!.Bounds.Center, point: () => pillow.Physics!.DraggableCollider!.Bounds.Center);
+        Assert.True(pillow.Transform.IsChildOf(pillows.Transform), $"the pillow is under {Under(pillow)}");
+
+        if (bedName == "FoldBed")
+        {
+            // Someone in it and a pillow on it: a tap does not fold it away.
+            run.Tap(fold.GetComponent<BoxCollider2D>()!.Bounds.Center);
+            run.Runtime.RunFrames(30);
+            Assert.True(fold.open);
+            Assert.True(guest.Transform.IsChildOf(sleep.Transform));
+        }
     }
 }

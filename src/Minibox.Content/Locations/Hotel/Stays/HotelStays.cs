@@ -145,10 +145,12 @@ public static class HotelStays
         Pillow(hotel.pillowSocket1.GameObject, "Pillow1", Vector2.Zero, PillowIds);
         Pillow(hotel.pillowSocket2.GameObject, "Pillow2", Vector2.Zero, PillowIds + 1);
 
-        // Over the foot of the bed, the place where the spare blanket is laid out.
-        var spreadGo = HeldGroup(bed, "BlanketPlace", new Vector2(1.2f, 0.95f), OnFurnitureOrder + 2);
+        // Over the foot of the bed, the place where the spare blanket is laid out. It takes the blanket let go anywhere
+        // over the mattress or a sleeper, up to just under the key slot, and lays it over the sleepers and their covers.
+        var spreadGo = HeldGroup(bed, "BlanketPlace", new Vector2(1.2f, 0.95f), TopOrder + 1);
+        spreadGo.GetComponent<SortingGroup>()!.SortingLayerName = nameof(SpriteLayer.S_INTERACTIVE);
         Identify(spreadGo, BlanketPlaceId);
-        Socket(spreadGo, BlanketTag, 1, new Rect(-1.2f, 0f, 2.4f, 0.9f), SoundKit.Rustle, slideIn: false);
+        Socket(spreadGo, BlanketTag, 1, new Rect(-3.2f, -0.15f, 4.2f, 1.8f), SoundKit.Rustle, slideIn: false);
 
         // A spare blanket folded on the floor in front of the bed, to carry about and lay down.
         var loose = StartsStill(Toy(room, "Blanket", A.Blanket(true), feet + new Vector2(-1.6f, -0.5f), BlanketId, Fits(BlanketTag)));
@@ -271,7 +273,10 @@ public static class HotelStays
             t.Transform.SetParent(parent.Transform, false);
             t.Transform.LocalPosition = new Vector3(x, 0, 0);
             Identify(t, tid);
-            return t.AddComponent<MBEMultipleSocketTarget>();
+            // A place the socket itself puts what it takes into; a socket with places ignores what none of them takes.
+            var place = t.AddComponent<MBEMultipleSocketTarget>();
+            place.targets = SensitiveTarget.Socket;
+            return place;
         }
         var t1 = Target(sleepGo, "Lie1", -0.3f, id + 2);
         var t2 = Target(sleepGo, "Lie2", 0.3f, id + 3);
