@@ -23,6 +23,7 @@ public static class Program
     {
         // Before the window, the driver and the drawing threads start allocating.
         NativeHeap.LimitArenas();
+        _ = Task.Run(Minibox.Desktop.Windowing.LibrariesAhead.Load);
         // No collection stops the start until the loading's own collection; a start allocates far less than this.
         FreedMemory.HoldCollectionsForStart(StartAllocationAllowance);
         var options = LaunchOptions.Parse(args, out var error);
