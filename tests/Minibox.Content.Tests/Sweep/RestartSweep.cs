@@ -540,8 +540,15 @@ public sealed class RestartSweep : IDisposable
         Frames += _scene!.Runtime.Clock.FrameCount;
         _scene.Dispose();
         _scene = null;
-        Directory.Delete(home, recursive: true);
-        _homes.Remove(home);
+        // A picture or a commit the dead world had under way may still be writing here; the sweep's end clears it then.
+        try
+        {
+            Directory.Delete(home, recursive: true);
+            _homes.Remove(home);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
         return copy;
     }
 
