@@ -91,7 +91,7 @@ public partial class MBECharacterController
         else if (pull)
         {
             Parking.Stored?.MarkSeen();
-            if (OfThisGame && (IsInMenu() || Transform.Parent == null)
+            if (BelowFloorForSave()
                 && MBRoom.rooms.FirstOrDefault(r => r && r.SaveHierarchy is { IsDestroyed: false })?.SaveHierarchy is { } hierarchy)
             {
                 menu?.RemoveIfInMenu(GetGroupString(), GameObject);
@@ -129,6 +129,14 @@ public partial class MBECharacterController
     /// places have until they travel; only another app's guests have a record naming that app.
     /// </summary>
     private bool OfThisGame => GetComponent<MBShareItem>() is not { } share || share.shareInformations.BelongToThisGame();
+
+    /// <summary>
+    /// Whether a save keeps the character below the first room's floor: one of this app held in the menu, or one with a
+    /// share record of this app in no parent. A member without a record that has no parent is being carried (the
+    /// finger lets go of it into a room), so it is left alone.
+    /// </summary>
+    private bool BelowFloorForSave() =>
+        OfThisGame && (IsInMenu() || (Transform.Parent == null && GetComponent<MBShareItem>() is not null));
 
     private bool HasShampooBubbles() => visualData?.hairRenderer is { } hair && hair.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Length > 0;
 
