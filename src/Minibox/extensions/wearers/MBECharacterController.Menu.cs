@@ -91,13 +91,15 @@ public partial class MBECharacterController
         else if (pull)
         {
             Parking.Stored?.MarkSeen();
-            if (GetComponent<MBShareItem>() is { } share && share.shareInformations.BelongToThisGame()
-                && (IsInMenu() || Transform.Parent == null)
+            if (BelowFloorForSave()
                 && MBRoom.rooms.FirstOrDefault(r => r && r.SaveHierarchy is { IsDestroyed: false })?.SaveHierarchy is { } hierarchy)
             {
                 menu?.RemoveIfInMenu(GetGroupString(), GameObject);
                 Transform.SetParent(hierarchy.Transform, false);
                 Transform.LocalPosition = new Vector3(0, BelowFloorY, 0);
+                // Below the floor only its tracker brings it back into the menu: one hidden before its first look at
+                // the camera has none yet.
+                _ = Visibility;
             }
         }
         if (HasShampooBubbles())
@@ -117,10 +119,24 @@ public partial class MBECharacterController
             return;
         if (draggableObject is { DoNotHaveASocketParent: false })
             return;
-        if (GetComponent<MBShareItem>() is not { } share || !share.shareInformations.BelongToThisGame())
+        if (!OfThisGame)
             return;
         ForceAddToMenu(false, true, false);
     }
+
+    /// <summary>
+    /// True for a character this app holds: its share record names this app, or it has none, as the members a scene
+    /// places have until they travel; only another app's guests have a record naming that app.
+    /// </summary>
+    private bool OfThisGame => GetComponent<MBShareItem>() is not { } share || share.shareInformations.BelongToThisGame();
+
+    /// <summary>
+    /// Whether a save keeps the character below the first room's floor: one of this app held in the menu, or one with a
+    /// share record of this app in no parent. A member without a record that has no parent is being carried (the
+    /// finger lets go of it into a room), so it is left alone.
+    /// </summary>
+    private bool BelowFloorForSave() =>
+        OfThisGame && (IsInMenu() || (Transform.Parent == null && GetComponent<MBShareItem>() is not null));
 
     private bool HasShampooBubbles() => visualData?.hairRenderer is { } hair && hair.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Length > 0;
 
@@ -164,6 +180,9 @@ public partial class MBECharacterController
     {
         if (BottomMenu.Instance is not { } menu || !addToMenu)
             return;
+        // The tracker is made now if the character has none yet (hidden before its first look at the camera, as a
+        // guest waiting for its car is): without it, it would never park again once a save took it out of the menu.
+        _ = Visibility;
         PlaceVisibilityOnBounds();
         Transform.SetParent(null, true);
         // Always raises the stand, also for a character that stood already.

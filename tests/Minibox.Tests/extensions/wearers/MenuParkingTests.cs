@@ -121,12 +121,13 @@ public class MenuParkingTests
         Assert.False(c.IsInMenu());
     }
 
-    public enum Held { Parked, OwnInMenu, GuestInMenu }
+    public enum Held { Parked, OwnInMenu, GuestInMenu, SceneMemberInMenu }
 
     [Theory]
     [InlineData(Held.Parked)]
     [InlineData(Held.OwnInMenu)]
     [InlineData(Held.GuestInMenu)]
+    [InlineData(Held.SceneMemberInMenu)]
     public void The_pull_before_a_save_puts_each_character_where_the_save_can_keep_it(Held held)
     {
         using var t = new GameTestScene();
@@ -136,8 +137,9 @@ public class MenuParkingTests
         var second = AddRoom("Room1");
         var c = r.Make(CharacterBodyType.Child, CharacterGender.Male, new Vector2(r.Rig.CameraX + 1, 1),
             options: new CharacterRig.Options(Parent: second.SaveHierarchy!.Transform));
-        var share = c.GameObject.AddComponent<MBShareItem>();
-        share.shareInformations.currentGame = held == Held.GuestInMenu ? "elsewhere" : r.Rig.Gm.GameName;
+        // A member the scene placed has no share record until it travels.
+        if (held != Held.SceneMemberInMenu)
+            c.GameObject.AddComponent<MBShareItem>().shareInformations.currentGame = held == Held.GuestInMenu ? "elsewhere" : r.Rig.Gm.GameName;
         t.Frames(10);
         if (held == Held.Parked)
             c.VisibilityStatusChanged(false);
@@ -154,7 +156,7 @@ public class MenuParkingTests
                 Assert.False(c.IsInMenu());
                 Assert.Same(second.SaveHierarchy.Transform, c.Transform.Parent);
                 break;
-            case Held.OwnInMenu:
+            case Held.OwnInMenu or Held.SceneMemberInMenu:
                 Assert.False(c.IsInMenu());
                 Assert.Same(first.SaveHierarchy!.Transform, c.Transform.Parent);
                 Assert.Equal(new Vector3(0, -999f, 0), c.Transform.LocalPosition);
@@ -186,6 +188,51 @@ public class MenuParkingTests
 
         Assert.True(c.IsInMenu());
         Assert.False(standing.IsInMenu());
+    }
+
+    [Fact]
+    public void A_member_of_the_scene_left_below_the_floor_by_a_save_goes_back_into_the_menu_after_the_load()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        AddMenu(t);
+        AddRoom("Room0");
+        var c = r.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(r.Rig.CameraX, 1));
+        t.Frames(10);
+        c.ForceAddToMenu(false, true, false);
+        c.PullOutFromMenu();
+        Assert.Equal(-999f, c.WorldPositionY, 1);
+
+        RaiseAfterLoad();
+
+        Assert.True(c.IsInMenu());
+    }
+
+    // A guest read in by a load waits hidden for its car, so its look at the camera after creation never comes.
+    [Fact]
+    public void A_character_hidden_before_its_first_look_at_the_camera_parks_again_after_a_save_took_it_out_of_the_menu()
+    {
+        using var t = new GameTestScene();
+        var r = new CharacterRig(t);
+        var menu = ShownMenu(t, r);
+        var first = AddRoom("Room0");
+        var c = r.Make(CharacterBodyType.Adult, CharacterGender.Male, new Vector2(r.Rig.CameraX, 1));
+        c.GameObject.AddComponent<MBShareItem>().shareInformations.currentGame = r.Rig.Gm.GameName;
+        c.HideCharacter();
+        Wait(t, 0.5f);
+        c.ShowCharacter();
+        Wait(t, 0.5f);
+        Assert.Empty(c.GameObject.GetComponentsInChildren<MBEVisibility>(includeInactive: true));
+
+        c.ForceAddToMenu(true, false, true);
+        Assert.True(c.IsInMenu());
+        c.PullOutFromMenu();
+        Assert.Same(first.SaveHierarchy!.Transform, c.Transform.Parent);
+        Assert.False(c.IsInMenu());
+        Wait(t, 1.5f);
+
+        Assert.True(c.IsInMenu());
+        Assert.Contains(c.GameObject, menu.GetMenuData()["AdultMale"]);
     }
 
     [Fact]
