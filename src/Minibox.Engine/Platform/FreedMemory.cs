@@ -65,7 +65,7 @@ public static partial class FreedMemory
     public static bool HoldingForStart => s_holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
     private static readonly object s_holdLock = new();
-    private static bool s_holding;
+    private static volatile bool s_holding;
 
     private static void EndStartHold()
     {
