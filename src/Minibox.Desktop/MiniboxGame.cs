@@ -39,12 +39,13 @@ public sealed class MiniboxGame : Game, IWindowEvents
     /// <summary>Set to 1, the log shows each frame that took 25 ms or more to update and draw, and every ten seconds the frames' median.</summary>
     public const string FrameTraceVariable = "MINIBOX_TRACE_FRAMES";
 
-    private readonly Runtime _runtime;
-    private readonly PlatformServices _platform;
+    // Given by Attach, before the game runs.
+    private Runtime _runtime = null!;
+    private PlatformServices _platform = null!;
     private readonly FrameTrace? _frameTrace;
     private readonly LaunchOptions _options;
     private AudioOutput? _audio;
-    private readonly Task<AudioOutput>? _audioOpening;
+    private Task<AudioOutput>? _audioOpening;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     // The window's events were read since the last update: false in the updates a late frame is caught up with.
@@ -69,55 +70,60 @@ public sealed class MiniboxGame : Game, IWindowEvents
     private int _framesRun;
     private bool _toggleFullscreen;
     private volatile bool _quitRequested;
-    private readonly string _title;
+    private string _title = "Minibox";
     private X11Window? _x11;
     private string? _windowLost;
     private int _xErrors;
 
-    private readonly Task<GameFonts>? _fontsLoading;
-    private readonly Task? _setUp;
+    private Task<GameFonts>? _fontsLoading;
+    private Task? _setUp;
 
-    /// <param name="setUp">The app's set-up and first scene load, run beside the window's making; the window's set-up
-    /// waits for it (and meets its failure) before the first update. Null when there is none.</param>
-    /// <param name="audio">Pumped every update, also while paused, and disposed with the game; the sound device being
-    /// opened beside the window's making, taken once the window is made.</param>
-    /// <param name="fonts">The text faces being read beside the window's making; null reads them when the window is made.</param>
-    public MiniboxGame(Runtime runtime, PlatformServices platform, string appTitle, LaunchOptions options, Task? setUp = null,
-        Task<AudioOutput>? audio = null, Task<GameFonts>? fonts = null)
+    /// <summary>Makes the window, hidden until the game runs, at no size of its own yet: <see cref="Attach"/> gives it
+    /// what it runs and the size it opens at.</summary>
+    public MiniboxGame(LaunchOptions options)
     {
-        _setUp = setUp;
-        _runtime = runtime;
-        _platform = platform;
         _options = options;
-        _audioOpening = audio;
-        _fontsLoading = fonts;
-
-        var saved = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
-        _windowedSize = new Point(saved.Width, saved.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
-            PreferredBackBufferWidth = saved.Width,
-            PreferredBackBufferHeight = saved.Height,
             PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = !options.IsScripted,
         };
-        if (saved.Fullscreen)
-            UseFullscreenSize(true);
-
         Window.AllowUserResizing = true;
         if (Environment.GetEnvironmentVariable(PointerTraceVariable) == "1")
             _input.Trace = line => Log.Info(line);
         if (Environment.GetEnvironmentVariable(FrameTraceVariable) == "1")
             _frameTrace = new FrameTrace();
-        _title = $"Minibox – {appTitle}";
-        Window.Title = _title;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed step starts after it.
         IsFixedTimeStep = false;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / runtime.Clock.TargetFrameRate);
         InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    /// <summary>What the window runs and the size it opens at; before <see cref="Game.Run()"/>.</summary>
+    /// <param name="saved">The window's size and mode as the player left them.</param>
+    /// <param name="setUp">The app's set-up and first scene load, run beside the window's making; the window's set-up
+    /// waits for it (and meets its failure) before the first update. Null when there is none.</param>
+    /// <param name="audio">Pumped every update, also while paused, and disposed with the game; the sound device being
+    /// opened beside the window's making, taken once the window is made.</param>
+    /// <param name="fonts">The text faces being read beside the window's making; null reads them when the window is made.</param>
+    public void Attach(Runtime runtime, PlatformServices platform, string appTitle, WindowSettings saved, Task? setUp = null,
+        Task<AudioOutput>? audio = null, Task<GameFonts>? fonts = null)
+    {
+        _runtime = runtime;
+        _platform = platform;
+        _setUp = setUp;
+        _audioOpening = audio;
+        _fontsLoading = fonts;
+        _windowedSize = new Point(saved.Width, saved.Height);
+        _graphics.PreferredBackBufferWidth = saved.Width;
+        _graphics.PreferredBackBufferHeight = saved.Height;
+        if (saved.Fullscreen)
+            UseFullscreenSize(true);
+        _title = $"Minibox – {appTitle}";
+        Window.Title = _title;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / runtime.Clock.TargetFrameRate);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Minibox.Content.Apps;
 using Minibox.Desktop.Audio;
 using Minibox.Desktop.Rendering;
+using Minibox.Desktop.Windowing;
 using Minibox.Engine;
 using Minibox.Engine.Objects;
 using Minibox.Engine.Platform;
@@ -38,15 +39,6 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        var app = GameApps.FindRunnable(options.App);
-        if (app is null)
-        {
-            var names = GameApps.All.Select(a => a.Name).Concat(GameApps.Prototypes.Select(p => p.Name));
-            Console.Error.WriteLine($"Unknown app '{options.App}'. Apps: {string.Join(", ", names)}");
-            return 2;
-        }
-
-        s_appName = app.Name;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             ReportCrash(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
@@ -54,7 +46,7 @@ public static class Program
         };
         try
         {
-            return Run(app, options);
+            return Run(options);
         }
         catch (Exception ex)
         {
@@ -70,8 +62,82 @@ public static class Program
     /// <summary>Seconds after the start before the first films are made, so the start-up itself is not slowed.</summary>
     private const int FilmMakingDelaySeconds = 10;
 
-    private static int Run(IRunnableApp app, LaunchOptions options)
+    /// <summary>What the window runs, made on a worker while the main thread makes the window.</summary>
+    private sealed record Started(IRunnableApp App, PlatformServices Platform, Runtime Runtime, WindowSettings Window,
+        Task SetUp, Task<AudioOutput> Audio, Task<GameFonts> Fonts);
+
+    private static int Run(LaunchOptions options)
     {
+        // The window and its device are made on the main thread while a worker finds the app, opens the log, reads the
+        // settings and sets up the app and its first scene; the window is shown only once it knows its size.
+        int mainThread = Environment.CurrentManagedThreadId;
+        var starting = Task.Run(() => Start(options, mainThread));
+        MiniboxGame made;
+        try
+        {
+            made = new MiniboxGame(options);
+        }
+        catch (Exception) when (starting.GetAwaiter().GetResult() is null)
+        {
+            return UnknownApp(options.App);
+        }
+        using var game = made;
+        var started = starting.GetAwaiter().GetResult();
+        if (started is null)
+            return UnknownApp(options.App);
+        var (app, platform, runtime) = (started.App, started.Platform, started.Runtime);
+        var audioOpening = started.Audio;
+        using var audioClosing = new AudioClosing(audioOpening);
+        game.Attach(runtime, platform, app.Title, started.Window, started.SetUp, audioOpening, started.Fonts);
+        // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
+        // later starts only find them.
+        if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
+        {
+            var running = System.Diagnostics.Stopwatch.StartNew();
+            _ = Minibox.Content.Clips.ClipMaker.ForGame().MakeInBackground(Minibox.Content.Clips.Films.All,
+                () => game.Paused || running.Elapsed < TimeSpan.FromSeconds(FilmMakingDelaySeconds));
+        }
+        platform.QuitRequested = game.Exit;
+        game.DisplayLost = () => QuitWithoutDisplay(game, audioOpening.GetAwaiter().GetResult());
+        // Logging out, a closed terminal or Ctrl+C closes the game the way the window's close button does, so it saves.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
+        void OnQuitSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            game.RequestQuit();
+        }
+        game.Run();
+        game.Shutdown();
+        audioOpening.GetAwaiter().GetResult().Dispose();
+        Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
+        Log.CloseFile();
+        // Tearing down a window that is already gone is an X error, and SDL hands X errors back to Xlib's handler,
+        // which ends the process with its own code, when it shuts down.
+        if (game.ExitCode == MiniboxGame.WindowLostExitCode)
+            Environment.Exit(game.ExitCode);
+        return game.ExitCode;
+    }
+
+    private static int UnknownApp(string name)
+    {
+        var names = GameApps.All.Select(a => a.Name).Concat(GameApps.Prototypes.Select(p => p.Name));
+        Console.Error.WriteLine($"Unknown app '{name}'. Apps: {string.Join(", ", names)}");
+        return 2;
+    }
+
+    /// <summary>
+    /// Everything of the start but the window: the app, the log, the settings, the engine's runtime (for the main
+    /// thread's frames), and the app's set-up and first scene load, which go on beside the window's making. Null when
+    /// there is no app of that name.
+    /// </summary>
+    private static Started? Start(LaunchOptions options, int gameThread)
+    {
+        var app = GameApps.FindRunnable(options.App);
+        if (app is null)
+            return null;
+        s_appName = app.Name;
         var paths = AppPaths.FromEnvironment();
         s_logsFolder = paths.LogsFolder;
         OpenLogFile(Path.Combine(paths.LogsFolder, $"minibox-{app.Name}.log"));
@@ -103,14 +169,15 @@ public static class Program
         if (app is GameApp location)
             _ = Task.Run(() => location.Location.MainScene);
         var platform = PlatformServices.Create(app.Name, paths);
-        var runtime = new Runtime(platform);
+        // Read before the set-up, which may write settings of its own.
+        var window = options.IsScripted ? WindowSettings.Default : WindowSettings.Load(platform.Settings);
+        var runtime = new Runtime(platform, gameThread);
         Runtime.UseForProcess(runtime);
         // The text faces are read beside the set-up and the window's making.
         var fonts = Task.Run(() => GameFonts.LoadDefault().ReadAhead());
         // The sound device opens beside the first scene's load and the window's making (nothing is heard before the
         // first update); the window takes it once it is made.
         var audioOpening = Task.Run(() => AudioOutput.Open(runtime.Audio));
-        using var audioClosing = new AudioClosing(audioOpening);
         // Only the rooms by the camera keep their large pictures; the others are made again when the camera comes near.
         runtime.State<Minibox.Engine.Rendering.FarPictures>().Enabled = true;
         // The app's scenes are set up and its first scene is loaded beside the window's making, which takes as long; the
@@ -135,37 +202,7 @@ public static class Program
                 _ = System.Security.Cryptography.RandomNumberGenerator.GetInt32(2);
             }
         });
-
-        using var game = new MiniboxGame(runtime, platform, app.Title, options, setUp, audioOpening, fonts);
-        // The first start makes the screens' films once the game has run a little, waiting while the window is hidden;
-        // later starts only find them.
-        if (Minibox.Engine.Video.FfmpegVideoBackend.IsInstalled)
-        {
-            var running = System.Diagnostics.Stopwatch.StartNew();
-            _ = Minibox.Content.Clips.ClipMaker.ForGame().MakeInBackground(Minibox.Content.Clips.Films.All,
-                () => game.Paused || running.Elapsed < TimeSpan.FromSeconds(FilmMakingDelaySeconds));
-        }
-        platform.QuitRequested = game.Exit;
-        game.DisplayLost = () => QuitWithoutDisplay(game, audioOpening.GetAwaiter().GetResult());
-        // Logging out, a closed terminal or Ctrl+C closes the game the way the window's close button does, so it saves.
-        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
-        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
-        using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
-        void OnQuitSignal(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            game.RequestQuit();
-        }
-        game.Run();
-        game.Shutdown();
-        audioOpening.GetAwaiter().GetResult().Dispose();
-        Log.Info($"Minibox quits; frames run: {game.FramesRun}.");
-        Log.CloseFile();
-        // Tearing down a window that is already gone is an X error, and SDL hands X errors back to Xlib's handler,
-        // which ends the process with its own code, when it shuts down.
-        if (game.ExitCode == MiniboxGame.WindowLostExitCode)
-            Environment.Exit(game.ExitCode);
-        return game.ExitCode;
+        return new Started(app, platform, runtime, window, setUp, audioOpening, fonts);
     }
 
     /// <summary>

@@ -35,7 +35,9 @@ public sealed class Runtime
     private readonly Dictionary<Type, object> _worldState = new();
 
     /// <summary>Makes a runtime and makes it current; a previous runtime is shut down first.</summary>
-    public Runtime(PlatformServices? platform = null)
+    /// <param name="gameThread">The managed id of the thread that will run the frames, when that is not the calling
+    /// thread (a runtime made on a worker for the main thread).</param>
+    public Runtime(PlatformServices? platform = null, int? gameThread = null)
     {
         s_scope.Value?.Shutdown();
         s_scope.Value = this;
@@ -48,7 +50,7 @@ public sealed class Runtime
         Tweens = new TweenScheduler(this);
         Animators = new AnimatorPass(this);
         EventSystem = new EventSystem(this);
-        Audio = new AudioMixer(this);
+        Audio = new AudioMixer(this, gameThread ?? Environment.CurrentManagedThreadId);
     }
 
     public static Runtime Current => s_scope.Value ?? s_process ?? throw new InvalidOperationException("no engine runtime has been created");

@@ -34,9 +34,9 @@ public sealed class AudioMixer
     private Vector2 _listenerAt;
     private long _framesRendered;
 
-    internal AudioMixer(Runtime runtime)
+    internal AudioMixer(Runtime runtime, int gameThread)
     {
-        _gameThread = Environment.CurrentManagedThreadId;
+        _gameThread = gameThread;
         runtime.PhaseStarted += phase =>
         {
             if (phase == FramePhase.Render)

@@ -132,7 +132,15 @@ public class PictureTests
     {
         var sprite = s_pictures[name]();
         var tex = sprite.Texture;
-        Assert.Equal(100f, sprite.PixelsPerUnit);
+        if (name == "Home.Splash")
+        {
+            // The cover is drawn at every location's cover size and shown over the whole screen.
+            Assert.Equal((768, 432), (tex.Width, tex.Height));
+            Assert.Equal(19.2f, tex.Width / sprite.PixelsPerUnit, 3);
+            Assert.Equal(10.8f, tex.Height / sprite.PixelsPerUnit, 3);
+        }
+        else
+            Assert.Equal(100f, sprite.PixelsPerUnit);
 
         var centre = tex.GetPixel(tex.Width / 2, tex.Height / 2);
         var corners = new[] { tex.GetPixel(0, 0), tex.GetPixel(tex.Width - 1, 0), tex.GetPixel(0, tex.Height - 1), tex.GetPixel(tex.Width - 1, tex.Height - 1) };

@@ -9,6 +9,13 @@ internal sealed class AudioStage
 
     public AudioStage() => Runtime = new Runtime { RethrowScriptExceptions = true };
 
+    /// <summary>A stage on a runtime made elsewhere, made current here.</summary>
+    public AudioStage(Runtime runtime)
+    {
+        Runtime = runtime;
+        runtime.MakeCurrent();
+    }
+
     public Runtime Runtime { get; }
 
     public AudioMixer Mixer => Runtime.Audio;

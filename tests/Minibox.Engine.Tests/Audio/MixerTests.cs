@@ -113,6 +113,35 @@ public sealed class MixerTests
         Assert.Equal(0.5f, OnAudioThread()[^1], 1e-6f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_render_on_the_thread_that_runs_the_frames_hears_positions_as_they_are_now(bool runtimeMadeOnAWorker)
+    {
+        int gameThread = Environment.CurrentManagedThreadId;
+        var s = _s;
+        if (runtimeMadeOnAWorker)
+        {
+            Runtime? made = null;
+            var worker = new Thread(() => made = new Runtime(gameThread: gameThread) { RethrowScriptExceptions = true });
+            worker.Start();
+            worker.Join();
+            s = new AudioStage(made!);
+        }
+        s.AddListener();
+        var source = s.AddSource(Clips.Constant(0.5f, 48000), x: 0, y: 20, setup: a =>
+        {
+            a.SpatialBlend = 1;
+            a.RolloffMode = AudioRolloffMode.Linear;
+            a.MinDistance = 1;
+            a.MaxDistance = 10;
+        });
+        s.Runtime.RunFrame();
+        source.Transform.Position = new(0, 0, 0);
+
+        Assert.Equal(0.5f, s.Render(1000)[^1], 1e-6f);
+    }
+
     [Fact]
     public void Sources_can_be_played_changed_made_and_destroyed_while_another_thread_renders()
     {

@@ -57,8 +57,9 @@ public static class HomeArt
             DrawToyBoxBack(c);
         });
 
-    /// <summary>The loading cover: a whole screen (1920 × 1080) of sunny hills and a little house.</summary>
-    public static Sprite Splash => ArtCanvas.Cached("home/splash", 1920, 1080, new Vector2(0.5f, 0.5f), DrawSplash);
+    /// <summary>The loading cover: a whole screen (1920 × 1080 design pixels) of sunny hills and a little house, drawn at
+    /// the size of every location's cover, so the first frame does not wait for it.</summary>
+    public static Sprite Splash => Backdrops.Splash("home/splash", DrawSplash);
 
     private static void DrawWall(SKCanvas c)
     {
