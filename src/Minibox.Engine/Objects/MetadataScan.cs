@@ -68,6 +68,77 @@ public static class MetadataScan
     }
 
     /// <summary>
+    /// The tokens of the types <paramref name="asm"/> declares that may be assigned to <paramref name="target"/> (a
+    /// class or an interface): those that implement or derive from it, directly, through an interface or a base type
+    /// of their own assembly, or through one of another assembly, which is loaded to ask. Where the tables cannot tell,
+    /// the type is in the set too, so none that is assignable is left out; null when the tables cannot be read.
+    /// </summary>
+    public static unsafe HashSet<int>? TypesMaybeAssignableTo(Assembly asm, Type target)
+    {
+        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+            return null;
+        var reader = new MetadataReader(blob, length);
+        var module = asm.ManifestModule;
+        var known = new Dictionary<int, bool>();
+        var outside = new Dictionary<int, bool>();
+        // What a type declared here answers; a type met again while its own answer is sought (a cycle in broken
+        // tables) counts as assignable.
+        bool Declared(TypeDefinitionHandle handle)
+        {
+            int token = MetadataTokens.GetToken(handle);
+            if (known.TryGetValue(token, out bool done))
+                return done;
+            if (target.Assembly == asm && target.MetadataToken == token)
+                return known[token] = true;
+            known[token] = true;
+            var def = reader.GetTypeDefinition(handle);
+            bool found = !def.BaseType.IsNil && Reaches(def.BaseType);
+            foreach (var impl in def.GetInterfaceImplementations())
+                found = found || Reaches(reader.GetInterfaceImplementation(impl).Interface);
+            return known[token] = found;
+        }
+        bool Reaches(EntityHandle handle)
+        {
+            switch (handle.Kind)
+            {
+                case HandleKind.TypeDefinition:
+                    return Declared((TypeDefinitionHandle)handle);
+                case HandleKind.TypeReference:
+                    int token = MetadataTokens.GetToken(handle);
+                    if (!outside.TryGetValue(token, out bool assignable))
+                    {
+                        try
+                        {
+                            assignable = target.IsAssignableFrom(module.ResolveType(token));
+                        }
+                        catch (Exception ex) when (ex is ArgumentException or TypeLoadException or BadImageFormatException or FileNotFoundException or FileLoadException)
+                        {
+                            assignable = true;
+                        }
+                        outside[token] = assignable;
+                    }
+                    return assignable;
+                case HandleKind.TypeSpecification:
+                    // A generic instance answers as its generic type does.
+                    var sig = reader.GetBlobReader(reader.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
+                    if (sig.ReadSignatureTypeCode() == SignatureTypeCode.GenericTypeInstance
+                        && sig.ReadSignatureTypeCode() == SignatureTypeCode.TypeHandle)
+                        return Reaches(sig.ReadTypeHandle());
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        var found = new HashSet<int>();
+        foreach (var handle in reader.TypeDefinitions)
+        {
+            if (MetadataTokens.GetRowNumber(handle) != 1 && Declared(handle))
+                found.Add(MetadataTokens.GetToken(handle));
+        }
+        return found;
+    }
+
+    /// <summary>
     /// Every type the assembly declares (not the module's own), in the order it declares them, with its token and its
     /// full name as reflection writes it (a nested type after its enclosing type and "+"); none when the tables cannot
     /// be read. A name reflection would write with escapes is given as null.

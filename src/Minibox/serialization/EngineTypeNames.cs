@@ -91,6 +91,10 @@ public static class EngineTypeNames
     public static bool HasFixedName(Type type) =>
         s_savedNames.ContainsKey(type) || (type.FullName is { } n && s_savedNamesByFullName.ContainsKey(n));
 
+    /// <summary>The name the id of a type outside the engine is made from, known by its full name only.</summary>
+    public static string SavedNameOfFullName(string fullName) =>
+        s_savedNamesByFullName.TryGetValue(fullName, out var name) ? name : fullName;
+
     /// <summary>The name a type's id is made from: the fixed saved name of an engine component, else the full name.</summary>
     public static string SavedNameOf(Type type)
     {

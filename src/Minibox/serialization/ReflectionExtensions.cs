@@ -55,7 +55,9 @@ public static class ReflectionExtensions
 
     /// <summary>
     /// The registry's tables over <paramref name="assemblies"/>, in their order: the first type to take an id keeps it.
-    /// With <paramref name="byName"/>, the assemblies that hold no serializer are registered by their types' names.
+    /// With <paramref name="byName"/>, every assembly but the engine's is registered by its types' names, read from its
+    /// tables, and only the types that may be serializers are loaded: loading every type of the game's assemblies was
+    /// most of the registry's time, beside the window's making. A type only named is loaded when its id is asked for.
     /// </summary>
     internal static Tables Build(IEnumerable<Assembly> assemblies, bool byName)
     {
@@ -71,21 +73,49 @@ public static class ReflectionExtensions
             idToType.TryGetValue(id, out var loaded) ? EngineTypeNames.SavedNameOf(loaded)
             : idToNamed.TryGetValue(id, out var named) ? named.Name : null;
         Type FirstOf(int id) => idToType.TryGetValue(id, out var loaded) ? loaded : idToNamed[id].Resolve();
+        void Register(Type t, int id)
+        {
+            if (!typeToID.TryAdd(t, id))
+                return;
+            idToType[id] = t;
+            if (!typeof(ISerializationHandler).IsAssignableFrom(t) || t.IsAbstract || t.ContainsGenericParameters)
+                return;
+            if (t.GetConstructor(Type.EmptyTypes) is null)
+            {
+                Log.Error($"Serializer {t.FullName} has no public parameterless constructor and serves nothing");
+                return;
+            }
+            var serializer = (ISerializationHandler)Activator.CreateInstance(t)!;
+            var target = serializer.GetTargetType();
+            if (typeToSerializer.TryAdd(target, serializer))
+            {
+                typeIDToSerializer[HashType(target)] = serializer;
+                prototypes.Add(serializer);
+            }
+        }
+        var engine = typeof(Minibox.Engine.Objects.GameObject).Assembly;
         foreach (var asm in assemblies)
         {
-            if (byName && !MayServe(asm) && Minibox.Engine.Objects.MetadataScan.TypeNames(asm) is { } names && names.All(n => n.FullName is not null))
+            // By name, every assembly but the engine's, whose components keep fixed names: only the types that may be
+            // serializers are loaded, to be asked and made.
+            if (byName && asm != engine && Minibox.Engine.Objects.MetadataScan.TypeNames(asm) is { } names && names.All(n => n.FullName is not null)
+                && (MayServe(asm) ? Minibox.Engine.Objects.MetadataScan.TypesMaybeAssignableTo(asm, typeof(ISerializationHandler)) : []) is { } serving)
             {
                 var module = asm.ManifestModule;
-                foreach (var (token, name) in names)
+                foreach (var (token, fullName) in names)
                 {
-                    int id = Hash(name!);
+                    string name = EngineTypeNames.SavedNameOfFullName(fullName!);
+                    int id = Hash(name);
                     if (FirstNameOf(id) is { } firstName)
                     {
                         if (firstName != name)
                             collisions.Add(new TypeIdCollision(id, FirstOf(id), module.ResolveType(token)));
                         continue;
                     }
-                    idToNamed[id] = new NamedType(module, token, name!);
+                    if (serving.Contains(token))
+                        Register(module.ResolveType(token), id);
+                    else
+                        idToNamed[id] = new NamedType(module, token, name);
                 }
                 continue;
             }
@@ -98,23 +128,7 @@ public static class ReflectionExtensions
                         collisions.Add(new TypeIdCollision(id, FirstOf(id), t));
                     continue;
                 }
-                if (!typeToID.TryAdd(t, id))
-                    continue;
-                idToType[id] = t;
-                if (!typeof(ISerializationHandler).IsAssignableFrom(t) || t.IsAbstract || t.ContainsGenericParameters)
-                    continue;
-                if (t.GetConstructor(Type.EmptyTypes) is null)
-                {
-                    Log.Error($"Serializer {t.FullName} has no public parameterless constructor and serves nothing");
-                    continue;
-                }
-                var serializer = (ISerializationHandler)Activator.CreateInstance(t)!;
-                var target = serializer.GetTargetType();
-                if (typeToSerializer.TryAdd(target, serializer))
-                {
-                    typeIDToSerializer[HashType(target)] = serializer;
-                    prototypes.Add(serializer);
-                }
+                Register(t, id);
             }
         }
         return new Tables(typeToSerializer, typeIDToSerializer, idToType, typeToID, idToNamed, collisions, prototypes);
@@ -139,7 +153,7 @@ public static class ReflectionExtensions
                 return id;
             if (IdToNamed.Count == 0 || type.HasElementType || type.IsConstructedGenericType || type.IsGenericParameter || type.FullName is not { } name)
                 return 0;
-            id = Hash(name);
+            id = Hash(EngineTypeNames.SavedNameOfFullName(name));
             return IdToNamed.TryGetValue(id, out var named) && named.Module == type.Module && named.Token == type.MetadataToken ? id : 0;
         }
 
@@ -170,10 +184,8 @@ public static class ReflectionExtensions
     }
 
     /// <summary>
-    /// Whether an assembly may hold a serializer or a type saved under a fixed name: the serializers' own assembly, the
-    /// engine and whatever builds on them. The others (the framework, the libraries) are registered by their types'
-    /// names, read from their tables: loading every one of their types would be most of the registry's time, beside the
-    /// window's making. Such a type is loaded when its id is asked for.
+    /// Whether an assembly may hold a serializer: the serializers' own assembly, the engine and whatever builds on them.
+    /// The others (the framework, the libraries) hold none, and none of their types is loaded to register them.
     /// </summary>
     private static bool MayServe(Assembly asm)
     {
