@@ -120,6 +120,24 @@ public static class Program
         return game.ExitCode;
     }
 
+    /// <summary>
+    /// What the main scene's load and building meet first, made once the first scene is set up (the first frame waits
+    /// for nothing here): the saved types' registry, which the main scene's load waits for (a failure here is met and
+    /// logged by that load), the travel map's tables and the random source of the save's file names.
+    /// </summary>
+    private static void ForTheMainScene()
+    {
+        try
+        {
+            Minibox.Core.ReflectionExtensions.Initialize();
+        }
+        catch (Exception)
+        {
+        }
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Minibox.Content.Prefabs.TravelMap).TypeHandle);
+        _ = System.Security.Cryptography.RandomNumberGenerator.GetInt32(2);
+    }
+
     private static int UnknownApp(string name)
     {
         var names = GameApps.All.Select(a => a.Name).Concat(GameApps.Prototypes.Select(p => p.Name));
@@ -134,6 +152,12 @@ public static class Program
     /// </summary>
     private static Started? Start(LaunchOptions options, int gameThread)
     {
+        // The log's first line reads the clock's time zone and opens the console: both are made ready beside the rest.
+        _ = Task.Run(() =>
+        {
+            _ = DateTime.Now;
+            _ = Console.Out;
+        });
         var app = GameApps.FindRunnable(options.App);
         if (app is null)
             return null;
@@ -147,18 +171,6 @@ public static class Program
         {
             _ = typeof(Minibox.Core.MBGameManager).Assembly;
             return RuntimeInitialization.Methods;
-        });
-        // The saved types' registry is built beside the set-up and the window's making: the main scene's load waits
-        // for it, and it reads every type of the loaded assemblies. A failure here is met and logged by that load.
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                Minibox.Core.ReflectionExtensions.Initialize();
-            }
-            catch (Exception)
-            {
-            }
         });
         // The pictures' own tables are made beside the set-up too: made by the first frame's drawing, their code would be
         // compiled in front of the child.
@@ -194,13 +206,8 @@ public static class Program
             if (options.AutoTest)
                 Minibox.Content.Scenes.AutoTestCanvas.Build();
             _ = PicturesAhead.Draw(runtime);
-            // What the main scene's building meets first, made here rather than in front of the child: the travel map's
-            // tables and the random source of the save's file names.
             if (app is GameApp)
-            {
-                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Minibox.Content.Prefabs.TravelMap).TypeHandle);
-                _ = System.Security.Cryptography.RandomNumberGenerator.GetInt32(2);
-            }
+                _ = Task.Run(ForTheMainScene);
         });
         return new Started(app, platform, runtime, window, setUp, audioOpening, fonts);
     }
