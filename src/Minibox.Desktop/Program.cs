@@ -162,6 +162,10 @@ public static class Program
         if (app is null)
             return null;
         s_appName = app.Name;
+        // The cover the first frame shows is drawn from the start, beside the rest: drawn after the loading scene's
+        // build, it was not ready when the window was.
+        if (app is GameApp withCover)
+            _ = PicturesAhead.Draw(withCover.Location.Splash.Texture);
         var paths = AppPaths.FromEnvironment();
         s_logsFolder = paths.LogsFolder;
         OpenLogFile(Path.Combine(paths.LogsFolder, $"minibox-{app.Name}.log"));

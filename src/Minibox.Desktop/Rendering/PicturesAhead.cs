@@ -38,6 +38,21 @@ internal static class PicturesAhead
         });
     }
 
+    /// <summary>Draws one picture on a worker now, before the scene that shows it is built.</summary>
+    public static Task Draw(Texture2D texture) => Task.Run(() =>
+    {
+        if (!NotYetDrawn(texture))
+            return;
+        try
+        {
+            _ = texture.Pixels;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The first frame meets the same picture and reports it.
+        }
+    });
+
     private static bool NotYetDrawn(Texture2D texture) =>
         texture.HostData is null && !texture.HasCpuPixels && texture.CanReadPixels;
 }
