@@ -88,16 +88,7 @@ public sealed class MixerTests
     [Fact]
     public void A_render_off_the_game_thread_hears_positions_from_the_end_of_the_last_frame()
     {
-        _s.AddListener();
-        var source = _s.AddSource(Clips.Constant(0.5f, 48000), x: 0, y: 20, setup: a =>
-        {
-            a.SpatialBlend = 1;
-            a.RolloffMode = AudioRolloffMode.Linear;
-            a.MinDistance = 1;
-            a.MaxDistance = 10;
-        });
-        _s.Runtime.RunFrame();
-        source.Transform.Position = new(0, 0, 0);
+        HeardFarThenMovedNear(_s);
 
         float[] OnAudioThread()
         {
@@ -128,6 +119,15 @@ public sealed class MixerTests
             worker.Join();
             s = new AudioStage(made!);
         }
+        HeardFarThenMovedNear(s);
+
+        Assert.Equal(0.5f, s.Render(1000)[^1], 1e-6f);
+    }
+
+    /// <summary>A listener at the origin and a source out of its hearing (20 away, heard up to 10) for one frame, then
+    /// moved onto the listener, where it is heard at full level.</summary>
+    private static void HeardFarThenMovedNear(AudioStage s)
+    {
         s.AddListener();
         var source = s.AddSource(Clips.Constant(0.5f, 48000), x: 0, y: 20, setup: a =>
         {
@@ -138,8 +138,6 @@ public sealed class MixerTests
         });
         s.Runtime.RunFrame();
         source.Transform.Position = new(0, 0, 0);
-
-        Assert.Equal(0.5f, s.Render(1000)[^1], 1e-6f);
     }
 
     [Fact]
