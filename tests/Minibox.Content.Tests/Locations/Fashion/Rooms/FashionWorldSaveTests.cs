@@ -55,6 +55,7 @@ public class FashionWorldSaveTests
         // The fan comes back stopped.
         (@"(/Fan/Blades True .*? turned )\S+", "${1}(stopped)"),
         (@"(/Fan/Button SpriteRenderer )\S+", "${1}(stopped)"),
+        .. PlaceListSettles,
     ];
 
     private static string Describe() => WorldSave.Describe(s_atStart);

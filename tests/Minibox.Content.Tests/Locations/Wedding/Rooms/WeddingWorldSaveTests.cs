@@ -53,6 +53,7 @@ public class WeddingWorldSaveTests
         (@"(/Fireworks BoxCollider2D [^\n]*? trigger True )(True|False)", "${1}(on at start)"),
         (@"(/Fireworks/PlungerMount/Plunger True \d+ \w+ at )\S+", "${1}(up at start)"),
         (@"(/Fireworks/Rockets/Rocket\d True \d+ \w+ at )\S+( turned \S+ scaled )\S+", "${1}(at rest)${2}(at rest)"),
+        .. PlaceListSettles,
     ];
 
     /// <summary>Every room's saved objects and game behaviours' saved members, as the bakery's world test writes them, through the hall's rules.</summary>
