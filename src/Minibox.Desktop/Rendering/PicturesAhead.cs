@@ -23,23 +23,14 @@ internal static class PicturesAhead
         return Task.Run(() =>
         {
             foreach (var texture in textures)
-            {
-                if (!NotYetDrawn(texture))
-                    continue;
-                try
-                {
-                    _ = texture.Pixels;
-                }
-                catch (Exception ex) when (ex is not OutOfMemoryException)
-                {
-                    // The first frame meets the same picture and reports it.
-                }
-            }
+                DrawNow(texture);
         });
     }
 
     /// <summary>Draws one picture on a worker now, before the scene that shows it is built.</summary>
-    public static Task Draw(Texture2D texture) => Task.Run(() =>
+    public static Task Draw(Texture2D texture) => Task.Run(() => DrawNow(texture));
+
+    private static void DrawNow(Texture2D texture)
     {
         if (!NotYetDrawn(texture))
             return;
@@ -51,7 +42,7 @@ internal static class PicturesAhead
         {
             // The first frame meets the same picture and reports it.
         }
-    });
+    }
 
     private static bool NotYetDrawn(Texture2D texture) =>
         texture.HostData is null && !texture.HasCpuPixels && texture.CanReadPixels;

@@ -131,7 +131,22 @@ public static class ReflectionExtensions
                 Register(t, id);
             }
         }
+        // The served types are asked for their ids at every save: they answer from the loaded table, not by their names.
+        foreach (var target in typeToSerializer.Keys)
+        {
+            if (!typeToID.ContainsKey(target) && NamedIdOf(idToNamed, target) is var id and not 0)
+                typeToID[target] = id;
+        }
         return new Tables(typeToSerializer, typeIDToSerializer, idToType, typeToID, idToNamed, collisions, prototypes);
+    }
+
+    /// <summary>The id <paramref name="type"/> is registered under by its name, or 0.</summary>
+    private static int NamedIdOf(Dictionary<int, NamedType> idToNamed, Type type)
+    {
+        if (idToNamed.Count == 0 || type.HasElementType || type.IsConstructedGenericType || type.IsGenericParameter || type.FullName is not { } name)
+            return 0;
+        int id = Hash(EngineTypeNames.SavedNameOfFullName(name));
+        return idToNamed.TryGetValue(id, out var named) && named.Module == type.Module && named.Token == type.MetadataToken ? id : 0;
     }
 
     /// <summary>What <see cref="Build"/> makes.</summary>
@@ -147,15 +162,7 @@ public static class ReflectionExtensions
         public static readonly Tables Empty = new([], [], [], [], [], [], []);
 
         /// <summary>The type id, or 0 when the tables lack the type.</summary>
-        public int IdOf(Type type)
-        {
-            if (TypeToID.TryGetValue(type, out var id))
-                return id;
-            if (IdToNamed.Count == 0 || type.HasElementType || type.IsConstructedGenericType || type.IsGenericParameter || type.FullName is not { } name)
-                return 0;
-            id = Hash(EngineTypeNames.SavedNameOfFullName(name));
-            return IdToNamed.TryGetValue(id, out var named) && named.Module == type.Module && named.Token == type.MetadataToken ? id : 0;
-        }
+        public int IdOf(Type type) => TypeToID.TryGetValue(type, out var id) ? id : NamedIdOf(IdToNamed, type);
 
         public Type? TypeOf(int id) =>
             IdToType.TryGetValue(id, out var loaded) ? loaded : IdToNamed.TryGetValue(id, out var named) ? named.Resolve() : null;
@@ -202,7 +209,6 @@ public static class ReflectionExtensions
     {
         public Type Resolve() => Module.ResolveType(Token);
     }
-
 
     /// <summary>The name hash of stream keys and type ids: 23, then h × 31 + c per UTF-16 unit, wrapping.</summary>
     public static int Hash(string text) => MBUtilities.Hash2(text);

@@ -31,6 +31,8 @@ public sealed class TypeRegistryTests
             byName.TypeIDToSerializer.Select(kv => (kv.Key, kv.Value.GetType())).Order());
         Assert.Equal(loaded.Prototypes.Select(p => p.GetType()), byName.Prototypes.Select(p => p.GetType()));
         Assert.Equal(loaded.Collisions.Select(c => (c.Id, c.Kept, c.Dropped)), byName.Collisions.Select(c => (c.Id, c.Kept, c.Dropped)));
+        // A served type, asked for its id at every save, answers from the loaded table.
+        Assert.All(byName.TypeToSerializer.Keys.Where(t => loaded.IdOf(t) != 0), t => Assert.True(byName.TypeToID.ContainsKey(t), t.FullName));
         // Only the engine's types and the serializers are loaded to build it.
         Assert.DoesNotContain(byName.IdToType.Values, t => t.Assembly == s_game[0] && !typeof(ISerializationHandler).IsAssignableFrom(t));
     }
