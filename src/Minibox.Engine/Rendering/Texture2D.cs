@@ -76,7 +76,8 @@ public sealed class Texture2D : Texture
     public Task PackUntilNeeded()
     {
         var pixels = _pixels;
-        if (IsReadable || pixels is null || Reloader is not null)
+        // Drawn already: the upload lets go of the pixels itself.
+        if (IsReadable || pixels is null || Reloader is not null || HostData is not null)
             return Task.CompletedTask;
         int version = Version;
         return Task.Run(() =>

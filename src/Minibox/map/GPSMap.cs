@@ -143,6 +143,7 @@ public partial class GPSMap : MBMonoBehaviour, ISaveParticipant
         var games = GetComponentsInChildren<GPSMapGame>(includeInactive: true);
         Log.Info("### GPS MAP: Found " + games.Length + " items");
         int hidden = 0;
+        var installed = FamilyApps.Installed();
         foreach (var game in _tappable)
             if (game != null)
                 game.onPressed -= PressedOnGame;
@@ -162,7 +163,7 @@ public partial class GPSMap : MBMonoBehaviour, ISaveParticipant
                 }
                 ScrollTo(game.Transform.Position);
             }
-            else if (game.IsGameInstalled() || game.IsGameLaunched())
+            else if (game.IsGameInstalled(installed) || game.IsGameLaunched())
             {
                 game.onPressed += PressedOnGame;
                 _tappable.Add(game);

@@ -101,6 +101,10 @@ public class GPSMapGame : MBMonoBehaviour
 
     public bool IsGameInstalled() => IsThisGame() || IsApplicationInstalled(androidIdentifier);
 
+    /// <summary>The same, judged by a list of the installed apps read once for the whole map.</summary>
+    public bool IsGameInstalled(IReadOnlyDictionary<string, FamilyApps.AppRecord> installed) =>
+        IsThisGame() || !string.IsNullOrEmpty(androidIdentifier) && installed.ContainsKey(androidIdentifier);
+
     /// <summary>Whether the app is out in the stores (this app always is).</summary>
     public bool IsGameLaunched()
     {

@@ -129,6 +129,9 @@ public partial class MBSharing
         }
     }
 
+    /// <summary>Makes the list's JSON reader ahead of the load, which then reads the lists without building it.</summary>
+    internal static void MakeListReaderAhead() => listJson.GetTypeInfo(typeof(ListOfSharedItems));
+
     private static readonly JsonSerializerOptions listJson = new()
     {
         IncludeFields = true,

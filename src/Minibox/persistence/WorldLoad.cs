@@ -345,6 +345,17 @@ internal sealed class WorldLoad(MBSharing store)
         }
         if (roomsAhead.Count == 0)
             return;
+        // The load's first reads of the family's records and of the lists run their code for the first time here, on
+        // idle frames; what they read is read again by the load.
+        try
+        {
+            _ = Folder.ReadFamilyRecords();
+            MBSharing.MakeListReaderAhead();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The load meets the same and reports it.
+        }
         var types = CodeWarmUp.TypesOfTheLoad(roomsAhead.Values.Select(r => r.Decoded));
         // The load's own path: the store's parts, the records it judges files by, and what takes part in it.
         types.UnionWith([typeof(MBSharing), GetType(), typeof(FamilyFolder), typeof(FamilyRecords), typeof(TempFileHolder),

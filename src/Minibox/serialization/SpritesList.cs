@@ -398,20 +398,30 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         DropReadAhead();
         if (instance is null)
             return;
-        var packing = new List<Task>();
         foreach (var atlas in atlasses)
         {
             atlas.Apply();
-            // The sprites of rooms not shown yet leave their atlas undrawn, maybe for the whole run.
-            packing.Add(atlas.atlasTexture.PackUntilNeeded());
+            Shared.sealedAtlases.Add(atlas.atlasTexture);
         }
-        Shared.packing = packing.Count == 0 ? Task.CompletedTask : Task.WhenAll(packing);
         atlasses.Clear();
         cache.Clear();
     }
 
-    /// <summary>Ends when the atlases sealed by the last load are packed until first drawn.</summary>
-    public static Task AtlasesPacked => Shared.packing;
+    /// <summary>
+    /// Packs the atlases sealed since the last call that are still undrawn: the sprites of rooms not shown yet leave
+    /// their atlas undrawn, maybe for the whole run. Asked once the restored room is on screen, so that the atlas it
+    /// drew first is uploaded as it is, not packed and unpacked again. Ends when they are packed.
+    /// </summary>
+    public static Task PackAtlasesNotDrawn()
+    {
+        if (Shared.sealedAtlases.Count > 0)
+        {
+            var packing = Shared.sealedAtlases.Select(t => t.PackUntilNeeded()).Append(Shared.packing).ToArray();
+            Shared.sealedAtlases.Clear();
+            Shared.packing = Task.WhenAll(packing);
+        }
+        return Shared.packing;
+    }
 
     /// <summary>The running world's index, the sprites its loads made and their atlases, and the store it listens to.</summary>
     private sealed class Loaded
@@ -422,6 +432,7 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
         public readonly List<RuntimeAtlass> atlasses = new();
         public PicturesReadAhead? readAhead;
         public Task packing = Task.CompletedTask;
+        public readonly List<Texture2D> sealedAtlases = new();
     }
 
     /// <summary>The list in the save and the load: its index read again before each, its pictures written with the save, its atlases sealed after a load.</summary>

@@ -81,10 +81,18 @@ public static class FamilyApps
     /// The installed app whose bundle id is exactly <paramref name="bundleId"/>, with an executable that exists. A
     /// family folder that cannot be listed holds no app that could be started.
     /// </summary>
-    public static AppRecord? Find(string? bundleId)
+    public static AppRecord? Find(string? bundleId) =>
+        string.IsNullOrEmpty(bundleId) ? null : Installed().GetValueOrDefault(bundleId);
+
+    /// <summary>
+    /// Every installed app that can be started, by bundle id, each folder's record read once; where two folders claim
+    /// one id, the first in ordinal order keeps it. Empty when the family folder cannot be listed.
+    /// </summary>
+    public static IReadOnlyDictionary<string, AppRecord> Installed()
     {
-        if (string.IsNullOrEmpty(bundleId) || !Directory.Exists(SharedFolder))
-            return null;
+        var found = new Dictionary<string, AppRecord>(StringComparer.Ordinal);
+        if (!Directory.Exists(SharedFolder))
+            return found;
         List<string> folders;
         try
         {
@@ -93,15 +101,15 @@ public static class FamilyApps
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning("### FAMILY: the family folder cannot be listed, so no other app can be found: " + ex.Message);
-            return null;
+            return found;
         }
         foreach (var folder in folders)
         {
             var record = Read(Path.Combine(folder, RecordFile));
-            if (record != null && record.bundleId == bundleId && Path.IsPathFullyQualified(record.executable) && File.Exists(record.executable))
-                return record;
+            if (record != null && !found.ContainsKey(record.bundleId) && Path.IsPathFullyQualified(record.executable) && File.Exists(record.executable))
+                found[record.bundleId] = record;
         }
-        return null;
+        return found;
     }
 
     private static AppRecord? Read(string file)

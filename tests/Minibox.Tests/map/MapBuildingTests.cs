@@ -85,7 +85,22 @@ public sealed class MapBuildingTests : IDisposable
 
         Assert.Equal(package == Own, game.IsThisGame());
         Assert.Equal(isInstalled, game.IsGameInstalled());
+        Assert.Equal(isInstalled, game.IsGameInstalled(FamilyApps.Installed()));
         Assert.Equal(isLaunched, game.IsGameLaunched());
+    }
+
+    [Fact]
+    public void Where_two_folders_claim_one_package_the_first_in_name_order_that_can_be_started_keeps_it()
+    {
+        var exe = Executable();
+        FamilyApps.RegisterThisApp("b", "pebbleton.park", exe);
+        FamilyApps.RegisterThisApp("c", "pebbleton.park", exe);
+        FamilyApps.RegisterThisApp("a", "pebbleton.park", Path.Combine(_h.Scene.Root, "bin", "gone"));
+
+        Assert.Equal("b", FamilyApps.Find("pebbleton.park")!.app);
+        Assert.Equal("b", FamilyApps.Installed()["pebbleton.park"].app);
+        Assert.Null(FamilyApps.Find(""));
+        Assert.False(Building("").IsGameInstalled(FamilyApps.Installed()));
     }
 
     [Fact]

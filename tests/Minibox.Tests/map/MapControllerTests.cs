@@ -184,6 +184,25 @@ public sealed class MapControllerTests : IDisposable
     }
 
     [Fact]
+    public void Sorting_the_buildings_reads_the_family_folder_once_however_many_buildings_there_are()
+    {
+        int listed = 0;
+        var list = FamilyApps.FolderLister;
+        FamilyApps.FolderLister = folder =>
+        {
+            listed++;
+            return list(folder);
+        };
+        _games["Park"].SetUnderConstructionSprite();
+
+        _map.UpdateGamesStatus();
+
+        Assert.Equal(1, listed);
+        Assert.Equal("built Park", _games["Park"].GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Null(_games["Zoo"].GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
     public void A_route_is_laid_in_segments_from_the_own_point_that_grow_in_turn_in_width_over_40_seconds_each()
     {
         Tap("Park");

@@ -229,7 +229,7 @@ public sealed class SharedSpritesTests : IDisposable
 
         SpritesList.ApplyAtlassModifications();
 #pragma warning disable xUnit1031 // a bounded wait that keeps the rest of the test on the game's thread
-        Assert.True(SpritesList.AtlasesPacked.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(SpritesList.PackAtlasesNotDrawn().Wait(TimeSpan.FromSeconds(10)));
 #pragma warning restore xUnit1031
 
         Assert.False(atlas.HasCpuPixels);
@@ -237,6 +237,29 @@ public sealed class SharedSpritesTests : IDisposable
         Assert.Equal(a.Texture.GetPixel(5, 199), atlas.GetPixel(2 + 5, 2 + 199));
         atlas.ReleaseCpuPixels();
         Assert.False(atlas.HasCpuPixels);
+    }
+
+    [Fact]
+    public void Packing_waits_to_be_asked_and_passes_over_an_atlas_drawn_since_it_was_sealed()
+    {
+        Save(Enumerable.Range(1, 10).Select(i => ((uint)i, Picture(511, 511, "p" + i))).ToArray());
+        var made = Enumerable.Range(1, 10).Select(i => SpritesList.GetSpriteFromHash((uint)i)!).ToArray();
+        var (shown, hidden) = (made[0].Texture, made[9].Texture);
+        Assert.NotSame(shown, hidden);
+
+        SpritesList.ApplyAtlassModifications();
+        // The frame that shows the restored room comes before the packing: its atlas goes up as it is.
+        Assert.True(shown.HasCpuPixels);
+        Assert.True(hidden.HasCpuPixels);
+        shown.HostData = new object();
+        shown.ReleaseCpuPixels();
+#pragma warning disable xUnit1031 // a bounded wait that keeps the rest of the test on the game's thread
+        Assert.True(SpritesList.PackAtlasesNotDrawn().Wait(TimeSpan.FromSeconds(10)));
+#pragma warning restore xUnit1031
+
+        Assert.Null(shown.Reloader);
+        Assert.NotNull(hidden.Reloader);
+        Assert.False(hidden.HasCpuPixels);
     }
 
     [Fact]

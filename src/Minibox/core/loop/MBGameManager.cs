@@ -426,8 +426,8 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
         var notes = Runtime.CurrentState<OnScreenNotes>();
         for (int frames = 0; notes.Waiting > 0 && frames < 10; frames++)
             yield return null;
-        // The atlases' unpacked pixels are let go of too, once packed (a few frames on a worker).
-        var packed = FastSerializer.SpritesList.AtlasesPacked;
+        // The unpacked pixels of the atlases not drawn yet are let go of too, once packed (a few frames on a worker).
+        var packed = FastSerializer.SpritesList.PackAtlasesNotDrawn();
         for (int frames = 0; !packed.IsCompleted && frames < 90; frames++)
             yield return null;
         FreedMemory.GiveBack();
