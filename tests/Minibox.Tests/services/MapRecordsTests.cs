@@ -81,6 +81,23 @@ public sealed class MapRecordsTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_file_that_already_holds_the_record_is_not_written_again_and_a_changed_record_is()
+    {
+        Farm().Save(6);
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(CacheFile(6), old);
+
+        Farm().Save(6);
+        Assert.Equal(old, File.GetLastWriteTimeUtc(CacheFile(6)));
+
+        var renamed = Farm();
+        renamed.GameName = "Big Farm";
+        renamed.Save(6);
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(CacheFile(6)));
+        Assert.Equal("Big Farm", MapGameItem.Load(6)!.GameName);
+    }
+
+    [Fact]
     public void A_cache_that_cannot_be_written_is_logged_and_leaves_neither_a_part_file_nor_an_exception()
     {
         Directory.CreateDirectory(CacheFile(9));

@@ -86,17 +86,39 @@ public class MapGameItem
         return item;
     }
 
-    /// <summary>Writes the cache file of <paramref name="uniqueId"/> whole or not at all; a failure is only logged.</summary>
+    /// <summary>
+    /// Writes the cache file of <paramref name="uniqueId"/> whole or not at all; a failure is only logged. A file that
+    /// already holds the record is left as it is: the backend answers every start with the same records, and each write
+    /// waits for the disk.
+    /// </summary>
     public void Save(int uniqueId)
     {
         try
         {
             localURL = LocalUrl(uniqueId);
-            AtomicFile.WriteAllText(DataFile(uniqueId), ToJson());
+            var file = DataFile(uniqueId);
+            var text = ToJson();
+            if (Holds(file, text))
+                return;
+            AtomicFile.WriteAllText(file, text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             Log.Info("Save error: " + ex.Message);
+        }
+    }
+
+    private static bool Holds(string file, string text)
+    {
+        try
+        {
+            if (!File.Exists(file) || PlainFile.WhyNotPlain(file) is not null)
+                return false;
+            return PlainFile.DecodeText(PlainFile.ReadAllBytes(file, FamilyFiles.TextCap)) == text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
