@@ -16,13 +16,14 @@ namespace Minibox.Core;
 /// </summary>
 public sealed class FamilyRecords
 {
-    private readonly Dictionary<string, (long Length, ulong Checksum)> claims;
+    // The newest record, whose claims hold when it is known: what its commit wrote, else what it found.
+    private readonly TempFileHolder.Finished? newest;
 
-    private FamilyRecords(long lastSequence, bool known, Dictionary<string, (long Length, ulong Checksum)> claims)
+    private FamilyRecords(long lastSequence, bool known, TempFileHolder.Finished? newest)
     {
         LastSequence = lastSequence;
         Known = known;
-        this.claims = claims;
+        this.newest = newest;
     }
 
     /// <summary>The highest place in the family's order that any record holds; 0 without one.</summary>
@@ -45,7 +46,7 @@ public sealed class FamilyRecords
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return new FamilyRecords(0, false, new());
+            return new FamilyRecords(0, false, null);
         }
         foreach (var folder in folders.Where(d => !PlainFile.IsLink(d)))
         {
@@ -75,29 +76,23 @@ public sealed class FamilyRecords
                 known = false;
             }
         }
-        var claims = new Dictionary<string, (long, ulong)>();
+        TempFileHolder.Finished? newest = null;
         if (finished.Count > 0)
         {
             long top = finished.Max(r => r.Sequence);
-            var newest = finished.Where(r => r.Sequence == top).ToList();
+            var inTop = finished.Where(r => r.Sequence == top).ToList();
             // Two records in one place: which wrote last cannot be told.
-            known &= newest.Count == 1 && top == last;
-            if (known)
-            {
-                foreach (var (file, sum) in newest[0].Record.Seen)
-                    claims[file] = sum;
-                foreach (var (file, sum) in newest[0].Record.Written)
-                    claims[file] = sum;
-            }
+            known &= inTop.Count == 1 && top == last;
+            newest = inTop[0].Record;
         }
-        return new FamilyRecords(last, known, claims);
+        return new FamilyRecords(last, known, newest);
     }
 
     /// <summary>The family's records as the running app finds them in its shared folder; none known before the folder is.</summary>
     public static FamilyRecords OfSharedFolder()
     {
         var shared = MBGameManager.SharedFolder;
-        return string.IsNullOrEmpty(shared) ? new FamilyRecords(0, false, new()) : Read(shared, MBSharing.COMMIT_RECORD);
+        return string.IsNullOrEmpty(shared) ? new FamilyRecords(0, false, null) : Read(shared, MBSharing.COMMIT_RECORD);
     }
 
     private static TempFileHolder.Finished? TryRead(string path, string root)
@@ -118,7 +113,7 @@ public sealed class FamilyRecords
     /// </summary>
     public string? WhyChanged(string file, ReadOnlySpan<byte> bytes)
     {
-        if (!Known || !claims.TryGetValue(Path.GetFullPath(file), out var sum))
+        if (Claim(Path.GetFullPath(file)) is not { } sum)
             return null;
         return sum.Length == bytes.Length && sum.Checksum == TempFileHolder.Checksum(bytes)
             ? null
@@ -133,13 +128,23 @@ public sealed class FamilyRecords
     internal IReadOnlyDictionary<string, (long Length, ulong Checksum)> ClaimsToCarry(IEnumerable<string> written)
     {
         var carried = new Dictionary<string, (long, ulong)>();
-        if (!Known)
+        if (!Known || newest is null)
             return carried;
         var skip = new HashSet<string>(written.Select(Path.GetFullPath), StringComparer.Ordinal);
-        foreach (var (file, sum) in claims)
+        foreach (var file in newest.Seen.Keys.Concat(newest.Written.Keys).Distinct(StringComparer.Ordinal))
             if (!skip.Contains(file) && !IsMediaFile(file) && File.Exists(file))
-                carried[file] = sum;
+                carried[file] = Claim(file)!.Value;
         return carried;
+    }
+
+    // What the newest record says a file holds: what its commit wrote over what it found.
+    private (long Length, ulong Checksum)? Claim(string fullPath)
+    {
+        if (!Known || newest is null)
+            return null;
+        if (newest.Written.TryGetValue(fullPath, out var written))
+            return written;
+        return newest.Seen.TryGetValue(fullPath, out var seen) ? seen : null;
     }
 
     private static bool IsMediaFile(string file) =>
