@@ -343,6 +343,41 @@ public sealed class FrameRendererTests
         Assert.All(big.Concat(small), t => Assert.Null(t.HostData));
     }
 
+    [Fact]
+    public void Storage_made_ahead_for_an_expected_size_goes_to_the_first_picture_of_that_size_and_untaken_storage_goes()
+    {
+        var atlas = Texture2D.SolidColor(Green, 64, 32);
+        var other = Texture2D.SolidColor(Blue, 32, 32);
+        var pictures = new FarPictures();
+        pictures.ExpectSoon(64, 32);
+        pictures.ExpectSoon(16, 16);
+        var (made, sameStorage, otherIsNew, pixel, left, afterLife) = RenderHost.Run(gd =>
+        {
+            using var renderer = new FrameRenderer(gd, null);
+            // One storage between two frames, before any picture made again.
+            Assert.True(renderer.UploadAhead(pictures));
+            int made = renderer.Textures.Spares;
+            Assert.True(renderer.UploadAhead(pictures));
+            Assert.False(renderer.UploadAhead(pictures));
+            var ahead = renderer.Textures.Spares;
+            var gpu = renderer.Textures.Get(atlas);
+            var gpuOther = renderer.Textures.Get(other);
+            var data = new byte[64 * 32 * 4];
+            gpu.GetData(data);
+            int left = renderer.Textures.Spares;
+            renderer.Textures.SpareLife = TimeSpan.Zero;
+            renderer.Textures.DropStaleSpares();
+            return (made, ahead == 2 && gpu.Width == 64 && gpu.Name == atlas.Name, gpuOther.Width == 32, data[1], left, renderer.Textures.Spares);
+        });
+        Assert.Equal(1, made);
+        Assert.True(sameStorage);
+        Assert.True(otherIsNew);
+        Assert.Equal(Green.ToBytes().G, pixel);
+        // The 16 × 16 storage waits for its picture until its life is over.
+        Assert.Equal(1, left);
+        Assert.Equal(0, afterLife);
+    }
+
     [Theory]
     [InlineData(1100, 1000)] // 4.4 MB: uploaded in bands
     [InlineData(2048, 2048)] // an atlas, 16 MB

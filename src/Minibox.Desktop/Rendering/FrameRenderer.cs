@@ -238,11 +238,18 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads one picture made again for a room next to the camera's, so that entering the room only draws it; a picture
-    /// that went far again or was drawn meanwhile is passed over. True when one was uploaded.
+    /// Makes the storage of one picture the game expects soon, or else uploads one picture made again for a room next to
+    /// the camera's, so that entering the room only draws it; a picture that went far again or was drawn meanwhile is
+    /// passed over. True when either was done.
     /// </summary>
     public bool UploadAhead(FarPictures pictures)
     {
+        _textures.DropStaleSpares();
+        if (pictures.TryTakeExpected(out var size))
+        {
+            _textures.MakeSpare(size.Width, size.Height);
+            return true;
+        }
         while (pictures.TryTakeMadeAhead(out var texture))
         {
             if (texture.HostData is not null || !texture.HasCpuPixels)
@@ -293,5 +300,6 @@ public sealed class FrameRenderer : IDisposable
     {
         _batcher.Dispose();
         _white.Dispose();
+        _textures.DropSpares();
     }
 }

@@ -32,10 +32,60 @@ public sealed class HostTextures
             }
             return copy.Texture;
         }
-        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color) { Name = texture.Name };
+        var gpu = NewCopy(texture.Width, texture.Height, texture.Name);
         Upload(texture, gpu);
         texture.HostData = new GpuCopy(gpu, texture.Version);
         return gpu;
+    }
+
+    /// <summary>How long storage made ahead waits for a picture of its size before it is let go: 10 s.</summary>
+    internal TimeSpan SpareLife { get; set; } = TimeSpan.FromSeconds(10);
+
+    // GPU storage made ahead for pictures the game expects, with when it was made: making a large one takes the driver
+    // milliseconds (it clears it), which the frame that first draws the picture is spared.
+    private readonly List<(Texture2D Gpu, long Made)> _spares = new();
+
+    /// <summary>Storage made ahead and not taken yet.</summary>
+    internal int Spares => _spares.Count;
+
+    /// <summary>Makes GPU storage for a picture of this size ahead; the first new copy of that size takes it.</summary>
+    public void MakeSpare(int width, int height) =>
+        _spares.Add((new Texture2D(_device, width, height, false, SurfaceFormat.Color), System.Diagnostics.Stopwatch.GetTimestamp()));
+
+    /// <summary>Lets go of storage made ahead that no picture took within <see cref="SpareLife"/>.</summary>
+    public void DropStaleSpares()
+    {
+        for (int i = _spares.Count - 1; i >= 0; i--)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(_spares[i].Made) < SpareLife)
+                continue;
+            var gpu = _spares[i].Gpu;
+            _spares.RemoveAt(i);
+            Freed((long)gpu.Width * gpu.Height * 4);
+            gpu.Dispose();
+        }
+    }
+
+    private Texture2D NewCopy(int width, int height, string name)
+    {
+        for (int i = 0; i < _spares.Count; i++)
+        {
+            var spare = _spares[i].Gpu;
+            if (spare.Width != width || spare.Height != height || spare.IsDisposed)
+                continue;
+            _spares.RemoveAt(i);
+            spare.Name = name;
+            return spare;
+        }
+        return new Texture2D(_device, width, height, false, SurfaceFormat.Color) { Name = name };
+    }
+
+    /// <summary>Lets go of the storage made ahead.</summary>
+    public void DropSpares()
+    {
+        foreach (var (gpu, _) in _spares)
+            gpu.Dispose();
+        _spares.Clear();
     }
 
     /// <summary>Frees the GPU copy of an unloaded texture; drawing it again uploads it anew.</summary>

@@ -155,6 +155,22 @@ public sealed class FarPictures
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<Texture2D> _madeAhead = new();
 
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(int Width, int Height)> _expected = new();
+
+    /// <summary>
+    /// Tells the host that a picture of this size is about to be made and drawn soon: between frames it makes the GPU
+    /// storage for it ahead, which the first picture of that size it uploads then takes, so that its first drawing only
+    /// fills it. Any thread.
+    /// </summary>
+    public void ExpectSoon(int width, int height)
+    {
+        if (width > 0 && height > 0)
+            _expected.Enqueue((width, height));
+    }
+
+    /// <summary>The size of a picture expected soon, for the host to make its storage ahead.</summary>
+    public bool TryTakeExpected(out (int Width, int Height) size) => _expected.TryDequeue(out size);
+
     /// <summary>
     /// A picture the worker made again, for the host to upload between frames before the camera gets there. It may have
     /// gone far again since, or been drawn: the host uploads only one still waiting, with its pixels made and no copy.

@@ -21,13 +21,22 @@ internal sealed class PicturesReadAhead
     private readonly CancellationTokenSource stop = new();
     private readonly Task work;
 
-    private PicturesReadAhead(string folder) => work = Task.Run(() => ReadAll(folder, stop.Token));
+    // Told, on the worker, when the pictures read will open an atlas.
+    private readonly Action? atlasesComing;
+
+    private PicturesReadAhead(string folder, Action? atlasesComing)
+    {
+        this.atlasesComing = atlasesComing;
+        work = Task.Run(() => ReadAll(folder, stop.Token));
+    }
 
     /// <summary>Ends when everything is read (or the reading stopped).</summary>
     public Task Done => work;
 
     /// <summary>Starts reading the pictures of <paramref name="folder"/>; none when there is no such folder.</summary>
-    public static PicturesReadAhead? Start(string folder) => Directory.Exists(folder) ? new PicturesReadAhead(folder) : null;
+    /// <param name="atlasesComing">Called once on the worker when the pictures read fill at least one atlas.</param>
+    public static PicturesReadAhead? Start(string folder, Action? atlasesComing = null) =>
+        Directory.Exists(folder) ? new PicturesReadAhead(folder, atlasesComing) : null;
 
     /// <summary>
     /// The picture read ahead for <paramref name="path"/> when the file there is still the one read; it is handed out
@@ -136,6 +145,8 @@ internal sealed class PicturesReadAhead
     {
         int count = AtlasesFor(pictures.Values.Where(p => p.Rgba is not null).Select(p => (p.Width, p.Height)));
         int bytes = SpritesList.atlassSize * SpritesList.atlassSize * 4;
+        if (count > 0 && !token.IsCancellationRequested)
+            atlasesComing?.Invoke();
         for (int i = 0; i < count && !token.IsCancellationRequested; i++)
         {
             var pixels = new byte[bytes];

@@ -379,7 +379,9 @@ public class SpritesList : SharedAssetIndex<SpritesList.SpriteData>, ISharedAsse
     public static void ReadAheadForNextLoad(string exportPath)
     {
         Shared.readAhead?.Drop();
-        Shared.readAhead = PicturesReadAhead.Start(exportPath);
+        // The atlas the load opens first is drawn as soon as the world is back: the host makes its storage meanwhile.
+        var pictures = Runtime.HasCurrent ? Runtime.CurrentState<FarPictures>() : null;
+        Shared.readAhead = PicturesReadAhead.Start(exportPath, pictures is null ? null : () => pictures.ExpectSoon(atlassSize, atlassSize));
     }
 
     /// <summary>The reading ahead for the next load, or none.</summary>

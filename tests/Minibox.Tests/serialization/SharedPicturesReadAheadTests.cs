@@ -108,6 +108,21 @@ public sealed class SharedPicturesReadAheadTests : IDisposable
     }
 
     [Fact]
+    public void The_host_is_told_once_to_make_an_atlas_ahead_when_the_pictures_read_open_one_and_not_for_large_pictures_alone()
+    {
+        var pictures = _scene.Runtime.State<FarPictures>();
+        Save((1, Picture(600, 8, "wide")));
+        ReadAhead();
+        Assert.False(pictures.TryTakeExpected(out _));
+
+        Save((2, Picture(30, 20, "ball")), (3, Picture(40, 20, "box")));
+        ReadAhead();
+        Assert.True(pictures.TryTakeExpected(out var size));
+        Assert.Equal((2048, 2048), size);
+        Assert.False(pictures.TryTakeExpected(out _));
+    }
+
+    [Fact]
     public void A_picture_changed_replaced_or_taken_away_after_reading_ahead_shows_as_the_file_is_at_the_load()
     {
         Save((1, Picture(30, 20, "same", shade: 1)), (2, Picture(30, 20, "resized", shade: 2)),
