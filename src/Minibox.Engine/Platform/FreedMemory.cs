@@ -61,6 +61,52 @@ public static partial class FreedMemory
         }
     }
 
+    /// <summary>
+    /// Keeps the collector from running while the returned scope is open, until <paramref name="bytes"/> have been
+    /// allocated or the first of the game's own collections: for a stretch the child watches, such as a load that makes
+    /// the whole world anew, which the young generation's small budget would stop a few times on the way. A scope that
+    /// does nothing when a hold is on already or the collector cannot hold off for that much.
+    /// </summary>
+    public static IDisposable HoldCollectionsWhile(long bytes)
+    {
+        lock (s_holdLock)
+        {
+            if (s_holding)
+                return NoHold.Instance;
+            try
+            {
+                s_holding = GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true);
+            }
+            catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
+            {
+                s_holding = false;
+            }
+            return s_holding ? new EndsHold() : NoHold.Instance;
+        }
+    }
+
+    private sealed class NoHold : IDisposable
+    {
+        public static readonly NoHold Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class EndsHold : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+                return;
+            _ended = true;
+            EndStartHold();
+        }
+    }
+
     /// <summary>Whether the start's hold on the collector is still on.</summary>
     public static bool HoldingForStart => s_holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 

@@ -8,9 +8,13 @@ namespace Minibox.Content.Tests.Persistence;
 /// </summary>
 public static class WorldSave
 {
-    /// <summary>The travel map's list turns on the entries it shows as it settles, in its own time.</summary>
+    /// <summary>
+    /// The travel map's list turns on the entries it shows as it settles, in its own time, and moves their column to
+    /// the length of the list once the backend has answered.
+    /// </summary>
     public static readonly (string Pattern, string Replacement)[] PlaceListSettles =
     [
+        (@"(/PlaceList/Entries (True|False) \d+ \S+ at )\S+", "${1}(as the list shows it)"),
         (@"(/PlaceList/Entries/[^/\n]+ MBClickableObject [^\n]*? )(True|False)(?=\n)", "${1}(as the list shows it)"),
         (@"(/PlaceList/Entries/[^/\n]+#\d+MBClickableObject: [^\n]*?enabled=)\w+", "${1}(as the list shows it)"),
     ];

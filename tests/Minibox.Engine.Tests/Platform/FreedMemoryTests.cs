@@ -109,6 +109,42 @@ public sealed class FreedMemoryTests
     }
 
     [Fact]
+    public void A_scopes_hold_on_the_collector_lasts_until_it_ends_and_a_scope_opened_during_another_hold_changes_nothing()
+    {
+        try
+        {
+            using (FreedMemory.HoldCollectionsWhile(64 * MB))
+            {
+                int before = GC.CollectionCount(0);
+                var kept = new List<byte[]>();
+                for (int i = 0; i < 400; i++)
+                    kept.Add(new byte[32 * 1024]);
+                GC.KeepAlive(kept);
+                Assert.Equal(before, GC.CollectionCount(0));
+
+                // Opened and closed within the hold, a second scope leaves it on.
+                FreedMemory.HoldCollectionsWhile(64 * MB).Dispose();
+                Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            }
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            Assert.False(FreedMemory.HoldingForStart);
+
+            // Past its allowance the collector runs, and the scope still ends cleanly.
+            using (FreedMemory.HoldCollectionsWhile(8 * MB))
+            {
+                for (int i = 0; i < 64; i++)
+                    GC.KeepAlive(new byte[1 * MB]);
+                Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            }
+            Assert.False(FreedMemory.HoldingForStart);
+        }
+        finally
+        {
+            FreedMemory.Collect();
+        }
+    }
+
+    [Fact]
     public void The_c_heap_is_trimmed_on_linux()
     {
         Assert.Equal(OperatingSystem.IsLinux(), FreedMemory.TrimNativeHeap());

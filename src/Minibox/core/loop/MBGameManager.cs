@@ -382,6 +382,9 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             r.Sprite?.Texture.Unload();
     }
 
+    /// <summary>What a load may allocate before the collector runs all the same; the home's allocates about 55 MB.</summary>
+    private const long LoadAllocationAllowance = 128L << 20;
+
     /// <summary>The resume: shows the cover, lets two frames render, restores the world, hides the cover.</summary>
     public IEnumerator LoadData()
     {
@@ -394,14 +397,18 @@ public partial class MBGameManager : MonoSingleton<MBGameManager>
             yield return null;
             gameCamera?.Render();
             yield return null;
-            try
+            // The whole world is made anew in this one frame, which the child waits for: the collector waits for its end.
+            using (FreedMemory.HoldCollectionsWhile(LoadAllocationAllowance))
             {
-                CoreHooks.World.Load(this);
-            }
-            catch (Exception ex)
-            {
-                // The cover must come down and the next pause be taken whatever the load met.
-                Log.Error("The world could not be loaded: " + ex.Message + "\n" + ex.StackTrace);
+                try
+                {
+                    CoreHooks.World.Load(this);
+                }
+                catch (Exception ex)
+                {
+                    // The cover must come down and the next pause be taken whatever the load met.
+                    Log.Error("The world could not be loaded: " + ex.Message + "\n" + ex.StackTrace);
+                }
             }
             ReopenInLastRoom();
             if (loadObject != null)
