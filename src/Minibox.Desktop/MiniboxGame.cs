@@ -293,10 +293,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
     protected override void EndDraw()
     {
         base.EndDraw();
-        // Once the frame is on screen: a picture for the next room.
-        _renderer?.UploadAhead(_runtime.State<Minibox.Engine.Rendering.FarPictures>());
-        if (_renderer is not null)
-            _frameTrace?.End(_runtime.Clock.FrameCount, _renderer.Textures.Uploads, _renderer.Textures.UploadTime);
+        // What this frame brought on screen is noted as it is presented, before the work that follows it.
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
@@ -306,6 +303,10 @@ public sealed class MiniboxGame : Game, IWindowEvents
         var notes = _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>();
         while (notes.TryTake(out var line))
             Log.Info(line);
+        // Once the frame is on screen: a picture for the next room.
+        _renderer?.UploadAhead(_runtime.State<Minibox.Engine.Rendering.FarPictures>());
+        if (_renderer is not null)
+            _frameTrace?.End(_runtime.Clock.FrameCount, _renderer.Textures.Uploads, _renderer.Textures.UploadTime);
     }
 
     protected override void OnActivated(object sender, EventArgs args)

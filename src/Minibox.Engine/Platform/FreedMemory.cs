@@ -65,13 +65,14 @@ public static partial class FreedMemory
     /// Keeps the collector from running while the returned scope is open, until <paramref name="bytes"/> have been
     /// allocated or the first of the game's own collections: for a stretch the child watches, such as a load that makes
     /// the whole world anew, which the young generation's small budget would stop a few times on the way. A scope that
-    /// does nothing when a hold is on already or the collector cannot hold off for that much.
+    /// does nothing when a hold is on already, the collector cannot hold off for that much, or worlds share the process
+    /// (the collector paces itself there).
     /// </summary>
     public static IDisposable HoldCollectionsWhile(long bytes)
     {
         lock (s_holdLock)
         {
-            if (s_holding)
+            if (s_holding || WorldsShareProcess)
                 return NoHold.Instance;
             try
             {

@@ -137,9 +137,15 @@ public sealed class FreedMemoryTests
                 Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
             }
             Assert.False(FreedMemory.HoldingForStart);
+
+            // Where worlds share the process, the collector paces itself.
+            FreedMemory.WorldsShareProcess = true;
+            using (FreedMemory.HoldCollectionsWhile(64 * MB))
+                Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         }
         finally
         {
+            FreedMemory.WorldsShareProcess = false;
             FreedMemory.Collect();
         }
     }
