@@ -27,6 +27,17 @@ public sealed class FreedMemoryTests
         GC.KeepAlive(held);
     }
 
+    // Far more than the young generation's budget between two collections, far less than a hold's allowance.
+    private static int YoungCollectionsWhileAllocating()
+    {
+        int before = GC.CollectionCount(0);
+        var kept = new List<byte[]>();
+        for (int i = 0; i < 400; i++)
+            kept.Add(new byte[32 * 1024]);
+        GC.KeepAlive(kept);
+        return GC.CollectionCount(0) - before;
+    }
+
     [Fact]
     public void What_a_load_let_go_of_leaves_the_process_once_given_back()
     {
@@ -68,13 +79,7 @@ public sealed class FreedMemoryTests
         {
             Assert.True(FreedMemory.HoldCollectionsForStart(64 * MB));
             Assert.True(FreedMemory.HoldCollectionsForStart(64 * MB));
-            int before = GC.CollectionCount(0);
-            // Far more than the young generation's budget between two collections, far less than the allowance.
-            var kept = new List<byte[]>();
-            for (int i = 0; i < 400; i++)
-                kept.Add(new byte[32 * 1024]);
-            GC.KeepAlive(kept);
-            Assert.Equal(before, GC.CollectionCount(0));
+            Assert.Equal(0, YoungCollectionsWhileAllocating());
             Assert.True(FreedMemory.HoldingForStart);
 
             int full = GC.CollectionCount(2);
@@ -115,12 +120,7 @@ public sealed class FreedMemoryTests
         {
             using (FreedMemory.HoldCollectionsWhile(64 * MB))
             {
-                int before = GC.CollectionCount(0);
-                var kept = new List<byte[]>();
-                for (int i = 0; i < 400; i++)
-                    kept.Add(new byte[32 * 1024]);
-                GC.KeepAlive(kept);
-                Assert.Equal(before, GC.CollectionCount(0));
+                Assert.Equal(0, YoungCollectionsWhileAllocating());
 
                 // Opened and closed within the hold, a second scope leaves it on.
                 FreedMemory.HoldCollectionsWhile(64 * MB).Dispose();
