@@ -62,10 +62,14 @@ internal static class DesktopExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", ExecutablePath })
+        // xvfb-run answers with its own code when its clean-up fails after the game has ended (5: its temporary folder
+        // could not be removed), so the game's own code is kept in a file beside.
+        var exitFile = Path.Combine(home, "exit-code");
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "/bin/sh", "-c", "\"$0\" \"$@\"; code=$?; echo $code > \"$MINIBOX_TEST_EXIT_FILE\"; exit $code", ExecutablePath })
             psi.ArgumentList.Add(a);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
+        psi.Environment["MINIBOX_TEST_EXIT_FILE"] = exitFile;
         psi.Environment["MINIBOX_HOME"] = home;
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment.Remove("DISPLAY");
@@ -89,6 +93,8 @@ internal static class DesktopExecutable
                         $"stdout:\n{stdout.Result}\nstderr:\n{stderr.Result}");
         }
         process.WaitForExit();
-        return new Result(process.ExitCode, stdout.Result, stderr.Result, home);
+        int code = File.Exists(exitFile) && int.TryParse(File.ReadAllText(exitFile).Trim(), out int own) ? own : process.ExitCode;
+        File.Delete(exitFile);
+        return new Result(code, stdout.Result, stderr.Result, home);
     }
 }
