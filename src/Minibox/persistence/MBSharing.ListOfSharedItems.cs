@@ -130,7 +130,7 @@ public partial class MBSharing
     }
 
     /// <summary>Makes the list's JSON reader ahead of the load, which then reads the lists without building it.</summary>
-    internal static void MakeListReaderAhead() => listJson.GetTypeInfo(typeof(ListOfSharedItems));
+    internal static void MakeListReaderAhead() => _ = JsonSerializer.Deserialize<ListOfSharedItems>("{}", listJson);
 
     private static readonly JsonSerializerOptions listJson = new()
     {

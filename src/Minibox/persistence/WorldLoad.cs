@@ -347,14 +347,23 @@ internal sealed class WorldLoad(MBSharing store)
             return;
         // The load's first reads of the family's records and of the lists run their code for the first time here, on
         // idle frames; what they read is read again by the load.
-        try
+        foreach (var first in new Action[]
+                 {
+                     () => _ = Folder.ReadFamilyRecords(),
+                     MBSharing.MakeListReaderAhead,
+                     () => _ = Minibox.Custom.MBComponentSaver.ReadyReadingAhead(
+                         Runtime.Current.FindObjectsOfType<Minibox.Custom.MBComponentSaver>(includeInactive: true)),
+                 })
         {
-            _ = Folder.ReadFamilyRecords();
-            MBSharing.MakeListReaderAhead();
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            // The load meets the same and reports it.
+            try
+            {
+                first();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // The load meets the same and reports it.
+                Log.Warning("A first reading could not be made ahead of the load: " + ex.Message);
+            }
         }
         var types = CodeWarmUp.TypesOfTheLoad(roomsAhead.Values.Select(r => r.Decoded));
         // The load's own path: the store's parts, the records it judges files by, and what takes part in it.

@@ -31,7 +31,12 @@ public class RoomReadAheadTests
         f.Open("alpha");
         if (damagedBefore)
             File.WriteAllBytes(file, good[..(good.Length / 2)]);
-        ((IWorldStore)f.Store).ReadAheadForFirstLoad();
+        using (var ahead = new LogCapture())
+        {
+            ((IWorldStore)f.Store).ReadAheadForFirstLoad();
+            // The load's first readings are all made ahead, whatever the rooms hold.
+            Assert.False(ahead.Contains(LogLevel.Warning, "could not be made ahead"), string.Join("\n", ahead.Entries));
+        }
         if (damagedAfter)
             File.WriteAllBytes(file, good[..(good.Length / 2)]);
         using var log = new LogCapture();

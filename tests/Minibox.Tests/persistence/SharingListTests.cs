@@ -48,6 +48,16 @@ public class SharingListTests
         Assert.False(list.ContainsPrefab(R("f", 3)));
     }
 
+    [Fact]
+    public void The_list_reader_made_ahead_of_a_load_reads_lists_as_the_load_does()
+    {
+        MBSharing.MakeListReaderAhead();
+        var list = MBSharing.ListOfSharedItems.FromJson(
+            "{\"data\":[{\"originGame\":\"a\",\"currentGame\":\"a\",\"objectID\":1,\"staticObjectID\":0,\"memorySize\":0}],\"requireSort\":false,\"version\":8}")!;
+        Assert.True(list.ContainsPrefab(R("a", 1)));
+        Assert.False(list.ContainsPrefab(R("a", 2)));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("   ", true)]

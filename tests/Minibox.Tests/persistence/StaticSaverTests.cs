@@ -222,6 +222,11 @@ public sealed class StaticSaverTests : IDisposable
         settings.volume = 0;
         settings.history = [9];
         settings.entries = [];
+        // Readied ahead on a worker, as the start does under its cover: the reading is the same, and nothing changed yet.
+#pragma warning disable xUnit1031 // a bounded wait that keeps the rest of the test on the game's thread
+        Assert.True(MBComponentSaver.ReadyReadingAhead([saver]).Wait(TimeSpan.FromSeconds(30)));
+#pragma warning restore xUnit1031
+        Assert.Equal(0, settings.volume);
         saver.SetData(Encoding.ASCII.GetBytes(payload));
         Assert.Equal(3, settings.volume);
         Assert.Equal([4, 5], settings.history);

@@ -96,6 +96,40 @@ public class MBComponentSaver : StaticSaverBase
         };
     }
 
+    /// <summary>
+    /// Readies the reading of these savers' records on a worker, ahead of the load that applies them: the first reading
+    /// of a kind of component builds its table of members by reflection, and the library's reading code runs for the
+    /// first time, which the load would otherwise wait for (40 ms in the preschool). Nothing of the components is read
+    /// or changed here.
+    /// </summary>
+    public static Task ReadyReadingAhead(IEnumerable<MBComponentSaver> savers)
+    {
+        var kinds = savers.Where(s => s.component != null).Select(s => s.component!.GetType()).Distinct().ToList();
+        if (kinds.Count == 0)
+            return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try
+            {
+                var resolver = JsonSerializer.CreateDefault(s_populate).ContractResolver;
+                foreach (var kind in kinds)
+                    resolver?.ResolveContract(kind);
+                JsonConvert.PopulateObject("{\"number\":1,\"text\":\"a\",\"numbers\":[1]}", new ReadingPractice(), s_populate);
+            }
+            catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+            {
+                // The load reads the records as always.
+            }
+        });
+    }
+
+    private sealed class ReadingPractice
+    {
+        public int number = -1;
+        public string text = "";
+        public List<int> numbers = new();
+    }
+
     public override byte[] GetData()
     {
         if (component == null)
