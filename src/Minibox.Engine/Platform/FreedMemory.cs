@@ -13,7 +13,7 @@ public static partial class FreedMemory
     /// </summary>
     public static void GiveBack()
     {
-        EndStartHold();
+        EndHold();
         if (WorldsShareProcess)
             return;
         // A plain full collection keeps the regions it empties committed until they have aged through many later
@@ -32,7 +32,7 @@ public static partial class FreedMemory
     /// <summary>The game's full collection once a save, a load or a room change is over; none where worlds share the process.</summary>
     public static void Collect()
     {
-        EndStartHold();
+        EndHold();
         if (!WorldsShareProcess)
             GC.Collect();
     }
@@ -47,16 +47,8 @@ public static partial class FreedMemory
     {
         lock (s_holdLock)
         {
-            if (s_holding)
-                return true;
-            try
-            {
-                s_holding = GC.TryStartNoGCRegion(bytes);
-            }
-            catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
-            {
-                s_holding = false;
-            }
+            if (!s_holding)
+                s_holding = TryHold(bytes, disallowFullBlockingGC: false);
             return s_holding;
         }
     }
@@ -74,15 +66,20 @@ public static partial class FreedMemory
         {
             if (s_holding || WorldsShareProcess)
                 return NoHold.Instance;
-            try
-            {
-                s_holding = GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC: true);
-            }
-            catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
-            {
-                s_holding = false;
-            }
+            s_holding = TryHold(bytes, disallowFullBlockingGC: true);
             return s_holding ? new EndsHold() : NoHold.Instance;
+        }
+    }
+
+    private static bool TryHold(long bytes, bool disallowFullBlockingGC)
+    {
+        try
+        {
+            return GC.TryStartNoGCRegion(bytes, disallowFullBlockingGC);
+        }
+        catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            return false;
         }
     }
 
@@ -104,7 +101,7 @@ public static partial class FreedMemory
             if (_ended)
                 return;
             _ended = true;
-            EndStartHold();
+            EndHold();
         }
     }
 
@@ -114,7 +111,7 @@ public static partial class FreedMemory
     private static readonly object s_holdLock = new();
     private static volatile bool s_holding;
 
-    private static void EndStartHold()
+    private static void EndHold()
     {
         if (!s_holding)
             return;

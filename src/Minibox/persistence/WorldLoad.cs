@@ -345,8 +345,8 @@ internal sealed class WorldLoad(MBSharing store)
         }
         if (roomsAhead.Count == 0)
             return;
-        // The load's first reads of the family's records and of the lists run their code for the first time here, on
-        // idle frames; what they read is read again by the load.
+        // The load's first readings of the family's records, the shared lists and the static records run their code for
+        // the first time here, on idle frames; what they read is read again by the load.
         foreach (var first in new Action[]
                  {
                      () => _ = Folder.ReadFamilyRecords(),

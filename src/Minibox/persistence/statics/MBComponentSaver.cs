@@ -116,9 +116,9 @@ public class MBComponentSaver : StaticSaverBase
                     resolver?.ResolveContract(kind);
                 JsonConvert.PopulateObject("{\"number\":1,\"text\":\"a\",\"numbers\":[1]}", new ReadingPractice(), s_populate);
             }
-            catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                // The load reads the records as always.
+                // The load reads the records as always, and meets whatever failed here itself.
             }
         });
     }
