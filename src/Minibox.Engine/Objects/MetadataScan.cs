@@ -176,6 +176,35 @@ public static class MetadataScan
         return names;
     }
 
+    /// <summary>The metadata tables of <paramref name="asm"/>, or null when they cannot be read.</summary>
+    public static unsafe MetadataReader? TablesOf(Assembly asm) =>
+        asm.TryGetRawMetadata(out byte* blob, out int length) ? new MetadataReader(blob, length) : null;
+
+    /// <summary>
+    /// The tokens of the methods and constructors <paramref name="type"/> declares that carry code of their own (not
+    /// abstract, extern or generic), its static initialiser left out, read from <paramref name="tables"/>, those of
+    /// its assembly; and whether it has a static initialiser. Reflection would make an object for every method the
+    /// type has, inherited ones too, and keep them for the type's life.
+    /// </summary>
+    public static List<int> MethodsWithCode(MetadataReader tables, Type type, out bool hasTypeInitializer)
+    {
+        var tokens = new List<int>();
+        hasTypeInitializer = false;
+        var def = tables.GetTypeDefinition(MetadataTokens.TypeDefinitionHandle(type.MetadataToken));
+        foreach (var handle in def.GetMethods())
+        {
+            var method = tables.GetMethodDefinition(handle);
+            if (tables.StringComparer.Equals(method.Name, ".cctor"))
+            {
+                hasTypeInitializer = true;
+                continue;
+            }
+            if (method.RelativeVirtualAddress != 0 && method.GetGenericParameters().Count == 0)
+                tokens.Add(MetadataTokens.GetToken(handle));
+        }
+        return tokens;
+    }
+
     // Characters that reflection escapes with a backslash in a type's full name.
     private static readonly System.Buffers.SearchValues<char> EscapedInNames = System.Buffers.SearchValues.Create(",+&*[]\\");
 

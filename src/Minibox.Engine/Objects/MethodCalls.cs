@@ -122,9 +122,11 @@ public static class MethodCalls
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(flags))
+            // Asked by name: listing every method would keep a reflection object for each, and for each type again
+            // for the methods it inherits, for as long as the entry lives.
+            foreach (var m in t.GetMember(name, MemberTypes.Method, flags).Cast<MethodInfo>())
             {
-                if (m.Name != name || m.IsGenericMethodDefinition || !seen.Add(m.GetBaseDefinition()))
+                if (m.IsGenericMethodDefinition || !seen.Add(m.GetBaseDefinition()))
                     continue;
                 var parameters = m.GetParameters();
                 if (parameters.Length == 0)

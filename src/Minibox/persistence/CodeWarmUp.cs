@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using FastSerializer;
+using Minibox.Engine.Objects;
 
 namespace Minibox.Core;
 
@@ -12,9 +14,6 @@ namespace Minibox.Core;
 /// </summary>
 public static class CodeWarmUp
 {
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
-                                          BindingFlags.Public | BindingFlags.NonPublic;
-
     /// <summary>The kinds of component in the loaded scenes and of serializer in <paramref name="rooms"/>; main thread.</summary>
     public static HashSet<Type> TypesOfTheLoad(IEnumerable<GameObjectWrapperSerializer> rooms)
     {
@@ -56,36 +55,42 @@ public static class CodeWarmUp
         var clock = Stopwatch.StartNew();
         int methods = 0, skipped = 0;
         var done = new HashSet<Type>();
+        var tables = new Dictionary<Assembly, MetadataReader?>();
         foreach (var start in types)
         {
             for (var t = start; t is not null && t.Assembly != typeof(object).Assembly && done.Add(t); t = t.BaseType)
             {
                 if (t.ContainsGenericParameters)
                     break;
+                if (!tables.TryGetValue(t.Assembly, out var reader))
+                    tables[t.Assembly] = reader = MetadataScan.TablesOf(t.Assembly);
+                if (reader is null)
+                    continue;
+                // The methods are found in the metadata and compiled by handle: reflection's objects for them would
+                // stay with each type for the whole run.
+                var tokens = MetadataScan.MethodsWithCode(reader, t, out bool hasInitializer);
                 // Compiling ahead would run a type's static initialiser here and now, off its own order.
-                if (t.TypeInitializer is not null)
+                if (hasInitializer)
                 {
                     skipped++;
                     continue;
                 }
-                foreach (var m in t.GetMethods(Declared))
-                    if (!m.IsAbstract && !m.ContainsGenericParameters && TryPrepare(m))
-                        methods++;
-                foreach (var c in t.GetConstructors(Declared & ~BindingFlags.Static))
-                    if (TryPrepare(c))
+                var module = t.Module.ModuleHandle;
+                // A method of a generic type's instance is compiled for the instance's type arguments.
+                var instantiation = t.IsGenericType ? Array.ConvertAll(t.GetGenericArguments(), a => a.TypeHandle) : null;
+                foreach (int token in tokens)
+                    if (TryPrepare(module, token, instantiation))
                         methods++;
             }
         }
         Log.Info($"The load's code was compiled ahead: {methods} methods of {done.Count - skipped} types in {clock.ElapsedMilliseconds} ms");
     }
 
-    private static bool TryPrepare(MethodBase method)
+    private static bool TryPrepare(ModuleHandle module, int token, RuntimeTypeHandle[]? instantiation)
     {
         try
         {
-            if (method.GetMethodBody() is null)
-                return false;
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(module.ResolveMethodHandle(token), instantiation);
             return true;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)

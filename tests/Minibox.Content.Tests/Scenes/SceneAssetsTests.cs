@@ -40,6 +40,8 @@ public sealed class SceneAssetsTests
 
     private static void LookUpAhead() => ((Task)s_assets.GetMethod("LookUpComponentTypesAhead")!.Invoke(null, null)!).Wait();
 
+    private static void Forget() => s_assets.GetMethod("Forget", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, null);
+
     private static Sprite Picture(string name) => Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f), 100, name);
 
     // Looked up ahead or not, the table holds every asset the public fields hold, however deep, and nothing else.
@@ -67,6 +69,33 @@ public sealed class SceneAssetsTests
             var table = BuildTable(root);
 
             Assert.Equal(["own", "held", "maybe", "listed", "fixed", "entry"], table.table!.Select(r => r?.reference?.Name));
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    // A one-world game lets go of what it looked into once its scene's table is built; a later build (a reset, a new
+    // scene) looks again and finds the same assets.
+    [Fact]
+    public void A_table_built_after_the_looked_up_members_are_let_go_holds_the_same_assets()
+    {
+        var runtime = new Runtime();
+        runtime.MakeCurrent();
+        try
+        {
+            var root = new GameObject("Root");
+            var props = root.AddComponent<Props>();
+            props.Own = Picture("own");
+            props.Entries = [new Entry { Picture = Picture("entry") }];
+            var first = BuildTable(root).table!.Select(r => r?.reference?.Name).ToArray();
+
+            Forget();
+            var again = BuildTable(root).table!.Select(r => r?.reference?.Name).ToArray();
+
+            Assert.Equal(new string?[] { "own", "entry" }, first);
+            Assert.Equal(first, again);
         }
         finally
         {

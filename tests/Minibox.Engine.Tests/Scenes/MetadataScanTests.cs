@@ -63,3 +63,50 @@ public sealed class MetadataScanTests
         Assert.DoesNotContain(typeof(Stranger).MetadataToken, tokens);
     }
 }
+
+public sealed class MetadataScanMethodsTests
+{
+    private abstract class Shape
+    {
+        public abstract float Area();
+
+        public virtual string Name() => "shape";
+    }
+
+    private sealed class Square : Shape
+    {
+        private static readonly int Sides = 4;
+
+        public Square(float side) => Side = side;
+
+        public float Side { get; }
+
+        public override float Area() => Side * Side * Sides / 4;
+
+        public T Pick<T>(T value) => value;
+
+        [System.Runtime.InteropServices.DllImport("libc")]
+        private static extern int getpid();
+    }
+
+    private sealed class Plain
+    {
+        public int Twice(int n) => n * 2;
+    }
+
+    private static string[] Names(Type type, out bool initializer) =>
+        [.. MetadataScan.MethodsWithCode(MetadataScan.TablesOf(type.Assembly)!, type, out initializer)
+            .Select(token => type.Module.ResolveMethod(token)!.Name).Order()];
+
+    // Only what the type itself declares with a body: no abstract, extern or generic method, nothing inherited, and
+    // the static initialiser told apart rather than listed.
+    [Theory]
+    [InlineData(typeof(Square), true, new[] { ".ctor", "Area", "get_Side" })]
+    [InlineData(typeof(Shape), false, new[] { ".ctor", "Name" })]
+    [InlineData(typeof(Plain), false, new[] { ".ctor", "Twice" })]
+    public void The_methods_with_code_are_the_types_own_with_bodies(Type type, bool hasInitializer, string[] expected)
+    {
+        Assert.Equal(expected, Names(type, out bool initializer));
+        Assert.Equal(hasInitializer, initializer);
+    }
+}

@@ -38,6 +38,7 @@ internal static class SceneAssets
         }
         var container = new GameObject(ObjectName).AddComponent<ResourcesContainer>();
         container.table = table.ToArray();
+        ForgetMembers();
         return container;
     }
 
@@ -94,6 +95,8 @@ internal static class SceneAssets
             }
             foreach (var type in types)
             {
+                if (s_built)
+                    return;
                 try
                 {
                     if (!type.IsAbstract && !type.ContainsGenericParameters && typeof(Component).IsAssignableFrom(type))
@@ -109,6 +112,22 @@ internal static class SceneAssets
 
     // What is looked into, once per type: a scene holds thousands of components of a few hundred types.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Properties)?> s_members = new();
+
+    // Set once a table is built in a process of one world: the looking up ahead stops there.
+    private static volatile bool s_built;
+
+    // A process that runs one world builds its scene's table once: what was looked into (reflection's fields of every
+    // component type of the game, megabytes) is let go of then, and a later build looks again. Where worlds share the
+    // process, each build of theirs finds it known.
+    private static void ForgetMembers()
+    {
+        if (Minibox.Engine.Platform.FreedMemory.WorldsShareProcess)
+            return;
+        s_built = true;
+        Forget();
+    }
+
+    private static void Forget() => s_members.Clear();
 
     // A value, not a list, whose public fields, and theirs, are all values of the same kind.
     private static bool HoldsNoReference(Type type)
