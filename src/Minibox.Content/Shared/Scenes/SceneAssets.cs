@@ -78,22 +78,15 @@ internal static class SceneAssets
 
     /// <summary>
     /// Looks up, on a worker, what the table looks into on every component type of the game, so the scene's build finds
-    /// it known; a type it meets first is looked up there as before.
+    /// it known; a type it meets first is looked up there as before. The component types are found in the assemblies'
+    /// metadata: asking reflection for all their types would load every one (the art, the sounds and the rooms of the
+    /// family's every app), and a loaded type stays for the run.
     /// </summary>
     public static Task LookUpComponentTypesAhead() => Task.Run(() =>
     {
         foreach (var assembly in new[] { typeof(Component).Assembly, typeof(MBGameManager).Assembly, typeof(SceneAssets).Assembly })
         {
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException ex)
-            {
-                types = [.. ex.Types.OfType<Type>()];
-            }
-            foreach (var type in types)
+            foreach (var type in ComponentTypesOf(assembly))
             {
                 if (s_built)
                     return;
@@ -109,6 +102,36 @@ internal static class SceneAssets
             }
         }
     });
+
+    // The types of the assembly that may be components, loaded; all its types where its metadata cannot be read.
+    private static IEnumerable<Type> ComponentTypesOf(Assembly assembly)
+    {
+        if (Minibox.Engine.Objects.MetadataScan.TypesMaybeAssignableTo(assembly, typeof(Component)) is not { } tokens)
+        {
+            try
+            {
+                return assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException ex)
+            {
+                return [.. ex.Types.OfType<Type>()];
+            }
+        }
+        var module = assembly.ManifestModule;
+        var types = new List<Type>(tokens.Count);
+        foreach (int token in tokens.Order())
+        {
+            try
+            {
+                types.Add(module.ResolveType(token));
+            }
+            catch (Exception ex) when (ex is ArgumentException or TypeLoadException or BadImageFormatException or FileNotFoundException)
+            {
+                // Left to the build, as above.
+            }
+        }
+        return types;
+    }
 
     // What is looked into, once per type: a scene holds thousands of components of a few hundred types.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Properties)?> s_members = new();
