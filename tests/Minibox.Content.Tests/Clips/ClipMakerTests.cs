@@ -193,6 +193,41 @@ public sealed class ClipMakerTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(again.OriginalPath));
     }
 
+    // An ffmpeg and an ffprobe that only leave a mark and fail.
+    private FFOptions MarkingTools()
+    {
+        var bin = Path.Combine(_root, "marking");
+        Directory.CreateDirectory(bin);
+        foreach (var tool in new[] { "ffmpeg", "ffprobe" })
+        {
+            var path = Path.Combine(bin, tool);
+            File.WriteAllText(path, $"#!/bin/sh\ntouch '{Mark}'\nexit 1\n");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return new FFOptions { BinaryFolder = bin };
+    }
+
+    // Once a film is checked, later starts take it by the stamp of that check; a film changed since is checked again
+    // (and, its tools failing here, given up rather than taken).
+    [Theory]
+    [InlineData("as made", true)]
+    [InlineData("rewritten", false)]
+    [InlineData("touched", false)]
+    public void A_checked_film_is_taken_again_without_its_tools_until_the_file_changes(string state, bool taken)
+    {
+        var path = new ClipMaker(_cache).Make(Ball())!.OriginalPath;
+        if (state == "rewritten")
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..^1]);
+        else if (state == "touched")
+            File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddSeconds(-5));
+
+        var again = new ClipMaker(_cache, MarkingTools()).Make(Ball());
+
+        Assert.Equal(taken, again is not null);
+        Assert.Equal(!taken, File.Exists(Mark));
+    }
+
     public static TheoryData<string> Changes => new() { "version", "size", "frame rate", "length" };
 
     [Theory]

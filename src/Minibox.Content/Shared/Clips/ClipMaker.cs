@@ -11,7 +11,7 @@ namespace Minibox.Content.Clips;
 /// <summary>
 /// Makes the game's films: draws every picture of a <see cref="ClipRecipe"/> with SkiaSharp and pipes them to the
 /// installed ffmpeg, which encodes one small file (with the recipe's sound track, if it has one) into the cache folder. Later starts find that file and use it as it is
-/// (checked with ffprobe: a file that is unreadable or not the recipe's film is made again). A film is written under a
+/// (checked with ffprobe once, then by the stamp of that check: a file that is unreadable or not the recipe's film is made again). A film is written under a
 /// temporary name and moved into place when complete, so a file cut short is never taken for a film. When ffmpeg cannot
 /// be found or fails, the maker logs once and gives no clip; players then take their no-film paths.
 /// </summary>
@@ -30,6 +30,8 @@ public sealed class ClipMaker
     // Recipes that failed in this run: not tried again, so each logs once.
     private readonly HashSet<string> _failed = new();
     private bool _noTools;
+    // Films encoded by this maker.
+    private int _encoded;
 
     /// <param name="folder">Where the films are kept.</param>
     /// <param name="tools">Where ffmpeg and ffprobe are; by default they are looked up on the PATH.</param>
@@ -64,13 +66,19 @@ public sealed class ClipMaker
         var list = recipes.ToArray();
         return Task.Run(() =>
         {
+            int encoded = Volatile.Read(ref _encoded);
             foreach (var recipe in list)
             {
                 Wait(hold);
                 Make(recipe, hold);
             }
-            // Drawing and encoding films leaves free pages in the C heap, which it would otherwise keep for the run.
-            FreedMemory.TrimNativeHeap();
+            // Drawing and encoding films leaves free pages in the C heap and megabytes the collector would keep for the
+            // run: a run that made films gives them back with one collection, once (a run that found them has nothing to
+            // give back).
+            if (Volatile.Read(ref _encoded) != encoded)
+                FreedMemory.GiveBack();
+            else
+                FreedMemory.TrimNativeHeap();
         });
     }
 
@@ -105,6 +113,7 @@ public sealed class ClipMaker
                 {
                     Directory.CreateDirectory(Folder);
                     Encode(recipe, path, hold);
+                    Interlocked.Increment(ref _encoded);
                     if (!Fits(path, recipe))
                         throw new InvalidDataException("ffmpeg made a file that is not the recipe's film");
                     RemoveOlder(recipe);
@@ -130,8 +139,52 @@ public sealed class ClipMaker
         return File.Exists(Path.Combine(folder, "ffmpeg")) && File.Exists(Path.Combine(folder, "ffprobe"));
     }
 
-    // Whether the file reads as the recipe's film: its size, frame rate and length (to within a picture).
+    // Whether the file reads as the recipe's film: its size, frame rate and length (to within a picture). A file found
+    // fitting is stamped with its length and time, so the next start takes it as it is without running ffprobe (a
+    // start saved the tool's run and megabytes of its reading); a file changed since does not match its stamp.
     private bool Fits(string path, ClipRecipe recipe)
+    {
+        var stamp = StampOf(path, recipe);
+        var stampPath = path + CheckedSuffix;
+        try
+        {
+            if (stamp is not null && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
+                return true;
+        }
+        catch (IOException)
+        {
+            // Checked again below.
+        }
+        if (!Probe(path, recipe))
+            return false;
+        if (stamp is not null && StampOf(path, recipe) == stamp)
+        {
+            try
+            {
+                File.WriteAllText(stampPath, stamp);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Probed again at the next start.
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Beside a film, the stamp of its last check.</summary>
+    private const string CheckedSuffix = ".checked";
+
+    // The file's length and time and the recipe's own figures; none when the file cannot be read.
+    private static string? StampOf(string path, ClipRecipe recipe)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return null;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{file.Length} {file.LastWriteTimeUtc.Ticks} {recipe.Width}x{recipe.Height} {recipe.FrameRate} {recipe.Seconds} {(recipe.Sound is not null ? "sound" : "silent")}");
+    }
+
+    private bool Probe(string path, ClipRecipe recipe)
     {
         IMediaAnalysis info;
         try
@@ -233,7 +286,8 @@ public sealed class ClipMaker
                 continue;
             bool stalePart = name.EndsWith(PartSuffix, StringComparison.Ordinal)
                 && File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddMinutes(-10);
-            if (stalePart || name.EndsWith(".mp4", StringComparison.Ordinal))
+            bool otherStamp = name.EndsWith(CheckedSuffix, StringComparison.Ordinal) && name != recipe.FileName + CheckedSuffix;
+            if (stalePart || otherStamp || name.EndsWith(".mp4", StringComparison.Ordinal))
             {
                 try
                 {
