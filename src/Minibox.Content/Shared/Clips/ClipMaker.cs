@@ -151,7 +151,7 @@ public sealed class ClipMaker
             if (stamp is not null && File.Exists(stampPath) && File.ReadAllText(stampPath) == stamp)
                 return true;
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Checked again below.
         }
