@@ -139,6 +139,14 @@ public sealed class LoadGameTests : IDisposable
         }
         for (int i = 0; i < 10; i++)
             Frame();
+        // The registry's task, done at once, still waits for a worker of its own: on a busy test run the frames, which
+        // take no time here, can outrun it.
+        until = DateTime.UtcNow.AddSeconds(10);
+        while (!loader.isMainSceneLoaded && DateTime.UtcNow < until)
+        {
+            Frame();
+            Thread.Sleep(5);
+        }
 
         Assert.Equal(["0%", "45%", "93%", "96%", "100%"], seen.Where(s => s != "90%"));
         Assert.True(loader.isMainSceneLoaded);
