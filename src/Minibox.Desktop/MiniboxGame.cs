@@ -302,11 +302,7 @@ public sealed class MiniboxGame : Game, IWindowEvents
         }
         var notes = _runtime.State<Minibox.Engine.Rendering.OnScreenNotes>();
         while (notes.TryTake(out var line))
-        {
             Log.Info(line);
-            // The world a start waited for is shown: what the record of the start's compiling needs is in it.
-            Program.EndCompileProfile();
-        }
         // Once the frame is on screen: a picture for the next room.
         _renderer?.UploadAhead(_runtime.State<Minibox.Engine.Rendering.FarPictures>());
         if (_renderer is not null)

@@ -39,7 +39,6 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        StartCompileProfile(options.App, AppPaths.FromEnvironment);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             ReportCrash(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
@@ -54,51 +53,6 @@ public static class Program
             ReportCrash(ex);
             return 1;
         }
-    }
-
-    /// <summary>
-    /// Each start records which methods it had to compile, and the next start of the app compiles those on a worker
-    /// from its first moment, ahead of the threads that need them: the first frame comes sooner. The record is written
-    /// once the world is on screen (<see cref="EndCompileProfile"/>), or as the process ends; a start without one (the
-    /// first, or after a crash before its world was shown) compiles as it goes, as does one whose cache folder cannot be
-    /// made.
-    /// </summary>
-    internal static string? StartCompileProfile(string app, Func<AppPaths> paths)
-    {
-        // App names are plain lower-case words; anything else is refused later, and is never made a file name.
-        if (app.Length == 0 || !app.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)))
-            return null;
-        try
-        {
-            var folder = Path.Combine(paths().CacheHome, "minibox");
-            Directory.CreateDirectory(folder);
-            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            var name = app + CompileProfileSuffix;
-            System.Runtime.ProfileOptimization.StartProfile(name);
-            s_compileProfileOn = true;
-            return Path.Combine(folder, name);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-        {
-            // No home folder is met again, and reported, by the start itself.
-            return null;
-        }
-    }
-
-    internal const string CompileProfileSuffix = ".jitprofile";
-
-    private static bool s_compileProfileOn;
-
-    /// <summary>
-    /// Ends the record once the start is over and writes it, so that it holds the start's compiling only (the next
-    /// start then compiles nothing ahead that it would not need soon) and outlives a crash later in the run.
-    /// </summary>
-    internal static void EndCompileProfile()
-    {
-        if (!s_compileProfileOn)
-            return;
-        s_compileProfileOn = false;
-        System.Runtime.ProfileOptimization.StartProfile(null);
     }
 
     /// <summary>What the start may allocate before the collector runs again: the window, the first scene, the pictures and
