@@ -11,12 +11,11 @@ namespace Minibox.Engine.Objects;
 public static class MetadataScan
 {
     /// <summary>The tokens of the methods that carry <paramref name="attribute"/> itself (not a type derived from it).</summary>
-    public static unsafe List<int> MethodsMarkedWith(Assembly asm, Type attribute)
+    public static List<int> MethodsMarkedWith(Assembly asm, Type attribute)
     {
         var tokens = new List<int>();
-        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+        if (TablesOf(asm) is not { } reader)
             return tokens;
-        var reader = new MetadataReader(blob, length);
         string ns = attribute.Namespace ?? "", name = attribute.Name;
         foreach (var handle in reader.CustomAttributes)
         {
@@ -39,12 +38,11 @@ public static class MetadataScan
     /// The types of <paramref name="asm"/> derived, directly or not, from <paramref name="baseType"/>, which is one of
     /// its own types; loaded, in the order they are declared.
     /// </summary>
-    public static unsafe List<Type> TypesDerivedFrom(Assembly asm, Type baseType)
+    public static List<Type> TypesDerivedFrom(Assembly asm, Type baseType)
     {
         var found = new List<Type>();
-        if (baseType.Assembly != asm || !asm.TryGetRawMetadata(out byte* blob, out int length))
+        if (baseType.Assembly != asm || TablesOf(asm) is not { } reader)
             return found;
-        var reader = new MetadataReader(blob, length);
         var derived = new HashSet<int> { baseType.MetadataToken };
         // A type's base may be declared after it: go round until nothing more joins.
         for (bool added = true; added;)
@@ -73,11 +71,10 @@ public static class MetadataScan
     /// of their own assembly, or through one of another assembly, which is loaded to ask. Where the tables cannot tell,
     /// the type is in the set too, so none that is assignable is left out; null when the tables cannot be read.
     /// </summary>
-    public static unsafe HashSet<int>? TypesMaybeAssignableTo(Assembly asm, Type target)
+    public static HashSet<int>? TypesMaybeAssignableTo(Assembly asm, Type target)
     {
-        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+        if (TablesOf(asm) is not { } reader)
             return null;
-        var reader = new MetadataReader(blob, length);
         var module = asm.ManifestModule;
         var known = new Dictionary<int, bool>();
         var outside = new Dictionary<int, bool>();
@@ -143,11 +140,10 @@ public static class MetadataScan
     /// full name as reflection writes it (a nested type after its enclosing type and "+"); none when the tables cannot
     /// be read. A name reflection would write with escapes is given as null.
     /// </summary>
-    public static unsafe List<(int Token, string? FullName)>? TypeNames(Assembly asm)
+    public static List<(int Token, string? FullName)>? TypeNames(Assembly asm)
     {
-        if (!asm.TryGetRawMetadata(out byte* blob, out int length))
+        if (TablesOf(asm) is not { } reader)
             return null;
-        var reader = new MetadataReader(blob, length);
         var names = new List<(int, string?)>(reader.TypeDefinitions.Count);
         var known = new Dictionary<TypeDefinitionHandle, string?>();
         string? FullName(TypeDefinitionHandle handle)
